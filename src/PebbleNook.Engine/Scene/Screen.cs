@@ -1,0 +1,11 @@
+namespace PebbleNook.Engine.Scene;
+
+/// <summary>The fixed screen that the game sees, whatever the window's size: origin bottom left, y up.</summary>
+public static class Screen
+{
+    public static Vector2 Size => Stage.Current.Options.ScreenSize;
+    public static float Width => Size.X;
+    public static float Height => Size.Y;
+    public static Vector2 Center => Size / 2;
+    public static Rect Bounds => new(Vector2.Zero, Size);
+}

@@ -1,0 +1,19 @@
+namespace PebbleNook.Boot;
+
+/// <summary>What the command line can choose about a run.</summary>
+public sealed record LaunchOptions
+{
+    public StageOptions Stage { get; init; } = new();
+
+    /// <summary>The folder of the player's data, or null for the platform's usual one.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>A JSON file of remote values to lay over the shipped ones.</summary>
+    public string? RemoteFile { get; init; }
+
+    /// <summary>Preferences to store before the game starts.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Preferences { get; init; } = [];
+
+    /// <summary>Whether the developer controls can be reached.</summary>
+    public bool Dev { get; init; }
+}

@@ -1,0 +1,62 @@
+namespace PebbleNook.Tests;
+
+/// <summary>Gives a test a fresh, repeatable stage, and fails it on any logged exception that it has not taken.</summary>
+public abstract class StageTest : IDisposable
+{
+    protected const float FrameLength = 1 / 60f;
+
+    protected static readonly DateTime StartTime = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+
+    protected StageTest()
+    {
+        Log.Written += Record;
+        Stage = new Stage(
+            new StageOptions
+            {
+                Seed = 1,
+                StartTime = StartTime,
+                Repeatable = true,
+            }
+        );
+    }
+
+    protected Stage Stage { get; }
+    protected Node Root => Stage.Root;
+    protected List<LogEntry> Logged { get; } = [];
+
+    public virtual void Dispose()
+    {
+        Stage.Dispose();
+        Log.Written -= Record;
+        Assert.Empty(TakeExceptions().Select(exception => exception.ToString()));
+    }
+
+    /// <summary>Puts a component on a new node of the stage, where it wakes.</summary>
+    protected T Spawn<T>(T component)
+        where T : Component
+    {
+        Stage.Invoke(() => Root.Add(new Node(typeof(T).Name) { component }));
+        return component;
+    }
+
+    protected void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+            Stage.Tick(FrameLength);
+    }
+
+    protected void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameLength));
+
+    protected List<Exception> TakeExceptions()
+    {
+        List<Exception> taken = [.. Logged.Select(entry => entry.Exception).OfType<Exception>()];
+        Logged.RemoveAll(entry => entry.Exception is not null);
+        return taken;
+    }
+
+    void Record(LogEntry entry)
+    {
+        lock (Logged)
+            Logged.Add(entry);
+    }
+}
