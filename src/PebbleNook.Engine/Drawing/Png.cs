@@ -1,0 +1,23 @@
+using SkiaSharp;
+
+namespace PebbleNook.Engine.Drawing;
+
+/// <summary>Writes textures as picture files.</summary>
+public static class Png
+{
+    // Quick to write rather than small: a gallery makes hundreds.
+    static readonly SKPngEncoderOptions Options = new(SKPngEncoderFilterFlags.Sub, zLibLevel: 2);
+
+    public static unsafe void Save(Texture texture, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var file = File.Create(path);
+        fixed (byte* pixels = texture.Pixels)
+        {
+            using var pixmap = new SKPixmap(info, (nint)pixels);
+            if (!pixmap.Encode(file, Options))
+                throw new IOException($"Could not write the picture {path}.");
+        }
+    }
+}
