@@ -20,7 +20,12 @@ public sealed class RenderTarget : IDisposable
         Surface = new Surface(gl.GenFramebuffer(), 0, 0, width, height);
         Surface.Bind(gl);
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, ColorTexture, 0);
-        gl.FramebufferRenderbuffer(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Renderbuffer, _depthStencil);
+        gl.FramebufferRenderbuffer(
+            GLEnum.Framebuffer,
+            GLEnum.DepthStencilAttachment,
+            GLEnum.Renderbuffer,
+            _depthStencil
+        );
     }
 
     public uint ColorTexture { get; }

@@ -69,7 +69,17 @@ public sealed class TextureCache(GL gl) : IDisposable
         var (x, y, width, height) = area;
         var pixels = texture.Pixels[texture.OffsetOf(x, y)..];
         gl.PixelStore(GLEnum.UnpackRowLength, texture.Width);
-        gl.TexSubImage2D(GLEnum.Texture2D, 0, x, y, (uint)width, (uint)height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
+        gl.TexSubImage2D(
+            GLEnum.Texture2D,
+            0,
+            x,
+            y,
+            (uint)width,
+            (uint)height,
+            GLEnum.Rgba,
+            GLEnum.UnsignedByte,
+            pixels
+        );
         gl.PixelStore(GLEnum.UnpackRowLength, 0);
         if (texture.Mipmapped)
             gl.GenerateMipmap(GLEnum.Texture2D);

@@ -65,7 +65,8 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     {
         get
         {
-            int width, height;
+            int width,
+                height;
             SDL_GetWindowSizeInPixels(_window, &width, &height);
             return new(width, height);
         }
@@ -79,7 +80,8 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         if (!StartVideo() || (!driverWasChosen && SDL_GetCurrentVideoDriver() is NoDisplayDriver or "dummy"))
             throw new PlatformException($"{Title} found no display to open its window on.");
 
-        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        const SDL_WindowFlags flags =
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         var window = new GameWindow(screen, SizeOnDisplay(screen), flags);
         SDL_SetWindowMinimumSize(window._window, (int)(screen.X * SmallestScale), (int)(screen.Y * SmallestScale));
         SDL_GL_SetSwapInterval(waitsForRefresh ? 1 : 0);
@@ -110,7 +112,13 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         var pixels = Unpremultiplied(icon.Pixels);
         fixed (byte* data = pixels)
         {
-            var surface = SDL_CreateSurfaceFrom(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)data, pitch);
+            var surface = SDL_CreateSurfaceFrom(
+                width,
+                height,
+                SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
+                (nint)data,
+                pitch
+            );
             SDL_SetWindowIcon(_window, surface);
             SDL_DestroySurface(surface);
         }

@@ -43,7 +43,12 @@ public sealed class InputQueue : StageSystem
     public override void BeginFrame()
     {
         var before = State;
-        var state = new InputState { Position = before.Position, IsDown = before.IsDown, Typed = "" };
+        var state = new InputState
+        {
+            Position = before.Position,
+            IsDown = before.IsDown,
+            Typed = "",
+        };
         while (_waiting.TryDequeue(out var arrival))
         {
             state = Apply(state, arrival);
