@@ -6,7 +6,7 @@ namespace PebbleNook.Engine.Scene;
 /// A place in the scene, in 3D or in the UI, that carries components and children. A tree is built loose, in one nested
 /// initialiser, and wakes when it is attached below <see cref="Stage.Root"/>.
 /// </summary>
-public sealed partial class Node(string name = "") : SceneObject, IEnumerable<Node>
+public sealed partial class Node(string name = "") : SceneObject, IEnumerable
 {
     List<Node> _children = [];
     List<Component> _components = [];
@@ -157,8 +157,7 @@ public sealed partial class Node(string name = "") : SceneObject, IEnumerable<No
 
     public List<Node>.Enumerator GetEnumerator() => _children.GetEnumerator();
 
-    IEnumerator<Node> IEnumerable<Node>.GetEnumerator() => GetEnumerator();
-
+    // Not the generic interface, or one node passed to a list of nodes would be taken for its children.
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public override string ToString() => Parent is { _isRoot: false } ? $"{Parent}/{Name}" : Name;
