@@ -17,7 +17,7 @@ public sealed class FrameRenderer : IDisposable
         _gl = gl;
         _textures = new TextureCache(gl);
         _flat = new FlatRenderer(gl, _textures);
-        _passRenderers = [];
+        _passRenderers = [new Models.ModelPassRenderer(gl)];
     }
 
     /// <summary>How many the last frame took.</summary>

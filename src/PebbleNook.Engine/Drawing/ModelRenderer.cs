@@ -1,0 +1,25 @@
+using PebbleNook.Engine.Models;
+
+namespace PebbleNook.Engine.Drawing;
+
+/// <summary>Draws a model at its node's pose, through every camera that sees the node's layer.</summary>
+public sealed class ModelRenderer(Model model) : Component
+{
+    public Model Model => model;
+
+    /// <summary>Keeps the model off the screen, whatever else switches the component on and off.</summary>
+    public bool IsHidden { get; set; }
+
+    /// <summary>
+    /// Draws the model over the others, clear of their shadows. What moves without end belongs in front, so that
+    /// the picture of what lies still can be kept.
+    /// </summary>
+    public bool InFront { get; set; }
+
+    /// <summary>The colour of a line around the model, which thins away with its alpha.</summary>
+    public Color Outline { get; set; }
+
+    protected override void OnEnable() => ModelScene.Current.Add(this);
+
+    protected override void OnDisable() => ModelScene.Current.Remove(this);
+}

@@ -1,0 +1,127 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace PebbleNook.Engine.Physics;
+
+/// <summary>Steps the stage's bodies and answers questions about its colliders.</summary>
+/// <remarks>Queries look at the nodes as they are drawn, not at the last step, so a ray hits what the player sees.</remarks>
+public sealed class PhysicsWorld : StageSystem
+{
+    readonly World _simulation = new() { SolverIterations = (8, 3) };
+    readonly List<Simulated> _members = [];
+    readonly List<(Collider Trigger, Collider Other)> _entered = [];
+
+    public static PhysicsWorld Current => Stage.Current.System<PhysicsWorld>();
+
+    public Vector3 Gravity
+    {
+        get => _simulation.Gravity;
+        set => _simulation.Gravity = value;
+    }
+
+    /// <summary>
+    /// The first collider along a ray. A ray through a hole in one toy goes on to the toy behind it, and takes the
+    /// nearest hull only when it meets no surface at all.
+    /// </summary>
+    public RayHit? CastRay(Ray ray, float length, LayerSet layers)
+    {
+        (Collider? Collider, float Distance) surface = (null, length);
+        var hull = surface;
+        foreach (var member in _members)
+        {
+            var collider = member.Collider;
+            if (!layers.Contains(collider.Node.Layer))
+                continue;
+            if (collider.HullDistance(ray) is not { } toHull || toHull > surface.Distance)
+                continue;
+            if (toHull <= hull.Distance)
+                hull = (collider, toHull);
+            if (collider.SurfaceDistance(ray, toHull) is { } toSurface && toSurface <= surface.Distance)
+                surface = (collider, toSurface);
+        }
+        var (found, distance) = surface.Collider != null ? surface : hull;
+        return found == null ? null : new RayHit(found, ray.At(distance));
+    }
+
+    /// <summary>The first collider that a sphere touches, if any.</summary>
+    public Collider? FirstInSphere(Vector3 centre, float radius, LayerSet layers)
+    {
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        foreach (var member in _members)
+        {
+            var collider = member.Collider;
+            if (layers.Contains(collider.Node.Layer) && collider.Overlaps(sphere, radius, centre, Quaternion.Identity))
+                return collider;
+        }
+        return null;
+    }
+
+    public override void FixedStep()
+    {
+        if (_members.Count == 0)
+            return;
+        foreach (var member in _members)
+            member.BeforeStep(Time.FixedStep);
+        _simulation.Step(Time.FixedStep, multiThread: false);
+        foreach (var member in _members)
+            member.AfterStep();
+        NoticeTriggers();
+    }
+
+    public override void Update()
+    {
+        foreach (var member in _members)
+            member.Show(Time.FixedAlpha);
+    }
+
+    public override void Dispose() => _simulation.Dispose();
+
+    internal Simulated Add(Collider collider)
+    {
+        var member = new Simulated(this, _simulation.CreateRigidBody(), collider);
+        _members.Add(member);
+        return member;
+    }
+
+    internal void Remove(Simulated member, RigidBody twin)
+    {
+        _members.Remove(member);
+        _simulation.Remove(twin);
+    }
+
+    void NoticeTriggers()
+    {
+        foreach (var member in _members)
+        {
+            if (member.Collider.IsTrigger && member.IsFree)
+                FindEntered(member);
+        }
+
+        // Listeners may switch colliders on and off, so they are told only once the search is over.
+        foreach (var (trigger, other) in _entered)
+        {
+            if (trigger.Node.Get<ITriggerListener>() is { } listener)
+                Log.Guard(() => listener.OnTriggerEntered(other));
+        }
+        _entered.Clear();
+    }
+
+    void FindEntered(Simulated trigger)
+    {
+        var (shape, node) = (trigger.Collider.PosedShape, trigger.Collider.Node);
+        foreach (var member in _members)
+        {
+            var other = member.Collider;
+            if (member == trigger || !other.Overlaps(shape, shape.Radius, node.Position, node.Rotation))
+            {
+                trigger.Touching.Remove(other);
+            }
+            else if (!trigger.Touching.Contains(other))
+            {
+                trigger.Touching.Add(other);
+                _entered.Add((trigger.Collider, other));
+            }
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace PebbleNook.Engine.Physics;
+
+/// <summary>Where a ray met a collider.</summary>
+public readonly record struct RayHit(Collider Collider, Vector3 Point);

@@ -1,0 +1,47 @@
+using PebbleNook.Engine.Tests.Physics;
+
+namespace PebbleNook.Engine.Tests.Drawing;
+
+public class CameraTests : StageTest
+{
+    readonly Camera _camera;
+
+    public CameraTests()
+    {
+        _camera = Spawn(new Camera { PixelsPerUnit = 80 });
+        _camera.Node.LocalPosition = new Vector3(0, 50, -9);
+        _camera.Node.LocalEuler = new Vector3(80, 0, 0);
+    }
+
+    [Fact]
+    public void ARayThroughAPointsPictureMeetsThePoint()
+    {
+        var point = new Vector3(2, 3, 4);
+
+        var onScreen = _camera.WorldToScreen(point);
+
+        Assert.True(onScreen.X > Screen.Center.X && onScreen.Y > Screen.Center.Y);
+        Assert.True(Vector3.Distance(point, _camera.ScreenRay(onScreen).AtHeight(3)) < 1e-3f);
+    }
+
+    [Fact]
+    public void WhatLiesStillIsNotDrawnAgainWhileSomethingMovesInFront()
+    {
+        var still = Spawn(new ModelRenderer(Blocks.Cube));
+        var moving = Spawn(new ModelRenderer(Blocks.Cube) { InFront = true });
+        var before = Versions();
+
+        moving.Node.Position += Vector3.UnitX;
+        Assert.Equal([before[0], before[1] + 1], Versions());
+
+        still.Outline = Color.White;
+        Assert.Equal([before[0] + 1, before[1] + 1], Versions());
+    }
+
+    static int[] Versions()
+    {
+        var list = new DrawList();
+        DrawLayers.Current.Compose(list, 1);
+        return [.. list.Batches.ToArray().Select(batch => batch.Pass).OfType<ModelPass>().Select(pass => pass.Version)];
+    }
+}
