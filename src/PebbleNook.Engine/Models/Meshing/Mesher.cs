@@ -5,7 +5,7 @@ namespace PebbleNook.Engine.Models.Meshing;
 /// <summary>Bakes a sculpture: covers each part finely, paints and shades it, thins the whole, and poses it.</summary>
 internal static class Mesher
 {
-    const int TriangleBudget = 1400;
+    const int TriangleBudget = 1500;
 
     // Lengths below are shares of the sculpture's longest side.
     const double UnnoticedError = 0.0042;
@@ -13,6 +13,7 @@ internal static class Mesher
     const float FinestCell = 1 / 110f;
     const float CoarsestCell = 1 / 46f;
     const float BuriedDepth = 0.014f;
+    const float MostPlump = 0.008f;
     const float ShadeStep = 0.04f;
     const int ShadeSamples = 3;
     const float DarkestShade = 0.3f;
@@ -27,10 +28,13 @@ internal static class Mesher
             var mesh = Cover(part, span);
             int first = whole.Points.Count;
             whole.Points.AddRange(mesh.Points.Select(point => Shade(point, parts, span)));
-            whole.Faces.AddRange(mesh.Faces.Select(face => new Face(face.A + first, face.B + first, face.C + first, face.Colour)));
+            whole.Faces.AddRange(
+                mesh.Faces.Select(face => new Face(face.A + first, face.B + first, face.C + first, face.Colour))
+            );
         }
         Simplifier.Simplify(whole, span, TriangleBudget, UnnoticedError, WorstError);
         whole.Faces.RemoveAll(face => IsBuried(whole, face, parts, span));
+        Plump(whole, span);
         return ModelFinisher.Finish(name, whole, sculpture.Pose, sculpture.Size);
     }
 
@@ -64,6 +68,25 @@ internal static class Mesher
             Light = float.Lerp(1, DarkestShade, blocked / ShadeSamples),
             IsBuried = IsBuried(point.Position, parts, span),
         };
+    }
+
+    /// <summary>Flat faces cut inside a curved surface; moving their corners out by the mean sag restores the volume.</summary>
+    static void Plump(WorkMesh mesh, float span)
+    {
+        var sags = new (float Sum, int Count)[mesh.Points.Count];
+        foreach (var face in mesh.Faces)
+        foreach (int point in (ReadOnlySpan<int>)[face.A, face.B, face.C])
+        {
+            var (from, to) = (mesh.Points[point], mesh.Points[face.From(point).B]);
+            sags[point].Sum += Vector3.Dot(to.Normal - from.Normal, to.Position - from.Position) / 8;
+            sags[point].Count++;
+        }
+        foreach (var (i, (sum, count)) in sags.Index().Where(sag => sag.Item.Count > 0))
+        {
+            var point = mesh.Points[i];
+            float sag = Math.Clamp(sum / count, 0, MostPlump * span);
+            mesh.Points[i] = point with { Position = point.Position + point.Normal * sag };
+        }
     }
 
     static bool IsBuried(Vector3 p, Part[] parts, float span) => Part.Nearest(parts, p, 0) < -BuriedDepth * span;

@@ -27,12 +27,12 @@ internal static class ModelFinisher
         var corners = new OrderedDictionary<(int Point, int Colour), ushort>();
         var indices = new List<ushort>();
         foreach (var face in mesh.Faces)
-            // Swapping two axes mirrors the mesh, so its faces are wound the other way.
-            foreach (int point in (ReadOnlySpan<int>)[face.A, face.C, face.B])
-            {
-                corners.TryAdd((point, face.Colour), (ushort)corners.Count);
-                indices.Add(corners[(point, face.Colour)]);
-            }
+        // Swapping two axes mirrors the mesh, so its faces are wound the other way.
+        foreach (int point in (ReadOnlySpan<int>)[face.A, face.C, face.B])
+        {
+            corners.TryAdd((point, face.Colour), (ushort)corners.Count);
+            indices.Add(corners[(point, face.Colour)]);
+        }
 
         Vector3[] positions = [.. corners.Keys.Select(corner => mesh.Points[corner.Point].Position)];
         var turn = pose * SwapYZ;

@@ -36,7 +36,11 @@ internal static class Painter
             }
 
             // One corner is alone on its side of the border.
-            face = face.From(b == c ? face.A : a == c ? face.B : face.C);
+            face = face.From(
+                b == c ? face.A
+                : a == c ? face.B
+                : face.C
+            );
             var (tip, rest) = levels[face.A] < 0 ? (colour, face.Colour) : (face.Colour, colour);
             var (ab, ac) = (Cut(face.A, face.B), Cut(face.A, face.C));
             mesh.Faces[i] = new Face(face.A, ab, ac, tip);

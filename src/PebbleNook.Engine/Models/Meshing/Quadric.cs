@@ -11,7 +11,12 @@ internal struct Quadric
     double _weight;
 
     /// <summary>The distance to the flat through a point that the given square unit directions span.</summary>
-    public static Quadric OfFlat(ReadOnlySpan<double> point, ReadOnlySpan<double> u, ReadOnlySpan<double> v, double weight)
+    public static Quadric OfFlat(
+        ReadOnlySpan<double> point,
+        ReadOnlySpan<double> u,
+        ReadOnlySpan<double> v,
+        double weight
+    )
     {
         var (pu, pv) = (Dot(point, u), Dot(point, v));
         var quadric = new Quadric { _weight = weight };

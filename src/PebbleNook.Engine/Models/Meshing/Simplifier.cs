@@ -6,7 +6,7 @@ internal sealed class Simplifier
     // A whole unit of normal or of light counts as this share of the model's span.
     const double NormalWeight = 0.03;
     const double LightWeight = 0.035;
-    const double BorderWeight = 1.5;
+    const double BorderWeight = 4;
 
     // Long edges cost a little even on a flat, which keeps faces from turning into slivers.
     const double LengthWeight = 0.00004;
@@ -39,7 +39,17 @@ internal sealed class Simplifier
             var (position, normal, light, _) = mesh.Points[i];
             position /= span;
             normal *= (float)NormalWeight;
-            ReadOnlySpan<double> point = [position.X, position.Y, position.Z, normal.X, normal.Y, normal.Z, light * LightWeight, 1];
+            ReadOnlySpan<double> point =
+            [
+                position.X,
+                position.Y,
+                position.Z,
+                normal.X,
+                normal.Y,
+                normal.Z,
+                light * LightWeight,
+                1,
+            ];
             point.CopyTo(At(i));
             _facesAt[i] = new List<int>(8);
         }
@@ -97,7 +107,12 @@ internal sealed class Simplifier
         Span<double> along = stackalloc double[Quadric.Coordinates];
         Span<double> none = stackalloc double[Quadric.Coordinates];
         Direction(from, to, along, squareTo: none);
-        var line = Quadric.OfFlat(At(from), along, none, Vector3.Distance(_mesh.Points[from].Position, _mesh.Points[to].Position));
+        var line = Quadric.OfFlat(
+            At(from),
+            along,
+            none,
+            Vector3.Distance(_mesh.Points[from].Position, _mesh.Points[to].Position)
+        );
         AddTo(from, line);
         AddTo(to, line);
     }

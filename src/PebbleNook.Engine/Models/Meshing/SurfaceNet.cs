@@ -35,7 +35,8 @@ internal sealed class SurfaceNet
     // A grid position is one integer, ten bits an axis, so a neighbour is an addition away.
     static int Along(int axis) => 1 << (axis % 3 * AxisBits);
 
-    static int CornerOffset(int corner) => (corner & 1) * Along(0) + (corner >> 1 & 1) * Along(1) + (corner >> 2) * Along(2);
+    static int CornerOffset(int corner) =>
+        (corner & 1) * Along(0) + (corner >> 1 & 1) * Along(1) + (corner >> 2) * Along(2);
 
     Vector3 PositionOf(int key) =>
         _bounds.Min + new Vector3(key % Along(1), key / Along(1) % Along(1), key / Along(2)) * _cell;
@@ -74,7 +75,11 @@ internal sealed class SurfaceNet
             var (a, b) = (distances[from], distances[from | bit]);
             if (a < 0 == b < 0)
                 continue;
-            sum += Vector3.Lerp(PositionOf(key + CornerOffset(from)), PositionOf(key + CornerOffset(from | bit)), a / (a - b));
+            sum += Vector3.Lerp(
+                PositionOf(key + CornerOffset(from)),
+                PositionOf(key + CornerOffset(from | bit)),
+                a / (a - b)
+            );
             crossings++;
         }
         if (crossings == 0)

@@ -22,7 +22,10 @@ internal sealed record ModelText(string File, string Text)
         foreach (var line in Lines)
         {
             var (name, digits) = (line.Word(), line.Word());
-            if (digits.Length != 6 || !int.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb))
+            if (
+                digits.Length != 6
+                || !int.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb)
+            )
                 throw line.Error($"'{digits}' is not six hex digits");
             palette[name] = rgb;
         }

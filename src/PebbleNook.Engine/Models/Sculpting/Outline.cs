@@ -3,7 +3,8 @@ namespace PebbleNook.Engine.Models.Sculpting;
 /// <summary>A closed flat shape with rounded corners.</summary>
 internal sealed class Outline
 {
-    const float RadiansPerStep = 0.22f;
+    const float RadiansPerStep = 0.3f;
+    const float LengthPerStep = 4;
 
     readonly (Vector2 From, Vector2 Step, Vector2 Along)[] _edges;
 
@@ -14,7 +15,12 @@ internal sealed class Outline
         var points = corners
             .SelectMany(
                 (corner, i) =>
-                    Curve(corners[(i + corners.Count - 1) % corners.Count], corner, corners[(i + 1) % corners.Count], round)
+                    Curve(
+                        corners[(i + corners.Count - 1) % corners.Count],
+                        corner,
+                        corners[(i + 1) % corners.Count],
+                        round
+                    )
             )
             .ToArray();
         Min = points.Aggregate(Vector2.Min);
@@ -55,7 +61,8 @@ internal sealed class Outline
 
         var (start, end) = (Toward(previous), Toward(next));
         float cosine = Vector2.Dot(Vector2.Normalize(corner - previous), Vector2.Normalize(next - corner));
-        int steps = 1 + (int)(MathF.Acos(Math.Clamp(cosine, -1, 1)) / RadiansPerStep);
+        float angle = MathF.Acos(Math.Clamp(cosine, -1, 1));
+        int steps = 1 + (int)(angle / RadiansPerStep + Vector2.Distance(start, end) / LengthPerStep);
         for (int i = 0; i <= steps; i++)
         {
             float t = (float)i / steps;

@@ -86,7 +86,9 @@ internal sealed class Placement
         };
 
     void Repeat(float count, Func<int, Matrix4x4> step) =>
-        _copies = [.. Enumerable.Range(0, Math.Max((int)count, 1)).SelectMany(i => _copies.Select(copy => copy * step(i)))];
+        _copies = [
+            .. Enumerable.Range(0, Math.Max((int)count, 1)).SelectMany(i => _copies.Select(copy => copy * step(i))),
+        ];
 
     Matrix4x4 Stuck(Matrix4x4 copy, Part[] parts)
     {

@@ -17,7 +17,11 @@ internal sealed class Ball : Shape
         // The implicit form over the length of its gradient: exact for a sphere, close for an ellipsoid.
         var unit = p * _inverse;
         float level = unit.Length();
-        return level < 1e-4f ? -Thinness : level * (level - 1) / (unit * _inverse).Length();
+        if (level < 1e-4f)
+            return -Thinness;
+        float estimate = level * (level - 1) / (unit * _inverse).Length();
+        // Deep inside a flat one the estimate overshoots the way out through the thin side.
+        return level < 1 ? MathF.Max(estimate, -Thinness * MathF.Sqrt(1 - level * level)) : estimate;
     }
 }
 

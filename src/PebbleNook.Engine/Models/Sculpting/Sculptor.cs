@@ -50,7 +50,9 @@ internal sealed class Sculptor
             else
                 ReadStroke(line);
         }
-        return _parts.Count > 0 ? new Sculpture([.. _parts], _pose, _size) : throw text.Error("the model has no solids");
+        return _parts.Count > 0
+            ? new Sculpture([.. _parts], _pose, _size)
+            : throw text.Error("the model has no solids");
     }
 
     static Matrix4x4 ReadPose(ModelLine line)

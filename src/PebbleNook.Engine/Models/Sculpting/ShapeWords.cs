@@ -32,7 +32,10 @@ internal static class ShapeWords
 
     /// <summary>Reads the numbers that follow a shape's name. A disc and a ring are a drum and a hoop that face the viewer.</summary>
     public static Solid Read(string word, ModelLine line) =>
-        new(Readers[word](line), word is "disc" or "ring" ? Matrix4x4.CreateRotationX(MathF.PI / 2) : Matrix4x4.Identity);
+        new(
+            Readers[word](line),
+            word is "disc" or "ring" ? Matrix4x4.CreateRotationX(MathF.PI / 2) : Matrix4x4.Identity
+        );
 
     public static Vector3 OneOrThree(ModelLine line)
     {
@@ -44,9 +47,11 @@ internal static class ShapeWords
 
     static float Round(ModelLine line) => line.Take("round") ? line.Sizes(1)[0] : DefaultRound;
 
-    static Shape ReadDrum(ModelLine line) => FromPair(line.Sizes(2), (radius, half) => new Drum(radius, half, Round(line)));
+    static Shape ReadDrum(ModelLine line) =>
+        FromPair(line.Sizes(2), (radius, half) => new Drum(radius, half, Round(line)));
 
-    static Shape ReadHoop(ModelLine line) => FromPair(line.Sizes(2), (radius, thickness) => new Hoop(radius, thickness));
+    static Shape ReadHoop(ModelLine line) =>
+        FromPair(line.Sizes(2), (radius, thickness) => new Hoop(radius, thickness));
 
     static Shape ReadSlab(ModelLine line)
     {
@@ -93,7 +98,10 @@ internal static class ShapeWords
     }
 
     static Vector2[] WithReflection(Vector2[] half) =>
-        [.. half, .. Enumerable.Reverse(half).Where(corner => corner.X != 0).Select(corner => corner with { X = -corner.X })];
+        [
+            .. half,
+            .. Enumerable.Reverse(half).Where(corner => corner.X != 0).Select(corner => corner with { X = -corner.X }),
+        ];
 
     static Vector4[] TubePoints(ModelLine line)
     {
