@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+using PebbleNook.Boot;
+using PebbleNook.Desktop.Graphics;
+using PebbleNook.Desktop.Platform;
+
+namespace PebbleNook.Desktop;
+
+/// <summary>The game as a player runs it: in a window, with sound, in real time.</summary>
+static class GameLoop
+{
+    const string IconSprite = "app/icon";
+    const int IconPixels = 128;
+    const int MinimisedFrameRate = 5;
+
+    public static void Run(LaunchOptions options)
+    {
+        using GameWindow window = GameWindow.Open(options.Stage.ScreenSize, waitsForRefresh: true);
+        using var renderer = new FrameRenderer(window.Gl);
+        using Stage stage = GameApp.Start(options);
+        using var stop = new CancellationTokenSource();
+        using PosixSignalRegistration onTerminate = StopOn(PosixSignal.SIGTERM, stop);
+        using PosixSignalRegistration onInterrupt = StopOn(PosixSignal.SIGINT, stop);
+        Host.Current = window;
+
+        var mixer = new Mixer();
+        using AudioOutput? audio = AudioOutput.TryOpen(mixer);
+        //SPEAKERS
+
+        var events = new WindowEvents(window, stage);
+        var pacer = new FramePacer();
+        while (!events.WasClosed && !stage.IsQuitRequested && !stop.IsCancellationRequested)
+        {
+            float seconds = pacer.NextFrame(events.IsMinimised ? MinimisedFrameRate : Time.TargetFrameRate, window.RefreshRate);
+            events.Pump();
+            stage.Tick(seconds);
+            if (events.IsMinimised)
+                continue;
+            renderer.RenderStage(window.Surface);
+            window.Present();
+        }
+        stage.Quit();
+    }
+
+    /// <summary>Lets the loop end by itself, so that a signal saves what closing the window would.</summary>
+    static PosixSignalRegistration StopOn(PosixSignal signal, CancellationTokenSource stop) =>
+        PosixSignalRegistration.Create(
+            signal,
+            context =>
+            {
+                // A second signal is left to end a game that hangs.
+                context.Cancel = !stop.IsCancellationRequested;
+                stop.Cancel();
+            }
+        );
+}

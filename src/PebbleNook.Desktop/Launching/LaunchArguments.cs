@@ -1,0 +1,94 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using PebbleNook.Boot;
+
+namespace PebbleNook.Desktop.Launching;
+
+/// <summary>The command-line options that shape a run of the game.</summary>
+public sealed class LaunchArguments
+{
+    const int ShortestSide = 240;
+    const int LongestSide = 8192;
+
+    readonly Option<string> _data = new("--data") { HelpName = "DIR", Description = "The folder of the player's data." };
+    readonly Option<int?> _seed = new("--seed") { HelpName = "N", Description = "The seed of every random draw." };
+    readonly Option<bool> _dev = new("--dev") { Description = "Allows the developer controls." };
+    readonly Option<string> _remote = new("--remote")
+    {
+        HelpName = "FILE",
+        Description = "A JSON object of remote values to lay over the shipped ones.",
+    };
+    readonly Option<KeyValuePair<string, string>[]> _preferences = new("--pref")
+    {
+        HelpName = "KEY=VALUE",
+        Description = "Stores a preference before the start; repeatable.",
+        CustomParser = ParsePreferences,
+    };
+    readonly Option<DateTime?> _now = new("--now")
+    {
+        HelpName = "ISO-TIME",
+        Description = "The time at the start, in UTC unless it names an offset.",
+        CustomParser = ParseTime,
+    };
+    readonly Option<Vector2?> _size = new("--size")
+    {
+        HelpName = "WxH",
+        Description = "The screen that the game sees, 1080x1920 by default.",
+        CustomParser = ParseSize,
+    };
+
+    public void AddTo(Command command)
+    {
+        foreach (Option option in (Option[])[_data, _remote, _preferences, _seed, _now, _size, _dev])
+            command.Options.Add(option);
+    }
+
+    public LaunchOptions Read(ParseResult parsed)
+    {
+        var stage = new StageOptions { Seed = parsed.GetValue(_seed), StartTime = parsed.GetValue(_now) };
+        return new LaunchOptions
+        {
+            Stage = stage with { ScreenSize = parsed.GetValue(_size) ?? stage.ScreenSize },
+            DataFolder = parsed.GetValue(_data),
+            RemoteFile = parsed.GetValue(_remote),
+            Preferences = parsed.GetValue(_preferences) ?? [],
+            Dev = parsed.GetValue(_dev),
+        };
+    }
+
+    static KeyValuePair<string, string>[] ParsePreferences(ArgumentResult result)
+    {
+        List<KeyValuePair<string, string>> pairs = [];
+        foreach (Token token in result.Tokens)
+        {
+            if (token.Value.Split('=', 2) is [{ Length: > 0 } key, string value])
+                pairs.Add(new(key, value));
+            else
+                result.AddError($"--pref takes KEY=VALUE, not '{token.Value}'.");
+        }
+        return [.. pairs];
+    }
+
+    static DateTime? ParseTime(ArgumentResult result)
+    {
+        const DateTimeStyles asUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
+        string text = result.Tokens[0].Value;
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, asUtc, out DateTime time))
+            return time;
+        result.AddError($"--now takes a time such as 2026-03-10T12:00:00Z, not '{text}'.");
+        return null;
+    }
+
+    static Vector2? ParseSize(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (text.Split('x').Select(ParseSide).ToArray() is [{ } width, { } height])
+            return new Vector2(width, height);
+        result.AddError($"--size takes WxH, each from {ShortestSide} to {LongestSide}, not '{text}'.");
+        return null;
+
+        static int? ParseSide(string text) =>
+            int.TryParse(text, out int side) && side is >= ShortestSide and <= LongestSide ? side : null;
+    }
+}

@@ -1,0 +1,36 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using PebbleNook.Boot;
+using PebbleNook.Desktop.Platform;
+
+namespace PebbleNook.Desktop.Launching;
+
+/// <summary>Runs a command line, and turns the failures that are not the program's fault into one plain sentence.</summary>
+public static class Launcher
+{
+    public const int Failure = 1;
+
+    public static int Run(RootCommand command, string[] args)
+    {
+        Log.Written += Print;
+        ParseResult parsed = command.Parse(args);
+        if (parsed.Action is ParseErrorAction errors)
+            errors.ShowHelp = false;
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception exception) when (exception is PlatformException or LaunchException or ContentException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return Failure;
+        }
+    }
+
+    /// <summary>Only warnings and worse are printed, unless the variable PEBBLE_NOOK_LOG is "all".</summary>
+    static void Print(LogEntry entry)
+    {
+        if (entry.Level > LogLevel.Info || Environment.GetEnvironmentVariable("PEBBLE_NOOK_LOG") == "all")
+            Console.Error.WriteLine(entry);
+    }
+}

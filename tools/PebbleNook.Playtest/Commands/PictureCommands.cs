@@ -1,0 +1,27 @@
+namespace PebbleNook.Playtest.Commands;
+
+/// <summary>Commands that draw the game.</summary>
+static class PictureCommands
+{
+    const double LargestScale = 4;
+
+    [Command("shot FILE.png [SCALE]", "a screenshot, with SCALE pixels to a unit of the screen (1)")]
+    static object Shot(GameDriver game, Arguments args)
+    {
+        string file = args.Word();
+        double scale = args.IsEmpty ? 1 : args.Number();
+        if (scale is <= 0 or > LargestScale)
+            throw new CommandFailedException($"The scale must be above 0 and at most {LargestScale}.");
+
+        Texture picture = game.Display.Renderer.Capture((float)scale);
+        try
+        {
+            Png.Save(picture, Path.Combine(game.ShotFolder, file));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandFailedException($"{file} cannot be written: {exception.Message}");
+        }
+        return new { file, drawCalls = game.Display.Renderer.DrawCalls };
+    }
+}

@@ -1,0 +1,32 @@
+namespace PebbleNook.Playtest.Commands;
+
+/// <summary>Commands for what happens around the game: time, the network and the life of its process.</summary>
+static class WorldCommands
+{
+    [Command("wait S", "runs S seconds of game time")]
+    static void Wait(GameDriver game, Arguments args) => game.Run(args.Seconds());
+
+    [Command("skip S [device]", "moves every wall clock, or the device's alone")]
+    static void Skip(GameDriver game, Arguments args)
+    {
+        TimeSpan span = TimeSpan.FromSeconds(args.Number());
+        if (args.TryTake("device"))
+            Clock.ShiftDevice(span);
+        else
+            Clock.Skip(span);
+    }
+
+    [Command("suspend", "minimises the window")]
+    static void Suspend(GameDriver game, Arguments args) => game.Stage.Suspend();
+
+    [Command("resume", "restores the window")]
+    static void Resume(GameDriver game, Arguments args) => game.Stage.Resume();
+
+    [Command("kill", "ends the process at once, with nothing flushed")]
+    static void Kill(GameDriver game, Arguments args)
+    {
+        game.ThrowIfFaulted();
+        ScriptRunner.Write(ok: true, []);
+        game.Kill();
+    }
+}

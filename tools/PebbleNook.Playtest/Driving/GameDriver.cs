@@ -1,0 +1,158 @@
+using PebbleNook.Boot;
+
+namespace PebbleNook.Playtest.Driving;
+
+/// <summary>One run of the game under a manual clock, played through the same input queue as a real pointer.</summary>
+sealed class GameDriver : IDisposable
+{
+    public const float FrameLength = 1 / 60f;
+    const float DragSeconds = 0.3f;
+
+    readonly TemporaryFolder? _ownData;
+    Display? _display;
+    bool _isClosed;
+
+    public GameDriver(LaunchOptions options, bool showWindow = false)
+    {
+        Log.Written += NoteFault;
+        _ownData = options.DataFolder is null ? new TemporaryFolder() : null;
+        Options = options with
+        {
+            DataFolder = options.DataFolder ?? _ownData!.Path,
+            Stage = options.Stage with
+            {
+                Repeatable = true,
+                Seed = options.Stage.Seed ?? Random.Shared.Next(),
+                StartTime = options.Stage.StartTime ?? DateTime.UtcNow,
+            },
+        };
+        Dice = new Random(Options.Stage.Seed.Value);
+        try
+        {
+            Stage = GameApp.Start(Options);
+            _display = showWindow ? Display.Watched(Stage) : null;
+        }
+        catch
+        {
+            _ownData?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The options in force, with the seed, time and data folder that were chosen for missing ones.</summary>
+    public LaunchOptions Options { get; }
+
+    public Stage Stage { get; }
+
+    /// <summary>The player's own chance, seeded like the game's but apart from it.</summary>
+    public Random Dice { get; }
+
+    /// <summary>Where shots with a relative path go.</summary>
+    public string ShotFolder { get; init; } = ".";
+
+    /// <summary>The first exception that the game has logged.</summary>
+    public Exception? Fault { get; private set; }
+
+    /// <summary>Made at first use, so that a run that takes no picture needs no GL.</summary>
+    public Display Display => _display ??= Display.Hidden();
+
+    public void Frame()
+    {
+        if (Stage.IsQuitRequested || _display is { WasClosed: true })
+            throw new CommandFailedException("The game has been closed.");
+        Stage.Tick(FrameLength);
+        _display?.Refresh();
+        ThrowIfFaulted();
+    }
+
+    public void Run(double seconds)
+    {
+        for (long left = FramesIn(seconds); left > 0; left--)
+            Frame();
+    }
+
+    /// <summary>Runs until the condition holds; false if it still does not after so many seconds.</summary>
+    public bool RunUntil(Func<bool> condition, double seconds)
+    {
+        for (long left = FramesIn(seconds); !condition(); left--)
+        {
+            if (left == 0)
+                return false;
+            Frame();
+        }
+        return true;
+    }
+
+    public void Tap(Vector2 point)
+    {
+        InputQueue.Current.Press(point);
+        InputQueue.Current.Release(point);
+        DeliverInput();
+    }
+
+    public void Drag(Vector2 from, Vector2 to, double seconds = DragSeconds)
+    {
+        InputQueue.Current.Press(from);
+        DeliverInput();
+        for (long step = 1, steps = Math.Max(1, FramesIn(seconds)); step <= steps; step++)
+        {
+            InputQueue.Current.Move(Vector2.Lerp(from, to, (float)step / steps));
+            Frame();
+        }
+        InputQueue.Current.Release(to);
+        DeliverInput();
+    }
+
+    /// <summary>Runs the frames that the queued input needs to be seen.</summary>
+    public void DeliverInput()
+    {
+        while (!InputQueue.Current.IsDrained)
+            Frame();
+    }
+
+    /// <summary>Waits for a script's next line, keeping a watched window alive meanwhile.</summary>
+    public string? ReadLine(TextReader script)
+    {
+        if (_display is not { IsWatched: true })
+            return script.ReadLine();
+        Task<string?> line = Task.Run(script.ReadLine);
+        while (!line.Wait(TimeSpan.FromMilliseconds(10)) && !_display.WasClosed)
+            _display.Refresh();
+        return _display.WasClosed ? null : line.Result;
+    }
+
+    public void ThrowIfFaulted()
+    {
+        if (Fault is { } fault)
+            throw new CommandFailedException($"The game threw {fault.GetType().Name}: {fault.Message}");
+    }
+
+    /// <summary>Ends the run as closing the window does.</summary>
+    public void Close()
+    {
+        if (_isClosed)
+            return;
+        _isClosed = true;
+        Stage.Quit();
+        Stage.Dispose();
+    }
+
+    /// <summary>Ends the process as a power cut would, with nothing flushed.</summary>
+    public void Kill()
+    {
+        _ownData?.Dispose();
+        SuddenExit.Now();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        _display?.Dispose();
+        _ownData?.Dispose();
+        Log.Written -= NoteFault;
+    }
+
+    static long FramesIn(double seconds) => (long)Math.Round(seconds / FrameLength);
+
+    void NoteFault(LogEntry entry) => Fault ??= entry.Exception;
+}

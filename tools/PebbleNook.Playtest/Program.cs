@@ -1,0 +1,21 @@
+using System.CommandLine;
+using PebbleNook.Desktop.Launching;
+using PebbleNook.Playtest;
+using PebbleNook.Playtest.Gallery;
+using PebbleNook.Playtest.Lint;
+
+var commands = new Command("commands", "Lists what a script can say.");
+commands.SetAction(_ =>
+{
+    foreach (CommandAttribute command in CommandTable.All)
+        Console.WriteLine($"{command.Usage}\n    {command.Summary}");
+});
+
+var root = new RootCommand("Drives, pictures, checks and measures Pebble Nook.")
+{
+    new RunCommand(),
+    new GalleryCommand(),
+    new LintCommand(),
+    commands,
+};
+return Launcher.Run(root, args);

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+namespace PebbleNook.Playtest.Scripting;
+
+/// <summary>
+/// A script in which every line "#! OPTIONS" starts the game anew, in a process of its own, on one data folder. The
+/// run before it is closed there, unless it ended with "kill". Paths in those options start at the checkout's root.
+/// </summary>
+sealed class Scenario(string[] lines)
+{
+    const string StartMark = "#!";
+    static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(10);
+
+    public bool HasStartLines => lines.Any(IsStart);
+
+    public static Scenario Load(string path) => new(File.ReadAllLines(path));
+
+    /// <param name="options">Options for every run; each replaces the script's own of that name, "--pref" apart.</param>
+    /// <returns>Whether every run passed.</returns>
+    public bool Play(IReadOnlyList<string> options, TextWriter answers, TextWriter log)
+    {
+        using var data = new TemporaryFolder();
+        int[] starts = [0, .. Enumerable.Range(0, lines.Length).Where(i => IsStart(lines[i])).Skip(1), lines.Length];
+        return starts.Zip(starts.Skip(1)).All(run => PlayRun(run.First, run.Second));
+
+        bool PlayRun(int from, int to)
+        {
+            string header = lines[from..to].FirstOrDefault(IsStart)?[StartMark.Length..] ?? "";
+            List<string> arguments = Merge([.. new Arguments(header).Words()], options);
+            if (!arguments.Contains("--data"))
+                arguments.AddRange(["--data", data.Path]);
+
+            // The blank lines keep the numbers in a failure's answer true to the file.
+            string script = new string('\n', from) + string.Join('\n', lines[from..to]);
+            return RunProcess(arguments, script, answers, log);
+        }
+    }
+
+    static bool IsStart(string line) => line.StartsWith(StartMark, StringComparison.Ordinal);
+
+    static List<string> Merge(string[] own, IReadOnlyList<string> overriding)
+    {
+        List<string> merged = [];
+        bool replaced = false;
+        foreach (string word in own)
+        {
+            if (word.StartsWith("--", StringComparison.Ordinal))
+                replaced = word != "--pref" && overriding.Contains(word);
+            if (!replaced)
+                merged.Add(word);
+        }
+        return [.. merged, .. overriding];
+    }
+
+    static bool RunProcess(List<string> arguments, string script, TextWriter answers, TextWriter log)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(Scenario).Assembly.Location, "run", .. arguments])
+        {
+            WorkingDirectory = Checkout.Root,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using Process process = Process.Start(start)!;
+        Task copying = Task.WhenAll(Copy(process.StandardOutput, answers), Copy(process.StandardError, log));
+        try
+        {
+            using StreamWriter input = process.StandardInput;
+            input.WriteLine(script);
+        }
+        catch (IOException)
+        {
+            // It has ended already, and its exit code says how.
+        }
+
+        if (!process.WaitForExit(RunLimit))
+        {
+            process.Kill();
+            log.WriteLine($"The run had not ended after {RunLimit.TotalMinutes} minutes.");
+        }
+        copying.Wait();
+        process.WaitForExit();
+        return process.ExitCode == 0;
+    }
+
+    static async Task Copy(StreamReader from, TextWriter to)
+    {
+        while (await from.ReadLineAsync() is { } line)
+            to.WriteLine(line);
+    }
+}

@@ -1,0 +1,45 @@
+# Shared by run.sh, test.sh and playtest, which set $root to the checkout first.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# Drawing with or without a display, by the processor where there is no graphics driver.
+DRAWING_PACKAGES=(libgl1 libegl1 libegl-mesa0 libglx-mesa0 libgl1-mesa-dri)
+WINDOW_PACKAGES=(libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2)
+
+# Installs the Debian packages that are missing, or names them when it may not. Other systems bring their own.
+need_packages() {
+  command -v dpkg-query >/dev/null || return 0
+  local installed package missing=() as_root=()
+  installed=$(dpkg-query -W -f='${Package} ${db:Status-Status}\n' "$@" 2>/dev/null || true)
+  for package; do
+    grep -qxF "$package installed" <<<"$installed" || missing+=("$package")
+  done
+  ((${#missing[@]})) || return 0
+
+  ((EUID == 0)) || as_root=(sudo -n)
+  echo "Installing ${missing[*]}" >&2
+  if ! {
+    "${as_root[@]}" apt-get update -qq &&
+      "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"
+  } </dev/null >/dev/null 2>&1; then
+    echo "Packages are missing. Install them with: sudo apt-get install ${missing[*]}" >&2
+    return 1
+  fi
+}
+
+# Builds a project, silently unless it fails, and only when a source has changed since the last time.
+build_if_stale() {
+  local project=$1 stamp="$root/artifacts/${1##*/}.built" output
+  if [[ -f $stamp && -z $(cd "$root" && find src "$project" ./*.props -newer "$stamp" ! -name '*.play' -print -quit) ]]; then
+    return 0
+  fi
+  mkdir -p "$root/artifacts"
+  # Dated before the build, so that an edit made during it counts as new.
+  touch "$stamp.$$"
+  if ! output=$(dotnet build "$root/$project" -c Release -v:q </dev/null 2>&1); then
+    rm "$stamp.$$"
+    { grep -E '\berror\b' <<<"$output" || echo "$output"; } | sed "s#$root/##; s/ \[[^[]*\]$//" | sort -u >&2
+    return 1
+  fi
+  mv "$stamp.$$" "$stamp"
+}
