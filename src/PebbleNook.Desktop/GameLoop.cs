@@ -8,8 +8,6 @@ namespace PebbleNook.Desktop;
 /// <summary>The game as a player runs it: in a window, with sound, in real time.</summary>
 static class GameLoop
 {
-    const string IconSprite = "app/icon";
-    const int IconPixels = 128;
     const int MinimisedFrameRate = 5;
 
     public static void Run(LaunchOptions options)
@@ -24,13 +22,15 @@ static class GameLoop
 
         var mixer = new Mixer();
         using AudioOutput? audio = AudioOutput.TryOpen(mixer);
-        //SPEAKERS
 
         var events = new WindowEvents(window, stage);
         var pacer = new FramePacer();
         while (!events.WasClosed && !stage.IsQuitRequested && !stop.IsCancellationRequested)
         {
-            float seconds = pacer.NextFrame(events.IsMinimised ? MinimisedFrameRate : Time.TargetFrameRate, window.RefreshRate);
+            float seconds = pacer.NextFrame(
+                events.IsMinimised ? MinimisedFrameRate : Time.TargetFrameRate,
+                window.RefreshRate
+            );
             events.Pump();
             stage.Tick(seconds);
             if (events.IsMinimised)

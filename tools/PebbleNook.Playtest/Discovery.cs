@@ -5,7 +5,8 @@ namespace PebbleNook.Playtest;
 /// <summary>Finds commands, checks and sheets by their shape, so that adding one takes one file and no list.</summary>
 static class Discovery
 {
-    static IEnumerable<Type> Types => typeof(Discovery).Assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal);
+    static IEnumerable<Type> Types =>
+        typeof(Discovery).Assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal);
 
     public static IEnumerable<T> Instances<T>() =>
         Types

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using PebbleNook.Boot;
 using PebbleNook.Desktop.Launching;
 
 namespace PebbleNook.Playtest;
@@ -11,7 +10,11 @@ sealed class RunCommand : Command
 
     readonly LaunchArguments _launch = new();
     readonly Option<bool> _window = new("--window") { Description = "Shows the game while it is played." };
-    readonly Option<string> _shots = new("--shots") { HelpName = "DIR", Description = "Where shots with a relative path go." };
+    readonly Option<string> _shots = new("--shots")
+    {
+        HelpName = "DIR",
+        Description = "Where shots with a relative path go.",
+    };
     readonly Argument<FileInfo> _script = new Argument<FileInfo>("SCRIPT")
     {
         Arity = ArgumentArity.ZeroOrOne,
@@ -43,7 +46,9 @@ sealed class RunCommand : Command
         };
         bool passed = ScriptRunner.Play(game, script);
         if (!passed)
-            Console.Error.WriteLine($"This run had --seed {game.Options.Stage.Seed} --now {game.Options.Stage.StartTime:O}");
+            Console.Error.WriteLine(
+                $"This run had --seed {game.Options.Stage.Seed} --now {game.Options.Stage.StartTime:O}"
+            );
         return passed;
     }
 

@@ -11,7 +11,11 @@ public sealed class LaunchArguments
     const int ShortestSide = 240;
     const int LongestSide = 8192;
 
-    readonly Option<string> _data = new("--data") { HelpName = "DIR", Description = "The folder of the player's data." };
+    readonly Option<string> _data = new("--data")
+    {
+        HelpName = "DIR",
+        Description = "The folder of the player's data.",
+    };
     readonly Option<int?> _seed = new("--seed") { HelpName = "N", Description = "The seed of every random draw." };
     readonly Option<bool> _dev = new("--dev") { Description = "Allows the developer controls." };
     readonly Option<string> _remote = new("--remote")

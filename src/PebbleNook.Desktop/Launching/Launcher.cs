@@ -1,6 +1,5 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
-using PebbleNook.Boot;
+using System.CommandLine.Invocation;
 using PebbleNook.Desktop.Platform;
 
 namespace PebbleNook.Desktop.Launching;

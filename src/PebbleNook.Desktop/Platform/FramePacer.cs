@@ -18,7 +18,9 @@ sealed class FramePacer
     {
         // A whole number of refreshes to each frame moves more evenly than the exact rate would.
         double period =
-            refreshRate > 0 ? Math.Max(1, Math.Round(refreshRate / framesPerSecond)) / refreshRate : 1.0 / framesPerSecond;
+            refreshRate > 0
+                ? Math.Max(1, Math.Round(refreshRate / framesPerSecond)) / refreshRate
+                : 1.0 / framesPerSecond;
         double now = _clock.Elapsed.TotalSeconds;
         _due = Math.Max(_due + period * Haste, now);
         SDL_DelayNS((ulong)((_due - now) * 1e9));

@@ -1,7 +1,6 @@
 using SDL;
 using static SDL.SDL_EventType;
 using static SDL.SDL_Keycode;
-using static SDL.SDL3;
 
 namespace PebbleNook.Desktop.Platform;
 
@@ -44,7 +43,7 @@ public sealed unsafe class WindowEvents(GameWindow window, Stage stage)
     public void Pump()
     {
         SDL_Event next;
-        while (SDL_PollEvent(&next))
+        while (SDL3.SDL_PollEvent(&next))
         {
             if (next.Type is SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                 WasClosed = true;

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using PebbleNook.Boot;
 using PebbleNook.Desktop.Launching;
 
 namespace PebbleNook.Playtest.Gallery;
@@ -21,14 +20,22 @@ sealed class GalleryCommand : Command
     {
         Add(_folder);
         Add(_only);
-        SetAction(parsed => Write(parsed.GetRequiredValue(_folder), parsed.GetValue(_only) ?? []) ? 0 : Launcher.Failure);
+        SetAction(parsed =>
+            Write(parsed.GetRequiredValue(_folder), parsed.GetValue(_only) ?? []) ? 0 : Launcher.Failure
+        );
     }
 
     static bool Write(DirectoryInfo folder, string[] only)
     {
-        bool IsWanted(string name) => only.Length == 0 || only.Any(start => name.StartsWith(start, StringComparison.OrdinalIgnoreCase));
+        bool IsWanted(string name) =>
+            only.Length == 0 || only.Any(start => name.StartsWith(start, StringComparison.OrdinalIgnoreCase));
 
-        string[] scripts = [.. Directory.GetFiles(Checkout.PathOf(ScriptFolder), "*.play").Where(path => IsWanted(Path.GetFileName(path)))];
+        string[] scripts =
+        [
+            .. Directory
+                .GetFiles(Checkout.PathOf(ScriptFolder), "*.play")
+                .Where(path => IsWanted(Path.GetFileName(path))),
+        ];
         IGallerySheet[] sheets = [.. Discovery.Instances<IGallerySheet>().Where(sheet => IsWanted(sheet.Name))];
         if (scripts.Length + sheets.Length == 0)
             throw new LaunchException($"The gallery has nothing named {string.Join(" or ", only)}.");
@@ -48,7 +55,8 @@ sealed class GalleryCommand : Command
 
     static bool PlayScript(string path, string folder)
     {
-        using StringWriter answers = new(), log = new();
+        using StringWriter answers = new(),
+            log = new();
         bool passed = Scenario.Load(path).Play(["--shots", folder], answers, log);
         string lastAnswer = answers.ToString().TrimEnd().Split('\n')[^1];
         return Report(Path.GetFileName(path), passed, $"{lastAnswer}\n{log}");

@@ -14,7 +14,14 @@ sealed class Studio(string folder) : IDisposable
     public Stage NewStage(Vector2 size)
     {
         _stage?.Dispose();
-        return _stage = new Stage(new StageOptions { ScreenSize = size, Seed = 1, Repeatable = true });
+        return _stage = new Stage(
+            new StageOptions
+            {
+                ScreenSize = size,
+                Seed = 1,
+                Repeatable = true,
+            }
+        );
     }
 
     /// <summary>Runs the current stage for a while, a frame at least, and saves its picture.</summary>

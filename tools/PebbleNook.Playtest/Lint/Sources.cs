@@ -57,7 +57,8 @@ sealed partial class Sources(IEnumerable<(string File, string Text)> files)
                 yield return token;
         }
 
-        bool StandsAlone(int i) => tokens[i - 1].Text is "(" or "," or "?" or ":" && tokens[i + 1].Text is ")" or "," or ":";
+        bool StandsAlone(int i) =>
+            tokens[i - 1].Text is "(" or "," or "?" or ":" && tokens[i + 1].Text is ")" or "," or ":";
     }
 
     static Token[] Tokenize(string source)

@@ -8,12 +8,15 @@ static class Answers
 {
     static readonly JsonSerializer Serializer = new() { Converters = { new StringEnumConverter() } };
 
-    public static JToken ToJson(object? value) => value is null ? JValue.CreateNull() : JToken.FromObject(value, Serializer);
+    public static JToken ToJson(object? value) =>
+        value is null ? JValue.CreateNull() : JToken.FromObject(value, Serializer);
 
     /// <summary>Reads JSON, leaving texts that look like dates as they are.</summary>
     public static JToken Parse(string json) =>
-        JsonConvert.DeserializeObject<JToken>(json, new JsonSerializerSettings { DateParseHandling = DateParseHandling.None })
-        ?? JValue.CreateNull();
+        JsonConvert.DeserializeObject<JToken>(
+            json,
+            new JsonSerializerSettings { DateParseHandling = DateParseHandling.None }
+        ) ?? JValue.CreateNull();
 
     public static string OneLine(this JToken token) => token.ToString(Formatting.None);
 

@@ -9,7 +9,8 @@ static class CommandTable
         .Methods<CommandAttribute>()
         .ToDictionary(command => command.Mark.Name);
 
-    public static IEnumerable<CommandAttribute> All => Commands.Values.Select(command => command.Mark).OrderBy(c => c.Name);
+    public static IEnumerable<CommandAttribute> All =>
+        Commands.Values.Select(command => command.Mark).OrderBy(c => c.Name);
 
     public static bool Contains(string name) => Commands.ContainsKey(name);
 

@@ -33,7 +33,15 @@ static class ScriptRunner
         {
             if (exception is not (CommandFailedException or Desktop.Platform.PlatformException))
                 Log.Exception(exception);
-            Write(ok: false, new JObject { ["error"] = exception.Message, ["line"] = number, ["command"] = line });
+            Write(
+                ok: false,
+                new JObject
+                {
+                    ["error"] = exception.Message,
+                    ["line"] = number,
+                    ["command"] = line,
+                }
+            );
             return false;
         }
     }
