@@ -1,6 +1,7 @@
 using System.CommandLine;
 using PebbleNook.Desktop.Launching;
 using PebbleNook.Playtest;
+using PebbleNook.Playtest.Bench;
 using PebbleNook.Playtest.Gallery;
 using PebbleNook.Playtest.Lint;
 
@@ -16,6 +17,7 @@ var root = new RootCommand("Drives, pictures, checks and measures Pebble Nook.")
     new RunCommand(),
     new GalleryCommand(),
     new LintCommand(),
+    new BenchCommand(),
     commands,
 };
 return Launcher.Run(root, args);

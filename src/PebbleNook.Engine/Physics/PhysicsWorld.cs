@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
@@ -13,6 +14,9 @@ public sealed class PhysicsWorld : StageSystem
     readonly List<(Collider Trigger, Collider Other)> _entered = [];
 
     public static PhysicsWorld Current => Stage.Current.System<PhysicsWorld>();
+
+    /// <summary>All the real time that the physics library has taken, for the benchmark.</summary>
+    public TimeSpan SolverTime { get; private set; }
 
     public Vector3 Gravity
     {
@@ -63,7 +67,9 @@ public sealed class PhysicsWorld : StageSystem
             return;
         foreach (var member in _members)
             member.BeforeStep(Time.FixedStep);
+        long started = Stopwatch.GetTimestamp();
         _simulation.Step(Time.FixedStep, multiThread: false);
+        SolverTime += Stopwatch.GetElapsedTime(started);
         foreach (var member in _members)
             member.AfterStep();
         NoticeTriggers();

@@ -6,7 +6,7 @@ namespace PebbleNook.Playtest.Driving;
 sealed class GameDriver : IDisposable
 {
     public const float FrameLength = 1 / 60f;
-    const float DragSeconds = 0.3f;
+    public const float DragSeconds = 0.3f;
 
     readonly TemporaryFolder? _ownData;
     Display? _display;

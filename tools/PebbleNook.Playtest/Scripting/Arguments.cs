@@ -20,7 +20,7 @@ sealed class Arguments(string line)
     public string Word()
     {
         if (IsEmpty)
-            throw new CommandFailedException("An argument is missing.");
+            throw new ScriptMistakeException("An argument is missing.");
         if (_rest[0] == '"')
             return Quoted();
         int end = _rest.IndexOfAny([' ', '\t']);
@@ -48,16 +48,16 @@ sealed class Arguments(string line)
     public double Number()
     {
         string word = Word();
-        return ParseNumber(word) ?? throw new CommandFailedException($"'{word}' is not a number.");
+        return ParseNumber(word) ?? throw new ScriptMistakeException($"'{word}' is not a number.");
     }
 
     public double Seconds() =>
-        Number() is >= 0 and var seconds ? seconds : throw new CommandFailedException("Time cannot be negative.");
+        Number() is >= 0 and var seconds ? seconds : throw new ScriptMistakeException("Time cannot be negative.");
 
     public int Count() =>
         Number() is >= 0 and <= int.MaxValue and var count && double.IsInteger(count)
             ? (int)count
-            : throw new CommandFailedException("A whole number is needed.");
+            : throw new ScriptMistakeException("A whole number is needed.");
 
     public Vector2 Point() => new((float)Number(), (float)Number());
 
@@ -66,7 +66,7 @@ sealed class Arguments(string line)
         {
             "on" => true,
             "off" => false,
-            string other => throw new CommandFailedException($"'{other}' is neither 'on' nor 'off'."),
+            string other => throw new ScriptMistakeException($"'{other}' is neither 'on' nor 'off'."),
         };
 
     /// <summary>All that is left, as JSON.</summary>
@@ -79,7 +79,7 @@ sealed class Arguments(string line)
         }
         catch (JsonException)
         {
-            throw new CommandFailedException($"'{json}' is not JSON.");
+            throw new ScriptMistakeException($"'{json}' is not JSON.");
         }
     }
 
@@ -95,7 +95,7 @@ sealed class Arguments(string line)
         while (end < _rest.Length && _rest[end] != '"')
             end += _rest[end] == '\\' ? 2 : 1;
         if (end >= _rest.Length)
-            throw new CommandFailedException("A closing quote is missing.");
+            throw new ScriptMistakeException("A closing quote is missing.");
         return Take(end + 1)[1..^1].Replace("\\\"", "\"").Replace("\\n", "\n");
     }
 

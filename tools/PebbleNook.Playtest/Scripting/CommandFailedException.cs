@@ -1,4 +1,4 @@
 namespace PebbleNook.Playtest.Scripting;
 
 /// <summary>A command could not do what it was told; the message is its answer's "error".</summary>
-sealed class CommandFailedException(string message) : Exception(message);
+class CommandFailedException(string message) : Exception(message);

@@ -20,12 +20,12 @@ static class CommandTable
         var args = new Arguments(line);
         string name = args.Word();
         if (!Commands.TryGetValue(name, out (CommandAttribute Mark, MethodInfo Method) command))
-            throw new CommandFailedException($"There is no command '{name}'.");
+            throw new ScriptMistakeException($"There is no command '{name}'.");
 
         object? answer = command.Method.Call(game, args);
         game.ThrowIfFaulted();
         if (!args.IsEmpty)
-            throw new CommandFailedException($"Too many arguments: it is '{command.Mark.Usage}'.");
+            throw new ScriptMistakeException($"Too many arguments: it is '{command.Mark.Usage}'.");
         return answer is null ? [] : (JObject)Answers.ToJson(answer);
     }
 }

@@ -1,0 +1,47 @@
+namespace PebbleNook.Playtest.Commands;
+
+/// <summary>Commands that fail the script unless things are as it says.</summary>
+static class ExpectCommands
+{
+    [Command("expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON", "fails unless it is so")]
+    static void Expect(GameDriver game, Arguments args)
+    {
+        switch (args.Word())
+        {
+            case "text":
+                ExpectText(args.Text());
+                break;
+            case string field:
+                JToken actual = GameState.Read(field) ?? throw new ScriptMistakeException($"The state has no field '{field}'.");
+                ExpectSame(field, actual, args.Json());
+                break;
+        }
+    }
+
+    [Command("not COMMAND", "fails unless the command does, as in 'not tap Play' or 'not expect text Sale'")]
+    static void Not(GameDriver game, Arguments args)
+    {
+        string line = args.Text();
+        try
+        {
+            CommandTable.Execute(game, line);
+        }
+        catch (CommandFailedException failure) when (failure is not ScriptMistakeException)
+        {
+            return;
+        }
+        throw new CommandFailedException($"'{line}' did not fail.");
+    }
+
+    static void ExpectText(string text)
+    {
+        if (!Sight.LabelsSaying(text).Any())
+            throw new CommandFailedException($"No label says '{text}'. {Sight.Describe()}");
+    }
+
+    static void ExpectSame(string what, JToken actual, JToken expected)
+    {
+        if (!Answers.Same(actual, expected))
+            throw new CommandFailedException($"{what} is {actual.OneLine()}, not {expected.OneLine()}.");
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text.RegularExpressions;
+
+namespace PebbleNook.Playtest.Driving;
+
+/// <summary>What a player can read and press on the screen right now, each from back to front.</summary>
+static class Sight
+{
+    public static List<UiItem> Labels() =>
+        [
+            .. from label in UiInspector.Visible<Graphic>()
+            let text = Tidy(TextOf(label))
+            where text.Length > 0
+            select new UiItem(label, [text], IsButton: false),
+        ];
+
+    public static List<UiItem> Buttons()
+    {
+        ILookup<Node?, string> captions = Labels().ToLookup(label => ButtonUnder(label.Component.Node), label => label.Text);
+        return
+        [
+            .. UiInspector
+                .Visible<Component>()
+                .Where(component => component is IPressHandler)
+                .GroupBy(handler => handler.Node, (_, handlers) => handlers.MaxBy(handler => handler is Control)!)
+                .Select(button => new UiItem(button, [.. captions[button.Node]], IsButton: true)),
+        ];
+    }
+
+    /// <summary>The buttons that would act on a tap.</summary>
+    public static List<UiItem> LiveButtons() => [.. Buttons().Where(button => button.IsEnabled && !button.IsCovered)];
+
+    /// <summary>The buttons of that object name or caption, the likeliest first: live, named so, in front.</summary>
+    public static IEnumerable<UiItem> ButtonsCalled(string name) =>
+        Buttons()
+            .Where(button => button.Name == name || button.Text == name || button.Texts.Contains(name))
+            .Reverse()
+            .OrderBy(button => (button.IsCovered, !button.IsEnabled, button.Name != name));
+
+    /// <summary>The labels that hold the text as whole words, so that "Level 1" is not found in "Level 14".</summary>
+    public static IEnumerable<UiItem> LabelsSaying(string text)
+    {
+        string pattern = $@"(?<![\p{{L}}\d]){Regex.Escape(Tidy(text))}(?![\p{{L}}\d])";
+        return Labels().Where(label => Regex.IsMatch(label.Text, pattern));
+    }
+
+    /// <summary>Whether a tap could do anything: on a button, or on the board.</summary>
+    public static bool TakesInput() => !UiPointer.Current.ShieldsBoard(Screen.Center) && Camera.Main is not null || LiveButtons().Count > 0;
+
+    /// <summary>A sentence on what is in front, for the answer to a command that did not find what it looked for.</summary>
+    public static string Describe()
+    {
+        IEnumerable<string> texts = Labels().Where(label => !label.IsCovered).Select(label => $"'{label.Text}'");
+        IEnumerable<string> buttons = LiveButtons().Select(button => button.Name);
+        return $"In front are the texts [{string.Join(", ", texts)}] and the buttons [{string.Join(", ", buttons)}].";
+    }
+
+    static string Tidy(string text) => string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+
+    static Node? ButtonUnder(Node? node) => node is null || node.Get<IPressHandler>() is not null ? node : ButtonUnder(node.Parent);
+
+    // TODO(text): a label's text without its tags.
+    static string TextOf(Graphic label) => "";
+}
