@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using PebbleNook.Boot;
 using PebbleNook.Desktop.Graphics;
 using PebbleNook.Desktop.Platform;
 
@@ -10,18 +9,20 @@ static class GameLoop
 {
     const int MinimisedFrameRate = 5;
 
-    public static void Run(LaunchOptions options)
+    public static void Run(Vector2 screen, Func<Stage> start)
     {
-        using GameWindow window = GameWindow.Open(options.Stage.ScreenSize, waitsForRefresh: true);
-        using var renderer = new FrameRenderer(window.Gl);
-        using Stage stage = GameApp.Start(options);
         using var stop = new CancellationTokenSource();
         using PosixSignalRegistration onTerminate = StopOn(PosixSignal.SIGTERM, stop);
         using PosixSignalRegistration onInterrupt = StopOn(PosixSignal.SIGINT, stop);
+        using GameWindow window = GameWindow.Open(screen, waitsForRefresh: true);
+        using var renderer = new FrameRenderer(window.Gl);
+        using Stage stage = start();
         Host.Current = window;
 
         var mixer = new Mixer();
         using AudioOutput? audio = AudioOutput.TryOpen(mixer);
+        if (audio is not null)
+            Speakers.Connect(mixer);
 
         var events = new WindowEvents(window, stage);
         var pacer = new FramePacer();

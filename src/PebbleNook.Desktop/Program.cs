@@ -1,4 +1,5 @@
 using System.CommandLine;
+using PebbleNook.Boot;
 using PebbleNook.Desktop;
 using PebbleNook.Desktop.Launching;
 
@@ -7,7 +8,8 @@ var command = new RootCommand("Pebble Nook, a triple-matching puzzle.");
 arguments.AddTo(command);
 command.SetAction(parsed =>
 {
-    GameLoop.Run(arguments.Read(parsed));
+    LaunchOptions options = arguments.Read(parsed);
+    GameLoop.Run(options.Stage.ScreenSize, () => GameApp.Start(options));
     return 0;
 });
 return Launcher.Run(command, args);

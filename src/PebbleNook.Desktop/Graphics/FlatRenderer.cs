@@ -50,7 +50,7 @@ sealed unsafe class FlatRenderer : IDisposable
             _gl.Enable(GLEnum.ScissorTest);
             Scissor(Vector2.Zero, _screenSize);
         }
-        _gl.ClearColor(list.Background.R, list.Background.G, list.Background.B, 1);
+        _gl.ClearColor(list.Background.R, list.Background.G, list.Background.B, list.Background.A);
         _gl.Clear(ClearBufferMask.ColorBufferBit);
         _gl.Enable(GLEnum.ScissorTest);
     }

@@ -33,9 +33,15 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>A picture of the running stage, with so many pixels to a unit of its screen.</summary>
     public Texture Capture(float scale = 1)
     {
-        var size = Vector2.Max(Vector2.Round(Screen.Size * scale), Vector2.One);
+        DrawLayers.Current.Compose(_stageList, scale);
+        return Capture(_stageList);
+    }
+
+    public Texture Capture(DrawList list)
+    {
+        var size = Vector2.Max(Vector2.Round(list.ScreenSize * list.PixelsPerUnit), Vector2.One);
         using var target = new RenderTarget(_gl, (int)size.X, (int)size.Y);
-        RenderStage(target.Surface);
+        Render(list, target.Surface);
         return target.Read();
     }
 

@@ -93,7 +93,9 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     {
         if (OperatingSystem.IsLinux())
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, NoDisplayDriver);
-        if (!StartVideo())
+        bool started = StartVideo();
+        SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
+        if (!started)
             throw new PlatformException($"{Title} cannot draw on this machine ({SDL_GetError()}).");
         return new GameWindow(Vector2.One, Vector2.One, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
     }

@@ -55,11 +55,8 @@ sealed class GalleryCommand : Command
 
     static bool PlayScript(string path, string folder)
     {
-        using StringWriter answers = new(),
-            log = new();
-        bool passed = Scenario.Load(path).Play(["--shots", folder], answers, log);
-        string lastAnswer = answers.ToString().TrimEnd().Split('\n')[^1];
-        return Report(Path.GetFileName(path), passed, $"{lastAnswer}\n{log}");
+        (bool passed, string report) = Scenario.Load(path).PlayQuietly(folder);
+        return Report(Path.GetFileName(path), passed, report);
     }
 
     static bool WriteSheet(IGallerySheet sheet, Studio studio)

@@ -36,6 +36,14 @@ sealed class Scenario(string[] lines)
         }
     }
 
+    /// <summary>Plays it and keeps only what explains a failure: the last answer and the log.</summary>
+    public Outcome PlayQuietly(string shotFolder)
+    {
+        using StringWriter answers = new(), log = new();
+        bool passed = Play(["--shots", shotFolder], answers, log);
+        return new Outcome(passed, $"{answers.ToString().TrimEnd().Split('\n')[^1]}\n{log}");
+    }
+
     static bool IsStart(string line) => line.StartsWith(StartMark, StringComparison.Ordinal);
 
     static List<string> Merge(string[] own, IReadOnlyList<string> overriding)
@@ -88,4 +96,6 @@ sealed class Scenario(string[] lines)
         while (await from.ReadLineAsync() is { } line)
             to.WriteLine(line);
     }
+
+    public sealed record Outcome(bool Passed, string Report);
 }

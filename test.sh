@@ -1,0 +1,46 @@
+#!/usr/bin/env bash
+# Checks the formatting, lints the content and runs every test. Arguments go to "dotnet test", such as --filter.
+set -uo pipefail
+root=$(cd "$(dirname "$0")" && pwd)
+source "$root/tools/scripts/common.sh"
+cd "$root"
+
+passed=0 failed=0
+
+# Runs a command and counts it as one test.
+check() {
+  echo "== $*"
+  if "$@"; then ((++passed)); else ((++failed)); fi
+}
+
+# Adds up one of the counters in the test runner's reports.
+total() {
+  cat "$results"/*.trx 2>/dev/null | grep -o '<Counters [^>]*' | grep -oE " $1=\"[0-9]+" | awk -F'"' '{ n += $2 } END { print n + 0 }'
+}
+
+finish() {
+  echo "$passed passed, $failed failed"
+  exit $((failed > 0))
+}
+
+if ! {
+  need_packages "${DRAWING_PACKAGES[@]}" "${WINDOW_PACKAGES[@]}" xvfb xdotool &&
+    dotnet tool restore >/dev/null &&
+    dotnet build PebbleNook.slnx -c Release -v:q
+}; then
+  failed=1
+  finish
+fi
+
+check dotnet csharpier check .
+check ./playtest lint
+
+results=artifacts/test-results
+rm -rf "$results"
+dotnet test PebbleNook.slnx -c Release --no-build --logger trx --results-directory "$results" "$@"
+status=$?
+((passed += $(total passed), failed += $(total failed)))
+
+# A test host that crashes reports no failed test.
+((status == 0 || $(total failed) > 0)) || ((++failed))
+finish

@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace PebbleNook.Desktop.Tests;
+
+public sealed class WindowTests
+{
+    const string Game = "PebbleNook.Desktop";
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    readonly BlockingCollection<string> _heard = [];
+
+    [LinuxFact]
+    public async Task ARealWindowPassesOnClicksKeysAndItsLife()
+    {
+        using var display = new VirtualDisplay();
+        X11.UseDisplay(display.Name);
+        Task loop = Task.Factory.StartNew(() => GameLoop.Run(new Vector2(1080, 1920), StartProbe), TaskCreationOptions.LongRunning);
+        string window = display.WaitForWindow();
+        try
+        {
+            Expect("started");
+
+            // Wider than the screen's shape: the game is 270 x 480, between bars of 165.
+            display.Do($"windowmove {window} 0 0 windowsize --sync {window} 600 480 windowfocus --sync {window}");
+            display.Do("mousemove --sync 190 430 mousedown 1 mouseup 1");
+            Expect("down at <100, 200>", "click", "up");
+
+            display.Do("key Escape");
+            Expect("key Back");
+
+            display.Do($"windowunmap --sync {window}");
+            Expect("suspend");
+            display.Do($"windowmap --sync {window}");
+            Expect("resume");
+        }
+        finally
+        {
+            X11.AskToClose(display.Name, nint.Parse(window));
+            await loop.WaitAsync(Patience);
+        }
+        Expect("suspend", "quit");
+    }
+
+    [LinuxFact]
+    public void TheGameEndsCleanlyOnSigterm()
+    {
+        using var display = new VirtualDisplay();
+        DirectoryInfo data = Directory.CreateTempSubdirectory();
+        Process game = Executable.Start(Game, $"--data {data}", display);
+        display.WaitForWindow();
+
+        game.Terminate();
+
+        (int exitCode, _, string errors) = game.Finish();
+        data.Delete(recursive: true);
+        Assert.Equal(0, exitCode);
+        Assert.DoesNotContain("Exception", errors);
+    }
+
+    [LinuxFact]
+    public void NoDisplayIsOneSentence()
+    {
+        (int exitCode, _, string errors) = Executable.Start(Game, "").Finish();
+
+        Assert.Equal(1, exitCode);
+        Assert.EndsWith("Pebble Nook found no display to open its window on.\n", errors);
+    }
+
+    [Theory]
+    [InlineData("--fast", "--fast")]
+    [InlineData("--size 1080", "--size")]
+    [InlineData("--now soon", "--now")]
+    [InlineData("--pref level", "--pref")]
+    public void ABadOptionIsNamed(string arguments, string named)
+    {
+        (int exitCode, _, string errors) = Executable.Start(Game, arguments).Finish();
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(named, errors);
+    }
+
+    void Expect(params string[] notices)
+    {
+        foreach (string notice in notices)
+            Assert.Equal(notice, _heard.TryTake(out string? next, Patience) ? next : "nothing");
+    }
+
+    Stage StartProbe()
+    {
+        var stage = new Stage();
+        var button = new Node("Button") { new Button(() => _heard.Add("click")) };
+        (button.AnchorMin, button.AnchorMax) = (Vector2.Zero, Vector2.Zero);
+        (button.AnchoredPosition, button.SizeDelta) = (new Vector2(100, 200), new Vector2(20, 20));
+        stage.Root.Add(new Node("Probe") { new Canvas(), new Probe(_heard), button });
+        return stage;
+    }
+
+    sealed class Probe(BlockingCollection<string> heard) : Component
+    {
+        protected override void OnStart() => heard.Add("started");
+
+        protected override void OnUpdate()
+        {
+            if (Pointer.WentDown)
+                heard.Add($"down at {Vector2.Round(Pointer.Position)}");
+            if (Pointer.WentUp)
+                heard.Add("up");
+            if (Keyboard.Pressed is { } key)
+                heard.Add($"key {key}");
+        }
+
+        protected override void OnSuspend() => heard.Add("suspend");
+
+        protected override void OnResume() => heard.Add("resume");
+
+        protected override void OnQuit() => heard.Add("quit");
+    }
+}

@@ -1,0 +1,25 @@
+using PebbleNook.Playtest.Lint;
+
+namespace PebbleNook.Playtest.Tests;
+
+public sealed class SourcesTests
+{
+    [Theory]
+    [InlineData("""Kit.Picture("a", "x");""", "a")]
+    [InlineData("""Kit.Picture(big ? "a" : "b"); Kit.Picture(chosen ?? "c");""", "a b c")]
+    [InlineData("""Kit.Picture(name: "a");""", "a")]
+    [InlineData("""Kit.Picture(kind == "x" ? "a" : Other("x", 1));""", "a")]
+    [InlineData("""Kit.Picture("x/" + n); Kit.Picture($"x/{(big ? "x" : "y")}");""", "")]
+    [InlineData("""MyKit.Picture("x"); // Kit.Picture("x")""", "")]
+    [InlineData("""Open("http://x", '"'); Kit.Picture("a");""", "a")]
+    public void FindsTheLiteralsThatAnArgumentCanBe(string code, string expected) =>
+        Assert.Equal(expected, string.Join(' ', new Sources([("A.cs", code)]).PassedTo(["Kit.Picture"]).Select(l => l.Value)));
+
+    [Fact]
+    public void CountsArgumentsAndLines()
+    {
+        var sources = new Sources([("A.cs", "/* one\ntwo */ Play(\n[1, 2],\n\"pop\");")]);
+
+        Assert.Equal([new Literal("pop", "A.cs", 4)], sources.PassedTo(["Play"], argument: 1));
+    }
+}

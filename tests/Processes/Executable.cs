@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace PebbleNook.Tests;
+
+/// <summary>Starts the solution's programs as processes, in the checkout's root.</summary>
+public static class Executable
+{
+    static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
+
+    /// <param name="display">The X display to give it; with none it has no display at all.</param>
+    public static Process Start(string program, string arguments, VirtualDisplay? display = null)
+    {
+        var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, program)}.dll\" {arguments}")
+        {
+            WorkingDirectory = Path.GetDirectoryName(ContentFolder.Root),
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["DISPLAY"] = display?.Name;
+        start.Environment["WAYLAND_DISPLAY"] = "none";
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Gives the process the last of its input and waits for its end.</summary>
+    public static (int ExitCode, string Output, string Errors) Finish(this Process process, string input = "")
+    {
+        using (process)
+        {
+            Task<string> output = process.StandardOutput.ReadToEndAsync();
+            Task<string> errors = process.StandardError.ReadToEndAsync();
+            process.StandardInput.Write(input);
+            process.StandardInput.Close();
+            if (!process.WaitForExit(Limit))
+                process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (process.ExitCode, output.Result, errors.Result);
+        }
+    }
+
+    /// <summary>Sends SIGTERM.</summary>
+    public static void Terminate(this Process process) =>
+        Process.Start("sh", ["-c", $"kill {process.Id}"]).WaitForExit();
+}

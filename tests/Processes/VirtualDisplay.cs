@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace PebbleNook.Tests;
+
+/// <summary>An X server of the test's own, with no window manager.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    readonly Process _server = Process.Start(
+        new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 800x600x24 -nolisten tcp -noreset")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        }
+    )!;
+
+    public VirtualDisplay() => Name = $":{_server.StandardOutput.ReadLine()}";
+
+    /// <summary>The value for the variable DISPLAY.</summary>
+    public string Name { get; }
+
+    /// <summary>Runs xdotool on this display and gives what it prints.</summary>
+    public string Do(string command)
+    {
+        var start = new ProcessStartInfo("timeout", $"30 xdotool {command}") { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = Name;
+        using Process tool = Process.Start(start)!;
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        Assert.True(tool.ExitCode == 0, $"xdotool {command} failed.");
+        return output.Trim();
+    }
+
+    public string WaitForWindow() => Do("search --sync --onlyvisible --name \"Pebble Nook\"");
+
+    public void Dispose()
+    {
+        // Asked rather than killed, so that it removes its lock file.
+        _server.Terminate();
+        _server.WaitForExit();
+        _server.Dispose();
+    }
+}
