@@ -83,7 +83,13 @@ public sealed class FlatDrawingTests : StageTest
         _list.PopClip();
         _list.Fill(new Rect(0, 90, 10, 10), Green);
 
-        AssertPixels((10, 25, Color.Black), (29, 25, new Color(0.5f, 0, 0)), (50, 25, Red), (50, 75, Color.Black), (5, 95, Green));
+        AssertPixels(
+            (10, 25, Color.Black),
+            (29, 25, new Color(0.5f, 0, 0)),
+            (50, 25, Red),
+            (50, 75, Color.Black),
+            (5, 95, Green)
+        );
     }
 
     [LinuxFact]
@@ -128,7 +134,10 @@ public sealed class FlatDrawingTests : StageTest
         {
             ReadOnlySpan<byte> pixel = picture.Pixels[picture.OffsetOf(x, picture.Height - 1 - y)..];
             Vector4 found = new Vector4(pixel[0], pixel[1], pixel[2], pixel[3]) / byte.MaxValue;
-            Assert.True(Vector4.Distance(found, expected.ToVector()) < 0.02f, $"({x}, {y}) is {found}, not {expected}.");
+            Assert.True(
+                Vector4.Distance(found, expected.ToVector()) < 0.02f,
+                $"({x}, {y}) is {found}, not {expected}."
+            );
         }
     }
 }

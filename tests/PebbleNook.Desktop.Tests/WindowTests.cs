@@ -15,7 +15,10 @@ public sealed class WindowTests
     {
         using var display = new VirtualDisplay();
         X11.UseDisplay(display.Name);
-        Task loop = Task.Factory.StartNew(() => GameLoop.Run(new Vector2(1080, 1920), StartProbe), TaskCreationOptions.LongRunning);
+        Task loop = Task.Factory.StartNew(
+            () => GameLoop.Run(new Vector2(1080, 1920), StartProbe),
+            TaskCreationOptions.LongRunning
+        );
         string window = display.WaitForWindow();
         try
         {

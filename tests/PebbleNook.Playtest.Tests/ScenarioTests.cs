@@ -58,5 +58,4 @@ public static class ScenarioTests
         [Theory, MemberData(nameof(Scripts))]
         public void Passes(string script) => Play(script);
     }
-
 }

@@ -13,7 +13,10 @@ public sealed class SourcesTests
     [InlineData("""MyKit.Picture("x"); // Kit.Picture("x")""", "")]
     [InlineData("""Open("http://x", '"'); Kit.Picture("a");""", "a")]
     public void FindsTheLiteralsThatAnArgumentCanBe(string code, string expected) =>
-        Assert.Equal(expected, string.Join(' ', new Sources([("A.cs", code)]).PassedTo(["Kit.Picture"]).Select(l => l.Value)));
+        Assert.Equal(
+            expected,
+            string.Join(' ', new Sources([("A.cs", code)]).PassedTo(["Kit.Picture"]).Select(l => l.Value))
+        );
 
     [Fact]
     public void CountsArgumentsAndLines()

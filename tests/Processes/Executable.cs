@@ -10,7 +10,10 @@ public static class Executable
     /// <param name="display">The X display to give it; with none it has no display at all.</param>
     public static Process Start(string program, string arguments, VirtualDisplay? display = null)
     {
-        var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, program)}.dll\" {arguments}")
+        var start = new ProcessStartInfo(
+            "dotnet",
+            $"\"{Path.Combine(AppContext.BaseDirectory, program)}.dll\" {arguments}"
+        )
         {
             WorkingDirectory = Path.GetDirectoryName(ContentFolder.Root),
             RedirectStandardInput = true,

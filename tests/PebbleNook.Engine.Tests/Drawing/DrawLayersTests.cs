@@ -7,7 +7,9 @@ public sealed class DrawLayersTests : StageTest
     [Fact]
     public void LayersGoByOrderThenByArrivalAndABrokenOneSpoilsNoOther()
     {
-        Layer top = Add(5), first = Add(0), second = Add(0);
+        Layer top = Add(5),
+            first = Add(0),
+            second = Add(0);
         DrawLayers.Current.Add(new BrokenLayer());
 
         DrawLayers.Current.Compose(_list, 1);

@@ -96,9 +96,12 @@ sealed class BenchCommand : Command
         foreach ((string name, double? value, double? target) in figures)
         {
             string verdict = target is null ? "" : $"target {target}{(value > target ? ", missed" : "")}";
-            Console.Error.WriteLine($"{name,-20}{value,10:0.###}   {verdict}");
+            Console.Error.WriteLine($"{name, -20}{value, 10:0.###}   {verdict}");
         }
-        IEnumerable<JProperty> fields = figures.Select(f => new JProperty(f.Name, f.Value is { } v ? Math.Round(v, 3) : null));
+        IEnumerable<JProperty> fields = figures.Select(f => new JProperty(
+            f.Name,
+            f.Value is { } v ? Math.Round(v, 3) : null
+        ));
         Console.WriteLine(new JObject(fields).OneLine());
     }
 

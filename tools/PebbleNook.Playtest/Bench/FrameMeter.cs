@@ -8,7 +8,11 @@ sealed class FrameMeter(GameDriver game) : IDisposable
 {
     const float Scale = 0.5f;
 
-    readonly RenderTarget _target = new(game.Display.Window.Gl, (int)(Screen.Width * Scale), (int)(Screen.Height * Scale));
+    readonly RenderTarget _target = new(
+        game.Display.Window.Gl,
+        (int)(Screen.Width * Scale),
+        (int)(Screen.Height * Scale)
+    );
     readonly DrawList _bare = new();
 
     public FrameCost GameFrame() => Measure(static meter => meter.DrawGame());

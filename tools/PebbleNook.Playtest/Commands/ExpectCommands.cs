@@ -12,7 +12,8 @@ static class ExpectCommands
                 ExpectText(args.Text());
                 break;
             case string field:
-                JToken actual = GameState.Read(field) ?? throw new ScriptMistakeException($"The state has no field '{field}'.");
+                JToken actual =
+                    GameState.Read(field) ?? throw new ScriptMistakeException($"The state has no field '{field}'.");
                 ExpectSame(field, actual, args.Json());
                 break;
         }

@@ -3,8 +3,12 @@ namespace PebbleNook.Playtest.Commands;
 /// <summary>Commands for the player's hands. Points are in the game's screen: origin bottom left, y up.</summary>
 static class InputCommands
 {
-    [Command("tap NAME | X Y", "taps a button by its object name or caption, or a point; fails on a hidden or covered button")]
-    static void Tap(GameDriver game, Arguments args) => game.Tap(args.AreNumbers(2) ? args.Point() : PointOn(args.Text()));
+    [Command(
+        "tap NAME | X Y",
+        "taps a button by its object name or caption, or a point; fails on a hidden or covered button"
+    )]
+    static void Tap(GameDriver game, Arguments args) =>
+        game.Tap(args.AreNumbers(2) ? args.Point() : PointOn(args.Text()));
 
     [Command("drag X Y X Y [S]", "presses, moves for S seconds (0.3) and lets go")]
     static void Drag(GameDriver game, Arguments args) =>
@@ -43,6 +47,8 @@ static class InputCommands
             Sight.ButtonsCalled(name).FirstOrDefault()
             ?? throw new CommandFailedException($"No button '{name}' is shown. {Sight.Describe()}");
         return button.TapPoint
-            ?? throw new CommandFailedException($"'{name}' is covered by '{UiPointer.Current.NodeAt(button.Area.Center)}'.");
+            ?? throw new CommandFailedException(
+                $"'{name}' is covered by '{UiPointer.Current.NodeAt(button.Area.Center)}'."
+            );
     }
 }

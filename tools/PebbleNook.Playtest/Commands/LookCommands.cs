@@ -25,7 +25,10 @@ static class LookCommands
             },
         };
 
-    [Command("until NAME [S]", "runs until that view, popup, text or button is in front and takes input (30 s at most)")]
+    [Command(
+        "until NAME [S]",
+        "runs until that view, popup, text or button is in front and takes input (30 s at most)"
+    )]
     static object Until(GameDriver game, Arguments args)
     {
         string name = args.Word();

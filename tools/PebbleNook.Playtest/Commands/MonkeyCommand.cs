@@ -22,7 +22,9 @@ static class MonkeyCommand
             if (Sight.TakesInput())
                 lastLive = Time.RealTime;
             else if (Time.RealTime - lastLive >= StuckSeconds)
-                throw new CommandFailedException($"At move {move} nothing had taken input for {StuckSeconds} s. {Sight.Describe()}");
+                throw new CommandFailedException(
+                    $"At move {move} nothing had taken input for {StuckSeconds} s. {Sight.Describe()}"
+                );
 
             Move(game, pressed);
             game.Run(game.Dice.NextDouble() * LongestPause);

@@ -15,7 +15,8 @@ static class Sight
 
     public static List<UiItem> Buttons()
     {
-        ILookup<Node?, string> captions = Labels().ToLookup(label => ButtonUnder(label.Component.Node), label => label.Text);
+        ILookup<Node?, string> captions = Labels()
+            .ToLookup(label => ButtonUnder(label.Component.Node), label => label.Text);
         return
         [
             .. UiInspector
@@ -44,7 +45,8 @@ static class Sight
     }
 
     /// <summary>Whether a tap could do anything: on a button, or on the board.</summary>
-    public static bool TakesInput() => !UiPointer.Current.ShieldsBoard(Screen.Center) && Camera.Main is not null || LiveButtons().Count > 0;
+    public static bool TakesInput() =>
+        !UiPointer.Current.ShieldsBoard(Screen.Center) && Camera.Main is not null || LiveButtons().Count > 0;
 
     /// <summary>A sentence on what is in front, for the answer to a command that did not find what it looked for.</summary>
     public static string Describe()
@@ -54,9 +56,11 @@ static class Sight
         return $"In front are the texts [{string.Join(", ", texts)}] and the buttons [{string.Join(", ", buttons)}].";
     }
 
-    static string Tidy(string text) => string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+    static string Tidy(string text) =>
+        string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
 
-    static Node? ButtonUnder(Node? node) => node is null || node.Get<IPressHandler>() is not null ? node : ButtonUnder(node.Parent);
+    static Node? ButtonUnder(Node? node) =>
+        node is null || node.Get<IPressHandler>() is not null ? node : ButtonUnder(node.Parent);
 
     // TODO(text): a label's text without its tags.
     static string TextOf(Graphic label) => "";

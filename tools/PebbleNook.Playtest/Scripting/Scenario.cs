@@ -39,7 +39,8 @@ sealed class Scenario(string[] lines)
     /// <summary>Plays it and keeps only what explains a failure: the last answer and the log.</summary>
     public Outcome PlayQuietly(string shotFolder)
     {
-        using StringWriter answers = new(), log = new();
+        using StringWriter answers = new(),
+            log = new();
         bool passed = Play(["--shots", shotFolder], answers, log);
         return new Outcome(passed, $"{answers.ToString().TrimEnd().Split('\n')[^1]}\n{log}");
     }
