@@ -83,10 +83,10 @@ sealed unsafe class FlatRenderer : IDisposable
         ApplyMask(batch);
         Scissor(batch.Clip.Min, batch.Clip.Max);
 
-        var shader = _shaders.For(batch.Features, batch.TextureCount);
+        var shader = _shaders.For(batch);
         shader.Use();
         shader.Set("screenSize", _screenSize);
-        if ((batch.Features & BatchFeatures.SoftClip) != 0)
+        if (batch.HasEffects)
         {
             shader.Set("clip", new Vector4(batch.Clip.Min, batch.Clip.Max.X, batch.Clip.Max.Y));
             shader.Set("softness", Vector2.Max(batch.Clip.Softness, HardEdge));

@@ -3,8 +3,8 @@ using Silk.NET.OpenGL;
 namespace PebbleNook.Desktop.Graphics;
 
 /// <summary>
-/// The flat shader, compiled once for each mix of features that turns up: a software rasteriser runs both sides of
-/// every branch, so what a batch does not use must not be in its shader.
+/// The flat shader in its few variants. A software rasteriser runs both sides of every branch, so a batch's shader
+/// reads only as many textures as it has; the effects, which cost less than compiling them apart, come all or none.
 /// </summary>
 sealed class FlatShaders(GL gl) : IDisposable
 {
@@ -52,44 +52,40 @@ sealed class FlatShaders(GL gl) : IDisposable
             #if TEXTURES > 3
             if (vPaint.x > 2.5) found = texture(slot3, vUv);
             #endif
-            #ifdef Untextured
-            if (vPaint.x > 254.5) found = vec4(1.0);
-            #endif
-            return found;
+            return vPaint.x > 254.5 ? vec4(1.0) : found;
         #endif
         }
 
         void main() {
             color = texel();
-        #ifdef Field
+        #if EFFECTS
             float ramp = max(length(vec2(dFdx(color.a), dFdy(color.a))) * 0.7, 0.004) + abs(vEffect.y);
-            color = mix(color, vec4(smoothstep(vEffect.x - ramp, vEffect.x + ramp, color.a)), vPaint.w);
-        #endif
-            color *= vTint;
-        #ifdef Grey
+            color = mix(color, vec4(smoothstep(vEffect.x - ramp, vEffect.x + ramp, color.a)), vPaint.w) * vTint;
+
             color.rgb = mix(color.rgb, vec3(dot(color.rgb, vec3(0.3, 0.59, 0.11))), vPaint.y);
-        #endif
-        #ifdef Shine
-            float band = (1.0 - smoothstep(0.0, 1.0, abs(vEffect.x))) * vEffect.y * (1.0 - vPaint.w);
-            color.rgb = mix(color.rgb, vec3(color.a), band);
-        #endif
-        #ifdef MaskShape
-            if (color.a < 0.5 * vTint.a) discard;
-        #endif
-        #ifdef SoftClip
+
+            float shine = (1.0 - smoothstep(0.0, 1.0, abs(vEffect.x))) * vEffect.y * (1.0 - vPaint.w);
+            color.rgb = mix(color.rgb, vec3(color.a), shine);
+
             vec2 inside = clamp(min(vPosition - clip.xy, clip.zw - vPosition) / softness, 0.0, 1.0);
             color *= inside.x * inside.y;
+        #else
+            color *= vTint;
+        #endif
+        #if MASK_SHAPE
+            if (color.a < 0.5 * vTint.a) discard;
         #endif
             color.a *= 1.0 - vPaint.z;
         }
         """;
 
-    readonly Dictionary<(BatchFeatures, int), ShaderProgram> _variants = [];
+    readonly Dictionary<Variant, ShaderProgram> _variants = [];
 
-    public ShaderProgram For(BatchFeatures features, int textures)
+    public ShaderProgram For(in DrawBatch batch)
     {
-        if (!_variants.TryGetValue((features, textures), out var program))
-            _variants[(features, textures)] = program = Compile(features, textures);
+        var variant = new Variant(batch.TextureCount, batch.HasEffects, batch.Mask.Written != 0);
+        if (!_variants.TryGetValue(variant, out var program))
+            _variants[variant] = program = Compile(variant);
         return program;
     }
 
@@ -99,14 +95,20 @@ sealed class FlatShaders(GL gl) : IDisposable
             program.Dispose();
     }
 
-    ShaderProgram Compile(BatchFeatures features, int textures)
+    ShaderProgram Compile(Variant variant)
     {
-        var used = Enum.GetValues<BatchFeatures>().Where(feature => (features & feature) != 0);
-        var defines = string.Concat(used.Select(feature => $"#define {feature}\n"));
-        var program = new ShaderProgram(gl, Vertex, $"#define TEXTURES {textures}\n{defines}{Fragment}");
+        string fragment = $"""
+            #define TEXTURES {variant.Textures}
+            #define EFFECTS {(variant.HasEffects ? 1 : 0)}
+            #define MASK_SHAPE {(variant.IsMaskShape ? 1 : 0)}
+            {Fragment}
+            """;
+        var program = new ShaderProgram(gl, Vertex, fragment);
         program.Use();
-        for (var slot = 0; slot < textures; slot++)
+        for (var slot = 0; slot < variant.Textures; slot++)
             program.Set($"slot{slot}", slot);
         return program;
     }
+
+    readonly record struct Variant(int Textures, bool HasEffects, bool IsMaskShape);
 }

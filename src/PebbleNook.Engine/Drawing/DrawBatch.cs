@@ -12,9 +12,11 @@ public struct DrawBatch
     public int IndexCount;
     public Clip Clip;
     public MaskState Mask;
-    public BatchFeatures Features;
     public TextureSlots Textures;
     public int TextureCount;
+
+    /// <summary>Something in it is grey, shines, is a distance field or fades at the clip's edge.</summary>
+    public bool HasEffects;
 
     /// <summary>The stencil bits to clear before the batch is drawn.</summary>
     public byte ClearedMasks;

@@ -102,15 +102,14 @@ public sealed partial class DrawList
             return;
         }
 
-        var features = FeaturesOf(texture, paint);
+        var isField = paint.FieldEdge > 0;
+        var shines = paint.Shine is { Strength: > 0, HalfWidth: > 0 };
         ref var batch = ref BatchFor(texture, area > ScreenSize.X * ScreenSize.Y * LargeShare, out var slot);
-        batch.Features |= features;
+        batch.HasEffects |= isField || shines || paint.Grey > 0 || _clip.Softness != Vector2.Zero;
         batch.IndexCount += indices.Length;
         foreach (var index in indices)
             _indices.Add(first + index);
 
-        var isField = (features & BatchFeatures.Field) != 0;
-        var shines = (features & BatchFeatures.Shine) != 0;
         for (var i = 0; i < packed.Length; i++)
         {
             ref var vertex = ref packed[i];
@@ -150,22 +149,6 @@ public sealed partial class DrawList
         }
         area = (max.X - min.X) * (max.Y - min.Y);
         return anyAlpha != 0 && _clip.Touches(min, max);
-    }
-
-    BatchFeatures FeaturesOf(Texture? texture, in Paint paint)
-    {
-        var features = texture is null ? BatchFeatures.Untextured : BatchFeatures.None;
-        if (paint.Grey > 0)
-            features |= BatchFeatures.Grey;
-        if (paint.FieldEdge > 0)
-            features |= BatchFeatures.Field;
-        else if (paint.Shine is { Strength: > 0, HalfWidth: > 0 })
-            features |= BatchFeatures.Shine;
-        if (_clip.Softness != Vector2.Zero)
-            features |= BatchFeatures.SoftClip;
-        if (_mask.Written != 0)
-            features |= BatchFeatures.MaskShape;
-        return features;
     }
 
     // Every pixel of a batch pays for all of its textures and effects. Small shapes are worth merging all the same;
