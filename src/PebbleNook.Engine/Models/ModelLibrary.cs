@@ -9,7 +9,7 @@ namespace PebbleNook.Engine.Models;
 /// <remarks>The file duck.toy is the kind "duck", and its line "recolour pink" adds the kind "duck-pink".</remarks>
 public static class ModelLibrary
 {
-    const int BakeVersion = 1;
+    const int BakeVersion = 2;
     const string Folder = "models";
     const string PiecesFolder = Folder + "/pieces";
     const string PaletteFile = Folder + "/colours.txt";

@@ -6,9 +6,13 @@ public static class ModelPortrait
     const int SamplesAcross = 3;
     const float Fill = 0.94f;
 
-    static readonly Vector3 Light = Vector3.Normalize(new(-0.4f, 0.8f, 0.5f));
-    static readonly Vector3 HalfWay = Vector3.Normalize(Light + Vector3.UnitY);
-    static readonly Vector3 ShadeTint = new(0.50f, 0.42f, 0.62f);
+    // The light is the one in the pile's shader, so an icon matches the toy it stands for.
+    const float Wrap = 0.4f;
+    static readonly Vector3 ToLight = new(-0.42f, 0.73f, 0.54f);
+    static readonly Vector3 Halfway = Vector3.Normalize(ToLight + Vector3.UnitY);
+    static readonly Vector3 LitTint = new(1.14f, 1.09f, 1.02f);
+    static readonly Vector3 ShadeTint = new(0.33f, 0.25f, 0.47f);
+    static readonly Vector3 RimTint = new(0.10f, 0.11f, 0.20f);
 
     /// <summary>A square picture that the model just fills: premultiplied RGBA, top row first.</summary>
     public static byte[] Render(Model model, int size, Quaternion turn)
@@ -88,11 +92,11 @@ public static class ModelPortrait
         float open = (a.Occlusion * w + b.Occlusion * sample.U + c.Occlusion * sample.V) / 255;
         var colour = new Vector3(a.R, a.G, a.B) / 255;
 
-        float lit = Math.Clamp((Vector3.Dot(normal, Light) + 0.35f) / 1.25f, 0, 1) * open;
-        float highlight = MathF.Pow(MathF.Max(Vector3.Dot(normal, HalfWay), 0), 70) * 0.5f;
-        float rim = MathF.Pow(1 - Math.Clamp(normal.Y, 0, 1), 3) * 0.14f;
-        var shaded = colour * Vector3.Lerp(ShadeTint, new Vector3(1.03f), lit) + new Vector3((highlight + rim) * open);
-        return Vector3.Min(shaded, Vector3.One);
+        float diffuse = Math.Clamp((Vector3.Dot(normal, ToLight) + Wrap) / (1 + Wrap), 0, 1);
+        float glint = MathF.Pow(MathF.Max(Vector3.Dot(normal, Halfway), 0), 70) * 0.6f;
+        float edge = 1 - MathF.Max(normal.Y, 0);
+        var linear = colour * colour * Vector3.Lerp(ShadeTint, LitTint, diffuse) + new Vector3(glint) + RimTint * (edge * edge * edge);
+        return Vector3.Min(Vector3.SquareRoot(linear * open), Vector3.One);
     }
 
     /// <summary>The nearest triangle at a sample, by the place of its first index, and where in it the sample lies.</summary>

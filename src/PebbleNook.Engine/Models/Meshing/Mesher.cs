@@ -8,8 +8,8 @@ internal static class Mesher
     const int TriangleBudget = 1500;
 
     // Lengths below are shares of the sculpture's longest side.
-    const double UnnoticedError = 0.0042;
-    const double WorstError = 0.012;
+    const double UnnoticedError = 0.005;
+    const double WorstError = 0.011;
     const float FinestCell = 1 / 110f;
     const float CoarsestCell = 1 / 46f;
     const float BuriedDepth = 0.014f;
