@@ -95,7 +95,10 @@ public static class ModelPortrait
         float diffuse = Math.Clamp((Vector3.Dot(normal, ToLight) + Wrap) / (1 + Wrap), 0, 1);
         float glint = MathF.Pow(MathF.Max(Vector3.Dot(normal, Halfway), 0), 70) * 0.6f;
         float edge = 1 - MathF.Max(normal.Y, 0);
-        var linear = colour * colour * Vector3.Lerp(ShadeTint, LitTint, diffuse) + new Vector3(glint) + RimTint * (edge * edge * edge);
+        var linear =
+            colour * colour * Vector3.Lerp(ShadeTint, LitTint, diffuse)
+            + new Vector3(glint)
+            + RimTint * (edge * edge * edge);
         return Vector3.Min(Vector3.SquareRoot(linear * open), Vector3.One);
     }
 
