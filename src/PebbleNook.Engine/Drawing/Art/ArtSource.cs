@@ -1,0 +1,103 @@
+using System.IO.Compression;
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace PebbleNook.Engine.Drawing.Art;
+
+/// <summary>The pictures of content/art: finds their files, and bakes them through the disk cache.</summary>
+/// <param name="read">Gives a content file's text, or null if there is no such file.</param>
+sealed class ArtSource(Func<string, string?> read) : ISpriteSource
+{
+    const int BakerVersion = 1;
+    const string Folder = "art/";
+    const string Extension = ".svg";
+
+    /// <summary>Baked first, as they are on the screen first.</summary>
+    static readonly string[] EarlyFolders = ["app/", "kit/", "hud/", "home/", "tabs/", "boosters/"];
+
+    readonly Lazy<Hues> _hues = new(() => new Hues(read(Hues.File) ?? ""));
+
+    public IEnumerable<string> Names => FileNames().SelectMany(file => Open(file)!.SpriteNames);
+
+    public SpriteRecipe? Find(string name) =>
+        Pick(name) is { } picture ? new SpriteRecipe(picture.Size, () => Unpack(picture), picture.Border) : null;
+
+    public void BakeAll()
+    {
+        var early = Names.OrderBy(name => (uint)Array.FindIndex(EarlyFolders, name.StartsWith));
+        foreach (var name in early)
+            Packed(Pick(name)!);
+    }
+
+    public IEnumerable<string> Problems() => FileNames().Select(ProblemOf).OfType<string>();
+
+    static IEnumerable<string> FileNames() =>
+        ContentFolder.List(Folder, "*" + Extension).Select(file => file[Folder.Length..^Extension.Length]);
+
+    string? ProblemOf(string file)
+    {
+        try
+        {
+            foreach (var name in Open(file)!.SpriteNames)
+                HouseStyle.Expand(Pick(name)!.Compose(Pick), _hues.Value);
+            return null;
+        }
+        catch (ContentException broken)
+        {
+            return broken.Message;
+        }
+    }
+
+    ArtFile? Open(string name) =>
+        read(Folder + name + Extension) is { } text ? new ArtFile(name, Folder + name + Extension, text) : null;
+
+    // A variant's name is its file's name, a dash and more; either half may have dashes of its own.
+    ArtPicture? Pick(string name)
+    {
+        if (name.Contains("..", StringComparison.Ordinal))
+            return null;
+        for (var end = name.Length; end > 0; end = name.LastIndexOf('-', end - 1))
+        {
+            if (Open(name[..end])?.Pick(name) is { } picture)
+                return picture;
+        }
+        return null;
+    }
+
+    Texture Unpack(ArtPicture picture)
+    {
+        var (width, height) = picture.PixelSize;
+        var pixels = new byte[width * height * Texture.BytesPerPixel];
+        using var packed = new ZLibStream(new MemoryStream(Packed(picture)), CompressionMode.Decompress);
+        packed.ReadExactly(pixels);
+        return new Texture(width, height, pixels) { Mipmapped = true, Repeats = picture.Tiles };
+    }
+
+    byte[] Packed(ArtPicture picture)
+    {
+        var composed = picture.Compose(Pick);
+        var source = $"{picture.PixelSize}{_hues.Value.Source}{composed}";
+        return BakeCache.GetOrBake("sprites", BakerVersion, source, () => Render(picture, composed));
+    }
+
+    byte[] Render(ArtPicture picture, XElement composed)
+    {
+        var (width, height) = picture.PixelSize;
+        var plain = HouseStyle.Expand(composed, _hues.Value);
+        plain.SetAttributeValue("width", width);
+        plain.SetAttributeValue("height", height);
+        plain.SetAttributeValue("preserveAspectRatio", "none");
+
+        using var svg = new SKSvg();
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.DrawPicture(svg.FromSvg(plain.ToString()) ?? throw composed.Mistake("This cannot be drawn."));
+
+        var packed = new MemoryStream();
+        using (var packer = new ZLibStream(packed, CompressionLevel.Fastest))
+            packer.Write(bitmap.GetPixelSpan());
+        return packed.ToArray();
+    }
+}

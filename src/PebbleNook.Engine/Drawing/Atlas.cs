@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+
+namespace PebbleNook.Engine.Drawing;
+
+/// <summary>Packs small pictures onto shared pages, in shelves, so that they draw in one batch. Any thread may add.</summary>
+/// <param name="gutter">Each picture's edge is repeated this far around it, and its cell starts on a multiple of it.</param>
+sealed class Atlas(int pageSize, int gutter, bool mipmapped)
+{
+    /// <summary>A picture goes on a shelf only if it fills this share of its height.</summary>
+    const float LeastShelfUse = 0.7f;
+
+    readonly Lock _gate = new();
+    readonly List<Shelf> _shelves = [];
+    readonly List<Page> _pages = [];
+
+    public TextureRegion Add(Texture picture)
+    {
+        var (width, height) = (CellSide(picture.Width), CellSide(picture.Height));
+        var (page, cell) = Reserve(width, height);
+        page.Write(cell, Extrude(picture, width, height));
+        return page.Region(new PixelArea(cell.X + gutter, cell.Y + gutter, picture.Width, picture.Height));
+    }
+
+    int CellSide(int side) => (side + gutter - 1) / gutter * gutter + 2 * gutter;
+
+    (Texture Page, PixelArea Cell) Reserve(int width, int height)
+    {
+        lock (_gate)
+        {
+            var shelf =
+                _shelves.Find(shelf =>
+                    shelf.Used + width <= pageSize && height <= shelf.Height && height >= shelf.Height * LeastShelfUse
+                ) ?? NewShelf(height);
+            shelf.Used += width;
+            return (shelf.Texture, new PixelArea(shelf.Used - width, shelf.Top, width, height));
+        }
+    }
+
+    Shelf NewShelf(int height)
+    {
+        var page = _pages.Find(page => page.Used + height <= pageSize);
+        if (page is null)
+            _pages.Add(page = new Page(new Texture(pageSize, pageSize) { Mipmapped = mipmapped }));
+        _shelves.Add(new Shelf(page.Texture, page.Used, height));
+        page.Used += height;
+        return _shelves[^1];
+    }
+
+    byte[] Extrude(Texture picture, int width, int height)
+    {
+        var cell = new byte[width * height * Texture.BytesPerPixel];
+        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels);
+        for (var y = 0; y < height; y++)
+        {
+            var from = pixels.Slice(Math.Clamp(y - gutter, 0, picture.Height - 1) * picture.Width, picture.Width);
+            var row = MemoryMarshal.Cast<byte, uint>(cell.AsSpan()).Slice(y * width, width);
+            row[..gutter].Fill(from[0]);
+            from.CopyTo(row[gutter..]);
+            row[(gutter + from.Length)..].Fill(from[^1]);
+        }
+        return cell;
+    }
+
+    sealed record Page(Texture Texture)
+    {
+        public int Used { get; set; }
+    }
+
+    sealed record Shelf(Texture Texture, int Top, int Height)
+    {
+        public int Used { get; set; }
+    }
+}
