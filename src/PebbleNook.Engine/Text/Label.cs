@@ -77,7 +77,10 @@ public sealed class Label : Graphic, ILayoutSize
     /// <summary>The text as it reads, without tags and pictures.</summary>
     public string ShownText =>
         string.Concat(
-            Whole.Letters.ToArray().Where(letter => letter.Sprite is null).Select(letter => char.ConvertFromUtf32(letter.CodePoint))
+            Whole
+                .Letters.ToArray()
+                .Where(letter => letter.Sprite is null)
+                .Select(letter => char.ConvertFromUtf32(letter.CodePoint))
         );
 
     public float PreferredWidth => Content.NaturalWidth * FontSize;

@@ -35,7 +35,9 @@ public sealed partial class TermTable
         );
 
     public string? Find(string key, int column) =>
-        _texts.TryGetValue(key, out var texts) ? texts[column < texts.Length && texts[column] != "" ? column : 0] : null;
+        _texts.TryGetValue(key, out var texts)
+            ? texts[column < texts.Length && texts[column] != "" ? column : 0]
+            : null;
 
     static IEnumerable<(int Number, string Text)> Lines(string text) =>
         text.Split('\n', StringSplitOptions.TrimEntries)

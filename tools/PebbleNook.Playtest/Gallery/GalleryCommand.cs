@@ -12,7 +12,8 @@ sealed class GalleryCommand : Command
     readonly Option<string[]> _only = new("--only")
     {
         HelpName = "NAME",
-        Description = "Only the scripts and sheets whose name starts so; repeatable.",
+        Description =
+            "Only the scripts and sheets whose name starts so; repeatable. NAME:PART shows part of a sheet, as sprites:hud/ does.",
     };
 
     public GalleryCommand()
@@ -28,7 +29,8 @@ sealed class GalleryCommand : Command
     static bool Write(DirectoryInfo folder, string[] only)
     {
         bool IsWanted(string name) =>
-            only.Length == 0 || only.Any(start => name.StartsWith(start, StringComparison.OrdinalIgnoreCase));
+            only.Length == 0
+            || only.Any(start => name.StartsWith(start.Split(':')[0], StringComparison.OrdinalIgnoreCase));
 
         string[] scripts =
         [
@@ -48,7 +50,7 @@ sealed class GalleryCommand : Command
                 .Select(script => PlayScript(script, folder.FullName))
                 .ToArray()
         );
-        using var studio = new Studio(folder.FullName);
+        using var studio = new Studio(folder.FullName, only);
         bool[] drawn = [.. sheets.Select(sheet => WriteSheet(sheet, studio))];
         return drawn.Concat(played.Result).All(passed => passed);
     }

@@ -1,12 +1,20 @@
 namespace PebbleNook.Playtest.Gallery;
 
 /// <summary>What a sheet is made with: the gallery's folder, and empty stages to set things up on and photograph.</summary>
-sealed class Studio(string folder) : IDisposable
+sealed class Studio(string folder, string[] only) : IDisposable
 {
     Display? _display;
     Stage? _stage;
 
     public string PathOf(string file) => Path.Combine(folder, file);
+
+    /// <summary>What "--only SHEET:PART" has asked of a sheet; nothing when the whole of it is wanted.</summary>
+    public string[] PartsOf(IGallerySheet sheet) =>
+        [
+            .. only.Select(wish => wish.Split(':', 2))
+                .Where(wish => wish is [var name, _] && name == sheet.Name)
+                .Select(wish => wish[1]),
+        ];
 
     public void Save(string file, Texture picture) => Png.Save(picture, PathOf(file));
 

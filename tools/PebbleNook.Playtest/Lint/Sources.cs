@@ -32,6 +32,13 @@ sealed partial class Sources(IEnumerable<(string File, string Text)> files)
         from token in LiteralsOfArgument(file.Tokens, start + name.Length, argument)
         select token.In(file.File);
 
+    /// <summary>The literals that follow "Name =".</summary>
+    public IEnumerable<Literal> AssignedTo(string member) =>
+        from file in _files
+        from i in Enumerable.Range(2, Math.Max(0, file.Tokens.Length - 2))
+        where file.Tokens[i].IsLiteral && file.Tokens[i - 1].Text == "=" && file.Tokens[i - 2].Text == member
+        select file.Tokens[i].In(file.File);
+
     static bool StartsWith(Token[] tokens, int start, Token[] name)
     {
         for (int i = 0; i < name.Length; i++)

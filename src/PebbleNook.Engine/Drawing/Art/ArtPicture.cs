@@ -32,7 +32,10 @@ sealed class ArtPicture
             [var left, var bottom, var right, var top] => new Border(left, bottom, right, top),
             _ => throw root.Mistake("A border is one, two or four numbers."),
         };
-        var density = root.Number("density", Math.Clamp(WantedPixels / MathF.Max(Size.X, Size.Y), 1, MaxDefaultDensity));
+        var density = root.Number(
+            "density",
+            Math.Clamp(WantedPixels / MathF.Max(Size.X, Size.Y), 1, MaxDefaultDensity)
+        );
         PixelSize = ((int)MathF.Ceiling(Size.X * density), (int)MathF.Ceiling(Size.Y * density));
 
         root.SetAttributeValue("viewBox", Invariant($"{_view.X} {_view.Y} {_view.Width} {_view.Height}"));
@@ -70,7 +73,9 @@ sealed class ArtPicture
     {
         var (x, y, turn) = (slot.Number("x"), slot.Number("y"), slot.Number("turn"));
         var scale = slot.Number("size", Size.X) / _view.Width;
-        return Invariant($"translate({x} {y}) rotate({turn}) scale({scale}) translate({-_view.Center.X} {-_view.Center.Y})");
+        return Invariant(
+            $"translate({x} {y}) rotate({turn}) scale({scale}) translate({-_view.Center.X} {-_view.Center.Y})"
+        );
     }
 
     void PrefixIds(string prefix)

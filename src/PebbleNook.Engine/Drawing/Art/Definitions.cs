@@ -48,7 +48,12 @@ sealed class Definitions
     static IEnumerable<XElement> Stops(Color[] colors) =>
         colors.Select(
             (color, i) =>
-                Element("stop", ("offset", i / (colors.Length - 1f)), ("stop-color", Hex(color)), ("stop-opacity", color.A))
+                Element(
+                    "stop",
+                    ("offset", i / (colors.Length - 1f)),
+                    ("stop-color", Hex(color)),
+                    ("stop-opacity", color.A)
+                )
         );
 
     string Add(XElement definition)

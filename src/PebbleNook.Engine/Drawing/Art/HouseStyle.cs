@@ -15,7 +15,8 @@ sealed class HouseStyle(Hues hues)
 
     readonly Definitions _definitions = new();
 
-    public static float OutlineFor(Vector2 pictureSize) => Math.Clamp(MathF.Min(pictureSize.X, pictureSize.Y) / 40, 2.5f, 7);
+    public static float OutlineFor(Vector2 pictureSize) =>
+        Math.Clamp(MathF.Min(pictureSize.X, pictureSize.Y) / 40, 2.5f, 7);
 
     public static XElement Expand(XElement picture, Hues hues)
     {
@@ -59,7 +60,9 @@ sealed class HouseStyle(Hues hues)
 
     static XElement Reshaped(XElement source)
     {
-        var plain = Definitions.PathOf(Shapes.Of(source)).Holding(Some(source, OuterAttributes), Some(source, InnerAttributes));
+        var plain = Definitions
+            .PathOf(Shapes.Of(source))
+            .Holding(Some(source, OuterAttributes), Some(source, InnerAttributes));
         if (source.Is("gloss"))
         {
             plain.SetAttributeValue("fill", "#fff");
@@ -72,9 +75,12 @@ sealed class HouseStyle(Hues hues)
     {
         if (source.Text("edge") is { } edge)
             hue = hue with { Edge = hues.Named(edge)?.Edge ?? ColorOf(source, edge) };
-        var outline = source.Is("bare") ? 0 : source.AncestorsAndSelf().First(e => e.Text("outline") is not null).Number("outline");
+        var outline = source.Is("bare")
+            ? 0
+            : source.AncestorsAndSelf().First(e => e.Text("outline") is not null).Number("outline");
         var solid = new Solid(Shapes.Of(source), hue, outline, _definitions) { Bevel = source.Number("bevel") };
-        var painted = source.Name.LocalName == "g" ? source.Elements(Namespace + "inside").Elements() : source.Elements();
+        var painted =
+            source.Name.LocalName == "g" ? source.Elements(Namespace + "inside").Elements() : source.Elements();
 
         return Element("g")
             .Holding(
@@ -113,7 +119,8 @@ sealed class HouseStyle(Hues hues)
         }
     }
 
-    Color ColorOf(XElement source, string word) => hues.ColorOf(word) ?? throw source.Mistake($"\"{word}\" is not a colour.");
+    Color ColorOf(XElement source, string word) =>
+        hues.ColorOf(word) ?? throw source.Mistake($"\"{word}\" is not a colour.");
 
     static XElement WithCopies(XElement source, XElement plain)
     {
@@ -122,8 +129,11 @@ sealed class HouseStyle(Hues hues)
             return plain;
         var group = Element("g", ("id", plain.Text("id")));
         plain.SetAttributeValue("id", null);
-        return group.Holding(copies.Select(copy => Element("g", ("transform", Matrix(copy))).Holding(new XElement(plain))));
+        return group.Holding(
+            copies.Select(copy => Element("g", ("transform", Matrix(copy))).Holding(new XElement(plain)))
+        );
 
-        static string Matrix(SKMatrix m) => Invariant($"matrix({m.ScaleX:F5} {m.SkewY:F5} {m.SkewX:F5} {m.ScaleY:F5} {m.TransX:F3} {m.TransY:F3})");
+        static string Matrix(SKMatrix m) =>
+            Invariant($"matrix({m.ScaleX:F5} {m.SkewY:F5} {m.SkewX:F5} {m.ScaleY:F5} {m.TransX:F3} {m.TransY:F3})");
     }
 }

@@ -93,7 +93,10 @@ static partial class Shapes
     static SKPath Lettering(XElement text)
     {
         var words = string.Concat(text.Nodes().OfType<XText>().Select(node => node.Value)).Trim();
-        using var font = new SKFont(Font.Of(FontWeight.ExtraBold).Typeface, text.Number("size", text.Number("font-size", 64)))
+        using var font = new SKFont(
+            Font.Of(FontWeight.ExtraBold).Typeface,
+            text.Number("size", text.Number("font-size", 64))
+        )
         {
             Hinting = SKFontHinting.None,
             LinearMetrics = true,
@@ -114,7 +117,12 @@ static partial class Shapes
             "circle" => Oval(e.Number("cx"), e.Number("cy"), e.Number("r"), e.Number("r")),
             "ellipse" => Oval(e.Number("cx"), e.Number("cy"), e.Number("rx"), e.Number("ry")),
             "rect" => Box(e.Number("x"), e.Number("y"), e.Number("width"), e.Number("height"), e.Number("rx")),
-            "star" => Star(new(e.Number("cx"), e.Number("cy")), e.Number("r"), e.Number("inner", 0.52f), (int)e.Number("points", 5)),
+            "star" => Star(
+                new(e.Number("cx"), e.Number("cy")),
+                e.Number("r"),
+                e.Number("inner", 0.52f),
+                (int)e.Number("points", 5)
+            ),
             var other => throw e.Mistake($"<{other}> is not a shape, so it can have no hue and cannot be merged."),
         };
 
@@ -125,7 +133,9 @@ static partial class Shapes
     {
         var r = MathF.Min(radius, MathF.Min(width, height) / 2);
         var (across, down) = (width - 2 * r, height - 2 * r);
-        return Invariant($"M{x + r} {y}h{across}{Corner(r, r)}v{down}{Corner(-r, r)}h{-across}{Corner(-r, -r)}v{-down}{Corner(r, -r)}Z");
+        return Invariant(
+            $"M{x + r} {y}h{across}{Corner(r, r)}v{down}{Corner(-r, r)}h{-across}{Corner(-r, -r)}v{-down}{Corner(r, -r)}Z"
+        );
 
         string Corner(float dx, float dy) => r > 0 ? Invariant($"a{r} {r} 0 0 1 {dx} {dy}") : "";
     }

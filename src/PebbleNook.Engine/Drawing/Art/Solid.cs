@@ -20,7 +20,8 @@ sealed class Solid(SKPath shape, Hue hue, float outline, Definitions definitions
 
     public float Bevel
     {
-        get => field > 0 ? field : Math.Clamp(MathF.Min(_bounds.Width, _bounds.Height) * BevelShare, MinBevel, MaxBevel);
+        get =>
+            field > 0 ? field : Math.Clamp(MathF.Min(_bounds.Width, _bounds.Height) * BevelShare, MinBevel, MaxBevel);
         init;
     }
 
@@ -38,7 +39,8 @@ sealed class Solid(SKPath shape, Hue hue, float outline, Definitions definitions
     public XElement Face() => PathOf(shape, ("fill", definitions.Linear(Vector2.UnitY, hue.Top, hue.Bottom)));
 
     /// <summary>Keeps what is painted on the face within it.</summary>
-    public XElement Within(params object?[] content) => Element("g", ("clip-path", definitions.Clip(shape))).Holding(content);
+    public XElement Within(params object?[] content) =>
+        Element("g", ("clip-path", definitions.Clip(shape))).Holding(content);
 
     /// <summary>Shade along the lower edges and a rim of light along the upper ones.</summary>
     public XElement?[] Relief() =>

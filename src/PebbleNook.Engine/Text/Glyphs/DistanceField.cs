@@ -40,7 +40,10 @@ sealed class DistanceField
         var field = new DistanceField(whole.TightBounds);
         field.Trace(whole);
         var bounds = field._bounds;
-        var area = new Rect(new Vector2(bounds.Left, -bounds.Bottom) / PixelsPerEm, new Vector2(bounds.Width, bounds.Height) / PixelsPerEm);
+        var area = new Rect(
+            new Vector2(bounds.Left, -bounds.Bottom) / PixelsPerEm,
+            new Vector2(bounds.Width, bounds.Height) / PixelsPerEm
+        );
         return (field.ToTexture(whole.FillType == SKPathFillType.EvenOdd), area);
     }
 
@@ -87,7 +90,9 @@ sealed class DistanceField
         for (var y = (int)min.Y; y <= max.Y; y++)
         {
             if (from.Y <= y != to.Y <= y)
-                _crossings[y * width + (int)MathF.Ceiling(from.X + (y - from.Y) / along.Y * along.X)] += MathF.Sign(along.Y);
+                _crossings[y * width + (int)MathF.Ceiling(from.X + (y - from.Y) / along.Y * along.X)] += MathF.Sign(
+                    along.Y
+                );
             for (var x = (int)min.X; x <= max.X; x++)
             {
                 var offset = new Vector2(x, y) - from;

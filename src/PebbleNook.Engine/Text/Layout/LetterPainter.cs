@@ -57,7 +57,12 @@ readonly ref struct LetterPainter(DrawList list, Paint paint, Color tint, Vector
         {
             Layer.Glow => (look.GlowColor, outlined + look.GlowWidth / 2, look.GlowWidth / 2, Vector2.Zero),
             Layer.Shadow => (look.ShadowColor, outlined + look.ShadowDilate, look.ShadowSoftness, look.ShadowOffset),
-            Layer.Outline => (look.OutlineWidth > 0 ? look.OutlineColor : Color.Clear, outlined, look.OutlineSoftness, Vector2.Zero),
+            Layer.Outline => (
+                look.OutlineWidth > 0 ? look.OutlineColor : Color.Clear,
+                outlined,
+                look.OutlineSoftness,
+                Vector2.Zero
+            ),
             _ => (letter.Style.Color ?? look.Fill * tint.WithAlpha(1), look.Dilate, 0, Vector2.Zero),
         };
         if (color.A <= 0 || picture.Area.IsEmpty)

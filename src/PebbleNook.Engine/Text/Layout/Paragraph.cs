@@ -79,7 +79,13 @@ sealed class Paragraph
         while (kept < _letters.Count - 1 && (used += _letters[kept].Lead + _letters[kept].Advance) <= width)
             kept++;
         var cut = _letters[kept];
-        _letters[kept] = cut with { CodePoint = Ellipsis, Glyph = dots, Sprite = null, Advance = dots.Advance * cut.Style.Scale };
+        _letters[kept] = cut with
+        {
+            CodePoint = Ellipsis,
+            Glyph = dots,
+            Sprite = null,
+            Advance = dots.Advance * cut.Style.Scale,
+        };
         CollectionsMarshal.SetCount(_letters, kept + 1);
     }
 

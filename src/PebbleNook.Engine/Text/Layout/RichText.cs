@@ -55,7 +55,15 @@ ref struct RichText(List<Letter> letters, TextLook look, float fontSize)
     void AddCharacter(int codePoint)
     {
         var glyph = codePoint == Letter.LineBreak ? null : Font.Of(_style.Look.Weight)[codePoint];
-        Add(new Letter { CodePoint = codePoint, Glyph = glyph, Style = _style }, glyph?.Advance ?? 0);
+        Add(
+            new Letter
+            {
+                CodePoint = codePoint,
+                Glyph = glyph,
+                Style = _style,
+            },
+            glyph?.Advance ?? 0
+        );
     }
 
     void Add(Letter letter, float advance)
@@ -103,7 +111,12 @@ ref struct RichText(List<Letter> letters, TextLook look, float fontSize)
 
     void AddPicture(Sprite sprite, Color? tint)
     {
-        var letter = new Letter { CodePoint = Letter.Picture, Sprite = sprite, Style = _style with { Color = tint } };
+        var letter = new Letter
+        {
+            CodePoint = Letter.Picture,
+            Sprite = sprite,
+            Style = _style with { Color = tint },
+        };
         Add(letter, PictureHeight * sprite.Size.X / sprite.Size.Y);
     }
 
@@ -138,7 +151,8 @@ ref struct RichText(List<Letter> letters, TextLook look, float fontSize)
     }
 
     static Color? ColorOf(ReadOnlySpan<char> value) =>
-        Color.TryParse(value, out var color) || NamedColors.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(value, out color)
+        Color.TryParse(value, out var color)
+        || NamedColors.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(value, out color)
             ? color
             : null;
 
