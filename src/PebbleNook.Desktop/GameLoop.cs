@@ -15,6 +15,7 @@ static class GameLoop
         using PosixSignalRegistration onTerminate = StopOn(PosixSignal.SIGTERM, stop);
         using PosixSignalRegistration onInterrupt = StopOn(PosixSignal.SIGINT, stop);
         using GameWindow window = GameWindow.Open(screen, waitsForRefresh: true);
+        Sprites.Prefetch();
         using var renderer = new FrameRenderer(window.Gl);
         using Stage stage = start();
         Host.Current = window;
