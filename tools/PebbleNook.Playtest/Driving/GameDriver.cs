@@ -12,7 +12,8 @@ sealed class GameDriver : IDisposable
     Display? _display;
     bool _isClosed;
 
-    public GameDriver(LaunchOptions options, bool showWindow = false)
+    /// <param name="start">Builds what is played; the whole game by default.</param>
+    public GameDriver(LaunchOptions options, bool showWindow = false, Func<LaunchOptions, Stage>? start = null)
     {
         Log.Written += NoteFault;
         _ownData = options.DataFolder is null ? new TemporaryFolder() : null;
@@ -29,7 +30,7 @@ sealed class GameDriver : IDisposable
         Dice = new Random(Options.Stage.Seed.Value);
         try
         {
-            Stage = GameApp.Start(Options);
+            Stage = (start ?? GameApp.Start)(Options);
             _display = showWindow ? Display.Watched(Stage) : null;
         }
         catch

@@ -1,0 +1,102 @@
+using PebbleNook.Boot;
+using PebbleNook.Playtest.Driving;
+using PebbleNook.Playtest.Scripting;
+
+namespace PebbleNook.Playtest.Tests;
+
+/// <summary>The commands, on a screen of a few buttons in place of the game.</summary>
+public sealed class CommandTests : IDisposable
+{
+    readonly List<string> _clicked = [];
+    readonly GameDriver _game;
+    readonly Node _screen = new("Screen") { new Canvas() };
+
+    public CommandTests()
+    {
+        _game = new GameDriver(new LaunchOptions(), start: options => new Stage(options.Stage));
+        AddButton("Play", "Level 14", y: 100);
+        AddButton("Locked", "Soon", y: 300).Interactable = false;
+        AddButton("Under", "Behind", y: 500);
+        Place(new Node("Shade") { new Blocker() }, y: 500);
+        AddButton("Hidden", "Secret", y: 700).Node.Active = false;
+        _game.Stage.Root.Add(_screen);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("tap Play", "Play")]
+    [InlineData("tap \"Level 14\"", "Play")]
+    [InlineData("tap 200 100", "Play")]
+    [InlineData("tap Locked", "")]
+    [InlineData("drag 200 100 900 900", "")]
+    [InlineData("not tap Under", "")]
+    [InlineData("expect text Level 14", "")]
+    [InlineData("until \"Level 14\"", "")]
+    public void Passes(string line, string clicked)
+    {
+        Execute(line);
+
+        Assert.Equal(clicked, string.Concat(_clicked));
+    }
+
+    [Theory]
+    [InlineData("tap Under", "is covered")]
+    [InlineData("tap Hidden", "No button")]
+    [InlineData("until Behind 1", "was not in front")]
+    [InlineData("expect text Level 1", "No label says")]
+    [InlineData("expect text Secret", "No label says")]
+    [InlineData("type hello", "No text field")]
+    [InlineData("not tap Play", "did not fail")]
+    [InlineData("not tpa Play", "no command")]
+    [InlineData("wait soon", "not a number")]
+    [InlineData("wait 1 2", "Too many")]
+    public void Fails(string line, string because) => Assert.Contains(because, FailureOf(line));
+
+    [Fact]
+    public void UiListsWhatShows()
+    {
+        var expected = Answers.Parse("""{ "name": "Locked", "text": "Soon", "rect": [0, 250, 400, 100], "enabled": false }""");
+
+        var items = CommandTable.Execute(_game, "ui")["items"]!;
+
+        Assert.Contains(items, item => Answers.Includes(item, expected));
+        Assert.DoesNotContain("Secret", items.OneLine());
+    }
+
+    [Fact]
+    public void AnExceptionInTheGameFailsTheCommand()
+    {
+        _game.Stage.Post(() => throw new InvalidOperationException("Oops"));
+
+        Assert.Contains("Oops", FailureOf("wait 1"));
+    }
+
+    [Fact]
+    public void TheMonkeyPressesLiveButtonsAndNoticesADeadEnd()
+    {
+        Execute("monkey 300");
+        Assert.Equal(["Play"], _clicked.Distinct());
+
+        _screen.Active = false;
+        Assert.Contains("nothing had taken input", FailureOf("monkey 300"));
+    }
+
+    void Execute(string line) => CommandTable.Execute(_game, line);
+
+    string FailureOf(string line) => Assert.ThrowsAny<CommandFailedException>(() => Execute(line)).Message;
+
+    Button AddButton(string name, string caption, float y)
+    {
+        var button = new Button(() => _clicked.Add(name));
+        Place(new Node(name) { button, new Label { Text = caption } }, y);
+        return button;
+    }
+
+    void Place(Node node, float y)
+    {
+        (node.AnchorMin, node.AnchorMax) = (Vector2.Zero, Vector2.Zero);
+        (node.AnchoredPosition, node.SizeDelta) = (new Vector2(200, y), new Vector2(400, 100));
+        _screen.Add(node);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace PebbleNook.Playtest.Tests;
+
+/// <summary>The promises of "playtest run" as a process.</summary>
+public sealed class RunTests
+{
+    const string Playtest = "PebbleNook.Playtest";
+
+    [LinuxFact]
+    public void ASeedAndATimeGiveTheSameRunWithOrWithoutAWindow()
+    {
+        const string script = "wait 8\nstate\nui\nmonkey 60\nskip 4000\nsuspend\nresume\nwait 2\nstate\nui\nshot end.png 0.25\n";
+        using var display = new VirtualDisplay();
+
+        (string, string)[] runs = [.. new[] { null, null, display }.AsParallel().Select(Play)];
+
+        Assert.All(runs, run => Assert.Equal(runs[0], run));
+
+        static (string Answers, string Picture) Play(VirtualDisplay? display)
+        {
+            using var shots = new TemporaryFolder();
+            string options = $"--seed 7 --now 2026-03-10T12:00:00Z --shots {shots.Path} {(display is null ? "" : "--window")}";
+            (int exitCode, string answers, string errors) = Executable.Start(Playtest, $"run {options}", display).Finish(script);
+            Assert.True(exitCode == 0, answers + errors);
+            return (answers, Convert.ToBase64String(File.ReadAllBytes(Path.Combine(shots.Path, "end.png"))));
+        }
+    }
+
+    [Fact]
+    public void EachCommandIsAnsweredAtOnceAndTheFirstFailureEndsTheRun()
+    {
+        Process run = Executable.Start(Playtest, "run");
+        run.StandardInput.WriteLine("wait 0.1");
+        Assert.Equal("""{"ok":true}""", run.StandardOutput.ReadLine());
+
+        (int exitCode, string answers, _) = run.Finish("# a comment\ndance\nwait 1\n");
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("""{"ok":false,"error":"There is no command 'dance'.","line":3,"command":"dance"}""", answers.Trim());
+    }
+
+    [Fact]
+    public void AScenarioGoesOnAfterAKillAndFailsWithItsOwnLineNumber()
+    {
+        using var folder = new TemporaryFolder();
+        string script = Path.Combine(folder.Path, "two-runs.play");
+        File.WriteAllLines(script, ["#! --seed 1", "kill", "dance", "#! --seed 2", "wait 0", "sing", "#! --seed 3", "wait 0"]);
+
+        (int exitCode, string answers, _) = Executable.Start(Playtest, $"run {script}").Finish();
+
+        Assert.Equal(1, exitCode);
+        Assert.EndsWith("""line":6,"command":"sing"}""", answers.Trim());
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataIsRefused()
+    {
+        using var data = new TemporaryFolder();
+        Process first = Executable.Start(Playtest, $"run --data {data.Path}");
+        first.StandardInput.WriteLine("wait 0");
+        first.StandardOutput.ReadLine();
+
+        (int exitCode, _, string errors) = Executable.Start(Playtest, $"run --data {data.Path}").Finish();
+
+        Assert.Equal(0, first.Finish().ExitCode);
+        Assert.Equal(1, exitCode);
+        Assert.Contains(data.Path, Assert.Single(errors.Trim().Split('\n')));
+    }
+
+    [Fact]
+    public void AnUnreadableRemoteFileIsNamed()
+    {
+        (int exitCode, _, string errors) = Executable.Start(Playtest, "run --remote README.md").Finish();
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("README.md", Assert.Single(errors.Trim().Split('\n')));
+    }
+}
