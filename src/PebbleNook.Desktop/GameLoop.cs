@@ -7,6 +7,7 @@ namespace PebbleNook.Desktop;
 /// <summary>The game as a player runs it: in a window, with sound, in real time.</summary>
 static class GameLoop
 {
+    const string IconSprite = "app/icon";
     const int MinimisedFrameRate = 5;
 
     public static void Run(Vector2 screen, Func<Stage> start)
@@ -19,6 +20,9 @@ static class GameLoop
         using var renderer = new FrameRenderer(window.Gl);
         using Stage stage = start();
         Host.Current = window;
+        Sprites.Prefetch();
+        if (Sprites.Exists(IconSprite))
+            window.SetIcon(Sprites.Bake(IconSprite));
 
         var mixer = new Mixer();
         using AudioOutput? audio = AudioOutput.TryOpen(mixer);

@@ -56,7 +56,9 @@ public sealed class CommandTests : IDisposable
     [Fact]
     public void UiListsWhatShows()
     {
-        var expected = Answers.Parse("""{ "name": "Locked", "text": "Soon", "rect": [0, 250, 400, 100], "enabled": false }""");
+        var expected = Answers.Parse(
+            """{ "name": "Locked", "text": "Soon", "rect": [0, 250, 400, 100], "enabled": false }"""
+        );
 
         var items = CommandTable.Execute(_game, "ui")["items"]!;
 
@@ -89,7 +91,14 @@ public sealed class CommandTests : IDisposable
     Button AddButton(string name, string caption, float y)
     {
         var button = new Button(() => _clicked.Add(name));
-        Place(new Node(name) { button, new Label { Text = caption } }, y);
+        Place(
+            new Node(name)
+            {
+                button,
+                new Label { Text = caption },
+            },
+            y
+        );
         return button;
     }
 

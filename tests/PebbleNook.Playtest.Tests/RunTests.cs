@@ -10,7 +10,8 @@ public sealed class RunTests
     [LinuxFact]
     public void ASeedAndATimeGiveTheSameRunWithOrWithoutAWindow()
     {
-        const string script = "wait 8\nstate\nui\nmonkey 60\nskip 4000\nsuspend\nresume\nwait 2\nstate\nui\nshot end.png 0.25\n";
+        const string script =
+            "wait 8\nstate\nui\nmonkey 60\nskip 4000\nsuspend\nresume\nwait 2\nstate\nui\nshot end.png 0.25\n";
         using var display = new VirtualDisplay();
 
         (string, string)[] runs = [.. new[] { null, null, display }.AsParallel().Select(Play)];
@@ -20,8 +21,11 @@ public sealed class RunTests
         static (string Answers, string Picture) Play(VirtualDisplay? display)
         {
             using var shots = new TemporaryFolder();
-            string options = $"--seed 7 --now 2026-03-10T12:00:00Z --shots {shots.Path} {(display is null ? "" : "--window")}";
-            (int exitCode, string answers, string errors) = Executable.Start(Playtest, $"run {options}", display).Finish(script);
+            string options =
+                $"--seed 7 --now 2026-03-10T12:00:00Z --shots {shots.Path} {(display is null ? "" : "--window")}";
+            (int exitCode, string answers, string errors) = Executable
+                .Start(Playtest, $"run {options}", display)
+                .Finish(script);
             Assert.True(exitCode == 0, answers + errors);
             return (answers, Convert.ToBase64String(File.ReadAllBytes(Path.Combine(shots.Path, "end.png"))));
         }
@@ -37,7 +41,10 @@ public sealed class RunTests
         (int exitCode, string answers, _) = run.Finish("# a comment\ndance\nwait 1\n");
 
         Assert.Equal(1, exitCode);
-        Assert.Equal("""{"ok":false,"error":"There is no command 'dance'.","line":3,"command":"dance"}""", answers.Trim());
+        Assert.Equal(
+            """{"ok":false,"error":"There is no command 'dance'.","line":3,"command":"dance"}""",
+            answers.Trim()
+        );
     }
 
     [Fact]
@@ -45,7 +52,10 @@ public sealed class RunTests
     {
         using var folder = new TemporaryFolder();
         string script = Path.Combine(folder.Path, "two-runs.play");
-        File.WriteAllLines(script, ["#! --seed 1", "kill", "dance", "#! --seed 2", "wait 0", "sing", "#! --seed 3", "wait 0"]);
+        File.WriteAllLines(
+            script,
+            ["#! --seed 1", "kill", "dance", "#! --seed 2", "wait 0", "sing", "#! --seed 3", "wait 0"]
+        );
 
         (int exitCode, string answers, _) = Executable.Start(Playtest, $"run {script}").Finish();
 

@@ -7,8 +7,8 @@ static class Sight
 {
     public static List<UiItem> Labels() =>
         [
-            .. from label in UiInspector.Visible<Graphic>()
-            let text = Tidy(TextOf(label))
+            .. from label in UiInspector.Visible<Label>()
+            let text = Tidy(label.ShownText)
             where text.Length > 0
             select new UiItem(label, [text], IsButton: false),
         ];
@@ -61,7 +61,4 @@ static class Sight
 
     static Node? ButtonUnder(Node? node) =>
         node is null || node.Get<IPressHandler>() is not null ? node : ButtonUnder(node.Parent);
-
-    // TODO(text): a label's text without its tags.
-    static string TextOf(Graphic label) => "";
 }
