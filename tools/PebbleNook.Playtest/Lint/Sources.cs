@@ -33,10 +33,13 @@ sealed partial class Sources(IEnumerable<(string File, string Text)> files)
         select token.In(file.File);
 
     /// <summary>The literals that follow "Name =".</summary>
-    public IEnumerable<Literal> AssignedTo(string member) =>
+    public IEnumerable<Literal> AssignedTo(string member) => AssignedTo(name => name == member);
+
+    /// <inheritdoc cref="AssignedTo(string)"/>
+    public IEnumerable<Literal> AssignedTo(Func<string, bool> isMember) =>
         from file in _files
         from i in Enumerable.Range(2, Math.Max(0, file.Tokens.Length - 2))
-        where file.Tokens[i].IsLiteral && file.Tokens[i - 1].Text == "=" && file.Tokens[i - 2].Text == member
+        where file.Tokens[i].IsLiteral && file.Tokens[i - 1].Text == "=" && isMember(file.Tokens[i - 2].Text)
         select file.Tokens[i].In(file.File);
 
     static bool StartsWith(Token[] tokens, int start, Token[] name)
