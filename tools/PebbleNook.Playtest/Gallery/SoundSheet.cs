@@ -24,7 +24,9 @@ sealed class SoundSheet : IGallerySheet
 
         // Effects fill a grid; a piece of music gets a row to itself.
         var effects = sounds[false].Chunk(Columns).Select(row => (Sounds: row, Width: CellWidth));
-        var rows = effects.Concat(sounds[true].Chunk(1).Select(row => (Sounds: row, Width: Columns * CellWidth))).ToList();
+        var rows = effects
+            .Concat(sounds[true].Chunk(1).Select(row => (Sounds: row, Width: Columns * CellWidth)))
+            .ToList();
 
         using var bitmap = new SKBitmap(Columns * CellWidth, rows.Count * CellHeight);
         using var canvas = new SKCanvas(bitmap);
