@@ -17,6 +17,8 @@ public static class Sprites
     static readonly Atlas Pages = new(PageSize, Gutter, mipmapped: true);
     static readonly Texture Nothing = new(1, 1);
 
+    static Sprites() => Register(ModelIcons.Prefix, new ModelIcons());
+
     public static IEnumerable<string> Names =>
         Art.Names.Concat(SourcesByPrefix.SelectMany(source => source.Value.Names.Select(name => source.Key + name)));
 

@@ -49,7 +49,7 @@ public static class ModelLibrary
         byte[] Sculpt()
         {
             var sculpture = new Sculptor(Content.Value.Palette, Content.Value.Pieces).Sculpt(text, recolour);
-            return ModelBytes.Write(Mesher.Bake(kind, sculpture));
+            return ModelBytes.Write(Mesher.Bake(kind, sculpture) ?? throw text.Error("nothing is left of the model"));
         }
         return ModelBytes.Read(kind, BakeCache.GetOrBake(Folder, BakeVersion, SourceOf(kind), Sculpt));
     }

@@ -18,7 +18,8 @@ internal static class Mesher
     const int ShadeSamples = 3;
     const float DarkestShade = 0.3f;
 
-    public static Model Bake(string name, Sculpture sculpture)
+    /// <returns>Null when the whole sculpture has been carved away.</returns>
+    public static Model? Bake(string name, Sculpture sculpture)
     {
         var parts = sculpture.Parts;
         float span = Bounds.Of(parts.Select(part => part.Bounds)).LongestSide;
@@ -35,7 +36,7 @@ internal static class Mesher
         Simplifier.Simplify(whole, span, TriangleBudget, UnnoticedError, WorstError);
         whole.Faces.RemoveAll(face => IsBuried(whole, face, parts, span));
         Plump(whole, span);
-        return ModelFinisher.Finish(name, whole, sculpture.Pose, sculpture.Size);
+        return whole.Faces.Count == 0 ? null : ModelFinisher.Finish(name, whole, sculpture.Pose, sculpture.Size);
     }
 
     static WorkMesh Cover(Part part, float span)
