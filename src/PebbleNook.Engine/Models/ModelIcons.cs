@@ -10,7 +10,8 @@ public sealed class ModelIcons : ISpriteSource
 
     public IEnumerable<string> Names => ModelLibrary.Kinds;
 
-    public SpriteRecipe? Find(string name) => ModelLibrary.Contains(name) ? new(new Vector2(Side), () => Bake(name)) : null;
+    public SpriteRecipe? Find(string name) =>
+        ModelLibrary.Contains(name) ? new(new Vector2(Side), () => Bake(name)) : null;
 
     static Texture Bake(string kind)
     {

@@ -24,7 +24,9 @@ public class ModelTests
         var model = Bake(text);
 
         var edges = Triangles(model)
-            .SelectMany(t => new[] { (t[0].Position, t[1].Position), (t[1].Position, t[2].Position), (t[2].Position, t[0].Position) })
+            .SelectMany(t =>
+                new[] { (t[0].Position, t[1].Position), (t[1].Position, t[2].Position), (t[2].Position, t[0].Position) }
+            )
             .ToHashSet();
         Assert.All(edges, edge => Assert.Contains((edge.Item2, edge.Item1), edges));
         Assert.True(Volume(model) > 0);
@@ -103,7 +105,8 @@ public class ModelTests
     static Model Bake(string text, string? recolour = null) =>
         Mesher.Bake("toy", new Sculptor(Palette, Pieces).Sculpt(new ModelText("toy.toy", text), recolour))!;
 
-    static IEnumerable<ModelVertex[]> Triangles(Model model) => model.Indices.Select(index => model.Vertices[index]).Chunk(3);
+    static IEnumerable<ModelVertex[]> Triangles(Model model) =>
+        model.Indices.Select(index => model.Vertices[index]).Chunk(3);
 
     static float Volume(Model model) =>
         Triangles(model).Sum(t => Vector3.Dot(t[0].Position, Vector3.Cross(t[1].Position, t[2].Position))) / 6;

@@ -17,23 +17,25 @@ sealed class ToyHeaps : IGallerySheet
 
     public void Write(Studio studio)
     {
-        foreach (var folder in ModelLibrary.Kinds.GroupBy(kind => Path.GetFileName(Path.GetDirectoryName(ModelLibrary.FileOf(kind)))))
+        foreach (
+            var folder in ModelLibrary.Kinds.GroupBy(kind =>
+                Path.GetFileName(Path.GetDirectoryName(ModelLibrary.FileOf(kind)))
+            )
+        )
         {
             Model[] models = [.. folder.AsParallel().AsOrdered().Select(ModelLibrary.Load)];
             ToySheets.NewSheet(studio, new Vector2(600));
             PhysicsWorld.Current.Gravity = new Vector3(0, -35, 0);
             var camera = new Camera { PixelsPerUnit = PixelsPerUnit, GroundShadow = Color.Hex(0x12124A, alpha: 0.55f) };
-            Stage.Current.Root.With(
-                [
-                    new Node("Camera") { LocalPosition = Vector3.UnitY * 50, LocalEuler = Vector3.UnitX * 90 }.With(camera),
-                    Block(-Vector3.UnitY),
-                    Block(Vector3.UnitX),
-                    Block(-Vector3.UnitX),
-                    Block(Vector3.UnitZ),
-                    Block(-Vector3.UnitZ),
-                    .. Enumerable.Range(0, Toys).Select(index => Toy(models[index % models.Length], index)),
-                ]
-            );
+            Stage.Current.Root.With([
+                new Node("Camera") { LocalPosition = Vector3.UnitY * 50, LocalEuler = Vector3.UnitX * 90 }.With(camera),
+                Block(-Vector3.UnitY),
+                Block(Vector3.UnitX),
+                Block(-Vector3.UnitX),
+                Block(Vector3.UnitZ),
+                Block(-Vector3.UnitZ),
+                .. Enumerable.Range(0, Toys).Select(index => Toy(models[index % models.Length], index)),
+            ]);
             studio.Shoot($"toys-heap-{folder.Key}.png", SettleSeconds);
         }
     }
@@ -43,12 +45,18 @@ sealed class ToyHeaps : IGallerySheet
     {
         const float Side = 2 * BinHeight * ToyScale;
         float clearance = direction.Y < 0 ? 0 : BinWidth * ToyScale / 2;
-        return new Node("Bin") { Scale = Side, LocalPosition = direction * (clearance + Side / 2) }.With(new BlockCollider());
+        return new Node("Bin") { Scale = Side, LocalPosition = direction * (clearance + Side / 2) }.With(
+            new BlockCollider()
+        );
     }
 
     static Node Toy(Model model, int index)
     {
-        var cell = new Vector3(index % Across - Across / 2, 1 + index / (Across * Across) * 1.5f, index / Across % Across - Across / 2);
+        var cell = new Vector3(
+            index % Across - Across / 2,
+            1 + index / (Across * Across) * 1.5f,
+            index / Across % Across - Across / 2
+        );
         return new Node(model.Name)
         {
             Scale = ToyScale,

@@ -31,10 +31,25 @@ sealed class ToySheets : IGallerySheet
     public void Write(Studio studio)
     {
         Parallel.ForEach(ModelLibrary.Kinds, kind => ModelLibrary.Load(kind));
-        foreach (var (page, kinds) in ModelLibrary.Kinds.DistinctBy(ModelLibrary.FileOf).Chunk(GlanceColumns * GlanceRows).Index())
+        foreach (
+            var (page, kinds) in ModelLibrary
+                .Kinds.DistinctBy(ModelLibrary.FileOf)
+                .Chunk(GlanceColumns * GlanceRows)
+                .Index()
+        )
         {
-            Shoot(studio, $"toys-front-{page + 1}.png", [.. kinds.Select(kind => Glance(kind, Quaternion.Identity))], GlanceColumns);
-            Shoot(studio, $"toys-back-{page + 1}.png", [.. kinds.Select(kind => Glance(kind, FromBehind))], GlanceColumns);
+            Shoot(
+                studio,
+                $"toys-front-{page + 1}.png",
+                [.. kinds.Select(kind => Glance(kind, Quaternion.Identity))],
+                GlanceColumns
+            );
+            Shoot(
+                studio,
+                $"toys-back-{page + 1}.png",
+                [.. kinds.Select(kind => Glance(kind, FromBehind))],
+                GlanceColumns
+            );
         }
         foreach (var (page, kinds) in ModelLibrary.Kinds.Chunk(NamedColumns * NamedRows).Index())
             Shoot(studio, $"toys-named-{page + 1}.png", [.. kinds.Select(Named)], NamedColumns);
@@ -42,7 +57,11 @@ sealed class ToySheets : IGallerySheet
 
     static Node Glance(string kind, Quaternion turn)
     {
-        var picture = new Texture(GlanceSize, GlanceSize, ModelPortrait.Render(ModelLibrary.Load(kind), GlanceSize, turn));
+        var picture = new Texture(
+            GlanceSize,
+            GlanceSize,
+            ModelPortrait.Render(ModelLibrary.Load(kind), GlanceSize, turn)
+        );
         return new Node(kind) { SizeDelta = new Vector2(GlanceSize) }.With(new Image(new Sprite(kind, picture)));
     }
 

@@ -23,7 +23,10 @@ sealed class ToyCheck : ILintCheck
     public IEnumerable<string> Problems(Sources sources)
     {
         var models = new ConcurrentDictionary<string, Model>();
-        string[] broken = [.. ModelLibrary.Kinds.AsParallel().AsOrdered().Select(kind => Bake(kind, models)).OfType<string>()];
+        string[] broken =
+        [
+            .. ModelLibrary.Kinds.AsParallel().AsOrdered().Select(kind => Bake(kind, models)).OfType<string>(),
+        ];
         return broken
             .Concat(ContentFolder.List("tables/_ObjectData").SelectMany(table => TableProblems(table, models)))
             .Concat(
