@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
+using PebbleNook.Backend.RemoteConfig;
 using PebbleNook.Desktop.Platform;
 
 namespace PebbleNook.Desktop.Launching;
@@ -19,7 +20,14 @@ public static class Launcher
         {
             return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
-        catch (Exception exception) when (exception is PlatformException or LaunchException or ContentException)
+        catch (Exception exception)
+            when (exception
+                    is PlatformException
+                        or LaunchException
+                        or ContentException
+                        or DataFolderException
+                        or RemoteConfigException
+            )
         {
             Console.Error.WriteLine(exception.Message);
             return Failure;

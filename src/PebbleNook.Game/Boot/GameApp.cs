@@ -10,6 +10,7 @@ public static class GameApp
     {
         Options = options;
         var stage = new Stage(options.Stage);
+        PlayerDataSetup.Open(options);
         stage.Invoke(() => stage.Root.Add(MainScene.Build()));
         return stage;
     }

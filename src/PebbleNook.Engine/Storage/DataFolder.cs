@@ -1,0 +1,93 @@
+namespace PebbleNook.Engine.Storage;
+
+/// <summary>
+/// The folder of the player's data: one folder is one device. A stage that has opened none gets a temporary one on
+/// first use, which goes with the stage.
+/// </summary>
+public sealed class DataFolder : StageSystem
+{
+    const string LockFile = "lock";
+    const string DeviceIdFile = "device-id";
+
+    FileStream? _lock;
+    string? _root;
+    string? _deviceId;
+
+    public static string Root => Current._root ??= Directory.CreateTempSubdirectory("stage-data-").FullName;
+
+    /// <summary>Made up when the folder is first used, and the same from then on.</summary>
+    public static string DeviceId => Current._deviceId ??= ReadOrMakeDeviceId();
+
+    /// <summary>Whether what is stored outlives the stage.</summary>
+    public static bool IsOpen => Current._lock is not null;
+
+    // The folder is given up only after everything that writes to it has finished.
+    public override int Order => int.MaxValue;
+
+    static DataFolder Current => Stage.Current.System<DataFolder>();
+
+    public static string PathOf(string file) => Path.Combine(Root, file);
+
+    /// <summary>Where the platform keeps the data of an application of that name.</summary>
+    public static string UsualPath(string application) =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            application
+        );
+
+    /// <summary>Takes the folder for this stage and loads its preferences. Call it before anything is stored.</summary>
+    /// <exception cref="DataFolderException">It cannot be written to, or another copy of the game has it.</exception>
+    public static void Open(string path)
+    {
+        string root = Path.GetFullPath(path);
+        try
+        {
+            Current._lock = TakeLock(Directory.CreateDirectory(root).FullName);
+            Current._root = root;
+            foreach (string leftOver in Directory.EnumerateFiles(root, "*.*-*.tmp"))
+                File.Delete(leftOver);
+            Current._deviceId = ReadOrMakeDeviceId();
+            Stage.Current.System<PreferenceStore>().Load(new PreferenceFile(root));
+        }
+        catch (Exception e) when (e is (IOException and not DataFolderException) or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"The data folder {root} cannot be used: {e.Message}", e);
+        }
+    }
+
+    public override void Dispose()
+    {
+        if (_lock is not null)
+            _lock.Dispose();
+        else if (Directory.Exists(_root))
+            Directory.Delete(_root, recursive: true);
+    }
+
+    // The system drops the lock with the process, so a crash cannot leave the folder taken.
+    static FileStream TakeLock(string root)
+    {
+        string path = Path.Combine(root, LockFile);
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException e) when (File.Exists(path))
+        {
+            throw new DataFolderException($"Another copy of the game is already running on the data folder {root}.", e);
+        }
+    }
+
+    static string ReadOrMakeDeviceId()
+    {
+        string path = PathOf(DeviceIdFile);
+        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } known)
+            return known;
+        // Not from the stage's seed: two devices must differ even when they replay the same run.
+        string id = Guid.NewGuid().ToString("N");
+        AtomicFile.Write(path, id);
+        return id;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace PebbleNook.Engine.Storage;
+
+/// <summary>One way of mapping objects to JSON, the same on every machine and in every culture.</summary>
+sealed class JsonForm(IContractResolver members, NullValueHandling nulls)
+{
+    readonly JsonSerializerSettings _settings = new()
+    {
+        ContractResolver = members,
+        NullValueHandling = nulls,
+        // A text that happens to look like a date must come back as it was written.
+        DateParseHandling = DateParseHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+    };
+
+    public string Write(object? value, bool indented)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
+        using var writer = new JsonTextWriter(text) { Formatting = indented ? Formatting.Indented : Formatting.None };
+        JsonSerializer.Create(_settings).Serialize(writer, value);
+        return text.ToString();
+    }
+
+    public T? Read<T>(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return default;
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(text, _settings);
+        }
+        catch (Exception e) when (IsBadValue(e))
+        {
+            throw new JsonSerializationException(e.Message, e);
+        }
+    }
+
+    public T? ReadOrDefault<T>(string? text)
+    {
+        try
+        {
+            return Read<T>(text ?? "");
+        }
+        catch (JsonException)
+        {
+            return default;
+        }
+    }
+
+    public void Fill(object target, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return;
+        try
+        {
+            JsonConvert.PopulateObject(text, target, _settings);
+        }
+        catch (Exception e) when (IsBadValue(e))
+        {
+            throw new JsonSerializationException(e.Message, e);
+        }
+    }
+
+    // The library lets some conversion failures through unwrapped; callers should need only one catch.
+    static bool IsBadValue(Exception e) =>
+        e is FormatException or OverflowException or InvalidCastException or ArgumentException;
+}

@@ -1,0 +1,9 @@
+using PebbleNook.Core;
+
+namespace PebbleNook.Ads;
+
+// TODO(ads)
+public sealed class AdsManager : SingletonComponent<AdsManager>
+{
+    public void CheckAdapterShowInterBanner() { }
+}

@@ -1,0 +1,27 @@
+using System.Globalization;
+using PebbleNook.Services.Cloud;
+
+namespace PebbleNook.Boot;
+
+/// <summary>Readies what the scene reads from its first moment: the player's data and the back-end's values.</summary>
+static class PlayerDataSetup
+{
+    const string UsualFolderName = "PebbleNook";
+
+    public static void Open(LaunchOptions options)
+    {
+        if (options.RemoteFile is { } file)
+            EmbeddedBackend.Current.RemoteConfig.OverlayFile(file);
+
+        DataFolder.Open(options.DataFolder ?? DataFolder.UsualPath(UsualFolderName));
+        foreach ((string key, string value) in options.Preferences)
+        {
+            if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number))
+                Prefs.SetInt(key, number);
+            else
+                Prefs.SetText(key, value);
+        }
+        MinuteBoosterData.Init(MinuteBoosterData.AllNames);
+        Prefs.Flush();
+    }
+}

@@ -1,0 +1,7 @@
+namespace PebbleNook.ConfigAnalytics;
+
+// TODO(analytics)
+public static class UserProperties
+{
+    public static void TrackUP_Level(int level) { }
+}

@@ -1,0 +1,10 @@
+namespace PebbleNook.Core;
+
+/// <summary>A plain object that the game has once, made on first use.</summary>
+public abstract class Singleton<T>
+    where T : Singleton<T>, new()
+{
+    public static T instance => StageLocal<T>.Value;
+
+    public static T I => instance;
+}

@@ -1,0 +1,7 @@
+namespace PebbleNook.Events.MissionPass;
+
+// TODO(mission pass)
+public static class MissionPassGameEventDataManager
+{
+    public static MissionPassUserProgress? UserProgress => null;
+}

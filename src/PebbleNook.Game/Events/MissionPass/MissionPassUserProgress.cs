@@ -1,0 +1,7 @@
+namespace PebbleNook.Events.MissionPass;
+
+// TODO(mission pass)
+public sealed class MissionPassUserProgress
+{
+    public bool isActivePass;
+}

@@ -1,0 +1,3 @@
+global using PebbleNook.Core;
+global using PebbleNook.Services;
+global using PebbleNook.Services.Device;

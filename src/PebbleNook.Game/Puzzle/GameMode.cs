@@ -1,0 +1,8 @@
+namespace PebbleNook.Puzzle;
+
+/// <summary>Which list of levels is being played.</summary>
+public enum GameMode
+{
+    Normal = 0,
+    Legend = 1,
+}

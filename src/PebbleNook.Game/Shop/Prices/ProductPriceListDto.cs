@@ -1,0 +1,7 @@
+namespace PebbleNook.Shop;
+
+/// <summary>The store's products with their prices in US dollars.</summary>
+public sealed record ProductPriceListDto
+{
+    public List<PriceByProductIdDto> productPrice = [];
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using PebbleNook.Services.StandIns;
+
+namespace PebbleNook.Services.Device;
+
+/// <summary>Describes this machine truly, and only journals haptics and links, so that nothing leaves it.</summary>
+[ServiceName("device")]
+public sealed class DeviceStandIn : StandIn, IDevice
+{
+    const int BytesPerMb = 1024 * 1024;
+
+    public string Id => DataFolder.DeviceId;
+    public string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
+    public string OperatingSystem => RuntimeInformation.OSDescription;
+    public int MemoryMb => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMb);
+    public int ProcessorCount => Environment.ProcessorCount;
+
+    public string Language =>
+        CultureInfo.CurrentUICulture is { Name: not "" } culture ? culture.EnglishName.Split(" (")[0] : "English";
+
+    public string Region =>
+        CultureInfo.CurrentCulture.Name.Split('-') is [_, .., { Length: 2 } code] ? code.ToUpperInvariant() : "";
+
+    public bool HasNetwork => Service.Online;
+
+    public void Haptic(HapticTypes kind) => Record("haptic", new { kind = kind.ToString() });
+
+    // A mail link holds an address and a query may hold a token, so neither is kept.
+    public void OpenUrl(string url) =>
+        Record(
+            "open",
+            new { url = url.StartsWith("mailto:", StringComparison.Ordinal) ? "mailto:" : url.Split('?')[0] }
+        );
+}
