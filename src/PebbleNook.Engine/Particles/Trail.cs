@@ -4,6 +4,7 @@ namespace PebbleNook.Engine.Particles;
 public sealed class Trail(Sprite sprite, float width, float seconds) : EffectGraphic
 {
     const float ShortestStretch = 4;
+    static readonly Curve TailToHead = new((0, 0), (0.85f, 1), (1, 0.3f));
 
     readonly List<Vector2> _points = [];
     readonly Queue<float> _births = new();
@@ -52,7 +53,7 @@ public sealed class Trail(Sprite sprite, float width, float seconds) : EffectGra
     (FlatVertex Low, FlatVertex High) EdgesAt(int index, in TextureRegion region)
     {
         var along = (_points[Math.Min(index + 1, _points.Count - 1)] - _points[Math.Max(index - 1, 0)]).Normalized();
-        var strength = index / (_points.Count - 1f);
+        var strength = TailToHead.At(index / (_points.Count - 1f));
         var across = new Vector2(-along.Y, along.X) * (width * strength / 2);
         var tint = Color.WithAlpha(Alpha * strength);
         return (

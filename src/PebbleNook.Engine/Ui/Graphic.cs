@@ -28,8 +28,20 @@ public abstract class Graphic : Component
     /// <summary>Draws in the node's own space; the list's transform and opacity are already set.</summary>
     protected abstract void Draw(DrawList list, in Paint paint);
 
+    /// <summary>Draws it once more in another colour, for an <see cref="IGraphicUnderlay"/>.</summary>
+    public void DrawCopy(DrawList list, Color color)
+    {
+        var own = Color;
+        Color = color;
+        Draw(list, default);
+        Color = own;
+    }
+
     internal void Render(DrawList list, float inheritedGrey)
     {
+        if (Node.Get<IGraphicUnderlay>() is { Enabled: true } underlay)
+            underlay.DrawUnder(this, list);
+
         var paint = new Paint { Grey = MathF.Max(Grey, inheritedGrey), Additive = Additive };
         if (ShinePosition is > 0 and < 1)
         {

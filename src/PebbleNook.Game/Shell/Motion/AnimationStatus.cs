@@ -1,0 +1,4 @@
+namespace PebbleNook.Shell.Motion;
+
+/// <summary>Whether an animator's animation is running.</summary>
+public record struct AnimationStatus(bool IsAnimating);

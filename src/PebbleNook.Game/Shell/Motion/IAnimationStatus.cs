@@ -1,0 +1,7 @@
+namespace PebbleNook.Shell.Motion;
+
+/// <summary>An animation that others can wait for.</summary>
+public interface IAnimationStatus
+{
+    bool IsAnimating();
+}

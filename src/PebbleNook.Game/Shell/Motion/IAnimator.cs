@@ -1,0 +1,9 @@
+namespace PebbleNook.Shell.Motion;
+
+/// <summary>An animation that its owner starts and stops.</summary>
+public interface IAnimator
+{
+    void StartAnimation();
+
+    void StopAnimation();
+}

@@ -1,0 +1,46 @@
+namespace PebbleNook.Shell.Motion;
+
+/// <summary>Waits for a press anywhere on the screen, and then hurries the animations that it was handed.</summary>
+public sealed class SpeedUpAnimationReader : Component
+{
+    ISkippaleAnimator[] _animations = [];
+
+    /// <summary>A tap has asked to hurry every animation that follows; whoever allowed that clears it.</summary>
+    public static bool SpeedUpAll { get; set; }
+
+    /// <summary>A chain of animations is running in which one tap hurries all the rest.</summary>
+    public static bool SpeedUpAllAllow { get; set; }
+
+    public void SetAnimationToListen(params ISkippaleAnimator[] animations) => _animations = animations;
+
+    public void StartRead()
+    {
+        if (SpeedUpAll)
+            Hurry();
+        else
+            Node.Active = true;
+    }
+
+    public void StopRead() => Node.Active = false;
+
+    public void SkipAnimationForAll()
+    {
+        foreach (var animation in _animations)
+            animation.SkipAnimation();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_animations.Length == 0 || !Pointer.WentDown)
+            return;
+
+        SpeedUpAll |= SpeedUpAllAllow;
+        Hurry();
+    }
+
+    void Hurry()
+    {
+        SkipAnimationForAll();
+        StopRead();
+    }
+}
