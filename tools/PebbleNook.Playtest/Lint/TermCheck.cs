@@ -4,7 +4,22 @@ namespace PebbleNook.Playtest.Lint;
 sealed class TermCheck : ILintCheck
 {
     /// <summary>The calls whose first argument is a term.</summary>
-    static readonly string[] Calls = ["Terms.Get"];
+    static readonly string[] Calls =
+    [
+        "Terms.Get",
+        "Kit.Title",
+        "Kit.Heading",
+        "Kit.Caption",
+        "Kit.Body",
+        "Kit.Note",
+        "Kit.Button",
+        "Kit.Link",
+        "Kit.Ribbon",
+        "Kit.Header",
+        "Kit.Chip",
+        "Kit.Tooltip",
+        "Kit.Popup",
+    ];
 
     public IEnumerable<string> Problems(Sources sources) =>
         Terms

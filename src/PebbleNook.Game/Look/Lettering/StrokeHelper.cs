@@ -1,0 +1,62 @@
+namespace PebbleNook.Look.Lettering;
+
+/// <summary>Dresses the label of its node with a stroke level and a colour theme.</summary>
+public sealed class StrokeHelper(OutlineStrokeLevelPreset? strokeLevel, TextColorThemePreset? theme) : Component
+{
+    bool _warnedMissingStrokeLevel;
+    bool _warnedMissingTheme;
+
+    public OutlineStrokeLevelPreset? StrokeLevelPreset { get; private set; } = strokeLevel;
+    public TextColorThemePreset? ColorThemePreset { get; private set; } = theme;
+    public bool HasPresets => StrokeLevelPreset is not null || ColorThemePreset is not null;
+
+    public static OutlineTextStyleSettings GetSettings() => OutlineTextStyleSettings.Instance;
+
+    public void SetPresets(OutlineStrokeLevelPreset? strokeLevel, TextColorThemePreset? theme)
+    {
+        (StrokeLevelPreset, ColorThemePreset) = (strokeLevel, theme);
+        ResetFallbackWarnings();
+        Apply();
+    }
+
+    public void SetStrokeLevelPreset(OutlineStrokeLevelPreset? strokeLevel)
+    {
+        (StrokeLevelPreset, _warnedMissingStrokeLevel) = (strokeLevel, false);
+        Apply();
+    }
+
+    public void SetColorThemePreset(TextColorThemePreset? theme)
+    {
+        (ColorThemePreset, _warnedMissingTheme) = (theme, false);
+        Apply();
+    }
+
+    public void ResetFallbackWarnings() => _warnedMissingStrokeLevel = _warnedMissingTheme = false;
+
+    public void Apply() => Node.Get<Label>()?.Look = HasPresets ? Combine() : TextLook.Plain;
+
+    // On being built and not on waking, so that a look which a layout sets afterwards is not lost.
+    protected override void OnBuild() => Apply();
+
+    TextLook Combine()
+    {
+        OutlineTextStyleSettings settings = GetSettings();
+        if (StrokeLevelPreset is null && settings.fallbackStrokeLevel is { } level)
+            Warn($"Stroke Level Preset is missing → using fallback '{level.Name}'.", ref _warnedMissingStrokeLevel);
+        if (ColorThemePreset is null && settings.fallbackTheme is { } colours)
+            Warn($"Color Theme Preset is missing → using fallback '{colours.Name}'.", ref _warnedMissingTheme);
+        return OutlineMaterialCache.Get(
+            StrokeLevelPreset ?? settings.fallbackStrokeLevel,
+            ColorThemePreset ?? settings.fallbackTheme,
+            TextLook.Plain
+        );
+    }
+
+    void Warn(string message, ref bool warned)
+    {
+        if (warned || !GetSettings().logWarningOnFallback)
+            return;
+        warned = true;
+        Log.Warning($"[StrokeHelper] {Node.Name}: {message}");
+    }
+}

@@ -1,0 +1,4 @@
+namespace PebbleNook.Look.Presses;
+
+/// <summary>The music switch's icon, which its owner sets; a click changes nothing by itself.</summary>
+public sealed class ButtonMusic : ToggleButton;
