@@ -26,4 +26,7 @@ public static class Service
     /// <summary>Tells a stand-in how to behave from now on: "ok", "slow", "fail", "offline" or a behaviour of its own.</summary>
     /// <exception cref="ArgumentException">There is no such stand-in or behaviour; the message lists those there are.</exception>
     public static void Script(string name, string behaviour) => Registry.Named(name).Script(behaviour);
+
+    /// <exception cref="ArgumentException">There is no such stand-in; the message lists those there are.</exception>
+    public static Journal JournalOf(string name) => Registry.Named(name).Journal;
 }

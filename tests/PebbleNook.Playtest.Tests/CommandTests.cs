@@ -1,6 +1,7 @@
 using PebbleNook.Boot;
 using PebbleNook.Playtest.Driving;
 using PebbleNook.Playtest.Scripting;
+using PebbleNook.Services.StandIns;
 
 namespace PebbleNook.Playtest.Tests;
 
@@ -49,6 +50,9 @@ public sealed class CommandTests : IDisposable
     [InlineData("type hello", "No text field")]
     [InlineData("not tap Play", "did not fail")]
     [InlineData("not tpa Play", "no command")]
+    [InlineData("expect coins 1", "coins is 0, not 1")]
+    [InlineData("service device grumpy", "only ok, slow")]
+    [InlineData("not expect journal nobody {}", "no service")]
     [InlineData("wait soon", "not a number")]
     [InlineData("wait 1 2", "Too many")]
     public void Fails(string line, string because) => Assert.Contains(because, FailureOf(line));
@@ -64,6 +68,18 @@ public sealed class CommandTests : IDisposable
 
         Assert.Contains(items, item => Answers.Includes(item, expected));
         Assert.DoesNotContain("Secret", items.OneLine());
+    }
+
+    [Fact]
+    public void AJournalIsSearchedByTheMembersThatThePatternNames()
+    {
+        Journal.Of("device").Append("buzz", new { length = 1, how = new { soft = true, twice = false } });
+        Journal.Of("device").Append("buzz", new { length = 2 });
+
+        Execute("""expect journal device 2 { "call": "buzz" }""");
+        Execute("""expect journal device { "length": 1.0, "how": { "soft": true } }""");
+        Assert.Contains("has 0", FailureOf("""expect journal device { "length": 3 }"""));
+        Assert.Contains("has 2", FailureOf("""expect journal device 1 { "call": "buzz" }"""));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PebbleNook.Playtest.Scripting;
 
 namespace PebbleNook.Playtest.Tests;
 
@@ -76,6 +77,30 @@ public sealed class RunTests
         Assert.Equal(0, first.Finish().ExitCode);
         Assert.Equal(1, exitCode);
         Assert.Contains(data.Path, Assert.Single(errors.Trim().Split('\n')));
+    }
+
+    [Fact]
+    public void BeingKilledAmidWritesLosesNothingThatWasFlushed()
+    {
+        const int writes = 200;
+        using var data = new TemporaryFolder();
+        foreach (int flushed in new[] { 3, 20, 41, 66 })
+        {
+            using (Process writer = Executable.Start(Playtest, $"run --data {data.Path}"))
+            {
+                writer.StandardInput.Write(
+                    string.Concat(Enumerable.Range(1, writes).Select(n => $"pref n {n}\nsuspend\nresume\n"))
+                );
+                for (int answer = 0; answer < flushed * 3; answer++)
+                    writer.StandardOutput.ReadLine();
+                writer.Kill();
+                writer.WaitForExit();
+            }
+
+            (_, string answers, string errors) = Executable.Start(Playtest, $"run --data {data.Path}").Finish("pref n");
+            Assert.InRange((int)Answers.Parse(answers)["value"]!, flushed, writes);
+            Assert.DoesNotContain("damaged", errors);
+        }
     }
 
     [Fact]

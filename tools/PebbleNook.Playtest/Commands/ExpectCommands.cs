@@ -11,6 +11,13 @@ static class ExpectCommands
             case "text":
                 ExpectText(args.Text());
                 break;
+            case "pref":
+                string key = args.Word();
+                ExpectSame(key, Answers.ToJson(Prefs.Find(key)), args.Json());
+                break;
+            case "journal":
+                ExpectJournal(args.Word(), args.NextIsNumber ? args.Count() : null, args.Json());
+                break;
             case string field:
                 JToken actual =
                     GameState.Read(field) ?? throw new ScriptMistakeException($"The state has no field '{field}'.");
@@ -38,6 +45,14 @@ static class ExpectCommands
     {
         if (!Sight.LabelsSaying(text).Any())
             throw new CommandFailedException($"No label says '{text}'. {Sight.Describe()}");
+    }
+
+    /// <summary>Some entry of this run, or exactly so many, has all that the pattern names.</summary>
+    static void ExpectJournal(string service, int? count, JToken pattern)
+    {
+        int found = ServiceCommands.EntriesOf(service).Count(entry => Answers.Includes(entry, pattern));
+        if (count is null ? found == 0 : found != count)
+            throw new CommandFailedException($"The journal of {service} has {found} entries like {pattern.OneLine()}.");
     }
 
     static void ExpectSame(string what, JToken actual, JToken expected)

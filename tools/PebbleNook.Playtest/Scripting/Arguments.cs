@@ -10,6 +10,8 @@ sealed class Arguments(string line)
 
     public bool IsEmpty => _rest.Length == 0;
 
+    public bool NextIsNumber => ParseNumber(_rest.Split(' ', 2)[0]) is not null;
+
     /// <summary>Whether exactly so many words are left, all of them numbers without quotes.</summary>
     public bool AreNumbers(int count)
     {
