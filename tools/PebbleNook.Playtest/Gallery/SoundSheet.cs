@@ -12,6 +12,8 @@ sealed class SoundSheet : IGallerySheet
     const int Margin = 8;
     const int CaptionHeight = 36;
 
+    static readonly SKTypeface Typeface = SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "fonts", "OpenSans-Bold.ttf"));
+
     public string Name => "sounds";
 
     public void Write(Studio studio)
@@ -48,7 +50,7 @@ sealed class SoundSheet : IGallerySheet
         string figures = FormattableString.Invariant(
             $"{seconds:0.00} s   loudness {SoundMeter.Loudness(samples):0.0}   peak {SoundMeter.Peak(samples):0.0} dB"
         );
-        using var font = new SKFont(SKTypeface.Default, size: 14);
+        using var font = new SKFont(Typeface, size: 14);
         using var paint = new SKPaint { Color = SKColors.White };
         canvas.DrawText(name, cell.Left, cell.Top + font.Size, SKTextAlign.Left, font, paint);
         paint.Color = new SKColor(0xFF58C4FF);
