@@ -12,7 +12,9 @@ sealed class SoundSheet : IGallerySheet
     const int Margin = 8;
     const int CaptionHeight = 36;
 
-    static readonly SKTypeface Typeface = SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "fonts", "OpenSans-Bold.ttf"));
+    static readonly SKTypeface Typeface = SKTypeface.FromFile(
+        Path.Combine(AppContext.BaseDirectory, "fonts", "OpenSans-Bold.ttf")
+    );
 
     public string Name => "sounds";
 

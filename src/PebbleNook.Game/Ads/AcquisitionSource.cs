@@ -1,0 +1,8 @@
+namespace PebbleNook.Ads;
+
+/// <summary>Whether the player found the game unprompted or through a campaign.</summary>
+public enum AcquisitionSource
+{
+    Organic,
+    NonOrganic,
+}

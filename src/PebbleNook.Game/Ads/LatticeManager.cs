@@ -1,0 +1,7 @@
+namespace PebbleNook.Ads;
+
+// TODO(ads)
+public static class LatticeManager
+{
+    public static AcquisitionSource AcquisitionSource { get; set; }
+}

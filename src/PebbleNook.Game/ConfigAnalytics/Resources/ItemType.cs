@@ -1,0 +1,14 @@
+namespace PebbleNook.ConfigAnalytics;
+
+/// <summary>What the player gains or spends.</summary>
+public enum ItemType
+{
+    Magnet = 1,
+    Undo,
+    Freeze,
+    Lightning,
+    Fan,
+    Extra,
+    Heart,
+    Coin,
+}

@@ -1,0 +1,10 @@
+namespace PebbleNook.ConfigAnalytics;
+
+/// <summary>How something was spent.</summary>
+public enum ItemTypeSink
+{
+    Continue = 1,
+    Use,
+    Lose,
+    Buy,
+}

@@ -1,0 +1,9 @@
+namespace PebbleNook.ConfigAnalytics;
+
+/// <summary>How something was gained.</summary>
+public enum ItemTypeSource
+{
+    Event = 1,
+    Claim,
+    Buy,
+}

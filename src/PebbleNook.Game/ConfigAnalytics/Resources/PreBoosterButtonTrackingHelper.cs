@@ -1,0 +1,8 @@
+namespace PebbleNook.ConfigAnalytics;
+
+/// <summary>The place that the pre-level booster buttons name in their reports.</summary>
+public sealed class PreBoosterButtonTrackingHelper(ItemIDSource sourceID, ItemIDSink sinkID)
+{
+    public ItemIDSource SourceID = sourceID;
+    public ItemIDSink SinkID = sinkID;
+}

@@ -1,0 +1,10 @@
+namespace PebbleNook.ConfigAnalytics;
+
+/// <summary>The kinds of ad that the value events tell apart.</summary>
+public enum DuzedeZedovorAdType
+{
+    Banner,
+    Interstitial,
+    RewardedAd,
+    Unknown,
+}

@@ -1,0 +1,7 @@
+namespace PebbleNook.ConfigAnalytics;
+
+/// <summary>Holds the saved record of the value events.</summary>
+sealed class DuzedeZedovorDataManager() : PreferenceRecord<DuzedeZedovorData>("DuzedeZedovorData")
+{
+    public static DuzedeZedovorDataManager Current => StageLocal<DuzedeZedovorDataManager>.Value;
+}

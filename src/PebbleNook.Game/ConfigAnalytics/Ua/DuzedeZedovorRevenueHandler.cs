@@ -1,0 +1,52 @@
+namespace PebbleNook.ConfigAnalytics;
+
+/// <summary>Books ad and purchase revenue for the value events.</summary>
+sealed class DuzedeZedovorRevenueHandler(DuzedeZedovorEventHandler events, DuzedeZedovorConfig config)
+{
+    static DuzedeZedovorData Data => DuzedeZedovorDataManager.Current.Data;
+
+    public void OnAdRevenueEarned(DuzedeZedovorAdType adType, float revenueInUsd)
+    {
+        Gather(revenueInUsd, feeds: _ => true);
+        if (adType == DuzedeZedovorAdType.Interstitial)
+            CheckCount(config.Interstitials, config.EveryInterstitial, ++Data.TotalInterAds);
+        else if (adType == DuzedeZedovorAdType.RewardedAd)
+            CheckCount(config.Rewarded, config.EveryRewarded, ++Data.TotalRewardAds);
+        CheckAmountsAndSave();
+    }
+
+    public async Task ExchangeAndSaveProgress(float revenue, string currency)
+    {
+        float dollars = await TVRCurrencyExchange.ConvertToUSDAsync(revenue, currency);
+        if (dollars is not > 0)
+            return;
+        Gather(dollars, config.IsFedByPurchases);
+        CheckAmountsAndSave();
+    }
+
+    // Events already reached are repeated with the new revenue alone, and before it is added.
+    void Gather(float dollars, Func<string, bool> feeds)
+    {
+        foreach (string name in Data.QualifiedTrackingKeys.Where(IsKeyAvailableInRemoteConfig).Where(feeds))
+            events.LogDuzedeZedovorEvent(name, dollars);
+        foreach (string key in Data.LifeTimeValues.Keys.Where(feeds).ToList())
+            Data.LifeTimeValues[key] += dollars;
+    }
+
+    bool IsKeyAvailableInRemoteConfig(string key) =>
+        config.Thresholds.SelectMany(family => family.Events).Any(e => e.Name == key);
+
+    void CheckCount(EventFamily once, EventFamily recurring, int count)
+    {
+        events.CheckAndLogThresholdEvent(once, count);
+        events.CheckAndLogEveryEvent(recurring, count);
+    }
+
+    void CheckAmountsAndSave()
+    {
+        events.CheckAndLogEveryLTVEvent(config.EveryRevenue);
+        events.CheckAndLogThresholdEvent(config.Revenue, Data.GetLTV(config.Revenue.BaseName));
+        events.CheckAndLogThresholdEvent(config.DayOneRevenue, Data.GetLTVD1());
+        DuzedeZedovorDataManager.Current.Save();
+    }
+}

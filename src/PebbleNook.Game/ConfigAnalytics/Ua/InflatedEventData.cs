@@ -1,0 +1,8 @@
+namespace PebbleNook.ConfigAnalytics;
+
+/// <summary>The ad revenue that the inflated events have counted, in US dollars.</summary>
+public sealed class InflatedEventData
+{
+    public float CumulativeLTV;
+    public float LastAdValueUsd;
+}

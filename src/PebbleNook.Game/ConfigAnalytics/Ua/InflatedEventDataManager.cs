@@ -1,0 +1,7 @@
+namespace PebbleNook.ConfigAnalytics;
+
+/// <summary>Holds the saved record of the inflated events.</summary>
+sealed class InflatedEventDataManager() : PreferenceRecord<InflatedEventData>("InflatedEventData")
+{
+    public static InflatedEventDataManager Current => StageLocal<InflatedEventDataManager>.Value;
+}

@@ -1,0 +1,9 @@
+namespace PebbleNook.Core;
+
+// TODO(data)
+public static class CirrusMessaging
+{
+    public static Action<string>? EventOnTokenReceived;
+
+    public static string? CirrusMessagingToken { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace PebbleNook.Events.MissionPass;
+
+// TODO(mission pass)
+public static class PNMissionPassBanner
+{
+    public static bool IsFromBannerClick;
+}

@@ -1,0 +1,17 @@
+using PebbleNook.Services.StandIns;
+
+namespace PebbleNook.Services.Analytics;
+
+/// <summary>Journals what the cloud analytics service would be told.</summary>
+[ServiceName("analytics")]
+public sealed class AnalyticsStandIn : StandIn, IAnalyticsService
+{
+    public void SetCollectionEnabled(bool enabled) => Record("collection", new { enabled });
+
+    public void SetUserId(string id) => Record("userId", new { id });
+
+    public void SetUserProperty(string name, string value) => Record("userProperty", new { name, value });
+
+    public void LogEvent(string name, IReadOnlyDictionary<string, object> parameters) =>
+        Record("event", new { name, parameters });
+}
