@@ -38,7 +38,7 @@ partial class Kit
             .Named("Frame")
             .Padded(new(44, 48 + Lip, 44, 116))
             .Wide(width)
-            .With(plate, banner, close)
+            .With(plate, banner, close, new ShrinkToFit(new(40, footer is null ? 100 : 160)))
             .With(
                 footer is null ? null : Column(footer, 8).Named("Footer").Pivoted(Align.Top).At(Align.Bottom, 0, -28)
             );

@@ -40,11 +40,11 @@ public sealed class TextField : Control
     public string Text
     {
         get => _text;
-        set => Edit(value, value.Length);
+        set => Edit(value, IsFocused ? value.Length : 0);
     }
 
     /// <summary>Shows a text without raising <see cref="Changed"/>.</summary>
-    public void SetSilently(string text) => Show(text, text.Length);
+    public void SetSilently(string text) => Show(text, IsFocused ? text.Length : 0);
 
     public void Focus()
     {

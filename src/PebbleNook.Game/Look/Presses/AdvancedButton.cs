@@ -26,7 +26,7 @@ public class AdvancedButton : PressFeedback
             Lift();
     }
 
-    public void Vibrate() => PendingCues.Tap();
+    public void Vibrate() => VibrateManager.Haptic(HapticTypes.LightImpact);
 
     /// <summary>For derived buttons: the sound of an accepted or a refused press.</summary>
     protected virtual void PlaySound(bool isActive) { }

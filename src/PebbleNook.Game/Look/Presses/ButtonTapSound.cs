@@ -11,6 +11,6 @@ public sealed class ButtonTapSound : Component, IPressHandler
         if (playSoundByDefault)
             PendingCues.Play("Button2", 1);
         if (vibrateByDefault)
-            PendingCues.Tap();
+            VibrateManager.Haptic(HapticTypes.LightImpact);
     }
 }

@@ -25,7 +25,7 @@ public sealed class GButton : PressFeedback
         }
         catch (Exception)
         {
-            Log.Error($"GButton error with {graphic} - {Node.Get<Control>()}");
+            DebugLogger.LogError($"GButton error with {graphic} - {Node.Get<Control>()}");
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class GButton : PressFeedback
         if (canPlaySoundActive)
             PendingCues.Play(activeSoundOverride is "" ? "Button3" : activeSoundOverride, Volume);
         if (canVibrate)
-            PendingCues.Tap();
+            VibrateManager.Haptic(HapticTypes.LightImpact);
         if (canInnerBounceActive)
             Shrink(hasReversibleScale);
     }

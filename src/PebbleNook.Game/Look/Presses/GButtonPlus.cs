@@ -54,7 +54,7 @@ public class GButtonPlus : PressFeedback
         if (canPlaySoundActive)
             PendingCues.Play("Button2", 1);
         if (canVibrate)
-            PendingCues.Tap();
+            VibrateManager.Haptic(HapticTypes.LightImpact);
         DoColorTint(animIn: true);
         DoScale(animIn: true);
     }

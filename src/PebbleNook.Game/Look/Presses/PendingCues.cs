@@ -4,6 +4,4 @@ namespace PebbleNook.Look.Presses;
 static class PendingCues
 {
     public static void Play(string name, float volume) { }
-
-    public static void Tap() { }
 }

@@ -54,11 +54,11 @@ public sealed class Plate(Swatch swatch) : Image
 
         float faceRadius = MathF.Max(radius - EdgeWidth, 1);
         Paint matt = paint with { Shine = default };
-        if (CastsShadow)
-            DrawShadow(list, body, radius);
 
-        // The middle of the edge is spared only where the face is sure to hide it.
-        bool hidden = Lip + EdgeWidth < radius;
+        // The middles of the shadow and the edge are spared only where the face is sure to hide them.
+        bool hidden = list.Opacity * Alpha >= 1 && Lip + EdgeWidth < radius;
+        if (CastsShadow)
+            DrawShadow(list, body, radius, hollow: hidden);
         if (EdgeWidth > 0 || Lip > 0)
             Layer(_slab, body, radius, Swatch.Edge, Swatch.Edge, hollow: hidden).Draw(list, matt);
         Layer(_slab, face, faceRadius, Swatch.Top, Swatch.Bottom).Draw(list, paint);
@@ -96,12 +96,12 @@ public sealed class Plate(Swatch swatch) : Image
         }
     }
 
-    void DrawShadow(DrawList list, Rect body, float radius)
+    void DrawShadow(DrawList list, Rect body, float radius, bool hollow)
     {
         float scale = MathF.Max(radius / ArtRadius, ShadowScale);
         Rect area = (body with { Y = body.Y - ShadowDrop }).Grow(ShadowArtMargin * scale);
         Color shade = Palette.Shadow.WithAlpha(ShadowAlpha * Alpha);
-        new Patch(_shadow, area, shade, shade) { BorderScale = scale, Hollow = true }.Draw(list, default);
+        new Patch(_shadow, area, shade, shade) { BorderScale = scale, Hollow = hollow }.Draw(list, default);
     }
 
     Patch Layer(Sprite sprite, Rect area, float radius, Color top, Color bottom, bool hollow = false)

@@ -1,0 +1,13 @@
+namespace PebbleNook.Look.Presses;
+
+/// <summary>The player's sound switch.</summary>
+public sealed class ButtonSound : ToggleButton
+{
+    public override void OnClicked()
+    {
+        GameData.SetIsSound(!GameData.GetIsSound());
+        UpdateStatus();
+    }
+
+    public override void UpdateStatus() => UpdateStatus(GameData.GetIsSound());
+}

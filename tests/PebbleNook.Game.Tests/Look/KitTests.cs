@@ -1,0 +1,94 @@
+using PebbleNook.Look;
+using PebbleNook.Look.Lettering;
+using PebbleNook.Look.Presses;
+using PebbleNook.Look.Widgets;
+
+namespace PebbleNook.Game.Tests.Look;
+
+public class KitTests : UiTest
+{
+    [Fact]
+    public void A_button_that_is_switched_off_while_held_comes_up_again()
+    {
+        Node face = Ui.Add(Kit.Button("Play").Into(out KitButton button)).FindNamed("Face")!;
+        Frames();
+        Press(Middle);
+        Assert.True(face.AnchoredPosition.Y < 0);
+
+        button.Interactable = false;
+        Release();
+        Assert.Equal(0, face.AnchoredPosition.Y);
+        Assert.Same(Palette.Grey, button.Plate.Swatch);
+
+        Press(Middle);
+        Assert.Equal(0, face.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void A_reversible_face_stays_mirrored_through_a_press()
+    {
+        Node face = Kit.Box(100, 100).Scaled(2);
+        Ui.Add(Kit.Tappable("Flip", null, face)).Require<GButton>().hasReversibleScale = true;
+        Frames();
+        Tap(Middle);
+        face.Mirrored();
+
+        Press(Middle);
+        Assert.Equal(new Vector3(-2, 2, 2) * 0.92f, face.LocalScale);
+        Release();
+        Assert.Equal(new Vector3(-2, 2, 2), face.LocalScale);
+    }
+
+    [Fact]
+    public void A_copied_button_shrinks_its_own_caption_and_greys_its_own_plate()
+    {
+        Node template = Kit.Button("", icon: "hud/coin").Showing("A caption far too long").Into(out KitButton original);
+        template.Copy(Ui).Wide(380).Into(out KitButton copy);
+        copy.Interactable = false;
+        Frames();
+
+        Assert.True(copy.Caption.FittedFontSize < copy.Caption.FontSize);
+        Assert.True(copy.Caption.Node.RectIn(copy.Node).Right < 190);
+        Assert.Equal((Palette.Green, Palette.Grey), (original.Plate.Swatch, copy.Plate.Swatch));
+    }
+
+    [Fact]
+    public void A_popup_too_tall_for_the_screen_keeps_its_close_button_in_reach()
+    {
+        Ui.Add(Kit.Popup("Play", () => { }, [Kit.Card([Kit.Gap(2400)])])).Into(out PopupFrame frame);
+        Frames();
+        Assert.True(UiInspector.TryFindTapPoint(frame.CloseButton, out _));
+    }
+
+    [Fact]
+    public void A_drop_down_picks_a_row_and_closes_at_a_press_outside()
+    {
+        List<int> picked = [];
+        Ui.Add(Kit.Dropdown("Country", ["Iceland", "Japan"], picked.Add)).Into(out Dropdown dropdown);
+        Tap(Middle);
+        Assert.True(UiInspector.TryFindTapPoint(Ui.FindNamed("Japan")!.Require<Button>(), out Vector2 row));
+        Tap(row);
+        Tap(Middle);
+        Tap(new(10, 10));
+
+        Assert.Equal([1], picked);
+        Assert.Equal("Japan", dropdown.Caption.Text);
+        Assert.False(dropdown.List.Active);
+    }
+
+    [Fact]
+    public void Texts_share_a_look_and_follow_an_edited_preset()
+    {
+        var stroke = new OutlineStrokeLevelPreset("Test");
+        Label[] labels = [new(), new()];
+        foreach (Label label in labels)
+            Ui.Add(Box(0, 0, label, new StrokeHelper(stroke, null)));
+
+        stroke.outlineWidth = 0.05f;
+        OutlineMaterialCache.InvalidateStrokeLevel(stroke);
+
+        Assert.Same(labels[0].Look, labels[1].Look);
+        Assert.Equal((0.05f, Palette.Navy.Edge), (labels[0].Look.OutlineWidth, labels[0].Look.OutlineColor));
+        Assert.Equal(labels.Length, Logged.Count(entry => entry.Message.Contains("Color Theme Preset is missing")));
+    }
+}
