@@ -8,4 +8,10 @@ public static class Screen
     public static float Height => Size.Y;
     public static Vector2 Center => Size / 2;
     public static Rect Bounds => new(Vector2.Zero, Size);
+
+    /// <summary>The part that no notch or system bar covers. In a window that is all of it.</summary>
+    public static Rect SafeArea => Bounds;
+
+    /// <summary>The density of the phone that this screen stands for: 1080 x 1920 is one of 6 inches.</summary>
+    public static float Dpi => 360;
 }

@@ -9,4 +9,14 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
     public static bool IsSwapRewardToInter => false;
 
     public void CheckAdapterShowInterBanner() { }
+
+    public bool IsAdsRemoved => false;
+
+    public bool RegisterBannerAction(int requester, bool show) => false;
+
+    public bool RemoveBannerAction(int requester) => false;
+
+    public void ShowBanner() { }
+
+    public void HideBanner() { }
 }

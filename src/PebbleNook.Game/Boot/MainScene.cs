@@ -1,7 +1,108 @@
+using PebbleNook.Levels;
+using PebbleNook.Shell.Staging;
+
 namespace PebbleNook.Boot;
 
-/// <summary>Builds the one scene that lives for the whole run, a feature at a time.</summary>
-static class MainScene
+/// <summary>The one scene that lives for the whole run. Each feature installs itself from a file of its own.</summary>
+sealed partial class MainScene
 {
-    public static Node Build() => new("Main");
+    const float ModuleDelay = 0.1f;
+    const float ModuleInterval = 0.02f;
+
+    readonly Node _root = new("Main");
+    readonly Node _modules = new("Modules") { new Initializer(ModuleDelay, ModuleInterval) };
+    readonly SceneLoadingCenter _lateModules = new();
+    readonly GameMaster _master = new();
+    readonly StateManager _states = new();
+    readonly PopupManager _popups = Placed(new PopupManager());
+    readonly PopupAssetRefManager _addressedPopups = new();
+    readonly List<DictIDView> _views = [];
+
+    /// <summary>What only loads after the first frames, as a second scene: overlays and developer tools.</summary>
+    readonly Node _secondScene = new("Second");
+
+    public static Node Build()
+    {
+        var scene = new MainScene();
+        scene.InstallFeatures();
+        scene.InstallShell();
+        return scene._root;
+    }
+
+    void InstallFeatures()
+    {
+        InstallAds();
+        InstallSocial();
+        InstallPuzzle();
+        InstallHome();
+        InstallShop();
+    }
+
+    /// <summary>Puts a component on a node that is named after it.</summary>
+    static T Placed<T>(T component, string? name = null)
+        where T : Component => new Node(name ?? typeof(T).Name).Add(component);
+
+    /// <summary>Adds a manager that runs from the first frame.</summary>
+    T Add<T>(T component)
+        where T : Component
+    {
+        _root.Add(Placed(component).Node);
+        return component;
+    }
+
+    /// <summary>Adds a manager that is switched on during the first moments, after those added before it.</summary>
+    T AddModule<T>(T component)
+        where T : Component
+    {
+        _modules.Add(Placed(component).Node.Hidden());
+        return component;
+    }
+
+    /// <summary>Adds a module that is loaded by address and switched on once the one before it has reported that it is ready.</summary>
+    void AddLateModule(string address, Template template)
+    {
+        Templates.Register(address, () => template().Hidden());
+        _lateModules.references.Add(address);
+    }
+
+    /// <summary>Adds a manager that is handed the social linker and the super-thunder control, and then switched on.</summary>
+    T AddClient<T>(T component)
+        where T : Component
+    {
+        _master.Features.Add(_root.Add((component.Node ?? Placed(component).Node).Hidden()));
+        return component;
+    }
+
+    /// <param name="name">The object's name, which analytics reports and playtest knows its tab by.</param>
+    T AddView<T>(ViewID id, string name, T view)
+        where T : GameView<ViewID>
+    {
+        _views.Add(new DictIDView(id, Placed(view, name)));
+        return view;
+    }
+
+    /// <summary>Adds a popup that is built when it is first asked for. Its object is named after its id unless told otherwise.</summary>
+    void AddPopup<T>(PopupID id, string? name = null)
+        where T : GamePopup, new() => _popups.popupReference.listDictPopup.Add(new(id, PopupTemplate<T>(id, name)));
+
+    /// <summary>Adds a popup that is set up at the start.</summary>
+    void AddScenePopup<T>(PopupID id, string? name = null)
+        where T : GamePopup, new() => _popups.Place(id, PopupTemplate<T>(id, name)());
+
+    /// <summary>Adds a rare popup, which is loaded by address and by default released when it closes.</summary>
+    void AddAddressedPopup<T>(
+        PopupID id,
+        string? name = null,
+        PopupLifetime lifetime = PopupLifetime.ReleaseOnClose,
+        bool preload = false
+    )
+        where T : GamePopup, new()
+    {
+        string address = $"Popups/{id}";
+        Templates.Register(address, PopupTemplate<T>(id, name));
+        _addressedPopups.popupConfig.popups.Add(new PopupEntry(id, address, preload, lifetime));
+    }
+
+    static Template PopupTemplate<T>(PopupID id, string? name)
+        where T : GamePopup, new() => () => Placed(new T(), name ?? id.ToString()).Node.Hidden();
 }

@@ -21,6 +21,7 @@ static class PlayerDataSetup
             else
                 Prefs.SetText(key, value);
         }
+        CrashMarker.Arm();
         MinuteBoosterData.Init(MinuteBoosterData.AllNames);
         Prefs.Flush();
     }

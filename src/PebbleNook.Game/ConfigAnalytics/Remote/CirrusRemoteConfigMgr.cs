@@ -4,4 +4,6 @@ namespace PebbleNook.ConfigAnalytics;
 public static class CirrusRemoteConfigMgr
 {
     public static bool musicOn => true;
+    public static int CustomCloseAdButtonTime => 0;
+    public static float timeBetween2IntersGeneral => 30;
 }

@@ -1,0 +1,7 @@
+namespace PebbleNook.Ads;
+
+// TODO(ads)
+public sealed class NoInternetController : ComponentSingleton<NoInternetController>
+{
+    public Node? BannerBackground => null;
+}

@@ -1,0 +1,7 @@
+namespace PebbleNook.Ads;
+
+// TODO(ads)
+public sealed class VouchManager : ComponentSingleton<VouchManager>
+{
+    public bool WaitForConsent() => false;
+}

@@ -1,0 +1,8 @@
+namespace PebbleNook.Events.Race;
+
+/// <summary>The thunder race, as the rest of the game sees it.</summary>
+// TODO(thunder race): there is no race yet.
+public static class ThunderRaceManager
+{
+    public static void CallLoadConfig() { }
+}

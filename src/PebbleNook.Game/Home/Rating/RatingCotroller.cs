@@ -1,0 +1,7 @@
+namespace PebbleNook.Home.Rating;
+
+// TODO(settings)
+public static class RatingCotroller
+{
+    public static void Rate() { }
+}

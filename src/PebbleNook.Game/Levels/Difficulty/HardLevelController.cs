@@ -1,0 +1,4 @@
+namespace PebbleNook.Levels.Difficulty;
+
+// TODO(levels)
+public sealed class HardLevelController : Component;

@@ -1,0 +1,4 @@
+namespace PebbleNook.Puzzle.SuperThunder;
+
+// TODO(boosters)
+public sealed class SuperThunderControl;

@@ -1,0 +1,111 @@
+using System.Collections;
+
+namespace PebbleNook.Shell.Loading;
+
+/// <summary>The overlay with a spinner and a status line that is shown while the game waits for something outside.</summary>
+public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>
+{
+    const float rotateTime = 1;
+    const float waitingTime = 2;
+    const float CountDownSpinPerFrame = 0.02f;
+
+    DelayedCall? _pendingHide;
+    Routine? _countDownRoutine;
+    Routine? _rotateLoading;
+    bool _calledFromRestore;
+
+    /// <summary>True from <see cref="Show"/> until either way of hiding.</summary>
+    public bool IsStarted { get; private set; }
+
+    public bool IsActive() => _sceneObject.ActiveInHierarchy;
+
+    /// <param name="callFromRestore">Keeps <see cref="InstantHide"/> from taking this overlay down.</param>
+    public void Show(string message, bool callFromRestore = false)
+    {
+        _pendingHide?.Cancel();
+        _calledFromRestore = callFromRestore;
+        IsStarted = _sceneObject.Active = true;
+        UpdateStatus(message);
+        imgLoading.KillTweens();
+        imgLoading.TurnBy(360, rotateTime).Ease(Ease.Linear).Loop();
+    }
+
+    /// <summary>Shows a final status for a moment, then takes the overlay down.</summary>
+    public void Hide(string status)
+    {
+        if (!IsStarted)
+            return;
+        IsStarted = false;
+        UpdateStatus(status);
+        _pendingHide = After(waitingTime, TakeDown);
+    }
+
+    public void InstantHide()
+    {
+        if (!_calledFromRestore)
+            TakeDown();
+    }
+
+    public void UpdateStatus(string status) => txtRestoreStatus.Text = status;
+
+    public void ShowLoading()
+    {
+        _rotateLoading?.Stop();
+        OpenCountDownPanel(counting: false);
+        _rotateLoading = Run(C_RotateLoading());
+    }
+
+    public void HideLoading()
+    {
+        _rotateLoading?.Stop();
+        countDownPanel.Active = false;
+    }
+
+    public void ShowCountDown()
+    {
+        _countDownRoutine?.Stop();
+        OpenCountDownPanel(counting: true);
+        _countDownRoutine = Run(C_CountDown(CirrusRemoteConfigMgr.CustomCloseAdButtonTime));
+    }
+
+    public void HideCountDown()
+    {
+        _countDownRoutine?.Stop();
+        countDownPanel.Active = false;
+    }
+
+    protected override void OnDisable() => imgLoading.KillTweens();
+
+    void TakeDown()
+    {
+        IsStarted = _calledFromRestore = _sceneObject.Active = false;
+        imgLoading.KillTweens();
+    }
+
+    void OpenCountDownPanel(bool counting)
+    {
+        timeText.Node.Active = waitText.Active = counting;
+        imageLoadingForCountDown.Active = status.Active = !counting;
+        countDownPanel.Active = true;
+    }
+
+    IEnumerator C_RotateLoading()
+    {
+        while (true)
+        {
+            imageLoadingForCountDown.Angle += CountDownSpinPerFrame * rotateTime;
+            yield return null;
+        }
+    }
+
+    IEnumerator C_CountDown(int seconds)
+    {
+        for (float start = Time.RealTime; Time.RealTime - start is var elapsed && elapsed < seconds; )
+        {
+            timeText.Text = $"{(int)(seconds - elapsed)}";
+            yield return null;
+        }
+        timeText.Text = "0";
+        countDownPanel.Active = false;
+    }
+}

@@ -1,0 +1,83 @@
+using PebbleNook.Ads;
+
+namespace PebbleNook.Shell.Loading;
+
+/// <summary>What each start does to the player's data before anything is shown.</summary>
+static class StartOfRunRules
+{
+    const int LastLevelOfNewPiggyBankUser = 4;
+
+    /// <returns>Whether the saved unfinished level is in an old format and must be cleared.</returns>
+    public static bool Apply()
+    {
+        bool firstOpen = GameData.FirstOpen();
+        MarkReturningPlayer(firstOpen);
+        SettleInterruptedLevel();
+        Heart.AllowStart = true;
+        bool hasToClear = CheckSavedLevelFormat();
+        RecordFirstDates(firstOpen);
+        return hasToClear;
+    }
+
+    static void MarkReturningPlayer(bool firstOpen)
+    {
+        if (AdsManager.I.IsAdsRemoved || firstOpen && GameData.GetCurrentLevel() != 0)
+            GameData.SetBoughtAnyBundle();
+        if (GameData.IsCheckOldPiggyBankUser())
+            return;
+        GameData.SetCheckOldPiggyBankUser();
+        if (!firstOpen && GameData.GetCurrentDisplayLevel() > LastLevelOfNewPiggyBankUser)
+            GameData.SetIsOldPiggyBankUser();
+    }
+
+    /// <summary>A level that the last run left unfinished counts as lost, unless that run crashed.</summary>
+    static void SettleInterruptedLevel()
+    {
+        bool lifeAtRisk = GameData.IsPossibleLoseHeart();
+        ResumePolicyState.CaptureIfNeeded();
+        bool lost = ResumePolicyState.ShouldApplyPreviousSessionLose;
+
+        if (GameData.IsQuitFromTaskManager())
+            GameData.ClearQuitFromTaskManager();
+        if (lost)
+        {
+            GameData.ClearCrownRushProgress();
+            if (GameData.IsSuperThunderActiveOnQuit())
+                GameData.SetSuperThunderProgress(0);
+            GameData.FirstTryFail();
+            HeartTrackingHelper.TrackTerminate(1, GameEventLog.GetTrackingLevelByMode(), isTime: !lifeAtRisk);
+        }
+        if (GameData.IsSuperThunderActiveOnQuit())
+            GameData.ClearSuperThunderActiveOnQuit();
+        if (lifeAtRisk)
+            GameData.ClearPossibleLoseHeart();
+        if (lifeAtRisk && lost)
+        {
+            Heart.IncreaseHeart(-1);
+            GameData.UpdateLoseAndWinStreakWhenLoseGame();
+        }
+    }
+
+    static bool CheckSavedLevelFormat()
+    {
+        if (GameData.GetCurrentLevel() == 0)
+        {
+            GameData.SetHasLogicPseudoRandom();
+            GameData.SetUsingNewSaveFormat();
+        }
+        return GameData.GetHasLogicPseudoRandom() == 0 || !GameData.IsUsingNewSaveFormat();
+    }
+
+    static void RecordFirstDates(bool firstOpen)
+    {
+        if (RealTimeManager.I.IsRealTimeAvailable && !GameData.FirstDayGetTimeServerExist())
+            GameData.SetFirstDayGetTimeServer(RealTimeManager.I.GetRealCurrentTime());
+        if (firstOpen)
+        {
+            GameData.SetNotFirstOpen();
+            HeartTrackingHelper.TrackHeartRefresh(Heart.HeartNumberDefault, 1);
+        }
+        if (!GameData.FirstDateTimeOpenExist())
+            GameData.SetFirstDateTimeOpen();
+    }
+}

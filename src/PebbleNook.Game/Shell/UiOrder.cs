@@ -1,0 +1,16 @@
+namespace PebbleNook.Shell;
+
+/// <summary>The sort orders of the game's canvases, back to front. The board's camera draws at 0.</summary>
+public static class UiOrder
+{
+    public const int Views = 100;
+    public const int Popups = 300;
+
+    /// <summary>The task bar while one of its counters is shown above the popups.</summary>
+    public const int LiftedTaskBar = 500;
+    public const int RewardFlights = 600;
+    public const int LoadScreen = 900;
+    public const int StatusOverlay = 920;
+    public const int LoadingBar = 940;
+    public const int Shield = 1000;
+}

@@ -1,0 +1,90 @@
+namespace PebbleNook.Shell.Views;
+
+/// <summary>A full screen or a popup. Its manager switches its canvas and calls its hooks; it never calls them itself.</summary>
+/// <typeparam name="T">The kind of id that its manager knows it by.</typeparam>
+public abstract class GameView<T> : Component
+    where T : struct, Enum
+{
+    protected const float BackgroundAlpha = 0.98f;
+    const float GoBackSeconds = 0.3f;
+
+    /// <summary>What the enter, exit and go-back animations move. A screen may have none.</summary>
+    protected Node? moveablePanel;
+    protected Image? background;
+    protected CanvasGroup canvasGroup = null!;
+    protected float _originalAdBannerHeight;
+    protected float _adBannerHeightChange;
+    protected Vector2 _anchorMin;
+    protected Vector2 _anchorMax;
+
+    public T ID { get; private set; }
+
+    /// <summary>Switched on only while the view is drawn.</summary>
+    public Canvas Canvas { get; private set; } = null!;
+
+    public Node RectTransform => Node;
+
+    public virtual void SetId(T id) => ID = id;
+
+    public virtual void Init()
+    {
+        Canvas.Enabled = false;
+        if (moveablePanel is not null)
+            (_anchorMin, _anchorMax) = (moveablePanel.AnchorMin, moveablePanel.AnchorMax);
+    }
+
+    public virtual void OnEnter(bool isAnim, bool isSlide)
+    {
+        if (moveablePanel is null)
+            return;
+        if (!isAnim)
+        {
+            RestoreAnchors();
+            return;
+        }
+        background?.Alpha = BackgroundAlpha;
+        moveablePanel.KillTweens();
+        moveablePanel.Scale = 1;
+    }
+
+    public virtual void OnExit(bool isAnim, bool isSlide) { }
+
+    public abstract void OnHidden();
+
+    public abstract void OnShown();
+
+    public abstract void OnBecameEclipsed();
+
+    public abstract void OnBecameRevealed();
+
+    public virtual void GoBack() => moveablePanel?.GoBack(_anchorMin, _anchorMax, GoBackSeconds, Ease.OutBack);
+
+    public virtual void OnKeyBack() { }
+
+    public void AdjustAdBannerDiffHeight(float height)
+    {
+        _originalAdBannerHeight = _adBannerHeightChange = height;
+        OnAdjustAdBannerDiffHeight();
+    }
+
+    protected virtual void OnAdjustAdBannerDiffHeight() { }
+
+    /// <summary>What the view looks like. It is built once, below the view's own screen-sized node.</summary>
+    protected abstract Node Layout();
+
+    protected override void OnBuild()
+    {
+        Node.Stretched();
+        Canvas = Node.Add(new Canvas { Enabled = false });
+        canvasGroup = Node.Add<CanvasGroup>();
+        Node.Add(BuildContent());
+    }
+
+    protected void RestoreAnchors()
+    {
+        moveablePanel?.AnchorMin = _anchorMin;
+        moveablePanel?.AnchorMax = _anchorMax;
+    }
+
+    private protected virtual Node BuildContent() => Layout();
+}

@@ -1,0 +1,18 @@
+namespace PebbleNook.Shell.Views;
+
+partial class ViewButton
+{
+    static readonly Color baseColor = new(0.86f, 0.87f, 0.97f);
+    static readonly Color clickedColor = Palette.White;
+
+    Image buttonIcon = null!;
+    Node buttonName = null!;
+
+    protected override void OnBuild() =>
+        Node.With(
+            new Blocker(),
+            new Button(OnClick),
+            Kit.Picture(icon, 128).At(0, 2).Into(out buttonIcon),
+            Kit.Heading(caption, 42, Palette.Blue).AtMost(200).At(Align.Bottom, 0, 34).Into(out buttonName)
+        );
+}

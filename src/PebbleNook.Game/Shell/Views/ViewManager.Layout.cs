@@ -1,0 +1,96 @@
+using PebbleNook.Shell.Fitting;
+using PebbleNook.Shell.Rewards;
+using PebbleNook.Social.Account;
+
+namespace PebbleNook.Shell.Views;
+
+partial class ViewManager
+{
+    const float BarHeight = 186;
+    const float TaskBarHeight = 170;
+
+    /// <summary>The tabs from left to right.</summary>
+    static readonly (ViewID Id, string Icon, string Caption)[] Tabs =
+    [
+        (ViewID.Shop, "tabs/shop", "Shop"),
+        (ViewID.LeaderBoard, "tabs/leaderboard", "Ranks"),
+        (ViewID.Home, "tabs/home", "Home"),
+        (ViewID.Guild, "tabs/team", "Team"),
+        (ViewID.Mail, "tabs/mail", "Mail"),
+    ];
+
+    ViewButton[] viewButtons = [];
+    ViewButton defaultButton = null!;
+    Canvas viewCanvas = null!;
+    Canvas bot = null!;
+    Canvas top = null!;
+    RectTopAndBottomIdentifier bottomSelectionIdentifier = null!;
+    Node taskbar = null!;
+    Node coinPart = null!;
+    Node heartPart = null!;
+    Node buttonSettings = null!;
+    Node bottomSelection = null!;
+    Node selectionEffect = null!;
+
+    public Node Taskbar => taskbar;
+    public Node BottomSelection => bottomSelection;
+    public AvatarItemManager AvatarItemManager { get; } = new();
+
+    protected override void OnBuild()
+    {
+        viewButtons = Array.ConvertAll(Tabs, tab => new ViewButton(this, View(tab.Id), tab.Icon, tab.Caption));
+        _currentButton = defaultButton = viewButtons.Single(button => button.Content == homeView);
+
+        Node.Sized(Screen.Width, Screen.Height)
+            .With(
+                new Canvas { SortOrder = UiOrder.Views },
+                gameView.Node.Hidden(),
+                Kit.Layer(
+                    "Views",
+                    [new Canvas().Into(out viewCanvas), .. viewButtons.Select(button => button.Content.Node.Hidden())]
+                ),
+                Kit.Layer(
+                    "Bars",
+                    new SafeAreaPanel(),
+                    new RectTopAndBottomIdentifier().Into(out bottomSelectionIdentifier),
+                    TaskBar(),
+                    BottomBar()
+                ),
+                new NotifyDotsController { notifyDots = [], guildCanvas = View(ViewID.Guild).Canvas }
+            );
+        NotifyDotsController dots = Node.Require<NotifyDotsController>();
+        Node.FindAll(includeInactive: true, dots.notifyDots);
+    }
+
+    Node TaskBar() =>
+        new Node("TaskBar")
+        {
+            new Canvas().Into(out top),
+            Heart.Create().At(Align.Left, 226).Into(out heartPart),
+            CoinDisplayController.Create().At(Align.Left, 640).Into(out coinPart),
+            Kit.IconButton("Settings", "hud/settings", () => PopupManager.I.LoadPopup(PopupID.Settings), size: 112)
+                .At(Align.Right, -92)
+                .Into(out buttonSettings),
+            new Node("Avatar") { AvatarItemManager },
+        }
+            .Docked(Align.Top, TaskBarHeight, y: -8)
+            .Into(out taskbar);
+
+    Node BottomBar()
+    {
+        var bar = new Node("BottomBar")
+        {
+            new Canvas().Into(out bot),
+            new Blocker(),
+            Kit.Panel(Palette.Navy, 0, 0, radius: 12, lip: 0).Stretched(left: -20, bottom: -300, right: -20),
+            new RowLayout { Padding = new(12, 0), StretchItems = true },
+        };
+        foreach ((int index, ViewButton button) in viewButtons.Index())
+            bar.Add(new Node(Tabs[index].Id.ToString()) { button }.Growing());
+
+        selectionEffect = Kit.Box(0, 0, Kit.Panel(Palette.Blue, 232, 320, radius: 46, lip: 0).At(0, -18))
+            .Named("Selection");
+        defaultButton.Node.Add(selectionEffect);
+        return bar.Docked(Align.Bottom, BarHeight, y: BarHeight).Pivoted(Align.Top).Into(out bottomSelection);
+    }
+}

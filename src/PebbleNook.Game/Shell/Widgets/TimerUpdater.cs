@@ -1,0 +1,30 @@
+namespace PebbleNook.Shell.Widgets;
+
+/// <summary>Writes a remaining time into a label, as a clock unless one of the other formats is chosen.</summary>
+public sealed class TimerUpdater(Label timer) : Component
+{
+    public Label Timer => timer;
+
+    /// <summary>"1d 02h 00m".</summary>
+    public bool DHMFormat { get; init; }
+
+    /// <summary>See <see cref="GetEventTimeFormat"/>.</summary>
+    public bool EventFormat { get; init; }
+
+    /// <summary>"2 Days" or "1 Day", and a clock on the last day.</summary>
+    public static string GetEventTimeFormat(TimeSpan left) =>
+        left.Days switch
+        {
+            > 1 => $"{left.Days} Days",
+            1 => "1 Day",
+            _ => AsClock(left > TimeSpan.Zero ? left : TimeSpan.Zero),
+        };
+
+    public void UpdateTime(TimeSpan left) =>
+        timer.Text =
+            DHMFormat ? $"{left.Days}d {left.Hours:00}h {left.Minutes:00}m"
+            : EventFormat ? GetEventTimeFormat(left)
+            : AsClock(left);
+
+    static string AsClock(TimeSpan span) => $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}";
+}

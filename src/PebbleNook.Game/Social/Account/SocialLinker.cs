@@ -1,0 +1,13 @@
+namespace PebbleNook.Social.Account;
+
+/// <summary>The game's bridge to the social layer.</summary>
+public sealed class SocialLinker
+{
+    /// <summary>False once the start-up sync has not answered in time; the first home entry then syncs again.</summary>
+    public bool SyncLoadingSuccess { get; set; } = true;
+
+    // TODO(accounts): sync the cloud save of a player who has linked a provider. Nobody has one so far.
+    public void UseDataAndSyncData(bool isByPassProvider) { }
+
+    public void FetchNewDataAndSyncData(bool isByPassProvider) { }
+}
