@@ -2,6 +2,7 @@ using PebbleNook.Look;
 using PebbleNook.Look.Lettering;
 using PebbleNook.Look.Presses;
 using PebbleNook.Look.Widgets;
+using PebbleNook.Services;
 
 namespace PebbleNook.Game.Tests.Look;
 
@@ -22,6 +23,17 @@ public class KitTests : UiTest
 
         Press(Middle);
         Assert.Equal(0, face.AnchoredPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Only_an_accepted_press_gives_a_haptic_tap(bool interactable, int taps)
+    {
+        Ui.Add(Kit.Button("Play")).Require<Button>().Interactable = interactable;
+        Frames();
+        Tap(Middle);
+        Assert.Equal(taps, Journal.Of("device").Recent.Count);
     }
 
     [Fact]

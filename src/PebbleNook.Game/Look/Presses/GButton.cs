@@ -1,3 +1,5 @@
+using PebbleNook.Shell.Sound;
+
 namespace PebbleNook.Look.Presses;
 
 /// <summary>The usual press feedback: the face shrinks or sinks at once, with a click and a light tap.</summary>
@@ -38,7 +40,7 @@ public sealed class GButton : PressFeedback
     protected override void ShowPressed()
     {
         if (canPlaySoundActive)
-            PendingCues.Play(activeSoundOverride is "" ? "Button3" : activeSoundOverride, Volume);
+            AudioSystem.playEffect(activeSoundOverride is "" ? "Button3" : activeSoundOverride, Volume);
         if (canVibrate)
             VibrateManager.Haptic(HapticTypes.LightImpact);
         if (canInnerBounceActive)
@@ -48,7 +50,7 @@ public sealed class GButton : PressFeedback
     protected override void ShowRefused()
     {
         if (canPlaySoundInActive)
-            PendingCues.Play(inActiveSoundOverride is "" ? "Button_not_click_2" : inActiveSoundOverride, Volume);
+            AudioSystem.playEffect(inActiveSoundOverride is "" ? "Button_not_click_2" : inActiveSoundOverride, Volume);
         if (canInnerBounceInActive)
             Shrink(keepMirroring: false);
     }

@@ -1,3 +1,5 @@
+using PebbleNook.Shell.Sound;
+
 namespace PebbleNook.Look.Presses;
 
 /// <summary>Press feedback that darkens the button's graphics, and may sink or shrink its face.</summary>
@@ -52,7 +54,7 @@ public class GButtonPlus : PressFeedback
     protected override void ShowPressed()
     {
         if (canPlaySoundActive)
-            PendingCues.Play("Button2", 1);
+            AudioSystem.playEffect("Button2", 1);
         if (canVibrate)
             VibrateManager.Haptic(HapticTypes.LightImpact);
         DoColorTint(animIn: true);
@@ -62,7 +64,7 @@ public class GButtonPlus : PressFeedback
     protected override void ShowRefused()
     {
         if (canPlaySoundInActive)
-            PendingCues.Play("ui_decline", 1);
+            AudioSystem.playEffect("ui_decline", 1);
     }
 
     protected override void ShowReleased()

@@ -70,7 +70,7 @@ public sealed class Plate(Swatch swatch) : Image
     {
         Rect area = Node.Rect;
         float bead = MathF.Min(area.Width, area.Height) / MathF.Max(area.Width, area.Height);
-        return Filled(area, Radius == Round ? float.Lerp(bead, 1, FillAmount) : FillAmount);
+        return Filled(area, Radius == Round ? MathF.Max(bead, FillAmount) : FillAmount);
     }
 
     void DrawLight(DrawList list, Rect face, float radius, in Paint paint)
