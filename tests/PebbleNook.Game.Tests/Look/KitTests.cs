@@ -2,7 +2,7 @@ using PebbleNook.Look;
 using PebbleNook.Look.Lettering;
 using PebbleNook.Look.Presses;
 using PebbleNook.Look.Widgets;
-using PebbleNook.Services;
+using PebbleNook.Services.StandIns;
 
 namespace PebbleNook.Game.Tests.Look;
 
