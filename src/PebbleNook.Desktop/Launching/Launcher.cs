@@ -12,7 +12,7 @@ public static class Launcher
 
     public static int Run(RootCommand command, string[] args)
     {
-        Log.Written += Print;
+        Log.Written += new ConsoleLog().Print;
         ParseResult parsed = command.Parse(args);
         if (parsed.Action is ParseErrorAction errors)
             errors.ShowHelp = false;
@@ -32,12 +32,5 @@ public static class Launcher
             Console.Error.WriteLine(exception.Message);
             return Failure;
         }
-    }
-
-    /// <summary>Only warnings and worse are printed, unless the variable PEBBLE_NOOK_LOG is "all".</summary>
-    static void Print(LogEntry entry)
-    {
-        if (entry.Level > LogLevel.Info || Environment.GetEnvironmentVariable("PEBBLE_NOOK_LOG") == "all")
-            Console.Error.WriteLine(entry);
     }
 }

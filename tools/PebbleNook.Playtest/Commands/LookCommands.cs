@@ -34,11 +34,8 @@ static class LookCommands
         string name = args.Word();
         double patience = args.IsEmpty ? DefaultPatience : args.Seconds();
         float started = Time.RealTime;
-        if (!game.RunUntil(() => IsInFront(name), patience))
+        if (!game.RunUntil(() => Front.Is(name), patience))
             throw new CommandFailedException($"'{name}' was not in front after {patience} s. {Sight.Describe()}");
         return new { seconds = Math.Round(Time.RealTime - started, 2) };
     }
-
-    static bool IsInFront(string name) =>
-        Sight.ButtonsCalled(name).Concat(Sight.LabelsSaying(name)).Any(item => !item.IsCovered);
 }
