@@ -1,12 +1,16 @@
 global using PebbleNook.ConfigAnalytics;
 global using PebbleNook.Core;
 global using PebbleNook.Look;
+global using PebbleNook.Look.Effects;
 global using PebbleNook.Look.Widgets;
 global using PebbleNook.Services;
 global using PebbleNook.Services.Device;
 global using PebbleNook.Shell;
+global using PebbleNook.Shell.Flourishes;
 global using PebbleNook.Shell.Loading;
+global using PebbleNook.Shell.Motion;
 global using PebbleNook.Shell.Popups;
+global using PebbleNook.Shell.Rewards;
 global using PebbleNook.Shell.Sound;
 global using PebbleNook.Shell.States;
 global using PebbleNook.Shell.Views;

@@ -12,6 +12,8 @@ partial class MainScene
     {
         Add(_states);
         Add(new ScreenShield());
+        Add(new UiEffectManager());
+        Add(new ResourcesAnimationController());
         Add(new LoadingControl());
         Add(new LoadScreen());
         Add(new RestorePanel());

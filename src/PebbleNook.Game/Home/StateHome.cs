@@ -5,6 +5,11 @@ public sealed class StateHome : GameView<ViewID>
 {
     public static Action? OnForceUpdate { get; set; }
 
+    public static Action? OnHomeEnter { get; set; }
+    public static Action? OnHomeExit { get; set; }
+    public static bool IsStarGainedAfterLevel { get; set; }
+    public static int HomeButtonLayout => 0;
+
     public void OnFirstLoad() { }
 
     public void OnLeaderboardClicked() { }

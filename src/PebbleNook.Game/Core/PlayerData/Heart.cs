@@ -125,6 +125,10 @@ public sealed partial class Heart : ComponentSingleton<Heart>
         SetPendingTime(TimeSpan.Zero);
     }
 
+    protected override void OnWake() => ResourcesAnimationController.OnHeartHitAnimTarget += ApplyPendingGrants;
+
+    protected override void OnDestroy() => ResourcesAnimationController.OnHeartHitAnimTarget -= ApplyPendingGrants;
+
     /// <summary>Applies the grants whose flight never landed because the game was closed first.</summary>
     protected override void OnStart()
     {
@@ -132,6 +136,12 @@ public sealed partial class Heart : ComponentSingleton<Heart>
             ApplyUnlimitedHeartTimeChanges();
         if (Prefs.GetInt(PendingLivesKey) > 0)
             ApplyHeartChanges();
+    }
+
+    static void ApplyPendingGrants()
+    {
+        ApplyHeartChanges();
+        ApplyUnlimitedHeartTimeChanges();
     }
 
     static void SetPendingTime(TimeSpan span) => Prefs.SetText(PendingTimeKey, StoredTime.Format(span));

@@ -51,12 +51,18 @@ public class GButtonPlus : PressFeedback
         maskableGraphicsHoverColor = maskableGraphicsOriginColor.ConvertAll(color => color * Darkening);
     }
 
+    protected virtual string PressSound => "Button2";
+
+    protected virtual void PlaySound(string name) => AudioSystem.playEffect(name, 1);
+
+    protected virtual void Vibrate() => VibrateManager.Haptic(HapticTypes.LightImpact);
+
     protected override void ShowPressed()
     {
         if (canPlaySoundActive)
-            AudioSystem.playEffect("Button2", 1);
+            PlaySound(PressSound);
         if (canVibrate)
-            VibrateManager.Haptic(HapticTypes.LightImpact);
+            Vibrate();
         DoColorTint(animIn: true);
         DoScale(animIn: true);
     }
@@ -64,7 +70,7 @@ public class GButtonPlus : PressFeedback
     protected override void ShowRefused()
     {
         if (canPlaySoundInActive)
-            AudioSystem.playEffect("ui_decline", 1);
+            PlaySound("ui_decline");
     }
 
     protected override void ShowReleased()

@@ -56,7 +56,7 @@ public sealed partial class StatePause : GamePopup
         GameData.JoinedFacebook();
         bool granted = GameData.TryClaimFacebookCoinReward();
         Prefs.Flush();
-        // TODO(rewards): ResourcesAnimationController.RequestUpdateCoinQuantity
+        ResourcesAnimationController.RequestUpdateCoinQuantity();
         if (granted)
             PlayFacebookRewardAnimation(CommunityLinks.OpenGroupPage);
         else

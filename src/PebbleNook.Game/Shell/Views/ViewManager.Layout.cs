@@ -66,7 +66,7 @@ partial class ViewManager
         new Node("TaskBar")
         {
             new Canvas().Into(out top),
-            Heart.Create().At(Align.Left, 226).Into(out heartPart),
+            Heart.Create().With(new RewardTarget(RewardDestination.Heart)).At(Align.Left, 226).Into(out heartPart),
             CoinDisplayController.Create().At(Align.Left, 640).Into(out coinPart),
             Kit.IconButton("Settings", "hud/settings", () => PopupManager.I.LoadPopup(PopupID.Settings), size: 112)
                 .At(Align.Right, -92)

@@ -1,0 +1,7 @@
+namespace PebbleNook.Events.Offers;
+
+// TODO(offers)
+public static class CrazyDealManager
+{
+    public static bool HasCrazyDeal => false;
+}

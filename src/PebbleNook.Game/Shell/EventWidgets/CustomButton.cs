@@ -1,0 +1,14 @@
+using PebbleNook.Events.MissionPass;
+using PebbleNook.Look.Presses;
+
+namespace PebbleNook.Shell.EventWidgets;
+
+/// <summary>The press feedback of the mission pass's buttons, which sound and vibrate through that module's services.</summary>
+public sealed class CustomButton : GButtonPlus
+{
+    protected override string PressSound => "button";
+
+    protected override void PlaySound(string name) => MissionPassAudioSystem.PlaySound(name, loop: false);
+
+    protected override void Vibrate() => MissionPassVibrateSystem.LightImpact();
+}

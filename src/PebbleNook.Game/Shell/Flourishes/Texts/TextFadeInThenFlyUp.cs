@@ -1,0 +1,64 @@
+namespace PebbleNook.Shell.Flourishes;
+
+/// <summary>A text, usually of a gain, that grows in, may switch to another number, and floats away.</summary>
+public sealed class TextFadeInThenFlyUp(Label text) : Component, IAnimator, IAnimationStatus
+{
+    const float UsualDelay = 0.3f;
+    const float Rise = 150;
+    const float RiseSeconds = 1.5f;
+
+    Vector2? _orgPos;
+    AnimationStatus _animationStatus;
+    int? _newValue;
+
+    /// <summary>A node that holds a heading, hidden until it plays.</summary>
+    public static Node Of(Node heading)
+    {
+        heading.Active = false;
+        return new Node("FlyUpText") { heading, new TextFadeInThenFlyUp(heading.Require<Label>()) };
+    }
+
+    public bool IsAnimating() => _animationStatus.IsAnimating;
+
+    /// <summary>Takes the text's present place as its rest.</summary>
+    public void GetOriginalPosition() => _orgPos = text.Node.AnchoredPosition;
+
+    public void SetText(string newTextValue) => text.Text = newTextValue;
+
+    public void SetTextValue(int value) => SetText($"+{value}");
+
+    /// <summary>Makes the next play switch to this number once it has faded in.</summary>
+    public void SetSuddenChangeTextMidway(int newValue) => _newValue = newValue;
+
+    public void StartAnimation() => StartAnimation(UsualDelay);
+
+    public void StartAnimation(float delay)
+    {
+        var node = text.Node;
+        _animationStatus.IsAnimating = true;
+        ResetPosition();
+        (text.Alpha, node.Scale, node.Active) = (0, 0.2f, true);
+
+        var play = this.Sequence().Hold(delay).Then(text.FadeTo(1, 0.2f)).With(node.ScaleTo(1, 0.2f));
+        if (_newValue is { } newValue)
+            play.Then(node.ScaleTo(1.5f, 0.12f))
+                .Call(() => SetTextValue(newValue))
+                .Hold(0.03f)
+                .Then(node.ScaleTo(1, 0.12f));
+        play.Then(node.SlideYTo(node.AnchoredPosition.Y + Rise, RiseSeconds))
+            .With(text.FadeTo(0, RiseSeconds))
+            .OnComplete(() => (node.Active, _newValue, _animationStatus.IsAnimating) = (false, null, false));
+    }
+
+    public void StopAnimation()
+    {
+        _animationStatus.IsAnimating = false;
+        ResetPosition();
+    }
+
+    public void ResetPosition()
+    {
+        this.KillTweens();
+        text.Node.AnchoredPosition = _orgPos ??= text.Node.AnchoredPosition;
+    }
+}

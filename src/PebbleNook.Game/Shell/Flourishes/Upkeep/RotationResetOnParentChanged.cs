@@ -1,0 +1,7 @@
+namespace PebbleNook.Shell.Flourishes;
+
+/// <summary>Sets its node upright whenever it moves to another parent.</summary>
+public sealed class RotationResetOnParentChanged : Component
+{
+    protected override void OnParentChanged() => Node.LocalRotation = Quaternion.Identity;
+}

@@ -1,0 +1,7 @@
+namespace PebbleNook.Shell.Rewards;
+
+/// <summary>The pop of claimed coins.</summary>
+public sealed class ClaimCoinEffect() : ClaimEffect("hud/coin")
+{
+    public void PlayEffectCoin(int increaseCoinAmount) => Play($"+{increaseCoinAmount}");
+}

@@ -1,0 +1,11 @@
+namespace PebbleNook.Shell.Rewards;
+
+/// <summary>The pop of any claimed reward.</summary>
+public sealed class ClaimGenericEffect() : ClaimEffect(null)
+{
+    public void PlayEffect(int amount, string prefix, string suffix, Sprite icon)
+    {
+        imageIcon.Sprite = icon;
+        Play($"{prefix}{amount}{suffix}");
+    }
+}

@@ -1,0 +1,7 @@
+namespace PebbleNook.Shell.Rewards;
+
+/// <summary>Names what <see cref="IncreaseEffectChildrenTargets"/> punches while this child is shown.</summary>
+public sealed class TargetInIncreaseEffect(Node actualTarget) : Component
+{
+    public Node ActualTarget => actualTarget;
+}

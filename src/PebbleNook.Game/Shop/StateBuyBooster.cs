@@ -1,0 +1,7 @@
+namespace PebbleNook.Shop;
+
+// TODO(shop)
+public static class StateBuyBooster
+{
+    public static void InvokeBuyBoosterEvent() { }
+}
