@@ -161,7 +161,7 @@ public sealed partial class PopupManager : ComponentSingleton<PopupManager>, ISo
         popup.Node.MoveToFront();
         popup.Node.Active = true;
         if (_activePopups.Count == 1)
-            Log.Guard(ViewManager.I.NotifyViewEclipsed);
+            Log.Guard(() => ViewManager.instance?.NotifyViewEclipsed());
 
         yield return Wait.Until(() => IsGone(popup) || popup.Node.ActiveInHierarchy);
         if (!IsGone(popup))
@@ -198,7 +198,7 @@ public sealed partial class PopupManager : ComponentSingleton<PopupManager>, ISo
         popup.FadeAway();
         Log.Guard(() => popup.OnExit(isAnim: true, isSlide: false));
         if (_activePopups.Count == 0)
-            Log.Guard(ViewManager.I.NotifyViewRevealed);
+            Log.Guard(() => ViewManager.instance?.NotifyViewRevealed());
 
         yield return Wait.Seconds(popup.DurationOut);
         if (CurrentFrontPopup is { IsDestroyed: false } front)
