@@ -24,8 +24,10 @@ partial class MainScene
         AddPopup<StatePause>(PopupID.Pause);
 
         // The first popup covers a view, so the views must be set up before it opens.
-        _master.Screens.Add(_root.Add(Placed(new ViewManager(_views)).Node.Hidden()));
+        ViewManager views = Placed(new ViewManager(_views));
+        _master.Screens.Add(_root.Add(views.Node.Hidden()));
         _master.Screens.Add(_root.Add(_popups.Node.Hidden()));
+        InstallScreenTracer(views);
         Add(_master);
 
         _root.Add(_modules);

@@ -32,6 +32,8 @@ public sealed class AttributionStandIn : StandIn, IAttributionService
                     listener.OnConversionDataSuccess(verdict.Value);
             });
 
+    public void ReportLaunch() => Record("launch");
+
     public void SetCustomerUserId(string id) => Record("customerUserId", new { id });
 
     public void ObserveStorePurchases(bool logRevenue) => Record("observePurchases", new { logRevenue });

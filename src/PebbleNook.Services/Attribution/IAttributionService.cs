@@ -10,6 +10,10 @@ public interface IAttributionService
 
     void SetDeepLinkDomains(IReadOnlyList<string> domains);
     void Start(string developerKey, string packageId, IConversionListener listener);
+
+    /// <summary>Counts this run as a session, once the player is past the loading screen and its consent step.</summary>
+    void ReportLaunch();
+
     void SetCustomerUserId(string id);
     void ObserveStorePurchases(bool logRevenue);
     void SetUninstallToken(string token);

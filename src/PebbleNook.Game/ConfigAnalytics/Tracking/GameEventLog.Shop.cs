@@ -1,5 +1,4 @@
 using PebbleNook.Services.GameAnalytics;
-using PebbleNook.Shell;
 
 namespace PebbleNook.ConfigAnalytics;
 
@@ -113,7 +112,9 @@ public static partial class GameEventLog
     {
         if (_iapClickData.GetValueOrDefault("placement") is string { Length: > 0 } clicked)
             return clicked;
-        bool atHome = !GameData.IsLevelInProgress(); // TODO(analytics): ask the play state and the view manager.
+        bool atHome =
+            GamePlayStateManager.CurrentGamePlayState == GamePlayState.Null
+            && ViewManager.instance is not { IsInGameView: true };
         return ConvertToString(atHome ? ScreenID.Home : ScreenID.MainGameplay);
     }
 }

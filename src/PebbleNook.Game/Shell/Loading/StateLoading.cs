@@ -2,6 +2,7 @@ using System.Collections;
 using PebbleNook.Ads;
 using PebbleNook.Levels;
 using PebbleNook.Puzzle;
+using PebbleNook.Services.Attribution;
 using PebbleNook.Shell.Gates;
 using PebbleNook.Social.Account;
 
@@ -105,7 +106,7 @@ public sealed class StateLoading : GamePopup, ISocialLinkerClient
 
     IEnumerator SetDone()
     {
-        // TODO(analytics): start the attribution service.
+        Service.Get<IAttributionService>().ReportLaunch();
         LoadingControl.I.SetImmediatePercent(1);
         yield return null;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using PebbleNook.ConfigAnalytics;
 
 namespace PebbleNook.Shell.Sound;
 
