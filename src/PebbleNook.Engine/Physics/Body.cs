@@ -52,7 +52,11 @@ public sealed class Body : Component
     }
 
     /// <summary>The body is held, or has come to rest and costs nothing until something disturbs it.</summary>
-    public bool IsResting { get; internal set; }
+    public bool IsResting
+    {
+        get => field || IsHeld;
+        internal set;
+    }
 
     internal bool IsHeld => IsFrozen || IsKinematic;
 

@@ -63,7 +63,8 @@ public sealed class PhysicsWorld : StageSystem
 
     public override void FixedStep()
     {
-        if (_members.Count == 0)
+        // With every body held the simulation is left as it is, contacts and all, so a pause does not jolt the pile.
+        if (!_members.Exists(static member => member.IsFree))
             return;
         foreach (var member in _members)
             member.BeforeStep(Time.FixedStep);

@@ -66,11 +66,9 @@ internal sealed class Simulated
     public void AfterStep()
     {
         _previous = _latest;
-        if (Body == null)
-            return;
-        Body.IsResting = !IsFree || !_twin.IsActive;
         if (!IsFree)
             return;
+        Body!.IsResting = !_twin.IsActive;
         _latest = new Pose(_twin.Position, _twin.Orientation);
         Body.Report(_twin.Velocity, _twin.AngularVelocity);
     }

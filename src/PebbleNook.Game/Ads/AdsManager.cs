@@ -19,4 +19,8 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
     public void ShowBanner() { }
 
     public void HideBanner() { }
+
+public AdLogicController? AdLogicController => null;
+
+public void RegisterSaveData() { }
 }

@@ -1,4 +1,9 @@
+using PebbleNook.Look.Effects;
 using PebbleNook.Puzzle;
+using PebbleNook.Puzzle.Board;
+using PebbleNook.Puzzle.Boosters;
+using PebbleNook.Puzzle.Box;
+using PebbleNook.Puzzle.Objects;
 using PebbleNook.Puzzle.SuperThunder;
 
 namespace PebbleNook.Boot;
@@ -7,8 +12,25 @@ partial class MainScene
 {
     void InstallPuzzle()
     {
-        Add(new GameManager());
+        Camera camera = BoardCamera.Build();
+        _root.Add(camera.Node.With(new CameraStackController(camera)));
+        Templates.Register(CameraStackController.HINT_CAMERA_PATH, CameraStackController.HintCameraTemplate);
+
         _master.superThunderInitializer = Add(new SuperThunderInitializer());
-        _states.StateGame = AddView(ViewID.Game, "Game", new StateGame());
+StateGame screen = _states.StateGame = AddView(ViewID.Game, "Game", new StateGame());
+        GameManager game = Add(
+            new GameManager
+            {
+                CameraMain = camera,
+                StateGame = screen,
+                OnMatchParticle = MatchEffect.Template(Fx.MatchBurst(), camera),
+                OnEjectParticle = Fx.Puff().InWorld(camera),
+                OnUndoParticle = Fx.StarTrail().InWorld(camera),
+            }
+        );
+        game.Node.Add(new AppStateRelay(game));
+        _master.Features.Add(game.Node);
+        Add(new BoosterManager());
+        Add(new SwipeDetector());
     }
 }

@@ -23,4 +23,8 @@ public sealed class StateHome : GameView<ViewID>
     public override void OnBecameRevealed() { }
 
     protected override Node Layout() => Kit.Backdrop(Palette.Teal);
+
+public bool IsStarGainedAfterLevel { get; set; }
+
+public void UpdateFromData() { }
 }

@@ -3,6 +3,6 @@ namespace PebbleNook.Puzzle;
 /// <summary>Which list of levels is being played.</summary>
 public enum GameMode
 {
-    Normal = 0,
-    Legend = 1,
+    Normal,
+    Legend,
 }

@@ -19,7 +19,7 @@ public static partial class GameEventLog
     internal static string PlayMode => ConvertToString(CurrentMode);
 
     static RunState Shared => StageLocal<RunState>.Value;
-    static GameMode CurrentMode => GameManager.IsInstanceValid() ? GameManager.instance.gameMode : GameMode.Normal;
+    static GameMode CurrentMode => GameManager.IsInstanceValid() ? GameManager.instance.GameplayMode : GameMode.Normal;
     static int DisplayLevel => GameData.GetCurrentDisplayLevel();
     static int PlayingTime => (int)MathF.Round(TimeToComplete, MidpointRounding.ToEven);
     static string Connection => Service.Get<IDevice>().HasNetwork ? "online" : "offline";

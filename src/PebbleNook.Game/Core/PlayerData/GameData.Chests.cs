@@ -47,7 +47,7 @@ partial class GameData
         AddStarChestAvailable(total / StarsPerChest);
         StarAmountSpare = total % StarsPerChest;
         SetStarChestProgress(StarAmountSpare);
-        if (GameManager.IsInstanceValid() && GameManager.instance.gameMode == GameMode.Legend)
+        if (GameManager.IsInstanceValid() && GameManager.instance.GameplayMode == GameMode.Legend)
             AddPendingUnplayedStarChestStars(amount);
     }
 

@@ -5,4 +5,6 @@ namespace PebbleNook.Events.Race;
 public static class ThunderRaceManager
 {
     public static void CallLoadConfig() { }
+
+public static bool IsHaveActiveRace() => false;
 }

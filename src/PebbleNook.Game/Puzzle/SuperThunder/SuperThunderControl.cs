@@ -1,4 +1,10 @@
 namespace PebbleNook.Puzzle.SuperThunder;
 
 // TODO(boosters)
-public sealed class SuperThunderControl;
+/// <summary>The meter that wins fill and that strengthens the lightning.</summary>
+public sealed class SuperThunderControl
+{
+    public bool IsActive => false;
+
+    public int GetLightningRank() => 1;
+}

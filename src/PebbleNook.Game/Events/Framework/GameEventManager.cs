@@ -1,0 +1,15 @@
+namespace PebbleNook.Events.Framework;
+
+// TODO(events)
+/// <summary>Passes what happens in a level on to the live events.</summary>
+public static class GameEventManager
+{
+    public static void OnPlayGame() { }
+
+    public static void OnCompleteLevel(Dictionary<string, object> parameters) { }
+
+    public static void OnLevelFail() { }
+
+    /// <summary>Sends a message to the weekly challenge.</summary>
+    public static void SendMessage(string function, Dictionary<string, object> parameters) { }
+}

@@ -1,0 +1,10 @@
+namespace PebbleNook.Events.Race;
+
+// TODO(events)
+/// <summary>The thunder race's counter beside the match box.</summary>
+public sealed class PNThunderCollectIcon : Component
+{
+    public void ResetAmountUI() { }
+
+    public void IncreaseAmountUI() { }
+}

@@ -1,0 +1,8 @@
+namespace PebbleNook.Events.SpaceMission;
+
+// TODO(events)
+/// <summary>Tells the space mission how levels end.</summary>
+public static class SpaceMissionSyncToMain
+{
+    public static void SetWinLoseSpaceMissionAfterPlay(bool isWin) { }
+}

@@ -1,0 +1,8 @@
+namespace PebbleNook.Events.WeeklyChallenge;
+
+// TODO(events)
+/// <summary>Counts the weekly objects collected in the running level.</summary>
+public static class WeeklyCollectUI
+{
+    public static int Collected => 0;
+}

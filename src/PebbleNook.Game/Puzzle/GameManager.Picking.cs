@@ -1,0 +1,67 @@
+using PebbleNook.Levels.Tutorials;
+using PebbleNook.Puzzle.Board;
+using PebbleNook.Puzzle.Objects;
+
+namespace PebbleNook.Puzzle;
+
+// A press holds the toy under the pointer, sliding changes it for another, and lifting sends it to the box.
+partial class GameManager
+{
+    const float PickRayLength = 60;
+    const float NearMissRadius = 0.4f;
+    static readonly LayerSet DragObjLayer = LayerSet.Of(BoardLayers.Pickable).With(BoardLayers.Hint);
+
+    /// <summary>The toy that is held under the pointer.</summary>
+    public DragableObject? CurrentDragableObject { get; set; }
+
+    public static bool CheckMousePositionInsideScene(Vector2 position) =>
+        position.X > 0 && position.X < Screen.Width && position.Y > 0 && position.Y < Screen.Height;
+
+    /// <summary>The toy that a press at this point of the screen takes: the one that is seen there, or else one close by.</summary>
+    public Node? GetClickedObject(Vector2 position)
+    {
+        if (!CheckMousePositionInsideScene(position) || UiPointer.Current.ShieldsBoard(position))
+            return null;
+        var world = PhysicsWorld.Current;
+        if (world.CastRay(CameraMain.ScreenRay(position), PickRayLength, DragObjLayer) is { Collider.Node: { Tag: BoardLayers.PickableTag } seen })
+            return seen;
+        var nearGround = CameraMain.ScreenToWorld(position, depth: CameraMain.Node.Position.Y);
+        return world.FirstInSphere(nearGround, NearMissRadius, DragObjLayer)?.Node;
+    }
+
+    void HandlePointer()
+    {
+        if (Pointer.IsDown)
+        {
+            HoldObjectAt(Pointer.Position);
+        }
+        else if (Pointer.WentUp && CurrentDragableObject is { IsUnSelectable: false } held)
+        {
+            ReleaseHeldObject();
+            MatchBoxController.AddObjectToHolder(held, isHint: true);
+        }
+    }
+
+    void HoldObjectAt(Vector2 position)
+    {
+        if (GetClickedObject(position) is not { } picked)
+        {
+            ReleaseHeldObject();
+        }
+        else if (_dragableObjectsAccess.TryGetValue(picked, out var toy) && toy != CurrentDragableObject && !toy.IsInBox)
+        {
+            if (CurrentLevel == 0)
+                TutorialManager.I.KillTutorialHand();
+            ReleaseHeldObject();
+            CurrentDragableObject = toy;
+            toy.OnPointerDown();
+        }
+    }
+
+    /// <summary>Also forgets the toy, or the next release of the pointer would send one that nobody is pressing.</summary>
+    void ReleaseHeldObject()
+    {
+        CurrentDragableObject?.OnPointerUp();
+        CurrentDragableObject = null;
+    }
+}

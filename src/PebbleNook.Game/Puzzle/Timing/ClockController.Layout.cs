@@ -1,0 +1,72 @@
+using PebbleNook.Look.Effects;
+
+namespace PebbleNook.Puzzle.Timing;
+
+partial class ClockController
+{
+    const float BarWidth = 420;
+    const float BarHeight = 92;
+
+    Label _timeText = null!;
+    Plate _share = null!;
+    Node _clockBox = null!;
+    Image _clockIcon = null!;
+    Image _freezeObject = null!;
+    Node _screenFreeze = null!;
+    CanvasGroup _freezeImageBgGroup = null!;
+    CanvasGroup _frostFrame = null!;
+    ParticleEmitter _freezeHitParticle = null!;
+    ShineSweep _sweep = null!;
+
+    /// <summary>The bar that shows the time, to which the freeze booster flies.</summary>
+    public Node ClockBox => _clockBox;
+
+    /// <summary>The frost over the whole screen, for the game screen to place.</summary>
+    public Node ScreenFreeze => _screenFreeze;
+
+    static Sprite NormalClock => Sprites.Get("hud/stopwatch");
+    static Sprite FreezeClock => Sprites.Get("boosters/freeze");
+
+    /// <summary>Runs a band of light over the bar.</summary>
+    public void Shine() => _sweep.Play();
+
+    protected override void OnBuild()
+    {
+        Node.Sized(BarWidth, BarHeight)
+            .With(
+                Kit.Well(BarWidth, BarHeight, Palette.Night, Plate.Round)
+                    .With(
+                        Kit.Layer(
+                                "Share",
+                                new Plate(Palette.Green) { Style = PlateStyle.Glossy, Radius = Plate.Round, EdgeWidth = 3 }.Into(out _share),
+                                new ShineSweep { Repeats = false, IsPlaying = false, Duration = 0.5f }.Into(out _sweep)
+                            )
+                            .Stretched(8),
+                        Kit.Heading("", 56).Stretched(left: 40).Into(out _timeText),
+                        Kit.Picture("board/clock-frost").At(0, 22).Hidden().Into(out _freezeObject),
+                        Kit.Picture("hud/stopwatch", 124).At(Align.Left, 14, 4).Into(out _clockIcon)
+                    )
+                    .Into(out _clockBox),
+                Fx.FrostBurst().OnDemand().Into(out _freezeHitParticle)
+            );
+        _screenFreeze = Kit.Layer(
+                "Frost",
+                Kit.Layer("Chill", new Image { Color = Palette.Blue.Top, BottomColor = Palette.Blue.Top.WithAlpha(0) }).Faded(0).Into(out _freezeImageBgGroup),
+                Kit.Layer("Ice", Fx.FrostFrame()).Faded(0).Into(out _frostFrame)
+            )
+            .Hidden();
+    }
+
+    /// <summary>The bar's colour tells how many stars a win would earn now.</summary>
+    void ShowShare(float share)
+    {
+        _share.FillAmount = share;
+        _share.Swatch = (IsFreeze, share) switch
+        {
+            (true, _) => Palette.Snow,
+            (_, >= 0.6f) => Palette.Green,
+            (_, >= 0.3f) => Palette.Orange,
+            _ => Palette.Red,
+        };
+    }
+}

@@ -1,0 +1,88 @@
+using PebbleNook.Puzzle;
+using PebbleNook.Puzzle.Box;
+
+namespace PebbleNook.Playtest.Playing;
+
+/// <summary>Plays the running level with the pointer, at about a quick player's pace.</summary>
+sealed class Bot(GameDriver game)
+{
+    const double SecondsBetweenPicks = 0.45;
+
+    /// <summary>How long it waits for something to pick before it gives up.</summary>
+    const double Patience = 30;
+
+    const double Glance = 0.2;
+    const string TapToContinue = "TapToContinue";
+
+    static GameManager Level => GameManager.I;
+    static MatchBoxController Box => Level.MatchBoxController;
+
+    /// <summary>The pile has been dropped and a press on it would be heard.</summary>
+    public static bool CanPick => Level.TakesPicks && !UiPointer.Current.ShieldsBoard(Screen.Center);
+
+    public void Win()
+    {
+        while (!Level.IsComplete || !Level.isStartLevelDone)
+        {
+            if (Box.IsFail || Level.ClockController.IsTimeUp && !Level.TakesPicks && Level.isStartLevelDone)
+                throw new CommandFailedException($"The bot lost: {(Box.IsFail ? "the box is full" : "the time is up")}.");
+            PickNext(inSight => Level.CardController.Cards.Count > 0 ? Tactics.ToWin(inSight) : null, orUntil: IsOver);
+        }
+    }
+
+    public void Fill()
+    {
+        while (!Box.IsFail)
+        {
+            if (IsOver())
+                throw new CommandFailedException("The level ended before the box was full.");
+            PickNext(Tactics.ToFill, orUntil: IsOver);
+        }
+    }
+
+    public void Pick(string kind)
+    {
+        if (!PickNext(inSight => inSight.Find(seen => seen.Toy.Name == kind), orUntil: IsOver))
+            throw new CommandFailedException("The level has ended.");
+    }
+
+    /// <summary>Taps a tutorial away, if one is waiting for that.</summary>
+    public bool TapThroughTutorial()
+    {
+        if (Sight.ButtonsCalled(TapToContinue).FirstOrDefault()?.TapPoint is not { } point)
+            return false;
+        game.Tap(point);
+        return true;
+    }
+
+    static bool IsOver() => Level.isStartLevelDone && (Level.IsComplete || Box.IsFail || Level.ClockController.IsTimeUp);
+
+    bool PickNext(Func<List<Sighting>, Sighting?> choose, Func<bool> orUntil)
+    {
+        for (double waited = 0; waited < Patience; waited += Glance)
+        {
+            if (orUntil())
+                return false;
+            if (!TapThroughTutorial() && CanPick && !Box.CheckFull() && choose(Sighting.All()) is { } choice && Take(choice))
+            {
+                game.Run(SecondsBetweenPicks);
+                return true;
+            }
+            game.Run(Glance);
+        }
+        throw new CommandFailedException($"The bot found nothing to pick for {Patience} s. {Sight.Describe()}");
+    }
+
+    /// <summary>Slides off the board when another toy has rolled under the pointer, as a player would.</summary>
+    bool Take(Sighting choice)
+    {
+        InputQueue.Current.Press(choice.Point);
+        game.DeliverInput();
+        bool isHeld = Level.CurrentDragableObject == choice.Toy;
+        Vector2 end = isHeld ? choice.Point : Vector2.Zero;
+        InputQueue.Current.Move(end);
+        InputQueue.Current.Release(end);
+        game.DeliverInput();
+        return isHeld;
+    }
+}
