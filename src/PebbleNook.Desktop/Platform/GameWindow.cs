@@ -33,7 +33,10 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         if (_context is null)
             throw new PlatformException($"{Title} needs OpenGL 3.3, which is not available here ({SDL_GetError()}).");
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
-        DeviceFacts.Graphics = (Gl.GetStringS(GLEnum.Renderer), 10 * Gl.GetInteger(GLEnum.MajorVersion) + Gl.GetInteger(GLEnum.MinorVersion));
+        DeviceFacts.Graphics = (
+            Gl.GetStringS(GLEnum.Renderer),
+            10 * Gl.GetInteger(GLEnum.MajorVersion) + Gl.GetInteger(GLEnum.MinorVersion)
+        );
     }
 
     public GL Gl { get; }

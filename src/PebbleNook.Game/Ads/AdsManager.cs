@@ -20,7 +20,7 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
 
     public void HideBanner() { }
 
-public AdLogicController? AdLogicController => null;
+    public AdLogicController? AdLogicController => null;
 
-public void RegisterSaveData() { }
+    public void RegisterSaveData() { }
 }

@@ -17,7 +17,7 @@ partial class MainScene
         Templates.Register(CameraStackController.HINT_CAMERA_PATH, CameraStackController.HintCameraTemplate);
 
         _master.superThunderInitializer = Add(new SuperThunderInitializer());
-StateGame screen = _states.StateGame = AddView(ViewID.Game, "Game", new StateGame());
+        StateGame screen = _states.StateGame = AddView(ViewID.Game, "Game", new StateGame());
         GameManager game = Add(
             new GameManager
             {

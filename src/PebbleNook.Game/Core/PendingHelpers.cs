@@ -23,13 +23,29 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
 
 public static class PendingHelpers
 {
-    public static void Show(this Node node, eDirection direction, Vector2 min, Vector2 max, Ease ease, float duration) => (node.AnchorMin, node.AnchorMax) = (min, max);
+    public static void Show(
+        this Node node,
+        eDirection direction,
+        Vector2 min,
+        Vector2 max,
+        Ease ease,
+        float duration
+    ) => (node.AnchorMin, node.AnchorMax) = (min, max);
 
-    public static void Hide(this Node node, eDirection direction, Vector2 min, Vector2 max, Ease ease, float duration) => node.HideNoAnim(direction, min, max);
+    public static void Hide(
+        this Node node,
+        eDirection direction,
+        Vector2 min,
+        Vector2 max,
+        Ease ease,
+        float duration
+    ) => node.HideNoAnim(direction, min, max);
 
-    public static void HideNoAnim(this Node node, eDirection direction, Vector2 min, Vector2 max) => (node.AnchorMin, node.AnchorMax) = (min + Vector2.UnitY, max + Vector2.UnitY);
+    public static void HideNoAnim(this Node node, eDirection direction, Vector2 min, Vector2 max) =>
+        (node.AnchorMin, node.AnchorMax) = (min + Vector2.UnitY, max + Vector2.UnitY);
 
-    public static bool SafeStartRoutine(this Component owner, ref IEnumerator? routine) => routine != null && owner.Run(routine) != null;
+    public static bool SafeStartRoutine(this Component owner, ref IEnumerator? routine) =>
+        routine != null && owner.Run(routine) != null;
 
     public static void SafePauseRoutine(this Component owner, ref IEnumerator? routine)
     {

@@ -18,5 +18,6 @@ public sealed class LevelData
 
     public int GoalMulti { get; set; } = 1;
 
-    public void GetJunkCountPerType() => JunkCountPerType = [.. JunkObjects.Select((_, i) => (JunkCount + i) / JunkObjects.Length)];
+    public void GetJunkCountPerType() =>
+        JunkCountPerType = [.. JunkObjects.Select((_, i) => (JunkCount + i) / JunkObjects.Length)];
 }

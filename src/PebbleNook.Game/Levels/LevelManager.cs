@@ -11,7 +11,10 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public LevelData? GenerateLevel(int displayLevel)
     {
-        List<string> names = displayLevel == 1 ? ["duck", "apple", "doughnut"] : [.. ModelLibrary.Kinds.Except(["ufo", "clock", "energy-1", "energy-2"])];
+        List<string> names =
+            displayLevel == 1
+                ? ["duck", "apple", "doughnut"]
+                : [.. ModelLibrary.Kinds.Except(["ufo", "clock", "energy-1", "energy-2"])];
         if (displayLevel > 1)
             Chance.Shuffle(names);
         int goals = Math.Min(2 + displayLevel / 5, 6);

@@ -11,7 +11,8 @@ public sealed class ObjectManager : Singleton<ObjectManager>
 
     public void Init() => Initialized = true;
 
-    public async Task<Node?> GetObject(string name) => ToyTemplate.Build(name, await Background.Run(() => ModelLibrary.Load(name)));
+    public async Task<Node?> GetObject(string name) =>
+        ToyTemplate.Build(name, await Background.Run(() => ModelLibrary.Load(name)));
 
     public Sprite? GetIconSDFAsset(string name) => Sprites.Get(ModelIcons.Prefix + name);
 

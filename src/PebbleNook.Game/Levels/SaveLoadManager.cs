@@ -6,7 +6,8 @@ public static class SaveLoadManager
 {
     public static void SaveLevel(LevelData level) { }
 
-    public static bool LoadLevel([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out LevelData? level) => (level = null) != null;
+    public static bool LoadLevel([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out LevelData? level) =>
+        (level = null) != null;
 
     public static void ClearSaveLevel() => GameData.ClearSaveLevel();
 }

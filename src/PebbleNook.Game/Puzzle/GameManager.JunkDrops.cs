@@ -59,7 +59,9 @@ partial class GameManager
         var width = RightLimit - LeftLimit - 2 * SideWallOffset;
         var depth = TopLimit - BotLimit - 2 * WallOffset;
         var radius = (MathF.Min(width, depth) - DropSpread) / 2;
-        var aims = new Queue<Vector2>(GetPositionsInsideCircle(pairCount * MatchBoxController.MatchSize, DropCentre, radius));
+        var aims = new Queue<Vector2>(
+            GetPositionsInsideCircle(pairCount * MatchBoxController.MatchSize, DropCentre, radius)
+        );
 
         var fill = CacheJunkObjectIfNeed(pairCount);
         while (!fill.IsCompleted)
@@ -88,7 +90,10 @@ partial class GameManager
 
         void ScheduleSpawnSound(float leastGap, float mostGap)
         {
-            After(soundDelay, () => AudioSystem.playEffect(Chance.Value < 0.5f ? "Spawn Efx mini" : "Spawn Efx mini 2", 1));
+            After(
+                soundDelay,
+                () => AudioSystem.playEffect(Chance.Value < 0.5f ? "Spawn Efx mini" : "Spawn Efx mini 2", 1)
+            );
             soundDelay += Chance.Range(leastGap, mostGap);
         }
     }

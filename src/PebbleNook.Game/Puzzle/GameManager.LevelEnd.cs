@@ -153,7 +153,10 @@ partial class GameManager
         TrackLevelWon();
         if (CurrentDisplayLevel >= CirrusRemoteConfigMgr.LevelCRUFO)
             GameData.IncreaseCrownRushProgress();
-        AchievementTextConfig.OnWinLevel(CurrentDisplayLevel, HardLevelController.GetLevelDifficulty() == LevelDifficulty.Super);
+        AchievementTextConfig.OnWinLevel(
+            CurrentDisplayLevel,
+            HardLevelController.GetLevelDifficulty() == LevelDifficulty.Super
+        );
         if (isNormal)
         {
             WinMilestones.TrackLevelReached(CurrentDisplayLevel + 1);

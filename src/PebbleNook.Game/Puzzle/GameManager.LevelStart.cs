@@ -118,7 +118,12 @@ partial class GameManager
             return;
         var key = GetStreakOriginalStatLevelKey();
         var original = _originalLevelStatForStreak ??= GameData.GetOriginalLevelStatForLoseStreak<LevelStatForStreak>();
-        if (original == null || original.CheckNotInit() || original.CurrentLevel != key || original.GameMode != GameplayMode)
+        if (
+            original == null
+            || original.CheckNotInit()
+            || original.CurrentLevel != key
+            || original.GameMode != GameplayMode
+        )
         {
             original = _originalLevelStatForStreak = new(levelData.JunkCount, levelData.Time, key, GameplayMode);
             GameData.SetOriginalLevelStat(original);

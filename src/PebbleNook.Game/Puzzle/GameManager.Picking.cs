@@ -23,7 +23,10 @@ partial class GameManager
         if (!CheckMousePositionInsideScene(position) || UiPointer.Current.ShieldsBoard(position))
             return null;
         var world = PhysicsWorld.Current;
-        if (world.CastRay(CameraMain.ScreenRay(position), PickRayLength, DragObjLayer) is { Collider.Node: { Tag: BoardLayers.PickableTag } seen })
+        if (
+            world.CastRay(CameraMain.ScreenRay(position), PickRayLength, DragObjLayer) is
+            { Collider.Node: { Tag: BoardLayers.PickableTag } seen }
+        )
             return seen;
         var nearGround = CameraMain.ScreenToWorld(position, depth: CameraMain.Node.Position.Y);
         return world.FirstInSphere(nearGround, NearMissRadius, DragObjLayer)?.Node;
@@ -48,7 +51,11 @@ partial class GameManager
         {
             ReleaseHeldObject();
         }
-        else if (_dragableObjectsAccess.TryGetValue(picked, out var toy) && toy != CurrentDragableObject && !toy.IsInBox)
+        else if (
+            _dragableObjectsAccess.TryGetValue(picked, out var toy)
+            && toy != CurrentDragableObject
+            && !toy.IsInBox
+        )
         {
             if (CurrentLevel == 0)
                 TutorialManager.I.KillTutorialHand();

@@ -93,7 +93,14 @@ partial class GameManager
             hasUnfinishedLevel = true;
         }
         SpawnPickups();
-        GameEventManager.SendMessage("GetLevelData", new() { ["callback"] = (Action<int, Node, int>)SpawnWeeklyObjects, ["tutorial"] = (Action<bool, string>)TutorialManager.I.CheckWeeklyTutorial, });
+        GameEventManager.SendMessage(
+            "GetLevelData",
+            new()
+            {
+                ["callback"] = (Action<int, Node, int>)SpawnWeeklyObjects,
+                ["tutorial"] = (Action<bool, string>)TutorialManager.I.CheckWeeklyTutorial,
+            }
+        );
         PlaceObjects();
         IsSpawning = false;
 
@@ -125,7 +132,8 @@ partial class GameManager
                 SpawnTriples(template, kind, _levelData.JunkCountPerType[i], JunkObjects);
         }
 
-        static (ObjectData Kind, Task<Node?> Model) Load(ObjectData kind) => (kind, ObjectManager.I.GetObject(kind.ObjectName));
+        static (ObjectData Kind, Task<Node?> Model) Load(ObjectData kind) =>
+            (kind, ObjectManager.I.GetObject(kind.ObjectName));
     }
 
     void SpawnTriples(Node template, ObjectData kind, int triples, List<DragableObject> into)
@@ -145,7 +153,10 @@ partial class GameManager
         if (CurrentDisplayLevel is LightningTutorialLevel or ClockTutorialLevel)
         {
             TutorialManager.I.SetTutorialLevel(CurrentDisplayLevel);
-            SpawnMiniBooster(CurrentDisplayLevel == LightningTutorialLevel ? LightningPickup : ClockPickup, TutorialPickups);
+            SpawnMiniBooster(
+                CurrentDisplayLevel == LightningTutorialLevel ? LightningPickup : ClockPickup,
+                TutorialPickups
+            );
         }
         else if (CurrentDisplayLevel >= CirrusRemoteConfigMgr.LevelCRUFO)
         {

@@ -44,10 +44,18 @@ partial class StateGame
                     "Under the pile",
                     new Canvas { SortOrder = BoardLayers.BackdropOrder },
                     Kit.Picture("board/floor").Stretched(),
-                    new Node("Match box") { new MatchBoxController().Into(out _matchBoxController) }.Pinned(Align.Bottom, 0, BoosterBarHeight + 8)
+                    new Node("Match box") { new MatchBoxController().Into(out _matchBoxController) }.Pinned(
+                        Align.Bottom,
+                        0,
+                        BoosterBarHeight + 8
+                    )
                 ),
-                Mark("Top wall").At(Align.Top, 0, HalfWall - TopBarHeight - CardController.RowHeight - RoomForHeight).Into(out _uiTopBoundary),
-                Mark("Bottom wall").At(Align.Bottom, 0, BoosterBarHeight + MatchBoxController.TrayHeight + 10 - HalfWall).Into(out _uiBotBoundary),
+                Mark("Top wall")
+                    .At(Align.Top, 0, HalfWall - TopBarHeight - CardController.RowHeight - RoomForHeight)
+                    .Into(out _uiTopBoundary),
+                Mark("Bottom wall")
+                    .At(Align.Bottom, 0, BoosterBarHeight + MatchBoxController.TrayHeight + 10 - HalfWall)
+                    .Into(out _uiBotBoundary),
                 _clock.ScreenFreeze,
                 Kit.Layer("Title panel", LevelPill().At(Align.TopLeft, 186, -92)).Into(out _transformTextLevel),
                 Kit.Layer("Time panel", clock.At(Align.Top, 96, -92)).Into(out _transformTimeProgress),
@@ -55,11 +63,21 @@ partial class StateGame
                     .At(Align.TopRight, -92, -94)
                     .With(new CanvasGroup().Into(out _imagePause))
                     .Into(out _trButton),
-                new Node("Goal cards") { new CardController().Into(out _cardController) }.Pinned(Align.TopLeft, 23, -TopBarHeight),
-                new Node("Boosters") { new BoosterController().Into(out _boosterController) }.Docked(Align.Bottom, BoosterBarHeight),
+                new Node("Goal cards") { new CardController().Into(out _cardController) }.Pinned(
+                    Align.TopLeft,
+                    23,
+                    -TopBarHeight
+                ),
+                new Node("Boosters") { new BoosterController().Into(out _boosterController) }.Docked(
+                    Align.Bottom,
+                    BoosterBarHeight
+                ),
                 Mark("Extra time's way").At(300, 380).Into(out _magicPos),
                 Kit.Picture("boosters/extra-time", 220).Hidden().Into(out _preboosterTimeImage),
-                Kit.Layer("Black cover", new Image { Color = Palette.Shadow, Enabled = false }.Into(out _blackScreenCover)),
+                Kit.Layer(
+                    "Black cover",
+                    new Image { Color = Palette.Shadow, Enabled = false }.Into(out _blackScreenCover)
+                ),
                 Kit.Layer("TapToContinue", new Button(OnTapToContinue)).Hidden().Into(out _tapToContinue)
             )
             .Into(out _canvasRect);

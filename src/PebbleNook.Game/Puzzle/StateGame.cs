@@ -122,7 +122,12 @@ public sealed partial class StateGame : GameView<ViewID>
     {
         _blackScreenCover.KillTweens();
         _blackScreenCover.Enabled = true;
-        _blackScreenCover.FadeTo(0, 0.9f).From(1).Delay(0.5f).Ease(Ease.InCubic).OnComplete(() => _blackScreenCover.Enabled = false);
+        _blackScreenCover
+            .FadeTo(0, 0.9f)
+            .From(1)
+            .Delay(0.5f)
+            .Ease(Ease.InCubic)
+            .OnComplete(() => _blackScreenCover.Enabled = false);
     }
 
     /// <summary>Flies the extra-time booster's icon to the clock.</summary>
@@ -175,12 +180,28 @@ public sealed partial class StateGame : GameView<ViewID>
     }
 
     void ShowBoard(bool isShown) =>
-        PlayArea.Plane.Active = CardPlacement.Active = BoosterPlacement.Active = _matchBoxController.Node.Active = isShown;
+        PlayArea.Plane.Active =
+            CardPlacement.Active =
+            BoosterPlacement.Active =
+            _matchBoxController.Node.Active =
+                isShown;
 
     void SlideIn(float seconds)
     {
-        _transformTextLevel.Show(eDirection.Left, _textLevelAnchors.Min, _textLevelAnchors.Max, ease: Ease.OutCirc, duration: seconds);
-        _transformTimeProgress.Show(eDirection.Top, _timeProgressAnchors.Min, _timeProgressAnchors.Max, ease: Ease.OutCirc, duration: seconds);
+        _transformTextLevel.Show(
+            eDirection.Left,
+            _textLevelAnchors.Min,
+            _textLevelAnchors.Max,
+            ease: Ease.OutCirc,
+            duration: seconds
+        );
+        _transformTimeProgress.Show(
+            eDirection.Top,
+            _timeProgressAnchors.Min,
+            _timeProgressAnchors.Max,
+            ease: Ease.OutCirc,
+            duration: seconds
+        );
     }
 
     void ShowWeeklyChallenge() => WeeklyChallengeGameEventNode?.OnShow();

@@ -9,7 +9,20 @@ static class WinMilestones
 
     static readonly int[] Milestones =
     [
-        5, 55, 60, 70, 80, 90, 100, 130, 150, 200, 205, 250, 300, 350,
+        5,
+        55,
+        60,
+        70,
+        80,
+        90,
+        100,
+        130,
+        150,
+        200,
+        205,
+        250,
+        300,
+        350,
         .. Enumerable.Range(4, 22).Select(hundreds => hundreds * 100),
     ];
 

@@ -25,7 +25,9 @@ sealed class Bot(GameDriver game)
         while (!Level.IsComplete || !Level.isStartLevelDone)
         {
             if (Box.IsFail || Level.ClockController.IsTimeUp && !Level.TakesPicks && Level.isStartLevelDone)
-                throw new CommandFailedException($"The bot lost: {(Box.IsFail ? "the box is full" : "the time is up")}.");
+                throw new CommandFailedException(
+                    $"The bot lost: {(Box.IsFail ? "the box is full" : "the time is up")}."
+                );
             PickNext(inSight => Level.CardController.Cards.Count > 0 ? Tactics.ToWin(inSight) : null, orUntil: IsOver);
         }
     }
@@ -55,7 +57,8 @@ sealed class Bot(GameDriver game)
         return true;
     }
 
-    static bool IsOver() => Level.isStartLevelDone && (Level.IsComplete || Box.IsFail || Level.ClockController.IsTimeUp);
+    static bool IsOver() =>
+        Level.isStartLevelDone && (Level.IsComplete || Box.IsFail || Level.ClockController.IsTimeUp);
 
     bool PickNext(Func<List<Sighting>, Sighting?> choose, Func<bool> orUntil)
     {
@@ -63,7 +66,13 @@ sealed class Bot(GameDriver game)
         {
             if (orUntil())
                 return false;
-            if (!TapThroughTutorial() && CanPick && !Box.CheckFull() && choose(Sighting.All()) is { } choice && Take(choice))
+            if (
+                !TapThroughTutorial()
+                && CanPick
+                && !Box.CheckFull()
+                && choose(Sighting.All()) is { } choice
+                && Take(choice)
+            )
             {
                 game.Run(SecondsBetweenPicks);
                 return true;

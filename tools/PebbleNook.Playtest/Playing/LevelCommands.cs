@@ -16,7 +16,12 @@ static class LevelCommands
 
     [Command("toys", "lists the toys that can be seen, each with its kind and a point at which a tap takes it")]
     static object Toys(GameDriver game, Arguments args) =>
-        new { toys = Sighting.All().Select(seen => new { kind = seen.Toy.Name, point = new[] { (int)seen.Point.X, (int)seen.Point.Y } }) };
+        new
+        {
+            toys = Sighting
+                .All()
+                .Select(seen => new { kind = seen.Toy.Name, point = new[] { (int)seen.Point.X, (int)seen.Point.Y } }),
+        };
 
     [StateField("clock")]
     static double Seconds() => Math.Round(GameManager.I.ClockController.RemainTime, 2);
@@ -25,7 +30,8 @@ static class LevelCommands
     static string[] Box() => [.. GameManager.I.MatchBoxController.ObjectHolderItems.Select(toy => toy.Name)];
 
     [StateField("goals")]
-    static Dictionary<string, int> Goals() => GameManager.I.CardController.Cards.ToDictionary(card => card.Key, card => card.Value.Qtity);
+    static Dictionary<string, int> Goals() =>
+        GameManager.I.CardController.Cards.ToDictionary(card => card.Key, card => card.Value.Qtity);
 
     [StateField("board")]
     static int Board() => GameManager.I.DragableObjects.Count(toy => !toy.IsInBox);

@@ -17,7 +17,12 @@ sealed record Sighting(DragableObject Toy, Vector2 Point)
 
     /// <summary>Every toy that can be seen and picked, the highest first.</summary>
     public static List<Sighting> All() =>
-        [.. GameManager.I.DragableObjects.Select(Of).OfType<Sighting>().OrderByDescending(seen => seen.Toy.Node.Position.Y)];
+        [
+            .. GameManager
+                .I.DragableObjects.Select(Of)
+                .OfType<Sighting>()
+                .OrderByDescending(seen => seen.Toy.Node.Position.Y),
+        ];
 
     static Sighting? Of(DragableObject toy)
     {

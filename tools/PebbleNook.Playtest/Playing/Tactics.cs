@@ -7,7 +7,8 @@ namespace PebbleNook.Playtest.Playing;
 /// <summary>Chooses the next toy from those in sight, knowing no more than a player does.</summary>
 static class Tactics
 {
-    static List<DragableObject> Box => GameManager.I.MatchBoxController.ObjectHolderItems.FindAll(toy => !toy.IsMatchingLogic);
+    static List<DragableObject> Box =>
+        GameManager.I.MatchBoxController.ObjectHolderItems.FindAll(toy => !toy.IsMatchingLogic);
 
     /// <summary>Takes triples that are wholly in sight, goals before junk; with none, uncovers more at the least risk.</summary>
     public static Sighting? ToWin(List<Sighting> inSight)

@@ -5,11 +5,11 @@ public sealed class LegendModeController : ComponentSingleton<LegendModeControll
 {
     public int GetLastPlayedLegendLevel() => 0;
 
-public static int GetGlobalLevelIndex(int day, int index) => index;
+    public static int GetGlobalLevelIndex(int day, int index) => index;
 
-public static int GetLevelWin(int day) => 0;
+    public static int GetLevelWin(int day) => 0;
 
-public static void IncreaseLevelWin(int day) { }
+    public static void IncreaseLevelWin(int day) { }
 
-public static void OnBackHome() { }
+    public static void OnBackHome() { }
 }

@@ -6,5 +6,5 @@ public static class ThunderRaceManager
 {
     public static void CallLoadConfig() { }
 
-public static bool IsHaveActiveRace() => false;
+    public static bool IsHaveActiveRace() => false;
 }

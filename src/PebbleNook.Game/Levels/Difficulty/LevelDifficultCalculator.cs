@@ -4,5 +4,12 @@ namespace PebbleNook.Levels.Difficulty;
 /// <summary>Scores how hard a level is.</summary>
 public static class LevelDifficultCalculator
 {
-    public static float GetLevelDifficulty(int time, int goalTypeCount, int junkTypeCount, int move, int junkCount, int goalTotalCount) => 0;
+    public static float GetLevelDifficulty(
+        int time,
+        int goalTypeCount,
+        int junkTypeCount,
+        int move,
+        int junkCount,
+        int goalTotalCount
+    ) => 0;
 }

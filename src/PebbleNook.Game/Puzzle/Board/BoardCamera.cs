@@ -27,7 +27,11 @@ public static class BoardCamera
             DrawOrder = BoardLayers.PileOrder,
             GroundShadow = Color.Hex(0x12124A, alpha: 0.55f),
         };
-        var node = new Node("Main Camera") { LocalPosition = Vector3.UnitY * Height, LocalEuler = Vector3.UnitX * Pitch };
+        var node = new Node("Main Camera")
+        {
+            LocalPosition = Vector3.UnitY * Height,
+            LocalEuler = Vector3.UnitX * Pitch,
+        };
         node.Add(camera);
         node.LocalPosition += Vector3.UnitZ * (BottomEdgeZ - camera.ScreenRay(Vector2.Zero).AtHeight(0).Z);
         return camera;

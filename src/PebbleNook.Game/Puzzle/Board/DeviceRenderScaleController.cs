@@ -11,7 +11,30 @@ public static class DeviceRenderScaleController
 
     static readonly string[] LowGpuHints =
     [
-        "mali-t720", "mali-t760", "mali-t820", "mali-t830", "mali-t860", "mali-t880", "mali-g31", "mali-g51", "mali-g52", "mali-g57mc2", "powervrge8", "adreno3", "adreno4", "adreno505", "adreno506", "adreno508", "adreno509", "adreno510", "adreno512", "adreno610", "adreno612", "adreno613", "adreno615", "adreno616",
+        "mali-t720",
+        "mali-t760",
+        "mali-t820",
+        "mali-t830",
+        "mali-t860",
+        "mali-t880",
+        "mali-g31",
+        "mali-g51",
+        "mali-g52",
+        "mali-g57mc2",
+        "powervrge8",
+        "adreno3",
+        "adreno4",
+        "adreno505",
+        "adreno506",
+        "adreno508",
+        "adreno509",
+        "adreno510",
+        "adreno512",
+        "adreno610",
+        "adreno612",
+        "adreno613",
+        "adreno615",
+        "adreno616",
     ];
 
     static readonly (string Label, int Points, Func<DeviceFacts, bool> Applies)[] Rules =

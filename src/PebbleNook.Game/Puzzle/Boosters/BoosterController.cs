@@ -4,9 +4,17 @@ namespace PebbleNook.Puzzle.Boosters;
 /// <summary>The bar of booster buttons under the match box.</summary>
 public sealed class BoosterController : Component
 {
-    public static event Action? OnShowTutorial { add { } remove { } }
+    public static event Action? OnShowTutorial
+    {
+        add { }
+        remove { }
+    }
 
-    public static event Action? OnHideTutorial { add { } remove { } }
+    public static event Action? OnHideTutorial
+    {
+        add { }
+        remove { }
+    }
 
     public void Initialize() { }
 

@@ -7,7 +7,12 @@ namespace PebbleNook.Puzzle.Boosters;
 public sealed class BoosterManager : ComponentSingleton<BoosterManager>
 {
     /// <summary>What a booster can do to a single toy.</summary>
-    public enum EffectOnObject { Shuffle, Lightning, Undo, }
+    public enum EffectOnObject
+    {
+        Shuffle,
+        Lightning,
+        Undo,
+    }
 
     public new void OnStart() { }
 

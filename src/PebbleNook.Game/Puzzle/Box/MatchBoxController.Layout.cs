@@ -23,7 +23,9 @@ partial class MatchBoxController
     {
         _objectHolderPositions =
         [
-            .. Enumerable.Range(0, Capacity).Select(slot => Kit.Well(136, 146, Palette.Night, radius: 28).At((slot - Capacity / 2) * SlotPitch, 7)),
+            .. Enumerable
+                .Range(0, Capacity)
+                .Select(slot => Kit.Well(136, 146, Palette.Night, radius: 28).At((slot - Capacity / 2) * SlotPitch, 7)),
         ];
         Node.Sized(TrayWidth, TrayHeight)
             .With(
@@ -31,12 +33,17 @@ partial class MatchBoxController
                     .With(_objectHolderPositions)
                     .With(
                         Kit.Picture("board/box-warning").Stretched(-24).Hidden().Into(out _warningBox),
-                        new Node("Thunder race") { new PNThunderCollectIcon().Into(out _thunderRaceIcon) }.At(Align.TopRight, -90, 60)
+                        new Node("Thunder race") { new PNThunderCollectIcon().Into(out _thunderRaceIcon) }.At(
+                            Align.TopRight,
+                            -90,
+                            60
+                        )
                     )
                     .Into(out _matchBox)
             );
     }
 
     /// <summary>The point in the world that is seen in the middle of a slot.</summary>
-    Vector3 SlotPosition(int slot) => Game.CameraMain.ScreenRay(_objectHolderPositions[slot].Position.XY()).AtHeight(ToyHeight);
+    Vector3 SlotPosition(int slot) =>
+        Game.CameraMain.ScreenRay(_objectHolderPositions[slot].Position.XY()).AtHeight(ToyHeight);
 }

@@ -107,7 +107,8 @@ partial class MatchBoxController
             ObjectHolderItems.Remove(toy);
 
             var (height, seconds) = toy == middle ? (6.5f, 0.33f) : (5, 0.35f);
-            var jump = toy.Node.JumpTo(target, height, seconds)
+            var jump = toy
+                .Node.JumpTo(target, height, seconds)
                 .OnComplete(() =>
                 {
                     toy.IsMatchingAnimation = toy.IsMatchingLogic = false;
@@ -163,7 +164,8 @@ partial class MatchBoxController
         toy.KillAllAnimation();
 
         var scale = toy.OriginScale * ScaleDiff;
-        return toy.Node.Sequence()
+        return toy
+            .Node.Sequence()
             .Then(toy.Node.ScaleTo(scale * 1.25f, TakeOutStep))
             .Then(toy.Node.ScaleTo(scale * 0.4f, TakeOutStep))
             .OnComplete(() =>

@@ -18,9 +18,12 @@ partial class CardController
     {
         _placeholderCards =
         [
-            .. Enumerable.Range(0, Places).Select(place => new Node("Place").At(Align.Left, (Places - place) * Pitch - GoalCard.Width / 2)),
+            .. Enumerable
+                .Range(0, Places)
+                .Select(place => new Node("Place").At(Align.Left, (Places - place) * Pitch - GoalCard.Width / 2)),
         ];
-        Node.Tall(RowHeight).With(Kit.Layer("Places", _placeholderCards), new Node("Cards").At(Align.Left).Into(out _cardGroup));
+        Node.Tall(RowHeight)
+            .With(Kit.Layer("Places", _placeholderCards), new Node("Cards").At(Align.Left).Into(out _cardGroup));
         FitPlacesTo(Places);
     }
 

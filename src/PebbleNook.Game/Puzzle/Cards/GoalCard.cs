@@ -72,7 +72,8 @@ public sealed partial class GoalCard : Component
     {
         Destination = dest;
         _movingTween?.Kill();
-        _movingTween = Node.MoveTo(dest, MoveDuration).OnComplete(flip ? () => DoFlip(callback) : () => callback?.Invoke());
+        _movingTween = Node.MoveTo(dest, MoveDuration)
+            .OnComplete(flip ? () => DoFlip(callback) : () => callback?.Invoke());
     }
 
     public void DoFlip(Action? callback)

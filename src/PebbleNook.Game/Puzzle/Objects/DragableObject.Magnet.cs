@@ -28,14 +28,22 @@ partial class DragableObject
         }
         KillAllAnimation();
 
-        _magnetOriginal = new MagnetOrigin(Node.Parent, Node.Position, Node.Rotation, Rig.IsFrozen, MeshCollider.IsTrigger);
+        _magnetOriginal = new MagnetOrigin(
+            Node.Parent,
+            Node.Position,
+            Node.Rotation,
+            Rig.IsFrozen,
+            MeshCollider.IsTrigger
+        );
         _onMagnetCancelled = onCancelled;
         HasMagnetRestoreState = _isMagnetDropping = true;
         BeginDrop();
         LiftFromPile();
 
         var scale = OriginScale * Box.ScaleDiff;
-        _scaleSequence = Node.Sequence().Then(Node.ScaleTo(scale * LiftedScale, 0.15f)).At(0, Node.RotateTo(BoxRotation, 0.5f));
+        _scaleSequence = Node.Sequence()
+            .Then(Node.ScaleTo(scale * LiftedScale, 0.15f))
+            .At(0, Node.RotateTo(BoxRotation, 0.5f));
         _jumpMagnetSequence = Node.Sequence()
             .Then(Node.MoveTo(Node.Position + MagnetLift, 0.1f).Ease(Ease.Linear))
             .Hold(0.1f * (index + 1))
@@ -77,7 +85,8 @@ partial class DragableObject
         if (_magnetHiddenRenderers != null)
             return;
         RemoveOutline();
-        _magnetHiddenRenderers = Node.FindAll<ModelRenderer>(includeInactive: true).ConvertAll(part => (part, part.IsHidden));
+        _magnetHiddenRenderers = Node.FindAll<ModelRenderer>(includeInactive: true)
+            .ConvertAll(part => (part, part.IsHidden));
         foreach (var (renderer, _) in _magnetHiddenRenderers)
             renderer.IsHidden = true;
     }
@@ -115,5 +124,11 @@ partial class DragableObject
             CurrentBoxPosition = NoSlot;
     }
 
-    readonly record struct MagnetOrigin(Node? Parent, Vector3 Position, Quaternion Rotation, bool WasFrozen, bool WasTrigger);
+    readonly record struct MagnetOrigin(
+        Node? Parent,
+        Vector3 Position,
+        Quaternion Rotation,
+        bool WasFrozen,
+        bool WasTrigger
+    );
 }

@@ -100,7 +100,11 @@ public sealed partial class DragableObject : Component, ISelectable, ITriggerLis
         (MeshCollider.Enabled, MeshCollider.IsTrigger) = (true, false);
 
         if (data != null && !ManualOrientation)
-            (InMatchingBoxFacingDirection, InMatchBoxOffset, InMatchBoxScale) = (data.Rotation, data.Offset, data.Scale);
+            (InMatchingBoxFacingDirection, InMatchBoxOffset, InMatchBoxScale) = (
+                data.Rotation,
+                data.Offset,
+                data.Scale
+            );
         ObjectCollideCheck = new ObjectCollideCheck();
         IsHinted = IsPrepareToDespawn = IsInBox = IsUnSelectable = IsMatchingAnimation = IsMatchingLogic = false;
         CurrentBoxPosition = NoSlot;

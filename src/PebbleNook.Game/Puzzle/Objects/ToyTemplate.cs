@@ -10,13 +10,11 @@ public static class ToyTemplate
 
     /// <param name="extras">What makes the toy a pickup or an event's object.</param>
     public static Node Build(string name, Model model, params Component[] extras) =>
-        new Node(name) { Scale = Size }.With(
-            [
-                new ModelRenderer(model),
-                new Body(),
-                new HullCollider(model),
-                new DragableObject { InMatchingBoxFacingDirection = Vector3.Zero },
-                .. extras,
-            ]
-        );
+        new Node(name) { Scale = Size }.With([
+            new ModelRenderer(model),
+            new Body(),
+            new HullCollider(model),
+            new DragableObject { InMatchingBoxFacingDirection = Vector3.Zero },
+            .. extras,
+        ]);
 }

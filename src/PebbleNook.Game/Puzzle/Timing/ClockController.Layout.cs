@@ -38,8 +38,18 @@ partial class ClockController
                     .With(
                         Kit.Layer(
                                 "Share",
-                                new Plate(Palette.Green) { Style = PlateStyle.Glossy, Radius = Plate.Round, EdgeWidth = 3 }.Into(out _share),
-                                new ShineSweep { Repeats = false, IsPlaying = false, Duration = 0.5f }.Into(out _sweep)
+                                new Plate(Palette.Green)
+                                {
+                                    Style = PlateStyle.Glossy,
+                                    Radius = Plate.Round,
+                                    EdgeWidth = 3,
+                                }.Into(out _share),
+                                new ShineSweep
+                                {
+                                    Repeats = false,
+                                    IsPlaying = false,
+                                    Duration = 0.5f,
+                                }.Into(out _sweep)
                             )
                             .Stretched(8),
                         Kit.Heading("", 56).Stretched(left: 40).Into(out _timeText),
@@ -51,7 +61,9 @@ partial class ClockController
             );
         _screenFreeze = Kit.Layer(
                 "Frost",
-                Kit.Layer("Chill", new Image { Color = Palette.Blue.Top, BottomColor = Palette.Blue.Top.WithAlpha(0) }).Faded(0).Into(out _freezeImageBgGroup),
+                Kit.Layer("Chill", new Image { Color = Palette.Blue.Top, BottomColor = Palette.Blue.Top.WithAlpha(0) })
+                    .Faded(0)
+                    .Into(out _freezeImageBgGroup),
                 Kit.Layer("Ice", Fx.FrostFrame()).Faded(0).Into(out _frostFrame)
             )
             .Hidden();

@@ -192,7 +192,10 @@ public sealed partial class ClockController : Component
     }
 
     void StartWarningEffect() =>
-        _warningSequence ??= this.Sequence().Then(_timeText.TintTo(WarningColor, 1)).Then(_timeText.TintTo(Color.White, 1)).Loop();
+        _warningSequence ??= this.Sequence()
+            .Then(_timeText.TintTo(WarningColor, 1))
+            .Then(_timeText.TintTo(Color.White, 1))
+            .Loop();
 
     void StopWarningEffect()
     {
@@ -224,6 +227,6 @@ public sealed partial class ClockController : Component
         return _frostFade = this.Sequence()
             .Then(_freezeImageBgGroup.FadeTo(screenAlpha, FrostFade))
             .With(_freezeObject.FadeTo(iceAlpha, FrostFade))
-.With(_frostFrame.FadeTo(iceAlpha, FrostFade));
+            .With(_frostFrame.FadeTo(iceAlpha, FrostFade));
     }
 }

@@ -45,7 +45,8 @@ public sealed class EjectDragState(DragableObject dragObj) : DragState(dragObj)
         if (DragObj.IsInBox)
             yield break;
         DragObj.Node.LocalScale = DragObj.OriginScale;
-        DragObj.Node.Position += Vector3.UnitY * Lift * ObjectScaleFactor.DefaultScaleFactor / ObjectScaleFactor.ScaleFactor;
+        DragObj.Node.Position +=
+            Vector3.UnitY * Lift * ObjectScaleFactor.DefaultScaleFactor / ObjectScaleFactor.ScaleFactor;
         DragObj.MeshRenderer.InFront = false;
         DragObj.RigUnfreezeAll();
         DragObj.Rig.Push(Throw);

@@ -15,7 +15,9 @@ public sealed class HighlightPoolManager : Component
         get
         {
             if (!HasInstance)
-                Stage.Current.Root.Add(new Node(nameof(HighlightPoolManager)) { (_instance = new HighlightPoolManager()) });
+                Stage.Current.Root.Add(
+                    new Node(nameof(HighlightPoolManager)) { (_instance = new HighlightPoolManager()) }
+                );
             return _instance!;
         }
     }
