@@ -24,7 +24,5 @@ public sealed class StateHome : GameView<ViewID>
 
     protected override Node Layout() => Kit.Backdrop(Palette.Teal);
 
-    public bool IsStarGainedAfterLevel { get; set; }
-
     public void UpdateFromData() { }
 }
