@@ -118,7 +118,7 @@ partial class GameManager
         GameData.UpdateLoseAndWinStreakWhenLoseGame();
         ViewManager.I.NotifyLevelLose();
         SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(false);
-        StateManager.I.StateHome.IsStarGainedAfterLevel = false;
+        StateHome.IsStarGainedAfterLevel = false;
         GameEventManager.OnLevelFail();
         AchievementTextConfig.OnLoseLevel();
         ClockController.OnQuitGame();
