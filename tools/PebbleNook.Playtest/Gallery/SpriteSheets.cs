@@ -26,7 +26,7 @@ sealed class SpriteSheets : IGallerySheet
         Parallel.ForEach(sprites, sprite => _ = sprite.Region);
 
         int columns =
-            parts.Length > 0 ? Math.Clamp((int)MathF.Sqrt(sprites.Length * 2), 2, CloseUpColumns) : OverviewColumns;
+            parts.Length > 0 ? Math.Clamp((int)MathF.Sqrt(sprites.Length * 2), 1, CloseUpColumns) : OverviewColumns;
         foreach ((int index, Sprite[] page) in sprites.Chunk(columns * RowsPerSheet).Index())
             WritePage(studio, page, columns, $"sprites-{index + 1}.png");
     }
