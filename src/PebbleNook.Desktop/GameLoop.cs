@@ -16,13 +16,11 @@ static class GameLoop
         using PosixSignalRegistration onTerminate = StopOn(PosixSignal.SIGTERM, stop);
         using PosixSignalRegistration onInterrupt = StopOn(PosixSignal.SIGINT, stop);
         using GameWindow window = GameWindow.Open(screen, waitsForRefresh: true);
-        Sprites.Prefetch();
         using var renderer = new FrameRenderer(window.Gl);
         using Stage stage = start();
         Host.Current = window;
         Sprites.Prefetch();
-        if (Sprites.Exists(IconSprite))
-            window.SetIcon(Sprites.Bake(IconSprite));
+        window.SetIcon(Sprites.Bake(IconSprite));
 
         var mixer = new Mixer();
         using AudioOutput? audio = AudioOutput.TryOpen(mixer);

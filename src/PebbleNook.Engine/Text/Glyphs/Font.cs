@@ -46,6 +46,7 @@ sealed class Font
             Hinting = SKFontHinting.None,
             LinearMetrics = true,
             Subpixel = true,
+            Embolden = !typeface.IsBold,
         };
 
     SKFont Having(int codePoint)
