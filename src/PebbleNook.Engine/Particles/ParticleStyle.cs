@@ -42,7 +42,7 @@ public sealed record ParticleStyle(params Sprite[] Sprites)
     /// <summary>Counter-clockwise from the right: 90 is up.</summary>
     public Between Direction { get; init; } = (0, 360);
 
-    /// <summary>Shares the directions out evenly among a burst, which makes a ring or a fan.</summary>
+    /// <summary>Shares the directions out evenly among a burst or a stream, which makes a ring or a fan.</summary>
     public bool SpreadsEvenly { get; init; }
 
     public Between Speed { get; init; }

@@ -8,8 +8,11 @@ sealed class Swarm(ParticleStyle style)
 {
     const float SwayRate = 4;
 
+    // Steps of this share fill a range evenly, however few of them are taken.
+    const float GoldenShare = 0.618034f;
+
     // A particle seen edge-on keeps a sliver of width, or it would blink.
-    const float ThinnestFlip = 0.15f;
+    const float ThinnestFlip = 0.25f;
 
     readonly List<Particle> _particles = [];
     float _cycleTime;
@@ -119,11 +122,7 @@ sealed class Swarm(ParticleStyle style)
     void Spawn(Matrix3x2 placement)
     {
         var random = Stage.Current.System<ParticleDice>().Random;
-        var heading = Heading(
-            style.SpreadsEvenly && _emittedInCycle < style.Burst
-                ? float.Lerp(style.Direction.Least, style.Direction.Most, (_emittedInCycle + 0.5f) / style.Burst)
-                : style.Direction.Draw(random)
-        );
+        var heading = Heading(NextDirection(random));
         var inArea = new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * style.Area;
         var toOwnSpace = style.StaysBehind ? placement : Matrix3x2.Identity;
         _particles.Add(
@@ -141,6 +140,16 @@ sealed class Swarm(ParticleStyle style)
                 Phase = random.NextSingle() * MathF.Tau,
             }
         );
+    }
+
+    float NextDirection(Random random)
+    {
+        if (!style.SpreadsEvenly || style.Spacing > 0)
+            return style.Direction.Draw(random);
+
+        var share =
+            _emittedInCycle < style.Burst ? (_emittedInCycle + 0.5f) / style.Burst : _emittedInCycle * GoldenShare % 1;
+        return float.Lerp(style.Direction.Least, style.Direction.Most, share);
     }
 
     static Vector2 Heading(float degrees)

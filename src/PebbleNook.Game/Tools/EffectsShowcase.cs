@@ -40,9 +40,9 @@ public sealed class EffectsShowcase : Component
                     Wobble(),
                     CounterIcon(),
                     Lock(),
-                    Trophy(),
                     Stars(),
                     Claims(),
+                    Trophy(),
                     Notice(),
                     PassButton(),
                     EventFlight(),
@@ -122,7 +122,7 @@ public sealed class EffectsShowcase : Component
     static Node Trophy()
     {
         var trophy = Kit.Picture("hud/trophy", 160);
-        var gain = new IncreaseEffectChildrenTargets("hud/star");
+        var gain = new IncreaseEffectChildrenTargets("hud/star") { OffsetXForObject = -170, OffsetXForText = -250 };
         return Tile(
             "Gain",
             Play,

@@ -1,4 +1,9 @@
+using PebbleNook.Look;
 using PebbleNook.Look.Effects;
+using PebbleNook.Shell;
+using PebbleNook.Shell.Rewards;
+using PebbleNook.Shell.Sound;
+using PebbleNook.Tools;
 
 namespace PebbleNook.Playtest.Gallery;
 
@@ -57,6 +62,24 @@ sealed class EffectSheets : IGallerySheet
             );
             studio.Shoot($"effects-{effect.Name}.png", moment, scale: 0.5f);
         }
+        WriteShowcase(studio);
+    }
+
+    /// <summary>The cheat panel's page of effects, a moment after each of its tiles was tapped.</summary>
+    static void WriteShowcase(Studio studio)
+    {
+        var stage = studio.NewStage(new(1080, 1920));
+        AudioSystem.Init();
+        var page = EffectsShowcase.Create(onClose: () => { });
+        stage.Root.With(
+            new Node { new ScreenShield() },
+            new Node { new ResourcesAnimationController(), new UiEffectManager() },
+            new Node { new Canvas(), page, CoinDisplayController.Create().At(Align.Top, 100, -90) }
+        );
+        studio.Shoot("effects-showcase-idle.png", 0.8f, scale: 0.5f);
+        page.FindAll<Button>().ForEach(button => button.Click());
+        studio.Shoot("effects-showcase-tapped.png", 0.5f, scale: 0.5f);
+        studio.Shoot("effects-showcase-later.png", 0.6f, scale: 0.5f);
     }
 
     static void WriteStrips(Studio studio, Func<Node>[] effects, string file)

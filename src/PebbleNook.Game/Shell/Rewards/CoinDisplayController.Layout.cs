@@ -30,7 +30,7 @@ partial class CoinDisplayController
                 .With(
                     new Canvas { SortOrder = UiOrder.RewardFlights, TakesPointer = false },
                     Fountain().OnDemand().Into(out coinFountain),
-                    TextFadeInThenFlyUp.Of(Kit.Heading("", 110, Palette.Orange).At(0, -170)).Into(out textCoinAnimation)
+                    TextFadeInThenFlyUp.Of(Kit.Heading("", 130, Palette.Orange).At(0, -440)).Into(out textCoinAnimation)
                 )
                 .Into(out fountainLayer)
         );

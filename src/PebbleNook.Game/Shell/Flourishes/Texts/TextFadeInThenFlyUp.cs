@@ -46,7 +46,7 @@ public sealed class TextFadeInThenFlyUp(Label text) : Component, IAnimator, IAni
                 .Hold(0.03f)
                 .Then(node.ScaleTo(1, 0.12f));
         play.Then(node.SlideYTo(node.AnchoredPosition.Y + Rise, RiseSeconds))
-            .With(text.FadeTo(0, RiseSeconds))
+            .With(text.FadeTo(0, RiseSeconds).Ease(Ease.InQuad))
             .OnComplete(() => (node.Active, _newValue, _animationStatus.IsAnimating) = (false, null, false));
     }
 

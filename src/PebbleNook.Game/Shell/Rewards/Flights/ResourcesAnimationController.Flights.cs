@@ -8,8 +8,6 @@ partial class ResourcesAnimationController
     const float AnchorLiftForSeveral = 250;
     const float BoosterLift = 100;
 
-    readonly BoosterFanOut _fanOut = new();
-
     RewardTarget BoosterTarget =>
         Target(StateHome.HomeButtonLayout == 1 ? RewardDestination.BoostersBesideLegend : RewardDestination.Boosters);
 
@@ -78,7 +76,7 @@ partial class ResourcesAnimationController
         if (icons.Length == 0)
             return step;
 
-        var places = _fanOut.Place(GetAnchorPositionForBoosterCount(icons.Length), icons.Length);
+        var places = FanOut.Place(GetAnchorPositionForBoosterCount(icons.Length), icons.Length);
         var target = BoosterTarget;
         for (var i = 0; i < icons.Length; i++)
             step.At(0, BoosterFlight(icons[i], i, places[i], target));

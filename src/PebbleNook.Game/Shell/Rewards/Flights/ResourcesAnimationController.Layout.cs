@@ -19,6 +19,14 @@ partial class ResourcesAnimationController
         (r => r.SuperFanMinute, "boosters/super-fan", true),
     ];
 
+    // Wide enough that icons of our size do not cover each other's amounts.
+    static readonly BoosterFanOut FanOut = new()
+    {
+        InnerEllipseRadii = new(190, 160),
+        OuterEllipseRadii = new(400, 340),
+        MinSpawnSpacing = 180,
+    };
+
     AnimationQueueController animationQueueController = null!;
     SpeedUpAnimationInstantiater speedUpAnimationInstantiater = null!;
     Node instantiateParent = null!;

@@ -48,7 +48,7 @@ public class StarAnimator(Node target) : Component, IAnimator, IAnimationStatus,
         Node.With(
             new SpeedUpAnimationInstantiater().Into(out speedUpAnimationInstantiater),
             Fx.Of("Stars", FxStyles.Homing("hud/star", MostStars)).OnDemand().Into(out starFountain),
-            TextFadeInThenFlyUp.Of(Kit.Heading("", 96, Palette.Orange).At(0, -150)).Into(out textStarAnimation)
+            TextFadeInThenFlyUp.Of(Kit.Heading("", 96, Palette.Orange).At(0, -420)).Into(out textStarAnimation)
         );
         starFountain.Attractor = target;
         starFountain.Started += OnAppearStarSound;
