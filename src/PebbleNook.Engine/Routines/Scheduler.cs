@@ -44,6 +44,9 @@ sealed class Scheduler
         return call;
     }
 
+    public bool Has(SceneObject owner, Action action) =>
+        _calls.Exists(call => call.Owner == owner && call.Action == action && !call.IsDone);
+
     public void Cancel(SceneObject owner, Action? action)
     {
         foreach (DelayedCall call in _calls)

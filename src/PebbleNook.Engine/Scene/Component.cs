@@ -54,6 +54,9 @@ public abstract class Component : SceneObject
     public DelayedCall Every(float interval, Action action, float? delay = null, bool unscaled = false) =>
         Stage.Current.Scheduler.Schedule(this, delay ?? interval, interval, unscaled, action);
 
+    /// <summary>Whether a delayed or repeating call of that method is still to come.</summary>
+    public bool HasCall(Action action) => Stage.Current.Scheduler.Has(this, action);
+
     /// <summary>Cancels this component's delayed and repeating calls of one method, or all of them.</summary>
     public void CancelCalls(Action? action = null) => Stage.Current.Scheduler.Cancel(this, action);
 

@@ -31,6 +31,7 @@ sealed partial class MainScene
 
     void InstallFeatures()
     {
+        InstallCore();
         InstallAnalytics();
         InstallAds();
         InstallSocial();

@@ -1,6 +1,6 @@
 namespace PebbleNook.Core;
 
-// TODO(data)
+// TODO(notifications)
 public static class CirrusMessaging
 {
     public static Action<string>? EventOnTokenReceived;

@@ -1,6 +1,7 @@
 using System.Collections;
 using PebbleNook.Ads;
 using PebbleNook.Services.Attribution;
+using PebbleNook.Services.RemoteConfig;
 using PebbleNook.Social.Client;
 
 namespace PebbleNook.ConfigAnalytics;
@@ -71,7 +72,7 @@ public sealed partial class TrackingManager : SingletonComponent<TrackingManager
             LatticeManager.AcquisitionSource = organic ? AcquisitionSource.Organic : AcquisitionSource.NonOrganic;
         }
         Shared.ConversionDataSuccess = true;
-        // TODO(data): hand the data to the attribution vendor's remote configuration.
+        Service.Get<IAttributionConfig>().SetConversionData(data);
         OnGetConversionSuccess?.Invoke();
     }
 

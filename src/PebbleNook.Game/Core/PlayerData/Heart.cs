@@ -125,25 +125,6 @@ public sealed partial class Heart : ComponentSingleton<Heart>
         SetPendingTime(TimeSpan.Zero);
     }
 
-    protected override void OnWake() => ResourcesAnimationController.OnHeartHitAnimTarget += ApplyPendingGrants;
-
-    protected override void OnDestroy() => ResourcesAnimationController.OnHeartHitAnimTarget -= ApplyPendingGrants;
-
-    /// <summary>Applies the grants whose flight never landed because the game was closed first.</summary>
-    protected override void OnStart()
-    {
-        if (GetUnlimitedHeartTemp() > TimeSpan.Zero)
-            ApplyUnlimitedHeartTimeChanges();
-        if (Prefs.GetInt(PendingLivesKey) > 0)
-            ApplyHeartChanges();
-    }
-
-    static void ApplyPendingGrants()
-    {
-        ApplyHeartChanges();
-        ApplyUnlimitedHeartTimeChanges();
-    }
-
     static void SetPendingTime(TimeSpan span) => Prefs.SetText(PendingTimeKey, StoredTime.Format(span));
 
     static string MinutesAndSeconds(TimeSpan span) => $"{span.Minutes:D2}:{span.Seconds:D2}";

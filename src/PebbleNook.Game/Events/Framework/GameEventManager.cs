@@ -4,6 +4,9 @@ namespace PebbleNook.Events.Framework;
 /// <summary>Passes what happens in a level on to the live events.</summary>
 public static class GameEventManager
 {
+    /// <summary>Reads the list of events, once the first remote values are in.</summary>
+    public static void FetchConfig() { }
+
     public static void OnPlayGame() { }
 
     public static void OnCompleteLevel(Dictionary<string, object> parameters) { }

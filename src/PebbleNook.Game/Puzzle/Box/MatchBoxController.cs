@@ -161,7 +161,7 @@ public sealed partial class MatchBoxController : ComponentSingleton<MatchBoxCont
         if (dragable.IsMiniBooster)
         {
             AddMiniBooster?.Invoke();
-            if (dragable.Index == GameManager.MiniBoosterLightningIndex && ConnectivityManager.Instance.isConnected)
+            if (dragable.Index == GameManager.MiniBoosterLightningIndex && ConnectivityManager.Instance.IsConnected)
                 LightningCollected++;
             else if (dragable.Index == GameManager.MiniBoosterTimeIndex)
                 ClockCollected++;

@@ -70,8 +70,8 @@ static class StartOfRunRules
 
     static void RecordFirstDates(bool firstOpen)
     {
-        if (RealTimeManager.I.IsRealTimeAvailable && !GameData.FirstDayGetTimeServerExist())
-            GameData.SetFirstDayGetTimeServer(RealTimeManager.I.GetRealCurrentTime());
+        if (RealTimeManager.IsRealTimeAvailable() && !GameData.FirstDayGetTimeServerExist())
+            GameData.SetFirstDayGetTimeServer(RealTimeManager.GetRealCurrentTime());
         if (firstOpen)
         {
             GameData.SetNotFirstOpen();

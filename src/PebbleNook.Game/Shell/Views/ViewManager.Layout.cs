@@ -1,5 +1,4 @@
 using PebbleNook.Shell.Fitting;
-using PebbleNook.Shell.Rewards;
 using PebbleNook.Social.Account;
 
 namespace PebbleNook.Shell.Views;
@@ -66,7 +65,7 @@ partial class ViewManager
         new Node("TaskBar")
         {
             new Canvas().Into(out top),
-            Heart.Create().With(new RewardTarget(RewardDestination.Heart)).At(Align.Left, 226).Into(out heartPart),
+            Heart.Create().At(Align.Left, 226).Into(out heartPart),
             CoinDisplayController.Create().At(Align.Left, 640).Into(out coinPart),
             Kit.IconButton("Settings", "hud/settings", () => PopupManager.I.LoadPopup(PopupID.Settings), size: 112)
                 .At(Align.Right, -92)

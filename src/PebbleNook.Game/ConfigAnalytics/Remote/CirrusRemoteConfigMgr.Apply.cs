@@ -1,0 +1,93 @@
+using PebbleNook.Puzzle.Objects;
+
+namespace PebbleNook.ConfigAnalytics;
+
+// Hands fetched settings to the features that keep them in structures of their own. The order matters: the level
+// tables are rebuilt before the difficulty tables are pushed. A receiver that fails does not stop those after it.
+partial class CirrusRemoteConfigMgr
+{
+    string _currentUrlLevelLocation = "";
+
+    void ApplyFetched()
+    {
+        foreach (RemoteKey key in FetchedKeys)
+            Values.Take(key.Name, Cloud);
+
+        Push<string>(HALYARD_FIRST_LOOK, NotBuiltYet); // TODO(ads): HalyardFirstLookRemoteConfig.Apply
+
+        Values.Set(PIGGY_BANK, Cloud.GetText(PIGGY_BANK));
+        Push<string>(PIGGY_BANK, NotBuiltYet); // TODO(shop): text => PiggyBankConfigConstant.CirrusValue = text
+
+        int levelSystem = Values.Get<int>(LEVEL_SYSTEM_CONFIG);
+        Values.Take(LEVEL_SYSTEM_CONFIG, Cloud);
+        if (Values.Get<int>(LEVEL_SYSTEM_CONFIG) != levelSystem)
+            Log.Guard(NotBuiltYet); // TODO(levels): LevelManager.I.ReloadConfigLoadLevel
+
+        Values.Set(DUZEDE_ZEDOVOR, Cloud.GetText(DUZEDE_ZEDOVOR));
+
+        Push<bool>(POPUP_AUTO, NotBuiltYet); // TODO(events): AutoShowData.SetConfigDataFromCirrus
+
+        Push<bool>(WELCOME_BACK_GIFT, GameData.SetLatestRemoteValueWelcomeBack);
+
+        Push<int>(OBJECT_SIZE, ObjectScaleFactor.Init);
+
+        PushJson(LEVEL_TAG, NotBuiltYet); // TODO(levels): HardLevelController.InitLevelLabelDataList
+
+        PushJson(HARD_LEVEL_REWARD, NotBuiltYet); // TODO(levels): HardLevelController.InitHardRewardDataList
+
+        PushJson(CONTINUE_DEAL, NotBuiltYet); // TODO(shop): ContinueDealController.InitContinueDeal
+
+        PushJson(LEVEL_TYPE_CATEGORY, NotBuiltYet); // TODO(levels): LevelTypeCategory.InitLevelTypeCategory
+
+        PushJson(LOSE_STREAK_DIFFICULTY, NotBuiltYet); // TODO(levels): StreakDifficultyManager.InitLoseStreakDifficulty
+
+        PushJson(WIN_STREAK_DIFFICULTY, NotBuiltYet); // TODO(levels): StreakDifficultyManager.InitWinStreakDifficulty
+
+        PushJson(BUNDLE_SEGMENTATION, NotBuiltYet); // TODO(shop): BundleSegmentationConfigs.InitBundleSegmentationConfigs
+
+        Push<string>(ACHIEVEMENT_TEXT, NotBuiltYet); // TODO(levels): AchievementTextConfig.SetData
+
+        PushJson(TIME_IN_TU, node => State.TimeInTU = ContinueSeconds.From(node));
+
+        FetchRemoteLevelLocation();
+
+        Log.Guard(NotBuiltYet); // TODO(weekly challenge): WeeklyChallengeActionImplement.OnDoneFetchRemoteConfig = true
+    }
+
+    /// <summary>What follows a failed fetch too.</summary>
+    static void ApplyClosingSteps()
+    {
+        Push<string>(DUZEDE_ZEDOVOR, DuzedeZedovorManager.SetupWithRemoteConfig);
+
+        Log.Guard(NotBuiltYet); // TODO(shop): PiggyBankConfig.I.LoadConfig
+
+        Push<string>(BOOSTER_PRICE, NotBuiltYet); // TODO(boosters): BoosterPriceController.LoadPrice
+    }
+
+    void FetchRemoteLevelLocation()
+    {
+        string location = Values.Get<string>(REMOTE_LEVEL_LOCATION);
+        if (location == _currentUrlLevelLocation)
+            return;
+        _currentUrlLevelLocation = location;
+        // TODO(levels): LevelManager.NeedToCheckGetLevelCsv = true, then CirrusStorageManager.I.FetchCsv(location, UseLocalLevel)
+        Log.Guard(NotBuiltYet);
+    }
+
+    // TODO(ads): AdsManager.instance.adLogicController.InitAdBreakConfig, which takes a missing node too
+    static void LoadAdBreakConfig() => Log.Guard(ConvertToJsonNode(rawAdBreak), NotBuiltYet);
+
+    static void Push<T>(string key, Action<T> receiver) => Log.Guard(Values.Get<T>(key), receiver);
+
+    /// <summary>A text that is empty or not JSON leaves the receiver with what it had.</summary>
+    static void PushJson(string key, Action<JsonNode> receiver)
+    {
+        if (ConvertToJsonNode(Values.Get<string>(key)) is { } node)
+            Log.Guard(node, receiver);
+    }
+
+    // TODO(remote): these two stand for receivers that do not exist yet, and go with the last of them.
+    static void NotBuiltYet() { }
+
+    static void NotBuiltYet<T>(T value) { }
+}

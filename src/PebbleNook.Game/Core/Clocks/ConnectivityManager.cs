@@ -1,0 +1,83 @@
+using System.Collections;
+using PebbleNook.Services.Web;
+
+namespace PebbleNook.Core;
+
+/// <summary>Probes the web every few seconds and tells its listeners when the device goes on or off line.</summary>
+public sealed class ConnectivityManager : ComponentSingletonReference<ConnectivityManager>
+{
+    Routine? _probe;
+    int _serverIndex;
+
+    event Action<bool, string?>? OnConnectivityChange;
+
+    /// <summary>The scene's one; a scene without one gets it now.</summary>
+    public static ConnectivityManager Instance =>
+        First ?? Stage.Current.Root.Add(new Node(nameof(ConnectivityManager))).Add<ConnectivityManager>();
+
+    public bool StartOnAwake { get; init; } = true;
+    public bool PrintDebugMessages { get; init; }
+    public IReadOnlyList<string> PingUrl { get; init; } = DateHeader.Sites;
+
+    /// <summary>Both the time-out of a probe and the pause after it, in seconds.</summary>
+    public float PingInterval { get; init; } = 5;
+
+    /// <summary>False until the first probe has succeeded.</summary>
+    public bool IsConnected { get; private set; }
+
+    public bool IsTestingConnectivity => _probe is { IsDone: false };
+
+    /// <summary>The listener is told the new state and, after a failure, what went wrong.</summary>
+    public void AddConnectivityListener(Action<bool, string?> listener) => OnConnectivityChange += listener;
+
+    public void RemoveConnectivityListener(Action<bool, string?> listener) => OnConnectivityChange -= listener;
+
+    public void StartConnectionCheck()
+    {
+        if (!IsTestingConnectivity)
+            _probe = Run(TestConnection());
+    }
+
+    public void StopConnectionCheck() => _probe?.Stop();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (First == this && StartOnAwake)
+            StartConnectionCheck();
+    }
+
+    IEnumerator TestConnection()
+    {
+        while (true)
+        {
+            if (PingUrl[_serverIndex] is { Length: > 0 } url)
+            {
+                Reply probe = WebClient.Get(url, timeout: MathF.Floor(PingInterval));
+                yield return probe;
+                SetConnected(probe.Succeeded, probe.Error?.Message);
+            }
+            else
+            {
+                SetConnected(false, null);
+                if (PrintDebugMessages)
+                    DebugLogger.LogError(
+                        "ConnectivityManager:: Ping URL in Connectivity Manager ( Inspector ) is missing"
+                    );
+            }
+            if (!IsConnected)
+                _serverIndex = (_serverIndex + 1) % PingUrl.Count;
+            yield return Wait.Seconds(PingInterval);
+        }
+    }
+
+    void SetConnected(bool connected, string? error)
+    {
+        if (connected == IsConnected)
+            return;
+        IsConnected = connected;
+        // A failing listener must not end the probing for the rest of the run.
+        foreach (Action<bool, string?> listener in Delegate.EnumerateInvocationList(OnConnectivityChange))
+            Log.Guard(() => listener(connected, error));
+    }
+}

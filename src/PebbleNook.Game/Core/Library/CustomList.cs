@@ -1,0 +1,4 @@
+namespace PebbleNook.Core.Library;
+
+/// <summary>Graphics that belong together.</summary>
+public sealed record CustomList(Graphic[] List);

@@ -1,0 +1,18 @@
+namespace PebbleNook.Social.Client;
+
+/// <summary>Finds the social services' settings, which are JSON files below "settings" in the content folder.</summary>
+public static class EditorAssets
+{
+    public static bool HasSetting(string path, string fileName) => ContentFolder.Exists(FileOf(path, fileName));
+
+    /// <summary>Null when there is no such file.</summary>
+    public static T? LoadSetting<T>(string path, string fileName)
+        where T : class =>
+        ContentFolder.TryReadText(FileOf(path, fileName)) is { } text ? FieldJson.Read<T>(text) : null;
+
+    /// <summary>Settings with their defaults, in memory only.</summary>
+    public static T CreateSetting<T>()
+        where T : new() => new();
+
+    static string FileOf(string path, string fileName) => $"settings/{(path == "" ? "" : path + "/")}{fileName}.json";
+}
