@@ -3,6 +3,8 @@ using PebbleNook.Boot;
 using PebbleNook.Desktop;
 using PebbleNook.Desktop.Launching;
 
+QuickStart.Begin("game");
+
 var arguments = new LaunchArguments();
 var command = new RootCommand("Pebble Nook, a triple-matching puzzle.");
 arguments.AddTo(command);

@@ -31,6 +31,7 @@ sealed class BenchCommand : Command
 
     static Figure[] Measure()
     {
+        QuickStart.Begin("bench");
         using var game = new GameDriver(BenchLevel.Options);
         using var meter = new FrameMeter(game);
         meter.GameFrame();
