@@ -23,6 +23,9 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>Gives none on a machine without sound, where the game then plays in silence.</summary>
     public static AudioOutput? TryOpen(Mixer mixer)
     {
+        // Without a sound card ALSA fills the console with complaints, so only the sound servers are tried.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return null;
 
