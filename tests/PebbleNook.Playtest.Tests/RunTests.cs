@@ -12,12 +12,13 @@ public sealed class RunTests
     public void ASeedAndATimeGiveTheSameRunWithOrWithoutAWindow()
     {
         const string script =
-            "wait 8\nstate\nui\nmonkey 60\nskip 4000\nsuspend\nresume\nwait 2\nstate\nui\nshot end.png 0.25\n";
+            "wait 8\nstate\nui\nmonkey 60\ntoys\nskip 4000\nsuspend\nresume\nwait 2\nstate\nui\nshot end.png 0.25\n";
         using var display = new VirtualDisplay();
 
-        (string, string)[] runs = [.. new[] { null, null, display }.AsParallel().Select(Play)];
+        (string Answers, string Picture)[] runs = [.. new[] { null, null, display }.AsParallel().Select(Play)];
 
-        Assert.All(runs, run => Assert.Equal(runs[0], run));
+        Assert.All(runs, run => Assert.Equal(runs[0].Answers, run.Answers));
+        Assert.All(runs, run => Assert.Equal(runs[0].Picture, run.Picture));
 
         static (string Answers, string Picture) Play(VirtualDisplay? display)
         {

@@ -9,7 +9,13 @@ namespace PebbleNook.Engine.Physics;
 /// <remarks>Queries look at the nodes as they are drawn, not at the last step, so a ray hits what the player sees.</remarks>
 public sealed class PhysicsWorld : StageSystem
 {
-    readonly World _simulation = new() { SolverIterations = (8, 3) };
+    readonly World _simulation = new()
+    {
+        SolverIterations = (8, 3),
+
+        // The faster mode differs from run to run, even on one thread.
+        SolveMode = Stage.Current.Options.Seed is null ? SolveMode.Regular : SolveMode.Deterministic,
+    };
     readonly List<Simulated> _members = [];
     readonly List<(Collider Trigger, Collider Other)> _entered = [];
 
