@@ -12,6 +12,7 @@ static class GameLoop
 
     public static void Run(Vector2 screen, Func<Stage> start)
     {
+        Sprites.Prefetch();
         using var stop = new CancellationTokenSource();
         using PosixSignalRegistration onTerminate = StopOn(PosixSignal.SIGTERM, stop);
         using PosixSignalRegistration onInterrupt = StopOn(PosixSignal.SIGINT, stop);
@@ -19,7 +20,6 @@ static class GameLoop
         using var renderer = new FrameRenderer(window.Gl);
         using Stage stage = start();
         Host.Current = window;
-        Sprites.Prefetch();
         window.SetIcon(Sprites.Bake(IconSprite));
 
         var mixer = new Mixer();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Xml.Linq;
 using SkiaSharp;
@@ -9,25 +10,26 @@ namespace PebbleNook.Engine.Drawing.Art;
 /// <param name="read">Gives a content file's text, or null if there is no such file.</param>
 sealed class ArtSource(Func<string, string?> read) : ISpriteSource
 {
-    const int BakerVersion = 1;
+    const int BakerVersion = 2;
     const string Folder = "art/";
     const string Extension = ".svg";
 
     /// <summary>Baked first, as they are on the screen first.</summary>
-    static readonly string[] EarlyFolders = ["app/", "kit/", "hud/", "home/", "tabs/", "boosters/"];
+    static readonly string[] EarlyNames = ["app/icon", "app/splash", "kit/", "fx/", "hud/", "boosters/", "nook/"];
 
+    readonly ConcurrentDictionary<string, Lock> _bakeGates = [];
     readonly Lazy<Hues> _hues = new(() => new Hues(read(Hues.File) ?? ""));
 
     public IEnumerable<string> Names => FileNames().SelectMany(file => Open(file)!.SpriteNames);
 
     public SpriteRecipe? Find(string name) =>
-        Pick(name) is { } picture ? new SpriteRecipe(picture.Size, () => Unpack(picture), picture.Border) : null;
+        Pick(name) is { } picture ? new SpriteRecipe(picture.Size, () => Unpack(name, picture), picture.Border) : null;
 
     public void BakeAll()
     {
-        var early = Names.OrderBy(name => (uint)Array.FindIndex(EarlyFolders, name.StartsWith));
+        var early = Names.OrderBy(name => (uint)Array.FindIndex(EarlyNames, name.StartsWith));
         foreach (var name in early)
-            Packed(Pick(name)!);
+            Packed(name, Pick(name)!);
     }
 
     public IEnumerable<string> Problems() => FileNames().Select(ProblemOf).OfType<string>();
@@ -65,20 +67,23 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
         return null;
     }
 
-    Texture Unpack(ArtPicture picture)
+    Texture Unpack(string name, ArtPicture picture)
     {
         var (width, height) = picture.PixelSize;
         var pixels = new byte[width * height * Texture.BytesPerPixel];
-        using var packed = new ZLibStream(new MemoryStream(Packed(picture)), CompressionMode.Decompress);
+        using var packed = new ZLibStream(new MemoryStream(Packed(name, picture)), CompressionMode.Decompress);
         packed.ReadExactly(pixels);
         return new Texture(width, height, pixels) { Mipmapped = true, Repeats = picture.Tiles };
     }
 
-    byte[] Packed(ArtPicture picture)
+    byte[] Packed(string name, ArtPicture picture)
     {
         var composed = picture.Compose(Pick);
         var source = $"{picture.PixelSize}{_hues.Value.Source}{composed}";
-        return BakeCache.GetOrBake("sprites", BakerVersion, source, () => Render(picture, composed));
+
+        // A frame that needs what is being prefetched waits for that bake instead of starting it over.
+        lock (_bakeGates.GetOrAdd(name, _ => new Lock()))
+            return BakeCache.GetOrBake("sprites", BakerVersion, source, () => Render(picture, composed));
     }
 
     byte[] Render(ArtPicture picture, XElement composed)
@@ -93,7 +98,7 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
-        canvas.DrawPicture(svg.FromSvg(plain.ToString()) ?? throw composed.Mistake("This cannot be drawn."));
+        canvas.DrawPicture(svg.FromSvg(plain.ToString(SaveOptions.DisableFormatting)) ?? throw composed.Mistake("This cannot be drawn."));
 
         var packed = new MemoryStream();
         using (var packer = new ZLibStream(packed, CompressionLevel.Fastest))

@@ -17,7 +17,7 @@ sealed class Definitions
     public static XElement PathOf(SKPath shape, params ReadOnlySpan<(string, object?)> attributes)
     {
         var rule = shape.FillType == SKPathFillType.EvenOdd ? "evenodd" : "nonzero";
-        return Element("path", [("d", shape.ToSvgPathData()), ("fill-rule", rule), ("clip-rule", rule), .. attributes]);
+        return Element("path", [("d", PathText.Of(shape)), ("fill-rule", rule), ("clip-rule", rule), .. attributes]);
     }
 
     public static string Hex(Color color) => "#" + color.ToHex();

@@ -34,7 +34,7 @@ public sealed class NookScene : Component
     Node[] Layers() =>
         [
             Piece("nook/sky", 0, 635),
-            Drifting(Piece("nook/cloud-long", 240, 1060, width: 420), speed: 11),
+            Drifting(Piece("nook/cloud-long", 240, 900, width: 420), speed: 11),
             Drifting(Piece("nook/cloud-long", 380, 500, width: 320), speed: 6),
             Drifting(Piece("nook/cloud-big", -260, 590, width: 400), speed: 9),
             Drifting(Piece("nook/cloud-big", -800, 820, width: 300), speed: 7),
