@@ -98,7 +98,10 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
-        canvas.DrawPicture(svg.FromSvg(plain.ToString(SaveOptions.DisableFormatting)) ?? throw composed.Mistake("This cannot be drawn."));
+        canvas.DrawPicture(
+            svg.FromSvg(plain.ToString(SaveOptions.DisableFormatting))
+                ?? throw composed.Mistake("This cannot be drawn.")
+        );
 
         var packed = new MemoryStream();
         using (var packer = new ZLibStream(packed, CompressionLevel.Fastest))
