@@ -13,8 +13,8 @@ public sealed class DuzedeZedovorTest : CheckPanel
             "bb_watch_reward": [2, 4], "bb_watch_inter": [4, 6],
             "bb_ltv": [0.1, 0.15], "bb_d1_ltv": [0.1, 0.2],
             "bb_every_session": [1], "bb_every_level": [10],
-            "bb_every_reward": [5], "bb_every_inter": [5], "bb_every_ltv": [1],
-            "iap_revenue_events": ["bb_ltv", "bb_d1_ltv"]}
+            "bb_every_reward": [5], "bb_every_inter": [5],
+            "bb_every_ltv": [1], "iap_revenue_events": ["bb_ltv", "bb_d1_ltv"]}
             """;
 
     protected override (string, Action)[] Buttons =>
