@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using PebbleNook.Services.Cloud;
 using PebbleNook.Services.StandIns;
 
 namespace PebbleNook.Services.Auth;
@@ -10,7 +11,7 @@ public sealed class AuthStandIn : StandIn, IAuth
 {
     const int UserIdLength = 28;
 
-    // TODO(accounts): keep users in the back-end, which also gives them a lasting creation time and real tokens.
+    // TODO(accounts): keep users in the back-end, which also gives them a lasting creation time.
     public Reply<AuthUser> SignInAnonymously() =>
         Answer(
             "sign in anonymously",
@@ -29,7 +30,8 @@ public sealed class AuthStandIn : StandIn, IAuth
             }
         );
 
-    public Reply<string> GetIdToken(AuthUser user) => Answer("get id token", null, () => $"anonymous.{user.UserId}");
+    public Reply<string> GetIdToken(AuthUser user) =>
+        Answer("get id token", null, () => EmbeddedBackend.Current.Tokens.Issue(user.UserId));
 
     public Reply ChangeDisplayName(AuthUser user, string name) =>
         Answer("change display name", null, () => user.DisplayName = name);

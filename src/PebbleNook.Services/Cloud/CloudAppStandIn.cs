@@ -1,3 +1,4 @@
+using PebbleNook.Backend;
 using PebbleNook.Services.StandIns;
 
 namespace PebbleNook.Services.Cloud;
@@ -6,7 +7,7 @@ namespace PebbleNook.Services.Cloud;
 [ServiceName("cloud")]
 public sealed class CloudAppStandIn : StandIn, ICloudApp
 {
-    public string ProjectId => "pebble-nook";
+    public string ProjectId => CloudBackend.ProjectId;
 
     public Reply<DependencyStatus> CheckAndFixDependencies()
     {

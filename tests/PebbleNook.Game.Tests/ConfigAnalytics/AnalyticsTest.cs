@@ -1,5 +1,6 @@
 using PebbleNook.ConfigAnalytics;
 using PebbleNook.Services.StandIns;
+using PebbleNook.Social.Client;
 
 namespace PebbleNook.Game.Tests.ConfigAnalytics;
 
@@ -11,6 +12,13 @@ public abstract class AnalyticsTest : StageTest
     protected void StartAnalytics()
     {
         Spawn(new TrackingManager());
+        StartCloud();
+    }
+
+    /// <summary>Starts the cloud client, which signs the player in.</summary>
+    protected void StartCloud()
+    {
+        Spawn(new CirrusManager());
         Seconds(1);
     }
 

@@ -1,7 +1,8 @@
 using PebbleNook.ConfigAnalytics;
 using PebbleNook.Services;
-using PebbleNook.Services.SignIn;
+using PebbleNook.Services.Auth;
 using PebbleNook.Services.Web;
+using PebbleNook.Social.Client;
 
 namespace PebbleNook.Game.Tests.ConfigAnalytics;
 
@@ -14,6 +15,7 @@ public class CurrencyExchangeTests : AnalyticsTest
     [Fact]
     public void TheServerIsAskedOnceAUtcDay()
     {
+        StartCloud();
         Assert.Equal([11, 11, -1], Convert("EUR", "eur", "XXX"));
         Assert.Equal(10 / 0.86f * 1.1f, Convert("GBP")[0]);
         Assert.Equal(1, Requests);
@@ -26,6 +28,7 @@ public class CurrencyExchangeTests : AnalyticsTest
     [Fact]
     public void TheLastFetchedTableServesOfflineUntilTheServerAnswersAgain()
     {
+        StartCloud();
         Convert("EUR");
         Clock.Skip(TimeSpan.FromDays(1));
         Service.Online = false;
@@ -46,7 +49,8 @@ public class CurrencyExchangeTests : AnalyticsTest
         string path = ExchangeRateFiles.GetLocalFallbackFilePath();
         if (saved is not null)
             File.WriteAllText(path, saved);
-        Service.Script("sign-in", "signed-out");
+        Service.Online = false;
+        StartCloud();
 
         Assert.Equal(ByShippedTable, Convert("EUR")[0], 0.0001f);
         Assert.Equal((0, false), (Requests, File.Exists(path)));
@@ -57,7 +61,8 @@ public class CurrencyExchangeTests : AnalyticsTest
     [InlineData(true, "another-game", 403)]
     public void TheServerRefusesAForgedTokenAndAnotherProject(bool genuine, string project, int status)
     {
-        Reply<string> token = Service.Get<ISignInService>().GetIdToken();
+        StartCloud();
+        Reply<string> token = Service.Get<IAuth>().GetIdToken(CirrusManager.CurrentUser!);
         Seconds(1);
         var headers = new Dictionary<string, string>
         {

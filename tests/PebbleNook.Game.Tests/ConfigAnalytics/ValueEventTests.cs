@@ -3,7 +3,7 @@ using static PebbleNook.ConfigAnalytics.DuzedeZedovorAdType;
 
 namespace PebbleNook.Game.Tests.ConfigAnalytics;
 
-public class ValueEventTests : StageTest
+public class ValueEventTests : AnalyticsTest
 {
     readonly List<string> _sent = [];
 
@@ -48,6 +48,7 @@ public class ValueEventTests : StageTest
         DuzedeZedovorManager.SetupWithRemoteConfig(
             """{"bb_ltv": [5], "bb_d1_ltv": [5], "iap_revenue_events": ["", "bb_ltv"]}"""
         );
+        StartCloud();
         Stage.Invoke(() => DuzedeZedovorManager.OnIAPEarned(10, "EUR"));
         Seconds(1);
 

@@ -1,3 +1,4 @@
+using PebbleNook.ConfigAnalytics;
 using PebbleNook.Core;
 using PebbleNook.Events.MissionPass;
 using PebbleNook.Shell.Sound;
@@ -13,6 +14,7 @@ public class AudioSystemTests : StageTest
     public AudioSystemTests()
     {
         AudioSystem.Init();
+        CirrusRemoteConfigMgr.Values.Set(CirrusRemoteConfigMgr.MUSIC_ON, true);
     }
 
     Voice[] Voices => [.. Root.FindAll<Voice>().Where(voice => voice.IsPlaying)];

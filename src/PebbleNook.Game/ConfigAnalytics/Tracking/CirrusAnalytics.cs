@@ -43,7 +43,7 @@ public sealed class CirrusAnalytics : IAnalytic
     public void Init(params string[] args)
     {
         StageLocal<Started>.Value.Instance = this;
-        string mUDID = Service.Get<IDevice>().Id;
+        string mUDID = Utility.GetUDID();
         Service.Get<IAnalyticsService>().SetUserId(mUDID);
         Service.Get<IAnalyticsService>().SetCollectionEnabled(true);
         UserProperties.TrackDeviceRamTier();

@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
-using PebbleNook.Services.SignIn;
+using PebbleNook.Services.Auth;
+using PebbleNook.Services.Cloud;
 using PebbleNook.Services.Web;
+using PebbleNook.Social.Client;
 
 namespace PebbleNook.ConfigAnalytics;
 
@@ -10,14 +12,12 @@ sealed class ExchangeRateFunction(string idToken, string projectId)
     /// <summary>Null when nobody is signed in or no token can be had.</summary>
     public static async Task<ExchangeRateFunction?> AuthorizeAsync()
     {
-        var signIn = Service.Get<ISignInService>();
         try
         {
-            if (
-                signIn is { UserId: not null, ProjectId.Length: > 0 }
-                && await signIn.GetIdToken() is { Length: > 0 } token
-            )
-                return new ExchangeRateFunction(token, signIn.ProjectId);
+            string token = CirrusManager.CurrentUser is { } user ? await Service.Get<IAuth>().GetIdToken(user) : "";
+            string project = Service.Get<ICloudApp>().ProjectId;
+            if (token.Length > 0 && project.Length > 0)
+                return new ExchangeRateFunction(token, project);
         }
         catch (ServiceException failure)
         {
