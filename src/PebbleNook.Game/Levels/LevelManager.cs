@@ -1,37 +1,82 @@
-using PebbleNook.Engine.Models;
-using PebbleNook.Puzzle.Elements;
+using PebbleNook.Home;
+using PebbleNook.Levels.Difficulty;
+using PebbleNook.Levels.Tables;
 
 namespace PebbleNook.Levels;
 
-// TODO(levels)
-/// <summary>Makes the level for a level number.</summary>
-public sealed class LevelManager : Singleton<LevelManager>
+/// <summary>Chooses between the shipped and the downloaded level table, and makes the level for a number as shown.</summary>
+public sealed partial class LevelManager : Singleton<LevelManager>
 {
-    public void Init() { }
+    LevelProcessor _levelProcessor = new();
+    LevelGenerator _levelGenerator = new();
 
-    public LevelData? GenerateLevel(int displayLevel)
+    /// <summary>The rows that come before any table's, so that a download cannot replace them.</summary>
+    List<RawLevelData> _tutorialAndFallbackLevelData = [];
+
+    List<RawLevelData> _levelData = [];
+    bool _needToCheckGetLevelCsv = true;
+    bool _localLevelDataReady;
+
+    /// <summary>Whether the choice between the downloaded and the shipped table is still open.</summary>
+    public static ref bool NeedToCheckGetLevelCsv => ref I._needToCheckGetLevelCsv;
+
+    public void Init()
     {
-        List<string> names =
-            displayLevel == 1
-                ? ["duck", "apple", "doughnut"]
-                : [.. ModelLibrary.Kinds.Except(["ufo", "clock", "energy-1", "energy-2"])];
-        if (displayLevel > 1)
-            Chance.Shuffle(names);
-        int goals = Math.Min(2 + displayLevel / 5, 6);
-        ObjectData[] kinds = [.. names.Take(goals + Math.Min(displayLevel, 10)).Select(name => new ObjectData(name))];
-        var level = new LevelData
-        {
-            GoalObjects = kinds[..goals],
-            JunkObjects = kinds[goals..],
-            GoalCount = [.. Enumerable.Repeat(Math.Min(displayLevel, 4), goals)],
-            JunkCount = Math.Min(displayLevel, 26),
-            Time = 180,
-        };
-        level.GetJunkCountPerType();
-        return level;
+        _levelProcessor = LevelConfig.IsV2 ? new LevelProcessorV2() : new LevelProcessor();
+        _levelGenerator = LevelConfig.IsV2 ? new LevelGeneratorV2() : new LevelGenerator();
+        _tutorialAndFallbackLevelData =
+        [
+            .. FirstRowOf(LevelConfig.GetFallbackLevel()),
+            .. FirstRowOf(LevelConfig.GetLevelTutorial()),
+        ];
+        CheckToGetLevel();
     }
 
-    public bool HasGameElement(int displayLevel) => false;
+    /// <summary>Starts afresh for another level system.</summary>
+    public void ReloadConfigLoadLevel()
+    {
+        (_localLevelDataReady, _needToCheckGetLevelCsv) = (false, true);
+        ObjectManager.I.Init();
+        Init();
+    }
 
-    public List<GameElement>? GetGameElementByLevel(int displayLevel, float difficulty) => null;
+    /// <summary>Null only when the shipped tables are broken.</summary>
+    public LevelData? GenerateLevel(int level)
+    {
+        LoadGameElementData();
+        CheckToGetLevel();
+        _levelGenerator.SetRequiredData(_levelData);
+        return _levelGenerator.GenerateLevel(level);
+    }
+
+    public LevelDifficulty GetLevelDifficulty(int level) =>
+        RawLevelData.Find(_levelData, level)?.LevelTag ?? LevelDifficulty.Normal;
+
+    IEnumerable<RawLevelData> FirstRowOf(string table) => _levelProcessor.Process(table, out var rows) ? rows.Take(1) : [];
+
+    void CheckToGetLevel()
+    {
+        if (!_needToCheckGetLevelCsv)
+            return;
+        if (CirrusRemoteConfigMgr.IsFinish)
+        {
+            if (CirrusRemoteConfigMgr.UseLocalLevel)
+                _needToCheckGetLevelCsv = false;
+            else if (LevelConfig.IsRemoteDataLoaded && TryInstall(LevelConfig.RemoteData))
+            {
+                _needToCheckGetLevelCsv = false;
+                return;
+            }
+        }
+        _localLevelDataReady = _localLevelDataReady || TryInstall(LevelConfig.LoadLocal());
+    }
+
+    bool TryInstall(string table)
+    {
+        if (!_levelProcessor.Process(table, out var rows))
+            return false;
+        _levelData = [.. _tutorialAndFallbackLevelData, .. rows];
+        StateHome.OnUpdateHardLevel?.Invoke();
+        return true;
+    }
 }

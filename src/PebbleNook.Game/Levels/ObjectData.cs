@@ -1,10 +1,18 @@
+using Newtonsoft.Json;
+using PebbleNook.Levels.Catalogue;
+using static PebbleNook.Puzzle.Objects.DragableObject;
+
 namespace PebbleNook.Levels;
 
-// TODO(levels)
 /// <summary>One kind of toy in the catalogue, and how it stands in the match box.</summary>
 public sealed record ObjectData(
     string ObjectName,
-    Vector3 Rotation = default,
-    Vector3 Offset = default,
-    float Scale = 1
+    List<DragObjColor> Colors,
+    List<DragObjCategory> Categories,
+    DragShape Shape,
+    DragRarity Rarity,
+    string LoadLocation,
+    [property: JsonConverter(typeof(VectorConverter))] Vector3 Rotation,
+    [property: JsonConverter(typeof(VectorConverter))] Vector3 Offset,
+    float Scale
 );
