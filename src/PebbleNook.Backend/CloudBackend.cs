@@ -1,4 +1,5 @@
 using PebbleNook.Backend.Accounts;
+using PebbleNook.Backend.Files;
 using PebbleNook.Backend.RemoteConfig;
 using PebbleNook.Backend.Routes;
 
@@ -15,6 +16,8 @@ public sealed class CloudBackend(string contentFolder, Func<DateTime> clock)
     public DateTime UtcNow => clock();
 
     public RemoteConfigStore RemoteConfig { get; } = new(Path.Combine(contentFolder, "remote"));
+
+    public FileStore Files { get; } = new(Path.Combine(contentFolder, "storage"));
 
     public IdTokens Tokens { get; } = new(clock);
 

@@ -33,6 +33,9 @@ public sealed class JsonNode
 
     public IEnumerable<JsonNode> Items => (_token as JArray)?.Select(item => new JsonNode(item)) ?? [];
 
+    /// <summary>The members of an object, or the items of an array under empty names.</summary>
+    public IEnumerable<(string Name, JsonNode Value)> Entries => IsArray ? Items.Select(item => ("", item)) : Members;
+
     /// <summary>Setting a member of anything but an object throws.</summary>
     public JsonNode this[string name]
     {

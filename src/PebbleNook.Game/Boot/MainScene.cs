@@ -36,6 +36,7 @@ sealed partial class MainScene
         InstallAds();
         InstallSocial();
         InstallPuzzle();
+        InstallLevels();
         InstallHome();
         InstallShop();
     }

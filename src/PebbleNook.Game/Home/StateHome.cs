@@ -5,6 +5,7 @@ public sealed class StateHome : GameView<ViewID>
 {
     public static Action? OnForceUpdate { get; set; }
 
+    public static Action? OnUpdateHardLevel { get; set; }
     public static Action? OnHomeEnter { get; set; }
     public static Action? OnHomeExit { get; set; }
     public static bool IsStarGainedAfterLevel { get; set; }

@@ -6,7 +6,8 @@ namespace PebbleNook.Levels;
 public static class AchievementTextConfig
 {
     public const string MilestoneTerm = "Milestone achieved! You ve reached level amazing work!";
-    public const string SuperHardTerm = "Outstanding performance! Only of players have conquered this level on their first attempt!";
+    public const string SuperHardTerm =
+        "Outstanding performance! Only of players have conquered this level on their first attempt!";
     public const string OddStreakTerm = "Keep the streak alive! Youve completed levels in a row on your first try!";
     public const string EvenStreakTerm = "Impressive moves! You cleared levels in a row on your first try!";
 

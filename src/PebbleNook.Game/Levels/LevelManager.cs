@@ -52,7 +52,8 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     public LevelDifficulty GetLevelDifficulty(int level) =>
         RawLevelData.Find(_levelData, level)?.LevelTag ?? LevelDifficulty.Normal;
 
-    IEnumerable<RawLevelData> FirstRowOf(string table) => _levelProcessor.Process(table, out var rows) ? rows.Take(1) : [];
+    IEnumerable<RawLevelData> FirstRowOf(string table) =>
+        _levelProcessor.Process(table, out var rows) ? rows.Take(1) : [];
 
     void CheckToGetLevel()
     {

@@ -27,7 +27,8 @@ public sealed class ObjectManager : Singleton<ObjectManager>
     public ObjectData? GetObjectData(string name) => _idToObjects.GetValueOrDefault(name);
 
     /// <summary>The toys that carry a category, a colour or a shape, in table order.</summary>
-    public IReadOnlyList<ObjectData> GetSubCategoryValues(Enum value) => _categoryToObjects.GetValueOrDefault(value) ?? [];
+    public IReadOnlyList<ObjectData> GetSubCategoryValues(Enum value) =>
+        _categoryToObjects.GetValueOrDefault(value) ?? [];
 
     /// <summary>The template of a kind, or null when it is not in the catalogue or cannot be loaded.</summary>
     public Task<Node?> GetObject(string name) => _objectLoader.GetObjectAsync(GetObjectData(name));

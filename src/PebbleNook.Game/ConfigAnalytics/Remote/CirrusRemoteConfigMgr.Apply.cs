@@ -1,3 +1,6 @@
+using PebbleNook.Levels;
+using PebbleNook.Levels.Difficulty;
+using PebbleNook.Levels.Tables;
 using PebbleNook.Puzzle.Objects;
 
 namespace PebbleNook.ConfigAnalytics;
@@ -21,7 +24,7 @@ partial class CirrusRemoteConfigMgr
         int levelSystem = Values.Get<int>(LEVEL_SYSTEM_CONFIG);
         Values.Take(LEVEL_SYSTEM_CONFIG, Cloud);
         if (Values.Get<int>(LEVEL_SYSTEM_CONFIG) != levelSystem)
-            Log.Guard(NotBuiltYet); // TODO(levels): LevelManager.I.ReloadConfigLoadLevel
+            Log.Guard(LevelManager.I.ReloadConfigLoadLevel);
 
         Values.Set(DUZEDE_ZEDOVOR, Cloud.GetText(DUZEDE_ZEDOVOR));
 
@@ -31,21 +34,21 @@ partial class CirrusRemoteConfigMgr
 
         Push<int>(OBJECT_SIZE, ObjectScaleFactor.Init);
 
-        PushJson(LEVEL_TAG, NotBuiltYet); // TODO(levels): HardLevelController.InitLevelLabelDataList
+        PushJson(LEVEL_TAG, HardLevelController.InitLevelLabelDataList);
 
-        PushJson(HARD_LEVEL_REWARD, NotBuiltYet); // TODO(levels): HardLevelController.InitHardRewardDataList
+        PushJson(HARD_LEVEL_REWARD, HardLevelController.InitHardRewardDataList);
 
         PushJson(CONTINUE_DEAL, NotBuiltYet); // TODO(shop): ContinueDealController.InitContinueDeal
 
-        PushJson(LEVEL_TYPE_CATEGORY, NotBuiltYet); // TODO(levels): LevelTypeCategory.InitLevelTypeCategory
+        PushJson(LEVEL_TYPE_CATEGORY, LevelTypeCategory.InitLevelTypeCategory);
 
-        PushJson(LOSE_STREAK_DIFFICULTY, NotBuiltYet); // TODO(levels): StreakDifficultyManager.InitLoseStreakDifficulty
+        PushJson(LOSE_STREAK_DIFFICULTY, StreakDifficultyManager.InitLoseStreakDifficulty);
 
-        PushJson(WIN_STREAK_DIFFICULTY, NotBuiltYet); // TODO(levels): StreakDifficultyManager.InitWinStreakDifficulty
+        PushJson(WIN_STREAK_DIFFICULTY, StreakDifficultyManager.InitWinStreakDifficulty);
 
         PushJson(BUNDLE_SEGMENTATION, NotBuiltYet); // TODO(shop): BundleSegmentationConfigs.InitBundleSegmentationConfigs
 
-        Push<string>(ACHIEVEMENT_TEXT, NotBuiltYet); // TODO(levels): AchievementTextConfig.SetData
+        Push<string>(ACHIEVEMENT_TEXT, AchievementTextConfig.SetData);
 
         PushJson(TIME_IN_TU, node => State.TimeInTU = ContinueSeconds.From(node));
 
@@ -70,8 +73,8 @@ partial class CirrusRemoteConfigMgr
         if (location == _currentUrlLevelLocation)
             return;
         _currentUrlLevelLocation = location;
-        // TODO(levels): LevelManager.NeedToCheckGetLevelCsv = true, then CirrusStorageManager.I.FetchCsv(location, UseLocalLevel)
-        Log.Guard(NotBuiltYet);
+        LevelManager.NeedToCheckGetLevelCsv = true;
+        CirrusStorageManager.I.FetchCsv(location, UseLocalLevel);
     }
 
     // TODO(ads): AdsManager.instance.adLogicController.InitAdBreakConfig, which takes a missing node too

@@ -42,7 +42,11 @@ public sealed partial class HardLevelController : Component
 
     /// <summary>Reads "HardLevelReward": the multipliers of a first try and of later ones.</summary>
     public static void InitHardRewardDataList(JsonNode json) =>
-        Read(json, Rules.Rewards, value => new Multiples(value[0].AsInt(), value[1].AsInt()) is ( >= 0, >= 0) and var read ? read : null);
+        Read(
+            json,
+            Rules.Rewards,
+            value => new Multiples(value[0].AsInt(), value[1].AsInt()) is (>= 0, >= 0) and var read ? read : null
+        );
 
     /// <summary>Works the current level's multiplier out into <see cref="WinHardLevelReward"/>.</summary>
     public bool IsHaveHardReward(LevelDifficulty difficulty)
@@ -59,7 +63,8 @@ public sealed partial class HardLevelController : Component
 
     static LevelDifficulty GetLevelDifficultyFromConfig(int level)
     {
-        var label = Rules.Labels.Count == 0 ? DefaultLevelLabel : Rules.Labels.FindLast(entry => entry.FromLevel <= level);
+        var label =
+            Rules.Labels.Count == 0 ? DefaultLevelLabel : Rules.Labels.FindLast(entry => entry.FromLevel <= level);
         return label is null ? LevelDifficulty.Normal
             : IsEvery(label.Super) ? LevelDifficulty.Super
             : IsEvery(label.Hard) ? LevelDifficulty.Hard

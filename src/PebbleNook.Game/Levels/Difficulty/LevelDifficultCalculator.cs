@@ -11,7 +11,14 @@ public static class LevelDifficultCalculator
     const float BaseJunkSeconds = 3;
     const float BaseMoveSeconds = 0.71f;
 
-    public static float GetLevelDifficulty(int time, int goalTypeCount, int junkTypeCount, int move, int junkCount, int goalTotalCount) =>
+    public static float GetLevelDifficulty(
+        int time,
+        int goalTypeCount,
+        int junkTypeCount,
+        int move,
+        int junkCount,
+        int goalTotalCount
+    ) =>
         goalTypeCount / BaseGoalTypeCount
         + junkTypeCount / BaseJunkTypeCount
         + BaseGoalSeconds / ((float)time / goalTotalCount)

@@ -89,7 +89,10 @@ public sealed class StreakDifficulty
         public IEnumerable<string> Candidates(int level, int streak) =>
             !_isValid || !Holds(level) ? []
             : _subConditions.Count > 0 ? _subConditions.SelectMany(condition => condition.Candidates(level, streak))
-            : _presetNames.Where(entry => entry.Key <= streak).OrderByDescending(entry => entry.Key).Select(entry => entry.Value);
+            : _presetNames
+                .Where(entry => entry.Key <= streak)
+                .OrderByDescending(entry => entry.Key)
+                .Select(entry => entry.Value);
 
         static (ConditionType, int)? ReadName(string name)
         {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Text;
 using PebbleNook.Services.FileStorage;
-using PebbleNook.Services.SignIn;
 using PebbleNook.Social.Client;
 
 namespace PebbleNook.Levels.Tables;
@@ -38,7 +37,7 @@ public sealed class CirrusStorageManager : SingletonComponent<CirrusStorageManag
 
     IEnumerator InitializeCirrusStorage()
     {
-        yield return Wait.Until(() => CirrusManager.IsInitialized && Service.Get<ISignInService>().UserId is not null);
+        yield return Wait.Until(() => CirrusManager.IsInitialized && LoginManager.CurrentUser is not null);
         isCirrusInitialized = true;
     }
 

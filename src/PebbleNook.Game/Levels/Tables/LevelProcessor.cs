@@ -34,7 +34,21 @@ public class LevelProcessor
 
     /// <param name="fields">The columns that both versions of the table have.</param>
     protected static RawLevelData? ReadRow(string[] fields, LevelDifficulty tag) =>
-        fields is [var prefix, var level, var categories, var goals, var goalKinds, var goalCounts, var junk, var junkKinds, var junkCount, var time, var multi, ..]
+        fields
+            is [
+                var prefix,
+                var level,
+                var categories,
+                var goals,
+                var goalKinds,
+                var goalCounts,
+                var junk,
+                var junkKinds,
+                var junkCount,
+                var time,
+                var multi,
+                ..,
+            ]
         && Enum.TryParse(prefix, out LevelPrefix levelPrefix)
         && Enum.IsDefined(levelPrefix)
         && GetIntList([level, goalKinds, junkKinds, junkCount, time, multi])
@@ -60,5 +74,11 @@ public class LevelProcessor
 
     /// <summary>Skips the pieces that are not integers.</summary>
     static List<int> GetIntList(string[] pieces) =>
-        [.. pieces.Select(piece => int.TryParse(piece, CultureInfo.InvariantCulture, out int number) ? number : (int?)null).OfType<int>()];
+        [
+            .. pieces
+                .Select(piece =>
+                    int.TryParse(piece, CultureInfo.InvariantCulture, out int number) ? number : (int?)null
+                )
+                .OfType<int>(),
+        ];
 }

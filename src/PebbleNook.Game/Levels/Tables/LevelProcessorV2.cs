@@ -6,7 +6,8 @@ namespace PebbleNook.Levels.Tables;
 public sealed class LevelProcessorV2 : LevelProcessor
 {
     protected override RawLevelData? ReadLine(string[] fields) =>
-        fields is [var prefix, var level, var status, var categories, .. var rest] && GetLevelStatusEnum(status) is { } tag
+        fields is [var prefix, var level, var status, var categories, .. var rest]
+        && GetLevelStatusEnum(status) is { } tag
             ? ReadRow([prefix, level, categories == "None" ? "" : categories, .. rest], tag)
             : null;
 

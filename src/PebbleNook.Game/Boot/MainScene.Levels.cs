@@ -1,0 +1,11 @@
+using PebbleNook.Levels.Tables;
+
+namespace PebbleNook.Boot;
+
+partial class MainScene
+{
+    void InstallLevels()
+    {
+        Add(new CirrusStorageManager());
+    }
+}
