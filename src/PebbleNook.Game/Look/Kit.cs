@@ -88,18 +88,20 @@ public static partial class Kit
 
     /// <summary>Slowly turning rays, to stand behind a prize.</summary>
     public static Node Rays(float size, Color? color = null) =>
-        Picture("fx/rays", size).Tinted(color ?? Palette.Sunlight).With(new Spin(RaysDegreesPerSecond));
+        Picture("fx/rays", size).Tinted(color ?? Palette.Sunlight).With(new Rotater(-RaysDegreesPerSecond));
 
     public static Node Glow(float size, Color? color = null) =>
         Picture("fx/glow", size).Tinted(color ?? Palette.Sunlight);
 
     /// <summary>A picture before turning rays, taking only the picture's room; extras are placed by hand over it.</summary>
     public static Node Showcase(string? sprite, float size, params IEnumerable<SceneObject?> extras) =>
-        Box(size * 1.2f, size * 1.2f, Rays(size * 1.6f), Picture(sprite, size)).Named("Showcase").With(extras);
+        Box(size * 1.2f, size * 1.2f, Rays(size * 1.6f), Picture(sprite, size), ShineBlinkEffect.Around(size * 0.5f))
+            .Named("Showcase")
+            .With(extras);
 
     /// <summary>The mark for waiting on a service.</summary>
     public static Node Spinner(float size = 120) =>
-        Picture("kit/spinner", size).With(new Spin(SpinnerDegreesPerSecond));
+        Picture("kit/spinner", size).With(new Rotater(-SpinnerDegreesPerSecond));
 
     /// <summary>A line between the parts of a card.</summary>
     public static Node Divider(float width = 700) =>

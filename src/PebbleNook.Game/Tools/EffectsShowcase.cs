@@ -5,7 +5,7 @@ namespace PebbleNook.Tools;
 /// <summary>A page for the cheat panel that shows the effects which only live events use, and the star fountain.</summary>
 public sealed class EffectsShowcase : Component
 {
-    static readonly Vector2 Cell = new(320, 300);
+    static readonly Vector2 Cell = new(320, 280);
 
     static readonly (string Name, string Sprite)[] EventRewards =
     [
@@ -46,6 +46,7 @@ public sealed class EffectsShowcase : Component
                     Notice(),
                     PassButton(),
                     EventFlight(),
+                    Timer(),
                 ],
                 spacing: 20
             )
@@ -90,6 +91,13 @@ public sealed class EffectsShowcase : Component
 
     static Node Wobble() =>
         Tile("Wobble", null, Kit.Badge("-50%", 90).With(new RotateYoYo(), new RectTransformPunchScale()));
+
+    static Node Timer()
+    {
+        var needle = Kit.Panel(Palette.Red, 16, 56, Plate.Round, lip: 0).Pivoted(new(0.5f, 0.1f));
+        var clock = Kit.Panel(Palette.Cream, 140, 140, Plate.Round, lip: 0).With(needle);
+        return Tile("Timer", null, clock, new ClockAnimation(needle, clock));
+    }
 
     static Node CounterIcon()
     {

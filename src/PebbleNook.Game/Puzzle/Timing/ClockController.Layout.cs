@@ -17,6 +17,7 @@ partial class ClockController
     CanvasGroup _frostFrame = null!;
     ParticleEmitter _freezeHitParticle = null!;
     ShineSweep _sweep = null!;
+    NumberAppearEffect _addedTime = null!;
 
     /// <summary>The bar that shows the time, to which the freeze booster flies.</summary>
     public Node ClockBox => _clockBox;
@@ -27,8 +28,14 @@ partial class ClockController
     static Sprite NormalClock => Sprites.Get("hud/stopwatch");
     static Sprite FreezeClock => Sprites.Get("boosters/freeze");
 
-    /// <summary>Runs a band of light over the bar.</summary>
-    public void Shine() => _sweep.Play();
+    /// <summary>Runs a band of light over the bar, and makes its lights twinkle.</summary>
+    public void Shine()
+    {
+        _sweep.Play();
+        Node.FindAll<LightEffectNoLoop>(includeInactive: true).ForEach(light => light.DoAnim());
+    }
+
+    static Node Light(float x) => Kit.Picture("fx/sparkle", 110).At(x, 0).Hidden().With(new LightEffectNoLoop());
 
     protected override void OnBuild()
     {
@@ -57,6 +64,10 @@ partial class ClockController
                         Kit.Picture("hud/stopwatch", 124).At(Align.Left, 14, 4).Into(out _clockIcon)
                     )
                     .Into(out _clockBox),
+                Light(-140),
+                Light(0),
+                Light(140),
+                Kit.Heading("", 64, Palette.Green).At(130, -100).With(new NumberAppearEffect().Into(out _addedTime)),
                 Fx.FrostBurst().OnDemand().Into(out _freezeHitParticle)
             );
         _screenFreeze = Kit.Layer(

@@ -76,6 +76,7 @@ public sealed partial class ClockController : Component
         ResetAddTimeAnimation();
         RemainTime += amount;
         ShowWithOffset(unshown);
+        _addedTime.PlayAnimation($"+{amount:0}s");
         _addTimeTween = Tween.Float(unshown, 0, 1, ShowWithOffset).Unscaled().OwnedBy(this);
         if (RemainTime >= WarningSeconds && _isWarning)
         {

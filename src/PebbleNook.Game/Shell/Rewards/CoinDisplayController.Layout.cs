@@ -19,7 +19,7 @@ partial class CoinDisplayController
         var plate = Kit.Panel(Palette.Cream, Node.Width, Height, Plate.Round, lip: 4)
             .With(
                 Kit.Caption("", 46).Stretched(left: 76, right: 64, bottom: 4).Into(out coinQuantity),
-                Kit.Box(Height, Height, Kit.Picture("hud/coin", 112)).At(Align.Left, 18).Into(out coinPart),
+                Kit.Box(Height, Height, Kit.Picture("hud/coin", 112), Glint()).At(Align.Left, 18).Into(out coinPart),
                 Kit.PlusButton("AddCoins", DirectToShop).At(Align.Right, -22)
             );
 
@@ -39,6 +39,9 @@ partial class CoinDisplayController
         coinFountain.Started += StartCoinAppearSound;
         coinFountain.Arrived += StartCoinCollideEffect;
     }
+
+    static Node Glint() =>
+        Kit.Picture("fx/sparkle", 64).At(-34, 18).With(new Flourishes.Library.LightEffect(loopTime: 4));
 
     static Node Fountain() =>
         Fx.Of(

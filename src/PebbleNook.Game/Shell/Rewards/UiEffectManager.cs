@@ -7,13 +7,12 @@ public sealed class UiEffectManager : ComponentSingleton<UiEffectManager>
     static readonly Template EffectClaimCoin = () => ClaimEffect.Pooled(new ClaimCoinEffect());
     static readonly Template EffectClaimGeneric = () => ClaimEffect.Pooled(new ClaimGenericEffect());
 
-    public Node GetSmallStarEffect(Node parent, Vector3 position) =>
-        Place(Fx.StarBurst().Scaled(0.6f), parent, position);
+    public Node GetSmallStarEffect(Node parent, Vector3 position) => Place(Stars(0.6f), parent, position);
 
-    public Node GetBigStarEffect(Node parent, Vector3 position) => Place(Fx.StarBurst().Scaled(1.2f), parent, position);
+    public Node GetBigStarEffect(Node parent, Vector3 position) => Place(Stars(1.2f), parent, position);
 
     public Node GetSparkStartEffect(Node parent, Vector3 position) =>
-        Place(Fx.Sparkle().Scaled(0.8f), parent, position);
+        Place(Fx.Sparkle().Scaled(0.8f).With(new DestroyTargetOnParticleStopped()), parent, position);
 
     public void PlayEffectClaimCoin(int amount, Vector3 position, Node parent) =>
         Spawn<ClaimCoinEffect>(EffectClaimCoin, position, parent).PlayEffectCoin(amount);
@@ -27,9 +26,12 @@ public sealed class UiEffectManager : ComponentSingleton<UiEffectManager>
         Node parent
     ) => Spawn<ClaimGenericEffect>(EffectClaimGeneric, position, parent).PlayEffect(amount, prefix, suffix, icon);
 
+    static Node Stars(float scale) =>
+        Fx.StarBurst().Scaled(scale).With(new AutoDestroyUIParticle { DestroyOnDisable = true });
+
     static Node Place(Node effect, Node parent, Vector3 position)
     {
-        parent.Add(effect.Floating().Hidden().With(new DestroyTargetOnParticleStopped())).Position = position;
+        parent.Add(effect.Floating().Hidden()).Position = position;
         return effect;
     }
 

@@ -17,7 +17,7 @@ public abstract class ClaimEffect(string? sprite) : Component
     public static Node Pooled(ClaimEffect effect)
     {
         effect.onFinish += () => GPoolManager.I.Despawn(effect.Node);
-        return new Node(effect.GetType().Name) { effect }.Floating();
+        return new Node(effect.GetType().Name) { effect, new RotationResetOnParentChanged() }.Floating();
     }
 
     protected void Play(string text)

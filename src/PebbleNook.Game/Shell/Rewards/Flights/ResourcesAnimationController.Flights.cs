@@ -7,6 +7,7 @@ partial class ResourcesAnimationController
 {
     const float AnchorLiftForSeveral = 250;
     const float BoosterLift = 100;
+    const float AuraScale = 0.75f;
 
     RewardTarget BoosterTarget =>
         Target(StateHome.HomeButtonLayout == 1 ? RewardDestination.BoostersBesideLegend : RewardDestination.Boosters);
@@ -37,9 +38,10 @@ partial class ResourcesAnimationController
         );
         (icon.Position, icon.Scale, icon.Active) = (heartStart.Position, 0, true);
 
-        // As its children, the aura and the stars follow the icon and grow with it.
-        icon.Add(HeartAura()).MoveToBack();
-        var stars = icon.Add(HeartStars().Hidden());
+        var aura = Following(icon, HeartAura());
+        aura.MoveToBack();
+        aura.SetScaleConstraint(icon, new Vector3(AuraScale));
+        var stars = Following(icon, HeartStars().Hidden());
         AudioSystem.playEffect("Heart_Appear", 0.7f);
         Log.Guard(OnHeartAppear);
 
@@ -55,6 +57,8 @@ partial class ResourcesAnimationController
             .Call(() =>
             {
                 icon.Destroy();
+                aura.Destroy();
+                stars.Destroy();
                 LandHeart();
                 UiEffectManager.I.GetSparkStartEffect(target.Node, target.Position).Active = true;
                 target.Bounce.BounceOnHit();
@@ -83,6 +87,13 @@ partial class ResourcesAnimationController
         return step;
     }
 
+    Node Following(Node icon, Node effect)
+    {
+        instantiateParent.Add(effect).Position = icon.Position;
+        effect.SetPositionConstraint(icon);
+        return effect;
+    }
+
     Node SetBoosterData(Sprite boosterImg, int amount, bool isMinute, bool showAmount) =>
         NewIcon(boosterImg, amount, isMinute, centred: false, useRibbon: true, showAmount);
 
@@ -91,8 +102,8 @@ partial class ResourcesAnimationController
 
     Sequence BoosterFlight(Node icon, int index, Vector3 place, RewardTarget target)
     {
-        var burst = instantiateParent.Add(BoosterBurst().Hidden());
-        (icon.Position, icon.Scale, burst.Position) = (place, 0, place);
+        (icon.Position, icon.Scale) = (place, 0);
+        var burst = Following(icon, BoosterBurst().Hidden());
         icon.MoveToBack();
         burst.MoveToBack();
 

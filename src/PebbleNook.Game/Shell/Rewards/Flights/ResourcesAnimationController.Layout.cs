@@ -59,9 +59,9 @@ partial class ResourcesAnimationController
     static Route HeartRoute(Vector3 start, Vector3 counter) =>
         Route.Bezier(start + new Vector3(-260, -220, 0), counter + new Vector3(-80, -520, 0), counter);
 
-    static Node HeartAura() => Fx.GlowRays(320).Scaled(0.75f);
+    static Node HeartAura() => Fx.GlowRays(360).Scaled(0);
 
-    static Node HeartStars() => Fx.StarBurst().Scaled(0.75f);
+    static Node HeartStars() => Fx.StarBurst().Scaled(1.5f);
 
     static Node BoosterBurst() => Fx.StarBurst().With(Kit.Glow(300));
 
