@@ -25,6 +25,7 @@ sealed partial class MainScene
     {
         var scene = new MainScene();
         scene.InstallFeatures();
+        scene.InstallTools();
         scene.InstallShell();
         return scene._root;
     }

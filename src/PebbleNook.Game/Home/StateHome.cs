@@ -1,29 +1,276 @@
+using PebbleNook.Ads;
+using PebbleNook.Levels.Difficulty;
+using PebbleNook.Puzzle;
+using PebbleNook.Puzzle.SuperThunder;
+using PebbleNook.Social.Account;
+using PebbleNook.Tools;
+
 namespace PebbleNook.Home;
 
-// TODO(home)
-public sealed class StateHome : GameView<ViewID>
+/// <summary>The home screen, on which the player arrives after loading, after each level and from the other tabs.</summary>
+/// <remarks>This file has the order of an entry and the buttons; the others each hold one family of features.</remarks>
+public sealed partial class StateHome
+    : GameView<ViewID>,
+        ISocialLinkerClient,
+        IDeleteAccountDataListener,
+        ISuperThunderClient
 {
-    public static Action? OnForceUpdate { get; set; }
+    const string Music = "BGM_Home_1";
+    const float MusicVolume = 0.5f;
+    const float RefreshSeconds = 1;
+    const string NoPurchasesTrackedKey = "NON_IAP_COUNT_TRACKED";
 
+    /// <summary>The entries of this run whose arrival has played to its end.</summary>
+    int _enterHomeCount;
+    float updateTime;
+    SuperThunderControl? _superThunderControl;
+    SocialLinker? _socialLinker;
+
+    public static event Action? OnHomeEnter;
+    public static event Action? OnHomeExit;
+
+    /// <summary>Raised when everything that shows the player's data should read it again.</summary>
+    public static event Action? OnForceUpdate;
+
+    /// <summary>Invoked by the level manager when its tables have been loaded.</summary>
     public static Action? OnUpdateHardLevel { get; set; }
-    public static Action? OnHomeEnter { get; set; }
-    public static Action? OnHomeExit { get; set; }
+
+    /// <summary>Invoked by the lucky pick when one of its packs has been bought.</summary>
+    public static Action? OnUpdateDealOffer { get; set; }
+
+    /// <summary>A win has brought the player here, and the chests have not shown it yet.</summary>
     public static bool IsStarGainedAfterLevel { get; set; }
-    public static int HomeButtonLayout => 0;
 
-    public void OnFirstLoad() { }
+    /// <summary>From an entry until its rewards have been shown and its popups have had their turn.</summary>
+    public bool IsArriving { get; private set; }
 
-    public void OnLeaderboardClicked() { }
+    public HardLevelController hardLevelController { get; } = new();
+    public ButtonPlayLevel ProgressBar => buttonPlayGroup;
 
-    public override void OnHidden() { }
+    /// <summary>Whether the play button shares its place with the legend quest's.</summary>
+    public bool HomeButtonLayout => buttonPlayGroup.IsLegendActive;
 
-    public override void OnShown() { }
+    public static void OnInvokeForceUpdate() => OnForceUpdate?.Invoke();
 
-    public override void OnBecameEclipsed() { }
+    public void SetSocialLinker(SocialLinker linker) => _socialLinker = linker;
 
-    public override void OnBecameRevealed() { }
+    public void SetSuperThunder(SuperThunderControl control) => _superThunderControl = control;
 
-    protected override Node Layout() => Kit.Backdrop(Palette.Teal);
+    public override void OnEnter(bool isAnim, bool isSlide)
+    {
+        OnHomeEnter?.Invoke();
+        // TODO(ads): AdsListener.AdSDK.OnSDKRetryInit.
+        IsArriving = true;
+        UpdateSuperThunder();
+        if (!isSlide)
+            StartMusic();
+        // TODO(boosters): UnlockFeatureControl.UpdateBoosterForOldVersion.
+        EnterOffers();
+        Heart.I.UpdateHeartUI();
+        EnterEvents();
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, true);
+        ViewManager.I.SetActiveBottom(true);
 
-    public void UpdateFromData() { }
+        if (_enterHomeCount == 0)
+        {
+            EnterFirstTime(() => StartArrival(isSlide));
+        }
+        else
+        {
+            ReenterEvents();
+            StartArrival(isSlide);
+        }
+    }
+
+    public override void OnExit(bool isAnim, bool isSlide)
+    {
+        OnHomeExit?.Invoke();
+        if (!isSlide)
+            AudioSystem.PauseMusic();
+        gameEventNodeNotifier.OnExit();
+        StopButtonShiny();
+        ExitOffers();
+    }
+
+    public override void OnHidden() => gameEventNodeNotifier.OnHidden();
+
+    public override void OnShown() => gameEventNodeNotifier.OnShown();
+
+    public override void OnBecameEclipsed()
+    {
+        HidePlayButtonTutorial();
+        StopButtonShiny();
+    }
+
+    public override void OnBecameRevealed()
+    {
+        PlayButtonShiny();
+        ShowPlayButtonTutorial();
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, true);
+        ViewManager.I.SetActiveBottom(true);
+    }
+
+    public void OnPlayClicked()
+    {
+        if (Heart.GetHeart() == 0 && !Heart.isUnlimitHeartTime())
+        {
+            PopupManager.I.LoadPopup(PopupID.Lives);
+            return;
+        }
+        GameManager.I.GameplayMode = GameMode.Normal;
+        CheckHardLevel();
+        PopupManager.I.LoadPopup(PopupID.PreBooster);
+    }
+
+    public void OnSettingClicked()
+    {
+        TrackingManager.I.TrackEvent("setting_tap");
+        PopupManager.I.LoadPopup(PopupID.Settings);
+    }
+
+    public void OnLeaderboardClicked()
+    {
+        TrackingManager.I.TrackEvent("leaderboard_tap");
+        GameEventLog.sessionFlag = false;
+    }
+
+    public void OnLivesClicked()
+    {
+        if (Heart.GetHeart() < Heart.MaximumHeart && !Heart.isUnlimitHeartTime())
+            PopupManager.I.LoadPopup(PopupID.Lives);
+    }
+
+    public void OnLevelChestClicked() => ForceUpdateLevelProgressBar();
+
+    public void ForceUpdateLevelProgressBar() => buttonPlayGroup.ForceUpdate();
+
+    public void CheckHardLevel() => hardLevelController.UpdateButtonsAndTags();
+
+    public void UpdateDataAfterChestsAnimation()
+    {
+        CheckHardLevel();
+        IsStarGainedAfterLevel = false;
+    }
+
+    /// <summary>Redraws everything from the stored data.</summary>
+    public void ForceUpdateUI()
+    {
+        RefreshOffers();
+        GameData.NextChestLevelProgress();
+        ForceUpdateLevelProgressBar();
+        RefreshChests();
+        CheckHardLevel();
+        AdsManager.I.CheckAdapterShowInterBanner();
+        UpdateSuperThunder();
+        // TODO(boosters): the super-thunder control's UpdateUI(progress).
+        RefreshEvents();
+        OnInvokeForceUpdate();
+    }
+
+    public void ForceUpdateUIFromSyncData(bool isFromDelete)
+    {
+        if (!isFromDelete)
+            RestorePanel.I.Show("Loading...");
+        ForceUpdateUI();
+        if (!isFromDelete)
+            RestorePanel.I.Hide("");
+    }
+
+    public void OnFirstLoad()
+    {
+        CheckHardLevel();
+        if (UserSegmentationMgr.Instance.GetUserLtvIAPCount() > 0 || Prefs.Has(NoPurchasesTrackedKey))
+            return;
+        UserProperties.TrackUP_IAPValue(0);
+        Prefs.SetFlag(NoPurchasesTrackedKey, true);
+    }
+
+    public void OnDeleteAccountData()
+    {
+        // TODO(boosters): UnlockFeatureControl.OnDeleteAccountData, then the super-thunder control's ResetData(displayed level).
+    }
+
+    public void PlayButtonShiny() => buttonPlayGroup.PlayActiveButtonShinyEffect();
+
+    public void StopButtonShiny() => buttonPlayGroup.StopAllShinyEffects();
+
+    /// <summary>Reveals the button of the developer's panel, if the game was started with one.</summary>
+    public void CheckToShowButtonCheat() =>
+        Node.Children.FirstOrDefault(child => child.Name == CheatPanel.ToggleName)?.Active = true;
+
+    public void AdjustPlayButtonAndLevelProgressBarHeight(float distance) =>
+        buttonPlayGroup.Node.AnchoredPosition += new Vector2(0, distance);
+
+    protected override void OnAdjustAdBannerDiffHeight() =>
+        AdjustPlayButtonAndLevelProgressBarHeight(_adBannerHeightChange);
+
+    protected override void OnEnable() => OnUpdateHardLevel += CheckHardLevel;
+
+    protected override void OnDisable() => OnUpdateHardLevel -= CheckHardLevel;
+
+    protected override void OnStart()
+    {
+        // TODO(ads): AudioAdListenerInstaller.Install.
+        LoadOffers();
+        _socialLinker?.OnDeleteAccountData += () => ReloadPlayer(isFromDelete: true);
+        _socialLinker?.OnPullDataFromCirrus += () => ReloadPlayer(isFromDelete: false);
+        // TODO(settings): ATTController.CheckAndTrackEventReaskATT.
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Pointer.IsDown)
+            HidePlayButtonTutorial();
+        updateTime += Time.Delta;
+        if (updateTime <= RefreshSeconds)
+            return;
+        updateTime = 0;
+        if (Canvas.Enabled || ViewManager.I.IsViewEnabled(ViewID.Shop))
+            TickOffers();
+        Heart.instance?._Update();
+    }
+
+    void EnterFirstTime(Action then)
+    {
+        ResumePolicyState.CaptureIfNeeded();
+        if (ResumePolicyState.PreviousLevelInProgress)
+        {
+            ReportInterruptedLevel();
+            GameData.SetLevelInProgress(false);
+        }
+        // TODO(settings): wrap these in StateForceUpdate.CheckNeedToUpdate, and the second in StateWelcomeBackGift.CheckForWelcomeBackGift.
+        ForceUpdateLevelProgressBar();
+        then();
+    }
+
+    /// <summary>The last step of an arrival.</summary>
+    void FinishArrival()
+    {
+        _enterHomeCount++;
+        IsArriving = false;
+        ShowPlayButtonTutorial();
+    }
+
+    void StartMusic()
+    {
+        if (!CirrusRemoteConfigMgr.musicOn)
+        {
+            AudioSystem.PauseMusic();
+            return;
+        }
+        AudioSystem.AddMusic(Music, InstanceId, MusicVolume);
+        AudioSystem.ResumeMusic();
+    }
+
+    void UpdateSuperThunder()
+    {
+        // TODO(boosters): the control's UpdateLevel(displayed level), then UpdateProgress(stored progress).
+        _ = _superThunderControl;
+    }
+
+    void ReloadPlayer(bool isFromDelete)
+    {
+        ForceUpdateUIFromSyncData(isFromDelete);
+        GameManager.I.ClearLevelData();
+    }
 }

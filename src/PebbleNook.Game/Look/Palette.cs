@@ -39,6 +39,12 @@ public static class Palette
     /// <summary>Teams and cool offers.</summary>
     public static readonly Swatch Teal = new(0x5FF0DC, 0x14B0B4, 0x0A6470);
 
+    /// <summary>The frame around an extra hard level.</summary>
+    public static readonly Swatch Plum = new(0x7B3FD0, 0x4E2199, 0x2C0F5C);
+
+    /// <summary>The frame around a super hard level.</summary>
+    public static readonly Swatch Wine = new(0xB8284A, 0x7C1436, 0x4A0820);
+
     /// <summary>Speech bubbles, handles and text fields.</summary>
     public static readonly Swatch Snow = new(0xFFFFFF, 0xE3EDFF, 0x6F86BD);
 

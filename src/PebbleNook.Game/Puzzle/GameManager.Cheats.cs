@@ -10,7 +10,7 @@ partial class GameManager
     {
         GameData.ForceUpdateLevel(Math.Max(level - 1, 1));
         ClearSaveLevelData();
-        StateManager.I.StateHome.UpdateFromData();
+        StateManager.I.StateHome.ForceUpdateUI();
         StateManager.I.StateHome.OnEnter(isAnim: true, isSlide: false);
     }
 

@@ -63,11 +63,7 @@ partial class Heart
         ApplyUnlimitedHeartTimeChanges();
     }
 
-    static void OnClick()
-    {
-        if (GetHeart() < MaximumHeart && !isUnlimitHeartTime())
-            PopupManager.I.LoadPopup(PopupID.Lives);
-    }
+    static void OnClick() => StateManager.I.StateHome.OnLivesClicked();
 
     sealed class RunState
     {

@@ -32,5 +32,9 @@ public sealed class BoosterManager : ComponentSingleton<BoosterManager>
 
     public void StartLightningEffect(DragableObject target) { }
 
+    public void SetPreBooster(PreBoosterButton[] buttons) { }
+
+    public void AllUndo() { }
+
     public void OnClocks() { }
 }

@@ -67,7 +67,7 @@ partial class ViewManager
             new Canvas().Into(out top),
             Heart.Create().At(Align.Left, 226).Into(out heartPart),
             CoinDisplayController.Create().At(Align.Left, 640).Into(out coinPart),
-            Kit.IconButton("Settings", "hud/settings", () => PopupManager.I.LoadPopup(PopupID.Settings), size: 112)
+            Kit.IconButton("Settings", "hud/settings", () => StateManager.I.StateHome.OnSettingClicked(), size: 112)
                 .At(Align.Right, -92)
                 .Into(out buttonSettings),
             new Node("Avatar") { AvatarItemManager },

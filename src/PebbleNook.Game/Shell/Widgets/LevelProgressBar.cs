@@ -40,5 +40,5 @@ public sealed class LevelProgressBar(Label lvlTxt) : Component
         ShowLevel();
     }
 
-    void ShowLevel() => lvlTxt.Text = $"Level {_currentLevel}";
+    void ShowLevel() => lvlTxt.SetParameter("LEVEL", _currentLevel).Term = "Level {[LEVEL]}";
 }

@@ -6,6 +6,9 @@ public sealed class SocialLinker
     /// <summary>False once the start-up sync has not answered in time; the first home entry then syncs again.</summary>
     public bool SyncLoadingSuccess { get; set; } = true;
 
+    public Action? OnDeleteAccountData { get; set; }
+    public Action? OnPullDataFromCirrus { get; set; }
+
     // TODO(accounts): sync the cloud save of a player who has linked a provider. Nobody has one so far.
     public void UseDataAndSyncData(bool isByPassProvider) { }
 

@@ -10,7 +10,11 @@ partial class ResourcesAnimationController
     const float AuraScale = 0.75f;
 
     RewardTarget BoosterTarget =>
-        Target(StateHome.HomeButtonLayout == 1 ? RewardDestination.BoostersBesideLegend : RewardDestination.Boosters);
+        Target(
+            StateManager.I.StateHome is { HomeButtonLayout: true }
+                ? RewardDestination.BoostersBesideLegend
+                : RewardDestination.Boosters
+        );
 
     static void LandHeart()
     {

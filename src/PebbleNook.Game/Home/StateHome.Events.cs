@@ -1,0 +1,40 @@
+using PebbleNook.Events.Framework;
+
+namespace PebbleNook.Home;
+
+// The live events on the home screen.
+partial class StateHome
+{
+    readonly GameEventNodeNotifier gameEventNodeNotifier = new();
+
+    // TODO(events): their buttons. TODO(boosters): the super-thunder button.
+    Node[] EventButtons() => [];
+
+    void EnterEvents()
+    {
+        // TODO(events): GameEventManager.OnEnterHome(_enterHomeCount); the space mission's and the holiday offer's start.
+        gameEventNodeNotifier.OnEnter();
+        // TODO(chests): ChangeOrderGEByLevel.ToggleButtonBaseOnLevel.
+    }
+
+    // TODO(events): on every entry but the first, start the lucky pick, the crazy deal, the thunder race and the endless offer.
+    void ReenterEvents() { }
+
+    // TODO(chests): ToggleButtonBaseOnLevel. TODO(events): GameEventManager.OnEnterHome(_enterHomeCount).
+    void RefreshEvents() { }
+
+    /// <summary>Tells the events of the level that the last run left unfinished, unless that run crashed.</summary>
+    static void ReportInterruptedLevel()
+    {
+        try
+        {
+            if (!ResumePolicyState.DidCrashLastRun)
+                GameEventManager.OnLevelFail();
+        }
+        catch (Exception)
+        {
+            DebugLogger.LogError("Error on level fail in home state when enter home count == 0");
+        }
+        // TODO(events): update the personal win streak's button.
+    }
+}
