@@ -13,7 +13,7 @@ partial class LoadScreen
                     new CanvasGroup().Into(out uiGroup),
                     new Blocker(),
                     CoverArt.Splash(),
-                    Kit.Heading("Loading...", 64).At(Align.Bottom, 0, 240)
+                    Kit.Heading("Loading...", 64).At(Align.Bottom, 0, 190)
                 )
                 .Hidden()
                 .Into(out uiComponents)

@@ -23,8 +23,8 @@ partial class LoadingControl
             new CanvasGroup().Into(out canvasGroup),
             new Blocker(),
             CoverArt.Splash(),
-            Kit.Heading("", 46).AtMost(980).At(Align.Bottom, 0, 330).Into(out quoteText),
-            Kit.Bar(820, 84, Palette.Green).At(Align.Bottom, 0, 220).Into(out slider),
+            Kit.Heading("", 46).AtMost(980).At(Align.Bottom, 0, 120).Into(out quoteText),
+            Kit.Bar(820, 84, Palette.Green).At(Align.Bottom, 0, 230).Into(out slider),
             CoverArt.Splash().Named("Splash").Into(out splashImage)
         );
         SetPercent(LeastShown);
