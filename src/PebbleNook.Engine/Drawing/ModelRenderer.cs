@@ -5,6 +5,11 @@ namespace PebbleNook.Engine.Drawing;
 /// <summary>Draws a model at its node's pose, through every camera that sees the node's layer.</summary>
 public sealed class ModelRenderer(Model model) : Component
 {
+    /// <summary>A small part of a pixel, in world units.</summary>
+    const float UnseenShift = 0.006f;
+
+    Matrix4x4 _drawnPose;
+
     public Model Model => model;
 
     /// <summary>Keeps the model off the screen, whatever else switches the component on and off.</summary>
@@ -18,6 +23,14 @@ public sealed class ModelRenderer(Model model) : Component
 
     /// <summary>The colour of a line around the model, which thins away with its alpha.</summary>
     public Color Outline { get; set; }
+
+    /// <summary>The node's pose, ignoring changes too small to see, so that a pile that is dozing off is not drawn again.</summary>
+    internal Matrix4x4 SteadyPose()
+    {
+        var change = Node.WorldMatrix - _drawnPose;
+        var shift = change.W.Length() + (change.X.Length() + change.Y.Length() + change.Z.Length()) * model.Radius / 2;
+        return shift > UnseenShift ? _drawnPose = Node.WorldMatrix : _drawnPose;
+    }
 
     protected override void OnEnable() => ModelScene.Current.Add(this);
 

@@ -38,8 +38,7 @@ sealed class BenchCommand : Command
         using Process process = Process.GetCurrentProcess();
         double firstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
 
-        foreach (string line in BenchLevel.WayIn)
-            CommandTable.Execute(game, line);
+        BenchLevel.Enter(game);
         Body[] bodies = [.. game.Stage.Root.FindAll<Body>()];
 
         Stirred(game, meter, bodies, WarmUpFrames);

@@ -1,12 +1,28 @@
 using PebbleNook.Boot;
+using PebbleNook.Puzzle;
+using PebbleNook.Shell.Views;
 
 namespace PebbleNook.Playtest.Bench;
 
-/// <summary>The level that is measured, and the way into it.</summary>
+/// <summary>The level that is measured, one of about 150 toys, and the way into it.</summary>
 static class BenchLevel
 {
-    // TODO(levels): store the "level" of a 150-object level here, and add "play" to the way in.
-    public static LaunchOptions Options { get; } = new() { Stage = new StageOptions { Seed = 1 } };
+    const double LongestWait = 30;
 
-    public static IReadOnlyList<string> WayIn { get; } = ["wait 10"];
+    public static LaunchOptions Options { get; } =
+        new()
+        {
+            Stage = new StageOptions { Seed = 1 },
+            Preferences = [new("level", "199")],
+        };
+
+    /// <summary>Goes straight in, past whatever the home screen has to offer, and lets the cards be dealt.</summary>
+    public static void Enter(GameDriver game)
+    {
+        game.RunUntil(() => ViewManager.IsInHomeForTransition, LongestWait);
+        game.Stage.Invoke(() => GameManager.I.TransitIntoGame());
+        if (!game.RunUntil(() => GameManager.I.isStartLevelDone, LongestWait))
+            throw new CommandFailedException("The level did not start.");
+        game.Run(3);
+    }
 }

@@ -8,37 +8,41 @@ namespace PebbleNook.Desktop.Graphics.Models;
 internal sealed class InstanceDrawer(GL gl) : IDisposable
 {
     /// <summary>A mesh that so many redraws have not needed belongs to a level that is over.</summary>
-    const int IdleRedraws = 1024;
+    const int IdleRedraws = 4096;
+
+    const double DraftError = 0.021;
+    const double ShadowError = 0.07;
 
     readonly uint _buffer = gl.GenBuffer();
-    readonly Dictionary<Model, MeshBuffers> _meshes = [];
+    readonly Dictionary<(Model Model, MeshDetail Detail), MeshBuffers> _meshes = [];
     readonly List<MeshBuffers.Placement> _placements = [];
     readonly List<Run> _runs = [];
     readonly List<Run> _outlined = [];
     int _redraws;
+
+    /// <summary>The triangles of the loaded instances at full detail.</summary>
+    public int Triangles { get; private set; }
 
     public void Load(ReadOnlySpan<ModelInstance> instances)
     {
         _placements.Clear();
         _runs.Clear();
         _outlined.Clear();
+        Triangles = 0;
         if (++_redraws % IdleRedraws == 0)
             DropIdleMeshes();
 
         foreach (var (model, world, outline) in instances)
         {
-            if (!_meshes.TryGetValue(model, out var mesh))
-                _meshes[model] = mesh = new MeshBuffers(gl, model);
-            mesh.LastUse = _redraws;
-
-            var single = new Run(mesh, _placements.Count, 1);
-            if (_runs is [.., var last] && last.Mesh == mesh)
+            var single = new Run(model, _placements.Count, 1);
+            if (_runs is [.., var last] && last.Model == model)
                 _runs[^1] = last with { Count = last.Count + 1 };
             else
                 _runs.Add(single);
             if (outline.A > 0)
                 _outlined.Add(single);
-            _placements.Add(new(world, new Vector4(outline.R, outline.G, outline.B, outline.A)));
+            _placements.Add(new(world, outline.ToVector()));
+            Triangles += model.TriangleCount;
         }
         gl.BindBuffer(GLEnum.ArrayBuffer, _buffer);
         gl.BufferData<MeshBuffers.Placement>(
@@ -49,9 +53,9 @@ internal sealed class InstanceDrawer(GL gl) : IDisposable
     }
 
     /// <summary>Returns the number of draw calls, as does <see cref="DrawOutlined"/>.</summary>
-    public int DrawAll(bool coarse) => Draw(_runs, coarse);
+    public int DrawAll(MeshDetail detail) => Draw(_runs, detail);
 
-    public int DrawOutlined() => Draw(_outlined, coarse: false);
+    public int DrawOutlined(MeshDetail detail) => Draw(_outlined, detail);
 
     public void Dispose()
     {
@@ -60,23 +64,36 @@ internal sealed class InstanceDrawer(GL gl) : IDisposable
         gl.DeleteBuffer(_buffer);
     }
 
-    static int Draw(List<Run> runs, bool coarse)
+    static Model At(MeshDetail detail, Model model) =>
+        detail switch
+        {
+            MeshDetail.Draft => model.Thinned(DraftError, keepColours: true),
+            MeshDetail.Shadow => model.Thinned(ShadowError, keepColours: false),
+            _ => model,
+        };
+
+    int Draw(List<Run> runs, MeshDetail detail)
     {
-        foreach (var (mesh, first, count) in runs)
-            mesh.Draw(first, count, coarse);
+        foreach (var (model, first, count) in runs)
+        {
+            if (!_meshes.TryGetValue((model, detail), out var mesh))
+                _meshes[(model, detail)] = mesh = new MeshBuffers(gl, At(detail, model));
+            mesh.LastUse = _redraws;
+            mesh.Draw(_buffer, first, count);
+        }
         return runs.Count;
     }
 
     void DropIdleMeshes()
     {
-        foreach (var (model, mesh) in _meshes)
+        foreach (var (key, mesh) in _meshes)
         {
             if (_redraws - mesh.LastUse < IdleRedraws)
                 continue;
             mesh.Dispose();
-            _meshes.Remove(model);
+            _meshes.Remove(key);
         }
     }
 
-    readonly record struct Run(MeshBuffers Mesh, int First, int Count);
+    readonly record struct Run(Model Model, int First, int Count);
 }

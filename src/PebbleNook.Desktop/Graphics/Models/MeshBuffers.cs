@@ -4,7 +4,7 @@ using Silk.NET.OpenGL;
 
 namespace PebbleNook.Desktop.Graphics.Models;
 
-/// <summary>A model on the graphics card, in full and as the coarse mesh that throws its shadow.</summary>
+/// <summary>A model's triangles on the graphics card.</summary>
 internal sealed unsafe class MeshBuffers : IDisposable
 {
     const uint FirstInstanceAttribute = 3;
@@ -14,19 +14,17 @@ internal sealed unsafe class MeshBuffers : IDisposable
     readonly uint _layout;
     readonly uint _vertices;
     readonly uint _indices;
-    readonly int _fullCount;
-    readonly int _coarseCount;
+    readonly uint _indexCount;
 
     public MeshBuffers(GL gl, Model model)
     {
         _gl = gl;
-        var coarse = CoarseMesh.Indices(model);
-        (_fullCount, _coarseCount) = (model.Indices.Length, coarse.Length);
+        _indexCount = (uint)model.Indices.Length;
         (_layout, _vertices, _indices) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
 
         gl.BindVertexArray(_layout);
         gl.BindBuffer(GLEnum.ElementArrayBuffer, _indices);
-        gl.BufferData<ushort>(GLEnum.ElementArrayBuffer, [.. model.Indices, .. coarse], GLEnum.StaticDraw);
+        gl.BufferData<ushort>(GLEnum.ElementArrayBuffer, model.Indices, GLEnum.StaticDraw);
         gl.BindBuffer(GLEnum.ArrayBuffer, _vertices);
         gl.BufferData<ModelVertex>(GLEnum.ArrayBuffer, model.Vertices, GLEnum.StaticDraw);
 
@@ -44,10 +42,11 @@ internal sealed unsafe class MeshBuffers : IDisposable
     /// <summary>When it was last drawn, by its owner's count.</summary>
     public int LastUse { get; set; }
 
-    /// <summary>Draws a run of the instances in the bound array buffer.</summary>
-    public void Draw(int first, int count, bool coarse)
+    /// <summary>Draws a run of the instances in a buffer of placements.</summary>
+    public void Draw(uint placements, int first, int count)
     {
         _gl.BindVertexArray(_layout);
+        _gl.BindBuffer(GLEnum.ArrayBuffer, placements);
         for (uint column = 0; column < InstanceAttributes; column++)
         {
             var offset = (void*)(first * sizeof(Placement) + column * sizeof(Vector4));
@@ -60,14 +59,7 @@ internal sealed unsafe class MeshBuffers : IDisposable
                 offset
             );
         }
-        var (start, length) = coarse ? (_fullCount, _coarseCount) : (0, _fullCount);
-        _gl.DrawElementsInstanced(
-            GLEnum.Triangles,
-            (uint)length,
-            GLEnum.UnsignedShort,
-            (void*)(start * sizeof(ushort)),
-            (uint)count
-        );
+        _gl.DrawElementsInstanced(GLEnum.Triangles, _indexCount, GLEnum.UnsignedShort, null, (uint)count);
     }
 
     public void Dispose()

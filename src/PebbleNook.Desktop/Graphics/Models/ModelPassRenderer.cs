@@ -8,13 +8,20 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
     /// <summary>Cameras come and go with levels; beyond this many pictures they are all made afresh.</summary>
     const int MostPictures = 8;
 
+    /// <summary>About what a processor can draw in one frame.</summary>
+    const int SoftwareTriangles = 45_000;
+
+    const int StillFrames = 20;
+    static readonly string[] SoftwareDrivers = ["llvmpipe", "softpipe", "Software", "Basic Render"];
+
+    readonly bool _isSoftware = SoftwareDrivers.Any(gl.GetStringS(GLEnum.Renderer).Contains);
     readonly ShaderProgram _toy = new(gl, ModelShaders.ToyVertex, ModelShaders.ToyFragment);
     readonly ShaderProgram _outline = new(gl, ModelShaders.OutlineVertex, ModelShaders.OutlineFragment);
     readonly ScreenCover _ground = new(gl, ModelShaders.GroundFragment);
     readonly ScreenCover _copy = new(gl, ModelShaders.CopyFragment);
     readonly InstanceDrawer _instances = new(gl);
     readonly ShadowMap _shadows = new(gl);
-    readonly Dictionary<ModelPass, (TextureTarget Picture, int Version)> _pictures = [];
+    readonly Dictionary<ModelPass, Picture> _pictures = [];
     MultisampleTarget? _samples;
 
     public int Render(IDrawPass drawPass, in Surface target)
@@ -25,20 +32,17 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
         gl.ActiveTexture(GLEnum.Texture0);
         gl.Disable(GLEnum.StencilTest);
         var samples = SamplesFor(target);
-        var isKnown = _pictures.TryGetValue(pass, out var kept);
-        var calls = 1;
-        if (!isKnown || kept.Version != pass.Version)
-        {
-            var picture = kept.Picture ?? new(gl, samples.Surface.Width, samples.Surface.Height, InternalFormat.Rgba8);
-            _pictures[pass] = kept = (picture, pass.Version);
-            calls += Redraw(pass, samples, picture);
-        }
+        if (!_pictures.TryGetValue(pass, out var kept))
+            _pictures[pass] = kept = new Picture(
+                new(gl, samples.Surface.Width, samples.Surface.Height, InternalFormat.Rgba8)
+            );
+        var calls = 1 + Refresh(kept, pass, samples);
 
         target.Bind(gl);
         Scissor(pass.Area, target, margin: 0);
         gl.Enable(GLEnum.Blend);
         gl.BlendFunc(GLEnum.One, GLEnum.OneMinusSrcAlpha);
-        _copy.Draw(kept.Picture);
+        _copy.Draw(kept.Target);
         gl.Disable(GLEnum.ScissorTest);
         return calls;
     }
@@ -50,10 +54,27 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
             part.Dispose();
     }
 
-    int Redraw(ModelPass pass, MultisampleTarget samples, TextureTarget picture)
+    /// <summary>Without a graphics card, a large pile is drafted while it moves and finished once it lies still.</summary>
+    int Refresh(Picture picture, ModelPass pass, MultisampleTarget samples)
+    {
+        var isFilmed = Time.Frame - picture.ShownAt <= 1;
+        var hasChanged = picture.Version != pass.Version;
+        picture.ShownAt = Time.Frame;
+        if (hasChanged)
+            (picture.Version, picture.ChangedAt) = (pass.Version, Time.Frame);
+        var isMoving = isFilmed && Time.Frame - picture.ChangedAt < StillFrames;
+        if (!hasChanged && (picture.Detail == MeshDetail.Full || isMoving))
+            return 0;
+
+        _instances.Load(pass.Instances);
+        picture.Detail =
+            _isSoftware && isMoving && _instances.Triangles > SoftwareTriangles ? MeshDetail.Draft : MeshDetail.Full;
+        return Redraw(pass, samples, picture);
+    }
+
+    int Redraw(ModelPass pass, MultisampleTarget samples, Picture picture)
     {
         var isShaded = pass.GroundShadow.A > 0;
-        _instances.Load(pass.Instances);
         gl.Disable(GLEnum.ScissorTest);
         gl.ClearColor(0, 0, 0, 0);
         gl.FrontFace(GLEnum.CW);
@@ -65,8 +86,8 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
 
         // A little more than is shown, because a scaled picture is also read just beyond the edge.
         Scissor(pass.Area, samples.Surface, margin: 2);
-        calls += DrawModels(pass, isShaded);
-        samples.ResolveInto(picture.Surface);
+        calls += DrawModels(pass, picture.Detail, isShaded);
+        samples.ResolveInto(picture.Target.Surface);
         if (!isShaded)
             return calls;
 
@@ -79,7 +100,7 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
         return calls + 1;
     }
 
-    int DrawModels(ModelPass pass, bool isShaded)
+    int DrawModels(ModelPass pass, MeshDetail detail, bool isShaded)
     {
         gl.Disable(GLEnum.Blend);
         gl.Enable(GLEnum.DepthTest);
@@ -91,13 +112,13 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
         _toy.Set("view", Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(pass.ViewRotation)));
         _toy.Set("shaded", isShaded ? 1f : 0f);
         _shadows.Map.BindTexture();
-        var calls = _instances.DrawAll(coarse: false);
+        var calls = _instances.DrawAll(detail);
 
         // An outline is the far side of a swollen copy.
         gl.CullFace(GLEnum.Front);
         _outline.Use();
         _outline.Set("projection", pass.Projection);
-        calls += _instances.DrawOutlined();
+        calls += _instances.DrawOutlined(detail);
 
         gl.Disable(GLEnum.CullFace);
         gl.Disable(GLEnum.DepthTest);
@@ -115,8 +136,8 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
 
     void DropTargets()
     {
-        foreach (var (picture, _) in _pictures.Values)
-            picture.Dispose();
+        foreach (var picture in _pictures.Values)
+            picture.Target.Dispose();
         _pictures.Clear();
         _samples?.Dispose();
     }
@@ -128,5 +149,15 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
         var size = Vector2.Round(area.Max * scale) + new Vector2(margin) - min;
         gl.Enable(GLEnum.ScissorTest);
         gl.Scissor(surface.X + (int)min.X, surface.Y + (int)min.Y, (uint)size.X, (uint)size.Y);
+    }
+
+    /// <summary>A pass as it was last drawn, and the frames in which it last changed and was last shown.</summary>
+    sealed class Picture(TextureTarget target)
+    {
+        public TextureTarget Target => target;
+        public int Version { get; set; }
+        public MeshDetail Detail { get; set; }
+        public int ChangedAt { get; set; }
+        public int ShownAt { get; set; }
     }
 }

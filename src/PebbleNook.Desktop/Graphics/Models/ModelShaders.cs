@@ -62,11 +62,13 @@ internal static class ModelShaders
         {
             vec3 n = normalize(facing);
             float buried = (textureLod(heights, underLight.xy, 0.0).r - underLight.z) * shaded;
-            float lit = 1.0 - 0.8 * smoothstep(0.0, 1.1, buried);
-            float open = surface.a * (1.0 - 0.5 * smoothstep(0.2, 2.6, buried));
+            float lit = 1.0 - 0.9 * smoothstep(-0.1, 0.9, buried);
+            float open = surface.a * (1.0 - 0.62 * smoothstep(0.1, 2.4, buried));
 
             float diffuse = clamp((dot(n, ToLight) + Wrap) / (1.0 + Wrap), 0.0, 1.0);
-            float glint = pow(max(dot(n, Halfway), 0.0), 70.0) * 0.6;
+            float glint = max(1.0 - 17.0 * (1.0 - dot(n, Halfway)), 0.0);
+            glint *= glint;
+            glint *= glint * 0.6;
             float edge = 1.0 + min(n.z, 0.0);
             vec3 linear = surface.rgb * mix(Shade, Light, diffuse * lit) + glint * lit * lit + Rim * (edge * edge * edge * lit);
             color = vec4(sqrt(linear * open), 1.0);
@@ -80,7 +82,7 @@ internal static class ModelShaders
 
             void main()
             {
-                const float Width = 0.12;
+                const float Width = 0.13;
                 vec4 point = world * vec4(position, 1.0);
                 point.xyz += normalize(mat3(world) * normal) * Width * outline.a;
                 gl_Position = projection * point;

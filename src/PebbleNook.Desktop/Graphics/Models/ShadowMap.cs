@@ -24,7 +24,7 @@ internal sealed class ShadowMap(GL gl) : IDisposable
         gl.BlendEquation(GLEnum.Max);
         _heights.Use();
         _heights.Set("projection", pass.Projection);
-        var calls = instances.DrawAll(coarse: true);
+        var calls = instances.DrawAll(MeshDetail.Shadow);
         gl.BlendEquation(GLEnum.FuncAdd);
         gl.Disable(GLEnum.Blend);
         gl.Disable(GLEnum.CullFace);

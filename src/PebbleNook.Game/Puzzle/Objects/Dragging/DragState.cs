@@ -41,6 +41,7 @@ public abstract class DragState(DragableObject dragObj)
         AudioSystem.playEffect(dragObj.IsWeeklyObject || dragObj.IsMiniBooster ? "Obj_Event_1" : "Tap_Obj_1", 1);
         VibrateManager.Haptic(HapticTypes.LightImpact);
         dragObj.SetTouchHighlight(true);
+        dragObj.MeshRenderer.InFront = true;
         _mainSeq = dragObj.PlayTouchScaleTween(dragObj.OriginScale * PressedScale, PressSeconds);
     }
 
@@ -49,6 +50,7 @@ public abstract class DragState(DragableObject dragObj)
         if (dragObj.IsUnSelectable)
             return;
         _mainSeq?.Complete();
+        dragObj.MeshRenderer.InFront = dragObj.IsInBox;
         if (!dragObj.IsHinted)
             dragObj.SetTouchHighlight(false);
         dragObj.PlayTouchScaleTween(dragObj.OriginScale, PressSeconds);
