@@ -13,4 +13,7 @@ public static class UiOrder
     public const int StatusOverlay = 920;
     public const int LoadingBar = 940;
     public const int Shield = 1000;
+
+    /// <summary>The screens of outside services.</summary>
+    public const int Outside = 2000;
 }
