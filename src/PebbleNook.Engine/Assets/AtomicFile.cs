@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace PebbleNook.Engine.Assets;
 
@@ -25,5 +26,12 @@ public static class AtomicFile
             if (File.Exists(temporary))
                 File.Delete(temporary);
         }
+    }
+
+    /// <summary>Deletes what writes into a folder have left behind by being killed. None may be under way there.</summary>
+    public static void DeleteLeftOvers(string folder)
+    {
+        foreach (string file in Directory.GetFiles(folder).Where(file => Regex.IsMatch(file, @"\.\d+-\d+\.tmp$")))
+            File.Delete(file);
     }
 }

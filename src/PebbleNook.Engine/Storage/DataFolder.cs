@@ -47,8 +47,7 @@ public sealed class DataFolder : StageSystem
         {
             Current._lock = TakeLock(Directory.CreateDirectory(root).FullName);
             Current._root = root;
-            foreach (string leftOver in Directory.EnumerateFiles(root, "*.*-*.tmp"))
-                File.Delete(leftOver);
+            AtomicFile.DeleteLeftOvers(root);
             Current._deviceId = ReadOrMakeDeviceId();
             Stage.Current.System<PreferenceStore>().Load(new PreferenceFile(root));
         }
