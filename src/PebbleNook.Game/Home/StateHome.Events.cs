@@ -7,12 +7,15 @@ partial class StateHome
 {
     readonly GameEventNodeNotifier gameEventNodeNotifier = new();
 
-    // TODO(events): their buttons. TODO(boosters): the super-thunder button.
-    Node[] EventButtons() => [];
+    public required GameEventManager LiveEvents { get; init; }
+
+    // TODO(boosters): the super-thunder button.
+    Node[] EventButtons() => [.. LiveEvents.GameEvents.Select(gameEvent => gameEvent.InHomeButton).OfType<Node>()];
 
     void EnterEvents()
     {
-        // TODO(events): GameEventManager.OnEnterHome(_enterHomeCount); the space mission's and the holiday offer's start.
+        LiveEvents.OnEnterHome(_enterHomeCount);
+        // TODO(events): the space mission's and the holiday offer's start.
         gameEventNodeNotifier.OnEnter();
         // TODO(chests): ChangeOrderGEByLevel.ToggleButtonBaseOnLevel.
     }
@@ -20,8 +23,8 @@ partial class StateHome
     // TODO(events): on every entry but the first, start the lucky pick, the crazy deal, the thunder race and the endless offer.
     void ReenterEvents() { }
 
-    // TODO(chests): ToggleButtonBaseOnLevel. TODO(events): GameEventManager.OnEnterHome(_enterHomeCount).
-    void RefreshEvents() { }
+    // TODO(chests): ToggleButtonBaseOnLevel.
+    void RefreshEvents() => LiveEvents.OnEnterHome(_enterHomeCount);
 
     /// <summary>Tells the events of the level that the last run left unfinished, unless that run crashed.</summary>
     static void ReportInterruptedLevel()
@@ -29,7 +32,7 @@ partial class StateHome
         try
         {
             if (!ResumePolicyState.DidCrashLastRun)
-                GameEventManager.OnLevelFail();
+                GameEventManager.I.OnLevelFail();
         }
         catch (Exception)
         {

@@ -119,7 +119,7 @@ partial class GameManager
         ViewManager.I.NotifyLevelLose();
         SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(false);
         StateHome.IsStarGainedAfterLevel = false;
-        GameEventManager.OnLevelFail();
+        GameEventManager.I.OnLevelFail();
         AchievementTextConfig.OnLoseLevel();
         ClockController.OnQuitGame();
     }
@@ -209,8 +209,8 @@ partial class GameManager
     {
         var parameters = new Dictionary<string, object> { ["Level"] = 1 };
         if (HardLevelController.WinHardLevelReward > 0)
-            new GESResultData { MultiplyCount = HardLevelController.WinHardLevelReward }.AddToParameters(parameters);
-        GameEventManager.OnCompleteLevel(parameters);
+            GESResultData.AddToParameters(parameters, new() { MultiplyCount = HardLevelController.WinHardLevelReward });
+        GameEventManager.I.OnCompleteLevel(parameters);
         ProfileStatsEvents.RaiseWinLevel();
         SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(true);
     }

@@ -93,8 +93,8 @@ partial class GameManager
             hasUnfinishedLevel = true;
         }
         SpawnPickups();
-        GameEventManager.SendMessage(
-            "GetLevelData",
+        GameEventManager.I.SendMessage(
+            GameEventFunction.WeeklyChallenge.GetLevelData,
             new()
             {
                 ["callback"] = (Action<int, Node, int>)SpawnWeeklyObjects,

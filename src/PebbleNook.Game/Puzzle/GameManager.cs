@@ -137,7 +137,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
         ClockController._Reset();
         Enabled = true;
         Run(C_StartOrGoHome());
-        GameEventManager.OnPlayGame();
+        GameEventManager.I.OnPlayGame();
         OnPlayGame?.Invoke();
         AdsManager.I.AdLogicController?.ResetAdBreakTimer();
     }

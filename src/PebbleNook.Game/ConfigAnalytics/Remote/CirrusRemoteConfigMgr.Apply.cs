@@ -1,3 +1,4 @@
+using PebbleNook.Events.Framework;
 using PebbleNook.Levels;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Tables;
@@ -28,7 +29,7 @@ partial class CirrusRemoteConfigMgr
 
         Values.Set(DUZEDE_ZEDOVOR, Cloud.GetText(DUZEDE_ZEDOVOR));
 
-        Push<bool>(POPUP_AUTO, NotBuiltYet); // TODO(events): AutoShowData.SetConfigDataFromCirrus
+        Push<bool>(POPUP_AUTO, AutoShowData.SetConfigDataFromCirrus);
 
         Push<bool>(WELCOME_BACK_GIFT, GameData.SetLatestRemoteValueWelcomeBack);
 

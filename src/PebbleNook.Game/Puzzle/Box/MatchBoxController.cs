@@ -169,7 +169,10 @@ public sealed partial class MatchBoxController : ComponentSingleton<MatchBoxCont
         if (dragable.IsWeeklyObject)
         {
             AddWeeklyObject?.Invoke();
-            GameEventManager.SendMessage("OnMatch", new() { ["screenPosition"] = Vector3.Zero });
+            GameEventManager.I.SendMessage(
+                GameEventFunction.WeeklyChallenge.OnMatch,
+                new() { ["screenPosition"] = Vector3.Zero }
+            );
         }
     }
 

@@ -1,0 +1,7 @@
+namespace PebbleNook.Events.Framework;
+
+/// <summary>The remote list of live events.</summary>
+public sealed class GameEventConfig
+{
+    public GameEventData[] events = [];
+}

@@ -1,0 +1,10 @@
+namespace PebbleNook.Events.Framework;
+
+/// <summary>How hard a level was, as the live events see it.</summary>
+public enum LevelType
+{
+    Easy,
+    Normal,
+    Hard,
+    SuperHard,
+}
