@@ -44,6 +44,7 @@ partial class StateGame
                     "Under the pile",
                     new Canvas { SortOrder = BoardLayers.BackdropOrder },
                     Kit.Picture("board/floor").Stretched(),
+                    _clock.ScreenFreeze,
                     new Node("Match box") { new MatchBoxController().Into(out _matchBoxController) }.Pinned(
                         Align.Bottom,
                         0,
@@ -56,7 +57,6 @@ partial class StateGame
                 Mark("Bottom wall")
                     .At(Align.Bottom, 0, BoosterBarHeight + MatchBoxController.TrayHeight + 10 - HalfWall)
                     .Into(out _uiBotBoundary),
-                _clock.ScreenFreeze,
                 Kit.Layer("Title panel", LevelPill().At(Align.TopLeft, 186, -92)).Into(out _transformTextLevel),
                 Kit.Layer("Time panel", clock.At(Align.Top, 96, -92)).Into(out _transformTimeProgress),
                 Kit.IconButton("Pause", "board/pause", OnPauseClicked, size: 120)

@@ -11,7 +11,8 @@ sealed class ToyCheck : ILintCheck
     /// <summary>A level draws all its goal and junk kinds from one category or colour.</summary>
     const int FewestKindsOfAValue = 16;
 
-    /// <summary>How far from one unit a toy may measure in a slot.</summary>
+    /// <summary>How wide a toy measures in a slot, in its model's units, and by what share it may miss that.</summary>
+    const float SlotSize = 1.15f;
     const float SlotTolerance = 0.1f;
 
     const string PickupsFolder = "models/pickups/";
@@ -86,7 +87,7 @@ sealed class ToyCheck : ILintCheck
         if (!models.TryGetValue(kind, out var model))
             return null;
 
-        float fitting = 0.5f / MathF.Max(model.Extents.X, model.Extents.Z);
+        float fitting = SlotSize / 2 / MathF.Max(model.Extents.X, model.Extents.Z);
         bool fits =
             float.TryParse(fields[ScaleField], CultureInfo.InvariantCulture, out float scale)
             && MathF.Abs(scale / fitting - 1) <= SlotTolerance;

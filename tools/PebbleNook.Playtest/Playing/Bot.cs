@@ -20,31 +20,25 @@ sealed class Bot(GameDriver game)
     /// <summary>The pile has been dropped and a press on it would be heard.</summary>
     public static bool CanPick => Level.TakesPicks && !UiPointer.Current.ShieldsBoard(Screen.Center);
 
+    static bool IsOver => Level.isStartLevelDone && (Level.IsComplete || Box.IsFail || Level.ClockController.IsTimeUp);
+
     public void Win()
     {
-        while (!Level.IsComplete || !Level.isStartLevelDone)
-        {
-            if (Box.IsFail || Level.ClockController.IsTimeUp && !Level.TakesPicks && Level.isStartLevelDone)
-                throw new CommandFailedException(
-                    $"The bot lost: {(Box.IsFail ? "the box is full" : "the time is up")}."
-                );
-            PickNext(inSight => Level.CardController.Cards.Count > 0 ? Tactics.ToWin(inSight) : null, orUntil: IsOver);
-        }
+        while (PickNext(inSight => Level.CardController.Cards.Count > 0 ? Tactics.ToWin(inSight) : null)) { }
+        if (!Level.IsComplete)
+            throw new CommandFailedException($"The bot lost: {(Box.IsFail ? "the box is full" : "the time is up")}.");
     }
 
     public void Fill()
     {
-        while (!Box.IsFail)
-        {
-            if (IsOver())
-                throw new CommandFailedException("The level ended before the box was full.");
-            PickNext(Tactics.ToFill, orUntil: IsOver);
-        }
+        while (PickNext(Tactics.ToFill)) { }
+        if (!Box.IsFail)
+            throw new CommandFailedException("The level ended before the box was full.");
     }
 
     public void Pick(string kind)
     {
-        if (!PickNext(inSight => inSight.Find(seen => seen.Toy.Name == kind), orUntil: IsOver))
+        if (!PickNext(inSight => inSight.Find(seen => seen.Toy.Name == kind)))
             throw new CommandFailedException("The level has ended.");
     }
 
@@ -57,14 +51,12 @@ sealed class Bot(GameDriver game)
         return true;
     }
 
-    static bool IsOver() =>
-        Level.isStartLevelDone && (Level.IsComplete || Box.IsFail || Level.ClockController.IsTimeUp);
-
-    bool PickNext(Func<List<Sighting>, Sighting?> choose, Func<bool> orUntil)
+    /// <summary>Waits for a toy worth picking and picks it. False when the level is over first.</summary>
+    bool PickNext(Func<List<Sighting>, Sighting?> choose)
     {
         for (double waited = 0; waited < Patience; waited += Glance)
         {
-            if (orUntil())
+            if (IsOver)
                 return false;
             if (
                 !TapThroughTutorial()

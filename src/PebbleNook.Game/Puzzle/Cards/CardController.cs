@@ -44,6 +44,7 @@ public sealed partial class CardController : Component
 
     public void PopulateCardData()
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(_goalNames.Length, Places, "goals");
         FitPlacesTo(_goalNames.Length);
         var difficulty = HardLevelController.GetLevelDifficulty();
         foreach (var (goal, name) in _goalNames.Index())

@@ -22,7 +22,7 @@ partial class ClockController
     /// <summary>The bar that shows the time, to which the freeze booster flies.</summary>
     public Node ClockBox => _clockBox;
 
-    /// <summary>The frost over the whole screen, for the game screen to place.</summary>
+    /// <summary>The frost on the whole floor, which the game screen lays under the pile so that no toy is veiled.</summary>
     public Node ScreenFreeze => _screenFreeze;
 
     static Sprite NormalClock => Sprites.Get("hud/stopwatch");
