@@ -1,4 +1,6 @@
 using PebbleNook.Levels.Tables;
+using PebbleNook.Levels.Tutorials;
+using PebbleNook.Levels.Win;
 
 namespace PebbleNook.Boot;
 
@@ -7,5 +9,9 @@ partial class MainScene
     void InstallLevels()
     {
         Add(new CirrusStorageManager());
+        Add(new TutorialManager(_states.StateGame));
+        AddPopup<WinLevel>(PopupID.WinLevel);
+        AddPopup<StateCompliment>(PopupID.Compliment);
+        AddPopup<StateCongratulate>(PopupID.Congratulate);
     }
 }

@@ -1,0 +1,10 @@
+namespace PebbleNook.Levels.Tutorials;
+
+/// <summary>The side of its target on which a bubble stands.</summary>
+public enum TextBubbleDirection
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,7 @@
+namespace PebbleNook.Levels.Tutorials;
+
+/// <summary>The arrow that points at a button.</summary>
+public sealed class TutorialArrow : TutorialPointer
+{
+    protected override Node Picture() => Kit.Picture("tutorial/arrow", 140).Pivoted(Align.Bottom).At(0, 0);
+}

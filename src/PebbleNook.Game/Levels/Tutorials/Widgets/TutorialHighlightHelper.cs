@@ -1,0 +1,99 @@
+namespace PebbleNook.Levels.Tutorials;
+
+/// <summary>A dark layer over the whole screen with a shaped hole, an area that takes one tap, and a caption.</summary>
+public sealed class TutorialHighlightHelper : Component
+{
+    /// <summary>Covers any screen from any point of it.</summary>
+    public const float CoverSize = 8000;
+
+    const float GlowScale = 2;
+    const float TextAboveBottom = 170;
+
+    Canvas canvasSelf = null!;
+    Image backgroundImage = null!;
+    SpriteMask _mask = null!;
+    Image highlightImage = null!;
+    Node backGradientImage = null!;
+    Node onTapArea = null!;
+    Label bottomText = null!;
+    Action? _onTapAction;
+
+    public void Show(Highlight highlight)
+    {
+        KillTweens();
+        Node.SetParent(highlight.Parent);
+        Node.MoveToFront();
+        (Node.LocalRotation, Node.LocalScale, Node.Position) = (Quaternion.Identity, new(highlight.StartScale, 1), highlight.PointPosition);
+        (canvasSelf.SortOrder, canvasSelf.TakesPointer) = (highlight.OrderCanvas, highlight.BlockRaycast);
+
+        highlightImage.OverrideSprite = highlight.CustomShape;
+        _mask.Enabled = highlightImage.Node.Active = !highlight.IsTutorialGoalCard && highlight.HighLightSpotSize != Vector2.Zero;
+        backGradientImage.Active = highlight.ShowGradient;
+        foreach (Node spot in (Node[])[highlightImage.Node, backGradientImage, onTapArea])
+            (spot.Size, spot.AnchoredPosition) = (highlight.HighLightSpotSize, highlight.PositionUnMask);
+        SetOnClickAction(highlight.Callback);
+        bottomText.Node.Active = false;
+
+        backgroundImage.Alpha = highlight.FadeIn ? 0 : highlight.Alpha;
+        if (highlight.FadeIn)
+            backgroundImage.FadeTo(highlight.Alpha, highlight.Duration);
+        Node.ScaleTo(highlight.EndScale.X, highlight.EndScale.Y, highlight.Duration);
+    }
+
+    public void Hide(float duration, Action callback)
+    {
+        KillTweens();
+        SetOnClickAction(null);
+        if (duration > 0)
+            backgroundImage.FadeTo(0, duration).OnComplete(callback);
+        else
+            callback();
+    }
+
+    public void SetTapAreaFullScreen() => onTapArea.Size = new(CoverSize);
+
+    public void SetText(string text, TextSettings? settings)
+    {
+        settings ??= new(new(36, 54), new(Screen.Width * 0.9f, 160), new(Screen.Center.X, TextAboveBottom, 0));
+        Vector2 sizes = settings.TextAutoSize;
+        (bottomText.MinFontSize, bottomText.FontSize) = (MathF.Min(sizes.X, sizes.Y), MathF.Max(sizes.X, sizes.Y));
+        bottomText.Text = text;
+        bottomText.Node.Sized(settings.RectSize.X, settings.RectSize.Y).Position = settings.Position;
+        bottomText.Node.Active = true;
+    }
+
+    protected override void OnBuild() =>
+        Node.With(
+            new Canvas().Into(out canvasSelf),
+            new Node("Dimmer")
+            {
+                new Image { Color = Palette.Shadow }.Into(out backgroundImage),
+                Kit.Picture("tutorial/spot").Into(out highlightImage),
+                new SpriteMask { Shape = highlightImage.Node, Inverse = true }.Into(out _mask),
+                Kit.Glow(0).Scaled(GlowScale).Into(out backGradientImage),
+                // The first level's hinted toys are picked through the layer.
+                Kit.Layer("Shield", new Blocker { StopsBoard = false }),
+            }.Sized(CoverSize),
+            Kit.Note().Into(out bottomText),
+            new Node("TapToContinue") { new Button(CallOnClickAction) }.Into(out onTapArea)
+        );
+
+    void SetOnClickAction(Action? action) => onTapArea.Active = (_onTapAction = action) is not null;
+
+    void CallOnClickAction()
+    {
+        Log.Info("CallOnClickAction");
+        Action? action = _onTapAction;
+        SetOnClickAction(null);
+        action?.Invoke();
+    }
+
+    void KillTweens()
+    {
+        Node.KillTweens();
+        backgroundImage.KillTweens();
+    }
+
+    /// <summary>The caption's two font-size limits in either order, its size and its world position.</summary>
+    public sealed record TextSettings(Vector2 TextAutoSize, Vector2 RectSize, Vector3 Position);
+}
