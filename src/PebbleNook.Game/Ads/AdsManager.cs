@@ -23,4 +23,6 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
     public AdLogicController? AdLogicController => null;
 
     public void RegisterSaveData() { }
+
+    public void ShowInterstitial(Action<bool> callback, string reason, bool showLoading = true) => callback(false);
 }

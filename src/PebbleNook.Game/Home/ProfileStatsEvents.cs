@@ -5,4 +5,8 @@ namespace PebbleNook.Home;
 public static class ProfileStatsEvents
 {
     public static void RaiseWinLevel() { }
+
+    public static void RaiseThreeStarsWin() { }
+
+    public static void RaiseFirstTryWin() { }
 }

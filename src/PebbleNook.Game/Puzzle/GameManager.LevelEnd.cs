@@ -9,6 +9,7 @@ using PebbleNook.Levels;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Tutorials;
+using PebbleNook.Levels.Win;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Objects;

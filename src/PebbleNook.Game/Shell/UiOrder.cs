@@ -8,6 +8,10 @@ public static class UiOrder
 
     /// <summary>The task bar while one of its counters is shown above the popups.</summary>
     public const int LiftedTaskBar = 500;
+
+    /// <summary>The button that a tutorial's ribbon speaks of, and over it the bubbles and pointers.</summary>
+    public const int RibbonTarget = 500;
+    public const int Guidance = 550;
     public const int RewardFlights = 600;
     public const int LoadScreen = 900;
     public const int StatusOverlay = 920;

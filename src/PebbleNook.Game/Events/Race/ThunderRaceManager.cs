@@ -7,4 +7,10 @@ public static class ThunderRaceManager
     public static void CallLoadConfig() { }
 
     public static bool IsHaveActiveRace() => false;
+
+    /// <summary>The badge on the race's home button that shows what a level has scored.</summary>
+    public static IncreaseRewardEffect? ScoreBadge => null;
+
+    /// <returns>The new total.</returns>
+    public static int IncreaseScore(int score) => 0;
 }

@@ -4,4 +4,6 @@ namespace PebbleNook.Home.Rating;
 public static class RatingCotroller
 {
     public static void Rate() { }
+
+    public static bool isRated => true;
 }

@@ -39,7 +39,13 @@ partial class TutorialManager
         HoldBack(objects);
         GameManager.I.PauseGame(InstanceId);
         Node clock = screen.ClockController.Node;
-        ShowLesson("Complete all the goals before the <color=#E5A600>time</color> is up!", width: 600, clock, below: 140, LessonFades);
+        ShowLesson(
+            "Complete all the goals before the <color=#E5A600>time</color> is up!",
+            width: 600,
+            clock,
+            below: 140,
+            LessonFades
+        );
         ShowHighlightTutorial(ClockHighlight(clock));
         WaitForTap();
     }
@@ -62,7 +68,13 @@ partial class TutorialManager
 
     void ShowMatchTutorial()
     {
-        ShowLesson("<color=#E5A600>Match  3</color> identical objects to collect them.", width: 600, matchLessonAnchor, below: 0, LessonFades);
+        ShowLesson(
+            "<color=#E5A600>Match  3</color> identical objects to collect them.",
+            width: 600,
+            matchLessonAnchor,
+            below: 0,
+            LessonFades
+        );
         ShowHighlightTutorial(new Highlight(screen.CanvasRect, screen.CanvasRect.Position));
         guide.Active = true;
         DragableObject[] triple = [.. _objectsInBeginnerTutorial.Take(MatchBoxController.MatchSize)];
@@ -93,7 +105,9 @@ partial class TutorialManager
             StepFadeSeconds,
             () =>
             {
-                ShowHighlightTutorial(new Highlight(screen.CanvasRect, screen.CardPlacement.Position) { IsTutorialGoalCard = true });
+                ShowHighlightTutorial(
+                    new Highlight(screen.CanvasRect, screen.CardPlacement.Position) { IsTutorialGoalCard = true }
+                );
                 // Only now, or the dark layer would cover the tap, or come up after it and stay.
                 WaitForTap();
             }
@@ -103,7 +117,17 @@ partial class TutorialManager
     void ShowLesson(string text, float width, Node anchor, float below, TutorialComponentSettings fades)
     {
         const float Height = 140;
-        int id = ShowTextBubble(text, anchor.Position, new(width, Height), TextBubbleDirection.Bottom, anchor, 0, fades, LessonLettering, enablePointy: false);
+        int id = ShowTextBubble(
+            text,
+            anchor.Position,
+            new(width, Height),
+            TextBubbleDirection.Bottom,
+            anchor,
+            0,
+            fades,
+            LessonLettering,
+            enablePointy: false
+        );
         GetTextBubbleRectTransform(id)!.AnchoredPosition = new(0, -below);
         _beginnerTutorialTextBubbleId = id;
     }
@@ -114,7 +138,10 @@ partial class TutorialManager
         GameManager.I.ShowTapToContinue(() =>
         {
             HideLesson(StepFadeSeconds);
-            _nextStep = this.SafeDelayedCall(ReleaseDelay, () => Array.ForEach(_objectsInBeginnerTutorial, toy => toy.SetSelectable()));
+            _nextStep = this.SafeDelayedCall(
+                ReleaseDelay,
+                () => Array.ForEach(_objectsInBeginnerTutorial, toy => toy.SetSelectable())
+            );
         });
     }
 

@@ -68,7 +68,11 @@ partial class TutorialManager
     }
 
     /// <summary>A highlight with a caption, which takes its tap anywhere on the screen.</summary>
-    public void ShowHighlightTutorialWithText(Highlight highlight, string text = "", TutorialHighlightHelper.TextSettings? settings = null)
+    public void ShowHighlightTutorialWithText(
+        Highlight highlight,
+        string text = "",
+        TutorialHighlightHelper.TextSettings? settings = null
+    )
     {
         ShowHighlightTutorial(highlight with { IsTutorialGoalCard = false });
         _tutorHighlight!.SetTapAreaFullScreen();
@@ -84,14 +88,38 @@ partial class TutorialManager
     }
 
     /// <inheritdoc cref="TutorialPointer.Setup"/>
-    public void ShowTutorialHand(Vector3 target, Node parent, Vector2 pointDirection, Vector2 distanceAmount, float moveAmount, TutorialComponentSettings settings = default) =>
-        Point(ref _spawnedTutorialHand, parent, settings, hand => hand.Setup(target, pointDirection, distanceAmount, moveAmount));
+    public void ShowTutorialHand(
+        Vector3 target,
+        Node parent,
+        Vector2 pointDirection,
+        Vector2 distanceAmount,
+        float moveAmount,
+        TutorialComponentSettings settings = default
+    ) =>
+        Point(
+            ref _spawnedTutorialHand,
+            parent,
+            settings,
+            hand => hand.Setup(target, pointDirection, distanceAmount, moveAmount)
+        );
 
     public void HideTutorialHand() => Remove(ref _spawnedTutorialHand);
 
     /// <inheritdoc cref="TutorialPointer.Setup"/>
-    public void ShowTutorialArrow(Vector3 target, Node parent, Vector2 pointDirection, Vector2 distanceAmount, float moveAmount, TutorialComponentSettings settings = default) =>
-        Point(ref _spawnedTutorialArrow, parent, settings, arrow => arrow.Setup(target, pointDirection, distanceAmount, moveAmount));
+    public void ShowTutorialArrow(
+        Vector3 target,
+        Node parent,
+        Vector2 pointDirection,
+        Vector2 distanceAmount,
+        float moveAmount,
+        TutorialComponentSettings settings = default
+    ) =>
+        Point(
+            ref _spawnedTutorialArrow,
+            parent,
+            settings,
+            arrow => arrow.Setup(target, pointDirection, distanceAmount, moveAmount)
+        );
 
     public void HideTutorialArrow() => Remove(ref _spawnedTutorialArrow);
 

@@ -19,7 +19,7 @@ partial class TutorialManager
     protected override void OnBuild() =>
         screen.CanvasRect.With(
             Kit.Box(0, 0, Friend().At(0, 150).With(OverTheDimmer()).Hidden().Into(out guide))
-                .At(Align.Top, 0, -520)
+                .At(0, -300)
                 .Into(out matchLessonAnchor),
             Kit.Box(0, 0).At(Align.TopLeft, 304, -300).Into(out goalLessonAnchor),
             Kit.Box(0, 0, Friend().At(0, 170), Kit.Heading("Tap to continue", 58), OverTheDimmer())
@@ -27,7 +27,11 @@ partial class TutorialManager
                 .Hidden()
                 .Into(out tapToContinueText),
             Kit.Panel(Palette.Violet, 1000, 96, Plate.Round, lip: 8)
-                .With(Kit.Heading("", 44, Palette.Violet).Stretched(left: 40, right: 40, bottom: 8).Into(out descriptionBelowBox))
+                .With(
+                    Kit.Heading("", 44, Palette.Violet)
+                        .Stretched(left: 40, right: 40, bottom: 8)
+                        .Into(out descriptionBelowBox)
+                )
                 .At(Align.Bottom, 0, MatchBoxController.TrayHeight + 290)
                 .Hidden()
                 .Into(out descriptionPanel),
@@ -41,7 +45,12 @@ partial class TutorialManager
         Node friend = Kit.Picture("nook/friend-pink", 260, 220).Pinned(Align.Bottom);
         KeyframeClip arrive = new KeyframeClip("Arrive").Scale(friend, (0, 0), (0.4f, 1, Ease.OutBack));
         KeyframeClip breathe = new KeyframeClip("Breathe").Squash(friend, (0, 1), (0.6f, 1.06f), (1.2f, 1));
-        return Kit.Box(260, 220, friend, new KeyframePlayer(arrive, breathe) { Intro = arrive.Name, Idle = breathe.Name });
+        return Kit.Box(
+            260,
+            220,
+            friend,
+            new KeyframePlayer(arrive, breathe) { Intro = arrive.Name, Idle = breathe.Name }
+        );
     }
 
     /// <summary>It slides in with the clock, and lies over the rest of the screen while the tap passes through it.</summary>

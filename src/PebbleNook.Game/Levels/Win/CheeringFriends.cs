@@ -21,7 +21,15 @@ public static class CheeringFriends
             float start = i * Stagger;
             arrive.Scale(place, (start, 0), (start + 0.3f, 1, Ease.OutBack));
             hop.Y(friend, (start + 0.1f, 0), (start + 0.3f, size * 0.3f, Ease.OutQuad), (start + 0.5f, 0, Ease.InQuad))
-                .Squash(friend, (start, 1), (start + 0.1f, 0.85f), (start + 0.22f, 1.12f), (start + 0.48f, 1), (start + 0.55f, 0.86f), (start + 0.66f, 1));
+                .Squash(
+                    friend,
+                    (start, 1),
+                    (start + 0.1f, 0.85f),
+                    (start + 0.22f, 1.12f),
+                    (start + 0.48f, 1),
+                    (start + 0.55f, 0.86f),
+                    (start + 0.66f, 1)
+                );
         }
         return group.With(new KeyframePlayer(arrive, hop) { Intro = arrive.Name, Idle = hop.Name });
     }

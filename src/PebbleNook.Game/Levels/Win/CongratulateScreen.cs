@@ -10,7 +10,8 @@ public sealed class CongratulateScreen(string sprite, string term) : Component, 
     KeyframePlayer _player = null!;
     CallbackComponent _done = null!;
 
-    public static Template Template(string sprite, string term) => () => Kit.Layer("Congratulation", new CongratulateScreen(sprite, term));
+    public static Template Template(string sprite, string term) =>
+        () => Kit.Layer("Congratulation", new CongratulateScreen(sprite, term));
 
     public void Show() => _player.Play(ShowClip).OnComplete(Hide);
 

@@ -30,7 +30,7 @@ partial class StateCompliment
     void OnInterstitialDone(bool wasShown)
     {
         if (wasShown)
-            AdViews.Count();
+            AdViewCounter.Count();
         Leave();
     }
 
@@ -39,7 +39,7 @@ partial class StateCompliment
         GameManager game = GameManager.I;
         if (game.GameplayMode == GameMode.Normal && IsAfterFirstLevel)
         {
-            StateManager.I.StateHome.RefreshLevelButtons();
+            StateManager.I.StateHome.ForceUpdateLevelProgressBar();
             game.ContinueToNextLevel(Close);
             return;
         }

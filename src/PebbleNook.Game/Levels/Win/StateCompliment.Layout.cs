@@ -44,7 +44,13 @@ partial class StateCompliment
                             ResultElement.Create("hud/gift").Into(out weeklyElement),
                         ])
                         .Into(out elementsHolder),
-                    Kit.Row([Kit.Picture("hud/trophy", 120), Kit.Body("", 38, 570).Aligned(Align.Left).Into(out praise)], spacing: 20)
+                    Kit.Row(
+                            [
+                                Kit.Picture("hud/trophy", 120),
+                                Kit.Body("", 38, 570).Aligned(Align.Left).Into(out praise),
+                            ],
+                            spacing: 20
+                        )
                         .Into(out praiseRow),
                 ]),
                 Kit.Button("Continue", OnHomeClicked, width: 560).Shining().Into(out buttonContinue),
@@ -56,7 +62,9 @@ partial class StateCompliment
         board.AnchoredPosition = new(0, -120);
 
         // The light follows the stars from behind the frame, whose height depends on what there is to show.
-        Node light = frame.Panel.Add(Kit.Box(0, 0, Kit.Rays(1300), Kit.Glow(900)));
+        Node light = frame.Panel.Add(
+            Kit.Box(0, 0, Kit.Rays(1300, Palette.Violet.Top), Kit.Glow(900, Palette.Violet.Top))
+        );
         light.SiblingIndex = 0;
         light.SetPositionConstraint(starHolder);
 
@@ -74,7 +82,13 @@ partial class StateCompliment
     Node Stars()
     {
         starAnimators = [.. StarPlaces.Select(place => Star(place.Size).At(place.X, place.Y).Tilted(place.Tilt))];
-        return Kit.Box(0, 0, StarPlaces.Select(place => Kit.Picture("hud/star-empty", place.Size).At(place.X, place.Y).Tilted(place.Tilt)))
+        return Kit.Box(
+                0,
+                0,
+                StarPlaces.Select(place =>
+                    Kit.Picture("hud/star-empty", place.Size).At(place.X, place.Y).Tilted(place.Tilt)
+                )
+            )
             .Named("Stars")
             .With(starAnimators);
     }

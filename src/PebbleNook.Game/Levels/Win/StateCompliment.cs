@@ -33,7 +33,11 @@ public sealed partial class StateCompliment : GamePopup
 
     /// <summary>The stars of the level just won, by the share of its time that is left.</summary>
     public static int CalculateStar() =>
-        CalculateStar(GameManager.I.ClockController.RemainTime, GameManager.I.ClockController.MAXTime, GameManager.I.IsTimeUpContinue);
+        CalculateStar(
+            GameManager.I.ClockController.RemainTime,
+            GameManager.I.ClockController.MAXTime,
+            GameManager.I.IsTimeUpContinue
+        );
 
     public static int CalculateStar(float remainTime, float maxTime, bool isTimeUpContinue) =>
         isTimeUpContinue ? 1
@@ -88,8 +92,8 @@ public sealed partial class StateCompliment : GamePopup
         GameData.IncreaseStarChestProgress(amount);
         if (!ConnectivityManager.Instance.IsConnected)
             return;
-        GameEventManager.OnAddProgress("star", amount);
-        GameEventManager.OnAddProgress("level", 1);
+        GameEventManager.I.OnAddProgress("star", amount);
+        GameEventManager.I.OnAddProgress("level", 1);
         if (!ThunderRaceManager.IsHaveActiveRace())
             return;
         int score = Multiplied(MatchBoxController.LightningCollected);

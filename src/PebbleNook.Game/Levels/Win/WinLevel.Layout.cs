@@ -19,7 +19,11 @@ partial class WinLevel
                 .Faded(0)
                 .Hidden()
                 .Into(out passOnFirstTryText),
-            Kit.Box(0, 0, Kit.Heading("Tap to continue", 54)).At(Align.Bottom, 0, 170).Faded(0).Hidden().Into(out tapToContinueText),
+            Kit.Box(0, 0, Kit.Heading("Tap to continue", 54))
+                .At(Align.Bottom, 0, 170)
+                .Faded(0)
+                .Hidden()
+                .Into(out tapToContinueText),
             Kit.Layer("TapToContinue", new Button(() => OnTap(delay: 0)))
         );
 
@@ -39,11 +43,11 @@ partial class WinLevel
         return Kit.Layer(
             "Logo",
             rays,
+            Fx.ConfettiCannons(),
             medal,
             burst,
             title,
             CheeringFriends.Create(size: 250).At(0, -560),
-            Fx.ConfettiCannons(),
             new KeyframePlayer(clip)
         );
     }

@@ -54,7 +54,11 @@ public sealed partial class WinLevel : GamePopup
     void Leave()
     {
         confettiObject.Stop();
-        confettiObject.Node.Active = passOnFirstTryText.Node.Active = tapToContinueText.Node.Active = fireWorks.Active = false;
+        confettiObject.Node.Active =
+            passOnFirstTryText.Node.Active =
+            tapToContinueText.Node.Active =
+            fireWorks.Active =
+                false;
         Close();
         GameManager.I.ShowComplimentAndPiggyBank();
     }

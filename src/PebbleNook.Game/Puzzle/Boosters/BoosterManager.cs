@@ -37,4 +37,6 @@ public sealed class BoosterManager : ComponentSingleton<BoosterManager>
     public void AllUndo() { }
 
     public void OnClocks() { }
+
+    public static Action? DonePreBooster { get; set; }
 }

@@ -23,7 +23,15 @@ public sealed class TextBubble : TutorialWidget
 
     /// <param name="distance">Added to the usual gap between the spike and the point.</param>
     /// <param name="unitMultiplier">The larger, the tighter the body's corners.</param>
-    public void Setup(Vector3 position, Vector2 size, TextBubbleDirection direction, string txtContent, float distance, bool enablePointy, float unitMultiplier)
+    public void Setup(
+        Vector3 position,
+        Vector2 size,
+        TextBubbleDirection direction,
+        string txtContent,
+        float distance,
+        bool enablePointy,
+        float unitMultiplier
+    )
     {
         Node.Size = size is { X: >= LeastSide, Y: >= LeastSide } ? size : DefaultSize;
         Content.Node.Size = Node.Size - ContentAndBubbleDelta;

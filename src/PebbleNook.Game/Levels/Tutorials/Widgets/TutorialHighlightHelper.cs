@@ -23,11 +23,16 @@ public sealed class TutorialHighlightHelper : Component
         KillTweens();
         Node.SetParent(highlight.Parent);
         Node.MoveToFront();
-        (Node.LocalRotation, Node.LocalScale, Node.Position) = (Quaternion.Identity, new(highlight.StartScale, 1), highlight.PointPosition);
+        (Node.LocalRotation, Node.LocalScale, Node.Position) = (
+            Quaternion.Identity,
+            new(highlight.StartScale, 1),
+            highlight.PointPosition
+        );
         (canvasSelf.SortOrder, canvasSelf.TakesPointer) = (highlight.OrderCanvas, highlight.BlockRaycast);
 
         highlightImage.OverrideSprite = highlight.CustomShape;
-        _mask.Enabled = highlightImage.Node.Active = !highlight.IsTutorialGoalCard && highlight.HighLightSpotSize != Vector2.Zero;
+        _mask.Enabled = highlightImage.Node.Active =
+            !highlight.IsTutorialGoalCard && highlight.HighLightSpotSize != Vector2.Zero;
         backGradientImage.Active = highlight.ShowGradient;
         foreach (Node spot in (Node[])[highlightImage.Node, backGradientImage, onTapArea])
             (spot.Size, spot.AnchoredPosition) = (highlight.HighLightSpotSize, highlight.PositionUnMask);

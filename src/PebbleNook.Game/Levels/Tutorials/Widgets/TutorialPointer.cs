@@ -18,7 +18,10 @@ public abstract class TutorialPointer : TutorialWidget
         Node.AnchoredPosition = _org = _target - pointDirection * moveAmount;
 
         // To point left it is flipped rather than turned further, which would stand it on its head.
-        float fromDown = pointDirection == Vector2.Zero ? 0 : float.RadiansToDegrees(MathF.Atan2(MathF.Abs(pointDirection.X), -pointDirection.Y));
+        float fromDown =
+            pointDirection == Vector2.Zero
+                ? 0
+                : float.RadiansToDegrees(MathF.Atan2(MathF.Abs(pointDirection.X), -pointDirection.Y));
         bool pointsLeft = pointDirection.X < 0;
         Node.Tilted(pointsLeft ? 180 - fromDown : fromDown).LocalScale = new(1, pointsLeft ? -1 : 1, 1);
     }

@@ -16,7 +16,10 @@ public sealed class TutorialRibbon : Component
 
     protected override void OnBuild() =>
         Node.With(
-            new Node("Dimmer") { new Image { Color = Palette.Shadow.WithAlpha(0.55f), BlocksPointer = true } }.Sized(TutorialHighlightHelper.CoverSize),
+            new Node("Dimmer")
+            {
+                new Image { Color = Palette.Shadow.WithAlpha(0.55f), BlocksPointer = true },
+            }.Sized(TutorialHighlightHelper.CoverSize),
             Kit.Panel(Palette.Violet, 980, 190, radius: 60)
                 .With(
                     Kit.Picture("nook/friend-pink", 210).At(Align.Left, 110, 34),
