@@ -8,8 +8,11 @@ namespace PebbleNook.Puzzle;
 
 partial class StateGame
 {
-    const float TopBarHeight = 170;
-    const float BoosterBarHeight = 236;
+    /// <summary>The room that is kept at the screen's bottom for the ad banner and its strip.</summary>
+    public const float BannerRoom = 130;
+
+    const float TopBarHeight = 164;
+    const float BoosterBarHeight = 220;
 
     /// <summary>Toys high on the pile appear further up the screen, so the top wall keeps clear of the cards.</summary>
     const float RoomForHeight = 52;
@@ -81,6 +84,15 @@ partial class StateGame
                 Kit.Layer("TapToContinue", new Button(OnTapToContinue)).Hidden().Into(out _tapToContinue)
             )
             .Into(out _canvasRect);
+    }
+
+    /// <summary>Decided once, as the walls are: ads that are removed later give their room back at the next run.</summary>
+    void MakeRoomForBanner()
+    {
+        if (GameData.IsRemoveAds())
+            return;
+        foreach (Node piece in (Node[])[BoosterPlacement, _matchBoxController.Node, _uiBotBoundary])
+            piece.AnchoredPosition += Vector2.UnitY * BannerRoom;
     }
 
     static Node Mark(string name) => new Node(name).Sized(WallThickness);

@@ -19,6 +19,7 @@ public sealed partial class StateGame : GameView<ViewID>
     (Vector2 Min, Vector2 Max) _textLevelAnchors;
     (Vector2 Min, Vector2 Max) _timeProgressAnchors;
     Action? _onTapToContinue;
+    bool _updateBounds;
 
     public static event Action? OnStateEnter;
     public static event Action? OnStateExit;
@@ -85,7 +86,15 @@ public sealed partial class StateGame : GameView<ViewID>
         ViewManager.I.SetActiveBottom(false);
     }
 
-    public void UpdateBoundsObject() => PlayArea.PlaceWalls(GameManager.I.CameraMain, _uiTopBoundary, _uiBotBoundary);
+    /// <summary>Fits the walls to the interface. Only the first call of a run acts.</summary>
+    public void UpdateBoundsObject()
+    {
+        if (_updateBounds)
+            return;
+        _updateBounds = true;
+        MakeRoomForBanner();
+        PlayArea.PlaceWalls(GameManager.I.CameraMain, _uiTopBoundary, _uiBotBoundary);
+    }
 
     public void OnPauseClicked()
     {

@@ -13,7 +13,7 @@ static class BenchLevel
         new()
         {
             Stage = new StageOptions { Seed = 1 },
-            Preferences = [new("level", "199")],
+            Preferences = [new("level", "119")],
         };
 
     /// <summary>Goes straight in, past whatever the home screen has to offer, and lets the cards be dealt.</summary>

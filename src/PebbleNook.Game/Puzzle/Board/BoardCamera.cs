@@ -11,7 +11,7 @@ public static class BoardCamera
     const float PixelsPerUnit = 80;
 
     /// <summary>The ground under the screen's lower edge. It puts the first level's fixed positions on the board.</summary>
-    const float BottomEdgeZ = -5.6f;
+    const float BottomEdgeZ = -6.4f;
 
     static readonly Vector2 DesignSize = new(1080, 1920);
 

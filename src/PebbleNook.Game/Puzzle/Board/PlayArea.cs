@@ -1,6 +1,6 @@
 namespace PebbleNook.Puzzle.Board;
 
-/// <summary>The ground and the four walls, fitted once to the room that the screen leaves between the cards and the box.</summary>
+/// <summary>The ground and the four walls, fitted to the room that the screen leaves between the cards and the box.</summary>
 public sealed class PlayArea
 {
     const float RayLength = 60;
@@ -12,7 +12,6 @@ public sealed class PlayArea
     readonly Node _bottom;
     readonly Node _left;
     readonly Node _right;
-    bool _updateBounds;
 
     public PlayArea(StateSceneObjectsConfig config, Node parent)
     {
@@ -53,11 +52,9 @@ public sealed class PlayArea
         ScreenBounds = camera.ScreenToWorld(Screen.Size, camera.Node.Position.Y);
     }
 
-    /// <summary>Puts the top and bottom walls where two marks of the interface appear. Only the first call acts.</summary>
+    /// <summary>Puts the top and bottom walls where two marks of the interface appear.</summary>
     public void PlaceWalls(Camera camera, Node uiTopBoundary, Node uiBotBoundary)
     {
-        if (_updateBounds)
-            return;
         TopLimit = GroundZUnder(camera, uiTopBoundary) ?? ScreenBounds.Z + TopOffset;
         BotLimit = GroundZUnder(camera, uiBotBoundary) ?? FallbackBotLimit;
         RightLimit = ScreenBounds.X + RightOffset;
@@ -69,7 +66,6 @@ public sealed class PlayArea
         _right.Position = Vector3.UnitX * RightLimit;
         _top.LocalScale = _top.LocalScale with { Z = uiTopBoundary.Height };
         _bottom.LocalScale = _bottom.LocalScale with { Z = BotWallThickness };
-        _updateBounds = true;
     }
 
     float? GroundZUnder(Camera camera, Node mark) =>

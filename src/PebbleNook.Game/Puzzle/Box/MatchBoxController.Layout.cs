@@ -9,8 +9,8 @@ partial class MatchBoxController
     const float TrayWidth = 1048;
     const float SlotPitch = 144;
 
-    /// <summary>How high over the ground the toys in the box stand.</summary>
-    const float ToyHeight = 0.6f;
+    /// <summary>The toys in the box stand as high as a full pile's top, so that an undone one is thrown clear of it.</summary>
+    const float ToyHeight = 5;
 
     Node _matchBox = null!;
     Node[] _objectHolderPositions = [];

@@ -214,6 +214,8 @@ public sealed partial class CardController : Component
         DebugLogger.LogError($"error in setting icon image: {name} has no icon");
         DebugLogger.LogError($"total icons count is {_icons.Length}");
         DebugLogger.LogError($"total goal name is :{_goalNames.Length}");
+        for (var missing = _icons.Length; missing < _goalNames.Length; missing++)
+            DebugLogger.LogError("there is null in icons");
         var parameters = _goalNames.Index().ToDictionary(goal => $"item{goal.Index}", goal => (object)goal.Item);
         parameters["level"] = GameData.GetCurrentDisplayLevel();
         TrackingManager.I.TrackEvent("missing_icon", parameters);

@@ -6,7 +6,7 @@ namespace PebbleNook.Puzzle.Objects;
 public static class ToyTemplate
 {
     /// <summary>Models are about one unit across; with this, five or six lie side by side on the board.</summary>
-    const float Size = 1.6f;
+    const float Size = 1.55f;
 
     /// <param name="extras">What makes the toy a pickup or an event's object.</param>
     public static Node Build(string name, Model model, params Component[] extras) =>
