@@ -15,7 +15,7 @@ partial class StateGame
     const float BoosterBarHeight = 220;
 
     /// <summary>Toys high on the pile appear further up the screen, so the top wall keeps clear of the cards.</summary>
-    const float RoomForHeight = 52;
+    const float RoomForHeight = 64;
 
     /// <summary>A wall is two world units thick, and its mark is in its middle.</summary>
     const float WallThickness = 2;

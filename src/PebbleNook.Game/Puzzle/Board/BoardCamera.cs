@@ -3,7 +3,7 @@ namespace PebbleNook.Puzzle.Board;
 /// <summary>How the board is looked at: from above in parallel projection, leaning a little so that height shows.</summary>
 public static class BoardCamera
 {
-    const float Pitch = 80;
+    const float Pitch = 82;
 
     /// <summary>Above the UFO's flight, yet near enough for the 60 units of the picking ray to reach the ground.</summary>
     const float Height = 50;

@@ -58,7 +58,7 @@ partial class ClockController
                                     Duration = 0.5f,
                                 }.Into(out _sweep)
                             )
-                            .Stretched(8),
+                            .Stretched(left: 44, bottom: 8, right: 8, top: 8),
                         Kit.Heading("", 56).Stretched(left: 40).Into(out _timeText),
                         Kit.Picture("board/clock-frost").At(0, 22).Hidden().Into(out _freezeObject),
                         Kit.Picture("hud/stopwatch", 124).At(Align.Left, 14, 4).Into(out _clockIcon)
