@@ -4,7 +4,7 @@ namespace PebbleNook.Puzzle.Objects.Outlines;
 sealed class OutlineEffect : Component
 {
     const float FadeInDuration = 0.06f;
-    static readonly Color Glow = Color.Hex(0xFFE81F);
+    static readonly Color Glow = Color.Hex(0x9CFFF4);
 
     float _strength;
 
