@@ -17,14 +17,17 @@ partial class StateHome
         LiveEvents.OnEnterHome(_enterHomeCount);
         // TODO(events): the space mission's and the holiday offer's start.
         gameEventNodeNotifier.OnEnter();
-        // TODO(chests): ChangeOrderGEByLevel.ToggleButtonBaseOnLevel.
+        changeOrderGameEvent.ToggleButtonBaseOnLevel();
     }
 
     // TODO(events): on every entry but the first, start the lucky pick, the crazy deal, the thunder race and the endless offer.
     void ReenterEvents() { }
 
-    // TODO(chests): ToggleButtonBaseOnLevel.
-    void RefreshEvents() => LiveEvents.OnEnterHome(_enterHomeCount);
+    void RefreshEvents()
+    {
+        changeOrderGameEvent.ToggleButtonBaseOnLevel();
+        LiveEvents.OnEnterHome(_enterHomeCount);
+    }
 
     /// <summary>Tells the events of the level that the last run left unfinished, unless that run crashed.</summary>
     static void ReportInterruptedLevel()

@@ -1,3 +1,4 @@
+using PebbleNook.Home.Columns;
 using PebbleNook.Look.Scenery;
 using PebbleNook.Shell.Fitting;
 
@@ -12,6 +13,8 @@ partial class StateHome
     const float SideButtonsBottom = 560;
     const float PlayButtonY = 400;
 
+    readonly ChangeOrderGEByLevel changeOrderGameEvent = new();
+    readonly Node _playButtons = new("PlayButtons");
     ButtonPlayLevel buttonPlayGroup = null!;
 
     protected override Node Layout() =>
@@ -19,17 +22,21 @@ partial class StateHome
             "Page",
             hardLevelController,
             gameEventNodeNotifier,
+            animationQueueController,
             Kit.Layer("Scenery", new RectMask(), new Blocker(), NookScene.Create()),
             Kit.Layer(
                 "Safe Area",
                 new SafeAreaPanel { AvoidTopOnly = true },
                 Chests().Docked(Align.Top, ChestsHeight, y: -ChestsTop),
                 SideButtons().Stretched(bottom: SideButtonsBottom, top: SideButtonsTop),
-                new Node("PlayButtons") { new ButtonPlayLevel(this).Into(out buttonPlayGroup) }.At(
-                    Align.Bottom,
-                    0,
-                    PlayButtonY
-                )
+                _playButtons.With(new ButtonPlayLevel(this).Into(out buttonPlayGroup)).At(Align.Bottom, 0, PlayButtonY)
             )
+        );
+
+    Node SideButtons() =>
+        Kit.Layer(
+            "SideButtons",
+            SideColumn.Create("Offers", Align.TopLeft, OfferButtons(), _playButtons, new ChangeSiblingIndexByName(0)),
+            SideColumn.Create("Events", Align.TopRight, EventButtons(), _playButtons, changeOrderGameEvent)
         );
 }

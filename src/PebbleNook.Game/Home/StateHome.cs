@@ -90,6 +90,7 @@ public sealed partial class StateHome
         gameEventNodeNotifier.OnExit();
         StopButtonShiny();
         ExitOffers();
+        StopAutoShow();
     }
 
     public override void OnHidden() => gameEventNodeNotifier.OnHidden();

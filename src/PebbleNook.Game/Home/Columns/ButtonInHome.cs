@@ -1,0 +1,26 @@
+namespace PebbleNook.Home.Columns;
+
+/// <summary>Tells a side column whenever its button comes or goes. The column puts one on each of its buttons.</summary>
+public sealed class ButtonInHome : Component
+{
+    bool _takesRoom;
+
+    /// <summary>Any side button has appeared for the first time.</summary>
+    public static event Action? OnAwake;
+
+    protected override void OnWake() => OnAwake?.Invoke();
+
+    protected override void OnEnable() => ReportChange();
+
+    protected override void OnFixedStep() => ReportChange();
+
+    protected override void OnDisable() => ReportChange();
+
+    void ReportChange()
+    {
+        if (_takesRoom == LayoutItem.TakesPart(Node))
+            return;
+        _takesRoom = !_takesRoom;
+        Node.FindInParents<HomeButtonsContainer>()?.CheckChildAmountSoon();
+    }
+}

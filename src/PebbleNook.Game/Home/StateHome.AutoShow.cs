@@ -1,0 +1,108 @@
+using System.Collections;
+using PebbleNook.Events.Framework;
+using PebbleNook.Social.Account;
+
+namespace PebbleNook.Home;
+
+// The popups that may open by themselves at the end of an arrival.
+partial class StateHome
+{
+    Routine? _autoShowWatch;
+
+    /// <summary>Opens a live event's popup if the event says that it is due.</summary>
+    public bool CheckAutoShowGameEvent(GameEventInfo gameEventInfo)
+    {
+        if (LiveEvents.GetGameEvent(gameEventInfo) is not { } gameEvent || !gameEvent.CheckAutoShow(_enterHomeCount))
+            return false;
+        CirrusAnalytics.LogEventOnCirrus("auto_show_game_event " + gameEvent.GameEventType.Id);
+        gameEvent.Show();
+        return true;
+    }
+
+    /// <summary>In the order of their claim on the player's attention.</summary>
+    AutoShow[] AutoShows() =>
+        [
+            new(NotDue), // TODO(web shop): pending orders
+            new(NotDue, MovesOnItself: true), // TODO(holiday offers): HolidayOfferManager.TryAutoShowPendingFreePacks
+            new(NotDue, MovesOnItself: true), // TODO(holiday offers): HolidayOfferManager.TryAutoShowPendingAskChangeFrame
+            new(NotDue, MovesOnItself: true), // TODO(boosters): UnlockFeatureControl.NeedToShow, then Show(AutoShowHelper.ToNextAutoShow)
+            new(NotDue, MovesOnItself: true), // TODO(profiles): the profile tutorial
+            new(NotDue, MovesOnItself: true), // TODO(legend quest): its tutorial
+            new(TryAutoShowJoinTeam),
+            new(NotDue), // TODO(space mission): SpaceMissionSyncToMain.AbleToShowAutoPopup
+            new(NotDue), // TODO(boosters): SuperThunderControl.AutoShow
+            new(NotDue), // TODO(thunder race): AbleToAutoShowPopup (once a day, a score difference of 10), then AutoShowPopup
+            new(() => CheckAutoShowGameEvent(GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE)),
+            new(() => CheckAutoShowGameEvent(GameEventConstant.TOURNAMENT)),
+            new(() => CheckAutoShowGameEvent(GameEventConstant.MISSION_PASS)),
+            new(NotDue), // TODO(web shop): StateBelvoraInGamePopup.TryAutoShow
+            new(NotDue), // TODO(web shop): StateBelvoraPushAllUserPopup.TryAutoShow
+            new(NotDue, MovesOnItself: true), // TODO(holiday offers): HolidayOfferManager.IsAbleToAutoShow
+            new(NotDue), // TODO(legend quest): OnPlayLegendClicked, once the quest that the player joined has ended
+            new(NotDue), // TODO(offers): EndlessOfferSyncToMain.AbleToShowAutoPopup
+            new(() => CheckAutoShowGameEvent(GameEventConstant.WEEKLY_CHALLENGE)),
+            new(NotDue), // TODO(offers): LuckyPickSyncToMain.AbleToShowAutoPopup
+            new(NotDue), // TODO(offers): CrazyDealSyncToMain.AbleToShowAutoPopup
+            new(NotDue), // TODO(team offer): TeamOfferManager.AbleToAutoShowPopup, then SetAutoShownPopup and its popup
+            new(NotDue), // TODO(shop): TryAutoShowSpecialOffer
+            new(NotDue), // TODO(shop): TryAutoShowStarter
+            new(NotDue), // TODO(shop): TryAutoShowPiggyBank
+            new(NotDue), // TODO(settings): StateJoinFacebook.TryShowIfEligible, from a SessionWinStreak of 5
+        ];
+
+    static bool NotDue() => false;
+
+    static bool TryAutoShowJoinTeam()
+    {
+        // TODO(teams): not for a player who has a team.
+        if (
+            GameData.GetCurrentDisplayLevel() != SSSetting.I.GuildSetting.LevelToShowGuild
+            || GameData.IsHaveShowJoinTeamPopup()
+        )
+            return false;
+        GameData.SetHaveShowJoinTeamPopup(true);
+        PopupManager.I.LoadPopup(PopupID.JoinTeamPopup);
+        return true;
+    }
+
+    void StartAutoShow()
+    {
+        AutoShowQueue queue = AutoShowQueue.instance;
+        queue.ClearAutoShow();
+        foreach (AutoShow entry in AutoShows())
+            queue.AddAutoShow(() => Attempt(entry));
+        queue.ToNextAutoShow();
+    }
+
+    bool Attempt(AutoShow entry)
+    {
+        _autoShowWatch?.Stop();
+        bool opened = entry.TryOpen();
+        if (opened && !entry.MovesOnItself && !AutoShowData.PopupAuto)
+            _autoShowWatch = Run(C_MoveOnWhenClosed());
+        return opened;
+    }
+
+    // A popup has many ways out, through other popups and reward flights, so the queue waits for a clear home screen.
+    static IEnumerator C_MoveOnWhenClosed()
+    {
+        yield return Wait.Until(() => PopupManager.I.PopupCount > 0);
+        yield return Wait.While(() =>
+            PopupManager.I.PopupCount > 0
+            || ScreenShield.I.IsShieldActive()
+            || ResourcesAnimationController.I.IsAnimating()
+        );
+        AutoShowHelper.ToNextAutoShow();
+    }
+
+    /// <summary>What was still to open by itself must not do so over a level or another tab.</summary>
+    void StopAutoShow()
+    {
+        _autoShowWatch?.Stop();
+        AutoShowHelper.ClearAutoShow();
+    }
+
+    /// <param name="TryOpen">Opens the popup if it is due, and tells whether it did.</param>
+    /// <param name="MovesOnItself">The feature says when the next entry may open, and home does not watch for it.</param>
+    readonly record struct AutoShow(Func<bool> TryOpen, bool MovesOnItself = false);
+}
