@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PebbleNook.Playtest.Scripting;
+using SkiaSharp;
 
 namespace PebbleNook.Playtest.Tests;
 
@@ -15,12 +16,12 @@ public sealed class RunTests
             "wait 8\nstate\nui\nmonkey 60\ntoys\nskip 4000\nsuspend\nresume\nwait 2\nstate\nui\nshot end.png 0.25\n";
         using var display = new VirtualDisplay();
 
-        (string Answers, string Picture)[] runs = [.. new[] { null, null, display }.AsParallel().Select(Play)];
+        (string Answers, SKBitmap Picture)[] runs = [.. new[] { null, null, display }.AsParallel().Select(Play)];
 
         Assert.All(runs, run => Assert.Equal(runs[0].Answers, run.Answers));
-        Assert.All(runs, run => Assert.Equal(runs[0].Picture, run.Picture));
+        Assert.All(runs, run => Assert.Equal(0, PixelsApart(runs[0].Picture, run.Picture)));
 
-        static (string Answers, string Picture) Play(VirtualDisplay? display)
+        static (string Answers, SKBitmap Picture) Play(VirtualDisplay? display)
         {
             using var shots = new TemporaryFolder();
             string options =
@@ -29,8 +30,32 @@ public sealed class RunTests
                 .Start(Playtest, $"run {options}", display)
                 .Finish(script);
             Assert.True(exitCode == 0, answers + errors);
-            return (answers, Convert.ToBase64String(File.ReadAllBytes(Path.Combine(shots.Path, "end.png"))));
+            return (answers, SKBitmap.Decode(Path.Combine(shots.Path, "end.png")));
         }
+    }
+
+    /// <summary>
+    /// The pixels that differ by more than rounding: a window's graphics context may blend a glyph's edge one step
+    /// apart from a hidden one's, where a toy in another place or a frame out of step differs by far more.
+    /// </summary>
+    static int PixelsApart(SKBitmap one, SKBitmap other)
+    {
+        const int Rounding = 4;
+        Assert.Equal((one.Width, one.Height), (other.Width, other.Height));
+        int apart = 0;
+        for (int y = 0; y < one.Height; y++)
+        for (int x = 0; x < one.Width; x++)
+        {
+            SKColor a = one.GetPixel(x, y),
+                b = other.GetPixel(x, y);
+            int most = Math.Max(
+                Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)),
+                Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha))
+            );
+            if (most > Rounding)
+                apart++;
+        }
+        return apart;
     }
 
     [Fact]

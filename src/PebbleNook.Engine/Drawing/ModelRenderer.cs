@@ -25,14 +25,25 @@ public sealed class ModelRenderer(Model model) : Component
     public Color Outline { get; set; }
 
     /// <summary>The node's pose, ignoring changes too small to see, so that a pile that is dozing off is not drawn again.</summary>
-    internal Matrix4x4 SteadyPose()
+    internal Matrix4x4 SteadyPose => _drawnPose;
+
+    /// <summary>
+    /// Follows the node at the end of every frame, not when a picture is taken, so that what is drawn does not depend
+    /// on how often it is drawn.
+    /// </summary>
+    internal void SettlePose()
     {
         var change = Node.WorldMatrix - _drawnPose;
         var shift = change.W.Length() + (change.X.Length() + change.Y.Length() + change.Z.Length()) * model.Radius / 2;
-        return shift > UnseenShift ? _drawnPose = Node.WorldMatrix : _drawnPose;
+        if (shift > UnseenShift)
+            _drawnPose = Node.WorldMatrix;
     }
 
-    protected override void OnEnable() => ModelScene.Current.Add(this);
+    protected override void OnEnable()
+    {
+        _drawnPose = Node.WorldMatrix;
+        ModelScene.Current.Add(this);
+    }
 
     protected override void OnDisable() => ModelScene.Current.Remove(this);
 }

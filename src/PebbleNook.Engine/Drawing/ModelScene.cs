@@ -20,4 +20,10 @@ public sealed class ModelScene : StageSystem
     }
 
     internal void Remove(ModelRenderer renderer) => Renderers.Remove(renderer);
+
+    public override void EndFrame()
+    {
+        foreach (var renderer in Renderers)
+            renderer.SettlePose();
+    }
 }
