@@ -34,6 +34,7 @@ fi
 
 check dotnet csharpier check .
 check ./playtest lint
+check tools/scripts/publish.sh --try-linux
 
 results=artifacts/test-results
 rm -rf "$results"
