@@ -10,7 +10,9 @@ source "$root/tools/scripts/common.sh"
 publish() {
   local platform=$1 folder="$root/artifacts/publish/$1"
   rm -rf "$folder"
-  dotnet publish "$root/src/PebbleNook.Desktop" -c Release -r "$platform" --self-contained -v:q -o "$folder" >/dev/null
+  # Built apart from the usual build, whose output the scripts and tests run.
+  dotnet publish "$root/src/PebbleNook.Desktop" -c Release -r "$platform" --self-contained -v:q -o "$folder" \
+    -p:ArtifactsPivots="publish-$platform" >/dev/null
   cp -r "$root/content" "$folder/content"
   cp "$root/docs/licences.md" "$folder/LICENCES.md"
   echo "$folder"
