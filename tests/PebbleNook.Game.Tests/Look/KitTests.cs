@@ -1,8 +1,10 @@
+using PebbleNook.Core;
 using PebbleNook.Look;
 using PebbleNook.Look.Lettering;
 using PebbleNook.Look.Presses;
 using PebbleNook.Look.Widgets;
 using PebbleNook.Services.StandIns;
+using PebbleNook.Shell.Sound;
 
 namespace PebbleNook.Game.Tests.Look;
 
@@ -34,6 +36,22 @@ public class KitTests : UiTest
         Frames();
         Tap(Middle);
         Assert.Equal(taps, Journal.Of("device").Recent.Count);
+    }
+
+    [Theory]
+    [InlineData(true, true, "Button3")]
+    [InlineData(false, true, "Button_not_click_2")]
+    [InlineData(false, false, "")]
+    public void A_press_sounds_its_click_or_its_refusal_while_sound_is_on(bool interactable, bool sound, string heard)
+    {
+        AudioSystem.Init();
+        GameData.SetIsSound(sound);
+        Ui.Add(Kit.Button("Play")).Require<Button>().Interactable = interactable;
+        Frames();
+        Tap(Middle);
+
+        IEnumerable<Voice> voices = Root.FindAll<Voice>().Where(voice => voice.IsPlaying);
+        Assert.Equal(heard, string.Join(' ', voices.Select(voice => voice.Clip!.Name)));
     }
 
     [Fact]
