@@ -5,14 +5,19 @@ public static class CrashMarker
 {
     const string FileName = "crashed";
 
-    public static bool WasPresentAtStart { get; private set; }
+    public static bool WasPresentAtStart => StageLocal<Found>.Value.AtStart;
 
     /// <summary>Reads and deletes the last run's marker, and stands ready to write this run's.</summary>
     public static void Arm()
     {
         string path = DataFolder.PathOf(FileName);
-        WasPresentAtStart = File.Exists(path);
+        StageLocal<Found>.Value.AtStart = File.Exists(path);
         File.Delete(path);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => AtomicFile.Write(path, $"{crash.ExceptionObject}");
+    }
+
+    sealed class Found
+    {
+        public bool AtStart;
     }
 }

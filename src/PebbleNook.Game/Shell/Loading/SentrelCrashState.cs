@@ -5,15 +5,20 @@ namespace PebbleNook.Shell.Loading;
 /// <summary>Learns whether the last run crashed, and keeps the answer for this one.</summary>
 public static class SentrelCrashState
 {
-    static bool? _cachedCrashState;
+    public static bool DidCrashLastRun() => Cached.Value ??= CrashMarker.WasPresentAtStart;
 
-    public static bool DidCrashLastRun() => _cachedCrashState ??= CrashMarker.WasPresentAtStart;
-
-    public static void CacheCrashState(bool didCrash, string source) => _cachedCrashState = didCrash;
+    public static void CacheCrashState(bool didCrash, string source) => Cached.Value = didCrash;
 
     /// <summary>Calls a public static method that takes nothing and answers yes or no; false when the type has no such method.</summary>
     public static bool TryInvokeBoolMethod(Type type, string methodName) =>
         type.GetMethod(methodName, BindingFlags.Public | BindingFlags.Static, []) is { } method
         && method.ReturnType == typeof(bool)
         && method.Invoke(null, null) is true;
+
+    static Answer Cached => StageLocal<Answer>.Value;
+
+    sealed class Answer
+    {
+        public bool? Value;
+    }
 }
