@@ -30,7 +30,7 @@ public sealed class ModelPass : IDrawPass
     public Rect Area { get; private set; }
 
     internal void Gather(ModelRenderer renderer) =>
-        _gathered.Add(new ModelInstance(renderer.Model, renderer.SteadyPose, renderer.Outline));
+        _gathered.Add(new ModelInstance(renderer.Model, renderer.SettlePose(), renderer.Outline));
 
     /// <summary>Takes what was gathered as this frame's content, and joins the list if any of it is on the screen.</summary>
     internal void Submit(DrawList list, Camera camera, Color groundShadow)

@@ -24,19 +24,18 @@ public sealed class ModelRenderer(Model model) : Component
     /// <summary>The colour of a line around the model, which thins away with its alpha.</summary>
     public Color Outline { get; set; }
 
-    /// <summary>The node's pose, ignoring changes too small to see, so that a pile that is dozing off is not drawn again.</summary>
-    internal Matrix4x4 SteadyPose => _drawnPose;
-
     /// <summary>
-    /// Follows the node at the end of every frame, not when a picture is taken, so that what is drawn does not depend
-    /// on how often it is drawn.
+    /// Follows the node's pose, ignoring changes too small to see, so that a pile that is dozing off is not drawn
+    /// again. The stage settles every pose at the end of each frame, so that what is drawn does not depend on how
+    /// often it is drawn.
     /// </summary>
-    internal void SettlePose()
+    internal Matrix4x4 SettlePose()
     {
         var change = Node.WorldMatrix - _drawnPose;
         var shift = change.W.Length() + (change.X.Length() + change.Y.Length() + change.Z.Length()) * model.Radius / 2;
         if (shift > UnseenShift)
             _drawnPose = Node.WorldMatrix;
+        return _drawnPose;
     }
 
     protected override void OnEnable()
