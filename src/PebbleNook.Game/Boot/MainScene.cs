@@ -38,6 +38,7 @@ sealed partial class MainScene
         InstallSocial();
         InstallPuzzle();
         InstallLevels();
+        InstallFlow();
         InstallEvents();
         InstallHome();
         InstallShop();

@@ -8,6 +8,7 @@ using PebbleNook.Home;
 using PebbleNook.Levels;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow;
+using PebbleNook.Levels.Flow.Losing;
 using PebbleNook.Levels.Tutorials;
 using PebbleNook.Levels.Win;
 using PebbleNook.Puzzle.Boosters;

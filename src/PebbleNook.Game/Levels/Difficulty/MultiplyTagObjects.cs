@@ -1,0 +1,65 @@
+namespace PebbleNook.Levels.Difficulty;
+
+/// <summary>The parts of a reward-multiplier label: a plate on a hook, the caption words and the number.</summary>
+/// <param name="MultiplyText1stTry">Where the number sits on a first try.</param>
+/// <param name="MultiplyText">Where the number sits on later tries.</param>
+/// <param name="MultiplyTMPs">The layers of the number.</param>
+public sealed record MultiplyTagObjects(
+    Node Parent,
+    Plate? Hook,
+    Plate? Tag,
+    Vector2 MultiplyText1stTry,
+    Vector2 MultiplyText,
+    Label? FirstText,
+    Label? SecondText,
+    Node TextTransform,
+    Label[]? MultiplyTMPs
+)
+{
+    const float Width = 250;
+    const float Height = 230;
+
+    /// <summary>The label as the pre-level popup wears it, hanging from its top right corner.</summary>
+    public static MultiplyTagObjects Create(Action onTap)
+    {
+        Node number = Kit.Title("", 96).Named("Number");
+        Node parent = Kit.Tappable(
+                "Multiplier",
+                onTap,
+                Kit.Box(
+                    Width,
+                    Height,
+                    Kit.Panel(Palette.Violet, Width, Height - 40, radius: 44).At(0, -20).Into(out Plate tag),
+                    Kit.Panel(Palette.Violet, 44, 44, radius: Plate.Round, lip: 4).At(0, 75).Into(out Plate hook),
+                    Kit.Heading("1st Try", 40).At(0, 50).Into(out Label first),
+                    Kit.Heading("Reward", 40).At(0, -90).Into(out Label second),
+                    number
+                )
+            )
+            .Hidden();
+        return new(
+            parent,
+            hook,
+            tag,
+            MultiplyText1stTry: new(0, -25),
+            MultiplyText: new(0, 5),
+            first,
+            second,
+            number,
+            [number.Require<Label>()]
+        );
+    }
+}
+
+/// <summary>The looks of a multiplier label: element 0 for a hard level, 1 for a super-hard one.</summary>
+/// <param name="Reward1stText">The caption above the number on a first try.</param>
+/// <param name="FirstTryText">The caption below the number on a first try.</param>
+/// <param name="RewardText">The caption below the number on later tries.</param>
+public sealed record MultiplierTag(
+    Swatch Hook,
+    Swatch Tag,
+    Swatch MultiplyText,
+    string RewardText,
+    string Reward1stText,
+    string FirstTryText
+);

@@ -1,0 +1,114 @@
+using PebbleNook.Events.WeeklyChallenge;
+using PebbleNook.Levels.Difficulty;
+using PebbleNook.Puzzle;
+using PebbleNook.Puzzle.Box;
+using PebbleNook.Puzzle.SuperThunder;
+
+namespace PebbleNook.Levels.Flow.Losing;
+
+/// <summary>Asks before a level is left for home, which loses it, showing what goes with it.</summary>
+public sealed class StateQuit : GamePopup, ISuperThunderClient
+{
+    const string QuitSound = "PopUp_Quit_Level_1";
+
+    PopupFrame _frame = null!;
+    LossWarnings _warnings = null!;
+    KitButton buttonQuit = null!;
+    Button buttonClose = null!;
+    int quitClickCount;
+    bool _isShowTournament;
+    SuperThunderControl? _superThunderControl;
+
+    /// <summary>Invoked last on every entry, for the features that hang something on this popup.</summary>
+    public Action? AtEndOnEnterCallback { get; set; }
+
+    public void SetSuperThunder(SuperThunderControl control) => _superThunderControl = control;
+
+    public override void Init()
+    {
+        base.Init();
+        buttonClose = _frame.CloseButton;
+    }
+
+    public override void OnEnter(bool isAnim, bool isSlide)
+    {
+        AudioSystem.playEffect(QuitSound, 0.7f);
+        quitClickCount = 0;
+        buttonClose.Interactable = buttonQuit.Interactable = true;
+        _warnings.ShowLostItems();
+        _isShowTournament = LossWarnings.ShowMultiplierLost();
+        _warnings.TurnOnWarnings();
+        _warnings.LostMultiplyTag.Show();
+        base.OnEnter(isAnim, isSlide);
+        AtEndOnEnterCallback?.Invoke();
+        _frame.Title.Term = "Quit Level?";
+    }
+
+    /// <summary>The crown-rush stage when there is a crown level to lose, then the loss.</summary>
+    public void OnQuitClicked()
+    {
+        if (quitClickCount == 0 && GameData.GetCrownRushProgress() != 0)
+        {
+            AudioSystem.playEffect(QuitSound, 0.7f);
+            quitClickCount++;
+            _warnings.ShowLostCrown(LossWarnings.IsSuperThunderFull(_superThunderControl));
+            _frame.Title.Term = "Are You Sure?";
+        }
+        else if (_isShowTournament)
+        {
+            AudioSystem.playEffect(QuitSound, 0.7f);
+            _warnings.HideAll();
+            _isShowTournament = false;
+        }
+        else
+        {
+            Quit();
+        }
+    }
+
+    public void OnCloseClicked()
+    {
+        buttonClose.Interactable = buttonQuit.Interactable = false;
+        PopupManager.I.ClosePopup(PopupID.Quit, true, true);
+    }
+
+    void Quit()
+    {
+        buttonClose.Interactable = buttonQuit.Interactable = false;
+        GameManager game = GameManager.I;
+        int remaining = (int)game.ClockController.RemainTime;
+        GameEventLog.TrackEventLevelEnd(
+            false,
+            remaining,
+            game.CardController.GoalsCollected,
+            0,
+            WeeklyCollectUI.Collected,
+            game.GetPlacement(),
+            LevelLoss.HardLabel,
+            MatchBoxController.LightningCollected,
+            MatchBoxController.ClockCollected,
+            "quit"
+        );
+        LevelLoss.TrackFail("quit");
+
+        bool unlimited = Heart.isUnlimitHeartTime();
+        if (!unlimited)
+            Heart.IncreaseHeart(-1);
+        HeartTrackingHelper.TrackQuit(1, GameEventLog.GetTrackingLevelByMode(), unlimited);
+        game.OnFailLevel();
+        GameData.FirstTryFail();
+        LevelLoss.AfterInterstitial("inter_quit", () => game.OnQuitGameplay(PopupManager.I.CloseAllPopups));
+    }
+
+    protected override Node Layout() =>
+        Kit.Popup(
+                "Quit Level?",
+                OnCloseClicked,
+                [
+                    Kit.Picture("flow/door", 230),
+                    LossWarnings.Create().Into(out _warnings),
+                    Kit.Button("Quit", OnQuitClicked, Palette.Red, Kit.CardWidth).Into(out buttonQuit),
+                ]
+            )
+            .Into(out _frame);
+}

@@ -1,0 +1,50 @@
+namespace PebbleNook.Levels.Flow.Losing;
+
+partial class StateTimeUp
+{
+    PopupFrame _frame = null!;
+    Node warningBox = null!;
+    LossWarnings _warnings = null!;
+    KitButton _coinButton = null!;
+    KitButton VideoContinue = null!;
+    Label continueTimeValueText = null!;
+    Label adTimeValueText = null!;
+    Label textVideoLeft = null!;
+    Node notiButton = null!;
+    Button _noThanks = null!;
+
+    protected override Node Layout() =>
+        Kit.Popup(
+                "Out of time!",
+                onClose: null,
+                body:
+                [
+                    Kit.Card([
+                            Kit.Showcase("hud/stopwatch", 250),
+                            Kit.Body("Add more time and finish the level!"),
+                            Kit.Row([
+                                Offer(Kit.PriceButton(OnCoinClicked).Into(out _coinButton), out continueTimeValueText),
+                                Offer(
+                                    Kit.AdButton(OnVideoRewardClicked)
+                                        .Into(out VideoContinue)
+                                        .With(
+                                            Kit.Badge()
+                                                .At(Align.TopRight, -10, -10)
+                                                .Into(out textVideoLeft)
+                                                .Into(out notiButton)
+                                        ),
+                                    out adTimeValueText
+                                ),
+                            ]),
+                        ])
+                        .Into(out warningBox),
+                    LossWarnings.Create().Into(out _warnings),
+                ],
+                footer: [Kit.Link("No thanks", OnNoThanksClicked).Into(out _noThanks)]
+            )
+            .Into(out _frame);
+
+    /// <summary>A way to go on, under the seconds that it adds.</summary>
+    static Node Offer(Node button, out Label seconds) =>
+        Kit.Column([Kit.Heading("", 64).Into(out seconds), button], 12);
+}

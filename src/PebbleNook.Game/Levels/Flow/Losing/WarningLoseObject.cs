@@ -1,0 +1,65 @@
+using PebbleNook.Events.Framework;
+using PebbleNook.Events.Race;
+using PebbleNook.Puzzle.Box;
+
+namespace PebbleNook.Levels.Flow.Losing;
+
+/// <summary>One thing that giving up the level costs, as a tile with an amount; it hides when it does not apply.</summary>
+public abstract class WarningLoseObject : Component
+{
+    const float TileSize = 170;
+
+    RewardTile _tile = null!;
+
+    /// <summary>Whether the last <see cref="TurnOnWillLoseObject"/> showed the warning.</summary>
+    public bool IsHaveAmount { get; private set; }
+
+    protected abstract string Icon { get; }
+
+    public abstract bool CheckCondition();
+
+    /// <summary>Shows "x" and the amount, or hides the tile so that the others close up.</summary>
+    public void TurnOnWillLoseObject(int amountValue)
+    {
+        IsHaveAmount = CheckCondition();
+        Node.Active = IsHaveAmount;
+        _tile.Icon.Enabled = IsHaveAmount;
+        _tile.Amount.Text = $"x{amountValue}";
+    }
+
+    protected override void OnBuild() =>
+        Node.With(Kit.RewardTile(Icon, size: TileSize).Into(out _tile)).Sized(TileSize);
+}
+
+/// <summary>The life that a loss takes, unless unlimited lives are running.</summary>
+public sealed class HeartWarningLoseObject : WarningLoseObject
+{
+    protected override string Icon => "hud/heart";
+
+    public override bool CheckCondition() => Heart.getUnilimitHeartTime() == "00:00";
+}
+
+/// <summary>The lightning that this level has brought to a thunder race that the player has joined.</summary>
+public sealed class PNThunderWillLoseObject : WarningLoseObject
+{
+    public bool CanShow => CheckCondition();
+
+    protected override string Icon => "boosters/lightning";
+
+    public override bool CheckCondition() =>
+        ThunderRaceManager.IsHaveActiveRace() && MatchBoxController.LightningCollected > 0;
+}
+
+/// <summary>The personal win streak, while its event shows on the home screen.</summary>
+public sealed class PersonalWinStreakWillLoseObject : WarningLoseObject
+{
+    GameEvent? winStreakGameEvent;
+
+    protected override string Icon => "hud/flame";
+
+    public override bool CheckCondition()
+    {
+        winStreakGameEvent ??= GameEventManager.instance?.GetGameEvent(GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE);
+        return winStreakGameEvent?.IsEnableInHomeUI() == true;
+    }
+}

@@ -1,0 +1,46 @@
+using PebbleNook.Levels.Difficulty;
+using PebbleNook.Levels.Flow.CrownRush;
+
+namespace PebbleNook.Levels.Flow;
+
+partial class StatePreBooster
+{
+    PopupFrame _frame = null!;
+    PreBoosterRow preBoosterPlacement = null!;
+    KitButton playButton = null!;
+    Button closeButton = null!;
+    CrownRushTab crownRushTab = null!;
+    HardTag hardTag = null!;
+    Node multiplyLabelCenter = null!;
+    MultiplyTagObjects tagObject = null!;
+    MultiplyRewardsPanelController multiplyRewardsPanel = null!;
+    Node tapToContinueHardLevel = null!;
+
+    protected override Node Layout()
+    {
+        tagObject = MultiplyTagObjects.Create(ShowMultiplyRewardPanel);
+        Node popup = Kit.Popup(
+                "Level {[LEVEL]}",
+                OnCloseClicked,
+                [
+                    HardTag.Create().Into(out hardTag),
+                    Kit.Card([Kit.Caption("Select boosters:"), PreBoosterRow.Create().Into(out preBoosterPlacement)]),
+                    CrownRushTab.Create(OpenCrownRushInfo).Into(out crownRushTab),
+                    Kit.Button("Play", OnPlayClicked, width: Kit.CardWidth).Into(out playButton),
+                ],
+                footer: [MultiplyRewardsPanelController.Create().Into(out multiplyRewardsPanel)]
+            )
+            .Into(out _frame);
+
+        // The label hangs over the frame's top left corner, clear of the title and the close button.
+        _frame.Plate.Node.Add(tagObject.Parent.Pinned(Align.TopLeft, -36, 70));
+        multiplyLabelCenter = tagObject.Tag?.Node ?? tagObject.Parent;
+        popup.Add(
+            Kit.Layer("TapToContinue", new Button(HideHardLevelTutorial))
+                .Stretched()
+                .Into(out tapToContinueHardLevel)
+                .Hidden()
+        );
+        return popup;
+    }
+}

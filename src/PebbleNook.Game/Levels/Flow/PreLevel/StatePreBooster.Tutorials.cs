@@ -1,0 +1,228 @@
+using PebbleNook.Levels.Tutorials;
+using PebbleNook.Puzzle;
+using PebbleNook.Puzzle.Boosters;
+
+namespace PebbleNook.Levels.Flow;
+
+// The four small tutorials of the popup: a booster that unlocks, the crown rush, and a hard level's tag and label.
+partial class StatePreBooster
+{
+    const float FollowUpDelay = 0.5f;
+    const float HighlightSeconds = 0.5f;
+
+    static readonly Vector2 From = new(10, 10);
+
+    int _tutorialTextBubbleId = -1;
+    bool _tapHideTutorial;
+    bool _keepHighlightOn;
+
+    static TutorialManager Tutorials => TutorialManager.I;
+
+    static bool IsLegend => GameManager.I.GameplayMode == GameMode.Legend;
+
+    bool IsShowHardLevelTutorial => !GameData.IsShowHardLevelTutorial() && hardTag.Node.ActiveInHierarchy;
+
+    bool IsShowHardTagTutorial => !GameData.IsShowHardTagTutorial() && tagObject.Parent.ActiveInHierarchy;
+
+    public override void OnShown()
+    {
+        base.OnShown();
+        ScreenShield.I.EnableShield(Node);
+        int level = GameData.GetCurrentDisplayLevel();
+        if (preBoosterPlacement.Unlocking is { } unlocking)
+            ShowUnlockTutorial(unlocking);
+        else if (level == CirrusRemoteConfigMgr.LevelCRUFO && !IsLegend)
+            ShowCrownRushTutorial();
+        else
+            ShowTutorialHardLevel();
+    }
+
+    /// <summary>Ends the hard-level tutorial, and goes on to the label's when that is due.</summary>
+    public void HideHardLevelTutorial()
+    {
+        Tutorials.HideTextBubble(_tutorialTextBubbleId);
+        tapToContinueHardLevel.Active = false;
+        if (IsShowHardTagTutorial)
+        {
+            ScreenShield.I.EnableShield(Node);
+            ShowHardLabelTutorial();
+        }
+        else
+        {
+            Tutorials.HideHighlightTutorial(0);
+        }
+    }
+
+    public void HideHardLabelTutorial()
+    {
+        Tutorials.HideHighlightTutorial(0);
+        Tutorials.HideTutorialHand();
+        multiplyRewardsPanel.ShowRewardPanel();
+    }
+
+    /// <summary>The first booster tap of a showing takes away the unlock tutorial, whichever button it hits.</summary>
+    void CheckToTurnOffTutorial(PreBoosterButton button)
+    {
+        if (_tapHideTutorial)
+            return;
+        _tapHideTutorial = true;
+        if (BoosterInfo.Of(button.GetBoosterType()).unlockLevel != GameData.GetCurrentDisplayLevel())
+            return;
+        Tutorials.HideTutorialHand();
+        if (!_keepHighlightOn)
+            Tutorials.HideHighlightTutorial(0);
+        Tutorials.HideTextBubble(_tutorialTextBubbleId);
+    }
+
+    void ShowTutorialHardLevel()
+    {
+        if (!IsLegend && IsShowHardLevelTutorial)
+            ShowHardLevelTutorialSteps();
+        else if (!IsLegend && IsShowHardTagTutorial)
+            ShowHardLabelTutorial();
+        else
+            ScreenShield.I.DisableShield(Node);
+    }
+
+    void ShowUnlockTutorial(PreBoosterButton button)
+    {
+        Node target = button.Node;
+        Tutorials.ShowHighlightTutorial(
+            Spot(Node, target.Position, new(200, 200), 0.8f, new(0.935f, 0.935f)) with
+            {
+                CustomShape = Sprites.Get("tutorial/spot"),
+                Callback = () =>
+                {
+                    _keepHighlightOn = IsShowHardTagTutorial || IsShowHardLevelTutorial;
+                    button.Select();
+                    ShowTutorialHardLevel();
+                },
+            }
+        );
+        IReadOnlyList<PreBoosterButton> row = preBoosterPlacement.Buttons;
+        float centre =
+            row.Count > 1
+                ? row[0].Node.Position.X + MathF.Abs(row[0].Node.Position.X - row[^1].Node.Position.X) / 2
+                : 0;
+        this.SafeDelayedCall(
+            FollowUpDelay,
+            () =>
+            {
+                Tutorials.ShowTutorialHand(target.Position, Node, new(0, -1), new(20, 100), 40);
+                _tutorialTextBubbleId = Tutorials.ShowTextBubble(
+                    BoosterInfo.Of(button.GetBoosterType()).unlockDescription,
+                    target.Position,
+                    new(600, 120),
+                    TextBubbleDirection.Bottom,
+                    Node,
+                    20,
+                    bubbleSettings: new(new(18, 30), centre - target.Position.X),
+                    enablePointy: false
+                );
+                ScreenShield.I.DisableShield(Node);
+            }
+        );
+    }
+
+    void ShowCrownRushTutorial()
+    {
+        Node info = crownRushTab.infoButton;
+        Tutorials.ShowHighlightTutorial(
+            Spot(Node, info.Position, info.Size, 0.8f, Vector2.One) with
+            {
+                Callback = CheckToTurnOffCrownRushTutorialAnShowInfoTab,
+            }
+        );
+        Tutorials.ShowTutorialHand(
+            info.Position,
+            crownRushTab.Node,
+            new(1, 0),
+            new(-120, 0),
+            20,
+            new(FadeInTime: 0.5f, ForceOnTop: true)
+        );
+        _tutorialTextBubbleId = Tutorials.ShowTextBubble(
+            "TravelBagUnlocked",
+            crownRushTab.Node.Position,
+            new(650, 170),
+            TextBubbleDirection.Bottom,
+            Node,
+            -25,
+            new(FadeInTime: 0.5f),
+            new(new(35, 35)),
+            enablePointy: false
+        );
+        ScreenShield.I.DisableShield(Node);
+    }
+
+    void CheckToTurnOffCrownRushTutorialAnShowInfoTab()
+    {
+        OpenCrownRushInfo();
+        Tutorials.HideTutorialHand();
+        Tutorials.HideHighlightTutorial(0);
+        Tutorials.HideTextBubble(_tutorialTextBubbleId);
+    }
+
+    void ShowHardLevelTutorialSteps()
+    {
+        Node tag = hardTag.Node;
+        Tutorials.ShowHighlightTutorial(Spot(Panel, tag.Position with { Z = 0 }, tag.Size, 0.98f, Vector2.One));
+        _tutorialTextBubbleId = Tutorials.ShowTextBubble(
+            "Be careful! This level is a bit harder!",
+            playButton.Node.Position,
+            new(550, 170),
+            TextBubbleDirection.Top,
+            Node,
+            -30,
+            new(FadeInTime: 0.5f),
+            new(new(18, 44)),
+            enablePointy: false
+        );
+        GameData.SetShowHardLevelTutorial(true);
+        this.SafeDelayedCall(
+            FollowUpDelay,
+            () =>
+            {
+                tapToContinueHardLevel.Active = true;
+                ScreenShield.I.DisableShield(Node);
+            }
+        );
+    }
+
+    void ShowHardLabelTutorial()
+    {
+        Node tag = tagObject.Tag?.Node ?? tagObject.Parent;
+        Tutorials.ShowHighlightTutorial(
+            Spot(tag.Parent ?? Node, multiplyLabelCenter.Position, new(170, 100), 0.98f, new(1.5f, 2)) with
+            {
+                Callback = HideHardLabelTutorial,
+            }
+        );
+        Tutorials.ShowTutorialHand(
+            multiplyLabelCenter.Position,
+            Node,
+            new(-1, 0),
+            new(130, 0),
+            30,
+            new(FadeInTime: 0.5f)
+        );
+        this.SafeDelayedCall(
+            FollowUpDelay,
+            () =>
+            {
+                ScreenShield.I.DisableShield(Node);
+                GameData.SetShowHardTagTutorial(true);
+            }
+        );
+    }
+
+    static Highlight Spot(Node parent, Vector3 point, Vector2 size, float alpha, Vector2 endScale) =>
+        new(parent, point)
+        {
+            HighLightSpotSize = size,
+            StartScale = From,
+            EndScale = endScale,
+            Duration = HighlightSeconds,
+            Alpha = alpha,
+        };
+}
