@@ -30,7 +30,7 @@ partial class MainScene
         );
         game.Node.Add(new AppStateRelay(game));
         _master.Features.Add(game.Node);
-        Add(new BoosterManager());
+        InstallBoosters(camera);
         Add(new SwipeDetector());
     }
 }

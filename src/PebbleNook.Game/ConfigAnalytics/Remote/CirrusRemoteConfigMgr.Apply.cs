@@ -2,6 +2,7 @@ using PebbleNook.Events.Framework;
 using PebbleNook.Levels;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Tables;
+using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Objects;
 
 namespace PebbleNook.ConfigAnalytics;
@@ -65,7 +66,7 @@ partial class CirrusRemoteConfigMgr
 
         Log.Guard(NotBuiltYet); // TODO(shop): PiggyBankConfig.I.LoadConfig
 
-        Push<string>(BOOSTER_PRICE, NotBuiltYet); // TODO(boosters): BoosterPriceController.LoadPrice
+        Push<string>(BOOSTER_PRICE, BoosterPriceController.LoadPrice);
     }
 
     void FetchRemoteLevelLocation()

@@ -1,10 +1,13 @@
+using System.Collections;
+using PebbleNook.Puzzle.Boosters.Buttons;
 using PebbleNook.Puzzle.Objects;
+using PebbleNook.Puzzle.SuperThunder;
 
 namespace PebbleNook.Puzzle.Boosters;
 
-// TODO(boosters)
-/// <summary>Carries out the effects of the boosters in a level.</summary>
-public sealed class BoosterManager : ComponentSingleton<BoosterManager>
+/// <summary>Carries out the effects of the boosters in a level, the pickups' effects and the pre-level boosters' queue.</summary>
+/// <remarks>This file has the life cycle and the queue; the effects, the magnet and the lightning have a file each.</remarks>
+public sealed partial class BoosterManager : ComponentSingleton<BoosterManager>, ISuperThunderClient
 {
     /// <summary>What a booster can do to a single toy.</summary>
     public enum EffectOnObject
@@ -14,29 +17,168 @@ public sealed class BoosterManager : ComponentSingleton<BoosterManager>
         Undo,
     }
 
-    public new void OnStart() { }
+    /// <summary>One entry of the pre-level boosters' queue.</summary>
+    public sealed record ActionPreBooster(float DelayForNext, float OwnDelay, Action Action);
 
-    public void OnPause() { }
+    const float InteractionOffDelay = 0.5f;
+    const string ActionClip = "Action";
 
-    public new void OnResume() { }
+    ActionPreBooster?[]? _preBoosterQueue;
+    PreBoosterButton[]? _preBoosterButtons;
+    SuperThunderControl? _superThunderControl;
 
-    public void OnEnd() { }
+    /// <summary>Raised when the pre-level boosters of a level start have been played.</summary>
+    public static event Action? DonePreBooster;
 
-    public void ResetMagnet(bool restoreObjects) { }
+    /// <summary>The template of one lightning strike.</summary>
+    public required Node lightningEffect { get; init; }
 
-    public void ResetMagnetForLevelTransition() { }
+    /// <summary>The template of the burst where the magnet takes a toy.</summary>
+    public required Node magnetEffect { get; init; }
 
-    public void EnableBooster(BoosterType type) { }
+    BoosterController boosterController => GameManager.I.StateGame.BoosterController;
+    FanBoosterButton fanButton => boosterController.FanButton;
 
-    public void DisableBooster(BoosterType type) { }
+    /// <summary>Called by the popups that lead into a level, with their row; the queue keeps the first row's length.</summary>
+    public void SetPreBooster(PreBoosterButton[] preBooster)
+    {
+        _preBoosterButtons = preBooster;
+        if (_preBoosterQueue is not null)
+            return;
+        _delayLightningStrike = LightningStrikeGap;
+        _preBoosterQueue = new ActionPreBooster?[preBooster.Length];
+    }
 
-    public void StartLightningEffect(DragableObject target) { }
+    /// <summary>A level starts playing: the magnet is reset and the chosen pre-level boosters are played.</summary>
+    public new void OnStart()
+    {
+        ResetMagnet(false);
+        RefreshDefaultBoosterSkeletons();
+        if (_preBoosterButtons is null)
+            return;
+        foreach (PreBoosterButton button in _preBoosterButtons)
+        {
+            if (button.IsSelected())
+                button.ExecuteFunction();
+        }
+        ExecuteActionQueue();
+    }
 
-    public void SetPreBooster(PreBoosterButton[] buttons) { }
+    public void OnPause()
+    {
+        if (_isSpawningLightning && _spawnLightningRoutines.TryPeek(out IEnumerator? head))
+            Stop(head);
+    }
 
-    public void AllUndo() { }
+    public new void OnResume()
+    {
+        if (_isSpawningLightning && _spawnLightningRoutines.TryPeek(out IEnumerator? head))
+        {
+            Stop(head);
+            Run(head);
+        }
+    }
 
-    public void OnClocks() { }
+    /// <summary>The level is left. Delayed calls that are already scheduled stay.</summary>
+    public void OnEnd()
+    {
+        ResetMagnet(false);
+        if (_preBoosterQueue is not null)
+            Array.Clear(_preBoosterQueue);
+        StopRoutines();
+        _isSpawningLightning = false;
+        _spawnLightningRoutines.Clear();
+    }
 
-    public static Action? DonePreBooster { get; set; }
+    /// <summary>Queues a pre-level booster's effect; the entries play one after another when the queue runs.</summary>
+    public void AddToActionQueue(Action action, float delayTime, float delayForNextAction)
+    {
+        if (_preBoosterQueue is null)
+            return;
+        int index = Array.IndexOf(_preBoosterQueue, null);
+        if (index < 0)
+            return;
+        float ownDelay = index == 0 ? delayTime : _preBoosterQueue[index - 1]!.OwnDelay + _preBoosterQueue[index - 1]!.DelayForNext;
+        _preBoosterQueue[index] = new ActionPreBooster(delayForNextAction, ownDelay, () => this.SafeDelayedCall(ownDelay, action));
+    }
+
+    public void ExecuteActionQueue()
+    {
+        float? end = null;
+        foreach (ActionPreBooster? entry in _preBoosterQueue ?? [])
+        {
+            if (entry is null)
+                break;
+            entry.Action();
+            end = entry.OwnDelay + entry.DelayForNext;
+        }
+        if (end is not { } last)
+        {
+            this.SafeDelayedCall(InteractionOffDelay, () => DonePreBooster?.Invoke());
+            return;
+        }
+        this.SafeDelayedCall(InteractionOffDelay, GameManager.I.DisableGameplayInteraction);
+        this.SafeDelayedCall(
+            last,
+            () =>
+            {
+                DonePreBooster?.Invoke();
+                GameManager.I.EnableGameplayInteraction();
+            }
+        );
+    }
+
+    /// <summary>Magnet and Undo need goal toys still to collect, and a card to collect them on.</summary>
+    public bool CanUseObjectBooster() =>
+        !GameManager.I.IsSpawning && GameManager.I.GoalObjects.Count > 0 && GameManager.I.CardController.Cards.Count > 0;
+
+    public void EnableBooster(BoosterType type) => boosterController.EnableBooster(type);
+
+    public void DisableBooster(BoosterType type) => boosterController.DisableBooster(type);
+
+    public void SetSuperThunder(SuperThunderControl control) => _superThunderControl = control;
+
+    /// <summary>A resting animation is not stepped at all.</summary>
+    public static void SetSkeletonIdle(KeyframePlayer? graphic)
+    {
+        if (graphic is not null)
+            graphic.Enabled = false;
+    }
+
+    public static void SetSkeletonActive(KeyframePlayer? graphic)
+    {
+        if (graphic is not null)
+            graphic.Enabled = true;
+    }
+
+    public static void RefreshDefaultSkeleton(KeyframePlayer? graphic)
+    {
+        SetSkeletonActive(graphic);
+        if (graphic is not { Node.ActiveInHierarchy: true })
+            return;
+        graphic.Rest();
+        SetSkeletonIdle(graphic);
+    }
+
+    public static IEnumerator SetSkeletonIdleAfterFinalMesh(KeyframePlayer? graphic)
+    {
+        yield return null;
+        SetSkeletonIdle(graphic);
+    }
+
+    public void RefreshDefaultBoosterSkeletons()
+    {
+        RefreshDefaultSkeleton(boosterController.FreezeAnimation);
+        RefreshDefaultSkeleton(boosterController.MagnetAnimation);
+        RefreshDefaultSkeleton(boosterController.UndoAnimation);
+    }
+
+    /// <summary>Plays a booster's "Action" over the bar, then rests it.</summary>
+    Playback PlayBoosterAnimation(KeyframePlayer graphic)
+    {
+        graphic.Node.Active = true;
+        SetSkeletonActive(graphic);
+        graphic.Rest();
+        return graphic.Play(ActionClip).OnComplete(() => Run(SetSkeletonIdleAfterFinalMesh(graphic)));
+    }
 }

@@ -1,0 +1,102 @@
+using PebbleNook.Levels.Tutorials;
+using PebbleNook.Puzzle.Boosters.Buttons;
+
+namespace PebbleNook.Puzzle.Boosters;
+
+// A booster is introduced on its unlock level: the board is prepared a second in, and a second later a ribbon and a
+// hand point at the button until its first use, while the level's clock stands still.
+partial class BoosterController
+{
+    const float RibbonHeight = 350;
+    const float HandDistance = 125;
+    const float HandMove = 50;
+
+    IBoosterAttributes? _tutorialBooster;
+    bool _isTutorialShown;
+
+    public static string? GetTutorialText(BoosterType boosterType) =>
+        boosterType switch
+        {
+            BoosterType.Magnet => "Gather three goal items with Magnet",
+            BoosterType.Undo => "Push the last item back with Undo!",
+            BoosterType.Fan => "Shuffle to reveal hidden items with Fan",
+            BoosterType.Freeze => "Freeze briefly halts the clock!",
+            _ => null,
+        };
+
+    public void CreatePreTutorialCondition(BoosterType boosterType)
+    {
+        foreach (IPreTutorialCondition condition in _preTutorialConditions.Where(c => c.GetBoosterType() == boosterType))
+            condition.CreatePreTutorialCondition();
+    }
+
+    public void ShowTutorial(IBoosterAttributes booster)
+    {
+        Node target = booster.SceneObject();
+        bool isFirst = ReferenceEquals(booster, _boosterButtons.FirstOrDefault());
+        Vector2 direction = isFirst ? -Vector2.UnitX : Vector2.UnitX;
+        TutorialManager.I.ShowRibbonTutorial(RibbonHeight, Node, target, GetTutorialText(booster.GetBoosterType()) ?? "");
+        TutorialManager.I.ShowTutorialHand(
+            target.Position,
+            target.Parent!,
+            direction,
+            -direction * HandDistance,
+            HandMove,
+            new TutorialComponentSettings(0, 0, ForceOnTop: true)
+        );
+        _isTutorialShown = true;
+        OnShowTutorial?.Invoke();
+    }
+
+    public void HideTutorial(IBoosterAttributes booster)
+    {
+        TutorialManager.I.HideRibbonTutorial();
+        TutorialManager.I.HideTutorialHand();
+        booster.RemoveExecutedFunctionListener(HideTutorial);
+        booster.SetToFreeUse(false);
+        booster.UpdateUi();
+        _tutorialBooster = null;
+        _isTutorialShown = false;
+        OnHideTutorial?.Invoke();
+    }
+
+    void ScheduleTutorial(IBoosterAttributes booster)
+    {
+        _tutorialBooster = booster;
+        this.SafeDelayedCall(
+            TutorialStepDelay,
+            () =>
+            {
+                if (_tutorialBooster != booster)
+                    return;
+                CreatePreTutorialCondition(booster.GetBoosterType());
+                this.SafeDelayedCall(
+                    TutorialStepDelay,
+                    () =>
+                    {
+                        if (_tutorialBooster != booster)
+                            return;
+                        ShowTutorial(booster);
+                        booster.RemoveExecutedFunctionListener(HideTutorial);
+                        booster.AddExecutedFunctionListener(HideTutorial);
+                    }
+                );
+            }
+        );
+    }
+
+    /// <summary>A level that ends before its booster's first use takes down the ribbon and the hand and forgets the steps to come.</summary>
+    void CancelTutorial()
+    {
+        if (_tutorialBooster is not { } booster)
+            return;
+        _tutorialBooster = null;
+        booster.RemoveExecutedFunctionListener(HideTutorial);
+        if (!_isTutorialShown)
+            return;
+        TutorialManager.I.HideRibbonTutorial();
+        TutorialManager.I.HideTutorialHand();
+        _isTutorialShown = false;
+        OnHideTutorial?.Invoke();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace PebbleNook.Puzzle.Boosters.Buttons;
+
+/// <summary>Draws a pre-level booster: its stock, the tick of a choice, the plus of an empty stock, the free tag, the unlimited badge or the lock.</summary>
+public sealed class PreBoosterButtonDisplay : Component
+{
+    int _quantity;
+    bool _isSelected;
+
+    public bool lockStatus { get; set; }
+    public bool isFreeUse { get; set; }
+
+    /// <summary>The badge in the corner, which carries the tick or the plus.</summary>
+    public required Node _statusImage { get; init; }
+
+    /// <summary>The button's plate, green while the booster is chosen.</summary>
+    public required KitButton _borderImage { get; init; }
+
+    public required Label quantityText { get; init; }
+    public required Image selectStatusImage { get; init; }
+    public required Image boosterIconImage { get; init; }
+    public required UnlimitedBoosterIcon unlimitedBoosterIcon { get; init; }
+    public required LockUI locked { get; init; }
+    public required Node freeUseTag { get; init; }
+
+    public Sprite SelectTickSprite => Sprites.Get("hud/tick");
+    public Sprite IncreaseSprite => Sprites.Get("kit/plus");
+    public Sprite? BoosterIconSprite { get; private set; }
+
+    public int Quantity
+    {
+        get => _quantity;
+        set => _quantity = Math.Max(value, 0);
+    }
+
+    public bool IsSelected => _isSelected;
+
+    public bool IsUnlimited => unlimitedBoosterIcon.CheckIsUnlimited();
+
+    public void SetData(Sprite boosterIconSprite, int unlockLevel)
+    {
+        BoosterIconSprite = boosterIconImage.Sprite = boosterIconSprite;
+        locked.SetUnlockLevel(unlockLevel);
+    }
+
+    public void SetQuantity(int quantity)
+    {
+        Quantity = quantity;
+        quantityText.Text = Quantity.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetSelection(bool value)
+    {
+        _isSelected = value;
+        UpdateUi();
+    }
+
+    public void SetSelectionWithoutNotify(bool value) => _isSelected = value;
+
+    public void SubscribeToNotifyStopUnlimited(Action action) => unlimitedBoosterIcon.SubscribeToStopUnlimitedEvent(action);
+
+    public void UnSubscribeToNotifyStopUnlimited(Action action) =>
+        unlimitedBoosterIcon.UnSubscribeToStopUnlimitedEvent(action);
+
+    public void UpdateUi()
+    {
+        bool unlimited = !lockStatus && !isFreeUse && IsUnlimited;
+        locked.Node.Active = lockStatus;
+        freeUseTag.Active = !lockStatus && isFreeUse;
+        if (unlimited)
+            unlimitedBoosterIcon.ShowUnlimited();
+        else
+            unlimitedBoosterIcon.HideUnlimited();
+
+        bool plain = !lockStatus && !isFreeUse && !unlimited;
+        _statusImage.Active = plain;
+        quantityText.Node.Active = plain && Quantity > 0 && !_isSelected;
+        selectStatusImage.Node.Active = plain && (Quantity <= 0 || _isSelected);
+        selectStatusImage.Sprite = Quantity <= 0 ? IncreaseSprite : SelectTickSprite;
+        _statusImage.Require<Plate>().Swatch = quantityText.Node.Active ? Palette.Red : Palette.Green;
+        if (!lockStatus)
+            _borderImage.Swatch = (isFreeUse || unlimited || (plain && Quantity > 0 && _isSelected)) ? Palette.Green : Palette.Blue;
+    }
+}
