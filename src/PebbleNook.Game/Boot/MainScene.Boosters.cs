@@ -1,13 +1,13 @@
 using PebbleNook.Engine.Models;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Levels.Catalogue;
+using PebbleNook.Look.Effects;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Boosters.Effects;
 using PebbleNook.Puzzle.Boosters.Pickups;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Objects;
-using PebbleNook.Look.Effects;
 
 namespace PebbleNook.Boot;
 
@@ -22,15 +22,30 @@ partial class MainScene
                 magnetEffect = MagnetEffect.Template(camera),
             }
         );
-        RegisterPickup("energy-1", camera, () => new LightningBolt { MatchEffect = LightningMatchEffect.Template(camera) });
-        RegisterPickup("energy-2", camera, () => new LightningBolt { MatchEffect = LightningMatchEffect.Template(camera) });
-        RegisterPickup("clock", camera, () => new Puzzle.Boosters.Pickups.Clock { MatchEffect = MatchEffect.Template(Fx.StarBurst(), camera) });
+        RegisterPickup(
+            "energy-1",
+            camera,
+            () => new LightningBolt { MatchEffect = LightningMatchEffect.Template(camera) }
+        );
+        RegisterPickup(
+            "energy-2",
+            camera,
+            () => new LightningBolt { MatchEffect = LightningMatchEffect.Template(camera) }
+        );
+        RegisterPickup(
+            "clock",
+            camera,
+            () => new Puzzle.Boosters.Pickups.Clock { MatchEffect = MatchEffect.Template(Fx.StarBurst(), camera) }
+        );
     }
 
     /// <summary>A pickup is a toy of the pickups' models that twinkles in the pile and acts when it reaches the box.</summary>
     static void RegisterPickup(string model, Camera camera, Func<MiniBooster> pickup) =>
         Templates.Register(
             ObjectLoader.MiniBoosterFolder + model,
-            () => ToyTemplate.Build(model, ModelLibrary.Load(model), pickup(), new TwinkleStars { Camera = camera }).Hidden()
+            () =>
+                ToyTemplate
+                    .Build(model, ModelLibrary.Load(model), pickup(), new TwinkleStars { Camera = camera })
+                    .Hidden()
         );
 }

@@ -10,6 +10,7 @@ using PebbleNook.Shell.Views;
 namespace PebbleNook.Game.Tests.Puzzle;
 
 /// <summary>Starts the whole game and goes into a small level of known toys, with six ducks and three apples as goals.</summary>
+/// <remarks>It plays the fourth level, on which no booster is introduced.</remarks>
 public abstract class LevelTest : StageTest
 {
     protected const string Duck = "duck";
@@ -40,7 +41,7 @@ public abstract class LevelTest : StageTest
             GoalMulti = 1,
         };
 
-    protected void Boot(int displayLevel = 3)
+    protected void Boot(int displayLevel = 4)
     {
         Prefs.SetInt("level", displayLevel - 1);
         Stage.Invoke(() => Root.Add(MainScene.Build()));
@@ -57,7 +58,7 @@ public abstract class LevelTest : StageTest
     }
 
     /// <summary>Goes on until the pile rests and the cards are turned.</summary>
-    protected void Enter(int time = 100, int displayLevel = 3)
+    protected void Enter(int time = 100, int displayLevel = 4)
     {
         Boot(displayLevel);
         Begin(Fixture(time));

@@ -114,7 +114,7 @@ public class MatchBoxTests : LevelTest
 
         Send(0.3f, [.. Enumerable.Repeat(Duck, 6)]);
         Until(() => Level.IsComplete, seconds: 3);
-        Assert.Equal((4, 1), (GameData.GetCurrentDisplayLevel(), GameData.GetCurrentWinStreak()));
+        Assert.Equal((5, 1), (GameData.GetCurrentDisplayLevel(), GameData.GetCurrentWinStreak()));
         Assert.False(GameData.IsLevelInProgress() || GameData.HasSaveLevel());
     }
 

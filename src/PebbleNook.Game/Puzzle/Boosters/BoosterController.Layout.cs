@@ -48,10 +48,31 @@ partial class BoosterController
         var buy = new BuyBoosterHelper();
         boosterButtonSceneObjects =
         [
-            Stocked(BoosterType.Magnet, buy, new MagnetFunction(), new MagnetQuantityGetter(), new BoosterUsageConditionMagnet(), button => new MagnetBoosterUpdateListener { boosterButton = button }),
-            Stocked(BoosterType.Undo, buy, new UndoFunction(), new UndoQuantityGetter(), new BoosterUsageConditionUndo(), button => new UndoBoosterUpdateListener { boosterButton = button }),
+            Stocked(
+                BoosterType.Magnet,
+                buy,
+                new MagnetFunction(),
+                new MagnetQuantityGetter(),
+                new BoosterUsageConditionMagnet(),
+                button => new MagnetBoosterUpdateListener { boosterButton = button }
+            ),
+            Stocked(
+                BoosterType.Undo,
+                buy,
+                new UndoFunction(),
+                new UndoQuantityGetter(),
+                new BoosterUsageConditionUndo(),
+                button => new UndoBoosterUpdateListener { boosterButton = button }
+            ),
             FanBoosterButton.Create(FanCooldown, SuperFanCooldown),
-            Stocked(BoosterType.Freeze, buy, new FreezeFunction(), new FreezeQuantityGetter(), new BoosterUsageConditionGeneral(), button => new FreezeBoosterUpdateListener { boosterButton = button }),
+            Stocked(
+                BoosterType.Freeze,
+                buy,
+                new FreezeFunction(),
+                new FreezeQuantityGetter(),
+                new BoosterUsageConditionGeneral(),
+                button => new FreezeBoosterUpdateListener { boosterButton = button }
+            ),
         ];
         FanButton = boosterButtonSceneObjects[2].Require<FanBoosterButton>();
         preTutorialConditionSceneObjects = [new Node("Undo tutorial") { new PreTutorialConditionUndo() }];
@@ -60,7 +81,13 @@ partial class BoosterController
         [
             .. Enumerable
                 .Range(-1, 3)
-                .Select(place => Fx.StarBurst().OnDemand().At(place * HitPointSpread, HitPointHeight).Hidden().Require<ParticleEmitter>()),
+                .Select(place =>
+                    Fx.StarBurst()
+                        .OnDemand()
+                        .At(place * HitPointSpread, HitPointHeight)
+                        .Hidden()
+                        .Require<ParticleEmitter>()
+                ),
         ];
         Node.With(buy)
             .With(
@@ -75,7 +102,12 @@ partial class BoosterController
                 Show(BoosterType.Undo, out KeyframePlayer undo)
             )
             .With(preTutorialConditionSceneObjects);
-        (MagnetParticle, FreezeParticles, FreezeTrail, ShuffleParticles) = (magnetParticle, freezeParticles, trail, shuffle);
+        (MagnetParticle, FreezeParticles, FreezeTrail, ShuffleParticles) = (
+            magnetParticle,
+            freezeParticles,
+            trail,
+            shuffle
+        );
         (FreezeAnimation, MagnetAnimation, UndoAnimation) = (freeze, magnet, undo);
     }
 
@@ -88,7 +120,14 @@ partial class BoosterController
         Func<IBoosterButton, BoosterUpdateListener> listener
     )
     {
-        Node node = QuantitativeBoosterButton.Create(type, UseCooldown, buy, (Component)function, (Component)getter, (Component)condition);
+        Node node = QuantitativeBoosterButton.Create(
+            type,
+            UseCooldown,
+            buy,
+            (Component)function,
+            (Component)getter,
+            (Component)condition
+        );
         return node.With(listener(node.Require<QuantitativeBoosterButton>()));
     }
 

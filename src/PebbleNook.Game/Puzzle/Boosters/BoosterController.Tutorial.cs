@@ -26,7 +26,9 @@ partial class BoosterController
 
     public void CreatePreTutorialCondition(BoosterType boosterType)
     {
-        foreach (IPreTutorialCondition condition in _preTutorialConditions.Where(c => c.GetBoosterType() == boosterType))
+        foreach (
+            IPreTutorialCondition condition in _preTutorialConditions.Where(c => c.GetBoosterType() == boosterType)
+        )
             condition.CreatePreTutorialCondition();
     }
 
@@ -35,7 +37,12 @@ partial class BoosterController
         Node target = booster.SceneObject();
         bool isFirst = ReferenceEquals(booster, _boosterButtons.FirstOrDefault());
         Vector2 direction = isFirst ? -Vector2.UnitX : Vector2.UnitX;
-        TutorialManager.I.ShowRibbonTutorial(RibbonHeight, Node, target, GetTutorialText(booster.GetBoosterType()) ?? "");
+        TutorialManager.I.ShowRibbonTutorial(
+            RibbonHeight,
+            Node,
+            target,
+            GetTutorialText(booster.GetBoosterType()) ?? ""
+        );
         TutorialManager.I.ShowTutorialHand(
             target.Position,
             target.Parent!,

@@ -64,7 +64,9 @@ public sealed partial class BoosterController : Component
     public void OnResumeGame()
     {
         _paused = false;
-        foreach (IBoosterAttributes button in _boosterButtons.Where(button => !_disabled.Contains(button.GetBoosterType())))
+        foreach (
+            IBoosterAttributes button in _boosterButtons.Where(button => !_disabled.Contains(button.GetBoosterType()))
+        )
             Release(button);
     }
 

@@ -36,7 +36,8 @@ partial class BoosterManager
                 boosterController.FreezeParticles.Play();
                 Vector3 rest = trail.Position;
                 trail.Active = true;
-                trail.MoveTo(GameManager.I.ClockController.ClockBox.Position, FreezeTrailFlight)
+                trail
+                    .MoveTo(GameManager.I.ClockController.ClockBox.Position, FreezeTrailFlight)
                     .OnComplete(() =>
                     {
                         if (GameManager.I.IsComplete)

@@ -1,6 +1,6 @@
 using System.Collections;
-using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Boosters.Effects;
+using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Objects;
 
 namespace PebbleNook.Puzzle.Boosters;
@@ -92,7 +92,10 @@ partial class BoosterManager
 
     /// <summary>The kinds of the volleys in order, each with whether toys in the box may be struck too.</summary>
     /// <remarks>Kinds with a triple lying on the board come first, so that a volley clears a whole triple there.</remarks>
-    public static List<(int Kind, bool StrikeOnBoard)> ChooseLightningKinds(IReadOnlyList<DragableObject> junk, int pairCount)
+    public static List<(int Kind, bool StrikeOnBoard)> ChooseLightningKinds(
+        IReadOnlyList<DragableObject> junk,
+        int pairCount
+    )
     {
         List<(int Kind, bool StrikeOnBoard)> chosen = [];
         List<int> met = [];

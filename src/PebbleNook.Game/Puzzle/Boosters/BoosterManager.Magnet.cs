@@ -106,7 +106,8 @@ partial class BoosterManager
                 _animationDone = true;
                 TryEndMagnet(runId);
             });
-        _magnetDeadline = RealNow + MathF.Max((float)MagnetTimeoutSeconds, graphic.LengthOf(ActionClip) + MagnetAnimationSpare);
+        _magnetDeadline =
+            RealNow + MathF.Max((float)MagnetTimeoutSeconds, graphic.LengthOf(ActionClip) + MagnetAnimationSpare);
         this.SafeDelayedCall(
             MagnetEffectDelay,
             () =>
@@ -158,7 +159,12 @@ partial class BoosterManager
                 if (GPoolManager.I.Spawn(magnetEffect) is { } burst)
                     burst.Position = toy.Node.Position;
                 _magnetObjects.Add(toy);
-                toy.OnDropToMagnet(destination, () => Arrived(index), index, () => CancelMagnet(runId, "flight killed"));
+                toy.OnDropToMagnet(
+                    destination,
+                    () => Arrived(index),
+                    index,
+                    () => CancelMagnet(runId, "flight killed")
+                );
                 if (IsCurrentMagnetRun(runId))
                     toy.OnEnableHighlight();
             }
@@ -184,7 +190,12 @@ partial class BoosterManager
         if (!IsCurrentMagnetRun(runId))
             return;
         var goals = GameManager.I.GoalObjects;
-        if (!Array.TrueForAll(targets, toy => toy.IsAlive() && toy.Node.ActiveInHierarchy && toy.HasMagnetRestoreState && goals.Contains(toy)))
+        if (
+            !Array.TrueForAll(
+                targets,
+                toy => toy.IsAlive() && toy.Node.ActiveInHierarchy && toy.HasMagnetRestoreState && goals.Contains(toy)
+            )
+        )
         {
             CancelMagnet(runId, "a target went away before the commit");
             return;
@@ -258,7 +269,11 @@ partial class BoosterManager
         yield return null;
         while (IsCurrentMagnetRun(runId))
         {
-            if (!Stage.Current.IsSuspended && GamePlayStateManager.CurrentGamePlayState == GamePlayState.Play && RealNow >= _magnetDeadline)
+            if (
+                !Stage.Current.IsSuspended
+                && GamePlayStateManager.CurrentGamePlayState == GamePlayState.Play
+                && RealNow >= _magnetDeadline
+            )
             {
                 _magnetWatchdog = null;
                 CancelMagnet(runId, "deadline passed");

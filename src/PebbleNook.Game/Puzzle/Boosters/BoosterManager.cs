@@ -98,8 +98,13 @@ public sealed partial class BoosterManager : ComponentSingleton<BoosterManager>,
         int index = Array.IndexOf(_preBoosterQueue, null);
         if (index < 0)
             return;
-        float ownDelay = index == 0 ? delayTime : _preBoosterQueue[index - 1]!.OwnDelay + _preBoosterQueue[index - 1]!.DelayForNext;
-        _preBoosterQueue[index] = new ActionPreBooster(delayForNextAction, ownDelay, () => this.SafeDelayedCall(ownDelay, action));
+        float ownDelay =
+            index == 0 ? delayTime : _preBoosterQueue[index - 1]!.OwnDelay + _preBoosterQueue[index - 1]!.DelayForNext;
+        _preBoosterQueue[index] = new ActionPreBooster(
+            delayForNextAction,
+            ownDelay,
+            () => this.SafeDelayedCall(ownDelay, action)
+        );
     }
 
     public void ExecuteActionQueue()
@@ -130,7 +135,9 @@ public sealed partial class BoosterManager : ComponentSingleton<BoosterManager>,
 
     /// <summary>Magnet and Undo need goal toys still to collect, and a card to collect them on.</summary>
     public bool CanUseObjectBooster() =>
-        !GameManager.I.IsSpawning && GameManager.I.GoalObjects.Count > 0 && GameManager.I.CardController.Cards.Count > 0;
+        !GameManager.I.IsSpawning
+        && GameManager.I.GoalObjects.Count > 0
+        && GameManager.I.CardController.Cards.Count > 0;
 
     public void EnableBooster(BoosterType type) => boosterController.EnableBooster(type);
 

@@ -1,6 +1,6 @@
-using PebbleNook.Social.Account;
 using PebbleNook.Puzzle.Boosters.Buttons;
 using PebbleNook.Puzzle.Boosters.Functions;
+using PebbleNook.Social.Account;
 
 namespace PebbleNook.Puzzle.Boosters;
 
@@ -134,7 +134,9 @@ public sealed class PreBoosterButton : Component, IBoosterButton, IDeleteAccount
     }
 
     public void LoadSelection() =>
-        displayScript.SetSelectionWithoutNotify(CirrusRemoteConfigMgr.AutoSelectPreBooster && Prefs.GetInt(PrefKey) == 1);
+        displayScript.SetSelectionWithoutNotify(
+            CirrusRemoteConfigMgr.AutoSelectPreBooster && Prefs.GetInt(PrefKey) == 1
+        );
 
     public void DeleteSelectionData() => Prefs.Delete(PrefKey);
 
@@ -213,6 +215,11 @@ public sealed class PreBoosterButton : Component, IBoosterButton, IDeleteAccount
                 new ExtraTimeQuantityGetter(),
                 new ExtraTimeBoosterUpdateListener { boosterButton = button },
             ],
-            _ => [new SuperFanFunction(), new SuperFanQuantityGetter(), new SuperFanBoosterUpdateListener { boosterButton = button }],
+            _ =>
+            [
+                new SuperFanFunction(),
+                new SuperFanQuantityGetter(),
+                new SuperFanBoosterUpdateListener { boosterButton = button },
+            ],
         };
 }

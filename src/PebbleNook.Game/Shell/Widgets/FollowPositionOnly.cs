@@ -17,7 +17,13 @@ public sealed class FollowPositionOnly : Component
 
     public void SetTarget(Node followed, Action? onEnded)
     {
-        (target, targetRig, effectAction, hasStopped, IsStart) = (followed, followed.Get<Body>(), onEnded, false, false);
+        (target, targetRig, effectAction, hasStopped, IsStart) = (
+            followed,
+            followed.Get<Body>(),
+            onEnded,
+            false,
+            false
+        );
         ps = Node.Get<ParticleEmitter>();
     }
 

@@ -58,7 +58,8 @@ public sealed class PreBoosterButtonDisplay : Component
 
     public void SetSelectionWithoutNotify(bool value) => _isSelected = value;
 
-    public void SubscribeToNotifyStopUnlimited(Action action) => unlimitedBoosterIcon.SubscribeToStopUnlimitedEvent(action);
+    public void SubscribeToNotifyStopUnlimited(Action action) =>
+        unlimitedBoosterIcon.SubscribeToStopUnlimitedEvent(action);
 
     public void UnSubscribeToNotifyStopUnlimited(Action action) =>
         unlimitedBoosterIcon.UnSubscribeToStopUnlimitedEvent(action);
@@ -80,6 +81,7 @@ public sealed class PreBoosterButtonDisplay : Component
         selectStatusImage.Sprite = Quantity <= 0 ? IncreaseSprite : SelectTickSprite;
         _statusImage.Require<Plate>().Swatch = quantityText.Node.Active ? Palette.Red : Palette.Green;
         if (!lockStatus)
-            _borderImage.Swatch = (isFreeUse || unlimited || (plain && Quantity > 0 && _isSelected)) ? Palette.Green : Palette.Blue;
+            _borderImage.Swatch =
+                (isFreeUse || unlimited || (plain && Quantity > 0 && _isSelected)) ? Palette.Green : Palette.Blue;
     }
 }

@@ -28,9 +28,15 @@ public sealed class QuantitativeBoosterButton : Component, IBoosterAttributes, I
     public required CooldownCounter cooldownCounter { get; init; }
 
     /// <summary>The button, with the components of its booster on a child of its own.</summary>
-    public static Node Create(BoosterType type, float cooldown, BuyBoosterHelper buyBoosterHelper, params Component[] interfaces)
+    public static Node Create(
+        BoosterType type,
+        float cooldown,
+        BuyBoosterHelper buyBoosterHelper,
+        params Component[] interfaces
+    )
     {
-        Node node = Kit.IconButton(type.ToString(), BoosterInfo.Of(type).iconName, size: Size).Into(out KitButton button);
+        Node node = Kit.IconButton(type.ToString(), BoosterInfo.Of(type).iconName, size: Size)
+            .Into(out KitButton button);
         Node badge = Kit.Badge("", 72).Pinned(Align.TopRight, 14, 14).Named("Stock");
         Node plus = Kit.Picture("kit/plus", 40).Named("Plus");
         badge.Add(plus);
