@@ -5,6 +5,7 @@ using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Objects;
 using PebbleNook.Puzzle.SuperThunder;
+using PebbleNook.Shell.AdBreak;
 
 namespace PebbleNook.Boot;
 
@@ -32,5 +33,7 @@ partial class MainScene
         _master.Features.Add(game.Node);
         InstallBoosters(camera);
         Add(new SwipeDetector());
+        AddPopup<StateAdBreak>(PopupID.AdBreak);
+        AddCheat("Level", "Ad break", () => PopupManager.I.LoadPopup(PopupID.AdBreak));
     }
 }

@@ -36,28 +36,41 @@ partial class CirrusRemoteConfigMgr
 
         Push<int>(OBJECT_SIZE, ObjectScaleFactor.Init);
 
-        PushJson(LEVEL_TAG, HardLevelController.InitLevelLabelDataList);
-
-        PushJson(HARD_LEVEL_REWARD, HardLevelController.InitHardRewardDataList);
-
-        PushJson(CONTINUE_DEAL, NotBuiltYet); // TODO(shop): ContinueDealController.InitContinueDeal
-
-        PushJson(LEVEL_TYPE_CATEGORY, LevelTypeCategory.InitLevelTypeCategory);
-
-        PushJson(LOSE_STREAK_DIFFICULTY, StreakDifficultyManager.InitLoseStreakDifficulty);
-
-        PushJson(WIN_STREAK_DIFFICULTY, StreakDifficultyManager.InitWinStreakDifficulty);
-
-        PushJson(BUNDLE_SEGMENTATION, NotBuiltYet); // TODO(shop): BundleSegmentationConfigs.InitBundleSegmentationConfigs
-
-        Push<string>(ACHIEVEMENT_TEXT, AchievementTextConfig.SetData);
-
-        PushJson(TIME_IN_TU, node => State.TimeInTU = ContinueSeconds.From(node));
+        LoadLevelLabel();
+        LoadHardLevelReward();
+        LoadContinueDeal();
+        LoadLevelTypeCategory();
+        LoadLoseAndWinStreakDifficulty();
+        LoadBundleSegmentation();
+        LoadAchievementText();
+        State.TimeInTU = LoadTimeUpInTU();
 
         FetchRemoteLevelLocation();
 
         Log.Guard(NotBuiltYet); // TODO(weekly challenge): WeeklyChallengeActionImplement.OnDoneFetchRemoteConfig = true
     }
+
+    static void LoadLevelLabel() => PushJson(LEVEL_TAG, HardLevelController.InitLevelLabelDataList);
+
+    static void LoadHardLevelReward() => PushJson(HARD_LEVEL_REWARD, HardLevelController.InitHardRewardDataList);
+
+    static void LoadContinueDeal() => PushJson(CONTINUE_DEAL, NotBuiltYet); // TODO(shop): ContinueDealController.InitContinueDeal
+
+    static void LoadLevelTypeCategory() => PushJson(LEVEL_TYPE_CATEGORY, LevelTypeCategory.InitLevelTypeCategory);
+
+    static void LoadLoseAndWinStreakDifficulty()
+    {
+        PushJson(LOSE_STREAK_DIFFICULTY, StreakDifficultyManager.InitLoseStreakDifficulty);
+        PushJson(WIN_STREAK_DIFFICULTY, StreakDifficultyManager.InitWinStreakDifficulty);
+    }
+
+    static void LoadBundleSegmentation() => PushJson(BUNDLE_SEGMENTATION, NotBuiltYet); // TODO(shop): BundleSegmentationConfigs.InitBundleSegmentationConfigs
+
+    static void LoadAchievementText() => Push<string>(ACHIEVEMENT_TEXT, AchievementTextConfig.SetData);
+
+    /// <summary>The continue times of the time-up popup; an unreadable value keeps those in force.</summary>
+    static ContinueSeconds LoadTimeUpInTU() =>
+        ConvertToJsonNode(Values.Get<string>(TIME_IN_TU)) is { } node ? ContinueSeconds.From(node) : State.TimeInTU;
 
     /// <summary>What follows a failed fetch too.</summary>
     static void ApplyClosingSteps()

@@ -19,7 +19,9 @@ public sealed partial class CirrusRemoteConfigMgr : SingletonComponent<CirrusRem
 
     bool _firstFetchStarted;
     bool _internalConfigFinish;
-    bool _followUpStarted;
+
+    /// <summary>Whether the first fetch may still let the values count on its own; any follow-up takes that over.</summary>
+    bool TimeOutAdditionalFetch = true;
 
     /// <summary>Whether the values may be relied on. It is never taken back.</summary>
     public static bool IsFinish => State.IsFinish;
@@ -48,10 +50,19 @@ public sealed partial class CirrusRemoteConfigMgr : SingletonComponent<CirrusRem
         TrackingManager.OnGetConversionSuccess += () => FollowUp(FetchTollbridgeRemoteConfig());
         TrackingManager.OnGetConversionFailed += () => FollowUp(FetchTollbridgeRemoteConfig());
         if (CirrusManager.IsInitialized)
+        {
             Init();
+            NotifyTollbridgeCirrus();
+        }
         else
+        {
             SocialListener.OnCirrusInitialized += Init;
+            SocialListener.OnCirrusInitialized += NotifyTollbridgeCirrus;
+        }
     }
+
+    /// <summary>Does nothing: the values in force are read where they are used.</summary>
+    public static void LogConfig(string key, object? value) { }
 
     static void CallWaiting()
     {
@@ -66,16 +77,25 @@ public sealed partial class CirrusRemoteConfigMgr : SingletonComponent<CirrusRem
         _firstFetchStarted = true;
         Cloud.SetDefaults(Keys.Where(key => key.IsRegistered).ToDictionary(key => key.Name, key => key.Default));
         Run(FirstFetch());
-        Attribution.NotifyCloudInitialized(CirrusManager.IsInitialized);
     }
+
+    static void NotifyTollbridgeCirrus() => Attribution.NotifyCloudInitialized(CirrusManager.IsInitialized);
 
     IEnumerator FirstFetch()
     {
         yield return FetchRoutine();
-        Log.Guard(GameEventManager.FetchConfig);
-        After(FallbackSeconds, () => State.IsFinish |= !_followUpStarted);
+        WaitForGameEventManager();
+        After(FallbackSeconds, () => State.IsFinish |= TimeOutAdditionalFetch);
         yield return Wait.Until(() => IsFinish);
         CallWaiting();
+    }
+
+    void WaitForGameEventManager() => Run(C_WaitForGameEventManager());
+
+    static IEnumerator C_WaitForGameEventManager()
+    {
+        yield return Wait.Until(() => GameEventManager.instance is not null);
+        Log.Guard(GameEventManager.FetchConfig);
     }
 
     IEnumerator FetchRoutine()
@@ -107,7 +127,7 @@ public sealed partial class CirrusRemoteConfigMgr : SingletonComponent<CirrusRem
     /// <summary>However a follow-up ends, by completing, failing or running out of time, the values then count.</summary>
     void FollowUp(IEnumerator? fetch)
     {
-        _followUpStarted = true;
+        TimeOutAdditionalFetch = false;
         Run(Supervise());
 
         IEnumerator Supervise()

@@ -9,7 +9,18 @@ public sealed class ConnectivityManager : ComponentSingletonReference<Connectivi
     Routine? _probe;
     int _serverIndex;
 
-    event Action<bool, string?>? OnConnectivityChange;
+    /// <summary>Tells of a change of state: the new one and, after a failure, what went wrong.</summary>
+    public delegate void VestaConnectivityEvent(bool connected, string? error);
+
+    /// <summary>How much a message of the probe matters; only errors are written.</summary>
+    public enum MessageType
+    {
+        Verbose,
+        Warning,
+        Error,
+    }
+
+    event VestaConnectivityEvent? OnConnectivityChange;
 
     /// <summary>The scene's one; a scene without one gets it now.</summary>
     public static ConnectivityManager Instance =>
@@ -28,9 +39,9 @@ public sealed class ConnectivityManager : ComponentSingletonReference<Connectivi
     public bool IsTestingConnectivity => _probe is { IsDone: false };
 
     /// <summary>The listener is told the new state and, after a failure, what went wrong.</summary>
-    public void AddConnectivityListener(Action<bool, string?> listener) => OnConnectivityChange += listener;
+    public void AddConnectivityListener(VestaConnectivityEvent listener) => OnConnectivityChange += listener;
 
-    public void RemoveConnectivityListener(Action<bool, string?> listener) => OnConnectivityChange -= listener;
+    public void RemoveConnectivityListener(VestaConnectivityEvent listener) => OnConnectivityChange -= listener;
 
     public void StartConnectionCheck()
     {
@@ -60,15 +71,18 @@ public sealed class ConnectivityManager : ComponentSingletonReference<Connectivi
             else
             {
                 SetConnected(false, null);
-                if (PrintDebugMessages)
-                    DebugLogger.LogError(
-                        "ConnectivityManager:: Ping URL in Connectivity Manager ( Inspector ) is missing"
-                    );
+                PrintDebugMessage("Ping URL in Connectivity Manager ( Inspector ) is missing", MessageType.Error);
             }
             if (!IsConnected)
                 _serverIndex = (_serverIndex + 1) % PingUrl.Count;
             yield return Wait.Seconds(PingInterval);
         }
+    }
+
+    void PrintDebugMessage(string msg, MessageType msgType)
+    {
+        if (msgType == MessageType.Error && PrintDebugMessages)
+            DebugLogger.LogError("ConnectivityManager:: " + msg);
     }
 
     void SetConnected(bool connected, string? error)
@@ -77,7 +91,7 @@ public sealed class ConnectivityManager : ComponentSingletonReference<Connectivi
             return;
         IsConnected = connected;
         // A failing listener must not end the probing for the rest of the run.
-        foreach (Action<bool, string?> listener in Delegate.EnumerateInvocationList(OnConnectivityChange))
+        foreach (VestaConnectivityEvent listener in Delegate.EnumerateInvocationList(OnConnectivityChange))
             Log.Guard(() => listener(connected, error));
     }
 }

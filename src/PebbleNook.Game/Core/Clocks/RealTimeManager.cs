@@ -7,6 +7,9 @@ public sealed class RealTimeManager : ManualSingletonComponent<RealTimeManager>
 {
     const float FetchTimeServerInterval = 3;
 
+    /// <summary>The sites whose "date" header gives the time, asked in turn.</summary>
+    static IReadOnlyList<string> SERVER_URL => DateHeader.Sites;
+
     DateTime? _utcAtStart;
     Routine? _gettingTime;
     ConnectivityManager? _connectivity;
@@ -53,14 +56,14 @@ public sealed class RealTimeManager : ManualSingletonComponent<RealTimeManager>
     {
         while (_utcAtStart is null)
         {
-            Reply<DateTime> time = DateHeader.Fetch(DateHeader.Sites[_serverIndex]);
+            Reply<DateTime> time = DateHeader.Fetch(SERVER_URL[_serverIndex]);
             yield return time;
             if (time.Succeeded)
                 _utcAtStart = time.Value - Clock.Uptime;
             else
             {
                 yield return Wait.Seconds(FetchTimeServerInterval);
-                _serverIndex = (_serverIndex + 1) % DateHeader.Sites.Count;
+                _serverIndex = (_serverIndex + 1) % SERVER_URL.Count;
             }
         }
     }

@@ -13,8 +13,11 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
 
     const string BackupPrefix = "_";
 
-    readonly OrderedDictionary<string, ISaveData> _mandatory = [];
-    readonly OrderedDictionary<string, ISaveData> _optional = [];
+    readonly SaveGameDictionary _mandatory = [];
+    readonly SaveGameDictionary _optional = [];
+
+    /// <summary>One set of records by name, in the order of their registration, which is their order in the file.</summary>
+    public sealed class SaveGameDictionary : OrderedDictionary<string, ISaveData>;
 
     /// <summary>Scrambles or unscrambles in place. With no device id it leaves the bytes alone.</summary>
     public static void SimpleEncrypt(Span<byte> data)
@@ -98,11 +101,11 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
         _optional.Clear();
     }
 
-    static void SaveSet(OrderedDictionary<string, ISaveData> records, string fileName, bool hasBackup)
+    static void SaveSet(SaveGameDictionary records, string fileName, bool hasBackup)
     {
         if (!records.Values.Any(record => record.DataChanged))
             return;
-        var table = new SaveTable
+        var table = new LoadGameDictionary
         {
             _keys = [.. records.Keys],
             _values = [.. records.Values.Select(record => FieldJson.Write(record.GetData()))],
@@ -113,13 +116,13 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
             record.DataChanged = false;
     }
 
-    static void LoadSet(OrderedDictionary<string, ISaveData> records, string fileName)
+    static void LoadSet(SaveGameDictionary records, string fileName)
     {
         byte[]? current = LoadFromFile(fileName);
-        SaveTable? table = SaveTable.Parse(current);
+        LoadGameDictionary? table = LoadGameDictionary.Parse(current);
         if (
             table is null
-            && (table = SaveTable.Parse(LoadFromFile(BackupPrefix + fileName))) is not null
+            && (table = LoadGameDictionary.Parse(LoadFromFile(BackupPrefix + fileName))) is not null
             && current is not null
         )
         {

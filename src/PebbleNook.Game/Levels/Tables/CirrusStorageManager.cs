@@ -10,23 +10,79 @@ public sealed class CirrusStorageManager : SingletonComponent<CirrusStorageManag
 {
     public const int kMaxLogSize = 16382;
 
+    const string FileScheme = "file://";
+
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(15);
     static readonly string[] AddressPrefixes = ["cirrus://", "http://", "https://"];
 
     bool isCirrusInitialized;
+    string storageLocation = "";
+    string? fileContents;
+    string persistentDataPath = "";
 
     /// <summary>What the latest downloads did, for diagnosis.</summary>
     public string logText { get; private set; } = "";
 
+    /// <summary>True while a download is awaited.</summary>
+    public bool operationInProgress { get; private set; }
+
     /// <summary>Fetches the main table. A failure leaves the table that is there.</summary>
-    public void FetchCsv(string remoteData, bool useLocal) =>
-        FetchCsvIndependent(remoteData, useLocal, (_, text) => LevelConfig.RemoteData = text ?? LevelConfig.RemoteData);
+    public void FetchCsv(string remoteData, bool useLocal) => Run(HandleFetchingThread(remoteData, useLocal));
 
     /// <summary>Fetches a table for the caller alone, who is told once whether it came.</summary>
     public void FetchCsvIndependent(string remoteData, bool useLocal, Action<bool, string?>? onComplete) =>
-        Run(HandleFetchingThread(remoteData, useLocal, text => onComplete?.Invoke(text is not null, text)));
+        Run(HandleFetchingThreadIndependent(remoteData, useLocal, onComplete));
 
-    protected override void OnStart() => Run(InitializeCirrusStorage());
+    /// <summary>Starts the main table's download, unless the shipped table is asked for or there is no location.</summary>
+    public void CheckRemoteCsvData(string location, bool useLocal)
+    {
+        if (useLocal || string.IsNullOrEmpty(location))
+            return;
+        storageLocation = location;
+        Run(
+            DownloadBytes(success =>
+            {
+                if (success)
+                    LevelConfig.RemoteData = fileContents!;
+            })
+        );
+    }
+
+    /// <summary>Downloads the object at the current location into <see cref="fileContents"/>.</summary>
+    public IEnumerator DownloadBytes(Action<bool> onComplete)
+    {
+        StorageReference reference = GetStorageReference();
+        DebugLog($"Downloading {reference.Path} ...");
+        Reply<byte[]> download = Service.Get<IFileStorage>().GetBytes(reference);
+        yield return new WaitForTaskCompletion(this, download);
+        if (!download.Succeeded)
+        {
+            onComplete(false);
+            DebugLog("Fetch cirrus storage fail!!!");
+            yield break;
+        }
+        DebugLog("Finished downloading bytes");
+        fileContents = Encoding.UTF8.GetString(download.Value);
+        onComplete(true);
+        DebugLog($"File Size {fileContents.Length} bytes\n");
+    }
+
+    /// <summary>A name with its own file address stays; any other becomes a file of the data folder.</summary>
+    public string PathToPersistentDataPathUriString(string fileName) =>
+        fileName.StartsWith(FileScheme, StringComparison.Ordinal)
+            ? fileName
+            : $"{FileScheme}{persistentDataPath}/{fileName}";
+
+    /// <summary>Nothing is told of a download's progress: the stand-in delivers the whole object at once.</summary>
+    public void DisplayDownloadState(float progress) { }
+
+    public void DisplayStorageException(Exception exception) => DebugLog(exception.Message);
+
+    protected override void OnStart()
+    {
+        persistentDataPath = DataFolder.Root;
+        Run(InitializeCirrusStorage());
+    }
 
     /// <summary>A whole address names its own bucket; anything else is a path in the default one.</summary>
     static StorageReference GetStorageReferenceFor(string location) =>
@@ -35,38 +91,41 @@ public sealed class CirrusStorageManager : SingletonComponent<CirrusStorageManag
             ? new(address.Host, Uri.UnescapeDataString(address.AbsolutePath).TrimStart('/'))
             : new(Service.Get<IFileStorage>().DefaultBucket, location);
 
+    StorageReference GetStorageReference() => GetStorageReferenceFor(storageLocation);
+
     IEnumerator InitializeCirrusStorage()
     {
         yield return Wait.Until(() => CirrusManager.IsInitialized && LoginManager.CurrentUser is not null);
         isCirrusInitialized = true;
     }
 
-    IEnumerator HandleFetchingThread(string location, bool useLocal, Action<string?> deliver)
+    IEnumerator WaitForStorage()
     {
         DateTime deadline = Clock.UtcNow + StartLimit;
         yield return Wait.Until(() => isCirrusInitialized || Clock.UtcNow > deadline);
+    }
+
+    IEnumerator HandleFetchingThread(string location, bool useLocal)
+    {
+        yield return WaitForStorage();
+        if (isCirrusInitialized)
+            CheckRemoteCsvData(location, useLocal);
+    }
+
+    IEnumerator HandleFetchingThreadIndependent(string location, bool useLocal, Action<bool, string?>? onComplete)
+    {
+        yield return WaitForStorage();
         if (!isCirrusInitialized || useLocal || string.IsNullOrEmpty(location))
         {
-            deliver(null);
+            onComplete?.Invoke(false, null);
             yield break;
         }
-
-        StorageReference reference = GetStorageReferenceFor(location);
-        DebugLog($"Downloading {reference.Path} ...");
-        Reply<byte[]> download = Service.Get<IFileStorage>().GetBytes(reference);
-        yield return download;
-        if (download.Error is { } failure)
-        {
-            DebugLog(failure.Message);
-            DebugLog("Fetch cirrus storage fail!!!");
-            deliver(null);
-            yield break;
-        }
-
-        string text = Encoding.UTF8.GetString(download.Value);
-        DebugLog("Finished downloading bytes");
-        DebugLog($"File Size {text.Length} bytes\n");
-        deliver(text);
+        Reply<byte[]> download = Service.Get<IFileStorage>().GetBytes(GetStorageReferenceFor(location));
+        yield return new WaitForTaskCompletion(this, download);
+        if (download.Succeeded)
+            onComplete?.Invoke(true, Encoding.UTF8.GetString(download.Value));
+        else
+            onComplete?.Invoke(false, null);
     }
 
     void DebugLog(string line)
@@ -74,5 +133,31 @@ public sealed class CirrusStorageManager : SingletonComponent<CirrusStorageManag
         logText += line + "\n";
         while (logText.Length > kMaxLogSize)
             logText = logText[(logText.IndexOf('\n') + 1)..];
+    }
+
+    /// <summary>Waits for a download, and once it is over notes that none is awaited and logs why it failed.</summary>
+    sealed class WaitForTaskCompletion : IWait
+    {
+        readonly CirrusStorageManager _manager;
+        readonly Reply _task;
+
+        public WaitForTaskCompletion(CirrusStorageManager manager, Reply task)
+        {
+            (_manager, _task) = (manager, task);
+            manager.operationInProgress = true;
+        }
+
+        public bool IsDone
+        {
+            get
+            {
+                if (!_task.IsDone)
+                    return false;
+                _manager.operationInProgress = false;
+                if (_task.Error is { } failure)
+                    _manager.DisplayStorageException(failure);
+                return true;
+            }
+        }
     }
 }

@@ -3,15 +3,15 @@ using System.Text;
 namespace PebbleNook.Core;
 
 /// <summary>A save file's content: the records' names and, in the same order, their JSON texts.</summary>
-sealed class SaveTable
+sealed class LoadGameDictionary
 {
     public string?[] _keys = [];
     public string?[] _values = [];
 
     /// <summary>Null for a file that is missing or damaged, be it only inside one record.</summary>
-    public static SaveTable? Parse(byte[]? bytes) =>
+    public static LoadGameDictionary? Parse(byte[]? bytes) =>
         bytes is not null
-        && FieldJson.ReadOrDefault<SaveTable>(Encoding.UTF8.GetString(bytes))
+        && FieldJson.ReadOrDefault<LoadGameDictionary>(Encoding.UTF8.GetString(bytes))
             is { _keys: not [], _values: not [] } table
         && table._values.All(text => string.IsNullOrEmpty(text) || JsonNode.Parse(text) is not null)
             ? table
