@@ -25,4 +25,9 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
     public void RegisterSaveData() { }
 
     public void ShowInterstitial(Action<bool> callback, string reason, bool showLoading = true) => callback(false);
+
+    public bool IsRewardAvailable() => false;
+
+    /// <param name="callback">True once the player has watched the ad to its end.</param>
+    public void ShowRewardVideo(Action<bool> callback, string reason) => callback(false);
 }

@@ -41,6 +41,7 @@ sealed partial class MainScene
         InstallFlow();
         InstallEvents();
         InstallHome();
+        InstallChests();
         InstallShop();
     }
 

@@ -1,8 +1,131 @@
+using PebbleNook.Home.Chests;
+
 namespace PebbleNook.Home;
 
-// TODO(rewards)
-/// <summary>The chest that opens every few levels.</summary>
-public static class LevelChest
+/// <summary>The chest that is ready each time the level on the play button reaches the next multiple of ten.</summary>
+public sealed class LevelChest : ChestButton
 {
-    public static void UpdateChestAvailability() { }
+    IncreaseEffectLevelChest increaseEffect = null!;
+    int _currentLevel;
+
+    static int Target => GameData.GetLevelChestRewardNext() * GameData.LevelsPerChest;
+
+    protected override ChestKind Kind => ChestKind.Level;
+    protected override (float Least, float Most) FirstRest => (0, 1.5f);
+    protected override bool IsReady => GameData.GetLevelChestAvailability();
+
+    /// <summary>The button; keep it with <c>Into(out LevelChest chest)</c>.</summary>
+    public static Node Create()
+    {
+        var chest = new LevelChest();
+        return chest.Build(
+            "LevelChest",
+            new Node("Gain") { new IncreaseEffectLevelChest().Into(out chest.increaseEffect) }.At(0, 28)
+        );
+    }
+
+    /// <summary>Readies the chest when a won level has brought the display level exactly onto the current step.</summary>
+    /// <remarks>It never clears readiness: only a claim does.</remarks>
+    public static void UpdateChestAvailability()
+    {
+        if (GameData.GetCurrentDisplayLevel() == Target)
+            GameData.SetLevelChestAvailable(true);
+    }
+
+    public static void ResetChestAvailability() => GameData.SetLevelChestAvailable(false);
+
+    public override void CheckState() => SetReadyLook();
+
+    public override void PressBtn()
+    {
+        if (GameData.GetLevelChestAvailability())
+        {
+            StateOpenChest.IsStarChest = false;
+            PopupManager.I.LoadPopup(PopupID.OpenChest);
+            return;
+        }
+        StateChestDetails.isLevelChest = true;
+        PopupManager.I.LoadPopup(PopupID.ChestDetails);
+    }
+
+    public override void OnClaim()
+    {
+        GameData.OnClaimLevelChest();
+        StateManager.I.StateHome?.OnLevelChestClicked();
+        UpdateProgressData();
+        UpdateUI();
+        CheckState();
+    }
+
+    public override void ForceUpdate()
+    {
+        UpdateProgressData();
+        UpdateUI();
+        CheckState();
+    }
+
+    public void UpdateProgressData()
+    {
+        _currentLevel = GameData.GetCurrentDisplayLevel();
+        if (_currentLevel >= Target)
+            GameData.NextChestLevelProgress();
+    }
+
+    public void UpdateUI()
+    {
+        UpdateProgressText(_currentLevel);
+        UpdateProgressFill(_currentLevel);
+    }
+
+    public void UpdateProgressText(int level) => ShowText(level, Target);
+
+    public void UpdateProgressFill(int level) => progressFill.FillAmount = ExtensionMethods.GetLevelProgressByLvl(level);
+
+    public override void StartAnimation()
+    {
+        if (_currentLevel == GameData.GetCurrentDisplayLevel())
+            return;
+        _isAnimating = true;
+        increaseEffect.SetAmountIncrease(1);
+        increaseEffect.PlayAnimation(1);
+    }
+
+    /// <summary>Runs the bar from the level it shows to the display level.</summary>
+    public void AnimateChestProgress()
+    {
+        StopAnimateChest();
+        int level = GameData.GetCurrentDisplayLevel();
+        float from = ExtensionMethods.GetLevelProgressByLvl(_currentLevel);
+        float to = ExtensionMethods.GetLevelProgressByLvl(level);
+        _currentLevel = level;
+        After(CountSeconds, () => UpdateProgressText(_currentLevel));
+        this.Sequence()
+            .Then(Tween.Float(from, to, FillSeconds, amount => progressFill.FillAmount = amount))
+            .OnComplete(() =>
+            {
+                CheckState();
+                if (GameData.GetLevelChestAvailability())
+                    AudioSystem.playEffect(ReadySound, 1);
+                _isAnimating = false;
+                AnimateChest();
+            });
+    }
+
+    protected override void OnBuild()
+    {
+        increaseEffect.TargetRect = Icon;
+        increaseEffect.AddOnCompleteAnimationListener(AnimateChestProgress);
+    }
+
+    protected override void OnWake()
+    {
+        UpdateProgressData();
+        UpdateUI();
+    }
+
+    protected override void OnStart()
+    {
+        CheckState();
+        base.OnStart();
+    }
 }

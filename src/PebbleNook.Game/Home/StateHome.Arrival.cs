@@ -1,3 +1,4 @@
+using PebbleNook.Home.Chests;
 using PebbleNook.Puzzle;
 
 namespace PebbleNook.Home;
@@ -24,12 +25,95 @@ partial class StateHome
 
     public bool ShouldBuildHomeAnimationQueue() => IsLegendReturn || GameManager.I.GameplayMode != GameMode.Legend;
 
-    // TODO(chests)
-    Node Chests() => new("Chests");
+    const float ChestsSide = 64;
 
-    void RefreshChests() { }
+    StarChest _starChest = null!;
+    LevelChest _levelChest = null!;
 
-    void QueueChests() => Enqueue(buttonPlayGroup.Animate);
+    public StarChest starChest => _starChest;
+    public LevelChest levelChest => _levelChest;
+
+    Node Chests() =>
+        Kit.Layer(
+            "Chests",
+            StarChest.Create().Pinned(Align.TopLeft, ChestsSide, 0).Into(out _starChest),
+            LevelChest.Create().Pinned(Align.TopRight, -ChestsSide, 0).Into(out _levelChest)
+        );
+
+    void RefreshChests()
+    {
+        starChest.ForceUpdate();
+        levelChest.ForceUpdate();
+    }
+
+    /// <summary>The level chest fills and opens before the star chest does, once for each star chest that is ready.</summary>
+    void QueueChests()
+    {
+        Enqueue(() =>
+        {
+            StateOpenChest.LevelChestButtonPosition = levelChest.Icon.Position;
+            StateOpenChest.StarChestButtonPosition = starChest.Icon.Position;
+        });
+        Enqueue(
+            () =>
+            {
+                ScreenShield.I.EnableShield(Node);
+                buttonPlayGroup.Animate();
+                levelChest.StartAnimation();
+            },
+            levelChest.IsAnimating
+        );
+        Enqueue(
+            () =>
+            {
+                ScreenShield.I.DisableShield(Node);
+                StopReadyChestsWobble();
+                OpenChestPopup(isStarChest: false);
+            },
+            IsChestPopupBusy
+        );
+        Enqueue(
+            () =>
+            {
+                ScreenShield.I.EnableShield(Node);
+                starChest.StartAnimation();
+            },
+            starChest.IsAnimating
+        );
+        Enqueue(() =>
+        {
+            ScreenShield.I.DisableShield(Node);
+            StopReadyChestsWobble();
+        });
+        for (int i = 0; i < GameData.GetStarChestAvailableCount(); i++)
+            Enqueue(() => OpenChestPopup(isStarChest: true), IsChestPopupBusy);
+    }
+
+    void StopReadyChestsWobble()
+    {
+        if (GameData.GetLevelChestAvailability())
+            levelChest.StopIconAnimation();
+        if (GameData.GetStarChestAvailability())
+            starChest.StopIconAnimation();
+    }
+
+    static void OpenChestPopup(bool isStarChest)
+    {
+        if (isStarChest ? !GameData.GetStarChestAvailability() : !GameData.GetLevelChestAvailability())
+            return;
+        StateOpenChest.IsStarChest = isStarChest;
+        PopupManager.I.LoadPopup(PopupID.OpenChest);
+    }
+
+    static bool IsChestPopupBusy()
+    {
+        var popups = PopupManager.I;
+        if (popups.IsPopupLoading(PopupID.OpenChest))
+            return true;
+        if (popups.TryGetGamePopup(PopupID.OpenChest, out StateOpenChest? open) && open.IsAnimating())
+            return true;
+        return ResourcesAnimationController.I.IsAnimating();
+    }
 
     void StartArrival(bool isSlide)
     {

@@ -110,6 +110,9 @@ public class IncreaseRewardEffect(string unitSprite) : Component, ISkippaleAnima
             play.At(0.7f, MultiplierPop(Amount * multiplier));
     }
 
+    /// <summary>Tells the listeners that the last icon has landed.</summary>
+    protected void RaiseComplete() => Log.Guard(OnCompleteAnimation);
+
     /// <summary>Readies the text and the target, and gives the play's empty timeline, which a tap hurries.</summary>
     protected Sequence BeginPlay()
     {
@@ -183,7 +186,7 @@ public class IncreaseRewardEffect(string unitSprite) : Component, ISkippaleAnima
         amountText.Node.SlideYTo(TextRise, 0.3f);
         amountText.FadeTo(0, 0.3f).OnComplete(() => amountText.Node.Active = false);
         Amount = 0;
-        Log.Guard(OnCompleteAnimation);
+        RaiseComplete();
         IsAnimating = false;
     }
 }

@@ -1,0 +1,67 @@
+namespace PebbleNook.Home.Chests;
+
+/// <summary>The chest of the opening popup: it flies from its home button to the middle of the screen and opens there.</summary>
+public sealed class ChestAnimation : Component
+{
+    const float FlightDelay = 0.2f;
+    const float FlightSeconds = 0.5f;
+    const float BendDistance = 400;
+    const float BendDegrees = 45;
+
+    /// <summary>The scale at which it leaves its button, beside its resting one in the popup.</summary>
+    public float StartScale { get; init; } = 0.3f;
+
+    public required ChestPicture chestRiglaGraphic { get; init; }
+    public required ParticleEmitter chestAura { get; init; }
+    public required ParticleEmitter chestParticle { get; init; }
+    public required ParticleEmitter chestOpenParticle { get; init; }
+
+    /// <summary>Plays the opening, which also brings the reward row up.</summary>
+    public required KeyframePlayer chestTimeline { get; init; }
+
+    public const string OpeningClip = "Opening";
+
+    /// <summary>The star chest bends up to the left on its way, the level chest up to the right and mirrored.</summary>
+    public void StartAnimationSequence(Vector3 startPosition, Vector3 endPosition, bool isStarChest)
+    {
+        chestAura.Stop(clear: true);
+        chestParticle.Stop(clear: true);
+        var chest = chestRiglaGraphic;
+        var kind = ChestKind.Of(isStarChest);
+        chest.Player.SetSkin(kind.Skin);
+        chest.Close();
+        chest.Node.LocalScale = new(isStarChest ? 1 : -1, 1, 1);
+        chestTimeline.Rest();
+
+        this.KillTweens();
+        Node.Scale = StartScale;
+        Node.Position = startPosition;
+        Node.Active = true;
+
+        var (sin, cos) = MathF.SinCos(BendDegrees * MathF.PI / 180);
+        var leaving = startPosition + new Vector3((isStarChest ? -cos : cos) * BendDistance, sin * BendDistance, 0);
+        var entering = endPosition + new Vector3(0, BendDistance, 0);
+        this.Sequence()
+            .Hold(FlightDelay)
+            .Then(Node.MoveAlong(Route.Bezier(leaving, entering, endPosition), FlightSeconds))
+            .With(Node.ScaleTo(1, FlightSeconds))
+            .Call(() =>
+            {
+                chestAura.Play();
+                chestTimeline.Play(OpeningClip);
+            });
+    }
+
+    public void PlayParticleGlowInChest() => chestParticle.Play();
+
+    public void PlayParticleOpenChest() => chestOpenParticle.Play();
+
+    public void Hide()
+    {
+        this.KillTweens();
+        chestTimeline.Stop();
+        chestAura.Stop(clear: true);
+        chestParticle.Stop(clear: true);
+        Node.Active = false;
+    }
+}

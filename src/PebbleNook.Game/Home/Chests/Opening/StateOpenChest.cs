@@ -1,0 +1,418 @@
+using PebbleNook.Ads;
+using PebbleNook.Social.Account;
+
+namespace PebbleNook.Home.Chests;
+
+/// <summary>Opens one ready chest: it flies in and opens, its rewards float up, and the player claims them.</summary>
+/// <remarks>With the bonus switched on, a rewarded ad first multiplies every reward of the opening.</remarks>
+public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListener, IAnimator, IAnimationStatus
+{
+    /// <summary>Each reward times this, once the bonus ad has been watched.</summary>
+    public const int multipleValue = 2;
+
+    /// <summary>From this level index on, the third column is drawn too.</summary>
+    const int ThirdColumnLevelIndex = 29;
+    const int FlatCoins = 20;
+    const string BonusReason = "BonusChestReward";
+    const float ButtonsAppear = 0.5f;
+    const float OpenSound = 2.35f;
+    const float RewardsAppear = 2.5f;
+    const float ButtonsReady = 3.85f;
+    const float FlyInDelay = 0.1f;
+
+    /// <summary>World positions of the chest icons on the home screen, from which an opening flies.</summary>
+    public static Vector3 StarChestButtonPosition;
+
+    public static Vector3 LevelChestButtonPosition;
+
+    /// <summary>Which chest the next opening is for; whatever opens the popup sets it first.</summary>
+    public static bool IsStarChest;
+
+    readonly OrderedDictionary<RewardType, int> _receiveRewardDictionary = [];
+    readonly List<Action> _listTrackingAction = [];
+    ChestRewardTable _levelChestRewardTable = new();
+    ChestRewardTable _starChestRewardTable = new();
+    bool _isDoneRewardsButtonAnimation;
+    bool _isAnimating;
+    bool _bonusOn;
+    bool _claimed;
+    Sequence? _rewardSequence;
+    Action? action2;
+    Action? action3;
+    int coinReward;
+    int _displayLevel;
+    ItemIDSource _sourceLocation;
+
+    ChestRewardTable Table => IsStarChest ? _starChestRewardTable : _levelChestRewardTable;
+
+    public override void Init()
+    {
+        base.Init();
+        _levelChestRewardTable = Loaded(isStarChest: false) ?? _levelChestRewardTable;
+        _starChestRewardTable = Loaded(isStarChest: true) ?? _starChestRewardTable;
+        _levelChestRewardTable.Init();
+        _starChestRewardTable.Init();
+        foreach (BoosterInfo info in BoosterInfo.All)
+            ChestRewardColumn.SetLevelToUnlockBooster(info.type, info.unlockLevel);
+        bonusRewardsBtn.Caption.SetParameter("TIMES", multipleValue);
+        textClaimNormal = normalRewardsBtn.Content;
+    }
+
+    public override void OnEnter(bool isAnim, bool isSlide)
+    {
+        base.OnEnter(false, isSlide);
+        _isDoneRewardsButtonAnimation = false;
+        background?.Alpha = 0;
+        background?.FadeTo(BackgroundAlpha, DurationIn);
+        Panel.KillTweens();
+        Panel.Scale = 1;
+
+        (_isAnimating, _claimed) = (true, false);
+        _displayLevel = GameEventLog.GetTrackingLevelByMode();
+        _sourceLocation = IsStarChest ? ItemIDSource.ChestStar : ItemIDSource.ChestLevel;
+        chestUI.StartAnimationSequence(
+            IsStarChest ? StarChestButtonPosition : LevelChestButtonPosition,
+            finalChestPosition.Position,
+            IsStarChest
+        );
+        ShowButtons();
+        ClearRewards();
+        DrawRewards();
+        PlayOpening();
+    }
+
+    public override void OnExit(bool isAnim, bool isSlide)
+    {
+        base.OnExit(isAnim, isSlide);
+        WatchConnectivity(false);
+
+        // Closed by something else than a claim, it has nothing left to fly in.
+        if (!_claimed)
+            _isAnimating = false;
+    }
+
+    /// <summary>Opens the popup for the ready chest, the level chest first; does nothing when none is ready.</summary>
+    public void StartAnimation()
+    {
+        if (GameData.GetLevelChestAvailability())
+            StartLevelChestAnimation();
+        else
+            StartStarChestAnimation();
+    }
+
+    public void StartLevelChestAnimation() => OpenFor(isStarChest: false);
+
+    public void StartStarChestAnimation() => OpenFor(isStarChest: true);
+
+    public void StopAnimation() { }
+
+    /// <summary>From the opening until the claimed rewards have flown in.</summary>
+    public bool IsAnimating() => _isAnimating;
+
+    public void OnDeleteAccountData()
+    {
+        foreach (ChestRewardTable table in new[] { _levelChestRewardTable, _starChestRewardTable })
+        {
+            table.ResetTable();
+            table.Init();
+        }
+    }
+
+    public void AddToRewardDictionary(RewardType type, int amount) =>
+        _receiveRewardDictionary[type] = _receiveRewardDictionary.GetValueOrDefault(type) + amount;
+
+    public void OnBonusRewardsClick() =>
+        AdsManager.I.ShowRewardVideo(
+            watched =>
+            {
+                if (watched && _isShow)
+                    ApplyBonus();
+            },
+            BonusReason
+        );
+
+    public void OnClaimClick()
+    {
+        if (!_isDoneRewardsButtonAnimation)
+            return;
+        (_isDoneRewardsButtonAnimation, _claimed) = (false, true);
+        RewardUser();
+        chestUI.Hide();
+        (CanvasGroupReward.Node.Active, rewardBack.Active) = (false, false);
+        foreach (RewardElementOpenChest tile in _tiles.Values)
+            tile.StopParticle();
+        _rewardSequence?.Kill();
+
+        Table.ColumnBooster.MinusRewardOutOfTable();
+        Table.ColumnCoin.MinusRewardOutOfTable();
+        Table.ColumnBoosterUnlimited.MinusRewardOutOfTable();
+        GameData.SaveChestRewardTableProgress(Table, IsStarChest);
+
+        var flights = ResourcesAnimationController.I;
+        flights.After(
+            FlyInDelay,
+            () =>
+            {
+                flights.SetCallBack(() => _isAnimating = false);
+                flights.StartAnimation();
+            }
+        );
+        Close();
+    }
+
+    /// <summary>Grants what the opening showed, takes the chest out and redraws its button.</summary>
+    public void RewardUser()
+    {
+        if (coinReward > 0)
+            RewardGrant.Claim(new AnimateResource { Coin = coinReward }, _sourceLocation, _displayLevel);
+        else
+            RewardGrant.Report(0, ItemType.Coin, _sourceLocation, _displayLevel);
+        action2?.Invoke();
+        action3?.Invoke();
+        _listTrackingAction.ForEach(grant => grant());
+
+        var home = StateManager.I.StateHome;
+        if (IsStarChest)
+        {
+            GameData.ConsumeStarChestAvailable();
+            home?.starChest.OnClaim();
+        }
+        else
+        {
+            GameData.SetLevelChestAvailable(false);
+            home?.levelChest.OnClaim();
+        }
+        TrackingManager.I.TrackEvent(IsStarChest ? "ClaimStarChest" : "ClaimLevelChest");
+    }
+
+    /// <summary>Colours the bonus button, and lets it be pressed once the buttons are in and an ad can play.</summary>
+    public void GrayScaleDoubleRewardButton(bool isHaveInternet, string? reason)
+    {
+        bool canWatch = isHaveInternet && AdsManager.I.IsRewardAvailable();
+        bonusRewardsBtn.Greyed = !canWatch;
+        bonusRewardsBtn.Interactable = canWatch && _isDoneRewardsButtonAnimation;
+    }
+
+    static ChestRewardTable? Loaded(bool isStarChest) =>
+        GameData.IsHaveChestProgress(isStarChest)
+            ? GameData.LoadChestRewardTableProgress<ChestRewardTable>(isStarChest)
+            : null;
+
+    static void OpenFor(bool isStarChest)
+    {
+        bool ready = isStarChest ? GameData.GetStarChestAvailability() : GameData.GetLevelChestAvailability();
+        if (!ready)
+            return;
+        IsStarChest = isStarChest;
+        PopupManager.I.LoadPopup(PopupID.OpenChest);
+    }
+
+    void WatchConnectivity(bool watch)
+    {
+        if (watch)
+            ConnectivityManager.Instance.AddConnectivityListener(GrayScaleDoubleRewardButton);
+        else
+            ConnectivityManager.Instance.RemoveConnectivityListener(GrayScaleDoubleRewardButton);
+    }
+
+    void ShowButtons()
+    {
+        _bonusOn = CirrusRemoteConfigMgr.BonusRewardChest;
+        WatchConnectivity(_bonusOn);
+        bonusRewardsBtn.Node.Active = normalRewardsBtn.Node.Active = false;
+        ShowClaimLook(underlined: _bonusOn);
+        bonusRewardsBtn.Interactable = normalRewardsBtn.Interactable = false;
+        GrayScaleDoubleRewardButton(ConnectivityManager.Instance.IsConnected, null);
+        bonusRewardsBtn.Interactable = false;
+    }
+
+    /// <summary>Bare underlined lettering while the bonus is on offer, a plain button otherwise.</summary>
+    void ShowClaimLook(bool underlined)
+    {
+        textClaimNormal.Active = !underlined;
+        textClaimUnderline.Active = underlined;
+        normalRewardsBtn.Plate.Alpha = underlined ? 0 : 1;
+    }
+
+    void ClearRewards()
+    {
+        foreach (RewardElementOpenChest tile in _tiles.Values)
+        {
+            tile.Node.Active = false;
+            tile.ChangeTextColor(Color.White);
+        }
+        _listTrackingAction.Clear();
+        (action2, action3, coinReward) = (null, null, 0);
+        _receiveRewardDictionary.Clear();
+        CanvasGroupReward.Node.Scale = 0;
+        (CanvasGroupReward.Node.Active, rewardBack.Active) = (false, false);
+    }
+
+    void PlayOpening()
+    {
+        _rewardSequence?.Kill();
+        _rewardSequence = this.Sequence()
+            .At(
+                ButtonsAppear,
+                () =>
+                {
+                    bonusRewardsBtn.Node.Active = _bonusOn;
+                    normalRewardsBtn.Node.Active = true;
+                    bonusRewardsBtn.Node.Scale = normalRewardsBtn.Node.Scale = 0.05f;
+                }
+            )
+            .At(ButtonsAppear, bonusRewardsBtn.Node.ScaleTo(1.1f, 0.3f))
+            .At(ButtonsAppear + 0.3f, bonusRewardsBtn.Node.ScaleTo(1, 0.1f))
+            .At(ButtonsAppear, normalRewardsBtn.Node.ScaleTo(1.1f, 0.3f))
+            .At(ButtonsAppear + 0.4f, normalRewardsBtn.Node.ScaleTo(1, 0.1f))
+            .At(OpenSound, () => AudioSystem.playEffect("Open_chest_1", 1))
+            .At(RewardsAppear, () => (CanvasGroupReward.Node.Active, rewardBack.Active) = (true, true))
+            .At(
+                ButtonsReady,
+                () =>
+                {
+                    _isDoneRewardsButtonAnimation = true;
+                    normalRewardsBtn.Interactable = true;
+                    GrayScaleDoubleRewardButton(ConnectivityManager.Instance.IsConnected, null);
+                }
+            );
+    }
+
+    void DrawRewards()
+    {
+        var table = Table;
+        if (table.CurrentRewardMark >= ChestRewardTable.OpeningsPerCycle)
+        {
+            table.ResetTable();
+            table.Init();
+        }
+        else if (table.IsFullyEmpty())
+        {
+            coinReward = FlatCoins;
+            Show(RewardType.Coin, FlatCoins, floatsUp: true);
+        }
+
+        var coins = table.ColumnCoin.GetRandomRewards();
+        if (coins != (RewardType.Coin, 0))
+        {
+            coinReward = coins.Amount;
+            Show(RewardType.Coin, coins.Amount, floatsUp: true);
+        }
+
+        var booster = table.ColumnBooster.GetRandomRewards();
+        if (booster.Type is RewardType.Undo or RewardType.SuperFan or RewardType.Lightning)
+        {
+            Show(booster.Type, booster.Amount, floatsUp: false);
+            action2 = () => Grant(booster.Type, booster.Amount);
+        }
+
+        if (GameData.GetCurrentLevel() >= ThirdColumnLevelIndex)
+        {
+            var third = table.ColumnBoosterUnlimited.GetRandomRewards();
+            if (third != (RewardType.Coin, 0))
+            {
+                Show(third.Type, third.Amount, floatsUp: true);
+                action3 = () => Grant(third.Type, third.Amount);
+            }
+        }
+
+        ResourcesAnimationController.I.SetResourceToAnimateAccordingToCurrentState(FlyIn());
+        table.IncreaseRewardMark();
+    }
+
+    void Show(RewardType type, int amount, bool floatsUp)
+    {
+        var tile = _tiles[type];
+        tile.Node.Active = true;
+        tile.ChangeTextValue(TextOf(type, amount));
+        tile.StartFloatingEffect(floatsUp ? 1 : -1);
+        AddToRewardDictionary(type, amount);
+    }
+
+    void ApplyBonus()
+    {
+        foreach ((RewardType type, int amount) in _receiveRewardDictionary.ToArray())
+        {
+            int bonus = BonusValueCalculator(amount);
+            var tile = _tiles[type];
+            tile.ChangeTextColor(IncreaseRewardEffect.MultipliedColor);
+            tile.NumberCounterEffect.UpdateText(amount, amount + bonus, "+", IsMinutes(type) ? "m" : "", true);
+            tile.TurnOnEffect();
+            _receiveRewardDictionary[type] = amount + bonus;
+            _listTrackingAction.Add(() => Grant(type, bonus));
+        }
+        ResourcesAnimationController.I.SetResourceToAnimateAccordingToCurrentState(FlyIn());
+        bonusRewardsBtn.Node.Active = false;
+        ShowClaimLook(underlined: false);
+    }
+
+    static int BonusValueCalculator(int amount) => amount * (multipleValue - 1);
+
+    /// <summary>What flies to the counters after the claim: everything that the tiles show.</summary>
+    AnimateResource FlyIn()
+    {
+        AnimateResource flyIn = default;
+        foreach ((RewardType type, int amount) in _receiveRewardDictionary)
+            Add(ref flyIn, type, amount);
+        return flyIn;
+    }
+
+    void Grant(RewardType type, int amount) => RewardGrant.Claim(ResourceOf(type, amount), _sourceLocation, _displayLevel);
+
+    static bool IsMinutes(RewardType type) =>
+        type
+            is RewardType.UnlimitedHeart
+                or RewardType.LightningMinute
+                or RewardType.SuperFanMinute
+                or RewardType.ExtraTimeMinute;
+
+    static string TextOf(RewardType type, int amount) => $"+{amount}" + (IsMinutes(type) ? "m" : "");
+
+    static AnimateResource ResourceOf(RewardType type, int amount)
+    {
+        AnimateResource resource = default;
+        Add(ref resource, type, amount);
+        return resource;
+    }
+
+    /// <summary>Unlimited lives fly as the minutes of the heart.</summary>
+    static void Add(ref AnimateResource resource, RewardType type, int amount)
+    {
+        switch (type)
+        {
+            case RewardType.Coin:
+                resource.Coin += amount;
+                break;
+            case RewardType.Undo:
+                resource.Undo += amount;
+                break;
+            case RewardType.Magnet:
+                resource.Magnet += amount;
+                break;
+            case RewardType.SuperFan:
+                resource.SuperFan += amount;
+                break;
+            case RewardType.Lightning:
+                resource.Lightning += amount;
+                break;
+            case RewardType.ExtraTime:
+                resource.ExtraTime += amount;
+                break;
+            case RewardType.Freeze:
+                resource.Freeze += amount;
+                break;
+            case RewardType.UnlimitedHeart:
+                resource.HeartMinute += amount;
+                break;
+            case RewardType.LightningMinute:
+                resource.LightningMinute += amount;
+                break;
+            case RewardType.SuperFanMinute:
+                resource.SuperFanMinute += amount;
+                break;
+            case RewardType.ExtraTimeMinute:
+                resource.ExtraTimeMinute += amount;
+                break;
+        }
+    }
+}
