@@ -79,7 +79,8 @@ public sealed class LevelChest : ChestButton
 
     public void UpdateProgressText(int level) => ShowText(level, Target);
 
-    public void UpdateProgressFill(int level) => progressFill.FillAmount = ExtensionMethods.GetLevelProgressByLvl(level);
+    public void UpdateProgressFill(int level) =>
+        progressFill.FillAmount = ExtensionMethods.GetLevelProgressByLvl(level);
 
     public override void StartAnimation()
     {

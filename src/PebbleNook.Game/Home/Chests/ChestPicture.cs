@@ -63,7 +63,8 @@ public sealed class ChestPicture : Component
                 .Scale(glow, (OpenMoment - 0.05f, 0.4f), (OpenMoment + 0.3f, 1.2f, Ease.OutBack))
                 .Call(OpenMoment, chest._burst.Play)
                 .Event(OpenMoment, OpenedEvent)
-        ).WithSkin(ChestKind.Star.Skin, () => chest.Wear(ChestKind.Star))
+        )
+            .WithSkin(ChestKind.Star.Skin, () => chest.Wear(ChestKind.Star))
             .WithSkin(ChestKind.Level.Skin, () => chest.Wear(ChestKind.Level));
         chest.Player = player;
         return Kit.Box(size, size, glow, light, body, burst, player, chest).Named("Chest");
@@ -88,5 +89,6 @@ public sealed class ChestPicture : Component
         (_glow.Alpha, _glow.Node.Scale) = (0, 1);
     }
 
-    void Wear(ChestKind kind) => (_closed.Sprite, _open.Sprite) = (Sprites.Get(kind.ClosedSprite), Sprites.Get(kind.OpenSprite));
+    void Wear(ChestKind kind) =>
+        (_closed.Sprite, _open.Sprite) = (Sprites.Get(kind.ClosedSprite), Sprites.Get(kind.OpenSprite));
 }

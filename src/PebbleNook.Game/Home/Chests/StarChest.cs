@@ -26,9 +26,7 @@ public sealed class StarChest : ChestButton, ISkippaleAnimator
             "StarChest",
             new Node("Gain")
             {
-                new IncreaseRewardEffect("hud/star").Into(
-                    out chest.starAnimation
-                ),
+                new IncreaseRewardEffect("hud/star").Into(out chest.starAnimation),
                 new SpeedUpAnimationInstantiater().Into(out chest.speedUpAnimationInstantiater),
             }.At(0, 28)
         );

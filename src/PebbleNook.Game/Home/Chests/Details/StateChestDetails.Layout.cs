@@ -33,7 +33,9 @@ partial class StateChestDetails
                             Decor("hud/trophy", 1).Into(out levelChestDecor),
                             ChestPicture.Create(ChestKind.Star, ChestSize).Into(out _chest)
                         ),
-                        Kit.Body("Collect 20 stars to open the Star Chest!<br>The faster you win, the more stars you get.")
+                        Kit.Body(
+                                "Collect 20 stars to open the Star Chest!<br>The faster you win, the more stars you get."
+                            )
                             .Into(out starDes),
                         Kit.Body("Win levels to open the Level Chest!<br>The next one opens at level {[LEVEL]}.")
                             .Into(out levelDes)

@@ -29,7 +29,10 @@ public sealed partial class StateChestDetails : GamePopup
         base.OnEnter(false, false);
         Check();
         if (isLevelChest)
-            levelDescriptionLocalization.SetParameter("LEVEL", GameData.GetLevelChestRewardNext() * GameData.LevelsPerChest);
+            levelDescriptionLocalization.SetParameter(
+                "LEVEL",
+                GameData.GetLevelChestRewardNext() * GameData.LevelsPerChest
+            );
         else
             progressBar.SetProgress(GameData.GetStarChestProgress(), GameData.StarsPerChest);
         AnimShowPopUp();

@@ -43,12 +43,12 @@ partial class StateOpenChest
                 "Rewards",
                 [
                     new AdaptiveIconLayoutGroup(
-                    new LayoutPattern(2, PatternType.Horizontal) { cellSize = new(TileSize), spacing = new(60) },
-                    new LayoutPattern(3, PatternType.Horizontal) { cellSize = new(TileSize), spacing = new(40) }
-                )
-                {
-                    fallbackPattern = new LayoutPattern(1, PatternType.Horizontal) { cellSize = new(TileSize) },
-                },
+                        new LayoutPattern(2, PatternType.Horizontal) { cellSize = new(TileSize), spacing = new(60) },
+                        new LayoutPattern(3, PatternType.Horizontal) { cellSize = new(TileSize), spacing = new(40) }
+                    )
+                    {
+                        fallbackPattern = new LayoutPattern(1, PatternType.Horizontal) { cellSize = new(TileSize) },
+                    },
                     .. TilePictures.Select(tile =>
                         RewardElementOpenChest.Create(tile.Sprite, TileSize).Named(tile.Type.ToString()).Hidden()
                     ),
@@ -121,7 +121,10 @@ partial class StateOpenChest
     /// <summary>The claim as bare, underlined lettering, for when the bonus is the main offer.</summary>
     static Node Underlined(string term) =>
         Kit.Column(
-                [Kit.Heading(term, 60), new Node("Underline") { new Image { Color = Palette.Cream.Top } }.Sized(180, 6)],
+                [
+                    Kit.Heading(term, 60),
+                    new Node("Underline") { new Image { Color = Palette.Cream.Top } }.Sized(180, 6),
+                ],
                 spacing: 0
             )
             .Named("Underlined")

@@ -125,7 +125,8 @@ partial class StateOpenChest
             ResetTempValue();
         }
 
-        public void ResetTempValue() => (tempFinalReward, tempCurrentRewardLeft) = ((RewardType.Coin, 0), NoPendingDraw);
+        public void ResetTempValue() =>
+            (tempFinalReward, tempCurrentRewardLeft) = ((RewardType.Coin, 0), NoPendingDraw);
     }
 
     /// <summary>A chest kind's three columns and how far it is into its cycle of openings; stored as JSON.</summary>

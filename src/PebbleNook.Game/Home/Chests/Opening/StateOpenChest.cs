@@ -357,7 +357,8 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
         return flyIn;
     }
 
-    void Grant(RewardType type, int amount) => RewardGrant.Claim(ResourceOf(type, amount), _sourceLocation, _displayLevel);
+    void Grant(RewardType type, int amount) =>
+        RewardGrant.Claim(ResourceOf(type, amount), _sourceLocation, _displayLevel);
 
     static bool IsMinutes(RewardType type) =>
         type
