@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using PebbleNook.Playtest.Scripting;
 using SkiaSharp;
 
@@ -18,7 +19,7 @@ public sealed class RunTests
 
         (string Answers, SKBitmap Picture)[] runs = [.. new[] { null, null, display }.AsParallel().Select(Play)];
 
-        Assert.All(runs, run => Assert.Equal(runs[0].Answers, run.Answers));
+        Assert.All(runs, run => Assert.Equal(WithoutDrawCalls(runs[0].Answers), WithoutDrawCalls(run.Answers)));
         Assert.All(runs, run => Assert.Equal(0, PixelsApart(runs[0].Picture, run.Picture)));
 
         static (string Answers, SKBitmap Picture) Play(VirtualDisplay? display)
@@ -33,6 +34,9 @@ public sealed class RunTests
             return (answers, SKBitmap.Decode(Path.Combine(shots.Path, "end.png")));
         }
     }
+
+    /// <summary>A window that has drawn many frames may have packed its pictures into batches otherwise.</summary>
+    static string WithoutDrawCalls(string answers) => Regex.Replace(answers, @",""drawCalls"":\d+", "");
 
     /// <summary>
     /// The pixels that differ by more than rounding: a window's graphics context may blend a glyph's edge one step
