@@ -31,7 +31,11 @@ partial class StateChestDetails
                             Kit.Rays(ChestSize * 1.7f).With(new Rotater()),
                             Decor("hud/star", -1).Into(out starChestDecor),
                             Decor("hud/trophy", 1).Into(out levelChestDecor),
-                            ChestPicture.Create(ChestKind.Star, ChestSize).Into(out _chest)
+                            Kit.Layer(
+                                "Hop",
+                                ChestPicture.Create(ChestKind.Star, ChestSize).Into(out _chest),
+                                new JumpAndDropEffect(jumpDistance: 36)
+                            )
                         ),
                         Kit.Body(
                                 "Collect 20 stars to open the Star Chest!<br>The faster you win, the more stars you get."

@@ -51,7 +51,6 @@ public sealed partial class StateChestDetails : GamePopup
         canvasGroup.Alpha = 0;
         scaleButton.Scale = 0.3f;
         canvasGroup.FadeTo(1, FadeInSeconds).Ease(Ease.Linear);
-        _chest.Player.Play(ChestPicture.FlourishClip);
 
         _sequenceAppear = this.Sequence()
             .Then(Panel.ScaleTo(1.05f, 0.3f))
