@@ -24,11 +24,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     {
         _levelProcessor = LevelConfig.IsV2 ? new LevelProcessorV2() : new LevelProcessor();
         _levelGenerator = LevelConfig.IsV2 ? new LevelGeneratorV2() : new LevelGenerator();
-        _tutorialAndFallbackLevelData =
-        [
-            .. FirstRowOf(LevelConfig.GetFallbackLevel()),
-            .. FirstRowOf(LevelConfig.GetLevelTutorial()),
-        ];
+        GetTutorialAndFallbackLevel();
         CheckToGetLevel();
     }
 
@@ -55,6 +51,12 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     IEnumerable<RawLevelData> FirstRowOf(string table) =>
         _levelProcessor.Process(table, out var rows) ? rows.Take(1) : [];
 
+    void GetTutorialAndFallbackLevel() =>
+        _tutorialAndFallbackLevelData = [
+            .. FirstRowOf(LevelConfig.GetFallbackLevel()),
+            .. FirstRowOf(LevelConfig.GetLevelTutorial()),
+        ];
+
     void CheckToGetLevel()
     {
         if (!_needToCheckGetLevelCsv)
@@ -63,21 +65,30 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         {
             if (CirrusRemoteConfigMgr.UseLocalLevel)
                 _needToCheckGetLevelCsv = false;
-            else if (LevelConfig.IsRemoteDataLoaded && TryInstall(LevelConfig.RemoteData))
+            else if (LevelConfig.LoadRemote(out string remote) && TryInstall(remote))
             {
                 _needToCheckGetLevelCsv = false;
                 return;
             }
         }
-        _localLevelDataReady = _localLevelDataReady || TryInstall(LevelConfig.LoadLocal());
+        GetLocalLevel();
     }
+
+    void GetLocalLevel() => _localLevelDataReady = _localLevelDataReady || TryInstall(LevelConfig.LoadLocal());
 
     bool TryInstall(string table)
     {
         if (!_levelProcessor.Process(table, out var rows))
             return false;
-        _levelData = [.. _tutorialAndFallbackLevelData, .. rows];
-        StateHome.OnUpdateHardLevel?.Invoke();
+        _levelData = [.. rows];
+        InsertTutorialAndFallbackLevel();
         return true;
+    }
+
+    /// <summary>Ahead of the table's rows, so that they win the lookup and a download cannot replace them.</summary>
+    void InsertTutorialAndFallbackLevel()
+    {
+        _levelData.InsertRange(0, _tutorialAndFallbackLevelData);
+        StateHome.OnUpdateHardLevel?.Invoke();
     }
 }

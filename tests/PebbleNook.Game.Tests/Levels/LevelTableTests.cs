@@ -12,6 +12,9 @@ public sealed class LevelTableTests : LevelTest
     const int Levels = 600;
     const int LargestPile = 150;
 
+    /// <summary>Look-alike recolours are a difficulty of their own, kept out of the levels that teach the game.</summary>
+    const int EarlyLevels = 25;
+
     [Theory]
     [InlineData(1, "shipped")]
     [InlineData(2, "shipped")]
@@ -35,6 +38,44 @@ public sealed class LevelTableTests : LevelTest
         Assert.DoesNotContain(Logged, entry => entry.Message.Contains("Level Generator"));
         Assert.Equal(9, piles[0]);
         Assert.InRange(piles.Max(), LargestPile * 0.8, LargestPile);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Early_levels_lay_no_two_colours_of_one_toy(int system)
+    {
+        Serve($"\"LevelSystem\":{system}");
+        Boot();
+        HashSet<string> models =
+        [
+            .. Directory
+                .EnumerateFiles(Path.Combine(ContentFolder.Root, "models"), "*.toy", SearchOption.AllDirectories)
+                .Select(file => Path.GetFileNameWithoutExtension(file)),
+        ];
+
+        int[] mixed =
+        [
+            .. Enumerable
+                .Range(1, EarlyLevels)
+                .Where(level =>
+                {
+                    LevelData data = LevelManager.I.GenerateLevel(level)!;
+                    string[] kinds = [.. data.GoalObjects.Concat(data.JunkObjects).Select(kind => kind.ObjectName)];
+                    return kinds.Select(kind => ModelOf(kind, models)).Distinct().Count() < kinds.Length;
+                }),
+        ];
+
+        Assert.Empty(mixed);
+    }
+
+    static string ModelOf(string kind, HashSet<string> models)
+    {
+        for (string name = kind; ; name = name[..name.LastIndexOf('-')])
+        {
+            if (models.Contains(name) || !name.Contains('-'))
+                return name;
+        }
     }
 
     [Theory]

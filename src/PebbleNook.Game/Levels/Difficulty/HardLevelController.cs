@@ -11,7 +11,7 @@ public sealed partial class HardLevelController : Component
     const string SuperMember = "SuperHard";
 
     /// <summary>The periods while no "LevelTag" has been read: in practice no super-hard level.</summary>
-    static readonly HardLevelData<int> DefaultLevelLabel = new(FromLevel: 0, Hard: 7, Super: 500_000);
+    static readonly HardLevelLabelData DefaultLevelLabel = new() { HardLevel = 7, SuperHardLevel = 500_000 };
 
     /// <summary>The multiplier of the level that is played or about to be; 0 for none.</summary>
     public static ref int WinHardLevelReward => ref Rules.WinReward;
@@ -21,11 +21,8 @@ public sealed partial class HardLevelController : Component
 
     static RunRules Rules => StageLocal<RunRules>.Value;
 
-    public static LevelDifficulty GetLevelDifficulty()
-    {
-        int level = GameData.GetCurrentDisplayLevel();
-        return LevelConfig.IsV2 ? LevelManager.I.GetLevelDifficulty(level) : GetLevelDifficultyFromConfig(level);
-    }
+    public static LevelDifficulty GetLevelDifficulty() =>
+        LevelConfig.IsV2 ? GetLevelDifficultyFromCSV() : GetLevelDifficultyFromConfig();
 
     /// <summary>The word by which analytics knows a difficulty.</summary>
     public static string ConvertLevelDifficultyToString(LevelDifficulty difficulty) =>
@@ -37,16 +34,10 @@ public sealed partial class HardLevelController : Component
         };
 
     /// <summary>Reads "LevelTag": every how many levels one is hard, and one super hard.</summary>
-    public static void InitLevelLabelDataList(JsonNode json) =>
-        Read(json, Rules.Labels, value => value.AsInt() is > 0 and var period ? period : null);
+    public static void InitLevelLabelDataList(JsonNode json) => Read(json, Rules.Labels);
 
     /// <summary>Reads "HardLevelReward": the multipliers of a first try and of later ones.</summary>
-    public static void InitHardRewardDataList(JsonNode json) =>
-        Read(
-            json,
-            Rules.Rewards,
-            value => new Multiples(value[0].AsInt(), value[1].AsInt()) is (>= 0, >= 0) and var read ? read : null
-        );
+    public static void InitHardRewardDataList(JsonNode json) => Read(json, Rules.Rewards);
 
     /// <summary>Works the current level's multiplier out into <see cref="WinHardLevelReward"/>.</summary>
     public bool IsHaveHardReward(LevelDifficulty difficulty)
@@ -54,32 +45,40 @@ public sealed partial class HardLevelController : Component
         // Unlike the labels, this table goes by the stored index and starts after it: "from10" means level 12.
         if (Rules.Rewards.FindLast(entry => entry.FromLevel < GameData.GetCurrentLevel()) is not { } reward)
             return false;
-        Multiples multiples = difficulty == LevelDifficulty.Super ? reward.Super : reward.Hard;
+        (int firstTry, int laterTries) =
+            difficulty == LevelDifficulty.Super
+                ? (reward.FistSuperHardMultiple, reward.SuperHardMultiple)
+                : (reward.FirstHardMultiple, reward.HardMultiple);
         bool isFirstTry = GameData.GetFirstTryCurrentLevel() == 1;
-        firstTryisZero = isFirstTry && multiples.FirstTry == 0;
-        WinHardLevelReward = isFirstTry && !firstTryisZero ? multiples.FirstTry : multiples.LaterTries;
+        firstTryisZero = isFirstTry && firstTry == 0;
+        WinHardLevelReward = isFirstTry && !firstTryisZero ? firstTry : laterTries;
         return WinHardLevelReward != 0;
     }
 
-    static LevelDifficulty GetLevelDifficultyFromConfig(int level)
+    static LevelDifficulty GetLevelDifficultyFromCSV() =>
+        LevelManager.I.GetLevelDifficulty(GameData.GetCurrentDisplayLevel());
+
+    static LevelDifficulty GetLevelDifficultyFromConfig()
     {
+        int level = GameData.GetCurrentDisplayLevel();
         var label =
             Rules.Labels.Count == 0 ? DefaultLevelLabel : Rules.Labels.FindLast(entry => entry.FromLevel <= level);
         return label is null ? LevelDifficulty.Normal
-            : IsEvery(label.Super) ? LevelDifficulty.Super
-            : IsEvery(label.Hard) ? LevelDifficulty.Hard
+            : IsEvery(label.SuperHardLevel) ? LevelDifficulty.Super
+            : IsEvery(label.HardLevel) ? LevelDifficulty.Hard
             : LevelDifficulty.Normal;
 
         bool IsEvery(int period) => period != 0 && level % period == 0;
     }
 
     /// <summary>Appends a value's entries to a table. One bad entry empties it, with what earlier reads left.</summary>
-    static void Read<T>(JsonNode json, List<HardLevelData<T>> table, Func<JsonNode, T?> readMember)
-        where T : struct
+    static void Read<T>(JsonNode json, List<T> table)
+        where T : HardLevelData, new()
     {
         foreach (var (key, body) in json.Entries)
         {
-            if (ReadEntry(key, body, readMember) is not { } entry)
+            var entry = new T();
+            if (!entry.HandleFromString(key) || !entry.InitDataFromJson(key, body))
             {
                 table.Clear();
                 return;
@@ -88,34 +87,83 @@ public sealed partial class HardLevelController : Component
         }
     }
 
-    static HardLevelData<T>? ReadEntry<T>(string key, JsonNode body, Func<JsonNode, T?> readMember)
-        where T : struct
+    /// <summary>What holds for hard and for super-hard levels from some level on.</summary>
+    public abstract class HardLevelData
     {
-        if (
-            !key.StartsWith(FromPrefix, StringComparison.Ordinal)
-            || !int.TryParse(key[FromPrefix.Length..], CultureInfo.InvariantCulture, out int fromLevel)
-        )
-            return null;
+        int fromLevel;
 
-        var entry = new HardLevelData<T>(fromLevel, Hard: default, Super: default);
-        foreach (var (name, member) in body.Entries)
+        public int FromLevel => fromLevel;
+
+        /// <summary>Does nothing: the entries are not written to the log.</summary>
+        public abstract void ToLogString();
+
+        /// <summary>Takes the level from a key such as "from10".</summary>
+        public virtual bool HandleFromString(string key) =>
+            key.StartsWith(FromPrefix, StringComparison.Ordinal)
+            && int.TryParse(key[FromPrefix.Length..], CultureInfo.InvariantCulture, out fromLevel);
+
+        /// <summary>Reads the entry's members; any other member, or a number out of range, fails.</summary>
+        public bool InitDataFromJson(string key, JsonNode value)
         {
-            if (name is not (HardMember or SuperMember) || readMember(member) is not { } value)
-                return null;
-            entry = name == HardMember ? entry with { Hard = value } : entry with { Super = value };
+            foreach (var (name, member) in value.Entries)
+            {
+                if (name is not (HardMember or SuperMember) || !Take(name == SuperMember, member))
+                    return false;
+            }
+            ToLogString();
+            return true;
         }
-        return entry;
+
+        protected abstract bool Take(bool isSuper, JsonNode member);
     }
 
-    /// <summary>What holds for hard and for super-hard levels from some level on.</summary>
-    sealed record HardLevelData<T>(int FromLevel, T Hard, T Super);
+    /// <summary>Every how many levels one is hard and one super hard.</summary>
+    public sealed class HardLevelLabelData : HardLevelData
+    {
+        public int HardLevel;
+        public int SuperHardLevel;
 
-    readonly record struct Multiples(int FirstTry, int LaterTries);
+        public override void ToLogString() { }
+
+        protected override bool Take(bool isSuper, JsonNode member)
+        {
+            if (member.AsInt() is not (> 0 and var period))
+                return false;
+            if (isSuper)
+                SuperHardLevel = period;
+            else
+                HardLevel = period;
+            return true;
+        }
+    }
+
+    /// <summary>The multipliers of a hard and of a super-hard level, on the first try and on later ones.</summary>
+    public sealed class HardLevelRewardData : HardLevelData
+    {
+        public int FirstHardMultiple;
+        public int HardMultiple;
+        public int FistSuperHardMultiple;
+        public int SuperHardMultiple;
+
+        public override void ToLogString() { }
+
+        protected override bool Take(bool isSuper, JsonNode member)
+        {
+            (int first, int later) = (member[0].AsInt(), member[1].AsInt());
+            if (first < 0 || later < 0)
+                return false;
+            if (isSuper)
+                (FistSuperHardMultiple, SuperHardMultiple) = (first, later);
+            else
+                (FirstHardMultiple, HardMultiple) = (first, later);
+            return true;
+        }
+    }
 
     sealed class RunRules
     {
-        public readonly List<HardLevelData<int>> Labels = [];
-        public readonly List<HardLevelData<Multiples>> Rewards = [];
+        public readonly List<HardLevelLabelData> Labels = [];
+        public readonly List<HardLevelRewardData> Rewards = [];
         public int WinReward;
     }
 }

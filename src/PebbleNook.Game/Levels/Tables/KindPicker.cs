@@ -37,17 +37,21 @@ readonly struct KindPicker(int level)
         IReadOnlyList<Enum> pool = LevelTypeCategory.IsEnable
             ? LevelTypeCategory.GetCategoryWithLevelDifficulty(HardLevelController.GetLevelDifficulty())
             : Everything;
-        Type wanted = level % 5 is 1 or 4 ? typeof(DragObjColor) : typeof(DragObjCategory);
+        IEnumerable<Enum> wanted = level % 5 is 1 or 4 ? GetOnlyColorFromList(pool) : GetOnlyCatFromList(pool);
         List<Enum> usable =
         [
-            .. pool.Where(value =>
-                value.GetType() == wanted
-                && !SpecialExclude.Contains(value)
-                && ObjectManager.I.GetSubCategoryValues(value).Count > 0
+            .. wanted.Where(value =>
+                !SpecialExclude.Contains(value) && ObjectManager.I.GetSubCategoryValues(value).Count > 0
             ),
         ];
         return usable.Count == 0 ? [] : [OneOf(usable)];
     }
+
+    public static IEnumerable<Enum> GetOnlyCatFromList(IEnumerable<Enum> values) =>
+        values.OfType<DragObjCategory>().Cast<Enum>();
+
+    public static IEnumerable<Enum> GetOnlyColorFromList(IEnumerable<Enum> values) =>
+        values.OfType<DragObjColor>().Cast<Enum>();
 
     public T OneOf<T>(IReadOnlyList<T> items) => items[GetContainerIndex(items.Count)];
 

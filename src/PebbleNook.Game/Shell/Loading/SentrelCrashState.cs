@@ -5,7 +5,11 @@ namespace PebbleNook.Shell.Loading;
 /// <summary>Learns whether the last run crashed, and keeps the answer for this one.</summary>
 public static class SentrelCrashState
 {
-    public static bool DidCrashLastRun() => Cached.Value ??= CrashMarker.WasPresentAtStart;
+    public static bool DidCrashLastRun()
+    {
+        RefreshCrashState();
+        return Cached.Value is true;
+    }
 
     public static void CacheCrashState(bool didCrash, string source) => Cached.Value = didCrash;
 
@@ -16,6 +20,9 @@ public static class SentrelCrashState
         && method.Invoke(null, null) is true;
 
     static Answer Cached => StageLocal<Answer>.Value;
+
+    /// <summary>The crash reporter here is the marker that the last run's handler of unhandled exceptions left.</summary>
+    static void RefreshCrashState() => Cached.Value ??= CrashMarker.WasPresentAtStart;
 
     sealed class Answer
     {

@@ -7,6 +7,9 @@ static class StartOfRunRules
 {
     const int LastLevelOfNewPiggyBankUser = 4;
 
+    /// <summary>Whether this run began by counting the level that the last run left unfinished as lost.</summary>
+    public static bool HasQuitFromPreviousGamePlay => StageLocal<Verdict>.Value.Lost;
+
     /// <returns>Whether the saved unfinished level is in an old format and must be cleared.</returns>
     public static bool Apply()
     {
@@ -41,6 +44,7 @@ static class StartOfRunRules
             GameData.ClearQuitFromTaskManager();
         if (lost)
         {
+            StageLocal<Verdict>.Value.Lost = true;
             GameData.ClearCrownRushProgress();
             if (GameData.IsSuperThunderActiveOnQuit())
                 GameData.SetSuperThunderProgress(0);
@@ -79,5 +83,10 @@ static class StartOfRunRules
         }
         if (!GameData.FirstDateTimeOpenExist())
             GameData.SetFirstDateTimeOpen();
+    }
+
+    sealed class Verdict
+    {
+        public bool Lost;
     }
 }
