@@ -1,15 +1,47 @@
+using PebbleNook.Events.Demo;
 using PebbleNook.Events.Framework;
 
 namespace PebbleNook.Boot;
 
 partial class MainScene
 {
-    readonly GameEventManager _events = new();
+    const string SharedEventTemplates = "Events/shared";
+    const float TooltipTileSize = 150;
+
+    /// <summary>Keeps a tooltip's tip clear of the round buttons that it explains.</summary>
+    const float TooltipGap = 50;
+
+    readonly GameEventManager _events = new()
+    {
+        AudioAdapter = new GEAudio_TarvioLibsAdapter(),
+        VibrateAdapter = new GEVibrate_TarvioLibsAdapter(),
+    };
 
     /// <summary>Comes before the home screen, which lays out the events' buttons.</summary>
     void InstallEvents()
     {
-        Add(_events);
+        Add(new TimeServerManager());
+        Add(new GameEventStoredPrefsManager());
+        Add(_events).Node.With(_events.AudioAdapter, _events.VibrateAdapter);
+        Add(new CustomGameEventDelegate());
+        GameEventPopupManager popups = Add(new GameEventPopupManager());
+        popups.ShowGameEventPopup.Add(() => PopupManager.I.LoadPopup(PopupID.GameEventPopup));
+        popups.HideGameEventPopup.Add(() => PopupManager.I.CloseGameEventState());
+        AddScenePopup<StateGameEventPopup>(PopupID.GameEventPopup);
+        _root.Add(Placed(new PNGESClaimAllReward()).Node.Stretched());
+        _root.Add(Placed(new GameEventFloatingReward()).Node.Stretched());
+        Add(new GameEventToolTipLoader());
+
+        Templates.Register($"{SharedEventTemplates}/GE_RewardItem_Variant", () => PNGESRewardItem.Template());
+        Templates.Register($"{SharedEventTemplates}/GE_ToolTipRewardItem_Variant", () => PNGESRewardItem.Template(TooltipTileSize));
+        Templates.Register(
+            $"{SharedEventTemplates}/GE_FloatingRewardItem_Variant",
+            () => GameEventFloatingRewardItem.Template().With(new PNGESFloatingReward())
+        );
+        Templates.Register($"{SharedEventTemplates}/GE_ToolTip_Variant", () => new Node("EventToolTip").Stretched().With(new GameEventToolTip { yOffset = TooltipGap }));
+
+        if (GameApp.Options.Dev)
+            AddEvent(new DemoGameEvent());
     }
 
     /// <summary>Adds a live event. Events hear of the game, and stand on the home screen, in the order of these calls.</summary>

@@ -3,9 +3,27 @@ namespace PebbleNook.Events.Framework;
 /// <summary>A live event. The <see cref="GameEventManager"/> tells it what happens in the game through the members below.</summary>
 public abstract class GameEvent : GameEventElement
 {
+    GameEventStoredPrefs? _storedPrefs;
+
     public abstract GameEventInfo GameEventType { get; }
 
     public override string TemplateFolderPath => $"Events/{GameEventType.Id}";
+
+    public override string ConfigFilesFolderPath => TemplateFolderPath;
+
+    /// <summary>Its own key-value data, kept in a file of its own.</summary>
+    public GameEventStoredPrefs StoredPrefs => _storedPrefs ??= GameEventStoredPrefsManager.Get(GameEventType);
+
+    /// <summary>A popup of the event, for its own code; the framework neither sets nor reads it.</summary>
+    public GameEventPopup? CurrentGameEventPopup { get; set; }
+
+    /// <summary>It shows <see cref="DemoPopup"/> instead of its registered popup.</summary>
+    public bool isDemoGameEvent { get; init; }
+
+    public Template? DemoPopup { get; init; }
+
+    /// <summary>The game's music pauses while a popup of this event is open.</summary>
+    public bool PauseGameMusicOnShow { get; init; }
 
     /// <summary>Its button, which the home screen puts among the others. It takes no room while it is hidden.</summary>
     public Node? InHomeButton { get; private set; }
@@ -26,7 +44,16 @@ public abstract class GameEvent : GameEventElement
 
     public virtual void EnterHome(int inHomeCount) => RefreshInHomeButton();
 
-    public virtual void RefreshInHomeButton() => InHomeButton?.Active = IsEnableInHomeUI();
+    /// <summary>Shows its button while it is enabled; hidden, the button leaves no gap among the others.</summary>
+    public virtual void RefreshInHomeButton()
+    {
+        Log.Info("RefreshInHomeButton ");
+        bool enabled = IsEnableInHomeUI();
+        if (InHomeButton is not { } button)
+            return;
+        button.Active = enabled;
+        button.GetOrAdd<LayoutItem>().Ignore = !enabled;
+    }
 
     /// <summary>Starts an animation on its home button if one is due. A yes obliges it to report when that has ended.</summary>
     public virtual bool CheckRewardsOnButtonAtHome() => false;
@@ -39,8 +66,14 @@ public abstract class GameEvent : GameEventElement
     /// <summary>Every event is offered every event's items, and ignores those of the others.</summary>
     public virtual void IncreaseInternalItem(string itemID, int amount) { }
 
-    /// <summary>Opens its main popup.</summary>
-    public virtual void Show() { }
+    /// <summary>Opens its main popup: the demo's, or the one registered as its "GE_Popup".</summary>
+    public virtual void Show()
+    {
+        if (isDemoGameEvent && DemoPopup is not null)
+            this.Show(DemoPopup);
+        else
+            this.Show(this.GetVariantTemplatePath("GE_Popup"));
+    }
 
     /// <summary>One of its popups was dismissed.</summary>
     public virtual void OnHide() { }

@@ -3,5 +3,35 @@ namespace PebbleNook.Events.Framework;
 /// <summary>A live event or one of the views that all events share, which knows where its templates and tables lie.</summary>
 public abstract class GameEventElement : Component
 {
-    public virtual string TemplateFolderPath => "Events/shared";
+    const string SharedFolder = "Events/shared";
+
+    GameEventAssetData? assetData;
+    GameEventAudioManager? audioSystem;
+
+    /// <summary>Where the templates of its popups and views are registered.</summary>
+    public virtual string TemplateFolderPath => SharedFolder;
+
+    /// <summary>Where its settings lie, below content/settings.</summary>
+    public virtual string ConfigFilesFolderPath => SharedFolder;
+
+    /// <summary>Its sounds, read on first use; null while it has none, and asked for again next time.</summary>
+    public GameEventAssetData? AssetData
+    {
+        get
+        {
+            if (assetData is null && GameEventResources.Load<GameEventAssetData>(this.GetConfigFilePath("GameEventAssetData")) is { } loaded)
+            {
+                assetData = loaded;
+                foreach (GameEventAudioItem item in loaded.GameEventAudioList.GameEventAudioItems)
+                    Log.Info(item.AudioName);
+            }
+            return assetData;
+        }
+    }
+
+    /// <summary>Plays its sounds by the names that it gives them; null while it has no sounds.</summary>
+    public GameEventAudioManager? AudioSystem =>
+        audioSystem ??= AssetData is { } data
+            ? new GameEventAudioManager(data.GameEventAudioList, GameEventManager.I.GeneralConfig.AutoDestroyAudioObject)
+            : null;
 }

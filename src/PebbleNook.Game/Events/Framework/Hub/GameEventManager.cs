@@ -138,6 +138,7 @@ public sealed partial class GameEventManager : ComponentSingleton<GameEventManag
         instance = this;
         if (Shared.waitingForFetchConfig)
             FetchConfigForAllGameEvents();
+        InitAdapters(isRunTime: true);
     }
 
     void FetchConfigForAllGameEvents()
@@ -178,5 +179,6 @@ public sealed partial class GameEventManager : ComponentSingleton<GameEventManag
     {
         public IGameEventManager? Host;
         public bool waitingForFetchConfig;
+        public LocalRemoteConfig? LocalRemoteConfig;
     }
 }

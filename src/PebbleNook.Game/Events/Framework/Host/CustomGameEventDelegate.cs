@@ -1,0 +1,169 @@
+using PebbleNook.Events.PersonalWinStreak;
+using PebbleNook.Events.WeeklyChallenge;
+
+namespace PebbleNook.Events.Framework;
+
+/// <summary>
+/// The game's side of the live events: it grants what they hand out by reward name, reports it as a resource source,
+/// and gives them the level, analytics and the loading panel.
+/// </summary>
+public sealed class CustomGameEventDelegate : Component, IGameEventManager
+{
+    const string WinStreakSounds = "PersonalWinStreakAudio";
+    const float WinStreakReleaseDelay = 0.25f;
+
+    /// <summary>The events whose rewards carry a source of their own in analytics.</summary>
+    static readonly Dictionary<string, ItemIDSource> Sources = new()
+    {
+        [GameEventConstant.MISSION_PASS.Id] = ItemIDSource.MissionPass,
+        [GameEventConstant.TOURNAMENT.Id] = ItemIDSource.StarContestV2,
+        [GameEventConstant.WEEKLY_CHALLENGE.Id] = ItemIDSource.WeeklyJourney,
+        [GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE.Id] = ItemIDSource.SkywardAdventure,
+    };
+
+    /// <summary>The reward names and the field of the record that each one adds to, for the rows that report it.</summary>
+    static readonly Dictionary<string, Func<AnimateResource, int, AnimateResource>> Sums = new()
+    {
+        ["Coin"] = (r, n) => r with { Coin = r.Coin + n },
+        ["Heart"] = (r, n) => r with { Heart = r.Heart + n },
+        ["HeartTime"] = (r, n) => r with { HeartMinute = r.HeartMinute + n },
+        ["Fan"] = (r, n) => r with { SuperFan = r.SuperFan + n },
+        ["Undo"] = (r, n) => r with { Undo = r.Undo + n },
+        ["Freeze"] = (r, n) => r with { Freeze = r.Freeze + n },
+        ["Lightning"] = (r, n) => r with { Lightning = r.Lightning + n },
+        ["Magnet"] = (r, n) => r with { Magnet = r.Magnet + n },
+        ["ExtraT"] = (r, n) => r with { ExtraTime = r.ExtraTime + n },
+        ["LightningTime"] = (r, n) => r with { LightningMinute = r.LightningMinute + n },
+        ["ExtraTTime"] = (r, n) => r with { ExtraTimeMinute = r.ExtraTimeMinute + n },
+        ["FanTime"] = (r, n) => r with { SuperFanMinute = r.SuperFanMinute + n },
+    };
+
+    public BoosterName lightningMinute { get; init; } = new(MinuteBoosterData.Lightning);
+    public BoosterName fanMinute { get; init; } = new(MinuteBoosterData.SuperFan);
+    public BoosterName extraTimeMinute { get; init; } = new(MinuteBoosterData.ExtraTime);
+
+    /// <summary>Set while a floating reward view shows; the next grant reads and clears it.</summary>
+    public static bool IsFromFloating
+    {
+        get => StageLocal<Flag>.Value.IsSet;
+        set => StageLocal<Flag>.Value.IsSet = value;
+    }
+
+    public int GetCurrentLevel() => GameData.GetCurrentDisplayLevel();
+
+    public void TrackEvent(string eventName, Dictionary<string, object>? parameters)
+    {
+        if (parameters is null)
+            TrackingManager.I.TrackEvent(eventName);
+        else
+            TrackingManager.I.TrackEvent(eventName, parameters);
+    }
+
+    /// <summary>
+    /// Grants each pair whose name it knows and whose amount is above 0. Lives and unlimited-life time stay pending
+    /// until their flight lands, except for a floating claim of the mission pass or the win streak.
+    /// </summary>
+    public void OnGetRewards(IReadOnlyList<(string Name, int Amount)> rewards, GameEvent? fromGameEvent)
+    {
+        string? eventId = fromGameEvent?.GameEventType.Id;
+        bool applyNow =
+            IsFromFloating
+            && (eventId == GameEventConstant.MISSION_PASS.Id || eventId == GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE.Id);
+        IsFromFloating = false;
+        AnimateResource sums = default;
+        foreach ((string name, int amount) in rewards)
+        {
+            if (amount <= 0 || !Sums.TryGetValue(name, out var add))
+                continue;
+            Grant(name, amount);
+            sums = add(sums, amount);
+            if (applyNow)
+                ApplyNow(name);
+        }
+        if (eventId is null || !Sources.TryGetValue(eventId, out ItemIDSource source))
+            return;
+        int level = GameEventLog.GetTrackingLevelByMode();
+        foreach ((ItemType item, int amount, bool isMinutes) in TrackingRows(sums))
+            ResourceChangeTracking.TrackSourceDefault(ItemTypeSource.Event, source, amount, item, level, isMinutes);
+    }
+
+    /// <summary>Banner ads are the ad rules' business.</summary>
+    public void SetEnableBannerAds(bool enable) { }
+
+    public void ShowLoadingPanel(string message)
+    {
+        RestorePanel.I.Show(message);
+        RestorePanel.I.ShowLoading();
+    }
+
+    public void HideLoadingPanel() => RestorePanel.I.InstantHide();
+
+    protected override void OnWake()
+    {
+        GameEventManager.Delegate = this;
+        PersonalWinStreakAudioLifecycle.PreloadCallback = () => AudioSystem.PreloadAssetRefSoundGroupAsync(WinStreakSounds);
+        PersonalWinStreakAudioLifecycle.ReleaseCallback = () =>
+        {
+            AudioSystem.StopAssetRefSoundGroupEffects(WinStreakSounds);
+            AudioSystem.ReleaseAssetRefSoundGroup(WinStreakSounds, WinStreakReleaseDelay);
+        };
+    }
+
+    void Grant(string name, int amount)
+    {
+        switch (name)
+        {
+            case "LightningTime":
+                MinuteBoosterData.IncreaseBoosterMinute(lightningMinute.fullName, amount);
+                break;
+            case "ExtraTTime":
+                MinuteBoosterData.IncreaseBoosterMinute(extraTimeMinute.fullName, amount);
+                break;
+            case "FanTime":
+                MinuteBoosterData.IncreaseBoosterMinute(fanMinute.fullName, amount);
+                break;
+            default:
+                RewardNames.Grant(name, amount);
+                break;
+        }
+    }
+
+    static void ApplyNow(string name)
+    {
+        switch (name)
+        {
+            case "Coin":
+                ResourcesAnimationController.RequestUpdateCoinQuantity();
+                break;
+            case "Heart":
+                Heart.ApplyHeartChanges();
+                break;
+            case "HeartTime":
+                Heart.ApplyUnlimitedHeartTimeChanges();
+                break;
+        }
+    }
+
+    // TODO(shop): ShopContentController.GetTrackingDataFromAnimateResources, once the shop has it.
+    static IEnumerable<(ItemType Item, int Amount, bool IsMinutes)> TrackingRows(AnimateResource sums) =>
+        new (ItemType, int, bool)[]
+        {
+            (ItemType.Coin, sums.Coin, false),
+            (ItemType.Heart, sums.Heart, false),
+            (ItemType.Heart, sums.HeartMinute, true),
+            (ItemType.Lightning, sums.Lightning, false),
+            (ItemType.Lightning, sums.LightningMinute, true),
+            (ItemType.Fan, sums.SuperFan, false),
+            (ItemType.Fan, sums.SuperFanMinute, true),
+            (ItemType.Extra, sums.ExtraTime, false),
+            (ItemType.Extra, sums.ExtraTimeMinute, true),
+            (ItemType.Undo, sums.Undo, false),
+            (ItemType.Magnet, sums.Magnet, false),
+            (ItemType.Freeze, sums.Freeze, false),
+        }.Where(row => row.Item2 > 0);
+
+    sealed class Flag
+    {
+        public bool IsSet;
+    }
+}

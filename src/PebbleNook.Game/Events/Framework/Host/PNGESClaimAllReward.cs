@@ -1,0 +1,105 @@
+using PebbleNook.Shop.WebShop;
+
+namespace PebbleNook.Events.Framework;
+
+/// <summary>The game's claim panel: claimed rewards fly to the game's own counters.</summary>
+public sealed class PNGESClaimAllReward : GameEventClaimAllReward
+{
+    const float FlightDelay = 0.2f;
+
+    /// <summary>The reward names and the field of the flight record that each one fills.</summary>
+    static readonly Dictionary<string, Func<AnimateResource, int, AnimateResource>> Flights = new()
+    {
+        ["Heart"] = (r, n) => r with { Heart = r.Heart + n },
+        ["Coin"] = (r, n) => r with { Coin = r.Coin + n },
+        ["Fan"] = (r, n) => r with { SuperFan = r.SuperFan + n },
+        ["Freeze"] = (r, n) => r with { Freeze = r.Freeze + n },
+        ["Undo"] = (r, n) => r with { Undo = r.Undo + n },
+        ["Magnet"] = (r, n) => r with { Magnet = r.Magnet + n },
+        ["Lightning"] = (r, n) => r with { Lightning = r.Lightning + n },
+        ["ExtraT"] = (r, n) => r with { ExtraTime = r.ExtraTime + n },
+        ["LightningTime"] = (r, n) => r with { LightningMinute = r.LightningMinute + n },
+        ["ExtraTTime"] = (r, n) => r with { ExtraTimeMinute = r.ExtraTimeMinute + n },
+        ["FanTime"] = (r, n) => r with { SuperFanMinute = r.SuperFanMinute + n },
+        ["HeartTime"] = (r, n) => r with { HeartMinute = r.HeartMinute + n },
+    };
+
+    AnimateResource _animateResource;
+
+    static bool _useSpecialAnimation
+    {
+        get => StageLocal<Flag>.Value.IsSet;
+        set => StageLocal<Flag>.Value.IsSet = value;
+    }
+
+    /// <summary>The next claim flies the reward views themselves, for rewards that are granted already.</summary>
+    public static void UseSpecialAnimation(bool value) => _useSpecialAnimation = value;
+
+    /// <summary>A new list with each amount raised by that percentage, rounded down and kept within 32 bits.</summary>
+    public static List<RewardData>? AddPercentBonus(IReadOnlyList<RewardData>? rewardData, int percentBonus)
+    {
+        if (rewardData is null)
+            return null;
+        return
+        [
+            .. rewardData.Select(reward =>
+            {
+                long added = reward.Quantity < 1 || percentBonus < 1 ? 0 : (long)reward.Quantity * percentBonus / 100;
+                long total = Math.Min((long)reward.Quantity + Math.Min(added, int.MaxValue), int.MaxValue);
+                return new RewardData(reward.RewardName, (int)total, reward.DoubleCollect, reward.CustomName);
+            }),
+        ];
+    }
+
+    public override void Show(
+        GameEvent? fromGameEvent,
+        IReadOnlyList<RewardData> rewardData,
+        string description,
+        Action? onCompletedAction
+    )
+    {
+        int bonus = BelvoraStartCheckoutOrderStore.RewardCallbackPercentBonus;
+        if (bonus > 0 && fromGameEvent?.GameEventType.IsSameId(GameEventConstant.WEEKLY_CHALLENGE) == true)
+            rewardData = AddPercentBonus(rewardData, bonus)!;
+        base.Show(fromGameEvent, rewardData, description, onCompletedAction);
+    }
+
+    public override void Hide()
+    {
+        if (ResourcesAnimationController.instance is not { } flights)
+        {
+            base.Hide();
+            return;
+        }
+        if (_useSpecialAnimation)
+        {
+            flights.SetRewardFromGe(rewardItems.Select(item => item.Node));
+            _rewardData = [];
+            base.Hide();
+            flights.StartAnimation();
+            _useSpecialAnimation = false;
+            return;
+        }
+        base.Hide();
+        foreach (RewardData reward in _rewardData)
+        {
+            if (Flights.TryGetValue(reward.RewardName, out var add))
+                _animateResource = add(_animateResource, reward.Quantity);
+        }
+        After(
+            FlightDelay,
+            () =>
+            {
+                flights.SetResource(_animateResource);
+                flights.StartAnimation();
+                _animateResource = default;
+            },
+            unscaled: true
+        );
+    }
+
+    sealed class Flag
+    {
+        public bool IsSet;
+    }
+}
