@@ -10,7 +10,7 @@ public abstract class DateSourceRoute : WebRoute
 {
     /// <summary>The sites in the order in which they are asked.</summary>
     public static IReadOnlyList<string> Addresses { get; } =
-        [SearchSiteRoute.Address, SoftwareSiteRoute.Address, ShopSiteRoute.Address];
+    [SearchSiteRoute.Address, SoftwareSiteRoute.Address, ShopSiteRoute.Address];
 
     protected abstract string Home { get; }
 

@@ -33,12 +33,18 @@ partial class MainScene
         Add(new GameEventToolTipLoader());
 
         Templates.Register($"{SharedEventTemplates}/GE_RewardItem_Variant", () => PNGESRewardItem.Template());
-        Templates.Register($"{SharedEventTemplates}/GE_ToolTipRewardItem_Variant", () => PNGESRewardItem.Template(TooltipTileSize));
+        Templates.Register(
+            $"{SharedEventTemplates}/GE_ToolTipRewardItem_Variant",
+            () => PNGESRewardItem.Template(TooltipTileSize)
+        );
         Templates.Register(
             $"{SharedEventTemplates}/GE_FloatingRewardItem_Variant",
             () => GameEventFloatingRewardItem.Template().With(new PNGESFloatingReward())
         );
-        Templates.Register($"{SharedEventTemplates}/GE_ToolTip_Variant", () => new Node("EventToolTip").Stretched().With(new GameEventToolTip { yOffset = TooltipGap }));
+        Templates.Register(
+            $"{SharedEventTemplates}/GE_ToolTip_Variant",
+            () => new Node("EventToolTip").Stretched().With(new GameEventToolTip { yOffset = TooltipGap })
+        );
 
         if (GameApp.Options.Dev)
             AddEvent(new DemoGameEvent());

@@ -6,7 +6,8 @@ namespace PebbleNook.Game.Tests.Events;
 
 public sealed class EventHubTests : StageTest
 {
-    const string List = """{"events":[{"key":"T1","type":"tournamentV2"},{"key":"W","type":"collectobject"},{"key":"T2","type":"tournamentV2"},{"key":"Bad","type":"tournamentV2"}]}""";
+    const string List =
+        """{"events":[{"key":"T1","type":"tournamentV2"},{"key":"W","type":"collectobject"},{"key":"T2","type":"tournamentV2"},{"key":"Bad","type":"tournamentV2"}]}""";
 
     readonly GameEventManager _hub;
     readonly Probe _tournament = new(GameEventConstant.TOURNAMENT);
@@ -43,7 +44,10 @@ public sealed class EventHubTests : StageTest
         Serve(List);
         GameEventManager.FetchConfig();
 
-        Assert.Equal(["T1", "T2"], _tournament.FetchEvents<DefaultEventConfig>(GameEventConstant.TOURNAMENT.Id).Select(c => c.Key));
+        Assert.Equal(
+            ["T1", "T2"],
+            _tournament.FetchEvents<DefaultEventConfig>(GameEventConstant.TOURNAMENT.Id).Select(c => c.Key)
+        );
         Assert.Equal(["T1", "W", "T2"], _tournament.FetchEvents<DefaultEventConfig>("").Select(c => c.Key));
     }
 
@@ -81,7 +85,13 @@ public sealed class EventHubTests : StageTest
 
         Assert.Equal(["item Token 3"], _weekly.Heard.Where(h => h.StartsWith("item")));
         Assert.Equal(["ges_claim tournamentV2", "ges_claim unknown"], _host.Tracked);
-        Assert.Equal([[("Token", 3), ("Coin", 100)], [("Coin", 5)]], _host.Granted);
+        Assert.Equal(
+            [
+                [("Token", 3), ("Coin", 100)],
+                [("Coin", 5)],
+            ],
+            _host.Granted
+        );
     }
 
     [Fact]
@@ -102,16 +112,18 @@ public sealed class EventHubTests : StageTest
     }
 
     static void Serve(string list) =>
-        Service.Get<IRemoteConfig>().SetDefaults(
-            new Dictionary<string, object>
-            {
-                ["GameEvent"] = list,
-                ["T1"] = """{"startDate":"2024-01-01"}""",
-                ["T2"] = """{"startDate":"2024-02-01"}""",
-                ["W"] = """{"startDate":"2024-03-01"}""",
-                ["Bad"] = "{oops",
-            }
-        );
+        Service
+            .Get<IRemoteConfig>()
+            .SetDefaults(
+                new Dictionary<string, object>
+                {
+                    ["GameEvent"] = list,
+                    ["T1"] = """{"startDate":"2024-01-01"}""",
+                    ["T2"] = """{"startDate":"2024-02-01"}""",
+                    ["W"] = """{"startDate":"2024-03-01"}""",
+                    ["Bad"] = "{oops",
+                }
+            );
 
     sealed class Probe(GameEventInfo info, string? ownItem = null) : GameEvent
     {
@@ -134,13 +146,15 @@ public sealed class EventHubTests : StageTest
 
         public override void EnterHome(int inHomeCount) => Heard.Add("home " + inHomeCount);
 
-        public override void OnAddProgress(string progressType, int valueToAdd) => Heard.Add($"{progressType} {valueToAdd}");
+        public override void OnAddProgress(string progressType, int valueToAdd) =>
+            Heard.Add($"{progressType} {valueToAdd}");
 
         public override void CompleteLevel(Dictionary<string, object> parameters) => Heard.Add("won");
 
         public override bool CheckRewardsOnButtonAtHome() => RewardsOnButton > 0 && RewardsOnButton-- > 0;
 
-        public override Sprite? GetInternalItemSprite(string itemID) => itemID == ownItem ? Sprites.Get("hud/star") : null;
+        public override Sprite? GetInternalItemSprite(string itemID) =>
+            itemID == ownItem ? Sprites.Get("hud/star") : null;
 
         public override void IncreaseInternalItem(string itemID, int amount)
         {

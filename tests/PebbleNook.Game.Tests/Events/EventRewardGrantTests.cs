@@ -21,7 +21,10 @@ public sealed class EventRewardGrantTests : AnalyticsTest
     {
         var weekly = Spawn(new Named(GameEventConstant.WEEKLY_CHALLENGE));
 
-        _host.OnGetRewards([("Coin", 100), ("Heart", 2), ("FanTime", 90), ("ExtraTime", 5), ("Coin", 0), ("Undo", -5)], weekly);
+        _host.OnGetRewards(
+            [("Coin", 100), ("Heart", 2), ("FanTime", 90), ("ExtraTime", 5), ("Coin", 0), ("Undo", -5)],
+            weekly
+        );
 
         Assert.Equal((100, 2), (GameData.GetGem(), PendingLives()));
         Assert.True(MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.SuperFan));

@@ -50,9 +50,24 @@ public sealed class EventRewardViewTests : UiTest
         PNGESClaimAllReward panel = Spawn(new PNGESClaimAllReward());
         Spawn(new GameEventFloatingReward());
 
-        panel.Show(null, new RewardData[] { new("Coin", 100), new("Heart", 1), new("Nonsense", 5), new("Coin", 50), new("Undo", -1) }, "", null);
+        panel.Show(
+            null,
+            new RewardData[]
+            {
+                new("Coin", 100),
+                new("Heart", 1),
+                new("Nonsense", 5),
+                new("Coin", 50),
+                new("Undo", -1),
+            },
+            "",
+            null
+        );
 
-        Assert.Equal(["Coin 150", "Heart 1"], panel.RewardData.Select(reward => $"{reward.RewardName} {reward.Quantity}"));
+        Assert.Equal(
+            ["Coin 150", "Heart 1"],
+            panel.RewardData.Select(reward => $"{reward.RewardName} {reward.Quantity}")
+        );
     }
 
     [Fact]
@@ -68,7 +83,12 @@ public sealed class EventRewardViewTests : UiTest
         Tap(claim);
         Seconds(3);
 
-        Assert.Equal([[("Coin", 150), ("Heart", 1)]], _handedOver);
+        Assert.Equal(
+            [
+                [("Coin", 150), ("Heart", 1)],
+            ],
+            _handedOver
+        );
     }
 
     [Fact]
@@ -80,7 +100,15 @@ public sealed class EventRewardViewTests : UiTest
         Seconds(0.5f);
         Assert.Equal((0, 1), (layer.AnimationCount, _handedOver.Count));
 
-        layer.PlayAnimation(null, [new("Coin", 1), new("Undo", 2), new("Heart", 1)], Vector3.Zero, false, 2, false, true);
+        layer.PlayAnimation(
+            null,
+            [new("Coin", 1), new("Undo", 2), new("Heart", 1)],
+            Vector3.Zero,
+            false,
+            2,
+            false,
+            true
+        );
         Stage.Quit();
 
         Assert.Equal([("Coin", 2), ("Undo", 4), ("Heart", 2)], _handedOver[^1]);
@@ -97,8 +125,17 @@ public sealed class EventRewardViewTests : UiTest
             .Select(i =>
             {
                 int step = 360 / count;
-                int first = count switch { 2 => 90, 4 => 45, _ => 0 };
-                Vector3 at = GameEventFloatingReward.GetPositionInCircle(new(0, 100, 0), local ? 60 : 108, first + i * step);
+                int first = count switch
+                {
+                    2 => 90,
+                    4 => 45,
+                    _ => 0,
+                };
+                Vector3 at = GameEventFloatingReward.GetPositionInCircle(
+                    new(0, 100, 0),
+                    local ? 60 : 108,
+                    first + i * step
+                );
                 return $"{MathF.Round(at.X)},{MathF.Round(at.Y)}";
             });
 

@@ -15,7 +15,10 @@ public sealed class EventSocialTests : StageTest
         Assert.DoesNotMatch(" $", names[^1]);
         Assert.All(names, name => Assert.InRange(name.TrimEnd().Length, 2, 15));
         Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
-        Assert.Equal(names.Select(n => n.TrimEnd()), names.Select(n => n.TrimEnd()).Order(StringComparer.OrdinalIgnoreCase));
+        Assert.Equal(
+            names.Select(n => n.TrimEnd()),
+            names.Select(n => n.TrimEnd()).Order(StringComparer.OrdinalIgnoreCase)
+        );
     }
 
     [Theory]
@@ -46,6 +49,14 @@ public sealed class EventSocialTests : StageTest
     [Fact]
     public void TheCountryTableEndsWithOther()
     {
-        Assert.Equal((180, "AF", "XK", "OTH"), (GESocial_Adapter.FakeCountries.Count, GESocial_Adapter.FakeCountries[0], GESocial_Adapter.FakeCountries[82], GESocial_Adapter.FakeCountries[^1]));
+        Assert.Equal(
+            (180, "AF", "XK", "OTH"),
+            (
+                GESocial_Adapter.FakeCountries.Count,
+                GESocial_Adapter.FakeCountries[0],
+                GESocial_Adapter.FakeCountries[82],
+                GESocial_Adapter.FakeCountries[^1]
+            )
+        );
     }
 }

@@ -28,7 +28,14 @@ public sealed class EventStoreTests : StageTest
 
         Assert.Equal(
             ("5", 12, 7, 0, 5f, 5),
-            (Store.GetString("int"), Store.GetInt("text"), Store.GetInt("word", 7), Store.GetInt("real"), Store.GetFloat("int"), Store.GetInt("long"))
+            (
+                Store.GetString("int"),
+                Store.GetInt("text"),
+                Store.GetInt("word", 7),
+                Store.GetInt("real"),
+                Store.GetFloat("int"),
+                Store.GetInt("long")
+            )
         );
     }
 

@@ -57,11 +57,14 @@ public sealed class EventTimeTests : StageTest
         TimeServerManager manager = Spawn(new TimeServerManager());
         var owner = new Node("owner");
         int calls = 0;
-        TimeServerManager.AddListenerOnConnectivityChanged(owner, () =>
-        {
-            calls++;
-            TimeServerManager.RemoveListenerOnConnectivityChanged(owner);
-        });
+        TimeServerManager.AddListenerOnConnectivityChanged(
+            owner,
+            () =>
+            {
+                calls++;
+                TimeServerManager.RemoveListenerOnConnectivityChanged(owner);
+            }
+        );
         TimeServerManager.AddListenerOnConnectivityChanged(manager, () => calls++);
         Seconds(1.2f);
 

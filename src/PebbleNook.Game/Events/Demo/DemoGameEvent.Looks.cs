@@ -41,7 +41,8 @@ partial class DemoGameEvent
     /// <summary>Keeps the countdown on the button going while the home screen shows it.</summary>
     sealed class Ticker(DemoGameEvent owner) : Component
     {
-        protected override void OnEnable() => Every(CountdownInterval, owner.RefreshInHomeButton, delay: 0, unscaled: true);
+        protected override void OnEnable() =>
+            Every(CountdownInterval, owner.RefreshInHomeButton, delay: 0, unscaled: true);
 
         protected override void OnDisable() => CancelCalls();
     }

@@ -56,7 +56,10 @@ public sealed partial class DemoGameEvent : GameEvent
 
     public override void FetchConfig()
     {
-        _config = Array.Find(this.FetchEvents<DefaultEventConfig>(Info.Id), config => config.enable && config.IsValid());
+        _config = Array.Find(
+            this.FetchEvents<DefaultEventConfig>(Info.Id),
+            config => config.enable && config.IsValid()
+        );
         TimeServerManager.WaitUntilInitialized(_ => RefreshInHomeButton(), ServerTimeWait);
         RefreshInHomeButton();
     }

@@ -49,7 +49,9 @@ public sealed partial class DemoGameEventState(DemoGameEvent owner) : GameEventP
     {
         int season = owner.Season;
         _season.Text = Terms.Get("Season {[SEASON]}", ("SEASON", Math.Max(season, 1)));
-        _countdown.Text = owner.TimeLeft() is { } left ? Terms.Get("Ends in {[TIME]}", ("TIME", DemoGameEvent.Countdown(left))) : "";
+        _countdown.Text = owner.TimeLeft() is { } left
+            ? Terms.Get("Ends in {[TIME]}", ("TIME", DemoGameEvent.Countdown(left)))
+            : "";
         _stars.Text = Terms.Get("Stars collected: {[STARS]}", ("STARS", owner.Stars));
         _levels.Text = Terms.Get("Levels won: {[LEVELS]}", ("LEVELS", owner.LevelsWon));
         _claim.Interactable = owner.CanClaim;
@@ -66,5 +68,9 @@ public sealed partial class DemoGameEventState(DemoGameEvent owner) : GameEventP
         owner.ShowToolTip(GameEventToolTipPosition.None, _prizesInfo.Position, DemoGameEvent.SeasonPrizes);
 
     void OnAboutInfo() =>
-        owner.ShowToolTip(GameEventToolTipPosition.None, _aboutInfo.Position, Terms.Get("Win levels during a season to collect its stars. Each season pays one prize."));
+        owner.ShowToolTip(
+            GameEventToolTipPosition.None,
+            _aboutInfo.Position,
+            Terms.Get("Win levels during a season to collect its stars. Each season pays one prize.")
+        );
 }

@@ -19,7 +19,11 @@ public abstract class GameEventElement : Component
     {
         get
         {
-            if (assetData is null && GameEventResources.Load<GameEventAssetData>(this.GetConfigFilePath("GameEventAssetData")) is { } loaded)
+            if (
+                assetData is null
+                && GameEventResources.Load<GameEventAssetData>(this.GetConfigFilePath("GameEventAssetData"))
+                    is { } loaded
+            )
             {
                 assetData = loaded;
                 foreach (GameEventAudioItem item in loaded.GameEventAudioList.GameEventAudioItems)
@@ -32,6 +36,9 @@ public abstract class GameEventElement : Component
     /// <summary>Plays its sounds by the names that it gives them; null while it has no sounds.</summary>
     public GameEventAudioManager? AudioSystem =>
         audioSystem ??= AssetData is { } data
-            ? new GameEventAudioManager(data.GameEventAudioList, GameEventManager.I.GeneralConfig.AutoDestroyAudioObject)
+            ? new GameEventAudioManager(
+                data.GameEventAudioList,
+                GameEventManager.I.GeneralConfig.AutoDestroyAudioObject
+            )
             : null;
 }

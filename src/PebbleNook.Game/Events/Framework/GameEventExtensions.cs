@@ -15,7 +15,8 @@ public static class GameEventExtensions
     public static T[] FetchEvents<T>(this GameEvent? gameEvent, string? eventType)
         where T : DefaultEventConfig =>
         GameEventManager.instance?.Config?.events is { } entries
-            ? [
+            ?
+            [
                 .. entries
                     .Where(entry => string.IsNullOrEmpty(eventType) || entry.type == eventType)
                     .Select(entry => entry.FetchConfig<T>())
@@ -54,8 +55,11 @@ public static class GameEventExtensions
 
     public static void SetEnableBannerAds(this GameEvent? gameEvent, bool enable) => Host?.SetEnableBannerAds(enable);
 
-    public static void TrackEvent(this GameEvent? gameEvent, string eventName, Dictionary<string, object>? parameters) =>
-        Host?.TrackEvent(eventName, parameters);
+    public static void TrackEvent(
+        this GameEvent? gameEvent,
+        string eventName,
+        Dictionary<string, object>? parameters
+    ) => Host?.TrackEvent(eventName, parameters);
 
     /// <summary>Shows the loading panel; with a duration above 0 it hides after that many real seconds.</summary>
     public static void ShowLoadingPanel(this GameEvent? gameEvent, string message, float showDuration)
@@ -105,7 +109,16 @@ public static class GameEventExtensions
         int bonus = 1,
         bool useLocalPosition = false,
         bool addData = true
-    ) => GameEventFloatingReward.I.PlayAnimation(gameEvent, rewards, position, hasOverlay, bonus, useLocalPosition, addData);
+    ) =>
+        GameEventFloatingReward.I.PlayAnimation(
+            gameEvent,
+            rewards,
+            position,
+            hasOverlay,
+            bonus,
+            useLocalPosition,
+            addData
+        );
 
     public static void ShowClaimAllReward(
         this GameEvent? gameEvent,
@@ -133,7 +146,15 @@ public static class GameEventExtensions
         bool useSpriteAsset = true,
         float scale = 1,
         (Sprite? Box, Sprite? Arrow)? backgroundSprite = null
-    ) => GameEventToolTip.Instance.Show(gameEventToolTipPosition, position, message, useSpriteAsset, scale, backgroundSprite);
+    ) =>
+        GameEventToolTip.Instance.Show(
+            gameEventToolTipPosition,
+            position,
+            message,
+            useSpriteAsset,
+            scale,
+            backgroundSprite
+        );
 
     public static void ShowToolTip(
         this GameEvent? gameEvent,
@@ -173,7 +194,12 @@ public static class GameEventExtensions
 
     public static void ClearInternalItemCache(this GameEvent gameEvent)
     {
-        foreach (string item in InternalItemSprites.Where(entry => entry.Value.Owner == gameEvent).Select(e => e.Key).ToList())
+        foreach (
+            string item in InternalItemSprites
+                .Where(entry => entry.Value.Owner == gameEvent)
+                .Select(e => e.Key)
+                .ToList()
+        )
             InternalItemSprites.Remove(item);
     }
 }

@@ -68,7 +68,10 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
         string? eventId = fromGameEvent?.GameEventType.Id;
         bool applyNow =
             IsFromFloating
-            && (eventId == GameEventConstant.MISSION_PASS.Id || eventId == GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE.Id);
+            && (
+                eventId == GameEventConstant.MISSION_PASS.Id
+                || eventId == GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE.Id
+            );
         IsFromFloating = false;
         AnimateResource sums = default;
         foreach ((string name, int amount) in rewards)
@@ -101,7 +104,8 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
     protected override void OnWake()
     {
         GameEventManager.Delegate = this;
-        PersonalWinStreakAudioLifecycle.PreloadCallback = () => AudioSystem.PreloadAssetRefSoundGroupAsync(WinStreakSounds);
+        PersonalWinStreakAudioLifecycle.PreloadCallback = () =>
+            AudioSystem.PreloadAssetRefSoundGroupAsync(WinStreakSounds);
         PersonalWinStreakAudioLifecycle.ReleaseCallback = () =>
         {
             AudioSystem.StopAssetRefSoundGroupEffects(WinStreakSounds);

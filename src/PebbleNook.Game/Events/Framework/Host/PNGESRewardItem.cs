@@ -39,7 +39,8 @@ public sealed class PNGESRewardItem : RewardItem, IEventRewardItem
         if (rewardData.IsTimed)
         {
             textQuantity.Text = "+" + GetFormatTime(rewardData.Quantity);
-            loopIcon?.Active = !rewardData.DoubleCollect && !rewardData.RewardName.Contains("HeartTime", StringComparison.Ordinal);
+            loopIcon?.Active =
+                !rewardData.DoubleCollect && !rewardData.RewardName.Contains("HeartTime", StringComparison.Ordinal);
             tagIcon?.Active = rewardData.DoubleCollect;
         }
         else

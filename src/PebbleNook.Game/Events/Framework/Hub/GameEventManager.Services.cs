@@ -27,7 +27,9 @@ partial class GameEventManager
     /// <exception cref="FileNotFoundException">The settings are missing; the next use looks again.</exception>
     public GameEventGeneralConfig GeneralConfig =>
         generalConfig ??=
-            GameEventResources.Load<GameEventGeneralConfig>(GameEventElement.GetConfigFilePath("GameEventGeneralConfig"))
+            GameEventResources.Load<GameEventGeneralConfig>(
+                GameEventElement.GetConfigFilePath("GameEventGeneralConfig")
+            )
             ?? throw new FileNotFoundException(
                 "File GameEventGeneralConfig not found. Please set up the Game Event to ensure that GameEventGeneralConfig is generated."
             );
@@ -85,7 +87,8 @@ public sealed class LocalRemoteConfig
     public string GameEventConfig = "";
     public List<LocalEventData>? LocalConfigList;
 
-    public void AddConfigToList(string key, string value) => (LocalConfigList ??= []).Add(new LocalEventData(key, value));
+    public void AddConfigToList(string key, string value) =>
+        (LocalConfigList ??= []).Add(new LocalEventData(key, value));
 }
 
 public sealed record LocalEventData(string Key, string Value);

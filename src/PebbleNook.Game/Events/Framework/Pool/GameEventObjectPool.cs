@@ -10,7 +10,9 @@ public sealed class GameEventObjectPool : Component
     public static GameEventObjectPool Instance =>
         StageLocal<Slot>.Value.Pool is { IsDestroyed: false } known
             ? known
-            : StageLocal<Slot>.Value.Pool = Stage.Current.Root.Add(new Node("@GameEventObjectPool")).Add<GameEventObjectPool>();
+            : StageLocal<Slot>.Value.Pool = Stage
+                .Current.Root.Add(new Node("@GameEventObjectPool"))
+                .Add<GameEventObjectPool>();
 
     /// <summary>An active copy, without a parent: the caller places it. The copy returned last is handed out first.</summary>
     public Node? Spawn(Node? template)

@@ -13,5 +13,7 @@ public sealed class GameEventSpriteAssetGenerator
 
     /// <summary>The sprite tag of a reward's picture, or null for a name without one.</summary>
     public string? SpriteTagOf(string rewardName) =>
-        RewardTypeList?.GetRewardByName(rewardName) is { SpriteName: { Length: > 0 } sprite } ? $"<sprite name=\"{sprite}\">" : null;
+        RewardTypeList?.GetRewardByName(rewardName) is { SpriteName: { Length: > 0 } sprite }
+            ? $"<sprite name=\"{sprite}\">"
+            : null;
 }

@@ -40,7 +40,8 @@ public sealed class GameEventPopupManager : Component
     public IReadOnlyList<GameEventPopup> CurrentGameEventPopups => _currentGameEventPopups;
 
     Node Parent =>
-        Container ??= PopupManager.instance?.GetGamePopup<StateGameEventPopup>(PopupID.GameEventPopup)?.Container ?? Node;
+        Container ??=
+            PopupManager.instance?.GetGamePopup<StateGameEventPopup>(PopupID.GameEventPopup)?.Container ?? Node;
 
     public GameEventPopup Show(GameEvent gameEvent, string popupPath) =>
         SetupCurrentGameEventPopup(gameEvent, Init(popupPath));
@@ -68,7 +69,8 @@ public sealed class GameEventPopupManager : Component
     /// <summary>Hides the event's popup that was shown last.</summary>
     public void Hide(GameEvent gameEvent) => HideTaken(Taken(popup => popup.gameEvent == gameEvent, onlyLast: true));
 
-    public void Hide(GameEventPopup gameEventPopup) => HideTaken(Taken(popup => popup == gameEventPopup, onlyLast: true));
+    public void Hide(GameEventPopup gameEventPopup) =>
+        HideTaken(Taken(popup => popup == gameEventPopup, onlyLast: true));
 
     public void HideAllPopups(GameEvent gameEvent) =>
         HideTaken(Taken(popup => popup.gameEvent == gameEvent, onlyLast: false));

@@ -64,7 +64,13 @@ public partial class GameEventClaimAllReward : GameEventElement
         IReadOnlyList<(string Name, int Amount)> rewardData,
         string description,
         Action? onCompletedAction
-    ) => Show(fromGameEvent, [.. rewardData.Select(pair => new RewardData(pair.Name, pair.Amount))], description, onCompletedAction);
+    ) =>
+        Show(
+            fromGameEvent,
+            [.. rewardData.Select(pair => new RewardData(pair.Name, pair.Amount))],
+            description,
+            onCompletedAction
+        );
 
     public virtual void Show(
         GameEvent? fromGameEvent,
@@ -80,7 +86,10 @@ public partial class GameEventClaimAllReward : GameEventElement
         Init();
         GameEventManager.AudioSystem?.PlaySound("ClaimAllReward_GetItem");
         canvasGroup.KillTweens();
-        canvasGroup.FadeTo(1, FadeSeconds).Unscaled().OnComplete(() => canvasGroup.Interactable = canvasGroup.BlocksPointer = true);
+        canvasGroup
+            .FadeTo(1, FadeSeconds)
+            .Unscaled()
+            .OnComplete(() => canvasGroup.Interactable = canvasGroup.BlocksPointer = true);
         _description.Text = description;
         _description.Node.Active = description.Length > 0;
         congratulationTitle.Scale = 0;
@@ -102,7 +111,9 @@ public partial class GameEventClaimAllReward : GameEventElement
     {
         if (ShowFloatingRewardAnimationsAfterClaimed)
         {
-            Vector3 from = ShowFloatingReward_UseLocalPosition ? rewardTransform.LocalPosition : rewardTransform.Position;
+            Vector3 from = ShowFloatingReward_UseLocalPosition
+                ? rewardTransform.LocalPosition
+                : rewardTransform.Position;
             GameEventFloatingReward.I.PlayAnimation(
                 ShowFromGameEvent,
                 _rewardData,
@@ -136,7 +147,8 @@ public partial class GameEventClaimAllReward : GameEventElement
     /// Keeps each reward name once, summed: the events' own items first in order of appearance, then the game's in the
     /// order of the type list. A name that is neither is dropped, and so is a total of 0 or less.
     /// </summary>
-    public virtual void SetRewardData(IReadOnlyList<RewardData> rewardData) => _rewardData = Merged(rewardData, keepUnknown: false);
+    public virtual void SetRewardData(IReadOnlyList<RewardData> rewardData) =>
+        _rewardData = Merged(rewardData, keepUnknown: false);
 
     /// <summary>The claim button: it takes one press.</summary>
     public virtual void OnClick()
@@ -181,7 +193,10 @@ public partial class GameEventClaimAllReward : GameEventElement
         }
         foreach (RewardData reward in Merged(_rewardData, keepUnknown: true).Where(reward => reward.Quantity > 0))
         {
-            if ((_rewardItemTemplate ??= Templates.Instantiate(this.GetVariantTemplatePath("GE_RewardItem"))) is not { } template)
+            if (
+                (_rewardItemTemplate ??= Templates.Instantiate(this.GetVariantTemplatePath("GE_RewardItem")))
+                is not { } template
+            )
             {
                 Log.Error("No prefab GE_RewardItem to load.");
                 yield break;
@@ -220,7 +235,10 @@ public partial class GameEventClaimAllReward : GameEventElement
         Dictionary<string, RewardData> merged = [];
         foreach (RewardData reward in rewards)
         {
-            if (!merged.ContainsKey(reward.RewardName) && GameEventExtensions.GetInternalItemSprite(reward.RewardName) is not null)
+            if (
+                !merged.ContainsKey(reward.RewardName)
+                && GameEventExtensions.GetInternalItemSprite(reward.RewardName) is not null
+            )
                 merged[reward.RewardName] = new(reward.RewardName, 0, reward.DoubleCollect, reward.CustomName);
         }
         foreach (GameEventDynamicReward row in RewardTypeList.DynamicRewards)

@@ -88,7 +88,13 @@ public class GameEventFloatingReward : GameEventElement
                 _imageOverlay.BlocksPointer = false;
             });
 
-    public virtual void SpawnFloatingReward(RewardData rewardData, Vector3 position, bool setAction, int bonus, bool useLocalPosition)
+    public virtual void SpawnFloatingReward(
+        RewardData rewardData,
+        Vector3 position,
+        bool setAction,
+        int bonus,
+        bool useLocalPosition
+    )
     {
         if (GetTemplate() is not { } chip)
             return;
@@ -111,7 +117,9 @@ public class GameEventFloatingReward : GameEventElement
 
     public virtual GameEventFloatingRewardItem? SpawnTemplate()
     {
-        _templateGameEventFloatingRewardItem ??= Templates.Instantiate(this.GetVariantTemplatePath("GE_FloatingRewardItem"));
+        _templateGameEventFloatingRewardItem ??= Templates.Instantiate(
+            this.GetVariantTemplatePath("GE_FloatingRewardItem")
+        );
         if (_templateGameEventFloatingRewardItem is null)
         {
             Log.Error("No prefab GE_FloatingRewardItem to load.");
@@ -195,7 +203,10 @@ public class GameEventFloatingReward : GameEventElement
     {
         if (!_pending.Remove(play) || !play.AddData)
             return;
-        List<(string, int)> rewards = [.. play.Rewards.Select(reward => (reward.RewardName, play.Bonus * reward.Quantity))];
+        List<(string, int)> rewards =
+        [
+            .. play.Rewards.Select(reward => (reward.RewardName, play.Bonus * reward.Quantity)),
+        ];
         if (play.GameEvent is { } gameEvent)
             gameEvent.OnGetRewards(rewards);
         else

@@ -33,10 +33,7 @@ public class GameEventFloatingRewardItem : GameEventElement
     public static Node Template()
     {
         Node chip = Kit.Column(
-                [
-                    Kit.Picture(null, 150).Into(out Image icon),
-                    Kit.Heading("", 64).Into(out Label amount),
-                ],
+                [Kit.Picture(null, 150).Into(out Image icon), Kit.Heading("", 64).Into(out Label amount)],
                 spacing: 0
             )
             .Named("FloatingReward");
@@ -59,7 +56,12 @@ public class GameEventFloatingRewardItem : GameEventElement
 
     public virtual void Init(RewardData rewardData, Vector3 showPosition, int bonus, bool useLocalPosition)
     {
-        (_showPosition, _useLocalPosition, _quantity, _bonus) = (showPosition, useLocalPosition, rewardData.Quantity, bonus);
+        (_showPosition, _useLocalPosition, _quantity, _bonus) = (
+            showPosition,
+            useLocalPosition,
+            rewardData.Quantity,
+            bonus
+        );
         SetAlpha(0);
         Node.Scale = 0;
         _imageIcon.Sprite =
@@ -84,7 +86,10 @@ public class GameEventFloatingRewardItem : GameEventElement
         SetAlpha(1);
         GameEventManager.AudioSystem?.PlaySound("FloatingReward_GetItem");
         Node.KillTweens();
-        Node.ScaleTo(PopScale, PopSeconds).Ease(Ease.OutBack).Unscaled().OnComplete(() => After(HoldSeconds, RiseAndFade, unscaled: true));
+        Node.ScaleTo(PopScale, PopSeconds)
+            .Ease(Ease.OutBack)
+            .Unscaled()
+            .OnComplete(() => After(HoldSeconds, RiseAndFade, unscaled: true));
     }
 
     protected override void OnEnable() => PlayAnimation();
@@ -92,7 +97,10 @@ public class GameEventFloatingRewardItem : GameEventElement
     void RiseAndFade()
     {
         bool plain = _bonus == 1;
-        Node.LocalMoveYTo(Node.LocalPosition.Y + Rise, RiseSeconds).Ease(Ease.InQuad).Delay(plain ? 0 : BonusDelay).Unscaled();
+        Node.LocalMoveYTo(Node.LocalPosition.Y + Rise, RiseSeconds)
+            .Ease(Ease.InQuad)
+            .Delay(plain ? 0 : BonusDelay)
+            .Unscaled();
         if (plain)
         {
             Fade();

@@ -35,8 +35,12 @@ public class RewardItem : GameEventElement
         where T : RewardItem
     {
         Node tile = Kit.RewardTile(size: size).Into(out RewardTile parts);
-        Node loop = Kit.Picture("hud/infinity", size * 0.3f).At(Align.TopRight, -size * 0.04f, -size * 0.04f).Named("Loop");
-        Node tag = Kit.Badge("x2", size * 0.3f, Palette.Violet).At(Align.TopLeft, size * 0.04f, -size * 0.04f).Named("Tag");
+        Node loop = Kit.Picture("hud/infinity", size * 0.3f)
+            .At(Align.TopRight, -size * 0.04f, -size * 0.04f)
+            .Named("Loop");
+        Node tag = Kit.Badge("x2", size * 0.3f, Palette.Violet)
+            .At(Align.TopLeft, size * 0.04f, -size * 0.04f)
+            .Named("Tag");
         return tile.With(loop, tag, make(parts.Icon, parts.Amount, loop, tag));
     }
 

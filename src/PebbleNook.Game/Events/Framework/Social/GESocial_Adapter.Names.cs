@@ -21,7 +21,9 @@ partial class GESocial_Adapter
 
     static string[] BuildFakeNames()
     {
-        string[] names = ContentFolder.ReadText(NamesFile).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string[] names = ContentFolder
+            .ReadText(NamesFile)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         for (int i = 0; i < names.Length - 1; i++)
             names[i] += " ";
         return names;

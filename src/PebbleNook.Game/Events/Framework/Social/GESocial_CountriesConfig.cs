@@ -18,7 +18,9 @@ public sealed class GESocial_CountriesConfig
                     ? config
                     : null;
                 if (loaded is null)
-                    Log.Error($"The settings GESocial_CountriesConfig were not found at content/settings/{path}.json: write one, with at least one country, the last of which is the fallback.");
+                    Log.Error(
+                        $"The settings GESocial_CountriesConfig were not found at content/settings/{path}.json: write one, with at least one country, the last of which is the fallback."
+                    );
             }
             return loaded;
         }

@@ -156,7 +156,9 @@ public sealed class GameEventStoredPrefsManager : Component
     public static void CreateOneIfNeeded()
     {
         if (I is null)
-            I = Stage.Current.Root.Add(new Node(nameof(GameEventStoredPrefsManager))).Add<GameEventStoredPrefsManager>();
+            I = Stage
+                .Current.Root.Add(new Node(nameof(GameEventStoredPrefsManager)))
+                .Add<GameEventStoredPrefsManager>();
     }
 
     public static void InitDictionaryIfNeeded()

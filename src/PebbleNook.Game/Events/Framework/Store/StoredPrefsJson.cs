@@ -87,7 +87,9 @@ static class StoredPrefsJson
                 text.Append(flag ? "true" : "false");
                 break;
             case long or int:
-                text.Append(Convert.ToInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
+                text.Append(
+                    Convert.ToInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture)
+                );
                 break;
             case float single:
                 text.Append(single.ToString("R", CultureInfo.InvariantCulture));

@@ -12,7 +12,8 @@ public class TimeServer(string url)
 
     /// <summary>The site's time in the device's zone, or <see cref="DateTime.MinValue"/> without a readable date.</summary>
     /// <remarks>Only the fixed-length form of HTTP dates is read.</remarks>
-    public virtual DateTime GetTime(WebResponse? request) => ParseDateHeader(request?.Header("date")) ?? DateTime.MinValue;
+    public virtual DateTime GetTime(WebResponse? request) =>
+        ParseDateHeader(request?.Header("date")) ?? DateTime.MinValue;
 
     /// <summary>A "date" header in the device's zone, or null for any form but the fixed-length one.</summary>
     public static DateTime? ParseDateHeader(string? header) =>

@@ -104,7 +104,11 @@ public sealed class TimeServerManager : Component
         I = this;
         (_currentDateTime, _offsetTime, _serverIndex) = (DateTime.MinValue, 0, 0);
         _timeServers ??= [];
-        _timeServers.AddRange([new GoogleServer(_serverUrls[0]), new MicrosoftServer(_serverUrls[1]), new TarnelServer(_serverUrls[2])]);
+        _timeServers.AddRange([
+            new GoogleServer(_serverUrls[0]),
+            new MicrosoftServer(_serverUrls[1]),
+            new TarnelServer(_serverUrls[2]),
+        ]);
         Run(CRRequestTimeServer());
     }
 

@@ -53,10 +53,15 @@ partial class GameEventToolTip
     Node MakeBubble(bool isText, bool pointsUp)
     {
         Node slot = Kit.Column([], spacing: 0).Named("Slot");
-        Node bubble = Kit.Tooltip([slot], pointsUp).Named($"{(isText ? "Text" : "Rewards")}{(pointsUp ? "Up" : "Down")}");
+        Node bubble = Kit.Tooltip([slot], pointsUp)
+            .Named($"{(isText ? "Text" : "Rewards")}{(pointsUp ? "Up" : "Down")}");
         Image arrow = bubble.Children.First(child => child.Name == "Tail").Require<Image>();
         Plate plate = bubble.Find<Plate>()!;
-        _bubbles = [.. _bubbles, new Bubble(bubble, plate, arrow, slot, isText, pointsUp, TailRoom, plate.Sprite, arrow.Sprite)];
+        _bubbles =
+        [
+            .. _bubbles,
+            new Bubble(bubble, plate, arrow, slot, isText, pointsUp, TailRoom, plate.Sprite, arrow.Sprite),
+        ];
         bubble.Active = false;
         return bubble;
     }

@@ -37,7 +37,13 @@ public sealed partial class GameEventToolTip : GameEventElement
 
     /// <summary>The reward views in use, in order.</summary>
     public IReadOnlyList<RewardItem> ShownRewards =>
-        [.. rectTransformBackground.Find<GridLayout>()!.Node.Children.Select(child => child.Get<RewardItem>()).OfType<RewardItem>().Where(item => item.Node.Active)];
+        [
+            .. rectTransformBackground
+                .Find<GridLayout>()!
+                .Node.Children.Select(child => child.Get<RewardItem>())
+                .OfType<RewardItem>()
+                .Where(item => item.Node.Active),
+        ];
 
     /// <param name="useSpriteAsset">Whether reward names in sprite tags show their pictures; without it the tags are left out.</param>
     public void Show(
@@ -129,7 +135,10 @@ public sealed partial class GameEventToolTip : GameEventElement
             parked.Node.Scale = free.Value;
             return parked;
         }
-        if (Templates.Instantiate(this.GetVariantTemplatePath("GE_ToolTipRewardItem"), grid)?.Get<RewardItem>() is not { } made)
+        if (
+            Templates.Instantiate(this.GetVariantTemplatePath("GE_ToolTipRewardItem"), grid)?.Get<RewardItem>()
+            is not { } made
+        )
             return null;
         spawnedRewards[made] = made.Node.Scale;
         return made;
@@ -140,14 +149,22 @@ public sealed partial class GameEventToolTip : GameEventElement
     {
         GridLayout grid = rectTransformBackground.Find<GridLayout>()!;
         bool separators = _useSeparator;
-        grid.Spacing = separators ? originGridLayoutGroupSpacing with { X = gridSpacingForSeparator } : originGridLayoutGroupSpacing;
+        grid.Spacing = separators
+            ? originGridLayoutGroupSpacing with
+            {
+                X = gridSpacingForSeparator,
+            }
+            : originGridLayoutGroupSpacing;
         if (rewardCount == -1)
         {
             grid.Columns = 1;
             return;
         }
         int columns = ColumnsFor(rewardCount, MaxRewardInRow);
-        grid.Columns = Math.Max(1, separators ? (rewardCount < MaxRewardInRow ? 2 * columns - 1 : 2 * columns) : columns);
+        grid.Columns = Math.Max(
+            1,
+            separators ? (rewardCount < MaxRewardInRow ? 2 * columns - 1 : 2 * columns) : columns
+        );
     }
 
     /// <summary>The items in a row for that many rewards.</summary>
@@ -181,7 +198,11 @@ public sealed partial class GameEventToolTip : GameEventElement
         if (placement == GameEventToolTipPosition.None)
             placement = Automatic(position);
         Placement = placement;
-        bool targetAbove = placement is GameEventToolTipPosition.UpLeft or GameEventToolTipPosition.UpRight or GameEventToolTipPosition.UpCenter;
+        bool targetAbove =
+            placement
+            is GameEventToolTipPosition.UpLeft
+                or GameEventToolTipPosition.UpRight
+                or GameEventToolTipPosition.UpCenter;
         int side = placement switch
         {
             GameEventToolTipPosition.UpLeft or GameEventToolTipPosition.DownLeft => 1,
@@ -255,7 +276,9 @@ public sealed partial class GameEventToolTip : GameEventElement
             "<sprite name=\"?([^\">]+)\"?>",
             match =>
                 GameEventRewardTypeList.GetRewardByName(match.Groups[1].Value) is { SpriteName: { Length: > 0 } sprite }
-                    ? useSpriteAsset ? $"<sprite name=\"{sprite}\">" : ""
+                    ? useSpriteAsset
+                        ? $"<sprite name=\"{sprite}\">"
+                        : ""
                     : match.Value
         );
 

@@ -14,7 +14,9 @@ public sealed class GameEventToolTipLoader : GameEventElement
     public GameEventToolTip Load()
     {
         string path = this.GetVariantTemplatePath("GE_ToolTip");
-        Node made = Templates.Instantiate(path, Stage.Current.Root) ?? throw new InvalidOperationException($"No tooltip is registered as {path}.");
+        Node made =
+            Templates.Instantiate(path, Stage.Current.Root)
+            ?? throw new InvalidOperationException($"No tooltip is registered as {path}.");
         return made.Require<GameEventToolTip>();
     }
 
