@@ -35,7 +35,7 @@ partial class DemoGameEventState
                                             .Into(out _aboutInfo)
                                     ),
                                 Kit.Heading("").Into(out _season),
-                                Kit.Chip(icon: "hud/clock").Into(out _countdown),
+                                Kit.Chip("", icon: "hud/clock").Into(out _countdown),
                             ]),
                             Kit.Card([
                                 Kit.Row([Kit.Picture("hud/star", 80), Kit.Caption("").Into(out _stars)]),
