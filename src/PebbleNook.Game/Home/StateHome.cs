@@ -25,6 +25,7 @@ public sealed partial class StateHome
     float updateTime;
     SuperThunderControl? _superThunderControl;
     SocialLinker? _socialLinker;
+    Node? _buttonCheat;
 
     public static event Action? OnHomeEnter;
     public static event Action? OnHomeExit;
@@ -61,6 +62,8 @@ public sealed partial class StateHome
         OnHomeEnter?.Invoke();
         // TODO(ads): AdsListener.AdSDK.OnSDKRetryInit.
         IsArriving = true;
+        buttonPlayGroup.SetInteractable(true);
+        _preventShowPlayButtonTutorialHand = true;
         UpdateSuperThunder();
         if (!isSlide)
             StartMusic();
@@ -135,6 +138,24 @@ public sealed partial class StateHome
         GameEventLog.sessionFlag = false;
     }
 
+    public void OnSpecialClicked()
+    {
+        TrackingManager.IAPSource = "popup_manual";
+        TrackingManager.I.TrackEvent("specialoffer_tap");
+        PopupManager.I.LoadPopup(PopupID.Special);
+    }
+
+    /// <summary>The remove-ads pack has been bought.</summary>
+    public void OnNoAdsBought()
+    {
+        GameData.SetBoughtAnyBundle();
+        // TODO(ads): AdsManager.PurchaseRemoveAds.
+    }
+
+    /// <summary>Whether the crown rush may show its progress on this entry.</summary>
+    public bool UpdateCrownRush(int progress, int timeEnterHome) =>
+        timeEnterHome == 0 || GameData.GetCurrentDisplayLevel() < CirrusRemoteConfigMgr.LevelCRUFO + 1;
+
     public void OnLivesClicked()
     {
         if (Heart.GetHeart() < Heart.MaximumHeart && !Heart.isUnlimitHeartTime())
@@ -191,13 +212,17 @@ public sealed partial class StateHome
         // TODO(boosters): UnlockFeatureControl.OnDeleteAccountData, then the super-thunder control's ResetData(displayed level).
     }
 
-    public void PlayButtonShiny() => buttonPlayGroup.PlayActiveButtonShinyEffect();
+    public void PlayButtonShiny(float duration = 1, float interval = 2, bool loop = true) =>
+        buttonPlayGroup.PlayActiveButtonShinyEffect(duration, interval, loop);
 
     public void StopButtonShiny() => buttonPlayGroup.StopAllShinyEffects();
 
     /// <summary>Reveals the button of the developer's panel, if the game was started with one.</summary>
-    public void CheckToShowButtonCheat() =>
-        Node.Children.FirstOrDefault(child => child.Name == CheatPanel.ToggleName)?.Active = true;
+    public void CheckToShowButtonCheat()
+    {
+        _buttonCheat ??= Node.Children.FirstOrDefault(child => child.Name == CheatPanel.ToggleName);
+        _buttonCheat?.Active = true;
+    }
 
     public void AdjustPlayButtonAndLevelProgressBarHeight(float distance) =>
         buttonPlayGroup.Node.AnchoredPosition += new Vector2(0, distance);
@@ -249,6 +274,7 @@ public sealed partial class StateHome
     {
         _enterHomeCount++;
         IsArriving = false;
+        _preventShowPlayButtonTutorialHand = false;
         ShowPlayButtonTutorial();
     }
 

@@ -2,12 +2,16 @@ using PebbleNook.Puzzle;
 
 namespace PebbleNook.Tools;
 
-/// <summary>Moves the player to another level.</summary>
+/// <summary>Moves the player to another level, and redraws what shows the level.</summary>
 public static class CheatToLevel
 {
     public static void OnClickCheat(int level)
     {
         GameManager.I.CheatToLevel(level);
+        GameData.NextChestLevelProgress();
+        // TODO(chests): the home screen's LevelChest.ForceUpdate.
         GameManager.I.CardController.ClearCardStackAndIcon();
+        StateManager.I.StateHome.ForceUpdateLevelProgressBar();
+        StateManager.I.StateHome.CheckHardLevel();
     }
 }

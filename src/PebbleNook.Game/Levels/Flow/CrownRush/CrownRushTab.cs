@@ -105,8 +105,10 @@ public sealed class CrownRushTab(Action? openInfo) : Component
                 Kit.Caption("Travel Bag", 46).Pinned(Align.TopLeft, 220, -26).Into(out unlockText),
                 Kit.Bar(430).Pinned(Align.BottomLeft, 220, 30).Into(out crownProgress).Into(out textProgress),
                 Kit.InfoButton(() => openInfo?.Invoke()).At(Align.Right, -70, 0).Into(out info),
-                new Node("Block") { new Image { Color = Palette.Night.Bottom.WithAlpha(0.35f) } }
-                    .Stretched(8)
+                Kit.Well(Width - 16, Height - 22, Palette.Night, radius: 38)
+                    .At(0, 3)
+                    .Faded(0.25f)
+                    .Named("Block")
                     .Into(out blockPanel)
                     .Hidden(),
                 Kit.Picture("hud/lock", 110).At(Align.Right, -80, 0).Into(out lockImage).Hidden()

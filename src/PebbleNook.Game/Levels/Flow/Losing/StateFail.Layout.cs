@@ -17,7 +17,7 @@ partial class StateFail
                 OnHomeClicked,
                 [
                     Kit.Card([
-                        Kit.Showcase("hud/heart-broken", 220).Into(out heartIcon),
+                        Kit.Showcase("hud/heart-broken", 160).Into(out heartIcon),
                         Kit.Body("Don't give up! Play the level again."),
                     ]),
                     CrownRushTab.Create(OpenCrownRushInfo).Into(out crownRushTab),

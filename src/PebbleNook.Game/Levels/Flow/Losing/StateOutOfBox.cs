@@ -228,7 +228,7 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
                     button.Position + new Vector3(HandShift + button.Size.X * button.WorldScale.X / 2, 0, 0);
                 TextBubbleParent.Scale = 0;
                 _bubbleTextId = TutorialManager.I.ShowTextBubble(
-                    "Remove all items from the bar and continue to play the level!",
+                    Terms.Get("Remove all items from the bar and continue to play the level!"),
                     TextBubbleParent.Position,
                     bubbleSize,
                     TextBubbleDirection.Bottom,

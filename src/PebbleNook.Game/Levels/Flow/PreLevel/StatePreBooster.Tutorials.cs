@@ -110,7 +110,7 @@ partial class StatePreBooster
             {
                 Tutorials.ShowTutorialHand(target.Position, Node, new(0, -1), new(20, 100), 40);
                 _tutorialTextBubbleId = Tutorials.ShowTextBubble(
-                    BoosterInfo.Of(button.GetBoosterType()).unlockDescription,
+                    Terms.Get(BoosterInfo.Of(button.GetBoosterType()).unlockDescription),
                     target.Position,
                     new(600, 120),
                     TextBubbleDirection.Bottom,
@@ -142,7 +142,7 @@ partial class StatePreBooster
             new(FadeInTime: 0.5f, ForceOnTop: true)
         );
         _tutorialTextBubbleId = Tutorials.ShowTextBubble(
-            "TravelBagUnlocked",
+            Terms.Get("TravelBagUnlocked"),
             crownRushTab.Node.Position,
             new(650, 170),
             TextBubbleDirection.Bottom,
@@ -168,7 +168,7 @@ partial class StatePreBooster
         Node tag = hardTag.Node;
         Tutorials.ShowHighlightTutorial(Spot(Panel, tag.Position with { Z = 0 }, tag.Size, 0.98f, Vector2.One));
         _tutorialTextBubbleId = Tutorials.ShowTextBubble(
-            "Be careful! This level is a bit harder!",
+            Terms.Get("Be careful! This level is a bit harder!"),
             playButton.Node.Position,
             new(550, 170),
             TextBubbleDirection.Top,
