@@ -13,6 +13,7 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added)
         [
             Cheat.Number("Player", "Go to level", CheatToLevel.OnClickCheat),
             Cheat.Number("Player", "Add coins", AddCoins),
+            Cheat.Number("Player", "Add stars", OnStarChestCheat),
             Cheat.Button("Player", "Add a life", () => GameManager.I.CheatIncreaseHeart()),
             Cheat.Button("Player", "Take a life", () => GameManager.I.CheatDecreaseHeart()),
             Cheat.Button("Player", "Clear minute data", CheatClearMinuteData.ClearMinuteData),
@@ -37,6 +38,13 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added)
     {
         home.Node.Add(ToggleButton().Hidden());
         home.CheckToShowButtonCheat();
+    }
+
+    /// <summary>Fills the star chest by that many stars.</summary>
+    public void OnStarChestCheat(int stars)
+    {
+        GameData.IncreaseStarChestProgress(stars);
+        home.starChest.ForceUpdate();
     }
 
     static void AddCoins(int amount)

@@ -9,7 +9,7 @@ public static class CheatToLevel
     {
         GameManager.I.CheatToLevel(level);
         GameData.NextChestLevelProgress();
-        // TODO(chests): the home screen's LevelChest.ForceUpdate.
+        StateManager.I.StateHome.levelChest.ForceUpdate();
         GameManager.I.CardController.ClearCardStackAndIcon();
         StateManager.I.StateHome.ForceUpdateLevelProgressBar();
         StateManager.I.StateHome.CheckHardLevel();
