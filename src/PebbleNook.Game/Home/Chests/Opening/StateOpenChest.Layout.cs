@@ -5,8 +5,8 @@ namespace PebbleNook.Home.Chests;
 partial class StateOpenChest
 {
     const float ChestSize = 560;
-    const float ChestY = 300;
-    const float RowY = -260;
+    const float ChestY = 350;
+    const float RowY = -130;
     const float TileSize = 230;
     const float ButtonsY = 390;
 

@@ -48,10 +48,8 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
     public override void Init()
     {
         base.Init();
-        _levelChestRewardTable = Loaded(isStarChest: false) ?? _levelChestRewardTable;
-        _starChestRewardTable = Loaded(isStarChest: true) ?? _starChestRewardTable;
-        _levelChestRewardTable.Init();
-        _starChestRewardTable.Init();
+        _levelChestRewardTable = LoadedOrNew(isStarChest: false);
+        _starChestRewardTable = LoadedOrNew(isStarChest: true);
         foreach (BoosterInfo info in BoosterInfo.All)
             ChestRewardColumn.SetLevelToUnlockBooster(info.type, info.unlockLevel);
         bonusRewardsBtn.Caption.SetParameter("TIMES", multipleValue);
@@ -193,10 +191,15 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
         bonusRewardsBtn.Interactable = canWatch && _isDoneRewardsButtonAnimation;
     }
 
-    static ChestRewardTable? Loaded(bool isStarChest) =>
-        GameData.IsHaveChestProgress(isStarChest)
-            ? GameData.LoadChestRewardTableProgress<ChestRewardTable>(isStarChest)
-            : null;
+    /// <summary>A stored table as it was left, used up columns and all; else a full one.</summary>
+    static ChestRewardTable LoadedOrNew(bool isStarChest)
+    {
+        if (GameData.LoadChestRewardTableProgress<ChestRewardTable>(isStarChest) is { } stored)
+            return stored;
+        var table = new ChestRewardTable();
+        table.Init();
+        return table;
+    }
 
     static void OpenFor(bool isStarChest)
     {
@@ -209,10 +212,9 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
 
     void WatchConnectivity(bool watch)
     {
+        ConnectivityManager.Instance.RemoveConnectivityListener(GrayScaleDoubleRewardButton);
         if (watch)
             ConnectivityManager.Instance.AddConnectivityListener(GrayScaleDoubleRewardButton);
-        else
-            ConnectivityManager.Instance.RemoveConnectivityListener(GrayScaleDoubleRewardButton);
     }
 
     void ShowButtons()
