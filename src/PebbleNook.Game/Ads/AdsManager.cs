@@ -30,4 +30,10 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
 
     /// <param name="callback">True once the player has watched the ad to its end.</param>
     public void ShowRewardVideo(Action<bool> callback, string reason) => callback(false);
+
+    public bool CanPermanentShowAd() => !GameData.IsRemoveAds();
+
+    public bool CanTemporaryShowAd() => true;
+
+    public void PurchaseRemoveAds() => GameData.OnRemoveAds();
 }

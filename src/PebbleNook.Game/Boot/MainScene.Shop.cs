@@ -4,5 +4,20 @@ namespace PebbleNook.Boot;
 
 partial class MainScene
 {
-    void InstallShop() => _states.StateShop = AddView(ViewID.Shop, "Shop", new StateShop());
+    void InstallShop()
+    {
+        Add(new StoreManager());
+        Add(new SpecialOfferController());
+        Add(new StarterPackOfferController());
+        Add(new PiggyBankController());
+        _states.StateShop = AddView(ViewID.Shop, "Shop", new StateShop());
+        AddPopup<PopupShop>(PopupID.Shop);
+        AddPopup<PopupShopConfirm>(PopupID.ShopConfirm);
+        AddPopup<StateBuyBooster>(PopupID.BuyBooster);
+        AddPopup<StateMoreLives>(PopupID.Lives);
+        AddPopup<StateSpecialOffer>(PopupID.Special);
+        AddPopup<StateStarter>(PopupID.Starter);
+        AddPopup<StatePiggyBank>(PopupID.PiggyBank);
+        AddPopup<StatePiggyBankAnimation>(PopupID.PiggyBankAnim);
+    }
 }

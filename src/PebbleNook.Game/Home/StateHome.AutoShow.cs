@@ -44,9 +44,9 @@ partial class StateHome
             new(NotDue), // TODO(offers): LuckyPickSyncToMain.AbleToShowAutoPopup
             new(NotDue), // TODO(offers): CrazyDealSyncToMain.AbleToShowAutoPopup
             new(NotDue), // TODO(team offer): TeamOfferManager.AbleToAutoShowPopup, then SetAutoShownPopup and its popup
-            new(NotDue), // TODO(shop): TryAutoShowSpecialOffer
-            new(NotDue), // TODO(shop): TryAutoShowStarter
-            new(NotDue), // TODO(shop): TryAutoShowPiggyBank
+            new(TryAutoShowSpecialOffer),
+            new(TryAutoShowStarter),
+            new(TryAutoShowPiggyBank),
             new(NotDue), // TODO(settings): StateJoinFacebook.TryShowIfEligible, from a SessionWinStreak of 5
         ];
 

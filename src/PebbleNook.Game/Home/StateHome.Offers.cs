@@ -1,23 +1,165 @@
+using PebbleNook.Ads;
+using PebbleNook.Puzzle;
+using PebbleNook.Shop;
+
 namespace PebbleNook.Home;
 
 // The shop's offers on the home screen.
 partial class StateHome
 {
-    // TODO(shop): the special offer's, the starter pack's, the piggy bank's and the team offer's buttons (Kit.EventButton).
-    Node[] OfferButtons() => [];
+    /// <summary>Home offers the special offer in its first two cycles.</summary>
+    const int SpecialOfferCycles = 2;
 
-    // TODO(shop): fetch the price list in dollars.
-    void LoadOffers() { }
+    /// <summary>The starter pack opens by itself from the second entry of a run.</summary>
+    const int StarterAutoShowEntries = 2;
 
-    // TODO(shop): the starter pack's OnShow, UpdatePiggyBankUI, UpdateSpecialOffer, the team offer's Validate, the web hub links.
-    void EnterOffers() { }
+    Node _specialButton = null!;
+    Label _specialTime = null!;
+    Node _piggyButton = null!;
+    Label _piggyText = null!;
+    BouncingObject _piggyWobble = null!;
 
-    // TODO(shop): the starter pack's OnHide.
-    void ExitOffers() { }
+    // TODO(team offer): the team offer's button.
+    Node[] OfferButtons() =>
+        [
+            Kit.EventButton("Special Offer", "shop/double-pack-coins", OnSpecialOfferClicked, Palette.Violet)
+                .Into(out _specialButton)
+                .Into(out _specialTime),
+            Kit.EventButton("Piggy Bank", "hud/piggy", OnPiggyBankClicked, Palette.Orange)
+                .Into(out _piggyButton)
+                .Into(out _piggyText)
+                .With(new BouncingObject(sizeA: 1.04f, sizeB: 1.08f, timeA: 0.4f, timeB: 0.5f).Into(out _piggyWobble)),
+        ];
 
-    // TODO(shop): UpdateSpecialOffer, UpdatePiggyBankUI, the shop's SetupAdCoin and SetupFreeCoin, the team offer's Validate.
-    void RefreshOffers() { }
+    void LoadOffers()
+    {
+        StarterPackOfferController.I.starterPackInitializer.spawnRoot = _specialButton.Parent;
+        StarterPackOfferController.I.starterPackInitializer.starterPackButtonTemplate = StarterButton;
+    }
 
-    // TODO(shop): once a second while home or the shop is shown, the special offer's countdown.
-    void TickOffers() { }
+    static Node StarterButton()
+    {
+        Node button = Kit.EventButton("Starter Pack", "shop/bundle-starter", OnStarterClicked, Palette.Orange)
+            .Into(out Label time);
+        var countdown = new TimerUpdater(time) { EventFormat = true };
+        var timer = new EventTimer(countdown);
+        return button.With(countdown, timer, new StarterPackButton(timer));
+    }
+
+    void EnterOffers()
+    {
+        // Home is entered only after the remote values have come, which the list of prices must wait for.
+        GameData.SetProductPrice(PriceInUsdFetchConfig.FetchEventConfig());
+        StarterPackOfferController.I.OnShow();
+        UpdatePiggyBankUI();
+        UpdateSpecialOffer();
+        // TODO(team offer): TeamOfferManager.Validate. TODO(web shop): BelvoraGameHubLinksSpawner.SpawnHomeLinks.
+    }
+
+    void ExitOffers() => StarterPackOfferController.I.OnHide();
+
+    void RefreshOffers()
+    {
+        UpdateSpecialOffer();
+        UpdatePiggyBankUI();
+        StateManager.I.StateShop.ShopContentController.SetupAdCoin();
+        StateManager.I.StateShop.ShopContentController.SetupFreeCoin();
+    }
+
+    void TickOffers()
+    {
+        SpecialOfferController offer = SpecialOfferController.I;
+        offer._Update();
+        if (offer.TimeToNextSpecialOffer > TimeSpan.Zero)
+            _specialTime.Text = TimerUpdater.GetEventTimeFormat(offer.TimeToNextSpecialOffer);
+        else
+        {
+            offer.ResetSpecialOffer();
+            UpdateSpecialOffer();
+        }
+    }
+
+    public void UpdateSpecialOffer() =>
+        _specialButton.Active =
+            SpecialOfferController.CanShowSpecialOffer() && SpecialOfferController.RefreshTime() < SpecialOfferCycles;
+
+    public void UpdatePiggyBankUI()
+    {
+        if (!PiggyBankController.IsShowButtonPiggyBankInHome())
+        {
+            _piggyButton.Active = false;
+            return;
+        }
+        GameData.SetUnlockPiggy();
+        _piggyButton.Active = true;
+        _piggyText.Text = PiggyBankController.ProgressText();
+        _piggyWobble.Enabled = PiggyBankController.CanBuy();
+    }
+
+    /// <summary>The remove-ads pack was bought.</summary>
+    public void OnNoAdsBought()
+    {
+        GameData.SetBoughtAnyBundle();
+        AdsManager.I.PurchaseRemoveAds();
+    }
+
+    void OnSpecialOfferClicked()
+    {
+        TrackingManager.IAPSource = "popup_manual";
+        TrackingManager.I.TrackEvent("specialoffer_tap");
+        PopupManager.I.LoadPopup(PopupID.Special);
+    }
+
+    void OnPiggyBankClicked()
+    {
+        TrackingManager.IAPSource = "popup_manual";
+        PopupManager.I.LoadPopup(PopupID.PiggyBank);
+    }
+
+    static void OnStarterClicked()
+    {
+        TrackingManager.IAPSource = "popup_manual";
+        PopupManager.I.LoadPopup(PopupID.Starter);
+    }
+
+    bool TryAutoShowSpecialOffer()
+    {
+        SpecialOfferController offer = SpecialOfferController.I;
+        if (
+            !TimeFromEventHelper.MeetConditionToExecuteNextEvent(SpecialOfferController.AutoShowKey)
+            || !SpecialOfferController.CanShowSpecialOffer()
+            || GameData.HasNotShownInterBefore()
+            || !offer.CanAutoShowSpecial()
+            || SpecialOfferController.RefreshTime() > 1
+        )
+            return false;
+        TrackingManager.IAPSource = "popup_auto";
+        StateSpecialOffer.ShouldShowWithoutAnim = true;
+        PopupManager.I.LoadPopup(PopupID.Special);
+        return true;
+    }
+
+    bool TryAutoShowStarter()
+    {
+        if (
+            !TimeFromEventHelper.MeetConditionToExecuteNextEvent(StarterPackOfferController.AutoShowStarter)
+            || !StarterPackOfferController.I.CanShowStarterPackInHome()
+            || GameManager.I.IsComplete
+            || _enterHomeCount < StarterAutoShowEntries - 1
+        )
+            return false;
+        TrackingManager.IAPSource = "popup_auto";
+        PopupManager.I.LoadPopup(PopupID.Starter);
+        GameData.SetShownStarter();
+        return true;
+    }
+
+    static bool TryAutoShowPiggyBank()
+    {
+        if (!PiggyBankController.IsAutoShowPiggyBankInHome())
+            return false;
+        TrackingManager.IAPSource = "popup_auto";
+        PopupManager.I.LoadPopup(PopupID.PiggyBank);
+        return true;
+    }
 }

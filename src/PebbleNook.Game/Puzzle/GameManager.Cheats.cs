@@ -18,5 +18,5 @@ partial class GameManager
 
     public void CheatDecreaseHeart() => Heart.IncreaseHeart(-1);
 
-    public void CheatResetSpecial() => SpecialOfferController.ResetSpecialOffer();
+    public void CheatResetSpecial() => SpecialOfferController.I.ResetSpecialOffer();
 }

@@ -4,6 +4,7 @@ using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Tables;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Objects;
+using PebbleNook.Shop;
 
 namespace PebbleNook.ConfigAnalytics;
 
@@ -21,7 +22,7 @@ partial class CirrusRemoteConfigMgr
         Push<string>(HALYARD_FIRST_LOOK, NotBuiltYet); // TODO(ads): HalyardFirstLookRemoteConfig.Apply
 
         Values.Set(PIGGY_BANK, Cloud.GetText(PIGGY_BANK));
-        Push<string>(PIGGY_BANK, NotBuiltYet); // TODO(shop): text => PiggyBankConfigConstant.CirrusValue = text
+        Push<string>(PIGGY_BANK, text => PiggyBankConfigConstant.CirrusValue = text);
 
         int levelSystem = Values.Get<int>(LEVEL_SYSTEM_CONFIG);
         Values.Take(LEVEL_SYSTEM_CONFIG, Cloud);
@@ -54,7 +55,7 @@ partial class CirrusRemoteConfigMgr
 
     static void LoadHardLevelReward() => PushJson(HARD_LEVEL_REWARD, HardLevelController.InitHardRewardDataList);
 
-    static void LoadContinueDeal() => PushJson(CONTINUE_DEAL, NotBuiltYet); // TODO(shop): ContinueDealController.InitContinueDeal
+    static void LoadContinueDeal() => PushJson(CONTINUE_DEAL, ContinueDealController.InitContinueDeal);
 
     static void LoadLevelTypeCategory() => PushJson(LEVEL_TYPE_CATEGORY, LevelTypeCategory.InitLevelTypeCategory);
 
@@ -64,7 +65,8 @@ partial class CirrusRemoteConfigMgr
         PushJson(WIN_STREAK_DIFFICULTY, StreakDifficultyManager.InitWinStreakDifficulty);
     }
 
-    static void LoadBundleSegmentation() => PushJson(BUNDLE_SEGMENTATION, NotBuiltYet); // TODO(shop): BundleSegmentationConfigs.InitBundleSegmentationConfigs
+    static void LoadBundleSegmentation() =>
+        PushJson(BUNDLE_SEGMENTATION, BundleSegmentationConfigs.InitBundleSegmentationConfigs);
 
     static void LoadAchievementText() => Push<string>(ACHIEVEMENT_TEXT, AchievementTextConfig.SetData);
 
@@ -77,7 +79,7 @@ partial class CirrusRemoteConfigMgr
     {
         Push<string>(DUZEDE_ZEDOVOR, DuzedeZedovorManager.SetupWithRemoteConfig);
 
-        Log.Guard(NotBuiltYet); // TODO(shop): PiggyBankConfig.I.LoadConfig
+        Log.Guard(PiggyBankConfig.I.LoadConfig);
 
         Push<string>(BOOSTER_PRICE, BoosterPriceController.LoadPrice);
     }

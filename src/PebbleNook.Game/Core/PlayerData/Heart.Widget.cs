@@ -43,10 +43,17 @@ partial class Heart
         addIcon.Active = !unlimited && !full;
     }
 
-    // TODO(shop): do the same with PopupShopConfirm.OnCompleteClickInGameView, here and in OnDestroy.
-    protected override void OnWake() => ResourcesAnimationController.OnHeartHitAnimTarget += ApplyPendingGrants;
+    protected override void OnWake()
+    {
+        ResourcesAnimationController.OnHeartHitAnimTarget += ApplyPendingGrants;
+        Shop.PopupShopConfirm.OnCompleteClickInGameView += ApplyPendingGrants;
+    }
 
-    protected override void OnDestroy() => ResourcesAnimationController.OnHeartHitAnimTarget -= ApplyPendingGrants;
+    protected override void OnDestroy()
+    {
+        ResourcesAnimationController.OnHeartHitAnimTarget -= ApplyPendingGrants;
+        Shop.PopupShopConfirm.OnCompleteClickInGameView -= ApplyPendingGrants;
+    }
 
     /// <summary>Applies the grants whose flight never landed because the game was closed first.</summary>
     protected override void OnStart()

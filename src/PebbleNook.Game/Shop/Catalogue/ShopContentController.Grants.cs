@@ -1,0 +1,108 @@
+namespace PebbleNook.Shop;
+
+// What each product grants once it has been paid for. The goods are those of the catalogue.
+partial class ShopContentController
+{
+    const string DoublePack = "Double Pack";
+    const string DoublePack2 = "Double Pack 2";
+    const string PiggyBank = "Piggy Bank";
+    const string RemoveAds = "RemoveAds";
+
+    /// <summary>The grant of each catalogue id. The double packs grant nothing here: their follow-ups give their goods.</summary>
+    static readonly Dictionary<string, Action<CatalogueProduct>> Grants = new()
+    {
+        ["Happy"] = OnBoughtHappy,
+        ["Starter"] = OnBoughtBeginner,
+        ["Find"] = product => OnBoughtBundle(product, heartsBuffered: false),
+        ["Extra"] = product => OnBoughtBundle(product, heartsBuffered: false),
+        ["Pro"] = product => OnBoughtBundle(product, heartsBuffered: true),
+        ["Ultra"] = product => OnBoughtBundle(product, heartsBuffered: true),
+        ["Legend"] = product => OnBoughtBundle(product, heartsBuffered: true),
+        ["Pack 1"] = OnBoughtPack,
+        ["Pack 2"] = OnBoughtPack,
+        ["Pack 3"] = OnBoughtPack,
+        ["Pack 4"] = OnBoughtPack,
+        ["Pack 5"] = OnBoughtPack,
+        ["Pack 6"] = OnBoughtPack,
+        [DoublePack] = _ => { },
+        [DoublePack2] = _ => { },
+        [RemoveAds] = _ => StateManager.I.StateHome.OnNoAdsBought(),
+        [PiggyBank] = _ => PiggyBankController.I.OnPurchasePiggyBank(),
+    };
+
+    public static bool IsDoublePack(string productId) => productId is DoublePack or DoublePack2;
+
+    /// <summary>Runs the grant of a paid product; a product without one grants nothing.</summary>
+    public static void Grant(CatalogueProduct product)
+    {
+        if (Grants.TryGetValue(product.id, out Action<CatalogueProduct>? grant))
+            grant(product);
+        else
+            DebugLogger.LogError($"The product {product.id} has no grant.");
+    }
+
+    /// <summary>The catalogue's goods of a product, or nothing for an unknown one.</summary>
+    public static AnimateResource GoodsOf(string productId) => StoreCatalog.Find(productId)?.goods ?? default;
+
+    /// <summary>Grants a bundle or pack, reports it and hands it to the next reward flight.</summary>
+    public static void ChangeAndUpdateDataAndTracking(AnimateResource resource, string productCatalogID)
+    {
+        GameData.IncreaseResources(resource);
+        TrackResourceIAPByCatalogID(resource, productCatalogID);
+        AfterGrant(resource);
+    }
+
+    /// <summary>The same for a bundle with lives, which wait in their pending stores until the heart lands.</summary>
+    public static void ChangeAndUpdateDataAndTrackingWithHeartIncreaseManually(
+        AnimateResource resource,
+        string productCatalogID
+    )
+    {
+        GameData.IncreaseResources(resource with { Heart = 0, HeartMinute = 0 });
+        Heart.IncreaseHeartTemp(resource.Heart);
+        Heart.IncreaseUnlimitedHeartTimeTemp(TimeSpan.FromMinutes(resource.HeartMinute));
+        TrackResourceIAPByCatalogID(resource, productCatalogID);
+        AfterGrant(resource);
+    }
+
+    static void AfterGrant(AnimateResource resource)
+    {
+        GameData.SetBoughtAnyBundle();
+        GameData.ForceUpdateBooster?.Invoke();
+        ResourcesAnimationController.instance?.SetResourceToAnimateAccordingToCurrentState(resource);
+    }
+
+    public static void OnBoughtHappy(CatalogueProduct product)
+    {
+        ChangeAndUpdateDataAndTracking(product.goods, product.id);
+        foreach (string name in (string[])["buyExtraTime", "buyLightning", "buyFanPre"])
+            GameEventLog.TrackWithCoinAndLevel(name);
+    }
+
+    public static void OnBoughtBeginner(CatalogueProduct product)
+    {
+        ChangeAndUpdateDataAndTracking(product.goods, product.id);
+        TrackingForBundle();
+        GameData.SetBoughtStarterPack(true);
+        StarterPackOfferController.I.OnBought();
+    }
+
+    static void OnBoughtBundle(CatalogueProduct product, bool heartsBuffered)
+    {
+        if (heartsBuffered)
+            ChangeAndUpdateDataAndTrackingWithHeartIncreaseManually(product.goods, product.id);
+        else
+            ChangeAndUpdateDataAndTracking(product.goods, product.id);
+        TrackingForBundle();
+        StoreManager.I.SetFollowUp(OpenPurchaseSuccess);
+    }
+
+    static void OnBoughtPack(CatalogueProduct product)
+    {
+        ChangeAndUpdateDataAndTracking(product.goods, product.id);
+        StoreManager.I.SetFollowUp(OpenPurchaseSuccess);
+    }
+
+    /// <summary>The purchase-success popup, over whatever is open.</summary>
+    public static void OpenPurchaseSuccess() => PopupManager.I.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm);
+}

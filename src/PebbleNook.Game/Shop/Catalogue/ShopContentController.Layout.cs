@@ -1,0 +1,214 @@
+namespace PebbleNook.Shop;
+
+// The cards of the list, the groups that hold them and the buy buttons of the offer cards.
+partial class ShopContentController
+{
+    const int FreeCoinsPerPeriod = 1;
+    const int FreeCoinHours = 8;
+    const int AdCoinsPerDay = 3;
+
+    Node scrollView = null!;
+    ScrollView scroll = null!;
+    Node content = null!;
+    Node moreOfferButton = null!;
+    DailyResetFreeCoin dailyResetFreeCoin = null!;
+    DailyResetAdCoin dailyResetAdCoin = null!;
+    GroupShopItem[] GroupsShop = [];
+    ShopItem[] ShopItemsNoGroup = [];
+    ShopBundle specialBeginner = null!;
+    Node specialOffer = null!;
+    Node doublePack = null!;
+    Node specialNoAd = null!;
+    readonly List<(ShopBundle Card, string ProductId)> Bundles = [];
+    readonly List<(ShopPack Card, string ProductId)> Packs = [];
+
+    static readonly (string Id, string Product, string Sprite)[] PackCards =
+    [
+        ("pack1", "Pack 1", "coins/pile-1"),
+        ("pack2", "Pack 2", "coins/pile-2"),
+        ("pack3", "Pack 3", "coins/pile-3"),
+        ("pack4", "Pack 4", "coins/pile-4"),
+        ("pack5", "Pack 5", "coins/pile-5"),
+        ("pack6", "Pack 6", "coins/pile-6"),
+    ];
+
+    /// <summary>The bundle cards; "master" is the one that stands in for the starter pack in the short list.</summary>
+    static readonly (string Id, string Product, string Title, string Sprite, string? Tag)[] BundleCards =
+    [
+        ("happy", "Happy", "Happy Bundle", "shop/bundle-happy", null),
+        ("master", "Find", "Finder Bundle", "shop/bundle-find", null),
+        ("extra", "Extra", "Extra Bundle", "shop/bundle-extra", null),
+        ("pro", "Pro", "Pro Bundle", "shop/bundle-pro", "Popular"),
+        ("ultra", "Ultra", "Ultra Bundle", "shop/bundle-ultra", null),
+        ("legend", "Legend", "Legend Bundle", "shop/bundle-legend", "Best Value"),
+    ];
+
+    /// <summary>The list, with this controller on it; the hosts move it between them.</summary>
+    public static Node Create(out ShopContentController controller)
+    {
+        controller = new ShopContentController();
+        return controller.Build();
+    }
+
+    Node Build()
+    {
+        GroupShopItem bundles = Group(
+            "Bundles",
+            "Bundles",
+            Kit.Column([], 24),
+            new ShortShopSettings(),
+            [.. BundleCards.Select(card => new ShopItem(card.Id, BundleCard(card), ShopItem.ItemType.Bundle))]
+        );
+        GroupShopItem free = Group(
+            "Free Coins",
+            "Free Coins",
+            Kit.Row([], 28),
+            new ShortShopSettings(),
+            new ShopItem("freeDailyCoin", FreeCoinCard()),
+            new ShopItem("freeAdCoin", AdCoinCard())
+        );
+        GroupShopItem packs = Group(
+            "Coins",
+            "Coins",
+            Kit.Grid(3, new(ShopCards.PackWidth, ShopCards.PackHeight), [], 28),
+            new ShortShopSettings(UngroupChild: false),
+            [.. PackCards.Select(card => new ShopItem(card.Id, PackCard(card), ShopItem.ItemType.Pack))]
+        );
+        GroupsShop = [bundles, free, packs];
+        ShopItemsNoGroup =
+        [
+            new("starter", StarterCard()),
+            new("specialOffer", SpecialOfferCard()),
+            new("noAds", NoAdsCard()),
+            new("teamOffer", Kit.Box(Kit.CardWidth, 10).Named("Team Offer").Hidden()),
+            new("weekly", Kit.Box(Kit.CardWidth, 10).Named("Weekly Offer").Hidden()),
+            new("eventDeal", Kit.Box(Kit.CardWidth, 10).Named("Event Deal").Hidden()),
+        ];
+        moreOfferButton = Kit.Button("More Offers", OnMoreClicked, Palette.Blue, Kit.CardWidth, 140);
+        scrollView = Kit.Scroll(
+                [
+                    .. ShopItemsNoGroup.Select(item => item.GOItem),
+                    .. GroupsShop.Select(group => group.Node),
+                    moreOfferButton,
+                ],
+                spacing: 28
+            )
+            .Named("Shop List")
+            .Into(out scroll)
+            .With(this);
+        content = scroll.Content;
+        Index();
+        return scrollView;
+    }
+
+    static GroupShopItem Group(
+        string name,
+        string title,
+        Node parent,
+        ShortShopSettings settings,
+        params ShopItem[] items
+    )
+    {
+        Node decoration = Kit.Ribbon(title, Palette.Violet);
+        Node groupParent = parent.Named(name + " Cards").With(items.Select(item => item.GOItem));
+        Node node = Kit.Column([decoration, groupParent], 20).Named(name);
+        return new GroupShopItem(node, decoration, groupParent, settings, items);
+    }
+
+    Node PackCard((string Id, string Product, string Sprite) card)
+    {
+        Node node = ShopCards.Pack(card.Product, card.Sprite, () => Buy(card.Product), out ShopPack pack);
+        Packs.Add((pack, card.Product));
+        return node;
+    }
+
+    Node BundleCard((string Id, string Product, string Title, string Sprite, string? Tag) card)
+    {
+        Action buy = card.Id == "happy" ? OnShopBoughtHappy : () => Buy(card.Product);
+        Node node = ShopCards.Bundle(card.Product, card.Title, card.Sprite, buy, out ShopBundle bundle, tag: card.Tag);
+        Bundles.Add((bundle, card.Product));
+        return node;
+    }
+
+    Node StarterCard()
+    {
+        Node node = ShopCards.Bundle(
+            "Starter",
+            "Starter Pack",
+            "shop/bundle-starter",
+            OnShopBoughtBeginner,
+            out specialBeginner,
+            Palette.Orange,
+            "One time only!"
+        );
+        Bundles.Add((specialBeginner, "Starter"));
+        return node;
+    }
+
+    Node SpecialOfferCard() =>
+        Kit.Panel(Palette.Violet, Kit.CardWidth, 300, radius: 44, lip: 12)
+            .Named("Special Offer Card")
+            .With(
+                Kit.Heading("Special Offer", 60).At(Align.Top, 0, -24),
+                OfferFace("Double Pack", "shop/double-pack-coins", "+200", OnShopBoughtDoublePack).Into(out doublePack),
+                OfferFace("Double Pack 2", "shop/double-pack-boosters", "x1 each", OnShopBoughtSpecialNoAds)
+                    .Into(out specialNoAd)
+            )
+            .Into(out specialOffer);
+
+    static Node OfferFace(string productId, string sprite, string amount, Action onBuy) =>
+        Kit.Layer(
+            productId,
+            Kit.Picture(sprite, 220).At(Align.Left, 150, -16),
+            Kit.Heading("", 64).Showing(amount).At(0, -16),
+            ShopCards.PriceButton(productId, onBuy, 250).Pinned(Align.BottomRight, -24, 26)
+        );
+
+    Node NoAdsCard() =>
+        Kit.Panel(Palette.Blue, Kit.CardWidth, 200, radius: 44, lip: 12)
+            .Named("No Ads Card")
+            .With(
+                Kit.Picture("hud/no-ads", 150).At(Align.Left, 110, 4),
+                Kit.Heading("No Ads", 60).At(-30, 6),
+                ShopCards.PriceButton("RemoveAds", OnShopBoughtNoAds, 250).Pinned(Align.Right, -24, 6)
+            );
+
+    Node FreeCoinCard()
+    {
+        Node button = Kit.Button("Free", OnFreeClicked, Palette.Orange, 214, 108)
+            .Named("Free Coins")
+            .Into(out KitButton free);
+        Node timer = Kit.TimerChip(214, 70).Into(out Label time).Hidden();
+        Node badge = Kit.Dot().Hidden();
+        dailyResetFreeCoin = new DailyResetFreeCoin
+        {
+            timerUpdater = new TimerUpdater(time),
+            maxCount = FreeCoinsPerPeriod,
+            hourToReset = FreeCoinHours,
+            button = free,
+            timerParent = timer,
+            notification = badge,
+        };
+        return ShopCards
+            .FreePack("Free Coin Card", "coins/stack-3", button, timer, badge)
+            .With(dailyResetFreeCoin, dailyResetFreeCoin.timerUpdater);
+    }
+
+    Node AdCoinCard()
+    {
+        Node button = Kit.AdButton(OnVideoClicked, "Free", 214, 108).Named("Ad Coins").Into(out KitButton ad);
+        Node left = Kit.Chip("{[LEFT]} Left", Palette.Red, 50).Into(out Label count).At(Align.Top, 0, 30);
+        Node timer = Kit.TimerChip(214, 70).Into(out Label time).Hidden();
+        dailyResetAdCoin = new DailyResetAdCoin
+        {
+            timerUpdater = new TimerUpdater(time),
+            maxCount = AdCoinsPerDay,
+            button = ad,
+            numDot = count,
+            timerGO = timer,
+        };
+        return ShopCards
+            .FreePack("Ad Coin Card", "coins/heap", button.With(left), timer)
+            .With(dailyResetAdCoin, dailyResetAdCoin.timerUpdater);
+    }
+}

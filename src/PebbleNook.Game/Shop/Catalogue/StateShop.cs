@@ -1,0 +1,61 @@
+namespace PebbleNook.Shop;
+
+/// <summary>The shop's tab: the whole list of the player's purchase segment.</summary>
+public sealed class StateShop : GameView<ViewID>
+{
+    const float TitleTop = 200;
+    const float ListTop = 330;
+    const float ListBottom = 250;
+
+    Node scaleView = null!;
+    ShopContentController shopContentController = null!;
+    bool _shopBundleDisabled;
+
+    public ShopContentController ShopContentController => shopContentController;
+
+    public override void OnEnter(bool isAnim, bool isSlide)
+    {
+        shopContentController.MoveContentTo(scaleView).Stretched();
+        shopContentController.SetupOnOpenShop(ShopContentController.ShopLocation.Home);
+        _shopBundleDisabled = false;
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, false);
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.Coin, true);
+        ViewManager.I.SetActiveBottom(true);
+        base.OnEnter(isAnim, isSlide);
+    }
+
+    public override void OnExit(bool isAnim, bool isSlide) => shopContentController.SetupOnHideShop();
+
+    public override void OnHidden() { }
+
+    public override void OnShown() { }
+
+    public override void OnBecameEclipsed() { }
+
+    public override void OnBecameRevealed() { }
+
+    protected override void OnUpdate()
+    {
+        if (Canvas.Enabled)
+        {
+            if (shopContentController.Node.IsWithin(Node))
+                shopContentController.UpdateFunction();
+            return;
+        }
+        if (_shopBundleDisabled || !shopContentController.Node.IsWithin(Node))
+            return;
+        shopContentController.DisableAllBundles();
+        _shopBundleDisabled = true;
+    }
+
+    protected override Node Layout() =>
+        Kit.Layer(
+            "Page",
+            Kit.Backdrop(Palette.Blue),
+            Kit.Rays(1400).At(Align.Top, 0, -500).Faded(0.35f),
+            Kit.Ribbon("Shop", Palette.Violet).At(Align.Top, 0, -TitleTop),
+            Kit.Layer("List", ShopContentController.Create(out shopContentController).Stretched())
+                .Stretched(bottom: ListBottom, top: ListTop)
+                .Into(out scaleView)
+        );
+}

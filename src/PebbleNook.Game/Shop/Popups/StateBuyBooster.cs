@@ -1,0 +1,96 @@
+using PebbleNook.Puzzle;
+
+namespace PebbleNook.Shop;
+
+/// <summary>Sells a few of a used-up booster for coins; without enough coins it opens the shop above itself.</summary>
+public sealed partial class StateBuyBooster : GamePopup
+{
+    const float CoinCountdownSeconds = 0.3f;
+    const string Sound = "Popup_Buy_Booster_1";
+
+    sealed class Listeners
+    {
+        public Action? OnBuyBooster;
+    }
+
+    Action? action;
+    int coin;
+
+    /// <summary>Raised by every purchase of a booster, here and elsewhere.</summary>
+    public static event Action? OnBuyBooster
+    {
+        add => StageLocal<Listeners>.Value.OnBuyBooster += value;
+        remove => StageLocal<Listeners>.Value.OnBuyBooster -= value;
+    }
+
+    public static void InvokeBuyBoosterEvent() => StageLocal<Listeners>.Value.OnBuyBooster?.Invoke();
+
+    public int Price => coin;
+
+    /// <summary>Fills the popup before it opens.</summary>
+    public void SetUpData(int coin, int amount, BoosterInfo info, Action action)
+    {
+        _description.Term = info.description;
+        _frame.Title.Term = info.title;
+        _icon.Sprite = info.icon;
+        amountToBuy.Text = "x" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _buy.Caption.Text = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _buy.Node.Name = "Buy " + info.type;
+        (this.action, this.coin) = (action, coin);
+    }
+
+    public override void OnEnter(bool isAnim, bool isSlide)
+    {
+        base.OnEnter(isAnim, isSlide);
+        AudioSystem.playEffect(Sound);
+        ShowCoins();
+    }
+
+    public override void OnBecameRevealed() => ShowCoins();
+
+    public void OnBuyClicked()
+    {
+        if (GameData.GetGem() < coin)
+        {
+            ShopContentController.IsOutOfCoin = true;
+            ShopContentController.RewardCoinMotive = "reward_coin_play";
+            bool home = GamePlayStateManager.CurrentGamePlayState == GamePlayState.Null && !ViewManager.I.IsInGameView;
+            GameEventLog.TrackIAPShow(
+                null,
+                null,
+                home ? GameEventLog.ScreenID.Home : GameEventLog.ScreenID.MainGameplay
+            );
+            PopupManager.I.LoadPopup(PopupID.Shop);
+            return;
+        }
+        _buy.Interactable = false;
+        GameData.IncreaseGem(-coin);
+        action?.Invoke();
+        InvokeBuyBoosterEvent();
+        if (ResourcesAnimationController.instance is { } flight)
+            flight.AnimateChangeCoinNumber(-coin, CoinCountdownSeconds, OnCloseClicked);
+        else
+            OnCloseClicked();
+    }
+
+    public void OnCloseClicked()
+    {
+        _buy.Interactable = true;
+        Close();
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, false);
+        CheckInGame();
+    }
+
+    /// <summary>Resumes a level that the popup paused.</summary>
+    public static void CheckInGame()
+    {
+        if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Pause)
+            GameManager.I.OnResume();
+    }
+
+    static void ShowCoins()
+    {
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, false);
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.Coin, true);
+    }
+}

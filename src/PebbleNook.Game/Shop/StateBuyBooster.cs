@@ -1,7 +1,0 @@
-namespace PebbleNook.Shop;
-
-// TODO(shop)
-public static class StateBuyBooster
-{
-    public static void InvokeBuyBoosterEvent() { }
-}

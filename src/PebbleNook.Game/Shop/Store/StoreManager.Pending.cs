@@ -1,0 +1,49 @@
+using System.Collections;
+
+namespace PebbleNook.Shop;
+
+// The purchases that the store confirmed and the game has not yet granted.
+partial class StoreManager
+{
+    /// <summary>The store ids of confirmed purchases not yet granted, oldest first.</summary>
+    public static IReadOnlyList<string> Unfinished => Json.ReadOrDefault<List<string>>(Prefs.GetText(PendingKey)) ?? [];
+
+    static void WriteDown(string storeId)
+    {
+        Prefs.SetText(PendingKey, Json.Write(Unfinished.Append(storeId)));
+        Prefs.Flush();
+    }
+
+    static void CrossOff(string storeId)
+    {
+        List<string> left = [.. Unfinished];
+        left.Remove(storeId);
+        if (left.Count == 0)
+            Prefs.Delete(PendingKey);
+        else
+            Prefs.SetText(PendingKey, Json.Write(left));
+    }
+
+    /// <summary>
+    /// Pays what a killed run left confirmed but ungranted, with no popup and no report of the purchase; the double
+    /// packs, whose goods their follow-ups give, are paid from the catalogue.
+    /// </summary>
+    IEnumerator C_PayUnfinished()
+    {
+        // The grants reach the home screen and the shop, which must exist first.
+        yield return Wait.Until(() => StateManager.I.StateHome is not null && StateManager.I.StateShop is not null);
+        foreach (string storeId in Unfinished)
+        {
+            if (StoreCatalog.Find(storeId) is not { } product)
+            {
+                DebugLogger.LogError($"An unfinished purchase of {storeId} is not in the catalogue.");
+                CrossOff(storeId);
+                continue;
+            }
+            Deliver(product, recovering: true);
+        }
+        // A grant hands its goods to the next flight, which nobody is waiting for now.
+        ResourcesAnimationController.instance?.SetResourceToDefault();
+        ResourcesAnimationController.RequestUpdateCoinQuantity();
+    }
+}

@@ -1,0 +1,118 @@
+using PebbleNook.Services.Store;
+
+namespace PebbleNook.Shop;
+
+/// <summary>
+/// The game's one way to buy a product. A buy takes the catalogue id or the store id; once the store has confirmed the
+/// payment, on a later frame, the product's grant runs, then the one follow-up registered for the purchase.
+/// </summary>
+/// <remarks>
+/// A confirmed purchase is written down before it is granted and crossed off in the same write as its goods, so that a
+/// game that is killed in between pays it at the next start, once.
+/// </remarks>
+public sealed partial class StoreManager : SingletonComponent<StoreManager>
+{
+    const string PendingKey = "StorePendingPurchases";
+    const string DoublePackBoughtKey = "BoughtDoublePack";
+
+    Action? _followUp;
+    CatalogueProduct? _buying;
+    IReadOnlyList<StoreProduct> _products = [];
+
+    /// <summary>The store has listed its products.</summary>
+    public static event Action? OnReady;
+
+    /// <summary>The store could not be started; the text says why.</summary>
+    public static event Action<string>? OnStartFailed;
+
+    public static event Action<CatalogueProduct>? OnSucceeded;
+
+    /// <summary>A purchase that was cancelled, declined or could not start.</summary>
+    public static event Action<CatalogueProduct, string>? OnFailed;
+
+    public bool IsReady { get; private set; }
+
+    /// <summary>A purchase is between its payment sheet and its grant.</summary>
+    public bool IsBuying => _buying is not null;
+
+    /// <summary>Whether the player has ever bought "Double Pack" or "Double Pack 2".</summary>
+    public static bool BoughtDoublePack() => Prefs.GetFlag(DoublePackBoughtKey);
+
+    /// <summary>What runs after the next purchase's grant. A newer one replaces the older; a cancel or a failure clears it.</summary>
+    public void SetFollowUp(Action? followUp) => _followUp = followUp;
+
+    /// <summary>Asks the store for a product; false when it is unknown or another purchase is under way.</summary>
+    public bool BuyProduct(string productOrStoreId, Action? followUp = null)
+    {
+        if (StoreCatalog.Find(productOrStoreId) is not { } product)
+        {
+            DebugLogger.LogError($"There is no product {productOrStoreId} in the catalogue.");
+            return false;
+        }
+        if (_buying is not null)
+            return false;
+        if (followUp is not null)
+            _followUp = followUp;
+        _buying = product;
+        TrackingManager.ShouldTrackIAP = true;
+        Service.Get<IStore>().Purchase(product.ToStoreProduct()).Then(reply => Settle(product, reply));
+        return true;
+    }
+
+    protected override void OnWake() => PaymentSheetView.Install();
+
+    protected override void OnStart()
+    {
+        Service
+            .Get<IStore>()
+            .Initialize([.. StoreCatalog.Products.Select(product => product.ToStoreProduct())])
+            .Then(reply =>
+            {
+                if (reply.Failed)
+                {
+                    OnStartFailed?.Invoke(reply.Error.Message);
+                    return;
+                }
+                (_products, IsReady) = (reply.Value, true);
+                OnReady?.Invoke();
+            });
+        Run(C_PayUnfinished());
+    }
+
+    void Settle(CatalogueProduct product, Reply<StoreReceipt> reply)
+    {
+        _buying = null;
+        if (reply.Failed)
+        {
+            _followUp = null;
+            TrackingManager.ShouldTrackIAP = false;
+            GameEventLog.TrackingPurchaseFailure(product.storeId);
+            OnFailed?.Invoke(product, reply.Error.Message);
+            return;
+        }
+        WriteDown(product.storeId);
+        Deliver(product, recovering: false);
+        GameData.SetHighestIAPBought(product.id);
+        TrackingManager.I.TrackIAP(product.ToStoreProduct());
+        OnSucceeded?.Invoke(product);
+    }
+
+    /// <summary>Grants a confirmed purchase and its follow-up, which the grant itself may have registered, and crosses it off, in one write.</summary>
+    /// <param name="recovering">Paid at a later start: the follow-up, which would show a popup, gives way to the goods that only a double pack's follow-up would grant.</param>
+    void Deliver(CatalogueProduct product, bool recovering)
+    {
+        Log.Guard(() => ShopContentController.Grant(product));
+        Action? followUp = _followUp;
+        _followUp = null;
+        if (recovering)
+            followUp = ShopContentController.IsDoublePack(product.id)
+                ? () => GameData.IncreaseResources(product.goods)
+                : null;
+        if (followUp is not null)
+            Log.Guard(followUp);
+        if (ShopContentController.IsDoublePack(product.id))
+            Prefs.SetFlag(DoublePackBoughtKey, true);
+        CrossOff(product.storeId);
+        Prefs.Flush();
+    }
+}
