@@ -89,7 +89,7 @@ static class ShopCards
         return Kit.Panel(swatch ?? Palette.Cream, Kit.CardWidth, BundleHeight, radius: 44, lip: 12)
             .Named(productId + " Card")
             .With(
-                Kit.Heading(title, 56).Named("Name").Into(out Label name).At(Align.Top, 0, -22),
+                Kit.Heading(title, 56).Named("Name").Into(out Label name).AtMost(480).At(Align.Top, 130, -22),
                 Kit.Picture(sprite, 190).At(Align.Left, 150, 40),
                 PriceButton(productId, onBuy, BigPriceWidth).Pinned(Align.BottomLeft, 26, 26),
                 Kit.Column(
@@ -109,7 +109,7 @@ static class ShopCards
                         6
                     )
                     .At(Align.Center, 140, -24),
-                tag is null ? null : Kit.Chip(tag, Palette.Red, 58).Tilted(8).At(Align.TopRight, -110, -6),
+                tag is null ? null : Kit.Chip(tag, Palette.Red, 54).Tilted(-6).At(Align.TopLeft, 150, -30),
                 new ShopBundle(name, coin, labels, heart, hearts).Into(out bundle)
             );
     }

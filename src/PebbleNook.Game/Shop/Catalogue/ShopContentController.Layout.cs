@@ -158,7 +158,7 @@ partial class ShopContentController
 
     static Node OfferFace(string productId, string sprite, string amount, Action onBuy) =>
         Kit.Layer(
-            productId,
+            productId + " Face",
             Kit.Picture(sprite, 220).At(Align.Left, 150, -16),
             Kit.Heading("", 64).Showing(amount).At(0, -16),
             ShopCards.PriceButton(productId, onBuy, 250).Pinned(Align.BottomRight, -24, 26)
@@ -197,7 +197,7 @@ partial class ShopContentController
     Node AdCoinCard()
     {
         Node button = Kit.AdButton(OnVideoClicked, "Free", 214, 108).Named("Ad Coins").Into(out KitButton ad);
-        Node left = Kit.Chip("{[LEFT]} Left", Palette.Red, 50).Into(out Label count).At(Align.Top, 0, 30);
+        Node left = Kit.Chip("{[LEFT]} Left", Palette.Red, 50).Into(out Label count);
         Node timer = Kit.TimerChip(214, 70).Into(out Label time).Hidden();
         dailyResetAdCoin = new DailyResetAdCoin
         {
@@ -208,7 +208,7 @@ partial class ShopContentController
             timerGO = timer,
         };
         return ShopCards
-            .FreePack("Ad Coin Card", "coins/heap", button.With(left), timer)
+            .FreePack("Ad Coin Card", "coins/heap", button, timer, left)
             .With(dailyResetAdCoin, dailyResetAdCoin.timerUpdater);
     }
 }

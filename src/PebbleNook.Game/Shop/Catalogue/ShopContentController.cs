@@ -105,7 +105,7 @@ public sealed partial class ShopContentController : Component
             Order([.. list.Items.Select(id => id.AsText())], moreOffers);
         if (IsOutOfCoin && popup)
         {
-            dailyResetAdCoin.Node.Parent?.MoveToBack();
+            dailyResetAdCoin.Node.MoveToBack();
             IsOutOfCoin = false;
         }
         moreOfferButton.MoveToFront();

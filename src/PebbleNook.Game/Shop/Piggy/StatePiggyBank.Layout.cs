@@ -8,6 +8,7 @@ partial class StatePiggyBank
     KitButton IAPPiggyBank = null!;
     Node FakeButton = null!;
     Label InstructionText = null!;
+    Node _hint = null!;
     Label minBuyPriceTMP = null!;
     Label maxBuyPriceTMP = null!;
     Node _tutorial = null!;
@@ -26,11 +27,12 @@ partial class StatePiggyBank
                             Kit.Chip("", Palette.Orange, 76, "hud/coin").Into(out QuantityText).At(Align.Bottom, 0, 10)
                         ),
                         Kit.Bar(700, 68).Into(out ProgressImage),
-                        Kit.Row([
-                            Kit.Caption("", 42).Named("Min").Into(out minBuyPriceTMP),
-                            Kit.Gap(520),
-                            Kit.Caption("", 42).Named("Max").Into(out maxBuyPriceTMP),
-                        ]),
+                        Kit.Box(
+                            700,
+                            50,
+                            Kit.Caption("", 42).Named("Min").Into(out minBuyPriceTMP).Pinned(Align.Left),
+                            Kit.Caption("", 42).Named("Max").Into(out maxBuyPriceTMP).Pinned(Align.Right)
+                        ),
                         Kit.Body("").Into(out Content),
                     ]),
                     Kit.Box(
@@ -41,7 +43,7 @@ partial class StatePiggyBank
                             .Into(out IAPPiggyBank),
                         Kit.Tappable("Not Yet", OnFakeButtonClicked, Kit.Box(Kit.CardWidth, Kit.ButtonHeight))
                             .Into(out FakeButton),
-                        Kit.Chip("", Palette.Red, 64).Into(out InstructionText).At(Align.Top, 0, 60)
+                        Kit.Chip("", Palette.Red, 64).Into(out InstructionText).At(Align.Top, 0, 60).Into(out _hint)
                     ),
                 ]
             )

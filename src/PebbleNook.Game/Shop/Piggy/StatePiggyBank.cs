@@ -23,8 +23,8 @@ public sealed partial class StatePiggyBank : GamePopup
         bool buyable = PiggyBankController.CanBuy();
         if (buyable)
             TimeFromEventHelper.OnEventExecute(PiggyBankController.AutoShowPiggyBank);
-        InstructionText.Node.KillTweens();
-        InstructionText.Node.GetOrAdd<CanvasGroup>().Alpha = 0;
+        _hint.KillTweens();
+        _hint.GetOrAdd<CanvasGroup>().Alpha = 0;
         IAPPiggyBank.Interactable = buyable;
         FakeButton.Active = !buyable;
         QuantityText.Text = Number(PiggyBankController.GetPiggybankProgress());
@@ -86,7 +86,7 @@ public sealed partial class StatePiggyBank : GamePopup
 
     void PlayAnimInstructionText()
     {
-        Node hint = InstructionText.Node;
+        Node hint = _hint;
         hint.KillTweens();
         CanvasGroup fade = hint.GetOrAdd<CanvasGroup>();
         fade.KillTweens();
@@ -99,7 +99,7 @@ public sealed partial class StatePiggyBank : GamePopup
 
     public void OnCloseClicked() => Close();
 
-    protected override void OnStart() => instructionTextOriginalAnchorPos = InstructionText.Node.AnchoredPosition;
+    protected override void OnStart() => instructionTextOriginalAnchorPos = _hint.AnchoredPosition;
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
