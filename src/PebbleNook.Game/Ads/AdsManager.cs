@@ -34,6 +34,4 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
     public bool CanPermanentShowAd() => !GameData.IsRemoveAds();
 
     public bool CanTemporaryShowAd() => true;
-
-    public void PurchaseRemoveAds() => GameData.OnRemoveAds();
 }

@@ -96,13 +96,6 @@ partial class StateHome
         _piggyWobble.Enabled = PiggyBankController.CanBuy();
     }
 
-    /// <summary>The remove-ads pack was bought.</summary>
-    public void OnNoAdsBought()
-    {
-        GameData.SetBoughtAnyBundle();
-        AdsManager.I.PurchaseRemoveAds();
-    }
-
     void OnSpecialOfferClicked()
     {
         TrackingManager.IAPSource = "popup_manual";
