@@ -26,9 +26,12 @@ partial class DemoGameEvent
     }
 
     protected override Node HomeButton() =>
-        Kit.EventButton("DemoEvent", "events/festival", Show, Palette.Violet)
-            .Into(out _buttonCaption)
-            .With(new Ticker(this));
+        Kit.EventButton("DemoEvent", "events/festival", Show, Palette.Violet).Into(out _buttonCaption);
+
+    // Keeps the countdown going, and shows or hides the button as seasons come and go.
+    protected override void OnEnable() => Every(CountdownInterval, RefreshInHomeButton, unscaled: true);
+
+    protected override void OnDisable() => CancelCalls();
 
     Node PopupTemplate()
     {
@@ -37,13 +40,4 @@ partial class DemoGameEvent
     }
 
     void RefreshPopup() => _popup?.Refresh();
-
-    /// <summary>Keeps the countdown on the button going while the home screen shows it.</summary>
-    sealed class Ticker(DemoGameEvent owner) : Component
-    {
-        protected override void OnEnable() =>
-            Every(CountdownInterval, owner.RefreshInHomeButton, delay: 0, unscaled: true);
-
-        protected override void OnDisable() => CancelCalls();
-    }
 }

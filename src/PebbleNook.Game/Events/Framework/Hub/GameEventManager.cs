@@ -104,10 +104,10 @@ public sealed partial class GameEventManager : ComponentSingleton<GameEventManag
     }
 
     public void SendMessage(GameEventFunction.WeeklyChallenge function, Dictionary<string, object> dictionary) =>
-        SendMessage(GameEventConstant.WEEKLY_CHALLENGE, function.ToString(), dictionary);
+        SendMessage(GameEventConstant.WEEKLY_CHALLENGE, function.GetStringValue()!, dictionary);
 
     public void SendMessage(GameEventFunction.ButterflyChallenge function, Dictionary<string, object> dictionary) =>
-        SendMessage(GameEventConstant.BUTTERFLY_CHALLENGE, function.ToString(), dictionary);
+        SendMessage(GameEventConstant.BUTTERFLY_CHALLENGE, function.GetStringValue()!, dictionary);
 
     /// <summary>What the events want kept in the cloud save.</summary>
     public List<(string Id, string Data)> GetAllGameEventData()

@@ -1,0 +1,32 @@
+using System.Reflection;
+
+namespace PebbleNook.Events.Framework;
+
+/// <summary>The text that a value of an enumeration travels as, where a message names a method.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class StringValueAttribute(string value) : Attribute
+{
+    public string StringValue => value;
+}
+
+public static class EnumStringExtension
+{
+    /// <summary>The text of the value's <see cref="StringValueAttribute"/>; null for a value without one.</summary>
+    public static string? GetStringValue(this Enum value) =>
+        value.GetType().GetField(value.ToString())?.GetCustomAttribute<StringValueAttribute>()?.StringValue;
+}
+
+/// <summary>An enumeration value kept as its text.</summary>
+public sealed class EnumString<T>
+    where T : struct, Enum
+{
+    public string? StringValue;
+
+    /// <summary>The first value, in ascending order, whose text this is; value 0 when none is.</summary>
+    public T EnumValue
+    {
+        get =>
+            Enum.GetValues<T>().OrderBy(value => Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)).FirstOrDefault(value => value.GetStringValue() == StringValue);
+        set => StringValue = value.GetStringValue();
+    }
+}
