@@ -5,7 +5,14 @@ namespace PebbleNook.Game.Tests.Events;
 
 public sealed class EventToolTipTests : UiTest
 {
-    static readonly RewardData[] Five = [new("Coin", 150), new("Heart", 1), new("Undo", 1), new("HeartTime", 30), new("FanTime", 90)];
+    static readonly RewardData[] Five =
+    [
+        new("Coin", 150),
+        new("Heart", 1),
+        new("Undo", 1),
+        new("HeartTime", 30),
+        new("FanTime", 90),
+    ];
 
     readonly GameEventToolTip _tip;
 
@@ -23,7 +30,10 @@ public sealed class EventToolTipTests : UiTest
     [InlineData(GameEventToolTipPosition.DownLeft, false)]
     [InlineData(GameEventToolTipPosition.DownRight, false)]
     [InlineData(GameEventToolTipPosition.DownCenter, false)]
-    public void FiveRewardsStandUprightInRowsOfThreeAndTwoOnTheSideOfTheTarget(GameEventToolTipPosition placement, bool below)
+    public void FiveRewardsStandUprightInRowsOfThreeAndTwoOnTheSideOfTheTarget(
+        GameEventToolTipPosition placement,
+        bool below
+    )
     {
         Vector3 target = new(540, 960, 0);
 

@@ -26,7 +26,9 @@ public sealed class EnumString<T>
     public T EnumValue
     {
         get =>
-            Enum.GetValues<T>().OrderBy(value => Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)).FirstOrDefault(value => value.GetStringValue() == StringValue);
+            Enum.GetValues<T>()
+                .OrderBy(value => Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture))
+                .FirstOrDefault(value => value.GetStringValue() == StringValue);
         set => StringValue = value.GetStringValue();
     }
 }
