@@ -8,28 +8,16 @@ public sealed class StreakDifficulty
     readonly List<Preset> _presets = [];
     List<LevelCondition> _levelConditions = [];
 
-    /// <summary>Reads the members in text order; one that it does not know switches the setting off.</summary>
-    public StreakDifficulty(JsonNode json)
-    {
-        foreach (var (name, value) in json.Entries)
-        {
-            if (name == "Preset")
-                IsEnable &= InitPresets(value);
-            else if (name == "Level")
-                _levelConditions = [.. value.Entries.Select(member => new LevelCondition(member.Name, member.Value))];
-            else if (!(IsEnable = name == "IsEnable" && value.AsBool()))
-                break;
-        }
-    }
+    public StreakDifficulty(JsonNode json) => InitStreakDifficulty(json);
 
-    enum ConditionType
+    public enum ConditionType
     {
         From,
         Divide,
         Else,
     }
 
-    public bool IsEnable { get; }
+    public bool IsEnable { get; private set; }
 
     public Preset? GetPresetWithLevelAndStreak(int level, int currentStreak) =>
         IsEnable
@@ -39,7 +27,29 @@ public sealed class StreakDifficulty
                 .FirstOrDefault()
             : null;
 
-    bool InitPresets(JsonNode json)
+    /// <summary>Reads the members in text order; one that it does not know switches the setting off.</summary>
+    public void InitStreakDifficulty(JsonNode json)
+    {
+        foreach (var (name, value) in json.Entries)
+        {
+            if (name == "Preset")
+                IsEnable &= InitPresets(value);
+            else if (name == "Level")
+                InitLevelCondition(value);
+            else if (!(IsEnable = name == "IsEnable" && value.AsBool()))
+                break;
+        }
+    }
+
+    /// <summary>Conditions that are not valid are dropped.</summary>
+    public void InitLevelCondition(JsonNode json) =>
+        _levelConditions = [
+            .. json
+                .Entries.Select(member => new LevelCondition(member.Name, member.Value))
+                .Where(condition => condition.IsValid),
+        ];
+
+    public bool InitPresets(JsonNode json)
     {
         _presets.Clear();
         foreach (var (name, body) in json.Entries)
@@ -49,7 +59,8 @@ public sealed class StreakDifficulty
                 DebugLogger.LogError("Not Valid Value in preset Streak Difficulty");
                 return false;
             }
-            var preset = new Preset(name, body["junkcount"].AsFloat(), body["time"].AsFloat());
+            var preset = new Preset(name);
+            preset.SetLevelValue(body["junkcount"].AsFloat(), body["time"].AsFloat());
             if (preset.JunkCount == 0 || preset.Time == 0)
                 return false;
             _presets.Add(preset);
@@ -58,7 +69,7 @@ public sealed class StreakDifficulty
     }
 
     /// <summary>A test of the level number, with further conditions or with presets by length of streak.</summary>
-    sealed class LevelCondition
+    public sealed class LevelCondition
     {
         static readonly (string Word, ConditionType Type)[] Words =
         [
@@ -67,29 +78,37 @@ public sealed class StreakDifficulty
             ("else", ConditionType.Else),
         ];
 
-        readonly (ConditionType Type, int Number)? _mainCondition;
-        readonly List<LevelCondition> _subConditions = [];
-        readonly Dictionary<int, string> _presetNames = [];
-        readonly bool _isValid = true;
-
         public LevelCondition(string name, JsonNode body)
         {
-            _mainCondition = ReadName(name);
+            MainCondition = ReadName(name);
+            IsValid = MainCondition is not null && body.Entries.Any();
             foreach (var (key, child) in body.Entries)
             {
                 // The last streak entry alone decides whether the condition is valid.
                 if (Words.Any(known => key.Contains(known.Word, StringComparison.Ordinal)))
-                    _subConditions.Add(new LevelCondition(key, child));
-                else if (_isValid = int.TryParse(key, CultureInfo.InvariantCulture, out int threshold))
-                    _presetNames[threshold] = child.AsText();
+                    (SubConditions ??= []).Add(new LevelCondition(key, child));
+                else if (IsValid = int.TryParse(key, CultureInfo.InvariantCulture, out int threshold))
+                    (PresetNames ??= [])[threshold] = child.AsText();
             }
         }
 
+        /// <summary>The test of the level number: a kind and its number, or null for a name that is none.</summary>
+        public (ConditionType Type, int Number)? MainCondition { get; }
+
+        /// <summary>Null until the first is read.</summary>
+        public List<LevelCondition>? SubConditions { get; private set; }
+
+        /// <summary>Preset names by the least streak for which they apply; null until the first is read.</summary>
+        public Dictionary<int, string>? PresetNames { get; private set; }
+
+        public bool IsValid { get; }
+
         /// <summary>The names of the presets that apply, the best first.</summary>
         public IEnumerable<string> Candidates(int level, int streak) =>
-            !_isValid || !Holds(level) ? []
-            : _subConditions.Count > 0 ? _subConditions.SelectMany(condition => condition.Candidates(level, streak))
-            : _presetNames
+            !IsValid || !Holds(level) ? []
+            : SubConditions is { } subConditions
+                ? subConditions.SelectMany(condition => condition.Candidates(level, streak))
+            : (PresetNames ?? [])
                 .Where(entry => entry.Key <= streak)
                 .OrderByDescending(entry => entry.Key)
                 .Select(entry => entry.Value);
@@ -107,7 +126,7 @@ public sealed class StreakDifficulty
         }
 
         bool Holds(int level) =>
-            _mainCondition switch
+            MainCondition switch
             {
                 (ConditionType.From, var first) => level >= first,
                 (ConditionType.Divide, var period) => period != 0 && level % period == 0,

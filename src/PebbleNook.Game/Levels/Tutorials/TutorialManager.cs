@@ -29,7 +29,7 @@ public sealed partial class TutorialManager(StateGame screen) : ComponentSinglet
     {
         if (!hasTutorial)
             return;
-        TurnOnMiniTut("Collect shiny special objects for rewards!", toy => toy.IsWeeklyObject);
+        TurnOnWeeklyTut();
         _tutorialLevel = GameData.GetCurrentDisplayLevel();
     }
 
@@ -37,10 +37,10 @@ public sealed partial class TutorialManager(StateGame screen) : ComponentSinglet
     {
         GamePlayStateManager.Subscribe(ReactOnState);
         StateGame.OnStateEnter += OnEnterCheck;
-        StateGame.OnStateExit += HideDescription;
+        StateGame.OnStateExit += OnExitCheck;
         BoosterManager.DonePreBooster += CheckMiniTutorial;
         MatchBoxController.AddMiniBooster += TurnOffMiniTut;
-        MatchBoxController.AddWeeklyObject += TurnOffMiniTut;
+        MatchBoxController.AddWeeklyObject += TurnOffWeeklyTut;
         MatchBoxController.AddObject += CheckToHideFirstStepOfBeginnerTutorial;
     }
 
@@ -48,10 +48,10 @@ public sealed partial class TutorialManager(StateGame screen) : ComponentSinglet
     {
         GamePlayStateManager.Unsubscribe(ReactOnState);
         StateGame.OnStateEnter -= OnEnterCheck;
-        StateGame.OnStateExit -= HideDescription;
+        StateGame.OnStateExit -= OnExitCheck;
         BoosterManager.DonePreBooster -= CheckMiniTutorial;
         MatchBoxController.AddMiniBooster -= TurnOffMiniTut;
-        MatchBoxController.AddWeeklyObject -= TurnOffMiniTut;
+        MatchBoxController.AddWeeklyObject -= TurnOffWeeklyTut;
         MatchBoxController.AddObject -= CheckToHideFirstStepOfBeginnerTutorial;
     }
 
@@ -95,11 +95,17 @@ public sealed partial class TutorialManager(StateGame screen) : ComponentSinglet
         autoFollowHand.StartAnimation();
     }
 
+    void TurnOnWeeklyTut() => TurnOnMiniTut("Collect shiny special objects for rewards!", toy => toy.IsWeeklyObject);
+
     void TurnOffMiniTut()
     {
         HideDescription();
         KillTutorialHand();
     }
+
+    void TurnOffWeeklyTut() => TurnOffMiniTut();
+
+    void OnExitCheck() => HideDescription();
 
     void HideDescription() => descriptionPanel.Active = false;
 }

@@ -105,7 +105,15 @@ public sealed partial class StateCompliment : GamePopup
     {
         thunderElement.Show(ThunderRaceManager.IsHaveActiveRace() ? MatchBoxController.LightningCollected : 0);
         weeklyElement.Show(WeeklyCollectUI.Collected);
+        CheckToTurnOffElementsHolder();
+        CheckMultiplyRewards();
+    }
+
+    void CheckToTurnOffElementsHolder() =>
         elementsHolder.Active = thunderElement.IsHaveAmount || weeklyElement.IsHaveAmount;
+
+    void CheckMultiplyRewards()
+    {
         if (HardLevelController.WinHardLevelReward is > 1 and var multiplier)
             this.SafeDelayedCall(
                 MultiplyDelay,
@@ -117,9 +125,11 @@ public sealed partial class StateCompliment : GamePopup
             );
     }
 
+    void ShowComplimenText(int stars) => complimentText.Term = ComplimentTerms[stars - 1];
+
     void ShowTexts(int stars)
     {
-        complimentText.Term = ComplimentTerms[stars - 1];
+        ShowComplimenText(stars);
         praise.Text = AchievementTextConfig.GetAchievementText() ?? "";
         praiseRow.Active = praise.Text != "";
         timeRow.Active = !IsAfterFirstLevel;

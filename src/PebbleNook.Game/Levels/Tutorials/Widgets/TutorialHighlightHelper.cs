@@ -28,16 +28,23 @@ public sealed class TutorialHighlightHelper : Component
             new(highlight.StartScale, 1),
             highlight.PointPosition
         );
-        (canvasSelf.SortOrder, canvasSelf.TakesPointer) = (highlight.OrderCanvas, highlight.BlockRaycast);
+        ToggleOverrideCanvas(highlight.OrderCanvas is not null, highlight.OrderCanvas ?? 0, highlight.BlockRaycast);
 
-        highlightImage.OverrideSprite = highlight.CustomShape;
-        _mask.Enabled = highlightImage.Node.Active =
-            !highlight.IsTutorialGoalCard && highlight.HighLightSpotSize != Vector2.Zero;
-        backGradientImage.Active = highlight.ShowGradient;
-        foreach (Node spot in (Node[])[highlightImage.Node, backGradientImage, onTapArea])
-            (spot.Size, spot.AnchoredPosition) = (highlight.HighLightSpotSize, highlight.PositionUnMask);
+        if (highlight.CustomShape is { } shape)
+            ChangeHighlightShape(shape);
+        else
+            ResetHighlightShape();
+        ToggleActiveHighlight(!highlight.IsTutorialGoalCard && highlight.HighLightSpotSize != Vector2.Zero);
+        if (highlight.ShowGradient)
+            ShowGradientLayer();
+        else
+            HideGradientLayer();
+        SetHighLightSize(highlight.HighLightSpotSize);
+        SetHighlightPosition(highlight.PositionUnMask);
+        SetTapAreaSize(highlight.HighLightSpotSize);
+        onTapArea.AnchoredPosition = highlight.PositionUnMask;
         SetOnClickAction(highlight.Callback);
-        bottomText.Node.Active = false;
+        ToggleTextActive(false);
 
         backgroundImage.Alpha = highlight.FadeIn ? 0 : highlight.Alpha;
         if (highlight.FadeIn)
@@ -48,14 +55,42 @@ public sealed class TutorialHighlightHelper : Component
     public void Hide(float duration, Action callback)
     {
         KillTweens();
-        SetOnClickAction(null);
+        ClearOnClickAction();
         if (duration > 0)
             backgroundImage.FadeTo(0, duration).OnComplete(callback);
         else
             callback();
     }
 
-    public void SetTapAreaFullScreen() => onTapArea.Size = new(CoverSize);
+    public void SetTapAreaFullScreen() => SetTapAreaSize(new(CoverSize));
+
+    public void SetTapAreaSize(Vector2 size) => onTapArea.Size = size;
+
+    public void ShowGradientLayer() => backGradientImage.Active = true;
+
+    public void HideGradientLayer() => backGradientImage.Active = false;
+
+    /// <summary>Without an order of its own the layer sorts with the canvas that holds it.</summary>
+    public void ToggleOverrideCanvas(bool overrideOrder, int order, bool blockRaycast) =>
+        (canvasSelf.SortOrder, canvasSelf.TakesPointer) = (overrideOrder ? order : null, blockRaycast);
+
+    /// <summary>The hole takes another shape until it is reset.</summary>
+    public void ChangeHighlightShape(Sprite sprite) => highlightImage.OverrideSprite = sprite;
+
+    public void ResetHighlightShape() => highlightImage.OverrideSprite = null;
+
+    public void SetHighLightSize(Vector2 size) => highlightImage.Node.Size = backGradientImage.Size = size;
+
+    public void SetHighlightPosition(Vector2 position) =>
+        highlightImage.Node.AnchoredPosition = backGradientImage.AnchoredPosition = position;
+
+    public void ToggleActiveHighlight(bool isEnable) => _mask.Enabled = highlightImage.Node.Active = isEnable;
+
+    public void DeActiveHighlight() => ToggleActiveHighlight(false);
+
+    public void ToggleTextActive(bool isEnable) => bottomText.Node.Active = isEnable;
+
+    public void ClearOnClickAction() => SetOnClickAction(null);
 
     public void SetText(string text, TextSettings? settings)
     {
@@ -64,7 +99,7 @@ public sealed class TutorialHighlightHelper : Component
         (bottomText.MinFontSize, bottomText.FontSize) = (MathF.Min(sizes.X, sizes.Y), MathF.Max(sizes.X, sizes.Y));
         bottomText.Text = text;
         bottomText.Node.Sized(settings.RectSize.X, settings.RectSize.Y).Position = settings.Position;
-        bottomText.Node.Active = true;
+        ToggleTextActive(true);
     }
 
     protected override void OnBuild() =>
@@ -83,13 +118,14 @@ public sealed class TutorialHighlightHelper : Component
             new Node("TapToContinue") { new Button(CallOnClickAction) }.Into(out onTapArea)
         );
 
-    void SetOnClickAction(Action? action) => onTapArea.Active = (_onTapAction = action) is not null;
+    public void SetOnClickAction(Action? action) => onTapArea.Active = (_onTapAction = action) is not null;
 
-    void CallOnClickAction()
+    /// <summary>A tap action runs at most once.</summary>
+    public void CallOnClickAction()
     {
         Log.Info("CallOnClickAction");
         Action? action = _onTapAction;
-        SetOnClickAction(null);
+        ClearOnClickAction();
         action?.Invoke();
     }
 
