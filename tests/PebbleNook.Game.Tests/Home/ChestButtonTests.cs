@@ -45,6 +45,28 @@ public class ChestButtonTests : RewardSceneTest
     }
 
     [Fact]
+    public void ATapDuringTheFillRunsTheRestOfItThreeTimesAsFast()
+    {
+        float Filling(bool tap)
+        {
+            GameData.SetStarChestProgress(10);
+            var chest = Place(StarChest.Create()).Require<StarChest>();
+            GameData.IncreaseStarChestProgress(30);
+            chest.StartAnimation();
+            SecondsUntil(() => ShownProgress(chest) != "10/20");
+            if (tap)
+                Tap();
+            float seconds = SecondsUntil(() => !chest.IsAnimating());
+            Stage.Invoke(chest.Node.DestroyNow);
+            return seconds;
+        }
+
+        float plain = Filling(tap: false);
+        Assert.InRange(plain, 0.7f, 0.9f);
+        Assert.InRange(Filling(tap: true), plain / 3.5f, plain / 2.5f);
+    }
+
+    [Fact]
     public void ABarWithNothingNewPlaysNothing()
     {
         GameData.SetStarChestProgress(7);
