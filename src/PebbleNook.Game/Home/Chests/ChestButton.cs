@@ -42,7 +42,7 @@ public abstract class ChestButton : Component, IuIForceUpdatable, IAnimator, IAn
         Node bar = Kit.Bar(BarWidth, BarHeight, Palette.Orange)
             .Into(out UIProgressBar progress)
             .At(Align.Bottom, 0, 6)
-            .With(Kit.Picture(Kind.Gain, BarHeight * 1.3f).At(Align.Left, -6, 2));
+            .With(Kit.Picture(Kind.Gain, BarHeight * 1.3f).At(Align.Left, -6, 2).With(GainPulse()));
         (progressTxt, progressFill) = (progress.Text, progress.Fill);
         return Kit.Tappable(
                 name,
@@ -52,6 +52,9 @@ public abstract class ChestButton : Component, IuIForceUpdatable, IAnimator, IAn
             .Into(out _button)
             .With(this);
     }
+
+    /// <summary>Breathes, so that the eye finds what fills the chest.</summary>
+    static BouncingObject GainPulse() => new(sizeA: 1.08f, sizeB: 1.12f, timeA: 0.7f, timeB: 0.9f);
 
     public abstract void CheckState();
 
