@@ -160,7 +160,7 @@ partial class StateHome
     IEnumerable<ButtonEffect> ButtonEffects()
     {
         // TODO(boosters): the super thunder's button animator.
-        // TODO(events): then the space mission, the tournament, the thunder race, the personal win streak and the mission pass.
+        // TODO(space mission, tournament, thunder race, win streak, mission pass): then the space mission, the tournament, the thunder race, the personal win streak and the mission pass.
         yield break;
     }
 

@@ -15,12 +15,12 @@ partial class StateHome
     void EnterEvents()
     {
         LiveEvents.OnEnterHome(_enterHomeCount);
-        // TODO(events): the space mission's and the holiday offer's start.
+        // TODO(space mission, holiday offers): their start.
         gameEventNodeNotifier.OnEnter();
         changeOrderGameEvent.ToggleButtonBaseOnLevel();
     }
 
-    // TODO(events): on every entry but the first, start the lucky pick, the crazy deal, the thunder race and the endless offer.
+    // TODO(offers, thunder race): on every entry but the first, start the lucky pick, the crazy deal, the thunder race and the endless offer.
     void ReenterEvents() { }
 
     void RefreshEvents()
@@ -41,6 +41,6 @@ partial class StateHome
         {
             DebugLogger.LogError("Error on level fail in home state when enter home count == 0");
         }
-        // TODO(events): update the personal win streak's button.
+        // TODO(win streak): update the personal win streak's button.
     }
 }

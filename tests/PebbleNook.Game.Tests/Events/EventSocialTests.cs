@@ -59,4 +59,22 @@ public sealed class EventSocialTests : StageTest
             )
         );
     }
+
+    [Fact]
+    public void EveryCountryHasItsFlagAndAnyOtherCodeShowsTheNeutralOne()
+    {
+        Spawn(new GameEventManager());
+        var adapter = Spawn(new GESocial_Adapter());
+
+        Assert.Equal(
+            GESocial_Adapter.FakeCountries,
+            GESocial_CountriesConfig.Instance!.Countries.Select(country => country.Code)
+        );
+        Assert.All(
+            GESocial_CountriesConfig.Instance.Countries,
+            country => Assert.True(ContentFolder.Exists($"art/{country.FlagSprite}.svg"), country.Code)
+        );
+        Assert.Same(Sprites.Get("flags/FR"), adapter.GetFlagSprite("FR"));
+        Assert.Same(Sprites.Get("flags/OTH"), adapter.GetFlagSprite("English (United States)"));
+    }
 }

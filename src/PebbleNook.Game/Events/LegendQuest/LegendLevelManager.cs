@@ -2,7 +2,7 @@ using PebbleNook.Levels;
 
 namespace PebbleNook.Events.LegendQuest;
 
-// TODO(events)
+// TODO(legend quest)
 /// <summary>Makes the legend quest's levels.</summary>
 public static class LegendLevelManager
 {

@@ -1,6 +1,6 @@
 namespace PebbleNook.Events.Race;
 
-// TODO(events)
+// TODO(thunder race)
 /// <summary>The thunder race's counter beside the match box.</summary>
 public sealed class PNThunderCollectIcon : Component
 {

@@ -1,6 +1,6 @@
 namespace PebbleNook.Events.SpaceMission;
 
-// TODO(events)
+// TODO(space mission)
 /// <summary>Tells the space mission how levels end.</summary>
 public static class SpaceMissionSyncToMain
 {

@@ -1,6 +1,6 @@
 namespace PebbleNook.Events.WeeklyChallenge;
 
-// TODO(events)
+// TODO(weekly challenge)
 /// <summary>Counts the weekly objects collected in the running level.</summary>
 public static class WeeklyCollectUI
 {
