@@ -1,5 +1,6 @@
 using PebbleNook.Events.PersonalWinStreak;
 using PebbleNook.Events.WeeklyChallenge;
+using PebbleNook.Shop;
 
 namespace PebbleNook.Events.Framework;
 
@@ -86,7 +87,11 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
         if (eventId is null || !Sources.TryGetValue(eventId, out ItemIDSource source))
             return;
         int level = GameEventLog.GetTrackingLevelByMode();
-        foreach ((ItemType item, int amount, bool isMinutes) in TrackingRows(sums))
+        foreach (
+            (ItemType item, int amount, bool isMinutes) in ShopContentController.GetTrackingDataFromAnimateResources(
+                sums
+            )
+        )
             ResourceChangeTracking.TrackSourceDefault(ItemTypeSource.Event, source, amount, item, level, isMinutes);
     }
 
@@ -147,24 +152,6 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
                 break;
         }
     }
-
-    // TODO(shop): ShopContentController.GetTrackingDataFromAnimateResources, once the shop has it.
-    static IEnumerable<(ItemType Item, int Amount, bool IsMinutes)> TrackingRows(AnimateResource sums) =>
-        new (ItemType, int, bool)[]
-        {
-            (ItemType.Coin, sums.Coin, false),
-            (ItemType.Heart, sums.Heart, false),
-            (ItemType.Heart, sums.HeartMinute, true),
-            (ItemType.Lightning, sums.Lightning, false),
-            (ItemType.Lightning, sums.LightningMinute, true),
-            (ItemType.Fan, sums.SuperFan, false),
-            (ItemType.Fan, sums.SuperFanMinute, true),
-            (ItemType.Extra, sums.ExtraTime, false),
-            (ItemType.Extra, sums.ExtraTimeMinute, true),
-            (ItemType.Undo, sums.Undo, false),
-            (ItemType.Magnet, sums.Magnet, false),
-            (ItemType.Freeze, sums.Freeze, false),
-        }.Where(row => row.Item2 > 0);
 
     sealed class Flag
     {
