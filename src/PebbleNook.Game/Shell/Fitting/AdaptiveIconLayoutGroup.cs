@@ -27,7 +27,10 @@ public sealed class AdaptiveIconLayoutGroup(params LayoutPattern[] patterns) : C
 
     protected override float Measure(int axis) => Room(axis);
 
-    protected override void Arrange(int axis)
+    // Both axes are placed alike.
+    protected override void Arrange(int axis) => SetLayout(axis);
+
+    void SetLayout(int axis)
     {
         DetectAndApplyPattern();
         if (currentPattern is null)

@@ -14,5 +14,14 @@ public static class EditorAssets
     public static T CreateSetting<T>()
         where T : new() => new();
 
+    // The set-up tools work on a developer's copy of the content; in the game there is nothing for them to do.
+    public static List<string> SubFolders(string path) => [];
+
+    public static List<string> FindAssets(string filter, string path) => [];
+
+    public static void CreateFolders(string path) { }
+
+    public static bool DeleteAsset(string path) => false;
+
     static string FileOf(string path, string fileName) => $"settings/{(path == "" ? "" : path + "/")}{fileName}.json";
 }
