@@ -61,11 +61,13 @@ public sealed class LosingTests : LevelTest
         Assert.Equal((4, 0, false), (Heart.GetHeart(), GameData.GetCrownRushProgress(), GameData.IsLevelInProgress()));
     }
 
-    [Fact]
-    public void A_coin_continue_after_time_up_takes_the_price_and_gives_the_seconds()
+    [Theory]
+    [InlineData(100, 0, false)]
+    [InlineData(99, 99, true)]
+    public void A_coin_continue_after_time_up_takes_its_price_only_from_who_has_it(int coins, int left, bool stays)
     {
         Enter();
-        GameData.IncreaseGem(100);
+        GameData.IncreaseGem(coins);
         Stage.Invoke(Level.OnTimeUp);
         var popup = Open<StateTimeUp>(PopupID.TimeUp);
         Seconds(1);
@@ -73,26 +75,10 @@ public sealed class LosingTests : LevelTest
         Stage.Invoke(popup.OnCoinClicked);
         Seconds(0.5f);
 
-        Assert.Equal(0, GameData.GetGem());
-        Assert.Equal(60, Level.ClockController.MAXTime);
-        Assert.True(Level.IsTimeUpContinue);
-        Assert.False(PopupManager.I.IsPopupActive(PopupID.TimeUp));
-    }
-
-    [Fact]
-    public void Too_few_coins_take_nothing_and_keep_the_popup()
-    {
-        Enter();
-        GameData.IncreaseGem(99);
-        Stage.Invoke(Level.OnTimeUp);
-        var popup = Open<StateTimeUp>(PopupID.TimeUp);
-        Seconds(1);
-
-        Stage.Invoke(popup.OnCoinClicked);
-        Seconds(0.5f);
-
-        Assert.Equal(99, GameData.GetGem());
-        Assert.True(PopupManager.I.IsPopupActive(PopupID.TimeUp));
+        Assert.Equal(left, GameData.GetGem());
+        Assert.Equal(stays, PopupManager.I.IsPopupActive(PopupID.TimeUp));
+        if (!stays)
+            Assert.Equal((60, true), (Level.ClockController.MAXTime, Level.IsTimeUpContinue));
     }
 
     [Fact]

@@ -8,6 +8,7 @@ namespace PebbleNook.Levels.Flow.Losing;
 public static class LevelLoss
 {
     public const string RestartFailed = "inter_restart_failed";
+    const float CoinSeconds = 0.3f;
 
     static GameManager Game => GameManager.I;
 
@@ -26,6 +27,29 @@ public static class LevelLoss
             unlimited ? source : null,
             GameEventLog.GetTrackingLevelByMode(),
             unlimited
+        );
+    }
+
+    /// <summary>Takes the price of a continue, counts it down on the coin counter with input held, then goes on.</summary>
+    public static void PayForContinue(Node owner, int price, ItemIDSink sink, Action then)
+    {
+        GameData.IncreaseGem(-price);
+        ScreenShield.I.EnableShield(owner);
+        ResourcesAnimationController.I.AnimateChangeCoinNumber(
+            -price,
+            CoinSeconds,
+            () =>
+            {
+                ScreenShield.I.DisableShield(owner);
+                then();
+            }
+        );
+        ResourceChangeTracking.TrackSinkDefault(
+            ItemTypeSink.Continue,
+            sink,
+            price,
+            ItemType.Coin,
+            GameEventLog.GetTrackingLevelByMode()
         );
     }
 

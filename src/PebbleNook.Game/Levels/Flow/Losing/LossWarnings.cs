@@ -9,12 +9,19 @@ namespace PebbleNook.Levels.Flow.Losing;
 /// </summary>
 public sealed class LossWarnings : Component
 {
+    const string RefuseSound = "out_of_Space_new2";
+    const float RefuseVolume = 0.7f;
+
     HeartWarningLoseObject heartWillLoseObject = null!;
     PNThunderWillLoseObject pnThunderWillLoseObject = null!;
     PersonalWinStreakWillLoseObject winStreakWillLoseObject = null!;
     WarningLostMultiplyTag lostMultiplyTag = null!;
     LoseCrownRushPanel warningLostCrownRush = null!;
     Node warningBoxLostItem = null!;
+
+    /// <summary>The stage of the refusal: 0 at the offer, 1 at the items, 2 at the crown.</summary>
+    int closeClickCount;
+    bool _isShowTournament;
 
     public LoseCrownRushPanel CrownPanel => warningLostCrownRush;
     public WarningLostMultiplyTag LostMultiplyTag => lostMultiplyTag;
@@ -35,6 +42,54 @@ public sealed class LossWarnings : Component
         pnThunderWillLoseObject.TurnOnWillLoseObject(MatchBoxController.LightningCollected);
         winStreakWillLoseObject.TurnOnWillLoseObject(Math.Max(1, HardLevelController.WinHardLevelReward));
         heartWillLoseObject.TurnOnWillLoseObject(1);
+    }
+
+    /// <summary>Starts a showing at its offer, with no warning shown.</summary>
+    public void ResetStages()
+    {
+        closeClickCount = 0;
+        _isShowTournament = ShowMultiplierLost();
+        HideAll();
+    }
+
+    /// <summary>
+    /// Shows the next thing that refusing would lose: the items, then the crown-rush level while there is one, then a
+    /// tournament multiplier. Each stage hides the offer and may play the refusal sound.
+    /// </summary>
+    /// <returns>False once nothing is left to show, when the refusal loses the level.</returns>
+    public bool ShowNextLoss(PopupFrame frame, Node offer, SuperThunderControl? superThunder, bool soundFirst)
+    {
+        if (closeClickCount == 0)
+        {
+            if (soundFirst)
+                AudioSystem.playEffect(RefuseSound, RefuseVolume);
+            lostMultiplyTag.Show();
+            offer.Active = false;
+            ShowLostItems();
+            frame.Title.Term = "Are You Sure?";
+            closeClickCount = 1;
+        }
+        else if (GameData.GetCrownRushProgress() != 0 && closeClickCount == 1)
+        {
+            if (soundFirst)
+                AudioSystem.playEffect(RefuseSound, RefuseVolume);
+            offer.Active = false;
+            ShowLostCrown(IsSuperThunderFull(superThunder));
+            closeClickCount = 2;
+        }
+        else if (_isShowTournament)
+        {
+            AudioSystem.playEffect(RefuseSound, RefuseVolume);
+            offer.Active = false;
+            HideAll();
+            _isShowTournament = false;
+        }
+        else
+        {
+            closeClickCount = 0;
+            return false;
+        }
+        return true;
     }
 
     public void HideAll() => warningBoxLostItem.Active = warningLostCrownRush.Node.Active = false;

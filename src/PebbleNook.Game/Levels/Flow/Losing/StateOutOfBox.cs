@@ -18,7 +18,6 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
 
     const string RefuseSound = "out_of_Space_new2";
     const string Reason = "out_of_box";
-    const float CoinSeconds = 0.3f;
     const float UndoDelay = 0.2f;
     const float ShortOfTime = 30;
     const float HandShift = 60;
@@ -26,9 +25,7 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
 
     readonly ContinueOffers _offers = new("outofbox");
     readonly DailyQuota _videoQuota = new(VIDEO_COIN_KEY, VIDEO_COIN_COUNT);
-    int closeClickCount;
     int coinToContinue = CirrusRemoteConfigMgr.coinToContinue;
-    bool _isShowTournament;
     bool _isShowTutorialFree;
     int _bubbleTextId = -1;
     SuperThunderControl? _superThunderControl;
@@ -64,11 +61,9 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
         coinContinueButton.Caption.Text = coinToContinue.ToString(CultureInfo.InvariantCulture);
 
         warningBox.Active = true;
-        _warnings.HideAll();
-        _isShowTournament = LossWarnings.ShowMultiplierLost();
+        _warnings.ResetStages();
         _frame.Title.Term = "Out Of Space!";
         ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.Coin, true);
-        closeClickCount = 0;
         SetButtonsInteractable(true);
 
         _videoQuota.ResetIfNewDay();
@@ -115,24 +110,7 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
         }
         int price = coinToContinue;
         SetButtonsInteractable(false);
-        GameData.IncreaseGem(-price);
-        ScreenShield.I.EnableShield(Node);
-        ResourcesAnimationController.I.AnimateChangeCoinNumber(
-            -price,
-            CoinSeconds,
-            () =>
-            {
-                ScreenShield.I.DisableShield(Node);
-                StartThrowOutObjectProcedure();
-            }
-        );
-        ResourceChangeTracking.TrackSinkDefault(
-            ItemTypeSink.Continue,
-            ItemIDSink.OutOfBox,
-            price,
-            ItemType.Coin,
-            GameEventLog.GetTrackingLevelByMode()
-        );
+        LevelLoss.PayForContinue(Node, price, ItemIDSink.OutOfBox, StartThrowOutObjectProcedure);
         GameEventLog.TrackWithCoinAndLevel("continue_box", new() { ["crown"] = GameData.GetCrownRushProgress() });
         GameEventLog.TrackProgressionStart();
     }
@@ -152,36 +130,11 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
     /// <summary>Each tap shows the next thing that would be lost; the last one loses the level.</summary>
     public void OnNoThanksClicked()
     {
-        if (closeClickCount == 0)
-        {
-            AudioSystem.playEffect(RefuseSound, 0.7f);
-            _warnings.LostMultiplyTag.Show();
-            warningBox.Active = false;
-            _warnings.ShowLostItems();
-            _frame.Title.Term = "Are You Sure?";
-            closeClickCount = 1;
-        }
-        else if (GameData.GetCrownRushProgress() != 0 && closeClickCount == 1)
-        {
-            AudioSystem.playEffect(RefuseSound, 0.7f);
-            warningBox.Active = false;
-            _warnings.ShowLostCrown(LossWarnings.IsSuperThunderFull(_superThunderControl));
-            closeClickCount = 2;
-        }
-        else if (_isShowTournament)
-        {
-            AudioSystem.playEffect(RefuseSound, 0.7f);
-            warningBox.Active = false;
-            _warnings.HideAll();
-            _isShowTournament = false;
-        }
-        else
-        {
-            closeClickCount = 0;
-            SetButtonsInteractable(false);
-            LevelLoss.TakeLife(ItemIDSink.OutOfBox, ItemIDSource.OutOfBox);
-            LevelLoss.FailAndOpenFailPopup(closeAllFirst: true);
-        }
+        if (_warnings.ShowNextLoss(_frame, warningBox, _superThunderControl, soundFirst: true))
+            return;
+        SetButtonsInteractable(false);
+        LevelLoss.TakeLife(ItemIDSink.OutOfBox, ItemIDSource.OutOfBox);
+        LevelLoss.FailAndOpenFailPopup(closeAllFirst: true);
     }
 
     /// <summary>Sends the box's toys back to the pile and lets the level go on, with at least 30 s on the clock.</summary>

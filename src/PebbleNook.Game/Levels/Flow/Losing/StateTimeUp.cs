@@ -16,14 +16,10 @@ public sealed partial class StateTimeUp : GamePopup, ISuperThunderClient
 
     const string TimeUpCountKey = "TimeUpCount";
     const string ContinueSound = "Update Cut";
-    const string RefuseSound = "out_of_Space_new2";
-    const float CoinSeconds = 0.3f;
     const string Reason = "time_up";
 
     readonly ContinueOffers _offers = new("timeup");
     readonly DailyQuota _adQuota = new(TWO_OPTION_AVAILABLE_KEY, TWO_OPTION_AVAILABLE_COUNT);
-    int closeClickCount;
-    bool _isShowTournament;
     SuperThunderControl? _superThunderControl;
 
     /// <summary>Invoked last on every entry, for the features that hang something on this popup.</summary>
@@ -47,10 +43,8 @@ public sealed partial class StateTimeUp : GamePopup, ISuperThunderClient
         // TODO(shop): the piggy bank's and the Black Friday banner's TryToShow, and the event deal's slide.
 
         warningBox.Active = true;
-        _warnings.HideAll();
-        _isShowTournament = LossWarnings.ShowMultiplierLost();
+        _warnings.ResetStages();
         _frame.Title.Term = "Out of time!";
-        closeClickCount = 0;
         _coinButton.Caption.Text = CirrusRemoteConfigMgr.coinToContinue.ToString(CultureInfo.InvariantCulture);
         _coinButton.Interactable = _noThanks.Interactable = true;
         canvasGroup.Alpha = 1;
@@ -96,24 +90,7 @@ public sealed partial class StateTimeUp : GamePopup, ISuperThunderClient
         LevelLoss.CountContinue();
         GameEventLog.TrackProgressionStart();
 
-        GameData.IncreaseGem(-price);
-        ScreenShield.I.EnableShield(Node);
-        ResourcesAnimationController.I.AnimateChangeCoinNumber(
-            -price,
-            CoinSeconds,
-            () =>
-            {
-                ScreenShield.I.DisableShield(Node);
-                ContinueWithMoreTime(TimeInTU.Coin);
-            }
-        );
-        ResourceChangeTracking.TrackSinkDefault(
-            ItemTypeSink.Continue,
-            ItemIDSink.TimeUp,
-            price,
-            ItemType.Coin,
-            GameEventLog.GetTrackingLevelByMode()
-        );
+        LevelLoss.PayForContinue(Node, price, ItemIDSink.TimeUp, () => ContinueWithMoreTime(TimeInTU.Coin));
     }
 
     public void OnVideoRewardClicked()
@@ -135,33 +112,11 @@ public sealed partial class StateTimeUp : GamePopup, ISuperThunderClient
     /// <summary>Each tap shows the next thing that would be lost; the last one loses the level.</summary>
     public void OnNoThanksClicked()
     {
-        if (closeClickCount == 0)
-        {
-            _warnings.LostMultiplyTag.Show();
-            warningBox.Active = false;
-            _warnings.ShowLostItems();
-            _frame.Title.Term = "Are You Sure?";
-            closeClickCount = 1;
-        }
-        else if (GameData.GetCrownRushProgress() != 0 && closeClickCount == 1)
-        {
-            warningBox.Active = false;
-            _warnings.ShowLostCrown(LossWarnings.IsSuperThunderFull(_superThunderControl));
-            closeClickCount = 2;
-        }
-        else if (_isShowTournament)
-        {
-            AudioSystem.playEffect(RefuseSound, 0.7f);
-            warningBox.Active = false;
-            _warnings.HideAll();
-            _isShowTournament = false;
-        }
-        else
-        {
-            _coinButton.Interactable = _noThanks.Interactable = false;
-            LevelLoss.TakeLife(ItemIDSink.TimeUp, ItemIDSource.TimeUp);
-            LevelLoss.FailAndOpenFailPopup(closeAllFirst: false);
-        }
+        if (_warnings.ShowNextLoss(_frame, warningBox, _superThunderControl, soundFirst: false))
+            return;
+        _coinButton.Interactable = _noThanks.Interactable = false;
+        LevelLoss.TakeLife(ItemIDSink.TimeUp, ItemIDSource.TimeUp);
+        LevelLoss.FailAndOpenFailPopup(closeAllFirst: false);
     }
 
     void ContinueWithMoreTime(int seconds)
