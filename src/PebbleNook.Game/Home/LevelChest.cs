@@ -20,7 +20,7 @@ public sealed class LevelChest : ChestButton
         var chest = new LevelChest();
         return chest.Build(
             "LevelChest",
-            new Node("Gain") { new IncreaseEffectLevelChest().Into(out chest.increaseEffect) }.At(0, 28)
+            new Node("Gain") { new IncreaseEffectLevelChest().Into(out chest.increaseEffect) }.At(0, ChestY)
         );
     }
 

@@ -27,6 +27,9 @@ partial class StateHome
 
     const float ChestsSide = 64;
 
+    /// <summary>How far the chests reach up toward the counters, to keep clear of the side buttons below.</summary>
+    const float ChestsLift = 16;
+
     StarChest _starChest = null!;
     LevelChest _levelChest = null!;
 
@@ -36,8 +39,8 @@ partial class StateHome
     Node Chests() =>
         Kit.Layer(
             "Chests",
-            StarChest.Create().Pinned(Align.TopLeft, ChestsSide, 0).Into(out _starChest),
-            LevelChest.Create().Pinned(Align.TopRight, -ChestsSide, 0).Into(out _levelChest)
+            StarChest.Create().Pinned(Align.TopLeft, ChestsSide, ChestsLift).Into(out _starChest),
+            LevelChest.Create().Pinned(Align.TopRight, -ChestsSide, ChestsLift).Into(out _levelChest)
         );
 
     void RefreshChests()

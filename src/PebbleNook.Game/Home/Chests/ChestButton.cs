@@ -5,9 +5,13 @@ namespace PebbleNook.Home.Chests;
 /// <summary>A chest on the home screen: its progress as a bar, an idle routine, and a wobble while a chest is ready.</summary>
 public abstract class ChestButton : Component, IuIForceUpdatable, IAnimator, IAnimationStatus
 {
-    const float ChestSize = 150;
+    const float ChestSize = 130;
+    const float Height = 160;
+
+    /// <summary>Where the chest's middle stands above the button's.</summary>
+    protected const float ChestY = 20;
     const float BarWidth = 236;
-    const float BarHeight = 56;
+    const float BarHeight = 50;
     const float FlourishLightSeconds = 3;
     const float RestSeconds = 1;
 
@@ -38,16 +42,16 @@ public abstract class ChestButton : Component, IuIForceUpdatable, IAnimator, IAn
     /// <summary>The chest's node, with the picture, the bar and the gain that flies into it.</summary>
     protected Node Build(string name, Node gain)
     {
-        Node chest = ChestPicture.Create(Kind, ChestSize).Into(out chestRigla).At(0, 28);
+        Node chest = ChestPicture.Create(Kind, ChestSize).Into(out chestRigla).At(0, ChestY);
         Node bar = Kit.Bar(BarWidth, BarHeight, Palette.Orange)
             .Into(out UIProgressBar progress)
-            .At(Align.Bottom, 0, 6)
+            .At(Align.Bottom, 0, 0)
             .With(Kit.Picture(Kind.Gain, BarHeight * 1.3f).At(Align.Left, -6, 2).With(GainPulse()));
         (progressTxt, progressFill) = (progress.Text, progress.Fill);
         return Kit.Tappable(
                 name,
                 () => PressBtn(),
-                Kit.Box(BarWidth + 24, 200, chest, bar, gain, new AnimForIconAtHome(chest).Into(out animForIcon))
+                Kit.Box(BarWidth + 24, Height, chest, bar, gain, new AnimForIconAtHome(chest).Into(out animForIcon))
             )
             .Into(out _button)
             .With(this);

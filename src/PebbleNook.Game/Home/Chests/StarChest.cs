@@ -28,7 +28,7 @@ public sealed class StarChest : ChestButton, ISkippaleAnimator
             {
                 new IncreaseRewardEffect("hud/star").Into(out chest.starAnimation),
                 new SpeedUpAnimationInstantiater().Into(out chest.speedUpAnimationInstantiater),
-            }.At(0, 28)
+            }.At(0, ChestY)
         );
     }
 
