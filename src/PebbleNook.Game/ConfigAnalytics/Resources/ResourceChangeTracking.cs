@@ -115,6 +115,9 @@ public static class ResourceChangeTracking
 
     static Labels GameByItem(ItemType t, bool isTime) => new(t.GameText(isTime), t.GameText());
 
+    /// <summary>Adds to what has come in or gone out of a resource, and gives that side's new total.</summary>
+    static int HandleAccountAmount(ItemType t, bool isSource, int amount) => Totals.Add(t, isSource, amount);
+
     static void TrackEvent(
         ResourceFlow flow,
         Labels cloud,
@@ -135,7 +138,7 @@ public static class ResourceChangeTracking
                 ["amount"] = amount,
                 ["currency"] = cloud.Currency,
                 ["level"] = level,
-                ["acc_amount"] = Totals.Add(t, isSource, amount),
+                ["acc_amount"] = HandleAccountAmount(t, isSource, amount),
                 ["balanced_amount"] = GetCurrentAmount(t),
                 ["play_mode"] = GameEventLog.PlayMode,
             }

@@ -7,7 +7,7 @@ sealed class DuzedeZedovorRevenueHandler(DuzedeZedovorEventHandler events, Duzed
 
     public void OnAdRevenueEarned(DuzedeZedovorAdType adType, float revenueInUsd)
     {
-        Gather(revenueInUsd, feeds: _ => true);
+        LogAllQualifiedEventsByAdRevenue(revenueInUsd);
         if (adType == DuzedeZedovorAdType.Interstitial)
             CheckCount(config.Interstitials, config.EveryInterstitial, ++Data.TotalInterAds);
         else if (adType == DuzedeZedovorAdType.RewardedAd)
@@ -20,9 +20,13 @@ sealed class DuzedeZedovorRevenueHandler(DuzedeZedovorEventHandler events, Duzed
         float dollars = await TVRCurrencyExchange.ConvertToUSDAsync(revenue, currency);
         if (dollars is not > 0)
             return;
-        Gather(dollars, config.IsFedByPurchases);
+        LogAllQualifiedEventsByIAPRevenue(dollars);
         CheckAmountsAndSave();
     }
+
+    void LogAllQualifiedEventsByAdRevenue(float revenueInUsd) => Gather(revenueInUsd, feeds: _ => true);
+
+    void LogAllQualifiedEventsByIAPRevenue(float revenueInUsd) => Gather(revenueInUsd, config.IsFedByPurchases);
 
     // Events already reached are repeated with the new revenue alone, and before it is added.
     void Gather(float dollars, Func<string, bool> feeds)
@@ -34,7 +38,11 @@ sealed class DuzedeZedovorRevenueHandler(DuzedeZedovorEventHandler events, Duzed
     }
 
     bool IsKeyAvailableInRemoteConfig(string key) =>
-        config.Thresholds.SelectMany(family => family.Events).Any(e => e.Name == key);
+        config.Thresholds.Any(family => IsThresholdKeyAvailableInRemoteConfig(key, family));
+
+    /// <summary>Whether the configuration still holds the event, so that one taken out is no longer repeated.</summary>
+    static bool IsThresholdKeyAvailableInRemoteConfig(string keyToCheck, EventFamily configList) =>
+        configList.Events.Any(e => e.Name == keyToCheck);
 
     void CheckCount(EventFamily once, EventFamily recurring, int count)
     {
