@@ -43,6 +43,7 @@ sealed partial class MainScene
         InstallHome();
         InstallChests();
         InstallShop();
+        InstallSettings();
     }
 
     /// <summary>Puts a component on a node that is named after it.</summary>

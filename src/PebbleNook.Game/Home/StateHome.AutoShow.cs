@@ -1,5 +1,6 @@
 using System.Collections;
 using PebbleNook.Events.Framework;
+using PebbleNook.Home.Settings;
 using PebbleNook.Social.Account;
 
 namespace PebbleNook.Home;
@@ -7,6 +8,8 @@ namespace PebbleNook.Home;
 // The popups that may open by themselves at the end of an arrival.
 partial class StateHome
 {
+    const int JoinGroupAfterWins = 4;
+
     Routine? _autoShowWatch;
 
     /// <summary>Opens a live event's popup if the event says that it is due.</summary>
@@ -47,7 +50,7 @@ partial class StateHome
             new(TryAutoShowSpecialOffer),
             new(TryAutoShowStarter),
             new(TryAutoShowPiggyBank),
-            new(NotDue), // TODO(settings): StateJoinFacebook.TryShowIfEligible, from a SessionWinStreak of 5
+            new(() => ViewManager.I.SessionWinStreak > JoinGroupAfterWins && StateJoinFacebook.TryShowIfEligible()),
         ];
 
     static bool NotDue() => false;

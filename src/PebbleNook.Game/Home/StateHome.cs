@@ -1,7 +1,10 @@
 using PebbleNook.Ads;
+using PebbleNook.Home.Settings;
+using PebbleNook.Home.WelcomeBack;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.SuperThunder;
+using PebbleNook.Shell.Gates;
 using PebbleNook.Social.Account;
 using PebbleNook.Tools;
 
@@ -240,7 +243,7 @@ public sealed partial class StateHome
         LoadOffers();
         _socialLinker?.OnDeleteAccountData += () => ReloadPlayer(isFromDelete: true);
         _socialLinker?.OnPullDataFromCirrus += () => ReloadPlayer(isFromDelete: false);
-        // TODO(settings): ATTController.CheckAndTrackEventReaskATT.
+        ATTController.CheckAndTrackEventReaskATT();
     }
 
     protected override void OnUpdate()
@@ -264,9 +267,11 @@ public sealed partial class StateHome
             ReportInterruptedLevel();
             GameData.SetLevelInProgress(false);
         }
-        // TODO(settings): wrap these in StateForceUpdate.CheckNeedToUpdate, and the second in StateWelcomeBackGift.CheckForWelcomeBackGift.
-        ForceUpdateLevelProgressBar();
-        then();
+        StateForceUpdate.CheckNeedToUpdate(() =>
+        {
+            ForceUpdateLevelProgressBar();
+            StateWelcomeBackGift.CheckForWelcomeBackGift(then);
+        });
     }
 
     /// <summary>The last step of an arrival.</summary>

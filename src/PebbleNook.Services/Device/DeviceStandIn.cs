@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using PebbleNook.Services.Mail;
+using PebbleNook.Services.Pages;
 using PebbleNook.Services.StandIns;
+using PebbleNook.Services.Store;
 
 namespace PebbleNook.Services.Device;
 
-/// <summary>Describes this machine truly, and only journals haptics and links, so that nothing leaves it.</summary>
+/// <summary>Describes this machine truly and journals haptics; links go to the stand-in pages, mail and store, so that nothing leaves it.</summary>
 [ServiceName("device")]
 public sealed class DeviceStandIn : StandIn, IDevice
 {
@@ -27,9 +30,19 @@ public sealed class DeviceStandIn : StandIn, IDevice
     public void Haptic(HapticTypes kind) => Record("haptic", new { kind = kind.ToString() });
 
     // A mail link holds an address and a query may hold a token, so neither is kept.
-    public void OpenUrl(string url) =>
+    public void OpenUrl(string url)
+    {
         Record(
             "open",
             new { url = url.StartsWith("mailto:", StringComparison.Ordinal) ? "mailto:" : url.Split('?')[0] }
         );
+        if (url.StartsWith(IAppUpdates.AppLinkScheme, StringComparison.Ordinal))
+            Service.Get<IAppUpdates>().ShowAppPage(url.Split("id=", 2) is [_, var id] ? id : "");
+        else if (!PageViewerStandIn.IsOpenable(url))
+            Log.Warning($"Only web and mail links are opened, not \"{url.Split(':')[0]}:\" ones.");
+        else if (url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase))
+            Service.Get<IMailComposer>().Compose(url);
+        else
+            Service.Get<IPageViewer>().Open(url);
+    }
 }

@@ -3,8 +3,6 @@ namespace PebbleNook.Home.Settings;
 /// <summary>The game's pages on the web.</summary>
 public static class CommunityLinks
 {
-    const string GroupPage = "https://groups.example.com/pebble-nook";
-
-    // TODO(settings): show it in the page viewer.
-    public static void OpenGroupPage() => Service.Get<IDevice>().OpenUrl(GroupPage);
+    /// <summary>Opens the game's group on the social network in the system's browser.</summary>
+    public static void OpenGroupPage() => Service.Get<IDevice>().OpenUrl(LinkSettings.Current.GroupPage);
 }

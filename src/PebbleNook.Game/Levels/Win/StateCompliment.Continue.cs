@@ -15,7 +15,7 @@ partial class StateCompliment
 
     static bool IsRatingDue =>
         GameManager.I.CurrentLevel >= WinsBeforeRating
-        && !RatingCotroller.isRated
+        && !RatingCotroller.isRated()
         && TimeFromEventHelper.MeetConditionToExecuteNextEvent(RATING_KEY);
 
     public void OnHomeClicked()

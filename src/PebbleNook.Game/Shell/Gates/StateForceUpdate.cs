@@ -1,12 +1,72 @@
 using System.Collections;
+using PebbleNook.Home.Settings;
+using PebbleNook.Services.Store;
 
 namespace PebbleNook.Shell.Gates;
 
-// TODO(settings): ask the store whether there is an update.
-public static class StateForceUpdate
+/// <summary>
+/// Asks the player to update when the remote "ForceUpdate" wants it and the store has a newer version: 1 may be put
+/// off, 2 may not. The update button only opens the store's page.
+/// </summary>
+public sealed partial class StateForceUpdate : GamePopup
 {
+    const int Optional = 1;
+    const int Mandatory = 2;
+
+    static Action? _callback;
+    static int _option;
+
+    /// <summary>The store has reported a newer version.</summary>
+    public static bool UpdateAvailable { get; set; }
+
+    /// <summary>The store's answer, asked for by the loading screen.</summary>
+    public static Reply<AppUpdateInfo>? Operation { get; private set; }
+
+    /// <summary>Asks the store whether a newer version waits; the loading screen starts it.</summary>
     public static IEnumerator C_CheckForUpdate()
     {
-        yield break;
+        Operation = Service.Get<IAppUpdates>().RequestAppUpdateInfo();
+        yield return Operation;
+        UpdateAvailable = Operation.Succeeded && Operation.Value.UpdateAvailable;
     }
+
+    /// <summary>Runs the home entry's continuation, or holds it until the player closes the popup.</summary>
+    public static void CheckNeedToUpdate(Action? callback)
+    {
+        _option = CirrusRemoteConfigMgr.ForceUpdate;
+        if (
+            AppInfo.Version != ""
+            && _option is Optional or Mandatory
+            && Operation is { IsDone: true }
+            && UpdateAvailable
+        )
+        {
+            _callback = callback;
+            PopupManager.I.LoadPopup(PopupID.ForceUpdate);
+            return;
+        }
+        callback?.Invoke();
+    }
+
+    public override void OnEnter(bool isAnim, bool isSlide)
+    {
+        if (_option is Optional or Mandatory)
+        {
+            updateButton.Node.Active = true;
+            closeButton.Node.Active = closeButton.Interactable = _option == Optional;
+        }
+        updateButton.Interactable = true;
+        base.OnEnter(isAnim, false);
+    }
+
+    public void OnCloseClicked()
+    {
+        _callback?.Invoke();
+        _callback = null;
+        closeButton.Interactable = updateButton.Interactable = false;
+        PopupManager.I.ClosePopup(PopupID.ForceUpdate, showPreviousPopup: true, turnOffSceneObject: true);
+    }
+
+    public void OnUpdateClicked() =>
+        Service.Get<IDevice>().OpenUrl($"{LinkSettings.Current.StoreWeb}/store/apps/details?id={AppInfo.Identifier}");
 }

@@ -52,4 +52,8 @@ public enum PopupID
     BelvoraGameHubLinks = 47,
     BelvoraPushAllUserPopup = 48,
     JoinFacebook = 50,
+
+    // No flow of the game opens these two; the developer's panel does.
+    ConfirmPopup = 51,
+    SetProfile = 52,
 }

@@ -1,0 +1,29 @@
+namespace PebbleNook.Home.Settings;
+
+/// <summary>One language of the list: pressing it chooses that language; the chosen one is outlined in green.</summary>
+public sealed class ButtonLanguage : Component
+{
+    public required string language { get; init; }
+    public required LanguagePopup languagePopup { get; init; }
+    public Label? buttonText { get; set; }
+
+    Button? button;
+    string? _defaultText;
+
+    public string Language => language;
+
+    public Button Button => button ??= Node.Require<Button>();
+
+    public void OnButtonClick() => languagePopup.OnButtonClick(this);
+
+    public void SetButtonInteractable(bool value)
+    {
+        Button.Interactable = value;
+        if (buttonText is null)
+            return;
+        buttonText.Text = _defaultText ??= buttonText.Text;
+        Kit.Outline(buttonText, value ? Palette.Navy : Palette.Green);
+    }
+
+    protected override void OnStart() => _defaultText ??= buttonText?.Text;
+}

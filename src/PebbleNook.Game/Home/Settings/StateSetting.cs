@@ -1,0 +1,149 @@
+using PebbleNook.Core.Parley;
+using PebbleNook.Social.Account;
+using PebbleNook.Social.Client;
+
+namespace PebbleNook.Home.Settings;
+
+/// <summary>
+/// The settings popup: the three switches, the language list, help, the privacy policy, the group page with its
+/// one-time reward, and the player's id. It is set up at the start and stays for the whole run.
+/// </summary>
+public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
+{
+    public const string NOT_SET_STRING = "Player ID is not available!";
+    const string CopiedTerm = "COPIED!";
+    const string TapToCopyTerm = "TAP TO COPY";
+
+    readonly SettingSwitches _switches = new();
+    readonly GroupReward _groupReward;
+    readonly List<Button> loginButtons = [];
+    Node _loginRow = null!;
+
+    public StateSetting() => _groupReward = new GroupReward(this);
+
+    public LanguagePopup languagePopup { get; } = new();
+    public SubPopup savePopup { get; } = new();
+
+    /// <summary>The frames that the mail gift handler grants for a time.</summary>
+    public List<string> timeLimitedFrame { get; } = ["FrameGold", "FrameSilver", "FrameBronze"];
+
+    public override void Init()
+    {
+        base.Init();
+        SocialListener.OnLoggedIn += SetIdToCirrusIfEmpty;
+        // TODO(mail): SocialAdvanceListener.Mail.OnReceiveMail, to the mail gift handler.
+        if (LoginManager.IsLoggedIn)
+            SetIdToCirrusIfEmpty(true);
+    }
+
+    public void SetSocialLinker(SocialLinker linker)
+    {
+        foreach (
+            ISocialLinkerClient client in loginButtons
+                .Select(button => button.Node.Get<ISocialLinkerClient>())
+                .OfType<ISocialLinkerClient>()
+        )
+            client.SetSocialLinker(linker);
+    }
+
+    public override void OnEnter(bool isAnim, bool isSlide)
+    {
+        _groupReward.ResolveCoinReward();
+        _switches.OnEnter();
+        canvasGroup.KillTweens();
+        canvasGroup.Alpha = 1;
+        SetTapToCopyText(TapToCopyTerm);
+        languagePopup.OnHide();
+        savePopup.OnHide();
+        base.OnEnter(isAnim, isSlide);
+    }
+
+    public override void OnExit(bool isAnim, bool isSlide)
+    {
+        _groupReward.Complete();
+        base.OnExit(isAnim, isSlide);
+        canvasGroup.FadeTo(0, DurationOut);
+    }
+
+    public override void GoBack() => base.GoBack();
+
+    public override void OnKeyBack() => base.OnKeyBack();
+
+    public void OnCloseClicked() => PopupManager.I.ClosePopup(ID, showPreviousPopup: true, turnOffSceneObject: true);
+
+    public void OnSoundClicked() => _switches.OnSoundClicked();
+
+    public void OnMusicClicked() => _switches.OnMusicClicked();
+
+    public void OnVibrateClicked() => _switches.OnVibrateClicked();
+
+    public void OnLanguageClicked() => languagePopup.OnShow();
+
+    public void OnSaveClicked() => savePopup.OnShow();
+
+    public void OnPrivacyClicked() => PolicyController.instance?.ShowPolicy();
+
+    public void OnParleyClicked()
+    {
+        TrackingManager.I.TrackEvent("support_tap");
+        ParleyManager.I.ShowFAQs(LoginManager.CurrentUser?.UserId ?? "", "", "");
+    }
+
+    public void OnClickFacebook() => _groupReward.OnClickFacebook();
+
+    public void PreviewFacebookCoinRewardAnimation() => _groupReward.PreviewFacebookCoinRewardAnimation();
+
+    public void ResolveCoinReward() => _groupReward.ResolveCoinReward();
+
+    public void UpdateFunctionButton() => _switches.UpdateFunctionButton();
+
+    public static void OpenFacebookPage() => CommunityLinks.OpenGroupPage();
+
+    public void PlayFacebookRewardAnimation(Action? onComplete) => _groupReward.PlayFacebookRewardAnimation(onComplete);
+
+    /// <summary>Puts the id on the clipboard when an identity provider is linked; an anonymous id is not worth keeping.</summary>
+    public void CopyToClipBoard()
+    {
+        (
+            PnSocialAccountData.HaveAnyProvider && LoginManager.CurrentUser is { } user
+                ? $"Auth ID: [{user.UserId}]"
+                : NOT_SET_STRING
+        ).CopyToClipboard();
+        SetTapToCopyText(CopiedTerm);
+    }
+
+    public void SetIdToCirrusIfEmpty(bool success)
+    {
+        if (success && LoginManager.CurrentUser is { } user)
+            SetIdText($"{Terms.Get("Player ID:")} {user.UserId}");
+        else
+            SetIdTextToNotSet();
+    }
+
+    public void SetIdTextToNotSet() => SetIdText(Terms.Get(NOT_SET_STRING));
+
+    public void SetTapToCopyText(string text)
+    {
+        foreach (Label label in textTapToCopy)
+            label.Term = text;
+    }
+
+    public void UpdateLoginButtonsInternetConnection(bool isConnected, string? reason)
+    {
+        foreach (Button button in loginButtons)
+            button.Interactable = isConnected;
+    }
+
+    protected override void OnStart()
+    {
+        // TODO(accounts): the sign-in buttons go into _loginRow and loginButtons; Apple's is hidden here.
+        _loginRow.Active = loginButtons.Count > 0;
+        ConnectivityManager.Instance.AddConnectivityListener(UpdateLoginButtonsInternetConnection);
+        UpdateLoginButtonsInternetConnection(ConnectivityManager.Instance.IsConnected, null);
+    }
+
+    protected override void OnDestroy() =>
+        ConnectivityManager.Instance.RemoveConnectivityListener(UpdateLoginButtonsInternetConnection);
+
+    void SetIdText(string text) => textIdUser.Text = textIdUserMainPanel.Text = text;
+}

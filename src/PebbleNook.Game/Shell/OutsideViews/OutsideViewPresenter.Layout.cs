@@ -1,0 +1,167 @@
+using PebbleNook.Services.Help;
+using PebbleNook.Services.Mail;
+using PebbleNook.Services.Notifications;
+using PebbleNook.Services.Pages;
+using PebbleNook.Services.Review;
+
+namespace PebbleNook.Shell.OutsideViews;
+
+// The screens. What a service says is shown as it stands; the captions of the controls are terms.
+partial class OutsideViewPresenter
+{
+    const string PageName = "Page";
+    const float BodyWidth = 880;
+
+    /// <summary>What is left of the body's width inside a card's margins.</summary>
+    const float CardText = BodyWidth - 100;
+
+    /// <summary>The whole screen of another program: a plain band with its title, a way out, and what it shows.</summary>
+    static Node ProgramScreen(string title, string icon, Action close, IEnumerable<SceneObject?> pieces) =>
+        Kit.Layer(
+            PageName,
+            Kit.Backdrop(Palette.Sand),
+            Kit.Scroll(pieces, spacing: 28, padding: 36).Stretched(left: 40, bottom: 40, right: 40, top: 250),
+            Kit.Header("", Palette.Navy, 230).Showing(title),
+            Kit.Picture(icon, 120).At(Align.TopLeft, 100, -120),
+            Kit.CloseButton(close).Named("Close View").At(Align.TopRight, -80, -120)
+        );
+
+    /// <summary>A dialogue of another program, which leaves the game in sight.</summary>
+    static Node Dialog(string title, string icon, IEnumerable<SceneObject?> pieces) =>
+        Kit.Layer(
+            "Dialog",
+            Kit.Shade(),
+            Kit.Card([Kit.Picture(icon, 160), Kit.Heading("", 56).Showing(title), .. pieces], width: 900).At(0, 0)
+        );
+
+    /// <summary>Sentences of a service, as they stand, from the left.</summary>
+    static Node Text(string text, float size = 44, float width = BodyWidth) =>
+        Kit.Body("", size, width).Showing(text).Aligned(Align.Left);
+
+    static Node HelpLayout(HelpView help) =>
+        ProgramScreen(
+            help.IsConversation ? "Contact Us" : "Help",
+            "settings/support",
+            help.Close,
+            help.IsConversation
+                ?
+                [
+                    Kit.Card(
+                        [Text(Terms.Get("The support team answers here within two days."), width: CardText)],
+                        BodyWidth
+                    ),
+                ]
+                : help.Entries.Select(entry =>
+                    Kit.Card(
+                        [Kit.Body("", 48, CardText).Showing(entry.Question), Text(entry.Answer, 40, CardText)],
+                        BodyWidth
+                    )
+                )
+        );
+
+    static Node PageLayout(WebPage page)
+    {
+        IEnumerable<SceneObject?> blocks = page.Blocks.Select(block => Block(page, block));
+        if (page.TopMargin <= 0)
+            return ProgramScreen(
+                page.Title,
+                "settings/language",
+                page.Close,
+                [
+                    Kit.Chip("", Palette.Blue, 64).Showing(page.Address).AtMost(BodyWidth).Named("Address"),
+                    Kit.Picture("settings/language", 220),
+                    .. blocks,
+                ]
+            );
+        // Embedded in the game, under the game's own bar with its close button.
+        return Kit.Layer(
+            PageName,
+            Kit.Layer("Sheet", Kit.Backdrop(Palette.Sand), Kit.Scroll(blocks, spacing: 28, padding: 36).Stretched(40))
+                .Stretched(top: page.TopMargin)
+        );
+    }
+
+    static Node Block(WebPage page, PageBlock block) =>
+        block.Kind switch
+        {
+            PageBlockKind.Heading => Kit.Heading("", 56).Showing(block.Text).Wrapped(BodyWidth),
+            PageBlockKind.Link => Kit.Link("", () => page.Follow(block.Href), 44).Showing(block.Text).Named(block.Text),
+            _ => Text(block.Text),
+        };
+
+    static Node MailLayout(MailDraft draft) =>
+        ProgramScreen(
+            Terms.Get("New Message"),
+            "settings/support",
+            draft.Close,
+            [
+                Kit.Card([Field("To", draft.To), Field("Subject", draft.Subject)], BodyWidth),
+                Kit.Card([Text(draft.Body, 38, CardText)], BodyWidth),
+                Kit.Row([
+                    Kit.Button("Discard", draft.Close, Palette.Red, 400),
+                    Kit.Button("Send", draft.Send, width: 400),
+                ]),
+            ]
+        );
+
+    static Node Field(string term, string value) =>
+        Kit.Row([Kit.Caption(term, 40).Aligned(Align.Left).Wide(180), Text(value, 40, 560)], spacing: 16);
+
+    static Node ReviewLayout(ReviewDialog dialog)
+    {
+        int stars = 0;
+        List<Image> lit = [];
+        void Pick(int count)
+        {
+            stars = count;
+            for (int i = 0; i < lit.Count; i++)
+                lit[i].Color = i < count ? Color.White : Palette.Ink.WithAlpha(0.35f);
+        }
+        Node Star(int count)
+        {
+            Node star = Kit.Tappable(
+                $"Store Star {count}",
+                () => Pick(count),
+                Kit.Picture("hud/star", 120).Into(out Image image)
+            );
+            lit.Add(image);
+            return star;
+        }
+        Node row = Kit.Row([.. Enumerable.Range(1, ReviewDialog.MostStars).Select(Star)], spacing: 16);
+        Pick(0);
+        return Dialog(
+            Terms.Get("Enjoying Pebble Nook?"),
+            "app/icon",
+            [
+                Kit.Body("Tap a star to rate it in the store.", 40, 760),
+                row,
+                Kit.Row([
+                    Kit.Button("Not Now", dialog.Close, Palette.Blue, 360, 140),
+                    Kit.Button(
+                        "Submit",
+                        () =>
+                        {
+                            if (stars > 0)
+                                dialog.Submit(stars);
+                        },
+                        width: 360,
+                        height: 140
+                    ),
+                ]),
+            ]
+        );
+    }
+
+    static Node PermissionLayout(PermissionDialog question) =>
+        Dialog(
+            Terms.Get("Notifications"),
+            "settings/notifications",
+            [
+                Kit.Body("", 42, 760).Showing(question.Question),
+                Kit.Row([
+                    Kit.Button("Don't Allow", () => question.Answer(false), Palette.Blue, 360, 140),
+                    Kit.Button("Allow", () => question.Answer(true), width: 360, height: 140),
+                ]),
+            ]
+        );
+}

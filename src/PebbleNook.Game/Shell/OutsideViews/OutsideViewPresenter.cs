@@ -1,0 +1,55 @@
+using PebbleNook.Services.Help;
+using PebbleNook.Services.Mail;
+using PebbleNook.Services.Notifications;
+using PebbleNook.Services.Pages;
+using PebbleNook.Services.Review;
+using PebbleNook.Services.StandIns;
+
+namespace PebbleNook.Shell.OutsideViews;
+
+/// <summary>Draws the screens of the stand-in services over the game, from the kit, for as long as each is open.</summary>
+public sealed partial class OutsideViewPresenter : Component
+{
+    protected override void OnWake() => Services.StandIns.OutsideViews.Presenter = Present;
+
+    protected override void OnDestroy() => Services.StandIns.OutsideViews.Presenter = null;
+
+    static void Present(OutsideView view)
+    {
+        // An embedded page is part of the game, which goes on behind it; every other view is another program's.
+        bool embedded = view is WebPage { TopMargin: > 0 };
+        OutsideScreen screen = OutsideScreen.Open(NameOf(view), Layout(view), suspendsGame: !embedded);
+        view.Closed += screen.Close;
+        if (view is WebPage page)
+            page.Changed += () => Redraw(screen, page);
+    }
+
+    static void Redraw(OutsideScreen screen, WebPage page)
+    {
+        Node? old = screen.Node.Children.FirstOrDefault(child => child.Name == PageName);
+        old?.Destroy();
+        screen.Node.Add(PageLayout(page));
+    }
+
+    static string NameOf(OutsideView view) =>
+        view switch
+        {
+            HelpView => "Help View",
+            ReviewDialog => "Review Dialog",
+            MailDraft => "Mail Composer",
+            WebPage => "Page Viewer",
+            PermissionDialog => "Permission Dialog",
+            _ => view.GetType().Name,
+        };
+
+    static Node Layout(OutsideView view) =>
+        view switch
+        {
+            HelpView help => HelpLayout(help),
+            ReviewDialog dialog => ReviewLayout(dialog),
+            MailDraft draft => MailLayout(draft),
+            WebPage page => PageLayout(page),
+            PermissionDialog question => PermissionLayout(question),
+            _ => throw new ArgumentException($"No screen draws a {view.GetType().Name}."),
+        };
+}

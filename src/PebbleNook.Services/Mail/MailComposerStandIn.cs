@@ -1,0 +1,18 @@
+using PebbleNook.Services.StandIns;
+
+namespace PebbleNook.Services.Mail;
+
+/// <summary>Shows the draft over the game; sending only journals it, and never its address.</summary>
+[ServiceName("mail")]
+public sealed class MailComposerStandIn : StandIn, IMailComposer
+{
+    protected override bool NeedsNetwork => false;
+
+    public MailDraft Compose(string mailLink)
+    {
+        MailDraft draft = MailDraft.Parse(mailLink);
+        Record("compose", new { subject = draft.Subject, body = draft.Body });
+        draft.Closed += () => Record(draft.WasSent ? "send" : "discard", new { subject = draft.Subject });
+        return OutsideViews.Show(draft);
+    }
+}

@@ -1,0 +1,72 @@
+using PebbleNook.Services.Mail;
+using PebbleNook.Services.StandIns;
+
+namespace PebbleNook.Services.Pages;
+
+/// <summary>
+/// Shows pages over the game. Nothing leaves the machine: a file is read and shown, a web address is shown as the
+/// address it is. Inside a page only absolute "http", "https" and "mailto" links are followed.
+/// </summary>
+[ServiceName("pages")]
+public sealed class PageViewerStandIn : StandIn, IPageViewer
+{
+    const string FileScheme = "file://";
+    const string WebNote =
+        "This page is on the web, at the address above. Nothing leaves this computer, so the viewer only shows where it would go.";
+
+    protected override bool NeedsNetwork => false;
+
+    /// <summary>Whether the system would open this link at all.</summary>
+    public static bool IsOpenable(string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) && uri.Scheme is "http" or "https" or "mailto";
+
+    public WebPage Open(string address, int topMargin = 0)
+    {
+        WebPage page = Fetch(address);
+        page.TopMargin = topMargin;
+        return Show(page);
+    }
+
+    public WebPage Show(WebPage page)
+    {
+        Record("open", new { address = Public(page.Address) });
+        page.Navigate = Follow;
+        return OutsideViews.Show(page);
+    }
+
+    void Follow(WebPage page, string href)
+    {
+        if (!IsOpenable(href))
+        {
+            Record("refuse", new { address = Public(href) });
+            return;
+        }
+        if (href.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase))
+        {
+            Service.Get<IMailComposer>().Compose(href);
+            return;
+        }
+        Record("follow", new { address = Public(href) });
+        page.Load(Fetch(href));
+    }
+
+    static WebPage Fetch(string address)
+    {
+        if (!address.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
+            return new WebPage(
+                address,
+                new Uri(address).Host,
+                [new(PageBlockKind.Heading, new Uri(address).Host), new(PageBlockKind.Paragraph, WebNote)]
+            );
+        string path = Uri.UnescapeDataString(address[FileScheme.Length..]);
+        return File.Exists(path)
+            ? PageReader.Read(address, File.ReadAllText(path))
+            : new WebPage(address, Path.GetFileName(path), []);
+    }
+
+    // A query may carry a token, a mail link an address, and a folder of this machine is nobody's business.
+    static string Public(string address) =>
+        address.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase) ? Path.GetFileName(address)
+        : address.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase) ? "mailto:"
+        : address.Split('?')[0];
+}
