@@ -30,7 +30,7 @@ partial class StateRating
                 Kit.Column([
                         Kit.Showcase("hud/heart", 260),
                         Kit.Note("Thank you! Your rating helps us make the game better.", 48, 760),
-                        Kit.Button("Close", OnThanksClicked, width: Kit.CardWidth),
+                        Kit.Button("Continue", OnThanksClicked, width: Kit.CardWidth),
                     ])
                     .Named("Thanks")
                     .Hidden()

@@ -18,6 +18,7 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
     readonly GroupReward _groupReward;
     readonly List<Button> loginButtons = [];
     Node _loginRow = null!;
+    Action? _idText;
 
     public StateSetting() => _groupReward = new GroupReward(this);
 
@@ -31,6 +32,7 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
     {
         base.Init();
         SocialListener.OnLoggedIn += SetIdToCirrusIfEmpty;
+        Terms.LanguageChanged += () => _idText?.Invoke();
         // TODO(mail): SocialAdvanceListener.Mail.OnReceiveMail, to the mail gift handler.
         if (LoginManager.IsLoggedIn)
             SetIdToCirrusIfEmpty(true);
@@ -115,12 +117,12 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
     public void SetIdToCirrusIfEmpty(bool success)
     {
         if (success && LoginManager.CurrentUser is { } user)
-            SetIdText($"{Terms.Get("Player ID:")} {user.UserId}");
+            SetIdText(() => Terms.Get("Player ID:") + user.UserId);
         else
             SetIdTextToNotSet();
     }
 
-    public void SetIdTextToNotSet() => SetIdText(Terms.Get(NOT_SET_STRING));
+    public void SetIdTextToNotSet() => SetIdText(() => Terms.Get(NOT_SET_STRING));
 
     public void SetTapToCopyText(string text)
     {
@@ -145,5 +147,10 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
     protected override void OnDestroy() =>
         ConnectivityManager.Instance.RemoveConnectivityListener(UpdateLoginButtonsInternetConnection);
 
-    void SetIdText(string text) => textIdUser.Text = textIdUserMainPanel.Text = text;
+    /// <summary>Shows the id's text now and again in each language that is chosen later.</summary>
+    void SetIdText(Func<string> text)
+    {
+        _idText = () => textIdUser.Text = textIdUserMainPanel.Text = text();
+        _idText();
+    }
 }
