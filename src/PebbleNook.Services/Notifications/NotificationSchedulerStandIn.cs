@@ -1,3 +1,4 @@
+using System.Globalization;
 using PebbleNook.Services.StandIns;
 
 namespace PebbleNook.Services.Notifications;
@@ -10,6 +11,9 @@ namespace PebbleNook.Services.Notifications;
 public sealed class NotificationSchedulerStandIn : StandIn, INotificationScheduler
 {
     const float CheckSeconds = 1;
+
+    /// <summary>The journal gives times to the minute, which is how a player reads a reminder's time.</summary>
+    const string MinuteFormat = "yyyy-MM-dd'T'HH:mm'Z'";
     const string Question = "Allow Pebble Nook to send you notifications?";
 
     readonly Dictionary<string, NotificationChannel> _channels = [];
@@ -25,7 +29,7 @@ public sealed class NotificationSchedulerStandIn : StandIn, INotificationSchedul
     public void RegisterChannel(NotificationChannel channel)
     {
         _channels[channel.Id] = channel;
-        Record("register channel", new { channel.Id, channel.Name });
+        Record("register channel", new { id = channel.Id, name = channel.Name });
     }
 
     public int Schedule(LocalNotification notification, string channelId)
@@ -74,8 +78,8 @@ public sealed class NotificationSchedulerStandIn : StandIn, INotificationSchedul
             {
                 id,
                 channel = channelId,
-                notification.Title,
-                fireTime = notification.FireTime.ToUniversalTime(),
+                title = notification.Title,
+                fireTime = notification.FireTime.ToUniversalTime().ToString(MinuteFormat, CultureInfo.InvariantCulture),
             }
         );
         if (!_checking)
@@ -102,7 +106,7 @@ public sealed class NotificationSchedulerStandIn : StandIn, INotificationSchedul
                 {
                     id,
                     channel,
-                    notification.Title,
+                    title = notification.Title,
                     shown,
                     attention = shown && minimised,
                 }

@@ -82,7 +82,8 @@ public sealed class StandInTests : StageTest
         }
 
         string journal = DataFolder.PathOf("journal");
-        Assert.InRange(new DirectoryInfo(journal).GetFiles().Sum(file => file.Length), 500_000, 1_400_000);
+        // A link also opens the page viewer, whose journal is its own.
+        Assert.InRange(new DirectoryInfo(journal).GetFiles("device.*").Sum(file => file.Length), 500_000, 1_400_000);
         Assert.EndsWith("/2999\"}", File.ReadLines(Path.Combine(journal, "device.jsonl")).Last());
         Stage.Dispose();
         folder.Delete(recursive: true);
