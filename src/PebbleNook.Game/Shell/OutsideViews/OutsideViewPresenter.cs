@@ -10,15 +10,18 @@ namespace PebbleNook.Shell.OutsideViews;
 /// <summary>Draws the screens of the stand-in services over the game, from the kit, for as long as each is open.</summary>
 public sealed partial class OutsideViewPresenter : Component
 {
-    protected override void OnWake() => Services.StandIns.OutsideViews.Presenter = Present;
+    protected override void OnWake() => Services.StandIns.OutsideViews.Presenter += Present;
 
-    protected override void OnDestroy() => Services.StandIns.OutsideViews.Presenter = null;
+    protected override void OnDestroy() => Services.StandIns.OutsideViews.Presenter -= Present;
 
+    /// <summary>Draws the views of the help desk, the review, mail, page and notification services; others have their own presenters.</summary>
     static void Present(OutsideView view)
     {
+        if (Layout(view) is not { } layout)
+            return;
         // An embedded page is part of the game, which goes on behind it; every other view is another program's.
         bool embedded = view is WebPage { TopMargin: > 0 };
-        OutsideScreen screen = OutsideScreen.Open(NameOf(view), Layout(view), suspendsGame: !embedded);
+        OutsideScreen screen = OutsideScreen.Open(NameOf(view), layout, suspendsGame: !embedded);
         view.Closed += screen.Close;
         if (view is WebPage page)
             page.Changed += () => Redraw(screen, page);
@@ -42,7 +45,7 @@ public sealed partial class OutsideViewPresenter : Component
             _ => view.GetType().Name,
         };
 
-    static Node Layout(OutsideView view) =>
+    static Node? Layout(OutsideView view) =>
         view switch
         {
             HelpView help => HelpLayout(help),
@@ -50,6 +53,6 @@ public sealed partial class OutsideViewPresenter : Component
             MailDraft draft => MailLayout(draft),
             WebPage page => PageLayout(page),
             PermissionDialog question => PermissionLayout(question),
-            _ => throw new ArgumentException($"No screen draws a {view.GetType().Name}."),
+            _ => null,
         };
 }
