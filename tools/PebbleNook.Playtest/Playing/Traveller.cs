@@ -28,6 +28,10 @@ sealed class Traveller(GameDriver game)
         "Close",
         "Continue",
         "OK",
+        // The system's questions and the screens of outside services.
+        "Don't Allow",
+        "Not Now",
+        "Close View",
     ];
 
     /// <summary>The popups that are left by another button on the way home, and on the way into a level.</summary>
