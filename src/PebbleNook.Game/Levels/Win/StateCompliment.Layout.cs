@@ -73,6 +73,7 @@ partial class StateCompliment
             .Scale(light, (0.3f, 0), (0.9f, 1, Ease.OutCubic))
             .Scale(complimentText.Node, (0.55f, 0), (0.9f, 1, Ease.OutBack));
         return popup.With(
+            OfferBanner(),
             Fx.ConfettiRain().Into(out confetti),
             gameEventNodeNotifier,
             new KeyframePlayer(arrival) { Intro = arrival.Name }

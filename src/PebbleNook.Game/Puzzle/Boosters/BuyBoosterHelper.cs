@@ -1,3 +1,5 @@
+using PebbleNook.Shop;
+
 namespace PebbleNook.Puzzle.Boosters;
 
 /// <summary>Offers a booster whose stock is empty for coins: names the source, looks up the price and opens the offer.</summary>
@@ -26,11 +28,9 @@ public sealed class BuyBoosterHelper : Component
         OpenOffer(price, buyAmount, boosterInfo, callBackOnBuySuccess);
     }
 
-    // TODO(shop): PopupManager.I.LoadPopup<StateBuyBooster>(PopupID.BuyBooster, popup => popup.SetUpData(price, buyAmount, boosterInfo, callBackOnBuySuccess)).
-    // Until the offer exists a granted pause is given back, so that nothing waits for a popup that never opens.
-    static void OpenOffer(int price, int buyAmount, BoosterInfo boosterInfo, Action callBackOnBuySuccess)
-    {
-        if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Pause)
-            GameManager.I.OnResume();
-    }
+    static void OpenOffer(int price, int buyAmount, BoosterInfo boosterInfo, Action callBackOnBuySuccess) =>
+        PopupManager.I.LoadPopup<StateBuyBooster>(
+            PopupID.BuyBooster,
+            popup => popup.SetUpData(price, buyAmount, boosterInfo, callBackOnBuySuccess)
+        );
 }

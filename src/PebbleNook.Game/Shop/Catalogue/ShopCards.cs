@@ -20,6 +20,27 @@ static class ShopCards
         ("boosters/freeze", "Freeze"),
     ];
 
+    /// <summary>The catalogue's goods of a product, each an icon with its amount.</summary>
+    public static IEnumerable<Node> Goods(string productId, float size = 80)
+    {
+        AnimateResource goods = ShopContentController.GoodsOf(productId);
+        if (goods.Coin > 0)
+            yield return Good("hud/coin", size, goods.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        int[] boosters = [goods.Undo, goods.Lightning, goods.ExtraTime, goods.Magnet, goods.SuperFan, goods.Freeze];
+        for (int i = 0; i < boosters.Length; i++)
+        {
+            if (boosters[i] > 0)
+                yield return Good(
+                    BoosterIcons[i].Sprite,
+                    size,
+                    "x" + boosters[i].ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
+        }
+    }
+
+    static Node Good(string sprite, float size, string amount) =>
+        Kit.Row([Kit.Picture(sprite, size), Kit.Heading("", size * 0.65f).Showing(amount)], 4);
+
     /// <summary>A button that shows the store price of a product and is named after it.</summary>
     public static Node PriceButton(
         string productId,

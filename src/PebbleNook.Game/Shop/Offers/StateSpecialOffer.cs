@@ -57,12 +57,18 @@ public sealed class StateSpecialOffer : TimedOfferPopup
             "Special Offer",
             OnCloseClicked,
             [
-                Face("Double Pack", "shop/double-pack-coins", Goods("Double Pack"), OnHomeBoughtDoublePack, out _time1)
+                Face(
+                        "Double Pack",
+                        "shop/double-pack-coins",
+                        ShopCards.Goods("Double Pack"),
+                        OnHomeBoughtDoublePack,
+                        out _time1
+                    )
                     .Into(out DoublePack),
                 Face(
                         "Double Pack 2",
                         "shop/double-pack-boosters",
-                        Goods("Double Pack 2"),
+                        ShopCards.Goods("Double Pack 2"),
                         OnHomeBoughtSpecialNoAds,
                         out _time2
                     )

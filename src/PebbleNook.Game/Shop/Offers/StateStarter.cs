@@ -20,7 +20,7 @@ public sealed class StateStarter : TimedOfferPopup
         Kit.Popup(
             "Starter Pack",
             OnCloseClicked,
-            [Face("Starter", "shop/bundle-starter", Goods("Starter"), OnHomeBoughtBeginner, out timeLeft)],
+            [Face("Starter", "shop/bundle-starter", ShopCards.Goods("Starter"), OnHomeBoughtBeginner, out timeLeft)],
             frame: Palette.Orange,
             ribbon: Palette.Red
         );

@@ -78,24 +78,4 @@ public abstract class TimedOfferPopup : GamePopup
                 36
             )
             .Named(productId + " Face");
-
-    /// <summary>The catalogue's goods of a product, each an icon with its amount.</summary>
-    protected static IEnumerable<Node> Goods(string productId)
-    {
-        AnimateResource goods = ShopContentController.GoodsOf(productId);
-        if (goods.Coin > 0)
-            yield return Good("hud/coin", goods.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        int[] boosters = [goods.Undo, goods.Lightning, goods.ExtraTime, goods.Magnet, goods.SuperFan, goods.Freeze];
-        for (int i = 0; i < boosters.Length; i++)
-        {
-            if (boosters[i] > 0)
-                yield return Good(
-                    ShopCards.BoosterIcons[i].Sprite,
-                    "x" + boosters[i].ToString(System.Globalization.CultureInfo.InvariantCulture)
-                );
-        }
-    }
-
-    static Node Good(string sprite, string amount) =>
-        Kit.Row([Kit.Picture(sprite, 80), Kit.Heading("", 52).Showing(amount)], 4);
 }

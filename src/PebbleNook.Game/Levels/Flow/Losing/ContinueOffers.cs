@@ -1,3 +1,5 @@
+using PebbleNook.Shop;
+
 namespace PebbleNook.Levels.Flow.Losing;
 
 /// <summary>
@@ -36,7 +38,8 @@ public sealed class ContinueOffers(string iapSource)
         Release();
         TrackingManager.IAPSource = iapSource;
         GameEventLog.TrackIAPShow("multiple", null, GameEventLog.ScreenID.MainGameplay);
-        // TODO(shop): ShopContentController.IsOutOfCoin = true and RewardCoinMotive = "reward_coin_play".
+        ShopContentController.IsOutOfCoin = true;
+        ShopContentController.RewardCoinMotive = "reward_coin_play";
         PopupManager.I.LoadPopup(PopupID.Shop);
     }
 }

@@ -1,8 +1,13 @@
+using PebbleNook.Shop;
+
 namespace PebbleNook.Levels.Flow.Losing;
 
 partial class StateOutOfBox
 {
+    const float PiggyBannerY = 170;
+
     PopupFrame _frame = null!;
+    PiggyBannerController _piggyBanner = null!;
     Node warningBox = null!;
     LossWarnings _warnings = null!;
     KitButton coinContinueButton = null!;
@@ -12,6 +17,8 @@ partial class StateOutOfBox
     Node notiButton = null!;
     Node closeButton = null!;
     Node TextBubbleParent = null!;
+    Node originBG = null!;
+    ContinueDealPanel _continueDealPanel = null!;
     static readonly Vector2 bubbleSize = new(640, 150);
 
     protected override Node Layout() =>
@@ -21,7 +28,8 @@ partial class StateOutOfBox
                 body:
                 [
                     Kit.Card([
-                            Kit.Showcase("flow/full-box", 250),
+                            Kit.Showcase("flow/full-box", 250).Into(out originBG),
+                            ContinueDealPanel.Create(originBG, out _continueDealPanel),
                             Kit.Body("Clear the bar and keep playing!"),
                             Kit.Row([
                                 Kit.PriceButton(OnCoinContinue).Into(out coinContinueButton),
@@ -43,5 +51,6 @@ partial class StateOutOfBox
                 ],
                 footer: [Kit.Link("No thanks", OnNoThanksClicked).Into(out closeButton)]
             )
-            .Into(out _frame);
+            .Into(out _frame)
+            .With(PiggyBannerController.Create(out _piggyBanner).At(Align.Bottom, 0, PiggyBannerY));
 }

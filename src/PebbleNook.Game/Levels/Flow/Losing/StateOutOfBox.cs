@@ -4,6 +4,7 @@ using PebbleNook.Levels.Tutorials;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.SuperThunder;
+using PebbleNook.Shop;
 
 namespace PebbleNook.Levels.Flow.Losing;
 
@@ -52,12 +53,12 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
         _warnings.LostMultiplyTag.Hide();
         _warnings.TurnOnWarnings();
         // TODO(offers): the crazy deal's and the lucky pick's CheckShowBannerPosition.
-        // TODO(shop): the piggy bank's and the Black Friday banner's TryToShow, and the event deal's slide.
+        _piggyBanner.TryToShow();
+        // TODO(holiday offers): the Black Friday banner's TryToShow. TODO(event deals): the event deal's slide.
 
         coinToContinue = CirrusRemoteConfigMgr.coinToContinue;
-        MiniBoosterContinueDeal = [];
-        // TODO(shop): MiniBoosterContinueDeal = ContinueDealController.CheckContinueDeal(LoseType.OutOfBox), shown
-        // by ContinueDealPanel.UpdatePanel, which may raise coinToContinue.
+        MiniBoosterContinueDeal = ContinueDealController.CheckContinueDeal(LoseType.OutOfBox);
+        _continueDealPanel.UpdatePanel(MiniBoosterContinueDeal, ref coinToContinue);
         coinContinueButton.Caption.Text = coinToContinue.ToString(CultureInfo.InvariantCulture);
 
         warningBox.Active = true;

@@ -1,8 +1,13 @@
+using PebbleNook.Shop;
+
 namespace PebbleNook.Levels.Flow.Losing;
 
 partial class StateTimeUp
 {
+    const float PiggyBannerY = 170;
+
     PopupFrame _frame = null!;
+    PiggyBannerController _piggyBanner = null!;
     Node warningBox = null!;
     LossWarnings _warnings = null!;
     KitButton _coinButton = null!;
@@ -42,7 +47,8 @@ partial class StateTimeUp
                 ],
                 footer: [Kit.Link("No thanks", OnNoThanksClicked).Into(out _noThanks)]
             )
-            .Into(out _frame);
+            .Into(out _frame)
+            .With(PiggyBannerController.Create(out _piggyBanner).At(Align.Bottom, 0, PiggyBannerY));
 
     /// <summary>A way to go on, under the seconds that it adds.</summary>
     static Node Offer(Node button, out Label seconds) =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using PebbleNook.Ads;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.SuperThunder;
+using PebbleNook.Shop;
 
 namespace PebbleNook.Levels.Flow.Losing;
 
@@ -40,7 +41,8 @@ public sealed partial class StateTimeUp : GamePopup, ISuperThunderClient
         AdsManager.I.RegisterBannerAction(InstanceId, false);
         _warnings.TurnOnWarnings();
         _warnings.LostMultiplyTag.Hide();
-        // TODO(shop): the piggy bank's and the Black Friday banner's TryToShow, and the event deal's slide.
+        _piggyBanner.TryToShow();
+        // TODO(holiday offers): the Black Friday banner's TryToShow. TODO(event deals): the event deal's slide.
 
         warningBox.Active = true;
         _warnings.ResetStages();
