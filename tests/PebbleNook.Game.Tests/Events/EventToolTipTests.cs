@@ -81,4 +81,17 @@ public sealed class EventToolTipTests : UiTest
         Assert.Contains(first, _tip.ShownRewards);
         Assert.Equal(2, _tip.Node.Find<GridLayout>()!.Columns);
     }
+
+    [Fact]
+    public void ATextWithoutRewardPicturesLeavesThemOutForThatShowAlone()
+    {
+        const string Message = "Win <sprite name=Coin> now";
+        Label text = _tip.Node.Find<Label>(includeInactive: true)!;
+
+        _tip.Show(GameEventToolTipPosition.None, new Vector3(300, 300, 0), Message, false, 1, null);
+        Assert.Equal("Win  now", text.Text);
+        _tip.Show(GameEventToolTipPosition.None, new Vector3(300, 300, 0), Message, true, 1, null);
+
+        Assert.Equal("Win <sprite name=\"hud/coin\"> now", text.Text);
+    }
 }
