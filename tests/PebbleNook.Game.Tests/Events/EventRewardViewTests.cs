@@ -44,6 +44,29 @@ public sealed class EventRewardViewTests : UiTest
     public void ATooltipPutsAtMostHalfTheRewardsInARow(int rewards, int columns) =>
         Assert.Equal(columns, GameEventToolTip.ColumnsFor(rewards, 4));
 
+    [Theory]
+    [InlineData("HeartTime", 90, false, "+1h30m", false, false)]
+    [InlineData("FanTime", 60, false, "+1h", true, false)]
+    [InlineData("FanTime", 60, true, "+1h", false, true)]
+    [InlineData("Coin", 1000, false, "+1000", false, false)]
+    public void ATileShowsTheAmountOrDurationAndTheBadgesOfItsKind(
+        string name,
+        int amount,
+        bool doubled,
+        string text,
+        bool loop,
+        bool tag
+    )
+    {
+        Node tile = PNGESRewardItem.Template();
+        Stage.Invoke(() => Ui.Add(tile));
+        var item = tile.Require<PNGESRewardItem>();
+
+        item.InitUI(new RewardData(name, amount, doubled, doubled ? "boosters/fan" : ""));
+
+        Assert.Equal((text, loop, tag), (item.textQuantity.Text, item.loopIcon!.Active, item.tagIcon!.Active));
+    }
+
     [Fact]
     public void TheClaimPanelShowsEachRewardOnceInTheOrderOfTheTypeList()
     {

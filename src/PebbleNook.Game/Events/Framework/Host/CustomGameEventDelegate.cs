@@ -22,23 +22,6 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
         [GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE.Id] = ItemIDSource.SkywardAdventure,
     };
 
-    /// <summary>The reward names and the field of the record that each one adds to, for the rows that report it.</summary>
-    static readonly Dictionary<string, Func<AnimateResource, int, AnimateResource>> Sums = new()
-    {
-        ["Coin"] = (r, n) => r with { Coin = r.Coin + n },
-        ["Heart"] = (r, n) => r with { Heart = r.Heart + n },
-        ["HeartTime"] = (r, n) => r with { HeartMinute = r.HeartMinute + n },
-        ["Fan"] = (r, n) => r with { SuperFan = r.SuperFan + n },
-        ["Undo"] = (r, n) => r with { Undo = r.Undo + n },
-        ["Freeze"] = (r, n) => r with { Freeze = r.Freeze + n },
-        ["Lightning"] = (r, n) => r with { Lightning = r.Lightning + n },
-        ["Magnet"] = (r, n) => r with { Magnet = r.Magnet + n },
-        ["ExtraT"] = (r, n) => r with { ExtraTime = r.ExtraTime + n },
-        ["LightningTime"] = (r, n) => r with { LightningMinute = r.LightningMinute + n },
-        ["ExtraTTime"] = (r, n) => r with { ExtraTimeMinute = r.ExtraTimeMinute + n },
-        ["FanTime"] = (r, n) => r with { SuperFanMinute = r.SuperFanMinute + n },
-    };
-
     public BoosterName lightningMinute { get; init; } = new(MinuteBoosterData.Lightning);
     public BoosterName fanMinute { get; init; } = new(MinuteBoosterData.SuperFan);
     public BoosterName extraTimeMinute { get; init; } = new(MinuteBoosterData.ExtraTime);
@@ -77,10 +60,10 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
         AnimateResource sums = default;
         foreach ((string name, int amount) in rewards)
         {
-            if (amount <= 0 || !Sums.TryGetValue(name, out var add))
+            if (amount <= 0 || !RewardRecord.Knows(name))
                 continue;
             Grant(name, amount);
-            sums = add(sums, amount);
+            sums = RewardRecord.Add(sums, name, amount);
             if (applyNow)
                 ApplyNow(name);
         }

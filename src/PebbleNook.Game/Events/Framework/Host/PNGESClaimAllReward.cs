@@ -7,23 +7,6 @@ public sealed class PNGESClaimAllReward : GameEventClaimAllReward
 {
     const float FlightDelay = 0.2f;
 
-    /// <summary>The reward names and the field of the flight record that each one fills.</summary>
-    static readonly Dictionary<string, Func<AnimateResource, int, AnimateResource>> Flights = new()
-    {
-        ["Heart"] = (r, n) => r with { Heart = r.Heart + n },
-        ["Coin"] = (r, n) => r with { Coin = r.Coin + n },
-        ["Fan"] = (r, n) => r with { SuperFan = r.SuperFan + n },
-        ["Freeze"] = (r, n) => r with { Freeze = r.Freeze + n },
-        ["Undo"] = (r, n) => r with { Undo = r.Undo + n },
-        ["Magnet"] = (r, n) => r with { Magnet = r.Magnet + n },
-        ["Lightning"] = (r, n) => r with { Lightning = r.Lightning + n },
-        ["ExtraT"] = (r, n) => r with { ExtraTime = r.ExtraTime + n },
-        ["LightningTime"] = (r, n) => r with { LightningMinute = r.LightningMinute + n },
-        ["ExtraTTime"] = (r, n) => r with { ExtraTimeMinute = r.ExtraTimeMinute + n },
-        ["FanTime"] = (r, n) => r with { SuperFanMinute = r.SuperFanMinute + n },
-        ["HeartTime"] = (r, n) => r with { HeartMinute = r.HeartMinute + n },
-    };
-
     AnimateResource _animateResource;
 
     static bool _useSpecialAnimation
@@ -82,10 +65,7 @@ public sealed class PNGESClaimAllReward : GameEventClaimAllReward
         }
         base.Hide();
         foreach (RewardData reward in _rewardData)
-        {
-            if (Flights.TryGetValue(reward.RewardName, out var add))
-                _animateResource = add(_animateResource, reward.Quantity);
-        }
+            _animateResource = RewardRecord.Add(_animateResource, reward.RewardName, reward.Quantity);
         After(
             FlightDelay,
             () =>

@@ -34,22 +34,15 @@ public sealed class PNGESRewardItem : RewardItem, IEventRewardItem
     public override void InitUI(RewardData rewardData)
     {
         RewardData = rewardData;
-        imageIcon.Sprite = IconOf(rewardData);
-        imageIcon.Node.LocalEuler = Vector3.Zero;
-        if (rewardData.IsTimed)
-        {
-            textQuantity.Text = "+" + GetFormatTime(rewardData.Quantity);
-            loopIcon?.Active =
-                !rewardData.DoubleCollect && !rewardData.RewardName.Contains("HeartTime", StringComparison.Ordinal);
-            tagIcon?.Active = rewardData.DoubleCollect;
-        }
-        else
-        {
-            textQuantity.Text = $"+{rewardData.Quantity}";
-            loopIcon?.Active = false;
-            tagIcon?.Active = false;
-        }
+        base.InitUI(rewardData);
     }
+
+    /// <summary>Every amount here reads "+", whatever the type list says.</summary>
+    public override string GetRewardPrefix(string rewardName) => "+";
+
+    /// <summary>Unlimited lives need no loop: their picture says it.</summary>
+    protected override bool ShowsLoopIcon(RewardData rewardData) =>
+        base.ShowsLoopIcon(rewardData) && !rewardData.RewardName.Contains("HeartTime", StringComparison.Ordinal);
 
     public override void PlayAnimation() =>
         After(

@@ -8,11 +8,9 @@ public sealed class GameEventObjectPool : Component
 
     /// <summary>Made on first use, on a node of its own.</summary>
     public static GameEventObjectPool Instance =>
-        StageLocal<Slot>.Value.Pool is { IsDestroyed: false } known
-            ? known
-            : StageLocal<Slot>.Value.Pool = Stage
-                .Current.Root.Add(new Node("@GameEventObjectPool"))
-                .Add<GameEventObjectPool>();
+        SingletonSlot<GameEventObjectPool>.Value ??= Stage
+            .Current.Root.Add(new Node("@GameEventObjectPool"))
+            .Add<GameEventObjectPool>();
 
     /// <summary>An active copy, without a parent: the caller places it. The copy returned last is handed out first.</summary>
     public Node? Spawn(Node? template)
@@ -139,10 +137,5 @@ public sealed class GameEventObjectPool : Component
             buffer.AddRange(_spawned);
             return buffer;
         }
-    }
-
-    sealed class Slot
-    {
-        public GameEventObjectPool? Pool;
     }
 }

@@ -13,19 +13,12 @@ public sealed class GameEventPopupManager : Component
     readonly List<GameEventPopup> _currentGameEventPopups = [];
 
     /// <summary>The scene's one; null while none has been placed.</summary>
-    public static GameEventPopupManager? instance
-    {
-        get
-        {
-            ref GameEventPopupManager? known = ref StageLocal<Slot>.Value.Manager;
-            if (known is not { IsDestroyed: false })
-                known = Stage.Current.Root.Find<GameEventPopupManager>(includeInactive: true);
-            return known;
-        }
-    }
+    public static GameEventPopupManager? instance =>
+        SingletonSlot<GameEventPopupManager>.Value ??= Stage.Current.Root.Find<GameEventPopupManager>(
+            includeInactive: true
+        );
 
-    public static GameEventPopupManager I =>
-        instance ?? throw new InvalidOperationException("No GameEventPopupManager has been placed in the scene.");
+    public static GameEventPopupManager I => SingletonSlot<GameEventPopupManager>.Require(instance);
 
     /// <summary>Where the popups are made; the manager's own node unless the scene gives another.</summary>
     public Node? Container { get; set; }
@@ -164,10 +157,5 @@ public sealed class GameEventPopupManager : Component
             popup.Node.Destroy();
         else if (!popup.IsPresenting)
             popup.Node.Active = false;
-    }
-
-    sealed class Slot
-    {
-        public GameEventPopupManager? Manager;
     }
 }

@@ -27,17 +27,15 @@ public partial class GameEventClaimAllReward : GameEventElement
     {
         get
         {
-            ref GameEventClaimAllReward? known = ref StageLocal<Slot>.Value.Panel;
-            if (known is not { IsDestroyed: false })
-                known = Stage.Current.Root.Find<GameEventClaimAllReward>(includeInactive: true);
+            GameEventClaimAllReward? known = SingletonSlot<GameEventClaimAllReward>.Value ??=
+                Stage.Current.Root.Find<GameEventClaimAllReward>(includeInactive: true);
             if (known is null)
                 Log.Error("NullReceiptException: Please check class GameEventClaimAllReward");
             return known;
         }
     }
 
-    public static GameEventClaimAllReward I =>
-        Instance ?? throw new InvalidOperationException("No GameEventClaimAllReward has been placed in the scene.");
+    public static GameEventClaimAllReward I => SingletonSlot<GameEventClaimAllReward>.Require(Instance);
 
     /// <summary>Seconds from the claim to the caller's callback; never less than 0.2.</summary>
     public float returnCallbackAfter { get; init; } = 0.5f;
@@ -254,10 +252,5 @@ public partial class GameEventClaimAllReward : GameEventElement
                 entry.Quantity += reward.Quantity;
         }
         return [.. merged.Values.Where(entry => entry.Quantity > 0)];
-    }
-
-    sealed class Slot
-    {
-        public GameEventClaimAllReward? Panel;
     }
 }

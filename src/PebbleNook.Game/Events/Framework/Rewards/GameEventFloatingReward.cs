@@ -21,19 +21,12 @@ public class GameEventFloatingReward : GameEventElement
     Image _imageOverlay = null!;
 
     /// <summary>The layer, or null while the scene has none.</summary>
-    public static GameEventFloatingReward? Instance
-    {
-        get
-        {
-            ref GameEventFloatingReward? known = ref StageLocal<Slot>.Value.Layer;
-            if (known is not { IsDestroyed: false })
-                known = Stage.Current.Root.Find<GameEventFloatingReward>(includeInactive: true);
-            return known;
-        }
-    }
+    public static GameEventFloatingReward? Instance =>
+        SingletonSlot<GameEventFloatingReward>.Value ??= Stage.Current.Root.Find<GameEventFloatingReward>(
+            includeInactive: true
+        );
 
-    public static GameEventFloatingReward I =>
-        Instance ?? throw new InvalidOperationException("No GameEventFloatingReward has been placed in the scene.");
+    public static GameEventFloatingReward I => SingletonSlot<GameEventFloatingReward>.Require(Instance);
 
     public float _radius { get; init; } = 60;
     public float _yOffset { get; init; } = 100;
@@ -228,9 +221,4 @@ public class GameEventFloatingReward : GameEventElement
         bool UseLocalPosition,
         bool AddData
     );
-
-    sealed class Slot
-    {
-        public GameEventFloatingReward? Layer;
-    }
 }

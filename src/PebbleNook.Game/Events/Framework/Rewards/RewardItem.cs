@@ -61,7 +61,7 @@ public class RewardItem : GameEventElement
         if (rewardData.IsTimed)
         {
             textQuantity.Text = prefix + GetFormatTime(rewardData.Quantity);
-            loopIcon?.Active = !rewardData.DoubleCollect;
+            loopIcon?.Active = ShowsLoopIcon(rewardData);
             tagIcon?.Active = rewardData.DoubleCollect;
         }
         else
@@ -75,6 +75,9 @@ public class RewardItem : GameEventElement
     public virtual string GetRewardPrefix(string rewardName) => RewardTypeList.GetRewardPrefixByName(rewardName);
 
     public virtual string GetFormatTime(int minutes) => RewardTimeFormat.GetFormatTime(minutes);
+
+    /// <summary>Whether a timed reward wears the loop badge.</summary>
+    protected virtual bool ShowsLoopIcon(RewardData rewardData) => !rewardData.DoubleCollect;
 
     /// <summary>Sets the view up to fly from that world point to the place that its layout gave it.</summary>
     public virtual void InitAnimation(Vector3 startPosition, float delay)

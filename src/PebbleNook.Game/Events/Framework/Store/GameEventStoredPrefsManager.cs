@@ -16,8 +16,8 @@ public sealed class GameEventStoredPrefsManager : Component
     /// <summary>The carrier of the pending writes, or null before the first use.</summary>
     public static GameEventStoredPrefsManager? I
     {
-        get => Shared.Carrier is { IsDestroyed: false } carrier ? carrier : null;
-        private set => Shared.Carrier = value;
+        get => SingletonSlot<GameEventStoredPrefsManager>.Value;
+        private set => SingletonSlot<GameEventStoredPrefsManager>.Value = value;
     }
 
     public static string SaveFilePath => DataFolder.Root;
@@ -211,6 +211,8 @@ public sealed class GameEventStoredPrefsManager : Component
             _waitingForSaveList.Add((id, DelayTimeToSave));
     }
 
+    protected override void OnWake() => I ??= this;
+
     protected override void OnUpdate()
     {
         if (_waitingForSaveList.Count == 0)
@@ -254,7 +256,6 @@ public sealed class GameEventStoredPrefsManager : Component
     sealed class Statics
     {
         public readonly Dictionary<string, GameEventStoredPrefs> Handles = [];
-        public GameEventStoredPrefsManager? Carrier;
         public Dictionary<string, Dictionary<string, object?>>? Data;
     }
 }

@@ -27,8 +27,8 @@ public sealed class TimeServerManager : Component
 
     public static TimeServerManager? I
     {
-        get => StageLocal<Slot>.Value.Manager is { IsDestroyed: false } known ? known : null;
-        private set => StageLocal<Slot>.Value.Manager = value;
+        get => SingletonSlot<TimeServerManager>.Value;
+        private set => SingletonSlot<TimeServerManager>.Value = value;
     }
 
     public IReadOnlyList<string> _serverUrls { get; init; } = DateSourceRoute.Addresses;
@@ -192,9 +192,4 @@ public sealed class TimeServerManager : Component
     }
 
     static int Reachability() => CheckInternetConnection() ? 1 : 0;
-
-    sealed class Slot
-    {
-        public TimeServerManager? Manager;
-    }
 }

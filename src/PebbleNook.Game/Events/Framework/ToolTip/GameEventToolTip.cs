@@ -20,9 +20,7 @@ public sealed partial class GameEventToolTip : GameEventElement
 
     /// <summary>The panel, made from its template on first use.</summary>
     public static GameEventToolTip Instance =>
-        StageLocal<Slot>.Value.ToolTip is { IsDestroyed: false } known
-            ? known
-            : StageLocal<Slot>.Value.ToolTip = GameEventToolTipLoader.Instance.Load();
+        SingletonSlot<GameEventToolTip>.Value ??= GameEventToolTipLoader.Instance.Load();
 
     public int MaxRewardInRow { get; init; } = 4;
     public float yOffset { get; init; } = 10;
@@ -281,9 +279,4 @@ public sealed partial class GameEventToolTip : GameEventElement
                         : ""
                     : match.Value
         );
-
-    sealed class Slot
-    {
-        public GameEventToolTip? ToolTip;
-    }
 }

@@ -4,11 +4,11 @@ namespace PebbleNook.Events.Framework;
 public sealed class GameEventToolTipLoader : GameEventElement
 {
     public static GameEventToolTipLoader Instance =>
-        StageLocal<Slot>.Value.Loader is { IsDestroyed: false } known
-            ? known
-            : StageLocal<Slot>.Value.Loader =
-                Stage.Current.Root.Find<GameEventToolTipLoader>(includeInactive: true)
-                ?? throw new InvalidOperationException("No GameEventToolTipLoader has been placed in the scene.");
+        SingletonSlot<GameEventToolTipLoader>.Require(
+            SingletonSlot<GameEventToolTipLoader>.Value ??= Stage.Current.Root.Find<GameEventToolTipLoader>(
+                includeInactive: true
+            )
+        );
 
     /// <exception cref="InvalidOperationException">Its folder has no "GE_ToolTip".</exception>
     public GameEventToolTip Load()
@@ -18,10 +18,5 @@ public sealed class GameEventToolTipLoader : GameEventElement
             Templates.Instantiate(path, Stage.Current.Root)
             ?? throw new InvalidOperationException($"No tooltip is registered as {path}.");
         return made.Require<GameEventToolTip>();
-    }
-
-    sealed class Slot
-    {
-        public GameEventToolTipLoader? Loader;
     }
 }
