@@ -5,6 +5,8 @@ namespace PebbleNook.Home;
 /// <summary>The chest that is ready each time the level on the play button reaches the next multiple of ten.</summary>
 public sealed class LevelChest : ChestButton
 {
+    const float MarkerDistance = 200;
+
     IncreaseEffectLevelChest increaseEffect = null!;
     int _currentLevel;
 
@@ -20,7 +22,11 @@ public sealed class LevelChest : ChestButton
         var chest = new LevelChest();
         return chest.Build(
             "LevelChest",
-            new Node("Gain") { new IncreaseEffectLevelChest().Into(out chest.increaseEffect) }.At(0, ChestY)
+            // The chest stands at the right edge, so its marker comes in from the middle of the screen.
+            new Node("Gain")
+            {
+                new IncreaseEffectLevelChest { OffsetXForObject = -MarkerDistance }.Into(out chest.increaseEffect),
+            }.At(0, ChestY)
         );
     }
 
