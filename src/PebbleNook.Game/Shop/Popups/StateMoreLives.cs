@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using PebbleNook.Ads;
+using PebbleNook.Levels.Flow.Losing;
 
 namespace PebbleNook.Shop;
 
@@ -98,7 +99,11 @@ public sealed partial class StateMoreLives : GamePopup
         Heart.IncreaseHeart(liveToAdd);
         currentHeart = Heart.GetHeart();
         TrackingManager.I.TrackEvent(liveToAdd < FullRefillEvent ? "oneRefill" : "fullRefill");
-        // TODO(losing): StateFail.ChangeToNormal on the fail popup, when it is loaded.
+        if (
+            PopupManager.I.IsPopupActive(PopupID.Fail)
+            && PopupManager.I.TryGetGamePopup(PopupID.Fail, out StateFail? fail)
+        )
+            fail.ChangeToNormal();
         ResourcesAnimationController.RequestUpdateCoinQuantity();
         EventTrackingHelper.Instance.GetLocationID(out ItemIDSource source, out ItemIDSink sink);
         HeartTrackingHelper.TrackBuy(liveToAdd, sink, source, GameEventLog.GetTrackingLevelByMode(), coinGetMoreLives);

@@ -117,15 +117,17 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
     }
 
     public void OnRewardContinue() =>
-        RewardedContinue.Show(
-            "reward_continue_box",
-            () =>
+        AdsManager.I.ShowRewardVideo(
+            paid =>
             {
+                if (!paid)
+                    return;
                 AdViewCounter.Count();
                 if (CirrusRemoteConfigMgr.ContinueBox == 1)
                     _videoQuota.Use();
                 StartThrowOutObjectProcedure();
-            }
+            },
+            "reward_continue_box"
         );
 
     /// <summary>Each tap shows the next thing that would be lost; the last one loses the level.</summary>
@@ -212,7 +214,7 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
     {
         if (!Canvas.Enabled)
             return;
-        bool ready = RewardedContinue.IsAvailable;
+        bool ready = AdsManager.I.IsRewardAvailable();
         videoContinue.Interactable = ready;
         videoContinue.Greyed = !ready;
         textVideoLeft.Text = _videoQuota.Left.ToString(CultureInfo.InvariantCulture);

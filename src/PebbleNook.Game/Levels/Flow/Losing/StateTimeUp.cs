@@ -98,16 +98,18 @@ public sealed partial class StateTimeUp : GamePopup, ISuperThunderClient
     public void OnVideoRewardClicked()
     {
         GameEventLog.sessionFlag = false;
-        RewardedContinue.Show(
-            "reward_continue_timeup",
-            () =>
+        AdsManager.I.ShowRewardVideo(
+            paid =>
             {
+                if (!paid)
+                    return;
                 AdViewCounter.Count();
                 ContinueWithMoreTime(TimeInTU.Ad);
                 GameEventLog.TrackProgressionStart();
                 if (!CirrusRemoteConfigMgr.continueWithTwoOption)
                     _adQuota.Use();
-            }
+            },
+            "reward_continue_timeup"
         );
     }
 
@@ -163,7 +165,7 @@ public sealed partial class StateTimeUp : GamePopup, ISuperThunderClient
     {
         if (!Canvas.Enabled)
             return;
-        bool ready = RewardedContinue.IsAvailable;
+        bool ready = AdsManager.I.IsRewardAvailable();
         if (ready != VideoContinue.Interactable)
         {
             VideoContinue.Interactable = ready;
