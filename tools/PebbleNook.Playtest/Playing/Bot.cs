@@ -1,3 +1,4 @@
+using PebbleNook.Levels.Tutorials;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 
@@ -42,12 +43,20 @@ sealed class Bot(GameDriver game)
             throw new CommandFailedException("The level has ended.");
     }
 
-    /// <summary>Taps a tutorial away, if one is waiting for that.</summary>
+    /// <summary>A lesson on a banner over the level, which leaves one thing to tap.</summary>
+    static bool IsRibbonLesson =>
+        Stage.Current.Root.FindAll<TutorialRibbon>().Any(ribbon => ribbon.Node.ActiveInHierarchy)
+        && Front.Popups() is [];
+
+    /// <summary>Taps a tutorial away, if one is waiting for that: on its continue area, or on the one button it leaves.</summary>
     public bool TapThroughTutorial()
     {
-        if (Sight.ButtonsCalled(TapToContinue).FirstOrDefault()?.TapPoint is not { } point)
+        Vector2? point =
+            Sight.ButtonsCalled(TapToContinue).FirstOrDefault()?.TapPoint
+            ?? (IsRibbonLesson && Sight.LiveButtons() is [var only] ? only.TapPoint : null);
+        if (point is null)
             return false;
-        game.Tap(point);
+        game.Tap(point.Value);
         return true;
     }
 
