@@ -32,6 +32,37 @@ public class ChestRewardTableTests : StageTest
     }
 
     [Fact]
+    public void ACycleOfTenOpeningsHandsOutTheStockThenFlatCoinsAndTheEleventhStartsAFullTable()
+    {
+        SetDisplayLevel(30);
+        List<Opening> openings = [];
+        for (int i = 0; i < 11; i++)
+        {
+            openings.Add(_table.Open(withThirdColumn: true));
+            _table.ColumnBooster.MinusRewardOutOfTable();
+            _table.ColumnCoin.MinusRewardOutOfTable();
+            _table.ColumnBoosterUnlimited.MinusRewardOutOfTable();
+        }
+        Assert.All(openings[..5], opening => Assert.Equal((RewardType.Coin, 20), opening.Coins));
+        Assert.All(openings[5..10], opening => Assert.Equal(Nothing, opening.Coins));
+        int flatUntil = openings.FindIndex(opening => opening.FlatCoins);
+        Assert.InRange(flatUntil, 5, 9);
+        Assert.All(openings[flatUntil..10], opening => Assert.True(opening.FlatCoins));
+        Assert.Equal((false, (RewardType.Coin, 20)), (openings[10].FlatCoins, openings[10].Coins));
+        Assert.Equal(1, _table.CurrentRewardMark);
+    }
+
+    [Fact]
+    public void AnOpeningBeforeLevelThirtyLeavesTheThirdColumnAlone()
+    {
+        SetDisplayLevel(12);
+        var opening = _table.Open(withThirdColumn: false);
+        _table.ColumnBoosterUnlimited.MinusRewardOutOfTable();
+        Assert.Equal(Nothing, opening.Third);
+        Assert.Equal(10, _table.ColumnBoosterUnlimited.UnitRewards.Values.Sum());
+    }
+
+    [Fact]
     public void TheThirdColumnGivesTwoBoostersOrFiveMinutes()
     {
         SetDisplayLevel(30);

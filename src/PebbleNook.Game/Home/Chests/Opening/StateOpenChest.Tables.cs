@@ -129,6 +129,15 @@ partial class StateOpenChest
             (tempFinalReward, tempCurrentRewardLeft) = ((RewardType.Coin, 0), NoPendingDraw);
     }
 
+    /// <summary>What one opening drew; (Coin, 0) where a column gave nothing.</summary>
+    /// <param name="FlatCoins">The whole stock was gone, so the opening gives a fixed amount of coins.</param>
+    public readonly record struct Opening(
+        bool FlatCoins,
+        (RewardType Type, int Amount) Coins,
+        (RewardType Type, int Amount) Booster,
+        (RewardType Type, int Amount) Third
+    );
+
     /// <summary>A chest kind's three columns and how far it is into its cycle of openings; stored as JSON.</summary>
     public sealed class ChestRewardTable
     {
@@ -170,6 +179,27 @@ partial class StateOpenChest
             ColumnCoin.IsTableEmpty() && ColumnBooster.IsTableEmpty() && ColumnBoosterUnlimited.IsTableEmpty();
 
         public void IncreaseRewardMark() => CurrentRewardMark++;
+
+        /// <summary>One opening: a new cycle after the last, flat coins once the stock is gone, then a draw from each column.</summary>
+        /// <remarks>What it draws stays pending in the columns until the claim takes it out.</remarks>
+        public Opening Open(bool withThirdColumn)
+        {
+            bool flat = false;
+            if (CurrentRewardMark >= OpeningsPerCycle)
+            {
+                ResetTable();
+                Init();
+            }
+            else
+            {
+                flat = IsFullyEmpty();
+            }
+            var coins = ColumnCoin.GetRandomRewards();
+            var booster = ColumnBooster.GetRandomRewards();
+            var third = withThirdColumn ? ColumnBoosterUnlimited.GetRandomRewards() : (RewardType.Coin, 0);
+            IncreaseRewardMark();
+            return new(flat, coins, booster, third);
+        }
 
         static void Fill(ChestRewardColumn column, int total, params (RewardType Type, int Units)[] stock)
         {

@@ -13,6 +13,7 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
     /// <summary>From this level index on, the third column is drawn too.</summary>
     const int ThirdColumnLevelIndex = 29;
     const int FlatCoins = 20;
+    static readonly (RewardType, int) Nothing = (RewardType.Coin, 0);
     const string BonusReason = "BonusChestReward";
     const float ButtonsAppear = 0.5f;
     const float OpenSound = 2.35f;
@@ -282,44 +283,33 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
 
     void DrawRewards()
     {
-        var table = Table;
-        if (table.CurrentRewardMark >= ChestRewardTable.OpeningsPerCycle)
-        {
-            table.ResetTable();
-            table.Init();
-        }
-        else if (table.IsFullyEmpty())
+        var opening = Table.Open(withThirdColumn: GameData.GetCurrentLevel() >= ThirdColumnLevelIndex);
+        if (opening.FlatCoins)
         {
             coinReward = FlatCoins;
             Show(RewardType.Coin, FlatCoins, floatsUp: true);
         }
-
-        var coins = table.ColumnCoin.GetRandomRewards();
-        if (coins != (RewardType.Coin, 0))
+        if (opening.Coins != Nothing)
         {
-            coinReward = coins.Amount;
-            Show(RewardType.Coin, coins.Amount, floatsUp: true);
+            coinReward = opening.Coins.Amount;
+            Show(RewardType.Coin, opening.Coins.Amount, floatsUp: true);
         }
 
-        var booster = table.ColumnBooster.GetRandomRewards();
+        // The booster column holds more kinds than it shows.
+        var booster = opening.Booster;
         if (booster.Type is RewardType.Undo or RewardType.SuperFan or RewardType.Lightning)
         {
             Show(booster.Type, booster.Amount, floatsUp: false);
             action2 = () => Grant(booster.Type, booster.Amount);
         }
 
-        if (GameData.GetCurrentLevel() >= ThirdColumnLevelIndex)
+        var third = opening.Third;
+        if (third != Nothing)
         {
-            var third = table.ColumnBoosterUnlimited.GetRandomRewards();
-            if (third != (RewardType.Coin, 0))
-            {
-                Show(third.Type, third.Amount, floatsUp: true);
-                action3 = () => Grant(third.Type, third.Amount);
-            }
+            Show(third.Type, third.Amount, floatsUp: true);
+            action3 = () => Grant(third.Type, third.Amount);
         }
-
         ResourcesAnimationController.I.SetResourceToAnimateAccordingToCurrentState(FlyIn());
-        table.IncreaseRewardMark();
     }
 
     void Show(RewardType type, int amount, bool floatsUp)
