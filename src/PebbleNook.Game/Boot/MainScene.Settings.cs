@@ -10,7 +10,7 @@ namespace PebbleNook.Boot;
 
 partial class MainScene
 {
-    const string SettingsCheats = "Settings";
+    const string SettingsCheats = "Device";
 
     void InstallSettings()
     {
