@@ -7,12 +7,14 @@ public sealed class BotBannerPositionByAdsBanner : Component
 {
     Vector2 _originPos;
 
+    public Node OwnRect => Node;
+
     public void CheckBotBannerPosition()
     {
-        Node.AnchoredPosition = _originPos;
+        OwnRect.AnchoredPosition = _originPos;
         if (!GameData.IsRemoveAds() && NoInternetController.instance?.BannerBackground is { Active: true } banner)
-            Node.AnchoredPosition += Vector2.UnitY * banner.SizeDelta.Y;
+            OwnRect.AnchoredPosition += Vector2.UnitY * banner.SizeDelta.Y;
     }
 
-    protected override void OnWake() => _originPos = Node.AnchoredPosition;
+    protected override void OnWake() => _originPos = OwnRect.AnchoredPosition;
 }

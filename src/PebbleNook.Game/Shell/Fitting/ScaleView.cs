@@ -5,16 +5,20 @@ public sealed class ScaleView : Component
 {
     Vector2 _originalOffsetMin;
 
-    public void ScaleOnAdjustBottomSelection(float height) =>
-        Node.OffsetMin = _originalOffsetMin + Vector2.UnitY * height;
+    public Node RectTrans => Node;
 
-    // A layout is complete when it wakes, so the offset can be noted at once and no height has to wait for it.
+    public void ScaleOnAdjustBottomSelection(float height) =>
+        RectTrans.OffsetMin = _originalOffsetMin + Vector2.UnitY * height;
+
+    // A layout is complete when it wakes, so the offset is noted at once and no height has to wait in a queue for it.
+    public void CheckAndScaleOnAdjustBottomSelection(float height) => ScaleOnAdjustBottomSelection(height);
+
     protected override void OnWake()
     {
-        _originalOffsetMin = Node.OffsetMin;
-        ScaleOnAdjustBottomSelection(ViewManager.CurrentCombineBottomHeight);
-        ViewManager.OnNotifyScaleView += ScaleOnAdjustBottomSelection;
+        _originalOffsetMin = RectTrans.OffsetMin;
+        CheckAndScaleOnAdjustBottomSelection(ViewManager.CurrentCombineBottomHeight);
+        ViewManager.OnNotifyScaleView += CheckAndScaleOnAdjustBottomSelection;
     }
 
-    protected override void OnDestroy() => ViewManager.OnNotifyScaleView -= ScaleOnAdjustBottomSelection;
+    protected override void OnDestroy() => ViewManager.OnNotifyScaleView -= CheckAndScaleOnAdjustBottomSelection;
 }
