@@ -61,6 +61,11 @@ public sealed partial class StateWelcomeBackGift : GamePopup
     /// <summary>The gift's size for so many whole hours away; 0 for none.</summary>
     public static int MinutesFor(int hoursAway) => GiftSizes.FirstOrDefault(size => hoursAway >= size.Hours).Minutes;
 
+    /// <summary>The timed boosters of the gift at a level index, in the order that they are granted.</summary>
+    public static IEnumerable<(string Booster, int AboveLevel, string Chip, ItemType Currency)> BoostersFor(
+        int levelIndex
+    ) => Boosters.Where(booster => levelIndex > booster.AboveLevel);
+
     public static bool TryGetLastTimeOpenGame(out DateTime time)
     {
         time = default;
@@ -92,10 +97,8 @@ public sealed partial class StateWelcomeBackGift : GamePopup
         _animateResource = default;
         int level = GameEventLog.GetTrackingLevelByMode();
         int index = GameData.GetCurrentLevel();
-        foreach (var (booster, aboveLevel, chip, currency) in Boosters)
+        foreach (var (booster, _, chip, currency) in BoostersFor(index))
         {
-            if (index <= aboveLevel)
-                continue;
             MinuteBoosterData.IncreaseBoosterMinute(booster, _minutesReceive);
             AddToFlight(chip, _minutesReceive);
             Track(currency, level);

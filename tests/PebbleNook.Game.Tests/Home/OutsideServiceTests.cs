@@ -1,0 +1,104 @@
+using PebbleNook.Core.Parley;
+using PebbleNook.Home.Settings;
+using PebbleNook.Services;
+using PebbleNook.Services.Device;
+using PebbleNook.Services.Help;
+using PebbleNook.Services.Mail;
+using PebbleNook.Services.Pages;
+using PebbleNook.Services.StandIns;
+
+namespace PebbleNook.Game.Tests.Home;
+
+public sealed class OutsideServiceTests : StageTest
+{
+    static IEnumerable<string> Calls(string service) =>
+        Service.JournalOf(service).Recent.Select(entry => entry["call"].AsText());
+
+    [Theory]
+    [InlineData("Make it 3+ harder & faster")]
+    [InlineData("100% = ?\nyes")]
+    public void WhatIsEscapedForAMailLinkReachesTheDraftAsItWasWritten(string text)
+    {
+        string link =
+            $"mailto:someone@example.com?subject={PolicyController.MyEscapeURL(text)}&body={PolicyController.MyEscapeURL(text)}";
+
+        MailDraft draft = MailDraft.Parse(link);
+
+        Assert.Equal((text, text, "someone@example.com"), (draft.Subject, draft.Body, draft.To));
+    }
+
+    [Fact]
+    public void TheHelpDeskHearsWhoAsksOnceARunAndOnlyOnceSomeoneIsNamed()
+    {
+        ParleyManager help = Spawn(new ParleyManager());
+
+        help.ShowFAQs("", "", "");
+        help.ShowFAQs("first", "", "");
+        help.ShowFAQs("second", "", "a@example.com");
+
+        Assert.Equal(["install", "show faqs", "login", "show faqs", "show faqs"], Calls("help-desk"));
+        Assert.Equal(
+            "first",
+            Service.JournalOf("help-desk").Recent.Single(e => e["call"].AsText() == "login")["userId"].AsText()
+        );
+        Assert.Equal(3, OutsideViews.Open.OfType<HelpView>().Count(view => view.Entries.Count > 0));
+    }
+
+    [Fact]
+    public void WithoutItsSettingsTheHelpDeskRefusesRatherThanFailingLater()
+    {
+        // Never woken, so never installed, as without its settings.
+        var help = new ParleyManager();
+
+        help.ShowFAQs("someone", "", "");
+
+        Assert.Empty(OutsideViews.Open);
+        Assert.Contains(Logged, entry => entry.Message.Contains("Parley is not installed"));
+    }
+
+    [Fact]
+    public void APageFollowsOnlyWebAndMailLinksAndLetsItsOwnerTakeOne()
+    {
+        WebPage page = Service
+            .Get<IPageViewer>()
+            .Show(
+                PageReader.Read(
+                    "file://policy.html",
+                    """
+                    <title>Policy</title><h1>What we keep</h1>
+                    <p>Ask <a href="mailto:privacy@example.com">us</a>, or <a href="javascript:alert(1)">here</a>,
+                    <a href="/relative">there</a> and <a href="https://www.example.com/more">more</a>.</p>
+                    """
+                )
+            );
+        List<string> taken = [];
+        page.PageStarted = href =>
+        {
+            if (!href.StartsWith("mailto:"))
+                return false;
+            taken.Add(href);
+            return true;
+        };
+
+        foreach (PageBlock link in page.Blocks.Where(block => block.Kind == PageBlockKind.Link))
+            page.Follow(link.Href);
+
+        Assert.Equal(["mailto:privacy@example.com"], taken);
+        Assert.Equal(["open", "refuse", "refuse", "follow"], Calls("pages"));
+        Assert.Equal("https://www.example.com/more", page.Address);
+        Assert.Empty(OutsideViews.Open.OfType<MailDraft>());
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)", "")]
+    [InlineData("file:///etc/passwd", "")]
+    [InlineData("mailto:support@example.com?subject=Hi", "MailDraft")]
+    [InlineData("https://groups.example.com/pebble-nook", "WebPage")]
+    public void TheSystemOpensOnlyWebAndMailLinks(string link, string opened)
+    {
+        Service.Get<IDevice>().OpenUrl(link);
+
+        Assert.Equal(opened, string.Join(' ', OutsideViews.Open.Select(view => view.GetType().Name)));
+        Assert.DoesNotContain("support@example.com", string.Join('\n', Service.JournalOf("device").Recent));
+    }
+}
