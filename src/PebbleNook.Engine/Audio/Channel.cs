@@ -13,6 +13,9 @@ internal sealed class Channel(SoundClip clip, float gain)
     public volatile bool Paused;
     public volatile bool Stopped;
 
+    /// <summary>Sounds on while the mixer is paused: the voice of an outside view, such as an ad.</summary>
+    public volatile bool Outside;
+
     float _gain = gain;
     double _frame;
 
@@ -20,7 +23,7 @@ internal sealed class Channel(SoundClip clip, float gain)
     public bool MixInto(Span<float> output, bool mixerPaused)
     {
         bool stopped = Stopped;
-        bool halting = stopped || Paused || mixerPaused;
+        bool halting = stopped || Paused || mixerPaused && !Outside;
         bool loop = Loop;
         float pitch = Pitch;
         float target = halting ? 0f : Gain;

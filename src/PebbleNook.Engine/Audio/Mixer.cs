@@ -18,7 +18,7 @@ public sealed class Mixer
     volatile bool _paused;
     float _limiterGain = 1f;
 
-    /// <summary>Silences everything and holds it where it is.</summary>
+    /// <summary>Silences everything but outside voices and holds it where it is.</summary>
     public bool Paused
     {
         get => _paused;

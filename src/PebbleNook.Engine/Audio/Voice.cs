@@ -65,7 +65,12 @@ public sealed class Voice : Component
         _position = 0;
         if (Speakers.Current.Mixer is { } mixer)
         {
-            _channel = new Channel(Clip, Gain) { Pitch = Pitch, Loop = Loop };
+            _channel = new Channel(Clip, Gain)
+            {
+                Pitch = Pitch,
+                Loop = Loop,
+                Outside = Node.IsOutside,
+            };
             mixer.Start(_channel);
         }
     }

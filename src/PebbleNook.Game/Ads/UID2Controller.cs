@@ -1,6 +1,6 @@
 namespace PebbleNook.Ads;
 
-// TODO(ads)
+// TODO(accounts)
 /// <summary>Fetches the advertising token.</summary>
 public static class UID2Controller
 {

@@ -1,3 +1,4 @@
+using PebbleNook.Ads.AudioAds;
 using PebbleNook.Ads;
 using PebbleNook.Home.Settings;
 using PebbleNook.Home.WelcomeBack;
@@ -63,7 +64,7 @@ public sealed partial class StateHome
     public override void OnEnter(bool isAnim, bool isSlide)
     {
         OnHomeEnter?.Invoke();
-        // TODO(ads): AdsListener.AdSDK.OnSDKRetryInit.
+        AdsListener.AdSDK.OnSDKRetryInit?.Invoke();
         IsArriving = true;
         buttonPlayGroup.SetInteractable(true);
         _preventShowPlayButtonTutorialHand = true;
@@ -239,7 +240,7 @@ public sealed partial class StateHome
 
     protected override void OnStart()
     {
-        // TODO(ads): AudioAdListenerInstaller.Install.
+        AudioAdListenerInstaller.Install();
         LoadOffers();
         _socialLinker?.OnDeleteAccountData += () => ReloadPlayer(isFromDelete: true);
         _socialLinker?.OnPullDataFromCirrus += () => ReloadPlayer(isFromDelete: false);

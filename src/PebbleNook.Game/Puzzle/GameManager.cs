@@ -1,3 +1,4 @@
+using PebbleNook.Ads.AudioAds;
 using PebbleNook.Ads;
 using PebbleNook.Events.Framework;
 using PebbleNook.Events.Race;
@@ -183,8 +184,11 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
         var view = CameraMain.ScreenRay(Vector2.Zero).Direction;
         _tanOfCameraAngle = MathF.Abs(view.Z / view.Y);
 
-        // TODO(ads): hand a token that is not empty to the audio-ad service as the player's identity.
-        UID2Controller.TryToGetEmail(token => { });
+        UID2Controller.TryToGetEmail(token =>
+        {
+            if (token != "")
+                AudioAdManager.Instance?.SetUID2(token);
+        });
     }
 
     protected override void OnEnable()

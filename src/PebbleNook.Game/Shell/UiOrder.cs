@@ -4,6 +4,9 @@ namespace PebbleNook.Shell;
 public static class UiOrder
 {
     public const int Views = 100;
+
+    /// <summary>The ad banner and the strip under it: over the views, under the popups.</summary>
+    public const int Banner = 250;
     public const int Popups = 300;
 
     /// <summary>The task bar while one of its counters is shown above the popups.</summary>

@@ -12,6 +12,8 @@ public sealed class AnalyticsStandIn : StandIn, IAnalyticsService
 
     public void SetUserProperty(string name, string value) => Record("userProperty", new { name, value });
 
+    public Reply<string> GetAppInstanceId() => Answer("appInstanceId", null, () => $"instance-{DataFolder.DeviceId}");
+
     public void LogEvent(string name, IReadOnlyDictionary<string, object> parameters) =>
         Record("event", new { name, parameters });
 }

@@ -1,4 +1,5 @@
 using PebbleNook.Ads;
+using PebbleNook.Ads.Signals;
 using PebbleNook.ConfigAnalytics;
 using PebbleNook.Core;
 using PebbleNook.Services;

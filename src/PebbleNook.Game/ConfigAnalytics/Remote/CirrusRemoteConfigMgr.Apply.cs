@@ -1,3 +1,5 @@
+using PebbleNook.Ads;
+using PebbleNook.Ads.Settings;
 using PebbleNook.Events.Framework;
 using PebbleNook.Levels;
 using PebbleNook.Levels.Difficulty;
@@ -19,7 +21,7 @@ partial class CirrusRemoteConfigMgr
         foreach (RemoteKey key in FetchedKeys)
             Values.Take(key.Name, Cloud);
 
-        Push<string>(HALYARD_FIRST_LOOK, NotBuiltYet); // TODO(ads): HalyardFirstLookRemoteConfig.Apply
+        Push<string>(HALYARD_FIRST_LOOK, HalyardFirstLookRemoteConfig.Apply);
 
         Values.Set(PIGGY_BANK, Cloud.GetText(PIGGY_BANK));
         Push<string>(PIGGY_BANK, text => PiggyBankConfigConstant.CirrusValue = text);
@@ -94,8 +96,8 @@ partial class CirrusRemoteConfigMgr
         CirrusStorageManager.I.FetchCsv(location, UseLocalLevel);
     }
 
-    // TODO(ads): AdsManager.instance.adLogicController.InitAdBreakConfig, which takes a missing node too
-    static void LoadAdBreakConfig() => Log.Guard(ConvertToJsonNode(rawAdBreak), NotBuiltYet);
+    static void LoadAdBreakConfig() =>
+        Log.Guard(ConvertToJsonNode(rawAdBreak), node => AdsManager.instance.AdLogicController?.InitAdBreakConfig(node));
 
     static void Push<T>(string key, Action<T> receiver) => Log.Guard(Values.Get<T>(key), receiver);
 

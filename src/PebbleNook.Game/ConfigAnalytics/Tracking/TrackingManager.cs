@@ -1,5 +1,6 @@
 using System.Collections;
 using PebbleNook.Ads;
+using PebbleNook.Ads.Signals;
 using PebbleNook.Services.Attribution;
 using PebbleNook.Services.RemoteConfig;
 using PebbleNook.Social.Client;
@@ -69,7 +70,7 @@ public sealed partial class TrackingManager : SingletonComponent<TrackingManager
         if (data.GetValueOrDefault("md_status") is string status)
         {
             bool organic = status.Equals("organic", StringComparison.OrdinalIgnoreCase);
-            LatticeManager.AcquisitionSource = organic ? AcquisitionSource.Organic : AcquisitionSource.NonOrganic;
+            LatticeBridge.SetAcquisitionSource(organic ? AcquisitionSource.Organic : AcquisitionSource.NonOrganic);
         }
         Shared.ConversionDataSuccess = true;
         Service.Get<IAttributionConfig>().SetConversionData(data);

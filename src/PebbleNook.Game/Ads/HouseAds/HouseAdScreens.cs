@@ -1,0 +1,31 @@
+using PebbleNook.Services.AudioAds;
+using PebbleNook.Services.Mediation;
+
+namespace PebbleNook.Ads.HouseAds;
+
+/// <summary>Draws the stand-ins' ads in the window: full-screen ads, the banner, the audio icon and the consent form.</summary>
+public sealed class HouseAdScreens : IAdScreens
+{
+    HouseBanner? _banner;
+    AudioAdIcon? _icon;
+
+    public void ShowFullScreen(FullScreenAd ad) => FullScreenHouseAd.Show(ad);
+
+    public void ShowBanner(string unitId) => (_banner ??= HouseBanner.Create()).Show();
+
+    public void HideBanner() => _banner?.Hide();
+
+    public void ShowAudioIcon(AudioIconAd ad)
+    {
+        _icon?.Dismiss();
+        _icon = AudioAdIcon.Show(ad);
+    }
+
+    public void HideAudioIcon()
+    {
+        _icon?.Dismiss();
+        _icon = null;
+    }
+
+    public void ShowConsentForm(Action<bool> chosen) => ConsentForm.Show(chosen);
+}

@@ -1,0 +1,4 @@
+namespace PebbleNook.Services.AudioAds;
+
+/// <summary>What one audio ad earned.</summary>
+public sealed record AudioAdImpression(double Revenue, string Country, string InstanceId);
