@@ -1,5 +1,5 @@
-using PebbleNook.Shell.AdBreak;
 using PebbleNook.Puzzle;
+using PebbleNook.Shell.AdBreak;
 
 namespace PebbleNook.Ads;
 
@@ -51,7 +51,12 @@ public sealed class AdLogicController : Component
     public bool CanShowAdFromDayNoAdLogic()
     {
         int days = CirrusRemoteConfigMgr.DayNoAd;
-        if (!_doneDayNoAdSetup || days == 0 || !RealTimeManager.IsRealTimeAvailable() || !GameData.FirstDayGetTimeServerExist())
+        if (
+            !_doneDayNoAdSetup
+            || days == 0
+            || !RealTimeManager.IsRealTimeAvailable()
+            || !GameData.FirstDayGetTimeServerExist()
+        )
             return true;
         DateTime now = RealTimeManager.GetRealCurrentTime();
         DateTime first = GameData.GetFirstDayGetTimeServer();
@@ -110,7 +115,11 @@ public sealed class AdLogicController : Component
             return;
         if (AdsManager.instance is { } ads && (ads.IsAdsRemoved || !CanShowAdFromDayNoAdLogic()))
             return;
-        if (config.TimeOut <= _timer + TimeShowHintBox && PopupManager.instance is { } popups && !popups.IsPopupActive(PopupID.AdBreak))
+        if (
+            config.TimeOut <= _timer + TimeShowHintBox
+            && PopupManager.instance is { } popups
+            && !popups.IsPopupActive(PopupID.AdBreak)
+        )
             popups.LoadPopup(PopupID.AdBreak);
         _timer += deltaTime;
         if (game.IsComplete)

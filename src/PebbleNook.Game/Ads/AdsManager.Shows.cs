@@ -67,12 +67,17 @@ partial class AdsManager
     /// <param name="callback">Hears true when the reward was earned, false otherwise, once.</param>
     public void ShowRewardVideo(Action<bool>? callback, string reason)
     {
-        if (!CirrusRemoteConfigMgr.InterRvSwap || IsAdsRemoved || _adapter is { } skipper && skipper.ShouldSkipRewardToInterSwap())
+        if (
+            !CirrusRemoteConfigMgr.InterRvSwap
+            || IsAdsRemoved
+            || _adapter is { } skipper && skipper.ShouldSkipRewardToInterSwap()
+        )
         {
             ShowRewardVideoFinal(callback, reason);
             return;
         }
-        bool swapAllowed = CanSwapRewardToInter() && _adapter is not null && _adapter.IsInterstitialAvailableForRewardSwap();
+        bool swapAllowed =
+            CanSwapRewardToInter() && _adapter is not null && _adapter.IsInterstitialAvailableForRewardSwap();
         if (_adapter is null || !_adapter.IsRewardedVideoAvailable())
         {
             if (swapAllowed)
@@ -153,7 +158,11 @@ partial class AdsManager
 
     void ShowInterstitial01(Action<bool> callback, string reason, bool isSwap)
     {
-        bool started = !IsAdsRemoved && _canShowInterBanner && _adapter is not null && _adapter.ShowAdsInterstitial(callback, reason);
+        bool started =
+            !IsAdsRemoved
+            && _canShowInterBanner
+            && _adapter is not null
+            && _adapter.ShowAdsInterstitial(callback, reason);
         if (
             !started
             && reason == AdBreakReason

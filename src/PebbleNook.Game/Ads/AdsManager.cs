@@ -88,7 +88,8 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, ISaveDa
     /// <summary>The adapter, once start-up has made it.</summary>
     public SpindleAdapter? Adapter => _adapter;
 
-    public bool IsAdsRemoved => mSaveData is { } data && (data.RemoveAds || data.RemoveAdsWithDuration) || GameData.IsRemoveAds();
+    public bool IsAdsRemoved =>
+        mSaveData is { } data && (data.RemoveAds || data.RemoveAdsWithDuration) || GameData.IsRemoveAds();
 
     public bool IsRewardShowing => _adapter is { RewardedVideoShowing: true };
 

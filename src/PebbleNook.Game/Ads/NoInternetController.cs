@@ -58,10 +58,7 @@ public sealed class NoInternetController : ComponentSingleton<NoInternetControll
     protected override void OnBuild() =>
         Node.With(
             new Canvas { SortOrder = UiOrder.Banner },
-            Kit.Layer(
-                "BannerArea",
-                Kit.Backdrop(Palette.Navy).Named("BannerBackground").Into(out _strip)
-            )
+            Kit.Layer("BannerArea", Kit.Backdrop(Palette.Navy).Named("BannerBackground").Into(out _strip))
         );
 
     protected override void OnStart()

@@ -1,5 +1,5 @@
-using PebbleNook.Ads.AudioAds;
 using PebbleNook.Ads;
+using PebbleNook.Ads.AudioAds;
 using PebbleNook.Home.Settings;
 using PebbleNook.Home.WelcomeBack;
 using PebbleNook.Levels.Difficulty;

@@ -1,5 +1,5 @@
-using PebbleNook.Ads.AudioAds;
 using PebbleNook.Ads;
+using PebbleNook.Ads.AudioAds;
 using PebbleNook.Events.Framework;
 using PebbleNook.Events.Race;
 using PebbleNook.Levels;

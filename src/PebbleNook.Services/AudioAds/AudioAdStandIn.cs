@@ -46,7 +46,15 @@ public sealed class AudioAdStandIn : StandIn, IAudioAdService
 
     public void ShowAd(string placement, AudioIconPosition position, float size)
     {
-        Record("show", new { placement, position = position.ToString(), size });
+        Record(
+            "show",
+            new
+            {
+                placement,
+                position = position.ToString(),
+                size,
+            }
+        );
         if (!IsAdAvailable(placement))
         {
             Later(Latency, () => ShowFailed?.Invoke(placement, "No ad available"));
@@ -62,7 +70,10 @@ public sealed class AudioAdStandIn : StandIn, IAudioAdService
                 Creative = _shows++,
                 Clicked = () => Later(0, () => Clicked?.Invoke(placement)),
                 Closed = completed =>
-                    Later(0, () => End(placement, completed ? AudioAdCloseReason.Completed : AudioAdCloseReason.UserClosed)),
+                    Later(
+                        0,
+                        () => End(placement, completed ? AudioAdCloseReason.Completed : AudioAdCloseReason.UserClosed)
+                    ),
             }
         );
         Later(

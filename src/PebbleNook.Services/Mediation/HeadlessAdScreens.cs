@@ -12,7 +12,10 @@ public sealed class HeadlessAdScreens : StandIn, IAdScreens
     public void ShowFullScreen(FullScreenAd ad)
     {
         Record("fullScreen", new { ad.UnitId, ad.IsRewarded });
-        Later(ad.IsRewarded ? FullScreenAd.RewardSeconds : FullScreenAd.InterstitialCloseSeconds, () => ad.Closed(true));
+        Later(
+            ad.IsRewarded ? FullScreenAd.RewardSeconds : FullScreenAd.InterstitialCloseSeconds,
+            () => ad.Closed(true)
+        );
     }
 
     public void ShowBanner(string unitId) => Record("banner", new { unitId });

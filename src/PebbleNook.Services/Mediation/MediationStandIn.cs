@@ -76,7 +76,15 @@ public sealed class MediationStandIn : StandIn, IMediationService
     public void ShowInterstitial(string unitId) => Show(Interstitial, unitId, isRewarded: false);
 
     public void SetInterstitialExtraParameter(string unitId, string key, string value) =>
-        Record("interstitialParameter", new { unitId, key, value });
+        Record(
+            "interstitialParameter",
+            new
+            {
+                unitId,
+                key,
+                value,
+            }
+        );
 
     public void LoadRewardedAd(string unitId) => Load(Rewarded, "REWARDED", unitId, RewardedRevenue);
 
@@ -85,7 +93,15 @@ public sealed class MediationStandIn : StandIn, IMediationService
     public void ShowRewardedAd(string unitId) => Show(Rewarded, unitId, isRewarded: true);
 
     public void SetRewardedExtraParameter(string unitId, string key, string value) =>
-        Record("rewardedParameter", new { unitId, key, value });
+        Record(
+            "rewardedParameter",
+            new
+            {
+                unitId,
+                key,
+                value,
+            }
+        );
 
     public void CreateBanner(string unitId)
     {
@@ -110,7 +126,15 @@ public sealed class MediationStandIn : StandIn, IMediationService
         Record("bannerBackground", new { unitId, colour });
 
     public void SetBannerExtraParameter(string unitId, string key, string value) =>
-        Record("bannerParameter", new { unitId, key, value });
+        Record(
+            "bannerParameter",
+            new
+            {
+                unitId,
+                key,
+                value,
+            }
+        );
 
     public void ShowBanner(string unitId)
     {
@@ -144,7 +168,10 @@ public sealed class MediationStandIn : StandIn, IMediationService
     {
         Record("load", new { format, unitId });
         bool rewarded = events == Rewarded;
-        if (Behaviour == NoAnswer || Behaviour == NoAnswerFloors && unitId.Contains(FloorMark, StringComparison.Ordinal))
+        if (
+            Behaviour == NoAnswer
+            || Behaviour == NoAnswerFloors && unitId.Contains(FloorMark, StringComparison.Ordinal)
+        )
             return;
         float delay = Behaviour == Slow ? 8 : Latency;
         Later(

@@ -53,7 +53,8 @@ partial class SpindleAdapter
     {
         MediationEvents inter = Mediation.Interstitial;
         inter.Loaded += (_, info) => RunSpindleCallbackOnMainThread(() => OnInterstitialLoaded(info));
-        inter.LoadFailed += (unit, error) => RunSpindleCallbackOnMainThread(() => OnInterstitialLoadFailed(unit, error));
+        inter.LoadFailed += (unit, error) =>
+            RunSpindleCallbackOnMainThread(() => OnInterstitialLoadFailed(unit, error));
         inter.Displayed += (_, _) =>
             RunSpindleCallbackOnMainThread(() => TrackingManager.I.TrackAdsShow(AdsType.Interstitial));
         inter.Clicked += (_, _) =>

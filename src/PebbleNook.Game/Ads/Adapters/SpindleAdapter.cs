@@ -111,7 +111,7 @@ public sealed partial class SpindleAdapter : BaseAdsAdapter
     public override double GetRevenueRewardMediation() => adRewardInfo?.Revenue ?? 0;
 
     /// <summary>Its own figure of the multiple ad units; the base slot of that name is left as it is.</summary>
-    new public double GetRevenueRewardMAU() =>
+    public new double GetRevenueRewardMAU() =>
         MultipleAdUnitsManager.GetAdInfo<AdInfo>(AdFormat.Rewarded)?.Revenue ?? 0;
 
     public override double GetRevenueReward() => Math.Max(GetRevenueRewardMediation(), GetRevenueRewardMAU());
@@ -192,7 +192,11 @@ public sealed partial class SpindleAdapter : BaseAdsAdapter
         while (VouchManager.instance is null)
             yield return null;
         // The first frame counts too, so that a consent step that never answers holds start-up for 15 s at most.
-        for (float waited = Time.Delta; VouchManager.I.WaitForConsent() && waited < ConsentWaitSeconds; waited += Time.Delta)
+        for (
+            float waited = Time.Delta;
+            VouchManager.I.WaitForConsent() && waited < ConsentWaitSeconds;
+            waited += Time.Delta
+        )
             yield return null;
         Config = (SpindleAdapterConfig)parameters[0];
         mConfig = Config;

@@ -103,7 +103,8 @@ public sealed class AudioAdManager : Component
     void Show(Action<bool>? callback, string reason)
     {
         AudioAdUtilities.Log("timeCounter " + _timeCounter);
-        AudioAdRemoteConfigData settings = AudioAdRemoteConfigManager.RemoteConfigData ?? AudioAdRemoteConfigData.GetDefault();
+        AudioAdRemoteConfigData settings =
+            AudioAdRemoteConfigManager.RemoteConfigData ?? AudioAdRemoteConfigData.GetDefault();
         int level = AudioAdListener.GetCurrentLevel?.Invoke() ?? -1;
         string? refusal =
             !settings.enable ? "audioAdEnable false"
@@ -162,7 +163,9 @@ public sealed class AudioAdManager : Component
 
     void OnImpression(string placement, AudioAdImpression impression)
     {
-        string level = (AudioAdListener.GetCurrentLevel?.Invoke() ?? -1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string level = (AudioAdListener.GetCurrentLevel?.Invoke() ?? -1).ToString(
+            System.Globalization.CultureInfo.InvariantCulture
+        );
         AudioAdListener.Analytics.OnTrackCirrus?.Invoke(
             "ad_revenue_addition",
             new Dictionary<string, object>
@@ -185,7 +188,8 @@ public sealed class AudioAdManager : Component
             new Dictionary<string, string>
             {
                 ["md_currency"] = "USD",
-                ["md_revenue"] = Math.Round(impression.Revenue, 6).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["md_revenue"] = Math.Round(impression.Revenue, 6)
+                    .ToString(System.Globalization.CultureInfo.InvariantCulture),
                 ["md_quantity"] = "1",
             }
         );

@@ -60,18 +60,24 @@ public sealed class AudioAdsController : Component
                 return;
             }
             if (_isInitialized)
-                After(ShowDelay, () =>
-                {
-                    if (TutorialManager.instance?.IsLevelTutorial() != true)
-                        ShowAudioAdsIcon();
-                });
+                After(
+                    ShowDelay,
+                    () =>
+                    {
+                        if (TutorialManager.instance?.IsLevelTutorial() != true)
+                            ShowAudioAdsIcon();
+                    }
+                );
         }
         else if (previous == GamePlayState.Play && current == GamePlayState.Pause)
-            After(PopupCheckDelay, () =>
-            {
-                if (PopupManager.I.CurrentFrontPopup is { } front && front.ID != PopupID.Pause)
-                    RemoveAudioAdsIcon();
-            });
+            After(
+                PopupCheckDelay,
+                () =>
+                {
+                    if (PopupManager.I.CurrentFrontPopup is { } front && front.ID != PopupID.Pause)
+                        RemoveAudioAdsIcon();
+                }
+            );
         else if (current == GamePlayState.Null)
             RemoveAudioAdsIcon();
     }

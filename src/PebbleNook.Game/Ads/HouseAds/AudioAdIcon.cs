@@ -23,7 +23,13 @@ public sealed class AudioAdIcon : Component
     public static AudioAdIcon Show(AudioIconAd ad)
     {
         var icon = new AudioAdIcon(ad);
-        Stage.Current.Root.Add(new Node("AudioAd") { new Canvas { SortOrder = UiOrder.Banner + 2 }, icon });
+        Stage.Current.Root.Add(
+            new Node("AudioAd")
+            {
+                new Canvas { SortOrder = UiOrder.Banner + 2 },
+                icon,
+            }
+        );
         return icon;
     }
 
@@ -102,8 +108,14 @@ public sealed class AudioAdIcon : Component
     static Vector2 Offset(AudioIconPosition position)
     {
         string name = position.ToString();
-        float x = name.EndsWith("Left", StringComparison.Ordinal) ? Margin : name.EndsWith("Right", StringComparison.Ordinal) ? -Margin : 0;
-        float y = name.StartsWith("Top", StringComparison.Ordinal) ? -Margin : name.StartsWith("Bottom", StringComparison.Ordinal) ? Margin : 0;
+        float x =
+            name.EndsWith("Left", StringComparison.Ordinal) ? Margin
+            : name.EndsWith("Right", StringComparison.Ordinal) ? -Margin
+            : 0;
+        float y =
+            name.StartsWith("Top", StringComparison.Ordinal) ? -Margin
+            : name.StartsWith("Bottom", StringComparison.Ordinal) ? Margin
+            : 0;
         return new Vector2(x, y);
     }
 }

@@ -24,10 +24,7 @@ public sealed class ConsentForm : Component
                 onClose: null,
                 body:
                 [
-                    Kit.Card([
-                        Kit.Picture("ads/shield", 260),
-                        Kit.Body("ConsentQuestion", 44, 760),
-                    ]),
+                    Kit.Card([Kit.Picture("ads/shield", 260), Kit.Body("ConsentQuestion", 44, 760)]),
                     Kit.Note("ConsentChoiceKept", 38, 800),
                     Kit.Button(ConsentName, () => form.Choose(true), Palette.Green, Kit.CardWidth),
                     Kit.Button(RefuseName, () => form.Choose(false), Palette.Blue, Kit.CardWidth),

@@ -35,11 +35,7 @@ partial class FullScreenHouseAd
                     Kit.Heading("", 56).AtMost(900).Into(out _status),
                 ])
                 .At(0, -420),
-            Kit.Row([
-                    Kit.Picture("app/icon", 150),
-                    Kit.Title("Pebble Nook", 72),
-                ])
-                .At(Align.Bottom, 0, 330),
+            Kit.Row([Kit.Picture("app/icon", 150), Kit.Title("Pebble Nook", 72)]).At(Align.Bottom, 0, 330),
             Kit.Button("Play Now", OnPlayClicked, Palette.Green, 620).At(Align.Bottom, 0, 130),
             new Node("Jingle") { new Voice().Into(out _voice) }
         );

@@ -65,7 +65,9 @@ public sealed partial class FullScreenHouseAd : Component
             float left = MathF.Max(0, FullScreenAd.RewardSeconds - _elapsed);
             _progress.Fill.FillAmount = MathF.Min(1, _elapsed / FullScreenAd.RewardSeconds);
             _progress.Text.Text = "";
-            _status.Text = HasPaid ? Terms.Get(RewardEarnedTerm) : Terms.Get(RewardInTerm, ("SECONDS", (int)MathF.Ceiling(left)));
+            _status.Text = HasPaid
+                ? Terms.Get(RewardEarnedTerm)
+                : Terms.Get(RewardInTerm, ("SECONDS", (int)MathF.Ceiling(left)));
             return;
         }
         float wait = _ad.SecondsBeforeClose - _elapsed;

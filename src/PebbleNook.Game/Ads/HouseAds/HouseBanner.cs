@@ -13,7 +13,13 @@ public sealed class HouseBanner : Component
     public static HouseBanner Create()
     {
         var banner = new HouseBanner();
-        Stage.Current.Root.Add(new Node("HouseBanner") { new Canvas { SortOrder = UiOrder.Banner + 1 }, banner });
+        Stage.Current.Root.Add(
+            new Node("HouseBanner")
+            {
+                new Canvas { SortOrder = UiOrder.Banner + 1 },
+                banner,
+            }
+        );
         return banner;
     }
 
@@ -33,7 +39,12 @@ public sealed class HouseBanner : Component
                 "Banner",
                 new Node("Face")
                 {
-                    new Plate(Palette.Cream) { Radius = 0, EdgeWidth = 4, BlocksPointer = true },
+                    new Plate(Palette.Cream)
+                    {
+                        Radius = 0,
+                        EdgeWidth = 4,
+                        BlocksPointer = true,
+                    },
                 }
                     .Into(out _face)
                     .With(

@@ -152,7 +152,10 @@ public abstract class BaseAdUnitManager<T> : IAdUnitManager<T>
 
     public virtual float GetAdLoadTime(string adUnitId)
     {
-        if (AdUnits.FirstOrDefault(unit => string.Equals(unit.AdUnitId, adUnitId, StringComparison.Ordinal)) is not { } found)
+        if (
+            AdUnits.FirstOrDefault(unit => string.Equals(unit.AdUnitId, adUnitId, StringComparison.Ordinal))
+            is not { } found
+        )
             return -1;
         found.CalculateAdLoadTime();
         return found.ElapsedLoadTime;
@@ -193,7 +196,8 @@ public sealed class SpindleInterstitialAdUnitManager(Component host, IReadOnlyDi
 
     public override AdFormat GetAdType() => AdFormat.Interstitial;
 
-    public override string GetAdShowReason() => MultipleAdUnitsListener.GetAdShowReason?.Invoke(AdFormat.Interstitial) ?? "";
+    public override string GetAdShowReason() =>
+        MultipleAdUnitsListener.GetAdShowReason?.Invoke(AdFormat.Interstitial) ?? "";
 }
 
 /// <summary>The rewarded units.</summary>
@@ -204,5 +208,6 @@ public sealed class SpindleRewardedAdUnitManager(Component host, IReadOnlyDictio
 
     public override AdFormat GetAdType() => AdFormat.Rewarded;
 
-    public override string GetAdShowReason() => MultipleAdUnitsListener.GetAdShowReason?.Invoke(AdFormat.Rewarded) ?? "";
+    public override string GetAdShowReason() =>
+        MultipleAdUnitsListener.GetAdShowReason?.Invoke(AdFormat.Rewarded) ?? "";
 }

@@ -37,9 +37,11 @@ public sealed class MultipleAdUnitConfig
     /// <exception cref="ContentException">The settings are missing: the build is not whole.</exception>
     public static MultipleAdUnitConfig Load()
     {
-        string path = $"settings/Ads/{MultipleAdUnitsConstant.ConfigResourceFolder}/{MultipleAdUnitsConstant.FileName}.json";
+        string path =
+            $"settings/Ads/{MultipleAdUnitsConstant.ConfigResourceFolder}/{MultipleAdUnitsConstant.FileName}.json";
         return Json.Read<MultipleAdUnitConfig>(
-                ContentFolder.TryReadText(path) ?? throw new ContentException(path, 0, "The ad unit settings are missing.")
+                ContentFolder.TryReadText(path)
+                    ?? throw new ContentException(path, 0, "The ad unit settings are missing.")
             ) ?? new MultipleAdUnitConfig();
     }
 }

@@ -39,7 +39,8 @@ public sealed class MultipleAdUnitsManager : Component
 
     public static bool CheckToShowAd(AdFormat format) => Manager?.CheckToShowAd(format) ?? false;
 
-    public static float GetAdLoadTime(string adUnitId, AdFormat format) => Manager?.GetAdLoadTime(adUnitId, format) ?? -1;
+    public static float GetAdLoadTime(string adUnitId, AdFormat format) =>
+        Manager?.GetAdLoadTime(adUnitId, format) ?? -1;
 
     public static bool IsEnabled(AdFormat format) => Manager?.IsEnabled(format) ?? false;
 

@@ -33,8 +33,10 @@ public sealed class SpindleAdUnitsManager : ISpindleManager
     public AdUnitId[] RewardedAdUnitIds => Config.spindleIds.RewardedAdUnitIds;
 
     MultipleAdUnitConfig? IManager<SpindleInterstitialAdUnitManager, SpindleRewardedAdUnitManager>.Config => Config;
-    MultipleAdUnitRemoteConfigManager? IManager<SpindleInterstitialAdUnitManager, SpindleRewardedAdUnitManager>.RemoteConfig =>
-        RemoteConfig;
+    MultipleAdUnitRemoteConfigManager? IManager<
+        SpindleInterstitialAdUnitManager,
+        SpindleRewardedAdUnitManager
+    >.RemoteConfig => RemoteConfig;
     Component? IManager<SpindleInterstitialAdUnitManager, SpindleRewardedAdUnitManager>.ComponentBehaviour =>
         ComponentBehaviour;
 
@@ -76,13 +78,25 @@ public sealed class SpindleAdUnitsManager : ISpindleManager
         AdUnitConfig? formats = data.AdUnitConfig;
         InterstitialAdUnitManager ??= new SpindleInterstitialAdUnitManager(
             ComponentBehaviour,
-            Parameters(ram && formats is { InterAdEnabled: true }, formats?.InterPriority, InterstitialAdUnitIds,
-                MainInterstitialAdUnitId, data.TimeOut, formats?.InterStrategy ?? AdStrategy.Waterfall)
+            Parameters(
+                ram && formats is { InterAdEnabled: true },
+                formats?.InterPriority,
+                InterstitialAdUnitIds,
+                MainInterstitialAdUnitId,
+                data.TimeOut,
+                formats?.InterStrategy ?? AdStrategy.Waterfall
+            )
         );
         RewardedAdUnitManager ??= new SpindleRewardedAdUnitManager(
             ComponentBehaviour,
-            Parameters(ram && formats is { RvAdEnabled: true }, formats?.RvPriority, RewardedAdUnitIds,
-                MainRewardedAdUnitId, data.TimeOut, formats?.RvStrategy ?? AdStrategy.Waterfall)
+            Parameters(
+                ram && formats is { RvAdEnabled: true },
+                formats?.RvPriority,
+                RewardedAdUnitIds,
+                MainRewardedAdUnitId,
+                data.TimeOut,
+                formats?.RvStrategy ?? AdStrategy.Waterfall
+            )
         );
     }
 
@@ -113,7 +127,10 @@ public sealed class SpindleAdUnitsManager : ISpindleManager
     /// <summary>Keeps the service from showing two ads of the module back to back, for both formats.</summary>
     public void DisableB2B()
     {
-        Mediation.SetExtraParameter("disable_b2b_ad_unit_ids", JoinIds(InterstitialAdUnitIds, MainInterstitialAdUnitId));
+        Mediation.SetExtraParameter(
+            "disable_b2b_ad_unit_ids",
+            JoinIds(InterstitialAdUnitIds, MainInterstitialAdUnitId)
+        );
         Mediation.SetExtraParameter("disable_b2b_ad_unit_ids", JoinIds(RewardedAdUnitIds, MainRewardedAdUnitId));
     }
 
@@ -150,7 +167,9 @@ public sealed class SpindleAdUnitsManager : ISpindleManager
         [
             .. priority
                 .Distinct(StringComparer.Ordinal)
-                .Select(name => known.FirstOrDefault(entry => string.Equals(entry.name, name, StringComparison.Ordinal)))
+                .Select(name =>
+                    known.FirstOrDefault(entry => string.Equals(entry.name, name, StringComparison.Ordinal))
+                )
                 .OfType<AdUnitId>(),
         ];
         if (ids.Length > 0)

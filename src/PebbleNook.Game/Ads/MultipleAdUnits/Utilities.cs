@@ -24,14 +24,26 @@ public static class Utilities
     public static string ToDebugString<TKey, TValue>(IDictionary<TKey, TValue> dictionary) =>
         "{" + string.Join(",", dictionary.Select(entry => $"{entry.Key}={entry.Value}")) + "}";
 
-    public static void Log(string message, [CallerMemberName] string memberName = "", [CallerFilePath] string filePath = "", [CallerLineNumber] int lineNumber = 0) =>
-        PebbleNook.Engine.Diagnostics.Log.Info(Format(message, memberName, filePath, lineNumber));
+    public static void Log(
+        string message,
+        [CallerMemberName] string memberName = "",
+        [CallerFilePath] string filePath = "",
+        [CallerLineNumber] int lineNumber = 0
+    ) => PebbleNook.Engine.Diagnostics.Log.Info(Format(message, memberName, filePath, lineNumber));
 
-    public static void LogWarning(string message, [CallerMemberName] string memberName = "", [CallerFilePath] string filePath = "", [CallerLineNumber] int lineNumber = 0) =>
-        PebbleNook.Engine.Diagnostics.Log.Warning(Format(message, memberName, filePath, lineNumber));
+    public static void LogWarning(
+        string message,
+        [CallerMemberName] string memberName = "",
+        [CallerFilePath] string filePath = "",
+        [CallerLineNumber] int lineNumber = 0
+    ) => PebbleNook.Engine.Diagnostics.Log.Warning(Format(message, memberName, filePath, lineNumber));
 
-    public static void LogError(string message, [CallerMemberName] string memberName = "", [CallerFilePath] string filePath = "", [CallerLineNumber] int lineNumber = 0) =>
-        PebbleNook.Engine.Diagnostics.Log.Error(Format(message, memberName, filePath, lineNumber));
+    public static void LogError(
+        string message,
+        [CallerMemberName] string memberName = "",
+        [CallerFilePath] string filePath = "",
+        [CallerLineNumber] int lineNumber = 0
+    ) => PebbleNook.Engine.Diagnostics.Log.Error(Format(message, memberName, filePath, lineNumber));
 
     static string Format(string message, string memberName, string filePath, int lineNumber) =>
         $"[{SDKName}] {message} (Called from {memberName} in {Path.GetFileName(filePath)}, line {lineNumber})";

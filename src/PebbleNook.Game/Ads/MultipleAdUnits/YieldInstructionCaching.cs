@@ -6,7 +6,8 @@ public static class YieldInstructionCaching
     static Caches Cached => StageLocal<Caches>.Value;
 
     public static T Get<T>()
-        where T : class, new() => (T)(Cached.Simple.TryGetValue(typeof(T), out object? made) ? made : Cached.Simple[typeof(T)] = new T());
+        where T : class, new() =>
+        (T)(Cached.Simple.TryGetValue(typeof(T), out object? made) ? made : Cached.Simple[typeof(T)] = new T());
 
     public static object GetWaitForSeconds(float seconds) =>
         Cached.Seconds.TryGetValue(seconds, out object? wait) ? wait : Cached.Seconds[seconds] = Wait.Seconds(seconds);

@@ -13,5 +13,6 @@ public static class LatticeBridge
 
     public static void SetAcquisitionSource(AcquisitionSource source) => LatticeManager.AcquisitionSource = source;
 
-    public static void BuildSignals(AdTypeLattice type, float totalIAP) => LatticeManager.Instance.BuildSignals(type, totalIAP);
+    public static void BuildSignals(AdTypeLattice type, float totalIAP) =>
+        LatticeManager.Instance.BuildSignals(type, totalIAP);
 }

@@ -88,11 +88,14 @@ public sealed class LatticePPS
     }
 
     public void OnAdImpression(AdTypeLattice type) =>
-        Count(type, stats =>
-        {
-            stats.lifetimeImpressions++;
-            stats.sessionImpressions++;
-        });
+        Count(
+            type,
+            stats =>
+            {
+                stats.lifetimeImpressions++;
+                stats.sessionImpressions++;
+            }
+        );
 
     public void OnAdClicked(AdTypeLattice type) => Count(type, stats => stats.lifetimeClicks++);
 
@@ -101,12 +104,15 @@ public sealed class LatticePPS
     public void OnAdCompleted(AdTypeLattice type) => Count(type, stats => stats.adCompletes++);
 
     public void OnAdRevenuePaid(AdTypeLattice type, double revenueUsd) =>
-        Count(type, stats =>
-        {
-            stats.lastRevenues.Add(revenueUsd);
-            if (stats.lastRevenues.Count > RevenuesKept)
-                stats.lastRevenues.RemoveAt(0);
-        });
+        Count(
+            type,
+            stats =>
+            {
+                stats.lastRevenues.Add(revenueUsd);
+                if (stats.lastRevenues.Count > RevenuesKept)
+                    stats.lastRevenues.RemoveAt(0);
+            }
+        );
 
     public bool HasAnySessionImpression() => _stats.Values.Any(stats => stats.sessionImpressions >= 1);
 
@@ -134,7 +140,10 @@ public sealed class LatticePPS
         return signals;
     }
 
-    public static Dictionary<string, object> BuildBidSignals(string adUnitId, PebbleNook.Services.Mediation.AdInfo info) =>
+    public static Dictionary<string, object> BuildBidSignals(
+        string adUnitId,
+        PebbleNook.Services.Mediation.AdInfo info
+    ) =>
         new()
         {
             ["dir_r"] = info.Revenue,

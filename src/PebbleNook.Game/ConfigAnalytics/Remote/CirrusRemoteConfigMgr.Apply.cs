@@ -97,7 +97,10 @@ partial class CirrusRemoteConfigMgr
     }
 
     static void LoadAdBreakConfig() =>
-        Log.Guard(ConvertToJsonNode(rawAdBreak), node => AdsManager.instance.AdLogicController?.InitAdBreakConfig(node));
+        Log.Guard(
+            ConvertToJsonNode(rawAdBreak),
+            node => AdsManager.instance.AdLogicController?.InitAdBreakConfig(node)
+        );
 
     static void Push<T>(string key, Action<T> receiver) => Log.Guard(Values.Get<T>(key), receiver);
 

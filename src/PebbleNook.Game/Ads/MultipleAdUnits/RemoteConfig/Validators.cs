@@ -10,8 +10,13 @@ public abstract class ReadOnlyConverter<T> : JsonConverter<T>
     public override void WriteJson(JsonWriter writer, T? value, JsonSerializer serializer) =>
         throw new NotSupportedException();
 
-    public override T ReadJson(JsonReader reader, Type objectType, T? existingValue, bool hasExistingValue, JsonSerializer serializer) =>
-        Read(reader);
+    public override T ReadJson(
+        JsonReader reader,
+        Type objectType,
+        T? existingValue,
+        bool hasExistingValue,
+        JsonSerializer serializer
+    ) => Read(reader);
 
     protected abstract T Read(JsonReader reader);
 }
