@@ -58,7 +58,15 @@ public sealed class NoInternetController : ComponentSingleton<NoInternetControll
     protected override void OnBuild() =>
         Node.With(
             new Canvas { SortOrder = UiOrder.Banner },
-            Kit.Layer("BannerArea", Kit.Backdrop(Palette.Navy).Named("BannerBackground").Into(out _strip))
+            Kit.Layer("BannerArea", new Node("BannerBackground")
+                {
+                    new Plate(Palette.Navy)
+                    {
+                        Radius = 0,
+                        EdgeWidth = 4,
+                        BlocksPointer = true,
+                    },
+                }.Into(out _strip))
         );
 
     protected override void OnStart()
