@@ -58,7 +58,9 @@ public sealed class NoInternetController : ComponentSingleton<NoInternetControll
     protected override void OnBuild() =>
         Node.With(
             new Canvas { SortOrder = UiOrder.Banner },
-            Kit.Layer("BannerArea", new Node("BannerBackground")
+            Kit.Layer(
+                "BannerArea",
+                new Node("BannerBackground")
                 {
                     new Plate(Palette.Navy)
                     {
@@ -66,7 +68,8 @@ public sealed class NoInternetController : ComponentSingleton<NoInternetControll
                         EdgeWidth = 4,
                         BlocksPointer = true,
                     },
-                }.Into(out _strip))
+                }.Into(out _strip)
+            )
         );
 
     protected override void OnStart()

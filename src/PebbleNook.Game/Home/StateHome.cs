@@ -153,7 +153,7 @@ public sealed partial class StateHome
     public void OnNoAdsBought()
     {
         GameData.SetBoughtAnyBundle();
-        // TODO(ads): AdsManager.PurchaseRemoveAds.
+        AdsManager.I.PurchaseRemoveAds();
     }
 
     /// <summary>Whether the crown rush may show its progress on this entry.</summary>
