@@ -69,8 +69,11 @@ public sealed partial class StateHome
         buttonPlayGroup.SetInteractable(true);
         _preventShowPlayButtonTutorialHand = true;
         UpdateSuperThunder();
-        if (!isSlide)
+        if (!isSlide && IsLegendReturn)
+            PopupManager.I.LoadPopup(PopupID.LegendChallenge);
+        else if (!isSlide)
             StartMusic();
+        canvasGroup.Alpha = 1;
         // TODO(boosters): UnlockFeatureControl.UpdateBoosterForOldVersion.
         EnterOffers();
         Heart.I.UpdateHeartUI();
