@@ -99,41 +99,4 @@ public sealed class GPoolManager : SingletonComponent<GPoolManager>
         node.Active = false;
         node.SetParent(Node, keepWorldPose: true);
     }
-
-    /// <summary>The instances of one template: those handed out, in order, and a stack of idle ones.</summary>
-    sealed class ObjectPool(object template)
-    {
-        readonly Stack<Node> _idle = new();
-        readonly List<Node> _spawned = [];
-
-        public Node Get()
-        {
-            Node? node;
-            // An idle one may have been destroyed from outside.
-            while (_idle.TryPop(out node) && node.IsDestroyed) { }
-            node ??= Create();
-            _spawned.Add(node);
-            return node;
-        }
-
-        public void Push(Node node)
-        {
-            _spawned.Remove(node);
-            _idle.Push(node);
-        }
-
-        public void GetSpawned(List<Node> buffer)
-        {
-            buffer.Clear();
-            buffer.AddRange(_spawned);
-        }
-
-        public void DestroyAll()
-        {
-            foreach (Node node in _spawned.Concat(_idle))
-                node.Destroy();
-        }
-
-        Node Create() => template is Template recipe ? recipe() : ((Node)template).Copy();
-    }
 }

@@ -12,7 +12,10 @@ public sealed class GameEventObjectPool : Component
             .Current.Root.Add(new Node("@GameEventObjectPool"))
             .Add<GameEventObjectPool>();
 
-    /// <summary>An active copy, without a parent: the caller places it. The copy returned last is handed out first.</summary>
+    /// <summary>
+    /// An active copy, without a parent: the caller places it. The copy returned last is handed out first; one destroyed
+    /// while it was idle is passed over.
+    /// </summary>
     public Node? Spawn(Node? template)
     {
         if (template is null)
@@ -20,13 +23,10 @@ public sealed class GameEventObjectPool : Component
             Log.Error("Error Unable Spawn null Object");
             return null;
         }
-        Node? copy = m_Pools.Find(pool => pool.sceneObject == template)?.Get();
-        if (copy is null)
-        {
-            var pool = new ObjectPool(template);
-            m_Pools.Add(pool);
-            copy = pool.Get()!;
-        }
+        ObjectPool? pool = m_Pools.Find(each => each.sceneObject == template);
+        if (pool is null)
+            m_Pools.Add(pool = new ObjectPool(template));
+        Node copy = pool.Get();
         copy.SetParent(null);
         copy.Active = true;
         return copy;
@@ -67,7 +67,7 @@ public sealed class GameEventObjectPool : Component
             return null;
         }
         if (m_Pools.Find(pool => pool.Check(copy)) is { } owner)
-            return owner.sceneObject;
+            return (Node)owner.sceneObject;
         Log.Error("Unknown Despawn Object");
         return null;
     }
@@ -101,41 +101,5 @@ public sealed class GameEventObjectPool : Component
     {
         foreach (Node copy in pool.GetSpawned(m_Buffer))
             DespawnAndReset(pool, copy);
-    }
-
-    /// <summary>The copies of one template: free ones, and those handed out.</summary>
-    public sealed class ObjectPool(Node template)
-    {
-        readonly Stack<Node> _objectPool = new();
-        readonly List<Node> _spawned = [];
-
-        public Node sceneObject => template;
-
-        /// <summary>Null when the free copy on top was destroyed while pooled.</summary>
-        public Node? Get()
-        {
-            Node copy = _objectPool.TryPop(out Node? free) ? free : Create();
-            if (copy.IsDestroyed)
-                return null;
-            _spawned.Add(copy);
-            return copy;
-        }
-
-        public Node Create() => template.Copy();
-
-        public void Push(Node copy)
-        {
-            _spawned.Remove(copy);
-            _objectPool.Push(copy);
-        }
-
-        public bool Check(Node copy) => _spawned.Contains(copy);
-
-        public List<Node> GetSpawned(List<Node> buffer)
-        {
-            buffer.Clear();
-            buffer.AddRange(_spawned);
-            return buffer;
-        }
     }
 }
