@@ -1,5 +1,5 @@
+using PebbleNook.Home.Tabs;
 using PebbleNook.Social.Account;
-using PebbleNook.Social.Community;
 
 namespace PebbleNook.Boot;
 
@@ -8,8 +8,8 @@ partial class MainScene
     void InstallSocial()
     {
         _master.socialLinker = new SocialLinker();
-        AddView(ViewID.LeaderBoard, "Leaderboard", new LockedTab("tabs/leaderboard"));
-        AddView(ViewID.Guild, "Guild", new LockedTab("tabs/team"));
-        AddView(ViewID.Mail, "Mail", new LockedTab("tabs/mail"));
+        AddView(ViewID.LeaderBoard, "Leaderboard", new StateLeaderboard());
+        AddView(ViewID.Guild, "Guild", new StateGuild());
+        AddView(ViewID.Mail, "Mail", new StateMail());
     }
 }
