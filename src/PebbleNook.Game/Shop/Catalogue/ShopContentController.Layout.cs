@@ -150,17 +150,16 @@ partial class ShopContentController
             .Named("Special Offer Card")
             .With(
                 Kit.Heading("Special Offer", 60).At(Align.Top, 0, -24),
-                OfferFace("Double Pack", "shop/double-pack-coins", "+200", OnShopBoughtDoublePack).Into(out doublePack),
-                OfferFace("Double Pack 2", "shop/double-pack-boosters", "x1 each", OnShopBoughtSpecialNoAds)
-                    .Into(out specialNoAd)
+                OfferFace("Double Pack", "shop/double-pack-coins", OnShopBoughtDoublePack).Into(out doublePack),
+                OfferFace("Double Pack 2", "shop/double-pack-boosters", OnShopBoughtSpecialNoAds).Into(out specialNoAd)
             )
             .Into(out specialOffer);
 
-    static Node OfferFace(string productId, string sprite, string amount, Action onBuy) =>
+    static Node OfferFace(string productId, string sprite, Action onBuy) =>
         Kit.Layer(
             productId + " Face",
-            Kit.Picture(sprite, 220).At(Align.Left, 150, -16),
-            Kit.Heading("", 64).Showing(amount).At(0, -16),
+            Kit.Picture(sprite, 200).At(Align.Left, 140, -16),
+            Kit.Grid(2, new(124, 58), ShopCards.Goods(productId, 50), 4).At(-8, -20),
             ShopCards.PriceButton(productId, onBuy, 250).Pinned(Align.BottomRight, -24, 26)
         );
 

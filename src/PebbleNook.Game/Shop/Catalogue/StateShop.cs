@@ -4,10 +4,13 @@ namespace PebbleNook.Shop;
 public sealed class StateShop : GameView<ViewID>
 {
     const float TitleTop = 200;
+    const float CarouselTop = 300;
     const float ListTop = 330;
+    const float ListTopUnderBanners = 740;
     const float ListBottom = 250;
 
     Node scaleView = null!;
+    ShopCarousel _carousel = null!;
     ShopContentController shopContentController = null!;
     bool _shopBundleDisabled;
 
@@ -15,6 +18,8 @@ public sealed class StateShop : GameView<ViewID>
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
+        _carousel.Refresh();
+        scaleView.Stretched(bottom: ListBottom, top: _carousel.Node.Active ? ListTopUnderBanners : ListTop);
         shopContentController.MoveContentTo(scaleView).Stretched();
         shopContentController.SetupOnOpenShop(ShopContentController.ShopLocation.Home);
         _shopBundleDisabled = false;
@@ -54,6 +59,7 @@ public sealed class StateShop : GameView<ViewID>
             Kit.Backdrop(Palette.Blue),
             Kit.Rays(1400).At(Align.Top, 0, -500).Faded(0.35f),
             Kit.Ribbon("Shop", Palette.Violet).At(Align.Top, 0, -TitleTop),
+            ShopCarousel.Create(out _carousel).Pinned(Align.Top, 0, -CarouselTop),
             Kit.Layer("List", ShopContentController.Create(out shopContentController).Stretched())
                 .Stretched(bottom: ListBottom, top: ListTop)
                 .Into(out scaleView)

@@ -37,10 +37,10 @@ public sealed class ContinueDealPanel : Component
     static Node Icon(string sprite, out Node icon, out Label amount) =>
         Kit.Box(
                 IconSize * 1.3f,
-                IconSize * 1.3f,
+                IconSize * 1.2f,
                 Kit.Glow(IconSize * 1.5f),
                 Kit.Picture(sprite, IconSize),
-                Kit.Heading("", 64).Into(out amount).At(Align.BottomRight, -10, 16)
+                Kit.Heading("", 60).Into(out amount).At(Align.BottomRight, -4, 34)
             )
             .Into(out icon);
 

@@ -27,7 +27,10 @@ public sealed class DoublePackBannerController : BannerController
                 productId + " Banner",
                 Palette.Violet,
                 sprite,
-                Kit.Column([Kit.Heading("Special Offer", 52), Kit.Row([.. ShopCards.Goods(productId, 56)], 6)], 4),
+                Kit.Column(
+                    [Kit.Heading("Special Offer", 52), Kit.Grid(3, new(104, 50), ShopCards.Goods(productId, 46), 2)],
+                    4
+                ),
                 ShopCards.PriceButton(productId, onBuy, 220, 110)
             )
             .Hidden();
