@@ -1,3 +1,5 @@
+using PebbleNook.Ads;
+using PebbleNook.Events.Framework;
 using PebbleNook.Home;
 using PebbleNook.Puzzle;
 
@@ -21,6 +23,8 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added)
             Cheat.Button("Analytics", "Rise events", () => CheckPanel.Open<RiseTest>()),
             Cheat.Button("Analytics", "Inflated events", () => CheckPanel.Open<InflatedEventTest>()),
             Cheat.Button("Looks", "Effects", ShowEffects),
+            Cheat.Button("Device", "Reset consent", ResetCMP),
+            Cheat.Button("Events", "Clear event files", ClearAllGameEventPrefs),
         ];
 
     public void ToggleOpen() => _window.Active = !_window.Active;
@@ -38,6 +42,26 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added)
     {
         home.Node.Add(ToggleButton().Hidden());
         home.CheckToShowButtonCheat();
+    }
+
+    /// <summary>Forgets the player's answer to the consent form, so that it is asked again.</summary>
+    public static void ResetCMP() => VouchManager.ResetConsent();
+
+    /// <summary>Deletes the live events' own files, with everything in their folder; no folder is as good as deleted.</summary>
+    public static void ClearAllGameEventPrefs() => DeleteFolder(GameEventStoredPrefsManager.FolderPath);
+
+    static void DeleteFolder(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+        foreach (string file in Directory.GetFiles(folder))
+        {
+            File.SetAttributes(file, FileAttributes.Normal);
+            File.Delete(file);
+        }
+        foreach (string inner in Directory.GetDirectories(folder))
+            DeleteFolder(inner);
+        Directory.Delete(folder);
     }
 
     /// <summary>Fills the star chest by that many stars.</summary>
