@@ -28,6 +28,7 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
     readonly DailyQuota _videoQuota = new(VIDEO_COIN_KEY, VIDEO_COIN_COUNT);
     int coinToContinue = CirrusRemoteConfigMgr.coinToContinue;
     bool _isShowTutorialFree;
+    bool _isChoosing;
     int _bubbleTextId = -1;
     SuperThunderControl? _superThunderControl;
 
@@ -207,15 +208,20 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
         TutorialManager.I.HideTextBubble(_bubbleTextId);
     }
 
+    /// <summary>Holds every way on while one is being taken; the ad button follows the ad's readiness otherwise.</summary>
     void SetButtonsInteractable(bool on) =>
-        coinContinueButton.Interactable = videoContinue.Interactable = firstFreeContinueButton.Interactable = on;
+        _isChoosing =
+            coinContinueButton.Interactable =
+            videoContinue.Interactable =
+            firstFreeContinueButton.Interactable =
+                on;
 
     protected override void OnUpdate()
     {
         if (!Canvas.Enabled)
             return;
         bool ready = AdsManager.I.IsRewardAvailable();
-        videoContinue.Interactable = ready;
+        videoContinue.Interactable = ready && _isChoosing;
         videoContinue.Greyed = !ready;
         textVideoLeft.Text = _videoQuota.Left.ToString(CultureInfo.InvariantCulture);
         ContinueOffers.ResetShopVideoCoins();
