@@ -57,7 +57,7 @@ partial class StateSetting
             CopyToClipBoard,
             Kit.Card(
                 [
-                    Kit.Caption("", 42).Plain().Showing(NOT_SET_STRING).AtMost(720).Into(out id),
+                    Kit.Caption("", 42).Showing(NOT_SET_STRING).AtMost(720).Into(out id),
                     Kit.Heading("TAP TO COPY", 40, Palette.Green).Into(out tapToCopy),
                 ],
                 width: 760,

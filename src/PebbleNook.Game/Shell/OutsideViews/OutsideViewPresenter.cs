@@ -40,6 +40,7 @@ public sealed partial class OutsideViewPresenter : Component
             HelpView => "Help View",
             ReviewDialog => "Review Dialog",
             MailDraft => "Mail Composer",
+            WebPage { TopMargin: > 0 } => "WebViewObject",
             WebPage => "Page Viewer",
             PermissionDialog => "Permission Dialog",
             _ => view.GetType().Name,
