@@ -1,30 +1,52 @@
 namespace PebbleNook.Core;
 
-/// <summary>The reward names that live events, the space mission and mail gifts share, and what each one grants.</summary>
+/// <summary>
+/// The reward names that live events, the space mission and mail gifts share: what each one grants, and the field of
+/// the reward record that it fills.
+/// </summary>
 public static class RewardNames
 {
-    static readonly Dictionary<string, Action<int>> Grants = new()
-    {
-        ["Coin"] = GameData.IncreaseGem,
-        ["Heart"] = Heart.IncreaseHeartTemp,
-        ["HeartTime"] = minutes => Heart.IncreaseUnlimitedHeartTimeTemp(TimeSpan.FromMinutes(minutes)),
-        ["Undo"] = GameData.IncreaseUndo,
-        ["Magnet"] = GameData.IncreaseMagnet,
-        ["Freeze"] = GameData.IncreaseFreeze,
-        ["Lightning"] = GameData.IncreaseLightning,
-        ["Fan"] = GameData.IncreaseCharged,
-        ["ExtraT"] = GameData.IncreaseExtraTime,
-        ["LightningTime"] = Timed(MinuteBoosterData.Lightning),
-        ["FanTime"] = Timed(MinuteBoosterData.SuperFan),
-        ["ExtraTTime"] = Timed(MinuteBoosterData.ExtraTime),
-    };
+    static readonly Dictionary<string, (Action<int> Grant, Func<AnimateResource, int, AnimateResource> Add)> Table =
+        new()
+        {
+            ["Coin"] = (GameData.IncreaseGem, (r, n) => r with { Coin = r.Coin + n }),
+            ["Heart"] = (Heart.IncreaseHeartTemp, (r, n) => r with { Heart = r.Heart + n }),
+            ["HeartTime"] = (
+                minutes => Heart.IncreaseUnlimitedHeartTimeTemp(TimeSpan.FromMinutes(minutes)),
+                (r, n) => r with { HeartMinute = r.HeartMinute + n }
+            ),
+            ["Undo"] = (GameData.IncreaseUndo, (r, n) => r with { Undo = r.Undo + n }),
+            ["Magnet"] = (GameData.IncreaseMagnet, (r, n) => r with { Magnet = r.Magnet + n }),
+            ["Freeze"] = (GameData.IncreaseFreeze, (r, n) => r with { Freeze = r.Freeze + n }),
+            ["Lightning"] = (GameData.IncreaseLightning, (r, n) => r with { Lightning = r.Lightning + n }),
+            ["Fan"] = (GameData.IncreaseCharged, (r, n) => r with { SuperFan = r.SuperFan + n }),
+            ["ExtraT"] = (GameData.IncreaseExtraTime, (r, n) => r with { ExtraTime = r.ExtraTime + n }),
+            ["LightningTime"] = (
+                Timed(MinuteBoosterData.Lightning),
+                (r, n) => r with { LightningMinute = r.LightningMinute + n }
+            ),
+            ["FanTime"] = (
+                Timed(MinuteBoosterData.SuperFan),
+                (r, n) => r with { SuperFanMinute = r.SuperFanMinute + n }
+            ),
+            ["ExtraTTime"] = (
+                Timed(MinuteBoosterData.ExtraTime),
+                (r, n) => r with { ExtraTimeMinute = r.ExtraTimeMinute + n }
+            ),
+        };
 
     /// <summary>Lives and unlimited-life time stay pending until their flight lands. An unknown name is ignored.</summary>
     public static void Grant(string name, int amount)
     {
-        if (amount > 0 && Grants.TryGetValue(name, out Action<int>? grant))
-            grant(amount);
+        if (amount > 0 && Table.TryGetValue(name, out var row))
+            row.Grant(amount);
     }
+
+    public static bool Knows(string name) => Table.ContainsKey(name);
+
+    /// <summary>The record with the amount added to the name's field; the same record for a name it does not know.</summary>
+    public static AnimateResource AddTo(AnimateResource record, string name, int amount) =>
+        Table.TryGetValue(name, out var row) ? row.Add(record, amount) : record;
 
     /// <summary>Mail gifts spell two of the names differently.</summary>
     public static string FromMailGift(string name) =>

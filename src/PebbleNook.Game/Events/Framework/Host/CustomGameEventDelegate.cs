@@ -60,10 +60,10 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
         AnimateResource sums = default;
         foreach ((string name, int amount) in rewards)
         {
-            if (amount <= 0 || !RewardRecord.Knows(name))
+            if (amount <= 0 || !RewardNames.Knows(name))
                 continue;
             Grant(name, amount);
-            sums = RewardRecord.Add(sums, name, amount);
+            sums = RewardNames.AddTo(sums, name, amount);
             if (applyNow)
                 ApplyNow(name);
         }

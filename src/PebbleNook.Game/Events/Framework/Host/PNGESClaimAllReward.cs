@@ -65,7 +65,7 @@ public sealed class PNGESClaimAllReward : GameEventClaimAllReward
         }
         base.Hide();
         foreach (RewardData reward in _rewardData)
-            _animateResource = RewardRecord.Add(_animateResource, reward.RewardName, reward.Quantity);
+            _animateResource = RewardNames.AddTo(_animateResource, reward.RewardName, reward.Quantity);
         After(
             FlightDelay,
             () =>
