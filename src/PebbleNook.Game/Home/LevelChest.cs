@@ -40,20 +40,6 @@ public sealed class LevelChest : ChestButton
 
     public static void ResetChestAvailability() => GameData.SetLevelChestAvailable(false);
 
-    public override void CheckState() => SetReadyLook();
-
-    public override void PressBtn()
-    {
-        if (GameData.GetLevelChestAvailability())
-        {
-            StateOpenChest.IsStarChest = false;
-            PopupManager.I.LoadPopup(PopupID.OpenChest);
-            return;
-        }
-        StateChestDetails.isLevelChest = true;
-        PopupManager.I.LoadPopup(PopupID.ChestDetails);
-    }
-
     public override void OnClaim()
     {
         GameData.OnClaimLevelChest();
@@ -63,21 +49,14 @@ public sealed class LevelChest : ChestButton
         CheckState();
     }
 
-    public override void ForceUpdate()
-    {
-        UpdateProgressData();
-        UpdateUI();
-        CheckState();
-    }
-
-    public void UpdateProgressData()
+    public override void UpdateProgressData()
     {
         _currentLevel = GameData.GetCurrentDisplayLevel();
         if (_currentLevel >= Target)
             GameData.NextChestLevelProgress();
     }
 
-    public void UpdateUI()
+    public override void UpdateUI()
     {
         UpdateProgressText(_currentLevel);
         UpdateProgressFill(_currentLevel);
@@ -122,17 +101,5 @@ public sealed class LevelChest : ChestButton
     {
         increaseEffect.TargetRect = Icon;
         increaseEffect.AddOnCompleteAnimationListener(AnimateChestProgress);
-    }
-
-    protected override void OnWake()
-    {
-        UpdateProgressData();
-        UpdateUI();
-    }
-
-    protected override void OnStart()
-    {
-        CheckState();
-        base.OnStart();
     }
 }

@@ -7,13 +7,13 @@ public abstract class ChestButton : Component, IuIForceUpdatable, IAnimator, IAn
 {
     const float ChestSize = 130;
     const float Height = 160;
-
-    /// <summary>Where the chest's middle stands above the button's.</summary>
-    protected const float ChestY = 20;
     const float BarWidth = 236;
     const float BarHeight = 50;
     const float FlourishLightSeconds = 3;
     const float RestSeconds = 1;
+
+    /// <summary>Where the chest's middle stands above the button's.</summary>
+    protected const float ChestY = 20;
 
     protected const float CountSeconds = 0.2f;
     protected const float FillSeconds = 0.4f;
@@ -50,7 +50,7 @@ public abstract class ChestButton : Component, IuIForceUpdatable, IAnimator, IAn
         (progressTxt, progressFill) = (progress.Text, progress.Fill);
         return Kit.Tappable(
                 name,
-                () => PressBtn(),
+                PressBtn,
                 Kit.Box(BarWidth + 24, Height, chest, bar, gain, new AnimForIconAtHome(chest).Into(out animForIcon))
             )
             .Into(out _button)
@@ -60,14 +60,38 @@ public abstract class ChestButton : Component, IuIForceUpdatable, IAnimator, IAn
     /// <summary>Breathes, so that the eye finds what fills the chest.</summary>
     static BouncingObject GainPulse() => new(sizeA: 1.08f, sizeB: 1.12f, timeA: 0.7f, timeB: 0.9f);
 
-    public abstract void CheckState();
+    /// <summary>Wobbles and glows while a chest of this kind is ready.</summary>
+    public void CheckState() => ShowReady(IsReady);
 
-    public abstract void PressBtn();
+    /// <summary>Opens a ready chest, or else tells how one is earned.</summary>
+    public void PressBtn()
+    {
+        bool isStar = Kind == ChestKind.Star;
+        if (IsReady)
+        {
+            StateOpenChest.IsStarChest = isStar;
+            PopupManager.I.LoadPopup(PopupID.OpenChest);
+            return;
+        }
+        StateChestDetails.isLevelChest = !isStar;
+        PopupManager.I.LoadPopup(PopupID.ChestDetails);
+    }
 
     /// <summary>Called by the opening popup once it has granted this chest's rewards.</summary>
     public abstract void OnClaim();
 
-    public abstract void ForceUpdate();
+    /// <summary>Reads the stored progress into what the button shows.</summary>
+    public abstract void UpdateProgressData();
+
+    /// <summary>Shows the progress that the button holds.</summary>
+    public abstract void UpdateUI();
+
+    public void ForceUpdate()
+    {
+        UpdateProgressData();
+        UpdateUI();
+        CheckState();
+    }
 
     public abstract void StartAnimation();
 
@@ -99,11 +123,19 @@ public abstract class ChestButton : Component, IuIForceUpdatable, IAnimator, IAn
         chestRigla.Player.Stop(track: 0);
     }
 
-    protected void SetReadyLook() => ShowReady(IsReady);
-
     protected void ShowText(int value, int target) => progressTxt.Text = $"{value}/{target}";
 
-    protected override void OnStart() => AnimateChest();
+    protected override void OnWake()
+    {
+        UpdateProgressData();
+        UpdateUI();
+    }
+
+    protected override void OnStart()
+    {
+        CheckState();
+        AnimateChest();
+    }
 
     IEnumerator PlayChestAnim()
     {

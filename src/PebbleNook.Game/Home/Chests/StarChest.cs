@@ -44,20 +44,6 @@ public sealed class StarChest : ChestButton, ISkippaleAnimator
 
     public static void ResetChestAvailability() => GameData.SetStarChestAvailable(false);
 
-    public override void CheckState() => SetReadyLook();
-
-    public override void PressBtn()
-    {
-        if (GameData.GetStarChestAvailability())
-        {
-            StateOpenChest.IsStarChest = true;
-            PopupManager.I.LoadPopup(PopupID.OpenChest);
-            return;
-        }
-        StateChestDetails.isLevelChest = false;
-        PopupManager.I.LoadPopup(PopupID.ChestDetails);
-    }
-
     public override void OnClaim()
     {
         GameData.ResetStarChestProgress();
@@ -66,20 +52,13 @@ public sealed class StarChest : ChestButton, ISkippaleAnimator
         CheckState();
     }
 
-    public override void ForceUpdate()
-    {
-        UpdateProgressData();
-        CheckState();
-        UpdateUI();
-    }
-
-    public void UpdateProgressData()
+    public override void UpdateProgressData()
     {
         _currentStar = GameData.GetStarChestProgress();
         UpdateChestAvailability();
     }
 
-    public void UpdateUI()
+    public override void UpdateUI()
     {
         UpdateProgressText(_currentStar);
         UpdateProgressFill(_currentStar);
@@ -174,18 +153,6 @@ public sealed class StarChest : ChestButton, ISkippaleAnimator
     {
         starAnimation.TargetRect = Icon;
         starAnimation.AddOnCompleteAnimationListener(AnimateChestProgress);
-    }
-
-    protected override void OnWake()
-    {
-        UpdateProgressData();
-        UpdateUI();
-    }
-
-    protected override void OnStart()
-    {
-        CheckState();
-        base.OnStart();
     }
 
     /// <returns>When the next segment starts.</returns>
