@@ -15,7 +15,10 @@ public sealed class AdRulesTests : StageTest
     {
         var rules = Spawn(new AdLogicController());
         Stage.Invoke(() => rules.InitAdBreakConfig(JsonNode.Parse(text)));
-        Assert.Equal((enabled, level, timeOut), (rules.CurrentConfig.IsEnable, rules.CurrentConfig.Level, rules.CurrentConfig.TimeOut));
+        Assert.Equal(
+            (enabled, level, timeOut),
+            (rules.CurrentConfig.IsEnable, rules.CurrentConfig.Level, rules.CurrentConfig.TimeOut)
+        );
     }
 
     [Theory]

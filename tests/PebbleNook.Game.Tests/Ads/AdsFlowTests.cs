@@ -35,7 +35,16 @@ public sealed class AdsFlowTests : LevelTest
             .. Journal
                 .Of("mediation")
                 .Recent.Where(line => line["call"].AsText() == "load" && line["unitId"].AsText() == "house-inter-main")
-                .Select(line => (float)(DateTime.Parse(line["time"].AsText(), null, System.Globalization.DateTimeStyles.RoundtripKind) - StartTime).TotalSeconds),
+                .Select(line =>
+                    (float)
+                        (
+                            DateTime.Parse(
+                                line["time"].AsText(),
+                                null,
+                                System.Globalization.DateTimeStyles.RoundtripKind
+                            ) - StartTime
+                        ).TotalSeconds
+                ),
         ];
         float[] gaps = [.. loads.Zip(loads.Skip(1), (a, b) => b - a).TakeLast(7)];
         Assert.Equal([2, 4, 8, 16, 32, 64, 64], gaps.Select(gap => MathF.Round(gap)));
@@ -46,7 +55,8 @@ public sealed class AdsFlowTests : LevelTest
     {
         Start();
         Service.Script("mediation", MediationStandIn.LateReward);
-        List<bool> first = [], second = [];
+        List<bool> first = [],
+            second = [];
         Stage.Invoke(() => Ads.ShowRewardVideo(first.Add, "reward_heart"));
         Until(() => Ads.Adapter!.IsWaitingForReward, 15);
         Until(() => Ads.IsRewardAvailable());

@@ -53,5 +53,6 @@ public sealed class PublisherSignalsTests : StageTest
     [InlineData("REWARDED_VIDEO", AdTypeLattice.Rewarded)]
     [InlineData("INTER", AdTypeLattice.Interstitial)]
     [InlineData("MREC", AdTypeLattice.Banner)]
-    public void FormatsAreMappedByName(string format, AdTypeLattice type) => Assert.Equal(type, PpsAdapter.MapFormat(format));
+    public void FormatsAreMappedByName(string format, AdTypeLattice type) =>
+        Assert.Equal(type, PpsAdapter.MapFormat(format));
 }

@@ -10,11 +10,13 @@ public sealed class AudioAdIcon : Component
     public const string ClipSound = "AudioAd_Clip";
     public const string IconName = "AudioAdIcon";
     public const string CloseName = "CloseAudioAd";
-    const float Margin = 90;
+    const float SideInset = 110;
+
+    /// <summary>Below the level's header, beside the goal cards.</summary>
+    const float TopInset = 330;
 
     readonly AudioIconAd _ad;
-    Node _ring = null!;
-    Image _progress = null!;
+    UIProgressBar _progress = null!;
     Voice _voice = null!;
     bool _done;
 
@@ -42,15 +44,15 @@ public sealed class AudioAdIcon : Component
 
     protected override void OnBuild()
     {
-        float size = _ad.Size * 2;
+        float size = _ad.Size * 1.6f;
         Node.With(
             Kit.Layer(
                 "Icon",
                 Kit.Tappable(IconName, () => _ad.Clicked(), Kit.Picture("ads/speaker", size))
                     .With(
-                        Kit.Picture("ads/ring", size * 1.15f).Into(out _ring).Into(out _progress),
-                        Kit.Chip("Ad", Palette.Orange, 44).At(Align.Bottom, 0, -30),
-                        Kit.CloseButton(Close, 64).Named(CloseName).At(Align.TopRight, 18, 18)
+                        Kit.Bar(size, 30, Palette.Green).At(Align.Bottom, 0, -24).Into(out _progress),
+                        Kit.Chip("Ad", Palette.Orange, 44).At(Align.BottomLeft, 0, -70),
+                        Kit.CloseButton(Close, 64).Named(CloseName).At(Align.TopLeft, -6, 6)
                     )
                     .At(Anchor(_ad.Position), Offset(_ad.Position).X, Offset(_ad.Position).Y)
             ),
@@ -60,7 +62,8 @@ public sealed class AudioAdIcon : Component
 
     protected override void OnStart()
     {
-        _progress.FillAmount = 0;
+        _progress.Fill.FillAmount = 0;
+        _progress.Text.Text = "";
         if (AudioSystem.GetSound(ClipSound) is { } clip && GameData.GetIsSound())
         {
             _voice.Clip = clip;
@@ -73,7 +76,7 @@ public sealed class AudioAdIcon : Component
     {
         for (float played = 0; played < _ad.Seconds; played += Time.UnscaledDelta)
         {
-            _progress.FillAmount = played / _ad.Seconds;
+            _progress.Fill.FillAmount = played / _ad.Seconds;
             yield return null;
         }
         Finish(completed: true);
@@ -109,12 +112,12 @@ public sealed class AudioAdIcon : Component
     {
         string name = position.ToString();
         float x =
-            name.EndsWith("Left", StringComparison.Ordinal) ? Margin
-            : name.EndsWith("Right", StringComparison.Ordinal) ? -Margin
+            name.EndsWith("Left", StringComparison.Ordinal) ? SideInset
+            : name.EndsWith("Right", StringComparison.Ordinal) ? -SideInset
             : 0;
         float y =
-            name.StartsWith("Top", StringComparison.Ordinal) ? -Margin
-            : name.StartsWith("Bottom", StringComparison.Ordinal) ? Margin
+            name.StartsWith("Top", StringComparison.Ordinal) ? -TopInset
+            : name.StartsWith("Bottom", StringComparison.Ordinal) ? TopInset
             : 0;
         return new Vector2(x, y);
     }

@@ -38,6 +38,7 @@ public sealed partial class FullScreenHouseAd : Component
     protected override void OnStart()
     {
         _closeButton.Active = _ad.IsRewarded;
+        _waitChip.Active = !_ad.IsRewarded;
         _progress.Node.Active = _ad.IsRewarded;
         _heroNode.ScaleTo(1.08f, 0.6f).Ease(Ease.InOutSine).YoYo().Unscaled();
         _leftNode.SlideYTo(_leftNode.AnchoredPosition.Y + 40, 0.8f).Ease(Ease.InOutSine).YoYo().Unscaled();
