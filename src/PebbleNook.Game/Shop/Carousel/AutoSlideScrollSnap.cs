@@ -26,13 +26,23 @@ public sealed class AutoSlideScrollSnap : Component
     public required PaginationDotReactor pageDotReactor { get; init; }
     public Node? currentRect { get; init; }
 
+    /// <summary>The strip's direction; only a sideways one is made.</summary>
+    public bool Vertical { get; init; }
+
     public int CurrentPage => _currentPage;
 
     protected override void OnWake()
     {
         ShopContentController.OnOpenShopAction += ResetWhenOpenShop;
-        if (hideOutSideRect)
-            _currentRect = currentRect ?? Node;
+        if (!hideOutSideRect)
+            return;
+        if (Vertical)
+        {
+            DebugLogger.LogError("vertical is not implemented yet");
+            Enabled = false;
+            return;
+        }
+        _currentRect = currentRect ?? Node;
     }
 
     protected override void OnDestroy() => ShopContentController.OnOpenShopAction -= ResetWhenOpenShop;

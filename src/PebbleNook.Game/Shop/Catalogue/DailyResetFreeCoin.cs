@@ -75,19 +75,24 @@ public sealed class DailyResetFreeCoin : DailyResetButtonControl
         return available;
     }
 
+    /// <summary>Claimable, only the button shows; counting down, only the countdown.</summary>
+    void UpdateButtonByLocation()
+    {
+        button.Node.Active = _stateNoTimer;
+        timerParent.Active = !_stateNoTimer;
+    }
+
     public override void OnStateNoTimer()
     {
-        timerParent.Active = false;
-        button.Node.Active = true;
+        UpdateButtonByLocation();
         if (CheckAndSetButtonAvailability())
             notification.Active = GameData.GetCurrentDisplayLevel() > BadgeLevel;
     }
 
     public override void OnStateTimer()
     {
-        timerParent.Active = true;
         button.Interactable = false;
-        button.Node.Active = false;
+        UpdateButtonByLocation();
         notification.Active = false;
     }
 

@@ -9,34 +9,34 @@ partial class ShopContentController
     const string RemoveAds = "RemoveAds";
 
     /// <summary>The grant of each catalogue id. The double packs grant nothing here: their follow-ups give their goods.</summary>
-    static readonly Dictionary<string, Action<CatalogueProduct>> Grants = new()
-    {
-        ["Happy"] = OnBoughtHappy,
-        ["Starter"] = OnBoughtBeginner,
-        ["Find"] = product => OnBoughtBundle(product, heartsBuffered: false),
-        ["Extra"] = product => OnBoughtBundle(product, heartsBuffered: false),
-        ["Pro"] = product => OnBoughtBundle(product, heartsBuffered: true),
-        ["Ultra"] = product => OnBoughtBundle(product, heartsBuffered: true),
-        ["Legend"] = product => OnBoughtBundle(product, heartsBuffered: true),
-        ["Pack 1"] = OnBoughtPack,
-        ["Pack 2"] = OnBoughtPack,
-        ["Pack 3"] = OnBoughtPack,
-        ["Pack 4"] = OnBoughtPack,
-        ["Pack 5"] = OnBoughtPack,
-        ["Pack 6"] = OnBoughtPack,
-        [DoublePack] = _ => { },
-        [DoublePack2] = _ => { },
-        [RemoveAds] = _ => StateManager.I.StateHome.OnNoAdsBought(),
-        [PiggyBank] = _ => PiggyBankController.I.OnPurchasePiggyBank(),
-    };
+    static readonly ActionNamable[] Grants =
+    [
+        new("Happy", OnBoughtHappy),
+        new("Starter", OnBoughtBeginner),
+        new("Find", OnBoughtFind),
+        new("Extra", OnBoughtExtra),
+        new("Pro", OnBoughtPro),
+        new("Ultra", OnBoughtUltra),
+        new("Legend", OnBoughtLegendary),
+        new("Pack 1", OnBoughtPack01),
+        new("Pack 2", OnBoughtPack02),
+        new("Pack 3", OnBoughtPack03),
+        new("Pack 4", OnBoughtPack04),
+        new("Pack 5", OnBoughtPack05),
+        new("Pack 6", OnBoughtPack06),
+        new(DoublePack, _ => { }),
+        new(DoublePack2, _ => { }),
+        new(RemoveAds, _ => StateManager.I.StateHome.OnNoAdsBought()),
+        new(PiggyBank, _ => PiggyBankController.I.OnPurchasePiggyBank()),
+    ];
 
     public static bool IsDoublePack(string productId) => productId is DoublePack or DoublePack2;
 
     /// <summary>Runs the grant of a paid product; a product without one grants nothing.</summary>
     public static void Grant(CatalogueProduct product)
     {
-        if (Grants.TryGetValue(product.id, out Action<CatalogueProduct>? grant))
-            grant(product);
+        if (Array.Find(Grants, grant => grant.actionName == product.id) is { } grant)
+            grant.Invoke(product);
         else
             DebugLogger.LogError($"The product {product.id} has no grant.");
     }
@@ -87,6 +87,29 @@ partial class ShopContentController
         StarterPackOfferController.I.OnBought();
     }
 
+    public static void OnBoughtFind(CatalogueProduct product) => OnBoughtBundle(product, heartsBuffered: false);
+
+    public static void OnBoughtExtra(CatalogueProduct product) => OnBoughtBundle(product, heartsBuffered: false);
+
+    public static void OnBoughtPro(CatalogueProduct product) => OnBoughtBundle(product, heartsBuffered: true);
+
+    public static void OnBoughtUltra(CatalogueProduct product) => OnBoughtBundle(product, heartsBuffered: true);
+
+    public static void OnBoughtLegendary(CatalogueProduct product) => OnBoughtBundle(product, heartsBuffered: true);
+
+    public static void OnBoughtPack01(CatalogueProduct product) => OnBoughtPack(product);
+
+    public static void OnBoughtPack02(CatalogueProduct product) => OnBoughtPack(product);
+
+    public static void OnBoughtPack03(CatalogueProduct product) => OnBoughtPack(product);
+
+    public static void OnBoughtPack04(CatalogueProduct product) => OnBoughtPack(product);
+
+    public static void OnBoughtPack05(CatalogueProduct product) => OnBoughtPack(product);
+
+    public static void OnBoughtPack06(CatalogueProduct product) => OnBoughtPack(product);
+
+    /// <summary>A bundle's goods, with the unlimited lives of the larger ones held until their heart lands.</summary>
     static void OnBoughtBundle(CatalogueProduct product, bool heartsBuffered)
     {
         if (heartsBuffered)

@@ -7,11 +7,15 @@ public sealed class StateSpecialOffer : TimedOfferPopup
     Node DoublePack2 = null!;
     Label _time2 = null!;
     Label _time1 = null!;
+    Node _buy1 = null!;
+    Node _buy2 = null!;
 
     /// <summary>Set by home's automatic show.</summary>
     public static bool ShouldShowWithoutAnim { get; set; }
 
     protected override string AutoShowKey => SpecialOfferController.AutoShowKey;
+
+    protected override Node BuyButton => DoublePack.Active ? _buy1 : _buy2;
 
     protected override TimeSpan TimeLeft
     {
@@ -62,7 +66,8 @@ public sealed class StateSpecialOffer : TimedOfferPopup
                         "shop/double-pack-coins",
                         ShopCards.Goods("Double Pack"),
                         OnHomeBoughtDoublePack,
-                        out _time1
+                        out _time1,
+                        out _buy1
                     )
                     .Into(out DoublePack),
                 Face(
@@ -70,7 +75,8 @@ public sealed class StateSpecialOffer : TimedOfferPopup
                         "shop/double-pack-boosters",
                         ShopCards.Goods("Double Pack 2"),
                         OnHomeBoughtSpecialNoAds,
-                        out _time2
+                        out _time2,
+                        out _buy2
                     )
                     .Into(out DoublePack2),
             ],

@@ -3,7 +3,11 @@ namespace PebbleNook.Shop;
 /// <summary>The starter pack's popup, for the days of its window.</summary>
 public sealed class StateStarter : TimedOfferPopup
 {
+    Node _buy = null!;
+
     protected override string AutoShowKey => StarterPackOfferController.AutoShowStarter;
+
+    protected override Node BuyButton => _buy;
 
     protected override TimeSpan TimeLeft => StarterPackOfferController.I.TimeTillHideStarter;
 
@@ -20,7 +24,16 @@ public sealed class StateStarter : TimedOfferPopup
         Kit.Popup(
             "Starter Pack",
             OnCloseClicked,
-            [Face("Starter", "shop/bundle-starter", ShopCards.Goods("Starter"), OnHomeBoughtBeginner, out timeLeft)],
+            [
+                Face(
+                    "Starter",
+                    "shop/bundle-starter",
+                    ShopCards.Goods("Starter"),
+                    OnHomeBoughtBeginner,
+                    out timeLeft,
+                    out _buy
+                ),
+            ],
             frame: Palette.Orange,
             ribbon: Palette.Red
         );

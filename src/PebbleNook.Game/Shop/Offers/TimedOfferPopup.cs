@@ -12,6 +12,9 @@ public abstract class TimedOfferPopup : GamePopup
     float _updateTime;
     protected Label timeLeft = null!;
 
+    /// <summary>The buy button of the pack that shows.</summary>
+    protected abstract Node BuyButton { get; }
+
     /// <summary>The preference key of the last time the popup showed.</summary>
     protected abstract string AutoShowKey { get; }
 
@@ -19,7 +22,8 @@ public abstract class TimedOfferPopup : GamePopup
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
-        base.OnEnter(isAnim, isSlide);
+        base.OnEnter(isAnim: false, isSlide);
+        AnimShowPopUp();
         UpdateTimer();
         AudioSystem.playEffect(Sound);
         TimeFromEventHelper.OnEventExecute(AutoShowKey);
@@ -47,6 +51,8 @@ public abstract class TimedOfferPopup : GamePopup
 
     public void OnCloseClicked() => Close();
 
+    public void AnimShowPopUp() => OfferAppear.Play(this, Panel, BuyButton, canvasGroup);
+
     /// <summary>Buys a product; its goods come by the follow-up, which opens the purchase-success popup over this one.</summary>
     protected static void Buy(string productId, Action? grant = null) =>
         StoreManager.I.BuyProduct(
@@ -64,7 +70,8 @@ public abstract class TimedOfferPopup : GamePopup
         string sprite,
         IEnumerable<SceneObject?> goods,
         Action onBuy,
-        out Label time
+        out Label time,
+        out Node buy
     ) =>
         Kit.Column(
                 [
@@ -73,7 +80,7 @@ public abstract class TimedOfferPopup : GamePopup
                         Kit.Grid(4, new(176, 84), goods, 8),
                         Kit.TimerChip(300).Into(out time),
                     ]),
-                    ShopCards.PriceButton(productId, onBuy, Kit.CardWidth, Kit.ButtonHeight),
+                    ShopCards.PriceButton(productId, onBuy, Kit.CardWidth, Kit.ButtonHeight).Into(out buy),
                 ],
                 36
             )

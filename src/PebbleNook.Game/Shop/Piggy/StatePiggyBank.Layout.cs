@@ -12,6 +12,7 @@ partial class StatePiggyBank
     Label minBuyPriceTMP = null!;
     Label maxBuyPriceTMP = null!;
     Node _tutorial = null!;
+    readonly ShineSweep _buttonShine = new();
 
     protected override Node Layout() =>
         Kit.Popup(

@@ -26,12 +26,14 @@ public sealed partial class StatePiggyBank : GamePopup
         _hint.KillTweens();
         _hint.GetOrAdd<CanvasGroup>().Alpha = 0;
         IAPPiggyBank.Interactable = buyable;
+        UpdateButtonState(buyable);
         FakeButton.Active = !buyable;
         QuantityText.Text = Number(PiggyBankController.GetPiggybankProgress());
         ProgressImage.Fill.FillAmount = PiggyBankController.GetProgressPercentage();
         UpdatePiggyBankContentText(buyable);
         UpdatePrice();
-        base.OnEnter(isAnim, isSlide);
+        base.OnEnter(isAnim: false, isSlide);
+        OfferAppear.Play(this, Panel, IAPPiggyBank.Node, canvasGroup);
         if (!GameData.IsHaveShowPiggyBankFirstTime())
         {
             ScreenShield.I.EnableShield(Node);
@@ -49,6 +51,13 @@ public sealed partial class StatePiggyBank : GamePopup
         int saved = Math.Min(PiggyBankController.GetPiggybankProgress(), max);
         PiggyBankController.SetProgressBarValue(saved);
         maxBuyPriceTMP.Text = Number(Math.Max(saved, max));
+    }
+
+    /// <summary>The buy button greys with its lettering while it cannot be bought, and shines only when it can.</summary>
+    void UpdateButtonState(bool interactable)
+    {
+        IAPPiggyBank.Greyed = !interactable;
+        _buttonShine.Enabled = interactable;
     }
 
     void UpdatePiggyBankContentText(bool buyable)

@@ -7,6 +7,9 @@ public sealed partial class StateBuyBooster : GamePopup
 {
     const float CoinCountdownSeconds = 0.3f;
     const string Sound = "Popup_Buy_Booster_1";
+    const float AmountStartScale = 2.5f;
+    const float AmountAt = 0.35f;
+    const float AmountSeconds = 0.2f;
 
     sealed class Listeners
     {
@@ -41,7 +44,8 @@ public sealed partial class StateBuyBooster : GamePopup
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
-        base.OnEnter(isAnim, isSlide);
+        base.OnEnter(isAnim: false, isSlide);
+        ShowAnimation();
         AudioSystem.playEffect(Sound);
         ShowCoins();
     }
@@ -71,6 +75,18 @@ public sealed partial class StateBuyBooster : GamePopup
             flight.AnimateChangeCoinNumber(-coin, CoinCountdownSeconds, OnCloseClicked);
         else
             OnCloseClicked();
+    }
+
+    /// <summary>The offer's appear, with the amount landing on the booster after the panel.</summary>
+    public void ShowAnimation()
+    {
+        Node amount = amountToBuy.Node;
+        CanvasGroup amountFade = amount.GetOrAdd<CanvasGroup>();
+        (amount.Scale, amountFade.Alpha) = (AmountStartScale, 0);
+        OfferAppear
+            .Play(this, Panel, _buy.Node, canvasGroup)
+            .At(AmountAt, amount.ScaleTo(1, AmountSeconds))
+            .At(AmountAt, amountFade.FadeTo(1, AmountSeconds));
     }
 
     public void OnCloseClicked()
