@@ -5,6 +5,7 @@ using PebbleNook.Services;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Services.Mediation;
 using PebbleNook.Services.StandIns;
+using PebbleNook.Shell.Loading;
 
 namespace PebbleNook.Game.Tests.Ads;
 
@@ -113,5 +114,34 @@ public sealed class AdsFlowTests : LevelTest
 
         Assert.Equal([false], shown);
         Assert.True(Ads.IsRewardAvailable());
+    }
+
+    [Theory]
+    [InlineData(StandIn.Fail)]
+    [InlineData(StandIn.Slow)]
+    [InlineData(StandIn.Offline)]
+    [InlineData(MediationStandIn.NoFill)]
+    [InlineData(MediationStandIn.NoAnswer)]
+    [InlineData(MediationStandIn.NoAnswerFloors)]
+    [InlineData(MediationStandIn.DisplayFail)]
+    [InlineData(MediationStandIn.LateReward)]
+    public void UnderEveryFailureEachRequestHearsOnceAndTheGameGoesOn(string behaviour)
+    {
+        Service.Script("mediation", behaviour);
+        Boot();
+        Service.Use<IAdScreens>(new HeadlessAdScreens());
+        Seconds(25);
+        List<bool> rewarded = [],
+            interstitial = [];
+
+        Stage.Invoke(() => Ads.ShowRewardVideo(rewarded.Add, "reward_heart"));
+        Seconds(12);
+        Stage.Invoke(() => Ads.ShowInterstitial(interstitial.Add, "inter_restart_play"));
+        Seconds(12);
+
+        Assert.Single(rewarded);
+        Assert.Single(interstitial);
+        Assert.False(Stage.IsSuspended);
+        Assert.False(RestorePanel.I.IsStarted);
     }
 }

@@ -72,12 +72,13 @@ public sealed partial class StateAdBreak : GamePopup
             yield return null;
         }
 
-        bool mayShowAd = StateManager.I.CanShowInterGeneral();
+        // Asked before the panel goes: closing the popup ends this routine.
+        if (StateManager.I.CanShowInterGeneral())
+        {
+            GameManager.I.PauseFromSplashAd();
+            AdsManager.I.ShowInterstitial(_ => GameManager.I.ResumeFromSplashAd(), "inter_adbreak", showLoading: true);
+        }
         yield return C_SlideAway();
-        if (!mayShowAd)
-            yield break;
-        GameManager.I.PauseFromSplashAd();
-        AdsManager.I.ShowInterstitial(_ => GameManager.I.ResumeFromSplashAd(), "inter_adbreak", showLoading: true);
     }
 
     IEnumerator C_SlideAway()
