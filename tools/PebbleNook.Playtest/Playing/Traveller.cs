@@ -32,6 +32,7 @@ sealed class Traveller(GameDriver game)
         "Don't Allow",
         "Not Now",
         "Close View",
+        PebbleNook.Ads.HouseAds.FullScreenHouseAd.CloseName,
     ];
 
     /// <summary>The popups that are left by another button on the way home, and on the way into a level.</summary>
