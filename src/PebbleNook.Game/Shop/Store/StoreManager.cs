@@ -14,6 +14,7 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
 {
     const string PendingKey = "StorePendingPurchases";
     const string DoublePackBoughtKey = "BoughtDoublePack";
+    const string NoInternet = "No Internet";
 
     Action? _followUp;
     CatalogueProduct? _buying;
@@ -87,6 +88,12 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
             _followUp = null;
             TrackingManager.ShouldTrackIAP = false;
             GameEventLog.TrackingPurchaseFailure(product.storeId);
+            // A store that cannot be reached shows no sheet, so the player is told here why nothing happened.
+            if (reply.Error.Failure == ServiceFailure.Offline)
+            {
+                RestorePanel.I.Show("");
+                RestorePanel.I.Hide(Terms.Get(NoInternet));
+            }
             OnFailed?.Invoke(product, reply.Error.Message);
             return;
         }
