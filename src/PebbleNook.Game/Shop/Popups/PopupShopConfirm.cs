@@ -1,3 +1,5 @@
+using PebbleNook.Home.Settings;
+
 namespace PebbleNook.Shop;
 
 /// <summary>The purchase-success popup. At home its button flies the goods to their counters; in a level it only closes.</summary>
@@ -70,7 +72,7 @@ public sealed class PopupShopConfirm : GamePopup
             ViewManager.I.ChangeToView(ViewID.Home, 0);
             Close();
             PopupManager.I.CloseAllPopups();
-            // TODO(settings): the flight's completion action StateJoinFacebook.TryShowIfEligible.
+            flight.SetCallBack(() => StateJoinFacebook.TryShowIfEligible());
             PopupManager.I.After(FlightDelay, flight.StartAnimation);
             return;
         }
