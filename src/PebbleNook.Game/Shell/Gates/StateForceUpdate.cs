@@ -35,7 +35,7 @@ public sealed partial class StateForceUpdate : GamePopup
     {
         _option = CirrusRemoteConfigMgr.ForceUpdate;
         if (
-            AppInfo.Version != ""
+            BuildNumberIdentifier.GetVersion() != ""
             && _option is Optional or Mandatory
             && Operation is { IsDone: true }
             && UpdateAvailable

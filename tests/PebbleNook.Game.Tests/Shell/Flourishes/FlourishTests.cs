@@ -104,4 +104,25 @@ public class FlourishTests : StageTest
             .Select(quad => ((int)MathF.Round(quad.Min(v => v.Position.X)) - 490, (int)(quad[0].Tint >> 24)));
         Assert.Equal([(0, 25), (2, 25), (4, 25), (6, 25), (8, 25), (0, 255)], corners);
     }
+
+    [Fact]
+    public void ACanvasReachesEachListedEffectAndSkipsTheRest()
+    {
+        var light = Spawn(new LightEffect());
+        var turner = Spawn(new Rotater());
+        var plain = Root.Add(new Node("Plain"));
+        light.Enabled = false;
+        var other = Root.Add(new Node("Other") { new Canvas() });
+        other.Require<Canvas>().Enabled = false;
+
+        Root.Add(new Node("Updater") { new CanvasUpdater(light.Node, plain, turner.Node) })
+            .Require<CanvasUpdater>()
+            .UpdateCanvas(other.Require<Canvas>());
+        float angle = turner.Node.Angle;
+        Frames(3);
+
+        // The light switches itself back on, and the turner stands still under its new, hidden canvas.
+        Assert.True(light.Enabled);
+        Assert.Equal(angle, turner.Node.Angle);
+    }
 }

@@ -26,6 +26,7 @@ public sealed class CrownRushTab(Action? openInfo) : Component
     Label textProgress = null!;
     SuperThunderControl? _superThunderControl;
     CrownRushAnimator _animator = null!;
+    CanvasUpdater canvasUpdater = null!;
 
     /// <summary>The crown level that the tab showed last; -1 before its first drawing.</summary>
     int _shownCrown = -1;
@@ -53,6 +54,8 @@ public sealed class CrownRushTab(Action? openInfo) : Component
     public void UpdateUI(bool isAnim, float dur)
     {
         int crown = GameData.GetCrownRushProgress();
+        if (Node.FindInParents<Canvas>() is { } canvas)
+            canvasUpdater.UpdateCanvas(canvas);
         unlockText.Term = "Travel Bag";
         blockPanel.Active = lockImage.Active = false;
         info.Active = true;
@@ -96,12 +99,17 @@ public sealed class CrownRushTab(Action? openInfo) : Component
         textProgress.Text = $"{currentProgress}/{MaxLevel}";
     }
 
-    protected override void OnBuild() =>
+    protected override void OnBuild()
+    {
+        // The tab moves between popups; its sparkle must twinkle under whichever canvas it is on.
+        Node sparkle = Kit.Picture("fx/sparkle", 90).At(Align.Left, 160, 60).With(new LightEffect(loopTime: 3));
+        canvasUpdater = new CanvasUpdater(sparkle);
         Node.Sized(Width, Height)
             .With(
                 Kit.Panel(Palette.Cream, Width, Height, radius: 44, lip: 8).Stretched(),
                 Kit.Picture(CrownSprite(1), 190).At(Align.Left, 110, 6).Into(out crownIcon),
                 CrownRushAnimator.Create(190).At(Align.Left, 110, 6).Into(out _animator),
+                sparkle,
                 Kit.Caption("Travel Bag", 46).Pinned(Align.TopLeft, 220, -26).Into(out unlockText),
                 Kit.Bar(430).Pinned(Align.BottomLeft, 220, 30).Into(out crownProgress).Into(out textProgress),
                 Kit.InfoButton(() => openInfo?.Invoke()).At(Align.Right, -70, 0).Into(out info),
@@ -112,5 +120,7 @@ public sealed class CrownRushTab(Action? openInfo) : Component
                     .Into(out blockPanel)
                     .Hidden(),
                 Kit.Picture("hud/lock", 110).At(Align.Right, -80, 0).Into(out lockImage).Hidden()
-            );
+            )
+            .With(canvasUpdater);
+    }
 }

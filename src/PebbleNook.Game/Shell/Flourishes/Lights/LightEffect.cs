@@ -2,7 +2,7 @@ namespace PebbleNook.Shell.Flourishes;
 
 /// <summary>Twinkles every few seconds, for as long as its canvas is shown.</summary>
 /// <param name="loopTime">The least time between two twinkles; each light draws up to half as much again.</param>
-public sealed class LightEffect(float loopTime = 2, bool doesntNeedCanvas = false) : TwinklingLight
+public sealed class LightEffect(float loopTime = 2, bool doesntNeedCanvas = false) : TwinklingLight, ICanvasUpdatable
 {
     Canvas? _canvas;
     float _loopTime;

@@ -2,7 +2,7 @@ namespace PebbleNook.Shell.Flourishes;
 
 /// <summary>Turns its node steadily, even while the game's time stands still, for as long as its canvas is shown.</summary>
 /// <param name="speed">Degrees a second, counter-clockwise.</param>
-public class Rotater(float speed = 50, bool doesntNeedCanvas = false) : Component
+public class Rotater(float speed = 50, bool doesntNeedCanvas = false) : Component, ICanvasUpdatable
 {
     Canvas? _canvas;
 
