@@ -8,6 +8,7 @@ using PebbleNook.Puzzle.Boosters.Effects;
 using PebbleNook.Puzzle.Boosters.Pickups;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Objects;
+using PebbleNook.Puzzle.SuperThunder;
 
 namespace PebbleNook.Boot;
 
@@ -22,6 +23,7 @@ partial class MainScene
                 magnetEffect = MagnetEffect.Template(camera),
             }
         );
+        AddPopup<StateSuperThunder>(PopupID.SuperThunder);
         RegisterPickup(
             "energy-1",
             camera,

@@ -162,7 +162,8 @@ partial class StateHome
     /// <summary>What the side buttons have gained since the last arrival. They all show it at the same time.</summary>
     IEnumerable<ButtonEffect> ButtonEffects()
     {
-        // TODO(boosters): the super thunder's button animator.
+        if (_superThunderControl?.GetProgressAnimator() is { } superThunder)
+            yield return new ButtonEffect(superThunder.StartAnimation, superThunder.IsAnimating);
         // TODO(space mission, tournament, thunder race, win streak, mission pass): then the space mission, the tournament, the thunder race, the personal win streak and the mission pass.
         yield break;
     }

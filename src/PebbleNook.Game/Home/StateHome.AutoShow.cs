@@ -33,7 +33,7 @@ partial class StateHome
             new(NotDue, MovesOnItself: true), // TODO(legend quest): its tutorial
             new(TryAutoShowJoinTeam),
             new(NotDue), // TODO(space mission): SpaceMissionSyncToMain.AbleToShowAutoPopup
-            new(NotDue), // TODO(boosters): SuperThunderControl.AutoShow
+            new(() => _superThunderControl?.AutoShow() == true),
             new(NotDue), // TODO(thunder race): AbleToAutoShowPopup (once a day, a score difference of 10), then AutoShowPopup
             new(() => CheckAutoShowGameEvent(GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE)),
             new(() => CheckAutoShowGameEvent(GameEventConstant.TOURNAMENT)),

@@ -9,8 +9,11 @@ partial class StateHome
 
     public required GameEventManager LiveEvents { get; init; }
 
-    // TODO(boosters): the super-thunder button.
-    Node[] EventButtons() => [.. LiveEvents.GameEvents.Select(gameEvent => gameEvent.InHomeButton).OfType<Node>()];
+    /// <summary>The place of the super-thunder meter's button, which shows from the meter's level on.</summary>
+    public required Node SuperThunderButton { get; init; }
+
+    Node[] EventButtons() =>
+        [SuperThunderButton, .. LiveEvents.GameEvents.Select(gameEvent => gameEvent.InHomeButton).OfType<Node>()];
 
     void EnterEvents()
     {

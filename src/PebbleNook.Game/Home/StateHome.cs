@@ -191,7 +191,7 @@ public sealed partial class StateHome
         CheckHardLevel();
         AdsManager.I.CheckAdapterShowInterBanner();
         UpdateSuperThunder();
-        // TODO(boosters): the super-thunder control's UpdateUI(progress).
+        _superThunderControl?.UpdateUI(GameData.GetSuperThunderProgress());
         RefreshEvents();
         OnInvokeForceUpdate();
     }
@@ -300,8 +300,8 @@ public sealed partial class StateHome
 
     void UpdateSuperThunder()
     {
-        // TODO(boosters): the control's UpdateLevel(displayed level), then UpdateProgress(stored progress).
-        _ = _superThunderControl;
+        _superThunderControl?.UpdateLevel(GameData.GetCurrentDisplayLevel());
+        _superThunderControl?.UpdateProgress(GameData.GetSuperThunderProgress());
     }
 
     void ReloadPlayer(bool isFromDelete)
