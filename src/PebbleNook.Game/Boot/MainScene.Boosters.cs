@@ -1,3 +1,4 @@
+using PebbleNook.Levels.Unlock;
 using PebbleNook.Engine.Models;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Levels.Catalogue;
@@ -24,6 +25,8 @@ partial class MainScene
             }
         );
         AddPopup<StateSuperThunder>(PopupID.SuperThunder);
+        AddPopup<StateUnlockFeature>(PopupID.UnlockFeature);
+        Add(new UnlockFeatureControl());
         RegisterPickup(
             "energy-1",
             camera,

@@ -1,3 +1,4 @@
+using PebbleNook.Levels.Unlock;
 using System.Collections;
 using PebbleNook.Events.Framework;
 using PebbleNook.Home.Settings;
@@ -22,13 +23,22 @@ partial class StateHome
         return true;
     }
 
+    /// <summary>A booster that unlocks at this level moves the queue on once its grant has landed.</summary>
+    static bool ShowUnlockedBooster()
+    {
+        if (!UnlockFeatureControl.I.NeedToShow())
+            return false;
+        UnlockFeatureControl.I.Show(AutoShowHelper.ToNextAutoShow);
+        return true;
+    }
+
     /// <summary>In the order of their claim on the player's attention.</summary>
     AutoShow[] AutoShows() =>
         [
             new(NotDue), // TODO(web shop): pending orders
             new(NotDue, MovesOnItself: true), // TODO(holiday offers): HolidayOfferManager.TryAutoShowPendingFreePacks
             new(NotDue, MovesOnItself: true), // TODO(holiday offers): HolidayOfferManager.TryAutoShowPendingAskChangeFrame
-            new(NotDue, MovesOnItself: true), // TODO(boosters): UnlockFeatureControl.NeedToShow, then Show(AutoShowHelper.ToNextAutoShow)
+            new(ShowUnlockedBooster, MovesOnItself: true),
             new(NotDue, MovesOnItself: true), // TODO(profiles): the profile tutorial
             new(NotDue, MovesOnItself: true), // TODO(legend quest): its tutorial
             new(TryAutoShowJoinTeam),

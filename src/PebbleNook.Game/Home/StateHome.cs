@@ -3,6 +3,7 @@ using PebbleNook.Ads.AudioAds;
 using PebbleNook.Home.Settings;
 using PebbleNook.Home.WelcomeBack;
 using PebbleNook.Levels.Difficulty;
+using PebbleNook.Levels.Unlock;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.SuperThunder;
 using PebbleNook.Shell.Gates;
@@ -74,7 +75,7 @@ public sealed partial class StateHome
         else if (!isSlide)
             StartMusic();
         canvasGroup.Alpha = 1;
-        // TODO(boosters): UnlockFeatureControl.UpdateBoosterForOldVersion.
+        UnlockFeatureControl.I.UpdateBoosterForOldVersion();
         EnterOffers();
         Heart.I.UpdateHeartUI();
         EnterEvents();
@@ -216,7 +217,8 @@ public sealed partial class StateHome
 
     public void OnDeleteAccountData()
     {
-        // TODO(boosters): UnlockFeatureControl.OnDeleteAccountData, then the super-thunder control's ResetData(displayed level).
+        UnlockFeatureControl.I.OnDeleteAccountData();
+        _superThunderControl?.ResetData(GameData.GetCurrentDisplayLevel());
     }
 
     public void PlayButtonShiny(float duration = 1, float interval = 2, bool loop = true) =>
