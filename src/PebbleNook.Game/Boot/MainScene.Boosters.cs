@@ -1,7 +1,7 @@
-using PebbleNook.Levels.Unlock;
 using PebbleNook.Engine.Models;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Levels.Catalogue;
+using PebbleNook.Levels.Unlock;
 using PebbleNook.Look.Effects;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Boosters;

@@ -1,7 +1,7 @@
-using PebbleNook.Levels.Unlock;
 using System.Collections;
 using PebbleNook.Events.Framework;
 using PebbleNook.Home.Settings;
+using PebbleNook.Levels.Unlock;
 using PebbleNook.Social.Account;
 
 namespace PebbleNook.Home;

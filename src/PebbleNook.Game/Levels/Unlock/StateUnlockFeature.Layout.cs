@@ -23,16 +23,17 @@ partial class StateUnlockFeature
                 body:
                 [
                     Kit.Card([
-                        Kit.Box(
-                            IconSize * 1.3f,
-                            IconSize * 1.2f,
-                            Kit.Rays(IconSize * 1.7f),
-                            Kit.Picture(null, IconSize).Into(out boosterIcon),
-                            Kit.Heading("", 84).Showing("x3").At(Align.BottomRight, -20, 30).Into(out amount)
-                        ),
-                        Kit.Chip("", Palette.Violet, 96).Into(out boosterName).Into(out boosterNameHolder),
-                        Kit.Body("", 46).Into(out boosterDescription),
-                    ]).Into(out scalePanel),
+                            Kit.Box(
+                                IconSize * 1.3f,
+                                IconSize * 1.2f,
+                                Kit.Rays(IconSize * 1.7f),
+                                Kit.Picture(null, IconSize).Into(out boosterIcon),
+                                Kit.Heading("", 84).Showing("x3").At(Align.BottomRight, -20, 30).Into(out amount)
+                            ),
+                            Kit.Chip("", Palette.Violet, 96).Into(out boosterName).Into(out boosterNameHolder),
+                            Kit.Body("", 46).Into(out boosterDescription),
+                        ])
+                        .Into(out scalePanel),
                     Kit.Button("Collect", OnCollectClick).Into(out iapButton),
                 ],
                 ribbon: Palette.Violet

@@ -98,7 +98,10 @@ public sealed class UnlockFeatureControl : ComponentSingleton<UnlockFeatureContr
         GameData.IncreaseResources(grant);
         SetReceived(info.type);
         TrackGrant(info.type);
-        PopupManager.I.LoadPopup<StateUnlockFeature>(PopupID.UnlockFeature, popup => popup.SetData(info, grant, callback));
+        PopupManager.I.LoadPopup<StateUnlockFeature>(
+            PopupID.UnlockFeature,
+            popup => popup.SetData(info, grant, callback)
+        );
     }
 
     public void OnDeleteAccountData()

@@ -1,4 +1,3 @@
-
 namespace PebbleNook.Puzzle.SuperThunder;
 
 partial class StateSuperThunder

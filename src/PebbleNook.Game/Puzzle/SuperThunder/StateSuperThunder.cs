@@ -27,7 +27,8 @@ public sealed partial class StateSuperThunder : GamePopup
 
     public void SetDescription(string text) => description.Text = text;
 
-    public void ClosePopup() => PopupManager.I.ClosePopup(PopupID.SuperThunder, showPreviousPopup: true, turnOffSceneObject: true);
+    public void ClosePopup() =>
+        PopupManager.I.ClosePopup(PopupID.SuperThunder, showPreviousPopup: true, turnOffSceneObject: true);
 
     public void StartSuperThunder()
     {

@@ -11,7 +11,8 @@ public sealed class SuperThunderInitializer : Component
     bool _initialized;
 
     /// <summary>Where the button goes: a place in the home screen's column of events.</summary>
-    public Node spawnRoot { get; } = new Node("SuperThunder").Sized(SuperThunderButtonAnimator.Width, SuperThunderButtonAnimator.Height).Hidden();
+    public Node spawnRoot { get; } =
+        new Node("SuperThunder").Sized(SuperThunderButtonAnimator.Width, SuperThunderButtonAnimator.Height).Hidden();
 
     public SuperThunderControl SuperThunderControl => GetSuperThunderControl();
 
@@ -33,7 +34,9 @@ public sealed class SuperThunderInitializer : Component
         if (Parse(initData) is not { IsEnable: true } config)
             return;
         config = config with { LevelUnlock = Math.Max(config.LevelUnlock, levelUnlockCrownRush) };
-        _superThunderButtonAnimator = spawnRoot.Add(SuperThunderButtonAnimator.Create()).Require<SuperThunderButtonAnimator>();
+        _superThunderButtonAnimator = spawnRoot
+            .Add(SuperThunderButtonAnimator.Create())
+            .Require<SuperThunderButtonAnimator>();
         superThunderControl.SetSuperThunderMetadata(config, _superThunderButtonAnimator);
     }
 
