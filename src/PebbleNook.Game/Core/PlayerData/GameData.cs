@@ -50,10 +50,11 @@ public static partial class GameData
         else
             Heart.IncreaseHeart(resource.Heart);
 
+        // A grant without unlimited lives leaves their end as it was; moving it to now could count as unlimited time.
         var unlimitedLives = TimeSpan.FromMinutes(resource.HeartMinute);
-        if (resource.IsHeartMinuteTemp)
+        if (unlimitedLives > TimeSpan.Zero && resource.IsHeartMinuteTemp)
             Heart.IncreaseUnlimitedHeartTimeTemp(unlimitedLives);
-        else
+        else if (unlimitedLives > TimeSpan.Zero)
             Heart.IncreaseUnlimitHeartTime(unlimitedLives);
 
         MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.ExtraTime, resource.ExtraTimeMinute);

@@ -34,7 +34,7 @@ partial class StateUnlockFeature
                             Kit.Body("", 46).Into(out boosterDescription),
                         ])
                         .Into(out scalePanel),
-                    Kit.Button("Collect", OnCollectClick).Into(out iapButton),
+                    Kit.Button("Claim", OnCollectClick).Into(out iapButton),
                 ],
                 ribbon: Palette.Violet
             )
