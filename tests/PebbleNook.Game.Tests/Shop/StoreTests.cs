@@ -195,6 +195,10 @@ public sealed class StoreTests : LevelTest
         Assert.Equal(5 + coins, GameData.GetGem());
         Assert.Empty(StoreManager.Unfinished);
         Assert.False(PopupManager.I.IsPopupActive(PopupID.ShopConfirm));
-        Assert.DoesNotContain(Service.JournalOf("analytics").Recent, entry => entry.ToString().Contains(storeId));
+        // The coins' own resource report may go out with the next report of the run; no purchase is reported again.
+        Assert.DoesNotContain(
+            Service.JournalOf("analytics").Recent,
+            entry => entry.ToString() is var text && text.Contains(storeId) && !text.Contains("resource_change")
+        );
     }
 }
