@@ -9,6 +9,9 @@ public sealed class DataFolder : StageSystem
     const string LockFile = "lock";
     const string DeviceIdFile = "device-id";
 
+    // Written and deleted at each start: a folder that is read-only or full would otherwise lose every change unseen.
+    const string WriteCheckFile = "write-check";
+
     FileStream? _lock;
     string? _root;
     string? _deviceId;
@@ -43,16 +46,21 @@ public sealed class DataFolder : StageSystem
     public static void Open(string path)
     {
         string root = Path.GetFullPath(path);
+        FileStream? taken = null;
         try
         {
-            Current._lock = TakeLock(Directory.CreateDirectory(root).FullName);
-            Current._root = root;
+            taken = TakeLock(Directory.CreateDirectory(root).FullName);
             AtomicFile.DeleteLeftOvers(root);
+            CheckWritable(root);
+            Current._lock = taken;
+            Current._root = root;
             Current._deviceId = ReadOrMakeDeviceId();
             Stage.Current.System<PreferenceStore>().Load(new PreferenceFile(root));
         }
         catch (Exception e) when (e is (IOException and not DataFolderException) or UnauthorizedAccessException)
         {
+            if (Current._lock is null)
+                taken?.Dispose();
             throw new DataFolderException($"The data folder {root} cannot be used: {e.Message}", e);
         }
     }
@@ -77,6 +85,13 @@ public sealed class DataFolder : StageSystem
         {
             throw new DataFolderException($"Another copy of the game is already running on the data folder {root}.", e);
         }
+    }
+
+    static void CheckWritable(string root)
+    {
+        string path = Path.Combine(root, WriteCheckFile);
+        AtomicFile.Write(path, [0]);
+        File.Delete(path);
     }
 
     static string ReadOrMakeDeviceId()

@@ -95,6 +95,24 @@ public sealed class PreferenceTests : StageTest
         Assert.Contains("already running", refusal.Message);
     }
 
+    [Fact]
+    public void AFolderThatTakesNoWritesIsRefusedAtStart()
+    {
+        Prefs.SetInt("level", 7);
+        Prefs.Flush();
+        Stage.Current.Dispose();
+        // What the start writes to find out cannot be put in place, as on a read-only or full disk.
+        Directory.CreateDirectory(Path.Combine(_folder, "write-check"));
+        _ = new Stage();
+
+        var refusal = Assert.Throws<DataFolderException>(() => DataFolder.Open(_folder));
+
+        Assert.Contains("cannot be used", refusal.Message);
+        Directory.Delete(Path.Combine(_folder, "write-check"));
+        DataFolder.Open(_folder);
+        Assert.Equal(7, Prefs.GetInt("level"));
+    }
+
     void Restart()
     {
         Stage.Current.Dispose();
