@@ -3,6 +3,7 @@ using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Board;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Box;
+using PebbleNook.Puzzle.Elements;
 using PebbleNook.Puzzle.Objects;
 using PebbleNook.Puzzle.SuperThunder;
 using PebbleNook.Shell.AdBreak;
@@ -27,6 +28,8 @@ partial class MainScene
                 OnMatchParticle = MatchEffect.Template(Fx.MatchBurst(), camera),
                 OnEjectParticle = Fx.Puff().InWorld(camera),
                 OnUndoParticle = Fx.StarTrail().InWorld(camera),
+                Ufo = Puzzle.Elements.Ufo.Template(camera),
+                WarningTimerObject = WarningSign.Template(),
             }
         );
         game.Node.Add(new AppStateRelay(game));

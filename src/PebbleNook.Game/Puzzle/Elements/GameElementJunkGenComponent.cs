@@ -1,0 +1,155 @@
+using System.Collections;
+using PebbleNook.Levels.Tutorials;
+
+namespace PebbleNook.Puzzle.Elements;
+
+/// <summary>Runs one UFO of the junk generator: the warning, the flight and, for the first UFO ever, its two-step tutorial.</summary>
+public sealed class GameElementJunkGenComponent : Component
+{
+    const float HighlightSeconds = 0.5f;
+    const float HighlightGrowth = 20;
+    const float UfoHighlightScale = 2.5f;
+    const float SpotSize = 200;
+    const float StartHeight = 40;
+    const float StartDepth = 1;
+    const float DropDepth = 6.5f;
+    const float EndDepth = 5;
+    const string FirstBubble = "<size=30>Look! Something is coming!</size>";
+    const string SecondBubble =
+        "<size=25>Get ready! <color=\"yellow\">Captain Clutter</color> is\nthrowing more trouble your way!</size>";
+
+    static readonly Vector2 SecondBubbleSize = new(446, 150);
+    static readonly object _wait05 = Wait.Seconds(HighlightSeconds);
+
+    IGameLogicController _gameLogicController = null!;
+    GameElementJunkGen _gameElementJunkGen = null!;
+    Node _animateObject = null!;
+    Node? _ufo;
+    int _warningCountDown;
+
+    public void Setup(
+        GameElementJunkGen gameElementJunkGen,
+        IGameLogicController gameLogicController,
+        Node animateObject,
+        int warningCountDown
+    )
+    {
+        (_gameElementJunkGen, _gameLogicController, _animateObject, _warningCountDown) = (
+            gameElementJunkGen,
+            gameLogicController,
+            animateObject,
+            warningCountDown
+        );
+        Node.Active = true;
+        Run(C_StartLogicSequence());
+    }
+
+    /// <summary>The warning sign's callback: the UFO comes in from the left.</summary>
+    public void SpawnUfo()
+    {
+        float left = _gameLogicController.GetScreenLeftLimit();
+        float right = _gameLogicController.GetScreenRightLimit();
+        if (GPoolManager.I.Spawn(_animateObject) is not { } ufo)
+            return;
+        // The saucer's path is in the world's axes; its model leans to the camera by itself.
+        _ufo = ufo;
+        ufo.Rotation = Quaternion.Identity;
+        ufo.Find<Ufo>()!
+            .Setup(
+                new Vector3(left - 1, StartHeight, StartDepth),
+                new Vector3((left + right) / 2, StartHeight, DropDepth),
+                new Vector3(right + 1, StartHeight, EndDepth),
+                _gameElementJunkGen.PairCount,
+                _gameLogicController,
+                this
+            );
+    }
+
+    public void OnPreSpawn(Action callback) => Run(C_OnPreSpawn(callback));
+
+    public void ContinueTutorial(int txtBubbleIndex)
+    {
+        TutorialManager.I.HideTextBubble(txtBubbleIndex);
+        TutorialManager.I.HideHighlightTutorial(HighlightSeconds);
+        TutorialManager.I.HideTutorialHand();
+    }
+
+    /// <summary>The run is over: the holder rests, the UFO goes back to its pool, and Freeze is given back.</summary>
+    public void OnEndAnimation(Node animateObject)
+    {
+        Node.Active = false;
+        GPoolManager.I.Despawn(animateObject);
+        _ufo = null;
+        _gameLogicController.EnableButton(BoosterType.Freeze, InstanceId);
+    }
+
+    IEnumerator C_StartLogicSequence()
+    {
+        bool isTutorial = !GameData.PlayedUFOTutorial();
+        _gameLogicController.DisableButton(BoosterType.Freeze, InstanceId);
+        _gameLogicController.ShowWarningSign(_warningCountDown, SpawnUfo);
+        if (isTutorial)
+        {
+            _gameLogicController.PauseGame(InstanceId);
+            TutorialManager.I.ShowHighlightTutorial(Spot(_gameLogicController.GetWarningSignPosition(), 1));
+        }
+        yield return _wait05;
+        if (!isTutorial)
+            yield break;
+
+        Vector3 sign = _gameLogicController.GetWarningSignPosition();
+        int bubble = TutorialManager.I.ShowTextBubble(FirstBubble, sign, Vector2.Zero, TextBubbleDirection.Right, Root);
+        TutorialManager.I.ShowTutorialHand(sign, Root, Vector2.UnitY, -Vector2.UnitY * 100, 30);
+        _gameLogicController.PauseWarningSign();
+        _gameLogicController.ShowTapToContinue(() =>
+        {
+            ContinueTutorial(bubble);
+            _gameLogicController.ResumeWarningSign();
+            _gameLogicController.ResumeGame(InstanceId);
+        });
+    }
+
+    /// <summary>The second step holds the UFO, not the game, while the clock runs on.</summary>
+    IEnumerator C_OnPreSpawn(Action callback)
+    {
+        if (GameData.PlayedUFOTutorial() || _ufo?.Find<Ufo>() is not { } ufo)
+        {
+            callback();
+            yield break;
+        }
+        GameData.SetUFOTutorialPlayed();
+        Vector3 at = OnScreen(ufo.realBody.Position);
+        ufo.Pause();
+        TutorialManager.I.ShowHighlightTutorial(Spot(at, UfoHighlightScale));
+        yield return _wait05;
+        int bubble = TutorialManager.I.ShowTextBubble(
+            SecondBubble,
+            at,
+            SecondBubbleSize,
+            TextBubbleDirection.Bottom,
+            Root,
+            distance: 150
+        );
+        TutorialManager.I.ShowTutorialHand(at, Root, Vector2.UnitY, -Vector2.UnitY * 100, 30);
+        _gameLogicController.ShowTapToContinue(() =>
+        {
+            ContinueTutorial(bubble);
+            ufo.Resume();
+            callback();
+        });
+    }
+
+    Node Root => _gameLogicController.GetGameRoot();
+
+    Vector3 OnScreen(Vector3 world) => new(_gameLogicController.GetCamera().WorldToScreen(world), 0);
+
+    Highlight Spot(Vector3 at, float endScale) =>
+        new(Root, at)
+        {
+            HighLightSpotSize = new Vector2(SpotSize),
+            StartScale = new Vector2(HighlightGrowth),
+            EndScale = new Vector2(endScale),
+            Duration = HighlightSeconds,
+            Alpha = 0.9f,
+        };
+}
