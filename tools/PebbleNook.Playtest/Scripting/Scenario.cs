@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace PebbleNook.Playtest.Scripting;
 
@@ -16,8 +17,9 @@ sealed class Scenario(string[] lines)
     public static Scenario Load(string path) => new(File.ReadAllLines(path));
 
     /// <param name="options">Options for every run; each replaces the script's own of that name, "--pref" apart.</param>
+    /// <param name="fixedSeed">A seed for the runs that name none, so that each plays the same way every time.</param>
     /// <returns>Whether every run passed.</returns>
-    public bool Play(IReadOnlyList<string> options, TextWriter answers, TextWriter log)
+    public bool Play(IReadOnlyList<string> options, TextWriter answers, TextWriter log, int? fixedSeed = null)
     {
         using var data = new TemporaryFolder();
         int[] starts = [0, .. Enumerable.Range(0, lines.Length).Where(i => IsStart(lines[i])).Skip(1), lines.Length];
@@ -29,6 +31,8 @@ sealed class Scenario(string[] lines)
             List<string> arguments = Merge([.. new Arguments(header).Words()], options);
             if (!arguments.Contains("--data"))
                 arguments.AddRange(["--data", data.Path]);
+            if (fixedSeed is { } seed && !arguments.Contains("--seed"))
+                arguments.AddRange(["--seed", seed.ToString(CultureInfo.InvariantCulture)]);
 
             // The blank lines keep the numbers in a failure's answer true to the file.
             string script = new string('\n', from) + string.Join('\n', lines[from..to]);
@@ -36,12 +40,16 @@ sealed class Scenario(string[] lines)
         }
     }
 
-    /// <summary>Plays it and keeps only what explains a failure: the last answer and the log.</summary>
+    /// <summary>
+    /// Plays it as a test does, with one seed for every run that names none, and keeps only what explains a failure:
+    /// the last answer and the log.
+    /// </summary>
     public Outcome PlayQuietly(string shotFolder)
     {
+        const int TestSeed = 1;
         using StringWriter answers = new(),
             log = new();
-        bool passed = Play(["--shots", shotFolder], answers, log);
+        bool passed = Play(["--shots", shotFolder], answers, log, TestSeed);
         return new Outcome(passed, $"{answers.ToString().TrimEnd().Split('\n')[^1]}\n{log}");
     }
 
