@@ -5,9 +5,9 @@ using PebbleNook.Puzzle.Box;
 namespace PebbleNook.Playtest.Playing;
 
 /// <summary>Plays the running level with the pointer, at about a quick player's pace.</summary>
-sealed class Bot(GameDriver game)
+sealed class Bot(GameDriver game, double secondsBetweenPicks = Bot.QuickPace)
 {
-    const double SecondsBetweenPicks = 0.45;
+    public const double QuickPace = 0.45;
 
     /// <summary>How long it waits for something to pick before it gives up.</summary>
     const double Patience = 30;
@@ -75,7 +75,7 @@ sealed class Bot(GameDriver game)
                 && Take(choice)
             )
             {
-                game.Run(SecondsBetweenPicks);
+                game.Run(secondsBetweenPicks);
                 return true;
             }
             game.Run(Glance);

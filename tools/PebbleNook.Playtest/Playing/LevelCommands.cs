@@ -8,8 +8,9 @@ static class LevelCommands
     [Command("pick KIND", "taps a toy of that kind that can be seen")]
     static void Pick(GameDriver game, Arguments args) => new Bot(game).Pick(args.Text());
 
-    [Command("win", "the bot plays the running level until it is won")]
-    static void Win(GameDriver game, Arguments args) => new Bot(game).Win();
+    [Command("win [S]", "the bot plays the running level until it is won, with S seconds between picks (0.45)")]
+    static void Win(GameDriver game, Arguments args) =>
+        new Bot(game, args.IsEmpty ? Bot.QuickPace : args.Seconds()).Win();
 
     [Command("fill", "the bot picks toys that do not match until the box is full")]
     static void Fill(GameDriver game, Arguments args) => new Bot(game).Fill();
@@ -32,6 +33,9 @@ static class LevelCommands
     [StateField("goals")]
     static Dictionary<string, int> Goals() =>
         GameManager.I.CardController.Cards.ToDictionary(card => card.Key, card => card.Value.Qtity);
+
+    [StateField("difficulty")]
+    static string Difficulty() => PebbleNook.Levels.Difficulty.HardLevelController.GetLevelDifficulty().ToString();
 
     [StateField("board")]
     static int Board() => GameManager.I.DragableObjects.Count(toy => !toy.IsInBox);
