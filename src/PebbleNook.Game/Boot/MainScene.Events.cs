@@ -27,7 +27,7 @@ partial class MainScene
         GameEventPopupManager popups = Add(new GameEventPopupManager());
         popups.ShowGameEventPopup.Add(() => PopupManager.I.LoadPopup(PopupID.GameEventPopup));
         popups.HideGameEventPopup.Add(() => PopupManager.I.CloseGameEventState());
-        AddScenePopup<StateGameEventPopup>(PopupID.GameEventPopup);
+        AddScenePopup<StateGameEvent>(PopupID.GameEventPopup);
         _root.Add(Placed(new PNGESClaimAllReward()).Node.Stretched());
         _root.Add(Placed(new GameEventFloatingReward()).Node.Stretched());
         Add(new GameEventToolTipLoader());

@@ -33,8 +33,7 @@ public sealed class GameEventPopupManager : Component
     public IReadOnlyList<GameEventPopup> CurrentGameEventPopups => _currentGameEventPopups;
 
     Node Parent =>
-        Container ??=
-            PopupManager.instance?.GetGamePopup<StateGameEventPopup>(PopupID.GameEventPopup)?.Container ?? Node;
+        Container ??= PopupManager.instance?.GetGamePopup<StateGameEvent>(PopupID.GameEventPopup)?.Container ?? Node;
 
     public GameEventPopup Show(GameEvent gameEvent, string popupPath) =>
         SetupCurrentGameEventPopup(gameEvent, Init(popupPath));
