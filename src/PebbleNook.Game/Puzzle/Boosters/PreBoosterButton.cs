@@ -1,3 +1,4 @@
+using PebbleNook.Look.Effects;
 using PebbleNook.Puzzle.Boosters.Buttons;
 using PebbleNook.Puzzle.Boosters.Functions;
 using PebbleNook.Social.Account;
@@ -59,7 +60,8 @@ public sealed class PreBoosterButton : Component, IBoosterButton, IDeleteAccount
             freeUseTag = Kit.Chip("Free", Palette.Green, 56).Pinned(Align.Bottom, 0, -10),
         };
         Node interfaces = new Node("Interfaces");
-        node.With(badge, unlimited, display.freeUseTag, display.locked.Node, interfaces);
+        Node superThunder = Fx.Crackle(Size * 0.8f).Named("Super thunder").Hidden();
+        node.With(superThunder, badge, unlimited, display.freeUseTag, display.locked.Node, interfaces);
         var booster = new PreBoosterButton
         {
             displayScript = display,
@@ -84,6 +86,9 @@ public sealed class PreBoosterButton : Component, IBoosterButton, IDeleteAccount
         displayScript.SetData(_info.icon, _info.unlockLevel);
         GetQuantity();
     }
+
+    /// <summary>Shows the crackle of the stronger lightning, while a full super-thunder meter makes it so.</summary>
+    public void ShowSuperThunder(bool isFull) => Node.FindPath("Super thunder")!.Active = isFull;
 
     public void GetQuantity() => displayScript.SetQuantity(_quantityGetter.GetQuantity());
 

@@ -54,7 +54,9 @@ public sealed partial class StatePreBooster
     public override void OnEnter(bool isAnim, bool isSlide)
     {
         _tapHideTutorial = false;
-        // TODO(boosters): the super thunder's look of the lightning booster, while its meter is full.
+        bool isThunderFull = _superThunderControl is { IsActive: true } && GameData.IsSuperThunderProgressFull();
+        foreach (PreBoosterButton button in preBoosterPlacement.Buttons)
+            button.ShowSuperThunder(isThunderFull && button.GetBoosterType() == BoosterType.Lightning);
         preBoosterPlacement.Show(ItemIDSource.PrePlay, ItemIDSink.PrePlay);
 
         int level = GameData.GetCurrentDisplayLevel();
