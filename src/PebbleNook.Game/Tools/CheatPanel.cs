@@ -2,6 +2,7 @@ using PebbleNook.Ads;
 using PebbleNook.Events.Framework;
 using PebbleNook.Home;
 using PebbleNook.Puzzle;
+using PebbleNook.Puzzle.Combo;
 
 namespace PebbleNook.Tools;
 
@@ -23,6 +24,7 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added)
             Cheat.Button("Analytics", "Rise events", () => CheckPanel.Open<RiseTest>()),
             Cheat.Button("Analytics", "Inflated events", () => CheckPanel.Open<InflatedEventTest>()),
             Cheat.Button("Looks", "Effects", ShowEffects),
+            Cheat.Button("Looks", "Combo bar", ShowComboBar),
             Cheat.Button("Device", "Reset consent", ResetCMP),
             Cheat.Button("Events", "Clear event files", ClearAllGameEventPrefs),
         ];
@@ -75,6 +77,30 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added)
     {
         GameData.IncreaseGem(amount);
         ResourcesAnimationController.RequestUpdateCoinQuantity();
+    }
+
+    /// <summary>The combo bar, which no rule of a level raises, with the controls that drive it.</summary>
+    void ShowComboBar()
+    {
+        Node overlay = _window.Add(Kit.Layer("Combo"));
+        ComboBar bar = null!;
+        overlay.With(
+            Kit.Backdrop(Palette.Navy),
+            new Node("ComboBar").With(new ComboBar()).Into(out bar).At(0, 300),
+            Kit.Column(
+                    [
+                        Kit.Button("", () => bar.IncreaseCombo(), Palette.Green).Named("Raise").Showing("Raise"),
+                        Kit.Button("", () => bar.OnLevelComplete(), Palette.Orange)
+                            .Named("Level done")
+                            .Showing("Level done"),
+                        Kit.Button("", ComboBar.PauseComboBar, Palette.Blue).Named("Pause combo").Showing("Pause"),
+                        Kit.Button("", ComboBar.ResumeCombo, Palette.Blue).Named("Resume combo").Showing("Resume"),
+                    ],
+                    24
+                )
+                .At(0, -300),
+            Kit.CloseButton(overlay.Destroy).At(Align.TopRight, -80, -190)
+        );
     }
 
     void ShowEffects()
