@@ -12,6 +12,11 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
     const string FlyIn = "UFOFlyIn";
     const string FlyAway = "UFOFlyAway";
     const string Hover = "Hover";
+
+    /// <summary>Triggers of its animation: the saucer hovers while the junk falls and flies off once it has all fallen.</summary>
+    public static readonly string Spawn = "Spawn";
+
+    public static readonly string DoneSpawn = "DoneSpawn";
     const string WarmUpEvent = "WarmUp";
     const string MoveToEndEvent = "MoveToEnd";
     const float Size = 3.4f;
@@ -125,7 +130,7 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
 
     public void Resume() => _animator.Speed = 1;
 
-    public void OnStartSpawning() => _animator.Play(Hover, loop: true);
+    public void OnStartSpawning() => SetTrigger(Spawn);
 
     public void OnDoneSpawning()
     {
@@ -172,14 +177,7 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
     /// <summary>Ends the run at once: the drop stops, the saucer goes back to its pool and Freeze is given back.</summary>
     public void OnEndElement()
     {
-        this.SafeStopRoutine(ref _routineWarmUp);
-        this.SafeStopRoutine(ref _routineAfterDrop);
-        realBody.KillTweens();
-        if (_gameLogicController is { } logic)
-        {
-            logic.StopSpawnJunkObjectsFromPoint();
-            logic.UnSubscribeToStateListener(ReactOnState);
-        }
+        StopRun();
         _gameElementJunkGenComponent?.OnEndAnimation(Node);
         _animator.Stop();
         _animator.Enabled = false;
@@ -221,10 +219,36 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
                 MoveToEnd();
         };
 
+    /// <remarks>
+    /// A level that is left clears the pools before it says that play has ended, so a saucer may be put away in the
+    /// middle of its run. It lets go of the run then, or the next level's pause and resume would wake it.
+    /// </remarks>
     protected override void OnDisable()
     {
+        StopRun();
         _animator.Enabled = false;
         lightPillar.Node.Active = false;
+    }
+
+    void StopRun()
+    {
+        this.SafeStopRoutine(ref _routineWarmUp);
+        this.SafeStopRoutine(ref _routineAfterDrop);
+        realBody.KillTweens();
+        if (_gameLogicController is { } logic)
+        {
+            logic.StopSpawnJunkObjectsFromPoint();
+            logic.UnSubscribeToStateListener(ReactOnState);
+        }
+        _gameLogicController = null;
+    }
+
+    void SetTrigger(string trigger)
+    {
+        if (trigger == Spawn)
+            _animator.Play(Hover, loop: true);
+        else if (trigger == DoneSpawn)
+            _animator.Play(FlyAway);
     }
 
     void StartWarmUp()
@@ -249,7 +273,7 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
         yield return _wait07;
         AudioSystem.PlayEffectWithChangingVolumeEffect("UFO_Out", 0.1f, -0.1f, 0.4f, 0.1f);
         yield return _wait01;
-        _animator.Play(FlyAway);
+        SetTrigger(DoneSpawn);
         _routineAfterDrop = null;
     }
 }
