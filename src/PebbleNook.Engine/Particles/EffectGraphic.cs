@@ -22,8 +22,11 @@ public abstract class EffectGraphic : Graphic, IDrawLayer
         }
     }
 
+    /// <remarks>Seen through a camera, it shows only while that camera is on and sees its node's layer.</remarks>
     void IDrawLayer.Draw(DrawList list)
     {
+        if (Camera is { } camera && !camera.Shows(Node))
+            return;
         list.Transform = Placement;
         Draw(list, new Paint { Additive = Additive });
     }

@@ -15,12 +15,12 @@ namespace PebbleNook.Boot;
 
 partial class MainScene
 {
-    void InstallBoosters(Camera camera)
+    void InstallBoosters(Camera camera, Camera overlay)
     {
         Add(
             new BoosterManager
             {
-                lightningEffect = LightningEffect.Template(camera),
+                lightningEffect = LightningEffect.Template(overlay),
                 magnetEffect = MagnetEffect.Template(camera),
             }
         );

@@ -15,7 +15,13 @@ partial class MainScene
     void InstallPuzzle()
     {
         Camera camera = BoardCamera.Build();
-        _root.Add(camera.Node.With(new CameraStackController(camera)));
+        Camera overlay = camera.Node.Add(LightningOverlayCameraController.OverlayCameraTemplate()).Require<Camera>();
+        _root.Add(
+            camera.Node.With(
+                new CameraStackController { baseCamera = camera },
+                new LightningOverlayCameraController { baseCamera = camera }
+            )
+        );
         Templates.Register(CameraStackController.HINT_CAMERA_PATH, CameraStackController.HintCameraTemplate);
 
         _master.superThunderInitializer = Add(new SuperThunderInitializer());
@@ -28,13 +34,13 @@ partial class MainScene
                 OnMatchParticle = MatchEffect.Template(Fx.MatchBurst(), camera),
                 OnEjectParticle = Fx.Puff().InWorld(camera),
                 OnUndoParticle = Fx.StarTrail().InWorld(camera),
-                Ufo = Puzzle.Elements.Ufo.Template(camera),
+                Ufo = Puzzle.Elements.Ufo.Template(overlay),
                 WarningTimerObject = WarningSign.Template(),
             }
         );
         game.Node.Add(new AppStateRelay(game));
         _master.Features.Add(game.Node);
-        InstallBoosters(camera);
+        InstallBoosters(camera, overlay);
         Add(new SwipeDetector());
         AddPopup<StateAdBreak>(PopupID.AdBreak);
         AddCheat("Level", "Ad break", () => PopupManager.I.LoadPopup(PopupID.AdBreak));

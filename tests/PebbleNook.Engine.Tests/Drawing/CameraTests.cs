@@ -38,6 +38,31 @@ public class CameraTests : StageTest
         Assert.Equal([before[0] + 1, before[1] + 1], Versions());
     }
 
+    [Fact]
+    public void AnOverlayDrawsFromItsBaseCamerasViewOnlyWhileInTheStackAndLeavesTheBasesPictureAlone()
+    {
+        const int Flying = 5;
+        _camera.Layers = LayerSet.All.Without(Flying);
+        var overlay = Spawn(new Camera { RenderType = CameraRenderType.Overlay, Layers = LayerSet.Of(Flying) });
+        Spawn(new ModelRenderer(Blocks.Cube));
+        var saucer = Spawn(new ModelRenderer(Blocks.Cube));
+        saucer.Node.Layer = Flying;
+        Assert.Single(Versions());
+        Assert.Same(_camera, Camera.Main);
+
+        _camera.Stack.Add(overlay);
+        var before = Versions();
+        saucer.Node.Position += Vector3.UnitX;
+
+        Assert.Equal([before[0], before[1] + 1], Versions());
+        Assert.Equal(_camera.WorldToScreen(Vector3.One), overlay.WorldToScreen(Vector3.One));
+        Assert.True(overlay.Shows(saucer.Node) && !_camera.Shows(saucer.Node));
+
+        _camera.Stack.Remove(overlay);
+        Assert.Single(Versions());
+        Assert.Null(overlay.StackBase);
+    }
+
     static int[] Versions()
     {
         var list = new DrawList();

@@ -25,6 +25,7 @@ public static class BoardCamera
         {
             PixelsPerUnit = PixelsPerUnit * MathF.Min(fit.X, fit.Y),
             DrawOrder = BoardLayers.PileOrder,
+            Layers = LayerSet.All.Without(BoardLayers.AnimObject),
             GroundShadow = Color.Hex(0x12124A, alpha: 0.55f),
         };
         var node = new Node("Main Camera")

@@ -1,16 +1,21 @@
 namespace PebbleNook.Puzzle.Board;
 
 /// <summary>Adds the camera that draws hinted toys over the first level's dimmed screen, and takes it away again.</summary>
-public sealed class CameraStackController(Camera baseCamera) : Component
+public sealed class CameraStackController : Component
 {
     public const string HINT_CAMERA_PATH = "Templates/HintCamera";
 
     /// <summary>Over the game screen, which the tutorial dims, and under the popups.</summary>
     const int HintOrder = UiOrder.Views + 50;
 
-    Camera? _overlayCamera;
+    bool _isOverlayAdded;
 
     public static CameraStackController Instance { get; private set; } = null!;
+
+    public Camera? baseCamera { get; set; }
+
+    /// <summary>Made from its template at each add when it is not set.</summary>
+    public Camera? overlayCamera { get; set; }
 
     public static Node HintCameraTemplate() =>
         new("HintCamera")
@@ -20,19 +25,41 @@ public sealed class CameraStackController(Camera baseCamera) : Component
 
     public void AddOverlayHintCameraActive()
     {
-        if (_overlayCamera != null)
+        if (_isOverlayAdded)
             return;
-        _overlayCamera = Templates.Instantiate(HINT_CAMERA_PATH, baseCamera.Node)?.Get<Camera>();
-        if (_overlayCamera == null)
-            DebugLogger.LogError("HintCamera template not found in Resources!");
-        else
-            _overlayCamera.PixelsPerUnit = baseCamera.PixelsPerUnit;
+        if (baseCamera is null)
+        {
+            DebugLogger.LogError("Base camera is not assigned.");
+            return;
+        }
+        if (overlayCamera is null)
+        {
+            overlayCamera = Templates.Instantiate(HINT_CAMERA_PATH, baseCamera.Node)?.Get<Camera>();
+            if (overlayCamera is null)
+            {
+                DebugLogger.LogError("HintCamera template not found in Resources!");
+                return;
+            }
+        }
+        overlayCamera.RenderType = CameraRenderType.Overlay;
+        if (!baseCamera.Stack.Contains(overlayCamera))
+            baseCamera.Stack.Add(overlayCamera);
+        _isOverlayAdded = true;
     }
 
     public void RemoveOverlayHintCamera()
     {
-        _overlayCamera?.Node.Destroy();
-        _overlayCamera = null;
+        if (!_isOverlayAdded)
+            return;
+        if (baseCamera is null || overlayCamera is null)
+        {
+            DebugLogger.LogError("Base or Overlay camera missing.");
+            return;
+        }
+        baseCamera.Stack.Remove(overlayCamera);
+        overlayCamera.Node.Destroy();
+        overlayCamera = null;
+        _isOverlayAdded = false;
     }
 
     protected override void OnWake() => Instance = this;

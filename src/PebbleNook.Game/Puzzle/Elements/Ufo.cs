@@ -45,7 +45,7 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
     public required Node realBody { get; init; }
     public required KeyframePlayer _animator { get; init; }
 
-    /// <summary>The pooled template: the saucer's model, its light and its flight clips, drawn by the board's camera.</summary>
+    /// <summary>The pooled template: the saucer's model, its light and its flight clips, drawn by the overlay camera.</summary>
     public static Node Template(Camera camera)
     {
         Node model = new Node("Saucer") { new ModelRenderer(ModelLibrary.Load("ufo")) };
@@ -70,7 +70,9 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
             realBody = body,
             _animator = animator,
         };
-        return new Node("UFO") { body, animator, ufo }.Hidden();
+        var template = new Node("UFO") { body, animator, ufo }.Hidden();
+        template.SetLayerRecursively(BoardLayers.AnimObject);
+        return template;
     }
 
     static ParticleStyle PillarStyle { get; } =
@@ -223,8 +225,11 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
     /// A level that is left clears the pools before it says that play has ended, so a saucer may be put away in the
     /// middle of its run. It lets go of the run then, or the next level's pause and resume would wake it.
     /// </remarks>
+    protected override void OnEnable() => LightningOverlayCameraController.Instance?.Acquire();
+
     protected override void OnDisable()
     {
+        LightningOverlayCameraController.Instance?.Release();
         StopRun();
         _animator.Enabled = false;
         lightPillar.Node.Active = false;
