@@ -43,7 +43,7 @@ partial class DemoGameEventState
                             ]),
                             Kit.Row([
                                 Kit.Picture("hud/gift", 120),
-                                Kit.Caption("Season prizes"),
+                                Kit.Heading("Season prizes", 44, Palette.Blue),
                                 Kit.InfoButton(OnPrizesInfo).Named("PrizesInfo").Into(out _prizesInfo),
                             ]),
                             Kit.Button("Claim Prize", OnClaim, Palette.Orange, Kit.CardWidth)

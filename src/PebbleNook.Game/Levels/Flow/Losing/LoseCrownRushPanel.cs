@@ -39,7 +39,7 @@ public sealed class LoseCrownRushPanel : Component
             Kit.Column(
                 [
                     Kit.Picture(CrownRushTab.CrownSprite(1), 230).Into(out crownRushIcon),
-                    Kit.Caption("Travel Bag"),
+                    Kit.Heading("Travel Bag", 44, Palette.Blue),
                     Kit.Row([Tile(LightningSprite), Tile("boosters/extra-time")], 24),
                 ],
                 12

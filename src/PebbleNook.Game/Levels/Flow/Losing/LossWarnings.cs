@@ -112,7 +112,7 @@ public sealed class LossWarnings : Component
             Kit.Column([
                 Kit.Column(
                         [
-                            Kit.Caption("You will lose:"),
+                            Kit.Heading("You will lose:", 44, Palette.Blue),
                             Kit.Row(
                                 [
                                     Warning(out heartWillLoseObject),
