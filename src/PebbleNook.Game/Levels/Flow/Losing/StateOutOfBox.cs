@@ -183,7 +183,6 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
                 Node button = firstFreeContinueButton.Node;
                 Vector3 target =
                     button.Position + new Vector3(HandShift + button.Size.X * button.WorldScale.X / 2, 0, 0);
-                TextBubbleParent.Scale = 0;
                 _bubbleTextId = TutorialManager.I.ShowTextBubble(
                     Terms.Get("Remove all items from the bar and continue to play the level!"),
                     TextBubbleParent.Position,
@@ -192,6 +191,8 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
                     TextBubbleParent,
                     BubbleDistance
                 );
+                // The bubble is placed first: under a parent of scale zero its offsets would be lost.
+                TextBubbleParent.Scale = 0;
                 TextBubbleParent.ScaleTo(1, 0.3f);
                 TutorialManager.I.ShowTutorialHand(target, Node, new(-1, 0), Vector2.Zero, 30);
                 _isShowTutorialFree = true;

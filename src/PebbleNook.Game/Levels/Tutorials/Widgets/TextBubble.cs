@@ -14,7 +14,9 @@ public sealed class TextBubble : TutorialWidget
 
     /// <summary>How much smaller the text's rectangle is than the body.</summary>
     static readonly Vector2 ContentAndBubbleDelta = new(26, 20);
-    static readonly Vector2 DefaultFontAutoSizeCap = new(18, 25);
+
+    /// <summary>Lettering that still reads in a window 540 pixels wide, where a unit is half a pixel.</summary>
+    static readonly Vector2 DefaultFontAutoSizeCap = new(28, 40);
 
     Plate bodyBG = null!;
     Node pointy = null!;
