@@ -46,7 +46,7 @@ public sealed class EventRewardViewTests : UiTest
 
     [Theory]
     [InlineData("HeartTime", 90, false, "+1h30m", false, false)]
-    [InlineData("FanTime", 60, false, "+1h", true, false)]
+    [InlineData("FanTime", 60, false, "+1h", false, false)]
     [InlineData("FanTime", 60, true, "+1h", false, true)]
     [InlineData("Coin", 1000, false, "+1000", false, false)]
     public void ATileShowsTheAmountOrDurationAndTheBadgesOfItsKind(

@@ -40,9 +40,11 @@ public sealed class PNGESRewardItem : RewardItem, IEventRewardItem
     /// <summary>Every amount here reads "+", whatever the type list says.</summary>
     public override string GetRewardPrefix(string rewardName) => "+";
 
-    /// <summary>Unlimited lives need no loop: their picture says it.</summary>
-    protected override bool ShowsLoopIcon(RewardData rewardData) =>
-        base.ShowsLoopIcon(rewardData) && !rewardData.RewardName.Contains("HeartTime", StringComparison.Ordinal);
+    /// <summary>
+    /// A timed reward needs no loop badge here: the type list gives it a picture with the loop drawn in (the unlimited
+    /// heart, the boosters' timed pictures), and a second one would stand over the neighbouring tile.
+    /// </summary>
+    protected override bool ShowsLoopIcon(RewardData rewardData) => false;
 
     public override void PlayAnimation() =>
         After(
