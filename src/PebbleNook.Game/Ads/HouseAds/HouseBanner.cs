@@ -5,6 +5,9 @@ public sealed class HouseBanner : Component
 {
     const float TurnSeconds = 6;
 
+    /// <summary>The tip's widest line: from its left edge to short of the "Ad" chip in its longest translation.</summary>
+    const float TipWidth = 660;
+
     Node _face = null!;
     Label _tip = null!;
     Image _toy = null!;
@@ -49,7 +52,7 @@ public sealed class HouseBanner : Component
                     .Into(out _face)
                     .With(
                         Kit.Picture("toys/strawberry", 110).Pinned(Align.Left, 30, 0).Into(out _toy),
-                        Kit.Caption("", 40).AtMost(760).Pinned(Align.Left, 160, 0).Into(out _tip),
+                        Kit.Caption("", 40).AtMost(TipWidth).Pinned(Align.Left, 160, 0).Into(out _tip),
                         Kit.Chip("Ad", Palette.Orange, 52).Pinned(Align.Right, -30, 0)
                     )
             )

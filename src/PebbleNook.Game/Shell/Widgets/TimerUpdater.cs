@@ -15,8 +15,8 @@ public sealed class TimerUpdater(Label timer) : Component
     public static string GetEventTimeFormat(TimeSpan left) =>
         left.Days switch
         {
-            > 1 => $"{left.Days} Days",
-            1 => "1 Day",
+            > 1 => Terms.Get("{[DAYS]} Days", ("DAYS", left.Days)),
+            1 => Terms.Get("1 Day"),
             _ => AsClock(left > TimeSpan.Zero ? left : TimeSpan.Zero),
         };
 

@@ -11,6 +11,9 @@ public sealed class CrownRushTab(Action? openInfo) : Component
     public const int MaxLevel = 3;
     const float Width = 800;
     const float Height = 200;
+
+    /// <summary>The bar's width, which the line above it keeps to, clear of the lock and the info button.</summary>
+    const float BarWidth = 430;
     const float PopScale = 1.12f;
     const float PopSeconds = 0.15f;
 
@@ -110,8 +113,8 @@ public sealed class CrownRushTab(Action? openInfo) : Component
                 Kit.Picture(CrownSprite(1), 190).At(Align.Left, 110, 6).Into(out crownIcon),
                 CrownRushAnimator.Create(190).At(Align.Left, 110, 6).Into(out _animator),
                 sparkle,
-                Kit.Caption("Travel Bag", 46).Pinned(Align.TopLeft, 220, -26).Into(out unlockText),
-                Kit.Bar(430).Pinned(Align.BottomLeft, 220, 30).Into(out crownProgress).Into(out textProgress),
+                Kit.Caption("Travel Bag", 46).AtMost(BarWidth).Pinned(Align.TopLeft, 220, -26).Into(out unlockText),
+                Kit.Bar(BarWidth).Pinned(Align.BottomLeft, 220, 30).Into(out crownProgress).Into(out textProgress),
                 Kit.InfoButton(() => openInfo?.Invoke()).At(Align.Right, -70, 0).Into(out info),
                 Kit.Well(Width - 16, Height - 22, Palette.Night, radius: 38)
                     .At(0, 3)
