@@ -1,6 +1,6 @@
 namespace PebbleNook.Home.Settings;
 
-/// <summary>One language of the list: pressing it chooses that language; the chosen one is outlined in green.</summary>
+/// <summary>One language of the list: pressing it chooses that language; the chosen one is green.</summary>
 public sealed class ButtonLanguage : Component
 {
     public required string language { get; init; }
@@ -22,7 +22,11 @@ public sealed class ButtonLanguage : Component
         if (buttonText is null)
             return;
         buttonText.Text = _defaultText ??= buttonText.Text;
-        Kit.Outline(buttonText, value ? Palette.Navy : Palette.Green);
+        // The chosen one turns green, face and outline, so that it reads as chosen and not as a stray colour.
+        if (Button is KitButton face)
+            face.Swatch = value ? Palette.Blue : Palette.Green;
+        else
+            Kit.Outline(buttonText, value ? Palette.Navy : Palette.Green);
     }
 
     protected override void OnStart() => _defaultText ??= buttonText?.Text;
