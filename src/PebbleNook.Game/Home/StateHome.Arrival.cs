@@ -1,4 +1,10 @@
+using PebbleNook.Events.MissionPass;
+using PebbleNook.Events.PersonalWinStreak;
+using PebbleNook.Events.Race;
+using PebbleNook.Events.SpaceMission;
+using PebbleNook.Events.Tournament;
 using PebbleNook.Home.Chests;
+using PebbleNook.Levels.Difficulty;
 using PebbleNook.Puzzle;
 
 namespace PebbleNook.Home;
@@ -146,11 +152,8 @@ partial class StateHome
         QueueChests();
         Enqueue(UpdateDataAfterChestsAnimation);
 
-        ButtonEffect[] effects = [.. ButtonEffects()];
-        Enqueue(
-            () => Array.ForEach(effects, effect => effect.Start()),
-            () => Array.Exists(effects, static effect => effect.IsAnimating())
-        );
+        AnimationAction? effects = BuildButtonEffects();
+        Enqueue(() => effects?.Invoke(), IsAnyButtonEffectAnimating);
         Enqueue(() => SpeedUpAnimationReader.SpeedUpAll = SpeedUpAnimationReader.SpeedUpAllAllow = false);
         Enqueue(StartAutoShow);
         Enqueue(FinishArrival);
@@ -159,14 +162,74 @@ partial class StateHome
     void Enqueue(Action start, Func<bool>? isBusy = null) =>
         animationQueueController.AddAnimation(isBusy ?? (static () => false), start, interval: 0);
 
-    /// <summary>What the side buttons have gained since the last arrival. They all show it at the same time.</summary>
-    IEnumerable<ButtonEffect> ButtonEffects()
+    /// <summary>Starts one of the effects that the side buttons play together at an arrival.</summary>
+    public delegate void AnimationAction();
+
+    /// <summary>Each is true while its effect of this arrival is still playing.</summary>
+    readonly List<Func<bool>> _effectIsFinishCheck = [];
+
+    // The badges of these events are looked up once, so that each completion listener is added once.
+    IncreaseRewardEffect? _tournamentEffect;
+    IncreaseRewardEffect? _thunderRaceEffect;
+    IncreaseRewardEffect? _winStreakEffect;
+
+    bool IsAnyButtonEffectAnimating() => _effectIsFinishCheck.Exists(static isAnimating => isAnimating());
+
+    /// <summary>What the side buttons have gained since the last arrival, with the amounts of this moment.</summary>
+    AnimationAction? BuildButtonEffects()
     {
+        _effectIsFinishCheck.Clear();
+        AnimationAction? chain = null;
+        void Add(Func<bool> isAnimating, AnimationAction start)
+        {
+            _effectIsFinishCheck.Add(isAnimating);
+            chain += start;
+        }
+        void AddBadge(IncreaseRewardEffect badge) => Add(() => badge.IsAnimating, () => badge.PlayAnimation(0));
+
         if (_superThunderControl?.GetProgressAnimator() is { } superThunder)
-            yield return new ButtonEffect(superThunder.StartAnimation, superThunder.IsAnimating);
-        // TODO(space mission, tournament, thunder race, win streak, mission pass): then the space mission, the tournament, the thunder race, the personal win streak and the mission pass.
-        yield break;
+            Add(superThunder.IsAnimating, superThunder.StartAnimation);
+        if (SpaceMissionSyncToMain.HasPendingIncreaseEffect)
+            Add(() => SpaceMissionSyncToMain.IsIncreaseEffectAnimating, SpaceMissionSyncToMain.PlayIncreaseEffect);
+        if (TournamentGameEvent.IsActiveTournament && LookUp(ref _tournamentEffect, TournamentGameEvent.InHomeIncreaseEffect, TournamentGameEvent.PlayButtonIncreaseAnimation) is { } tournament)
+        {
+            tournament.SetAmountIncrease(TournamentGameEvent.IncreaseAmountForEffect / Math.Max(1, HardLevelController.WinHardLevelReward));
+            if (tournament.IsHaveAnimation)
+                AddBadge(tournament);
+        }
+        if (ThunderRaceManager.IsHaveActiveRace() && LookUp(ref _thunderRaceEffect, ThunderRaceManager.ScoreBadge) is { IsHaveAnimation: true } race)
+            AddBadge(race);
+        if (
+            IsStarGainedAfterLevel
+            && PersonalWinStreakGameEvent.IncreaseAmountForEffect > 0
+            && LookUp(ref _winStreakEffect, PersonalWinStreakGameEvent.InHomeIncreaseEffect, PersonalWinStreakGameEvent.PlayButtonIncreaseAnimation) is { } winStreak
+        )
+        {
+            winStreak.SetAmountIncrease(PersonalWinStreakGameEvent.IncreaseAmountForEffect);
+            AddBadge(winStreak);
+        }
+        if (
+            IsStarGainedAfterLevel
+            && MissionPassGameEvent.CheckAvailable()
+            && !MissionPassGameEvent.IsNotEnoughLevel()
+            && (!MissionPassGameEventDataManager.IsCompleteAllCheckPoint() || !MissionPassGameEventDataManager.AbleToBuyVip())
+            && MissionPassGameEvent.MissionPassIncreaseEffect is { } missionPass
+        )
+        {
+            missionPass.SetAmountIncrease(1);
+            AddBadge(missionPass);
+        }
+        return chain;
     }
 
-    readonly record struct ButtonEffect(Action Start, Func<bool> IsAnimating);
+    static IncreaseRewardEffect? LookUp(ref IncreaseRewardEffect? known, IncreaseRewardEffect? current, Action? onComplete = null)
+    {
+        if (known is null && current is not null)
+        {
+            known = current;
+            if (onComplete is not null)
+                known.AddOnCompleteAnimationListener(onComplete);
+        }
+        return known;
+    }
 }

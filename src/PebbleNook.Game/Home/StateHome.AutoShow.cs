@@ -1,5 +1,7 @@
 using System.Collections;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.LegendQuest;
+using PebbleNook.Events.SpaceMission;
 using PebbleNook.Home.Settings;
 using PebbleNook.Levels.Unlock;
 using PebbleNook.Social.Account;
@@ -10,6 +12,7 @@ namespace PebbleNook.Home;
 partial class StateHome
 {
     const int JoinGroupAfterWins = 4;
+    const float LegendUnlockDelay = 0.2f;
 
     Routine? _autoShowWatch;
 
@@ -40,9 +43,9 @@ partial class StateHome
             new(NotDue, MovesOnItself: true), // TODO(holiday offers): HolidayOfferManager.TryAutoShowPendingAskChangeFrame
             new(ShowUnlockedBooster, MovesOnItself: true),
             new(NotDue, MovesOnItself: true), // TODO(profiles): the profile tutorial
-            new(NotDue, MovesOnItself: true), // TODO(legend quest): its tutorial
+            new(IsLegendQuestTutorialDue() ? ShowLegendQuestTutorial : NotDue, MovesOnItself: true),
             new(TryAutoShowJoinTeam),
-            new(NotDue), // TODO(space mission): SpaceMissionSyncToMain.AbleToShowAutoPopup
+            new(SpaceMissionSyncToMain.AbleToShowAutoPopup),
             new(() => _superThunderControl?.AutoShow() == true),
             new(NotDue), // TODO(thunder race): AbleToAutoShowPopup (once a day, a score difference of 10), then AutoShowPopup
             new(() => CheckAutoShowGameEvent(GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE)),
@@ -51,7 +54,7 @@ partial class StateHome
             new(NotDue), // TODO(web shop): StateBelvoraInGamePopup.TryAutoShow
             new(NotDue), // TODO(web shop): StateBelvoraPushAllUserPopup.TryAutoShow
             new(NotDue, MovesOnItself: true), // TODO(holiday offers): HolidayOfferManager.IsAbleToAutoShow
-            new(NotDue), // TODO(legend quest): OnPlayLegendClicked, once the quest that the player joined has ended
+            new(TryReenterLegendQuest),
             new(NotDue), // TODO(offers): EndlessOfferSyncToMain.AbleToShowAutoPopup
             new(() => CheckAutoShowGameEvent(GameEventConstant.WEEKLY_CHALLENGE)),
             new(NotDue), // TODO(offers): LuckyPickSyncToMain.AbleToShowAutoPopup
@@ -65,11 +68,40 @@ partial class StateHome
 
     static bool NotDue() => false;
 
+    static bool IsLegendQuestTutorialDue() =>
+        !GameData.IsLegendQuestTutorialShow()
+        && LegendModeController.CanShowButtonLegendQuest()
+        && LegendModeController.IsReachUnlockLevelQuest()
+        && LegendModeController.UProgression is not { IsJoin: true }
+        && !LegendModeController.IsSeasonEnded();
+
+    static bool ShowLegendQuestTutorial()
+    {
+        LegendModeController.PlayAnimButtonQuestUnlocked(LegendUnlockDelay);
+        LegendModeController.IsShowingTutorial = true;
+        // TODO(legend quest): the hand and the highlight on the quest's button, whose tap calls OnPlayLegendClicked
+        // and, unless the season has ended, LegendModeController.StartTutorial.
+        return true;
+    }
+
+    /// <summary>A quest that the player joined has ended, and home takes the player back to it for its result.</summary>
+    bool TryReenterLegendQuest()
+    {
+        if (
+            !LegendModeController.CanShowButtonLegendQuest()
+            || LegendModeController.UProgression is not { IsJoin: true } progression
+            || !progression.IsEndChallenge(Clock.UtcNow)
+        )
+            return false;
+        OnPlayLegendClicked();
+        return true;
+    }
+
     static bool TryAutoShowJoinTeam()
     {
-        // TODO(teams): not for a player who has a team.
         if (
             GameData.GetCurrentDisplayLevel() != SSSetting.I.GuildSetting.LevelToShowGuild
+            || SocialAccountData.HasGuild
             || GameData.IsHaveShowJoinTeamPopup()
         )
             return false;

@@ -1,4 +1,5 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Home.Columns;
 
 namespace PebbleNook.Home;
 
@@ -12,8 +13,12 @@ partial class StateHome
     /// <summary>The place of the super-thunder meter's button, which shows from the meter's level on.</summary>
     public required Node SuperThunderButton { get; init; }
 
+    // TODO(tournament, thunder race, win streak, space mission, mission pass): their buttons, each telling its level.
     Node[] EventButtons() =>
-        [SuperThunderButton, .. LiveEvents.GameEvents.Select(gameEvent => gameEvent.InHomeButton).OfType<Node>()];
+        [
+            SuperThunderButton.With(new ProvideLevelUnlock(GameEventWithLockState.SuperThunder)),
+            .. LiveEvents.GameEvents.Select(gameEvent => gameEvent.InHomeButton).OfType<Node>(),
+        ];
 
     void EnterEvents()
     {

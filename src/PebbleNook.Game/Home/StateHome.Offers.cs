@@ -1,4 +1,5 @@
 using PebbleNook.Ads;
+using PebbleNook.Home.Columns;
 using PebbleNook.Puzzle;
 using PebbleNook.Shop;
 
@@ -16,7 +17,7 @@ partial class StateHome
     Node _specialButton = null!;
     Label _specialTime = null!;
     Node _piggyButton = null!;
-    Label _piggyText = null!;
+    PiggyBankButton _piggyText = null!;
     BouncingObject _piggyWobble = null!;
 
     // TODO(team offer): the team offer's button.
@@ -25,11 +26,17 @@ partial class StateHome
             Kit.EventButton("Special Offer", "shop/double-pack-coins", OnSpecialOfferClicked, Palette.Violet)
                 .Into(out _specialButton)
                 .Into(out _specialTime),
-            Kit.EventButton("Piggy Bank", "hud/piggy", OnPiggyBankClicked, Palette.Orange)
+            PiggyButton()
                 .Into(out _piggyButton)
-                .Into(out _piggyText)
                 .With(new BouncingObject(sizeA: 1.04f, sizeB: 1.08f, timeA: 0.4f, timeB: 0.5f).Into(out _piggyWobble)),
         ];
+
+    Node PiggyButton()
+    {
+        Node button = Kit.EventButton("Piggy Bank", "hud/piggy", PiggyBankButton.OnPiggyBankClicked, Palette.Orange)
+            .Into(out Label caption);
+        return button.With(new PiggyBankButton(caption).Into(out _piggyText));
+    }
 
     void LoadOffers()
     {
@@ -92,7 +99,7 @@ partial class StateHome
         }
         GameData.SetUnlockPiggy();
         _piggyButton.Active = true;
-        _piggyText.Text = PiggyBankController.ProgressText();
+        _piggyText.UpdateTextPiggy();
         _piggyWobble.Enabled = PiggyBankController.CanBuy();
     }
 
@@ -101,12 +108,6 @@ partial class StateHome
         TrackingManager.IAPSource = "popup_manual";
         TrackingManager.I.TrackEvent("specialoffer_tap");
         PopupManager.I.LoadPopup(PopupID.Special);
-    }
-
-    void OnPiggyBankClicked()
-    {
-        TrackingManager.IAPSource = "popup_manual";
-        PopupManager.I.LoadPopup(PopupID.PiggyBank);
     }
 
     static void OnStarterClicked()

@@ -1,5 +1,6 @@
 using PebbleNook.Ads;
 using PebbleNook.Ads.AudioAds;
+using PebbleNook.Events.LegendQuest;
 using PebbleNook.Home.Settings;
 using PebbleNook.Home.WelcomeBack;
 using PebbleNook.Levels.Difficulty;
@@ -133,6 +134,9 @@ public sealed partial class StateHome
         CheckHardLevel();
         PopupManager.I.LoadPopup(PopupID.PreBooster);
     }
+
+    // TODO(legend quest): the quest's popup, or its result once it has ended; it also ends the quest's unlock tutorial.
+    public void OnPlayLegendClicked() => LegendModeController.IsShowingTutorial = false;
 
     public void OnSettingClicked()
     {

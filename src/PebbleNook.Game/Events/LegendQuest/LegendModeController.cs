@@ -12,4 +12,23 @@ public sealed class LegendModeController : ComponentSingleton<LegendModeControll
     public static void IncreaseLevelWin(int day) { }
 
     public static void OnBackHome() { }
+
+    /// <summary>The quest's button may show beside Play.</summary>
+    public static bool CanShowButtonLegendQuest() => false;
+
+    public static bool IsReachUnlockLevelQuest() => false;
+
+    public static bool IsSeasonEnded() => false;
+
+    /// <summary>The player's part in the quest of the season; none before the player has one.</summary>
+    public static UserProgression? UProgression => null;
+
+    /// <summary>The quest's unlock tutorial is on the screen.</summary>
+    public static bool IsShowingTutorial { get; set; }
+
+    /// <summary>The button's unlock flourish, after that delay.</summary>
+    public static void PlayAnimButtonQuestUnlocked(float delay) { }
+
+    /// <summary>Its own tutorial, once the player has tapped the quest's button.</summary>
+    public static void StartTutorial() => IsShowingTutorial = false;
 }

@@ -4,4 +4,9 @@ namespace PebbleNook.Events.MissionPass;
 public static class MissionPassGameEventDataManager
 {
     public static MissionPassUserProgress? UserProgress => null;
+
+    public static bool IsCompleteAllCheckPoint() => false;
+
+    /// <summary>The paid track is still for sale.</summary>
+    public static bool AbleToBuyVip() => false;
 }

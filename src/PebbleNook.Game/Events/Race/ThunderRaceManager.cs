@@ -6,6 +6,9 @@ public static class ThunderRaceManager
 {
     public static void CallLoadConfig() { }
 
+    /// <summary>Its configuration; none while it has not come.</summary>
+    public static ThunderRaceConfig? Config => null;
+
     public static bool IsHaveActiveRace() => false;
 
     /// <summary>The badge on the race's home button that shows what a level has scored.</summary>

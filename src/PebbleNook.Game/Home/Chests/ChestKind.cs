@@ -12,5 +12,8 @@ public sealed record ChestKind(string Skin, string Colour, string Gain)
     public string ClosedSprite => "chests/closed-" + Colour;
     public string OpenSprite => "chests/open-" + Colour;
 
+    /// <summary>The open chest's front wall alone, on the grid of its whole picture.</summary>
+    public string FrontSprite => "chests/front-" + Colour;
+
     public static ChestKind Of(bool isStarChest) => isStarChest ? Star : Level;
 }

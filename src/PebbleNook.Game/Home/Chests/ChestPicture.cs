@@ -25,6 +25,9 @@ public sealed class ChestPicture : Component
 
     public KeyframePlayer Player { get; private set; } = null!;
 
+    /// <summary>What squashes, tilts and opens, its pivot at its bottom edge.</summary>
+    public Node Body { get; private set; } = null!;
+
     /// <summary>The glow that the idle routine shows between rests.</summary>
     public ParticleEmitter Light { get; private set; } = null!;
 
@@ -44,7 +47,7 @@ public sealed class ChestPicture : Component
         chest.Light = sparkle;
 
         // The body's pivot is its bottom edge, so that it squashes against the ground.
-        body.Pivoted(Align.Bottom);
+        chest.Body = body.Pivoted(Align.Bottom);
         var player = new KeyframePlayer(
             new KeyframeClip(IdleClip, 1.6f).Squash(body, (0, 1), (0.8f, 1.025f), (1.6f, 1)),
             new KeyframeClip(FlourishClip, 0.9f)

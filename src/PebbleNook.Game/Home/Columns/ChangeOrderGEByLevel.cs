@@ -8,9 +8,11 @@ public sealed class ChangeOrderGEByLevel : Component
 
     readonly OrderedDictionary<string, int> orderOfButtonsDictionary = [];
 
+    public void AddToDictionary(string name, int level) => orderOfButtonsDictionary[name] = level;
+
     public void UpdateButtonOrder(string name, int level)
     {
-        orderOfButtonsDictionary[name] = level;
+        AddToDictionary(name, level);
         int place = 0;
         foreach ((string buttonName, int unlockLevel) in orderOfButtonsDictionary.OrderBy(pair => pair.Value))
         {
@@ -37,9 +39,9 @@ public sealed class ChangeOrderGEByLevel : Component
         }
     }
 
-    protected override void OnWake() => ProvideLevelUnlock.newButtonAppear += UpdateButtonOrder;
+    protected override void OnWake() => ProvideLevelUnlock.AddListenerToButtonEnable(UpdateButtonOrder);
 
-    protected override void OnDestroy() => ProvideLevelUnlock.newButtonAppear -= UpdateButtonOrder;
+    protected override void OnDestroy() => ProvideLevelUnlock.RemoveListenerToButtonEnable(UpdateButtonOrder);
 
     static bool IsReached(int level) => GameData.GetCurrentDisplayLevel() >= level;
 

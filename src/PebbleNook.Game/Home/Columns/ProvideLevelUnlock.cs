@@ -1,23 +1,54 @@
+using PebbleNook.Events.MissionPass;
+using PebbleNook.Events.PersonalWinStreak;
+using PebbleNook.Events.Race;
+using PebbleNook.Events.SpaceMission;
+using PebbleNook.Events.Tournament;
+using PebbleNook.Puzzle.SuperThunder;
+
 namespace PebbleNook.Home.Columns;
 
 /// <summary>Tells the side column at which level its button's event unlocks.</summary>
 /// <remarks>The column then switches this node, so a button that hides for other reasons hides its children.</remarks>
-/// <param name="unlockLevel">Null for as long as the event has no configuration.</param>
-public class ProvideLevelUnlock(Func<int?> unlockLevel) : Component
+/// <param name="mainObjectName">The name of the button in the column; its own node's name when none is given.</param>
+public class ProvideLevelUnlock(GameEventWithLockState gameEvent, string? mainObjectName = null) : Component
 {
-    int? _level;
+    int? _reported;
 
     /// <summary>The button's name and its level.</summary>
     public static event Action<string, int>? newButtonAppear;
 
-    protected virtual void Report(int level) => newButtonAppear?.Invoke(Node.Name, level);
+    /// <summary>The level that was last reported, 0 before any.</summary>
+    public int level => _reported ?? 0;
 
-    // A configuration may arrive at any time after the first frame.
+    public static void AddListenerToButtonEnable(Action<string, int> listener) => newButtonAppear += listener;
+
+    public static void RemoveListenerToButtonEnable(Action<string, int> listener) => newButtonAppear -= listener;
+
+    /// <summary>The level at which that event unlocks, or none while its configuration has not come.</summary>
+    public static int? LevelOf(GameEventWithLockState kind) =>
+        kind switch
+        {
+            GameEventWithLockState.PersonalWinStreak => PersonalWinStreakGameEvent.Config?.levelToShow,
+            GameEventWithLockState.Tournament => TournamentGameEvent.Config?.LevelUnlock,
+            GameEventWithLockState.ThunderRace => ThunderRaceManager.Config?.LevelUnlock,
+            GameEventWithLockState.SpaceMission => SpaceMissionManager.LevelToShow,
+            GameEventWithLockState.SuperThunder => SuperThunderControl.LevelUnlock is var unlock
+            && unlock != SuperThunderControl.NeverUnlocks
+                ? unlock
+                : null,
+            GameEventWithLockState.MissionPass => MissionPassGameEvent.Config?.levelRequired,
+            _ => 0,
+        };
+
+    protected virtual void Report(int unlockLevel) =>
+        newButtonAppear?.Invoke(mainObjectName ?? Node.Name, unlockLevel);
+
+    // A configuration may come at any time after the first frame, and until it has the button keeps its place.
     protected override void OnUpdate()
     {
-        if (unlockLevel() is not { } level || level == _level)
+        if (LevelOf(gameEvent) is not { } unlockLevel || unlockLevel == _reported)
             return;
-        _level = level;
-        Report(level);
+        _reported = unlockLevel;
+        Report(unlockLevel);
     }
 }

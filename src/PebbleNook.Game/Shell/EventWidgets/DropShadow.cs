@@ -13,7 +13,10 @@ public sealed class DropShadow : Component, IGraphicUnderlay
 
     public int Iterations { get; set; } = 5;
 
-    public void DrawUnder(Graphic graphic, DrawList list)
+    void IGraphicUnderlay.DrawUnder(Graphic graphic, DrawList list) => ModifyMesh(graphic, list);
+
+    /// <summary>Draws the shadow's layers where the graphic is about to be drawn over them.</summary>
+    public void ModifyMesh(Graphic graphic, DrawList list)
     {
         var placement = list.Transform;
         for (var i = 0; i < Iterations; i++)

@@ -1,3 +1,5 @@
+using PebbleNook.Shell.Widgets;
+
 namespace PebbleNook.Shell.Views;
 
 partial class ViewButton
@@ -12,7 +14,11 @@ partial class ViewButton
         Node.With(
             new Blocker(),
             new Button(OnClick),
-            Kit.Picture(icon, 128).At(0, 2).Into(out buttonIcon),
+            Kit.Picture(icon, 128)
+                .At(0, 2)
+                .Into(out buttonIcon)
+                .With(Kit.Picture("hud/lock", 60).At(Align.BottomRight, -4, 10).Into(out Node padlock)),
+            new UIButtonLockerCtrl(padlock) { IsLocked = locked },
             Kit.Heading(caption, 42, Palette.Blue).AtMost(200).At(Align.Bottom, 0, 34).Into(out buttonName)
         );
 }

@@ -1,8 +1,14 @@
 namespace PebbleNook.Shell.Views;
 
 /// <summary>One tab of the bottom bar. Its icon rises and grows while its view is the current one.</summary>
-public sealed partial class ViewButton(ViewManager viewManager, GameView<ViewID> content, string icon, string caption)
-    : Component
+/// <param name="locked">The tab's feature is not open to the player, which a padlock on its icon says.</param>
+public sealed partial class ViewButton(
+    ViewManager viewManager,
+    GameView<ViewID> content,
+    string icon,
+    string caption,
+    bool locked = false
+) : Component
 {
     const float btnImgScaleStateUp = 1.35f;
     const float btnImgScaleStateDown = 1;

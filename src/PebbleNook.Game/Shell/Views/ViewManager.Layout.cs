@@ -9,13 +9,14 @@ partial class ViewManager
     const float TaskBarHeight = 170;
 
     /// <summary>The tabs from left to right.</summary>
-    static readonly (ViewID Id, string Icon, string Caption)[] Tabs =
+    // TODO(accounts): the social tabs open once the player can sign in.
+    static readonly (ViewID Id, string Icon, string Caption, bool Locked)[] Tabs =
     [
-        (ViewID.Shop, "tabs/shop", "Shop"),
-        (ViewID.LeaderBoard, "tabs/leaderboard", "Ranks"),
-        (ViewID.Home, "tabs/home", "Home"),
-        (ViewID.Guild, "tabs/team", "Team"),
-        (ViewID.Mail, "tabs/mail", "Mail"),
+        (ViewID.Shop, "tabs/shop", "Shop", false),
+        (ViewID.LeaderBoard, "tabs/leaderboard", "Ranks", true),
+        (ViewID.Home, "tabs/home", "Home", false),
+        (ViewID.Guild, "tabs/team", "Team", true),
+        (ViewID.Mail, "tabs/mail", "Mail", true),
     ];
 
     ViewButton[] viewButtons = [];
@@ -37,7 +38,7 @@ partial class ViewManager
 
     protected override void OnBuild()
     {
-        viewButtons = Array.ConvertAll(Tabs, tab => new ViewButton(this, View(tab.Id), tab.Icon, tab.Caption));
+        viewButtons = Array.ConvertAll(Tabs, tab => new ViewButton(this, View(tab.Id), tab.Icon, tab.Caption, tab.Locked));
         _currentButton = defaultButton = viewButtons.Single(button => button.Content == homeView);
 
         Node.Sized(Screen.Width, Screen.Height)

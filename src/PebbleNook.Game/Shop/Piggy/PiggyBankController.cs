@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace PebbleNook.Shop;
 
 /// <summary>
@@ -10,7 +8,6 @@ public sealed class PiggyBankController : SingletonComponent<PiggyBankController
 {
     public const string PROGRESS = "PiggyBankProgress";
     public const string AutoShowPiggyBank = "AutoShowPiggyBank";
-    const string FullFormat = "{0}/{1}";
 
     sealed class Amounts
     {
@@ -69,14 +66,6 @@ public sealed class PiggyBankController : SingletonComponent<PiggyBankController
 
     public static bool IsShowBanner() =>
         PiggyBankConfig.IsEnabled() && CirrusRemoteConfigMgr.piggyBanner && CanBuy() && Reached();
-
-    public static string ProgressText() =>
-        string.Format(
-            CultureInfo.InvariantCulture,
-            FullFormat,
-            GetPiggybankProgress(),
-            PiggyBankConfig.GetMaxCapacity()
-        );
 
     /// <summary>Counts the purchase, which moves the player to the next tier, and empties the bank.</summary>
     public static void OnBought()

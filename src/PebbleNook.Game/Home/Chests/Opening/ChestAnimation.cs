@@ -12,6 +12,9 @@ public sealed class ChestAnimation : Component
     public float StartScale { get; init; } = 0.3f;
 
     public required ChestPicture chestRiglaGraphic { get; init; }
+
+    /// <summary>The front wall of the open chest, drawn over what rises out of it. It follows the chest's body.</summary>
+    public required Image frontChestRiglaGraphic { get; init; }
     public required ParticleEmitter chestAura { get; init; }
     public required ParticleEmitter chestParticle { get; init; }
     public required ParticleEmitter chestOpenParticle { get; init; }
@@ -31,6 +34,8 @@ public sealed class ChestAnimation : Component
         chest.Player.SetSkin(kind.Skin);
         chest.Close();
         chest.Node.LocalScale = new(isStarChest ? 1 : -1, 1, 1);
+        frontChestRiglaGraphic.Sprite = Sprites.Get(kind.FrontSprite);
+        frontChestRiglaGraphic.Node.Active = false;
         chestTimeline.Rest();
 
         this.KillTweens();
@@ -62,6 +67,16 @@ public sealed class ChestAnimation : Component
         chestTimeline.Stop();
         chestAura.Stop(clear: true);
         chestParticle.Stop(clear: true);
+        frontChestRiglaGraphic.Node.Active = false;
         Node.Active = false;
+    }
+
+    /// <summary>The front wall for the chest's open picture, which keeps to the chest's body wherever that goes.</summary>
+    public static Node CreateFront(ChestPicture chest, float size)
+    {
+        Node front = Kit.Picture(ChestKind.Star.FrontSprite, size).Named("Front").Pivoted(Align.Bottom).Hidden();
+        front.SetPositionConstraint(chest.Body);
+        front.SetScaleConstraint(chest.Body, Vector3.One);
+        return front;
     }
 }

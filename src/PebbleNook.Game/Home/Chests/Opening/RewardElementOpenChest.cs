@@ -23,13 +23,13 @@ public sealed class RewardElementOpenChest : Component
     public static Node Create(string sprite, float size = 230)
     {
         var tile = new RewardElementOpenChest();
-        return Kit.Box(
+        Node node = Kit.Box(
                 size,
                 size,
                 tile,
                 Kit.Layer(
                         "Float",
-                        Fx.GlowRays(size * 1.6f).OnDemand().Into(out tile.auraParticle),
+                        Fx.GlowRays(size * 1.6f).OnDemand().Into(out ParticleEmitter aura),
                         Kit.Picture(sprite, size * 0.86f).At(0, size * 0.07f),
                         Kit.Heading("", size * 0.32f)
                             .With(tile.NumberCounterEffect)
@@ -40,7 +40,12 @@ public sealed class RewardElementOpenChest : Component
                     .Into(out tile.floatTransform)
             )
             .Named("Reward");
+        tile.SetAuraParticle(aura);
+        return node;
     }
+
+    /// <summary>Puts another glow behind the tile.</summary>
+    public void SetAuraParticle(ParticleEmitter particle) => auraParticle = particle;
 
     public void ChangeTextValue(string text)
     {

@@ -10,23 +10,50 @@ partial class StateOpenChest
     const float TileSize = 230;
     const float ButtonsY = 390;
 
-    /// <summary>The picture of each tile, by the reward that it shows.</summary>
-    static readonly (RewardType Type, string Sprite)[] TilePictures =
-    [
-        (RewardType.Coin, "coins/heap"),
-        (RewardType.Undo, "boosters/undo"),
-        (RewardType.Freeze, "boosters/freeze"),
-        (RewardType.SuperFan, "boosters/super-fan"),
-        (RewardType.Lightning, "boosters/lightning"),
-        (RewardType.ExtraTime, "boosters/extra-time"),
-        (RewardType.Magnet, "boosters/magnet"),
-        (RewardType.UnlimitedHeart, "hud/heart-unlimited"),
-        (RewardType.LightningMinute, "boosters/lightning-timed"),
-        (RewardType.ExtraTimeMinute, "boosters/extra-time-timed"),
-        (RewardType.SuperFanMinute, "boosters/super-fan-timed"),
-    ];
+    // The rise of the rewards, in seconds of the opening clip: they show at the chest's mouth after the lid has gone.
+    const float RiseStart = 1.8f;
+    const float RiseTop = 2.15f;
+    const float RowLands = 2.55f;
+    // Heights above the row's own place.
+    const float InsideChest = ChestY - 130 - RowY;
+    const float AboveChest = ChestY + 300 - RowY;
 
     readonly Dictionary<RewardType, RewardElementOpenChest> _tiles = [];
+
+    RewardElementOpenChest CoinReward = null!;
+    RewardElementOpenChest UndoReward = null!;
+    RewardElementOpenChest FreezeReward = null!;
+    RewardElementOpenChest FanReward = null!;
+    RewardElementOpenChest LightningReward = null!;
+    RewardElementOpenChest ExtraTimeReward = null!;
+    RewardElementOpenChest MagnetReward = null!;
+    RewardElementOpenChest HeartReward = null!;
+    RewardElementOpenChest LightningMinuteReward = null!;
+    RewardElementOpenChest ExtraTimeMinuteReward = null!;
+    RewardElementOpenChest FanMinuteReward = null!;
+
+    /// <summary>One tile for each reward, with its picture.</summary>
+    Node[] Tiles() =>
+        [
+            Tile(RewardType.Coin, "coins/heap", out CoinReward),
+            Tile(RewardType.Undo, "boosters/undo", out UndoReward),
+            Tile(RewardType.Freeze, "boosters/freeze", out FreezeReward),
+            Tile(RewardType.SuperFan, "boosters/super-fan", out FanReward),
+            Tile(RewardType.Lightning, "boosters/lightning", out LightningReward),
+            Tile(RewardType.ExtraTime, "boosters/extra-time", out ExtraTimeReward),
+            Tile(RewardType.Magnet, "boosters/magnet", out MagnetReward),
+            Tile(RewardType.UnlimitedHeart, "hud/heart-unlimited", out HeartReward),
+            Tile(RewardType.LightningMinute, "boosters/lightning-timed", out LightningMinuteReward),
+            Tile(RewardType.ExtraTimeMinute, "boosters/extra-time-timed", out ExtraTimeMinuteReward),
+            Tile(RewardType.SuperFanMinute, "boosters/super-fan-timed", out FanMinuteReward),
+        ];
+
+    Node Tile(RewardType type, string sprite, out RewardElementOpenChest tile)
+    {
+        Node node = RewardElementOpenChest.Create(sprite, TileSize).Named(type.ToString()).Hidden().Into(out tile);
+        _tiles[type] = tile;
+        return node;
+    }
 
     CanvasGroup CanvasGroupReward = null!;
     Node rewardBack = null!;
@@ -49,17 +76,13 @@ partial class StateOpenChest
                     {
                         fallbackPattern = new LayoutPattern(1, PatternType.Horizontal) { cellSize = new(TileSize) },
                     },
-                    .. TilePictures.Select(tile =>
-                        RewardElementOpenChest.Create(tile.Sprite, TileSize).Named(tile.Type.ToString()).Hidden()
-                    ),
+                    .. Tiles(),
                 ]
             )
             .Sized(3 * TileSize + 80, TileSize)
             .At(0, RowY)
             .Faded(1)
             .Into(out CanvasGroupReward);
-        foreach ((RewardType type, _) in TilePictures)
-            _tiles[type] = row.FindPath(type.ToString())!.Require<RewardElementOpenChest>();
 
         Node rowBack = Kit.Layer(
                 "Behind",
@@ -70,13 +93,19 @@ partial class StateOpenChest
             .Hidden()
             .Into(out rewardBack);
         Node chest = ChestPicture.Create(ChestKind.Star, ChestSize).Into(out ChestPicture picture);
+        Node front = ChestAnimation.CreateFront(picture, ChestSize).Into(out Image frontImage);
+
+        // The rewards rise out of the open chest behind its front wall, which lets them go once they are above it, so
+        // that they come down to their row in front of the chest.
         var timeline = new KeyframePlayer(
             new KeyframeClip(ChestAnimation.OpeningClip)
                 .Call(0, () => picture.Player.Play(ChestPicture.OpenClip))
                 .Call(ChestPicture.OpenMoment - 0.4f, () => chestUI.PlayParticleGlowInChest())
                 .Call(ChestPicture.OpenMoment, () => chestUI.PlayParticleOpenChest())
-                .Scale(row, (1.8f, 0), (2.15f, 1, Ease.OutBack))
-                .Scale(rowBack, (1.8f, 0), (2.15f, 1, Ease.OutBack))
+                .Show(front, ChestPicture.OpenMoment, until: RiseTop)
+                .Y(row, (RiseStart, InsideChest), (RiseTop, AboveChest, Ease.OutQuad), (RowLands, 0, Ease.InOutQuad))
+                .Scale(row, (RiseStart, 0.2f), (RiseTop, 0.7f), (RowLands, 1, Ease.OutBack))
+                .Scale(rowBack, (RiseTop, 0), (RowLands, 1, Ease.OutBack))
         );
 
         return Kit.Layer(
@@ -91,6 +120,7 @@ partial class StateOpenChest
                     new ChestAnimation
                     {
                         chestRiglaGraphic = picture,
+                        frontChestRiglaGraphic = frontImage,
                         chestAura = aura,
                         chestParticle = glow,
                         chestOpenParticle = burst,
@@ -102,6 +132,7 @@ partial class StateOpenChest
             new Node("FinalChestPosition").At(0, ChestY).Into(out finalChestPosition),
             rowBack,
             row,
+            front,
             Kit.Column(
                     [
                         Kit.AdButton(OnBonusRewardsClick, "Claim x{[TIMES]}", Kit.ButtonWidth + 80)

@@ -16,6 +16,9 @@ public sealed class NumberCounter : Component
 
     Label Text => Node.Require<Label>();
 
+    /// <summary>The count that is running, if one is.</summary>
+    Routine? CountingRoutine { get; set; }
+
     public void UpdateText(
         int previousValue,
         int newValue,
@@ -25,8 +28,8 @@ public sealed class NumberCounter : Component
     )
     {
         Text.Text = $"{prefix}{previousValue}{suffix}";
-        StopRoutines();
-        Run(C_Count(previousValue, newValue, prefix, suffix, isHaveScaleEffect));
+        CountingRoutine?.Stop();
+        CountingRoutine = Run(C_Count(previousValue, newValue, prefix, suffix, isHaveScaleEffect));
     }
 
     IEnumerator C_Count(int value, int goal, string prefix, string suffix, bool scales)
