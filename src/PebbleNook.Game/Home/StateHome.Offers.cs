@@ -14,6 +14,9 @@ partial class StateHome
     /// <summary>The starter pack opens by itself from the second entry of a run.</summary>
     const int StarterAutoShowEntries = 2;
 
+    const float OfferSway = 16;
+    const float OfferSwaySeconds = 2.4f;
+
     Node _specialButton = null!;
     Label _specialTime = null!;
     Node _piggyButton = null!;
@@ -23,7 +26,7 @@ partial class StateHome
     // TODO(team offer): the team offer's button.
     Node[] OfferButtons() =>
         [
-            Kit.EventButton("Special Offer", "shop/double-pack-coins", OnSpecialOfferClicked, Palette.Violet)
+            SwayingButton("Special Offer", "shop/double-pack-coins", OnSpecialOfferClicked, Palette.Violet)
                 .Into(out _specialButton)
                 .Into(out _specialTime),
             PiggyButton()
@@ -38,6 +41,15 @@ partial class StateHome
         return button.With(new PiggyBankButton(caption).Into(out _piggyText));
     }
 
+    /// <summary>An offer's button whose picture sways to and fro, to draw the eye to what is for sale.</summary>
+    static Node SwayingButton(string name, string sprite, Action onClick, Swatch swatch)
+    {
+        Node button = Kit.EventButton(name, sprite, onClick, swatch);
+        Node picture = button.FindNamed(sprite[(sprite.LastIndexOf('/') + 1)..], includeInactive: true)!;
+        picture.Add(new MoveLoopXPosFx(OfferSway, OfferSwaySeconds));
+        return button;
+    }
+
     void LoadOffers()
     {
         StarterPackOfferController.I.starterPackInitializer.spawnRoot = _specialButton.Parent;
@@ -46,7 +58,7 @@ partial class StateHome
 
     static Node StarterButton()
     {
-        Node button = Kit.EventButton("Starter Pack", "shop/bundle-starter", OnStarterClicked, Palette.Orange)
+        Node button = SwayingButton("Starter Pack", "shop/bundle-starter", OnStarterClicked, Palette.Orange)
             .Into(out Label time);
         var countdown = new TimerUpdater(time) { EventFormat = true };
         var timer = new EventTimer(countdown);

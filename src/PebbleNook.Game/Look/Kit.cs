@@ -12,6 +12,9 @@ public static partial class Kit
     const float RaysDegreesPerSecond = 14;
     const float SpinnerDegreesPerSecond = 300;
 
+    /// <summary>How high a showcased gift hops, beside its size.</summary>
+    const float GiftHopShare = 0.12f;
+
     /// <summary>A node that covers its parent and only holds things together.</summary>
     public static Node Layer(string name, params IEnumerable<SceneObject?> pieces) =>
         new Node(name).Stretched().With(pieces);
@@ -95,9 +98,14 @@ public static partial class Kit
 
     /// <summary>A picture before turning rays, taking only the picture's room; extras are placed by hand over it.</summary>
     public static Node Showcase(string? sprite, float size, params IEnumerable<SceneObject?> extras) =>
-        Box(size * 1.2f, size * 1.2f, Rays(size * 1.6f), Picture(sprite, size), ShineBlinkEffect.Around(size * 0.5f))
-            .Named("Showcase")
-            .With(extras);
+        Showcase(Picture(sprite, size), size).With(extras);
+
+    /// <summary>A showcase of a gift that hops now and then.</summary>
+    public static Node GiftShowcase(string sprite, float size) =>
+        Showcase(Picture(sprite, size).With(new GiftBoxJumpAnimation(jumpDistance: size * GiftHopShare)), size);
+
+    static Node Showcase(Node picture, float size) =>
+        Box(size * 1.2f, size * 1.2f, Rays(size * 1.6f), picture, ShineBlinkEffect.Around(size * 0.5f)).Named("Showcase");
 
     /// <summary>The mark for waiting on a service.</summary>
     public static Node Spinner(float size = 120) =>

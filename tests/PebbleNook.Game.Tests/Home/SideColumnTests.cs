@@ -1,5 +1,7 @@
 using PebbleNook.Home.Columns;
 using PebbleNook.Look;
+using PebbleNook.Puzzle.SuperThunder;
+using PebbleNook.Shop;
 
 namespace PebbleNook.Game.Tests.Home;
 
@@ -27,6 +29,70 @@ public class SideColumnTests : UiTest
         Rect play = Ui.FindNamed("Play")!.WorldRect;
         Assert.False(column.Find<ScrollView>()!.Viewport.WorldRect.Overlaps(play));
         Assert.True(column.Find<ScrollView>()!.Viewport.WorldRect.Height > 100);
+    }
+
+    [Theory]
+    [InlineData(0, "0/300")]
+    [InlineData(299, "299/300")]
+    [InlineData(300, "300/600")]
+    [InlineData(599, "599/600")]
+    public void ThePiggyBankButtonCountsTowardTheLeastThatCanBeBoughtAndThenTowardTheMost(int saved, string text)
+    {
+        var (piggy, caption) = PiggyButton(saved);
+
+        piggy.UpdateTextPiggy();
+
+        Assert.Equal((text, Palette.White), (caption.Text, caption.Color));
+    }
+
+    [Fact]
+    public void AFullPiggyBankSaysSoInYellow()
+    {
+        var (piggy, caption) = PiggyButton(saved: 600);
+
+        piggy.UpdateTextPiggy();
+
+        Assert.Equal(("Full", 1f, 235 / 255f), (caption.Term, caption.Color.R, caption.Color.G));
+    }
+
+    /// <remarks>An event that opens by level 30 shows its button, locked, from the start.</remarks>
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(25, true)]
+    public void AnEventButtonKeepsItsPlaceUntilItsUnlockLevelIsKnownAndThenFollowsIt(int unlockLevel, bool shown)
+    {
+        Prefs.SetInt("level", 9);
+        var order = new ChangeOrderGEByLevel();
+        Node button = new Node("SuperThunder") { new Node("Face") }.With(
+            new ProvideLevelUnlock(GameEventWithLockState.SuperThunder)
+        );
+        Stage.Invoke(() => Ui.Add(new Node("Events") { order, button, new Node("Other") }));
+        var control = new SuperThunderControl(null, null);
+        try
+        {
+            Frames(3);
+            Assert.Equal((true, 0), (button.Active, button.SiblingIndex));
+
+            control.SetSuperThunderMetadata(new SuperThunderConfig(true, unlockLevel), null);
+            Frames(2);
+
+            Assert.Equal(shown, button.Active);
+            if (shown)
+                Assert.Equal(1, button.SiblingIndex);
+        }
+        finally
+        {
+            control.SetSuperThunderMetadata(null, null);
+        }
+    }
+
+    (PiggyBankButton Piggy, Label Caption) PiggyButton(int saved)
+    {
+        PiggyBankController.SetProgressBarValue(saved);
+        var caption = new Label();
+        var piggy = new PiggyBankButton(caption);
+        Stage.Invoke(() => Ui.Add(new Node("Piggy") { caption, piggy }));
+        return (piggy, caption);
     }
 
     Node Column(int buttons, float playY)

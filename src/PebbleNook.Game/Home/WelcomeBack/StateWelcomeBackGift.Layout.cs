@@ -13,7 +13,7 @@ partial class StateWelcomeBackGift
             onClose: null,
             body:
             [
-                Kit.Showcase("hud/gift", 300),
+                Kit.GiftShowcase("hud/gift", 300),
                 Kit.Note("We missed you! Here is a gift for coming back.", 48, 760),
                 Kit.Card([
                     Kit.Row(

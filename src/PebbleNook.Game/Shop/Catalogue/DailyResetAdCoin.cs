@@ -9,6 +9,9 @@ public sealed class DailyResetAdCoin : DailyResetButtonControl
     public required Label numDot { get; init; }
     public required Node timerGO { get; init; }
 
+    /// <summary>Hops while an ad can still be claimed today.</summary>
+    public AdBoxJumpAnimation? adBox { get; init; }
+
     public override void UpdateData()
     {
         base.UpdateData();
@@ -30,6 +33,7 @@ public sealed class DailyResetAdCoin : DailyResetButtonControl
         timerGO.Active = false;
         button.Node.Active = true;
         ShowLeft();
+        adBox?.StartAnimation();
     }
 
     public override void OnStateTimer()
@@ -37,6 +41,7 @@ public sealed class DailyResetAdCoin : DailyResetButtonControl
         button.Interactable = false;
         button.Node.Active = false;
         timerGO.Active = true;
+        adBox?.StopAnimation();
     }
 
     public override void OnEventExecute(Action? callback)

@@ -73,12 +73,16 @@ static class ShopCards
 
     /// <summary>A pack card whose button gives coins for nothing, or for an ad.</summary>
     public static Node FreePack(string name, string sprite, Node button, Node timer, Node? badge = null) =>
+        FreePack(name, Kit.Picture(sprite, 150), button, timer, badge);
+
+    /// <inheritdoc cref="FreePack(string, string, Node, Node, Node?)"/>
+    public static Node FreePack(string name, Node picture, Node button, Node timer, Node? badge = null) =>
         Kit.Panel(Palette.Sand, PackWidth, PackHeight, radius: 40, lip: 10)
             .Named(name)
             .With(
                 Kit.Column(
                         [
-                            Kit.Picture(sprite, 150),
+                            picture,
                             Kit.Row([Kit.Picture("hud/coin", 52), Kit.Heading("", 54).Showing("10")], 8),
                             Kit.Box(PriceWidth, PriceHeight, button, timer),
                         ],

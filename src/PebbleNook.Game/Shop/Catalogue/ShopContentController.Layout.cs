@@ -172,6 +172,20 @@ partial class ShopContentController
                 ShopCards.PriceButton("RemoveAds", OnShopBoughtNoAds, 250).Pinned(Align.Right, -24, 6)
             );
 
+    /// <summary>The ad coins' gift: a box whose lid, ad badge and coins hop out of it now and then.</summary>
+    static Node AdBox(out AdBoxJumpAnimation hop)
+    {
+        const float Size = 150;
+        Node back = Kit.Picture("hud/coin", 56).At(-52, -34);
+        Node giftBox = Kit.Picture("shop/ad-box-box", Size);
+        Node head = Kit.Picture("shop/ad-box-lid", Size);
+        Node adIcon = Kit.Picture("hud/ad", 62).At(46, 24).Tilted(12);
+        Node front = Kit.Picture("hud/coin", 62).At(48, -44);
+        return Kit.Box(Size, Size, back, giftBox, head, adIcon, front)
+            .Named("Ad Box")
+            .With(new AdBoxJumpAnimation(giftBox, adIcon, head, back, front).Into(out hop));
+    }
+
     Node FreeCoinCard()
     {
         Node button = Kit.Button("Free", OnFreeClicked, Palette.Orange, 214, 108)
@@ -196,6 +210,7 @@ partial class ShopContentController
     Node AdCoinCard()
     {
         Node button = Kit.AdButton(OnVideoClicked, "Free", 214, 108).Named("Ad Coins").Into(out KitButton ad);
+        Node box = AdBox(out AdBoxJumpAnimation hop);
         Node left = Kit.Chip("{[LEFT]} Left", Palette.Red, 50).Into(out Label count);
         Node timer = Kit.TimerChip(214, 70).Into(out Label time).Hidden();
         dailyResetAdCoin = new DailyResetAdCoin
@@ -205,9 +220,10 @@ partial class ShopContentController
             button = ad,
             numDot = count,
             timerGO = timer,
+            adBox = hop,
         };
         return ShopCards
-            .FreePack("Ad Coin Card", "coins/heap", button, timer, left)
+            .FreePack("Ad Coin Card", box, button, timer, left)
             .With(dailyResetAdCoin, dailyResetAdCoin.timerUpdater);
     }
 }

@@ -24,7 +24,7 @@ partial class GameEventClaimAllReward
                     onClose: null,
                     body:
                     [
-                        Kit.Showcase("hud/gift", 260),
+                        Kit.GiftShowcase("hud/gift", 260),
                         new Node("Rewards")
                         {
                             new GridLayout
