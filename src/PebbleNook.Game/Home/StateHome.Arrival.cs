@@ -191,18 +191,36 @@ partial class StateHome
             Add(superThunder.IsAnimating, superThunder.StartAnimation);
         if (SpaceMissionSyncToMain.HasPendingIncreaseEffect)
             Add(() => SpaceMissionSyncToMain.IsIncreaseEffectAnimating, SpaceMissionSyncToMain.PlayIncreaseEffect);
-        if (TournamentGameEvent.IsActiveTournament && LookUp(ref _tournamentEffect, TournamentGameEvent.InHomeIncreaseEffect, TournamentGameEvent.PlayButtonIncreaseAnimation) is { } tournament)
+        if (
+            TournamentGameEvent.IsActiveTournament
+            && LookUp(
+                ref _tournamentEffect,
+                TournamentGameEvent.InHomeIncreaseEffect,
+                TournamentGameEvent.PlayButtonIncreaseAnimation
+            )
+                is { } tournament
+        )
         {
-            tournament.SetAmountIncrease(TournamentGameEvent.IncreaseAmountForEffect / Math.Max(1, HardLevelController.WinHardLevelReward));
+            tournament.SetAmountIncrease(
+                TournamentGameEvent.IncreaseAmountForEffect / Math.Max(1, HardLevelController.WinHardLevelReward)
+            );
             if (tournament.IsHaveAnimation)
                 AddBadge(tournament);
         }
-        if (ThunderRaceManager.IsHaveActiveRace() && LookUp(ref _thunderRaceEffect, ThunderRaceManager.ScoreBadge) is { IsHaveAnimation: true } race)
+        if (
+            ThunderRaceManager.IsHaveActiveRace()
+            && LookUp(ref _thunderRaceEffect, ThunderRaceManager.ScoreBadge) is { IsHaveAnimation: true } race
+        )
             AddBadge(race);
         if (
             IsStarGainedAfterLevel
             && PersonalWinStreakGameEvent.IncreaseAmountForEffect > 0
-            && LookUp(ref _winStreakEffect, PersonalWinStreakGameEvent.InHomeIncreaseEffect, PersonalWinStreakGameEvent.PlayButtonIncreaseAnimation) is { } winStreak
+            && LookUp(
+                ref _winStreakEffect,
+                PersonalWinStreakGameEvent.InHomeIncreaseEffect,
+                PersonalWinStreakGameEvent.PlayButtonIncreaseAnimation
+            )
+                is { } winStreak
         )
         {
             winStreak.SetAmountIncrease(PersonalWinStreakGameEvent.IncreaseAmountForEffect);
@@ -212,7 +230,10 @@ partial class StateHome
             IsStarGainedAfterLevel
             && MissionPassGameEvent.CheckAvailable()
             && !MissionPassGameEvent.IsNotEnoughLevel()
-            && (!MissionPassGameEventDataManager.IsCompleteAllCheckPoint() || !MissionPassGameEventDataManager.AbleToBuyVip())
+            && (
+                !MissionPassGameEventDataManager.IsCompleteAllCheckPoint()
+                || !MissionPassGameEventDataManager.AbleToBuyVip()
+            )
             && MissionPassGameEvent.MissionPassIncreaseEffect is { } missionPass
         )
         {
@@ -222,7 +243,11 @@ partial class StateHome
         return chain;
     }
 
-    static IncreaseRewardEffect? LookUp(ref IncreaseRewardEffect? known, IncreaseRewardEffect? current, Action? onComplete = null)
+    static IncreaseRewardEffect? LookUp(
+        ref IncreaseRewardEffect? known,
+        IncreaseRewardEffect? current,
+        Action? onComplete = null
+    )
     {
         if (known is null && current is not null)
         {

@@ -105,7 +105,8 @@ public static partial class Kit
         Showcase(Picture(sprite, size).With(new GiftBoxJumpAnimation(jumpDistance: size * GiftHopShare)), size);
 
     static Node Showcase(Node picture, float size) =>
-        Box(size * 1.2f, size * 1.2f, Rays(size * 1.6f), picture, ShineBlinkEffect.Around(size * 0.5f)).Named("Showcase");
+        Box(size * 1.2f, size * 1.2f, Rays(size * 1.6f), picture, ShineBlinkEffect.Around(size * 0.5f))
+            .Named("Showcase");
 
     /// <summary>The mark for waiting on a service.</summary>
     public static Node Spinner(float size = 120) =>

@@ -40,8 +40,7 @@ public class ProvideLevelUnlock(GameEventWithLockState gameEvent, string? mainOb
             _ => 0,
         };
 
-    protected virtual void Report(int unlockLevel) =>
-        newButtonAppear?.Invoke(mainObjectName ?? Node.Name, unlockLevel);
+    protected virtual void Report(int unlockLevel) => newButtonAppear?.Invoke(mainObjectName ?? Node.Name, unlockLevel);
 
     // A configuration may come at any time after the first frame, and until it has the button keeps its place.
     protected override void OnUpdate()

@@ -38,7 +38,10 @@ partial class ViewManager
 
     protected override void OnBuild()
     {
-        viewButtons = Array.ConvertAll(Tabs, tab => new ViewButton(this, View(tab.Id), tab.Icon, tab.Caption, tab.Locked));
+        viewButtons = Array.ConvertAll(
+            Tabs,
+            tab => new ViewButton(this, View(tab.Id), tab.Icon, tab.Caption, tab.Locked)
+        );
         _currentButton = defaultButton = viewButtons.Single(button => button.Content == homeView);
 
         Node.Sized(Screen.Width, Screen.Height)

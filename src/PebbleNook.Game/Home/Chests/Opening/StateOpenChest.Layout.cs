@@ -14,6 +14,7 @@ partial class StateOpenChest
     const float RiseStart = 1.8f;
     const float RiseTop = 2.15f;
     const float RowLands = 2.55f;
+
     // Heights above the row's own place.
     const float InsideChest = ChestY - 130 - RowY;
     const float AboveChest = ChestY + 300 - RowY;
