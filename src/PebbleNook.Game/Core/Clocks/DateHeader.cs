@@ -1,5 +1,4 @@
 using System.Globalization;
-using PebbleNook.Backend.Routes;
 using PebbleNook.Services.Web;
 
 namespace PebbleNook.Core;
@@ -10,7 +9,7 @@ public static class DateHeader
     const string Pattern = "ddd, dd MMM yyyy HH:mm:ss 'GMT'";
 
     /// <summary>The sites to ask, in order.</summary>
-    public static IReadOnlyList<string> Sites => PublicSitesRoute.Addresses;
+    public static IReadOnlyList<string> Sites => TimeSites.Public;
 
     /// <summary>The time in UTC. It fails when the site does, or sends no readable date.</summary>
     public static Reply<DateTime> Fetch(string url, float timeout = float.PositiveInfinity)

@@ -1,5 +1,4 @@
 using System.Collections;
-using PebbleNook.Backend.Routes;
 using PebbleNook.Services.Web;
 
 namespace PebbleNook.Events.Framework;
@@ -31,7 +30,7 @@ public sealed class TimeServerManager : Component
         private set => SingletonSlot<TimeServerManager>.Value = value;
     }
 
-    public IReadOnlyList<string> _serverUrls { get; init; } = DateSourceRoute.Addresses;
+    public IReadOnlyList<string> _serverUrls { get; init; } = TimeSites.ForEvents;
 
     /// <summary>Raised after the listeners.</summary>
     public event Action? _onConnectivityChanged;
