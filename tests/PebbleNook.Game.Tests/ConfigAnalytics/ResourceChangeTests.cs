@@ -78,6 +78,8 @@ public class ResourceChangeTests : AnalyticsTest
     [Theory]
     [InlineData("Home", "Lives", ItemIDSink.Home)]
     [InlineData("Home", "Lives Prebooster", ItemIDSink.PrePlay)]
+    [InlineData("Guild", "Lives", ItemIDSink.Home)]
+    [InlineData("Mail", "Lives", ItemIDSink.Home)]
     [InlineData("Game", "Fail", ItemIDSink.TryAgain)]
     [InlineData("Game", "Fail TimeUp", ItemIDSink.TryAgain)]
     [InlineData("Game", "Fail Restart Pause", ItemIDSink.Restart)]

@@ -9,6 +9,10 @@ public sealed class PopupActionReflect(IReadOnlyList<PopupActionReflect.PopupAct
         Game,
         Shop,
         Leaderboard,
+
+        // The team and mail tabs, whose lives popup counts like the other tabs'.
+        Guild,
+        Mail,
     }
 
     public enum Popup
@@ -48,6 +52,8 @@ public sealed class PopupActionReflect(IReadOnlyList<PopupActionReflect.PopupAct
             new(View.Home, [Popup.Prebooster], ItemIDSink.PrePlay, ItemIDSource.PrePlay),
             new(View.Shop, [Popup.Lives], ItemIDSink.Home, ItemIDSource.Home),
             new(View.Leaderboard, [Popup.Lives], ItemIDSink.Home, ItemIDSource.Home),
+            new(View.Guild, [Popup.Lives], ItemIDSink.Home, ItemIDSource.Home),
+            new(View.Mail, [Popup.Lives], ItemIDSink.Home, ItemIDSource.Home),
             new(View.Game, [Popup.Lives, Popup.Fail], ItemIDSink.TryAgain, ItemIDSource.TryAgain),
             new(View.Game, [Popup.Lives], ItemIDSink.Restart, ItemIDSource.Restart),
             new(View.Game, [Popup.Fail, Popup.Fail], ItemIDSink.TryAgain, ItemIDSource.TryAgain),
