@@ -95,6 +95,19 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void AQuietScenarioThatNamesNoTimeRunsOnAFixedDate()
+    {
+        using var folder = new TemporaryFolder();
+        string script = Path.Combine(folder.Path, "no-time.play");
+        File.WriteAllLines(script, ["#! --seed 1", "wait 1", "journal analytics"]);
+
+        Scenario.Outcome outcome = Scenario.Load(script).PlayQuietly(folder.Path);
+
+        Assert.True(outcome.Passed, outcome.Report);
+        Assert.Contains("\"time\":\"2026-03-10T12:00:0", outcome.Report.Split('\n')[0]);
+    }
+
+    [Fact]
     public void ASecondCopyOnTheSameDataIsRefused()
     {
         using var data = new TemporaryFolder();

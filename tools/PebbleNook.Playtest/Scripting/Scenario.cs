@@ -18,8 +18,15 @@ sealed class Scenario(string[] lines)
 
     /// <param name="options">Options for every run; each replaces the script's own of that name, "--pref" apart.</param>
     /// <param name="fixedSeed">A seed for the runs that name none, so that each plays the same way every time.</param>
+    /// <param name="fixedNow">A start time for the runs that name none, so that the same events and seasons run each day.</param>
     /// <returns>Whether every run passed.</returns>
-    public bool Play(IReadOnlyList<string> options, TextWriter answers, TextWriter log, int? fixedSeed = null)
+    public bool Play(
+        IReadOnlyList<string> options,
+        TextWriter answers,
+        TextWriter log,
+        int? fixedSeed = null,
+        string? fixedNow = null
+    )
     {
         using var data = new TemporaryFolder();
         int[] starts = [0, .. Enumerable.Range(0, lines.Length).Where(i => IsStart(lines[i])).Skip(1), lines.Length];
@@ -33,6 +40,8 @@ sealed class Scenario(string[] lines)
                 arguments.AddRange(["--data", data.Path]);
             if (fixedSeed is { } seed && !arguments.Contains("--seed"))
                 arguments.AddRange(["--seed", seed.ToString(CultureInfo.InvariantCulture)]);
+            if (fixedNow is not null && !arguments.Contains("--now"))
+                arguments.AddRange(["--now", fixedNow]);
 
             // The blank lines keep the numbers in a failure's answer true to the file.
             string script = new string('\n', from) + string.Join('\n', lines[from..to]);
@@ -47,9 +56,10 @@ sealed class Scenario(string[] lines)
     public Outcome PlayQuietly(string shotFolder)
     {
         const int TestSeed = 1;
+        const string TestNow = "2026-03-10T12:00:00Z";
         using StringWriter answers = new(),
             log = new();
-        bool passed = Play(["--shots", shotFolder], answers, log, TestSeed);
+        bool passed = Play(["--shots", shotFolder], answers, log, TestSeed, TestNow);
         return new Outcome(passed, $"{answers.ToString().TrimEnd().Split('\n')[^1]}\n{log}");
     }
 
