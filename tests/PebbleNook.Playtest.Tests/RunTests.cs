@@ -147,6 +147,21 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void AWindowClosedBeforeTheFirstFrameAsksForNoSoundAndPutsNoLifeAtStake()
+    {
+        using var data = new TemporaryFolder();
+
+        (int exitCode, _, string errors) = Executable.Start(Playtest, $"run --data {data.Path}").Finish();
+        (_, string answers, _) = Executable
+            .Start(Playtest, $"run --data {data.Path}")
+            .Finish("pref possibleLoseHeart\npref quitFromTaskManager");
+
+        Assert.Equal(0, exitCode);
+        Assert.DoesNotContain("sound", errors);
+        Assert.All(answers.Trim().Split('\n'), answer => Assert.Contains("\"value\":null", answer));
+    }
+
+    [Fact]
     public void AnUnreadableRemoteFileIsNamed()
     {
         (int exitCode, _, string errors) = Executable.Start(Playtest, "run --remote README.md").Finish();
