@@ -21,6 +21,9 @@ public sealed class RealTimeManager : ManualSingletonComponent<RealTimeManager>
 
     public static bool IsRealTimeAvailable() => instance?._utcAtStart is not null;
 
+    /// <summary>Raised once a run, when a site has first told the time.</summary>
+    public event Action? RealTimeArrived;
+
     public static bool IsAllowCheatTime() => false;
 
     /// <summary>Starts asking afresh, unless a time is held.</summary>
@@ -59,7 +62,10 @@ public sealed class RealTimeManager : ManualSingletonComponent<RealTimeManager>
             Reply<DateTime> time = DateHeader.Fetch(SERVER_URL[_serverIndex]);
             yield return time;
             if (time.Succeeded)
+            {
                 _utcAtStart = time.Value - Clock.Uptime;
+                RealTimeArrived?.Invoke();
+            }
             else
             {
                 yield return Wait.Seconds(FetchTimeServerInterval);

@@ -74,8 +74,12 @@ static class StartOfRunRules
 
     static void RecordFirstDates(bool firstOpen)
     {
-        if (RealTimeManager.IsRealTimeAvailable() && !GameData.FirstDayGetTimeServerExist())
-            GameData.SetFirstDayGetTimeServer(RealTimeManager.GetRealCurrentTime());
+        // A new player's first start seldom has the network time yet; without this the days without ads would only
+        // count from some later start.
+        if (RealTimeManager.IsRealTimeAvailable())
+            RecordFirstServerDay();
+        else if (RealTimeManager.instance is { } clock)
+            clock.RealTimeArrived += RecordFirstServerDay;
         if (firstOpen)
         {
             GameData.SetNotFirstOpen();
@@ -83,6 +87,12 @@ static class StartOfRunRules
         }
         if (!GameData.FirstDateTimeOpenExist())
             GameData.SetFirstDateTimeOpen();
+    }
+
+    static void RecordFirstServerDay()
+    {
+        if (!GameData.FirstDayGetTimeServerExist())
+            GameData.SetFirstDayGetTimeServer(RealTimeManager.GetRealCurrentTime());
     }
 
     sealed class Verdict
