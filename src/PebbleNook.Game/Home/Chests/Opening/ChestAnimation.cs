@@ -43,8 +43,15 @@ public sealed class ChestAnimation : Component
         Node.Position = startPosition;
         Node.Active = true;
 
-        var (sin, cos) = MathF.SinCos(BendDegrees * MathF.PI / 180);
-        var leaving = startPosition + new Vector3((isStarChest ? -cos : cos) * BendDistance, sin * BendDistance, 0);
+        VectorUtility.GetDirectionVector(
+            new Vector2(isStarChest ? -1 : 1, 0),
+            0,
+            BendDegrees,
+            BendDistance,
+            out Vector3 one,
+            out Vector3 other
+        );
+        var leaving = startPosition + (one.Y > other.Y ? one : other);
         var entering = endPosition + new Vector3(0, BendDistance, 0);
         this.Sequence()
             .Hold(FlightDelay)

@@ -8,7 +8,9 @@ public sealed class GroupMaskableGraphic(Node graphic)
 
     readonly CanvasGroup _opacity = graphic.GetOrAdd<CanvasGroup>();
 
-    /// <summary>A clip of the entry's <see cref="KeyframePlayer"/>, which plays as the panel opens, in place of a pop.</summary>
+    public GraphicType Type { get; init; }
+
+    /// <summary>The clip that an animated entry's <see cref="KeyframePlayer"/> plays as the panel opens, in place of a pop.</summary>
     public string? AnimationName { get; init; }
 
     /// <summary>They play once the entry has popped up.</summary>
@@ -23,9 +25,10 @@ public sealed class GroupMaskableGraphic(Node graphic)
     /// <summary>The entrance, for the panel to place on its timeline.</summary>
     public Tween PlayAnim(float duration)
     {
-        if (AnimationName is not null)
+        if (Type is GraphicType.RiglaGraphic)
         {
-            PlayClip(AnimationName);
+            if (AnimationName is not null && graphic.Find<KeyframePlayer>(includeInactive: true) is { } player)
+                PlayClip(player, AnimationName);
             return new Sequence();
         }
         (_opacity.Alpha, graphic.Scale) = (1, 0);
@@ -46,9 +49,8 @@ public sealed class GroupMaskableGraphic(Node graphic)
         return _opacity.FadeTo(0, duration);
     }
 
-    void PlayClip(string clip)
+    void PlayClip(KeyframePlayer player, string clip)
     {
-        var player = graphic.Require<KeyframePlayer>();
         player.Stop();
         _opacity.Alpha = 0;
         _opacity.FadeTo(1, ClipFadeSeconds).Delay(ClipDelay).Unscaled().OnStart(() => player.Play(clip));

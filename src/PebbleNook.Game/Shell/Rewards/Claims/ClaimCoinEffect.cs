@@ -4,4 +4,7 @@ namespace PebbleNook.Shell.Rewards;
 public sealed class ClaimCoinEffect() : ClaimEffect("hud/coin")
 {
     public void PlayEffectCoin(int increaseCoinAmount) => Play($"+{increaseCoinAmount}");
+
+    /// <summary>The coin's name for <see cref="ClaimEffect.ResetEffect"/>.</summary>
+    public void ResetCoinEffect() => ResetEffect();
 }

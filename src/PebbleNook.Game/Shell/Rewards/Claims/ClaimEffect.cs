@@ -64,5 +64,6 @@ public abstract class ClaimEffect(string? sprite) : Component
         increaseObject.Scale = 0;
     }
 
-    void ResetEffect() => imageIcon.Alpha = amountText.Alpha = 1;
+    /// <summary>Makes its icon and amount opaque again, as enabling it does.</summary>
+    public void ResetEffect() => imageIcon.Alpha = amountText.Alpha = 1;
 }
