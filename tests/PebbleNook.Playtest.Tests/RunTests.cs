@@ -162,6 +162,31 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void ADataFolderThatStopsTakingWritesDuringPlayIsToldToThePlayer()
+    {
+        using var data = new TemporaryFolder();
+        Process run = Executable.Start(
+            Playtest,
+            $"run --seed 1 --now 2026-03-10T12:00:00Z --pref level=5 --data {data.Path}"
+        );
+        run.StandardInput.WriteLine("until Home");
+        Assert.Contains("\"ok\":true", run.StandardOutput.ReadLine());
+        // A folder where the file should be stands for a full disk: every replacement of the file fails.
+        string preferences = Path.Combine(data.Path, "preferences.json");
+        File.Delete(preferences);
+        Directory.CreateDirectory(preferences);
+
+        run.StandardInput.WriteLine("pref coins 5\nuntil CannotSave 5\nexpect text \"cannot be used\"");
+        for (int answer = 0; answer < 3; answer++)
+            Assert.Contains("\"ok\":true", run.StandardOutput.ReadLine());
+        Directory.Delete(preferences);
+        (int exitCode, string answers, _) = run.Finish("tap \"Try Again\"\nwait 1\nexpect popups []");
+
+        Assert.True(exitCode == 0, answers);
+        Assert.True(File.Exists(preferences));
+    }
+
+    [Fact]
     public void AnUnreadableRemoteFileIsNamed()
     {
         (int exitCode, _, string errors) = Executable.Start(Playtest, "run --remote README.md").Finish();

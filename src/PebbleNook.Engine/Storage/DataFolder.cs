@@ -15,6 +15,7 @@ public sealed class DataFolder : StageSystem
     FileStream? _lock;
     string? _root;
     string? _deviceId;
+    Action<DataFolderException>? _writeFailed;
 
     public static string Root => Current._root ??= Directory.CreateTempSubdirectory("stage-data-").FullName;
 
@@ -23,6 +24,17 @@ public sealed class DataFolder : StageSystem
 
     /// <summary>Whether what is stored outlives the stage.</summary>
     public static bool IsOpen => Current._lock is not null;
+
+    /// <summary>
+    /// Raised on the main thread when the player's data could not be saved after all, as on a disk that has filled up
+    /// during play, with the sentence that refuses such a folder at the start and the system's reason within. It is
+    /// raised again only after a save has gone through meanwhile.
+    /// </summary>
+    public static event Action<DataFolderException> WriteFailed
+    {
+        add => Current._writeFailed += value;
+        remove => Current._writeFailed -= value;
+    }
 
     // The folder is given up only after everything that writes to it has finished.
     public override int Order => int.MaxValue;
@@ -61,7 +73,7 @@ public sealed class DataFolder : StageSystem
         {
             if (Current._lock is null)
                 taken?.Dispose();
-            throw new DataFolderException($"The data folder {root} cannot be used: {e.Message}", e);
+            throw new DataFolderException(CannotUse(root, e), e);
         }
     }
 
@@ -72,6 +84,11 @@ public sealed class DataFolder : StageSystem
         else if (Directory.Exists(_root))
             Directory.Delete(_root, recursive: true);
     }
+
+    internal static void ReportWriteFailure(Exception e) =>
+        Current._writeFailed?.Invoke(new DataFolderException(CannotUse(Root, e), e));
+
+    static string CannotUse(string root, Exception e) => $"The data folder {root} cannot be used: {e.Message}";
 
     // The system drops the lock with the process, so a crash cannot leave the folder taken.
     static FileStream TakeLock(string root)

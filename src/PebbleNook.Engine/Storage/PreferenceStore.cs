@@ -17,11 +17,15 @@ sealed class PreferenceStore : StageSystem
     PreferenceFile? _file;
     double _changedAt = Never;
     (Task Work, double ChangedAt)? _write;
+    bool _failing;
 
     // After whatever else stores something at the end of a frame, on suspend or on quit.
     public override int Order => int.MaxValue - 1;
 
     public IReadOnlyDictionary<string, object> Values => _values;
+
+    /// <summary>Whether the latest write failed.</summary>
+    public bool Failing => _failing;
 
     static double Now => Stage.Current.Time.RealTime;
 
@@ -94,11 +98,17 @@ sealed class PreferenceStore : StageSystem
         try
         {
             work.GetAwaiter().GetResult();
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The preferences could not be saved: {e.Message}");
             _changedAt = Now + RetrySeconds;
+            if (!_failing)
+            {
+                _failing = true;
+                DataFolder.ReportWriteFailure(e);
+            }
         }
     }
 }

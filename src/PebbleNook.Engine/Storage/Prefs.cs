@@ -47,4 +47,7 @@ public static class Prefs
 
     /// <summary>Returns once every change so far is on disk.</summary>
     public static void Flush() => Store.Flush();
+
+    /// <summary>Whether the latest save failed, and what was changed since may yet be lost.</summary>
+    public static bool SaveFailing => Store.Failing;
 }

@@ -30,6 +30,8 @@ partial class MainScene
         AddPopup<StateJoinFacebook>(PopupID.JoinFacebook);
         AddPopup<StateForceOnline>(PopupID.ForceOnline);
         AddPopup<StateForceUpdate>(PopupID.ForceUpdate);
+        AddPopup<StateCannotSave>(PopupID.CannotSave);
+        DataFolder.WriteFailed += StateCannotSave.Show;
         AddAddressedPopup<PopupAttAsking>(PopupID.AttAsking);
         AddAddressedPopup<PopupAllowTracking>(PopupID.AllowTracking);
         AddAddressedPopup<StateConfirmPopup>(PopupID.ConfirmPopup);
@@ -39,6 +41,11 @@ partial class MainScene
         AddCheat(SettingsCheats, "Allow tracking", () => PopupManager.I.LoadPopup(PopupID.AllowTracking));
         AddCheat(SettingsCheats, "Confirm popup", () => PopupManager.I.LoadPopup(PopupID.ConfirmPopup));
         AddCheat(SettingsCheats, "Profile popup", () => PopupManager.I.LoadPopup(PopupID.SetProfile));
+        AddCheat(
+            SettingsCheats,
+            "Cannot save popup",
+            () => StateCannotSave.Show(new DataFolderException("", new IOException("No space left on device")))
+        );
         AddCheat(SettingsCheats, "Rating popup", () => PopupManager.I.LoadPopup(PopupID.Rating));
     }
 }

@@ -86,6 +86,30 @@ public sealed class PreferenceTests : StageTest
     }
 
     [Fact]
+    public void AFailingSaveIsToldOnceWithTheSentenceOfTheStartUntilASaveGoesThrough()
+    {
+        List<string> told = [];
+        DataFolder.WriteFailed += problem => told.Add(problem.Message);
+
+        Directory.CreateDirectory(MainFile);
+        Prefs.SetInt("level", 3);
+        Prefs.Flush();
+        Seconds(5);
+        Assert.True(Prefs.SaveFailing);
+        Assert.StartsWith($"The data folder {_folder} cannot be used: ", Assert.Single(told));
+
+        Directory.Delete(MainFile);
+        Prefs.Flush();
+        Assert.False(Prefs.SaveFailing);
+        File.Delete(MainFile);
+        Directory.CreateDirectory(MainFile);
+        Prefs.SetInt("level", 4);
+        Prefs.Flush();
+        Assert.Equal(2, told.Count);
+        Directory.Delete(MainFile);
+    }
+
+    [Fact]
     public void ASecondGameOnTheFolderIsRefused()
     {
         _ = new Stage();

@@ -56,4 +56,7 @@ public enum PopupID
     // No flow of the game opens these two; the developer's panel does.
     ConfirmPopup = 51,
     SetProfile = 52,
+
+    // Opened when the player's data can no longer be saved.
+    CannotSave = 53,
 }
