@@ -20,6 +20,7 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added)
             Cheat.Button("Player", "Add a life", () => GameManager.I.CheatIncreaseHeart()),
             Cheat.Button("Player", "Take a life", () => GameManager.I.CheatDecreaseHeart()),
             Cheat.Button("Player", "Clear minute data", CheatClearMinuteData.ClearMinuteData),
+            Cheat.Button("Player", "Stored prefs", ShowStoredPrefsEditor),
             Cheat.Button("Analytics", "Value events", () => CheckPanel.Open<DuzedeZedovorTest>()),
             Cheat.Button("Analytics", "Rise events", () => CheckPanel.Open<RiseTest>()),
             Cheat.Button("Analytics", "Inflated events", () => CheckPanel.Open<InflatedEventTest>()),
@@ -101,6 +102,12 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added)
                 .At(0, -300),
             Kit.CloseButton(overlay.Destroy).At(Align.TopRight, -80, -190)
         );
+    }
+
+    void ShowStoredPrefsEditor()
+    {
+        Node overlay = _window.Add(Kit.Layer("Stored prefs"));
+        overlay.Add(StoredPrefsEditor.Create(overlay.Destroy));
     }
 
     void ShowEffects()

@@ -51,9 +51,7 @@ public sealed class GameElementJunkGenComponent : Component
         float right = _gameLogicController.GetScreenRightLimit();
         if (GPoolManager.I.Spawn(_animateObject) is not { } ufo)
             return;
-        // The saucer's path is in the world's axes; its model leans to the camera by itself.
         _ufo = ufo;
-        ufo.Rotation = Quaternion.Identity;
         ufo.Find<Ufo>()!
             .Setup(
                 new Vector3(left - 1, StartHeight, StartDepth),

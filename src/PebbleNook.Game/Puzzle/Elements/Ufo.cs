@@ -70,7 +70,8 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
             realBody = body,
             _animator = animator,
         };
-        var template = new Node("UFO") { body, animator, ufo }.Hidden();
+        // The saucer's path is in the world's axes, whatever holds it; its model leans to the camera by itself.
+        var template = new Node("UFO") { body, animator, ufo, new LockRotation() }.Hidden();
         template.SetLayerRecursively(BoardLayers.AnimObject);
         return template;
     }
