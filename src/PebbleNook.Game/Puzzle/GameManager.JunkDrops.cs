@@ -63,11 +63,8 @@ partial class GameManager
             GetPositionsInsideCircle(pairCount * MatchBoxController.MatchSize, DropCentre, radius)
         );
 
-        var fill = CacheJunkObjectIfNeed(pairCount);
-        while (!fill.IsCompleted)
-            yield return null;
-        if (fill.Exception is { } failure)
-            DebugLogger.LogError(failure.ToString());
+        // A fill that failed is told of, and the drop goes on with what is cached.
+        yield return WaitForTask(CacheJunkObjectIfNeed(pairCount));
 
         receiver?.OnStartSpawning();
         var isOrganic = pairCount > MostTriplesWithThreeSounds;
@@ -96,6 +93,14 @@ partial class GameManager
             );
             soundDelay += Chance.Range(leastGap, mostGap);
         }
+    }
+
+    static IEnumerator WaitForTask(Task task)
+    {
+        while (!task.IsCompleted)
+            yield return null;
+        if (task.Exception is { } failure)
+            DebugLogger.LogError(failure.ToString());
     }
 
     static void DropJunk(DragableObject toy, Vector3 from, Vector2 aim)

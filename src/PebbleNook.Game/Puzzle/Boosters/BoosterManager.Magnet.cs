@@ -98,11 +98,12 @@ partial class BoosterManager
     void PlayMagnetAnimation(int runId)
     {
         KeyframePlayer graphic = boosterController.MagnetAnimation;
-        PlayBoosterAnimation(graphic)
+        StartBoosterAnimation(graphic)
             .OnComplete(() =>
             {
                 if (!IsCurrentMagnetRun(runId))
                     return;
+                Run(SetMagnetIdleAfterFinalMesh(runId));
                 _animationDone = true;
                 TryEndMagnet(runId);
             });
@@ -116,6 +117,14 @@ partial class BoosterManager
                     OnMagnetEffect();
             }
         );
+    }
+
+    /// <summary>The magnet rests on its last pose, once that has been shown for a frame.</summary>
+    IEnumerator SetMagnetIdleAfterFinalMesh(int runId)
+    {
+        yield return null;
+        if (_magnetRunId == runId)
+            SetSkeletonIdle(boosterController.MagnetAnimation);
     }
 
     void RunMagnetLogic(int runId)

@@ -181,11 +181,15 @@ public sealed partial class BoosterManager : ComponentSingleton<BoosterManager>,
     }
 
     /// <summary>Plays a booster's "Action" over the bar, then rests it.</summary>
-    Playback PlayBoosterAnimation(KeyframePlayer graphic)
+    Playback PlayBoosterAnimation(KeyframePlayer graphic) =>
+        StartBoosterAnimation(graphic).OnComplete(() => Run(SetSkeletonIdleAfterFinalMesh(graphic)));
+
+    /// <summary>Plays a booster's "Action" over the bar and leaves the rest to the caller.</summary>
+    static Playback StartBoosterAnimation(KeyframePlayer graphic)
     {
         graphic.Node.Active = true;
         SetSkeletonActive(graphic);
         graphic.Rest();
-        return graphic.Play(ActionClip).OnComplete(() => Run(SetSkeletonIdleAfterFinalMesh(graphic)));
+        return graphic.Play(ActionClip);
     }
 }

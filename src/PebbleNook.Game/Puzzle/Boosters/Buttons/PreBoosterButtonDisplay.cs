@@ -19,6 +19,9 @@ public sealed class PreBoosterButtonDisplay : Component
 
     public required Label quantityText { get; init; }
     public required Image selectStatusImage { get; init; }
+
+    /// <summary>The tick and the plus show in their own colours; a hidden badge is reset to them.</summary>
+    public static readonly Color DefaultSpriteColor = Color.White;
     public required Image boosterIconImage { get; init; }
     public required UnlimitedBoosterIcon unlimitedBoosterIcon { get; init; }
     public required LockUI locked { get; init; }
@@ -79,6 +82,7 @@ public sealed class PreBoosterButtonDisplay : Component
         quantityText.Node.Active = plain && Quantity > 0 && !_isSelected;
         selectStatusImage.Node.Active = plain && (Quantity <= 0 || _isSelected);
         selectStatusImage.Sprite = Quantity <= 0 ? IncreaseSprite : SelectTickSprite;
+        selectStatusImage.Color = DefaultSpriteColor;
         _statusImage.Require<Plate>().Swatch = quantityText.Node.Active ? Palette.Red : Palette.Green;
         if (!lockStatus)
             _borderImage.Swatch =

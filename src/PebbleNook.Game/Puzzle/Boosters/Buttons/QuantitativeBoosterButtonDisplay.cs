@@ -11,6 +11,9 @@ public sealed class QuantitativeBoosterButtonDisplay : Component
     public bool lockStatus { get; set; }
     public required Label quantityText { get; init; }
     public required Plate selectStatusImage { get; init; }
+
+    /// <summary>The badge's colour while the stock is shown; with none left it turns green, to invite buying more.</summary>
+    public static readonly Swatch DefaultSpriteColor = Palette.Red;
     public required Image boosterIconImage { get; init; }
     public required Node freeUseTag { get; init; }
     public required LockUI locked { get; init; }
@@ -48,7 +51,7 @@ public sealed class QuantitativeBoosterButtonDisplay : Component
             return;
         iconPlus.Active = Quantity <= 0;
         if (!isSkipColor)
-            selectStatusImage.Swatch = Quantity > 0 ? Palette.Red : Palette.Green;
+            selectStatusImage.Swatch = Quantity > 0 ? DefaultSpriteColor : Palette.Green;
         Log.Info((Quantity > 0 ? "SetStatusToDefault " : "SetStatusToIncrease ") + Node.Name);
     }
 }
