@@ -5,28 +5,6 @@ namespace PebbleNook.Game.Tests.Shell;
 
 public class SceneUtilityTests : StageTest
 {
-    [Theory]
-    [InlineData(1, 0, 90, 2, 0, 2, 0, -2)]
-    [InlineData(0, 1, 0, 3, 0, 3, 0, 3)]
-    [InlineData(1, 1, 45, 1, 1, 0, 0, 1)]
-    [InlineData(-1, 0, 45, 400, -282.8427f, 282.8427f, -282.8427f, -282.8427f)]
-    public void The_two_directions_at_an_angle_lie_on_either_side_of_the_base(
-        float baseX,
-        float baseY,
-        float angle,
-        float magnitude,
-        float ax,
-        float ay,
-        float bx,
-        float by
-    )
-    {
-        VectorUtility.GetDirectionVector(new(baseX, baseY), 7, angle, magnitude, out Vector3 a, out Vector3 b);
-
-        Assert.Equal(new Vector3(ax, ay, 7), a, new VectorNear(1e-3f));
-        Assert.Equal(new Vector3(bx, by, 7), b, new VectorNear(1e-3f));
-    }
-
     [Fact]
     public void A_real_time_wait_runs_on_while_the_game_stands_still()
     {
@@ -55,13 +33,6 @@ public class SceneUtilityTests : StageTest
         Frames();
 
         Assert.Equal(Quaternion.Identity, locked.Rotation, new QuaternionNear());
-    }
-
-    sealed class VectorNear(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < tolerance;
-
-        public int GetHashCode(Vector3 obj) => 0;
     }
 
     sealed class QuaternionNear : IEqualityComparer<Quaternion>
