@@ -1,6 +1,8 @@
 using PebbleNook.Ads;
+using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Puzzle;
+using PebbleNook.Puzzle.Box;
 
 namespace PebbleNook.Levels.Flow.Losing;
 
@@ -62,6 +64,21 @@ public static class LevelLoss
             PopupManager.I.CloseAllPopups();
         PopupManager.I.LoadPopup(PopupID.Fail);
     }
+
+    /// <summary>The level's end as it stood when it was lost, with the seconds left cut to whole ones.</summary>
+    public static void TrackEnd(string reason) =>
+        GameEventLog.TrackEventLevelEnd(
+            false,
+            (int)Game.ClockController.RemainTime,
+            Game.CardController.GoalsCollected,
+            0,
+            WeeklyCollectUI.Collected,
+            Game.GetPlacement(),
+            HardLabel,
+            MatchBoxController.LightningCollected,
+            MatchBoxController.ClockCollected,
+            reason
+        );
 
     /// <summary>The level as it stood when it was lost, with the seconds left cut to whole ones.</summary>
     public static void TrackFail(string reason) =>

@@ -1,8 +1,6 @@
-using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow.CrownRush;
 using PebbleNook.Puzzle;
-using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.SuperThunder;
 
 namespace PebbleNook.Levels.Flow.Losing;
@@ -59,19 +57,7 @@ public sealed partial class StateFail : GamePopup, IHardLevelClient, ISuperThund
         GameData.FirstTryFail();
         UpdateMultiplier();
         ResizeUI(GameData.GetCurrentDisplayLevel() >= CirrusRemoteConfigMgr.LevelCRUFO);
-        GameManager game = GameManager.I;
-        GameEventLog.TrackEventLevelEnd(
-            false,
-            (int)game.ClockController.RemainTime,
-            game.CardController.GoalsCollected,
-            0,
-            WeeklyCollectUI.Collected,
-            game.GetPlacement(),
-            LevelLoss.HardLabel,
-            MatchBoxController.LightningCollected,
-            MatchBoxController.ClockCollected,
-            "time_up"
-        );
+        LevelLoss.TrackEnd("time_up");
         base.OnEnter(isAnim, isSlide);
     }
 

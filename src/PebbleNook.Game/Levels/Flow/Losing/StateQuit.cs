@@ -1,7 +1,4 @@
-using PebbleNook.Events.WeeklyChallenge;
-using PebbleNook.Levels.Difficulty;
 using PebbleNook.Puzzle;
-using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.SuperThunder;
 
 namespace PebbleNook.Levels.Flow.Losing;
@@ -76,19 +73,7 @@ public sealed class StateQuit : GamePopup, ISuperThunderClient
     {
         buttonClose.Interactable = buttonQuit.Interactable = false;
         GameManager game = GameManager.I;
-        int remaining = (int)game.ClockController.RemainTime;
-        GameEventLog.TrackEventLevelEnd(
-            false,
-            remaining,
-            game.CardController.GoalsCollected,
-            0,
-            WeeklyCollectUI.Collected,
-            game.GetPlacement(),
-            LevelLoss.HardLabel,
-            MatchBoxController.LightningCollected,
-            MatchBoxController.ClockCollected,
-            "quit"
-        );
+        LevelLoss.TrackEnd("quit");
         LevelLoss.TrackFail("quit");
 
         bool unlimited = Heart.isUnlimitHeartTime();
