@@ -51,17 +51,11 @@ partial class AdsManager
             ShowInterstitial01(callback, reason, isSwap);
             return;
         }
-        RestorePanel.I.Show(Terms.Get(LoadingTerm));
-        After(
-            LoadingSeconds,
-            () =>
-            {
-                RestorePanel.I.InstantHide();
-                AudioAdManager.OnApplicationPause(true);
-                ShowInterstitial01(callback, reason, isSwap);
-            },
-            unscaled: true
-        );
+        AfterLoadingPanel(() =>
+        {
+            AudioAdManager.OnApplicationPause(true);
+            ShowInterstitial01(callback, reason, isSwap);
+        });
     }
 
     /// <param name="callback">Hears true when the reward was earned, false otherwise, once.</param>
@@ -137,20 +131,29 @@ partial class AdsManager
             callback?.Invoke(false);
             return;
         }
+        AfterLoadingPanel(() =>
+        {
+            if (!adapter.ShowAdsReward(callback, reason))
+            {
+                callback?.Invoke(false);
+                return;
+            }
+            LastLocationShowAds = reason;
+            GameManager.I.ResetInterTimeCounter();
+            adapter.AddRewardCallback(OnRewardAdsViewed);
+        });
+    }
+
+    // The loading panel shows for a moment before a full-screen ad, so that the ad does not cut into play unannounced.
+    void AfterLoadingPanel(Action then)
+    {
         RestorePanel.I.Show(Terms.Get(LoadingTerm));
         After(
             LoadingSeconds,
             () =>
             {
                 RestorePanel.I.InstantHide();
-                if (!adapter.ShowAdsReward(callback, reason))
-                {
-                    callback?.Invoke(false);
-                    return;
-                }
-                LastLocationShowAds = reason;
-                GameManager.I.ResetInterTimeCounter();
-                adapter.AddRewardCallback(OnRewardAdsViewed);
+                then();
             },
             unscaled: true
         );
