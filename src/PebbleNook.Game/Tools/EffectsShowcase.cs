@@ -1,3 +1,5 @@
+using PebbleNook.Events.Offers;
+using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Shell.EventWidgets;
 
 namespace PebbleNook.Tools;

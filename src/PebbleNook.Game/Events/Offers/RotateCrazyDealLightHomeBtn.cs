@@ -1,7 +1,6 @@
-using PebbleNook.Events.Offers;
 using PebbleNook.Home;
 
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Events.Offers;
 
 /// <summary>Turns the light behind the crazy deal's home button and bobs its title, while there is a deal.</summary>
 /// <param name="titleImgRectPos">A sibling that marks the title's rest.</param>

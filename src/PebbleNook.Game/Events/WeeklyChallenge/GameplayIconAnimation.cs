@@ -1,6 +1,4 @@
-using PebbleNook.Events.WeeklyChallenge;
-
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Events.WeeklyChallenge;
 
 /// <summary>Pops the weekly challenge's counter icon when it is shown and whenever a collected object reaches it.</summary>
 public sealed class GameplayIconAnimation(Node objIcon, CanvasGroup canvasGroup) : Component
