@@ -1,6 +1,6 @@
 namespace PebbleNook.Home;
 
-// TODO(home)
+// TODO(profiles): the profile's statistics, which count these.
 /// <summary>What the player's profile statistics listen to.</summary>
 public static class ProfileStatsEvents
 {

@@ -111,8 +111,6 @@ partial class CirrusRemoteConfigMgr
             Log.Guard(node, receiver);
     }
 
-    // TODO(remote): these two stand for receivers that do not exist yet, and go with the last of them.
+    // TODO(weekly challenge): stands for the challenge's receiver, and goes with it.
     static void NotBuiltYet() { }
-
-    static void NotBuiltYet<T>(T value) { }
 }
