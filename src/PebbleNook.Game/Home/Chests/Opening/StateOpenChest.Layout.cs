@@ -19,8 +19,6 @@ partial class StateOpenChest
     const float InsideChest = ChestY - 130 - RowY;
     const float AboveChest = ChestY + 300 - RowY;
 
-    readonly Dictionary<RewardType, RewardElementOpenChest> _tiles = [];
-
     RewardElementOpenChest CoinReward = null!;
     RewardElementOpenChest UndoReward = null!;
     RewardElementOpenChest FreezeReward = null!;
@@ -49,12 +47,28 @@ partial class StateOpenChest
             Tile(RewardType.SuperFanMinute, "boosters/super-fan-timed", out FanMinuteReward),
         ];
 
-    Node Tile(RewardType type, string sprite, out RewardElementOpenChest tile)
-    {
-        Node node = RewardElementOpenChest.Create(sprite, TileSize).Named(type.ToString()).Hidden().Into(out tile);
-        _tiles[type] = tile;
-        return node;
-    }
+    static Node Tile(RewardType type, string sprite, out RewardElementOpenChest tile) =>
+        RewardElementOpenChest.Create(sprite, TileSize).Named(type.ToString()).Hidden().Into(out tile);
+
+    /// <summary>Every reward has a tile.</summary>
+    IEnumerable<RewardElementOpenChest> AllTiles => Enum.GetValues<RewardType>().Select(TileOf);
+
+    RewardElementOpenChest TileOf(RewardType type) =>
+        type switch
+        {
+            RewardType.Coin => CoinReward,
+            RewardType.Undo => UndoReward,
+            RewardType.Freeze => FreezeReward,
+            RewardType.SuperFan => FanReward,
+            RewardType.Lightning => LightningReward,
+            RewardType.ExtraTime => ExtraTimeReward,
+            RewardType.Magnet => MagnetReward,
+            RewardType.UnlimitedHeart => HeartReward,
+            RewardType.LightningMinute => LightningMinuteReward,
+            RewardType.ExtraTimeMinute => ExtraTimeMinuteReward,
+            RewardType.SuperFanMinute => FanMinuteReward,
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No tile shows it."),
+        };
 
     CanvasGroup CanvasGroupReward = null!;
     Node rewardBack = null!;

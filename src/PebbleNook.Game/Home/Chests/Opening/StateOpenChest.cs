@@ -138,7 +138,7 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
         RewardUser();
         chestUI.Hide();
         (CanvasGroupReward.Node.Active, rewardBack.Active) = (false, false);
-        foreach (RewardElementOpenChest tile in _tiles.Values)
+        foreach (RewardElementOpenChest tile in AllTiles)
             tile.StopParticle();
         _rewardSequence?.Kill();
 
@@ -239,7 +239,7 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
 
     void ClearRewards()
     {
-        foreach (RewardElementOpenChest tile in _tiles.Values)
+        foreach (RewardElementOpenChest tile in AllTiles)
         {
             tile.Node.Active = false;
             tile.ChangeTextColor(Color.White);
@@ -314,7 +314,7 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
 
     void Show(RewardType type, int amount, bool floatsUp)
     {
-        var tile = _tiles[type];
+        var tile = TileOf(type);
         tile.Node.Active = true;
         tile.ChangeTextValue(TextOf(type, amount));
         tile.StartFloatingEffect(floatsUp ? 1 : -1);
@@ -326,7 +326,7 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
         foreach ((RewardType type, int amount) in _receiveRewardDictionary.ToArray())
         {
             int bonus = BonusValueCalculator(amount);
-            var tile = _tiles[type];
+            var tile = TileOf(type);
             tile.ChangeTextColor(IncreaseRewardEffect.MultipliedColor);
             tile.NumberCounterEffect.UpdateText(amount, amount + bonus, "+", IsMinutes(type) ? "m" : "", true);
             tile.TurnOnEffect();
