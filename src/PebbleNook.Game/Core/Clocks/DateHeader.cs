@@ -19,7 +19,7 @@ public static class DateHeader
             .Get(url, timeout)
             .Then(page =>
             {
-                if (page.Succeeded && TryParse(page.Value.Header("date"), out DateTime utc))
+                if (page.Succeeded && Parse(page.Value.Header("date")) is { } utc)
                     time.Succeed(utc);
                 else
                     time.Finish(page.Error ?? new ServiceException("The answer has no readable date."));
@@ -27,12 +27,15 @@ public static class DateHeader
         return time;
     }
 
-    static bool TryParse(string? text, out DateTime utc) =>
+    /// <summary>A "date" header's time in UTC, or null for any form but the fixed-length one of web dates.</summary>
+    public static DateTime? Parse(string? text) =>
         DateTime.TryParseExact(
             text,
             Pattern,
             CultureInfo.InvariantCulture,
             DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
-            out utc
-        );
+            out DateTime utc
+        )
+            ? utc
+            : null;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using PebbleNook.Services.Web;
 
 namespace PebbleNook.Events.Framework;
@@ -6,8 +5,6 @@ namespace PebbleNook.Events.Framework;
 /// <summary>One web site that tells the time in the "date" header of its answer.</summary>
 public class TimeServer(string url)
 {
-    const string Pattern = "ddd, dd MMM yyyy HH:mm:ss 'GMT'";
-
     public string Url => url;
 
     /// <summary>The site's time in the device's zone, or <see cref="DateTime.MinValue"/> without a readable date.</summary>
@@ -16,16 +13,7 @@ public class TimeServer(string url)
         ParseDateHeader(request?.Header("date")) ?? DateTime.MinValue;
 
     /// <summary>A "date" header in the device's zone, or null for any form but the fixed-length one.</summary>
-    public static DateTime? ParseDateHeader(string? header) =>
-        DateTime.TryParseExact(
-            header,
-            Pattern,
-            CultureInfo.InvariantCulture,
-            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
-            out DateTime utc
-        )
-            ? utc.ToLocalTime()
-            : null;
+    public static DateTime? ParseDateHeader(string? header) => DateHeader.Parse(header)?.ToLocalTime();
 
     public void PrintHeader(WebResponse request)
     {
