@@ -17,7 +17,8 @@ partial class MainScene
 {
     void InstallBoosters(Camera camera, Camera overlay)
     {
-        Add(
+        // A client, so that a full super-thunder meter strengthens its lightning.
+        AddClient(
             new BoosterManager
             {
                 lightningEffect = LightningEffect.Template(overlay),
