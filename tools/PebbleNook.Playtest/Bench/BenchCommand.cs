@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using PebbleNook.Desktop.Launching;
+using PebbleNook.Playtest.Playing;
 
 namespace PebbleNook.Playtest.Bench;
 
@@ -13,13 +14,31 @@ sealed class BenchCommand : Command
     const float StirImpulse = 4;
     const double LongestSettling = 20;
 
+    /// <summary>
+    /// Steady play begins once the level has shown what it shows in turn, such as each of the banner's ads, and has
+    /// baked each text and picture of it once.
+    /// </summary>
+    const double SettlingInSeconds = 30;
+
+    /// <summary>Game time with the pile stirred and nothing drawn.</summary>
+    const double StirredSeconds = 10;
+
+    readonly Option<int> _level = new("--level")
+    {
+        HelpName = "N",
+        Description = $"The level counter to play at; {BenchLevel.Full}, the default, has about 150 toys.",
+        DefaultValueFactory = _ => BenchLevel.Full,
+    };
+
     public BenchCommand()
-        : base("bench", "Measures a full level: a table on standard error, JSON on standard output.") =>
-        SetAction(_ =>
+        : base("bench", "Measures a full level: a table on standard error, JSON on standard output.")
+    {
+        Add(_level);
+        SetAction(parsed =>
         {
             try
             {
-                Report(Measure());
+                Report(Measure(parsed.GetValue(_level)));
                 return 0;
             }
             catch (CommandFailedException failure)
@@ -28,43 +47,105 @@ sealed class BenchCommand : Command
                 return Launcher.Failure;
             }
         });
+    }
 
-    static Figure[] Measure()
+    static Figure[] Measure(int level)
     {
         QuickStart.Begin("bench");
-        using var game = new GameDriver(BenchLevel.Options);
+        using var game = new GameDriver(BenchLevel.Options(level));
         using var meter = new FrameMeter(game);
         meter.GameFrame();
         using Process process = Process.GetCurrentProcess();
         double firstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        int bakedForFirstFrame = BakeCache.BakeCount;
 
         BenchLevel.Enter(game);
         Body[] bodies = [.. game.Stage.Root.FindAll<Body>()];
 
         Stirred(game, meter, bodies, WarmUpFrames);
+        for (long frame = 0; frame < FramesIn(SettlingInSeconds); frame++)
+        {
+            if (frame % FramesBetweenStirs == 0)
+                Stir(bodies, game.Dice);
+            meter.ComposedFrame();
+        }
         (FrameCost[] moving, FrameCost[] floor) = Stirred(game, meter, bodies, MeasuredFrames);
-        game.RunUntil(() => bodies.All(body => body.IsResting), LongestSettling);
+        bool rested = game.RunUntil(() => bodies.All(body => body.IsResting), LongestSettling);
         meter.GameFrame();
         FrameCost[] settled = [.. Enumerable.Range(0, MeasuredFrames).Select(_ => meter.GameFrame())];
+        double stirredSpeed = StirredSpeed(game, bodies);
+        double headlessSpeed = PlayedSpeed(game);
 
         process.Refresh();
-        double[] logic = [.. moving.Concat(settled).Select(frame => frame.Logic).Order()];
+        FrameCost[] played = [.. moving, .. settled];
+        double[] logic = [.. played.Select(frame => frame.Logic).Order()];
+        bool hasPile = bodies.Length > 0;
         return
         [
             new("logicMsP99", logic[logic.Length * 99 / 100], Target: 2),
-            new("allocBytesPerFrame", settled.Average(frame => frame.AllocatedBytes), Target: 1024),
-            new("drawCalls", moving.Concat(settled).Max(frame => frame.DrawCalls), Target: 80),
-            new("movingVsFloor", bodies.Length == 0 ? null : Mean(moving) / Mean(floor), Target: 1.25),
-            new("settledVsFloor", bodies.Length == 0 ? null : Mean(settled) / Mean(floor), Target: 0.35),
-            new("firstFrameSeconds", firstFrameSeconds, Target: 1),
-            new("peakMb", process.PeakWorkingSet64 / (double)(1 << 20)),
+            new("allocBytesPerFrame", played.Average(frame => frame.AllocatedBytes), Target: 1024),
+            new("drawCalls", played.Max(frame => frame.DrawCalls), Target: 80),
+            new("movingVsFloor", hasPile ? Mean(moving) / Mean(floor) : null, Target: 1.25),
+            new(
+                "settledVsFloor",
+                hasPile && rested ? Mean(settled) / Mean(floor) : null,
+                Target: 0.35,
+                Note: rested ? "" : $"the pile did not come to rest in {LongestSettling} s"
+            ),
+            new(
+                "firstFrameSeconds",
+                firstFrameSeconds,
+                Target: 1,
+                Note: bakedForFirstFrame == 0 ? "" : $"the cache was not full: {bakedForFirstFrame} baked, run again"
+            ),
+            new("peakMb", process.PeakWorkingSet64 / (double)(1 << 20), Target: 400),
+            new("headlessSpeed", headlessSpeed, Target: 10, AtLeast: true),
+            new("stirredHeadlessSpeed", stirredSpeed),
+            new("level", level),
             new("bodies", bodies.Length),
             new("movingMs", Mean(moving)),
             new("settledMs", Mean(settled)),
             new("floorMs", Mean(floor)),
+            new("movingLogicMs", moving.Average(frame => frame.Logic)),
+            new("movingPhysicsMs", moving.Average(frame => frame.Physics)),
+            new("movingDrawingMs", moving.Average(frame => frame.Drawing)),
+            new("floorDrawingMs", floor.Average(frame => frame.Drawing)),
+            new("settledDrawingMs", settled.Average(frame => frame.Drawing)),
         ];
 
         static double Mean(FrameCost[] frames) => frames.Average(frame => frame.Whole);
+    }
+
+    /// <summary>
+    /// Game seconds to a second of the clock while nothing is drawn and the bot plays the level to its end. The time
+    /// that the bot takes to look for a toy between frames is its own, not the game's.
+    /// </summary>
+    static double PlayedSpeed(GameDriver game)
+    {
+        (TimeSpan started, int firstFrame) = (game.FrameTime, Time.Frame);
+        try
+        {
+            new Bot(game).Win();
+        }
+        catch (CommandFailedException)
+        {
+            // A level lost is played as far as one won.
+        }
+        return (Time.Frame - firstFrame) * GameDriver.FrameLength / (game.FrameTime - started).TotalSeconds;
+    }
+
+    /// <summary>The same while nothing is drawn and the whole pile is thrown up again and again, the worst case.</summary>
+    static double StirredSpeed(GameDriver game, Body[] bodies)
+    {
+        long started = Stopwatch.GetTimestamp();
+        long frames = FramesIn(StirredSeconds);
+        for (long frame = 0; frame < frames; frame++)
+        {
+            if (frame % FramesBetweenStirs == 0)
+                Stir(bodies, game.Dice);
+            game.Frame();
+        }
+        return frames * GameDriver.FrameLength / Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     /// <summary>Game frames and floor frames take turns, so that both meet the same pile and the same machine load.</summary>
@@ -91,11 +172,15 @@ sealed class BenchCommand : Command
             body.Push(new Vector3(dice.NextSingle() - 0.5f, 1, dice.NextSingle() - 0.5f) * StirImpulse);
     }
 
+    static long FramesIn(double seconds) => (long)Math.Round(seconds / GameDriver.FrameLength);
+
     static void Report(Figure[] figures)
     {
-        foreach ((string name, double? value, double? target) in figures)
+        foreach ((string name, double? value, double? target, bool atLeast, string note) in figures)
         {
-            string verdict = target is null ? "" : $"target {target}{(value > target ? ", missed" : "")}";
+            bool missed = atLeast ? value < target : value > target;
+            string verdict = target is null ? "" : $"target {(atLeast ? "at least " : "")}{target}";
+            verdict += (missed ? ", missed" : "") + (note is "" ? "" : $" ({note})");
             Console.Error.WriteLine($"{name, -20}{value, 10:0.###}   {verdict}");
         }
         IEnumerable<JProperty> fields = figures.Select(f => new JProperty(
@@ -105,5 +190,5 @@ sealed class BenchCommand : Command
         Console.WriteLine(new JObject(fields).OneLine());
     }
 
-    sealed record Figure(string Name, double? Value, double? Target = null);
+    sealed record Figure(string Name, double? Value, double? Target = null, bool AtLeast = false, string Note = "");
 }

@@ -1,19 +1,23 @@
+using System.Globalization;
 using PebbleNook.Boot;
 using PebbleNook.Puzzle;
 using PebbleNook.Shell.Views;
 
 namespace PebbleNook.Playtest.Bench;
 
-/// <summary>The level that is measured, one of about 150 toys, and the way into it.</summary>
+/// <summary>The level that is measured, by default one of about 150 toys, and the way into it.</summary>
 static class BenchLevel
 {
+    /// <summary>The level counter of a level with about 150 toys.</summary>
+    public const int Full = 119;
+
     const double LongestWait = 30;
 
-    public static LaunchOptions Options { get; } =
+    public static LaunchOptions Options(int level) =>
         new()
         {
             Stage = new StageOptions { Seed = 1 },
-            Preferences = [new("level", "119")],
+            Preferences = [new("level", level.ToString(CultureInfo.InvariantCulture))],
         };
 
     /// <summary>Goes straight in, past whatever the home screen has to offer, and lets the cards be dealt.</summary>

@@ -14,11 +14,22 @@ sealed class FrameMeter(GameDriver game) : IDisposable
         (int)(Screen.Height * Scale)
     );
     readonly DrawList _bare = new();
+    readonly DrawList _composed = new();
 
     public FrameCost GameFrame() => Measure(static meter => meter.DrawGame());
 
     /// <summary>Only the physics library's step and the toys' meshes: no game, no UI and no shadows.</summary>
     public FrameCost FloorFrame() => Measure(static meter => meter.DrawMeshes()) with { Logic = 0 };
+
+    /// <summary>
+    /// A frame that is laid out for drawing but not drawn, so that each text and picture that it shows is baked at
+    /// first sight, as on the screen, at a small part of the cost.
+    /// </summary>
+    public void ComposedFrame()
+    {
+        game.Frame();
+        DrawLayers.Current.Compose(_composed, Scale);
+    }
 
     public void Dispose() => _target.Dispose();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PebbleNook.Boot;
 
 namespace PebbleNook.Playtest.Driving;
@@ -57,11 +58,16 @@ sealed class GameDriver : IDisposable
     /// <summary>Made at first use, so that a run that takes no picture needs no GL.</summary>
     public Display Display => _display ??= Display.Hidden();
 
+    /// <summary>The real time that the game's own frames have taken, without what the player spent between them.</summary>
+    public TimeSpan FrameTime { get; private set; }
+
     public void Frame()
     {
         if (Stage.IsQuitRequested || _display is { WasClosed: true })
             throw new CommandFailedException("The game has been closed.");
+        long started = Stopwatch.GetTimestamp();
         Stage.Tick(FrameLength);
+        FrameTime += Stopwatch.GetElapsedTime(started);
         _display?.Refresh();
         ThrowIfFaulted();
     }
