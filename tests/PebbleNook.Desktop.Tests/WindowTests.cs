@@ -9,6 +9,8 @@ public sealed class WindowTests
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     readonly BlockingCollection<string> _heard = [];
+    Probe? _probe;
+    FrameCounter? _frames;
 
     [LinuxFact]
     public async Task ARealWindowPassesOnClicksKeysAndItsLife()
@@ -43,6 +45,38 @@ public sealed class WindowTests
             await loop.WaitAsync(Patience);
         }
         Expect("suspend", "quit");
+    }
+
+    [LinuxFact]
+    public async Task AMinimisedWindowDrawsNothingWhileTheGameGoesOn()
+    {
+        using var display = new VirtualDisplay();
+        X11.UseDisplay(display.Name);
+        Task loop = Task.Factory.StartNew(
+            () => GameLoop.Run(new Vector2(1080, 1920), StartProbe),
+            TaskCreationOptions.LongRunning
+        );
+        string window = display.WaitForWindow();
+        try
+        {
+            Expect("started");
+            AwaitCount(() => _probe!.Draws, more: 1);
+
+            display.Do($"windowunmap --sync {window}");
+            Expect("suspend");
+            int drawn = _probe!.Draws;
+            AwaitCount(() => _frames!.Count, more: 3);
+            Assert.Equal(drawn, _probe.Draws);
+
+            display.Do($"windowmap --sync {window}");
+            Expect("resume");
+            AwaitCount(() => _probe.Draws, more: 1);
+        }
+        finally
+        {
+            X11.AskToClose(display.Name, nint.Parse(window));
+            await loop.WaitAsync(Patience);
+        }
     }
 
     [LinuxFact]
@@ -83,6 +117,13 @@ public sealed class WindowTests
         Assert.Contains(named, errors);
     }
 
+    /// <summary>Waits for a count that the game's thread raises to grow by so much.</summary>
+    static void AwaitCount(Func<int> count, int more)
+    {
+        int goal = count() + more;
+        Assert.True(SpinWait.SpinUntil(() => count() >= goal, Patience), "The count stood still.");
+    }
+
     void Expect(params string[] notices)
     {
         foreach (string notice in notices)
@@ -95,12 +136,36 @@ public sealed class WindowTests
         var button = new Node("Button") { new Button(() => _heard.Add("click")) };
         (button.AnchorMin, button.AnchorMax) = (Vector2.Zero, Vector2.Zero);
         (button.AnchoredPosition, button.SizeDelta) = (new Vector2(100, 200), new Vector2(20, 20));
-        stage.Root.Add(new Node("Probe") { new Canvas(), new Probe(_heard), button });
+        _probe = new Probe(_heard);
+        _frames = stage.System<FrameCounter>();
+        stage.Root.Add(new Node("Probe") { new Canvas(), _probe, button });
         return stage;
     }
 
-    sealed class Probe(BlockingCollection<string> heard) : Component
+    /// <summary>Counts the game's frames, which go on while it is suspended.</summary>
+    public sealed class FrameCounter : StageSystem
     {
+        int _count;
+
+        public int Count => Volatile.Read(ref _count);
+
+        public override void BeginFrame() => Interlocked.Increment(ref _count);
+    }
+
+    /// <summary>Tells what the game hears, and counts the frames that it draws.</summary>
+    sealed class Probe(BlockingCollection<string> heard) : Component, IDrawLayer
+    {
+        int _draws;
+
+        public int Draws => Volatile.Read(ref _draws);
+        public int DrawOrder => 0;
+
+        public void Draw(DrawList list) => Interlocked.Increment(ref _draws);
+
+        protected override void OnEnable() => DrawLayers.Current.Add(this);
+
+        protected override void OnDisable() => DrawLayers.Current.Remove(this);
+
         protected override void OnStart() => heard.Add("started");
 
         protected override void OnUpdate()
