@@ -14,6 +14,22 @@ static class BoosterFields
             .GroupBy(toy => toy.Name)
             .ToDictionary(kind => kind.Key, kind => kind.Count());
 
+    /// <summary>The goal cards that do not say how many of their toys are left on the board: each with both numbers.</summary>
+    [StateField("cardsOff")]
+    static Dictionary<string, int[]> CardsOff() =>
+        GameManager
+            .I.CardController.Cards.Select(card =>
+                (
+                    card.Key,
+                    Shown: card.Value.Qtity,
+                    Left: GameManager.I.DragableObjects.Count(toy =>
+                        toy.Name == card.Key && !toy.IsInBox && toy.Node.ActiveInHierarchy
+                    )
+                )
+            )
+            .Where(card => card.Shown != card.Left)
+            .ToDictionary(card => card.Key, card => new[] { card.Shown, card.Left });
+
     /// <summary>Whether the overlay camera over the pile is on, as it is while a bolt or the UFO is there.</summary>
     [StateField("overlay")]
     static bool Overlay() => LightningOverlayCameraController.Instance?.lightningOverlayCamera is { Enabled: true };

@@ -15,18 +15,17 @@ public static class CustomLevelCondition_Creator
             "hard" => new CustomLevelCondition_Divisible(HardEvery),
             _ when Number(key) is { } level => new CustomLevelCondition_Level(level),
             _ when key.Contains('%') && Number(key[1..]) is { } every => new CustomLevelCondition_Divisible(every),
-            _ when ContainsAnyCase(key, "from") && key.Length >= 4 && Number(key[4..]) is { } from =>
+            _ when ContainsAny(key, "from", "From", "FROM") && key.Length >= 4 && Number(key[4..]) is { } from =>
                 new CustomLevelCondition_From(from),
-            _ when ContainsAnyCase(key, "to") && key.Length >= 2 && Number(key[2..]) is { } to =>
+            _ when ContainsAny(key, "to", "To", "TO") && key.Length >= 2 && Number(key[2..]) is { } to =>
                 new CustomLevelCondition_To(to),
             CustomGameElementLevel.RootCustomLevelKey => new CustomLevelCondition_True(),
             _ => new CustomLevelCondition(),
         };
 
-    static bool ContainsAnyCase(string key, string word) =>
-        key.Contains(word, StringComparison.Ordinal)
-        || key.Contains(char.ToUpperInvariant(word[0]) + word[1..], StringComparison.Ordinal)
-        || key.Contains(word.ToUpperInvariant(), StringComparison.Ordinal);
+    /// <summary>Only these spellings: "fROM" is not a word of the plans.</summary>
+    static bool ContainsAny(string key, params string[] spellings) =>
+        Array.Exists(spellings, spelling => key.Contains(spelling, StringComparison.Ordinal));
 
     /// <summary>Remote numbers are read the same way whatever the player's language.</summary>
     static int? Number(string text) =>
