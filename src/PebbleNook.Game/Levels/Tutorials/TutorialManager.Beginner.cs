@@ -118,7 +118,7 @@ partial class TutorialManager
     {
         const float Height = 140;
         int id = ShowTextBubble(
-            text,
+            Terms.Get(text),
             anchor.Position,
             new(width, Height),
             TextBubbleDirection.Bottom,
