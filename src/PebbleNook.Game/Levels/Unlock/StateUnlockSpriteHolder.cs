@@ -11,6 +11,7 @@ public sealed record StateUnlockSpriteHolder(
 )
 {
     /// <summary>When the shine starts in the popup's entry.</summary>
+    [ShowWhen(nameof(ShineParticle))]
     public float DelayPlayShineEff { get; init; } = 0.6f;
 
     /// <summary>A title of the booster's own; the popup keeps its common one.</summary>
