@@ -11,6 +11,8 @@ partial class StatePreBooster
     const float HighlightSeconds = 0.5f;
 
     static readonly Vector2 From = new(10, 10);
+    static readonly Vector2 UnlockSpotSize = new(230, 260);
+    static readonly Vector2 UnlockSpotShift = new(0, -18);
 
     int _tutorialTextBubbleId = -1;
     bool _tapHideTutorial;
@@ -88,9 +90,11 @@ partial class StatePreBooster
     {
         Node target = button.Node;
         Tutorials.ShowHighlightTutorial(
-            Spot(Node, target.Position, new(200, 200), 0.8f, new(0.935f, 0.935f)) with
+            Spot(Node, target.Position, UnlockSpotSize, 0.8f, Vector2.One) with
             {
-                CustomShape = Sprites.Get("tutorial/spot"),
+                // A rounded plate around the whole button and the tag under it: a round spot cut both off.
+                CustomShape = Sprites.Get("kit/plate"),
+                PositionUnMask = UnlockSpotShift,
                 Callback = () =>
                 {
                     _keepHighlightOn = IsShowHardTagTutorial || IsShowHardLevelTutorial;
