@@ -1,3 +1,4 @@
+using PebbleNook.Look.Presses;
 using PebbleNook.Services.AssetDelivery;
 using PebbleNook.Shell.Atlases;
 using PebbleNook.Shell.Pause;
@@ -10,6 +11,7 @@ partial class MainScene
     /// <summary>Comes last, since the view manager lays out the views that the features have added.</summary>
     void InstallShell()
     {
+        PressSounds.Play = (sound, volume) => AudioSystem.playEffect(sound, volume);
         Add(_states);
         Add(new ScreenShield());
         Add(new UiEffectManager());

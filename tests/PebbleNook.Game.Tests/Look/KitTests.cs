@@ -44,6 +44,7 @@ public class KitTests : UiTest
     [InlineData(false, false, "")]
     public void A_press_sounds_its_click_or_its_refusal_while_sound_is_on(bool interactable, bool sound, string heard)
     {
+        PressSounds.Play = (name, volume) => AudioSystem.playEffect(name, volume);
         AudioSystem.Init();
         GameData.SetIsSound(sound);
         Ui.Add(Kit.Button("Play")).Require<Button>().Interactable = interactable;

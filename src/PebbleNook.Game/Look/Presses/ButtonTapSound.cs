@@ -1,5 +1,3 @@
-using PebbleNook.Shell.Sound;
-
 namespace PebbleNook.Look.Presses;
 
 /// <summary>Clicks and taps at every press on its node, whether or not a button there is interactable.</summary>
@@ -11,7 +9,7 @@ public sealed class ButtonTapSound : Component, IPressHandler
     void IPressHandler.OnPointerDown(PointerEvent pointer)
     {
         if (playSoundByDefault)
-            AudioSystem.playEffect("Button2", 1);
+            PressSounds.Play("Button2", 1);
         if (vibrateByDefault)
             VibrateManager.Haptic(HapticTypes.LightImpact);
     }

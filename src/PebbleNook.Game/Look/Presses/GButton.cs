@@ -1,5 +1,3 @@
-using PebbleNook.Shell.Sound;
-
 namespace PebbleNook.Look.Presses;
 
 /// <summary>The usual press feedback: the face shrinks or sinks at once, with a click and a light tap.</summary>
@@ -40,7 +38,7 @@ public sealed class GButton : PressFeedback
     protected override void ShowPressed()
     {
         if (canPlaySoundActive)
-            AudioSystem.playEffect(activeSoundOverride is "" ? "Button3" : activeSoundOverride, Volume);
+            PressSounds.Play(activeSoundOverride is "" ? "Button3" : activeSoundOverride, Volume);
         if (canVibrate)
             VibrateManager.Haptic(HapticTypes.LightImpact);
         if (canInnerBounceActive)
@@ -50,7 +48,7 @@ public sealed class GButton : PressFeedback
     protected override void ShowRefused()
     {
         if (canPlaySoundInActive)
-            AudioSystem.playEffect(inActiveSoundOverride is "" ? "Button_not_click_2" : inActiveSoundOverride, Volume);
+            PressSounds.Play(inActiveSoundOverride is "" ? "Button_not_click_2" : inActiveSoundOverride, Volume);
         if (canInnerBounceInActive)
             Shrink(keepMirroring: false);
     }

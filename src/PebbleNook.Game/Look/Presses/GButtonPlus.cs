@@ -1,5 +1,3 @@
-using PebbleNook.Shell.Sound;
-
 namespace PebbleNook.Look.Presses;
 
 /// <summary>Press feedback that darkens the button's graphics, and may sink or shrink its face.</summary>
@@ -53,7 +51,7 @@ public class GButtonPlus : PressFeedback
 
     protected virtual string PressSound => "Button2";
 
-    protected virtual void PlaySound(string name) => AudioSystem.playEffect(name, 1);
+    protected virtual void PlaySound(string name) => PressSounds.Play(name, 1);
 
     protected virtual void Vibrate() => VibrateManager.Haptic(HapticTypes.LightImpact);
 

@@ -1,0 +1,8 @@
+namespace PebbleNook.Look.Presses;
+
+/// <summary>Where the kit's buttons send their clicks: start-up points it at the game's speakers.</summary>
+public static class PressSounds
+{
+    /// <summary>Plays an effect by name at a volume. Until start-up sets it, a press makes no sound.</summary>
+    public static Action<string, float> Play { get; set; } = (_, _) => { };
+}
