@@ -24,11 +24,12 @@ public sealed class TextureCache(GL gl) : IDisposable
         {
             gl.BindTexture(GLEnum.Texture2D, copy.Handle);
             if (!changed.IsEmpty)
-                Upload(texture, changed);
+                Upload(texture, copy.Mips, changed);
         }
         else
         {
-            copy = new Copy(Create(texture), _frame);
+            var mips = texture.Mipmapped ? new MipLevels(texture) : null;
+            copy = new Copy(Create(texture, mips), _frame, mips);
         }
         _copies[texture] = copy with { LastFrame = _frame };
     }
@@ -49,41 +50,65 @@ public sealed class TextureCache(GL gl) : IDisposable
             gl.DeleteTexture(copy.Handle);
     }
 
-    uint Create(Texture texture)
+    uint Create(Texture texture, MipLevels? mips)
     {
         var handle = gl.NewTexture(texture.Width, texture.Height, texture.Pixels);
         gl.SetSampling(
-            texture.Mipmapped ? GLEnum.LinearMipmapNearest : GLEnum.Linear,
+            mips is null ? GLEnum.Linear : GLEnum.LinearMipmapNearest,
             texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge
         );
-        if (texture.Mipmapped)
+        if (mips is null)
+            return handle;
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, SharpnessBias);
+        for (var level = 1; level <= mips.Count; level++)
         {
-            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, SharpnessBias);
-            gl.GenerateMipmap(GLEnum.Texture2D);
+            var (width, height) = ((uint)mips[level].Width, (uint)mips[level].Height);
+            ReadOnlySpan<byte> pixels = mips[level].Pixels;
+            gl.TexImage2D(
+                GLEnum.Texture2D,
+                level,
+                InternalFormat.Rgba8,
+                width,
+                height,
+                0,
+                GLEnum.Rgba,
+                GLEnum.UnsignedByte,
+                pixels
+            );
         }
         return handle;
     }
 
-    void Upload(Texture texture, PixelArea area)
+    void Upload(Texture texture, MipLevels? mips, PixelArea area)
+    {
+        UploadArea(0, texture.Width, texture.Pixels, area);
+        if (mips is null)
+            return;
+        mips.Refresh(texture, area);
+        for (var level = 1; level <= mips.Count; level++)
+            UploadArea(level, mips[level].Width, mips[level].Pixels, mips[level].Changed);
+    }
+
+    void UploadArea(int level, int levelWidth, ReadOnlySpan<byte> levelPixels, PixelArea area)
     {
         var (x, y, width, height) = area;
-        var pixels = texture.Pixels[texture.OffsetOf(x, y)..];
-        gl.PixelStore(GLEnum.UnpackRowLength, texture.Width);
+        if (area.IsEmpty)
+            return;
+        gl.PixelStore(GLEnum.UnpackRowLength, levelWidth);
         gl.TexSubImage2D(
             GLEnum.Texture2D,
-            0,
+            level,
             x,
             y,
             (uint)width,
             (uint)height,
             GLEnum.Rgba,
             GLEnum.UnsignedByte,
-            pixels
+            levelPixels[((y * levelWidth + x) * Texture.BytesPerPixel)..]
         );
         gl.PixelStore(GLEnum.UnpackRowLength, 0);
-        if (texture.Mipmapped)
-            gl.GenerateMipmap(GLEnum.Texture2D);
     }
 
-    readonly record struct Copy(uint Handle, long LastFrame);
+    /// <summary>GL's copy of a texture, with the smaller copies made for it if it is mipmapped.</summary>
+    readonly record struct Copy(uint Handle, long LastFrame, MipLevels? Mips);
 }
