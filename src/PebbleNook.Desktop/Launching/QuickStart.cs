@@ -2,11 +2,12 @@ using System.Runtime;
 
 namespace PebbleNook.Desktop.Launching;
 
-/// <summary>Has a spare core compile, ahead of need, the methods that the last start used.</summary>
+/// <summary>Has spare cores compile, ahead of need, the methods that the last start used, and open the fonts.</summary>
 public static class QuickStart
 {
     public static void Begin(string program)
     {
+        Label.PrefetchFonts();
         try
         {
             ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(BakeCache.Folder).FullName);

@@ -121,6 +121,9 @@ public sealed class Label : Graphic, ILayoutSize
     /// <summary>The content with no letter cut off.</summary>
     Paragraph Whole => Arranged(FittedFontSize);
 
+    /// <summary>Opens the fonts on a spare core, ahead of the first text that is measured.</summary>
+    public static void PrefetchFonts() => Glyphs.Font.Prefetch();
+
     /// <summary>Fills the term's "{[NAME]}", in this language and any other.</summary>
     public Label SetParameter(string name, object value)
     {

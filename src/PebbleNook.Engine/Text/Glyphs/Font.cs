@@ -40,6 +40,10 @@ sealed class Font
 
     public static Font Of(FontWeight weight) => ByWeight[(int)weight];
 
+    /// <summary>Opens the typeface, and with it the system's font service, which takes a while, on a spare core.</summary>
+    public static void Prefetch() =>
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Log.Guard(() => Of(FontWeight.Bold)), null);
+
     static SKFont Sized(SKTypeface typeface) =>
         new(typeface, DistanceField.PixelsPerEm)
         {
