@@ -8,7 +8,7 @@ public sealed partial class DrawList
     const int MaxMaskDepth = 8;
 
     /// <summary>Shapes that cover this share of the screen are batched apart: see <see cref="BatchFor"/>.</summary>
-    const float LargeShare = 0.08f;
+    const float LargeShare = 0.02f;
 
     readonly List<PackedVertex> _vertices = [];
     readonly List<int> _indices = [];
