@@ -4,6 +4,7 @@ using PebbleNook.Playtest;
 using PebbleNook.Playtest.Bench;
 using PebbleNook.Playtest.Gallery;
 using PebbleNook.Playtest.Lint;
+using PebbleNook.Playtest.Tuning;
 
 var commands = new Command("commands", "Lists what a script can say.");
 commands.SetAction(_ =>
@@ -18,6 +19,7 @@ var root = new RootCommand("Drives, pictures, checks and measures Pebble Nook.")
     new GalleryCommand(),
     new LintCommand(),
     new BenchCommand(),
+    new WinRateCommand(),
     commands,
 };
 return Launcher.Run(root, args);

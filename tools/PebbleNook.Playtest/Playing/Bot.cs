@@ -4,6 +4,14 @@ using PebbleNook.Puzzle.Box;
 
 namespace PebbleNook.Playtest.Playing;
 
+/// <summary>How a level that the bot played came to its end.</summary>
+enum LevelEnding
+{
+    Won,
+    BoxFull,
+    TimeUp,
+}
+
 /// <summary>Plays the running level with the pointer, at about a quick player's pace.</summary>
 sealed class Bot(GameDriver game, double secondsBetweenPicks = Bot.QuickPace)
 {
@@ -25,9 +33,19 @@ sealed class Bot(GameDriver game, double secondsBetweenPicks = Bot.QuickPace)
 
     public void Win()
     {
+        if (Play() is not LevelEnding.Won and var ending)
+            throw new CommandFailedException(
+                $"The bot lost: {(ending == LevelEnding.BoxFull ? "the box is full" : "the time is up")}."
+            );
+    }
+
+    /// <summary>Plays the running level to its end, however that comes.</summary>
+    public LevelEnding Play()
+    {
         while (PickNext(inSight => Level.CardController.Cards.Count > 0 ? Tactics.ToWin(inSight) : null)) { }
-        if (!Level.IsComplete)
-            throw new CommandFailedException($"The bot lost: {(Box.IsFail ? "the box is full" : "the time is up")}.");
+        return Level.IsComplete ? LevelEnding.Won
+            : Box.IsFail ? LevelEnding.BoxFull
+            : LevelEnding.TimeUp;
     }
 
     public void Fill()
