@@ -149,8 +149,11 @@ sealed class WinRateCommand : Command
     }
 
     /// <summary>Levels such as "1-100", "14-98/7" or "15,30,45", in the order given.</summary>
-    sealed record LevelList(int[] Levels)
+    sealed record LevelList(string Text, int[] Levels)
     {
+        /// <summary>As it was written, which is how the help shows the default.</summary>
+        public override string ToString() => Text;
+
         public static LevelList Of(string text) =>
             TryRead(text) ?? throw new ArgumentException($"'{text}' is not a list of levels.");
 
@@ -187,7 +190,7 @@ sealed class WinRateCommand : Command
                 for (int level = first; level <= last; level += step)
                     levels.Add(level);
             }
-            return new([.. levels.Distinct()]);
+            return new(text, [.. levels.Distinct()]);
         }
 
         static bool TryLevel(string text, out int level) =>
