@@ -1,7 +1,6 @@
 using PebbleNook.Ads;
 using PebbleNook.Ads.AudioAds;
 using PebbleNook.Ads.HouseAds;
-using PebbleNook.Home;
 using PebbleNook.Services.Mediation;
 
 namespace PebbleNook.Boot;

@@ -5,6 +5,7 @@ using PebbleNook.Events.LegendQuest;
 using PebbleNook.Events.SpaceMission;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Home;
+using PebbleNook.Home.Chests;
 using PebbleNook.Levels;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow;

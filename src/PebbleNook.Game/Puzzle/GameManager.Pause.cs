@@ -1,4 +1,4 @@
-using PebbleNook.Home;
+using PebbleNook.Ads;
 using PebbleNook.Puzzle.Boosters;
 
 namespace PebbleNook.Puzzle;

@@ -1,6 +1,5 @@
 using PebbleNook.Core;
 using PebbleNook.Game.Tests.Shell.Rewards;
-using PebbleNook.Home;
 using PebbleNook.Home.Chests;
 using PebbleNook.Look.Widgets;
 

@@ -1,6 +1,4 @@
-using PebbleNook.Home.Chests;
-
-namespace PebbleNook.Home;
+namespace PebbleNook.Home.Chests;
 
 /// <summary>The chest that is ready each time the level on the play button reaches the next multiple of ten.</summary>
 public sealed class LevelChest : ChestButton

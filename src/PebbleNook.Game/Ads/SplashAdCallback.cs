@@ -1,8 +1,7 @@
 using System.Collections;
-using PebbleNook.Ads;
 using PebbleNook.Puzzle;
 
-namespace PebbleNook.Home;
+namespace PebbleNook.Ads;
 
 /// <summary>
 /// Decides, when the player comes back to the game, whether a splash ad runs before play goes on, and resumes play
