@@ -13,7 +13,7 @@ partial class GameManager
     /// <summary>Game elements appear only above this level index.</summary>
     const int GameElementMinAppearLevel = 49;
 
-    static readonly Vector2 WarningSignPlace = new(45, -330);
+    static readonly Vector2 WarningSignPlace = new(115, -470);
 
     GameElementController? _gameElementController;
     WarningSign? _warningSign;

@@ -8,8 +8,10 @@ namespace PebbleNook.Puzzle.Boosters;
 partial class BoosterController
 {
     const float RibbonHeight = 350;
-    const float HandDistance = 125;
     const float HandMove = 50;
+
+    /// <summary>How far into the button the fingertip comes at the end of its stroke.</summary>
+    const float HandReach = 40;
 
     IBoosterAttributes? _tutorialBooster;
     bool _isTutorialShown;
@@ -36,7 +38,9 @@ partial class BoosterController
     {
         Node target = booster.SceneObject();
         bool isFirst = ReferenceEquals(booster, _boosterButtons.FirstOrDefault());
+        // The hand stands beside the button and its fingertip touches the button's face, not the neighbour's.
         Vector2 direction = isFirst ? -Vector2.UnitX : Vector2.UnitX;
+        float handDistance = target.Size.X / 2 - HandReach;
         TutorialManager.I.ShowRibbonTutorial(
             RibbonHeight,
             Node,
@@ -47,7 +51,7 @@ partial class BoosterController
             target.Position,
             target.Parent!,
             direction,
-            -direction * HandDistance,
+            -direction * handDistance,
             HandMove,
             new TutorialComponentSettings(0, 0, ForceOnTop: true)
         );

@@ -14,9 +14,8 @@ public sealed class GameElementJunkGenComponent : Component
     const float StartDepth = 1;
     const float DropDepth = 6.5f;
     const float EndDepth = 5;
-    const string FirstBubble = "<size=30>Look! Something is coming!</size>";
-    const string SecondBubble =
-        "<size=25>Get ready! <color=\"yellow\">Captain Clutter</color> is\nthrowing more trouble your way!</size>";
+    const string FirstBubble = "Look! Something is coming!";
+    const string SecondBubble = "Get ready! <color=#E5A600>Captain Clutter</color> is throwing more trouble your way!";
 
     static readonly Vector2 SecondBubbleSize = new(446, 150);
     static readonly object _wait05 = Wait.Seconds(HighlightSeconds);
@@ -96,7 +95,13 @@ public sealed class GameElementJunkGenComponent : Component
             yield break;
 
         Vector3 sign = _gameLogicController.GetWarningSignPosition();
-        int bubble = TutorialManager.I.ShowTextBubble(FirstBubble, sign, Vector2.Zero, TextBubbleDirection.Right, Root);
+        int bubble = TutorialManager.I.ShowTextBubble(
+            Terms.Get(FirstBubble),
+            sign,
+            Vector2.Zero,
+            TextBubbleDirection.Right,
+            Root
+        );
         TutorialManager.I.ShowTutorialHand(sign, Root, Vector2.UnitY, -Vector2.UnitY * 100, 30);
         _gameLogicController.PauseWarningSign();
         _gameLogicController.ShowTapToContinue(() =>
@@ -121,7 +126,7 @@ public sealed class GameElementJunkGenComponent : Component
         TutorialManager.I.ShowHighlightTutorial(Spot(at, UfoHighlightScale));
         yield return _wait05;
         int bubble = TutorialManager.I.ShowTextBubble(
-            SecondBubble,
+            Terms.Get(SecondBubble),
             at,
             SecondBubbleSize,
             TextBubbleDirection.Bottom,

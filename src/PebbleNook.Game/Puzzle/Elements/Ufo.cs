@@ -21,6 +21,9 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
     const string MoveToEndEvent = "MoveToEnd";
     const float Size = 3.4f;
 
+    /// <summary>The beam's middle: under the saucer and nearer the screen's foot, so that it starts at the saucer.</summary>
+    static readonly Vector3 PillarOffset = new(0, -3, -4.5f);
+
     /// <summary>The drop leaves from a little under the saucer and in front of it.</summary>
     static readonly Vector3 DropOffset = new(0, -0.2f, -2);
 
@@ -51,9 +54,12 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
         Node model = new Node("Saucer") { new ModelRenderer(ModelLibrary.Load("ufo")) };
         model.LocalScale = new Vector3(Size);
         model.LocalRotation = BoardCamera.Lean;
-        Node pillar = Fx.Of("Light pillar", PillarStyle).OnDemand().InWorld(camera, drawOrder: 0);
+        // The beam shines from under the saucer and is drawn behind it, between the pile and the overlay.
+        Node pillar = Fx.Of("Light pillar", PillarStyle)
+            .OnDemand()
+            .InWorld(camera, drawOrder: BoardLayers.OverlayOrder - 1);
         Node body = new Node("Body") { model, pillar };
-        pillar.LocalPosition = Vector3.UnitY * -3;
+        pillar.LocalPosition = PillarOffset;
         var animator = new KeyframePlayer(
             new KeyframeClip(FlyIn)
                 .Tilt(model, (0, -25), (0.9f, 10, Ease.OutQuad), (1.3f, 0, Ease.InOutSine))
@@ -83,7 +89,7 @@ public sealed class Ufo : Component, ISpawnJunkCallbackReceiver
             Duration = 1,
             Loops = true,
             Life = (0.5f, 0.8f),
-            Size = (260, 320),
+            Size = (200, 240),
             Stretch = 2.4f,
             Direction = (0, 0),
             Colors = [Color.Hex(0xB8FF9E, alpha: 0.7f), Color.Hex(0xE6FFD6, alpha: 0.6f)],
