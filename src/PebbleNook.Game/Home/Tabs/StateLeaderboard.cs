@@ -4,7 +4,7 @@ using PebbleNook.Social.Client;
 namespace PebbleNook.Home.Tabs;
 
 /// <summary>The leaderboards' tab: the seasonal board of players first, and the switch between players and teams.</summary>
-public sealed class StateLeaderboard : GameView<ViewID>
+public sealed class StateLeaderboard() : SocialTab("Ranks", "tabs/leaderboard")
 {
     Node leaderboardSwitchPanel = null!;
     Node playerLeaderboardPanel = null!;
@@ -13,12 +13,10 @@ public sealed class StateLeaderboard : GameView<ViewID>
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
-        base.OnEnter(false, false);
+        base.OnEnter(isAnim, isSlide);
         // TODO(social): SocialLeaderboardManager.ShowLeaderboard(leaderboardPlayerID, true, true).
         OnSeasonalPlayerButtonClick();
         leaderboardSwitchPanel.Active = true;
-        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, false);
-        ViewManager.I.SetActiveBottom(true);
         if (GameData.GetCurrentDisplayLevel() < SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard)
         {
             leaderboardSwitchPanel.Active = false;
@@ -36,16 +34,6 @@ public sealed class StateLeaderboard : GameView<ViewID>
             GameData.SetHaveOpenLeaderboard(false);
         }
     }
-
-    public override void OnExit(bool isAnim, bool isSlide) => base.OnExit(false, false);
-
-    public override void OnHidden() { }
-
-    public override void OnShown() { }
-
-    public override void OnBecameEclipsed() { }
-
-    public override void OnBecameRevealed() { }
 
     public void OnTeamButtonClick()
     {
@@ -74,10 +62,8 @@ public sealed class StateLeaderboard : GameView<ViewID>
         teamsLeaderboardButton.Interactable = true;
     }
 
-    protected override Node Layout() =>
-        TabPage.Layout(
-            "Ranks",
-            "tabs/leaderboard",
+    protected override IEnumerable<SceneObject?> Controls() =>
+        [
             Kit.Row([
                     Kit.Button("Players", OnPlayerButtonClick, Palette.Orange, 360, 132)
                         .Into(out playerLeaderboardButton),
@@ -85,6 +71,6 @@ public sealed class StateLeaderboard : GameView<ViewID>
                 ])
                 .Named("Switch")
                 .Into(out leaderboardSwitchPanel),
-            Kit.Row([]).Named("Player Filters").Into(out playerLeaderboardPanel)
-        );
+            Kit.Row([]).Named("Player Filters").Into(out playerLeaderboardPanel),
+        ];
 }
