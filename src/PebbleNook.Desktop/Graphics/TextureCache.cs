@@ -24,12 +24,11 @@ public sealed class TextureCache(GL gl) : IDisposable
         {
             gl.BindTexture(GLEnum.Texture2D, copy.Handle);
             if (!changed.IsEmpty)
-                Upload(texture, copy.Mips, changed);
+                copy = copy with { Mips = Upload(texture, copy.Mips, changed) };
         }
         else
         {
-            var mips = texture.Mipmapped ? new MipLevels(texture) : null;
-            copy = new Copy(Create(texture, mips), _frame, mips);
+            copy = new Copy(Create(texture, texture.Mipmapped ? new MipLevels(texture) : null), _frame, null);
         }
         _copies[texture] = copy with { LastFrame = _frame };
     }
@@ -79,14 +78,19 @@ public sealed class TextureCache(GL gl) : IDisposable
         return handle;
     }
 
-    void Upload(Texture texture, MipLevels? mips, PixelArea area)
+    /// <summary>Returns the smaller copies, which are kept from the first change on: most pictures never change.</summary>
+    MipLevels? Upload(Texture texture, MipLevels? mips, PixelArea area)
     {
         UploadArea(0, texture.Width, texture.Pixels, area);
+        if (!texture.Mipmapped)
+            return null;
         if (mips is null)
-            return;
-        mips.Refresh(texture, area);
+            mips = new MipLevels(texture);
+        else
+            mips.Refresh(texture, area);
         for (var level = 1; level <= mips.Count; level++)
             UploadArea(level, mips[level].Width, mips[level].Pixels, mips[level].Changed);
+        return mips;
     }
 
     void UploadArea(int level, int levelWidth, ReadOnlySpan<byte> levelPixels, PixelArea area)
@@ -109,6 +113,6 @@ public sealed class TextureCache(GL gl) : IDisposable
         gl.PixelStore(GLEnum.UnpackRowLength, 0);
     }
 
-    /// <summary>GL's copy of a texture, with the smaller copies made for it if it is mipmapped.</summary>
+    /// <summary>GL's copy of a texture, with the smaller copies made for it if it is mipmapped and has changed.</summary>
     readonly record struct Copy(uint Handle, long LastFrame, MipLevels? Mips);
 }
