@@ -1,10 +1,11 @@
 namespace PebbleNook.Home.Tabs;
 
 /// <summary>
-/// A tab of the bottom bar whose lists the social layer fills: its title, its picture under a lock and its controls.
+/// A tab of the bottom bar whose lists the social layer fills: its title, its picture under a lock, a caption that
+/// says what the tab is for and that it opens later, and its controls.
 /// While it is in front the bottom bar stays and the top bar's counters are put away.
 /// </summary>
-public abstract class SocialTab(string title, string icon) : GameView<ViewID>
+public abstract class SocialTab(string title, string icon, string caption) : GameView<ViewID>
 {
     public override void OnEnter(bool isAnim, bool isSlide)
     {
@@ -32,6 +33,13 @@ public abstract class SocialTab(string title, string icon) : GameView<ViewID>
             Kit.Column(
                     [
                         Kit.Showcase(icon, 360, Kit.Picture("hud/lock", 140).At(Align.BottomRight, -40, 50)),
+                        Kit.Column(
+                            [
+                                Kit.Note(caption, 48, 800).Named("Caption"),
+                                Kit.Chip("Coming in a later update", Palette.Navy, 76, "hud/hourglass"),
+                            ],
+                            spacing: 24
+                        ),
                         .. Controls(),
                     ],
                     spacing: 60

@@ -1,7 +1,7 @@
 namespace PebbleNook.Home.Tabs;
 
 /// <summary>The team's tab.</summary>
-public sealed class StateGuild() : SocialTab("Team", "tabs/team")
+public sealed class StateGuild() : SocialTab("Team", "tabs/team", "TeamTabLocked")
 {
     public override void OnEnter(bool isAnim, bool isSlide)
     {

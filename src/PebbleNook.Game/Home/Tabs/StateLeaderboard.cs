@@ -4,7 +4,7 @@ using PebbleNook.Social.Client;
 namespace PebbleNook.Home.Tabs;
 
 /// <summary>The leaderboards' tab: the seasonal board of players first, and the switch between players and teams.</summary>
-public sealed class StateLeaderboard() : SocialTab("Ranks", "tabs/leaderboard")
+public sealed class StateLeaderboard() : SocialTab("Ranks", "tabs/leaderboard", "RanksTabLocked")
 {
     Node leaderboardSwitchPanel = null!;
     Node playerLeaderboardPanel = null!;

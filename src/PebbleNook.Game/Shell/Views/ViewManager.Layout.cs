@@ -19,6 +19,9 @@ partial class ViewManager
         (ViewID.Mail, "tabs/mail", "Mail", true),
     ];
 
+    /// <summary>Whether the tab's feature is still closed to the player, as the padlock on its icon says.</summary>
+    public static bool IsLocked(ViewID id) => Array.Exists(Tabs, tab => tab.Id == id && tab.Locked);
+
     ViewButton[] viewButtons = [];
     ViewButton defaultButton = null!;
     Canvas viewCanvas = null!;
