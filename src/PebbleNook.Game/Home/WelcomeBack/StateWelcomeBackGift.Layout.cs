@@ -2,7 +2,7 @@ namespace PebbleNook.Home.WelcomeBack;
 
 partial class StateWelcomeBackGift
 {
-    const float ChipSize = 190;
+    const float ChipSize = 176;
 
     readonly List<WelcomeBackReward> _listRewardObject = [];
     KitButton claimBtn = null!;
