@@ -39,11 +39,12 @@ public sealed class LosingTests : LevelTest
     }
 
     [Theory]
-    [InlineData(0, 2)]
-    [InlineData(2, 3)]
-    public void No_thanks_shows_each_loss_before_it_fails_the_level(int crown, int taps)
+    [InlineData(25, 0, 2)]
+    [InlineData(25, 2, 3)]
+    [InlineData(4, 1, 2)]
+    public void No_thanks_shows_each_loss_before_it_fails_the_level(int level, int crown, int taps)
     {
-        Enter();
+        Enter(displayLevel: level);
         GameData.SetCrownRushProgress(crown);
         Stage.Invoke(Level.OnTimeUp);
         var popup = Open<StateTimeUp>(PopupID.TimeUp);

@@ -18,6 +18,13 @@ public sealed class LoseCrownRushPanel : Component
 
     public static Node Create() => Kit.Row([]).Named("LostCrownRush").With(new LoseCrownRushPanel());
 
+    /// <summary>
+    /// Whether losing this level drops a crown. Before crown rush opens, the stored first crown waits for it and
+    /// brought no pickups, so there is nothing to warn of.
+    /// </summary>
+    public static bool HasCrownAtStake() =>
+        GameData.GetCurrentDisplayLevel() >= CirrusRemoteConfigMgr.LevelCRUFO && GameData.GetCrownRushProgress() != 0;
+
     /// <param name="sibIndex">-1 keeps the panel where it is among its siblings.</param>
     public void TurnOnLoseCrownRushPanel(bool isSuperThunderActivated, int sibIndex)
     {

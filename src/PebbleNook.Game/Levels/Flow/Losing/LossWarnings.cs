@@ -69,7 +69,7 @@ public sealed class LossWarnings : Component
             frame.Title.Term = "Are You Sure?";
             closeClickCount = 1;
         }
-        else if (GameData.GetCrownRushProgress() != 0 && closeClickCount == 1)
+        else if (LoseCrownRushPanel.HasCrownAtStake() && closeClickCount == 1)
         {
             if (soundFirst)
                 AudioSystem.playEffect(RefuseSound, RefuseVolume);

@@ -44,7 +44,7 @@ public sealed class StateQuit : GamePopup, ISuperThunderClient
     /// <summary>The crown-rush stage when there is a crown level to lose, then the loss.</summary>
     public void OnQuitClicked()
     {
-        if (quitClickCount == 0 && GameData.GetCrownRushProgress() != 0)
+        if (quitClickCount == 0 && LoseCrownRushPanel.HasCrownAtStake())
         {
             AudioSystem.playEffect(QuitSound, 0.7f);
             quitClickCount++;

@@ -33,7 +33,7 @@ public sealed class StateRestart : GamePopup, ISuperThunderClient
     public void OnRestartClicked()
     {
         int level = GameEventLog.GetTrackingLevelByMode();
-        if (restartClickCount < 1 && GameData.GetCrownRushProgress() != 0)
+        if (restartClickCount < 1 && LoseCrownRushPanel.HasCrownAtStake())
         {
             restartClickCount++;
             _warnings.ShowLostCrown(LossWarnings.IsSuperThunderFull(_superThunderControl));
