@@ -9,13 +9,11 @@ namespace PebbleNook.Playtest.Tuning;
 
 /// <summary>
 /// "playtest winrate": plays levels from fresh data at a steady pace with no boosters, each so many times with seeds of
-/// its own, and tells how often the bot won them, by level and by class. Tries are shared out over worker processes
-/// of this tool, each of which plays them one after the other.
+/// its own, and tells how often the bot won them, by level and by class. Each try is played by a process of this
+/// tool of its own, so many can run at once.
 /// </summary>
 sealed class WinRateCommand : Command
 {
-    const string WorkerEnded = "The worker ended.";
-
     readonly Option<LevelList> _levels = new("--levels")
     {
         HelpName = "LIST",
@@ -38,7 +36,7 @@ sealed class WinRateCommand : Command
     readonly Option<int> _jobs = new("--jobs")
     {
         HelpName = "N",
-        Description = "Worker processes that play at once.",
+        Description = "Tries that are played at once, each in a process of its own.",
         DefaultValueFactory = _ => 1,
     };
     readonly Option<int> _seed = new("--seed")
@@ -87,7 +85,7 @@ sealed class WinRateCommand : Command
         });
     }
 
-    /// <summary>Hands the orders out to the workers as each finishes its last one, so that none waits idle.</summary>
+    /// <summary>Hands the orders out to so many players at once, each taking the next as it finishes one.</summary>
     static WinRateTry.Result[] PlayAll(WinRateTry.Order[] orders, int jobs, double pace, string? remote)
     {
         var queue = new ConcurrentQueue<WinRateTry.Order>(orders);
@@ -120,6 +118,20 @@ sealed class WinRateCommand : Command
         ];
         if (remote is not null)
             arguments.AddRange(["--remote", remote]);
+        while (queue.TryDequeue(out WinRateTry.Order? order))
+        {
+            WinRateTry.Result result = PlayAlone(order, arguments);
+            results.Add(result);
+            Console.Error.WriteLine($"[{results.Count}/{total}] {result.Describe()}");
+        }
+    }
+
+    /// <summary>
+    /// Plays one try in a process of its own: a game leaves handlers on static events behind it, which would reach the
+    /// next game in the same process.
+    /// </summary>
+    static WinRateTry.Result PlayAlone(WinRateTry.Order order, List<string> arguments)
+    {
         var start = new ProcessStartInfo("dotnet", arguments)
         {
             WorkingDirectory = Checkout.Root,
@@ -132,20 +144,13 @@ sealed class WinRateCommand : Command
         // The game's log is not wanted here, but a full pipe would stop the worker.
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
-        while (queue.TryDequeue(out WinRateTry.Order? order))
-        {
-            process.StandardInput.WriteLine(order.ToLine());
-            process.StandardInput.Flush();
-            WinRateTry.Result result = process.StandardOutput.ReadLine() is { } line
-                ? WinRateTry.Result.FromLine(line)
-                : new(order.Level, order.Seed, "", WinRateTry.Stuck, 0, WorkerEnded);
-            results.Add(result);
-            Console.Error.WriteLine($"[{results.Count}/{total}] {result.Describe()}");
-            if (result.Detail == WorkerEnded)
-                return;
-        }
+        process.StandardInput.WriteLine(order.ToLine());
         process.StandardInput.Close();
+        string? line = process.StandardOutput.ReadLine();
         process.WaitForExit();
+        return line is null
+            ? new(order.Level, order.Seed, "", WinRateTry.Stuck, 0, $"The worker ended with {process.ExitCode}.")
+            : WinRateTry.Result.FromLine(line);
     }
 
     /// <summary>Levels such as "1-100", "14-98/7" or "15,30,45", in the order given.</summary>

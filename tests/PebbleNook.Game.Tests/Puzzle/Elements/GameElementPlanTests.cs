@@ -77,4 +77,15 @@ public sealed class GameElementPlanTests : StageTest
     [InlineData("level", 1234, true)]
     public void A_member_name_becomes_the_rule_of_its_levels(string key, int level, bool covers) =>
         Assert.Equal(covers, CustomLevelCondition_Creator.CreateFrom(key).IsCorrectCondition(level));
+
+    /// <remarks>The junk generator remembers the node that it put on its game's board, which the next game lacks.</remarks>
+    [Fact]
+    public void A_new_game_has_a_junk_generator_of_its_own()
+    {
+        GameElement first = GameElementGenerator.GetGameElement((int)ElementID.CON01)!;
+        using var next = new Stage(new StageOptions { Seed = 2, StartTime = StartTime });
+
+        Assert.IsType<GameElementJunkGen>(GameElementGenerator.GetGameElement((int)ElementID.CON01));
+        Assert.NotSame(first, GameElementGenerator.GetGameElement((int)ElementID.CON01));
+    }
 }
