@@ -62,13 +62,15 @@ sealed class BenchCommand : Command
         BenchLevel.Enter(game);
         Body[] bodies = [.. game.Stage.Root.FindAll<Body>()];
 
-        Stirred(game, meter, bodies, WarmUpFrames);
         for (long frame = 0; frame < FramesIn(SettlingInSeconds); frame++)
         {
             if (frame % FramesBetweenStirs == 0)
                 Stir(bodies, game.Dice);
             meter.ComposedFrame();
         }
+
+        // Drawn frames last, so that what was baked meanwhile goes up to the graphics card before the count starts.
+        Stirred(game, meter, bodies, WarmUpFrames);
         (FrameCost[] moving, FrameCost[] floor) = Stirred(game, meter, bodies, MeasuredFrames);
         bool rested = game.RunUntil(() => bodies.All(body => body.IsResting), LongestSettling);
         meter.GameFrame();
