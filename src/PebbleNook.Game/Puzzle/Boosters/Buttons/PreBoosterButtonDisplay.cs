@@ -1,15 +1,9 @@
-using System.Globalization;
-
 namespace PebbleNook.Puzzle.Boosters.Buttons;
 
 /// <summary>Draws a pre-level booster: its stock, the tick of a choice, the plus of an empty stock, the free tag, the unlimited badge or the lock.</summary>
-public sealed class PreBoosterButtonDisplay : Component
+public sealed class PreBoosterButtonDisplay : BoosterButtonDisplay
 {
-    int _quantity;
     bool _isSelected;
-
-    public bool lockStatus { get; set; }
-    public bool isFreeUse { get; set; }
 
     /// <summary>The badge in the corner, which carries the tick or the plus.</summary>
     public required Node _statusImage { get; init; }
@@ -17,41 +11,18 @@ public sealed class PreBoosterButtonDisplay : Component
     /// <summary>The button's plate, green while the booster is chosen.</summary>
     public required KitButton _borderImage { get; init; }
 
-    public required Label quantityText { get; init; }
     public required Image selectStatusImage { get; init; }
 
     /// <summary>The tick and the plus show in their own colours; a hidden badge is reset to them.</summary>
     public static readonly Color DefaultSpriteColor = Color.White;
-    public required Image boosterIconImage { get; init; }
     public required UnlimitedBoosterIcon unlimitedBoosterIcon { get; init; }
-    public required LockUI locked { get; init; }
-    public required Node freeUseTag { get; init; }
 
     public Sprite SelectTickSprite => Sprites.Get("hud/tick");
     public Sprite IncreaseSprite => Sprites.Get("kit/plus");
-    public Sprite? BoosterIconSprite { get; private set; }
-
-    public int Quantity
-    {
-        get => _quantity;
-        set => _quantity = Math.Max(value, 0);
-    }
 
     public bool IsSelected => _isSelected;
 
     public bool IsUnlimited => unlimitedBoosterIcon.CheckIsUnlimited();
-
-    public void SetData(Sprite boosterIconSprite, int unlockLevel)
-    {
-        BoosterIconSprite = boosterIconImage.Sprite = boosterIconSprite;
-        locked.SetUnlockLevel(unlockLevel);
-    }
-
-    public void SetQuantity(int quantity)
-    {
-        Quantity = quantity;
-        quantityText.Text = Quantity.ToString(CultureInfo.InvariantCulture);
-    }
 
     public void SetSelection(bool value)
     {
@@ -67,7 +38,7 @@ public sealed class PreBoosterButtonDisplay : Component
     public void UnSubscribeToNotifyStopUnlimited(Action action) =>
         unlimitedBoosterIcon.UnSubscribeToStopUnlimitedEvent(action);
 
-    public void UpdateUi()
+    public override void UpdateUi()
     {
         bool unlimited = !lockStatus && !isFreeUse && IsUnlimited;
         locked.Node.Active = lockStatus;
