@@ -31,7 +31,7 @@ public sealed class PiggyBannerController : BannerController
                         Kit.Box(
                             330,
                             40,
-                            Kit.Caption("", 36).Into(out banner.minBoughtTMP).Pinned(Align.Left),
+                            Kit.Caption("", 36).Into(out banner.minBoughtTMP).Pinned(Align.Center),
                             Kit.Caption("", 36).Into(out banner.maxBoughtTMP).Pinned(Align.Right)
                         ),
                     ],

@@ -31,7 +31,7 @@ partial class StatePiggyBank
                         Kit.Box(
                             700,
                             50,
-                            Kit.Caption("", 42).Named("Min").Into(out minBuyPriceTMP).Pinned(Align.Left),
+                            Kit.Caption("", 42).Named("Min").Into(out minBuyPriceTMP).Pinned(Align.Center),
                             Kit.Caption("", 42).Named("Max").Into(out maxBuyPriceTMP).Pinned(Align.Right)
                         ),
                         Kit.Body("").Into(out Content),
