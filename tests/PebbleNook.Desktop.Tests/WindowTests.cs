@@ -15,68 +15,45 @@ public sealed class WindowTests
     [LinuxFact]
     public async Task ARealWindowPassesOnClicksKeysAndItsLife()
     {
-        using var display = new VirtualDisplay();
-        X11.UseDisplay(display.Name);
-        Task loop = Task.Factory.StartNew(
-            () => GameLoop.Run(new Vector2(1080, 1920), StartProbe),
-            TaskCreationOptions.LongRunning
+        await InAWindow(
+            (display, window) =>
+            {
+                // Wider than the screen's shape: the game is 270 x 480, between bars of 165.
+                display.Do($"windowmove {window} 0 0 windowsize --sync {window} 600 480 windowfocus --sync {window}");
+                display.Do("mousemove --sync 190 430 mousedown 1 mouseup 1");
+                Expect("down at <100, 200>", "click", "up");
+
+                display.Do("key Escape");
+                Expect("key Back");
+
+                display.Do($"windowunmap --sync {window}");
+                Expect("suspend");
+                display.Do($"windowmap --sync {window}");
+                Expect("resume");
+            }
         );
-        string window = display.WaitForWindow();
-        try
-        {
-            Expect("started");
-
-            // Wider than the screen's shape: the game is 270 x 480, between bars of 165.
-            display.Do($"windowmove {window} 0 0 windowsize --sync {window} 600 480 windowfocus --sync {window}");
-            display.Do("mousemove --sync 190 430 mousedown 1 mouseup 1");
-            Expect("down at <100, 200>", "click", "up");
-
-            display.Do("key Escape");
-            Expect("key Back");
-
-            display.Do($"windowunmap --sync {window}");
-            Expect("suspend");
-            display.Do($"windowmap --sync {window}");
-            Expect("resume");
-        }
-        finally
-        {
-            X11.AskToClose(display.Name, nint.Parse(window));
-            await loop.WaitAsync(Patience);
-        }
         Expect("suspend", "quit");
     }
 
     [LinuxFact]
     public async Task AMinimisedWindowDrawsNothingWhileTheGameGoesOn()
     {
-        using var display = new VirtualDisplay();
-        X11.UseDisplay(display.Name);
-        Task loop = Task.Factory.StartNew(
-            () => GameLoop.Run(new Vector2(1080, 1920), StartProbe),
-            TaskCreationOptions.LongRunning
+        await InAWindow(
+            (display, window) =>
+            {
+                AwaitCount(() => _probe!.Draws, more: 1);
+
+                display.Do($"windowunmap --sync {window}");
+                Expect("suspend");
+                int drawn = _probe!.Draws;
+                AwaitCount(() => _frames!.Count, more: 3);
+                Assert.Equal(drawn, _probe.Draws);
+
+                display.Do($"windowmap --sync {window}");
+                Expect("resume");
+                AwaitCount(() => _probe.Draws, more: 1);
+            }
         );
-        string window = display.WaitForWindow();
-        try
-        {
-            Expect("started");
-            AwaitCount(() => _probe!.Draws, more: 1);
-
-            display.Do($"windowunmap --sync {window}");
-            Expect("suspend");
-            int drawn = _probe!.Draws;
-            AwaitCount(() => _frames!.Count, more: 3);
-            Assert.Equal(drawn, _probe.Draws);
-
-            display.Do($"windowmap --sync {window}");
-            Expect("resume");
-            AwaitCount(() => _probe.Draws, more: 1);
-        }
-        finally
-        {
-            X11.AskToClose(display.Name, nint.Parse(window));
-            await loop.WaitAsync(Patience);
-        }
     }
 
     [LinuxFact]
@@ -115,6 +92,28 @@ public sealed class WindowTests
 
         Assert.Equal(1, exitCode);
         Assert.Contains(named, errors);
+    }
+
+    /// <summary>Runs the probe's game in a window on a display of its own, plays with it once started, then closes it.</summary>
+    async Task InAWindow(Action<VirtualDisplay, string> play)
+    {
+        using var display = new VirtualDisplay();
+        X11.UseDisplay(display.Name);
+        Task loop = Task.Factory.StartNew(
+            () => GameLoop.Run(new Vector2(1080, 1920), StartProbe),
+            TaskCreationOptions.LongRunning
+        );
+        string window = display.WaitForWindow();
+        try
+        {
+            Expect("started");
+            play(display, window);
+        }
+        finally
+        {
+            X11.AskToClose(display.Name, nint.Parse(window));
+            await loop.WaitAsync(Patience);
+        }
     }
 
     /// <summary>Waits for a count that the game's thread raises to grow by so much.</summary>
