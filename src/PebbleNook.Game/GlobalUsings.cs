@@ -2,6 +2,7 @@ global using PebbleNook.ConfigAnalytics;
 global using PebbleNook.Core;
 global using PebbleNook.Look;
 global using PebbleNook.Look.Effects;
+global using PebbleNook.Look.Flourishes;
 global using PebbleNook.Look.Widgets;
 global using PebbleNook.Services;
 global using PebbleNook.Services.Device;

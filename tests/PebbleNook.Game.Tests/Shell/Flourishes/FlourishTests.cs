@@ -1,3 +1,4 @@
+using PebbleNook.Look.Flourishes;
 using PebbleNook.Shell.EventWidgets;
 using PebbleNook.Shell.Flourishes;
 

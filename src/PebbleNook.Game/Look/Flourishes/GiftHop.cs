@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Look.Flourishes;
 
 /// <summary>The idle hop that gifts and chests share: a rest, a crouch, a jump and a soft landing.</summary>
 static class GiftHop

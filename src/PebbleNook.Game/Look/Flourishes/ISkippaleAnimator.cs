@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Motion;
+namespace PebbleNook.Look.Flourishes;
 
 /// <summary>An animation that a tap can hurry.</summary>
 public interface ISkippaleAnimator

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Motion;
+namespace PebbleNook.Look.Flourishes;
 
 /// <summary>An animation that its owner starts and stops.</summary>
 public interface IAnimator

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Motion;
+namespace PebbleNook.Look.Flourishes;
 
 /// <summary>An animation that others can wait for.</summary>
 public interface IAnimationStatus

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Look.Flourishes;
 
 /// <summary>Makes a gift box hop while it is enabled, unless its owner stops it. The box must stand at local x 0.</summary>
 public sealed class GiftBoxJumpAnimation(float jumpDistance) : Component, IAnimator, IAnimationStatus, ISkippaleAnimator

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Look.Flourishes;
 
 /// <summary>Makes a set of sparkle images blink in place at random times.</summary>
 /// <param name="timeDelay">The longest time between two blinks of one sparkle; the shortest is a second.</param>

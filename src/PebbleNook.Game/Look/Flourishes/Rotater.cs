@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Look.Flourishes;
 
 /// <summary>Turns its node steadily, even while the game's time stands still, for as long as its canvas is shown.</summary>
 /// <param name="speed">Degrees a second, counter-clockwise.</param>
