@@ -1,5 +1,6 @@
 using PebbleNook.Events.Demo;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.MissionPass;
 
 namespace PebbleNook.Boot;
 
@@ -20,6 +21,7 @@ partial class MainScene
     /// <summary>Comes before the home screen, which lays out the events' buttons.</summary>
     void InstallEvents()
     {
+        AudioSystem.Swallows = PNMissionPassBanner.SwallowsSound;
         Add(new TimeServerManager());
         Add(new GameEventStoredPrefsManager());
         Add(_events).Node.With(_events.AudioAdapter, _events.VibrateAdapter);

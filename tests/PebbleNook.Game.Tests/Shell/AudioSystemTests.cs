@@ -49,7 +49,9 @@ public class AudioSystemTests : StageTest
     [Fact]
     public void TheSoundSettingAndTheBannerSilenceEffects()
     {
+        AudioSystem.Swallows = PNMissionPassBanner.SwallowsSound;
         PNMissionPassBanner.IsFromBannerClick = true;
+        Assert.NotNull(AudioSystem.playEffect("Button2"));
         Assert.Null(AudioSystem.playEffect("MP_Small Success"));
         Assert.NotNull(AudioSystem.playEffect("MP_Small Success"));
 

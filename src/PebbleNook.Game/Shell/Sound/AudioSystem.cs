@@ -1,16 +1,13 @@
-using PebbleNook.Events.MissionPass;
-
 namespace PebbleNook.Shell.Sound;
 
 /// <summary>The game's one way to make a sound: effects and music, by the names that they have in content/sounds.</summary>
 public sealed class AudioSystem : StageSystem
 {
-    const string MissionPassSuccess = "MP_Small Success";
-
     readonly SoundCache _cache = new();
     readonly SoundGroups _groups;
     EffectPlayer? _effects;
     MusicPlayer? _music;
+    Func<string, bool>? _swallows;
 
     public AudioSystem()
     {
@@ -34,14 +31,21 @@ public sealed class AudioSystem : StageSystem
         instance._groups.Runner = runner;
     }
 
+    /// <summary>
+    /// Asked with the name of each effect that <see cref="playEffect"/> is to play; when it answers true, that effect is
+    /// not played. A feature that plays a sound of its own in place of the game's sets it.
+    /// </summary>
+    public static Func<string, bool>? Swallows
+    {
+        get => instance._swallows;
+        set => instance._swallows = value;
+    }
+
     /// <summary>Plays an effect once. The object that it gives is reused for other sounds when this one has ended.</summary>
     public static Node? playEffect(string sound, float volume = 1)
     {
-        if (sound == MissionPassSuccess && PNMissionPassBanner.IsFromBannerClick)
-        {
-            PNMissionPassBanner.IsFromBannerClick = false;
+        if (instance._swallows?.Invoke(sound) == true)
             return null;
-        }
         return PlayEffectReturnObject(sound, volume);
     }
 
