@@ -26,8 +26,6 @@ public abstract class StageTest : IDisposable
 
     public virtual void Dispose()
     {
-        // Lets components take their handlers off static events.
-        Stage.Invoke(() => Array.ForEach([.. Root.Children], node => node.DestroyNow()));
         Stage.Dispose();
         Log.Written -= Record;
         Assert.Empty(TakeExceptions().Select(exception => exception.ToString()));

@@ -13,6 +13,7 @@ public sealed class Stage : IDisposable
 
     // Replaced rather than changed, so that a system made during a phase does not disturb it.
     StageSystem[] _systems = [];
+    bool _isDisposed;
 
     public Stage(StageOptions? options = null)
     {
@@ -125,7 +126,29 @@ public sealed class Stage : IDisposable
         Announce(static c => c.Notify(Notice.Quit), static s => s.Quit());
     }
 
-    public void Dispose() => EachSystem(static s => s.Dispose());
+    /// <summary>
+    /// Ends the stage: every component is disabled and then destroyed, so that it lets go of what it holds outside the
+    /// stage, such as its handlers on static events, and then the systems end.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_isDisposed)
+            return;
+        _isDisposed = true;
+
+        // A later stage may be the current one, and the components' last hooks belong to this one.
+        Stage latest = Current;
+        Current = this;
+        try
+        {
+            Invoke(Root.DestroyNow);
+            EachSystem(static s => s.Dispose());
+        }
+        finally
+        {
+            Current = latest;
+        }
+    }
 
     internal void DestroyAtEndOfFrame(Action destroy) => _destructions.Enqueue(destroy);
 

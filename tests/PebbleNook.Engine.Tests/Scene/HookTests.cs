@@ -28,6 +28,24 @@ public class HookTests : StageTest
     }
 
     [Fact]
+    public void Disposing_the_stage_disables_and_then_destroys_every_component_once()
+    {
+        Root.Add(
+            new Node { new Probe(_heard, "parent-") }.With(
+                new Node { new Probe(_heard, "child-") },
+                new Node { new Probe(_heard, "off-") { Enabled = false } }
+            )
+        );
+        Frames();
+        Heard();
+
+        Stage.Dispose();
+        Stage.Dispose();
+
+        Assert.Equal("parent-disable child-disable parent-destroy child-destroy off-destroy", Heard());
+    }
+
+    [Fact]
     public void Own_switch_hierarchy_and_enabled_are_three_things()
     {
         var probe = new Probe(_heard) { Enabled = false };

@@ -170,7 +170,6 @@ public sealed class RemoteConfigTests : StageTest
             game.Tick(FrameLength);
 
         Assert.Equal((true, 60), (Remote.IsFinish, Remote.TimeInTU.Coin));
-        game.Invoke(() => Array.ForEach([.. game.Root.Children], node => node.DestroyNow()));
     }
 
     static void Serve(string json) => EmbeddedBackend.Current.RemoteConfig.Overlay(json);
