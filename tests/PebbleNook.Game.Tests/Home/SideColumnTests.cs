@@ -59,7 +59,10 @@ public class SideColumnTests : UiTest
     [Theory]
     [InlineData(60, false)]
     [InlineData(25, true)]
-    public void AnEventButtonKeepsItsPlaceUntilItsUnlockLevelIsKnownAndThenFollowsIt(int unlockLevel, bool shown)
+    public void AnEventButtonKeepsItsPlaceUntilItsUnlockLevelIsKnownAndThenFollowsItEvenWhileHidden(
+        int unlockLevel,
+        bool shown
+    )
     {
         Prefs.SetInt("level", 9);
         var order = new ChangeOrderGEByLevel();
@@ -79,6 +82,10 @@ public class SideColumnTests : UiTest
             Assert.Equal(shown, button.Active);
             if (shown)
                 Assert.Equal(1, button.SiblingIndex);
+
+            control.SetSuperThunderMetadata(new SuperThunderConfig(true, 5), null);
+            Frames(2);
+            Assert.Equal((true, 1), (button.Active, button.SiblingIndex));
         }
         finally
         {

@@ -42,8 +42,11 @@ public class ProvideLevelUnlock(GameEventWithLockState gameEvent, string? mainOb
 
     protected virtual void Report(int unlockLevel) => newButtonAppear?.Invoke(mainObjectName ?? Node.Name, unlockLevel);
 
-    // A configuration may come at any time after the first frame, and until it has the button keeps its place.
-    protected override void OnUpdate()
+    // A configuration may come at any time after the first frame, and until it has the button keeps its place. A later
+    // fetch may bring another level, so the check goes on while the column hides the button.
+    protected override void OnWake() => Every(0, Check, unscaled: true);
+
+    void Check()
     {
         if (LevelOf(gameEvent) is not { } unlockLevel || unlockLevel == _reported)
             return;
