@@ -14,6 +14,11 @@ partial class StatePreBooster
     static readonly Vector2 UnlockSpotSize = new(230, 260);
     static readonly Vector2 UnlockSpotShift = new(0, -18);
 
+    // The caption stands right above the row and the crown tab right under it, so the hand points at the new booster
+    // from the side of the row's middle.
+    const float UnlockHandReach = 95;
+    const float UnlockHandLift = 25;
+
     int _tutorialTextBubbleId = -1;
     bool _tapHideTutorial;
     bool _keepHighlightOn;
@@ -112,7 +117,14 @@ partial class StatePreBooster
             FollowUpDelay,
             () =>
             {
-                Tutorials.ShowTutorialHand(target.Position, Node, new(0, -1), new(20, 100), 40);
+                float side = target.Position.X > centre + 1 ? -1 : 1;
+                Tutorials.ShowTutorialHand(
+                    target.Position,
+                    Node,
+                    new(-side, 0),
+                    new(side * UnlockHandReach, UnlockHandLift),
+                    40
+                );
                 _tutorialTextBubbleId = Tutorials.ShowTextBubble(
                     Terms.Get(BoosterInfo.Of(button.GetBoosterType()).unlockDescription),
                     target.Position,
