@@ -9,6 +9,22 @@ public static class Screen
     public static Vector2 Center => Size / 2;
     public static Rect Bounds => new(Vector2.Zero, Size);
 
+    /// <summary>
+    /// Screen pixels to a unit of the interface. The reference screen fits whole, so a taller or a wider one gives the
+    /// interface room to spare along that side alone, and a popup laid out on the reference is never cut off.
+    /// </summary>
+    public static float UiScale
+    {
+        get
+        {
+            var fit = Size / Stage.Current.Options.UiReferenceSize;
+            return MathF.Min(fit.X, fit.Y);
+        }
+    }
+
+    /// <summary>The screen in units of the interface, as an outermost canvas spans it.</summary>
+    public static Vector2 UiSize => Size / UiScale;
+
     /// <summary>The part that no notch or system bar covers. In a window that is all of it.</summary>
     public static Rect SafeArea => Bounds;
 

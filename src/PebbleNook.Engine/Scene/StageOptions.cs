@@ -5,6 +5,9 @@ public sealed record StageOptions
 {
     public Vector2 ScreenSize { get; init; } = new(1080, 1920);
 
+    /// <summary>The screen that the interface is laid out on; an outermost canvas scales it to the real one.</summary>
+    public Vector2 UiReferenceSize { get; init; } = new(1080, 1920);
+
     /// <summary>The seed of every random draw, or null for a different run each time.</summary>
     public int? Seed { get; init; }
 

@@ -35,7 +35,8 @@ public sealed class Canvas : Component, IDrawLayer
     {
         if (Outer is not null)
             return;
-        Node.Size = Screen.Size;
+        Node.Scale = Screen.UiScale;
+        Node.Size = Screen.UiSize;
         Node.Position = (Screen.Size * Node.Pivot).WithZ(0);
     }
 

@@ -18,7 +18,7 @@ sealed class Studio(string folder, string[] only) : IDisposable
 
     public void Save(string file, Texture picture) => Png.Save(picture, PathOf(file));
 
-    /// <summary>Makes an empty stage of this size the current one.</summary>
+    /// <summary>Makes an empty stage of this size the current one, on which a unit of the interface is a pixel.</summary>
     public Stage NewStage(Vector2 size)
     {
         _stage?.Dispose();
@@ -26,6 +26,7 @@ sealed class Studio(string folder, string[] only) : IDisposable
             new StageOptions
             {
                 ScreenSize = size,
+                UiReferenceSize = size,
                 Seed = 1,
                 Repeatable = true,
             }

@@ -12,7 +12,6 @@ namespace PebbleNook.Home.Settings;
 public sealed partial class PolicyController : Component
 {
     const string PagesFolder = "pages";
-    const float ReferenceHeight = 1920;
 
     /// <summary>The page's namesakes that are copied with it, in order; only the page itself must be there.</summary>
     static readonly string[] SideFiles = [".jpg", ".js", ".html"];
@@ -68,8 +67,8 @@ public sealed partial class PolicyController : Component
     /// <summary>Escapes every character that a link could read as its own, a "+" and a blank among them.</summary>
     public static string MyEscapeURL(string url) => Utilities.MyEscapeURL(url).Replace("+", "%20");
 
-    /// <summary>Screen pixels to the canvas's units, of which the screen is this many high.</summary>
-    public static float ConvertScreenToGameWorld(float length) => ReferenceHeight * length / Screen.Size.Y;
+    /// <summary>Screen pixels to the canvas's units.</summary>
+    public static float ConvertScreenToGameWorld(float length) => length / Screen.UiScale;
 
     IEnumerator C_LoadPolicy()
     {

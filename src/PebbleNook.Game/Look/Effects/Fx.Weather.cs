@@ -100,7 +100,7 @@ public static partial class Fx
             Stream = 7,
             Duration = 1,
             Loops = true,
-            Area = Screen.Size,
+            Area = Screen.UiSize,
             Life = (2, 3),
             Gravity = 320,
             Sway = 14,

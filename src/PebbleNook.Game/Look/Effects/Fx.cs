@@ -98,7 +98,7 @@ public static partial class Fx
     public static Node ConfettiCannons()
     {
         var shot = Confetti with { Burst = 40, Stream = 30, Duration = 0.3f, Speed = (1200, 3600) };
-        var corner = Screen.Size * new Vector2(0.5f, -0.25f);
+        var corner = Screen.UiSize * new Vector2(0.5f, -0.25f);
         return Of(
             "ConfettiCannons",
             shot with
@@ -123,8 +123,8 @@ public static partial class Fx
                 Stream = 18,
                 Duration = 1,
                 Loops = true,
-                Offset = new(0, Screen.Height / 2 + 40),
-                Area = new(Screen.Width, 0),
+                Offset = new(0, Screen.UiSize.Y / 2 + 40),
+                Area = Screen.UiSize with { Y = 0 },
                 Direction = (240, 300),
                 Speed = (100, 600),
                 Life = (3.5f, 5),

@@ -16,7 +16,7 @@ public sealed class NookScene : Component
     public static Node Create()
     {
         var scene = new NookScene();
-        Vector2 growth = Screen.Size / ArtSize;
+        Vector2 growth = Screen.UiSize / ArtSize;
         return new Node("Nook") { scene }
             .With(scene.Layers())
             .At(0, 0)

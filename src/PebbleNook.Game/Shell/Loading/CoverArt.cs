@@ -7,7 +7,7 @@ static class CoverArt
     public static Node Splash()
     {
         Node picture = Kit.Picture("app/splash");
-        Vector2 growth = Screen.Size / picture.Size;
+        Vector2 growth = Screen.UiSize / picture.Size;
         return picture.Scaled(MathF.Max(growth.X, growth.Y));
     }
 }

@@ -64,7 +64,7 @@ partial class PopupManager
         where T : GamePopup => PrepareAndOpen(id, setupPopup, hidePrevious: false);
 
     protected override void OnBuild() =>
-        Node.Sized(Screen.Width, Screen.Height).Add(new Canvas { SortOrder = UiOrder.Popups });
+        Node.Sized(Screen.UiSize.X, Screen.UiSize.Y).Add(new Canvas { SortOrder = UiOrder.Popups });
 
     void PrepareAndOpen<T>(PopupID id, Action<T>? setupPopup, bool hidePrevious)
         where T : GamePopup =>

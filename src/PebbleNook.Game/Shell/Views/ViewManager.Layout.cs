@@ -47,7 +47,7 @@ partial class ViewManager
         );
         _currentButton = defaultButton = viewButtons.Single(button => button.Content == homeView);
 
-        Node.Sized(Screen.Width, Screen.Height)
+        Node.Sized(Screen.UiSize.X, Screen.UiSize.Y)
             .With(
                 new Canvas { SortOrder = UiOrder.Views },
                 gameView.Node.Hidden(),

@@ -41,9 +41,9 @@ public abstract class BannerController : Component
         ScreenShield.I.EnableEventShield();
         float y = banner.AnchoredPosition.Y;
         return this.Sequence()
-            .Then(banner.SlideTo(new Vector2(Screen.Width * OvershootShare, y), OvershootSeconds))
+            .Then(banner.SlideTo(new Vector2(Screen.UiSize.X * OvershootShare, y), OvershootSeconds))
             .Hold(PauseSeconds)
-            .Then(banner.SlideTo(new Vector2(-Screen.Width, y), OffSeconds))
+            .Then(banner.SlideTo(new Vector2(-Screen.UiSize.X, y), OffSeconds))
             .OnComplete(() =>
             {
                 banner.Active = false;

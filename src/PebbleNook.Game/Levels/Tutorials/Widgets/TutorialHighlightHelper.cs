@@ -94,7 +94,11 @@ public sealed class TutorialHighlightHelper : Component
 
     public void SetText(string text, TextSettings? settings)
     {
-        settings ??= new(new(36, 54), new(Screen.Width * 0.9f, 160), new(Screen.Center.X, TextAboveBottom, 0));
+        settings ??= new(
+            new(36, 54),
+            new(Screen.UiSize.X * 0.9f, 160),
+            new(Screen.Center.X, TextAboveBottom * Screen.UiScale, 0)
+        );
         Vector2 sizes = settings.TextAutoSize;
         (bottomText.MinFontSize, bottomText.FontSize) = (MathF.Min(sizes.X, sizes.Y), MathF.Max(sizes.X, sizes.Y));
         bottomText.Text = text;
