@@ -17,13 +17,24 @@ public static class Screen
     {
         get
         {
-            var fit = Size / Stage.Current.Options.UiReferenceSize;
+            var fit = Size / UiReference;
             return MathF.Min(fit.X, fit.Y);
         }
     }
 
-    /// <summary>The screen in units of the interface, as an outermost canvas spans it.</summary>
-    public static Vector2 UiSize => Size / UiScale;
+    /// <summary>The screen in units of the interface, as an outermost canvas spans it: the side that fits is exact.</summary>
+    public static Vector2 UiSize
+    {
+        get
+        {
+            var reference = UiReference;
+            return Width * reference.Y <= Height * reference.X
+                ? new(reference.X, Height * reference.X / Width)
+                : new(Width * reference.Y / Height, reference.Y);
+        }
+    }
+
+    static Vector2 UiReference => Stage.Current.Options.UiReferenceSize;
 
     /// <summary>The part that no notch or system bar covers. In a window that is all of it.</summary>
     public static Rect SafeArea => Bounds;

@@ -3,11 +3,17 @@ namespace PebbleNook.Playtest.Commands;
 /// <summary>Commands that fail the script unless things are as it says.</summary>
 static class ExpectCommands
 {
-    [Command("expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON", "fails unless it is so")]
+    [Command(
+        "expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON | whole",
+        "fails unless it is so; whole: every button in front lies whole on the screen"
+    )]
     static void Expect(GameDriver game, Arguments args)
     {
         switch (args.Word())
         {
+            case "whole":
+                ExpectWhole();
+                break;
             case "text":
                 ExpectText(args.Text());
                 break;
@@ -45,6 +51,26 @@ static class ExpectCommands
     {
         if (!Sight.LabelsSaying(text).Any())
             throw new CommandFailedException($"No label says '{text}'. {Sight.Describe()}");
+    }
+
+    /// <summary>
+    /// No button that a tap would reach runs off the screen's edge, leaving aside those that span the screen, such as
+    /// a backdrop that closes a popup.
+    /// </summary>
+    static void ExpectWhole()
+    {
+        Rect screen = Screen.Bounds;
+        string[] cut =
+        [
+            .. from button in Sight.LiveButtons()
+            let area = UiInspector.ShownArea(button.Component.Node, onScreen: false) ?? default
+            where area.Width < screen.Width && area.Height < screen.Height
+            let outside = Vector2.Max(screen.Min - area.Min, area.Max - screen.Max)
+            where outside.X > 1 || outside.Y > 1
+            select $"{button.Name} from ({area.X:0}, {area.Y:0}) to ({area.Right:0}, {area.Top:0})",
+        ];
+        if (cut.Length > 0)
+            throw new CommandFailedException($"Buttons run off the screen: {string.Join(", ", cut)}.");
     }
 
     /// <summary>Some entry of this run, or exactly so many, has all that the pattern names.</summary>

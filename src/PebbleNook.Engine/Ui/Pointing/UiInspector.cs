@@ -26,15 +26,20 @@ public static class UiInspector
         ];
     }
 
-    /// <summary>The part of a node's rectangle that is on the screen and inside its masks; none when it is hidden.</summary>
-    public static Rect? ShownArea(Node node)
+    /// <summary>
+    /// The part of a node's rectangle that is inside its masks, and on the screen unless told otherwise; none when it is
+    /// hidden.
+    /// </summary>
+    public static Rect? ShownArea(Node node, bool onScreen = true)
     {
         if (!node.ActiveInHierarchy || node.FindInParents<Canvas>() is not { IsShown: true })
             return null;
         if (GroupState.Of(node).Alpha < FaintestAlpha)
             return null;
 
-        var area = node.ScreenRect().Intersect(new Rect(Vector2.Zero, Screen.Size));
+        var area = node.ScreenRect();
+        if (onScreen)
+            area = area.Intersect(Screen.Bounds);
         for (var (at, layer) = (node, LayerOf(node).Node); at != layer; )
         {
             at = at.Parent!;

@@ -73,7 +73,7 @@ partial class ViewManager
         {
             new Canvas().Into(out top),
             Heart.Create().At(Align.Left, 226).Into(out heartPart),
-            CoinDisplayController.Create().At(Align.Left, 640).Into(out coinPart),
+            CoinDisplayController.Create().At(100, 0).Into(out coinPart),
             Kit.IconButton("Settings", "hud/settings", () => StateManager.I.StateHome.OnSettingClicked(), size: 112)
                 .At(Align.Right, -92)
                 .Into(out buttonSettings),
