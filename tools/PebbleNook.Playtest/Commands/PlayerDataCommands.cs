@@ -23,6 +23,13 @@ static class PlayerDataCommands
     [StateField("lives")]
     static int Lives() => Heart.GetHeart();
 
+    /// <summary>The stock of each counted booster; the fan is free and has none.</summary>
+    [StateField("boosters")]
+    static Dictionary<string, int> Boosters() =>
+        Enum.GetValues<BoosterType>()
+            .Where(type => type != BoosterType.Fan)
+            .ToDictionary(type => type.ToString(), type => GameData.Boosters[type].Count);
+
     static void Store(string key, JToken json)
     {
         switch (json)

@@ -16,6 +16,10 @@ static class WorldCommands
             Clock.Skip(span);
     }
 
+    /// <summary>The world's clock, which a later start can go on from.</summary>
+    [StateField("worldTime")]
+    static DateTime WorldTime() => Clock.WorldUtcNow;
+
     [Command("suspend", "minimises the window")]
     static void Suspend(GameDriver game, Arguments args) => game.Stage.Suspend();
 
