@@ -2,7 +2,7 @@
 # Shakes the game as a careless player and an unlucky machine would, and says what broke.
 #   tools/scripts/shake.sh [--full] [--jobs N] [--out DIR] [PART...]
 # The parts, all by default:
-#   monkey   long monkey runs, each seed from fresh data or level 13, 26 or 60, with suspends, clock jumps both ways
+#   monkey   long monkey runs from fresh data and from levels 13, 26 and 60, with suspends, clock jumps both ways
 #            and the network going off and on: no failure, nothing stuck, no count below zero
 #   kills    the process killed at random moments of play, claims and purchases, each followed by a new start on
 #            the same data: it starts, the level never goes back, and nothing older than 0.2 s is lost or doubled
@@ -36,7 +36,7 @@ done
 if $full; then
   seeds=$(seq 1 20) moves=5000 chains=4 kills_per_chain=50
 else
-  seeds=$(seq 1 4) moves=600 chains=2 kills_per_chain=5
+  seeds="1 2" moves=600 chains=2 kills_per_chain=5
 fi
 start_time=2026-03-10T12:00:00Z
 
@@ -149,11 +149,12 @@ monkey_run() {
   [[ -f $dir/verdict ]] || pass "$dir"
 }
 
-# Each seed plays from one of the starts in turn.
 part_monkey() {
-  local seed
+  local seed start
   for seed in $seeds; do
-    queue monkey_run "$seed" "${starts[$((seed % ${#starts[@]}))]}"
+    for start in "${starts[@]}"; do
+      queue monkey_run "$seed" "$start"
+    done
   done
   wait
 }
@@ -174,7 +175,7 @@ tap Shop
 wait 1
 drag 540 600 540 1100
 wait 1
-tap "Pack $((1 + RANDOM % 3))"
+tap "Pack $((4 + RANDOM % 3))"
 until "Confirm Purchase"
 tap "Confirm Purchase"
 wait $pause

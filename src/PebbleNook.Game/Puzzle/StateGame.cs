@@ -96,9 +96,10 @@ public sealed partial class StateGame : GameView<ViewID>
         PlayArea.PlaceWalls(GameManager.I.CameraMain, _uiTopBoundary, _uiBotBoundary);
     }
 
+    /// <summary>A won level takes no pause: its popups are on their way, and quitting would lose it.</summary>
     public void OnPauseClicked()
     {
-        if (!CanPause || CardController.Animating)
+        if (!CanPause || CardController.Animating || GameManager.I.IsComplete)
             return;
         PopupManager.I.LoadPopup(PopupID.Pause);
         GameManager.I.OnPause();

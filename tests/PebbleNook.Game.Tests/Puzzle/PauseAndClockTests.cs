@@ -1,5 +1,7 @@
 using PebbleNook.Puzzle.Objects;
 using PebbleNook.Puzzle.Timing;
+using PebbleNook.Shell;
+using PebbleNook.Shell.Popups;
 using PebbleNook.Shell.States;
 
 namespace PebbleNook.Game.Tests.Puzzle;
@@ -51,6 +53,21 @@ public class PauseAndClockTests : LevelTest
         Level.ResumeGame(2);
 
         Assert.True(Level.TakesPicks);
+    }
+
+    // Something else that lets go of the screen, such as a reward's flight ending, must not open the way to a pause
+    // whose quit would lose the level that has just been won.
+    [Fact]
+    public void A_won_level_takes_no_pause_before_its_popup()
+    {
+        Send(0.3f, Apple, Apple, Apple, Duck, Duck, Duck, Duck, Duck, Duck);
+        Until(() => Level.IsComplete, seconds: 3);
+        Stage.Invoke(() => ScreenShield.I.DisableShield(null));
+
+        Stage.Invoke(Level.StateGame.OnPauseClicked);
+        Seconds(1);
+
+        Assert.DoesNotContain(PopupID.Pause, PopupManager.I.ActivePopups.Select(popup => popup.ID));
     }
 
     [Fact]
