@@ -71,6 +71,15 @@ public sealed class CommandTests : IDisposable
     }
 
     [Fact]
+    public void WholeNamesALiveButtonThatRunsOffTheScreen()
+    {
+        Execute("expect whole");
+
+        AddButton("Edge", "Cut", y: 900).Node.AnchoredPosition = new(1000, 900);
+        Assert.Contains("Edge from (800, 850) to (1200, 950)", FailureOf("expect whole"));
+    }
+
+    [Fact]
     public void AJournalIsSearchedByTheMembersThatThePatternNames()
     {
         Journal.Of("device").Append("buzz", new { length = 1, how = new { soft = true, twice = false } });
