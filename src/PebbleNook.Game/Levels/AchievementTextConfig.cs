@@ -36,7 +36,8 @@ public static class AchievementTextConfig
     public static void OnWinLevel(int currentLevel, bool isSuperHardLevel)
     {
         Run.Level = currentLevel;
-        Run.IsSuperHardFirstWin = isSuperHardLevel && !Run.HasLost;
+        // A loss in an earlier run of the game is kept only by the stored first-try mark, which a win clears later.
+        Run.IsSuperHardFirstWin = isSuperHardLevel && !Run.HasLost && GameData.GetFirstTryCurrentLevel() == 1;
         Run.HasLost = false;
         Run.Streak++;
     }

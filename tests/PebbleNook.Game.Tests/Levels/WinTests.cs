@@ -27,4 +27,21 @@ public sealed class WinTests : StageTest
 
         Assert.Equal(praised, AchievementTextConfig.GetAchievementText() is { Length: > 0 });
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_super_hard_win_is_praised_as_a_first_attempt_only_when_no_earlier_run_lost_it(
+        int firstTry,
+        bool praised
+    )
+    {
+        AchievementTextConfig.SetData(
+            """{"streak_level":99,"streak_length":5,"milestone_level":50,"super_hard_level":9}"""
+        );
+        Prefs.SetInt("FirstTry", firstTry);
+        AchievementTextConfig.OnWinLevel(15, isSuperHardLevel: true);
+
+        Assert.Equal(praised, AchievementTextConfig.GetAchievementText() is { Length: > 0 });
+    }
 }
