@@ -34,5 +34,14 @@ public sealed class SpeedUpAnimationInstantiater : Component
         GPoolManager.I.Despawn(reader.Node);
     }
 
-    protected override void OnDestroy() => StopRead();
+    /// <summary>
+    /// A watcher still taken goes back to the pool, unless the end of the stage has already destroyed it along with
+    /// the rest, when there is nothing left to hand back.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (_speedUpAnimationReader is { } reader && !reader.Node.IsAlive())
+            _speedUpAnimationReader = null;
+        StopRead();
+    }
 }
