@@ -33,8 +33,8 @@ sealed unsafe class FlatRenderer : IDisposable
         Attribute(4, nameof(PackedVertex.Slot), 4, GLEnum.UnsignedByte);
     }
 
-    /// <summary>Uploads the list's triangles and clears the target, with black bars around it.</summary>
-    public void Begin(DrawList list, in Surface target)
+    /// <summary>Uploads the list's triangles and clears the areas of the target that are to be drawn.</summary>
+    public void Begin(DrawList list, in Surface target, ReadOnlySpan<PixelArea> areas)
     {
         (_target, _screenSize) = (target, list.ScreenSize);
         TakeOver();
@@ -42,17 +42,12 @@ sealed unsafe class FlatRenderer : IDisposable
         _gl.BufferData(GLEnum.ArrayBuffer, list.Vertices, GLEnum.StreamDraw);
         _gl.BufferData(GLEnum.ElementArrayBuffer, list.Indices, GLEnum.StreamDraw);
 
-        _gl.Disable(GLEnum.ScissorTest);
-        if (target.Corner != Vector2.Zero)
-        {
-            _gl.ClearColor(0, 0, 0, 1);
-            _gl.Clear(ClearBufferMask.ColorBufferBit);
-            _gl.Enable(GLEnum.ScissorTest);
-            Scissor(Vector2.Zero, _screenSize);
-        }
         _gl.ClearColor(list.Background.R, list.Background.G, list.Background.B, list.Background.A);
-        _gl.Clear(ClearBufferMask.ColorBufferBit);
-        _gl.Enable(GLEnum.ScissorTest);
+        foreach (var area in areas)
+        {
+            Scissor(area);
+            _gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
     }
 
     /// <summary>Leaves GL as a pass may expect it: the target bound, nothing cut off or masked.</summary>
@@ -78,11 +73,10 @@ sealed unsafe class FlatRenderer : IDisposable
         _gl.ColorMask(true, true, true, true);
     }
 
-    public void Draw(in DrawBatch batch)
+    /// <summary>Sets up a batch's mask, shader and textures, for <see cref="Draw"/> in one or more areas.</summary>
+    public void Use(in DrawBatch batch)
     {
         ApplyMask(batch);
-        Scissor(batch.Clip.Min, batch.Clip.Max);
-
         var shader = _shaders.For(batch);
         shader.Use();
         shader.Set("screenSize", _screenSize);
@@ -93,9 +87,24 @@ sealed unsafe class FlatRenderer : IDisposable
         }
         for (var slot = 0; slot < batch.TextureCount; slot++)
             _textures.Bind(batch.Textures[slot], slot);
+    }
 
+    /// <summary>Draws the batch last used, only within an area of the target's pixels.</summary>
+    public void Draw(in DrawBatch batch, PixelArea within)
+    {
+        Scissor(batch.Clip.Min, batch.Clip.Max, within);
         var offset = (void*)(batch.FirstIndex * sizeof(int));
         _gl.DrawElements(GLEnum.Triangles, (uint)batch.IndexCount, GLEnum.UnsignedInt, offset);
+    }
+
+    /// <summary>Clears the stencil bits that a batch begins anew, for a batch that is not drawn at all.</summary>
+    public void ClearMasks(in DrawBatch batch)
+    {
+        if (batch.ClearedMasks == 0)
+            return;
+        Scissor(new PixelArea(0, 0, _target.Width, _target.Height));
+        _gl.StencilMask(batch.ClearedMasks);
+        _gl.Clear(ClearBufferMask.StencilBufferBit);
     }
 
     public void Dispose()
@@ -107,12 +116,7 @@ sealed unsafe class FlatRenderer : IDisposable
 
     void ApplyMask(in DrawBatch batch)
     {
-        if (batch.ClearedMasks != 0)
-        {
-            Scissor(Vector2.Zero, _screenSize);
-            _gl.StencilMask(batch.ClearedMasks);
-            _gl.Clear(ClearBufferMask.StencilBufferBit);
-        }
+        ClearMasks(batch);
 
         var (tested, expected, written) = batch.Mask;
         var shown = written == 0;
@@ -129,13 +133,18 @@ sealed unsafe class FlatRenderer : IDisposable
         _gl.StencilOp(GLEnum.Keep, GLEnum.Keep, shown ? GLEnum.Keep : GLEnum.Replace);
     }
 
-    void Scissor(Vector2 min, Vector2 max)
+    /// <summary>Keeps drawing to a clip, rounded to pixels as it always is, and within an area of pixels.</summary>
+    void Scissor(Vector2 min, Vector2 max, PixelArea within)
     {
         var scale = _target.Size / _screenSize;
-        var corner = Vector2.Round(min * scale);
-        var size = Vector2.Max(Vector2.Round(max * scale) - corner, Vector2.Zero);
+        var corner = Vector2.Max(Vector2.Round(min * scale), new Vector2(within.X, within.Y));
+        var far = Vector2.Min(Vector2.Round(max * scale), new Vector2(within.Right, within.Bottom));
+        var size = Vector2.Max(far - corner, Vector2.Zero);
         _gl.Scissor(_target.X + (int)corner.X, _target.Y + (int)corner.Y, (uint)size.X, (uint)size.Y);
     }
+
+    void Scissor(PixelArea area) =>
+        _gl.Scissor(_target.X + area.X, _target.Y + area.Y, (uint)area.Width, (uint)area.Height);
 
     void Attribute(uint index, string field, int count, GLEnum type)
     {

@@ -8,6 +8,7 @@ public sealed class Texture
     readonly Lock _gate = new();
     readonly byte[] _pixels;
     PixelArea _changed;
+    int _version;
 
     public Texture(int width, int height, byte[]? pixels = null)
     {
@@ -20,6 +21,9 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
     public ReadOnlySpan<byte> Pixels => _pixels;
+
+    /// <summary>Counts the writes, so that a picture drawn from it can tell whether it is still up to date.</summary>
+    public int Version => Volatile.Read(ref _version);
 
     /// <summary>Keeps smaller copies, for pictures that are also drawn at well under half their size.</summary>
     public bool Mipmapped { get; init; }
@@ -47,6 +51,7 @@ public sealed class Texture
             for (var row = 0; row < area.Height; row++)
                 rows.Slice(row * rowBytes, rowBytes).CopyTo(_pixels.AsSpan(OffsetOf(area.X, area.Y + row)));
             _changed = _changed.Union(area);
+            _version++;
         }
     }
 

@@ -43,6 +43,8 @@ public sealed class DrawLayersTests : StageTest
     {
         public int DrawOrder => order;
 
+        public Rect Area => default;
+
         public void Draw(DrawList list)
         {
             list.Pass(this);

@@ -24,8 +24,12 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
     readonly Dictionary<ModelPass, Picture> _pictures = [];
     MultisampleTarget? _samples;
 
-    public int Render(IDrawPass drawPass, in Surface target)
+    /// <summary>Counts the pictures drawn by every renderer, so that no two drawings share a serial.</summary>
+    static long _drawings;
+
+    public int Prepare(IDrawPass drawPass, in Surface target, out long picture)
     {
+        picture = 0;
         if (drawPass is not ModelPass pass)
             return 0;
 
@@ -36,15 +40,23 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
             _pictures[pass] = kept = new Picture(
                 new(gl, samples.Surface.Width, samples.Surface.Height, InternalFormat.Rgba8)
             );
-        var calls = 1 + Refresh(kept, pass, samples);
+        if (Refresh(kept, pass, samples, out var calls))
+            kept.Serial = ++_drawings;
+        picture = kept.Serial;
+        return calls;
+    }
 
+    public int Render(IDrawPass drawPass, in Surface target, PixelArea within)
+    {
+        if (drawPass is not ModelPass pass || !_pictures.TryGetValue(pass, out var kept))
+            return 0;
         target.Bind(gl);
-        Scissor(pass.Area, target, margin: 0);
+        Scissor(pass.Area, target, margin: 0, within);
         gl.Enable(GLEnum.Blend);
         gl.BlendFunc(GLEnum.One, GLEnum.OneMinusSrcAlpha);
         _copy.Draw(kept.Target);
         gl.Disable(GLEnum.ScissorTest);
-        return calls;
+        return 1;
     }
 
     public void Dispose()
@@ -55,8 +67,9 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
     }
 
     /// <summary>Without a graphics card, a large pile is drafted while it moves and finished once it lies still.</summary>
-    int Refresh(Picture picture, ModelPass pass, MultisampleTarget samples)
+    bool Refresh(Picture picture, ModelPass pass, MultisampleTarget samples, out int calls)
     {
+        calls = 0;
         var isFilmed = Time.Frame - picture.ShownAt <= 1;
         var hasChanged = picture.Version != pass.Version;
         picture.ShownAt = Time.Frame;
@@ -64,12 +77,13 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
             (picture.Version, picture.ChangedAt) = (pass.Version, Time.Frame);
         var isMoving = isFilmed && Time.Frame - picture.ChangedAt < StillFrames;
         if (!hasChanged && (picture.Detail == MeshDetail.Full || isMoving))
-            return 0;
+            return false;
 
         _instances.Load(pass.Instances);
         picture.Detail =
             _isSoftware && isMoving && _instances.Triangles > SoftwareTriangles ? MeshDetail.Draft : MeshDetail.Full;
-        return Redraw(pass, samples, picture);
+        calls = Redraw(pass, samples, picture);
+        return true;
     }
 
     int Redraw(ModelPass pass, MultisampleTarget samples, Picture picture)
@@ -142,11 +156,17 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
         _samples?.Dispose();
     }
 
-    void Scissor(Rect area, in Surface surface, int margin)
+    void Scissor(Rect area, in Surface surface, int margin, PixelArea? within = null)
     {
         var scale = surface.Size / Screen.Size;
         var min = Vector2.Truncate(area.Min * scale) - new Vector2(margin);
-        var size = Vector2.Round(area.Max * scale) + new Vector2(margin) - min;
+        var max = Vector2.Round(area.Max * scale) + new Vector2(margin);
+        if (within is { } limit)
+        {
+            min = Vector2.Max(min, new Vector2(limit.X, limit.Y));
+            max = Vector2.Min(max, new Vector2(limit.Right, limit.Bottom));
+        }
+        var size = Vector2.Max(max - min, Vector2.Zero);
         gl.Enable(GLEnum.ScissorTest);
         gl.Scissor(surface.X + (int)min.X, surface.Y + (int)min.Y, (uint)size.X, (uint)size.Y);
     }
@@ -156,6 +176,10 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
     {
         public TextureTarget Target => target;
         public int Version { get; set; }
+
+        /// <summary>Which drawing of all it now holds.</summary>
+        public long Serial { get; set; }
+
         public MeshDetail Detail { get; set; }
         public int ChangedAt { get; set; }
         public int ShownAt { get; set; }
