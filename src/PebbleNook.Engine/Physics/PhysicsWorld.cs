@@ -21,8 +21,8 @@ public sealed class PhysicsWorld : StageSystem
 
     public static PhysicsWorld Current => Stage.Current.System<PhysicsWorld>();
 
-    /// <summary>All the real time that the physics library has taken, for the benchmark.</summary>
-    public TimeSpan SolverTime { get; private set; }
+    /// <summary>Where the real time of the steps has gone, for the benchmark.</summary>
+    public StepCost Cost { get; } = new();
 
     public Vector3 Gravity
     {
@@ -72,20 +72,24 @@ public sealed class PhysicsWorld : StageSystem
         // With every body held the simulation is left as it is, contacts and all, so a pause does not jolt the pile.
         if (!_members.Exists(static member => member.IsFree))
             return;
+        long started = Stopwatch.GetTimestamp();
         foreach (var member in _members)
             member.BeforeStep(Time.FixedStep);
-        long started = Stopwatch.GetTimestamp();
+        long solving = Stopwatch.GetTimestamp();
         _simulation.Step(Time.FixedStep, multiThread: false);
-        SolverTime += Stopwatch.GetElapsedTime(started);
+        long solved = Stopwatch.GetTimestamp();
         foreach (var member in _members)
             member.AfterStep();
         NoticeTriggers();
+        Cost.AddStep(started, solving, solved, _simulation);
     }
 
     public override void Update()
     {
+        long started = Stopwatch.GetTimestamp();
         foreach (var member in _members)
             member.Show(Time.FixedAlpha);
+        Cost.AddShowing(started);
     }
 
     public override void Dispose() => _simulation.Dispose();

@@ -30,15 +30,22 @@ sealed class BenchCommand : Command
         DefaultValueFactory = _ => BenchLevel.Full,
     };
 
+    readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Measures only the game without a window, with where the time of its physics steps goes.",
+    };
+
     public BenchCommand()
         : base("bench", "Measures a full level: a table on standard error, JSON on standard output.")
     {
         Add(_level);
+        Add(_headless);
         SetAction(parsed =>
         {
             try
             {
-                Report(Measure(parsed.GetValue(_level)));
+                int level = parsed.GetValue(_level);
+                Report(parsed.GetValue(_headless) ? MeasureHeadless(level) : Measure(level));
                 return 0;
             }
             catch (CommandFailedException failure)
@@ -116,6 +123,44 @@ sealed class BenchCommand : Command
         ];
 
         static double Mean(FrameCost[] frames) => frames.Average(frame => frame.Whole);
+    }
+
+    /// <summary>The same way through the level as a full measure, with nothing drawn or laid out for drawing.</summary>
+    static Figure[] MeasureHeadless(int level)
+    {
+        QuickStart.Begin("bench");
+        using var game = new GameDriver(BenchLevel.Options(level));
+        BenchLevel.Enter(game);
+        Body[] bodies = [.. game.Stage.Root.FindAll<Body>()];
+        for (long frame = 0; frame < FramesIn(SettlingInSeconds); frame++)
+        {
+            if (frame % FramesBetweenStirs == 0)
+                Stir(bodies, game.Dice);
+            game.Frame();
+        }
+
+        var stirring = new StepBreakdown();
+        double stirredSpeed = StirredSpeed(game, bodies);
+        var stirred = stirring.Since("stirred").ToList();
+        long settlingFrom = Time.Frame;
+        bool rested = game.RunUntil(() => bodies.All(body => body.IsResting), LongestSettling);
+        double settlingSeconds = (Time.Frame - settlingFrom) * GameDriver.FrameLength;
+        var playing = new StepBreakdown();
+        double headlessSpeed = PlayedSpeed(game);
+        return
+        [
+            new("headlessSpeed", headlessSpeed, Target: 10, AtLeast: true),
+            new("stirredHeadlessSpeed", stirredSpeed),
+            new(
+                "settlingSeconds",
+                settlingSeconds,
+                Note: rested ? "" : $"the pile did not come to rest in {LongestSettling} s"
+            ),
+            new("level", level),
+            new("bodies", bodies.Length),
+            .. stirred.Select(figure => new Figure(figure.Name, figure.Value)),
+            .. playing.Since("played").Select(figure => new Figure(figure.Name, figure.Value)),
+        ];
     }
 
     /// <summary>

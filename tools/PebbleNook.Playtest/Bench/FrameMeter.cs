@@ -36,7 +36,7 @@ sealed class FrameMeter(GameDriver game) : IDisposable
     FrameCost Measure(Action<FrameMeter> draw)
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        TimeSpan solved = PhysicsWorld.Current.SolverTime;
+        TimeSpan solved = PhysicsWorld.Current.Cost.Library;
         long started = Stopwatch.GetTimestamp();
         game.Frame();
         TimeSpan ticked = Stopwatch.GetElapsedTime(started);
@@ -44,7 +44,7 @@ sealed class FrameMeter(GameDriver game) : IDisposable
         game.Display.Window.Gl.Finish();
         TimeSpan whole = Stopwatch.GetElapsedTime(started);
 
-        TimeSpan physics = PhysicsWorld.Current.SolverTime - solved;
+        TimeSpan physics = PhysicsWorld.Current.Cost.Library - solved;
         return new FrameCost(
             (ticked - physics).TotalMilliseconds,
             physics.TotalMilliseconds,
