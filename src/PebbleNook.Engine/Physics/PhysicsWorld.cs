@@ -18,6 +18,7 @@ public sealed class PhysicsWorld : StageSystem
     };
     readonly List<Simulated> _members = [];
     readonly List<(Collider Trigger, Collider Other)> _entered = [];
+    readonly List<AlongRay> _alongRay = [];
 
     public static PhysicsWorld Current => Stage.Current.System<PhysicsWorld>();
 
@@ -34,24 +35,34 @@ public sealed class PhysicsWorld : StageSystem
     /// The first collider along a ray. A ray through a hole in one toy goes on to the toy behind it, and takes the
     /// nearest hull only when it meets no surface at all.
     /// </summary>
+    /// <remarks>
+    /// The hulls are tried nearest first, so that the drawn surfaces of only the first few are searched: nothing whose
+    /// hull lies beyond the nearest surface found yet is looked at.
+    /// </remarks>
     public RayHit? CastRay(Ray ray, float length, LayerSet layers)
     {
-        (Collider? Collider, float Distance) surface = (null, length);
-        var hull = surface;
-        foreach (var member in _members)
+        _alongRay.Clear();
+        for (var i = 0; i < _members.Count; i++)
         {
-            var collider = member.Collider;
-            if (!layers.Contains(collider.Node.Layer))
-                continue;
-            if (collider.HullDistance(ray) is not { } toHull || toHull > surface.Distance)
-                continue;
-            if (toHull <= hull.Distance)
-                hull = (collider, toHull);
+            var collider = _members[i].Collider;
+            if (layers.Contains(collider.Node.Layer) && collider.HullDistance(ray) is { } toHull && toHull <= length)
+                _alongRay.Add(new AlongRay(toHull, i, collider));
+        }
+        if (_alongRay.Count == 0)
+            return null;
+        _alongRay.Sort();
+
+        (Collider? Collider, float Distance) surface = (null, length);
+        foreach (var (toHull, _, collider) in _alongRay)
+        {
+            if (toHull > surface.Distance)
+                break;
             if (collider.SurfaceDistance(ray, toHull) is { } toSurface && toSurface <= surface.Distance)
                 surface = (collider, toSurface);
         }
-        var (found, distance) = surface.Collider != null ? surface : hull;
-        return found == null ? null : new RayHit(found, ray.At(distance));
+        return surface.Collider is { } seen
+            ? new RayHit(seen, ray.At(surface.Distance))
+            : new RayHit(_alongRay[0].Collider, ray.At(_alongRay[0].Distance));
     }
 
     /// <summary>The first collider that a sphere touches, if any.</summary>
@@ -140,5 +151,12 @@ public sealed class PhysicsWorld : StageSystem
                 _entered.Add((trigger.Collider, other));
             }
         }
+    }
+
+    /// <summary>A hull that a ray meets. Of two equally far, the later member comes first.</summary>
+    readonly record struct AlongRay(float Distance, int Order, Collider Collider) : IComparable<AlongRay>
+    {
+        public int CompareTo(AlongRay other) =>
+            Distance != other.Distance ? Distance.CompareTo(other.Distance) : other.Order.CompareTo(Order);
     }
 }

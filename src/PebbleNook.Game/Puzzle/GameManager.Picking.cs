@@ -18,10 +18,20 @@ partial class GameManager
         position.X > 0 && position.X < Screen.Width && position.Y > 0 && position.Y < Screen.Height;
 
     /// <summary>The toy that a press at this point of the screen takes: the one that is seen there, or else one close by.</summary>
-    public Node? GetClickedObject(Vector2 position)
+    public Node? GetClickedObject(Vector2 position) =>
+        CheckMousePositionInsideScene(position) && !UiPointer.Current.ShieldsBoard(position)
+            ? ToyUnder(position)
+            : null;
+
+    /// <summary>Whether a press at this point takes the toy: the same answer, with the costly look at the UI last.</summary>
+    internal bool Takes(DragableObject toy, Vector2 position) =>
+        ToyUnder(position) == toy.Node
+        && CheckMousePositionInsideScene(position)
+        && !UiPointer.Current.ShieldsBoard(position);
+
+    /// <summary>The toy under this point of the screen, whatever may cover the board there.</summary>
+    Node? ToyUnder(Vector2 position)
     {
-        if (!CheckMousePositionInsideScene(position) || UiPointer.Current.ShieldsBoard(position))
-            return null;
         var world = PhysicsWorld.Current;
         if (
             world.CastRay(CameraMain.ScreenRay(position), PickRayLength, DragObjLayer) is

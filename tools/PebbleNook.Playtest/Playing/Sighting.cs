@@ -32,7 +32,7 @@ sealed record Sighting(DragableObject Toy, Vector2 Point)
         Vector2 middle = game.CameraMain.WorldToScreen(toy.Node.Position);
         foreach (Vector2 offset in Offsets)
         {
-            if (game.GetClickedObject(middle + offset) == toy.Node)
+            if (game.Takes(toy, middle + offset))
                 return new Sighting(toy, middle + offset);
         }
         return null;
