@@ -40,8 +40,10 @@ public sealed class KeptFrameTests : StageTest
             ("a shape moves", dot, null, false, null),
             ("a texture is written", dot, null, false, 255),
             ("a mask moves", dot, hole, false, null),
-            ("a shape comes", dot, hole, true, null),
+            ("the mask moves on", dot, hole + Vector2.One, false, null),
+            ("the mask moves back", dot, hole, false, null),
             ("all at once", new Vector2(2, 3), new Vector2(10, 50), false, 90),
+            ("a shape comes", dot, hole, true, null),
         ];
         Frame();
         Draw();
@@ -70,7 +72,14 @@ public sealed class KeptFrameTests : StageTest
         // The dot lies in the backdrop and in its own batch, but clear of the masked and the soft shapes.
         Frame(dot: new Vector2(6, 80));
         Draw();
-        Assert.InRange(_renderer.DrawCalls, 1, whole - 2);
+        Assert.InRange(_renderer.DrawCalls, 2, whole - 2);
+
+        // Once the backdrop has stayed the same for two frames, a picture of it stands in for it.
+        Frame(dot: new Vector2(6, 70));
+        Draw();
+        Frame(dot: new Vector2(6, 60));
+        Draw();
+        Assert.Equal(1, _renderer.DrawCalls);
     }
 
     byte[] Draw()

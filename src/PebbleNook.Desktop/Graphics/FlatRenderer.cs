@@ -33,8 +33,8 @@ sealed unsafe class FlatRenderer : IDisposable
         Attribute(4, nameof(PackedVertex.Slot), 4, GLEnum.UnsignedByte);
     }
 
-    /// <summary>Uploads the list's triangles and clears the areas of the target that are to be drawn.</summary>
-    public void Begin(DrawList list, in Surface target, ReadOnlySpan<PixelArea> areas)
+    /// <summary>Uploads the list's triangles and clears the areas of the target that are to be drawn, if asked.</summary>
+    public void Begin(DrawList list, in Surface target, ReadOnlySpan<PixelArea> areas, bool clears)
     {
         (_target, _screenSize) = (target, list.ScreenSize);
         TakeOver();
@@ -43,7 +43,7 @@ sealed unsafe class FlatRenderer : IDisposable
         _gl.BufferData(GLEnum.ElementArrayBuffer, list.Indices, GLEnum.StreamDraw);
 
         _gl.ClearColor(list.Background.R, list.Background.G, list.Background.B, list.Background.A);
-        foreach (var area in areas)
+        foreach (var area in clears ? areas : [])
         {
             Scissor(area);
             _gl.Clear(ClearBufferMask.ColorBufferBit);

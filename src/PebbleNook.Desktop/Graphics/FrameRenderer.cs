@@ -7,7 +7,9 @@ namespace PebbleNook.Desktop.Graphics;
 /// <summary>
 /// Turns a draw list into pixels, handing each pass to the renderer that knows it. It keeps the last picture of each
 /// list that it draws again and again, and redraws only where that list has changed since: without a graphics card,
-/// most of a frame is the same pixels as the last one, and each of them costs the processor its share.
+/// most of a frame is the same pixels as the last one, and each of them costs the processor its share. Where it does
+/// redraw, the first batches, such as a backdrop under a moving pile, are copied from a picture of what they alone
+/// leave for as long as they stay the same.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -54,7 +56,7 @@ public sealed class FrameRenderer : IDisposable
         var size = Vector2.Max(Vector2.Round(list.ScreenSize * list.PixelsPerUnit), Vector2.One);
         using var target = new RenderTarget(_gl, (int)size.X, (int)size.Y);
         _afresh.Forget();
-        Render(list, target.Surface, _afresh);
+        Render(list, target.Surface, _afresh, kept: null);
         return target.Read();
     }
 
@@ -62,7 +64,7 @@ public sealed class FrameRenderer : IDisposable
     public void Render(DrawList list, in Surface target)
     {
         var kept = KeptFor(list, target);
-        Render(list, kept.Picture.Surface, kept.Damage);
+        Render(list, kept.Picture.Surface, kept.Damage, kept);
         kept.Picture.Show(target);
     }
 
@@ -75,14 +77,54 @@ public sealed class FrameRenderer : IDisposable
         _textures.Dispose();
     }
 
-    void Render(DrawList list, in Surface target, DrawDamage damage)
+    void Render(DrawList list, in Surface target, DrawDamage damage, Kept? kept)
     {
         DrawCalls = PreparePasses(list, target);
         damage.Measure(list, target.Width, target.Height, CollectionsMarshal.AsSpan(_pictures));
-        var areas = damage.Areas;
-        if (!areas.IsEmpty)
-            Draw(list, target, damage);
+        if (!damage.Areas.IsEmpty)
+        {
+            if (CallsFor(list, damage) > list.Batches.Length)
+                damage.Join();
+            var lead = kept is null ? 0 : LeadOf(list, damage, kept);
+            Draw(list, target, damage, lead > 0 ? kept!.Lead : null, lead);
+        }
         _textures.EndFrame();
+    }
+
+    /// <summary>How many flat calls the damaged areas take, one for each area that a batch touches.</summary>
+    static int CallsFor(DrawList list, DrawDamage damage)
+    {
+        var calls = 0;
+        for (var i = 0; i < list.Batches.Length; i++)
+        {
+            foreach (var area in damage.Areas)
+                calls += area.Overlaps(damage.BoundsOf(i)) ? 1 : 0;
+        }
+        return calls;
+    }
+
+    /// <summary>
+    /// The number of first batches that the kept picture of them stands for; it is drawn anew once the batches have
+    /// stayed the same for two frames, and holds as long as they do.
+    /// </summary>
+    int LeadOf(DrawList list, DrawDamage damage, Kept kept)
+    {
+        var same = damage.SameLead;
+        if (kept.LeadBatches > same)
+            kept.LeadBatches = 0;
+        if (kept.LeadBatches == 0 && same > 0 && same == kept.LastSameLead)
+        {
+            kept.Lead ??= new KeptPicture(_gl, kept.Picture.Surface.Width, kept.Picture.Surface.Height);
+            var surface = kept.Lead.Surface;
+            ReadOnlySpan<PixelArea> whole = [new PixelArea(0, 0, surface.Width, surface.Height)];
+            _flat.Begin(list, surface, whole, clears: true);
+            for (var i = 0; i < same; i++)
+                DrawFlat(list.Batches[i], damage.BoundsOf(i), whole);
+            _flat.HandOver();
+            kept.LeadBatches = same;
+        }
+        kept.LastSameLead = same;
+        return kept.LeadBatches;
     }
 
     /// <summary>Draws each pass's own picture first, so that what changed is known before anything is laid down.</summary>
@@ -106,34 +148,48 @@ public sealed class FrameRenderer : IDisposable
         return calls;
     }
 
-    void Draw(DrawList list, in Surface target, DrawDamage damage)
+    void Draw(DrawList list, in Surface target, DrawDamage damage, KeptPicture? lead, int leadBatches)
     {
         var areas = damage.Areas;
-        _flat.Begin(list, target, areas);
+        _flat.Begin(list, target, areas, clears: lead is null);
+        if (lead is not null)
+        {
+            foreach (var area in areas)
+                lead.CopyInto(target, area);
+            _flat.TakeOver();
+        }
         var batches = list.Batches;
-        for (var i = 0; i < batches.Length; i++)
+        for (var i = leadBatches; i < batches.Length; i++)
         {
             ref readonly var batch = ref batches[i];
-            var bounds = damage.BoundsOf(i);
-            var isUsed = false;
+            if (batch.Pass is not { } pass)
+            {
+                DrawFlat(batch, damage.BoundsOf(i), areas);
+                continue;
+            }
             foreach (var area in areas)
             {
-                if (!area.Overlaps(bounds))
-                    continue;
-                if (batch.Pass is { } pass)
-                {
+                if (area.Overlaps(damage.BoundsOf(i)))
                     RenderPass(pass, target, area);
-                    continue;
-                }
-                if (!isUsed)
-                    _flat.Use(batch);
-                (isUsed, DrawCalls) = (true, DrawCalls + 1);
-                _flat.Draw(batch, area);
             }
-            if (!isUsed && batch.Pass is null)
-                _flat.ClearMasks(batch);
         }
         _flat.HandOver();
+    }
+
+    void DrawFlat(in DrawBatch batch, PixelArea bounds, ReadOnlySpan<PixelArea> areas)
+    {
+        var isUsed = false;
+        foreach (var area in areas)
+        {
+            if (!area.Overlaps(bounds))
+                continue;
+            if (!isUsed)
+                _flat.Use(batch);
+            (isUsed, DrawCalls) = (true, DrawCalls + 1);
+            _flat.Draw(batch, area);
+        }
+        if (!isUsed)
+            _flat.ClearMasks(batch);
     }
 
     void RenderPass(IDrawPass pass, in Surface target, PixelArea area)
@@ -156,9 +212,20 @@ public sealed class FrameRenderer : IDisposable
     void Forget()
     {
         foreach (var kept in _kept.Values)
+        {
             kept.Picture.Dispose();
+            kept.Lead?.Dispose();
+        }
         _kept.Clear();
     }
 
-    sealed record Kept(KeptPicture Picture, DrawDamage Damage);
+    /// <summary>What is kept of a list: its last frame, and what the first batches of it leave.</summary>
+    sealed class Kept(KeptPicture picture, DrawDamage damage)
+    {
+        public KeptPicture Picture => picture;
+        public DrawDamage Damage => damage;
+        public KeptPicture? Lead { get; set; }
+        public int LeadBatches { get; set; }
+        public int LastSameLead { get; set; }
+    }
 }

@@ -21,20 +21,29 @@ sealed class KeptPicture(GL gl, int width, int height) : IDisposable
             gl.ClearColor(0, 0, 0, 1);
             gl.Clear(ClearBufferMask.ColorBufferBit);
         }
+        CopyInto(shown, new PixelArea(0, 0, Surface.Width, Surface.Height));
+        shown.Bind(gl);
+    }
+
+    /// <summary>Copies an area of it pixel for pixel into the same place on another surface of its size.</summary>
+    public void CopyInto(in Surface other, PixelArea area)
+    {
+        gl.Disable(GLEnum.ScissorTest);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Surface.Framebuffer);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other.Framebuffer);
+        var (x, y) = (other.X + area.X, other.Y + area.Y);
         gl.BlitFramebuffer(
-            0,
-            0,
-            Surface.Width,
-            Surface.Height,
-            shown.X,
-            shown.Y,
-            shown.X + shown.Width,
-            shown.Y + shown.Height,
+            area.X,
+            area.Y,
+            area.Right,
+            area.Bottom,
+            x,
+            y,
+            x + area.Width,
+            y + area.Height,
             ClearBufferMask.ColorBufferBit,
             GLEnum.Nearest
         );
-        shown.Bind(gl);
     }
 
     public void Dispose() => _target.Dispose();

@@ -30,8 +30,25 @@ public sealed class DrawDamage
     /// <summary>True when the frame measured last must be drawn whole.</summary>
     public bool IsWhole => _areas is [var only] && only == _whole;
 
+    /// <summary>
+    /// How many batches at the start of the frame measured last are flat, unmasked and just as in the frame before, so
+    /// that they leave the picture as they did then.
+    /// </summary>
+    public int SameLead { get; private set; }
+
     /// <summary>The pixels that a batch of the frame measured last can touch.</summary>
     public PixelArea BoundsOf(int batch) => _bounds[batch];
+
+    /// <summary>Makes one area of all, for when drawing each batch in several of them would take too many calls.</summary>
+    public void Join()
+    {
+        var joined = default(PixelArea);
+        foreach (var area in _areas)
+            joined = joined.Union(area);
+        _areas.Clear();
+        if (!joined.IsEmpty)
+            _areas.Add(joined);
+    }
 
     /// <summary>Makes the next frame be drawn whole, as when the picture kept of the last one is gone.</summary>
     public void Forget() => _last = null;
@@ -44,6 +61,7 @@ public sealed class DrawDamage
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(pictures.Length, list.Batches.Length);
         _areas.Clear();
+        SameLead = 0;
         _whole = new PixelArea(0, 0, width, height);
         var scale = new Vector2(width, height) / list.ScreenSize;
         var batches = list.Batches;
@@ -67,6 +85,7 @@ public sealed class DrawDamage
     {
         var batches = list.Batches;
         var lastBatches = CollectionsMarshal.AsSpan(_lastBatches);
+        var isLeading = true;
         for (var i = 0; i < batches.Length; i++)
         {
             ref readonly var now = ref batches[i];
@@ -89,8 +108,11 @@ public sealed class DrawDamage
             }
             else if (now.Pass is null)
             {
-                AddChangedTriangles(list, now, last, scale);
+                same = !AddChangedTriangles(list, now, last, scale);
             }
+            isLeading &= same && now.Pass is null && now.Mask == default && now.ClearedMasks == 0;
+            if (isLeading)
+                SameLead = i + 1;
         }
         return true;
     }
@@ -121,8 +143,9 @@ public sealed class DrawDamage
     /// A pixel that no changed triangle of a batch touches, before or after, is covered by the same triangles in the
     /// same order, so the batch leaves it as it did.
     /// </summary>
-    void AddChangedTriangles(DrawList list, in DrawBatch now, in DrawBatch last, Vector2 scale)
+    bool AddChangedTriangles(DrawList list, in DrawBatch now, in DrawBatch last, Vector2 scale)
     {
+        var any = false;
         var vertices = list.Vertices;
         var indices = list.Indices;
         var lastVertices = CollectionsMarshal.AsSpan(_lastVertices);
@@ -148,7 +171,9 @@ public sealed class DrawDamage
                 continue;
             Add(Bounds(vertices, indices.Slice(now.FirstIndex + k, 3), now.Clip, scale));
             Add(Bounds(lastVertices, lastIndices.Slice(last.FirstIndex + k, 3), last.Clip, scale));
+            any = true;
         }
+        return any;
     }
 
     void Keep(DrawList list)

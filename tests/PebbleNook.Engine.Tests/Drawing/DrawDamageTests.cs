@@ -25,7 +25,7 @@ public sealed class DrawDamageTests
     }
 
     [Fact]
-    public void AMovedShapeMarksWhereItWasAndIsButNotTheRestOfItsBatch()
+    public void AMovedShapeMarksWhereItWasAndIsButNotTheRestOfItsBatchNorWhatLiesBefore()
     {
         Measure(Scene(moved: 0));
         Measure(Scene(moved: 30));
@@ -35,6 +35,7 @@ public sealed class DrawDamageTests
             [new PixelArea(20, 20, 20, 20), new PixelArea(80, 20, 20, 20)],
             _damage.Areas.ToArray().OrderBy(area => area.X)
         );
+        Assert.Equal(1, _damage.SameLead);
     }
 
     [Fact]
@@ -45,6 +46,7 @@ public sealed class DrawDamageTests
         Measure(Scene(moved: 0));
 
         Assert.Equal([new PixelArea(20, 20, 160, 160)], _damage.Areas.ToArray());
+        Assert.Equal(0, _damage.SameLead);
     }
 
     [Theory]
