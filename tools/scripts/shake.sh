@@ -436,6 +436,7 @@ part_folder() {
 
 # ---- locales and time zones ----
 
+# Home with a live event's timer, a level won and its chest, a life lost and its refill timer, and the shop.
 locale_script() {
   cat <<'EOF'
 until Home
@@ -449,7 +450,9 @@ until OpenChest
 shot chest.png
 ui
 home
-state
+play
+home
+ui
 tap Shop
 wait 1
 shot shop.png
@@ -461,26 +464,52 @@ locale_run() {
   local name=$1 dir="$out/locales/$1"
   shift
   mkdir -p "$dir"
-  locale_script | env "$@" "${tool[@]}" run --data "$dir/data" --seed 5 --now 2026-03-10T23:30:00Z \
-    --pref level=8 --pref StarChestProgress=19 --pref receive_Lightning_tutorial=1 --shots "$dir" >>"$dir/answers.jsonl" 2>>"$dir/log" ||
+  locale_script | env "$@" "${tool[@]}" run --data "$dir/data" --seed 5 --now 2026-03-10T23:30:00Z --dev \
+    --remote "$root/content/remote/variants/demo-event.json" --pref level=8 --pref StarChestProgress=19 \
+    --pref receive_Lightning_tutorial=1 --shots "$dir" >>"$dir/answers.jsonl" 2>>"$dir/log" ||
     fail "$dir" "the run failed"
   check_answers "$dir"
   [[ -f $dir/verdict ]] || pass "$dir"
 }
 
+# The texts of every screen that the script looked at, one screen a line, with the live event's timer as "EVENT".
+screen_texts() {
+  jq -c --arg timer "$2" 'select(has("items")) | [.items[] | select(.text != "") | .text | sub("^" + $timer + "$"; "EVENT")]' \
+    "$1/answers.jsonl"
+}
+
+# The demo event's first season ends at the midnight five days after its start date on the device's own calendar,
+# as live events count in local time.
+event_timer() {
+  local left=$(($(TZ=$1 date -d '2026-03-15 00:00' +%s) - $(date -d 2026-03-10T23:30:00Z +%s)))
+  echo "$((left / 86400))d $((left % 86400 / 3600))h"
+}
+
 part_locales() {
-  queue locale_run plain LANG=C.UTF-8 LC_ALL=C.UTF-8 TZ=UTC
-  queue locale_run turkish LANG=tr_TR.UTF-8 LC_ALL=tr_TR.UTF-8 DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=0 TZ=UTC
-  queue locale_run german LANG=de_DE.UTF-8 LC_ALL=de_DE.UTF-8 DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=0 TZ=UTC
-  queue locale_run utc+14 LANG=C.UTF-8 TZ=Pacific/Kiritimati
-  queue locale_run utc-11 LANG=C.UTF-8 TZ=Pacific/Pago_Pago
+  local runs=(
+    "plain UTC LANG=C.UTF-8 LC_ALL=C.UTF-8"
+    "turkish UTC LANG=tr_TR.UTF-8 LC_ALL=tr_TR.UTF-8 DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=0"
+    "german UTC LANG=de_DE.UTF-8 LC_ALL=de_DE.UTF-8 DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=0"
+    "utc+14 Pacific/Kiritimati LANG=C.UTF-8"
+    "utc-11 Pacific/Pago_Pago LANG=C.UTF-8"
+  )
+  local run name zone variables timer
+  for run in "${runs[@]}"; do
+    read -r name zone variables <<<"$run"
+    # shellcheck disable=SC2086
+    queue locale_run "$name" TZ="$zone" $variables
+  done
   wait
-  # What each says differently from the plain run, for a person to read.
-  local other
-  for other in "$out"/locales/*/; do
-    [[ $other == */plain/ ]] ||
-      diff <(jq -c 'select(has("texts") or has("buttons"))' "$out/locales/plain/answers.jsonl") \
-        <(jq -c 'select(has("texts") or has("buttons"))' "$other/answers.jsonl") >"$other/differences" || true
+  # The game speaks its own language whatever the system's, so each shows what the plain run showed; only the
+  # event's timer follows the time zone.
+  for run in "${runs[@]}"; do
+    read -r name zone _ <<<"$run"
+    timer=$(event_timer "$zone")
+    grep -q "\"text\":\"$timer\"" "$out/locales/$name/answers.jsonl" ||
+      fail "$out/locales/$name" "the event's timer does not read $timer"
+    [[ $name == plain ]] || diff <(screen_texts "$out/locales/plain" "$(event_timer UTC)") \
+      <(screen_texts "$out/locales/$name" "$timer") >"$out/locales/$name/differences" ||
+      fail "$out/locales/$name" "it shows other texts than the plain run (see differences)"
   done
 }
 
@@ -492,7 +521,7 @@ summarise() {
     echo "shake $(date -u +%FT%TZ), full=$full"
     for part in "${parts[@]}"; do
       [[ -d $out/$part ]] || continue
-      echo "$part: $(grep -l '^pass' "$out/$part"/*/verdict 2>/dev/null | wc -l) passed," \
+      echo "$part: $(grep -L '^FAIL' "$out/$part"/*/verdict 2>/dev/null | wc -l) passed," \
         "$(grep -l '^FAIL' "$out/$part"/*/verdict 2>/dev/null | wc -l) failed"
     done
     for verdict in $(grep -l '^FAIL' "$out"/*/*/verdict 2>/dev/null); do
