@@ -190,7 +190,7 @@ EOF
 # those 0.2 s may be lost, nothing may come twice, and the level never goes back.
 compare_after_kill() {
   local dir=$1 before=$2 after=$3 highest=$4
-  jq -n -c --argjson b "$before" --argjson a "$after" --argjson highest "$highest" '
+  jq -n -r --argjson b "$before" --argjson a "$after" --argjson highest "$highest" '
     def counts: {coins} + .boosters;
     [($b[0] | counts), ($b[1] | counts)] as [$early, $late]
     | ($a | counts) as $now
@@ -408,20 +408,32 @@ folder_file() {
   [[ -f $dir/verdict ]] || pass "$dir"
 }
 
-# The disk fills while a level is played: the player is told that the game cannot save, and plays on.
+# The disk fills while a level is played: the player is told that the game cannot save, and once there is room again
+# Try Again saves what was granted meanwhile, which the next start finds.
 folder_fills() {
   local dir="$out/folder/fills-during-play"
+  local run="${tool[*]} run --data $dir/data --seed 4 --now 2026-03-11T12:00:00Z"
   mkdir -p "$dir/data"
-  printf 'home\nplay\nwait 20\nreward {"Coin":5}\nuntil "Cannot Save" 10\nshot cannot-save.png\nui\n' >"$dir/script.play"
-  # The disk fills once the level is under way.
+  printf '%s\n' home play 'wait 20' 'reward {"Coin":5}' 'until "Cannot Save" 10' 'shot cannot-save.png' ui \
+    'wait 30' 'tap "Try Again"' 'wait 1' state kill >"$dir/full.play"
+  echo state >"$dir/after.play"
+  # The disk fills once the level is under way, and has room again once the popup has been looked at.
   with_own_mounts <<EOF || fail "$dir" "the run failed"
 mount -t tmpfs -o size=8m shake $dir/data
 cp -r $out/played/data/. $dir/data
-{ until grep -c . $dir/answers.jsonl | grep -q '^[2-9]'; do sleep 0.05; done; head -c 16m /dev/zero >$dir/data/filler; } 2>/dev/null &
-${tool[*]} run $dir/script.play --data $dir/data --seed 4 --now 2026-03-11T12:00:00Z --shots $dir \
-  >>$dir/answers.jsonl 2>>$dir/log
+answered() { [[ \$(grep -c . $dir/answers.jsonl) -ge \$1 ]]; }
+{
+  until answered 2; do sleep 0.02; done
+  head -c 16m /dev/zero >$dir/data/filler || true
+  until answered 7; do sleep 0.02; done
+  rm $dir/data/filler
+} 2>/dev/null &
+$run --shots $dir $dir/full.play >>$dir/answers.jsonl 2>>$dir/log
+$run $dir/after.play >>$dir/answers.jsonl 2>>$dir/log
 EOF
   check_answers "$dir"
+  jq -s -e '[.[] | select(has("coins")) | .coins] | length == 2 and .[0] == .[1]' "$dir/answers.jsonl" >/dev/null ||
+    fail "$dir" "the coins granted while the disk was full did not survive"
   [[ -f $dir/verdict ]] || pass "$dir"
 }
 
