@@ -34,6 +34,8 @@ partial class GameManager
     /// <summary>The level was continued after its time was up, so it earns one star at most.</summary>
     public bool IsTimeUpContinue { get; set; }
 
+    static readonly PopupID[] PausePopups = [PopupID.Restart, PopupID.Quit, PopupID.Pause];
+
     static PopupID ComplimentPopup =>
         PiggyBankController.IsShowAnimPiggyEndGame() ? PopupID.PiggyBankAnim : PopupID.Compliment;
 
@@ -68,6 +70,10 @@ partial class GameManager
             WinScreenDelay,
             () =>
             {
+                // A pause asked for while the last toys were on their way has nothing left to pause, and its quit
+                // would lose the level just won.
+                foreach (PopupID pause in PausePopups)
+                    PopupManager.I.ClosePopup(pause, showPreviousPopup: false);
                 OnChangeGameState(GamePlayState.Pause);
                 PopupManager.I.LoadPopup(popup);
             }

@@ -71,6 +71,23 @@ public class PauseAndClockTests : LevelTest
     }
 
     [Fact]
+    public void A_pause_asked_for_as_the_last_triple_goes_closes_for_the_win()
+    {
+        Send(0.3f, Apple, Apple, Apple, Duck, Duck, Duck, Duck, Duck);
+        Seconds(2);
+        Stage.Invoke(Level.StateGame.OnPauseClicked);
+        Seconds(0.5f);
+        Assert.Contains(PopupID.Pause, PopupManager.I.ActivePopups.Select(popup => popup.ID));
+        // As when a booster's last toys were still on their way.
+        Send(0, Duck);
+
+        Until(() => Level.IsComplete && PopupManager.I.IsPopupActive(PopupID.WinLevel), seconds: 5);
+        Seconds(1);
+
+        Assert.DoesNotContain(PopupID.Pause, PopupManager.I.ActivePopups.Select(popup => popup.ID));
+    }
+
+    [Fact]
     public void Added_time_is_there_at_once_is_counted_up_to_and_ends_the_warning()
     {
         Timer.RemainTime = 26.9f;
