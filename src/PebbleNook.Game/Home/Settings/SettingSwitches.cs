@@ -1,8 +1,10 @@
+using PebbleNook.Look.Presses;
+
 namespace PebbleNook.Home.Settings;
 
 /// <summary>
 /// The sound, music and vibration switches with their off marks, as the settings and pause popups show them. Each
-/// press stores the opposite of the stored setting; nothing else binds the switches.
+/// press stores the opposite of the stored setting through the switch's toggle; nothing else binds the switches.
 /// </summary>
 public sealed class SettingSwitches
 {
@@ -10,13 +12,44 @@ public sealed class SettingSwitches
     Node SoundOff = null!;
     Node MusicOff = null!;
     Node VibrateOff = null!;
+    ButtonSound _sound = null!;
+    ButtonMusic _music = null!;
+    ButtonVibrate _vibrate = null!;
 
     public Node Layout() =>
         Kit.Row([
-            Kit.SettingSwitch("Sound", "settings/sound", OnSoundClicked, out SoundOff),
-            Kit.SettingSwitch("Music", "settings/music", OnMusicClicked, out MusicOff).Into(out musicBtn),
-            Kit.SettingSwitch("Vibration", "settings/vibration", OnVibrateClicked, out VibrateOff),
+            Kit.SettingSwitch("Sound", "settings/sound", OnSoundClicked, out SoundOff)
+                .With(
+                    _sound = new ButtonSound
+                    {
+                        status = Mark(SoundOff),
+                        onSprite = null,
+                        offSprite = Mark(SoundOff).Sprite,
+                    }
+                ),
+            Kit.SettingSwitch("Music", "settings/music", OnMusicClicked, out MusicOff)
+                .With(
+                    _music = new ButtonMusic
+                    {
+                        status = Mark(MusicOff),
+                        onSprite = null,
+                        offSprite = Mark(MusicOff).Sprite,
+                    }
+                )
+                .Into(out musicBtn),
+            Kit.SettingSwitch("Vibration", "settings/vibration", OnVibrateClicked, out VibrateOff)
+                .With(
+                    _vibrate = new ButtonVibrate
+                    {
+                        status = Mark(VibrateOff),
+                        onSprite = null,
+                        offSprite = Mark(VibrateOff).Sprite,
+                    }
+                ),
         ]);
+
+    // Each toggle's icon is its switch's off mark: it shows the mark while off and nothing while on.
+    static Image Mark(Node offMark) => offMark.Require<Image>();
 
     /// <summary>Shows the music switch only while the remote flag allows music, and the marks as stored.</summary>
     public void OnEnter()
@@ -27,13 +60,14 @@ public sealed class SettingSwitches
 
     public void OnSoundClicked()
     {
-        GameData.SetIsSound(!GameData.GetIsSound());
+        _sound.OnClicked();
         UpdateFunctionButton();
     }
 
+    /// <summary>Turning vibration on gives a sample tap at once.</summary>
     public void OnVibrateClicked()
     {
-        GameData.SetIsViBrate(!GameData.GetIsVibrate());
+        _vibrate.OnClicked();
         UpdateFunctionButton();
     }
 
@@ -50,8 +84,8 @@ public sealed class SettingSwitches
     /// <summary>Each mark shows while its setting is off.</summary>
     public void UpdateFunctionButton()
     {
-        SoundOff.Active = !GameData.GetIsSound();
-        MusicOff.Active = !GameData.GetIsMusic();
-        VibrateOff.Active = !GameData.GetIsVibrate();
+        _sound.UpdateStatus();
+        _music.UpdateStatus(GameData.GetIsMusic());
+        _vibrate.UpdateStatus();
     }
 }
