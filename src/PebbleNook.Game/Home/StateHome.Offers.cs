@@ -58,11 +58,12 @@ partial class StateHome
 
     static Node StarterButton()
     {
-        Node button = SwayingButton("Starter Pack", "shop/bundle-starter", OnStarterClicked, Palette.Orange)
+        var opener = new OpenPopupHelper(PopupID.Starter);
+        Node button = SwayingButton("Starter Pack", "shop/bundle-starter", opener.OpenPopup, Palette.Orange)
             .Into(out Label time);
         var countdown = new TimerUpdater(time) { EventFormat = true };
         var timer = new EventTimer(countdown);
-        return button.With(countdown, timer, new StarterPackButton(timer));
+        return button.With(opener, countdown, timer, new StarterPackButton(timer));
     }
 
     void EnterOffers()
@@ -120,12 +121,6 @@ partial class StateHome
         TrackingManager.IAPSource = "popup_manual";
         TrackingManager.I.TrackEvent("specialoffer_tap");
         PopupManager.I.LoadPopup(PopupID.Special);
-    }
-
-    static void OnStarterClicked()
-    {
-        TrackingManager.IAPSource = "popup_manual";
-        PopupManager.I.LoadPopup(PopupID.Starter);
     }
 
     bool TryAutoShowSpecialOffer()
