@@ -73,10 +73,10 @@ sealed unsafe class FlatRenderer : IDisposable
         _gl.ColorMask(true, true, true, true);
     }
 
-    /// <summary>Sets up a batch's mask, shader and textures, for <see cref="Draw"/> in one or more areas.</summary>
-    public void Use(in DrawBatch batch)
+    /// <summary>Sets up a batch's mask, shader and textures, for <see cref="Draw"/> in some of the areas drawn.</summary>
+    public void Use(in DrawBatch batch, ReadOnlySpan<PixelArea> areas)
     {
-        ApplyMask(batch);
+        ApplyMask(batch, areas);
         var shader = _shaders.For(batch);
         shader.Use();
         shader.Set("screenSize", _screenSize);
@@ -97,14 +97,20 @@ sealed unsafe class FlatRenderer : IDisposable
         _gl.DrawElements(GLEnum.Triangles, (uint)batch.IndexCount, GLEnum.UnsignedInt, offset);
     }
 
-    /// <summary>Clears the stencil bits that a batch begins anew, for a batch that is not drawn at all.</summary>
-    public void ClearMasks(in DrawBatch batch)
+    /// <summary>
+    /// Clears the stencil bits that a batch begins anew, only in the areas drawn, as nothing outside them is drawn.
+    /// With the outermost mask's bit, no other mask is open and every bit is cleared, which is a plainer clear.
+    /// </summary>
+    public void ClearMasks(in DrawBatch batch, ReadOnlySpan<PixelArea> areas)
     {
         if (batch.ClearedMasks == 0)
             return;
-        Scissor(new PixelArea(0, 0, _target.Width, _target.Height));
-        _gl.StencilMask(batch.ClearedMasks);
-        _gl.Clear(ClearBufferMask.StencilBufferBit);
+        _gl.StencilMask((batch.ClearedMasks & 1) != 0 ? AllMasks : batch.ClearedMasks);
+        foreach (var area in areas)
+        {
+            Scissor(area);
+            _gl.Clear(ClearBufferMask.StencilBufferBit);
+        }
     }
 
     public void Dispose()
@@ -114,9 +120,9 @@ sealed unsafe class FlatRenderer : IDisposable
         _gl.DeleteBuffers([_vertices, _indices]);
     }
 
-    void ApplyMask(in DrawBatch batch)
+    void ApplyMask(in DrawBatch batch, ReadOnlySpan<PixelArea> areas)
     {
-        ClearMasks(batch);
+        ClearMasks(batch, areas);
 
         var (tested, expected, written) = batch.Mask;
         var shown = written == 0;

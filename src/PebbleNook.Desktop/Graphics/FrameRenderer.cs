@@ -184,12 +184,12 @@ public sealed class FrameRenderer : IDisposable
             if (!area.Overlaps(bounds))
                 continue;
             if (!isUsed)
-                _flat.Use(batch);
+                _flat.Use(batch, areas);
             (isUsed, DrawCalls) = (true, DrawCalls + 1);
             _flat.Draw(batch, area);
         }
         if (!isUsed)
-            _flat.ClearMasks(batch);
+            _flat.ClearMasks(batch, areas);
     }
 
     void RenderPass(IDrawPass pass, in Surface target, PixelArea area)
