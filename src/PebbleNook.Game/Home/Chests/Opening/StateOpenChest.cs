@@ -186,6 +186,8 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
         _bonusOn = CirrusRemoteConfigMgr.BonusRewardChest;
         WatchConnectivity(_bonusOn);
         bonusRewardsBtn.Node.Active = normalRewardsBtn.Node.Active = false;
+        // Its colour tells whether an ad can play, not whether the buttons' entrance has ended.
+        bonusRewardsBtn.GreysWhenOff = false;
         ShowClaimLook(underlined: _bonusOn);
         bonusRewardsBtn.Interactable = normalRewardsBtn.Interactable = false;
         GrayScaleDoubleRewardButton(ConnectivityManager.Instance.IsConnected, null);
