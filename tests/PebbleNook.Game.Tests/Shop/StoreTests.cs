@@ -126,6 +126,8 @@ public sealed class StoreTests : LevelTest
         var before = Inventory();
 
         Press(coinsFace ? "Double Pack" : "Double Pack 2");
+        Until(() => Sheet is not null);
+        Assert.Equal("Special Offer", Sheet!.Product.Title);
         Pay();
 
         var gained = Inventory();
