@@ -93,7 +93,8 @@ public sealed partial class StateBuyBooster : GamePopup
     {
         _buy.Interactable = true;
         Close();
-        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, false);
+        // A level keeps the bar hidden; the home screen, under the pre-level popup, shows it whole again.
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, ViewManager.I.IsInHomeView);
         CheckInGame();
     }
 
