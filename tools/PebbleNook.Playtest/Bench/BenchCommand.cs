@@ -69,12 +69,7 @@ sealed class BenchCommand : Command
         BenchLevel.Enter(game);
         Body[] bodies = [.. game.Stage.Root.FindAll<Body>()];
 
-        for (long frame = 0; frame < FramesIn(SettlingInSeconds); frame++)
-        {
-            if (frame % FramesBetweenStirs == 0)
-                Stir(bodies, game.Dice);
-            meter.ComposedFrame();
-        }
+        StirFor(SettlingInSeconds, game, bodies, meter.ComposedFrame);
 
         // Drawn frames last, so that what was baked meanwhile goes up to the graphics card before the count starts.
         Stirred(game, meter, bodies, WarmUpFrames);
@@ -132,12 +127,7 @@ sealed class BenchCommand : Command
         using var game = new GameDriver(BenchLevel.Options(level));
         BenchLevel.Enter(game);
         Body[] bodies = [.. game.Stage.Root.FindAll<Body>()];
-        for (long frame = 0; frame < FramesIn(SettlingInSeconds); frame++)
-        {
-            if (frame % FramesBetweenStirs == 0)
-                Stir(bodies, game.Dice);
-            game.Frame();
-        }
+        StirFor(SettlingInSeconds, game, bodies, game.Frame);
 
         var stirring = new StepBreakdown();
         double stirredSpeed = StirredSpeed(game, bodies);
@@ -185,14 +175,18 @@ sealed class BenchCommand : Command
     static double StirredSpeed(GameDriver game, Body[] bodies)
     {
         long started = Stopwatch.GetTimestamp();
-        long frames = FramesIn(StirredSeconds);
-        for (long frame = 0; frame < frames; frame++)
+        StirFor(StirredSeconds, game, bodies, game.Frame);
+        return FramesIn(StirredSeconds) * GameDriver.FrameLength / Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    static void StirFor(double seconds, GameDriver game, Body[] bodies, Action frame)
+    {
+        for (long count = 0; count < FramesIn(seconds); count++)
         {
-            if (frame % FramesBetweenStirs == 0)
+            if (count % FramesBetweenStirs == 0)
                 Stir(bodies, game.Dice);
-            game.Frame();
+            frame();
         }
-        return frames * GameDriver.FrameLength / Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     /// <summary>Game frames and floor frames take turns, so that both meet the same pile and the same machine load.</summary>
