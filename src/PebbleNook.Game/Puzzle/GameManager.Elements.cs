@@ -81,7 +81,7 @@ partial class GameManager
 
     float DifficultyScore()
     {
-        var (goals, junk) = (_levelData.GoalCount.Sum(), _levelData.JunkCount);
+        var (goals, junk) = (_levelData.GoalCount.CalculateTotal(), _levelData.JunkCount);
         return LevelDifficultCalculator.GetLevelDifficulty(
             _levelData.Time,
             _levelData.GoalObjects.Length,

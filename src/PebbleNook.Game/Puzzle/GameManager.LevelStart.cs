@@ -139,7 +139,7 @@ partial class GameManager
     void TrackLevelStart() =>
         GameEventLog.TrackEventLevelStart(
             _levelData.Time,
-            _levelData.GoalCount.Sum() * MatchBoxController.MatchSize,
+            _levelData.GoalCount.CalculateTotal() * MatchBoxController.MatchSize,
             GetPlacement(),
             DifficultyLabel(),
             GameData.GetCurrentWinStreak()

@@ -1,3 +1,5 @@
+using PebbleNook.Shell.Fitting;
+
 namespace PebbleNook.Shop;
 
 /// <summary>The shop's tab: the whole list of the player's purchase segment.</summary>
@@ -7,7 +9,9 @@ public sealed class StateShop : GameView<ViewID>
     const float CarouselTop = 300;
     const float ListTop = 330;
     const float ListTopUnderBanners = 740;
-    const float ListBottom = 250;
+
+    /// <summary>The room between the list and the bottom bar, which lifts the list by its own height.</summary>
+    const float ListOverBar = 64;
 
     Node scaleView = null!;
     ShopCarousel _carousel = null!;
@@ -19,7 +23,7 @@ public sealed class StateShop : GameView<ViewID>
     public override void OnEnter(bool isAnim, bool isSlide)
     {
         _carousel.Refresh();
-        scaleView.Stretched(bottom: ListBottom, top: _carousel.Node.Active ? ListTopUnderBanners : ListTop);
+        scaleView.OffsetMax = scaleView.OffsetMax with { Y = -(_carousel.Node.Active ? ListTopUnderBanners : ListTop) };
         shopContentController.MoveContentTo(scaleView).Stretched();
         shopContentController.SetupOnOpenShop(ShopContentController.ShopLocation.Home);
         _shopBundleDisabled = false;
@@ -61,7 +65,8 @@ public sealed class StateShop : GameView<ViewID>
             Kit.Ribbon("Shop", Palette.Violet).At(Align.Top, 0, -TitleTop),
             ShopCarousel.Create(out _carousel).Pinned(Align.Top, 0, -CarouselTop),
             Kit.Layer("List", ShopContentController.Create(out shopContentController).Stretched())
-                .Stretched(bottom: ListBottom, top: ListTop)
+                .Stretched(bottom: ListOverBar, top: ListTop)
+                .With(new ScaleView())
                 .Into(out scaleView)
         );
 }

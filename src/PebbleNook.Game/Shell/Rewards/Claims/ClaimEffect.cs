@@ -16,8 +16,9 @@ public abstract class ClaimEffect(string? sprite) : Component
     /// <summary>A node for the effect that goes back to the pool when it has played.</summary>
     public static Node Pooled(ClaimEffect effect)
     {
-        effect.onFinish += () => GPoolManager.I.Despawn(effect.Node);
-        return new Node(effect.GetType().Name) { effect, new RotationResetOnParentChanged() }.Floating();
+        var despawn = new PoolDespawn();
+        effect.onFinish += despawn.Despawn;
+        return new Node(effect.GetType().Name) { effect, despawn, new RotationResetOnParentChanged() }.Floating();
     }
 
     protected void Play(string text)
