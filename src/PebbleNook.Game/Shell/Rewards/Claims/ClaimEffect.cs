@@ -45,7 +45,7 @@ public abstract class ClaimEffect(string? sprite) : Component
             .OnComplete(() =>
             {
                 ResetEffect();
-                onFinish?.Invoke();
+                onFinish.Execute();
             });
     }
 
