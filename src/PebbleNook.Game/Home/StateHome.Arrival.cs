@@ -62,6 +62,8 @@ partial class StateHome
             {
                 ScreenShield.I.EnableShield(Node);
                 buttonPlayGroup.Animate();
+                // The difficulty tag changes with the level's number, not only once the chests are done.
+                CheckHardLevel();
                 levelChest.StartAnimation();
             },
             levelChest.IsAnimating
