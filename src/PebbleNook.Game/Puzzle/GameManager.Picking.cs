@@ -29,6 +29,10 @@ partial class GameManager
         && CheckMousePositionInsideScene(position)
         && !UiPointer.Current.ShieldsBoard(position);
 
+    /// <summary>Whether no other toy lies over the toy's middle, so that a press there takes it once the board is free.</summary>
+    internal bool IsOnTopAtItsMiddle(DragableObject toy) =>
+        !toy.IsInBox && toy.Node.Active && ToyUnder(CameraMain.WorldToScreen(toy.Node.Position)) == toy.Node;
+
     /// <summary>The toy under this point of the screen, whatever may cover the board there.</summary>
     Node? ToyUnder(Vector2 position)
     {

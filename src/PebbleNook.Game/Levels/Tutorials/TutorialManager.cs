@@ -88,7 +88,15 @@ public sealed partial class TutorialManager(StateGame screen) : ComponentSinglet
         descriptionBelowBox.Term = term;
         descriptionPanel.Active = true;
         descriptionPanel.MoveToFront();
-        if (GameManager.I.FindDragableObject(isMeant) is not { } toy)
+        // One that the player can take where the hand points; else one buried under others rather than none.
+        GameManager game = GameManager.I;
+        if (
+            (
+                game.FindDragableObject(toy => isMeant(toy) && game.IsOnTopAtItsMiddle(toy))
+                ?? game.FindDragableObject(isMeant)
+            )
+            is not { } toy
+        )
             return;
         autoFollowHand.Setup(toy, GameManager.I.CameraMain);
         autoFollowHand.Node.Active = true;

@@ -14,6 +14,9 @@ public sealed class AutoFollowHand : Component
     Image image = null!;
     Routine? routineAnimation;
 
+    /// <summary>The toy that it points at.</summary>
+    public DragableObject Target => target;
+
     public void Setup(DragableObject dragObj, Camera cameraMain) => (target, camera) = (dragObj, cameraMain);
 
     public void StartAnimation(float delay = 0)
