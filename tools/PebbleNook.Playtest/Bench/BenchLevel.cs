@@ -17,7 +17,9 @@ static class BenchLevel
         new()
         {
             Stage = new StageOptions { Seed = 1 },
-            Preferences = [new("level", level.ToString(CultureInfo.InvariantCulture))],
+            // A player this far has long met the UFO: its one-time lesson, which dims the screen and stops the clock
+            // over every frame, is not steady play.
+            Preferences = [new("level", level.ToString(CultureInfo.InvariantCulture)), new("UFOTutorial", "1")],
         };
 
     /// <summary>Goes straight in, past whatever the home screen has to offer, and lets the cards be dealt.</summary>
