@@ -2,6 +2,7 @@ using System.CommandLine;
 using PebbleNook.Boot;
 using PebbleNook.Desktop;
 using PebbleNook.Desktop.Launching;
+using PebbleNook.Desktop.Platform;
 
 QuickStart.Begin("game");
 
@@ -14,4 +15,4 @@ command.SetAction(parsed =>
     GameLoop.Run(options.Stage.ScreenSize, () => GameApp.Start(options));
     return 0;
 });
-return Launcher.Run(command, args);
+return Launcher.Run(command, args, ErrorBox.Show);

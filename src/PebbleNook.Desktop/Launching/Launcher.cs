@@ -10,7 +10,8 @@ public static class Launcher
 {
     public const int Failure = 1;
 
-    public static int Run(RootCommand command, string[] args)
+    /// <param name="tellPlayer">Also shows the sentence where a player who has no console sees it.</param>
+    public static int Run(RootCommand command, string[] args, Action<string>? tellPlayer = null)
     {
         Log.Written += new ConsoleLog().Print;
         ParseResult parsed = command.Parse(args);
@@ -30,6 +31,7 @@ public static class Launcher
             )
         {
             Console.Error.WriteLine(exception.Message);
+            tellPlayer?.Invoke(exception.Message);
             return Failure;
         }
     }
