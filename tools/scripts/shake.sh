@@ -369,33 +369,32 @@ check_refused() {
   grep -q 'data folder .* cannot be used' "$dir/log" || fail "$dir" "no clear message: $(tail -2 "$dir/log")"
 }
 
-# A start on a played folder that cannot be written to.
-folder_readonly() {
-  local dir="$out/folder/read-only"
+# Starts the game on a disk of the given size that only this start sees, made ready by the given lines, and
+# expects the start to refuse it.
+refused_on_own_disk() {
+  local dir=$1 size=$2 prepare=$3
   mkdir -p "$dir/data"
   echo state >"$dir/script.play"
   with_own_mounts <<EOF || true
-mount -t tmpfs -o size=4m shake $dir/data
-cp -r $out/played/data/. $dir/data
-mount -o remount,ro $dir/data
+mount -t tmpfs -o size=$size shake $dir/data
+$prepare
 ${tool[*]} run $dir/script.play --data $dir/data >>$dir/answers.jsonl 2>>$dir/log
 EOF
   check_refused "$dir"
   [[ -f $dir/verdict ]] || pass "$dir"
 }
 
+# A start on a played folder that cannot be written to.
+folder_readonly() {
+  local dir="$out/folder/read-only"
+  refused_on_own_disk "$dir" 4m "cp -r $out/played/data/. $dir/data
+mount -o remount,ro $dir/data"
+}
+
 # A start on a disk with no room left.
 folder_full() {
   local dir="$out/folder/full"
-  mkdir -p "$dir/data"
-  echo state >"$dir/script.play"
-  with_own_mounts <<EOF || true
-mount -t tmpfs -o size=64k shake $dir/data
-head -c 1m /dev/zero >$dir/data/filler 2>/dev/null || true
-${tool[*]} run $dir/script.play --data $dir/data >>$dir/answers.jsonl 2>>$dir/log
-EOF
-  check_refused "$dir"
-  [[ -f $dir/verdict ]] || pass "$dir"
+  refused_on_own_disk "$dir" 64k "head -c 1m /dev/zero >$dir/data/filler 2>/dev/null || true"
 }
 
 # A file where the folder should be.

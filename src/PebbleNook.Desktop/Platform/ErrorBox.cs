@@ -14,12 +14,12 @@ public static unsafe class ErrorBox
     public static void Show(string message)
     {
         // Without a display there is nobody to see it, and the console has the sentence already.
-        var driver = SDL_GetHint(SDL_HINT_VIDEO_DRIVER);
-        if (driver is "offscreen" or "dummy")
+        if (SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is "offscreen" or "dummy" || OperatingSystem.IsLinux() && !HasDisplay())
             return;
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "")
-            if (Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "")
-                return;
         SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message, null);
     }
+
+    static bool HasDisplay() =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+        || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
 }
