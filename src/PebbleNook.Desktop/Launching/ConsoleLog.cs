@@ -2,7 +2,8 @@ namespace PebbleNook.Desktop.Launching;
 
 /// <summary>
 /// Prints the log to standard error: warnings and worse, each a few times at most, since a fault in a hook comes back
-/// every frame. The variable PEBBLE_NOOK_LOG=all prints everything.
+/// every frame. The variable PEBBLE_NOOK_LOG=all prints everything. A console has no colours, so the lettering's tags
+/// are left out; the log file keeps them.
 /// </summary>
 sealed class ConsoleLog
 {
@@ -16,7 +17,7 @@ sealed class ConsoleLog
     {
         if (!_printsAll && entry.Level == LogLevel.Info)
             return;
-        string line = entry.ToString();
+        string line = TextTags.Strip(entry.ToString());
         if (_printsAll || TimesSeen(line) <= MostRepeats)
             Console.Error.WriteLine(line);
     }

@@ -34,6 +34,14 @@ public sealed class HeartTests : StageTest
     }
 
     [Fact]
+    public void FullLivesReadInThePlayersLanguage()
+    {
+        Terms.TrySetLanguage("German");
+
+        Assert.Equal("VOLL", Heart.TimeToNextHeart());
+    }
+
+    [Fact]
     public void AGrantBeforeTheFirstStepAddsToWhatTheLastRunLeftPending()
     {
         Prefs.SetInt("heart", 0);

@@ -20,7 +20,7 @@ public sealed class ConsentForm : Component
             "Form",
             Kit.Shade(),
             Kit.Popup(
-                title: "Your privacy",
+                title: "Your Privacy",
                 onClose: null,
                 body:
                 [

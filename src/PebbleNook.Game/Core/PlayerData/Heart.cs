@@ -110,7 +110,8 @@ public sealed partial class Heart : ComponentSingleton<Heart>
             var left => $"{(long)left.TotalHours:D2}:{MinutesAndSeconds(left)}",
         };
 
-    public static string TimeToNextHeart() => HeartCount >= MaximumHeart ? "FULL" : MinutesAndSeconds(RefillTimeLeft);
+    public static string TimeToNextHeart() =>
+        HeartCount >= MaximumHeart ? Terms.Get("FULL") : MinutesAndSeconds(RefillTimeLeft);
 
     public static long GetUnlimitedHeartBinaryFormat() => UnlimitHeartExpiryDate.ToBinary();
 

@@ -29,7 +29,7 @@ public sealed partial class StatePiggyBankAnimation : GamePopup, IAnimator, ISki
         Coin.Active = false;
         StartAnimation();
         if (PiggyBankController.IsFull())
-            PiggyQuantity.Text = "FULL";
+            PiggyQuantity.Text = Terms.Get("FULL");
         else
         {
             quantityFrom = PiggyBankController.GetPiggybankProgress();

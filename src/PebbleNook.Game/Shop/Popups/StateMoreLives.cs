@@ -71,7 +71,7 @@ public sealed partial class StateMoreLives : GamePopup
             CheckCoinGetLives();
             return;
         }
-        timeNextHeart.Text = "FULL";
+        timeNextHeart.Text = Terms.Get("FULL");
         if (GamePlayStateManager.CurrentGamePlayState != GamePlayState.Null)
             CheckCoinGetLives();
         else

@@ -30,7 +30,7 @@ partial class StateOutOfBox
                     Kit.Card([
                             Kit.Showcase("flow/full-box", 250).Into(out originBG),
                             ContinueDealPanel.Create(originBG, out _continueDealPanel),
-                            Kit.Body("Clear the bar and keep playing!"),
+                            Kit.Body("Clear the box and keep playing!"),
                             Kit.Row([
                                 Kit.PriceButton(OnCoinContinue).Into(out coinContinueButton),
                                 Kit.AdButton(OnRewardContinue)

@@ -1,0 +1,25 @@
+using PebbleNook.Playtest.Lint;
+
+namespace PebbleNook.Playtest.Tests;
+
+public sealed class ShownTextCheckTests
+{
+    [Theory]
+    [InlineData("""label.Text = "FULL";""", 1)]
+    [InlineData("""new Label { Text = "Claim" };""", 1)]
+    [InlineData("""Kit.Badge("NEW");""", 1)]
+    [InlineData("""label.Text = Terms.Get("FULL"); label.Term = "Claim";""", 0)]
+    [InlineData("""label.Text = "x" + n; label.Text = "+5"; label.Text = ""; Kit.Badge("3");""", 0)]
+    public void FindsWordsShownPastTheTerms(string code, int problems) =>
+        Assert.Equal(problems, new ShownTextCheck().Problems(new Sources([("src/A.cs", code)])).Count());
+
+    [Fact]
+    public void LeavesTheDevelopersPanelsAlone() =>
+        Assert.Empty(
+            new ShownTextCheck().Problems(
+                new Sources([
+                    (Path.Combine("src", "PebbleNook.Game", "Tools", "Cheat.cs"), """title.Text = "Cheats";"""),
+                ])
+            )
+        );
+}
