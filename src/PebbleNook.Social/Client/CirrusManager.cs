@@ -1,4 +1,5 @@
 using System.Collections;
+using PebbleNook.Services;
 using PebbleNook.Services.Auth;
 using PebbleNook.Services.Cloud;
 

@@ -1,3 +1,5 @@
+using PebbleNook.Social.Account;
+
 namespace PebbleNook.Social.Community;
 
 // TODO(social)
@@ -10,7 +12,8 @@ public static class SocialLeaderboardManager
 
     public static void IncreaseSeasonalScore(string id, int amount) { }
 
-    public static int LeaderboardScore(string id) => GameData.GetCurrentDisplayLevel();
+    /// <summary>What the game reports for that leaderboard; 0 while it has registered no bridge.</summary>
+    public static int LeaderboardScore(string id) => ISocialServicesData.Delegate?.LeaderboardScore(id) ?? 0;
 
     public static void PushLeaderboardByID(string id, bool force) { }
 }

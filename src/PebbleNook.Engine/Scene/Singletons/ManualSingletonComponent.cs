@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Engine.Scene.Singletons;
 
 /// <summary>A component that registers itself when it wakes; the first one wins.</summary>
 public abstract class ManualSingletonComponent<T> : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Engine.Scene.Singletons;
 
 /// <summary>A component of which only the first survives: a later one destroys its own node when it wakes.</summary>
 public abstract class ComponentSingletonReference<T> : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Engine.Scene.Singletons;
 
 /// <summary>A component that is placed in the scene once and found there, while active, on first use.</summary>
 public abstract class ComponentSingleton<T> : Component

@@ -1,3 +1,4 @@
+using PebbleNook.Services;
 using PebbleNook.Services.Auth;
 
 namespace PebbleNook.Social.Client;

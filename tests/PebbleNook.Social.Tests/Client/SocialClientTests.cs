@@ -2,7 +2,7 @@ using PebbleNook.Services;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Social.Client;
 
-namespace PebbleNook.Game.Tests.Social;
+namespace PebbleNook.Social.Tests.Client;
 
 public sealed class SocialClientTests : StageTest
 {

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Engine.Scene.Singletons;
 
 /// <summary>A plain object that the game has once, made on first use.</summary>
 public abstract class Singleton<T>

@@ -1,7 +1,7 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Engine.Scene.Singletons;
 
 /// <summary>The stage's reference to its one component of a type; a destroyed one reads as none.</summary>
-sealed class SingletonSlot<T>
+public sealed class SingletonSlot<T>
     where T : Component
 {
     T? _component;

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Engine.Scene.Singletons;
 
 /// <summary>A component that is found in the scene, active or not, or else created on first use.</summary>
 public abstract class SingletonComponent<T> : Component
