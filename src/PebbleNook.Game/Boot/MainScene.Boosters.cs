@@ -1,5 +1,6 @@
 using PebbleNook.Engine.Models;
 using PebbleNook.Events.WeeklyChallenge;
+using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Catalogue;
 using PebbleNook.Levels.Unlock;
 using PebbleNook.Look.Effects;
@@ -27,7 +28,8 @@ partial class MainScene
         );
         AddPopup<StateSuperThunder>(PopupID.SuperThunder);
         AddPopup<StateUnlockFeature>(PopupID.UnlockFeature);
-        Add(new UnlockFeatureControl());
+        UnlockFeatureControl unlocks = Add(new UnlockFeatureControl());
+        HomeEntries.AddAutoShow(place: 4, "booster unlock", _ => unlocks.TryAutoShow(), movesOnItself: true);
         RegisterPickup(
             "energy-1",
             camera,

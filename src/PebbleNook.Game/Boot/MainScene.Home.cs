@@ -7,11 +7,7 @@ partial class MainScene
 {
     void InstallHome()
     {
-        _states.StateHome = AddView(
-            ViewID.Home,
-            "Home",
-            new StateHome { LiveEvents = _events, SuperThunderButton = _master.superThunderInitializer.spawnRoot }
-        );
+        _states.StateHome = AddView(ViewID.Home, "Home", new StateHome { LiveEvents = _events });
         _popups.hardLevelController = _states.StateHome.hardLevelController;
         AddPopup<StatePreBooster>(PopupID.PreBooster, "Prebooster");
     }

@@ -1,3 +1,5 @@
+using PebbleNook.Home.Columns;
+using PebbleNook.Home.Registrations;
 using PebbleNook.Look.Effects;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Board;
@@ -24,7 +26,20 @@ partial class MainScene
         );
         Templates.Register(CameraStackController.HINT_CAMERA_PATH, CameraStackController.HintCameraTemplate);
 
-        _master.superThunderInitializer = Add(new SuperThunderInitializer());
+        SuperThunderInitializer superThunder = _master.superThunderInitializer = Add(new SuperThunderInitializer());
+        HomeEntries.AddButton(
+            HomeColumn.Events,
+            () => superThunder.spawnRoot.With(new ProvideLevelUnlock(GameEventWithLockState.SuperThunder))
+        );
+        HomeEntries.AddAutoShow(place: 9, "super thunder", _ => superThunder.GetSuperThunderControl().AutoShow());
+        HomeEntries.AddButtonEffect(
+            place: 1,
+            "super thunder",
+            () =>
+                superThunder.GetSuperThunderControl().GetProgressAnimator() is { } animator
+                    ? new ButtonEffect(animator.IsAnimating, animator.StartAnimation)
+                    : null
+        );
         StateGame screen = _states.StateGame = AddView(ViewID.Game, "Game", new StateGame());
         GameManager game = Add(
             new GameManager

@@ -1,5 +1,6 @@
 using PebbleNook.Core.Parley;
 using PebbleNook.Home.Rating;
+using PebbleNook.Home.Registrations;
 using PebbleNook.Home.Reminders;
 using PebbleNook.Home.Settings;
 using PebbleNook.Home.WelcomeBack;
@@ -28,6 +29,7 @@ partial class MainScene
         AddPopup<StateRating>(PopupID.Rating);
         AddPopup<StateWelcomeBackGift>(PopupID.WelcomeBackGift);
         AddPopup<StateJoinFacebook>(PopupID.JoinFacebook);
+        HomeEntries.AddAutoShow(place: 26, "social-network group invitation", _ => StateJoinFacebook.TryAutoShow());
         AddPopup<StateForceOnline>(PopupID.ForceOnline);
         AddPopup<StateForceUpdate>(PopupID.ForceUpdate);
         AddPopup<StateCannotSave>(PopupID.CannotSave);

@@ -1,4 +1,6 @@
+using PebbleNook.Home.Registrations;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Offers;
 
 namespace PebbleNook.Boot;
 
@@ -19,5 +21,8 @@ partial class MainScene
         AddPopup<StateStarter>(PopupID.Starter);
         AddPopup<StatePiggyBank>(PopupID.PiggyBank);
         AddPopup<StatePiggyBankAnimation>(PopupID.PiggyBankAnim);
+        HomeEntries.AddAutoShow(place: 23, "special offer", _ => OfferAutoShows.TryAutoShowSpecialOffer());
+        HomeEntries.AddAutoShow(place: 24, "starter pack", OfferAutoShows.TryAutoShowStarter);
+        HomeEntries.AddAutoShow(place: 25, "piggy bank", _ => OfferAutoShows.TryAutoShowPiggyBank());
     }
 }

@@ -1,5 +1,7 @@
+using PebbleNook.Home.Registrations;
 using PebbleNook.Home.Tabs;
 using PebbleNook.Social.Account;
+using PebbleNook.Social.Community;
 
 namespace PebbleNook.Boot;
 
@@ -12,5 +14,6 @@ partial class MainScene
         AddView(ViewID.LeaderBoard, "Leaderboard", new StateLeaderboard());
         AddView(ViewID.Guild, "Guild", new StateGuild());
         AddView(ViewID.Mail, "Mail", new StateMail());
+        HomeEntries.AddAutoShow(place: 7, "join-team invitation", _ => JoinTeamInvitation.TryAutoShow());
     }
 }

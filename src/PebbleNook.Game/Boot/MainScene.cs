@@ -1,3 +1,4 @@
+using System.Reflection;
 using PebbleNook.Levels;
 using PebbleNook.Shell.Staging;
 
@@ -40,10 +41,26 @@ sealed partial class MainScene
         InstallLevels();
         InstallFlow();
         InstallEvents();
+        InstallOwnFeatures();
         InstallHome();
         InstallChests();
         InstallShop();
         InstallSettings();
+    }
+
+    /// <summary>
+    /// Installs each feature that is marked <see cref="FeatureAttribute"/> in a Boot file of its own, in the order of
+    /// their names, so that a new feature needs no line here: after the live-event framework, which they may add
+    /// events to, and before home, which lays out what they offer it.
+    /// </summary>
+    void InstallOwnFeatures()
+    {
+        IEnumerable<MethodInfo> installs = typeof(MainScene)
+            .GetMethods(BindingFlags.Instance | BindingFlags.NonPublic)
+            .Where(method => method.IsDefined(typeof(FeatureAttribute)))
+            .OrderBy(method => method.Name, StringComparer.Ordinal);
+        foreach (MethodInfo install in installs)
+            install.Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null);
     }
 
     /// <summary>Puts a component on a node that is named after it.</summary>

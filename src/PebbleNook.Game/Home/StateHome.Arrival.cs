@@ -151,7 +151,7 @@ partial class StateHome
         AnimationAction? effects = BuildButtonEffects();
         Enqueue(() => effects?.Invoke(), IsAnyButtonEffectAnimating);
         Enqueue(() => SpeedUpAnimationReader.SpeedUpAll = SpeedUpAnimationReader.SpeedUpAllAllow = false);
-        Enqueue(StartAutoShow);
+        Enqueue(() => _autoShow.StartAutoShow(_enterHomeCount));
         Enqueue(FinishArrival);
     }
 

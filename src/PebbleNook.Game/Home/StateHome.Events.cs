@@ -1,35 +1,52 @@
 using PebbleNook.Events.Framework;
 using PebbleNook.Home.Columns;
+using PebbleNook.Home.Registrations;
 
 namespace PebbleNook.Home;
 
-// The live events on the home screen.
+// The live events on the home screen, and what the features start as it is entered.
 partial class StateHome
 {
     readonly GameEventNodeNotifier gameEventNodeNotifier = new();
 
     public required GameEventManager LiveEvents { get; init; }
 
-    /// <summary>The place of the super-thunder meter's button, which shows from the meter's level on.</summary>
-    public required Node SuperThunderButton { get; init; }
+    /// <summary>Opens a live event's popup if the event says that it is due.</summary>
+    public bool CheckAutoShowGameEvent(GameEventInfo gameEventInfo)
+    {
+        if (LiveEvents.GetGameEvent(gameEventInfo) is not { } gameEvent || !gameEvent.CheckAutoShow(_enterHomeCount))
+            return false;
+        CirrusAnalytics.LogEventOnCirrus("auto_show_game_event " + gameEvent.GameEventType.Id);
+        gameEvent.Show();
+        return true;
+    }
 
-    // TODO(tournament, thunder race, win streak, space mission, mission pass): their buttons, each telling its level.
+    /// <summary>The buttons that the features offered for a column; the events' own come after them on the right.</summary>
+    static IEnumerable<Node> OfferedButtons(HomeColumn column) =>
+        HomeEntries.Buttons.Entries.Where(entry => entry.Column == column).Select(entry => entry.Build());
+
     Node[] EventButtons() =>
         [
-            SuperThunderButton.With(new ProvideLevelUnlock(GameEventWithLockState.SuperThunder)),
+            .. OfferedButtons(HomeColumn.Events),
             .. LiveEvents.GameEvents.Select(gameEvent => gameEvent.InHomeButton).OfType<Node>(),
         ];
 
     void EnterEvents()
     {
         LiveEvents.OnEnterHome(_enterHomeCount);
-        // TODO(space mission, holiday offers): their start.
+        foreach (HomeStartEntry entry in HomeEntries.Starts.Entries)
+            if (!entry.AfterFirstEntry)
+                entry.Start();
         gameEventNodeNotifier.OnEnter();
         changeOrderGameEvent.ToggleButtonBaseOnLevel();
     }
 
-    // TODO(offers, thunder race): on every entry but the first, start the lucky pick, the crazy deal, the thunder race and the endless offer.
-    void ReenterEvents() { }
+    static void ReenterEvents()
+    {
+        foreach (HomeStartEntry entry in HomeEntries.Starts.Entries)
+            if (entry.AfterFirstEntry)
+                entry.Start();
+    }
 
     void RefreshEvents()
     {
@@ -49,6 +66,5 @@ partial class StateHome
         {
             DebugLogger.LogError("Error on level fail in home state when enter home count == 0");
         }
-        // TODO(win streak): update the personal win streak's button.
     }
 }

@@ -1,4 +1,5 @@
 using PebbleNook.Home.Columns;
+using PebbleNook.Home.Registrations;
 using PebbleNook.Look.Scenery;
 using PebbleNook.Shell.Fitting;
 
@@ -23,6 +24,7 @@ partial class StateHome
             hardLevelController,
             gameEventNodeNotifier,
             animationQueueController,
+            _autoShow,
             Kit.Layer("Scenery", new RectMask(), new Blocker(), NookScene.Create()),
             Kit.Layer(
                 "Safe Area",
@@ -36,7 +38,13 @@ partial class StateHome
     Node SideButtons() =>
         Kit.Layer(
             "SideButtons",
-            SideColumn.Create("Offers", Align.TopLeft, OfferButtons(), _playButtons, new ChangeSiblingIndexByName(0)),
+            SideColumn.Create(
+                "Offers",
+                Align.TopLeft,
+                [.. OfferButtons(), .. OfferedButtons(HomeColumn.Offers)],
+                _playButtons,
+                new ChangeSiblingIndexByName(0)
+            ),
             SideColumn.Create("Events", Align.TopRight, EventButtons(), _playButtons, changeOrderGameEvent)
         );
 }

@@ -11,9 +11,6 @@ partial class StateHome
     /// <summary>Home offers the special offer in its first two cycles.</summary>
     const int SpecialOfferCycles = 2;
 
-    /// <summary>The starter pack opens by itself from the second entry of a run.</summary>
-    const int StarterAutoShowEntries = 2;
-
     const float OfferSway = 16;
     const float OfferSwaySeconds = 2.4f;
 
@@ -121,46 +118,5 @@ partial class StateHome
         TrackingManager.IAPSource = "popup_manual";
         TrackingManager.I.TrackEvent("specialoffer_tap");
         PopupManager.I.LoadPopup(PopupID.Special);
-    }
-
-    bool TryAutoShowSpecialOffer()
-    {
-        SpecialOfferController offer = SpecialOfferController.I;
-        if (
-            !TimeFromEventHelper.MeetConditionToExecuteNextEvent(SpecialOfferController.AutoShowKey)
-            || !SpecialOfferController.CanShowSpecialOffer()
-            || GameData.HasNotShownInterBefore()
-            || !offer.CanAutoShowSpecial()
-            || SpecialOfferController.RefreshTime() > 1
-        )
-            return false;
-        TrackingManager.IAPSource = "popup_auto";
-        StateSpecialOffer.ShouldShowWithoutAnim = true;
-        PopupManager.I.LoadPopup(PopupID.Special);
-        return true;
-    }
-
-    bool TryAutoShowStarter()
-    {
-        if (
-            !TimeFromEventHelper.MeetConditionToExecuteNextEvent(StarterPackOfferController.AutoShowStarter)
-            || !StarterPackOfferController.I.CanShowStarterPackInHome()
-            || GameManager.I.IsComplete
-            || _enterHomeCount < StarterAutoShowEntries - 1
-        )
-            return false;
-        TrackingManager.IAPSource = "popup_auto";
-        PopupManager.I.LoadPopup(PopupID.Starter);
-        GameData.SetShownStarter();
-        return true;
-    }
-
-    static bool TryAutoShowPiggyBank()
-    {
-        if (!PiggyBankController.IsAutoShowPiggyBankInHome())
-            return false;
-        TrackingManager.IAPSource = "popup_auto";
-        PopupManager.I.LoadPopup(PopupID.PiggyBank);
-        return true;
     }
 }

@@ -30,6 +30,7 @@ public sealed partial class StateHome
     int _enterHomeCount;
     float updateTime;
     SuperThunderControl? _superThunderControl;
+    readonly HomeAutoShow _autoShow = new();
     SocialLinker? _socialLinker;
     Node? _buttonCheat;
 
@@ -102,7 +103,7 @@ public sealed partial class StateHome
         gameEventNodeNotifier.OnExit();
         StopButtonShiny();
         ExitOffers();
-        StopAutoShow();
+        _autoShow.StopAutoShow();
     }
 
     public override void OnHidden() => gameEventNodeNotifier.OnHidden();

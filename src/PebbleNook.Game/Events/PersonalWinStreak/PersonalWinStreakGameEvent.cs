@@ -2,6 +2,7 @@ namespace PebbleNook.Events.PersonalWinStreak;
 
 /// <summary>The personal win streak, as the home screen sees it.</summary>
 // TODO(win streak): there is no win streak yet.
+// TODO(win streak): its button refreshes itself when a level that the last run left unfinished is reported to it.
 public static class PersonalWinStreakGameEvent
 {
     /// <summary>Its remote configuration; none while it has not come.</summary>

@@ -1,5 +1,8 @@
 namespace PebbleNook.Events.Race;
 
+// TODO(thunder race): its auto-show at place 10 of home's order (AbleToAutoShowPopup with at most one showing a day
+// and a score difference of 10, then AutoShowPopup, which presses its home button), and its start on every home entry
+// but the first.
 /// <summary>The thunder race, as the rest of the game sees it.</summary>
 // TODO(thunder race): there is no race yet.
 public static class ThunderRaceManager

@@ -1,5 +1,6 @@
 namespace PebbleNook.Events.SpaceMission;
 
+// TODO(space mission): its start as home is entered, offered from its Boot file.
 // TODO(space mission)
 /// <summary>Tells the space mission how levels end, and lets home play what they earned it.</summary>
 public static class SpaceMissionSyncToMain

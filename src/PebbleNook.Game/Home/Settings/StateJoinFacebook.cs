@@ -5,6 +5,12 @@ public sealed class StateJoinFacebook : GamePopup
 {
     public const string JOIN_KEY = "JoinFacebookAutoShow";
 
+    /// <summary>Home asks only after this many wins in a row in a run, and one more.</summary>
+    const int WinsBeforeAsking = 4;
+
+    /// <summary>Home's turn for the invitation, after five wins in a row in this run.</summary>
+    public static bool TryAutoShow() => ViewManager.I.SessionWinStreak > WinsBeforeAsking && TryShowIfEligible();
+
     /// <summary>Opens the invitation when it is due; the home queue asks only after five wins in a row.</summary>
     public static bool TryShowIfEligible()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Events.Framework;
 
 namespace PebbleNook.Levels.Unlock;
 
@@ -86,6 +87,15 @@ public sealed class UnlockFeatureControl : ComponentSingleton<UnlockFeatureContr
         if (boosterInfos.FirstOrDefault(info => info.unlockLevel == level) is not { } due || IsReceived(due.type))
             return false;
         _boosterInfoToShow = due;
+        return true;
+    }
+
+    /// <summary>Home's turn for a booster that unlocks at this level: the queue moves on once its grant has landed.</summary>
+    public bool TryAutoShow()
+    {
+        if (!NeedToShow())
+            return false;
+        Show(AutoShowHelper.ToNextAutoShow);
         return true;
     }
 

@@ -1,0 +1,54 @@
+using System.Collections;
+using PebbleNook.Events.Framework;
+using PebbleNook.Home.Registrations;
+
+namespace PebbleNook.Home;
+
+/// <summary>
+/// The popups that may open by themselves at the end of an arrival: the features' entries, tried in their order until
+/// one opens.
+/// </summary>
+public sealed class HomeAutoShow : Component
+{
+    Routine? _watch;
+
+    /// <summary>Builds the queue afresh from the entries that decide now, and tries the first.</summary>
+    /// <param name="enterHomeCount">The arrivals of this run that have played to their end.</param>
+    public void StartAutoShow(int enterHomeCount)
+    {
+        AutoShowQueue queue = AutoShowQueue.instance;
+        queue.ClearAutoShow();
+        foreach (AutoShowEntry entry in HomeEntries.AutoShows.Entries)
+            if (entry.IsAdded?.Invoke() != false)
+                queue.AddAutoShow(() => Attempt(entry, enterHomeCount));
+        queue.ToNextAutoShow();
+    }
+
+    /// <summary>What was still to open by itself must not do so over a level or another tab.</summary>
+    public void StopAutoShow()
+    {
+        _watch?.Stop();
+        AutoShowHelper.ClearAutoShow();
+    }
+
+    bool Attempt(AutoShowEntry entry, int enterHomeCount)
+    {
+        _watch?.Stop();
+        bool opened = entry.TryOpen(enterHomeCount);
+        if (opened && !entry.MovesOnItself && !AutoShowData.PopupAuto)
+            _watch = Run(C_MoveOnWhenClosed());
+        return opened;
+    }
+
+    // A popup has many ways out, through other popups and reward flights, so the queue waits for a clear home screen.
+    static IEnumerator C_MoveOnWhenClosed()
+    {
+        yield return Wait.Until(() => PopupManager.I.PopupCount > 0);
+        yield return Wait.While(() =>
+            PopupManager.I.PopupCount > 0
+            || ScreenShield.I.IsShieldActive()
+            || ResourcesAnimationController.I.IsAnimating()
+        );
+        AutoShowHelper.ToNextAutoShow();
+    }
+}

@@ -1,0 +1,66 @@
+using PebbleNook.Core.Registrations;
+using PebbleNook.Events.Framework;
+
+namespace PebbleNook.Home.Registrations;
+
+/// <summary>What the features offer the home screen, which walks each list without naming them.</summary>
+public static class HomeEntries
+{
+    /// <summary>The popups that may open by themselves at the end of an arrival, by their place in home's order.</summary>
+    public static Registry<AutoShowEntry> AutoShows => StageLocal<Registry<AutoShowEntry>>.Value;
+
+    /// <summary>What the side buttons have gained since the last arrival, played together, by their place.</summary>
+    public static Registry<ButtonEffectEntry> ButtonEffects => StageLocal<Registry<ButtonEffectEntry>>.Value;
+
+    /// <summary>What starts as home is entered, in the order of offering.</summary>
+    public static Registry<HomeStartEntry> Starts => StageLocal<Registry<HomeStartEntry>>.Value;
+
+    /// <summary>The buttons of the side columns, in the order of offering, before the live events' own.</summary>
+    public static Registry<HomeButtonEntry> Buttons => StageLocal<Registry<HomeButtonEntry>>.Value;
+
+    /// <param name="place">Its place in home's order of popups that open by themselves.</param>
+    /// <param name="name">What it opens, in a few words.</param>
+    /// <param name="tryOpen">Given the number of finished arrivals of this run; opens its popup if due, and tells whether it did.</param>
+    /// <param name="isAdded">Decides, as the queue is built, whether the entry is in it at all; null for always.</param>
+    /// <param name="movesOnItself">The feature says when the next entry may open, and home does not watch for it.</param>
+    public static void AddAutoShow(
+        int place,
+        string name,
+        Func<int, bool> tryOpen,
+        Func<bool>? isAdded = null,
+        bool movesOnItself = false
+    ) => AutoShows.Add(new AutoShowEntry(name, tryOpen, isAdded, movesOnItself), place);
+
+    /// <summary>A live event's own popup, when the event says that it is due.</summary>
+    public static void AddEventAutoShow(int place, GameEventInfo gameEvent) =>
+        AddAutoShow(place, gameEvent.Name, _ => StateManager.I.StateHome.CheckAutoShowGameEvent(gameEvent));
+
+    /// <param name="place">Its place in home's list of button effects.</param>
+    /// <param name="prepare">Called as the arrival is built: the effect to play, with its amount set, or null for none.</param>
+    public static void AddButtonEffect(int place, string name, Func<ButtonEffect?> prepare) =>
+        ButtonEffects.Add(new ButtonEffectEntry(name, prepare), place);
+
+    /// <summary>A counting badge that counts up what the last level added; none when that is nothing.</summary>
+    /// <param name="amount">Read as the arrival is built.</param>
+    public static void AddBadgeEffect(int place, string name, KnownBadge badge, Func<int> amount) =>
+        AddButtonEffect(
+            place,
+            name,
+            () =>
+            {
+                int added = amount();
+                if (added <= 0 || badge.Get() is not { } effect)
+                    return null;
+                effect.SetAmountIncrease(added);
+                return ButtonEffect.Of(effect);
+            }
+        );
+
+    /// <param name="afterFirstEntry">It starts on every entry but the first of a run.</param>
+    public static void AddStart(string name, Action start, bool afterFirstEntry = false) =>
+        Starts.Add(new HomeStartEntry(name, start, afterFirstEntry));
+
+    /// <param name="build">Called once, when home lays out its columns.</param>
+    public static void AddButton(HomeColumn column, Func<Node> build) =>
+        Buttons.Add(new HomeButtonEntry(column, build));
+}

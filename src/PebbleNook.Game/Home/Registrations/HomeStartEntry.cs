@@ -1,0 +1,5 @@
+namespace PebbleNook.Home.Registrations;
+
+/// <summary>What a feature starts as home is entered, after the live events have heard of the entry.</summary>
+/// <param name="AfterFirstEntry">It starts on every entry but the first of a run.</param>
+public sealed record HomeStartEntry(string Name, Action Start, bool AfterFirstEntry);

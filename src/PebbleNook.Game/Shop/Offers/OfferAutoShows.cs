@@ -1,0 +1,55 @@
+using PebbleNook.Puzzle;
+
+namespace PebbleNook.Shop.Offers;
+
+// TODO(team offer): its auto-show at place 22 (TeamOfferManager.AbleToAutoShowPopup, then SetAutoShownPopup and popup
+// TeamOffer), its button in home's offers column, and TeamOfferManager.Validate as home is entered.
+/// <summary>The shop's turns among the popups that home opens by itself: the special offer, the starter pack, the piggy bank.</summary>
+public static class OfferAutoShows
+{
+    /// <summary>The starter pack opens by itself from the second entry of a run.</summary>
+    const int StarterAutoShowEntries = 2;
+
+    /// <summary>Once a day, after the first interstitial, in the offer's first two cycles and once a season.</summary>
+    public static bool TryAutoShowSpecialOffer()
+    {
+        SpecialOfferController offer = SpecialOfferController.I;
+        if (
+            !TimeFromEventHelper.MeetConditionToExecuteNextEvent(SpecialOfferController.AutoShowKey)
+            || !SpecialOfferController.CanShowSpecialOffer()
+            || GameData.HasNotShownInterBefore()
+            || !offer.CanAutoShowSpecial()
+            || SpecialOfferController.RefreshTime() > 1
+        )
+            return false;
+        TrackingManager.IAPSource = "popup_auto";
+        StateSpecialOffer.ShouldShowWithoutAnim = true;
+        PopupManager.I.LoadPopup(PopupID.Special);
+        return true;
+    }
+
+    /// <param name="enterHomeCount">The arrivals of this run that have played to their end.</param>
+    public static bool TryAutoShowStarter(int enterHomeCount)
+    {
+        if (
+            !TimeFromEventHelper.MeetConditionToExecuteNextEvent(StarterPackOfferController.AutoShowStarter)
+            || !StarterPackOfferController.I.CanShowStarterPackInHome()
+            || GameManager.I.IsComplete
+            || enterHomeCount < StarterAutoShowEntries - 1
+        )
+            return false;
+        TrackingManager.IAPSource = "popup_auto";
+        PopupManager.I.LoadPopup(PopupID.Starter);
+        GameData.SetShownStarter();
+        return true;
+    }
+
+    public static bool TryAutoShowPiggyBank()
+    {
+        if (!PiggyBankController.IsAutoShowPiggyBankInHome())
+            return false;
+        TrackingManager.IAPSource = "popup_auto";
+        PopupManager.I.LoadPopup(PopupID.PiggyBank);
+        return true;
+    }
+}

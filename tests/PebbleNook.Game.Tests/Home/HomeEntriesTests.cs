@@ -1,0 +1,45 @@
+using PebbleNook.Boot;
+using PebbleNook.Home.Registrations;
+
+namespace PebbleNook.Game.Tests.Home;
+
+public sealed class HomeEntriesTests : StageTest
+{
+    /// <remarks>The features offer their entries from files of their own, so only this list holds their order.</remarks>
+    [Fact]
+    public void TheGameOffersItsPopupsThatOpenByThemselvesInHomesOrder()
+    {
+        Stage.Invoke(() => MainScene.Build());
+
+        Assert.Equal(
+            [
+                "booster unlock",
+                "legend quest tutorial",
+                "join-team invitation",
+                "space mission",
+                "super thunder",
+                "Personal Winstreak",
+                "Tournament",
+                "Mission Pass",
+                "legend quest result",
+                "Weekly Challenge",
+                "special offer",
+                "starter pack",
+                "piggy bank",
+                "social-network group invitation",
+            ],
+            HomeEntries.AutoShows.Entries.Select(entry => entry.Name)
+        );
+    }
+
+    [Fact]
+    public void TheButtonsOfAnArrivalPlayInHomesOrder()
+    {
+        Stage.Invoke(() => MainScene.Build());
+
+        Assert.Equal(
+            ["super thunder", "space mission", "tournament", "thunder race", "personal win streak", "mission pass"],
+            HomeEntries.ButtonEffects.Entries.Select(entry => entry.Name)
+        );
+    }
+}
