@@ -12,6 +12,7 @@ partial class MainScene
     void InstallShell()
     {
         PressSounds.Play = (sound, volume) => AudioSystem.playEffect(sound, volume);
+        PressHaptics.Play = VibrateManager.Haptic;
         Add(_states);
         Add(new ScreenShield());
         Add(new UiEffectManager());

@@ -1,14 +1,24 @@
+using PebbleNook.Core;
 using PebbleNook.Game.Tests.Puzzle;
+using PebbleNook.Services.StandIns;
 
 namespace PebbleNook.Game.Tests.Boot;
 
 public sealed class PressSoundTests : LevelTest
 {
-    [Fact]
-    public void A_button_of_the_running_game_clicks_as_it_is_pressed()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_button_of_the_running_game_clicks_and_taps_as_it_is_pressed_while_the_player_allows(
+        bool sound,
+        bool vibrate
+    )
     {
         Boot();
+        GameData.SetIsSound(sound);
+        GameData.SetIsViBrate(vibrate);
         Vector2 settings = Root.FindNamed("Settings")!.ScreenRect().Center;
+        int taps = Journal.Of("device").Recent.Count;
 
         InputQueue.Current.Press(settings);
         Frames();
@@ -16,7 +26,8 @@ public sealed class PressSoundTests : LevelTest
         IEnumerable<string> heard = Root.FindAll<Voice>()
             .Where(voice => voice.IsPlaying)
             .Select(voice => voice.Clip!.Name);
-        Assert.Contains("Button3", heard);
+        Assert.Equal(sound, heard.Contains("Button3"));
+        Assert.Equal(vibrate ? 1 : 0, Journal.Of("device").Recent.Count - taps);
         InputQueue.Current.Release(settings);
         Frames();
     }

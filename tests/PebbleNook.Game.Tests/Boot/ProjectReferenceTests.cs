@@ -33,9 +33,9 @@ public sealed class ProjectReferenceTests
     {
         Dictionary<string, string[]> projects = Directory
             .EnumerateFiles(PathOf("src"), "*.csproj", SearchOption.AllDirectories)
-            .ToDictionary(path => Path.GetFileNameWithoutExtension(path)!, path => ReferencesOf(XDocument.Load(path)));
+            .ToDictionary(path => Path.GetFileNameWithoutExtension(path)!, ReferencesOf);
 
-        Assert.Contains("PebbleNook.Social", projects.Keys);
+        Assert.Superset(new HashSet<string> { "PebbleNook.Look", "PebbleNook.Social" }, projects.Keys.ToHashSet());
         Assert.Empty(projects.SelectMany(project => Faults(project.Key, project.Value)));
     }
 
@@ -63,7 +63,7 @@ public sealed class ProjectReferenceTests
             """
         );
 
-        Assert.Equal(allowed, !Faults(project, ReferencesOf(file)).Any());
+        Assert.Equal(allowed, !Faults(project, ReferencesOf(file, folder: "")).Any());
     }
 
     static IEnumerable<string> Faults(string project, string[] references)
@@ -78,13 +78,21 @@ public sealed class ProjectReferenceTests
         return references.Except(allowed).Select(reference => $"{project} -> {reference}");
     }
 
-    static string[] ReferencesOf(XDocument project) =>
+    static string[] ReferencesOf(string path) => ReferencesOf(XDocument.Load(path), Path.GetDirectoryName(path)!);
+
+    /// <summary>The projects that a file names, and those named by the files that it imports.</summary>
+    static string[] ReferencesOf(XDocument project, string folder) =>
         [
             .. project
                 .Descendants("ProjectReference")
                 .SelectMany(item => ((string?)item.Attribute("Include") ?? "").Split(';'))
                 .Select(path => Path.GetFileNameWithoutExtension(path.Replace('\\', '/')))
                 .Where(name => name != ""),
+            .. project
+                .Descendants("Import")
+                .Select(import => Path.Combine(folder, (string)import.Attribute("Project")!))
+                .Where(File.Exists)
+                .SelectMany(ReferencesOf),
         ];
 
     static string PathOf(string folder) => Path.Combine(Path.GetDirectoryName(ContentFolder.Root)!, folder);

@@ -1,3 +1,5 @@
+using PebbleNook.Services.Device;
+
 namespace PebbleNook.Look.Presses;
 
 /// <summary>Clicks and taps at every press on its node, whether or not a button there is interactable.</summary>
@@ -11,6 +13,6 @@ public sealed class ButtonTapSound : Component, IPressHandler
         if (playSoundByDefault)
             PressSounds.Play("Button2", 1);
         if (vibrateByDefault)
-            VibrateManager.Haptic(HapticTypes.LightImpact);
+            PressHaptics.Play(HapticTypes.LightImpact);
     }
 }

@@ -1,7 +1,7 @@
 namespace PebbleNook.Look.Flourishes;
 
 /// <summary>The idle hop that gifts and chests share: a rest, a crouch, a jump and a soft landing.</summary>
-static class GiftHop
+public static class GiftHop
 {
     public const float RestSeconds = 2;
     public const float ArcHeight = 2;

@@ -1,4 +1,6 @@
-namespace PebbleNook.Look.Presses;
+using PebbleNook.Look.Presses;
+
+namespace PebbleNook.Home.Settings;
 
 /// <summary>The player's sound switch.</summary>
 public sealed class ButtonSound : ToggleButton

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell;
+namespace PebbleNook.Look;
 
 /// <summary>The sort orders of the game's canvases, back to front. The board's camera draws at 0.</summary>
 public static class UiOrder

@@ -1,3 +1,5 @@
+using PebbleNook.Services.Device;
+
 namespace PebbleNook.Look.Presses;
 
 /// <summary>Press feedback that lets go when the pointer leaves the button, and presses again when it comes back.</summary>
@@ -26,7 +28,7 @@ public class AdvancedButton : PressFeedback
             Lift();
     }
 
-    public void Vibrate() => VibrateManager.Haptic(HapticTypes.LightImpact);
+    public void Vibrate() => PressHaptics.Play(HapticTypes.LightImpact);
 
     /// <summary>For derived buttons: the sound of an accepted or a refused press.</summary>
     protected virtual void PlaySound(bool isActive) { }

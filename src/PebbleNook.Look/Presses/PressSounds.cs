@@ -4,5 +4,14 @@ namespace PebbleNook.Look.Presses;
 public static class PressSounds
 {
     /// <summary>Plays an effect by name at a volume. Until start-up sets it, a press makes no sound.</summary>
-    public static Action<string, float> Play { get; set; } = (_, _) => { };
+    public static Action<string, float> Play
+    {
+        get => StageLocal<Hook>.Value.Play;
+        set => StageLocal<Hook>.Value.Play = value;
+    }
+
+    sealed class Hook
+    {
+        public Action<string, float> Play = (_, _) => { };
+    }
 }

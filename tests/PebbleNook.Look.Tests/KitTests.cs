@@ -1,12 +1,9 @@
-using PebbleNook.Core;
-using PebbleNook.Look;
 using PebbleNook.Look.Lettering;
 using PebbleNook.Look.Presses;
 using PebbleNook.Look.Widgets;
-using PebbleNook.Services.StandIns;
-using PebbleNook.Shell.Sound;
+using PebbleNook.Services.Device;
 
-namespace PebbleNook.Game.Tests.Look;
+namespace PebbleNook.Look.Tests;
 
 public class KitTests : UiTest
 {
@@ -28,31 +25,24 @@ public class KitTests : UiTest
     }
 
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void Only_an_accepted_press_gives_a_haptic_tap(bool interactable, int taps)
+    [InlineData(true, "Button3", 1)]
+    [InlineData(false, "Button_not_click_2", 0)]
+    public void A_press_hands_its_click_or_its_refusal_and_its_tap_to_the_game(
+        bool interactable,
+        string heard,
+        int taps
+    )
     {
-        Ui.Add(Kit.Button("Play")).Require<Button>().Interactable = interactable;
-        Frames();
-        Tap(Middle);
-        Assert.Equal(taps, Journal.Of("device").Recent.Count);
-    }
-
-    [Theory]
-    [InlineData(true, true, "Button3")]
-    [InlineData(false, true, "Button_not_click_2")]
-    [InlineData(false, false, "")]
-    public void A_press_sounds_its_click_or_its_refusal_while_sound_is_on(bool interactable, bool sound, string heard)
-    {
-        PressSounds.Play = (name, volume) => AudioSystem.playEffect(name, volume);
-        AudioSystem.Init();
-        GameData.SetIsSound(sound);
+        List<string> sounds = [];
+        List<HapticTypes> haptics = [];
+        PressSounds.Play = (name, _) => sounds.Add(name);
+        PressHaptics.Play = haptics.Add;
         Ui.Add(Kit.Button("Play")).Require<Button>().Interactable = interactable;
         Frames();
         Tap(Middle);
 
-        IEnumerable<Voice> voices = Root.FindAll<Voice>().Where(voice => voice.IsPlaying);
-        Assert.Equal(heard, string.Join(' ', voices.Select(voice => voice.Clip!.Name)));
+        Assert.Equal([heard], sounds);
+        Assert.Equal(Enumerable.Repeat(HapticTypes.LightImpact, taps), haptics);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
-namespace PebbleNook.Look.Presses;
+using PebbleNook.Look.Presses;
+
+namespace PebbleNook.Home.Settings;
 
 /// <summary>The player's vibration switch, which gives a sample when it is turned on.</summary>
 public sealed class ButtonVibrate : ToggleButton

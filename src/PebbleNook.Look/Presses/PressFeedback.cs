@@ -38,7 +38,7 @@ public abstract class PressFeedback : Component, IPressHandler
         if (graphic is not null)
             _originPos = graphic.AnchoredPosition;
         else if (isShadowLike)
-            DebugLogger.LogError(Node.Parent!.Name);
+            Log.Error(Node.Parent!.Name);
     }
 
     protected override void OnDisable() => Release();

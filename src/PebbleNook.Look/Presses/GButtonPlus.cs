@@ -1,3 +1,5 @@
+using PebbleNook.Services.Device;
+
 namespace PebbleNook.Look.Presses;
 
 /// <summary>Press feedback that darkens the button's graphics, and may sink or shrink its face.</summary>
@@ -53,7 +55,7 @@ public class GButtonPlus : PressFeedback
 
     protected virtual void PlaySound(string name) => PressSounds.Play(name, 1);
 
-    protected virtual void Vibrate() => VibrateManager.Haptic(HapticTypes.LightImpact);
+    protected virtual void Vibrate() => PressHaptics.Play(HapticTypes.LightImpact);
 
     protected override void ShowPressed()
     {

@@ -1,3 +1,5 @@
+using PebbleNook.Services.Device;
+
 namespace PebbleNook.Look.Presses;
 
 /// <summary>The usual press feedback: the face shrinks or sinks at once, with a click and a light tap.</summary>
@@ -25,7 +27,7 @@ public sealed class GButton : PressFeedback
         }
         catch (Exception)
         {
-            DebugLogger.LogError($"GButton error with {graphic} - {Node.Get<Control>()}");
+            Log.Error($"GButton error with {graphic} - {Node.Get<Control>()}");
         }
     }
 
@@ -40,7 +42,7 @@ public sealed class GButton : PressFeedback
         if (canPlaySoundActive)
             PressSounds.Play(activeSoundOverride is "" ? "Button3" : activeSoundOverride, Volume);
         if (canVibrate)
-            VibrateManager.Haptic(HapticTypes.LightImpact);
+            PressHaptics.Play(HapticTypes.LightImpact);
         if (canInnerBounceActive)
             Shrink(hasReversibleScale);
     }

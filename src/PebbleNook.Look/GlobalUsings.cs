@@ -1,0 +1,3 @@
+global using PebbleNook.Look.Effects;
+global using PebbleNook.Look.Flourishes;
+global using PebbleNook.Look.Widgets;
