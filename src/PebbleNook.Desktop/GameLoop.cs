@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using PebbleNook.Desktop.Graphics;
 using PebbleNook.Desktop.Platform;
 
@@ -13,9 +12,7 @@ static class GameLoop
     public static void Run(Vector2 screen, Func<Stage> start)
     {
         Sprites.Prefetch();
-        using var stop = new CancellationTokenSource();
-        using PosixSignalRegistration onTerminate = StopOn(PosixSignal.SIGTERM, stop);
-        using PosixSignalRegistration onInterrupt = StopOn(PosixSignal.SIGINT, stop);
+        using var stop = new StopSignal();
         using GameWindow window = GameWindow.Open(screen, waitsForRefresh: true);
         using var renderer = new FrameRenderer(window.Gl);
         using Stage stage = start();
@@ -29,7 +26,8 @@ static class GameLoop
 
         var events = new WindowEvents(window, stage);
         var pacer = new FramePacer();
-        while (!events.WasClosed && !stage.IsQuitRequested && !stop.IsCancellationRequested)
+        stop.LoopHasBegun();
+        while (!events.WasClosed && !stage.IsQuitRequested && !stop.IsRequested)
         {
             float seconds = pacer.NextFrame(
                 events.IsMinimised ? MinimisedFrameRate : Time.TargetFrameRate,
@@ -44,16 +42,4 @@ static class GameLoop
         }
         stage.Quit();
     }
-
-    /// <summary>Lets the loop end by itself, so that a signal saves what closing the window would.</summary>
-    static PosixSignalRegistration StopOn(PosixSignal signal, CancellationTokenSource stop) =>
-        PosixSignalRegistration.Create(
-            signal,
-            context =>
-            {
-                // A second signal is left to end a game that hangs.
-                context.Cancel = !stop.IsCancellationRequested;
-                stop.Cancel();
-            }
-        );
 }

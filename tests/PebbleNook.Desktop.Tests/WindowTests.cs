@@ -8,6 +8,9 @@ public sealed class WindowTests
     const string Game = "PebbleNook.Desktop";
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>A player who stops the game from outside sees it gone within a second.</summary>
+    static readonly TimeSpan SigtermPatience = TimeSpan.FromSeconds(1);
+
     readonly BlockingCollection<string> _heard = [];
     Probe? _probe;
     FrameCounter? _frames;
@@ -64,12 +67,17 @@ public sealed class WindowTests
         Process game = Executable.Start(Game, $"--data {data}", display);
         display.WaitForWindow();
 
+        var signalled = Stopwatch.StartNew();
         game.Terminate();
+        bool endedSoon = game.WaitForExit(SigtermPatience);
+        signalled.Stop();
 
         (int exitCode, _, string errors) = game.Finish();
         data.Delete(recursive: true);
+        Assert.True(endedSoon, $"The game took {signalled.Elapsed.TotalSeconds:0.0} s to end.");
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain("Exception", errors);
+        Assert.DoesNotContain("<color", errors);
     }
 
     [LinuxFact]
