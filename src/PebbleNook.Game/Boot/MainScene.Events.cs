@@ -29,7 +29,7 @@ partial class MainScene
         GameEventPopupManager popups = Add(new GameEventPopupManager());
         popups.ShowGameEventPopup.Add(() => PopupManager.I.LoadPopup(PopupID.GameEventPopup));
         popups.HideGameEventPopup.Add(() => PopupManager.I.CloseGameEventState());
-        AddScenePopup<StateGameEvent>(PopupID.GameEventPopup);
+        popups.Container = AddScenePopup<StateGameEvent>(PopupID.GameEventPopup).Container;
         _root.Add(Placed(new PNGESClaimAllReward()).Node.Stretched());
         _root.Add(Placed(new GameEventFloatingReward()).Node.Stretched());
         Add(new GameEventToolTipLoader());

@@ -111,8 +111,13 @@ sealed partial class MainScene
         where T : GamePopup, new() => _popups.popupReference.listDictPopup.Add(new(id, PopupTemplate<T>(id, name)));
 
     /// <summary>Adds a popup that is set up at the start.</summary>
-    void AddScenePopup<T>(PopupID id, string? name = null)
-        where T : GamePopup, new() => _popups.Place(id, PopupTemplate<T>(id, name)());
+    T AddScenePopup<T>(PopupID id, string? name = null)
+        where T : GamePopup, new()
+    {
+        Node popup = PopupTemplate<T>(id, name)();
+        _popups.Place(id, popup);
+        return popup.Require<T>();
+    }
 
     /// <summary>Adds a rare popup, which is loaded by address and by default released when it closes.</summary>
     void AddAddressedPopup<T>(

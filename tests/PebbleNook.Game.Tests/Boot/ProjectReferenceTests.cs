@@ -35,7 +35,10 @@ public sealed class ProjectReferenceTests
             .EnumerateFiles(PathOf("src"), "*.csproj", SearchOption.AllDirectories)
             .ToDictionary(path => Path.GetFileNameWithoutExtension(path)!, ReferencesOf);
 
-        Assert.Superset(new HashSet<string> { "PebbleNook.Look", "PebbleNook.Social" }, projects.Keys.ToHashSet());
+        Assert.Superset(
+            new HashSet<string> { "PebbleNook.Look", "PebbleNook.Social", Framework },
+            projects.Keys.ToHashSet()
+        );
         Assert.Empty(projects.SelectMany(project => Faults(project.Key, project.Value)));
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using PebbleNook.Services.Web;
 
 namespace PebbleNook.Core;
 

@@ -1,7 +1,7 @@
 using PebbleNook.Events.Framework;
 using PebbleNook.Look;
 
-namespace PebbleNook.Game.Tests.Events;
+namespace PebbleNook.Events.Tests.Framework;
 
 public sealed class EventToolTipTests : UiTest
 {
@@ -18,7 +18,21 @@ public sealed class EventToolTipTests : UiTest
 
     public EventToolTipTests()
     {
-        Templates.Register("Events/shared/GE_ToolTipRewardItem_Variant", () => PNGESRewardItem.Template(150));
+        Templates.Register(
+            "Events/shared/GE_ToolTipRewardItem_Variant",
+            () =>
+                RewardItem.Tile(
+                    (icon, amount, loop, tag) =>
+                        new RewardItem
+                        {
+                            imageIcon = icon,
+                            textQuantity = amount,
+                            loopIcon = loop,
+                            tagIcon = tag,
+                        },
+                    150
+                )
+        );
         Stage.Invoke(() => Ui.Add(new Node("ToolTip").Stretched().With(new GameEventToolTip())));
         _tip = Ui.Find<GameEventToolTip>()!;
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using PebbleNook.Services.Device;
 using PebbleNook.Services.Web;
 
 namespace PebbleNook.Events.Framework;
@@ -69,7 +70,7 @@ public sealed class TimeServerManager : Component
         I!._WaitUntilInitialized(callback, timeOut);
     }
 
-    public static bool CheckInternetConnection() => Utility.HasInternet();
+    public static bool CheckInternetConnection() => Service.Get<IDevice>().HasNetwork;
 
     /// <summary>An owner may hold several registrations.</summary>
     public static void AddListenerOnConnectivityChanged(SceneObject owner, TimeServerCallback callback)

@@ -22,8 +22,13 @@ public sealed class GameEventAudioManager(GameEventAudioList gameEventAudioList,
     /// <returns>The adapter in use. At run time only a given adapter counts.</returns>
     public static GEAudio_Adapter? InitWithAdapter(GEAudio_Adapter? adapter, Node? atTransform, bool isRunTime)
     {
-        if (adapter is null && !isRunTime && atTransform is not null)
-            adapter = atTransform.Add<GEAudio_TarvioLibsAdapter>();
+        adapter ??= HostAdapterTypes.SetUpOnly<GEAudio_Adapter>(
+            atTransform,
+            isRunTime,
+            "GEAudio_TarvioLibsAdapter",
+            "GEAudio_OrvunLibsAdapter",
+            nameof(GEAudio_Adapter)
+        );
         if (adapter is not null)
             Delegate = adapter.InitDelegate();
         return adapter;

@@ -1,6 +1,6 @@
 using PebbleNook.Events.Framework;
 
-namespace PebbleNook.Game.Tests.Events;
+namespace PebbleNook.Events.Tests.Framework;
 
 public sealed class EventSocialTests : StageTest
 {

@@ -20,7 +20,7 @@ public sealed class GameEventPopupManager : Component
 
     public static GameEventPopupManager I => SingletonSlot<GameEventPopupManager>.Require(instance);
 
-    /// <summary>Where the popups are made; the manager's own node unless the scene gives another.</summary>
+    /// <summary>Where the popups are made; the manager's own node unless the host gives another.</summary>
     public Node? Container { get; set; }
 
     /// <summary>Raised when a popup is set up for showing.</summary>
@@ -32,8 +32,7 @@ public sealed class GameEventPopupManager : Component
     /// <summary>The open popups, in the order in which they were shown.</summary>
     public IReadOnlyList<GameEventPopup> CurrentGameEventPopups => _currentGameEventPopups;
 
-    Node Parent =>
-        Container ??= PopupManager.instance?.GetGamePopup<StateGameEvent>(PopupID.GameEventPopup)?.Container ?? Node;
+    Node Parent => Container ?? Node;
 
     public GameEventPopup Show(GameEvent gameEvent, string popupPath) =>
         SetupCurrentGameEventPopup(gameEvent, Init(popupPath));

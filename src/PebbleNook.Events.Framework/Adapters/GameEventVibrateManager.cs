@@ -13,8 +13,13 @@ public static class GameEventVibrateManager
     /// <inheritdoc cref="GameEventAudioManager.InitWithAdapter"/>
     public static GEVibrate_Adapter? InitWithAdapter(GEVibrate_Adapter? adapter, Node? atTransform, bool isRunTime)
     {
-        if (adapter is null && !isRunTime && atTransform is not null)
-            adapter = atTransform.Add<GEVibrate_TarvioLibsAdapter>();
+        adapter ??= HostAdapterTypes.SetUpOnly<GEVibrate_Adapter>(
+            atTransform,
+            isRunTime,
+            "GEVibrate_TarvioLibsAdapter",
+            "GEVibrate_OrvunLibsAdapter",
+            nameof(GEVibrate_Adapter)
+        );
         if (adapter is not null)
             Delegate = adapter.InitDelegate();
         return adapter;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using PebbleNook.Events.Framework;
 
-namespace PebbleNook.Game.Tests.Events;
+namespace PebbleNook.Events.Tests.Framework;
 
 public sealed class EventScheduleTests : StageTest
 {

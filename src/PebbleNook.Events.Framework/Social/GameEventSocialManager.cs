@@ -13,8 +13,13 @@ public static class GameEventSocialManager
     /// <inheritdoc cref="GameEventAudioManager.InitWithAdapter"/>
     public static GESocial_Adapter? InitWithAdapter(GESocial_Adapter? adapter, Node? atTransform, bool isRunTime)
     {
-        if (adapter is null && !isRunTime && atTransform is not null)
-            adapter = atTransform.Add<GESocial_Adapter>();
+        adapter ??= HostAdapterTypes.SetUpOnly<GESocial_Adapter>(
+            atTransform,
+            isRunTime,
+            "GESocial_SocialServiceAdapter",
+            "GESocial_OrvunLibsAdapter",
+            nameof(GESocial_Adapter)
+        );
         if (adapter is not null)
             Delegate = adapter.InitDelegate();
         return adapter;

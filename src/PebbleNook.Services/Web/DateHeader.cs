@@ -1,7 +1,7 @@
 using System.Globalization;
 using PebbleNook.Services.Web;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Services.Web;
 
 /// <summary>Learns the true time from the "date" header of a web site's answer.</summary>
 public static class DateHeader

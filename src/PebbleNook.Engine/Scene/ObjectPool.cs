@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Engine.Scene;
 
 /// <summary>The copies of one template, a recipe or a loose node: those handed out, in order, and a stack of idle ones.</summary>
 public sealed class ObjectPool(object template)

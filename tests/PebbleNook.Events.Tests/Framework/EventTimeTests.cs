@@ -2,7 +2,7 @@ using PebbleNook.Events.Framework;
 using PebbleNook.Services;
 using PebbleNook.Services.StandIns;
 
-namespace PebbleNook.Game.Tests.Events;
+namespace PebbleNook.Events.Tests.Framework;
 
 public sealed class EventTimeTests : StageTest
 {

@@ -2,7 +2,7 @@ using PebbleNook.Events.Framework;
 using PebbleNook.Services;
 using PebbleNook.Services.RemoteConfig;
 
-namespace PebbleNook.Game.Tests.Events;
+namespace PebbleNook.Events.Tests.Framework;
 
 public sealed class EventHubTests : StageTest
 {
@@ -12,7 +12,7 @@ public sealed class EventHubTests : StageTest
     readonly GameEventManager _hub;
     readonly Probe _tournament = new(GameEventConstant.TOURNAMENT);
     readonly Probe _weekly = new(GameEventConstant.WEEKLY_CHALLENGE, ownItem: "Token");
-    readonly Host _host = new();
+    readonly RecordingEventHost _host = new();
 
     public EventHubTests()
     {
@@ -161,25 +161,5 @@ public sealed class EventHubTests : StageTest
             if (itemID == ownItem)
                 Heard.Add($"item {itemID} {amount}");
         }
-    }
-
-    sealed class Host : IGameEventManager
-    {
-        public List<string> Tracked { get; } = [];
-        public List<(string, int)[]> Granted { get; } = [];
-
-        public int GetCurrentLevel() => 1;
-
-        public void TrackEvent(string eventName, Dictionary<string, object>? parameters) =>
-            Tracked.Add($"{eventName} {parameters?["type"]}");
-
-        public void OnGetRewards(IReadOnlyList<(string Name, int Amount)> rewards, GameEvent? fromGameEvent) =>
-            Granted.Add([.. rewards]);
-
-        public void SetEnableBannerAds(bool enable) { }
-
-        public void ShowLoadingPanel(string message) { }
-
-        public void HideLoadingPanel() { }
     }
 }
