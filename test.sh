@@ -3,6 +3,7 @@
 set -uo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/scripts/common.sh"
+source "$root/tools/scripts/postgres.sh"
 cd "$root"
 
 passed=0 failed=0
@@ -19,6 +20,7 @@ total() {
 }
 
 finish() {
+  stop_postgres
   echo "$passed passed, $failed failed"
   exit $((failed > 0))
 }
@@ -35,6 +37,14 @@ fi
 check dotnet csharpier check .
 check ./playtest lint
 check tools/scripts/publish.sh --try-linux
+
+# The back-end's tests run on PostgreSQL too, on a cluster of this run's own.
+trap stop_postgres EXIT
+if start_postgres -c fsync=off -c synchronous_commit=off; then
+  export PEBBLE_NOOK_TEST_POSTGRES=$PG_CONNECTION
+else
+  ((++failed))
+fi
 
 results=artifacts/test-results
 rm -rf "$results"

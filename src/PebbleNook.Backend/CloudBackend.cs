@@ -1,25 +1,68 @@
+using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Files;
+using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Population;
 using PebbleNook.Backend.RemoteConfig;
 using PebbleNook.Backend.Routes;
+using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend;
 
-/// <summary>The cloud side. It answers at once; delays, failures and being offline are its clients' business.</summary>
-public sealed class CloudBackend(string contentFolder, Func<DateTime> clock)
+/// <summary>
+/// The cloud, hosted in the game's own process. The game makes one with its content folder, its stage's clock and,
+/// in the options, the machine's cloud folder and a seed; its web calls, the API's among them, go through an
+/// <see cref="HttpClient"/> on <see cref="CreateHandler"/>, so nothing leaves the process. The accounts and documents
+/// open on first use, in a SQLite file of the cloud folder that other games of the machine may share; the server
+/// hosts the same <see cref="CloudCore"/> on PostgreSQL. The clock may be read from any thread.
+/// </summary>
+public sealed class CloudBackend : IDisposable
 {
     public const string ProjectId = "pebble-nook";
 
+    static readonly TimeSpan UpkeepInterval = TimeSpan.FromSeconds(1);
+
+    readonly Func<DateTime> _clock;
+    readonly CloudOptions _options;
+    readonly Lazy<Task<CloudCore>> _core;
+    Timer? _upkeep;
+
+    public CloudBackend(string contentFolder, Func<DateTime> clock, CloudOptions? options = null)
+    {
+        ContentFolder = contentFolder;
+        _clock = clock;
+        _options = options ?? new CloudOptions();
+        RemoteConfig = new RemoteConfigStore(Path.Combine(contentFolder, "remote"));
+        Files = new FileStore(Path.Combine(contentFolder, "storage"));
+        Tokens = new IdTokens(() => Opened);
+        _core = new Lazy<Task<CloudCore>>(Open, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
     /// <summary>The folder of the files that it serves.</summary>
-    public string ContentFolder => contentFolder;
+    public string ContentFolder { get; }
 
-    public DateTime UtcNow => clock();
+    /// <summary>The server's time: the clock handed in, plus the operator's offset once the cloud is open.</summary>
+    public DateTime UtcNow =>
+        _core.IsValueCreated && _core.Value.IsCompletedSuccessfully ? Opened.Cloud.Clock.Now : _clock();
 
-    public RemoteConfigStore RemoteConfig { get; } = new(Path.Combine(contentFolder, "remote"));
+    public RemoteConfigStore RemoteConfig { get; }
 
-    public FileStore Files { get; } = new(Path.Combine(contentFolder, "storage"));
+    public FileStore Files { get; }
 
-    public IdTokens Tokens { get; } = new(clock);
+    public IdTokens Tokens { get; }
+
+    /// <summary>The accounts, documents, functions and population, opened on first use.</summary>
+    public Task<CloudCore> Core => _core.Value;
+
+    CloudCore Opened => Core.GetAwaiter().GetResult();
+
+    /// <summary>Answers the game's web requests: the cloud's API and every other web route.</summary>
+    public HttpMessageHandler CreateHandler() => new CloudHandler(this);
+
+    /// <summary>Runs one of the operator's verbs on this cloud.</summary>
+    /// <exception cref="ArgumentException">The verb or its words are wrong.</exception>
+    public async Task<JToken> Operate(IReadOnlyList<string> words) =>
+        await (await Core.ConfigureAwait(false)).Operator.Run(words).ConfigureAwait(false);
 
     public HttpResponseMessage Answer(WebRoute route, HttpRequestMessage request)
     {
@@ -27,4 +70,46 @@ public sealed class CloudBackend(string contentFolder, Func<DateTime> clock)
         response.Headers.Date = UtcNow;
         return response;
     }
+
+    public void Dispose()
+    {
+        _upkeep?.Dispose();
+        if (_core.IsValueCreated && _core.Value.IsCompletedSuccessfully)
+            _core.Value.Result.Dispose();
+    }
+
+    async Task<CloudCore> Open()
+    {
+        IDocumentStore store = _options.Store?.Invoke() ?? new SqliteDocumentStore(_options.Folder);
+        CloudCore core = await CloudCore
+            .Open(store, _clock, ContentFolder, _options.Population ?? new PopulationSettings())
+            .ConfigureAwait(false);
+        if (_options.Upkeep)
+            _upkeep = new Timer(_ => RunUpkeep(core), null, UpkeepInterval, UpkeepInterval);
+        return core;
+    }
+
+    int _upkeepRunning;
+
+    void RunUpkeep(CloudCore core)
+    {
+        if (Interlocked.Exchange(ref _upkeepRunning, 1) == 1)
+            return;
+        core.Upkeep.RunIfDue()
+            .ContinueWith(
+                _ => Interlocked.Exchange(ref _upkeepRunning, 0),
+                TaskContinuationOptions.ExecuteSynchronously
+            );
+    }
 }
+
+/// <summary>Where and how the cloud keeps its accounts and documents.</summary>
+/// <param name="Folder">The cloud folder, whose SQLite file every game of the machine shares; null for a temporary one.</param>
+/// <param name="Store">Another store, such as the server's PostgreSQL, in place of the folder.</param>
+/// <param name="Upkeep">Whether the hourly expiry and levels run by themselves.</param>
+public sealed record CloudOptions(
+    string? Folder = null,
+    PopulationSettings? Population = null,
+    Func<IDocumentStore>? Store = null,
+    bool Upkeep = true
+);

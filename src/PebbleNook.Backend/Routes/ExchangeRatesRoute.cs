@@ -1,11 +1,16 @@
 using System.Globalization;
 using System.Net;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
 
 namespace PebbleNook.Backend.Routes;
 
 /// <summary>Gives a signed-in player of this project the units of each currency that one euro buys.</summary>
 sealed class ExchangeRatesRoute : WebRoute
 {
+    /// <summary>The path under which a server of the cloud serves the rates too.</summary>
+    public const string Path = "/exchangerates";
+
     // csharpier-ignore
     static readonly Dictionary<string, float> Rates = new()
     {
@@ -17,8 +22,7 @@ sealed class ExchangeRatesRoute : WebRoute
 
     public override string Name => "exchange-rates";
 
-    public override bool Serves(Uri address) =>
-        address is { Host: "functions.pebblenook.example", AbsolutePath: "/exchangerates" };
+    public override bool Serves(Uri address) => address is { Host: "functions.pebblenook.example", AbsolutePath: Path };
 
     public override HttpResponseMessage Answer(HttpRequestMessage request, CloudBackend backend)
     {
@@ -32,8 +36,13 @@ sealed class ExchangeRatesRoute : WebRoute
             || !projects.SequenceEqual([CloudBackend.ProjectId])
         )
             return Status(HttpStatusCode.Forbidden);
-
-        string lastUpdated = backend.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        return Json(new { data = new { lastUpdated, rates = Rates } });
+        return Json(Body(backend.UtcNow));
     }
+
+    /// <summary>The answer of the cloud's API under <see cref="Path"/>.</summary>
+    public static CloudAnswer Answer(bool signedIn, DateTime now) =>
+        signedIn ? CloudAnswer.Of(JObject.FromObject(Body(now))) : CloudAnswer.Error(ApiException.Unauthenticated());
+
+    static object Body(DateTime now) =>
+        new { data = new { lastUpdated = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), rates = Rates } };
 }

@@ -10,6 +10,7 @@ public partial class GESocial_Adapter : Component, IGameEventSocialManager
 {
     public const string DisplayNameKey = "displayName";
     public const string CountryKey = "country";
+    const string CountriesFile = "tables/GameEvents/BotCountries.txt";
 
     public static IReadOnlyList<string> FakeCountries => Shared.FakeCountries ??= BuildFakeCountries();
 
@@ -63,15 +64,10 @@ public partial class GESocial_Adapter : Component, IGameEventSocialManager
         return users;
     }
 
-    // The codes of the countries in the order of their English names, then "OTH" for any other.
+    // The codes of the countries in the order of their English names, then "OTH" for any other. The cloud's
+    // simulated players take theirs from the same file.
     static string[] BuildFakeCountries() =>
-        """
-            AF AL DZ AO AI AG AR AM AU AT AZ BS BH BD BB BY BE BZ BJ BM BT BO BA BW BR VG BN BG BF KH CM CA CV KY TD CL CN
-            CO CG CR HR CZ DK DM DO CD EC EG SV EE SZ FJ FI FR GA GM GE DE GH GR GD GU GT GW GY HT HN HK HU IS IN ID IQ IE
-            IL IT JM JP JO KZ KE KR XK KW KG LA LV LB LR LY LT LU MO MG MW MY MV ML MT MR MU MX FM MD MC MN ME MS MA MZ MM
-            NA NR NP NL NZ NI NE NG MK NO OM PK PW PA PG PY PE PH PL PT QA RO RU RW ST SA SN RS SC SL SG SK SI SB ZA ES LK
-            KN LC VC SR SE CH TW TJ TZ TH TL TO TT TN TR TM TC TV UG UA AE GB US UY UZ VU VE VN YE ZM ZW OTH
-            """.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
+        ContentFolder.ReadText(CountriesFile).Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
 
     sealed class Statics
     {

@@ -8,4 +8,6 @@ public sealed class EmbeddedBackend : StageSystem
     readonly CloudBackend _backend = new(ContentFolder.Root, () => Clock.WorldUtcNow);
 
     public static CloudBackend Current => Stage.Current.System<EmbeddedBackend>()._backend;
+
+    public override void Dispose() => _backend.Dispose();
 }

@@ -1,0 +1,59 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Documents;
+
+namespace PebbleNook.Backend.Access;
+
+/// <summary>The rules of every collection, found by its path with the ids of its parents replaced by "*".</summary>
+public sealed class AccessRules
+{
+    readonly Dictionary<string, ICollectionRules> _rules = new(StringComparer.Ordinal)
+    {
+        [UserRules.Collection] = new UserRules(),
+    };
+
+    /// <summary>Opens a collection to the callers that its rules let in; features add theirs at start.</summary>
+    public void Add(string collectionPattern, ICollectionRules rules) => _rules[collectionPattern] = rules;
+
+    ICollectionRules? For(string collection) => _rules.GetValueOrDefault(DocumentPath.Pattern(collection));
+
+    /// <exception cref="ApiException">The caller may not read there.</exception>
+    public void CheckQuery(Caller caller, string collection)
+    {
+        if (caller.IsServer)
+            return;
+        if (For(collection) is not { } rules || !rules.CanQuery(caller))
+            throw Refusal(caller);
+    }
+
+    /// <summary>The document as the caller may see it, or null when it may not.</summary>
+    public JObject? Shown(Caller caller, string path, JObject data)
+    {
+        if (caller.IsServer)
+            return data;
+        ICollectionRules? rules = For(DocumentPath.CollectionOf(path));
+        return rules is not null && rules.CanRead(caller, path, data) ? rules.Shown(caller, path, data) : null;
+    }
+
+    /// <exception cref="ApiException">The caller may not read that document.</exception>
+    public void CheckRead(Caller caller, string path, JObject? data)
+    {
+        if (caller.IsServer)
+            return;
+        ICollectionRules? rules = For(DocumentPath.CollectionOf(path));
+        if (rules is null || !(data is null ? rules.CanQuery(caller) : rules.CanRead(caller, path, data)))
+            throw Refusal(caller);
+    }
+
+    /// <exception cref="ApiException">The caller may not make that change.</exception>
+    public void CheckWrite(Caller caller, string path, JObject? before, JObject? after)
+    {
+        if (caller.IsServer)
+            return;
+        if (For(DocumentPath.CollectionOf(path)) is not { } rules || !rules.CanWrite(caller, path, before, after))
+            throw Refusal(caller);
+    }
+
+    static ApiException Refusal(Caller caller) =>
+        caller.IsSignedIn ? ApiException.Denied() : ApiException.Unauthenticated();
+}

@@ -1,0 +1,22 @@
+using Newtonsoft.Json.Linq;
+
+namespace PebbleNook.Backend.Access;
+
+/// <summary>
+/// Who may do what in one collection, asked call by call. A collection without rules is closed to every caller but
+/// the cloud itself.
+/// </summary>
+public interface ICollectionRules
+{
+    /// <summary>Whether the caller may read this document, by get, query, count or listen.</summary>
+    bool CanRead(Caller caller, string path, JObject data);
+
+    /// <summary>Whether the caller may run queries and counts on the collection at all.</summary>
+    bool CanQuery(Caller caller);
+
+    /// <summary>What of a readable document the caller is shown.</summary>
+    JObject Shown(Caller caller, string path, JObject data) => data;
+
+    /// <summary>Whether the caller may turn the document from one state into another; null is no document.</summary>
+    bool CanWrite(Caller caller, string path, JObject? before, JObject? after);
+}

@@ -1,0 +1,356 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Access;
+using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Providers;
+using PebbleNook.Backend.Store;
+
+namespace PebbleNook.Backend.Accounts;
+
+/// <summary>
+/// Accounts and sign-in: an installation's anonymous user, the users of custom tokens, provider identities, ID tokens
+/// of an hour and refresh tokens that the cloud keeps only as hashes.
+/// </summary>
+public sealed class AccountService(CloudContext cloud, ProviderDirectory providers)
+{
+    public static readonly TimeSpan IdTokenLifetime = TimeSpan.FromHours(1);
+    public static readonly TimeSpan CustomTokenLifetime = TimeSpan.FromMinutes(5);
+    static readonly TimeSpan RefreshTokenLifetime = TimeSpan.FromDays(60);
+    const int MaxDisplayName = 100;
+
+    /// <summary>The caller of an ID token: null for none, refused for a token that is not good now.</summary>
+    /// <exception cref="ApiException">The token is forged, expired or of an account that is gone.</exception>
+    public async Task<Caller> CallerOf(string? idToken)
+    {
+        if (idToken is null)
+            return Caller.SignedOut;
+        JObject claims =
+            cloud.Keys.Users.Read(idToken, cloud.Clock.Now)
+            ?? throw ApiException.Unauthenticated("The ID token is not valid.");
+        if ((string?)claims["typ"] != "id" || claims["uid"] is not JValue { Value: string uid })
+            throw ApiException.Unauthenticated("The ID token is not valid.");
+        Account account =
+            await Find(uid).ConfigureAwait(false)
+            ?? throw ApiException.Unauthenticated("The account of the ID token is gone.");
+        return Caller.User(uid, account.Providers.Select(identity => identity.Uid));
+    }
+
+    public async Task<Account?> Find(string uid) =>
+        await cloud.Store.Get(Records.Account(uid)).ConfigureAwait(false) is { } record
+            ? Account.Read(record.Data)
+            : null;
+
+    public async Task<IReadOnlyList<string>> UidsOf(string installation) =>
+        Installation.Read(await cloud.Store.Get(Records.Installation(installation)).ConfigureAwait(false)).Uids;
+
+    public Task<JObject> SignInAnonymously(string installation) =>
+        SignIn(
+            installation,
+            async writer =>
+            {
+                Installation known = Installation.Read(await writer.Get(Records.Installation(installation)));
+                if (known.Anonymous is { } uid && await writer.Get(Records.Account(uid)) is { } record)
+                    return Account.Read(record.Data);
+                Account account = NewAccount(DocumentPath.NewId(), Account.Anonymous);
+                known.Anonymous = account.Uid;
+                await writer.Put(Records.Installation(installation), known.Write());
+                return account;
+            }
+        );
+
+    /// <exception cref="ApiException">The token is unknown, used, expired or another installation's.</exception>
+    public Task<JObject> SignInWithCustomToken(string installation, string? token) =>
+        SignIn(
+            installation,
+            async writer =>
+            {
+                string path = $"{Records.CustomTokens}/{TokenSigner.Hash(token ?? "")}";
+                StoredDocument? grant = await writer.Get(path);
+                if (
+                    grant is null
+                    || (string?)grant.Data["installation"] != installation
+                    || !Values.IsTimestamp(grant.Data["ttl"], out DateTime expiry)
+                    || expiry <= cloud.Clock.Now
+                )
+                    throw new ApiException(401, "invalid-custom-token", "The token is not valid.");
+                await writer.Delete(path);
+                string uid = (string)grant.Data["uid"]!;
+                return await writer.Get(Records.Account(uid)) is { } record
+                    ? Account.Read(record.Data)
+                    : NewAccount(uid, Account.Custom);
+            }
+        );
+
+    /// <exception cref="ApiException">The provider's token is not valid.</exception>
+    public Task<JObject> SignInWithCredential(string installation, JObject body)
+    {
+        ProviderIdentity identity = providers.Verify(
+            (string?)body["provider"],
+            (string?)body["idToken"],
+            (string?)body["nonce"]
+        );
+        return SignIn(
+            installation,
+            async writer =>
+            {
+                string binding = Records.Identity(identity.ProviderId, identity.Uid);
+                if (
+                    await writer.Get(binding) is { } bound
+                    && await writer.Get(Records.Account((string)bound.Data["uid"]!)) is { } record
+                )
+                    return Account.Read(record.Data);
+                Account account = NewAccount(DocumentPath.NewId(), Account.Provider);
+                account.Email = identity.Email;
+                account.Providers.Add(identity);
+                await writer.Put(binding, new JObject { ["uid"] = account.Uid });
+                return account;
+            }
+        );
+    }
+
+    /// <summary>A grant of "generateAccessToken": for a free id, or one that this installation has signed in to.</summary>
+    /// <exception cref="ApiException">The id is not valid, or another installation's account.</exception>
+    public async Task<string> GrantCustomToken(string installation, string? uid)
+    {
+        if (!DocumentPath.IsId(uid))
+            throw ApiException.Invalid("\"uid\" must be an id.");
+        string token = TokenSigner.NewSecret();
+        await cloud
+            .Store.Write(async writer =>
+            {
+                if (
+                    await writer.Get(Records.Account(uid!)) is not null
+                    && !Installation.Read(await writer.Get(Records.Installation(installation))).Uids.Contains(uid!)
+                )
+                    throw ApiException.Denied("That account was not signed in from this installation.");
+                await writer.Put(
+                    $"{Records.CustomTokens}/{TokenSigner.Hash(token)}",
+                    new JObject
+                    {
+                        ["uid"] = uid,
+                        ["installation"] = installation,
+                        ["ttl"] = Values.Timestamp(cloud.Clock.Now + CustomTokenLifetime),
+                    }
+                );
+                return true;
+            })
+            .ConfigureAwait(false);
+        return token;
+    }
+
+    /// <exception cref="ApiException">The refresh token is not good, or its account is gone.</exception>
+    public async Task<JObject> Refresh(string installation, string? refreshToken)
+    {
+        string path = $"{Records.RefreshTokens}/{TokenSigner.Hash(refreshToken ?? "")}";
+        return await cloud
+            .Store.Write(async writer =>
+            {
+                StoredDocument? grant = await writer.Get(path);
+                if (grant is null || (string?)grant.Data["installation"] != installation)
+                    throw new ApiException(401, "invalid-refresh-token", "The refresh token is not valid.");
+                await writer.Delete(path);
+                StoredDocument record =
+                    await writer.Get(Records.Account((string)grant.Data["uid"]!))
+                    ?? throw new ApiException(401, "invalid-refresh-token", "The account is gone.");
+                return await Answer(writer, installation, Account.Read(record.Data));
+            })
+            .ConfigureAwait(false);
+    }
+
+    /// <exception cref="ApiException">Another account holds the identity, or the caller has one of that provider.</exception>
+    public Task<JObject> Link(string installation, Caller caller, JObject body)
+    {
+        ProviderIdentity identity = providers.Verify(
+            (string?)body["provider"],
+            (string?)body["idToken"],
+            (string?)body["nonce"]
+        );
+        return Change(
+            installation,
+            caller,
+            async (writer, account) =>
+            {
+                string binding = Records.Identity(identity.ProviderId, identity.Uid);
+                if (await writer.Get(binding) is { } bound && (string?)bound.Data["uid"] != account.Uid)
+                    throw ApiException.Conflict("credential-already-in-use", "Another account holds that identity.");
+                if (
+                    account.Providers.Any(known => known.ProviderId == identity.ProviderId && known.Uid != identity.Uid)
+                )
+                    throw ApiException.Conflict(
+                        "provider-already-linked",
+                        "The account has an identity of that provider."
+                    );
+                if (!account.Providers.Contains(identity))
+                    account.Providers.Add(identity);
+                if (account.Email.Length == 0)
+                    account.Email = identity.Email;
+                await writer.Put(binding, new JObject { ["uid"] = account.Uid });
+            }
+        );
+    }
+
+    public Task<JObject> Unlink(string installation, Caller caller, string? providerId) =>
+        Change(
+            installation,
+            caller,
+            async (writer, account) =>
+            {
+                foreach (
+                    ProviderIdentity identity in account
+                        .Providers.Where(known => known.ProviderId == providerId)
+                        .ToList()
+                )
+                {
+                    account.Providers.Remove(identity);
+                    await writer.Delete(Records.Identity(identity.ProviderId, identity.Uid));
+                }
+            }
+        );
+
+    public Task<JObject> SetDisplayName(string installation, Caller caller, JToken? name)
+    {
+        if (name is not JValue { Type: JTokenType.String, Value: string text } || text.Length > MaxDisplayName)
+            throw ApiException.Invalid($"\"displayName\" is a text of at most {MaxDisplayName} characters.");
+        return Change(
+            installation,
+            caller,
+            (_, account) =>
+            {
+                account.DisplayName = text;
+                return Task.CompletedTask;
+            }
+        );
+    }
+
+    /// <summary>Forgets the refresh token and the installation's anonymous user.</summary>
+    public Task SignOut(string installation, Caller caller, string? refreshToken) =>
+        cloud.Store.Write(async writer =>
+        {
+            string path = $"{Records.RefreshTokens}/{TokenSigner.Hash(refreshToken ?? "")}";
+            if (await writer.Get(path) is { } grant && (string?)grant.Data["uid"] == caller.Uid)
+                await writer.Delete(path);
+            Installation known = Installation.Read(await writer.Get(Records.Installation(installation)));
+            if (known.Anonymous == caller.Uid)
+            {
+                known.Anonymous = null;
+                await writer.Put(Records.Installation(installation), known.Write());
+            }
+            return true;
+        });
+
+    /// <summary>Removes an account, its identities and its refresh tokens; its documents are the caller's business.</summary>
+    public async Task DeleteAccount(IStoreWriter writer, string uid)
+    {
+        if (await writer.Get(Records.Account(uid)) is not { } record)
+            return;
+        foreach (ProviderIdentity identity in Account.Read(record.Data).Providers)
+            await writer.Delete(Records.Identity(identity.ProviderId, identity.Uid));
+        await writer.Delete(Records.Account(uid));
+        foreach (StoredDocument grant in await writer.List(Records.RefreshTokens, new FieldEquals(["uid"], uid)))
+            await writer.Delete(grant.Path);
+    }
+
+    async Task<JObject> SignIn(string installation, Func<IStoreWriter, Task<Account>> find) =>
+        await cloud
+            .Store.Write(async writer =>
+            {
+                Account account = await find(writer);
+                account.LastSignInAt = Milliseconds(cloud.Clock.Now);
+                Installation known = Installation.Read(await writer.Get(Records.Installation(installation)));
+                if (!known.Uids.Contains(account.Uid))
+                {
+                    known.Uids.Add(account.Uid);
+                    await writer.Put(Records.Installation(installation), known.Write());
+                }
+                return await Answer(writer, installation, account);
+            })
+            .ConfigureAwait(false);
+
+    async Task<JObject> Change(string installation, Caller caller, Func<IStoreWriter, Account, Task> change) =>
+        await cloud
+            .Store.Write(async writer =>
+            {
+                StoredDocument record =
+                    await writer.Get(Records.Account(caller.Uid ?? throw ApiException.Unauthenticated()))
+                    ?? throw ApiException.Unauthenticated("The account is gone.");
+                Account account = Account.Read(record.Data);
+                await change(writer, account);
+                return await Answer(writer, installation, account);
+            })
+            .ConfigureAwait(false);
+
+    // Stores the account as it now is and hands out fresh tokens for it.
+    async Task<JObject> Answer(IStoreWriter writer, string installation, Account account)
+    {
+        await writer.Put(Records.Account(account.Uid), account.Write());
+        DateTime now = cloud.Clock.Now;
+        string refresh = TokenSigner.NewSecret();
+        await writer.Put(
+            $"{Records.RefreshTokens}/{TokenSigner.Hash(refresh)}",
+            new JObject
+            {
+                ["uid"] = account.Uid,
+                ["installation"] = installation,
+                ["ttl"] = Values.Timestamp(now + RefreshTokenLifetime),
+            }
+        );
+        return new JObject
+        {
+            ["user"] = account.Public(),
+            ["idToken"] = IdTokenFor(account.Uid),
+            ["expiresIn"] = (long)IdTokenLifetime.TotalSeconds,
+            ["refreshToken"] = refresh,
+        };
+    }
+
+    /// <summary>An ID token of the user for the operator's calls as that user.</summary>
+    public string IdTokenFor(string uid) =>
+        cloud.Keys.Users.Sign(new JObject { ["typ"] = "id", ["uid"] = uid }, cloud.Clock.Now + IdTokenLifetime);
+
+    Account NewAccount(string uid, string kind)
+    {
+        long now = Milliseconds(cloud.Clock.Now);
+        return new Account
+        {
+            Uid = uid,
+            Kind = kind,
+            CreatedAt = now,
+            LastSignInAt = now,
+        };
+    }
+
+    /// <summary>Makes an account that no installation signs in to, such as a member of the population.</summary>
+    public Account NewAccountAt(string uid, DateTime created)
+    {
+        long at = Milliseconds(created);
+        return new Account
+        {
+            Uid = uid,
+            Kind = Account.Custom,
+            CreatedAt = at,
+            LastSignInAt = at,
+        };
+    }
+
+    public static long Milliseconds(DateTime moment) =>
+        new DateTimeOffset(DateTime.SpecifyKind(moment, DateTimeKind.Utc)).ToUnixTimeMilliseconds();
+
+    /// <summary>What the cloud keeps of one installation: the users signed in from it, and its anonymous one.</summary>
+    sealed class Installation
+    {
+        public List<string> Uids = [];
+        public string? Anonymous;
+
+        public static Installation Read(StoredDocument? record) =>
+            record is null
+                ? new Installation()
+                : new Installation
+                {
+                    Uids = record.Data["uids"]?.ToObject<List<string>>() ?? [],
+                    Anonymous = (string?)record.Data["anonymous"],
+                };
+
+        public JObject Write() => new() { ["uids"] = new JArray(Uids), ["anonymous"] = Anonymous };
+    }
+}

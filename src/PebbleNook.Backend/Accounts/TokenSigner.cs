@@ -1,0 +1,72 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Documents;
+
+namespace PebbleNook.Backend.Accounts;
+
+/// <summary>
+/// Signs claims with a key and reads them back: a token is the claims and their keyed hash, so that whoever holds the
+/// key can check one without keeping it.
+/// </summary>
+public sealed class TokenSigner(byte[] key)
+{
+    const int MaxTokenLength = 4096;
+
+    public string Sign(JObject claims, DateTime expiry)
+    {
+        var signed = (JObject)claims.DeepClone();
+        signed["exp"] = UnixSeconds(expiry);
+        string body = Base64Url(Encoding.UTF8.GetBytes(Values.Write(signed)));
+        return body + "." + Base64Url(HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body)));
+    }
+
+    /// <summary>The claims of a token signed with this key that has not expired by now; null for any other.</summary>
+    public JObject? Read(string? token, DateTime now)
+    {
+        if (token is null || token.Length > MaxTokenLength || token.Split('.') is not [string body, string hash])
+            return null;
+        byte[] expected = HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body));
+        if (!TryBase64Url(hash, out byte[] given) || !CryptographicOperations.FixedTimeEquals(expected, given))
+            return null;
+        if (!TryBase64Url(body, out byte[] text))
+            return null;
+        try
+        {
+            if (Values.Parse(Encoding.UTF8.GetString(text)) is not JObject claims)
+                return null;
+            return UnixSeconds(now) < ((long?)claims["exp"] ?? 0) ? claims : null;
+        }
+        catch (Exception e) when (e is ApiException or FormatException or InvalidCastException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A keyed hash of a text, the same for the same key and text.</summary>
+    public string Digest(string text) => Base64Url(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(text)));
+
+    public static long UnixSeconds(DateTime moment) =>
+        new DateTimeOffset(DateTime.SpecifyKind(moment, DateTimeKind.Utc)).ToUnixTimeSeconds();
+
+    public static string Base64Url(byte[] bytes) =>
+        Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    static bool TryBase64Url(string text, out byte[] bytes)
+    {
+        string padded = text.Replace('-', '+').Replace('_', '/');
+        padded += new string('=', (4 - padded.Length % 4) % 4);
+        bytes = new byte[padded.Length];
+        if (!Convert.TryFromBase64String(padded, bytes, out int length))
+            return false;
+        bytes = bytes[..length];
+        return true;
+    }
+
+    /// <summary>The hex SHA-256 of a secret, under which the store keeps it.</summary>
+    public static string Hash(string secret) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+
+    public static string NewSecret() => Base64Url(RandomNumberGenerator.GetBytes(32));
+}

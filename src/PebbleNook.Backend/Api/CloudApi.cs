@@ -1,0 +1,270 @@
+using System.Text;
+using System.Web;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Access;
+using PebbleNook.Backend.Accounts;
+using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Functions;
+using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Routes;
+
+namespace PebbleNook.Backend.Api;
+
+/// <summary>
+/// The one HTTP API of the cloud, whichever host serves it: it reads a call, finds its caller by the ID token alone,
+/// and answers JSON, bytes or a stream of snapshots.
+/// </summary>
+public sealed class CloudApi(CloudCore core)
+{
+    const int MinKeyLength = 16;
+    const int MaxKeyLength = 128;
+
+    /// <summary>Whether a path is the API's, rather than one of the other web routes.</summary>
+    public static bool Serves(string path) =>
+        path.StartsWith("/v1/", StringComparison.Ordinal) || path is "/generate-token" or ExchangeRatesRoute.Path;
+
+    /// <summary>Answers a call; a refusal or a fault is an answer too, never an exception.</summary>
+    public async Task<CloudAnswer> Handle(CloudRequest request, CancellationToken stop = default)
+    {
+        try
+        {
+            return await Route(request, stop).ConfigureAwait(false);
+        }
+        catch (ApiException refused)
+        {
+            return CloudAnswer.Error(refused);
+        }
+    }
+
+    async Task<CloudAnswer> Route(CloudRequest request, CancellationToken stop)
+    {
+        string[] names = request.Path.Trim('/').Split('/');
+        if (request.Path == "/v1/status" && request.Method == "GET")
+            return CloudAnswer.Of(new JObject { ["ok"] = true, ["time"] = Values.Timestamp(core.Cloud.Clock.Now) });
+        if (request.Body.Length > CloudRequest.MaxBodyBytes)
+            throw ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.");
+        if (names is ["v1", "providers", string provider, .. var rest])
+            return await Providers(request, provider, rest).ConfigureAwait(false);
+
+        if (request.Path == ExchangeRatesRoute.Path)
+            return ExchangeRatesRoute.Answer(
+                (await core.Accounts.CallerOf(request.Bearer).ConfigureAwait(false)).IsSignedIn,
+                core.Cloud.Clock.Now
+            );
+        string installation = InstallationOf(request.InstallationKey);
+        Caller caller = await core.Accounts.CallerOf(request.Bearer).ConfigureAwait(false);
+        if (request.Method != "POST")
+            throw new ApiException(405, "invalid-argument", "Calls of the API are POSTs.");
+        JObject body = Body(request);
+        return names switch
+        {
+            ["generate-token"] => AdvertisingToken(caller, body),
+            ["v1", "auth", string verb] => CloudAnswer.Of(
+                await Auth(verb, installation, caller, body).ConfigureAwait(false)
+            ),
+            ["v1", "db", string verb] => await Database(verb, caller, body, stop).ConfigureAwait(false),
+            ["v1", "functions", string name] => CloudAnswer.Of(
+                new JObject
+                {
+                    ["result"] = await core
+                        .Functions.Call(name, new FunctionCall(caller, installation, body["data"] as JObject ?? []))
+                        .ConfigureAwait(false),
+                }
+            ),
+            _ => throw ApiException.NotFound($"There is no call {request.Path}."),
+        };
+    }
+
+    async Task<JToken> Auth(string verb, string installation, Caller caller, JObject body)
+    {
+        AccountService accounts = core.Accounts;
+        return verb switch
+        {
+            "anonymous" => await accounts.SignInAnonymously(installation).ConfigureAwait(false),
+            "custom" => await accounts
+                .SignInWithCustomToken(installation, (string?)body["token"])
+                .ConfigureAwait(false),
+            "credential" => await accounts.SignInWithCredential(installation, body).ConfigureAwait(false),
+            "token" => await accounts.Refresh(installation, (string?)body["refreshToken"]).ConfigureAwait(false),
+            "link" => await accounts.Link(installation, SignedIn(caller), body).ConfigureAwait(false),
+            "unlink" => await accounts
+                .Unlink(installation, SignedIn(caller), (string?)body["provider"])
+                .ConfigureAwait(false),
+            "profile" => await accounts
+                .SetDisplayName(installation, SignedIn(caller), body["displayName"])
+                .ConfigureAwait(false),
+            "signout" => await SignOut(installation, SignedIn(caller), (string?)body["refreshToken"])
+                .ConfigureAwait(false),
+            _ => throw ApiException.NotFound($"There is no call /v1/auth/{verb}."),
+        };
+    }
+
+    async Task<JToken> SignOut(string installation, Caller caller, string? refreshToken)
+    {
+        await core.Accounts.SignOut(installation, caller, refreshToken).ConfigureAwait(false);
+        return new JObject();
+    }
+
+    async Task<CloudAnswer> Database(string verb, Caller caller, JObject body, CancellationToken stop)
+    {
+        var documents = core.Documents;
+        string? path = (string?)body["path"];
+        string? collection = (string?)body["collection"];
+        switch (verb)
+        {
+            case "get":
+                return CloudAnswer.Of(
+                    new JObject { ["document"] = await documents.Get(caller, path!).ConfigureAwait(false) }
+                );
+            case "add":
+                return CloudAnswer.Of(
+                    new JObject
+                    {
+                        ["document"] = await documents.Add(caller, collection!, body["data"]).ConfigureAwait(false),
+                    }
+                );
+            case "merge":
+                return CloudAnswer.Of(
+                    new JObject
+                    {
+                        ["document"] = await documents.Merge(caller, path!, body["data"]).ConfigureAwait(false),
+                    }
+                );
+            case "delete":
+                await documents.Delete(caller, path!).ConfigureAwait(false);
+                return CloudAnswer.Of(new JObject());
+            case "query":
+                var found = await documents.Query(caller, collection!, body["steps"]).ConfigureAwait(false);
+                return CloudAnswer.Of(new JObject { ["documents"] = new JArray(found) });
+            case "count":
+                return CloudAnswer.Of(
+                    new JObject
+                    {
+                        ["count"] = await documents.Count(caller, collection!, body["steps"]).ConfigureAwait(false),
+                    }
+                );
+            case "commit":
+                await documents.Commit(caller, body["writes"]).ConfigureAwait(false);
+                return CloudAnswer.Of(new JObject());
+            case "listen":
+                return await Listen(caller, body, stop).ConfigureAwait(false);
+            default:
+                throw ApiException.NotFound($"There is no call /v1/db/{verb}.");
+        }
+    }
+
+    // The first snapshot is taken before answering, so that a refused listen is an error status, not a stream.
+    async Task<CloudAnswer> Listen(Caller caller, JObject body, CancellationToken stop)
+    {
+        IAsyncEnumerator<JObject> snapshots = core.Documents.Listen(caller, body, stop).GetAsyncEnumerator(stop);
+        try
+        {
+            await snapshots.MoveNextAsync().ConfigureAwait(false);
+        }
+        catch
+        {
+            await snapshots.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+        return new CloudAnswer { ContentType = CloudAnswer.StreamType, Lines = Rest(snapshots) };
+
+        static async IAsyncEnumerable<JObject> Rest(IAsyncEnumerator<JObject> snapshots)
+        {
+            await using (snapshots.ConfigureAwait(false))
+            {
+                yield return snapshots.Current;
+                while (await snapshots.MoveNextAsync().ConfigureAwait(false))
+                    yield return snapshots.Current;
+            }
+        }
+    }
+
+    async Task<CloudAnswer> Providers(CloudRequest request, string provider, string[] rest)
+    {
+        var directory = core.Providers;
+        var query = HttpUtility.ParseQueryString(request.Query);
+        switch (request.Method, rest)
+        {
+            case ("GET", ["accounts"]):
+                var accounts = await directory.Accounts(provider).ConfigureAwait(false);
+                return CloudAnswer.Of(new JObject { ["accounts"] = JArray.FromObject(accounts) });
+            case ("POST", ["accounts"]):
+                InstallationOf(request.InstallationKey);
+                return CloudAnswer.Of(
+                    new JObject
+                    {
+                        ["account"] = JObject.FromObject(await directory.MakeAccount(provider).ConfigureAwait(false)),
+                    }
+                );
+            case ("POST", ["authorize"]):
+                InstallationOf(request.InstallationKey);
+                JObject body = Body(request);
+                return CloudAnswer.Of(
+                    await directory
+                        .Authorize(provider, (string?)body["uid"], (string?)body["nonce"])
+                        .ConfigureAwait(false)
+                );
+            case ("GET", ["me"]):
+                return CloudAnswer.Of(directory.Me(provider, request.Bearer, query["fields"]));
+            case ("GET", [string uid, "picture"]):
+                int width = int.TryParse(query["width"], out int w) ? w : 128;
+                int height = int.TryParse(query["height"], out int h) ? h : width;
+                return new CloudAnswer
+                {
+                    Bytes = directory.PictureOf(provider, uid, width, height),
+                    ContentType = "image/png",
+                };
+            default:
+                throw ApiException.NotFound($"There is no call {request.Path}.");
+        }
+    }
+
+    CloudAnswer AdvertisingToken(Caller caller, JObject body)
+    {
+        if (
+            caller.Uid is not { } uid
+            || body["email"] is not JValue { Value: string email }
+            || core.Accounts.Find(uid).GetAwaiter().GetResult() is not { } account
+            || !account.Addresses.Contains(email, StringComparer.OrdinalIgnoreCase)
+        )
+            return new CloudAnswer
+            {
+                Status = 403,
+                Json = new JObject { ["success"] = false, ["message"] = "That address is not the caller's." },
+            };
+        string token = core.Cloud.Keys.Advertising.Digest(email.Trim().ToLowerInvariant());
+        return CloudAnswer.Of(
+            new JObject
+            {
+                ["success"] = true,
+                ["message"] = "",
+                ["data"] = new JObject { ["advertising_token"] = token },
+            }
+        );
+    }
+
+    static Caller SignedIn(Caller caller) => caller.IsSignedIn ? caller : throw ApiException.Unauthenticated();
+
+    static string InstallationOf(string? key) =>
+        key is { Length: >= MinKeyLength and <= MaxKeyLength }
+            ? TokenSigner.Hash(key)
+            : throw ApiException.Invalid(
+                $"Every call carries its installation's key in {CloudRequest.InstallationKeyHeader}."
+            );
+
+    static JObject Body(CloudRequest request)
+    {
+        if (request.Body.Length == 0)
+            return [];
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(request.Body);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw ApiException.Invalid("The body is not UTF-8.");
+        }
+        return Values.Parse(text) as JObject ?? throw ApiException.Invalid("The body must be a JSON object.");
+    }
+}

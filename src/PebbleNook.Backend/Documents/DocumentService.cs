@@ -1,0 +1,244 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Threading.Channels;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Access;
+using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Store;
+
+namespace PebbleNook.Backend.Documents;
+
+/// <summary>The documents of the API: every call is checked against the rules of its collection, for its caller.</summary>
+public sealed class DocumentService(CloudContext cloud)
+{
+    public const int MaxDocumentBytes = 256 * 1024;
+    public const int MaxWrites = 400;
+
+    public static JObject Answer(StoredDocument document, JObject shown) =>
+        new()
+        {
+            ["id"] = document.Id,
+            ["path"] = document.Path,
+            ["data"] = shown,
+        };
+
+    public async Task<JObject?> Get(Caller caller, string path)
+    {
+        DocumentPath.Document(path);
+        StoredDocument? document = await cloud.Store.Get(path).ConfigureAwait(false);
+        cloud.Rules.CheckRead(caller, path, document?.Data);
+        return document is null ? null : Answer(document, cloud.Rules.Shown(caller, path, document.Data)!);
+    }
+
+    public async Task<JObject> Add(Caller caller, string collection, JToken? data)
+    {
+        DocumentPath.Collection(collection);
+        JObject fields = Values.Prepare(data, cloud.Clock.Now);
+        string path = $"{collection}/{DocumentPath.NewId()}";
+        return await cloud
+            .Store.Write(async writer =>
+            {
+                JObject stored = (JObject)Values.WithoutMarkers(fields);
+                await Put(writer, caller, path, null, stored);
+                return Answer(new StoredDocument(path, stored), stored);
+            })
+            .ConfigureAwait(false);
+    }
+
+    /// <summary>Merges deeply into a document, made when missing; answers the document as stored.</summary>
+    public async Task<JObject> Merge(Caller caller, string path, JToken? data)
+    {
+        DocumentPath.Document(path);
+        JObject fields = Values.Prepare(data, cloud.Clock.Now);
+        return await cloud
+            .Store.Write(async writer =>
+            {
+                JObject? before = (await writer.Get(path))?.Data;
+                var after = (JObject?)before?.DeepClone() ?? [];
+                Values.Merge(after, fields);
+                await Put(writer, caller, path, before, after);
+                return Answer(new StoredDocument(path, after), cloud.Rules.Shown(caller, path, after) ?? []);
+            })
+            .ConfigureAwait(false);
+    }
+
+    public async Task Delete(Caller caller, string path)
+    {
+        DocumentPath.Document(path);
+        await cloud
+            .Store.Write(async writer =>
+            {
+                JObject? before = (await writer.Get(path))?.Data;
+                cloud.Rules.CheckWrite(caller, path, before, null);
+                await writer.Delete(path);
+                return true;
+            })
+            .ConfigureAwait(false);
+    }
+
+    public async Task<IReadOnlyList<JObject>> Query(Caller caller, string collection, JToken? steps)
+    {
+        (Query query, IReadOnlyList<StoredDocument> documents) = await Read(caller, collection, steps)
+            .ConfigureAwait(false);
+        return Shown(caller, query.Run(documents));
+    }
+
+    public async Task<long> Count(Caller caller, string collection, JToken? steps)
+    {
+        (Query query, IReadOnlyList<StoredDocument> documents) = await Read(caller, collection, steps)
+            .ConfigureAwait(false);
+        return query
+            .Run(documents, capped: false)
+            .Count(document => cloud.Rules.Shown(caller, document.Path, document.Data) is not null);
+    }
+
+    /// <summary>Sets, updates and deletes, 1 to 400 of them, all or none.</summary>
+    public async Task Commit(Caller caller, JToken? writes)
+    {
+        if (writes is not JArray list || list.Count is 0 or > MaxWrites)
+            throw ApiException.Invalid($"A commit holds 1 to {MaxWrites} writes.");
+        DateTime now = cloud.Clock.Now;
+        var planned = list.Select(write =>
+            {
+                string op = (string?)write["op"] ?? "";
+                string path = DocumentPath.Document((string?)write["path"]);
+                JObject? fields = op == "delete" ? null : Values.Prepare(write["data"], now);
+                return op is "set" or "update" or "delete"
+                    ? (op, path, fields)
+                    : throw ApiException.Invalid($"\"{op}\" is not a write; it is set, update or delete.");
+            })
+            .ToList();
+        await cloud
+            .Store.Write(async writer =>
+            {
+                foreach ((string op, string path, JObject? fields) in planned)
+                {
+                    JObject? before = (await writer.Get(path))?.Data;
+                    if (op == "delete")
+                    {
+                        cloud.Rules.CheckWrite(caller, path, before, null);
+                        await writer.Delete(path);
+                        continue;
+                    }
+                    if (op == "update" && before is null)
+                        throw ApiException.Precondition($"{path} does not exist to be updated.");
+                    JObject after;
+                    if (op == "set")
+                        after = (JObject)Values.WithoutMarkers(fields!);
+                    else
+                    {
+                        after = (JObject)before!.DeepClone();
+                        Values.Merge(after, fields!);
+                    }
+                    await Put(writer, caller, path, before, after);
+                }
+                return true;
+            })
+            .ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Whole snapshots of what a query or a document shows the caller: one at once, and one after each change that
+    /// alters it. Ends when the caller goes.
+    /// </summary>
+    public async IAsyncEnumerable<JObject> Listen(
+        Caller caller,
+        JObject request,
+        [EnumeratorCancellation] CancellationToken stop
+    )
+    {
+        string? path = (string?)request["path"];
+        string collection = path is null
+            ? DocumentPath.Collection((string?)request["collection"])
+            : DocumentPath.CollectionOf(DocumentPath.Document(path));
+        Query? query = path is null ? Documents.Query.Parse(request["steps"]) : null;
+        if (query is not null)
+            cloud.Rules.CheckQuery(caller, collection);
+
+        var changes = Channel.CreateBounded<bool>(
+            new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite }
+        );
+        void OnChanged(string changed)
+        {
+            if (changed == collection)
+                changes.Writer.TryWrite(true);
+        }
+        cloud.Store.Changed += OnChanged;
+        try
+        {
+            string? last = null;
+            while (!stop.IsCancellationRequested)
+            {
+                JObject snapshot = await Snapshot(caller, path, collection, query).ConfigureAwait(false);
+                string text = Values.Write(snapshot);
+                if (text != last)
+                {
+                    last = text;
+                    yield return snapshot;
+                }
+                try
+                {
+                    await changes.Reader.ReadAsync(stop).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    yield break;
+                }
+            }
+        }
+        finally
+        {
+            cloud.Store.Changed -= OnChanged;
+        }
+    }
+
+    async Task<JObject> Snapshot(Caller caller, string? path, string collection, Query? query)
+    {
+        if (path is not null)
+        {
+            StoredDocument? document = await cloud.Store.Get(path).ConfigureAwait(false);
+            cloud.Rules.CheckRead(caller, path, document?.Data);
+            return new JObject
+            {
+                ["documents"] = document is null
+                    ? new JArray()
+                    : new JArray(Answer(document, cloud.Rules.Shown(caller, path, document.Data)!)),
+            };
+        }
+        IReadOnlyList<StoredDocument> documents = await cloud
+            .Store.List(collection, query!.Narrowing)
+            .ConfigureAwait(false);
+        return new JObject { ["documents"] = new JArray(Shown(caller, query.Run(documents))) };
+    }
+
+    async Task<(Query, IReadOnlyList<StoredDocument>)> Read(Caller caller, string collection, JToken? steps)
+    {
+        DocumentPath.Collection(collection);
+        Query query = Documents.Query.Parse(steps);
+        cloud.Rules.CheckQuery(caller, collection);
+        IReadOnlyList<StoredDocument> documents = await cloud
+            .Store.List(collection, query.Narrowing)
+            .ConfigureAwait(false);
+        return (query, documents);
+    }
+
+    List<JObject> Shown(Caller caller, IEnumerable<StoredDocument> documents) =>
+        [
+            .. documents
+                .Select(document =>
+                    cloud.Rules.Shown(caller, document.Path, document.Data) is { } shown
+                        ? Answer(document, shown)
+                        : null
+                )
+                .OfType<JObject>(),
+        ];
+
+    async Task Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)
+    {
+        if (Encoding.UTF8.GetByteCount(Values.Write(after)) > MaxDocumentBytes)
+            throw ApiException.TooLarge($"A document holds at most {MaxDocumentBytes / 1024} KiB.");
+        cloud.Rules.CheckWrite(caller, path, before, after);
+        await writer.Put(path, after);
+    }
+}

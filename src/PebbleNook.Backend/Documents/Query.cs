@@ -1,0 +1,139 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Store;
+
+namespace PebbleNook.Backend.Documents;
+
+/// <summary>
+/// The steps of a query, by the gateway's ten names, applied in their order. A document whose field is missing or of
+/// another kind than the value neither matches a filter nor is ordered by that field; ties go by id.
+/// </summary>
+public sealed class Query
+{
+    public const int MaxSteps = 16;
+    public const int MaxAnswer = 1000;
+
+    readonly List<Filter> _filters = [];
+    readonly List<(string[] Field, bool Descending)> _orders = [];
+    int? _limit;
+    string? _startAfter;
+
+    delegate bool Test(int comparison);
+
+    sealed record Filter(string[] Field, JToken Value, Test Accepts, bool IsEquality);
+
+    static readonly Dictionary<string, (Test Test, bool IsEquality)> Comparisons = new(StringComparer.Ordinal)
+    {
+        ["whereEqualTo"] = (c => c == 0, true),
+        ["WhereNotEqualTo"] = (c => c != 0, false),
+        ["WhereGreaterThan"] = (c => c > 0, false),
+        ["WhereGreaterThanOrEqualTo"] = (c => c >= 0, false),
+        ["WhereLessThan"] = (c => c < 0, false),
+        ["WhereLessThanOrEqualTo"] = (c => c <= 0, false),
+    };
+
+    /// <exception cref="ApiException">A step that is not one of the ten, or whose value has the wrong shape.</exception>
+    public static Query Parse(JToken? steps)
+    {
+        var query = new Query();
+        if (steps is null or { Type: JTokenType.Null })
+            return query;
+        if (steps is not JArray list)
+            throw ApiException.Invalid("The steps must be a list.");
+        if (list.Count > MaxSteps)
+            throw ApiException.Invalid($"A query has at most {MaxSteps} steps.");
+        foreach (JToken step in list)
+            query.Add((string?)(step as JObject)?["method"], (step as JObject)?["value"]);
+        return query;
+    }
+
+    void Add(string? method, JToken? value)
+    {
+        if (method is not null && Comparisons.TryGetValue(method, out var comparison))
+        {
+            if (value is not JArray { Count: 2 } pair || pair[0] is not JValue { Type: JTokenType.String })
+                throw ApiException.Invalid($"\"{method}\" takes a field and a value.");
+            JToken operand = Values.Prepare(new JObject { ["v"] = pair[1] }, DateTime.UnixEpoch)["v"]!;
+            if (Values.IsDelete(operand))
+                throw ApiException.Invalid("A marker is not a value to compare with.");
+            _filters.Add(
+                new Filter(Values.FieldPath((string)pair[0]!), operand, comparison.Test, comparison.IsEquality)
+            );
+            return;
+        }
+        switch (method)
+        {
+            case "orderBy" or "orderByDescending":
+                if (value is not JValue { Type: JTokenType.String, Value: string field })
+                    throw ApiException.Invalid($"\"{method}\" takes a field.");
+                _orders.Add((Values.FieldPath(field), method == "orderByDescending"));
+                return;
+            case "limit":
+                if (value is not JValue { Type: JTokenType.Integer } whole || (long)whole is < 0 or > MaxAnswer)
+                    throw ApiException.Invalid($"\"limit\" takes a whole number from 0 to {MaxAnswer}.");
+                _limit = (int)(long)whole;
+                return;
+            case "startAfter":
+                if (value is not JValue { Type: JTokenType.String, Value: string id } || !DocumentPath.IsId(id))
+                    throw ApiException.Invalid("\"startAfter\" takes a document's id.");
+                _startAfter = id;
+                return;
+            default:
+                throw ApiException.Invalid($"\"{method}\" is not a step of a query.");
+        }
+    }
+
+    /// <summary>
+    /// A filter that the store can apply first, so that it reads fewer documents; none with a cursor, which must be
+    /// found among all of them.
+    /// </summary>
+    public FieldEquals? Narrowing =>
+        _startAfter is null
+        && _filters.FirstOrDefault(f => f.IsEquality && f.Value.Type == JTokenType.String) is { } first
+            ? new FieldEquals(first.Field, (string)first.Value!)
+            : null;
+
+    public bool Matches(StoredDocument document) => _filters.All(filter => Passes(document.Data, filter));
+
+    /// <summary>The matching documents in order, after the cursor, up to the limit.</summary>
+    /// <exception cref="ApiException">The cursor names a document that cannot be placed in this order.</exception>
+    public IReadOnlyList<StoredDocument> Run(IEnumerable<StoredDocument> collection, bool capped = true)
+    {
+        List<StoredDocument> all = [.. collection];
+        var ordered = all.Where(document => Matches(document) && IsOrdered(document.Data)).ToList();
+        ordered.Sort(CompareOrder);
+        IEnumerable<StoredDocument> answer = ordered;
+        if (_startAfter is not null)
+        {
+            StoredDocument cursor =
+                all.FirstOrDefault(document => document.Id == _startAfter)
+                ?? throw ApiException.Invalid($"\"startAfter\" names no document of the collection.");
+            if (!IsOrdered(cursor.Data))
+                throw ApiException.Invalid("The document of \"startAfter\" lacks a field of the order.");
+            answer = ordered.Where(document => CompareOrder(document, cursor) > 0);
+        }
+        int limit = _limit ?? (capped ? MaxAnswer : int.MaxValue);
+        return [.. answer.Take(limit)];
+    }
+
+    static bool Passes(JObject data, Filter filter)
+    {
+        JToken? value = Values.At(data, filter.Field);
+        return value is not null
+            && Values.KindOf(value) == Values.KindOf(filter.Value)
+            && filter.Accepts(Values.Compare(value, filter.Value));
+    }
+
+    bool IsOrdered(JObject data) => _orders.All(order => Values.At(data, order.Field) is not null);
+
+    int CompareOrder(StoredDocument a, StoredDocument b)
+    {
+        foreach ((string[] field, bool descending) in _orders)
+        {
+            int order = Values.Compare(Values.At(a.Data, field)!, Values.At(b.Data, field)!);
+            if (order != 0)
+                return descending ? -order : order;
+        }
+        return string.CompareOrdinal(a.Id, b.Id);
+    }
+}

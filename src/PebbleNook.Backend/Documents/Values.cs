@@ -1,0 +1,256 @@
+using System.Globalization;
+using System.Numerics;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
+
+namespace PebbleNook.Backend.Documents;
+
+/// <summary>The kinds of a stored value, in the order in which different kinds sort.</summary>
+public enum ValueKind
+{
+    Null,
+    Boolean,
+    Number,
+    Timestamp,
+    Text,
+    List,
+    Map,
+}
+
+/// <summary>
+/// The values of documents as JSON: whole numbers stay 64-bit, {"$time": ISO-8601} is a timestamp, and a write may
+/// hold the markers {"$serverTime": true} and {"$delete": true}.
+/// </summary>
+public static class Values
+{
+    public const string TimeKey = "$time";
+    public const string ServerTimeKey = "$serverTime";
+    public const string DeleteKey = "$delete";
+
+    const int MaxNameLength = 128;
+    const int MaxDepth = 32;
+
+    static readonly JsonSerializerSettings Settings = new()
+    {
+        DateParseHandling = DateParseHandling.None,
+        FloatParseHandling = FloatParseHandling.Double,
+        MaxDepth = MaxDepth * 2,
+    };
+
+    /// <exception cref="ApiException">The text is not JSON.</exception>
+    public static JToken Parse(string text)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text))
+            {
+                DateParseHandling = DateParseHandling.None,
+                FloatParseHandling = FloatParseHandling.Double,
+                MaxDepth = MaxDepth * 2,
+            };
+            JToken token = JToken.ReadFrom(reader);
+            if (reader.Read())
+                throw ApiException.Invalid("The body holds more than one JSON value.");
+            return token;
+        }
+        catch (JsonException e)
+        {
+            throw ApiException.Invalid($"The body is not JSON: {e.Message}");
+        }
+    }
+
+    public static string Write(JToken token) => token.ToString(Formatting.None);
+
+    /// <summary>A stored document's text, read back; it was checked when it was written.</summary>
+    public static JObject ReadStored(string text) => JsonConvert.DeserializeObject<JObject>(text, Settings)!;
+
+    public static JObject Timestamp(DateTime moment) => new() { [TimeKey] = FormatTime(moment) };
+
+    public static string FormatTime(DateTime moment) =>
+        DateTime
+            .SpecifyKind(moment.ToUniversalTime(), DateTimeKind.Utc)
+            .ToString("yyyy-MM-dd'T'HH:mm:ss.FFFFFFF'Z'", CultureInfo.InvariantCulture);
+
+    public static bool IsTimestamp(JToken? token, out DateTime moment)
+    {
+        moment = default;
+        return token is JObject { Count: 1 } map
+            && map[TimeKey] is JValue { Type: JTokenType.String, Value: string text }
+            && DateTime.TryParse(
+                text,
+                CultureInfo.InvariantCulture,
+                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal,
+                out moment
+            );
+    }
+
+    static bool IsMarker(JToken? token, string key) =>
+        token is JObject { Count: 1 } map && map[key] is JValue { Type: JTokenType.Boolean, Value: true };
+
+    public static bool IsDelete(JToken? token) => IsMarker(token, DeleteKey);
+
+    public static bool IsServerTime(JToken? token) => IsMarker(token, ServerTimeKey);
+
+    /// <summary>A map that is a plain map, not a timestamp or marker.</summary>
+    public static bool IsMap(JToken? token) =>
+        token is JObject map && !(map.Count == 1 && map.Properties().First().Name.StartsWith('$'));
+
+    public static ValueKind KindOf(JToken token) =>
+        token switch
+        {
+            JValue { Type: JTokenType.Null } => ValueKind.Null,
+            JValue { Type: JTokenType.Boolean } => ValueKind.Boolean,
+            JValue { Type: JTokenType.Integer or JTokenType.Float } => ValueKind.Number,
+            JValue { Type: JTokenType.String } => ValueKind.Text,
+            JArray => ValueKind.List,
+            _ when IsTimestamp(token, out _) => ValueKind.Timestamp,
+            _ => ValueKind.Map,
+        };
+
+    /// <summary>Orders two values of one kind; values of different kinds go by kind.</summary>
+    public static int Compare(JToken a, JToken b)
+    {
+        ValueKind kind = KindOf(a);
+        int byKind = kind.CompareTo(KindOf(b));
+        if (byKind != 0)
+            return byKind;
+        switch (kind)
+        {
+            case ValueKind.Null:
+                return 0;
+            case ValueKind.Boolean:
+                return ((bool)a).CompareTo((bool)b);
+            case ValueKind.Number:
+                return a.Type == JTokenType.Integer && b.Type == JTokenType.Integer
+                    ? ((long)a).CompareTo((long)b)
+                    : ((double)a).CompareTo((double)b);
+            case ValueKind.Timestamp:
+                IsTimestamp(a, out DateTime x);
+                IsTimestamp(b, out DateTime y);
+                return x.CompareTo(y);
+            case ValueKind.Text:
+                return string.CompareOrdinal((string)a!, (string)b!);
+            case ValueKind.List:
+                var (left, right) = ((JArray)a, (JArray)b);
+                for (int i = 0; i < Math.Min(left.Count, right.Count); i++)
+                {
+                    int item = Compare(left[i], right[i]);
+                    if (item != 0)
+                        return item;
+                }
+                return left.Count.CompareTo(right.Count);
+            default:
+                return string.CompareOrdinal(Write(a), Write(b));
+        }
+    }
+
+    public static bool Same(JToken a, JToken b) => KindOf(a) == KindOf(b) && Compare(a, b) == 0;
+
+    /// <summary>The value at a dotted path of field names, or null when a name on the way is missing.</summary>
+    public static JToken? At(JObject data, IReadOnlyList<string> path)
+    {
+        JToken? value = data;
+        foreach (string name in path)
+            value = IsMap(value) ? ((JObject)value!)[name] : null;
+        return value;
+    }
+
+    /// <summary>Splits a field path and checks each of its names.</summary>
+    /// <exception cref="ApiException">A name is empty, too long or starts with "$".</exception>
+    public static string[] FieldPath(string? path)
+    {
+        string[] names = (path ?? "").Split('.');
+        if (names.Length > MaxDepth)
+            throw ApiException.Invalid("A field path is too deep.");
+        foreach (string name in names)
+            CheckName(name);
+        return names;
+    }
+
+    static void CheckName(string name)
+    {
+        if (name.Length is 0 or > MaxNameLength || name.StartsWith('$'))
+            throw ApiException.Invalid($"\"{Clip(name)}\" is not a field name.");
+    }
+
+    static string Clip(string text) => text.Length <= 40 ? text : text[..40] + "...";
+
+    /// <summary>
+    /// Checks the values of a write and resolves its server times. Delete markers stay, for the merge to apply; a
+    /// write that replaces a document drops them.
+    /// </summary>
+    /// <exception cref="ApiException">A name or value that a document cannot hold.</exception>
+    public static JObject Prepare(JToken? data, DateTime now)
+    {
+        if (data is not JObject map || !IsMap(map) && map.Count > 0)
+            throw ApiException.Invalid("The data must be a map of fields.");
+        return (JObject)Prepare(map, now, 0);
+    }
+
+    static JToken Prepare(JToken value, DateTime now, int depth)
+    {
+        if (depth > MaxDepth)
+            throw ApiException.Invalid("The data is nested too deeply.");
+        switch (value)
+        {
+            case JValue { Type: JTokenType.Integer, Value: BigInteger }:
+                throw ApiException.Invalid("A whole number must fit in 64 bits.");
+            case JValue { Type: JTokenType.Float } real when !double.IsFinite((double)real):
+                throw ApiException.Invalid("A number must be finite.");
+            case JValue { Type: JTokenType.Null or JTokenType.Boolean or JTokenType.Integer or JTokenType.Float }:
+            case JValue { Type: JTokenType.String }:
+                return value.DeepClone();
+            case JValue:
+                throw ApiException.Invalid("A value of that kind cannot be stored.");
+            case JArray list:
+                var items = new JArray();
+                foreach (JToken item in list)
+                {
+                    if (IsDelete(item) || IsServerTime(item))
+                        throw ApiException.Invalid("A marker cannot stand in a list.");
+                    items.Add(Prepare(item, now, depth + 1));
+                }
+                return items;
+        }
+        if (IsServerTime(value))
+            return Timestamp(now);
+        if (IsDelete(value))
+            return value.DeepClone();
+        if (IsTimestamp(value, out DateTime moment))
+            return Timestamp(moment);
+        var fields = new JObject();
+        foreach (JProperty field in ((JObject)value).Properties())
+        {
+            CheckName(field.Name);
+            fields[field.Name] = Prepare(field.Value, now, depth + 1);
+        }
+        return fields;
+    }
+
+    /// <summary>Merges prepared fields deeply into a document: maps into maps, a delete marker removes.</summary>
+    public static void Merge(JObject target, JObject patch)
+    {
+        foreach (JProperty field in patch.Properties())
+        {
+            if (IsDelete(field.Value))
+                target.Remove(field.Name);
+            else if (IsMap(field.Value) && IsMap(target[field.Name]))
+                Merge((JObject)target[field.Name]!, (JObject)field.Value);
+            else
+                target[field.Name] = WithoutMarkers(field.Value);
+        }
+    }
+
+    /// <summary>A prepared value with its delete markers taken out, as a document that is replaced stores it.</summary>
+    public static JToken WithoutMarkers(JToken value)
+    {
+        if (!IsMap(value))
+            return value.DeepClone();
+        var fields = new JObject();
+        foreach (JProperty field in ((JObject)value).Properties())
+            if (!IsDelete(field.Value))
+                fields[field.Name] = WithoutMarkers(field.Value);
+        return fields;
+    }
+}

@@ -1,0 +1,54 @@
+using PebbleNook.Backend.Accounts;
+using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Functions;
+using PebbleNook.Backend.Operator;
+using PebbleNook.Backend.Population;
+using PebbleNook.Backend.Providers;
+using PebbleNook.Backend.Store;
+
+namespace PebbleNook.Backend.Hosting;
+
+/// <summary>The cloud on one store, with all its services; both hosts make one and hand it their calls.</summary>
+public sealed class CloudCore : IDisposable
+{
+    CloudCore(CloudContext cloud, PopulationSettings population)
+    {
+        Cloud = cloud;
+        Providers = new ProviderDirectory(cloud, ProviderDirectory.ReadSettings(cloud.ContentFolder));
+        Accounts = new AccountService(cloud, Providers);
+        Documents = new DocumentService(cloud);
+        Functions = new CloudFunctions(cloud, Accounts);
+        Members = new Members(cloud, Accounts, population);
+        Upkeep = new Upkeep(cloud, Functions, Members);
+        Api = new CloudApi(this);
+        Operator = new CloudOperator(this);
+    }
+
+    public CloudContext Cloud { get; }
+    public ProviderDirectory Providers { get; }
+    public AccountService Accounts { get; }
+    public DocumentService Documents { get; }
+    public CloudFunctions Functions { get; }
+    public Members Members { get; }
+    public Upkeep Upkeep { get; }
+    public CloudApi Api { get; }
+    public CloudOperator Operator { get; }
+
+    /// <summary>Opens the cloud on a store: its keys, and its population when the store has none yet.</summary>
+    public static async Task<CloudCore> Open(
+        IDocumentStore store,
+        Func<DateTime> clock,
+        string contentFolder,
+        PopulationSettings population
+    )
+    {
+        var cloudClock = new CloudClock(clock, store);
+        CloudKeys keys = await CloudKeys.Load(store).ConfigureAwait(false);
+        var core = new CloudCore(new CloudContext(store, cloudClock, keys, contentFolder), population);
+        await core.Members.MakeOnce().ConfigureAwait(false);
+        return core;
+    }
+
+    public void Dispose() => Cloud.Store.Dispose();
+}

@@ -1,0 +1,46 @@
+using Newtonsoft.Json.Linq;
+
+namespace PebbleNook.Backend.Store;
+
+/// <summary>
+/// Where the cloud keeps everything: documents by path, in collections. The cloud's own records live in collections
+/// whose names start with "$", which no path of the API can name.
+/// </summary>
+public interface IDocumentStore : IDisposable
+{
+    /// <summary>
+    /// Raised with a collection's path after a write to it has been committed, by this process or any other on the same
+    /// store, within a second. It may be raised from any thread, and more than once for one write.
+    /// </summary>
+    event Action<string>? Changed;
+
+    Task<StoredDocument?> Get(string path);
+
+    /// <summary>The documents of a collection, those whose text field equals a value when one is given.</summary>
+    Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null);
+
+    /// <summary>Every document of any collection that has a field of that name at its top.</summary>
+    Task<IReadOnlyList<StoredDocument>> ListWithField(string field);
+
+    /// <summary>
+    /// Runs work in one transaction, all of it or none. The documents that it reads through the writer are locked
+    /// against other writers until it ends.
+    /// </summary>
+    Task<T> Write<T>(Func<IStoreWriter, Task<T>> work);
+}
+
+/// <summary>A field of text and the value that it must hold.</summary>
+public sealed record FieldEquals(IReadOnlyList<string> Field, string Value);
+
+/// <summary>The reads and writes of one transaction.</summary>
+public interface IStoreWriter
+{
+    /// <summary>Reads a document and holds it until the transaction ends.</summary>
+    Task<StoredDocument?> Get(string path);
+
+    Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null);
+
+    Task Put(string path, JObject data);
+
+    Task Delete(string path);
+}

@@ -1,0 +1,262 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Documents;
+
+namespace PebbleNook.Backend.Store;
+
+/// <summary>
+/// The store in a folder, one SQLite file that several processes of the machine may share: each commit leaves a row in
+/// a table of changes, which every process reads a few times a second to tell its listeners.
+/// </summary>
+public sealed class SqliteDocumentStore : IDocumentStore
+{
+    public const string FileName = "cloud.db";
+
+    static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(150);
+    const int KeptChanges = 1000;
+
+    readonly string _connection;
+    readonly string? _temporaryFolder;
+    readonly SemaphoreSlim _writer = new(1, 1);
+    readonly Timer _poll;
+    readonly Lock _pollLock = new();
+    long _lastChange;
+    int _writes;
+    bool _disposed;
+
+    public event Action<string>? Changed;
+
+    /// <summary>The SQLite file.</summary>
+    public string File { get; }
+
+    /// <param name="folder">The folder of the file; null for a temporary one that goes with the store.</param>
+    public SqliteDocumentStore(string? folder)
+    {
+        if (folder is null)
+            folder = _temporaryFolder = Directory.CreateTempSubdirectory("pebble-nook-cloud-").FullName;
+        Directory.CreateDirectory(folder);
+        File = Path.Combine(folder, FileName);
+        _connection = new SqliteConnectionStringBuilder
+        {
+            DataSource = File,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        using (SqliteConnection db = Open())
+        {
+            Execute(db, "PRAGMA journal_mode=WAL");
+            Execute(
+                db,
+                """
+                CREATE TABLE IF NOT EXISTS documents (
+                    path TEXT PRIMARY KEY, collection TEXT NOT NULL, data TEXT NOT NULL);
+                CREATE INDEX IF NOT EXISTS documents_collection ON documents (collection);
+                CREATE TABLE IF NOT EXISTS changes (seq INTEGER PRIMARY KEY AUTOINCREMENT, collection TEXT NOT NULL);
+                """
+            );
+            using var last = new SqliteCommand("SELECT coalesce(max(seq), 0) FROM changes", db);
+            _lastChange = (long)last.ExecuteScalar()!;
+        }
+        _poll = new Timer(_ => Poll(), null, PollInterval, PollInterval);
+    }
+
+    public Task<StoredDocument?> Get(string path)
+    {
+        using SqliteConnection db = Open();
+        return Task.FromResult(Get(db, null, path));
+    }
+
+    public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
+    {
+        using SqliteConnection db = Open();
+        return Task.FromResult(List(db, null, collection, where));
+    }
+
+    public Task<IReadOnlyList<StoredDocument>> ListWithField(string field)
+    {
+        using SqliteConnection db = Open();
+        using var command = new SqliteCommand(
+            "SELECT path, data FROM documents WHERE json_type(data, @field) IS NOT NULL",
+            db
+        );
+        command.Parameters.AddWithValue("@field", JsonPath([field]));
+        return Task.FromResult(Read(command));
+    }
+
+    public async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
+    {
+        await _writer.WaitAsync().ConfigureAwait(false);
+        HashSet<string> changed;
+        T result;
+        try
+        {
+            using SqliteConnection db = Open();
+            using SqliteTransaction transaction = db.BeginTransaction(deferred: false);
+            var writer = new Writer(db, transaction);
+            result = await work(writer).ConfigureAwait(false);
+            foreach (string collection in writer.Changed)
+            {
+                using var note = new SqliteCommand("INSERT INTO changes (collection) VALUES (@c)", db, transaction);
+                note.Parameters.AddWithValue("@c", collection);
+                note.ExecuteNonQuery();
+            }
+            if (writer.Changed.Count > 0 && ++_writes % KeptChanges == 0)
+                Execute(
+                    db,
+                    $"DELETE FROM changes WHERE seq < (SELECT max(seq) FROM changes) - {KeptChanges}",
+                    transaction
+                );
+            transaction.Commit();
+            changed = writer.Changed;
+        }
+        finally
+        {
+            _writer.Release();
+        }
+        foreach (string collection in changed)
+            Changed?.Invoke(collection);
+        return result;
+    }
+
+    public void Dispose()
+    {
+        lock (_pollLock)
+        {
+            _disposed = true;
+            _poll.Dispose();
+        }
+        _writer.Dispose();
+        SqliteConnection.ClearAllPools();
+        if (_temporaryFolder is not null)
+            try
+            {
+                Directory.Delete(_temporaryFolder, recursive: true);
+            }
+            catch (IOException) { }
+    }
+
+    // Changes made by other processes; this one's were told at once, and listeners take a second telling calmly.
+    void Poll()
+    {
+        List<string> collections = [];
+        lock (_pollLock)
+        {
+            if (_disposed)
+                return;
+            try
+            {
+                using SqliteConnection db = Open();
+                using var command = new SqliteCommand(
+                    "SELECT seq, collection FROM changes WHERE seq > @last ORDER BY seq",
+                    db
+                );
+                command.Parameters.AddWithValue("@last", _lastChange);
+                using SqliteDataReader row = command.ExecuteReader();
+                while (row.Read())
+                {
+                    _lastChange = row.GetInt64(0);
+                    collections.Add(row.GetString(1));
+                }
+            }
+            catch (SqliteException)
+            {
+                // Busy or being closed: the next poll reads the same rows.
+                return;
+            }
+        }
+        foreach (string collection in collections.Distinct())
+            Changed?.Invoke(collection);
+    }
+
+    SqliteConnection Open()
+    {
+        var db = new SqliteConnection(_connection);
+        db.Open();
+        return db;
+    }
+
+    static void Execute(SqliteConnection db, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = new SqliteCommand(sql, db, transaction);
+        command.ExecuteNonQuery();
+    }
+
+    static StoredDocument? Get(SqliteConnection db, SqliteTransaction? transaction, string path)
+    {
+        using var command = new SqliteCommand("SELECT path, data FROM documents WHERE path = @path", db, transaction);
+        command.Parameters.AddWithValue("@path", path);
+        return Read(command).SingleOrDefault();
+    }
+
+    static IReadOnlyList<StoredDocument> List(
+        SqliteConnection db,
+        SqliteTransaction? transaction,
+        string collection,
+        FieldEquals? where
+    )
+    {
+        using var command = new SqliteCommand("", db, transaction);
+        command.CommandText = "SELECT path, data FROM documents WHERE collection = @collection";
+        command.Parameters.AddWithValue("@collection", collection);
+        if (where is not null)
+        {
+            command.CommandText += " AND json_type(data, @field) = 'text' AND json_extract(data, @field) = @value";
+            command.Parameters.AddWithValue("@field", JsonPath(where.Field));
+            command.Parameters.AddWithValue("@value", where.Value);
+        }
+        command.CommandText += " ORDER BY path";
+        return Read(command);
+    }
+
+    // Names with quotes or dots could not be told apart in such a path; the callers' own filter still applies then.
+    static string JsonPath(IReadOnlyList<string> field) =>
+        field.All(DocumentPath.IsId) ? "$." + string.Join('.', field.Select(name => $"\"{name}\"")) : "$.\"\"";
+
+    static IReadOnlyList<StoredDocument> Read(DbCommand command)
+    {
+        var documents = new List<StoredDocument>();
+        using DbDataReader row = command.ExecuteReader();
+        while (row.Read())
+            documents.Add(new StoredDocument(row.GetString(0), Values.ReadStored(row.GetString(1))));
+        return documents;
+    }
+
+    sealed class Writer(SqliteConnection db, SqliteTransaction transaction) : IStoreWriter
+    {
+        public HashSet<string> Changed { get; } = [];
+
+        public Task<StoredDocument?> Get(string path) =>
+            Task.FromResult(SqliteDocumentStore.Get(db, transaction, path));
+
+        public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
+            Task.FromResult(SqliteDocumentStore.List(db, transaction, collection, where));
+
+        public Task Put(string path, JObject data)
+        {
+            using var command = new SqliteCommand(
+                """
+                INSERT INTO documents (path, collection, data) VALUES (@path, @collection, @data)
+                ON CONFLICT (path) DO UPDATE SET data = excluded.data
+                """,
+                db,
+                transaction
+            );
+            command.Parameters.AddWithValue("@path", path);
+            command.Parameters.AddWithValue("@collection", DocumentPath.CollectionOf(path));
+            command.Parameters.AddWithValue("@data", Values.Write(data));
+            command.ExecuteNonQuery();
+            Changed.Add(DocumentPath.CollectionOf(path));
+            return Task.CompletedTask;
+        }
+
+        public Task Delete(string path)
+        {
+            using var command = new SqliteCommand("DELETE FROM documents WHERE path = @path", db, transaction);
+            command.Parameters.AddWithValue("@path", path);
+            if (command.ExecuteNonQuery() > 0)
+                Changed.Add(DocumentPath.CollectionOf(path));
+            return Task.CompletedTask;
+        }
+    }
+}
