@@ -2,6 +2,8 @@ using PebbleNook.Events.Framework;
 using PebbleNook.Events.MissionPass;
 using PebbleNook.Home;
 using PebbleNook.Home.Registrations;
+using PebbleNook.Levels.Flow;
+using PebbleNook.Levels.Flow.Registrations;
 
 namespace PebbleNook.Boot;
 
@@ -11,6 +13,11 @@ partial class MainScene
     void InstallMissionPass()
     {
         HomeEntries.AddEventAutoShow(place: 13, GameEventConstant.MISSION_PASS);
+        LevelFlowEntries.AddEventMultipliedReward(
+            MultiplyIconType.MissionPass,
+            "hud/key",
+            GameEventConstant.MISSION_PASS
+        );
         HomeEntries.AddButtonEffect(
             place: 6,
             "mission pass",

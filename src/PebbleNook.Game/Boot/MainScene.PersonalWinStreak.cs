@@ -2,6 +2,9 @@ using PebbleNook.Events.Framework;
 using PebbleNook.Events.PersonalWinStreak;
 using PebbleNook.Home;
 using PebbleNook.Home.Registrations;
+using PebbleNook.Levels.Difficulty;
+using PebbleNook.Levels.Flow;
+using PebbleNook.Levels.Flow.Registrations;
 
 namespace PebbleNook.Boot;
 
@@ -11,6 +14,17 @@ partial class MainScene
     void InstallPersonalWinStreak()
     {
         HomeEntries.AddEventAutoShow(place: 11, GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE);
+        // What a loss costs the streak grows with the multiplier of a hard level.
+        LevelFlowEntries.AddLossWarning(
+            place: 2,
+            () => new PersonalWinStreakWillLoseObject(),
+            () => Math.Max(1, HardLevelController.WinHardLevelReward)
+        );
+        LevelFlowEntries.AddEventMultipliedReward(
+            MultiplyIconType.PersonalWinStreak,
+            "hud/flame",
+            GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE
+        );
         HomeEntries.AddBadgeEffect(
             place: 5,
             "personal win streak",

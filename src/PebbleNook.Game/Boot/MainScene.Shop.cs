@@ -1,4 +1,5 @@
 using PebbleNook.Home.Registrations;
+using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Shop;
 using PebbleNook.Shop.Offers;
 
@@ -23,6 +24,10 @@ partial class MainScene
         AddPopup<StatePiggyBankAnimation>(PopupID.PiggyBankAnim);
         HomeEntries.AddAutoShow(place: 23, "special offer", _ => OfferAutoShows.TryAutoShowSpecialOffer());
         HomeEntries.AddAutoShow(place: 24, "starter pack", OfferAutoShows.TryAutoShowStarter);
+        LevelFlowEntries.AddLosingBanner(
+            () => PiggyBannerController.Create(out _),
+            banner => banner.Require<PiggyBannerController>().TryToShow()
+        );
         HomeEntries.AddAutoShow(place: 25, "piggy bank", _ => OfferAutoShows.TryAutoShowPiggyBank());
     }
 }

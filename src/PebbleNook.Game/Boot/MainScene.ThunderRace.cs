@@ -1,5 +1,8 @@
 using PebbleNook.Events.Race;
 using PebbleNook.Home.Registrations;
+using PebbleNook.Levels.Flow;
+using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Puzzle.Box;
 
 namespace PebbleNook.Boot;
 
@@ -8,6 +11,16 @@ partial class MainScene
     [Feature]
     void InstallThunderRace()
     {
+        LevelFlowEntries.AddLossWarning(
+            place: 1,
+            () => new PNThunderWillLoseObject(),
+            () => MatchBoxController.LightningCollected
+        );
+        LevelFlowEntries.AddMultipliedReward(
+            MultiplyIconType.ThunderRace,
+            "boosters/lightning",
+            ThunderRaceManager.IsHaveActiveRace
+        );
         var badge = new KnownBadge(() => ThunderRaceManager.ScoreBadge);
         HomeEntries.AddButtonEffect(
             place: 4,

@@ -1,5 +1,6 @@
 using PebbleNook.Ads;
 using PebbleNook.Ads.Settings;
+using PebbleNook.ConfigAnalytics.Remote.Registrations;
 using PebbleNook.Events.Framework;
 using PebbleNook.Levels;
 using PebbleNook.Levels.Difficulty;
@@ -11,7 +12,8 @@ using PebbleNook.Shop;
 namespace PebbleNook.ConfigAnalytics;
 
 // Hands fetched settings to the features that keep them in structures of their own. The order matters: the level
-// tables are rebuilt before the difficulty tables are pushed. A receiver that fails does not stop those after it.
+// tables are rebuilt before the difficulty tables are pushed, and the features' receivers come last. A receiver that
+// fails does not stop those after it.
 partial class CirrusRemoteConfigMgr
 {
     string _currentUrlLevelLocation = "";
@@ -50,7 +52,8 @@ partial class CirrusRemoteConfigMgr
 
         FetchRemoteLevelLocation();
 
-        Log.Guard(NotBuiltYet); // TODO(weekly challenge): WeeklyChallengeActionImplement.OnDoneFetchRemoteConfig = true
+        foreach (RemoteReceiverEntry receiver in RemoteEntries.Receivers.Entries)
+            Log.Guard(Cloud.GetText(receiver.Key), receiver.Receive);
     }
 
     static void LoadLevelLabel() => PushJson(LEVEL_TAG, HardLevelController.InitLevelLabelDataList);
@@ -110,7 +113,4 @@ partial class CirrusRemoteConfigMgr
         if (ConvertToJsonNode(Values.Get<string>(key)) is { } node)
             Log.Guard(node, receiver);
     }
-
-    // TODO(weekly challenge): stands for the challenge's receiver, and goes with it.
-    static void NotBuiltYet() { }
 }

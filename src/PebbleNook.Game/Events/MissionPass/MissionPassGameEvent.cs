@@ -1,5 +1,7 @@
 namespace PebbleNook.Events.MissionPass;
 
+// TODO(mission pass): its multiplied-rewards slot shows while CheckAvailable and not IsNotEnoughLevel, rather than
+// while its home button shows.
 /// <summary>The mission pass, as the home screen sees it.</summary>
 // TODO(mission pass): there is no mission pass yet.
 public static class MissionPassGameEvent

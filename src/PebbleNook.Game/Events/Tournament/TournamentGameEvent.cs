@@ -1,5 +1,8 @@
 namespace PebbleNook.Events.Tournament;
 
+// TODO(tournament): its banner under the pre-level popup (TournamentBannerManager.ShowBanner), after the space
+// mission's, and the multiplier that a loss would cost as the last panel of the losing popups
+// (TourMultiplierLostManager.ShowMultiplierLost).
 /// <summary>The tournament, as the home screen sees it.</summary>
 // TODO(tournament): there is no tournament yet.
 public static class TournamentGameEvent

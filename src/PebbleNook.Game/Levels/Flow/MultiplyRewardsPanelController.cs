@@ -1,6 +1,5 @@
-using PebbleNook.Events.Framework;
-using PebbleNook.Events.Race;
 using PebbleNook.Levels.Difficulty;
+using PebbleNook.Levels.Flow.Registrations;
 
 namespace PebbleNook.Levels.Flow;
 
@@ -15,59 +14,25 @@ public enum MultiplyIconType
 }
 
 /// <summary>The rewards that a win of this hard level multiplies, each with the multiplier, in a panel that pops up.</summary>
+/// <remarks>The stars are always there; the features offer the other slots.</remarks>
 public sealed class MultiplyRewardsPanelController : Component
 {
     const float IconSize = 130;
+    const string StarSprite = "hud/star";
 
-    static readonly (MultiplyIconType Type, string Sprite)[] Slots =
-    [
-        (MultiplyIconType.Star, "hud/star"),
-        (MultiplyIconType.MissionPass, "hud/key"),
-        (MultiplyIconType.ThunderRace, "boosters/lightning"),
-        (MultiplyIconType.SpaceMission, "hud/trophy"),
-        (MultiplyIconType.PersonalWinStreak, "hud/flame"),
-        (MultiplyIconType.WeeklyChallenge, "hud/gift"),
-    ];
-
-    readonly List<IconImageAndText> iconList = [];
-    readonly Dictionary<MultiplyIconType, Sprite?> _customIcons = [];
+    readonly List<(IconImageAndText Slot, MultipliedRewardEntry? Entry)> iconList = [];
     Node panelObject = null!;
-    GameEvent? missionPassGameEvent;
-    GameEvent? winStreakGameEvent;
-    GameEvent? weeklyChallengeGameEvent;
 
     public static Node Create() => Kit.Row([]).Named("MultiplyRewards").With(new MultiplyRewardsPanelController());
 
     /// <summary>Shows a slot for each reward that a running feature would multiply.</summary>
     public void InitMultiplyRewardsPanel()
     {
-        HashSet<MultiplyIconType> active = [MultiplyIconType.Star];
-        _customIcons.Clear();
-        GameEventManager? events = GameEventManager.instance;
-        missionPassGameEvent ??= events?.GetGameEvent(GameEventConstant.MISSION_PASS);
-        winStreakGameEvent ??= events?.GetGameEvent(GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE);
-        weeklyChallengeGameEvent ??= events?.GetGameEvent(GameEventConstant.WEEKLY_CHALLENGE);
-
-        // TODO(space mission): add SpaceMission while SpaceMissionManager.HasSpaceMission.
-        // TODO(mission pass): MissionPassGameEvent.CheckAvailable and not IsNotEnoughLevel, rather than its home button.
-        if (missionPassGameEvent?.IsEnableInHomeUI() == true)
-            active.Add(MultiplyIconType.MissionPass);
-        if (ThunderRaceManager.IsHaveActiveRace())
-            active.Add(MultiplyIconType.ThunderRace);
-        if (winStreakGameEvent?.IsEnableInHomeUI() == true)
-            active.Add(MultiplyIconType.PersonalWinStreak);
-        if (weeklyChallengeGameEvent?.IsEnableInHomeUI() == true)
+        foreach ((IconImageAndText slot, MultipliedRewardEntry? entry) in iconList)
         {
-            active.Add(MultiplyIconType.WeeklyChallenge);
-            // TODO(weekly challenge): WeeklyChallengeGameEvent.GetCurrentItemSprite.
-            _customIcons[MultiplyIconType.WeeklyChallenge] = Sprites.Get("hud/gift");
-        }
-
-        foreach (IconImageAndText slot in iconList)
-        {
-            slot.Node.Active = active.Contains(slot.type);
+            slot.Node.Active = entry?.Applies() != false;
             slot.text.Text = $"x{HardLevelController.WinHardLevelReward}";
-            if (_customIcons.TryGetValue(slot.type, out Sprite? icon))
+            if (slot.Node.Active && entry?.Icon?.Invoke() is { } icon)
                 slot.iconImage.Sprite = icon;
         }
     }
@@ -94,7 +59,18 @@ public sealed class MultiplyRewardsPanelController : Component
                     "Multiplied Rewards",
                     HideRewardPanel,
                     Kit.Tooltip(
-                        [Kit.Caption("Win this level to multiply:"), Kit.Row(Slots.Select(Slot), 16)],
+                        [
+                            Kit.Caption("Win this level to multiply:"),
+                            Kit.Row(
+                                [
+                                    Slot(MultiplyIconType.Star, StarSprite, null),
+                                    .. LevelFlowEntries.MultipliedRewards.Entries.Select(entry =>
+                                        Slot(entry.Type, entry.Sprite, entry)
+                                    ),
+                                ],
+                                16
+                            ),
+                        ],
                         pointsUp: true
                     )
                 )
@@ -102,10 +78,10 @@ public sealed class MultiplyRewardsPanelController : Component
                 .Hidden()
         );
 
-    Node Slot((MultiplyIconType Type, string Sprite) slot)
+    Node Slot(MultiplyIconType type, string sprite, MultipliedRewardEntry? entry)
     {
-        Node tile = Kit.RewardTile(slot.Sprite, size: IconSize).Named(slot.Type.ToString()).Into(out RewardTile parts);
-        iconList.Add(new(slot.Type, tile, parts.Amount, parts.Icon));
+        Node tile = Kit.RewardTile(sprite, size: IconSize).Named(type.ToString()).Into(out RewardTile parts);
+        iconList.Add((new(type, tile, parts.Amount, parts.Icon), entry));
         return tile;
     }
 

@@ -48,6 +48,7 @@ public enum PopupID
     HolidayBlackFridayOffer = 42,
     AdBreak = 43,
     LegendChallenge = 44,
+    WinQuest = 45,
     BelvoraInGamePopup = 46,
     BelvoraGameHubLinks = 47,
     BelvoraPushAllUserPopup = 48,

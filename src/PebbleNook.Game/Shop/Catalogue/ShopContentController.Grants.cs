@@ -1,3 +1,5 @@
+using PebbleNook.Shop.Registrations;
+
 namespace PebbleNook.Shop;
 
 // What each product grants once it has been paid for. The goods are those of the catalogue.
@@ -32,11 +34,13 @@ partial class ShopContentController
 
     public static bool IsDoublePack(string productId) => productId is DoublePack or DoublePack2;
 
-    /// <summary>Runs the grant of a paid product; a product without one grants nothing.</summary>
+    /// <summary>Runs the grant of a paid product, the shop's own or a feature's; a product without one grants nothing.</summary>
     public static void Grant(CatalogueProduct product)
     {
         if (Array.Find(Grants, grant => grant.actionName == product.id) is { } grant)
             grant.Invoke(product);
+        else if (ShopEntries.Grants.Entries.FirstOrDefault(offered => offered.ProductId == product.id) is { } offered)
+            offered.Grant(product);
         else
             DebugLogger.LogError($"The product {product.id} has no grant.");
     }

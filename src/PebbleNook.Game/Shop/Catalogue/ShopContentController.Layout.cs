@@ -1,3 +1,5 @@
+using PebbleNook.Shop.Registrations;
+
 namespace PebbleNook.Shop;
 
 // The cards of the list, the groups that hold them and the buy buttons of the offer cards.
@@ -80,9 +82,7 @@ partial class ShopContentController
             new("starter", StarterCard()),
             new("specialOffer", SpecialOfferCard()),
             new("noAds", NoAdsCard()),
-            new("teamOffer", Kit.Box(Kit.CardWidth, 10).Named("Team Offer").Hidden()),
-            new("weekly", Kit.Box(Kit.CardWidth, 10).Named("Weekly Offer").Hidden()),
-            new("eventDeal", Kit.Box(Kit.CardWidth, 10).Named("Event Deal").Hidden()),
+            .. ShopEntries.Cards.Entries.Select(card => new ShopItem(card.Id, card.Build())),
         ];
         moreOfferButton = Kit.Button("More Offers", OnMoreClicked, Palette.Blue, Kit.CardWidth, 140);
         scrollView = Kit.Scroll(

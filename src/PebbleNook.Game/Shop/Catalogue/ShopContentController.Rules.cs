@@ -1,6 +1,9 @@
+using PebbleNook.Shop.Registrations;
+
 namespace PebbleNook.Shop;
 
-// Which cards of other features show. Each rule is given whether the popup's short list is showing.
+// Which cards show: the shop's own by its rules, the features' by theirs. Each rule is given whether the popup's short
+// list is showing.
 partial class ShopContentController
 {
     void AddVisibilityRules()
@@ -8,19 +11,15 @@ partial class ShopContentController
         _bundleAndReqMapping["starter"] = StarterRule;
         _bundleAndReqMapping["specialOffer"] = SpecialOfferRule;
         _bundleAndReqMapping["happy"] = _ => Item("happy")?.GOItem.Active = GameData.BoughtAnyBundle();
-        _bundleAndReqMapping["eventDeal"] = moreOffers =>
-        {
-            // TODO(event deals): EventDealOfferController.Init on the card.
-            if (moreOffers && Item("eventDeal") is { GOItem.Active: false })
-                WeeklyFallback();
-        };
         _bundleAndReqMapping["freeDailyCoin"] = moreOffers =>
             FreeCoinRule("freeDailyCoin", dailyResetFreeCoin, moreOffers);
         _bundleAndReqMapping["freeAdCoin"] = moreOffers => FreeCoinRule("freeAdCoin", dailyResetAdCoin, moreOffers);
-        // TODO(team offer): shown exactly while TeamOfferManager.IsShowEvent.
-        _bundleAndReqMapping["teamOffer"] = _ => Item("teamOffer")?.GOItem.Active = false;
-        // TODO(weekly challenge): shown while the challenge runs, from its configuration's startOfferLevel.
-        _bundleAndReqMapping["weekly"] = _ => Item("weekly")?.GOItem.Active = false;
+        foreach (ShopCardEntry card in ShopEntries.Cards.Entries)
+            _bundleAndReqMapping[card.Id] = moreOffers =>
+            {
+                if (Item(card.Id) is { } item)
+                    card.Apply(item.GOItem, moreOffers);
+            };
     }
 
     ShopItem? Item(string id) => _shopItemsDict.GetValueOrDefault(id);
@@ -49,9 +48,6 @@ partial class ShopContentController
         if (Item("specialOffer") is not { } card)
             return;
         bool popupShort = moreOffers && _shopLocation == ShopLocation.Popup;
-        if (popupShort && Item("teamOffer") is null)
-            return;
-        // TODO(team offer): in the short list the team offer's card takes the place while it has a bundle to buy.
         if (SpecialOfferController.CanShowSpecialOffer())
         {
             card.GOItem.Active = true;
@@ -62,7 +58,7 @@ partial class ShopContentController
         }
         card.GOItem.Active = false;
         if (popupShort)
-            WeeklyFallback();
+            ShowShortListFallbacks();
     }
 
     void FreeCoinRule(string id, DailyResetButtonControl button, bool moreOffers)
@@ -86,6 +82,9 @@ partial class ShopContentController
             item.GOItem.SetParent(own.GroupParent);
     }
 
-    // TODO(weekly challenge): show the "weekly" card while the challenge that owns the shop's node is running.
-    void WeeklyFallback() { }
+    static void ShowShortListFallbacks()
+    {
+        foreach (ShopFallbackEntry fallback in ShopEntries.ShortListFallbacks.Entries)
+            fallback.Show();
+    }
 }

@@ -1,3 +1,4 @@
+using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Shop;
 
 namespace PebbleNook.Levels.Flow.Losing;
@@ -8,16 +9,22 @@ namespace PebbleNook.Levels.Flow.Losing;
 /// <param name="iapSource">The purchase source that the shop reports.</param>
 public sealed class ContinueOffers(string iapSource)
 {
-    /// <summary>Whose turn it is: false for the crazy deal, true for the lucky pick. Kept between showings.</summary>
-    bool _isShowLuckyPickOrCrazyDeal;
+    /// <summary>Which offered deal is tried first, turn about. Kept between showings.</summary>
+    int _turn;
 
-    /// <summary>Tries the deal whose turn it is, the other one after it, and the shop when neither opens.</summary>
+    /// <summary>
+    /// Tries the deal whose turn it is, the others after it, and the shop when none opens; the shop also follows the
+    /// close of a deal that opened.
+    /// </summary>
     public void HandleLuckyPickOrCrazyDealAtEnd()
     {
-        // TODO(offers): CrazyDealManager.HasCrazyDeal and LuckyPickManager.HasLuckyPick with a banner position code of
-        // 2, ForceOpenCrazyDeal and ForceOpenLuckyPick, and ShowShopAfterClick on their OnCloseImmediatePopupAction.
-        ShowShopAfterClick();
-        _isShowLuckyPickOrCrazyDeal = !_isShowLuckyPickOrCrazyDeal;
+        ContinueDealEntry[] deals = [.. LevelFlowEntries.ContinueDeals.Entries];
+        bool opened = false;
+        for (int i = 0; i < deals.Length && !opened; i++)
+            opened = deals[(_turn + i) % deals.Length].TryOpen(ShowShopAfterClick);
+        if (!opened)
+            ShowShopAfterClick();
+        _turn = deals.Length == 0 ? 0 : (_turn + 1) % deals.Length;
     }
 
     /// <summary>The shop's count of coins by ad starts again each day; the popups over a level see to it there.</summary>
@@ -30,7 +37,8 @@ public sealed class ContinueOffers(string iapSource)
     /// <summary>Lets go of the deals' close events, so that a later close of a deal does not open the shop.</summary>
     public void Release()
     {
-        // TODO(offers): remove ShowShopAfterClick from both deals' OnCloseImmediatePopupAction.
+        foreach (ContinueDealEntry deal in LevelFlowEntries.ContinueDeals.Entries)
+            deal.Release(ShowShopAfterClick);
     }
 
     void ShowShopAfterClick()

@@ -1,11 +1,11 @@
-using PebbleNook.Levels.Difficulty;
-using PebbleNook.Puzzle.Box;
+using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Puzzle.SuperThunder;
 
 namespace PebbleNook.Levels.Flow.Losing;
 
 /// <summary>
-/// What the losing popups warn of, one panel at a time: the things that giving up costs, then the crown-rush level.
+/// What the losing popups warn of, one panel at a time: the things that giving up costs, then the crown-rush level,
+/// then the panels that the features add last.
 /// </summary>
 public sealed class LossWarnings : Component
 {
@@ -13,22 +13,24 @@ public sealed class LossWarnings : Component
     const float RefuseVolume = 0.7f;
 
     HeartWarningLoseObject heartWillLoseObject = null!;
-    PNThunderWillLoseObject pnThunderWillLoseObject = null!;
-    PersonalWinStreakWillLoseObject winStreakWillLoseObject = null!;
+
+    /// <summary>The features' tiles, after the life, each with how it reads its amount.</summary>
+    readonly List<(WarningLoseObject Tile, Func<int> Amount)> _offered = [];
+
+    /// <summary>The features' last panels, each with when it applies.</summary>
+    readonly List<(Node Panel, Func<bool> Applies)> _stages = [];
+
+    /// <summary>The last panels that this showing has still to show.</summary>
+    readonly Queue<Node> _pendingStages = [];
     WarningLostMultiplyTag lostMultiplyTag = null!;
     LoseCrownRushPanel warningLostCrownRush = null!;
     Node warningBoxLostItem = null!;
 
     /// <summary>The stage of the refusal: 0 at the offer, 1 at the items, 2 at the crown.</summary>
     int closeClickCount;
-    bool _isShowTournament;
 
     public LoseCrownRushPanel CrownPanel => warningLostCrownRush;
     public WarningLostMultiplyTag LostMultiplyTag => lostMultiplyTag;
-
-    /// <summary>A tournament multiplier would be lost with the level.</summary>
-    // TODO(tournament): TourMultiplierLostManager.ShowMultiplierLost, and its panel as the last stage.
-    public static bool ShowMultiplierLost() => false;
 
     /// <summary>Whether the crown-rush panel shows the super thunder's bolt.</summary>
     public static bool IsSuperThunderFull(SuperThunderControl? control) =>
@@ -39,8 +41,8 @@ public sealed class LossWarnings : Component
     /// <summary>Lets each warning decide whether it applies to this level.</summary>
     public void TurnOnWarnings()
     {
-        pnThunderWillLoseObject.TurnOnWillLoseObject(MatchBoxController.LightningCollected);
-        winStreakWillLoseObject.TurnOnWillLoseObject(Math.Max(1, HardLevelController.WinHardLevelReward));
+        foreach ((WarningLoseObject tile, Func<int> amount) in _offered)
+            tile.TurnOnWillLoseObject(amount());
         heartWillLoseObject.TurnOnWillLoseObject(1);
     }
 
@@ -48,13 +50,33 @@ public sealed class LossWarnings : Component
     public void ResetStages()
     {
         closeClickCount = 0;
-        _isShowTournament = ShowMultiplierLost();
+        ResetLastStages();
         HideAll();
+    }
+
+    /// <summary>Takes the last panels that apply now, to show one a tap after the others.</summary>
+    public void ResetLastStages()
+    {
+        _pendingStages.Clear();
+        foreach ((Node panel, Func<bool> applies) in _stages)
+            if (applies())
+                _pendingStages.Enqueue(panel);
+    }
+
+    /// <summary>Shows the next last panel of this showing, alone.</summary>
+    /// <returns>False once none is left.</returns>
+    public bool ShowNextLastStage()
+    {
+        if (!_pendingStages.TryDequeue(out Node? panel))
+            return false;
+        HideAll();
+        panel.Active = true;
+        return true;
     }
 
     /// <summary>
     /// Shows the next thing that refusing would lose: the items, then the crown-rush level while there is one, then a
-    /// tournament multiplier. Each stage hides the offer and may play the refusal sound.
+    /// feature's last panels. Each stage hides the offer and may play the refusal sound.
     /// </summary>
     /// <returns>False once nothing is left to show, when the refusal loses the level.</returns>
     public bool ShowNextLoss(PopupFrame frame, Node offer, SuperThunderControl? superThunder, bool soundFirst)
@@ -77,12 +99,10 @@ public sealed class LossWarnings : Component
             ShowLostCrown(IsSuperThunderFull(superThunder));
             closeClickCount = 2;
         }
-        else if (_isShowTournament)
+        else if (ShowNextLastStage())
         {
             AudioSystem.playEffect(RefuseSound, RefuseVolume);
             offer.Active = false;
-            HideAll();
-            _isShowTournament = false;
         }
         else
         {
@@ -92,7 +112,12 @@ public sealed class LossWarnings : Component
         return true;
     }
 
-    public void HideAll() => warningBoxLostItem.Active = warningLostCrownRush.Node.Active = false;
+    public void HideAll()
+    {
+        warningBoxLostItem.Active = warningLostCrownRush.Node.Active = false;
+        foreach ((Node panel, _) in _stages)
+            panel.Active = false;
+    }
 
     public void ShowLostItems()
     {
@@ -107,7 +132,12 @@ public sealed class LossWarnings : Component
         warningLostCrownRush.TurnOnLoseCrownRushPanel(isSuperThunderActivated, -1);
     }
 
-    protected override void OnBuild() =>
+    protected override void OnBuild()
+    {
+        foreach (LossWarningEntry entry in LevelFlowEntries.LossWarnings.Entries)
+            _offered.Add((entry.Create(), entry.Amount));
+        foreach (LossStageEntry entry in LevelFlowEntries.LossStages.Entries)
+            _stages.Add((entry.Build().Hidden(), entry.Applies));
         Node.With(
             Kit.Column([
                 Kit.Column(
@@ -115,9 +145,8 @@ public sealed class LossWarnings : Component
                             Kit.Heading("You will lose:", 44, Palette.Blue),
                             Kit.Row(
                                 [
-                                    Warning(out heartWillLoseObject),
-                                    Warning(out pnThunderWillLoseObject),
-                                    Warning(out winStreakWillLoseObject),
+                                    Tile(heartWillLoseObject = new HeartWarningLoseObject()),
+                                    .. _offered.Select(offered => Tile(offered.Tile)),
                                 ],
                                 24
                             ),
@@ -128,9 +157,10 @@ public sealed class LossWarnings : Component
                     .Named("LostItems")
                     .Into(out warningBoxLostItem),
                 LoseCrownRushPanel.Create().Into(out warningLostCrownRush).Hidden(),
+                .. _stages.Select(stage => stage.Panel),
             ])
         );
+    }
 
-    static Node Warning<T>(out T warning)
-        where T : WarningLoseObject, new() => new Node(typeof(T).Name).With(warning = new T());
+    static Node Tile(WarningLoseObject warning) => new Node(warning.GetType().Name).With(warning);
 }

@@ -1,13 +1,15 @@
+using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Shop;
 
 namespace PebbleNook.Levels.Flow.Losing;
 
 partial class StateOutOfBox
 {
-    const float PiggyBannerY = 170;
+    /// <summary>The features' banners stand below the popup.</summary>
+    const float BannerY = 170;
 
     PopupFrame _frame = null!;
-    PiggyBannerController _piggyBanner = null!;
+    readonly OfferedBanners _banners = new();
     Node warningBox = null!;
     LossWarnings _warnings = null!;
     KitButton coinContinueButton = null!;
@@ -52,5 +54,5 @@ partial class StateOutOfBox
                 footer: [Kit.Link("No thanks", OnNoThanksClicked).Into(out closeButton)]
             )
             .Into(out _frame)
-            .With(PiggyBannerController.Create(out _piggyBanner).At(Align.Bottom, 0, PiggyBannerY));
+            .With(_banners.Build(LevelFlowEntries.LosingBanners, banner => banner.At(Align.Bottom, 0, BannerY)));
 }

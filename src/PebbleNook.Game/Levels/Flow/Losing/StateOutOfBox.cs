@@ -53,9 +53,7 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
         AudioSystem.playEffect(RefuseSound, 0.7f);
         _warnings.LostMultiplyTag.Hide();
         _warnings.TurnOnWarnings();
-        // TODO(offers): the crazy deal's and the lucky pick's CheckShowBannerPosition.
-        _piggyBanner.TryToShow();
-        // TODO(holiday offers): the Black Friday banner's TryToShow. TODO(event deals): the event deal's slide.
+        _banners.ShowEach();
 
         coinToContinue = CirrusRemoteConfigMgr.coinToContinue;
         MiniBoosterContinueDeal = ContinueDealController.CheckContinueDeal(LoseType.OutOfBox);

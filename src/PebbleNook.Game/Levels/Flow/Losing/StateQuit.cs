@@ -13,7 +13,6 @@ public sealed class StateQuit : GamePopup, ISuperThunderClient
     KitButton buttonQuit = null!;
     Button buttonClose = null!;
     int quitClickCount;
-    bool _isShowTournament;
     SuperThunderControl? _superThunderControl;
 
     /// <summary>Invoked last on every entry, for the features that hang something on this popup.</summary>
@@ -33,7 +32,7 @@ public sealed class StateQuit : GamePopup, ISuperThunderClient
         quitClickCount = 0;
         buttonClose.Interactable = buttonQuit.Interactable = true;
         _warnings.ShowLostItems();
-        _isShowTournament = LossWarnings.ShowMultiplierLost();
+        _warnings.ResetLastStages();
         _warnings.TurnOnWarnings();
         _warnings.LostMultiplyTag.Show();
         base.OnEnter(isAnim, isSlide);
@@ -51,11 +50,9 @@ public sealed class StateQuit : GamePopup, ISuperThunderClient
             _warnings.ShowLostCrown(LossWarnings.IsSuperThunderFull(_superThunderControl));
             _frame.Title.Term = "Are You Sure?";
         }
-        else if (_isShowTournament)
+        else if (_warnings.ShowNextLastStage())
         {
             AudioSystem.playEffect(QuitSound, 0.7f);
-            _warnings.HideAll();
-            _isShowTournament = false;
         }
         else
         {

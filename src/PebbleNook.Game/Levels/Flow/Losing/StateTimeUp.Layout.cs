@@ -1,13 +1,14 @@
-using PebbleNook.Shop;
+using PebbleNook.Levels.Flow.Registrations;
 
 namespace PebbleNook.Levels.Flow.Losing;
 
 partial class StateTimeUp
 {
-    const float PiggyBannerY = 170;
+    /// <summary>The features' banners stand below the popup.</summary>
+    const float BannerY = 170;
 
     PopupFrame _frame = null!;
-    PiggyBannerController _piggyBanner = null!;
+    readonly OfferedBanners _banners = new();
     Node warningBox = null!;
     LossWarnings _warnings = null!;
     KitButton _coinButton = null!;
@@ -48,7 +49,7 @@ partial class StateTimeUp
                 footer: [Kit.Link("No thanks", OnNoThanksClicked).Into(out _noThanks)]
             )
             .Into(out _frame)
-            .With(PiggyBannerController.Create(out _piggyBanner).At(Align.Bottom, 0, PiggyBannerY));
+            .With(_banners.Build(LevelFlowEntries.LosingBanners, banner => banner.At(Align.Bottom, 0, BannerY)));
 
     /// <summary>A way to go on, under the seconds that it adds.</summary>
     static Node Offer(Node button, out Label seconds) =>

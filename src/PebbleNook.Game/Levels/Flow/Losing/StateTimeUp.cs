@@ -41,8 +41,7 @@ public sealed partial class StateTimeUp : GamePopup, ISuperThunderClient
         AdsManager.I.RegisterBannerAction(InstanceId, false);
         _warnings.TurnOnWarnings();
         _warnings.LostMultiplyTag.Hide();
-        _piggyBanner.TryToShow();
-        // TODO(holiday offers): the Black Friday banner's TryToShow. TODO(event deals): the event deal's slide.
+        _banners.ShowEach();
 
         warningBox.Active = true;
         _warnings.ResetStages();

@@ -1,7 +1,3 @@
-using PebbleNook.Events.Framework;
-using PebbleNook.Events.Race;
-using PebbleNook.Puzzle.Box;
-
 namespace PebbleNook.Levels.Flow.Losing;
 
 /// <summary>One thing that giving up the level costs, as a tile with an amount; it hides when it does not apply.</summary>
@@ -37,29 +33,4 @@ public sealed class HeartWarningLoseObject : WarningLoseObject
     protected override string Icon => "hud/heart";
 
     public override bool CheckCondition() => Heart.getUnilimitHeartTime() == "00:00";
-}
-
-/// <summary>The lightning that this level has brought to a thunder race that the player has joined.</summary>
-public sealed class PNThunderWillLoseObject : WarningLoseObject
-{
-    public bool CanShow => CheckCondition();
-
-    protected override string Icon => "boosters/lightning";
-
-    public override bool CheckCondition() =>
-        ThunderRaceManager.IsHaveActiveRace() && MatchBoxController.LightningCollected > 0;
-}
-
-/// <summary>The personal win streak, while its event shows on the home screen.</summary>
-public sealed class PersonalWinStreakWillLoseObject : WarningLoseObject
-{
-    GameEvent? winStreakGameEvent;
-
-    protected override string Icon => "hud/flame";
-
-    public override bool CheckCondition()
-    {
-        winStreakGameEvent ??= GameEventManager.instance?.GetGameEvent(GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE);
-        return winStreakGameEvent?.IsEnableInHomeUI() == true;
-    }
 }

@@ -1,5 +1,6 @@
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow.CrownRush;
+using PebbleNook.Levels.Flow.Registrations;
 
 namespace PebbleNook.Levels.Flow;
 
@@ -15,6 +16,10 @@ partial class StatePreBooster
     MultiplyTagObjects tagObject = null!;
     MultiplyRewardsPanelController multiplyRewardsPanel = null!;
     Node tapToContinueHardLevel = null!;
+    readonly OfferedBanners _banners = new();
+
+    /// <summary>The features' banners stand below the popup.</summary>
+    const float BannerY = 170;
 
     protected override Node Layout()
     {
@@ -41,6 +46,7 @@ partial class StatePreBooster
                 .Into(out tapToContinueHardLevel)
                 .Hidden()
         );
+        popup.With(_banners.Build(LevelFlowEntries.PreLevelBanners, banner => banner.At(Align.Bottom, 0, BannerY)));
         return popup;
     }
 }

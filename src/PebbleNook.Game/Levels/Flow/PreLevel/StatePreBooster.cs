@@ -75,7 +75,7 @@ public sealed partial class StatePreBooster
         OnStateEnter?.Invoke();
         canvasGroup.Alpha = 1;
         SetupUIMode();
-        // TODO(space mission): ShowMiniBottomBanner(true, false), else TODO(tournament): TournamentBannerManager.ShowBanner.
+        _banners.ShowFirst();
         base.OnEnter(isAnim, isSlide);
     }
 

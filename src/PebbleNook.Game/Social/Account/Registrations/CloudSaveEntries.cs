@@ -1,0 +1,61 @@
+using PebbleNook.Core.Registrations;
+
+namespace PebbleNook.Social.Account.Registrations;
+
+/// <summary>
+/// What the features keep in the cloud save, each under a key of its own, and what they wipe with the device's data.
+/// The live events are not among them: the event hub gathers theirs.
+/// </summary>
+public static class CloudSaveEntries
+{
+    public static Registry<CloudSaveEntry> Keys => StageLocal<Entries>.Value.Keys;
+
+    public static Registry<WipeStepEntry> WipeSteps => StageLocal<Entries>.Value.WipeSteps;
+
+    /// <param name="key">Its member in the cloud save.</param>
+    /// <param name="save">Its data as text, or null to leave it out.</param>
+    /// <param name="load">Takes its data from a cloud save that is being restored.</param>
+    public static void AddKey(string key, Func<string?> save, Action<string> load) =>
+        Keys.Add(new CloudSaveEntry(key, save, load));
+
+    public static void AddWipeStep(string name, Action wipe) => WipeSteps.Add(new WipeStepEntry(name, wipe));
+
+    // TODO(accounts): the cloud save pushes Gather's members and restores through Restore, and deleting the account
+    // wipes through Wipe.
+
+    /// <summary>Every feature's data, by its key.</summary>
+    public static Dictionary<string, string> Gather()
+    {
+        Dictionary<string, string> members = [];
+        foreach (CloudSaveEntry entry in Keys.Entries)
+        {
+            string? data = null;
+            Log.Guard(() => data = entry.Save());
+            if (data is not null)
+                members[entry.Key] = data;
+        }
+        return members;
+    }
+
+    /// <summary>Hands each feature its member; a feature whose key is missing keeps what it has.</summary>
+    public static void Restore(IReadOnlyDictionary<string, string> members)
+    {
+        foreach (CloudSaveEntry entry in Keys.Entries)
+            if (members.TryGetValue(entry.Key, out string? data))
+                Log.Guard(data, entry.Load);
+    }
+
+    /// <summary>Wipes the device's data: the screens that listen, then every feature's step.</summary>
+    public static void Wipe()
+    {
+        PnSocialAccountData.CallDeleteAccountDataOnDependencies?.Invoke();
+        foreach (WipeStepEntry step in WipeSteps.Entries)
+            Log.Guard(step.Wipe);
+    }
+
+    sealed class Entries
+    {
+        public readonly Registry<CloudSaveEntry> Keys = new();
+        public readonly Registry<WipeStepEntry> WipeSteps = new();
+    }
+}

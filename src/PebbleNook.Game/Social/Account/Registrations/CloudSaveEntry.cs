@@ -1,0 +1,6 @@
+namespace PebbleNook.Social.Account.Registrations;
+
+/// <summary>A feature's member of the cloud save.</summary>
+/// <param name="Save">Its data as text, or null to leave it out.</param>
+/// <param name="Load">Takes its data from a cloud save that is being restored.</param>
+public sealed record CloudSaveEntry(string Key, Func<string?> Save, Action<string> Load);

@@ -1,0 +1,53 @@
+using PebbleNook.Levels.Flow.Losing;
+using PebbleNook.Levels.Flow.Registrations;
+
+namespace PebbleNook.Game.Tests.Levels.Flow;
+
+public sealed class ContinueDealTests : StageTest
+{
+    /// <remarks>The deals take turns, so that a player short of coins is not shown the same one each time.</remarks>
+    [Fact]
+    public void TheDealsAreTriedTurnAboutUntilOneOpens()
+    {
+        List<string> tried = [];
+        var offers = new ContinueOffers("timeup");
+        Stage.Invoke(() =>
+        {
+            LevelFlowEntries.AddContinueDeal(_ => Try("first", opens: false), _ => { });
+            LevelFlowEntries.AddContinueDeal(_ => Try("second", opens: true), _ => { });
+            offers.HandleLuckyPickOrCrazyDealAtEnd();
+            offers.HandleLuckyPickOrCrazyDealAtEnd();
+        });
+
+        Assert.Equal(["first", "second", "second"], tried);
+
+        bool Try(string name, bool opens)
+        {
+            tried.Add(name);
+            return opens;
+        }
+    }
+
+    [Fact]
+    public void ADealTakesBackTheShopThatItsCloseWasToOpen()
+    {
+        Action? onClose = null;
+        var offers = new ContinueOffers("outofbox");
+        Stage.Invoke(() =>
+        {
+            LevelFlowEntries.AddContinueDeal(
+                close =>
+                {
+                    onClose += close;
+                    return true;
+                },
+                close => onClose -= close
+            );
+            offers.HandleLuckyPickOrCrazyDealAtEnd();
+            Assert.NotNull(onClose);
+            offers.Release();
+        });
+
+        Assert.Null(onClose);
+    }
+}
