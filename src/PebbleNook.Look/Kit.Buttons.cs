@@ -10,6 +10,9 @@ partial class Kit
     /// <summary>Two buttons of this width fill a row in a popup.</summary>
     public const float HalfButtonWidth = (CardWidth - Spacing) / 2;
 
+    /// <summary>Two buttons of this width fill a row on a card, inside its margins.</summary>
+    public const float HalfCardButtonWidth = (CardWidth - 2 * CardMargin - Spacing) / 2;
+
     /// <summary>A button named after its term, green unless told otherwise; keep it with <c>Into(out KitButton b)</c>.</summary>
     public static Node Button(
         string term,

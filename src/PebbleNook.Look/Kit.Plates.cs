@@ -5,6 +5,9 @@ partial class Kit
     /// <summary>The width of a card or list row that fills a popup.</summary>
     public const float CardWidth = 812;
 
+    /// <summary>The room between a card's edge and the pieces on it.</summary>
+    public const float CardMargin = 36;
+
     /// <summary>A raised slab with a lip, on which pieces are placed by hand.</summary>
     public static Node Panel(Swatch swatch, float width, float height, float radius = 48, float lip = 14) =>
         new Node("Panel")
@@ -34,7 +37,7 @@ partial class Kit
         new Node("Card")
         {
             new Plate(swatch ?? Palette.Cream) { Radius = 54 },
-            new ColumnLayout { Spacing = 22, Padding = new(36, 40) },
+            new ColumnLayout { Spacing = 22, Padding = new(CardMargin, 40) },
             Hug(),
         }
             .Wide(width)

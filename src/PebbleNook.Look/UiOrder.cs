@@ -3,9 +3,12 @@ namespace PebbleNook.Look;
 /// <summary>The sort orders of the game's canvases, back to front. The board's camera draws at 0.</summary>
 public static class UiOrder
 {
+    /// <summary>The strip under the banner: over the board, under the views, so that a lesson's dark layer covers it.</summary>
+    public const int BannerStrip = Views - 1;
+
     public const int Views = 100;
 
-    /// <summary>The ad banner and the strip under it: over the views, under the popups.</summary>
+    /// <summary>The ad banner: over the views, under the popups.</summary>
     public const int Banner = 250;
     public const int Popups = 300;
 

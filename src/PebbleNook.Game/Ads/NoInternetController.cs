@@ -16,6 +16,7 @@ public sealed class NoInternetController : ComponentSingleton<NoInternetControll
     const float WideScreenDp = 720;
     const float BannerDp = 52;
     const float BigBannerDp = 92;
+    const float LedgeRadius = 44;
 
     Node _strip = null!;
     public int bannerCount;
@@ -33,6 +34,9 @@ public sealed class NoInternetController : ComponentSingleton<NoInternetControll
     public float BannerHeight => _strip.SizeDelta.Y;
 
     public static bool IsBigSizeBanner() => Screen.Size.X * BaseDpi / ScreenDpi > WideScreenDp;
+
+    /// <summary>The height in screen units that a banner on this screen takes, and so the strip under it.</summary>
+    public static float StripHeight() => (IsBigSizeBanner() ? BigBannerDp : BannerDp) * ScreenDpi / BaseDpi;
 
     public static bool HasInternet() => Service.Online;
 
@@ -57,18 +61,26 @@ public sealed class NoInternetController : ComponentSingleton<NoInternetControll
 
     protected override void OnBuild() =>
         Node.With(
-            new Canvas { SortOrder = UiOrder.Banner },
+            new Canvas { SortOrder = UiOrder.BannerStrip },
             Kit.Layer(
                 "BannerArea",
                 new Node("BannerBackground")
-                {
-                    new Plate(Palette.Navy)
-                    {
-                        Radius = 0,
-                        EdgeWidth = 4,
-                        BlocksPointer = true,
-                    },
-                }.Into(out _strip)
+                    .With(
+                        // A ledge like the box's tray, rounded at the top and running on under the screen's edge.
+                        Kit.Layer(
+                                "Ledge",
+                                new Plate(Palette.Navy)
+                                {
+                                    Style = PlateStyle.Raised,
+                                    Radius = LedgeRadius,
+                                    EdgeWidth = 4,
+                                    CastsShadow = true,
+                                    BlocksPointer = true,
+                                }
+                            )
+                            .Stretched(left: -4, bottom: -LedgeRadius, right: -4, top: 0)
+                    )
+                    .Into(out _strip)
             )
         );
 
@@ -77,11 +89,10 @@ public sealed class NoInternetController : ComponentSingleton<NoInternetControll
         _strip.Active = false;
         bannerCount = Chance.Range(0, 2);
         _orgBannerBackgroundHeight = _strip.SizeDelta.Y;
-        float dp = Screen.Size.X * BaseDpi / ScreenDpi <= WideScreenDp ? BannerDp : BigBannerDp;
         _strip.AnchorMin = Vector2.Zero;
         _strip.AnchorMax = Vector2.UnitX;
         _strip.Pivot = new Vector2(0.5f, 0);
-        _strip.SizeDelta = new Vector2(0, dp * ScreenDpi / BaseDpi);
+        _strip.SizeDelta = new Vector2(0, StripHeight());
     }
 
     void SetShown(bool shown)

@@ -1,3 +1,4 @@
+using PebbleNook.Ads;
 using PebbleNook.Puzzle.Board;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Box;
@@ -8,8 +9,8 @@ namespace PebbleNook.Puzzle;
 
 partial class StateGame
 {
-    /// <summary>The room that is kept at the screen's bottom for the ad banner and its strip.</summary>
-    public const float BannerRoom = 130;
+    /// <summary>The room over the ad banner and its strip, which keeps the booster buttons' labels clear of it.</summary>
+    const float OverBanner = 16;
 
     const float TopBarHeight = 164;
     const float BoosterBarHeight = 220;
@@ -92,7 +93,7 @@ partial class StateGame
         if (GameData.IsRemoveAds())
             return;
         foreach (Node piece in (Node[])[BoosterPlacement, _matchBoxController.Node, _uiBotBoundary])
-            piece.AnchoredPosition += Vector2.UnitY * BannerRoom;
+            piece.AnchoredPosition += Vector2.UnitY * (NoInternetController.StripHeight() + OverBanner);
     }
 
     static Node Mark(string name) => new Node(name).Sized(WallThickness);

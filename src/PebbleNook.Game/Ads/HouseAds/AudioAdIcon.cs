@@ -10,10 +10,11 @@ public sealed class AudioAdIcon : Component
     public const string ClipSound = "AudioAd_Clip";
     public const string IconName = "AudioAdIcon";
     public const string CloseName = "CloseAudioAd";
-    const float SideInset = 110;
+    const float SideInset = 96;
+    const float IconScale = 1.35f;
 
-    /// <summary>Below the level's header, beside the goal cards.</summary>
-    const float TopInset = 330;
+    /// <summary>Level with the goal cards, beside them, so that icon, bar and chip all end above the pile.</summary>
+    const float TopInset = 262;
 
     readonly AudioIconAd _ad;
     UIProgressBar _progress = null!;
@@ -44,14 +45,14 @@ public sealed class AudioAdIcon : Component
 
     protected override void OnBuild()
     {
-        float size = _ad.Size * 1.6f;
+        float size = _ad.Size * IconScale;
         Node.With(
             Kit.Layer(
                 "Icon",
                 Kit.Tappable(IconName, () => _ad.Clicked(), Kit.Picture("ads/speaker", size))
                     .With(
-                        Kit.Bar(size, 30, Palette.Green).At(Align.Bottom, 0, -24).Into(out _progress),
-                        Kit.Chip("Ad", Palette.Orange, 44).At(Align.BottomLeft, 0, -70),
+                        Kit.Bar(size, 26, Palette.Green).At(Align.Bottom, 0, -20).Into(out _progress),
+                        Kit.Chip("Ad", Palette.Orange, 40).At(Align.BottomLeft, -6, -58),
                         Kit.CloseButton(Close, 64).Named(CloseName).At(Align.TopLeft, -6, 6)
                     )
                     .At(Anchor(_ad.Position), Offset(_ad.Position).X, Offset(_ad.Position).Y)

@@ -44,7 +44,8 @@ partial class StatePiggyBank
                             .Into(out IAPPiggyBank),
                         Kit.Tappable("Not Yet", OnFakeButtonClicked, Kit.Box(Kit.CardWidth, Kit.ButtonHeight))
                             .Into(out FakeButton),
-                        Kit.Chip("", Palette.Red, 64).Into(out InstructionText).At(Align.Top, 0, 60).Into(out _hint)
+                        // The hint rises over the button that it speaks of, clear of the text on the card.
+                        Kit.Chip("", Palette.Red, 64).Into(out InstructionText).At(0, -20).Into(out _hint)
                     ),
                 ]
             )

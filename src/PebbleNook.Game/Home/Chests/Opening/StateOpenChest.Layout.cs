@@ -4,11 +4,13 @@ namespace PebbleNook.Home.Chests;
 
 partial class StateOpenChest
 {
-    const float ChestSize = 560;
-    const float ChestY = 350;
-    const float RowY = -130;
+    // The buttons stand clear above home's Level button, the rewards above them and the chest under the top bar.
+    const float ChestSize = 520;
+    const float ChestY = 540;
+    const float RowY = 70;
     const float TileSize = 230;
-    const float ButtonsY = 390;
+    const float ButtonsY = 680;
+    const float ButtonsSpacing = 4;
 
     // The rise of the rewards, in seconds of the opening clip: they show at the chest's mouth after the lid has gone.
     const float RiseStart = 1.8f;
@@ -17,7 +19,7 @@ partial class StateOpenChest
 
     // Heights above the row's own place.
     const float InsideChest = ChestY - 130 - RowY;
-    const float AboveChest = ChestY + 300 - RowY;
+    const float AboveChest = ChestY + 240 - RowY;
 
     RewardElementOpenChest CoinReward = null!;
     RewardElementOpenChest UndoReward = null!;
@@ -158,7 +160,7 @@ partial class StateOpenChest
                             .Hidden()
                             .With(Underlined("Claim").Into(out textClaimUnderline)),
                     ],
-                    spacing: 24
+                    spacing: ButtonsSpacing
                 )
                 .At(Align.Bottom, 0, ButtonsY)
         );

@@ -34,8 +34,8 @@ partial class StateOutOfBox
                             ContinueDealPanel.Create(originBG, out _continueDealPanel),
                             Kit.Body("Clear the box and keep playing!"),
                             Kit.Row([
-                                Kit.PriceButton(OnCoinContinue).Into(out coinContinueButton),
-                                Kit.AdButton(OnRewardContinue)
+                                Kit.PriceButton(OnCoinContinue, Kit.HalfCardButtonWidth).Into(out coinContinueButton),
+                                Kit.AdButton(OnRewardContinue, width: Kit.HalfCardButtonWidth)
                                     .Into(out videoContinue)
                                     .With(
                                         Kit.Badge()

@@ -29,9 +29,12 @@ partial class StateTimeUp
                             Kit.Showcase("hud/stopwatch", 250),
                             Kit.Body("Add more time and finish the level!"),
                             Kit.Row([
-                                Offer(Kit.PriceButton(OnCoinClicked).Into(out _coinButton), out continueTimeValueText),
                                 Offer(
-                                    Kit.AdButton(OnVideoRewardClicked)
+                                    Kit.PriceButton(OnCoinClicked, Kit.HalfCardButtonWidth).Into(out _coinButton),
+                                    out continueTimeValueText
+                                ),
+                                Offer(
+                                    Kit.AdButton(OnVideoRewardClicked, width: Kit.HalfCardButtonWidth)
                                         .Into(out VideoContinue)
                                         .With(
                                             Kit.Badge()
