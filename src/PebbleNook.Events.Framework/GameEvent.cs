@@ -1,3 +1,8 @@
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Paths;
+using PebbleNook.Events.Framework.Popups;
+using PebbleNook.Events.Framework.Store;
+
 namespace PebbleNook.Events.Framework;
 
 /// <summary>A live event. The <see cref="GameEventManager"/> tells it what happens in the game through the members below.</summary>

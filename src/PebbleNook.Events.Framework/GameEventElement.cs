@@ -1,3 +1,7 @@
+using PebbleNook.Events.Framework.Adapters;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Paths;
+
 namespace PebbleNook.Events.Framework;
 
 /// <summary>A live event or one of the views that all events share, which knows where its templates and tables lie.</summary>

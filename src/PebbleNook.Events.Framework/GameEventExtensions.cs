@@ -1,3 +1,9 @@
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Popups;
+using PebbleNook.Events.Framework.Rewards;
+using PebbleNook.Events.Framework.Schedules;
+using PebbleNook.Events.Framework.ToolTip;
+
 namespace PebbleNook.Events.Framework;
 
 /// <summary>

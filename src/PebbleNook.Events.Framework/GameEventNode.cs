@@ -1,3 +1,5 @@
+using PebbleNook.Events.Framework.Hub;
+
 namespace PebbleNook.Events.Framework;
 
 /// <summary>A piece of a live event, such as a banner or an icon, that stands on one of the game's own screens.</summary>

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace PebbleNook.Tests;
+namespace PebbleNook.Tests.Processes;
 
 /// <summary>Starts the solution's programs as processes, in the checkout's root.</summary>
 public static class Executable

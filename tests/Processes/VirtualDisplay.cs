@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace PebbleNook.Tests;
+namespace PebbleNook.Tests.Processes;
 
 /// <summary>An X server of the test's own, with no window manager.</summary>
 public sealed class VirtualDisplay : IDisposable

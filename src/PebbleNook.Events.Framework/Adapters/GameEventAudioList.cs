@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Adapters;
 
 /// <summary>An element's settings: the sounds that it names, and what the game calls them.</summary>
 public sealed class GameEventAssetData

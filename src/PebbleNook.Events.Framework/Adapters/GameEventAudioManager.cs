@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Adapters;
 
 /// <summary>Plays an element's sounds by their own names through the game's sound; silent while the game binds none.</summary>
 public sealed class GameEventAudioManager(GameEventAudioList gameEventAudioList, bool autoDestroyAudioObject)

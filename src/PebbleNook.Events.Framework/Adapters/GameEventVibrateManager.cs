@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Adapters;
 
 /// <summary>The live events' haptics, through the game's; nothing happens while the game binds none.</summary>
 public static class GameEventVibrateManager

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Adapters;
 
 /// <summary>
 /// Finds a host's adapter by the name of its type, in every loaded assembly, for a set-up pass outside play: the

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Adapters;
 
 /// <summary>What the game's sound offers the live events. A sound object is null when nothing plays.</summary>
 public interface IGameEventAudioManager

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.AutoShow;
 
 /// <summary>Remembers which popups of one event or offer have opened by themselves, so that each does so once a season.</summary>
 public sealed class AutoShowData(string gameEventName)

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.AutoShow;
 
 /// <summary>The two moves of the <see cref="AutoShowQueue"/>, in a form that a layout can hand to a button.</summary>
 public static class AutoShowHelper

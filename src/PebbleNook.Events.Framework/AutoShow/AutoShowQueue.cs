@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.AutoShow;
 
 /// <summary>The popups that may open by themselves on this entry of the home screen; each one that closes moves it on.</summary>
 public sealed class AutoShowQueue

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Hub;
 
 /// <summary>The text that a value of an enumeration travels as, where a message names a method.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Hub;
 
 /// <summary>What a won level is worth to the live events; it travels among that level's parameters.</summary>
 public sealed class GESResultData

@@ -1,4 +1,6 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Schedules;
+
+namespace PebbleNook.Events.Framework.Hub;
 
 /// <summary>One entry of the remote list: the key under which a configuration lies, and the event that it is for.</summary>
 public sealed class GameEventData

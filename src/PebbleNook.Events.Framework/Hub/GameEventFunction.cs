@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Hub;
 
 /// <summary>The messages that a level sends to the events that put objects into it. Each travels under its name.</summary>
 public static class GameEventFunction

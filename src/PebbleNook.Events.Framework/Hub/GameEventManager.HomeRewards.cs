@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Hub;
 
 // On the home screen the events count their gains up on their buttons, one after another.
 partial class GameEventManager

@@ -1,4 +1,9 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Adapters;
+using PebbleNook.Events.Framework.Paths;
+using PebbleNook.Events.Framework.Rewards;
+using PebbleNook.Events.Framework.Social;
+
+namespace PebbleNook.Events.Framework.Hub;
 
 // What the hub holds for all events: the host's adapters, the general settings, the shared sounds and the list cache.
 partial class GameEventManager

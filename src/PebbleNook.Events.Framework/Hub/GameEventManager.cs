@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using PebbleNook.Services.RemoteConfig;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Hub;
 
 /// <summary>The hub of the live events: it reads their remote list and passes on what happens in the game, in list order.</summary>
 /// <remarks>Until the first list has been read, what happens in levels is dropped and an entry of the home screen waits.</remarks>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Hub;
 
 /// <summary>What the live events ask of the game that hosts them.</summary>
 public interface IGameEventManager

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Hub;
 
 /// <summary>How hard a level was, as the live events see it.</summary>
 public enum LevelType

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Paths;
 
 /// <summary>Where an element's templates and settings are found by name.</summary>
 public static class FolderPathExtensions

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Paths;
 
 /// <summary>Preset places of reward items by their number: entry k - 1 lays out k items.</summary>
 public sealed class GameEventClaimingRewardPosition

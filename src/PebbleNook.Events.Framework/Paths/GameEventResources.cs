@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Paths;
 
 /// <summary>Reads the settings of the live events, which lie as JSON below content/settings under their paths.</summary>
 public static class GameEventResources

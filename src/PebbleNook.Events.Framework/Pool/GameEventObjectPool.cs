@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Pool;
 
 /// <summary>Reusable copies of templates, one pool a template, so that event screens do not make and destroy them each time.</summary>
 public sealed class GameEventObjectPool : Component

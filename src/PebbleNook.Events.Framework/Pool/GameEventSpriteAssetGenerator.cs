@@ -1,4 +1,6 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Rewards;
+
+namespace PebbleNook.Events.Framework.Pool;
 
 /// <summary>
 /// Ties the reward type list to inline pictures in texts: a sprite tag that names a reward shows that reward's sprite.

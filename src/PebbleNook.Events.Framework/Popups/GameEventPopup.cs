@@ -1,4 +1,6 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Store;
+
+namespace PebbleNook.Events.Framework.Popups;
 
 /// <summary>A popup of a live event, made from a template by <see cref="GameEventPopupManager"/> and bound to its event.</summary>
 public class GameEventPopup : Component

@@ -1,6 +1,8 @@
 using System.Collections;
+using PebbleNook.Events.Framework.Adapters;
+using PebbleNook.Events.Framework.Hub;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Popups;
 
 /// <summary>
 /// Makes or reuses the live events' popups, lays each over the screen inside its container, announces it once it is

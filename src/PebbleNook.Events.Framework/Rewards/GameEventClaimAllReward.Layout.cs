@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Rewards;
 
 partial class GameEventClaimAllReward
 {

@@ -1,6 +1,9 @@
 using System.Collections;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Paths;
+using PebbleNook.Events.Framework.Pool;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Rewards;
 
 /// <summary>
 /// The one "rewards received" panel of the live events. It merges equal rewards, orders them as the reward type list

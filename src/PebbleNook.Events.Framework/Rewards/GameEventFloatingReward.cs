@@ -1,6 +1,7 @@
 using System.Collections;
+using PebbleNook.Events.Framework.Paths;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Rewards;
 
 /// <summary>
 /// A layer over the screen on which granted rewards pop up as chips around a point, rise and fade, after which the

@@ -1,4 +1,6 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
+
+namespace PebbleNook.Events.Framework.Rewards;
 
 /// <summary>One chip of the floating rewards: it pops up, holds, rises and fades, and then is free again.</summary>
 public class GameEventFloatingRewardItem : GameEventElement

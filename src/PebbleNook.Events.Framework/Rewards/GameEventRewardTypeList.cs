@@ -1,4 +1,6 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Paths;
+
+namespace PebbleNook.Events.Framework.Rewards;
 
 /// <summary>
 /// The pictures and prefixes of the rewards, in the order in which the claim panel shows them. A reward name without a

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Rewards;
 
 /// <summary>A reward as events show and hand it over. A name that contains "Time" counts minutes.</summary>
 public sealed class RewardData(string rewardName, int quantity, bool doubleCollect = false, string customName = "")

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Rewards;
 
 /// <summary>
 /// One reward as a tile: its picture, its amount or duration behind the type list's prefix, a loop badge for a timed

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Rewards;
 
 /// <summary>How event rewards write durations: days, hours and minutes, leaving out each unit below 1, as in 1h30m.</summary>
 public static class RewardTimeFormat

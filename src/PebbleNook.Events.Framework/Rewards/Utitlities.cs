@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Rewards;
 
 /// <summary>A small colour help of the reward views.</summary>
 public static class Utitlities

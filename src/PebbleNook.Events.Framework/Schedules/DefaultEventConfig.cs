@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Schedules;
 
 /// <summary>The schedule of a live event or offer: its window, and the numbered seasons into which a loop cuts it.</summary>
 /// <remarks>Dates are wall-clock times without a zone. A query without a moment asks the device's clock.</remarks>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Schedules;
 
 /// <summary>How a schedule repeats: each season runs for <see cref="value"/> units and then pauses for <see cref="delay"/>.</summary>
 public sealed class EventLoopConfig

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Schedules;
 
 /// <summary>The units in which a schedule repeats, as remote configuration spells them.</summary>
 public static class EventLoopType

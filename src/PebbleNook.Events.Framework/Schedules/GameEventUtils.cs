@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Schedules;
 
 /// <summary>The one meaning of "within a period" that all live events share.</summary>
 public static class GameEventUtils

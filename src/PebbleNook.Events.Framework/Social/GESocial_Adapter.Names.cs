@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Social;
 
 // The bots' names.
 partial class GESocial_Adapter

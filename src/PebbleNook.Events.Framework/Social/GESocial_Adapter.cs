@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Social;
 
 /// <summary>
 /// The social side of the live events without a back-end: the player is "You", and the others are bots with names and

@@ -1,4 +1,7 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Paths;
+
+namespace PebbleNook.Events.Framework.Social;
 
 /// <summary>The countries that events show, with their flags; the last entry's flag stands in for any other code.</summary>
 public sealed class GESocial_CountriesConfig

@@ -1,4 +1,6 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Adapters;
+
+namespace PebbleNook.Events.Framework.Social;
 
 /// <summary>The live events' way to the social back-end; without an adapter the player is "You" among bots.</summary>
 public static class GameEventSocialManager

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Social;
 
 /// <summary>What a social back-end offers the live events. A user is a record with "displayName" and "country".</summary>
 public interface IGameEventSocialManager

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Store;
 
 /// <summary>Names one event's store; the data lies in <see cref="GameEventStoredPrefsManager"/>.</summary>
 public sealed class GameEventStoredPrefs(string gameEventID)

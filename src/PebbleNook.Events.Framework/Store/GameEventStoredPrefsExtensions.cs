@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Store;
 
 /// <summary>The typed operations on an event's store. Any value reads through any getter by way of its text.</summary>
 public static class GameEventStoredPrefsExtensions

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Store;
 
 /// <summary>
 /// Every live event's own key-value data, one JSON file an event, loaded on first use and written 0.2 s after the last
@@ -217,7 +217,7 @@ public sealed class GameEventStoredPrefsManager : Component
     {
         if (_waitingForSaveList.Count == 0)
             return;
-        _updateDeltaTime += Time.UnscaledDelta;
+        _updateDeltaTime += Engine.Scene.Time.UnscaledDelta;
         if (_updateDeltaTime < DelayTimeToSave)
             return;
         for (int i = _waitingForSaveList.Count - 1; i >= 0; i--)

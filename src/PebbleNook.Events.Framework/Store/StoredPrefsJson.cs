@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Store;
 
 /// <summary>The file form of an event's data: one compact JSON object, numbers with a point whatever the language.</summary>
 static class StoredPrefsJson

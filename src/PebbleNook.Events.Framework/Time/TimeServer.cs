@@ -1,6 +1,6 @@
 using PebbleNook.Services.Web;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Time;
 
 /// <summary>One web site that tells the time in the "date" header of its answer.</summary>
 public class TimeServer(string url)

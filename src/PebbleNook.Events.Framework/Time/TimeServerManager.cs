@@ -2,7 +2,7 @@ using System.Collections;
 using PebbleNook.Services.Device;
 using PebbleNook.Services.Web;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Time;
 
 /// <summary>
 /// The live events' "now": the first good answer of three web sites, carried forward by a steady clock, so that moving
@@ -120,7 +120,7 @@ public sealed class TimeServerManager : Component
             currentTime = 0;
             return;
         }
-        currentTime += Time.UnscaledDelta;
+        currentTime += Engine.Scene.Time.UnscaledDelta;
         if (currentTime < ConnectivityInterval)
             return;
         currentTime = 0;

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.ToolTip;
 
 partial class GameEventToolTip
 {

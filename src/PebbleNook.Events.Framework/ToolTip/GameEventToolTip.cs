@@ -1,6 +1,8 @@
 using System.Collections;
+using PebbleNook.Events.Framework.Paths;
+using PebbleNook.Events.Framework.Rewards;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.ToolTip;
 
 /// <summary>
 /// The one speech bubble of the live events, pointing at a target: a text, or a grid of rewards. It grows in, and the

@@ -1,4 +1,6 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Paths;
+
+namespace PebbleNook.Events.Framework.ToolTip;
 
 /// <summary>Names the folder from which the shared tooltip is made on first use.</summary>
 public sealed class GameEventToolTipLoader : GameEventElement

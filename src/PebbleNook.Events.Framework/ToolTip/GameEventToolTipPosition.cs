@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.ToolTip;
 
 /// <summary>Where a tooltip stands against its target. "Up" means that the target is above the bubble.</summary>
 public enum GameEventToolTipPosition

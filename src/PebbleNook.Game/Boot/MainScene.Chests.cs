@@ -1,4 +1,6 @@
 using PebbleNook.Home.Chests;
+using PebbleNook.Home.Chests.Details;
+using PebbleNook.Home.Chests.Opening;
 
 namespace PebbleNook.Boot;
 

@@ -1,5 +1,12 @@
 using PebbleNook.Events.Demo;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Host;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Popups;
+using PebbleNook.Events.Framework.Rewards;
+using PebbleNook.Events.Framework.Store;
+using PebbleNook.Events.Framework.Time;
+using PebbleNook.Events.Framework.ToolTip;
 using PebbleNook.Events.MissionPass;
 
 namespace PebbleNook.Boot;

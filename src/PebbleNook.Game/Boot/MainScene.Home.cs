@@ -1,5 +1,6 @@
 using PebbleNook.Home;
 using PebbleNook.Levels.Flow;
+using PebbleNook.Levels.Flow.PreLevel;
 
 namespace PebbleNook.Boot;
 

@@ -1,7 +1,11 @@
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
 using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Piggy;
+using PebbleNook.Shop.Popups;
+using PebbleNook.Shop.Store;
 
 namespace PebbleNook.Boot;
 

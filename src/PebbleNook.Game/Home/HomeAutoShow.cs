@@ -1,5 +1,6 @@
 using System.Collections;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.AutoShow;
 using PebbleNook.Home.Registrations;
 
 namespace PebbleNook.Home;

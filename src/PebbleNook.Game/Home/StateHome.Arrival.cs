@@ -1,4 +1,5 @@
 using PebbleNook.Home.Chests;
+using PebbleNook.Home.Chests.Opening;
 using PebbleNook.Puzzle;
 
 namespace PebbleNook.Home;

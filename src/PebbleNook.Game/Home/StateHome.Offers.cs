@@ -2,6 +2,10 @@ using PebbleNook.Ads;
 using PebbleNook.Home.Columns;
 using PebbleNook.Puzzle;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Piggy;
+using PebbleNook.Shop.Prices;
 
 namespace PebbleNook.Home;
 

@@ -1,4 +1,5 @@
 using PebbleNook.Shop;
+using PebbleNook.Shop.Offers;
 
 namespace PebbleNook.Puzzle;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using PebbleNook.Ads;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Events.LegendQuest;
 using PebbleNook.Events.SpaceMission;
 using PebbleNook.Events.WeeklyChallenge;
@@ -16,6 +17,7 @@ using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Objects;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Piggy;
 using PebbleNook.Social.Community;
 
 namespace PebbleNook.Puzzle;

@@ -6,6 +6,7 @@ using PebbleNook.Puzzle.Board;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Offers;
 
 namespace PebbleNook.Puzzle;
 

@@ -1,4 +1,5 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Levels;
 using PebbleNook.Levels.Tutorials;
 using PebbleNook.Puzzle.Board;

@@ -1,6 +1,7 @@
 using PebbleNook.Ads;
 using PebbleNook.Ads.AudioAds;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Events.Race;
 using PebbleNook.Levels;
 using PebbleNook.Puzzle.Board;

@@ -1,5 +1,6 @@
 using PebbleNook.Ads;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Store;
 using PebbleNook.Home;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Combo;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Social.Client.Settings;
 using EngineLog = PebbleNook.Engine.Diagnostics.Log;
 
 namespace PebbleNook.Social.Client;

@@ -1,3 +1,5 @@
+using PebbleNook.Social.Client.Conversion;
+
 namespace PebbleNook.Social.Client;
 
 /// <summary>The social clock: the back-end's time of the last sign-in, carried forward by the steady clock.</summary>

@@ -1,4 +1,5 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.AutoShow;
 
 namespace PebbleNook.Events.Tests.Framework;
 

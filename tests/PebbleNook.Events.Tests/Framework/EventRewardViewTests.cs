@@ -1,4 +1,8 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Pool;
+using PebbleNook.Events.Framework.Rewards;
+using PebbleNook.Events.Framework.ToolTip;
 
 namespace PebbleNook.Events.Tests.Framework;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Schedules;
 
 namespace PebbleNook.Events.Tests.Framework;
 

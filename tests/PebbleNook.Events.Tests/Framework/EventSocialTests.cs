@@ -1,4 +1,6 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Social;
 
 namespace PebbleNook.Events.Tests.Framework;
 

@@ -1,4 +1,5 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Time;
 using PebbleNook.Services;
 using PebbleNook.Services.StandIns;
 

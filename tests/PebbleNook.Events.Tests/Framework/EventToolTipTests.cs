@@ -1,4 +1,6 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Rewards;
+using PebbleNook.Events.Framework.ToolTip;
 using PebbleNook.Look;
 
 namespace PebbleNook.Events.Tests.Framework;

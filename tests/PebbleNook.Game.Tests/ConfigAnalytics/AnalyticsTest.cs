@@ -1,4 +1,5 @@
 using PebbleNook.ConfigAnalytics;
+using PebbleNook.ConfigAnalytics.Tracking;
 using PebbleNook.Services.StandIns;
 using PebbleNook.Social.Client;
 

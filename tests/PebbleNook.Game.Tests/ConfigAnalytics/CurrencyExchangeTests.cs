@@ -1,4 +1,5 @@
 using PebbleNook.ConfigAnalytics;
+using PebbleNook.ConfigAnalytics.Ua;
 using PebbleNook.Services;
 using PebbleNook.Services.Auth;
 using PebbleNook.Services.Web;

@@ -1,10 +1,12 @@
 using PebbleNook.Boot;
 using PebbleNook.ConfigAnalytics;
+using PebbleNook.ConfigAnalytics.Remote;
+using PebbleNook.ConfigAnalytics.Tracking;
 using PebbleNook.Services;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Services.RemoteConfig;
 using PebbleNook.Social.Client;
-using Remote = PebbleNook.ConfigAnalytics.CirrusRemoteConfigMgr;
+using Remote = PebbleNook.ConfigAnalytics.Remote.CirrusRemoteConfigMgr;
 
 namespace PebbleNook.Game.Tests.ConfigAnalytics;
 

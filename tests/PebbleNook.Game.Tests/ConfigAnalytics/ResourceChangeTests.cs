@@ -1,5 +1,7 @@
 using PebbleNook.ConfigAnalytics;
+using PebbleNook.ConfigAnalytics.Resources;
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 
 namespace PebbleNook.Game.Tests.ConfigAnalytics;
 

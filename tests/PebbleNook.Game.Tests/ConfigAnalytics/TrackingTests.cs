@@ -1,7 +1,11 @@
 using PebbleNook.Ads;
 using PebbleNook.Ads.Signals;
 using PebbleNook.ConfigAnalytics;
+using PebbleNook.ConfigAnalytics.Player;
+using PebbleNook.ConfigAnalytics.Tracking;
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Services;
 using PebbleNook.Services.Mediation;
 using PebbleNook.Services.NativeTracking;
@@ -141,7 +145,7 @@ public class TrackingTests : AnalyticsTest
     }
 
     [Theory]
-    [InlineData("PebbleNook.ConfigAnalytics.TrackingManager|IAPSource", "IAPSource|lives")]
+    [InlineData("PebbleNook.ConfigAnalytics.Tracking.TrackingManager|IAPSource", "IAPSource|lives")]
     [InlineData("No.Such.Type|IAPSource", "IAPSource|")]
     [InlineData("three|parts|here", null)]
     public void TheNativeModuleCanAskForAPublicValue(string request, string? answer)

@@ -1,5 +1,6 @@
 using PebbleNook.ConfigAnalytics;
-using static PebbleNook.ConfigAnalytics.DuzedeZedovorAdType;
+using PebbleNook.ConfigAnalytics.Ua;
+using static PebbleNook.ConfigAnalytics.Ua.DuzedeZedovorAdType;
 
 namespace PebbleNook.Game.Tests.ConfigAnalytics;
 

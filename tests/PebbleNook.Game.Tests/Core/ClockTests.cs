@@ -1,5 +1,7 @@
 using System.Globalization;
 using PebbleNook.Core;
+using PebbleNook.Core.Clocks;
+using PebbleNook.Core.Extensions;
 using PebbleNook.Services;
 using PebbleNook.Services.StandIns;
 

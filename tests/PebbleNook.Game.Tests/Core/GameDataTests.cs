@@ -1,5 +1,8 @@
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Prices;
 
 namespace PebbleNook.Game.Tests.Core;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
 using PebbleNook.Core.Library;
 
 namespace PebbleNook.Game.Tests.Core;

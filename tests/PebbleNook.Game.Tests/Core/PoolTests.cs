@@ -1,4 +1,6 @@
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
+using PebbleNook.Core.Pools;
 
 namespace PebbleNook.Game.Tests.Core;
 

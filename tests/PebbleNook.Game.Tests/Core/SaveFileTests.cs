@@ -1,5 +1,6 @@
 using System.Text;
 using PebbleNook.Core;
+using PebbleNook.Core.Saving;
 
 namespace PebbleNook.Game.Tests.Core;
 

@@ -1,6 +1,9 @@
 using PebbleNook.ConfigAnalytics;
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Host;
+using PebbleNook.Events.Framework.Store;
 using PebbleNook.Game.Tests.ConfigAnalytics;
 
 namespace PebbleNook.Game.Tests.Events;

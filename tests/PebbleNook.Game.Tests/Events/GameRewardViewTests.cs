@@ -1,4 +1,7 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Host;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Rewards;
 using PebbleNook.Look.Widgets;
 
 namespace PebbleNook.Game.Tests.Events;

@@ -1,4 +1,7 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Adapters;
+using PebbleNook.Events.Framework.Host;
+using PebbleNook.Events.Framework.Social;
 
 namespace PebbleNook.Game.Tests.Events;
 

@@ -1,4 +1,6 @@
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Game.Tests.Shell.Rewards;
 using PebbleNook.Home.Chests;
 using PebbleNook.Look.Widgets;

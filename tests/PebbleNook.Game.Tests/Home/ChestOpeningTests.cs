@@ -1,7 +1,10 @@
 using PebbleNook.Boot;
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Game.Tests.Puzzle;
 using PebbleNook.Home.Chests;
+using PebbleNook.Home.Chests.Opening;
 using PebbleNook.Look;
 using PebbleNook.Look.Widgets;
 using PebbleNook.Shell.Popups;

@@ -1,6 +1,9 @@
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Home.Chests;
-using static PebbleNook.Home.Chests.StateOpenChest;
+using PebbleNook.Home.Chests.Opening;
+using static PebbleNook.Home.Chests.Opening.StateOpenChest;
 
 namespace PebbleNook.Game.Tests.Home;
 

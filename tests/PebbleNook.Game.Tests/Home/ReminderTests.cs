@@ -1,4 +1,5 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Home.Reminders;
 using PebbleNook.Services;
 using PebbleNook.Services.Notifications;

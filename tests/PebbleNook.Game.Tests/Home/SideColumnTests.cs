@@ -2,6 +2,7 @@ using PebbleNook.Home.Columns;
 using PebbleNook.Look;
 using PebbleNook.Puzzle.SuperThunder;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Piggy;
 
 namespace PebbleNook.Game.Tests.Home;
 

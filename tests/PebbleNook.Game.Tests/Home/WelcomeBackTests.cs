@@ -1,4 +1,5 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Home.WelcomeBack;
 
 namespace PebbleNook.Game.Tests.Home;

@@ -3,7 +3,7 @@ using PebbleNook.Levels;
 using PebbleNook.Levels.Tables;
 using PebbleNook.Services;
 using PebbleNook.Services.Cloud;
-using Remote = PebbleNook.ConfigAnalytics.CirrusRemoteConfigMgr;
+using Remote = PebbleNook.ConfigAnalytics.Remote.CirrusRemoteConfigMgr;
 
 namespace PebbleNook.Game.Tests.Levels;
 

@@ -1,5 +1,5 @@
 using PebbleNook.Levels.Difficulty;
-using Remote = PebbleNook.ConfigAnalytics.CirrusRemoteConfigMgr;
+using Remote = PebbleNook.ConfigAnalytics.Remote.CirrusRemoteConfigMgr;
 
 namespace PebbleNook.Game.Tests.Levels;
 

@@ -1,8 +1,11 @@
 using PebbleNook.Boot;
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
 using PebbleNook.Game.Tests.Puzzle;
 using PebbleNook.Levels.Flow;
+using PebbleNook.Levels.Flow.PreLevel;
 using PebbleNook.Levels.Tutorials;
+using PebbleNook.Levels.Tutorials.Widgets;
 using PebbleNook.Shell.Popups;
 using PebbleNook.Shell.States;
 using PebbleNook.Shell.Views;

@@ -1,5 +1,7 @@
 using PebbleNook.ConfigAnalytics;
+using PebbleNook.ConfigAnalytics.Tracking;
 using PebbleNook.Core;
+using PebbleNook.Core.Clocks;
 using PebbleNook.Services;
 using PebbleNook.Services.RemoteConfig;
 using PebbleNook.Shell.Gates;

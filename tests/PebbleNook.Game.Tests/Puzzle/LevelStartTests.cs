@@ -1,4 +1,5 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Levels;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Board;

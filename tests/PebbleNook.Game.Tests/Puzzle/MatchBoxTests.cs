@@ -1,4 +1,5 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Cards;

@@ -1,4 +1,5 @@
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
 using PebbleNook.Services;
 using PebbleNook.Services.Auth;
 using PebbleNook.Services.Device;

@@ -1,5 +1,8 @@
 using PebbleNook.ConfigAnalytics;
+using PebbleNook.ConfigAnalytics.Remote;
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Events.MissionPass;
 using PebbleNook.Shell.Sound;
 

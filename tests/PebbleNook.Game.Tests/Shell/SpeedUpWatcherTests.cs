@@ -1,4 +1,6 @@
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
+using PebbleNook.Core.Pools;
 using PebbleNook.Shell.Motion;
 
 namespace PebbleNook.Game.Tests.Shell;

@@ -1,8 +1,15 @@
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Game.Tests.Puzzle;
 using PebbleNook.Shell.Popups;
 using PebbleNook.Shell.States;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Carousel;
+using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Popups;
+using PebbleNook.Shop.Store;
 
 namespace PebbleNook.Game.Tests.Shop;
 

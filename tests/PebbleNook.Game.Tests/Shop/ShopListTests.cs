@@ -3,6 +3,7 @@ using PebbleNook.Game.Tests.Puzzle;
 using PebbleNook.Shell.Popups;
 using PebbleNook.Shell.States;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
 
 namespace PebbleNook.Game.Tests.Shop;
 

@@ -1,5 +1,9 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Piggy;
+using PebbleNook.Shop.Store;
 
 namespace PebbleNook.Game.Tests.Shop;
 

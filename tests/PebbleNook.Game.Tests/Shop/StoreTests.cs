@@ -1,4 +1,5 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Game.Tests.Puzzle;
 using PebbleNook.Look.Widgets;
 using PebbleNook.Services;
@@ -8,6 +9,9 @@ using PebbleNook.Shell.Popups;
 using PebbleNook.Shell.States;
 using PebbleNook.Shell.Views;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Store;
 
 namespace PebbleNook.Game.Tests.Shop;
 

@@ -1,4 +1,5 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Store;
 using PebbleNook.Tools;
 
 namespace PebbleNook.Game.Tests.Tools;

@@ -1,6 +1,7 @@
 using PebbleNook.Services;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Social.Client;
+using PebbleNook.Social.Client.Conversion;
 
 namespace PebbleNook.Social.Tests.Client;
 

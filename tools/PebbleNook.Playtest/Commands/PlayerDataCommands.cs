@@ -1,4 +1,5 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 
 namespace PebbleNook.Playtest.Commands;
 

@@ -1,5 +1,7 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Shell.Rewards;
+using PebbleNook.Shell.Rewards.Flights;
 
 namespace PebbleNook.Playtest.Commands;
 

@@ -1,4 +1,5 @@
 using PebbleNook.ConfigAnalytics;
+using PebbleNook.ConfigAnalytics.Ua.Checks;
 
 namespace PebbleNook.Playtest.Gallery;
 

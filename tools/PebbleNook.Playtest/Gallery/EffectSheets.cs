@@ -2,6 +2,7 @@ using PebbleNook.Look;
 using PebbleNook.Look.Effects;
 using PebbleNook.Shell;
 using PebbleNook.Shell.Rewards;
+using PebbleNook.Shell.Rewards.Flights;
 using PebbleNook.Shell.Sound;
 using PebbleNook.Tools;
 

@@ -1,5 +1,6 @@
 using PebbleNook.Backend.RemoteConfig;
 using PebbleNook.ConfigAnalytics;
+using PebbleNook.ConfigAnalytics.Remote;
 using PebbleNook.Services.RemoteConfig;
 
 namespace PebbleNook.Playtest.Lint;

@@ -1,4 +1,5 @@
 using PebbleNook.Levels.Tutorials;
+using PebbleNook.Levels.Tutorials.Widgets;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 

@@ -1,4 +1,5 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Puzzle;
 using PebbleNook.Shell.Popups;
 using PebbleNook.Shell.States;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Net.Sockets;
 using PebbleNook.Services.Web;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Player;
 
 /// <summary>Asks a geolocation service once a run for the device's public address and country.</summary>
 public sealed class IPDetector

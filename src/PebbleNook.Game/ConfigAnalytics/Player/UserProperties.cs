@@ -1,7 +1,7 @@
 using PebbleNook.Services.Analytics;
 using PebbleNook.Services.CrashReports;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Player;
 
 /// <summary>Describes the player and the device to the cloud analytics service.</summary>
 public static class UserProperties

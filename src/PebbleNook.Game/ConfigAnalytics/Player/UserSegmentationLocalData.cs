@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Player;
 
 /// <summary>Every purchase recorded on this device, oldest first.</summary>
 [JsonObject(ItemNullValueHandling = NullValueHandling.Ignore)]

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Player;
 
 /// <summary>Keeps the player's completed purchases in US dollars, for the user properties and the ad requests.</summary>
 public sealed class UserSegmentationMgr

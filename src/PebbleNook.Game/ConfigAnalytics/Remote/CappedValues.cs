@@ -1,6 +1,6 @@
 using PebbleNook.Services.RemoteConfig;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Remote;
 
 /// <summary>
 /// The remote values in force. While the game runs a key takes its first value and at most one different one, from

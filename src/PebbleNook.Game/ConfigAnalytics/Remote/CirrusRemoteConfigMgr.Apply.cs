@@ -2,14 +2,18 @@ using PebbleNook.Ads;
 using PebbleNook.Ads.Settings;
 using PebbleNook.ConfigAnalytics.Remote.Registrations;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.AutoShow;
 using PebbleNook.Levels;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Tables;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Objects;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Piggy;
+using PebbleNook.Shop.Store;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Remote;
 
 // Hands fetched settings to the features that keep them in structures of their own. The order matters: the level
 // tables are rebuilt before the difficulty tables are pushed, and the features' receivers come last. A receiver that

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Remote;
 
 // Every key, with its default. The default's type is the type that the key is read as.
 partial class CirrusRemoteConfigMgr

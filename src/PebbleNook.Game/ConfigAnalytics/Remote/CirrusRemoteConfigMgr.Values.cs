@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Remote;
 
 // The values as the features read them: the default until a fetch has delivered another.
 partial class CirrusRemoteConfigMgr

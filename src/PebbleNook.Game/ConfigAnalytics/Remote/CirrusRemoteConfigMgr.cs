@@ -1,9 +1,10 @@
 using System.Collections;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Services.RemoteConfig;
 using PebbleNook.Social.Client;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Remote;
 
 /// <summary>
 /// Fetches the remote configuration once the back-end is up, again when the attribution service asks for it, and tells

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Remote;
 
 /// <summary>The seconds that a continue after time up adds, by how it was paid for.</summary>
 public readonly record struct ContinueSeconds(int Coin, int Ad)

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Remote;
 
 /// <summary>The in-app defaults that are too long for the table of keys.</summary>
 static class RemoteDefaults

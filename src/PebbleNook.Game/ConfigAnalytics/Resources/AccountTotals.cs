@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>How much of each item has ever come in and gone out, stored as "Magnet:3,1;Undo:0,0;...".</summary>
 sealed class AccountTotals

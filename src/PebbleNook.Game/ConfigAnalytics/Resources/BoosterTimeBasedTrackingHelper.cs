@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>Reports the use and the purchase of items that can also be unlimited for a time.</summary>
 public static class BoosterTimeBasedTrackingHelper

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>Reports the use and the purchase of the boosters that are used during a level.</summary>
 public static class BoosterTrackingHelper

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>Tells which place of the resource reports the current view and popups stand for.</summary>
 public sealed class EventTrackingHelper(ViewTracer viewTracer, PopupActionReflect popupActionReflect) : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>Reports the lives that are refilled, lost and bought.</summary>
 public static class HeartTrackingHelper

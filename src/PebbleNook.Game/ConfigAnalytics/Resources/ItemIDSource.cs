@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>Where something was gained.</summary>
 public enum ItemIDSource

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>What the player gains or spends.</summary>
 public enum ItemType

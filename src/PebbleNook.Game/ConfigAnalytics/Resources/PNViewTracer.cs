@@ -1,6 +1,6 @@
 using PebbleNook.Events.WeeklyChallenge;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>The game's tracer. It also follows the old weekly challenge's offer, which is no popup of the manager's.</summary>
 public sealed class PNViewTracer(ViewManager views, PopupManager popups) : ViewTracer(views, popups)

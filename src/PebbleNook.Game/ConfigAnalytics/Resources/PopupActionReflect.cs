@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>The table from a view and its popups, by the names of their objects, to a place in the resource reports.</summary>
 public sealed class PopupActionReflect(IReadOnlyList<PopupActionReflect.PopupAction> popupActions)

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>The place that the pre-level booster buttons name in their reports.</summary>
 public sealed class PreBoosterButtonTrackingHelper(ItemIDSource sourceID, ItemIDSink sinkID)

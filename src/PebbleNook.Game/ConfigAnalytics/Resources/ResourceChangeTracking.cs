@@ -1,6 +1,6 @@
 using PebbleNook.Services.GameAnalytics;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>Reports every gain and loss of coins, lives and boosters. Call it after the change has been made.</summary>
 public static class ResourceChangeTracking

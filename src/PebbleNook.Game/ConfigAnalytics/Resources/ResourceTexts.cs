@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>The texts under which resource changes are reported. Dashboards rely on them, misspellings and all.</summary>
 static class ResourceTexts

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>Follows which view the player is in and which popups are open over it, by their objects' names.</summary>
 public class ViewTracer(ViewManager views, PopupManager popups) : Component

@@ -3,7 +3,7 @@ using PebbleNook.Services.CrashReports;
 using PebbleNook.Services.LiveOps;
 using PebbleNook.Social.Client;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>Carries events to the cloud analytics and LiveOps services, and breadcrumbs to the crash reporter.</summary>
 public sealed class CirrusAnalytics : IAnalytic

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>The switch of the analytics debug view. The journals show the same here, so it has nothing to do.</summary>
 public static class CirrusDebugView

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>Turns the values of an event into the few kinds that the services take.</summary>
 static class EventValues

@@ -1,6 +1,6 @@
 using PebbleNook.Services.AppEvents;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>Tells the social network's app-events service that the app is in use and, if switched on, its events.</summary>
 public sealed class FacebookAnalytics : IAnalytic

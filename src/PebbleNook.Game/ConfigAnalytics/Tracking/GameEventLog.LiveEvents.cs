@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 // The steps of the live events' ladders and races, each under its own event's name.
 public static partial class GameEventLog

@@ -1,6 +1,6 @@
 using PebbleNook.Services.GameAnalytics;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 // Shop impressions and purchases.
 public static partial class GameEventLog

@@ -2,7 +2,7 @@ using PebbleNook.Events.LegendQuest;
 using PebbleNook.Puzzle;
 using PebbleNook.Services.GameAnalytics;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>The catalogue of the game's named events. It fills in what they have in common: mode, level and coins.</summary>
 public static partial class GameEventLog

@@ -1,7 +1,7 @@
 using System.Collections;
 using PebbleNook.Services.LiveOps;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>A step for start-up routines that want the LiveOps client id but will not wait long for it.</summary>
 public static class HelixClientIdWaiter

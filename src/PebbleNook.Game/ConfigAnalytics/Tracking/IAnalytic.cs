@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>A back-end that carries the game's events to one outside service.</summary>
 public interface IAnalytic

@@ -1,6 +1,6 @@
 using PebbleNook.Services.OnlineServices;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>Starts the engine's online services. The game does not wait for them.</summary>
 public sealed class InitializeVestaServices : Component

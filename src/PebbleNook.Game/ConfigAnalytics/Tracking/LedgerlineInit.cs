@@ -1,6 +1,6 @@
 using PebbleNook.Services.GameAnalytics;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>Starts the game-analytics service.</summary>
 public sealed class LedgerlineInit : Component

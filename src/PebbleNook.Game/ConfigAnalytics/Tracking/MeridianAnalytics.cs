@@ -1,7 +1,7 @@
 using System.Collections;
 using PebbleNook.Services.Attribution;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>Starts the install-attribution service, carries events to it and receives its verdict on the install.</summary>
 public sealed class MeridianAnalytics : Component, IAnalytic, IConversionListener

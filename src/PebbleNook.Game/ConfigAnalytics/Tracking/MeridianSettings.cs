@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>What the attribution service knows the game by; read from content/settings.</summary>
 public sealed record MeridianSettings(string MeridianDevKey = "", string IOSAppId = "")

@@ -1,7 +1,7 @@
 using System.Reflection;
 using PebbleNook.Services.NativeTracking;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>Exchanges "name|value" messages with the platform's event-tracking module.</summary>
 public sealed class NativeEventTrackingAndroidBridge : Component

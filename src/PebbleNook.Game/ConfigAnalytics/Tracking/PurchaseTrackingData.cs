@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>One completed purchase, as it is reported.</summary>
 /// <param name="RawPrice">The price as the store gave it.</param>

@@ -2,7 +2,7 @@ using PebbleNook.Ads;
 using PebbleNook.Services.Attribution;
 using PebbleNook.Services.Mediation;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 // The ad counters with their milestones, and the revenue of each paid impression.
 public sealed partial class TrackingManager

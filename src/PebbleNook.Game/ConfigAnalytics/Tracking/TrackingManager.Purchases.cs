@@ -2,7 +2,7 @@ using System.Globalization;
 using PebbleNook.Services.Attribution;
 using PebbleNook.Services.Store;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 // Completed purchases, from the store and from the web shop.
 public sealed partial class TrackingManager

@@ -5,7 +5,7 @@ using PebbleNook.Services.Attribution;
 using PebbleNook.Services.RemoteConfig;
 using PebbleNook.Social.Client;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Tracking;
 
 /// <summary>The one entry for analytics: it starts the back-ends and hands every event to each of them.</summary>
 public sealed partial class TrackingManager : SingletonComponent<TrackingManager>

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>A table of how many units of each currency one euro buys.</summary>
 public sealed class ApiExchangeRateDetail

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>The envelope in which the server, and the shipped file, give a table of rates.</summary>
 public sealed class ApiExchangeRateSheetResponse

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>The kinds of ad that the value events tell apart.</summary>
 public enum DuzedeZedovorAdType

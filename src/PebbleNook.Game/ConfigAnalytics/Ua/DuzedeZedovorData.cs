@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>What the value events remember from run to run. Amounts are US dollars.</summary>
 [JsonObject(ItemNullValueHandling = NullValueHandling.Ignore)]

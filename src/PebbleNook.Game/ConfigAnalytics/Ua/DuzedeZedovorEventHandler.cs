@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Decides which value events a count or an amount has earned, and sends them.</summary>
 sealed class DuzedeZedovorEventHandler

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Books ad and purchase revenue for the value events.</summary>
 sealed class DuzedeZedovorRevenueHandler(DuzedeZedovorEventHandler events, DuzedeZedovorConfig config)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Value events that share a base name and differ in the count or amount at which they fire.</summary>
 sealed record EventFamily(string BaseName, IReadOnlyList<(double Mark, string Name)> Events)

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>The tables that serve when the server does not: the last one that it gave, and the one that ships.</summary>
 static class ExchangeRateFiles

@@ -4,7 +4,7 @@ using PebbleNook.Services.Cloud;
 using PebbleNook.Services.Web;
 using PebbleNook.Social.Client;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>The server function that gives today's exchange rates to a signed-in player.</summary>
 sealed class ExchangeRateFunction(string idToken, string projectId)

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>The inflated events that are to be sent.</summary>
 public sealed class InflatedEventConfig

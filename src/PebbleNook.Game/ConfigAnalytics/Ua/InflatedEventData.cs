@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>The ad revenue that the inflated events have counted, in US dollars.</summary>
 public sealed class InflatedEventData

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>An event that reports each ad's revenue times <see cref="Delta"/> once the player's total has reached its mark.</summary>
 public sealed class InflatedEventEntry

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Reports multiples of each ad's revenue once a player has brought enough. A host must wire it up.</summary>
 public static class InflatedEventManager

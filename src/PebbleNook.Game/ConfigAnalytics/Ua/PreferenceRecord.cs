@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>A record kept as JSON under one preference key. One that cannot be read starts again as new.</summary>
 class PreferenceRecord<T>(string key)

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Into how many events purchases of each price range are split.</summary>
 public sealed class RiseConfig

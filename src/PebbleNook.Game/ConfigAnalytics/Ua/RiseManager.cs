@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Reports one purchase as several equal events, more of them for a dearer one. A host must wire it up.</summary>
 public static class RiseManager

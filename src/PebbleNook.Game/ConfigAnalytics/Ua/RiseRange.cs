@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>A range of dollar values, without its upper end, and the number of events that such a purchase becomes.</summary>
 public sealed class RiseRange

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Converts amounts to US dollars, by today's rates or else by the best older ones at hand.</summary>
 public static class TVRCurrencyExchange

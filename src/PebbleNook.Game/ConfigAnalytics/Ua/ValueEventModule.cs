@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>What the split and the inflated events have in common: a list of rules read from JSON, and a way out.</summary>
 sealed class ValueEventModule<TRule>

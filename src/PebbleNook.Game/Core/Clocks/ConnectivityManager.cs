@@ -1,7 +1,7 @@
 using System.Collections;
 using PebbleNook.Services.Web;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Clocks;
 
 /// <summary>Probes the web every few seconds and tells its listeners when the device goes on or off line.</summary>
 public sealed class ConnectivityManager : ComponentSingletonReference<ConnectivityManager>

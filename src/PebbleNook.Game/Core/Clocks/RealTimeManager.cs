@@ -1,7 +1,7 @@
 using System.Collections;
 using PebbleNook.Services.Web;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Clocks;
 
 /// <summary>A clock that the player cannot move: one site's time, carried forward for the run by the steady clock.</summary>
 public sealed class RealTimeManager : ManualSingletonComponent<RealTimeManager>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Clocks;
 
 /// <summary>The <see cref="TimeGates"/> of the preference store: by the device's UTC clock, or by network time.</summary>
 public static class TimeFromEventHelper

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Clocks;
 
 /// <summary>
 /// Remembers when something last happened and answers once-per-period rules from it, over any store and clock. A key

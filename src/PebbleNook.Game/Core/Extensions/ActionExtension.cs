@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Extensions;
 
 /// <summary>Calls a callback only when it is set.</summary>
 public static class ActionExtension

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Extensions;
 
 // Sliding, scaling and fading panels in and out, always in unscaled time. A panel's place is a pair of anchors.
 partial class ExtensionMethods

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Extensions;
 
 // Routines and repeating calls that are held by a reference which may be unset. Each tells whether it did anything.
 partial class ExtensionMethods

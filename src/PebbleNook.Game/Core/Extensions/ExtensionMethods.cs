@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Extensions;
 
 /// <summary>Small operations on graphics, rectangles, cameras and arrays that the whole game may use.</summary>
 public static partial class ExtensionMethods

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Extensions;
 
 /// <summary>Keeps its node at another's position, or at another's scale, for as long as that one lives.</summary>
 public sealed class Follower : Component

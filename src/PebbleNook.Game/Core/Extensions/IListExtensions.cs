@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Extensions;
 
 /// <summary>Totals of lists, and random draws from them.</summary>
 public static class IListExtensions

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Extensions;
 
 /// <summary>Delayed calls and tweens that die with the node of the component that owns them.</summary>
 public static class KineticExtensions

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Extensions;
 
 /// <summary>Searches below a node, depth first and through inactive nodes too, and layers of whole subtrees.</summary>
 public static class TranformExtensions

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Extensions;
 
 /// <summary>Checks and projections of vectors and rotations.</summary>
 public static class VectorExtensions

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Extensions;
 
 /// <summary>The side of its parent that a panel slides from or to.</summary>
 public enum eDirection

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 /// <summary>A whole reward: what <see cref="GameData.IncreaseResources"/> grants and the reward flight shows.</summary>
 public record struct AnimateResource

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 /// <summary>What every screen tells of one booster. The three texts are terms.</summary>
 /// <param name="unlockLevel">The level, as shown, on which the booster unlocks and is free.</param>

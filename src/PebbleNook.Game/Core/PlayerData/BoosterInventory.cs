@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 /// <summary>The player's stock of each countable booster.</summary>
 public sealed class BoosterInventory

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 /// <summary>How many of one booster the player owns.</summary>
 public sealed class BoosterStock(string key)

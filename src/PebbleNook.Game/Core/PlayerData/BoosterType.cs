@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 /// <summary>The seven boosters. The numbers are stored, so they must not change.</summary>
 public enum BoosterType

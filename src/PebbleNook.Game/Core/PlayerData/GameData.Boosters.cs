@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 // The six countable boosters, under the names that the features know them by.
 partial class GameData

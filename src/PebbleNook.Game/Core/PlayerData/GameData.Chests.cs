@@ -1,6 +1,6 @@
 using PebbleNook.Puzzle;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 // The level chest and the star chest.
 partial class GameData

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 // Settings, first-run dates, what has been shown once, and markers of earlier data formats.
 partial class GameData

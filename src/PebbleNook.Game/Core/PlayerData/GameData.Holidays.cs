@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 // The records of the seasonal holiday offers.
 partial class GameData

@@ -1,7 +1,7 @@
 using PebbleNook.Ads;
 using PebbleNook.ConfigAnalytics;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 // The level counter, the level being played, streaks and meters.
 partial class GameData

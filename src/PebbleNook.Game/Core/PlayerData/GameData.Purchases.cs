@@ -1,7 +1,9 @@
 using PebbleNook.Events.Offers;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Prices;
+using PebbleNook.Shop.Store;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 // What the player has bought, and the state of the shop's offers.
 partial class GameData

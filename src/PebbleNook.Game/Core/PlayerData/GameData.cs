@@ -1,6 +1,7 @@
 using PebbleNook.Shop;
+using PebbleNook.Shop.Prices;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 /// <summary>
 /// The one owner of the player's persistent values. Nothing is cached: every call goes to the preference store.

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 partial class Heart
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 // The lives counter of the task bar.
 partial class Heart
@@ -46,13 +46,13 @@ partial class Heart
     protected override void OnWake()
     {
         ResourcesAnimationController.OnHeartHitAnimTarget += ApplyPendingGrants;
-        Shop.PopupShopConfirm.OnCompleteClickInGameView += ApplyPendingGrants;
+        Shop.Popups.PopupShopConfirm.OnCompleteClickInGameView += ApplyPendingGrants;
     }
 
     protected override void OnDestroy()
     {
         ResourcesAnimationController.OnHeartHitAnimTarget -= ApplyPendingGrants;
-        Shop.PopupShopConfirm.OnCompleteClickInGameView -= ApplyPendingGrants;
+        Shop.Popups.PopupShopConfirm.OnCompleteClickInGameView -= ApplyPendingGrants;
     }
 
     /// <summary>Applies the grants whose flight never landed because the game was closed first.</summary>

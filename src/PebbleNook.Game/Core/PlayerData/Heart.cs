@@ -1,7 +1,7 @@
 using PebbleNook.ConfigAnalytics;
 using PebbleNook.Events.MissionPass;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 /// <summary>
 /// The player's lives: the count, its refill by the device's clock, unlimited lives, and grants that wait for their

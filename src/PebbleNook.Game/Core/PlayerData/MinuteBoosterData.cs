@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 /// <summary>
 /// Boosters that are unlimited for a time: an expiry for each name, and minutes that wait for their reward animation.

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 /// <summary>Grants what the player claims for free, and reports each item of it as a resource source.</summary>
 public static class RewardGrant

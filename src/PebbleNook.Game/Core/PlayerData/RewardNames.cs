@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.PlayerData;
 
 /// <summary>
 /// The reward names that live events, the space mission and mail gifts share: what each one grants, and the field of

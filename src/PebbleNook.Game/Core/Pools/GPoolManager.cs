@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Pools;
 
 /// <summary>
 /// Reuses nodes that come and go often, one pool per template: a recipe, or a loose node that is copied. A returned

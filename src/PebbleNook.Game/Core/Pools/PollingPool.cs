@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Pools;
 
 /// <summary>A pool whose instances come back by themselves once the subclass reports them idle.</summary>
 public abstract class PollingPool<T>(T template)

@@ -1,4 +1,4 @@
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Saving;
 
 /// <summary>A record that <see cref="SaveGameManager"/> keeps in the save file.</summary>
 public interface ISaveData

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Saving;
 
 /// <summary>A save file's content: the records' names and, in the same order, their JSON texts.</summary>
 sealed class LoadGameDictionary

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PebbleNook.Core;
+namespace PebbleNook.Core.Saving;
 
 /// <summary>
 /// Keeps named records in two files, a mandatory and an optional set. A file is scrambled with the device's id, so it

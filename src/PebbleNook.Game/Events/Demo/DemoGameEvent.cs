@@ -1,4 +1,8 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Rewards;
+using PebbleNook.Events.Framework.Schedules;
+using PebbleNook.Events.Framework.Store;
+using PebbleNook.Events.Framework.Time;
 
 namespace PebbleNook.Events.Demo;
 

@@ -1,4 +1,6 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Popups;
+using PebbleNook.Events.Framework.ToolTip;
 
 namespace PebbleNook.Events.Demo;
 

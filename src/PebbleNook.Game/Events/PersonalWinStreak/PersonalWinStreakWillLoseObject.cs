@@ -1,4 +1,5 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Levels.Flow.Losing;
 
 namespace PebbleNook.Events.PersonalWinStreak;

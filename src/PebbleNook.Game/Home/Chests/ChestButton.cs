@@ -1,4 +1,6 @@
 using System.Collections;
+using PebbleNook.Home.Chests.Details;
+using PebbleNook.Home.Chests.Opening;
 
 namespace PebbleNook.Home.Chests;
 

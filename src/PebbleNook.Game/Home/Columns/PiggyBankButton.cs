@@ -1,5 +1,6 @@
 using System.Globalization;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Piggy;
 
 namespace PebbleNook.Home.Columns;
 

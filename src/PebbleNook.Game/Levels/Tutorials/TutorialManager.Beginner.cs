@@ -1,3 +1,4 @@
+using PebbleNook.Levels.Tutorials.Widgets;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Objects;

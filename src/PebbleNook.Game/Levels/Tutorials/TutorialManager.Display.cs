@@ -1,3 +1,5 @@
+using PebbleNook.Levels.Tutorials.Widgets;
+
 namespace PebbleNook.Levels.Tutorials;
 
 // How every tutorial of the game puts guidance on screen: any number of bubbles, and one of each other widget.

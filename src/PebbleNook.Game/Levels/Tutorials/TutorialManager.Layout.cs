@@ -1,3 +1,4 @@
+using PebbleNook.Levels.Tutorials.Widgets;
 using PebbleNook.Puzzle.Box;
 
 namespace PebbleNook.Levels.Tutorials;

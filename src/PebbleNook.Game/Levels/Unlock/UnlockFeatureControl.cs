@@ -1,5 +1,7 @@
 using System.Globalization;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.AutoShow;
+using PebbleNook.Events.Framework.Store;
 
 namespace PebbleNook.Levels.Unlock;
 

@@ -1,5 +1,9 @@
 using PebbleNook.Ads;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Popups;
+using PebbleNook.Shop.Store;
 
 namespace PebbleNook.Levels.Win;
 

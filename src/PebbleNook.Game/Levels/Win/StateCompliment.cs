@@ -1,5 +1,6 @@
 using System.Collections;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Events.Race;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Home;

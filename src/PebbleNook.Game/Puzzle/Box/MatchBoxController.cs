@@ -1,5 +1,6 @@
 using System.Collections;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Puzzle.Objects;
 
 namespace PebbleNook.Puzzle.Box;

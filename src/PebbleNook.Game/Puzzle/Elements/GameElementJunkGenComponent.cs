@@ -1,5 +1,6 @@
 using System.Collections;
 using PebbleNook.Levels.Tutorials;
+using PebbleNook.Levels.Tutorials.Widgets;
 
 namespace PebbleNook.Puzzle.Elements;
 

@@ -1,5 +1,6 @@
 using PebbleNook.Home;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Popups;
 
 namespace PebbleNook.Shell.Rewards;
 

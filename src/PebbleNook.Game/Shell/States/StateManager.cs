@@ -3,6 +3,7 @@ using PebbleNook.Ads;
 using PebbleNook.Home;
 using PebbleNook.Puzzle;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
 
 namespace PebbleNook.Shell.States;
 

@@ -1,6 +1,7 @@
 using System.Collections;
+using PebbleNook.Shop.Catalogue;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Carousel;
 
 /// <summary>
 /// Turns a strip of banner pages into a carousel that moves on by itself and waits while the player drags it. Each

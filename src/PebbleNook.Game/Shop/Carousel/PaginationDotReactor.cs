@@ -1,4 +1,4 @@
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Carousel;
 
 /// <summary>Keeps one dot for each banner that shows, and marks the current page.</summary>
 public sealed class PaginationDotReactor : Component

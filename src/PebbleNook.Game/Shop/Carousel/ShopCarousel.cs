@@ -1,4 +1,7 @@
-namespace PebbleNook.Shop;
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Piggy;
+
+namespace PebbleNook.Shop.Carousel;
 
 /// <summary>The banners at the top of the shop's tab, one for each offer that is on, which open its popup.</summary>
 public sealed class ShopCarousel : Component

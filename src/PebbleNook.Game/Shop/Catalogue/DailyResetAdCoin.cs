@@ -1,6 +1,6 @@
 using PebbleNook.Ads;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Catalogue;
 
 /// <summary>The ad coins: a number of claims in each calendar day, each paid for by a rewarded ad.</summary>
 public sealed class DailyResetAdCoin : DailyResetButtonControl

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Catalogue;
 
 /// <summary>
 /// A button that may be used a number of times in a period, and then shows the time until the count starts again. Its

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Catalogue;
 
 /// <summary>
 /// The free coins: a number of claims in each period of hours, on network time; without network time the button

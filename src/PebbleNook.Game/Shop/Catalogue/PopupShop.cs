@@ -1,6 +1,6 @@
 using PebbleNook.Ads;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Catalogue;
 
 /// <summary>The shop over whatever is open: a short list first, the whole one after "More Offers".</summary>
 public sealed class PopupShop : GamePopup

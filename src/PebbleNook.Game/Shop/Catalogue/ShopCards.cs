@@ -1,4 +1,7 @@
-namespace PebbleNook.Shop;
+using PebbleNook.Shop.Popups;
+using PebbleNook.Shop.Store;
+
+namespace PebbleNook.Shop.Catalogue;
 
 /// <summary>The shop's cards, each with a buy button named after its product.</summary>
 static class ShopCards

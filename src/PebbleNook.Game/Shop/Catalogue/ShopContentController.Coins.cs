@@ -1,6 +1,8 @@
 using PebbleNook.Ads;
+using PebbleNook.Shop.Popups;
+using PebbleNook.Shop.Store;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Catalogue;
 
 // The free and ad coins, and the buy buttons of the cards.
 partial class ShopContentController

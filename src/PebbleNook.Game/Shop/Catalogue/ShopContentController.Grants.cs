@@ -1,6 +1,9 @@
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Piggy;
 using PebbleNook.Shop.Registrations;
+using PebbleNook.Shop.Store;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Catalogue;
 
 // What each product grants once it has been paid for. The goods are those of the catalogue.
 partial class ShopContentController

@@ -1,6 +1,6 @@
 using PebbleNook.Shop.Registrations;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Catalogue;
 
 // The cards of the list, the groups that hold them and the buy buttons of the offer cards.
 partial class ShopContentController

@@ -1,6 +1,7 @@
+using PebbleNook.Shop.Offers;
 using PebbleNook.Shop.Registrations;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Catalogue;
 
 // Which cards show: the shop's own by its rules, the features' by theirs. Each rule is given whether the popup's short
 // list is showing.

@@ -1,4 +1,6 @@
-namespace PebbleNook.Shop;
+using PebbleNook.Shop.Store;
+
+namespace PebbleNook.Shop.Catalogue;
 
 // How the shop's goods are reported: as rows of a purchase source, and as the six booster purchases of a bundle.
 partial class ShopContentController

@@ -1,4 +1,7 @@
-namespace PebbleNook.Shop;
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Store;
+
+namespace PebbleNook.Shop.Catalogue;
 
 /// <summary>
 /// The one list of shop cards, which the shop screen and the shop popup take in turn. Which cards show, and in which

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Catalogue;
 
 /// <summary>One card of the shop's list, known to the layouts by its id.</summary>
 public sealed class ShopItem(string id, Node card, ShopItem.ItemType type = ShopItem.ItemType.None)

@@ -1,6 +1,7 @@
 using PebbleNook.Shell.Fitting;
+using PebbleNook.Shop.Carousel;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Catalogue;
 
 /// <summary>The shop's tab: the whole list of the player's purchase segment.</summary>
 public sealed class StateShop : GameView<ViewID>

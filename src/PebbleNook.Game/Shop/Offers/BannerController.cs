@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Offers;
 
 /// <summary>
 /// A strip inside a level-flow popup that advertises an offer and sells it. Each decides by itself whether it shows,

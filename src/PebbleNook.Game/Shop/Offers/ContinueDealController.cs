@@ -1,4 +1,6 @@
-namespace PebbleNook.Shop;
+using PebbleNook.Shop.Store;
+
+namespace PebbleNook.Shop.Offers;
 
 /// <summary>
 /// Picks the bonus of a continue by how often the box has filled, or the clock run out, in the present attempt at a

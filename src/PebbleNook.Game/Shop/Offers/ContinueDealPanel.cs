@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Offers;
 
 /// <summary>The out-of-box popup's deal: the mini boosters that a continue drops, in place of the popup's plain picture.</summary>
 public sealed class ContinueDealPanel : Component

@@ -1,4 +1,6 @@
-namespace PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
+
+namespace PebbleNook.Shop.Offers;
 
 /// <summary>The win screen's banner of the special offer's pack, with the face of the present cycle.</summary>
 public sealed class DoublePackBannerController : BannerController

@@ -1,4 +1,5 @@
 using PebbleNook.Puzzle;
+using PebbleNook.Shop.Piggy;
 
 namespace PebbleNook.Shop.Offers;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Offers;
 
 // TODO(event deals): its shop card "eventDeal" (EventDealOfferController.Init on the card), after which, in the popup's
 // short list, the short list's fallbacks show when it cannot.

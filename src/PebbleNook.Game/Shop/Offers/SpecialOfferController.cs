@@ -1,8 +1,11 @@
 using PebbleNook.Ads;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.AutoShow;
+using PebbleNook.Events.Framework.Store;
 using PebbleNook.Social.Client;
+using PebbleNook.Social.Client.Conversion;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Offers;
 
 /// <summary>
 /// The special offer, which runs in cycles of 48 hours and shows "Double Pack 2" and "Double Pack" by turns, only to a

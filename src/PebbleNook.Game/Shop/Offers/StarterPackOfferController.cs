@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using PebbleNook.Social.Account;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Offers;
 
 /// <summary>
 /// The starter pack: a one-time pack for a window of days that opens at the first start after install, offered from

@@ -1,4 +1,7 @@
-namespace PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Popups;
+
+namespace PebbleNook.Shop.Offers;
 
 /// <summary>The special offer's popup, with the pack of the present cycle.</summary>
 public sealed class StateSpecialOffer : TimedOfferPopup

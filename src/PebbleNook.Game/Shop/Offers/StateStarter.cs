@@ -1,4 +1,6 @@
-namespace PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
+
+namespace PebbleNook.Shop.Offers;
 
 /// <summary>The starter pack's popup, for the days of its window.</summary>
 public sealed class StateStarter : TimedOfferPopup

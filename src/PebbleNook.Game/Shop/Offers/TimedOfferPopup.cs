@@ -1,4 +1,8 @@
-namespace PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Popups;
+using PebbleNook.Shop.Store;
+
+namespace PebbleNook.Shop.Offers;
 
 /// <summary>
 /// The base of the special offer's and the starter pack's popups: a pack with a countdown, which closes the popup

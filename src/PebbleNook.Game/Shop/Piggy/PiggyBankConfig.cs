@@ -1,4 +1,4 @@
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Piggy;
 
 /// <summary>
 /// The piggy bank's remote configuration: whether it exists, from which level, and its price tiers by the number of

@@ -1,4 +1,7 @@
-namespace PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Store;
+
+namespace PebbleNook.Shop.Piggy;
 
 /// <summary>
 /// The piggy bank: the coins that wins save into it, when it can be bought or is full, when home shows or opens it,

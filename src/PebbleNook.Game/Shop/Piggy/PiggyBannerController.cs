@@ -1,6 +1,8 @@
 using System.Globalization;
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Store;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Piggy;
 
 /// <summary>The piggy bank's banner in the time-up and out-of-box popups, for a player who is losing a level.</summary>
 public sealed class PiggyBannerController : BannerController

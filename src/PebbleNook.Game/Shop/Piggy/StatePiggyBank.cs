@@ -1,6 +1,9 @@
 using System.Globalization;
+using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Popups;
+using PebbleNook.Shop.Store;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Piggy;
 
 /// <summary>The piggy bank's popup: what it holds, its least and most, and a buy button that works from the least on.</summary>
 public sealed partial class StatePiggyBank : GamePopup

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Piggy;
 
 partial class StatePiggyBankAnimation
 {

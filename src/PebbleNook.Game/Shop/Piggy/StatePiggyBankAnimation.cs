@@ -1,7 +1,7 @@
 using System.Globalization;
 using PebbleNook.Ads;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Piggy;
 
 /// <summary>
 /// After a won level: pays the level's coins into the piggy bank and flies five coins into it while its counter counts

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Popups;
 
 /// <summary>
 /// How the shop's offer popups come in: the panel swells past its size and settles while the buy button pops up

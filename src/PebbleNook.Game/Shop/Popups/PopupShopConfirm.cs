@@ -1,6 +1,6 @@
 using PebbleNook.Home.Settings;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Popups;
 
 /// <summary>The purchase-success popup. At home its button flies the goods to their counters; in a level it only closes.</summary>
 public sealed class PopupShopConfirm : GamePopup

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Popups;
 
 partial class StateBuyBooster
 {

@@ -1,6 +1,7 @@
 using PebbleNook.Puzzle;
+using PebbleNook.Shop.Catalogue;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Popups;
 
 /// <summary>Sells a few of a used-up booster for coins; without enough coins it opens the shop above itself.</summary>
 public sealed partial class StateBuyBooster : GamePopup

@@ -2,8 +2,9 @@ using System.Collections;
 using System.Globalization;
 using PebbleNook.Ads;
 using PebbleNook.Levels.Flow.Losing;
+using PebbleNook.Shop.Catalogue;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Popups;
 
 /// <summary>
 /// Offers more lives: one for 25 coins, all of them for 100 when none is left, or one for an ad. It closes itself once

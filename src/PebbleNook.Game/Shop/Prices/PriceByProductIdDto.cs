@@ -1,4 +1,4 @@
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Prices;
 
 /// <summary>One product's price in US dollars, with its id in each store.</summary>
 public sealed record PriceByProductIdDto

@@ -1,6 +1,6 @@
 using PebbleNook.Services.RemoteConfig;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Prices;
 
 /// <summary>The products' prices in dollars: the remote "ProductPrice" list, or the one that ships.</summary>
 public static class PriceInUsdFetchConfig

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Prices;
 
 /// <summary>The store's products with their prices in US dollars.</summary>
 public sealed record ProductPriceListDto

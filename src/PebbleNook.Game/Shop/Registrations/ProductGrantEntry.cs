@@ -1,3 +1,5 @@
+using PebbleNook.Shop.Store;
+
 namespace PebbleNook.Shop.Registrations;
 
 /// <summary>What a feature's product grants once it has been paid for.</summary>

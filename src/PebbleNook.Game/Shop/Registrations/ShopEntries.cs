@@ -1,4 +1,5 @@
 using PebbleNook.Core.Registrations;
+using PebbleNook.Shop.Store;
 
 namespace PebbleNook.Shop.Registrations;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Store;
 
 /// <summary>The remote table that names, for each bundle and range of levels, the store id under which it sells.</summary>
 public static class BundleSegmentationConfigs

@@ -1,7 +1,7 @@
 using PebbleNook.Services.StandIns;
 using PebbleNook.Services.Store;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Store;
 
 /// <summary>Draws the stand-in store's payment sheet over the suspended game, as a phone's store would.</summary>
 public static class PaymentSheetView

@@ -1,7 +1,7 @@
 using System.Globalization;
 using PebbleNook.Services.Store;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Store;
 
 /// <summary>
 /// The products that the game sells, from one table: its catalogue id, the store's id, title, price in dollars and goods.

@@ -1,6 +1,7 @@
 using System.Collections;
+using PebbleNook.Shop.Catalogue;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Store;
 
 // The purchases that the store confirmed and the game has not yet granted.
 partial class StoreManager

@@ -1,6 +1,7 @@
 using PebbleNook.Services.Store;
+using PebbleNook.Shop.Catalogue;
 
-namespace PebbleNook.Shop;
+namespace PebbleNook.Shop.Store;
 
 /// <summary>
 /// The game's one way to buy a product. A buy takes the catalogue id or the store id; once the store has confirmed the

@@ -1,4 +1,4 @@
-namespace PebbleNook.Social.Client;
+namespace PebbleNook.Social.Client.Conversion;
 
 /// <summary>Builds a JSON object from a map, with a member for each entry in the map's order.</summary>
 public static class JSONCommon

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using PebbleNook.Services.Cloud;
 
-namespace PebbleNook.Social.Client;
+namespace PebbleNook.Social.Client.Conversion;
 
 /// <summary>Turns records into files that stay on the device, and into the maps that documents are made of.</summary>
 public static class ObjectSerialize

@@ -1,6 +1,6 @@
 using PebbleNook.Services.Cloud;
 
-namespace PebbleNook.Social.Client;
+namespace PebbleNook.Social.Client.Conversion;
 
 /// <summary>Conversions between dates, Unix seconds and the document database's timestamps.</summary>
 public static class Utils

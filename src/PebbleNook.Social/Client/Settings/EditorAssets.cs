@@ -1,4 +1,4 @@
-namespace PebbleNook.Social.Client;
+namespace PebbleNook.Social.Client.Settings;
 
 /// <summary>Finds the social services' settings, which are JSON files below "settings" in the content folder.</summary>
 public static class EditorAssets

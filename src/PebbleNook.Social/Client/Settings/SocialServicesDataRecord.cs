@@ -1,4 +1,6 @@
-namespace PebbleNook.Social.Client;
+using PebbleNook.Social.Client.Conversion;
+
+namespace PebbleNook.Social.Client.Settings;
 
 /// <summary>The social services' core settings. What the set-up tools fill in ships empty.</summary>
 public sealed class SocialServicesDataRecord

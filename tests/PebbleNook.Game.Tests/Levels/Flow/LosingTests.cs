@@ -1,4 +1,5 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Game.Tests.Puzzle;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow.Losing;

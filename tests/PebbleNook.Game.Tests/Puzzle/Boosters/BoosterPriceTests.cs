@@ -1,4 +1,5 @@
 using PebbleNook.Core;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Puzzle.Boosters;
 
 namespace PebbleNook.Game.Tests.Puzzle.Boosters;

@@ -1,6 +1,10 @@
 using PebbleNook.Look.Flourishes;
 using PebbleNook.Shell.EventWidgets;
 using PebbleNook.Shell.Flourishes;
+using PebbleNook.Shell.Flourishes.Hits;
+using PebbleNook.Shell.Flourishes.Lights;
+using PebbleNook.Shell.Flourishes.Loops;
+using PebbleNook.Shell.Flourishes.Texts;
 
 namespace PebbleNook.Game.Tests.Shell.Flourishes;
 

@@ -1,6 +1,8 @@
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Shell.Motion;
 using PebbleNook.Shell.Rewards;
+using PebbleNook.Shell.Rewards.Claims;
+using PebbleNook.Shell.Rewards.Gains;
 
 namespace PebbleNook.Game.Tests.Shell.Rewards;
 

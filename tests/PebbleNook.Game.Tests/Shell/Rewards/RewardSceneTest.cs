@@ -1,6 +1,9 @@
 using PebbleNook.Core;
+using PebbleNook.Core.Extensions;
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Shell;
 using PebbleNook.Shell.Rewards;
+using PebbleNook.Shell.Rewards.Flights;
 
 namespace PebbleNook.Game.Tests.Shell.Rewards;
 

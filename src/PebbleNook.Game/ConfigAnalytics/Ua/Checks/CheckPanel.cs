@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua.Checks;
 
 /// <summary>A developer's panel for trying a value-event module by hand. It is reached from the cheat panel only.</summary>
 public abstract partial class CheckPanel : Component

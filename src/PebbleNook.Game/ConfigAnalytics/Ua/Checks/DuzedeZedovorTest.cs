@@ -1,6 +1,6 @@
 using static System.FormattableString;
 
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua.Checks;
 
 /// <summary>Tries the threshold value events. It silences the real ones for the rest of the run, and can wipe all preferences.</summary>
 public sealed class DuzedeZedovorTest : CheckPanel

@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua.Checks;
 
 /// <summary>Tries the inflated events.</summary>
 public sealed class InflatedEventTest : CheckPanel

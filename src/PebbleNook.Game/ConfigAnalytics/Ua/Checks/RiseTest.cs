@@ -1,4 +1,4 @@
-namespace PebbleNook.ConfigAnalytics;
+namespace PebbleNook.ConfigAnalytics.Ua.Checks;
 
 /// <summary>Tries the splitting of a purchase into several events.</summary>
 public sealed class RiseTest : CheckPanel

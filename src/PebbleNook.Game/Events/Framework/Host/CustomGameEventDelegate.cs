@@ -1,8 +1,10 @@
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Events.PersonalWinStreak;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Host;
 
 /// <summary>
 /// The game's side of the live events: it grants what they hand out by reward name, reports it as a resource source,

@@ -1,4 +1,6 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Adapters;
+
+namespace PebbleNook.Events.Framework.Host;
 
 /// <summary>The game's sound, as the live events ask for it.</summary>
 public sealed class GEAudio_TarvioLibsAdapter : GEAudio_Adapter, IGameEventAudioManager

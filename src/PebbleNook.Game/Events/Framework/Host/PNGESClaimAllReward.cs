@@ -1,6 +1,7 @@
+using PebbleNook.Events.Framework.Rewards;
 using PebbleNook.Shop.WebShop;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Host;
 
 /// <summary>The game's claim panel: claimed rewards fly to the game's own counters.</summary>
 public sealed class PNGESClaimAllReward : GameEventClaimAllReward

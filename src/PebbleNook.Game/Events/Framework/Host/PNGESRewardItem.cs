@@ -1,4 +1,6 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Rewards;
+
+namespace PebbleNook.Events.Framework.Host;
 
 /// <summary>The game's reward tile: "+" and the amount or duration, an event's own picture first, and a pop with a sparkle.</summary>
 public sealed class PNGESRewardItem : RewardItem, IEventRewardItem

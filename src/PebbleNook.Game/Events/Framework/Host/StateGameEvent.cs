@@ -1,4 +1,6 @@
-namespace PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Popups;
+
+namespace PebbleNook.Events.Framework.Host;
 
 /// <summary>
 /// The frame of the live events' screens among the game's popups: it opens with the first and closes after the last,

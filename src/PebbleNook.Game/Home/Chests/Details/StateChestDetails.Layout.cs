@@ -1,4 +1,4 @@
-namespace PebbleNook.Home.Chests;
+namespace PebbleNook.Home.Chests.Details;
 
 partial class StateChestDetails
 {

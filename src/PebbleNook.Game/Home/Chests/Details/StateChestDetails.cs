@@ -1,6 +1,6 @@
 using PebbleNook.Puzzle;
 
-namespace PebbleNook.Home.Chests;
+namespace PebbleNook.Home.Chests.Details;
 
 /// <summary>Tells how a chest that is not ready yet is earned, and leads into the next level.</summary>
 public sealed partial class StateChestDetails : GamePopup

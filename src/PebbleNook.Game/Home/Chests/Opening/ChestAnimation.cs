@@ -1,4 +1,4 @@
-namespace PebbleNook.Home.Chests;
+namespace PebbleNook.Home.Chests.Opening;
 
 /// <summary>The chest of the opening popup: it flies from its home button to the middle of the screen and opens there.</summary>
 public sealed class ChestAnimation : Component

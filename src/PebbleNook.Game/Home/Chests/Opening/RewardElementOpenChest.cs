@@ -1,4 +1,4 @@
-namespace PebbleNook.Home.Chests;
+namespace PebbleNook.Home.Chests.Opening;
 
 /// <summary>A reward that floats before its glow, with an amount that a bonus can count up.</summary>
 public sealed class RewardElementOpenChest : Component

@@ -1,6 +1,6 @@
 using PebbleNook.Shell.Fitting;
 
-namespace PebbleNook.Home.Chests;
+namespace PebbleNook.Home.Chests.Opening;
 
 partial class StateOpenChest
 {

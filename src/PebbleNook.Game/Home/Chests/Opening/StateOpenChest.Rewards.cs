@@ -1,4 +1,4 @@
-namespace PebbleNook.Home.Chests;
+namespace PebbleNook.Home.Chests.Opening;
 
 // The reveal of what an opening drew: its tiles, the bonus that doubles them and the grant at the claim.
 partial class StateOpenChest

@@ -1,4 +1,4 @@
-namespace PebbleNook.Home.Chests;
+namespace PebbleNook.Home.Chests.Opening;
 
 // The stock that a chest kind hands out over a cycle of openings.
 partial class StateOpenChest

@@ -1,7 +1,7 @@
 using PebbleNook.Ads;
 using PebbleNook.Social.Account;
 
-namespace PebbleNook.Home.Chests;
+namespace PebbleNook.Home.Chests.Opening;
 
 /// <summary>Opens one ready chest: it flies in and opens, its rewards float up, and the player claims them.</summary>
 /// <remarks>With the bonus switched on, a rewarded ad first multiplies every reward of the opening.</remarks>

@@ -1,5 +1,6 @@
 using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Catalogue;
 
 namespace PebbleNook.Levels.Flow.Losing;
 

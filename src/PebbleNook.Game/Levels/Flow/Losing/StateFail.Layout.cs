@@ -1,4 +1,5 @@
 using PebbleNook.Levels.Flow.CrownRush;
+using PebbleNook.Levels.Flow.PreLevel;
 
 namespace PebbleNook.Levels.Flow.Losing;
 

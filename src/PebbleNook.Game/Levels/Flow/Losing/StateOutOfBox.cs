@@ -1,10 +1,12 @@
 using System.Globalization;
 using PebbleNook.Ads;
 using PebbleNook.Levels.Tutorials;
+using PebbleNook.Levels.Tutorials.Widgets;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.SuperThunder;
 using PebbleNook.Shop;
+using PebbleNook.Shop.Offers;
 
 namespace PebbleNook.Levels.Flow.Losing;
 

@@ -1,4 +1,5 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Events.SpaceMission;
 using PebbleNook.Puzzle.SuperThunder;
 

@@ -1,6 +1,6 @@
 using PebbleNook.Puzzle.Boosters;
 
-namespace PebbleNook.Levels.Flow;
+namespace PebbleNook.Levels.Flow.PreLevel;
 
 /// <summary>The three boosters that the player may take into a level, as the pre-level and the fail popup offer them.</summary>
 public sealed class PreBoosterRow(PreBoosterButton[] preBoosterButtons) : Component

@@ -2,7 +2,7 @@ using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow.CrownRush;
 using PebbleNook.Levels.Flow.Registrations;
 
-namespace PebbleNook.Levels.Flow;
+namespace PebbleNook.Levels.Flow.PreLevel;
 
 partial class StatePreBooster
 {

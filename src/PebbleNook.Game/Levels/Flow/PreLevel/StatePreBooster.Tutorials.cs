@@ -1,8 +1,9 @@
 using PebbleNook.Levels.Tutorials;
+using PebbleNook.Levels.Tutorials.Widgets;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Boosters;
 
-namespace PebbleNook.Levels.Flow;
+namespace PebbleNook.Levels.Flow.PreLevel;
 
 // The four small tutorials of the popup: a booster that unlocks, the crown rush, and a hard level's tag and label.
 partial class StatePreBooster

@@ -5,7 +5,7 @@ using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.SuperThunder;
 using PebbleNook.Social.Account;
 
-namespace PebbleNook.Levels.Flow;
+namespace PebbleNook.Levels.Flow.PreLevel;
 
 /// <summary>
 /// The popup before a level: its number in the colours of its difficulty, the boosters to take into it, the crown rush

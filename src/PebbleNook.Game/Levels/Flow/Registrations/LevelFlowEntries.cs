@@ -1,5 +1,6 @@
 using PebbleNook.Core.Registrations;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Levels.Flow.Losing;
 
 namespace PebbleNook.Levels.Flow.Registrations;

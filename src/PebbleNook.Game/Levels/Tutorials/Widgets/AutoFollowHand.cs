@@ -1,7 +1,7 @@
 using System.Collections;
 using PebbleNook.Puzzle.Objects;
 
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>A hand that bobs on a toy of the pile wherever that rolls. A pause leaves it standing.</summary>
 public sealed class AutoFollowHand : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>What to light up: a dark layer in <paramref name="Parent"/> with a hole at a world position.</summary>
 public sealed record Highlight(Node Parent, Vector3 PointPosition)

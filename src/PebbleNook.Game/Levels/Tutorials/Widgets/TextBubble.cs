@@ -1,4 +1,4 @@
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>A speech bubble that stands beside a point, with a spike towards it.</summary>
 public sealed class TextBubble : TutorialWidget

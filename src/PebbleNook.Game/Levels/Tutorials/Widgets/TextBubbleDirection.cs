@@ -1,4 +1,4 @@
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>The side of its target on which a bubble stands.</summary>
 public enum TextBubbleDirection

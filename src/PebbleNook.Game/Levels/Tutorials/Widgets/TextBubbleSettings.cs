@@ -1,4 +1,4 @@
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>A bubble's smallest and largest font size (zero for its own), and how far its body stands beside its spike.</summary>
 public readonly record struct TextBubbleSettings(

@@ -1,4 +1,4 @@
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>The arrow that points at a button.</summary>
 public sealed class TutorialArrow : TutorialPointer

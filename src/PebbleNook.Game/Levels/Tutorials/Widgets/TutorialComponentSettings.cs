@@ -1,4 +1,4 @@
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>How a tutorial widget comes and goes, in seconds, and whether it is drawn over views and popups alike.</summary>
 public readonly record struct TutorialComponentSettings(

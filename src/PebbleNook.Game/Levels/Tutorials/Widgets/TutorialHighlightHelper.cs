@@ -1,4 +1,4 @@
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>A dark layer over the whole screen with a shaped hole, an area that takes one tap, and a caption.</summary>
 public sealed class TutorialHighlightHelper : Component

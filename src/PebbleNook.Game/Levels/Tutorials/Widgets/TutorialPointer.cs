@@ -1,4 +1,4 @@
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>Something that points at a spot and slides to and fro along the way it points.</summary>
 public abstract class TutorialPointer : TutorialWidget

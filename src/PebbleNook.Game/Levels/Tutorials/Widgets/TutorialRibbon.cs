@@ -1,4 +1,4 @@
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>A banner with a sentence, over a dimmed screen, at the height of the thing it speaks of.</summary>
 public sealed class TutorialRibbon : Component

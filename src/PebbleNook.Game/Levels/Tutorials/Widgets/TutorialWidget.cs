@@ -1,4 +1,4 @@
-namespace PebbleNook.Levels.Tutorials;
+namespace PebbleNook.Levels.Tutorials.Widgets;
 
 /// <summary>A piece of guidance that fades in, can lie over everything, and never takes a press.</summary>
 public abstract class TutorialWidget : Component

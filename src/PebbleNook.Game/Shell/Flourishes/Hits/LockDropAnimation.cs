@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Hits;
 
 /// <summary>Breaks the lock on its node, which then jumps to a target, turning and fading.</summary>
 public sealed class LockDropAnimation(

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Hits;
 
 /// <summary>Squashes a counter or button for a moment when something lands on it.</summary>
 /// <param name="rect">The element; without one, its own node.</param>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Hits;
 
 /// <summary>Pops its node from one scale through a peak to another.</summary>
 public sealed class RectTransformPunchScale : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Lights;
 
 /// <summary>Twinkles every few seconds, for as long as its canvas is shown.</summary>
 /// <param name="loopTime">The least time between two twinkles; each light draws up to half as much again.</param>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Lights;
 
 /// <summary>Twinkles once when asked, and then switches its node off.</summary>
 public sealed class LightEffectNoLoop : TwinklingLight

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Lights;
 
 /// <summary>A light sprite that flares up somewhere near its rest and shrinks away again.</summary>
 public abstract class TwinklingLight : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Loops;
 
 /// <summary>The idle of the ad gift: the box crouches and its badge, lid and two coins hop out of it.</summary>
 public sealed class AdBoxJumpAnimation(Node giftBox, Node adIcon, Node head, Node backCoin, Node frontCoin)

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Loops;
 
 /// <summary>Shakes a home icon every three seconds to draw the eye to it.</summary>
 public sealed class AnimForIconAtHome(Node icon) : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Loops;
 
 /// <summary>Makes any element hop while it is enabled. The element must stand at local x 0.</summary>
 /// <param name="landingPos">The local y that it lands on; 0 takes the one that it wakes with.</param>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Loops;
 
 /// <summary>Bobs an element above its rest, between <see cref="InitAnim"/> and <see cref="ResetAnim"/>.</summary>
 /// <param name="originPosRect">A sibling that marks the rest.</param>

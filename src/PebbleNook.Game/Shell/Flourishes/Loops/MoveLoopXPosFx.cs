@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Loops;
 
 /// <summary>Sways its node sideways while it is enabled.</summary>
 /// <param name="originRectPos">A sibling that marks the rest; without one, where the node stands when it is enabled.</param>

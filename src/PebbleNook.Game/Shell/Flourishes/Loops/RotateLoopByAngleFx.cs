@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Loops;
 
 /// <summary>Rocks its node by an angle, between <see cref="InitAnim"/> and <see cref="ResetAnim"/>.</summary>
 public sealed class RotateLoopByAngleFx(float angle, float duration) : Component

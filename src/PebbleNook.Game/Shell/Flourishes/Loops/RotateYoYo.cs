@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Loops;
 
 /// <summary>Wobbles a label like a hanging tag, again and again, while it is enabled.</summary>
 public sealed class RotateYoYo : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Texts;
 
 /// <summary>Makes the label on its node rise, grow and fade in, then fade out.</summary>
 public sealed class NumberAppearEffect(float moveUpDistance = 50) : Component

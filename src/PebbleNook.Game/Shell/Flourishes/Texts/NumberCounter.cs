@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Texts;
 
 /// <summary>Counts the label on its node from one number to another in even steps.</summary>
 public sealed class NumberCounter : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Texts;
 
 /// <summary>A text, usually of a gain, that grows in, may switch to another number, and floats away.</summary>
 public sealed class TextFadeInThenFlyUp(Label text) : Component, IAnimator, IAnimationStatus

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Texts;
 
 /// <summary>A notice, such as that lives are full, that pops up, floats upwards and fades.</summary>
 public sealed class TextMovingUpEffect(Label textFullLives) : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Texts;
 
 /// <summary>Shows one floating warning at a time, such as the level at which a feature unlocks.</summary>
 public sealed class TextWarningManager : SingletonComponent<TextWarningManager>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Upkeep;
 
 /// <summary>Destroys its node once none of the effects on or below it is playing.</summary>
 /// <param name="delay">Seconds before it begins to look.</param>

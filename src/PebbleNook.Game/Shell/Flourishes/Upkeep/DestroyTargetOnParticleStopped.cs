@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Upkeep;
 
 /// <summary>Removes a one-shot effect when its particles stop, or when it is hidden before that.</summary>
 /// <param name="target">What to remove; without one, its own node.</param>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Upkeep;
 
 /// <summary>Passes on the notice that the effect on its node has stopped. Add it after the emitter.</summary>
 public class OnParticleSystemStoppedReact(Action? onParticleStopped = null) : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes;
+namespace PebbleNook.Shell.Flourishes.Upkeep;
 
 /// <summary>Sets its node upright whenever it moves to another parent.</summary>
 public sealed class RotationResetOnParentChanged : Component

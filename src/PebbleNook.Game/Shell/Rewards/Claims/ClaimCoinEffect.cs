@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Claims;
 
 /// <summary>The pop of claimed coins.</summary>
 public sealed class ClaimCoinEffect() : ClaimEffect("hud/coin")

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Claims;
 
 /// <summary>An icon with an amount that pops up where something was claimed, then rises and fades.</summary>
 public abstract class ClaimEffect(string? sprite) : Component

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Claims;
 
 /// <summary>The pop of any claimed reward.</summary>
 public sealed class ClaimGenericEffect() : ClaimEffect(null)

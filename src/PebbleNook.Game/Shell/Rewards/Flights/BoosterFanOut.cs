@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Flights;
 
 /// <summary>Spreads booster icons over the ring between two ellipses, on a spiral that keeps them apart.</summary>
 public sealed record BoosterFanOut

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Flights;
 
 /// <summary>The view of one live-event reward, whose copy can fly to where that reward belongs.</summary>
 public interface IEventRewardItem

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Flights;
 
 /// <summary>Shows one reward's icon with its count or its duration.</summary>
 public sealed class IconRewardDisplayController : Component

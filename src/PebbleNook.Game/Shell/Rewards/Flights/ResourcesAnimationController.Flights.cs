@@ -1,6 +1,6 @@
 using PebbleNook.Home;
 
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Flights;
 
 // The timelines of the heart, the boosters and the live-event items.
 partial class ResourcesAnimationController

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Flights;
 
 /// <summary>Shows granted rewards flying to their counters, one kind after another, with input shielded meanwhile.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Flights;
 
 /// <summary>The places, besides the coin counter, to which rewards fly.</summary>
 public enum RewardDestination

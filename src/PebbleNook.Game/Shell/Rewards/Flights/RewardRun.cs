@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Flights;
 
 /// <summary>What one run of reward flights shows, and whom it tells when it is over.</summary>
 sealed class RewardRun

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Flights;
 
 /// <summary>Marks its node as the place where one kind of reward lands, and lets it bounce when one does.</summary>
 /// <param name="spot">Where exactly, such as a counter's icon; without one, the node itself.</param>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Gains;
 
 /// <summary>A gain on a button with several looks: it punches the target of the last marked child that is shown.</summary>
 public class IncreaseEffectChildrenTargets(string unitSprite) : IncreaseRewardEffect(unitSprite)

@@ -1,7 +1,7 @@
 using System.Collections;
 using PebbleNook.Levels.Difficulty;
 
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Gains;
 
 /// <summary>Shows what a counter or button has just gained: the amount beside it, and small icons that fly into it.</summary>
 /// <remarks>Its node's origin is the landing point. Negative offsets put the gain on the left.</remarks>

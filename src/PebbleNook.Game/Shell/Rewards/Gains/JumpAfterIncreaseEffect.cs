@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Gains;
 
 /// <summary>Makes a trophy shine and jump when a gain has landed. The trophy must stand at local x 0.</summary>
 public sealed class JumpAfterIncreaseEffect(

@@ -1,7 +1,7 @@
 using PebbleNook.Home;
 using PebbleNook.Levels.Difficulty;
 
-namespace PebbleNook.Shell.Rewards;
+namespace PebbleNook.Shell.Rewards.Gains;
 
 /// <summary>Shows the stars of a won level as a fountain that flies from its node to a target.</summary>
 public class StarAnimator(Node target) : Component, IAnimator, IAnimationStatus, ISkippaleAnimator
