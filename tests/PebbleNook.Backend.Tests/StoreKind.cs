@@ -101,3 +101,13 @@ public sealed class PostgresTheoryAttribute : TheoryAttribute
             Skip = $"No PostgreSQL: {StoreKind.PostgresVariable} is not set (./test.sh sets it).";
     }
 }
+
+/// <summary>A fact on PostgreSQL, skipped like <see cref="PostgresStoreAttribute"/>.</summary>
+public sealed class PostgresFactAttribute : FactAttribute
+{
+    public PostgresFactAttribute()
+    {
+        if (StoreKind.PostgresServer is null && Environment.GetEnvironmentVariable("CI") != "true")
+            Skip = $"No PostgreSQL: {StoreKind.PostgresVariable} is not set (./test.sh sets it).";
+    }
+}

@@ -23,6 +23,9 @@ public sealed class CloudApi(CloudCore core)
     public static bool Serves(string path) =>
         path.StartsWith("/v1/", StringComparison.Ordinal) || path is "/generate-token" or ExchangeRatesRoute.Path;
 
+    /// <summary>Raised with a fault of the cloud's own, answered as "internal", for the host to log.</summary>
+    public event Action<Exception>? Faulted;
+
     /// <summary>Answers a call; a refusal or a fault is an answer too, never an exception.</summary>
     public async Task<CloudAnswer> Handle(CloudRequest request, CancellationToken stop = default)
     {
@@ -33,6 +36,11 @@ public sealed class CloudApi(CloudCore core)
         catch (ApiException refused)
         {
             return CloudAnswer.Error(refused);
+        }
+        catch (Exception fault) when (fault is not OperationCanceledException)
+        {
+            Faulted?.Invoke(fault);
+            return CloudAnswer.Error(new ApiException(500, "internal", "The cloud failed to answer."));
         }
     }
 

@@ -35,18 +35,23 @@ public sealed class CloudCore : IDisposable
     public CloudApi Api { get; }
     public CloudOperator Operator { get; }
 
-    /// <summary>Opens the cloud on a store: its keys, and its population when the store has none yet.</summary>
+    /// <summary>
+    /// Opens the cloud on a store: its keys, and its population when the store has none yet, unless the opener only
+    /// looks (as the operator does).
+    /// </summary>
     public static async Task<CloudCore> Open(
         IDocumentStore store,
         Func<DateTime> clock,
         string contentFolder,
-        PopulationSettings population
+        PopulationSettings population,
+        bool makePopulation = true
     )
     {
         var cloudClock = new CloudClock(clock, store);
         CloudKeys keys = await CloudKeys.Load(store).ConfigureAwait(false);
         var core = new CloudCore(new CloudContext(store, cloudClock, keys, contentFolder), population);
-        await core.Members.MakeOnce().ConfigureAwait(false);
+        if (makePopulation)
+            await core.Members.MakeOnce().ConfigureAwait(false);
         return core;
     }
 

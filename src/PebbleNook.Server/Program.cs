@@ -1,0 +1,61 @@
+using System.CommandLine;
+using PebbleNook.Server;
+
+var database = new Option<string?>("--database")
+{
+    HelpName = "CONNECTION",
+    Description = $"The PostgreSQL connection string (else ${ServerSettings.DatabaseVariable}).",
+};
+var urls = new Option<string?>("--urls")
+{
+    HelpName = "URL",
+    Description = $"Where to listen (else ${ServerSettings.UrlsVariable}, else {ServerSettings.DefaultUrls}).",
+};
+var population = new Option<int?>("--population")
+{
+    HelpName = "N",
+    Description =
+        $"Simulated players of a new database (else ${ServerSettings.PopulationVariable}, else 3000; 0 for none).",
+};
+var seed = new Option<int?>("--seed")
+{
+    HelpName = "N",
+    Description = $"The seed of the population (else ${ServerSettings.SeedVariable}, else 1).",
+};
+
+var serve = new Command("serve", "Serves the cloud's API on a PostgreSQL database, setting up its schema.")
+{
+    database,
+    urls,
+    population,
+    seed,
+};
+serve.SetAction(
+    (parsed, stop) =>
+        CloudServer.Serve(
+            ServerSettings.From(
+                parsed.GetValue(database),
+                parsed.GetValue(urls),
+                parsed.GetValue(population),
+                parsed.GetValue(seed)
+            ),
+            stop
+        )
+);
+
+var words = new Argument<string[]>("VERB") { Description = "The verb and its words.", Arity = ArgumentArity.OneOrMore };
+var operate = new Command(
+    "operator",
+    "Works on the database itself:\n" + PebbleNook.Backend.Operator.CloudOperator.Usage
+)
+{
+    database,
+    words,
+};
+operate.SetAction(
+    (parsed, _) =>
+        CloudServer.Operate(ServerSettings.From(parsed.GetValue(database), null, null, null), parsed.GetValue(words)!)
+);
+
+var root = new RootCommand("The Pebble Nook cloud for many players: its HTTP API on PostgreSQL.") { serve, operate };
+return await root.Parse(args).InvokeAsync();

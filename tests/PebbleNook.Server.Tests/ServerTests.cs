@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Population;
+using PebbleNook.Backend.Tests;
+
+namespace PebbleNook.Server.Tests;
+
+public sealed class ServerTests
+{
+    const string Key = "installation-key-of-the-server-tests";
+
+    [PostgresFact]
+    public async Task Two_servers_on_one_database_tell_each_others_listeners_within_a_second()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication first = await Start(database);
+            await using WebApplication second = await Start(database);
+            using var a = Client(first);
+            using var b = Client(second);
+
+            JObject user = await Post(a, "/v1/auth/anonymous", new { });
+            string token = (string)user["idToken"]!,
+                uid = (string)user["user"]!["uid"]!;
+            using var listen = Request("/v1/db/listen", new { path = $"User/{uid}" }, token);
+            using HttpResponseMessage stream = await a.SendAsync(listen, HttpCompletionOption.ResponseHeadersRead);
+            Assert.Equal(CloudAnswer.StreamType, stream.Content.Headers.ContentType!.MediaType);
+            using var lines = new StreamReader(await stream.Content.ReadAsStreamAsync());
+            Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(5)));
+
+            var clock = Stopwatch.StartNew();
+            await Post(
+                b,
+                "/v1/db/merge",
+                new { path = $"User/{uid}", data = new { more_info = new { meridian_id = "m-2" } } },
+                token
+            );
+            string? line = await lines.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(1));
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"It took {clock.Elapsed}.");
+            Assert.Equal("m-2", (string?)JObject.Parse(line!)["documents"]![0]!["data"]!["more_info"]!["meridian_id"]);
+
+            using HttpResponseMessage forged = await b.SendAsync(
+                Request("/v1/db/get", new { path = $"User/{uid}" }, token + "x")
+            );
+            Assert.Equal(HttpStatusCode.Unauthorized, forged.StatusCode);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    [PostgresFact]
+    public async Task The_operator_works_on_the_database_that_a_server_set_up()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            var settings = new ServerSettings(
+                StoreKind.ConnectionTo(database),
+                "http://127.0.0.1:0",
+                new PopulationSettings(20, 1)
+            );
+            await using (WebApplication server = await CloudServer.Build(settings)) { }
+            var output = new StringWriter();
+            TextWriter console = Console.Out;
+            Console.SetOut(output);
+            try
+            {
+                Assert.Equal(0, await CloudServer.Operate(settings, ["members", "3"]));
+            }
+            finally
+            {
+                Console.SetOut(console);
+            }
+            Assert.Equal(3, JArray.Parse(output.ToString()).Count);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    static async Task<WebApplication> Start(string database)
+    {
+        WebApplication app = await CloudServer.Build(
+            new ServerSettings(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", new PopulationSettings(0, 1))
+        );
+        await app.StartAsync();
+        return app;
+    }
+
+    static HttpClient Client(WebApplication app)
+    {
+        string address = app
+            .Services.GetRequiredService<IServer>()
+            .Features.Get<IServerAddressesFeature>()!
+            .Addresses.First();
+        return new HttpClient { BaseAddress = new Uri(address) };
+    }
+
+    static HttpRequestMessage Request(string path, object body, string? bearer = null)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, path)
+        {
+            Content = new StringContent(JObject.FromObject(body).ToString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Add(CloudRequest.InstallationKeyHeader, Key);
+        if (bearer is not null)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
+        return request;
+    }
+
+    static async Task<JObject> Post(HttpClient client, string path, object body, string? bearer = null)
+    {
+        using HttpResponseMessage response = await client.SendAsync(Request(path, body, bearer));
+        string text = await response.Content.ReadAsStringAsync();
+        Assert.True(response.IsSuccessStatusCode, $"{path}: {(int)response.StatusCode} {text}");
+        return JObject.Parse(text);
+    }
+}

@@ -1,0 +1,140 @@
+#!/usr/bin/env bash
+# Measures PebbleNook.Server: starts a PostgreSQL of its own and the server pinned to two cores, loads the server over
+# loopback from other cores with wrk, sends the same statements straight to the database with pgbench for the floor,
+# and prints one JSON object. A benchmark, not a test: run it on a quiet machine.
+#   tools/scripts/cloud-bench.sh [SECONDS]     (10 by default, for each figure)
+set -uo pipefail
+root=$(cd "$(dirname "$0")/../.." && pwd)
+source "$root/tools/scripts/common.sh"
+source "$root/tools/scripts/postgres.sh"
+cd "$root"
+
+seconds=${1:-10}
+connections=32
+cores=$(nproc)
+((cores >= 4)) || { echo "The benchmark needs 4 cores or more." >&2; exit 1; }
+server_cores=0,1
+load_cores=2-$((cores - 1))
+work=$(mktemp -d "${TMPDIR:-/tmp}/pebble-nook-bench.XXXXXX")
+server_pid=
+
+cleanup() {
+  [[ -n $server_pid ]] && kill "$server_pid" 2>/dev/null && wait "$server_pid" 2>/dev/null
+  stop_postgres
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+need_packages wrk postgresql || exit 1
+dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
+# Durable, as a player's server runs: every commit waits for the disk.
+start_postgres -c shared_buffers=512MB -c max_connections=400 || exit 1
+taskset -c "$load_cores" true 2>/dev/null || load_cores=
+
+port=$((20000 + RANDOM % 40000))
+database="$PG_CONNECTION;Maximum Pool Size=64"
+taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
+  --database "$database" --urls "http://127.0.0.1:$port" --population 3000 --seed 1 >"$work/server.log" 2>&1 &
+server_pid=$!
+url="http://127.0.0.1:$port"
+for _ in $(seq 100); do
+  curl -sf "$url/v1/status" >/dev/null && break
+  sleep 0.2
+done
+curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server.log" >&2; exit 1; }
+
+on_load_cores() { if [[ -n $load_cores ]]; then taskset -c "$load_cores" "$@"; else "$@"; fi; }
+
+# Known installations: one signs in first, then wrk signs in again and again from each.
+cat >"$work/known.lua" <<'LUA'
+local n = 0
+request = function()
+  n = n + 1
+  local key = string.format("bench-known-installation-%03d", n % 64)
+  return wrk.format("POST", "/v1/auth/anonymous", { ["Content-Type"] = "application/json", ["X-Installation-Key"] = key }, "{}")
+end
+LUA
+for i in $(seq 0 63); do
+  curl -sf -X POST -H "X-Installation-Key: $(printf 'bench-known-installation-%03d' "$i")" -d '{}' "$url/v1/auth/anonymous" >/dev/null
+done
+
+# First sign-ins: a new installation each time, so each call makes an account.
+cat >"$work/first.lua" <<'LUA'
+local thread_id = 0
+local n = 0
+setup = function(thread) thread_id = thread_id + 1; thread:set("tid", thread_id) end
+request = function()
+  n = n + 1
+  local key = string.format("bench-first-%d-%d-%d", tid or 0, n, math.random(1, 1000000000))
+  return wrk.format("POST", "/v1/auth/anonymous", { ["Content-Type"] = "application/json", ["X-Installation-Key"] = key }, "{}")
+end
+LUA
+
+# Merges of a 20 KB save, each user into its own document.
+save=$(head -c 15000 /dev/urandom | base64 -w0 | head -c 20000)
+{
+  echo "local tokens = {"
+  for i in $(seq 0 63); do
+    token=$(curl -sf -X POST -H "X-Installation-Key: $(printf 'bench-merge-installation-%03d' "$i")" -d '{}' "$url/v1/auth/anonymous" |
+      sed -E 's/.*"idToken":"([^"]+)".*"uid":"([^"]+)".*/\1 \2/; s/.*"uid":"([^"]+)".*"idToken":"([^"]+)".*/\2 \1/')
+    echo "  {\"${token% *}\", \"${token#* }\"},"
+  done
+  echo "}"
+  cat <<LUA
+local n = 0
+request = function()
+  n = n + 1
+  local pick = tokens[(n % #tokens) + 1]
+  local body = '{"path":"User/' .. pick[2] .. '","data":{"gameData":{"save":"$save","n":' .. n .. '}}}'
+  return wrk.format("POST", "/v1/db/merge", { ["Content-Type"] = "application/json", ["X-Installation-Key"] = "bench-merge-installation-000", ["Authorization"] = "Bearer " .. pick[1] }, body)
+end
+LUA
+} >"$work/merge.lua"
+
+cat >"$work/report.lua" <<'LUA'
+done = function(summary, latency, requests)
+  io.write(string.format("RESULT %d %d %.3f %.3f\n", summary.requests, summary.errors.status + summary.errors.connect + summary.errors.read + summary.errors.write + summary.errors.timeout, summary.duration / 1e6, latency:percentile(99) / 1000))
+end
+LUA
+
+run_wrk() {
+  local script=$1
+  cat "$script" "$work/report.lua" >"$work/run.lua"
+  on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" -s "$work/run.lua" "$url" 2>&1 | grep '^RESULT'
+}
+
+# The same statements as the server's, straight to the database.
+psql_db="$PG_BIN/psql -h 127.0.0.1 -p $PG_PORT -U postgres -d postgres -q"
+$psql_db -c "CREATE TABLE IF NOT EXISTS floor (path TEXT PRIMARY KEY, collection TEXT NOT NULL, data JSON NOT NULL)" >/dev/null
+$psql_db -c "INSERT INTO floor SELECT 'k' || i, 'c', '{\"uids\":[\"u\"]}' FROM generate_series(0, 63) i ON CONFLICT DO NOTHING" >/dev/null
+cat >"$work/floor-known.sql" <<'SQL'
+\set k random(0, 63)
+BEGIN;
+SELECT pg_advisory_xact_lock(hashtextextended('k' || :k, 0));
+SELECT path, data::text FROM floor WHERE path = 'k' || :k;
+SELECT pg_advisory_xact_lock(hashtextextended('a' || :k, 0));
+SELECT path, data::text FROM floor WHERE path = 'a' || :k;
+INSERT INTO floor VALUES ('a' || :k, 'c', '{"uid":"u","lastSignInAt":1}') ON CONFLICT (path) DO UPDATE SET data = excluded.data;
+INSERT INTO floor VALUES ('r' || md5(random()::text), 'r', '{"uid":"u"}') ON CONFLICT (path) DO UPDATE SET data = excluded.data;
+SELECT pg_notify('floor', 'c');
+COMMIT;
+SQL
+floor() {
+  on_load_cores "$PG_BIN/pgbench" -h 127.0.0.1 -p "$PG_PORT" -U postgres -n -c "$connections" -j 4 -T "$seconds" -f "$1" postgres 2>&1 |
+    awk '/^tps/ { print $3; exit }'
+}
+
+read -r known_n known_errors known_s known_p99 < <(run_wrk "$work/known.lua" | cut -d' ' -f2-)
+read -r first_n first_errors first_s first_p99 < <(run_wrk "$work/first.lua" | cut -d' ' -f2-)
+read -r merge_n merge_errors merge_s merge_p99 < <(run_wrk "$work/merge.lua" | cut -d' ' -f2-)
+floor_known=$(floor "$work/floor-known.sql")
+
+awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
+  -v fn="$first_n" -v fe="$first_errors" -v fs="$first_s" -v fp="$first_p99" \
+  -v mn="$merge_n" -v me="$merge_errors" -v ms="$merge_s" -v mp="$merge_p99" -v floor="$floor_known" \
+  -v cores="$cores" -v c="$connections" 'BEGIN {
+  printf "{\"serverCores\":2,\"machineCores\":%d,\"connections\":%d,", cores, c
+  printf "\"knownSignInPerCore\":%.0f,\"knownSignInP99Ms\":%.2f,\"knownSignInErrors\":%d,\"knownSignInFloorPerCore\":%.0f,\"knownSignInVsFloor\":%.2f,", kn / ks / 2, kp, ke, floor / 2, (kn / ks) / floor
+  printf "\"firstSignInPerCore\":%.0f,\"firstSignInP99Ms\":%.2f,\"firstSignInErrors\":%d,", fn / fs / 2, fp, fe
+  printf "\"merge20kPerCore\":%.0f,\"merge20kP99Ms\":%.2f,\"merge20kErrors\":%d}\n", mn / ms / 2, mp, me
+}'
