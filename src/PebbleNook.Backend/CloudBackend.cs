@@ -41,9 +41,8 @@ public sealed class CloudBackend : IDisposable
     /// <summary>The folder of the files that it serves.</summary>
     public string ContentFolder { get; }
 
-    /// <summary>The server's time: the clock handed in, plus the operator's offset once the cloud is open.</summary>
-    public DateTime UtcNow =>
-        _core.IsValueCreated && _core.Value.IsCompletedSuccessfully ? Opened.Cloud.Clock.Now : _clock();
+    /// <summary>The time of the web: the clock handed in. The cloud's own time adds the operator's offset to it.</summary>
+    public DateTime UtcNow => _clock();
 
     public RemoteConfigStore RemoteConfig { get; }
 

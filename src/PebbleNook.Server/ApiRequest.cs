@@ -24,7 +24,7 @@ static class ApiRequest
             string authorization = request.Headers.Authorization.ToString();
             var call = new CloudRequest(
                 request.Method,
-                request.Path.Value ?? "/",
+                request.Path.ToUriComponent(),
                 request.QueryString.HasValue ? request.QueryString.Value![1..] : "",
                 authorization.StartsWith("Bearer ", StringComparison.Ordinal)
                     ? authorization["Bearer ".Length..].Trim()

@@ -253,8 +253,12 @@ public sealed class AccountTests
         Assert.Equal(new[] { "id", "email" }, me.Properties().Select(p => p.Name));
         Assert.Throws<Api.ApiException>(() => cloud.Core.Providers.Me("google", (string)tokens["idToken"]!, null));
 
-        byte[] png = cloud.Core.Providers.PictureOf("google", "113857204916538274011", 64, 64);
-        Assert.Equal([0x89, 0x50, 0x4E, 0x47], png[..4]);
+        // Another player's provider id goes into the path escaped, and comes out whole.
+        string path = $"/v1/providers/facebook/{Uri.EscapeDataString("a/b?c")}/picture";
+        Api.CloudAnswer picture = await cloud.Core.Api.Handle(new("GET", path, "width=64&height=32", null, null, []));
+        Assert.Equal("image/png", picture.ContentType);
+        Assert.Equal([0x89, 0x50, 0x4E, 0x47], picture.Bytes![..4]);
+        Assert.Equal(picture.Bytes, cloud.Core.Providers.PictureOf("facebook", "a/b?c", 64, 32));
     }
 
     internal static Task<JObject> Authorize(TestCloud cloud, string provider, int account) =>

@@ -46,7 +46,7 @@ public sealed class CloudApi(CloudCore core)
 
     async Task<CloudAnswer> Route(CloudRequest request, CancellationToken stop)
     {
-        string[] names = request.Path.Trim('/').Split('/');
+        string[] names = [.. request.Path.Trim('/').Split('/').Select(Uri.UnescapeDataString)];
         if (request.Path == "/v1/status" && request.Method == "GET")
             return CloudAnswer.Of(new JObject { ["ok"] = true, ["time"] = Values.Timestamp(core.Cloud.Clock.Now) });
         if (request.Body.Length > CloudRequest.MaxBodyBytes)

@@ -159,9 +159,9 @@ public sealed class DocumentService(CloudContext cloud)
         var changes = Channel.CreateBounded<bool>(
             new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite }
         );
-        void OnChanged(string changed)
+        void OnChanged(string changed, string? document)
         {
-            if (changed == collection)
+            if (changed == collection && (path is null || document is null || document == path))
                 changes.Writer.TryWrite(true);
         }
         cloud.Store.Changed += OnChanged;

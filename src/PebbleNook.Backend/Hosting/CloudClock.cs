@@ -20,7 +20,7 @@ public sealed class CloudClock
     {
         _base = baseClock;
         _store = store;
-        store.Changed += collection =>
+        store.Changed += (collection, _) =>
         {
             if (collection == Records.Settings)
                 _offset = null;

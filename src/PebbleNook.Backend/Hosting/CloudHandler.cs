@@ -54,7 +54,7 @@ sealed class CloudHandler(CloudBackend backend) : HttpMessageHandler
         {
             CharSet = answer.Bytes is null ? "utf-8" : null,
         };
-        response.Headers.Date = backend.UtcNow;
+        response.Headers.Date = core.Cloud.Clock.Now;
         if (answer.Lines is null)
             streaming.Dispose();
         return response;

@@ -9,10 +9,11 @@ namespace PebbleNook.Backend.Store;
 public interface IDocumentStore : IDisposable
 {
     /// <summary>
-    /// Raised with a collection's path after a write to it has been committed, by this process or any other on the same
-    /// store, within a second. It may be raised from any thread, and more than once for one write.
+    /// Raised with a collection's path, and the document's when one of a few changed, after a write has been committed
+    /// by this process or any other on the same store, within a second. It may be raised from any thread, and more
+    /// than once for one write. The cloud's own records are not told, but for its settings.
     /// </summary>
-    event Action<string>? Changed;
+    event Action<string, string?>? Changed;
 
     Task<StoredDocument?> Get(string path);
 

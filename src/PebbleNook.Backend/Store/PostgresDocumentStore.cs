@@ -16,7 +16,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
     readonly CancellationTokenSource _stop = new();
     readonly Task _listening;
 
-    public event Action<string>? Changed;
+    public event Action<string, string?>? Changed;
 
     /// <summary>The connection string, for another store on the same database.</summary>
     public string Connection { get; }
@@ -73,11 +73,11 @@ public sealed class PostgresDocumentStore : IDocumentStore
         await using NpgsqlTransaction transaction = await db.BeginTransactionAsync().ConfigureAwait(false);
         var writer = new Writer(db, transaction);
         T result = await work(writer).ConfigureAwait(false);
-        foreach (string collection in writer.Changed)
+        foreach ((string collection, string? path) in writer.Changed.Notes)
         {
             await using var note = new NpgsqlCommand("SELECT pg_notify(@channel, @collection)", db, transaction);
             note.Parameters.AddWithValue("channel", Channel);
-            note.Parameters.AddWithValue("collection", collection);
+            note.Parameters.AddWithValue("collection", ChangeSet.Encode(collection, path));
             await note.ExecuteNonQueryAsync().ConfigureAwait(false);
         }
         await transaction.CommitAsync().ConfigureAwait(false);
@@ -103,7 +103,11 @@ public sealed class PostgresDocumentStore : IDocumentStore
             try
             {
                 await using NpgsqlConnection db = await _source.OpenConnectionAsync(_stop.Token).ConfigureAwait(false);
-                db.Notification += (_, note) => Changed?.Invoke(note.Payload);
+                db.Notification += (_, note) =>
+                {
+                    (string collection, string? path) = ChangeSet.Decode(note.Payload);
+                    Changed?.Invoke(collection, path);
+                };
                 await using (var listen = new NpgsqlCommand($"LISTEN {Channel}", db))
                     await listen.ExecuteNonQueryAsync(_stop.Token).ConfigureAwait(false);
                 ready.TrySetResult();
@@ -131,24 +135,15 @@ public sealed class PostgresDocumentStore : IDocumentStore
         bool locking
     )
     {
-        if (locking)
-        {
-            // Locks the path, also while it has no row, so that two merges into a new document do not lose one.
-            await using var hold = new NpgsqlCommand(
-                "SELECT pg_advisory_xact_lock(hashtextextended(@path, 0))",
-                db,
-                transaction
-            );
-            hold.Parameters.AddWithValue("path", path);
-            await hold.ExecuteNonQueryAsync().ConfigureAwait(false);
-        }
+        // A lock on the path, also while it has no row, keeps two merges into a new document from losing one.
         await using var command = new NpgsqlCommand(
-            "SELECT path, data::text FROM documents WHERE path = @path",
+            (locking ? "SELECT pg_advisory_xact_lock(hashtextextended(@path, 0)) IS NULL, '';" : "")
+                + " SELECT path, data::text FROM documents WHERE path = @path",
             db,
             transaction
         );
         command.Parameters.AddWithValue("path", path);
-        return (await Read(command).ConfigureAwait(false)).SingleOrDefault();
+        return (await Read(command, skipFirst: locking).ConfigureAwait(false)).SingleOrDefault();
     }
 
     static async Task<IReadOnlyList<StoredDocument>> List(
@@ -171,10 +166,12 @@ public sealed class PostgresDocumentStore : IDocumentStore
         return await Read(command).ConfigureAwait(false);
     }
 
-    static async Task<IReadOnlyList<StoredDocument>> Read(NpgsqlCommand command)
+    static async Task<IReadOnlyList<StoredDocument>> Read(NpgsqlCommand command, bool skipFirst = false)
     {
         var documents = new List<StoredDocument>();
         await using NpgsqlDataReader row = await command.ExecuteReaderAsync().ConfigureAwait(false);
+        if (skipFirst)
+            await row.NextResultAsync().ConfigureAwait(false);
         while (await row.ReadAsync().ConfigureAwait(false))
             documents.Add(new StoredDocument(row.GetString(0), Values.ReadStored(row.GetString(1))));
         return documents;
@@ -182,7 +179,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
 
     sealed class Writer(NpgsqlConnection db, NpgsqlTransaction transaction) : IStoreWriter
     {
-        public HashSet<string> Changed { get; } = [];
+        public ChangeSet Changed { get; } = new();
 
         public Task<StoredDocument?> Get(string path) =>
             PostgresDocumentStore.Get(db, transaction, path, locking: true);
@@ -204,7 +201,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
             command.Parameters.AddWithValue("collection", DocumentPath.CollectionOf(path));
             command.Parameters.AddWithValue("data", Values.Write(data));
             await command.ExecuteNonQueryAsync().ConfigureAwait(false);
-            Changed.Add(DocumentPath.CollectionOf(path));
+            Changed.Add(path);
         }
 
         public async Task Delete(string path)
@@ -212,7 +209,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
             await using var command = new NpgsqlCommand("DELETE FROM documents WHERE path = @path", db, transaction);
             command.Parameters.AddWithValue("path", path);
             if (await command.ExecuteNonQueryAsync().ConfigureAwait(false) > 0)
-                Changed.Add(DocumentPath.CollectionOf(path));
+                Changed.Add(path);
         }
     }
 }

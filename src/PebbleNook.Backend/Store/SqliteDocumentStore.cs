@@ -25,7 +25,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
     int _writes;
     bool _disposed;
 
-    public event Action<string>? Changed;
+    public event Action<string, string?>? Changed;
 
     /// <summary>The SQLite file.</summary>
     public string File { get; }
@@ -52,9 +52,11 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 CREATE TABLE IF NOT EXISTS documents (
                     path TEXT PRIMARY KEY, collection TEXT NOT NULL, data TEXT NOT NULL);
                 CREATE INDEX IF NOT EXISTS documents_collection ON documents (collection);
-                CREATE TABLE IF NOT EXISTS changes (seq INTEGER PRIMARY KEY AUTOINCREMENT, collection TEXT NOT NULL);
+                CREATE TABLE IF NOT EXISTS changes (
+                    seq INTEGER PRIMARY KEY AUTOINCREMENT, collection TEXT NOT NULL, path TEXT);
                 """
             );
+            AddPathsToChanges(db);
             using var last = new SqliteCommand("SELECT coalesce(max(seq), 0) FROM changes", db);
             _lastChange = (long)last.ExecuteScalar()!;
         }
@@ -87,7 +89,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
     public async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
     {
         await _writer.WaitAsync().ConfigureAwait(false);
-        HashSet<string> changed;
+        ChangeSet changed;
         T result;
         try
         {
@@ -95,13 +97,18 @@ public sealed class SqliteDocumentStore : IDocumentStore
             using SqliteTransaction transaction = db.BeginTransaction(deferred: false);
             var writer = new Writer(db, transaction);
             result = await work(writer).ConfigureAwait(false);
-            foreach (string collection in writer.Changed)
+            foreach ((string collection, string? path) in writer.Changed.Notes)
             {
-                using var note = new SqliteCommand("INSERT INTO changes (collection) VALUES (@c)", db, transaction);
+                using var note = new SqliteCommand(
+                    "INSERT INTO changes (collection, path) VALUES (@c, @p)",
+                    db,
+                    transaction
+                );
                 note.Parameters.AddWithValue("@c", collection);
+                note.Parameters.AddWithValue("@p", (object?)path ?? DBNull.Value);
                 note.ExecuteNonQuery();
             }
-            if (writer.Changed.Count > 0 && ++_writes % KeptChanges == 0)
+            if (!writer.Changed.IsEmpty && ++_writes % KeptChanges == 0)
                 Execute(
                     db,
                     $"DELETE FROM changes WHERE seq < (SELECT max(seq) FROM changes) - {KeptChanges}",
@@ -114,8 +121,8 @@ public sealed class SqliteDocumentStore : IDocumentStore
         {
             _writer.Release();
         }
-        foreach (string collection in changed)
-            Changed?.Invoke(collection);
+        foreach ((string collection, string? path) in changed.Notes)
+            Changed?.Invoke(collection, path);
         return result;
     }
 
@@ -139,7 +146,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
     // Changes made by other processes; this one's were told at once, and listeners take a second telling calmly.
     void Poll()
     {
-        List<string> collections = [];
+        List<(string, string?)> notes = [];
         lock (_pollLock)
         {
             if (_disposed)
@@ -148,7 +155,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
             {
                 using SqliteConnection db = Open();
                 using var command = new SqliteCommand(
-                    "SELECT seq, collection FROM changes WHERE seq > @last ORDER BY seq",
+                    "SELECT seq, collection, path FROM changes WHERE seq > @last ORDER BY seq",
                     db
                 );
                 command.Parameters.AddWithValue("@last", _lastChange);
@@ -156,7 +163,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 while (row.Read())
                 {
                     _lastChange = row.GetInt64(0);
-                    collections.Add(row.GetString(1));
+                    notes.Add((row.GetString(1), row.IsDBNull(2) ? null : row.GetString(2)));
                 }
             }
             catch (SqliteException)
@@ -165,8 +172,19 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 return;
             }
         }
-        foreach (string collection in collections.Distinct())
-            Changed?.Invoke(collection);
+        foreach ((string collection, string? path) in notes.Distinct())
+            Changed?.Invoke(collection, path);
+    }
+
+    // A file made before the changes named their documents.
+    static void AddPathsToChanges(SqliteConnection db)
+    {
+        using var columns = new SqliteCommand(
+            "SELECT count(*) FROM pragma_table_info('changes') WHERE name = 'path'",
+            db
+        );
+        if ((long)columns.ExecuteScalar()! == 0)
+            Execute(db, "ALTER TABLE changes ADD COLUMN path TEXT");
     }
 
     SqliteConnection Open()
@@ -224,7 +242,10 @@ public sealed class SqliteDocumentStore : IDocumentStore
 
     sealed class Writer(SqliteConnection db, SqliteTransaction transaction) : IStoreWriter
     {
-        public HashSet<string> Changed { get; } = [];
+        // Prepared once a transaction: a store's first opening writes thousands of documents.
+        SqliteCommand? _put;
+
+        public ChangeSet Changed { get; } = new();
 
         public Task<StoredDocument?> Get(string path) =>
             Task.FromResult(SqliteDocumentStore.Get(db, transaction, path));
@@ -234,19 +255,26 @@ public sealed class SqliteDocumentStore : IDocumentStore
 
         public Task Put(string path, JObject data)
         {
-            using var command = new SqliteCommand(
-                """
-                INSERT INTO documents (path, collection, data) VALUES (@path, @collection, @data)
-                ON CONFLICT (path) DO UPDATE SET data = excluded.data
-                """,
-                db,
-                transaction
-            );
-            command.Parameters.AddWithValue("@path", path);
-            command.Parameters.AddWithValue("@collection", DocumentPath.CollectionOf(path));
-            command.Parameters.AddWithValue("@data", Values.Write(data));
-            command.ExecuteNonQuery();
-            Changed.Add(DocumentPath.CollectionOf(path));
+            if (_put is null)
+            {
+                _put = new SqliteCommand(
+                    """
+                    INSERT INTO documents (path, collection, data) VALUES (@path, @collection, @data)
+                    ON CONFLICT (path) DO UPDATE SET data = excluded.data
+                    """,
+                    db,
+                    transaction
+                );
+                _put.Parameters.Add("@path", SqliteType.Text);
+                _put.Parameters.Add("@collection", SqliteType.Text);
+                _put.Parameters.Add("@data", SqliteType.Text);
+                _put.Prepare();
+            }
+            _put.Parameters["@path"].Value = path;
+            _put.Parameters["@collection"].Value = DocumentPath.CollectionOf(path);
+            _put.Parameters["@data"].Value = Values.Write(data);
+            _put.ExecuteNonQuery();
+            Changed.Add(path);
             return Task.CompletedTask;
         }
 
@@ -255,7 +283,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
             using var command = new SqliteCommand("DELETE FROM documents WHERE path = @path", db, transaction);
             command.Parameters.AddWithValue("@path", path);
             if (command.ExecuteNonQuery() > 0)
-                Changed.Add(DocumentPath.CollectionOf(path));
+                Changed.Add(path);
             return Task.CompletedTask;
         }
     }
