@@ -176,7 +176,9 @@ public sealed class RunTests
         File.Delete(preferences);
         Directory.CreateDirectory(preferences);
 
-        run.StandardInput.WriteLine("pref coins 5\nuntil CannotSave 5\nexpect text \"cannot be used\"");
+        run.StandardInput.WriteLine(
+            "pref coins 5\nuntil CannotSave 5\nexpect text \"The disk is full, so your game cannot be saved. Make some room on this computer.\""
+        );
         for (int answer = 0; answer < 3; answer++)
             Assert.Contains("\"ok\":true", run.StandardOutput.ReadLine());
         Directory.Delete(preferences);

@@ -1,4 +1,3 @@
-using PebbleNook.Ads;
 using PebbleNook.Puzzle.Board;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Box;
@@ -9,11 +8,8 @@ namespace PebbleNook.Puzzle;
 
 partial class StateGame
 {
-    /// <summary>The room that the box and the pile keep at the screen's bottom for the ad banner and its strip.</summary>
+    /// <summary>The room that is kept at the screen's bottom for the ad banner and its strip.</summary>
     const float BannerRoom = 130;
-
-    /// <summary>The booster buttons stand this far over the strip, so that the labels under them are not cut.</summary>
-    const float BoostersOverBanner = 10;
 
     const float TopBarHeight = 164;
     const float BoosterBarHeight = 220;
@@ -95,9 +91,8 @@ partial class StateGame
     {
         if (GameData.IsRemoveAds())
             return;
-        foreach (Node piece in (Node[])[_matchBoxController.Node, _uiBotBoundary])
+        foreach (Node piece in (Node[])[BoosterPlacement, _matchBoxController.Node, _uiBotBoundary])
             piece.AnchoredPosition += Vector2.UnitY * BannerRoom;
-        BoosterPlacement.AnchoredPosition += Vector2.UnitY * (NoInternetController.StripHeight() + BoostersOverBanner);
     }
 
     static Node Mark(string name) => new Node(name).Sized(WallThickness);

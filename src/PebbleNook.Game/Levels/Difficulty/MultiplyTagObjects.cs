@@ -16,13 +16,15 @@ public sealed record MultiplyTagObjects(
     Label[]? MultiplyTMPs
 )
 {
-    const float Width = 250;
+    // Narrow enough that the label's lesson, which lights 150 by 200 units of it, shows every word on it.
+    const float Width = 150;
     const float Height = 230;
+    const float TextWidth = 132;
 
     /// <summary>The label as the pre-level popup wears it, hanging from its top right corner.</summary>
     public static MultiplyTagObjects Create(Action onTap)
     {
-        Node number = Kit.Title("", 96).Named("Number");
+        Node number = Kit.Title("", 96).AtMost(TextWidth).Named("Number");
         Node parent = Kit.Tappable(
                 "Multiplier",
                 onTap,
@@ -31,8 +33,8 @@ public sealed record MultiplyTagObjects(
                     Height,
                     Kit.Panel(Palette.Violet, Width, Height - 40, radius: 44).At(0, -20).Into(out Plate tag),
                     Kit.Panel(Palette.Violet, 44, 44, radius: Plate.Round, lip: 4).At(0, 75).Into(out Plate hook),
-                    Kit.Heading("1st Try", 40).At(0, 50).Into(out Label first),
-                    Kit.Heading("Reward", 40).At(0, -90).Into(out Label second),
+                    Kit.Heading("1st Try", 40).AtMost(TextWidth).At(0, 50).Into(out Label first),
+                    Kit.Heading("Reward", 40).AtMost(TextWidth).At(0, -90).Into(out Label second),
                     number
                 )
             )

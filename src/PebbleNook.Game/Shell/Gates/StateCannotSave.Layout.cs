@@ -2,8 +2,6 @@ namespace PebbleNook.Shell.Gates;
 
 partial class StateCannotSave
 {
-    Label _message = null!;
-
     protected override Node Layout() =>
         Kit.Popup(
             title: "Cannot Save",
@@ -11,7 +9,7 @@ partial class StateCannotSave
             body:
             [
                 Kit.Showcase("hud/alert", 240),
-                Kit.Note("", 44, 760).Into(out _message),
+                Kit.Note(Sentence, 44, 760),
                 Kit.Note("Your progress is kept once there is room again.", 40, 760),
                 Kit.Button("Try Again", OnTryAgain, width: Kit.CardWidth),
             ]

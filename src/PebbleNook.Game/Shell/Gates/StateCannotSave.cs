@@ -8,23 +8,21 @@ namespace PebbleNook.Shell.Gates;
 /// </summary>
 public sealed partial class StateCannotSave : GamePopup
 {
-    const string Sentence = "The data folder {0} cannot be used: {1}";
-
-    static string _reason = "";
+    const string Sentence = "The disk is full, so your game cannot be saved. Make some room on this computer.";
 
     bool _holdsLevel;
 
     /// <summary>Opens over whatever is in front, unless it is up already.</summary>
     public static void Show(DataFolderException problem)
     {
-        _reason = problem.InnerException?.Message ?? problem.Message;
+        // The folder and the system's own words are for whoever reads the log, not for the player.
+        Log.Error($"Saving failed: {problem.Message}");
         if (PopupManager.instance is { } popups && !popups.IsPopupActive(PopupID.CannotSave))
             popups.LoadPopupNotHidePreviousPopup(PopupID.CannotSave);
     }
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
-        _message.Text = string.Format(null, Terms.Get(Sentence), DataFolder.Root, _reason);
         if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Play && GameManager.instance is { } game)
         {
             game.PauseGame(InstanceId);

@@ -12,8 +12,11 @@ public sealed class CrownRushTab(Action? openInfo) : Component
     const float Width = 800;
     const float Height = 200;
 
-    /// <summary>The bar's width, which the line above it keeps to, clear of the lock and the info button.</summary>
-    const float BarWidth = 430;
+    /// <summary>The line's width, clear of the lock and the info button.</summary>
+    const float CaptionWidth = 430;
+
+    /// <summary>The bar ends short of where the lesson's hand points at the info button, so its count stays in sight.</summary>
+    const float BarWidth = 250;
     const float PopScale = 1.12f;
     const float PopSeconds = 0.15f;
 
@@ -113,7 +116,7 @@ public sealed class CrownRushTab(Action? openInfo) : Component
                 Kit.Picture(CrownSprite(1), 190).At(Align.Left, 110, 6).Into(out crownIcon),
                 CrownRushAnimator.Create(190).At(Align.Left, 110, 6).Into(out _animator),
                 sparkle,
-                Kit.Caption("Travel Bag", 46).AtMost(BarWidth).Pinned(Align.TopLeft, 220, -26).Into(out unlockText),
+                Kit.Caption("Travel Bag", 46).AtMost(CaptionWidth).Pinned(Align.TopLeft, 220, -26).Into(out unlockText),
                 Kit.Bar(BarWidth).Pinned(Align.BottomLeft, 220, 30).Into(out crownProgress).Into(out textProgress),
                 Kit.InfoButton(() => openInfo?.Invoke()).At(Align.Right, -70, 0).Into(out info),
                 Kit.Well(Width - 16, Height - 22, Palette.Night, radius: 38)

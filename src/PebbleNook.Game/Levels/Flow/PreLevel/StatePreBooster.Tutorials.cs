@@ -12,8 +12,16 @@ partial class StatePreBooster
     const float HighlightSeconds = 0.5f;
 
     static readonly Vector2 From = new(10, 10);
-    static readonly Vector2 UnlockSpotSize = new(230, 260);
-    static readonly Vector2 UnlockSpotShift = new(0, -18);
+    static readonly Vector2 UnlockSpotSize = new(200, 200);
+    static readonly Vector2 UnlockSpotScale = new(0.935f, 0.935f);
+    static readonly Vector2 LabelSpotSize = new(100, 100);
+    static readonly Vector2 LabelSpotScale = new(1.5f, 2);
+
+    /// <summary>The outline of a plate: a booster button and the hard tag are plates.</summary>
+    static Sprite PlateShape => Sprites.Get("kit/plate");
+
+    /// <summary>The multiplier label's outline at the square size that its lesson stretches.</summary>
+    static Sprite TagShape => Sprites.Get("tutorial/tag");
 
     // The caption stands right above the row and the crown tab right under it, so the hand points at the new booster
     // from the side of the row's middle.
@@ -96,11 +104,9 @@ partial class StatePreBooster
     {
         Node target = button.Node;
         Tutorials.ShowHighlightTutorial(
-            Spot(Node, target.Position, UnlockSpotSize, 0.8f, Vector2.One) with
+            Spot(Node, target.Position, UnlockSpotSize, 0.8f, UnlockSpotScale) with
             {
-                // A rounded plate around the whole button and the tag under it: a round spot cut both off.
-                CustomShape = Sprites.Get("kit/plate"),
-                PositionUnMask = UnlockSpotShift,
+                CustomShape = PlateShape,
                 Callback = () =>
                 {
                     _keepHighlightOn = IsShowHardTagTutorial || IsShowHardLevelTutorial;
@@ -183,7 +189,12 @@ partial class StatePreBooster
     void ShowHardLevelTutorialSteps()
     {
         Node tag = hardTag.Node;
-        Tutorials.ShowHighlightTutorial(Spot(Panel, tag.Position with { Z = 0 }, tag.Size, 0.98f, Vector2.One));
+        Tutorials.ShowHighlightTutorial(
+            Spot(Panel, tag.Position with { Z = 0 }, tag.Size, 0.98f, Vector2.One) with
+            {
+                CustomShape = PlateShape,
+            }
+        );
         _tutorialTextBubbleId = Tutorials.ShowTextBubble(
             Terms.Get("Be careful! This level is a bit harder!"),
             playButton.Node.Position,
@@ -210,8 +221,9 @@ partial class StatePreBooster
     {
         Node tag = tagObject.Tag?.Node ?? tagObject.Parent;
         Tutorials.ShowHighlightTutorial(
-            Spot(tag.Parent ?? Node, multiplyLabelCenter.Position, new(170, 100), 0.98f, new(1.5f, 2)) with
+            Spot(tag.Parent ?? Node, multiplyLabelCenter.Position, LabelSpotSize, 0.98f, LabelSpotScale) with
             {
+                CustomShape = TagShape,
                 Callback = HideHardLabelTutorial,
             }
         );

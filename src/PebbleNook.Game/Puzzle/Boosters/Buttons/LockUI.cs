@@ -15,7 +15,7 @@ public sealed class LockUI : Component
         return Kit.Layer(
                 "Locked",
                 Kit.Picture("hud/lock", size * 0.46f).At(0, size * 0.06f),
-                Kit.Chip(height: size * 0.26f).Pinned(Align.Bottom, 0, -size * 0.04f).Into(out badge.text)
+                Kit.Chip(height: size * 0.26f).Pinned(Align.Bottom, 0, size * 0.02f).Into(out badge.text)
             )
             .With(badge);
     }
@@ -23,13 +23,14 @@ public sealed class LockUI : Component
     public void SetUnlockLevel(int level)
     {
         _level = level;
-        text.Text = string.Format(CultureInfo.InvariantCulture, "level {0}", level);
+        ShowLevel();
     }
 
     public void Show() => Node.Active = true;
 
     public void Hide() => Node.Active = false;
 
-    protected override void OnEnable() =>
-        text.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Terms.Get("Level"), _level);
+    protected override void OnEnable() => ShowLevel();
+
+    void ShowLevel() => text.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Terms.Get("Level"), _level);
 }
