@@ -56,6 +56,9 @@ public sealed class Label : Graphic, ILayoutSize
     /// <summary>Above 0, a text that does not fit its rectangle shrinks, as far as this size.</summary>
     public float MinFontSize { get; set; }
 
+    /// <summary>The largest size that its group lets it have, or null outside a group.</summary>
+    public float? SharedFontSize { get; set; }
+
     public bool Wrap { get; set; }
 
     /// <summary>Without <see cref="Wrap"/>, cuts a text that is still too wide short with "…".</summary>
@@ -96,8 +99,14 @@ public sealed class Label : Graphic, ILayoutSize
         }
     }
 
-    /// <summary>The size at which it is drawn: <see cref="FontSize"/>, unless it has had to shrink.</summary>
-    public float FittedFontSize
+    /// <summary>
+    /// The size at which it is drawn: <see cref="FontSize"/>, unless it has had to shrink or its
+    /// <see cref="TextSizeGroup"/> draws every label of the group smaller.
+    /// </summary>
+    public float FittedFontSize => MathF.Min(OwnFittedFontSize, SharedFontSize ?? float.MaxValue);
+
+    /// <summary>The size at which it fits by itself.</summary>
+    public float OwnFittedFontSize
     {
         get
         {

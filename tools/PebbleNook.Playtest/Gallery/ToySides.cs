@@ -1,8 +1,8 @@
 namespace PebbleNook.Playtest.Gallery;
 
 /// <summary>
-/// Every toy at the size that it has in a level, from six sides, kinds of one family side by side: a pair that looks
-/// alike here looks alike to a player.
+/// Every toy at the size that it has in a level, from six sides, kinds of one family side by side, and the kinds that
+/// players have mistaken for each other in pairs: a pair that looks alike here looks alike to a player.
 /// </summary>
 sealed class ToySides : IGallerySheet
 {
@@ -22,6 +22,25 @@ sealed class ToySides : IGallerySheet
         Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2),
     ];
 
+    /// <summary>Kinds that were once hard to tell apart in a level, one pair or group a row.</summary>
+    static readonly string[][] LookAlikes =
+    [
+        ["treasure-chest", "barrel"],
+        ["whale", "dolphin"],
+        ["cupcake", "pudding"],
+        ["bee", "ladybird-yellow"],
+        ["balloon", "umbrella", "beach-ball"],
+        ["rocket", "plane", "shuttlecock"],
+        ["cloud", "sheep"],
+        ["star", "sun"],
+        ["train", "tractor"],
+        ["car", "train-blue"],
+        ["octopus", "jellyfish"],
+        ["mushroom-cocoa", "coconut"],
+        ["chef-hat", "salt"],
+        ["macaron", "candy-heart"],
+    ];
+
     public string Name => "toy-sides";
 
     public void Write(Studio studio)
@@ -34,21 +53,37 @@ sealed class ToySides : IGallerySheet
                 .ThenBy(kind => kind, StringComparer.Ordinal),
         ];
         Parallel.ForEach(kinds, kind => ModelLibrary.Load(kind));
+        Shoot(studio, "toys-sides.png", [.. kinds.Chunk(KindsPerRow)]);
+        Shoot(
+            studio,
+            "toys-look-alikes.png",
+            [.. LookAlikes.Select(row => row.Where(ModelLibrary.Contains).ToArray())]
+        );
+    }
+
+    static void Shoot(Studio studio, string file, string[][] rows)
+    {
         var cell = new Vector2(Sides.Length * (Size + Gap) + KindGap, Size + Gap);
-        int rows = (kinds.Length + KindsPerRow - 1) / KindsPerRow;
-        Node sheet = ToySheets.NewSheet(studio, cell * new Vector2(KindsPerRow, rows));
-        foreach (var (index, kind) in kinds.Index())
+        int columns = rows.Max(row => row.Length);
+        Node sheet = ToySheets.NewSheet(studio, cell * new Vector2(columns, rows.Length));
+        foreach (var (row, kinds) in rows.Index())
         {
-            var corner = new Vector2(index % KindsPerRow * cell.X, -(index / KindsPerRow) * cell.Y);
-            foreach (var (side, turn) in Sides.Index())
+            foreach (var (column, kind) in kinds.Index())
             {
-                var picture = new Texture(Size, Size, ModelPortrait.Render(ModelLibrary.Load(kind), Size, turn));
-                Node tile = new Node(kind) { SizeDelta = new Vector2(Size) }.With(new Image(new Sprite(kind, picture)));
-                tile.AnchorMin = tile.AnchorMax = Vector2.UnitY;
-                tile.AnchoredPosition = corner + new Vector2(side * (Size + Gap) + (Size + Gap) / 2f, -cell.Y / 2);
-                sheet.Add(tile);
+                var corner = new Vector2(column * cell.X, -row * cell.Y);
+                foreach (var (side, turn) in Sides.Index())
+                    sheet.Add(Tile(kind, turn, corner + new Vector2((side + 0.5f) * (Size + Gap), -cell.Y / 2)));
             }
         }
-        studio.Shoot("toys-sides.png");
+        studio.Shoot(file);
+    }
+
+    static Node Tile(string kind, Quaternion turn, Vector2 position)
+    {
+        var picture = new Texture(Size, Size, ModelPortrait.Render(ModelLibrary.Load(kind), Size, turn));
+        Node tile = new Node(kind) { SizeDelta = new Vector2(Size) }.With(new Image(new Sprite(kind, picture)));
+        tile.AnchorMin = tile.AnchorMax = Vector2.UnitY;
+        tile.AnchoredPosition = position;
+        return tile;
     }
 }

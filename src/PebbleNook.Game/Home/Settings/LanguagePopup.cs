@@ -4,6 +4,7 @@ namespace PebbleNook.Home.Settings;
 public sealed class LanguagePopup : SubPopup
 {
     const float ListHeight = 3 * 164 + 48;
+    const float ButtonWidth = 680;
 
     bool _hasInit;
     ButtonLanguage? _currentSelectButton;
@@ -23,7 +24,7 @@ public sealed class LanguagePopup : SubPopup
     public Node Layout()
     {
         Node list = Kit.Scroll([.. Terms.Languages.Select(LanguageButton)], spacing: 24)
-            .Sized(760, ListHeight)
+            .Sized(Kit.CardWidth - 2 * Kit.CardMargin, ListHeight)
             .Into(out ScrollView scroll);
         scrollRect = scroll;
         return Layout("Language", [list]);
@@ -33,7 +34,7 @@ public sealed class LanguagePopup : SubPopup
     {
         var choice = new ButtonLanguage { language = language, languagePopup = this };
         listButton.Add(choice);
-        Node button = Kit.Button("", choice.OnButtonClick, Palette.Blue, 700, 140)
+        Node button = Kit.Button("", choice.OnButtonClick, Palette.Blue, ButtonWidth, 140)
             .Showing(OwnNames.GetValueOrDefault(language, language))
             .Named(language)
             .Into(out KitButton face);

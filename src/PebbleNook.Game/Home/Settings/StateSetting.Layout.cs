@@ -19,17 +19,18 @@ partial class StateSetting
                         _switches.Layout(),
                         Kit.Divider(),
                         Kit.Grid(
-                            2,
-                            new(TileWidth, TileHeight),
-                            [
-                                Tile("Language", "settings/language", OnLanguageClicked),
-                                Tile("Support", "settings/support", OnParleyClicked),
-                                Tile("Privacy", "settings/privacy", OnPrivacyClicked),
-                                _groupReward.Button(TileWidth, TileHeight),
-                                Tile("Progress", "hud/trophy", OnSaveClicked),
-                            ],
-                            spacing: 28
-                        ),
+                                2,
+                                new(TileWidth, TileHeight),
+                                [
+                                    Tile("Language", "settings/language", OnLanguageClicked),
+                                    Tile("Support", "settings/support", OnParleyClicked),
+                                    Tile("Privacy", "settings/privacy", OnPrivacyClicked),
+                                    _groupReward.Button(TileWidth, TileHeight),
+                                    Tile("Progress", "hud/trophy", OnSaveClicked),
+                                ],
+                                spacing: 28
+                            )
+                            .With(new TextSizeGroup(label => label.Node.Name == "Caption")),
                     ]),
                     PlayerId(out textIdUser, out textTapToCopy[0]),
                 ]

@@ -12,23 +12,10 @@ public class SubPopup : Component
     /// <summary>Builds the background and a card with a title and a close button, both hidden, and takes them as its own.</summary>
     public Node Layout(string title, IEnumerable<SceneObject?> pieces)
     {
-        Node layout = Kit.Layer(
-            title,
-            Kit.Shade().Named("Background").Hidden().Into(out Node shade),
-            Kit.Layer(
-                    "Panel",
-                    Kit.Card([Kit.Gap(60), .. pieces], width: 860)
-                        .With(
-                            Kit.Ribbon(title, Palette.Violet, 600).At(Align.Top, 0, 70),
-                            Kit.CloseButton(OnHide).Named($"Close {title}").At(Align.TopRight, 10, 10)
-                        )
-                )
-                .Hidden()
-                .Into(out Node card),
-            this
-        );
-        (background, panel) = (shade, card);
-        return layout;
+        Node layout = Kit.Popup(title, OnHide, [Kit.Card(pieces)]).Named(title).Into(out PopupFrame frame);
+        frame.CloseButton.Node.Name = $"Close {title}";
+        (background, panel) = (frame.Shade.Node.Hidden(), frame.Panel.Hidden());
+        return layout.With(this);
     }
 
     public virtual void OnHide()

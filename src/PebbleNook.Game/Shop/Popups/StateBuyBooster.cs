@@ -49,9 +49,15 @@ public sealed partial class StateBuyBooster : GamePopup
         ShowAnimation();
         AudioSystem.playEffect(Sound);
         ShowCoins();
+        // A price beyond the coins looks out of reach; its press still offers coins in the shop.
+        _buy.Greyed = GameData.GetGem() < coin;
     }
 
-    public override void OnBecameRevealed() => ShowCoins();
+    public override void OnBecameRevealed()
+    {
+        ShowCoins();
+        _buy.Greyed = GameData.GetGem() < coin;
+    }
 
     public void OnBuyClicked()
     {
