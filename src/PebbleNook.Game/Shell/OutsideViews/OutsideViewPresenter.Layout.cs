@@ -12,6 +12,12 @@ partial class OutsideViewPresenter
     const string PageName = "Page";
     const float BodyWidth = 880;
 
+    /// <summary>Room above and below what a web page says, so that it reads as a whole page.</summary>
+    const float PageRoom = 120;
+
+    /// <summary>The empty lines under a mail's text, where the player would write.</summary>
+    const float WritingRoom = 300;
+
     /// <summary>What is left of the body's width inside a card's margins.</summary>
     const float CardText = BodyWidth - 100;
 
@@ -61,7 +67,6 @@ partial class OutsideViewPresenter
 
     static Node PageLayout(WebPage page)
     {
-        IEnumerable<SceneObject?> blocks = page.Blocks.Select(block => Block(page, block));
         if (page.TopMargin <= 0)
             return ProgramScreen(
                 page.Title,
@@ -69,24 +74,36 @@ partial class OutsideViewPresenter
                 page.Close,
                 [
                     Kit.Chip("", Palette.Blue, 64).Showing(page.Address).AtMost(BodyWidth).Named("Address"),
-                    Kit.Picture("settings/language", 220),
-                    .. blocks,
+                    Kit.Card(
+                        [
+                            Kit.Gap(PageRoom),
+                            Kit.Picture("settings/language", 320),
+                            .. page.Blocks.Select(block => Block(page, block, CardText)),
+                            Kit.Gap(PageRoom),
+                        ],
+                        BodyWidth
+                    ),
                 ]
             );
         // Embedded in the game, under the game's own bar with its close button.
         return Kit.Layer(
             PageName,
-            Kit.Layer("Sheet", Kit.Backdrop(Palette.Sand), Kit.Scroll(blocks, spacing: 28, padding: 36).Stretched(40))
+            Kit.Layer(
+                    "Sheet",
+                    Kit.Backdrop(Palette.Sand),
+                    Kit.Scroll(page.Blocks.Select(block => Block(page, block, BodyWidth)), spacing: 28, padding: 36)
+                        .Stretched(40)
+                )
                 .Stretched(top: page.TopMargin)
         );
     }
 
-    static Node Block(WebPage page, PageBlock block) =>
+    static Node Block(WebPage page, PageBlock block, float width) =>
         block.Kind switch
         {
-            PageBlockKind.Heading => Kit.Heading("", 56).Showing(block.Text).Wrapped(BodyWidth),
+            PageBlockKind.Heading => Kit.Heading("", 56).Showing(block.Text).Wrapped(width),
             PageBlockKind.Link => Kit.Link("", () => page.Follow(block.Href), 44).Showing(block.Text).Named(block.Text),
-            _ => Text(block.Text),
+            _ => Text(block.Text, width: width),
         };
 
     static Node MailLayout(MailDraft draft) =>
@@ -96,7 +113,8 @@ partial class OutsideViewPresenter
             draft.Close,
             [
                 Kit.Card([Field("To", draft.To), Field("Subject", draft.Subject)], BodyWidth),
-                Kit.Card([Text(draft.Body, 38, CardText)], BodyWidth),
+                // The body is a page to write on, as tall as a mail program gives it.
+                Kit.Card([Text(draft.Body, 38, CardText), Kit.Gap(WritingRoom)], BodyWidth),
                 Kit.Row([
                     Kit.Button("Discard", draft.Close, Palette.Red, 400),
                     Kit.Button("Send", draft.Send, width: 400),

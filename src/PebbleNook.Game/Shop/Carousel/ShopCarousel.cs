@@ -9,25 +9,19 @@ public sealed class ShopCarousel : Component
     const float SlideSeconds = 4;
     const float PageHeight = 340;
     const float DotSize = 30;
+    const float BannerMargin = 40;
+
+    static float PageWidth => Screen.UiSize.X;
 
     readonly List<(Node Page, Func<bool> IsOn)> _pages = [];
 
     public static Node Create(out ShopCarousel carousel)
     {
         carousel = new ShopCarousel();
-        Node pages = Kit.Pages([], spacing: 40)
-            .Named("Banners")
-            .Into(out PageView view)
-            .Sized(Kit.CardWidth, PageHeight);
+        // A page is as wide as the screen, so that the next banner waits wholly off it.
+        Node pages = Kit.Pages([], spacing: 0).Named("Banners").Into(out PageView view).Sized(PageWidth, PageHeight);
         Node dots = Kit.Row([], 14).Named("Dots");
-        carousel.Add(
-            view,
-            "Starter Pack",
-            "shop/bundle-starter",
-            Palette.Orange,
-            PopupID.Starter,
-            () => StarterPackOfferController.I.CanShowStarterPackInShop()
-        );
+        // The starter pack comes last, since the list below begins with its card.
         carousel.Add(
             view,
             "Special Offer",
@@ -44,13 +38,21 @@ public sealed class ShopCarousel : Component
             PopupID.PiggyBank,
             PiggyBankController.IsShowButtonPiggyBankInHome
         );
+        carousel.Add(
+            view,
+            "Starter Pack",
+            "shop/bundle-starter",
+            Palette.Orange,
+            PopupID.Starter,
+            () => StarterPackOfferController.I.CanShowStarterPackInShop()
+        );
         var reactor = new PaginationDotReactor
         {
             paginationTemplate = Dot,
             paginationContainerTrans = dots,
             bannerContainerTrans = view.Content,
         };
-        Node strip = Kit.Box(Kit.CardWidth, PageHeight, Kit.Column([pages, dots], 10).Pinned(Align.Top))
+        Node strip = Kit.Box(PageWidth, PageHeight, Kit.Column([pages, dots], 10).Pinned(Align.Top))
             .Named("Shop Banners");
         return strip.With(
             carousel,
@@ -69,10 +71,10 @@ public sealed class ShopCarousel : Component
 
     void Add(PageView view, string title, string sprite, Swatch swatch, PopupID popup, Func<bool> isOn)
     {
-        Node page = Kit.Tappable(
+        Node banner = Kit.Tappable(
             title + " Banner",
             () => Open(popup),
-            Kit.Panel(swatch, Kit.CardWidth, PageHeight, radius: 48, lip: 12)
+            Kit.Panel(swatch, PageWidth - 2 * BannerMargin, PageHeight, radius: 48, lip: 12)
                 .With(
                     Kit.Rays(500).At(Align.Left, 170, 0).Faded(0.5f),
                     Kit.Picture(sprite, 260).At(Align.Left, 170, 6),
@@ -80,6 +82,7 @@ public sealed class ShopCarousel : Component
                         .At(140, 6)
                 )
         );
+        Node page = Kit.Box(PageWidth, PageHeight, banner).Named(title + " Page");
         view.Content.Add(page);
         _pages.Add((page, isOn));
     }
