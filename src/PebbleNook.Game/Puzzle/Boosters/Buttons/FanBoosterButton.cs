@@ -7,6 +7,9 @@ public sealed class FanBoosterButton : Component, IBoosterAttributes
 {
     const float Size = 188;
 
+    /// <summary>The empty part of the gauge, faint against the button.</summary>
+    const float TrackAlpha = 0.3f;
+
     IBoosterUsageCondition _condition = null!;
     BoosterInfo _info = null!;
     Action<IBoosterAttributes>? onTapListener;
@@ -24,14 +27,15 @@ public sealed class FanBoosterButton : Component, IBoosterAttributes
 
     public static Node Create(float defaultCooldown, float superFanCooldown)
     {
+        // While it recharges the button is grey under its filling gauge, so that a ready fan stands out at a glance.
         Node node = Kit.IconButton(nameof(BoosterType.Fan), null, size: Size).Into(out KitButton button);
-        button.GreysWhenOff = false;
         Node fan = Kit.Picture(BoosterInfo.Of(BoosterType.Fan).iconName, Size * 0.66f).Named("Fan");
         var look = new CanvasGroup();
         Node gauge = Kit.Picture("fx/ring", Size * 0.92f).Tinted(Palette.Orange.Top).Named("Gauge");
         var fill = gauge.Require<Image>();
         fill.FillMode = FillMode.Clockwise;
-        button.Plate.Face!.With(gauge, fan.With(look));
+        Node track = Kit.Picture("fx/ring", Size * 0.92f).Tinted(Palette.Shadow.WithAlpha(TrackAlpha)).Named("Track");
+        button.Plate.Face!.With(track, gauge, fan.With(look));
         var display = new FanBoosterButtonDisplay
         {
             fillImage = fill,
