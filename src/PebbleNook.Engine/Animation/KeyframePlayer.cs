@@ -18,6 +18,9 @@ public sealed class KeyframePlayer : Component
     /// <summary>A named event of any clip was reached.</summary>
     public event Action<string>? EventReached;
 
+    /// <summary>The named clip has begun to play, in the first frame that it plays.</summary>
+    public event Action<string>? Started;
+
     /// <summary>The named clip has come to the end of a pass.</summary>
     public event Action<string>? Completed;
 
@@ -119,6 +122,8 @@ public sealed class KeyframePlayer : Component
     internal void RaiseEvent(string name) => Log.Guard(name, EventReached);
 
     internal void RaiseCompleted(string clip) => Log.Guard(clip, Completed);
+
+    internal void RaiseStarted(string clip) => Log.Guard(clip, Started);
 
     KeyframeClip Prepare(string name)
     {

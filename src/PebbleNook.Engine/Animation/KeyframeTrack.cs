@@ -79,6 +79,7 @@ sealed class KeyframeTrack(KeyframePlayer player)
         {
             playback.HasStarted = true;
             Log.Guard(playback.Started);
+            player.RaiseStarted(playback.Clip.Name);
         }
 
         var length = playback.Clip.Length;

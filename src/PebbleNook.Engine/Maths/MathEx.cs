@@ -30,6 +30,29 @@ public static class MathEx
     }
 
     /// <summary>Wraps into 0 up to <paramref name="length"/>, for negative values too.</summary>
+    /// <summary>
+    /// Moves toward a target as a critically damped spring that settles in about <paramref name="smoothTime"/>
+    /// seconds, carrying its speed in <paramref name="velocity"/> from one call to the next.
+    /// </summary>
+    public static float SmoothDamp(float from, float to, ref float velocity, float smoothTime, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2 / smoothTime;
+        float x = omega * deltaTime;
+        float decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = from - to;
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        float result = to + (change + temp) * decay;
+        // Never past the target.
+        if (to - from > 0 == result > to)
+        {
+            result = to;
+            velocity = 0;
+        }
+        return result;
+    }
+
     public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
 
     public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, 2 * length) - length);

@@ -10,9 +10,36 @@ namespace PebbleNook.Boot;
 
 partial class MainScene
 {
+    /// <summary>The personal win streak: its event and data manager, its templates, its place among home's popups and gains, and its developer's page.</summary>
     [Feature]
     void InstallPersonalWinStreak()
     {
+        var winStreak = new GEPersonalWinStreakGameEvent();
+        AddEvent(winStreak);
+        winStreak.Node.Add(
+            new PersonalWinStreakDataManager
+            {
+                gameEvent = winStreak,
+                configFile = PersonalWinStreakConfigSO.LoadFor(winStreak),
+            }
+        );
+        string theme = winStreak.GetVariantTemplatePath(GEPersonalWinStreakGameEvent.DefaultTheme) + "/";
+        Templates.Register(theme + GEPersonalWinStreakGameEvent.ButtonTemplate, PersonalWinStreakButton.Template);
+        Templates.Register(theme + GEPersonalWinStreakGameEvent.PopupTemplate, PersonalWinStreakPopup.Template);
+        Templates.Register(
+            theme + GEPersonalWinStreakGameEvent.PopupControllerTemplate,
+            () => new Node("PersonalWinStreakPopupController").With(new PersonalWinStreakPopupController())
+        );
+
+        var cheat = new PersonalWinStreakCheat(winStreak);
+        string page = PersonalWinStreakCheat.Page;
+        AddNumberCheat(page, "Add wins", cheat.IncreaseScoreCheat);
+        AddCheat(page, "Lose a level", cheat.LoseLevel);
+        AddCheat(page, "Cloud text", cheat.GetData);
+        AddCheat(page, "Button effect", cheat.PlayIncreaseEffect);
+        AddCheat(page, "Show", cheat.ShowGameEventPopup);
+        AddCheat(page, "Hide", cheat.HideGameEventPopup);
+
         HomeEntries.AddEventAutoShow(place: 11, GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE);
         // What a loss costs the streak grows with the multiplier of a hard level.
         LevelFlowEntries.AddLossWarning(

@@ -1,18 +1,25 @@
+using PebbleNook.Events.Framework;
+
 namespace PebbleNook.Events.PersonalWinStreak;
 
-/// <summary>The personal win streak, as the home screen sees it.</summary>
-// TODO(win streak): there is no win streak yet.
-// TODO(win streak): its button refreshes itself when a level that the last run left unfinished is reported to it.
+/// <summary>The personal win streak as the home screen sees it: its unlock level and the gains its button counts up.</summary>
 public static class PersonalWinStreakGameEvent
 {
-    /// <summary>Its remote configuration; none while it has not come.</summary>
-    public static PersonalWinStreakConfig? Config => null;
+    static GEPersonalWinStreakGameEvent? Event =>
+        GameEventManager.instance?.GetGameEvent(GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE)
+        as GEPersonalWinStreakGameEvent;
 
-    /// <summary>The steps that the last win added, which its home button counts up.</summary>
-    public static int IncreaseAmountForEffect => 0;
+    /// <summary>Its configuration in use; none while it has none.</summary>
+    public static PersonalWinStreakEventConfig? Config => Event?.Config;
+
+    /// <summary>The steps that the last wins added, which its home button counts up.</summary>
+    public static int IncreaseAmountForEffect => Event?.IncreaseAmountForEffect ?? 0;
 
     /// <summary>The counting badge of its current home button.</summary>
-    public static IncreaseRewardEffect? InHomeIncreaseEffect => null;
+    public static IncreaseRewardEffect? InHomeIncreaseEffect => Event?.CurrentButton?.IncreaseEffect;
 
-    public static void PlayButtonIncreaseAnimation() { }
+    public static void PlayButtonIncreaseAnimation() => Event?.PlayButtonIncreaseAnimation();
+
+    /// <summary>Brings its button up to the level that the player has reached.</summary>
+    public static void UpdateButton() => Event?.CurrentButton?.UpdateButton(Event.GetCurrentLevel());
 }

@@ -1,0 +1,10 @@
+using PebbleNook.Events.Framework;
+
+namespace PebbleNook.Events.PersonalWinStreak;
+
+/// <summary>Whether a place on the ladder's bar is a checkpoint's marker or a separator between two.</summary>
+public enum VisualProgressType
+{
+    CheckPoint = 0,
+    Line = 1,
+}
