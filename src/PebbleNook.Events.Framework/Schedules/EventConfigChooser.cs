@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Schedules;
 
 /// <summary>
 /// Picks which of an event's remote configurations runs now: of the valid, enabled ones in season, the last in list

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Schedules;
 
 /// <summary>The text of a countdown: whole days ("1 Day", "3 Days") and, under a day, hours, minutes and seconds ("05:07:09").</summary>
 public static class EventCountdownText

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Views;
 
 /// <summary>A decorative motion of an event's panel or button, which the panel starts as it opens and stops as it closes.</summary>
 /// <remarks>Disabled, it goes back to its resting state; destroyed, it stops.</remarks>

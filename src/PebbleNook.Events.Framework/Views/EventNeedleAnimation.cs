@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Views;
 
 /// <summary>A clock's needle that ticks a quarter turn every second, with an overshoot, while its clock shows.</summary>
 public class EventNeedleAnimation : EventElementAnimation

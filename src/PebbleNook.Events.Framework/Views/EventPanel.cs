@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Views;
 
 /// <summary>
 /// One panel of an event popup: it fades in with a small punch and starts its motions, and fades and shrinks away,

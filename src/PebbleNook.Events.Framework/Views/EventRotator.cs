@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Views;
 
 /// <summary>A steady turn of its node, such as a shine behind a prize, one whole turn every <see cref="duration"/>.</summary>
 public class EventRotator : EventElementAnimation

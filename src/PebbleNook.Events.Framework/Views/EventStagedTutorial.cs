@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Views;
 
 /// <summary>
 /// An event's full-screen lesson: a dark backdrop fades in and its pictures pop in one after another, the first two

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PebbleNook.Events.Framework;
+namespace PebbleNook.Events.Framework.Views;
 
 /// <summary>A label that shows a countdown's shared text: "Loading" until there is one, and "END!" once stopped.</summary>
 public class EventTimeText : EventElementAnimation

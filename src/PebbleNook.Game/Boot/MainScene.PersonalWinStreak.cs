@@ -1,5 +1,11 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Paths;
 using PebbleNook.Events.PersonalWinStreak;
+using PebbleNook.Events.PersonalWinStreak.Cheat;
+using PebbleNook.Events.PersonalWinStreak.Config;
+using PebbleNook.Events.PersonalWinStreak.Home;
+using PebbleNook.Events.PersonalWinStreak.Popup;
+using PebbleNook.Events.PersonalWinStreak.Progress;
 using PebbleNook.Home;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Difficulty;
@@ -10,6 +16,8 @@ namespace PebbleNook.Boot;
 
 partial class MainScene
 {
+    const string GainSprite = "hud/flame";
+
     /// <summary>The personal win streak: its event and data manager, its templates, its place among home's popups and gains, and its developer's page.</summary>
     [Feature]
     void InstallPersonalWinStreak()
@@ -24,7 +32,11 @@ partial class MainScene
             }
         );
         string theme = winStreak.GetVariantTemplatePath(GEPersonalWinStreakGameEvent.DefaultTheme) + "/";
-        Templates.Register(theme + GEPersonalWinStreakGameEvent.ButtonTemplate, PersonalWinStreakButton.Template);
+        // The home screen counts the last wins up on the button.
+        Templates.Register(
+            theme + GEPersonalWinStreakGameEvent.ButtonTemplate,
+            () => PersonalWinStreakButton.Template().With(new IncreaseRewardEffect(GainSprite))
+        );
         Templates.Register(theme + GEPersonalWinStreakGameEvent.PopupTemplate, PersonalWinStreakPopup.Template);
         Templates.Register(
             theme + GEPersonalWinStreakGameEvent.PopupControllerTemplate,

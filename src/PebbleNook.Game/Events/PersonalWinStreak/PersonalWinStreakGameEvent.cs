@@ -1,4 +1,6 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.PersonalWinStreak.Config;
 
 namespace PebbleNook.Events.PersonalWinStreak;
 
@@ -16,7 +18,8 @@ public static class PersonalWinStreakGameEvent
     public static int IncreaseAmountForEffect => Event?.IncreaseAmountForEffect ?? 0;
 
     /// <summary>The counting badge of its current home button.</summary>
-    public static IncreaseRewardEffect? InHomeIncreaseEffect => Event?.CurrentButton?.IncreaseEffect;
+    public static IncreaseRewardEffect? InHomeIncreaseEffect =>
+        Event?.CurrentButton is { IsDestroyed: false } button ? button.Node.Get<IncreaseRewardEffect>() : null;
 
     public static void PlayButtonIncreaseAnimation() => Event?.PlayButtonIncreaseAnimation();
 

@@ -1,0 +1,126 @@
+using System.Collections;
+
+namespace PebbleNook.Events.PersonalWinStreak.Home;
+
+/// <summary>The season's countdown on the home button, by event time; it also notices the season's end.</summary>
+public sealed class PersonalWinStreakTimeController : Component
+{
+    const float TickSeconds = 1;
+
+    public bool IsFinishCountDownOpenTime { get; private set; } = true;
+
+    public DateTime CurrentTime { get; private set; }
+
+    /// <summary>The text that every countdown text shows.</summary>
+    public static string TimeDisplay
+    {
+        get => StageLocal<Shared>.Value.TimeDisplay;
+        set => StageLocal<Shared>.Value.TimeDisplay = value;
+    }
+
+    /// <summary>The countdown has ended the season; home then opens the concluding panel.</summary>
+    public static bool IsTickConclude
+    {
+        get => StageLocal<Shared>.Value.IsTickConclude;
+        set => StageLocal<Shared>.Value.IsTickConclude = value;
+    }
+
+    static PersonalWinStreakDataManager? Data => PersonalWinStreakDataManager.I;
+
+    public void StartUpdateTimeOpen()
+    {
+        IsFinishCountDownOpenTime = false;
+        IsTickConclude = false;
+        Data?.RemoveListenerFromOnConclude(OnConclude);
+        Data?.AddListenerToOnConcludeUI(OnConclude);
+        StopRoutines();
+        if (Data?.IsReachedFinalCheckPoint() == true)
+        {
+            ChangeTextToCompletedState();
+            return;
+        }
+        Run(UpdateTimeOpen());
+    }
+
+    public void ChangeTextToCompletedState()
+    {
+        Stop();
+        TimeDisplay = Data?.ConfigValueFromSO.CompleteText ?? "";
+    }
+
+    public IEnumerator UpdateTimeOpen()
+    {
+        while (!IsFinishCountDownOpenTime)
+        {
+            Tick();
+            yield return Wait.RealSeconds(TickSeconds);
+        }
+    }
+
+    /// <summary>
+    /// The text of the time left in the season. Every schedule counts down to its season's end, a looping one and one
+    /// without a loop alike; past the end the season concludes, or the event is torn down when nothing was won.
+    /// </summary>
+    public string DisplayTime(TimeSpan? remaining)
+    {
+        if (remaining is not { } left)
+            return "";
+        if (left >= TimeSpan.Zero)
+            return EventCountdownText.Format(left);
+        return EndSeason() ?? EventCountdownText.Format(TimeSpan.Zero);
+    }
+
+    protected override void OnDestroy()
+    {
+        Stop();
+        Data?.RemoveListenerFromOnConclude(OnConclude);
+    }
+
+    void Tick()
+    {
+        if (Data is not { ConfigValueFromRemote: { } config } data)
+            return;
+        CurrentTime = TimeServerManager.CurrentDateTime;
+        if (config.GetSeason(CurrentTime) != data.GetSelectCurrentSeasonIndex())
+        {
+            EndSeason();
+            return;
+        }
+        TimeDisplay = DisplayTime(config.GetSeasonEndDate(data.GetCurrentSeason()) - CurrentTime);
+    }
+
+    // Null when the event was torn down, as there was nothing to conclude.
+    string? EndSeason()
+    {
+        Stop();
+        if (Data is not { } data)
+            return null;
+        if (!data.IsHaveProgress())
+        {
+            data.InvokeOnDisable();
+            return null;
+        }
+        data.InvokeOnConcludeUIEvent();
+        IsTickConclude = true;
+        return TimeDisplay = data.ConfigValueFromSO.ConcludeText;
+    }
+
+    void OnConclude()
+    {
+        Stop();
+        TimeDisplay = Data?.ConfigValueFromSO.ConcludeText ?? "";
+        IsTickConclude = true;
+    }
+
+    void Stop()
+    {
+        IsFinishCountDownOpenTime = true;
+        StopRoutines();
+    }
+
+    sealed class Shared
+    {
+        public string TimeDisplay = "";
+        public bool IsTickConclude;
+    }
+}

@@ -1,6 +1,0 @@
-using PebbleNook.Events.Framework;
-
-namespace PebbleNook.Events.PersonalWinStreak;
-
-/// <summary>The banner text of the home button, which follows the win streak's countdown.</summary>
-public sealed class PersonalWinStreakTimeText : EventTimeText;

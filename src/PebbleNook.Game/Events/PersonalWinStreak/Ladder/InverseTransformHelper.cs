@@ -1,9 +1,0 @@
-using PebbleNook.Events.Framework;
-
-namespace PebbleNook.Events.PersonalWinStreak;
-
-/// <summary>Where a node lies in another node's own space.</summary>
-public static class InverseTransformHelper
-{
-    public static Vector3 InverseTransform(Node parent, Node target) => parent.ToLocal(target.Position);
-}

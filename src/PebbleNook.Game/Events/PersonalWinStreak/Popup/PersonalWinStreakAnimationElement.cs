@@ -1,6 +1,0 @@
-using PebbleNook.Events.Framework;
-
-namespace PebbleNook.Events.PersonalWinStreak;
-
-/// <summary>A decorative motion of the win streak's own, which its panels start and stop.</summary>
-public abstract class PersonalWinStreakAnimationElement : EventElementAnimation;

@@ -1,6 +1,0 @@
-using PebbleNook.Events.Framework;
-
-namespace PebbleNook.Events.PersonalWinStreak;
-
-/// <summary>The ticking needle of the clock over the win streak's ladder.</summary>
-public sealed class PersonalWinStreakNeedleAnimation : EventNeedleAnimation;
