@@ -158,7 +158,7 @@ partial class PersonalWinStreakPopup
                             ),
                         Kit.Picture("events/winstreak/avatar-3", TrophySize)
                     ),
-                    Kit.Caption("The season is over. Collect what you have won, and start a new climb!", 44)
+                    Kit.Heading("The season is over. Collect what you have won, and start a new climb!", 48)
                         .Wrapped(720)
                         .Into(out continueDescriptionText),
                     Kit.Button("Continue", OnContinueButtonClick).Named("Continue").Into(out continueButton),
@@ -181,14 +181,14 @@ partial class PersonalWinStreakPopup
     {
         Node title = Kit.Title("How It Works", 84).At(Align.Top, 0, -260);
         Node avatar = Kit.Picture("events/winstreak/avatar-3", 300).At(0, 430).Into(out Image avatarIcon);
-        Node climb = Line("Win levels in a row to climb the ladder.", 200);
-        Node chests = Line("Every checkpoint you pass opens a chest for you.", 20);
+        Node climb = Line("Win levels in a row to climb the ladder.", 230);
+        Node chests = Line("Every checkpoint you pass opens a chest for you.", 50);
         Node manyLives = Line(
                 "You have {[LIVES]} lives. A lost level costs one; with none left you fall back to your last checkpoint.",
-                -180
+                -190
             )
             .Into(out Label livesText);
-        Node oneLife = Line("One lost level and you fall back to the start!", -180);
+        Node oneLife = Line("One lost level and you fall back to the start!", -190);
         Node tap = Kit.Heading("Tap to continue", 48).At(Align.Bottom, 0, 220);
         var shade = new Image(Sprites.Get("kit/shade")) { BlocksPointer = true };
         Node screen = Kit.Layer("TutorialScreen", shade, new Button(() => tutorial.OnExit()))
