@@ -51,8 +51,12 @@ public sealed partial class GEPersonalWinStreakGameEvent : GameEvent
         }
         else
         {
-            PersonalWinStreakEventConfig[] fetched = this.FetchEvents<PersonalWinStreakEventConfig>(GameEventType.Id);
-            FindValidConfig(fetched, isSaveCache: true);
+            // The framework gives an empty list rather than none, so the cache is written and not read.
+            PersonalWinStreakEventConfig[]? fetched = this.FetchEvents<PersonalWinStreakEventConfig>(GameEventType.Id);
+            if (fetched is not null)
+                FindValidConfig(fetched, isSaveCache: true);
+            else if (data.LoadCache() is { } cached)
+                FindValidConfig(cached, isSaveCache: false);
         }
         _isHaveFirstFetchComplete = true;
     }
@@ -142,10 +146,13 @@ public sealed partial class GEPersonalWinStreakGameEvent : GameEvent
             controller.ShowPopup();
     }
 
+    /// <summary>A lost level costs a life; the button shows it at once, as home may report a level left unfinished.</summary>
     public override void LevelFail()
     {
-        if (IsEnableForProgress())
-            Data.DecreaseLive();
+        if (!IsEnableForProgress())
+            return;
+        Data.DecreaseLive();
+        CurrentButton?.UpdateButton(this.GetCurrentLevel());
     }
 
     public override void OnAddProgress(string progressType, int valueToAdd)

@@ -5,6 +5,8 @@ namespace PebbleNook.Events.PersonalWinStreak.Ladder;
 /// <summary>One checkpoint of the ladder: its chest with the claim and info buttons, its marker's place and the avatar's step.</summary>
 public sealed class PersonalWinStreakCheckpoint : Component
 {
+    public const string TemplateName = "PersonalWinStreakCheckPoint";
+    public const string TopTemplateName = "PersonalWinStreakCheckPointTop";
     public const float ChestSize = 230;
 
     /// <summary>Where the bar runs, beside the middle of the ladder.</summary>

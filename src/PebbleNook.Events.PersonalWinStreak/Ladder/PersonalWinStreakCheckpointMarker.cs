@@ -5,6 +5,7 @@ namespace PebbleNook.Events.PersonalWinStreak.Ladder;
 /// <summary>A checkpoint's marker on the bar, with the total wins that reach it; grey until reached, then gold.</summary>
 public sealed class PersonalWinStreakCheckpointMarker : Component
 {
+    public const string TemplateName = "PersonalWinStreakCheckPointMarker";
     public const float Size = 120;
 
     public required Label numberText { get; init; }

@@ -30,11 +30,18 @@ public sealed class PersonalWinStreakCheckpointsSection : Component
         _checkpointsList.Clear();
         foreach (Node anchor in positionToSpawnCheckPoint)
         {
-            Node made = PersonalWinStreakCheckpoint.Template(top: isTop);
+            Node made = Themed(
+                isTop ? PersonalWinStreakCheckpoint.TopTemplateName : PersonalWinStreakCheckpoint.TemplateName
+            );
             anchor.Add(made);
             _checkpointsList.Add(made.Require<PersonalWinStreakCheckpoint>());
         }
     }
 
     public IReadOnlyList<PersonalWinStreakCheckpoint> GetCheckPointsList() => _checkpointsList;
+
+    /// <exception cref="InvalidOperationException">The theme has no such template.</exception>
+    public static Node Themed(string name) =>
+        PersonalWinStreakDataManager.I?.GetVariantTemplate(name)
+        ?? throw new InvalidOperationException($"The win streak's theme has no template {name}.");
 }

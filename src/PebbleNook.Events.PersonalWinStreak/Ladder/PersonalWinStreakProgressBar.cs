@@ -9,8 +9,9 @@ namespace PebbleNook.Events.PersonalWinStreak.Ladder;
 /// </summary>
 public sealed class PersonalWinStreakProgressBar : Component
 {
+    public const string SeparatorTemplate = "PersonalWinStreakSeparator";
     public const float BarWidth = 44;
-    const float SeparatorSize = 34;
+    public const float SeparatorSize = 34;
 
     readonly List<Vector2> _checkpointsPosition = [];
     readonly List<Vector2> _linePosition = [];
@@ -73,6 +74,9 @@ public sealed class PersonalWinStreakProgressBar : Component
             );
     }
 
+    /// <summary>One win between two checkpoints.</summary>
+    public static Node Separator() => Kit.Picture("events/winstreak/separator", SeparatorSize).Named("Separator");
+
     public static void SignalAvatarStartMoving()
     {
         Log.Info("ProgressBarStartMoving");
@@ -90,8 +94,8 @@ public sealed class PersonalWinStreakProgressBar : Component
         for (int i = 0; i < checkpoints.Count; i++)
         {
             float y = HeightOf(checkpoints[i].CheckPointNumberPosition);
-            Node marker = PersonalWinStreakCheckpointMarker
-                .Template()
+            Node marker = PersonalWinStreakCheckpointsSection
+                .Themed(PersonalWinStreakCheckpointMarker.TemplateName)
                 .Pinned(Align.Bottom, 0, y - PersonalWinStreakCheckpointMarker.Size / 2);
             markersParent.Add(marker);
             _checkpointsPosition.Add(new(0, y));
@@ -108,8 +112,8 @@ public sealed class PersonalWinStreakProgressBar : Component
             for (int j = 1; j < target; j++)
             {
                 float y = previous + MathF.Abs(current - previous) * j / target;
-                Node line = Kit.Picture("events/winstreak/separator", SeparatorSize)
-                    .Named("Separator")
+                Node line = PersonalWinStreakCheckpointsSection
+                    .Themed(SeparatorTemplate)
                     .Pinned(Align.Bottom, 0, y - SeparatorSize / 2);
                 separatorParent.Add(line);
                 _linePosition.Add(new(0, y));
@@ -207,6 +211,7 @@ public sealed class PersonalWinStreakProgressBar : Component
         }
         progressBarFill.Height = sizeToFill;
         Settle();
+        Run(C_WaitForParentConstraintBeforeUpdate());
     }
 
     public void StopAnimation()
@@ -242,6 +247,13 @@ public sealed class PersonalWinStreakProgressBar : Component
         }
         progressionNumber.Text = (k + 1).ToString(CultureInfo.InvariantCulture);
         progressionArrow.Active = _merged[k].ProgressType == VisualProgressType.Line;
+    }
+
+    /// <summary>Settles the arrow and the counter again after a physics step, once the layout has placed the fill.</summary>
+    public IEnumerator C_WaitForParentConstraintBeforeUpdate()
+    {
+        yield return Wait.FixedStep;
+        Settle();
     }
 
     IEnumerator C_ProgressBarFillAnimation(float target)

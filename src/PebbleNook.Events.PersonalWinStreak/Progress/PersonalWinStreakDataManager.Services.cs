@@ -3,36 +3,36 @@ namespace PebbleNook.Events.PersonalWinStreak.Progress;
 // The module's events, and what the button and the popup ask of the framework through it.
 partial class PersonalWinStreakDataManager
 {
-    readonly List<Action> _onConcludeEvent = [];
-    readonly List<Action> _onDisableEvent = [];
-    readonly List<Action> _onContinueClickEvent = [];
-    readonly List<Action> _onCloseUI = [];
+    readonly List<Action> OnConcludeEvent = [];
+    readonly List<Action> OnDisableEvent = [];
+    readonly List<Action> OnContinueClickEvent = [];
+    readonly List<Action> OnCloseUI = [];
 
-    public void AddListenerToOnConcludeUI(Action listener) => _onConcludeEvent.Add(listener);
+    public void AddListenerToOnConcludeUI(Action listener) => OnConcludeEvent.Add(listener);
 
-    public void RemoveListenerFromOnConclude(Action listener) => _onConcludeEvent.Remove(listener);
+    public void RemoveListenerFromOnConclude(Action listener) => OnConcludeEvent.Remove(listener);
 
     /// <summary>The season is over, or every chest is claimed: the popup shows its concluding panel.</summary>
-    public void InvokeOnConcludeUIEvent() => Raise(_onConcludeEvent);
+    public void InvokeOnConcludeUIEvent() => Raise(OnConcludeEvent);
 
-    public void AddListenerToOnDisable(Action listener) => _onDisableEvent.Add(listener);
+    public void AddListenerToOnDisable(Action listener) => OnDisableEvent.Add(listener);
 
-    public void RemoveListenerFromOnDisable(Action listener) => _onDisableEvent.Remove(listener);
+    public void RemoveListenerFromOnDisable(Action listener) => OnDisableEvent.Remove(listener);
 
     /// <summary>The event is torn down, to be built again for the next season.</summary>
-    public void InvokeOnDisable() => Raise(_onDisableEvent);
+    public void InvokeOnDisable() => Raise(OnDisableEvent);
 
-    public void AddListenerToOnContinueClick(Action listener) => _onContinueClickEvent.Add(listener);
+    public void AddListenerToOnContinueClick(Action listener) => OnContinueClickEvent.Add(listener);
 
-    public void RemoveListenerFromOnClickContinue(Action listener) => _onContinueClickEvent.Remove(listener);
+    public void RemoveListenerFromOnClickContinue(Action listener) => OnContinueClickEvent.Remove(listener);
 
-    public void InvokeOnContinueClick() => Raise(_onContinueClickEvent);
+    public void InvokeOnContinueClick() => Raise(OnContinueClickEvent);
 
-    public void AddListenerToOnCloseUI(Action listener) => _onCloseUI.Add(listener);
+    public void AddListenerToOnCloseUI(Action listener) => OnCloseUI.Add(listener);
 
-    public void RemoveListenerFromOnCloseUI(Action listener) => _onCloseUI.Remove(listener);
+    public void RemoveListenerFromOnCloseUI(Action listener) => OnCloseUI.Remove(listener);
 
-    public void InvokeOnCloseUI() => Raise(_onCloseUI);
+    public void InvokeOnCloseUI() => Raise(OnCloseUI);
 
     public void PlaySound(string? soundName, bool isLoop = false)
     {

@@ -4,6 +4,7 @@ using PebbleNook.Events.PersonalWinStreak;
 using PebbleNook.Events.PersonalWinStreak.Cheat;
 using PebbleNook.Events.PersonalWinStreak.Config;
 using PebbleNook.Events.PersonalWinStreak.Home;
+using PebbleNook.Events.PersonalWinStreak.Ladder;
 using PebbleNook.Events.PersonalWinStreak.Popup;
 using PebbleNook.Events.PersonalWinStreak.Progress;
 using PebbleNook.Home;
@@ -38,6 +39,22 @@ partial class MainScene
             () => PersonalWinStreakButton.Template().With(new IncreaseRewardEffect(GainSprite))
         );
         Templates.Register(theme + GEPersonalWinStreakGameEvent.PopupTemplate, PersonalWinStreakPopup.Template);
+        Templates.Register(
+            theme + PersonalWinStreakCheckpoint.TemplateName,
+            () => PersonalWinStreakCheckpoint.Template(top: false)
+        );
+        Templates.Register(
+            theme + PersonalWinStreakCheckpoint.TopTemplateName,
+            () => PersonalWinStreakCheckpoint.Template(top: true)
+        );
+        Templates.Register(
+            theme + PersonalWinStreakCheckpointMarker.TemplateName,
+            PersonalWinStreakCheckpointMarker.Template
+        );
+        Templates.Register(
+            theme + PersonalWinStreakProgressBar.SeparatorTemplate,
+            PersonalWinStreakProgressBar.Separator
+        );
         Templates.Register(
             theme + GEPersonalWinStreakGameEvent.PopupControllerTemplate,
             () => new Node("PersonalWinStreakPopupController").With(new PersonalWinStreakPopupController())
