@@ -5,7 +5,10 @@ public sealed class RemoteConfigStore(string folder)
 {
     readonly List<Action<RemoteValues>> _overlays = [];
 
-    /// <summary>The files that ship. Those in sub-folders, such as the variants, are not among them.</summary>
+    /// <summary>
+    /// The files that ship, gathered in the order of their names. Those in sub-folders, such as the variants, are not
+    /// among them.
+    /// </summary>
     public IEnumerable<string> Files =>
         Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal) : [];
 
@@ -20,7 +23,7 @@ public sealed class RemoteConfigStore(string folder)
     {
         var values = new RemoteValues();
         foreach (string file in Files)
-            values.OverlayFile(file);
+            values.GatherFile(file);
         _overlays.ForEach(overlay => overlay(values));
         return values;
     }

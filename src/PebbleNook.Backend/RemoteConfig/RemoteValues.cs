@@ -14,7 +14,16 @@ public sealed class RemoteValues
 
     /// <summary>Lays a JSON object of keys over these values. A null takes a key away.</summary>
     /// <exception cref="JsonException">The text is not a JSON object.</exception>
-    public void Overlay(string json)
+    public void Overlay(string json) => Lay(json, gather: false);
+
+    /// <summary>
+    /// Adds a shipped file's keys: a key that an earlier file gave as an object too is joined with it, member by
+    /// member and lists end to end, so that each feature's file can add its entries to a shared list.
+    /// </summary>
+    /// <exception cref="RemoteConfigException">The file is missing or is not a JSON object.</exception>
+    public void GatherFile(string path) => ReadFile(path, text => Lay(text, gather: true));
+
+    void Lay(string json, bool gather)
     {
         // Read as decimals and plain texts, numbers and dates are served as they were written.
         using var reader = new JsonTextReader(new StringReader(json))
@@ -26,17 +35,19 @@ public sealed class RemoteValues
         while (reader.Read()) { }
 
         if (keys[AttributionSection] is JObject section)
-            Overlay(Attribution, section);
+            Overlay(Attribution, section, gather);
         keys.Remove(AttributionSection);
-        Overlay(Cloud, keys);
+        Overlay(Cloud, keys, gather);
     }
 
     /// <exception cref="RemoteConfigException">The file is missing or is not a JSON object.</exception>
-    public void OverlayFile(string path)
+    public void OverlayFile(string path) => ReadFile(path, Overlay);
+
+    static void ReadFile(string path, Action<string> lay)
     {
         try
         {
-            Overlay(File.ReadAllText(path));
+            lay(File.ReadAllText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -44,16 +55,41 @@ public sealed class RemoteValues
         }
     }
 
-    static void Overlay(Dictionary<string, string> values, JObject keys)
+    static void Overlay(Dictionary<string, string> values, JObject keys, bool gather)
     {
         foreach (JProperty key in keys.Properties())
         {
-            if (key.Value.Type == JTokenType.Null)
+            JToken value = key.Value;
+            if (value.Type == JTokenType.Null)
+            {
                 values.Remove(key.Name);
-            else
-                values[key.Name] = key.Value is JValue { Value: string text }
-                    ? text
-                    : key.Value.ToString(Formatting.None);
+                continue;
+            }
+            if (gather && value is JObject added && values.TryGetValue(key.Name, out string? earlier))
+                value = Joined(earlier, added) ?? value;
+            values[key.Name] = value is JValue { Value: string text } ? text : value.ToString(Formatting.None);
+        }
+    }
+
+    /// <summary>The earlier value with the added one joined to it, or null when the earlier one is not an object.</summary>
+    static JObject? Joined(string earlier, JObject added)
+    {
+        if (!earlier.StartsWith('{'))
+            return null;
+        using var reader = new JsonTextReader(new StringReader(earlier))
+        {
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Decimal,
+        };
+        try
+        {
+            var joined = JObject.Load(reader);
+            joined.Merge(added, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Concat });
+            return joined;
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 }

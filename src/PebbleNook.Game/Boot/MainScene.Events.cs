@@ -1,4 +1,3 @@
-using PebbleNook.Events.Demo;
 using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Host;
 using PebbleNook.Events.Framework.Hub;
@@ -54,11 +53,13 @@ partial class MainScene
             $"{SharedEventTemplates}/GE_ToolTip_Variant",
             () => new Node("EventToolTip").Stretched().With(new GameEventToolTip { yOffset = TooltipGap })
         );
-
-        if (GameApp.Options.Dev)
-            AddEvent(new DemoGameEvent());
     }
 
     /// <summary>Adds a live event. Events hear of the game, and stand on the home screen, in the order of these calls.</summary>
-    void AddEvent(GameEvent gameEvent) => _events.AddEvent(Add(gameEvent));
+    T AddEvent<T>(T gameEvent)
+        where T : GameEvent
+    {
+        _events.AddEvent(Add(gameEvent));
+        return gameEvent;
+    }
 }

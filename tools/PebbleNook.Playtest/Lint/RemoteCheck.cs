@@ -6,7 +6,8 @@ using PebbleNook.Services.RemoteConfig;
 namespace PebbleNook.Playtest.Lint;
 
 /// <summary>
-/// Every remote value, the variants' too, is of its key's type, and the game takes the shipped ones without complaint.
+/// Every remote value, the variants' too, is of its key's type, each shipped key but a gathered object is set in one
+/// file, and the game takes the shipped ones without complaint.
 /// The game itself falls back to a default in silence.
 /// </summary>
 sealed class RemoteCheck : ILintCheck
@@ -16,7 +17,7 @@ sealed class RemoteCheck : ILintCheck
 
     public IEnumerable<string> Problems(Sources sources)
     {
-        Dictionary<string, string> shippedIn = [];
+        Dictionary<string, (string File, bool Gathered)> shippedIn = [];
         List<string> problems = [];
         foreach (string file in ContentFolder.List(Folder, "*.json"))
         {
@@ -40,8 +41,19 @@ sealed class RemoteCheck : ILintCheck
                 problems.Add($"content/{file}: \"AdBreak\" counts only under \"{RemoteValues.AttributionSection}\".");
             if (Path.GetDirectoryName(file) != Folder)
                 continue;
-            foreach (string key in values.Cloud.Keys.Where(key => !shippedIn.TryAdd(key, file)))
-                problems.Add($"content/{file}: \"{key}\" is also set in content/{shippedIn[key]}.");
+            // Shipped files gather a key that each gives as an object, such as the list of live events; any other
+            // key belongs to one file.
+            foreach ((string key, string text) in values.Cloud)
+            {
+                bool gathered = text.StartsWith('{');
+                if (shippedIn.TryGetValue(key, out (string File, bool Gathered) earlier))
+                {
+                    if (!gathered || !earlier.Gathered)
+                        problems.Add($"content/{file}: \"{key}\" is also set in content/{earlier.File}.");
+                }
+                else
+                    shippedIn[key] = (file, gathered);
+            }
         }
         return problems.Count > 0 ? problems : ComplaintsOfTheGame();
     }
