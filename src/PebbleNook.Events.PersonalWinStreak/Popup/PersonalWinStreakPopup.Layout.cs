@@ -190,7 +190,7 @@ partial class PersonalWinStreakPopup
             .Into(out Label livesText);
         Node oneLife = Line("One lost level and you fall back to the start!", -190);
         Node tap = Kit.Heading("Tap to continue", 48).At(Align.Bottom, 0, 220);
-        var shade = new Image(Sprites.Get("kit/shade")) { BlocksPointer = true };
+        var shade = new Image { Color = Palette.Shadow, BlocksPointer = true };
         Node screen = Kit.Layer("TutorialScreen", shade, new Button(() => tutorial.OnExit()))
             .Named("TutorialTap")
             .With(title, avatar, climb, chests, manyLives, oneLife, tap);
