@@ -26,6 +26,8 @@ public sealed class PersonalWinStreakAvatarShadow : Component
 
     public IEnumerator C_StartChecking(bool isGoingDown)
     {
+        // The move begins on the next frame, so a first frame without change says nothing yet.
+        bool first = true;
         while (true)
         {
             float distance = CalculateDistance();
@@ -40,8 +42,9 @@ public sealed class PersonalWinStreakAvatarShadow : Component
                 yield break;
             }
             yield return null;
-            if (MathEx.Approximately(CalculateDistance(), distance))
+            if (!first && MathEx.Approximately(CalculateDistance(), distance))
                 yield break;
+            first = false;
         }
     }
 
