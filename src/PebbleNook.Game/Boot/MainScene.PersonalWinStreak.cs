@@ -38,27 +38,7 @@ partial class MainScene
             theme + GEPersonalWinStreakGameEvent.ButtonTemplate,
             () => PersonalWinStreakButton.Template().With(new IncreaseRewardEffect(GainSprite))
         );
-        Templates.Register(theme + GEPersonalWinStreakGameEvent.PopupTemplate, PersonalWinStreakPopup.Template);
-        Templates.Register(
-            theme + PersonalWinStreakCheckpoint.TemplateName,
-            () => PersonalWinStreakCheckpoint.Template(top: false)
-        );
-        Templates.Register(
-            theme + PersonalWinStreakCheckpoint.TopTemplateName,
-            () => PersonalWinStreakCheckpoint.Template(top: true)
-        );
-        Templates.Register(
-            theme + PersonalWinStreakCheckpointMarker.TemplateName,
-            PersonalWinStreakCheckpointMarker.Template
-        );
-        Templates.Register(
-            theme + PersonalWinStreakProgressBar.SeparatorTemplate,
-            PersonalWinStreakProgressBar.Separator
-        );
-        Templates.Register(
-            theme + GEPersonalWinStreakGameEvent.PopupControllerTemplate,
-            () => new Node("PersonalWinStreakPopupController").With(new PersonalWinStreakPopupController())
-        );
+        PersonalWinStreakTheme.RegisterDefault(theme);
 
         var cheat = new PersonalWinStreakCheat(winStreak);
         string page = PersonalWinStreakCheat.Page;

@@ -83,10 +83,7 @@ public sealed class WinStreakEventTests : WinStreakStage
         Data.SetAutoShowAtBase(1);
         Data.IncreaseProgress(3);
         Data.SetCheckPointHasShowAutoShow(1);
-        Templates.Register(
-            Event.GetVariantTemplatePath("Default") + "/" + GEPersonalWinStreakGameEvent.PopupControllerTemplate,
-            () => new Node("Controller").With(new PersonalWinStreakPopupController())
-        );
+        PersonalWinStreakTheme.RegisterDefault(Event.GetVariantTemplatePath("Default") + "/");
         Stage.Invoke(Event.LoadPopup);
 
         Assert.True(Event.CheckAutoShow(0));

@@ -16,14 +16,8 @@ public sealed class WinStreakLadderTests : WinStreakStage
     void Build(int[] targets)
     {
         Use(Ladder(targets));
-        string theme = Event.GetVariantTemplatePath(GEPersonalWinStreakGameEvent.DefaultTheme) + "/";
-        Templates.Register(
-            theme + PersonalWinStreakCheckpointMarker.TemplateName,
-            PersonalWinStreakCheckpointMarker.Template
-        );
-        Templates.Register(
-            theme + PersonalWinStreakProgressBar.SeparatorTemplate,
-            PersonalWinStreakProgressBar.Separator
+        PersonalWinStreakTheme.RegisterDefault(
+            Event.GetVariantTemplatePath(GEPersonalWinStreakGameEvent.DefaultTheme) + "/"
         );
         Stage.Invoke(() =>
         {
