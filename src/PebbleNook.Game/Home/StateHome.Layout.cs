@@ -25,6 +25,7 @@ partial class StateHome
             gameEventNodeNotifier,
             animationQueueController,
             _autoShow,
+            _offers,
             Kit.Layer("Scenery", new RectMask(), new Blocker(), NookScene.Create()),
             Kit.Layer(
                 "Safe Area",
@@ -41,7 +42,7 @@ partial class StateHome
             SideColumn.Create(
                 "Offers",
                 Align.TopLeft,
-                [.. OfferButtons(), .. OfferedButtons(HomeColumn.Offers)],
+                [.. _offers.Buttons(), .. OfferedButtons(HomeColumn.Offers)],
                 _playButtons,
                 new ChangeSiblingIndexByName(0)
             ),

@@ -31,6 +31,7 @@ public sealed partial class StateHome
     float updateTime;
     SuperThunderControl? _superThunderControl;
     readonly HomeAutoShow _autoShow = new();
+    readonly HomeOffers _offers = new();
     SocialLinker? _socialLinker;
     Node? _buttonCheat;
 
@@ -78,7 +79,7 @@ public sealed partial class StateHome
             StartMusic();
         canvasGroup.Alpha = 1;
         UnlockFeatureControl.I.UpdateBoosterForOldVersion();
-        EnterOffers();
+        _offers.Enter();
         Heart.I.UpdateHeartUI();
         EnterEvents();
         ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, true);
@@ -102,7 +103,7 @@ public sealed partial class StateHome
             AudioSystem.PauseMusic();
         gameEventNodeNotifier.OnExit();
         StopButtonShiny();
-        ExitOffers();
+        _offers.Exit();
         _autoShow.StopAutoShow();
     }
 
@@ -151,6 +152,10 @@ public sealed partial class StateHome
         GameEventLog.sessionFlag = false;
     }
 
+    public void UpdateSpecialOffer() => _offers.UpdateSpecialOffer();
+
+    public void UpdatePiggyBankUI() => _offers.UpdatePiggyBankUI();
+
     public void OnSpecialClicked()
     {
         TrackingManager.IAPSource = "popup_manual";
@@ -190,7 +195,7 @@ public sealed partial class StateHome
     /// <summary>Redraws everything from the stored data.</summary>
     public void ForceUpdateUI()
     {
-        RefreshOffers();
+        _offers.Refresh();
         GameData.NextChestLevelProgress();
         ForceUpdateLevelProgressBar();
         RefreshChests();
@@ -251,7 +256,7 @@ public sealed partial class StateHome
     protected override void OnStart()
     {
         AudioAdListenerInstaller.Install();
-        LoadOffers();
+        _offers.Load();
         _socialLinker?.OnDeleteAccountData += () => ReloadPlayer(isFromDelete: true);
         _socialLinker?.OnPullDataFromCirrus += () => ReloadPlayer(isFromDelete: false);
         ATTController.CheckAndTrackEventReaskATT();
@@ -266,7 +271,7 @@ public sealed partial class StateHome
             return;
         updateTime = 0;
         if (Canvas.Enabled || ViewManager.I.IsViewEnabled(ViewID.Shop))
-            TickOffers();
+            _offers.Tick();
         Heart.instance?._Update();
     }
 

@@ -4,6 +4,7 @@ using PebbleNook.Shell.Popups;
 using PebbleNook.Shell.States;
 using PebbleNook.Shop;
 using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Registrations;
 
 namespace PebbleNook.Game.Tests.Shop;
 
@@ -53,6 +54,22 @@ public sealed class ShopListTests : LevelTest
         Seconds(1);
         OpenPopup();
         Assert.DoesNotContain("Pack 6 Card", Shown());
+    }
+
+    /// <remarks>A new feature's card needs no edit of the shop's layouts.</remarks>
+    [Fact]
+    public void AFeaturesCardThatNoLayoutNamesLeadsTheWholeListAndStaysOutOfTheShortOne()
+    {
+        Stage.Invoke(() =>
+            ShopEntries.AddCard("lantern", () => new Node("Lantern Card"), (card, _) => card.Active = true)
+        );
+        Boot(30);
+        OpenPopup();
+        Assert.DoesNotContain("Lantern Card", Shown());
+
+        Stage.Invoke(Shop.OnMoreClicked);
+        Frames(2);
+        Assert.Equal("Lantern Card", Shown()[0]);
     }
 
     [Theory]

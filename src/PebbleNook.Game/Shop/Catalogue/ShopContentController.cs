@@ -1,4 +1,5 @@
 using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Registrations;
 using PebbleNook.Shop.Store;
 
 namespace PebbleNook.Shop.Catalogue;
@@ -105,7 +106,7 @@ public sealed partial class ShopContentController : Component
         JsonNode layout = popup ? _localPopupShopOrder : _localHomeShopOrder[GetShopTypeKey()];
         JsonNode list = layout[moreOffers ? Default : More];
         if (list.IsArray)
-            Order([.. list.Items.Select(id => id.AsText())], moreOffers);
+            Order(WithOfferedCards([.. list.Items.Select(id => id.AsText())], moreOffers), moreOffers);
         if (IsOutOfCoin && popup)
         {
             dailyResetAdCoin.Node.MoveToBack();
@@ -113,6 +114,10 @@ public sealed partial class ShopContentController : Component
         }
         moreOfferButton.MoveToFront();
     }
+
+    /// <summary>A feature's card that the whole list does not name stands at its top, so that a new one needs no layout.</summary>
+    static string[] WithOfferedCards(string[] ids, bool moreOffers) =>
+        moreOffers ? ids : [.. ShopEntries.Cards.Entries.Select(card => card.Id).Except(ids), .. ids];
 
     /// <summary>The player's purchase segment, which names the screen's layout.</summary>
     public static string GetShopTypeKey() =>

@@ -9,8 +9,8 @@ using PebbleNook.Shop.Prices;
 
 namespace PebbleNook.Home;
 
-// The shop's offers on the home screen.
-partial class StateHome
+/// <summary>The shop's offers on the home screen: the special offer, the starter pack and the piggy bank.</summary>
+public sealed class HomeOffers : Component
 {
     /// <summary>Home offers the special offer in its first two cycles.</summary>
     const int SpecialOfferCycles = 2;
@@ -24,8 +24,8 @@ partial class StateHome
     PiggyBankButton _piggyText = null!;
     BouncingObject _piggyWobble = null!;
 
-    // TODO(team offer): the team offer's button.
-    Node[] OfferButtons() =>
+    /// <summary>The buttons of the offers column.</summary>
+    public Node[] Buttons() =>
         [
             SwayingButton("Special Offer", "shop/double-pack-coins", OnSpecialOfferClicked, Palette.Violet)
                 .Into(out _specialButton)
@@ -51,7 +51,8 @@ partial class StateHome
         return button;
     }
 
-    void LoadOffers()
+    /// <summary>The starter pack puts its button among them once it knows whether it is on offer.</summary>
+    public void Load()
     {
         StarterPackOfferController.I.starterPackInitializer.spawnRoot = _specialButton.Parent;
         StarterPackOfferController.I.starterPackInitializer.starterPackButtonTemplate = StarterButton;
@@ -67,19 +68,18 @@ partial class StateHome
         return button.With(opener, countdown, timer, new StarterPackButton(timer));
     }
 
-    void EnterOffers()
+    public void Enter()
     {
         // Home is entered only after the remote values have come, which the list of prices must wait for.
         GameData.SetProductPrice(PriceInUsdFetchConfig.FetchEventConfig());
         StarterPackOfferController.I.OnShow();
         UpdatePiggyBankUI();
         UpdateSpecialOffer();
-        // TODO(team offer): TeamOfferManager.Validate. TODO(web shop): BelvoraGameHubLinksSpawner.SpawnHomeLinks.
     }
 
-    void ExitOffers() => StarterPackOfferController.I.OnHide();
+    public void Exit() => StarterPackOfferController.I.OnHide();
 
-    void RefreshOffers()
+    public void Refresh()
     {
         UpdateSpecialOffer();
         UpdatePiggyBankUI();
@@ -87,7 +87,8 @@ partial class StateHome
         StateManager.I.StateShop.ShopContentController.SetupFreeCoin();
     }
 
-    void TickOffers()
+    /// <summary>Once a second, while home or the shop shows.</summary>
+    public void Tick()
     {
         SpecialOfferController offer = SpecialOfferController.I;
         offer._Update();
