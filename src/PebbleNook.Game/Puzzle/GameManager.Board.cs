@@ -12,6 +12,9 @@ partial class GameManager
     readonly Dictionary<Node, DragableObject> _dragableObjectsAccess = [];
 
     public IReadOnlyList<DragableObject> DragableObjects => _dragableObjects;
+
+    /// <summary>The toys on the board, for the spawner that fills it.</summary>
+    internal List<DragableObject> BoardObjects => _dragableObjects;
     public List<DragableObject> GoalObjects { get; } = [];
     public List<DragableObject> JunkObjects { get; } = [];
 
@@ -81,7 +84,7 @@ partial class GameManager
         AudioSystem.TrimSoundCache();
     }
 
-    DragableObject Register(DragableObject toy)
+    internal DragableObject Register(DragableObject toy)
     {
         _dragableObjects.Add(toy);
         _dragableObjectsAccess[toy.Node] = toy;

@@ -23,7 +23,7 @@ partial class GameManager
 
     public Node WarningTimerObject { get; init; } = null!;
 
-    bool AllowsGameElements => CurrentLevel > GameElementMinAppearLevel;
+    internal bool AllowsGameElements => CurrentLevel > GameElementMinAppearLevel;
 
     public float GetScreenRightLimit() => StateGame.PlayArea.ScreenBounds.X + RightOffset;
 

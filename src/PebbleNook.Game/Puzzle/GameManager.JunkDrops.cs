@@ -34,7 +34,7 @@ partial class GameManager
     static Vector2[] GetPositionsInsideCircle(int n, Vector2 center, float radius) =>
         [.. Enumerable.Range(0, n).Select(_ => center + Chance.InsideUnitCircle() * radius)];
 
-    async Task CacheJunkObject()
+    internal async Task CacheJunkObject()
     {
         for (var triple = 0; triple < CachedTriples && _levelData.JunkObjects.Length > 0; triple++)
         {
@@ -45,7 +45,7 @@ partial class GameManager
                 return;
             }
             for (var i = 0; i < MatchBoxController.MatchSize; i++)
-                _cachedJunkObjects.Enqueue(TakeFromPool(template, kind, KindIndexOf(template)));
+                _cachedJunkObjects.Enqueue(LevelSpawner.TakeFromPool(template, kind, Spawner.KindIndexOf(template)));
         }
     }
 
@@ -56,8 +56,8 @@ partial class GameManager
 
     IEnumerator C_SpawnFromPoint(int pairCount, Vector3 spawnPoint, ISpawnJunkCallbackReceiver? receiver)
     {
-        var width = RightLimit - LeftLimit - 2 * SideWallOffset;
-        var depth = TopLimit - BotLimit - 2 * WallOffset;
+        var width = RightLimit - LeftLimit - 2 * LevelSpawner.SideWallOffset;
+        var depth = TopLimit - BotLimit - 2 * LevelSpawner.WallOffset;
         var radius = (MathF.Min(width, depth) - DropSpread) / 2;
         var aims = new Queue<Vector2>(
             GetPositionsInsideCircle(pairCount * MatchBoxController.MatchSize, DropCentre, radius)

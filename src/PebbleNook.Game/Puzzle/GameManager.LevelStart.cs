@@ -14,6 +14,9 @@ namespace PebbleNook.Puzzle;
 partial class GameManager
 {
     LevelData _levelData = null!;
+
+    /// <summary>The level that is being played.</summary>
+    internal LevelData LevelData => _levelData;
     LevelStatForStreak? _originalLevelStatForStreak;
 
     /// <summary>The running index of the legend level in its quest.</summary>
@@ -178,7 +181,7 @@ partial class GameManager
 
     static string[] GetDraggableObjectsNames(ObjectData[] kinds) => Array.ConvertAll(kinds, kind => kind.ObjectName);
 
-    void RemoveFromGoalList(int index)
+    internal void RemoveFromGoalList(int index)
     {
         _levelData.GoalObjects = [.. _levelData.GoalObjects[..index], .. _levelData.GoalObjects[(index + 1)..]];
         _levelData.GoalCount = [.. _levelData.GoalCount[..index], .. _levelData.GoalCount[(index + 1)..]];

@@ -8,195 +8,27 @@ using PebbleNook.Puzzle.Objects;
 
 namespace PebbleNook.Puzzle;
 
-// Filling the board: goals, junk, pickups and event objects, and their places in the air.
+// The level's spawning, which its own component does; these pass the calls on.
 partial class GameManager
 {
     public const string LightningPickup = "lightning";
     public const string ClockPickup = "extraTime";
 
-    const int LightningTutorialLevel = 18;
-    const int ClockTutorialLevel = 19;
-    const int TutorialPickups = 6;
+    LevelSpawner? _spawner;
 
-    /// <summary>Room kept between a starting toy and the side walls, and the top and bottom ones.</summary>
-    const float SideWallOffset = 0.25f;
-    const float WallOffset = 0.1f;
-    const float ToyRadius = 1;
+    LevelSpawner Spawner => _spawner ??= Node.Add(new LevelSpawner(this));
 
-    /// <summary>All toys of one template share a kind index, handed out in the order in which templates are met.</summary>
-    readonly Dictionary<string, int> _kindIndices = [];
+    public DragableObject? Spawn(Node? template, ObjectData? data, int index) => Spawner.Spawn(template, data, index);
 
-    public DragableObject? Spawn(Node? template, ObjectData? data, int index) =>
-        template == null ? null : Register(TakeFromPool(template, data, index));
+    /// <inheritdoc cref="LevelSpawner.SpawnMiniBooster"/>
+    public List<DragableObject>? SpawnMiniBooster(string name, int amount) => Spawner.SpawnMiniBooster(name, amount);
 
-    /// <summary>Spawns pickups that are still to be placed. Gives none for an unknown name or an amount below 1.</summary>
-    public List<DragableObject>? SpawnMiniBooster(string name, int amount)
-    {
-        var (model, index) = name switch
-        {
-            LightningPickup => ($"energy-{_superThunderControl?.GetLightningRank() ?? 1}", MiniBoosterLightningIndex),
-            ClockPickup => ("clock", MiniBoosterTimeIndex),
-            _ => (null, 0),
-        };
-        if (model == null || amount < 1 || ObjectManager.I.GetMiniBooster(model) is not { } template)
-            return null;
+    /// <inheritdoc cref="LevelSpawner.Randomize"/>
+    public void Randomize(List<DragableObject> objects, float specifyHeight) =>
+        Spawner.Randomize(objects, specifyHeight);
 
-        var pickups = SpawnTwinkling(template, amount, index);
-        pickups.ForEach(pickup => pickup.IsMiniBooster = true);
-        return pickups;
-    }
+    /// <inheritdoc cref="LevelSpawner.GetRandomPosInBound"/>
+    public Vector3 GetRandomPosInBound(int index) => Spawner.GetRandomPosInBound(index);
 
-    /// <summary>Lets toys go at random places over the board.</summary>
-    /// <param name="specifyHeight">The height of all of them, or 0 for one layer above another.</param>
-    public void Randomize(List<DragableObject> objects, float specifyHeight)
-    {
-        const float FirstLevelHeadroom = 1.5f;
-        if (CurrentLevel != 0)
-            Chance.Shuffle(objects);
-        var layout = new DropLayout(
-            Left: LeftLimit + LeftOffset + SideWallOffset + ToyRadius,
-            Right: RightLimit - RightOffset - SideWallOffset - ToyRadius,
-            Bottom: BotLimit + BotOffset + WallOffset + ToyRadius,
-            Top: TopLimit - TopOffset - WallOffset - ToyRadius - (CurrentLevel == 0 ? FirstLevelHeadroom : 0)
-        );
-        foreach (var (place, toy) in objects.Index())
-        {
-            (toy.Node.Position, toy.Node.Euler) = layout.Draw(place, specifyHeight);
-            toy.Enable();
-        }
-    }
-
-    /// <summary>Where to put back a toy that has left the board.</summary>
-    public Vector3 GetRandomPosInBound(int index) =>
-        new(Chance.Range(LeftLimit, RightLimit), 2 + index * 0.02f, Chance.Range(BotLimit + 8, TopLimit) - 3);
-
-    static DragableObject TakeFromPool(Node template, ObjectData? data, int index)
-    {
-        var node = GPoolManager.I.Spawn(template, isActive: false);
-        node.Name = template.Name;
-        var toy = node.GetOrAdd<DragableObject>();
-        toy.OnFirstSpawn();
-        toy.Init(data);
-        toy.Index = index;
-        return toy;
-    }
-
-    async Task C_SpawnDragableObject()
-    {
-        IsSpawning = true;
-        await Wait.SecondsAsync(0.3f);
-        await SpawnGoalsAndJunk();
-
-        // A saved legend level would be replayed as the next normal one.
-        if (GameplayMode == GameMode.Normal)
-        {
-            SaveLoadManager.SaveLevel(_levelData);
-            hasUnfinishedLevel = true;
-        }
-        SpawnPickups();
-        GameEventManager.I.SendMessage(
-            GameEventFunction.WeeklyChallenge.GetLevelData,
-            new()
-            {
-                ["callback"] = (Action<int, Node, int>)SpawnWeeklyObjects,
-                ["tutorial"] = (Action<bool, string>)TutorialManager.I.CheckWeeklyTutorial,
-            }
-        );
-        PlaceObjects();
-        IsSpawning = false;
-
-        if (AllowsGameElements)
-            await CacheJunkObject();
-        After(0.75f, () => AudioSystem.playEffect("drop_obj_1", 0.7f));
-    }
-
-    async Task SpawnGoalsAndJunk()
-    {
-        _kindIndices.Clear();
-        GoalObjects.Clear();
-        JunkObjects.Clear();
-
-        // All models are asked for at once, so that those not yet baked are baked side by side.
-        var goals = Array.ConvertAll(_levelData.GoalObjects, Load);
-        var junk = Array.ConvertAll(_levelData.JunkObjects, Load);
-        var kept = 0;
-        foreach (var (kind, model) in goals)
-        {
-            if (await model is { } template)
-                SpawnTriples(template, kind, _levelData.GoalMulti * _levelData.GoalCount[kept++], GoalObjects);
-            else
-                RemoveFromGoalList(kept);
-        }
-        foreach (var (i, (kind, model)) in junk.Index())
-        {
-            if (await model is { } template)
-                SpawnTriples(template, kind, _levelData.JunkCountPerType[i], JunkObjects);
-        }
-
-        static (ObjectData Kind, Task<Node?> Model) Load(ObjectData kind) =>
-            (kind, ObjectManager.I.GetObject(kind.ObjectName));
-    }
-
-    void SpawnTriples(Node template, ObjectData kind, int triples, List<DragableObject> into)
-    {
-        for (var i = 0; i < triples * MatchBoxController.MatchSize; i++)
-            into.Add(Spawn(template, kind, KindIndexOf(template))!);
-    }
-
-    int KindIndexOf(Node template)
-    {
-        _kindIndices.TryAdd(template.Name, _kindIndices.Count);
-        return _kindIndices[template.Name];
-    }
-
-    void SpawnPickups()
-    {
-        if (CurrentDisplayLevel is LightningTutorialLevel or ClockTutorialLevel)
-        {
-            TutorialManager.I.SetTutorialLevel(CurrentDisplayLevel);
-            SpawnMiniBooster(
-                CurrentDisplayLevel == LightningTutorialLevel ? LightningPickup : ClockPickup,
-                TutorialPickups
-            );
-        }
-        else if (CurrentDisplayLevel >= CirrusRemoteConfigMgr.LevelCRUFO)
-        {
-            // One of each a crown, as the panel that shows what a loss would cost tells the player.
-            for (var crown = 0; crown < GameData.GetCrownRushProgress(); crown++)
-            {
-                SpawnMiniBooster(LightningPickup, 1);
-                SpawnMiniBooster(ClockPickup, 1);
-            }
-        }
-    }
-
-    void SpawnWeeklyObjects(int amount, Node template, int currentCount) =>
-        SpawnTwinkling(template, amount, KindIndexOf(template)).ForEach(toy => toy.IsWeeklyObject = true);
-
-    List<DragableObject> SpawnTwinkling(Node template, int amount, int index)
-    {
-        List<DragableObject> toys = [];
-        for (var i = 0; i < amount; i++)
-            toys.Add(Spawn(template, data: null, index)!);
-        toys.ForEach(toy => toy.GetTwinkleStars());
-        return toys;
-    }
-
-    void PlaceObjects()
-    {
-        if (CurrentLevel == 0)
-        {
-            foreach (var (place, toy) in _dragableObjects.Index())
-            {
-                toy.Node.Position = DropLayout.Beginner[place];
-                toy.Node.Rotation = Quaternion.Identity;
-                toy.Enable();
-            }
-            TutorialManager.I.StartBeginnerTutorial(_dragableObjects);
-            return;
-        }
-        if (CurrentLevel == 1)
-            TutorialManager.I.StartClockTutorial(_dragableObjects);
-        Randomize(_dragableObjects, specifyHeight: 0);
-    }
+    Task C_SpawnDragableObject() => Spawner.SpawnLevel();
 }

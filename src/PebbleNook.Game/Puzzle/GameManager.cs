@@ -101,6 +101,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
 
     public void SetSuperThunder(SuperThunderControl control) => _superThunderControl = control;
 
+    internal SuperThunderControl? SuperThunder => _superThunderControl;
+
     /// <summary>How far along z something at this height appears from the spot under it.</summary>
     public float GetOffsetFromCamera(float height) => _tanOfCameraAngle * height;
 
