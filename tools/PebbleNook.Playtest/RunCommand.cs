@@ -6,7 +6,7 @@ namespace PebbleNook.Playtest;
 /// <summary>"playtest run": plays a script from a file or from standard input.</summary>
 sealed class RunCommand : Command
 {
-    static readonly string[] PathOptions = ["--data", "--remote", "--shots"];
+    static readonly string[] PathOptions = ["--data", "--cloud", "--remote", "--shots"];
 
     readonly LaunchArguments _launch = new();
     readonly Option<bool> _window = new("--window") { Description = "Shows the game while it is played." };

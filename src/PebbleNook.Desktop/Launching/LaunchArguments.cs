@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using PebbleNook.Boot;
+using PebbleNook.Services.Cloud;
 
 namespace PebbleNook.Desktop.Launching;
 
@@ -15,6 +16,17 @@ public sealed class LaunchArguments
     {
         HelpName = "DIR",
         Description = "The folder of the player's data.",
+    };
+    readonly Option<string> _cloud = new("--cloud")
+    {
+        HelpName = "DIR",
+        Description = "The folder of the cloud that the game hosts itself.",
+    };
+    readonly Option<Uri?> _server = new("--server")
+    {
+        HelpName = "URL",
+        Description = "The cloud's server (https, or http on this machine) instead of the game's own.",
+        CustomParser = ParseServer,
     };
     readonly Option<int?> _seed = new("--seed") { HelpName = "N", Description = "The seed of every random draw." };
     readonly Option<bool> _dev = new("--dev") { Description = "Allows the developer controls." };
@@ -44,7 +56,7 @@ public sealed class LaunchArguments
 
     public void AddTo(Command command)
     {
-        foreach (Option option in (Option[])[_data, _remote, _preferences, _seed, _now, _size, _dev])
+        foreach (Option option in (Option[])[_data, _cloud, _server, _remote, _preferences, _seed, _now, _size, _dev])
             command.Options.Add(option);
     }
 
@@ -55,6 +67,8 @@ public sealed class LaunchArguments
         {
             Stage = stage with { ScreenSize = parsed.GetValue(_size) ?? stage.ScreenSize },
             DataFolder = parsed.GetValue(_data),
+            CloudFolder = parsed.GetValue(_cloud),
+            Server = parsed.GetValue(_server),
             RemoteFile = parsed.GetValue(_remote),
             Preferences = parsed.GetValue(_preferences) ?? [],
             Dev = parsed.GetValue(_dev),
@@ -72,6 +86,15 @@ public sealed class LaunchArguments
                 result.AddError($"--pref takes KEY=VALUE, not '{token.Value}'.");
         }
         return [.. pairs];
+    }
+
+    static Uri? ParseServer(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (Uri.TryCreate(text, UriKind.Absolute, out Uri? server) && CloudConnection.IsAllowedServer(server))
+            return server;
+        result.AddError($"--server takes an https address, or http on this machine, not '{text}'.");
+        return null;
     }
 
     static DateTime? ParseTime(ArgumentResult result)

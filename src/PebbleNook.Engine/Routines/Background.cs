@@ -9,9 +9,13 @@ public sealed class Background : StageSystem
     /// Starts <paramref name="work"/>, which must not touch the scene. On a repeatable stage the task always ends at the
     /// next frame, which waits for it.
     /// </summary>
-    public static Task<T> Run<T>(Func<T> work)
+    public static Task<T> Run<T>(Func<T> work) => Track(Task.Run(work));
+
+    /// <inheritdoc cref="Run{T}(Func{T})"/>
+    public static Task<T> Run<T>(Func<Task<T>> work) => Track(Task.Run(work));
+
+    static Task<T> Track<T>(Task<T> running)
     {
-        Task<T> running = Task.Run(work);
         var delivered = new TaskCompletionSource<T>();
         Stage.Current.System<Background>()._pending.Add((running, () => delivered.SetFromTask(running)));
         return delivered.Task;

@@ -14,6 +14,12 @@ public sealed record LaunchOptions
     /// <summary>Preferences to store before the game starts.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Preferences { get; init; } = [];
 
+    /// <summary>The folder of the cloud that the game hosts itself, or null for the machine's usual one.</summary>
+    public string? CloudFolder { get; init; }
+
+    /// <summary>The server of the cloud, instead of the game's own host.</summary>
+    public Uri? Server { get; init; }
+
     /// <summary>Whether the developer controls can be reached.</summary>
     public bool Dev { get; init; }
 }

@@ -4,12 +4,15 @@ namespace PebbleNook.Boot;
 
 partial class MainScene
 {
+    /// <summary>The node of the social services, which the features that work with them join.</summary>
+    CirrusManager _cirrus = null!;
+
     void InstallCore()
     {
         // The time manager listens to the connectivity manager from the moment it wakes.
         Add(new ConnectivityManager());
         Add(new RealTimeManager());
-        Add(new CirrusManager());
+        _cirrus = Add(new CirrusManager());
         Add(new CirrusRemoteConfigMgr());
     }
 }

@@ -8,8 +8,15 @@ static class PlayerDataSetup
 {
     const string UsualFolderName = "PebbleNook";
 
+    /// <summary>The cloud that the game hosts, beside the player's data, shared by every data folder of the machine.</summary>
+    const string UsualCloudFolderName = "PebbleNookCloud";
+
     public static void Open(LaunchOptions options)
     {
+        CloudConnection.Current.HostAt(
+            options.CloudFolder ?? DataFolder.UsualPath(UsualCloudFolderName),
+            options.Server
+        );
         if (options.RemoteFile is { } file)
             EmbeddedBackend.Current.RemoteConfig.OverlayFile(file);
 

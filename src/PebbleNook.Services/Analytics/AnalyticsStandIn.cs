@@ -10,7 +10,11 @@ public sealed class AnalyticsStandIn : StandIn, IAnalyticsService
 
     public void SetUserId(string id) => Record("userId", new { id });
 
-    public void SetUserProperty(string name, string value) => Record("userProperty", new { name, value });
+    /// <summary>Journals the property; an address is journalled without its value.</summary>
+    public void SetUserProperty(string name, string value) =>
+        Record("userProperty", name == EmailProperty ? new { name } : new { name, value });
+
+    const string EmailProperty = "email";
 
     public Reply<string> GetAppInstanceId() => Answer("appInstanceId", null, () => $"instance-{DataFolder.DeviceId}");
 

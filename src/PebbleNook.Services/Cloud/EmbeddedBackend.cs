@@ -1,13 +1,31 @@
+using Newtonsoft.Json.Linq;
 using PebbleNook.Backend;
 
 namespace PebbleNook.Services.Cloud;
 
-/// <summary>The stage's own back-end, which the cloud stand-ins and the web calls are answered from.</summary>
+/// <summary>
+/// The cloud that the game hosts in its own process, on the folder that <see cref="CloudConnection"/> names, with the
+/// stage's clock. Its web calls, the cloud's API among them, are answered from it.
+/// </summary>
 public sealed class EmbeddedBackend : StageSystem
 {
-    readonly CloudBackend _backend = new(ContentFolder.Root, () => Clock.WorldUtcNow);
+    CloudBackend? _backend;
 
-    public static CloudBackend Current => Stage.Current.System<EmbeddedBackend>()._backend;
+    public static CloudBackend Current => Stage.Current.System<EmbeddedBackend>().Backend;
 
-    public override void Dispose() => _backend.Dispose();
+    CloudBackend Backend =>
+        _backend ??= new CloudBackend(
+            ContentFolder.Root,
+            () => Clock.WorldUtcNow,
+            new CloudOptions(Folder: CloudConnection.Current.Folder)
+        );
+
+    /// <summary>Runs one of the operator's verbs on the cloud that the game hosts.</summary>
+    /// <exception cref="ArgumentException">The verb or its words are wrong.</exception>
+    public static Task<JToken> Operate(IReadOnlyList<string> words) => Current.Operate(words);
+
+    /// <summary>The cloud's API, answered in this process.</summary>
+    public static HttpMessageHandler ApiHandler() => Current.CreateHandler();
+
+    public override void Dispose() => _backend?.Dispose();
 }

@@ -80,9 +80,51 @@ public abstract class StandIn
             timeout
         );
 
+    /// <summary>
+    /// Journals a call and answers it with what the real service gives to <paramref name="send"/>, which runs off the
+    /// main thread and may refuse with a <see cref="ServiceException"/>. Scripted to fail or be offline, it sends
+    /// nothing; slow, it sends late.
+    /// </summary>
+    protected Reply<T> Forward<T>(string call, object? details, Func<Task<T>> send)
+    {
+        Record(call, details);
+        var reply = new Reply<T>();
+        Later(
+            Behaviour == Slow && IsReachable ? SlowSeconds : 0,
+            () =>
+            {
+                if (!IsReachable)
+                    reply.Finish(
+                        new ServiceException($"The service {Name} cannot be reached.", ServiceFailure.Offline)
+                    );
+                else if (Behaviour == Fail)
+                    reply.Finish(new ServiceException($"The service {Name} reported an error."));
+                else
+                    Background
+                        .Run(send)
+                        .ContinueWith(sent => Settle(reply, sent), TaskContinuationOptions.ExecuteSynchronously);
+            }
+        );
+        return reply;
+    }
+
     /// <summary>Runs on a later frame, after that many real seconds, whether or not the game is suspended.</summary>
     protected static void Later(float seconds, Action action) =>
         Stage.Current.System<ServiceClock>().Schedule(seconds, action);
+
+    void Settle<T>(Reply<T> reply, Task<T> sent)
+    {
+        if (sent.IsCompletedSuccessfully)
+            reply.Succeed(sent.Result);
+        else if (sent.Exception?.InnerException is ServiceException failure)
+            reply.Finish(failure);
+        else
+        {
+            if (sent.Exception?.InnerException is { } bug)
+                Log.Exception(bug);
+            reply.Finish(new ServiceException($"The service {Name} failed.", ServiceFailure.Cancelled));
+        }
+    }
 
     void Settle<T>(Reply<T> reply, Func<T> work, bool timedOut)
     {

@@ -10,13 +10,17 @@ sealed class EmbeddedHandler : HttpMessageHandler
     public static readonly HttpRequestOptionsKey<float> TimeoutOption = new("timeout");
 
     readonly Dictionary<WebRoute, RouteStandIn> _standIns = WebRoute.All.ToDictionary(r => r, r => new RouteStandIn(r));
+    readonly CloudWebStandIn _cloud = new();
 
-    public IEnumerable<StandIn> StandIns => _standIns.Values;
+    public IEnumerable<StandIn> StandIns => [.. _standIns.Values, _cloud];
 
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
     {
         var sent = new TaskCompletionSource<HttpResponseMessage>();
-        _standIns[WebRoute.For(request.RequestUri!)].Send(request).Then(reply => Complete(sent, reply));
+        Reply<HttpResponseMessage> reply = CloudConnection.Current.Serves(request.RequestUri!)
+            ? _cloud.Send(request)
+            : _standIns[WebRoute.For(request.RequestUri!)].Send(request);
+        reply.Then(done => Complete(sent, done));
         return sent.Task;
     }
 
@@ -28,6 +32,23 @@ sealed class EmbeddedHandler : HttpMessageHandler
         SynchronizationContext.SetSynchronizationContext(null);
         _ = reply.Failed ? sent.TrySetException(reply.Error) : sent.TrySetResult(reply.Value);
         SynchronizationContext.SetSynchronizationContext(context);
+    }
+
+    /// <summary>The web calls that go to whichever host serves the cloud, such as the advertising token's.</summary>
+    sealed class CloudWebStandIn : StandIn
+    {
+        public override string Name => "cloud-web";
+
+        public Reply<HttpResponseMessage> Send(HttpRequestMessage request)
+        {
+            CloudConnection cloud = CloudConnection.ForCalls;
+            return Forward(
+                request.Method.Method,
+                // Whether a bearer came, never the token.
+                new { path = request.RequestUri!.AbsolutePath, bearer = request.Headers.Authorization is not null },
+                () => cloud.ForwardAsync(request, CancellationToken.None)
+            );
+        }
     }
 
     sealed class RouteStandIn(WebRoute route) : StandIn

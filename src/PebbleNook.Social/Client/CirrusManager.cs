@@ -50,8 +50,14 @@ public sealed class CirrusManager : ManualSingletonComponent<CirrusManager>
             Logger.LogError($"{typeof(T).Name} has already added.");
     }
 
-    // TODO(accounts): CloudFunctionManager, StratumManager and UserManager are required companions too.
-    protected override void OnBuild() => Node.GetOrAdd<LoginManager>();
+    /// <summary>The services that every other one needs live on the same node.</summary>
+    protected override void OnBuild()
+    {
+        Node.GetOrAdd<LoginManager>();
+        Node.GetOrAdd<CloudFunctionManager>();
+        Node.GetOrAdd<StratumManager>();
+        Node.GetOrAdd<UserManager>();
+    }
 
     protected override void OnStart()
     {

@@ -1,35 +1,226 @@
 using PebbleNook.Services;
 using PebbleNook.Services.Auth;
+using PebbleNook.Services.Cloud;
+using PebbleNook.Social.Client.Conversion;
+using PebbleNook.Social.Client.SignIn;
 
 namespace PebbleNook.Social.Client;
 
-/// <summary>Signs the player in and holds the signed-in user.</summary>
-public sealed class LoginManager : ManualSingletonComponent<LoginManager>
+/// <summary>
+/// The player's identity at the back-end: signs in as one of six kinds, links and unlinks providers, hands out the ID
+/// token and signs out. After each sign-in it ties the user document to the sign-in before it reports. Every outcome
+/// goes out through <see cref="SocialListener"/>.
+/// </summary>
+public sealed partial class LoginManager : ManualSingletonComponent<LoginManager>
 {
+    /// <summary>How long an empty account lives without a sign-in that finds it no longer empty.</summary>
+    public static readonly TimeSpan EmptyAccountLifetime = TimeSpan.FromSeconds(2_592_000);
+
     AuthUser? _user;
+    bool _isLoggingIn;
 
     public static AuthUser? CurrentUser => instance?._user;
 
     public static bool IsLoggedIn => CurrentUser is not null;
 
+    public static bool IsLoggingIn => instance?._isLoggingIn == true;
+
+    /// <inheritdoc cref="Utils.LastLoginInfo"/>
+    public static Dictionary<string, object?>? LastLoginInfo
+    {
+        get => Utils.LastLoginInfo;
+        set => Utils.LastLoginInfo = value;
+    }
+
+    /// <summary>Each provider's address of the signed-in user, leaving out empty and relayed ones.</summary>
+    public static Dictionary<string, string> ProviderEmails =>
+        (CurrentUser?.Providers ?? [])
+            .Where(entry => entry.Email.Length > 0 && !ProviderSettings.I.IsRelayed(entry.Email))
+            .GroupBy(entry => entry.ProviderId)
+            .ToDictionary(group => group.Key, group => group.First().Email);
+
+    static IAuth Auth => Service.Get<IAuth>();
+
     protected override void OnWake()
     {
         base.OnWake();
-        SocialListener.OnCirrusInitialized += SignInAnonymously;
+        _isLoggingIn = false;
     }
 
-    // TODO(accounts): the remembered sign-in, guests, providers, linking and signing out.
-    void SignInAnonymously() =>
-        Service
-            .Get<IAuth>()
-            .SignInAnonymously()
+    /// <summary>Starts a sign-in; its end is <see cref="SocialListener.OnLoggedIn"/>.</summary>
+    public void SignIn(SignInType type, Dictionary<string, object?>? authData = null)
+    {
+        if (!CirrusManager.IsInitialized)
+        {
+            Logger.LogError("SignIn: Please wait to Cirrus App initiatlized.");
+            OnLoginFailed();
+            return;
+        }
+        if (!SignInConst.SignInUserKeys.ContainsKey(type))
+        {
+            Logger.LogError("SignIn: SignInConst.SignInUserKeys type not found");
+            OnLoginFailed();
+            return;
+        }
+        if (_isLoggingIn)
+        {
+            // The running sign-in goes on, and reports for itself.
+            Logger.LogError("SignIn: Is logging in");
+            SocialListener.OnLoggedIn?.Invoke(false);
+            return;
+        }
+        _isLoggingIn = true;
+        switch (type)
+        {
+            case SignInType.Guest:
+                SignInWithGuest(authData);
+                break;
+            case SignInType.Anonymous:
+                SignInWithAnonymous();
+                break;
+            default:
+                Utils.GetLoginProvider(type)!.SignIn(authData, null, OnLoginFailed);
+                break;
+        }
+    }
+
+    /// <summary>Asks a provider for its auth data, to hand unchanged to <see cref="SignIn"/> or <see cref="LinkToProvider"/>.</summary>
+    public void AuthToProvider(SignInType type, Action<Dictionary<string, object?>> callback)
+    {
+        if (Utils.GetLoginProvider(type) is not { } provider)
+        {
+            Logger.LogError("AuthToProvider: wrong type");
+            callback(new() { ["success"] = false });
+            return;
+        }
+        provider.AuthToProvider(callback);
+    }
+
+    /// <summary>Started by a provider once it holds a back-end credential.</summary>
+    public static void SignInWithOtherProvider(
+        SignInType type,
+        AuthCredential credential,
+        IAuth auth,
+        Action onAccepted
+    )
+    {
+        LoginManager manager = I;
+        auth.SignInWithCredential(credential)
             .Then(signIn =>
             {
-                if (signIn.Succeeded)
+                if (signIn.Failed)
                 {
-                    _user = signIn.Value;
-                    TimeServer.OffsetTime = (long)Clock.Uptime.TotalSeconds;
+                    Logger.LogError(FailureText("SignInWithOtherProvider", signIn.Error));
+                    manager.OnLoginFailed();
+                    return;
                 }
-                SocialListener.OnLoggedIn?.Invoke(signIn.Succeeded);
+                manager._user = signIn.Value;
+                onAccepted();
+                manager.OnSignedIn(type);
             });
+    }
+
+    public bool IsLinkedToProvider(SignInType type) =>
+        CurrentUser is { } user
+        && SignInConst.SignInProviderKeys.TryGetValue(type, out string? provider)
+        && user.Providers.Any(entry => entry.ProviderId == provider);
+
+    /// <summary>The signed-in user's ID token, renewed at the back-end; none when signed out or on failure.</summary>
+    public void GetIdToken(Action<string?> callback)
+    {
+        if (CurrentUser is not { } user)
+        {
+            callback(null);
+            return;
+        }
+        Auth.GetIdToken(user, forceRefresh: true)
+            .Then(token =>
+            {
+                if (token.Failed)
+                    Logger.LogError(FailureText("GetIdToken", token.Error));
+                callback(token.Succeeded ? token.Value : null);
+            });
+    }
+
+    /// <summary>Signs out everywhere and forgets the remembered sign-in with the provider's tokens.</summary>
+    public void SignOut()
+    {
+        FacebookManager.instance?.LogOut();
+        GoogleManager.instance?.SignOut(true);
+        Auth.SignOut();
+        _user = null;
+        UserManager.instance?.SignOut();
+        Utils.LastLoginInfo = null;
+        _isLoggingIn = false;
+        SocialListener.OnLoggedOut?.Invoke();
+        Logger.Log("User signed out successfully.");
+    }
+
+    void SignInWithGuest(Dictionary<string, object?>? authData)
+    {
+        Logger.Log("Signing in to guest");
+        string uid = authData?.GetValueOrDefault("guestId") is string { Length: > 0 } guestId
+            ? guestId
+            : DataFolder.DeviceId.Replace("-", "", StringComparison.Ordinal).ToLowerInvariant();
+        Service
+            .Get<ICloudFunctions>()
+            .Call(Functions.CloudFunction.GENERATE_ACCESS_TOKEN, new Dictionary<string, object?> { ["uid"] = uid })
+            .Then(issued =>
+            {
+                if (
+                    issued.Failed
+                    || issued.Value is not IReadOnlyDictionary<string, object?> result
+                    || result.GetValueOrDefault("accessToken") is not string { Length: > 0 } token
+                )
+                {
+                    Logger.LogError("SignInWithGuest: get accesstoken failed.");
+                    OnLoginFailed();
+                    return;
+                }
+                Auth.SignInWithCustomToken(token)
+                    .Then(signIn => Accepted(signIn, "SignInWithGuest", SignInType.Guest, new GuestLogin()));
+            });
+    }
+
+    void SignInWithAnonymous()
+    {
+        Logger.Log("Signing in to anonymous");
+        Auth.SignInAnonymously()
+            .Then(signIn => Accepted(signIn, "SignInWithAnonymous", SignInType.Anonymous, new AnonymousLogin()));
+    }
+
+    void Accepted(Reply<AuthUser> signIn, string routine, SignInType type, ILogin kind)
+    {
+        if (signIn.Failed)
+        {
+            Logger.LogError(
+                signIn.Error.Failure == ServiceFailure.Cancelled
+                    ? $"{routine} was canceled."
+                    : $"{routine} encountered an error: {signIn.Error.Message}"
+            );
+            OnLoginFailed();
+            return;
+        }
+        _user = signIn.Value;
+        kind.SignIn(new() { ["success"] = true }, null, null);
+        OnSignedIn(type);
+    }
+
+    void OnLoginSuccess()
+    {
+        _isLoggingIn = false;
+        TimeServer.OffsetTime = (long)Clock.Uptime.TotalSeconds;
+        SocialListener.OnLoggedIn?.Invoke(true);
+    }
+
+    void OnLoginFailed()
+    {
+        _isLoggingIn = false;
+        SocialListener.OnLoggedIn?.Invoke(false);
+    }
+
+    static string FailureText(string routine, ServiceException error) =>
+        error.Failure == ServiceFailure.Cancelled
+            ? $"{routine} was canceled."
+            : $"{routine} encountered an error: {error.Message}";
 }

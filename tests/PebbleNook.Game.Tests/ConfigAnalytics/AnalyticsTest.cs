@@ -1,6 +1,7 @@
 using PebbleNook.ConfigAnalytics;
 using PebbleNook.ConfigAnalytics.Tracking;
 using PebbleNook.Services.StandIns;
+using PebbleNook.Social.Account;
 using PebbleNook.Social.Client;
 
 namespace PebbleNook.Game.Tests.ConfigAnalytics;
@@ -19,7 +20,8 @@ public abstract class AnalyticsTest : StageTest
     /// <summary>Starts the cloud client, which signs the player in.</summary>
     protected void StartCloud()
     {
-        Spawn(new CirrusManager());
+        // The account layer signs in, as a guest, once the back-end has started.
+        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new StartupSignIn() }));
         Seconds(1);
     }
 

@@ -164,6 +164,7 @@ public sealed class RemoteConfigTests : StageTest
             {
                 Stage = Stage.Options,
                 DataFolder = DataFolder.PathOf("player"),
+                CloudFolder = DataFolder.PathOf("cloud"),
                 RemoteFile = file,
                 Preferences = [new("level", "70")],
             }

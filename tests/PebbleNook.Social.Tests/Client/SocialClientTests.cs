@@ -1,5 +1,6 @@
 using PebbleNook.Services;
 using PebbleNook.Services.Cloud;
+using PebbleNook.Social.Account;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Client.Conversion;
 
@@ -13,7 +14,7 @@ public sealed class SocialClientTests : StageTest
         int announced = 0;
         SocialListener.OnCirrusInitialized += () => announced++;
         Service.Script("cloud", "fail");
-        Spawn(new CirrusManager());
+        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new StartupSignIn() }));
         Seconds(61);
         Service.Script("cloud", "ok");
         Seconds(58);
@@ -35,7 +36,7 @@ public sealed class SocialClientTests : StageTest
         Seconds(10);
         Assert.Equal(Clock.Now, TimeServer.CurrentTime);
 
-        Spawn(new CirrusManager());
+        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new StartupSignIn() }));
         Seconds(30);
 
         Assert.Equal(Clock.WorldUtcNow, TimeServer.CurrentTime.ToUniversalTime(), TimeSpan.FromSeconds(1));

@@ -10,6 +10,7 @@ sealed class GameDriver : IDisposable
     public const float DragSeconds = 0.3f;
 
     readonly TemporaryFolder? _ownData;
+    readonly TemporaryFolder? _ownCloud;
     Display? _display;
     bool _isClosed;
 
@@ -18,9 +19,12 @@ sealed class GameDriver : IDisposable
     {
         Log.Written += NoteFault;
         _ownData = options.DataFolder is null ? new TemporaryFolder() : null;
+        // A run never touches the machine's own cloud.
+        _ownCloud = options.CloudFolder is null && options.Server is null ? new TemporaryFolder() : null;
         Options = options with
         {
             DataFolder = options.DataFolder ?? _ownData!.Path,
+            CloudFolder = options.CloudFolder ?? _ownCloud?.Path,
             Stage = options.Stage with
             {
                 Repeatable = true,
@@ -37,6 +41,7 @@ sealed class GameDriver : IDisposable
         catch
         {
             _ownData?.Dispose();
+            _ownCloud?.Dispose();
             throw;
         }
     }
@@ -148,6 +153,7 @@ sealed class GameDriver : IDisposable
     public void Kill()
     {
         _ownData?.Dispose();
+        _ownCloud?.Dispose();
         SuddenExit.Now();
     }
 
@@ -156,6 +162,7 @@ sealed class GameDriver : IDisposable
         Close();
         _display?.Dispose();
         _ownData?.Dispose();
+        _ownCloud?.Dispose();
         Log.Written -= NoteFault;
     }
 

@@ -29,6 +29,8 @@ sealed class Scenario(string[] lines)
     )
     {
         using var data = new TemporaryFolder();
+        // The restarts of one script share their cloud, as one machine's data folders do.
+        using var cloud = new TemporaryFolder();
         int[] starts = [0, .. Enumerable.Range(0, lines.Length).Where(i => IsStart(lines[i])).Skip(1), lines.Length];
         return starts.Zip(starts.Skip(1)).All(run => PlayRun(run.First, run.Second));
 
@@ -38,6 +40,8 @@ sealed class Scenario(string[] lines)
             List<string> arguments = Merge([.. new Arguments(header).Words()], options);
             if (!arguments.Contains("--data"))
                 arguments.AddRange(["--data", data.Path]);
+            if (!arguments.Contains("--cloud") && !arguments.Contains("--server"))
+                arguments.AddRange(["--cloud", cloud.Path]);
             if (fixedSeed is { } seed && !arguments.Contains("--seed"))
                 arguments.AddRange(["--seed", seed.ToString(CultureInfo.InvariantCulture)]);
             if (fixedNow is not null && !arguments.Contains("--now"))

@@ -3,6 +3,7 @@ using PebbleNook.Services.Mail;
 using PebbleNook.Services.Notifications;
 using PebbleNook.Services.Pages;
 using PebbleNook.Services.Review;
+using PebbleNook.Services.SignIn;
 using PebbleNook.Services.StandIns;
 
 namespace PebbleNook.Shell.OutsideViews;
@@ -43,6 +44,7 @@ public sealed partial class OutsideViewPresenter : Component
             WebPage { TopMargin: > 0 } => "WebViewObject",
             WebPage => "Page Viewer",
             PermissionDialog => "Permission Dialog",
+            AccountPrompt prompt => $"{prompt.Provider} Prompt",
             _ => view.GetType().Name,
         };
 
@@ -54,6 +56,7 @@ public sealed partial class OutsideViewPresenter : Component
             MailDraft draft => MailLayout(draft),
             WebPage page => PageLayout(page),
             PermissionDialog question => PermissionLayout(question),
+            AccountPrompt prompt => PromptLayout(prompt),
             _ => null,
         };
 }

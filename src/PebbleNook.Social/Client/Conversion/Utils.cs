@@ -3,7 +3,7 @@ using PebbleNook.Services.Cloud;
 namespace PebbleNook.Social.Client.Conversion;
 
 /// <summary>Conversions between dates, Unix seconds and the document database's timestamps.</summary>
-public static class Utils
+public static partial class Utils
 {
     /// <summary>The device's clock in Unix seconds.</summary>
     public static long CurrentTime() => ConvertDateTimeToLong(Clock.UtcNow);

@@ -1,0 +1,296 @@
+using System.Net.Http.Headers;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Services.Security;
+
+namespace PebbleNook.Services.Cloud;
+
+/// <summary>
+/// The game's line to the cloud's HTTP API, hosted in this process on the machine's cloud folder or by a server. Every
+/// call carries the installation key, and one that is unanswered for <see cref="TimeoutSeconds"/> fails.
+/// </summary>
+public sealed class CloudConnection : StageSystem
+{
+    public const float TimeoutSeconds = 20;
+    public const string InstallationKeyHeader = "X-Installation-Key";
+
+    const string InstallationKeyName = "installation-key";
+    const int InstallationKeyBytes = 32;
+
+    /// <summary>The address under which the embedded host answers; nothing with it leaves the process.</summary>
+    static readonly Uri EmbeddedAddress = new("https://cloud.pebblenook.example/");
+
+    static readonly JsonSerializerSettings ReadSettings = new() { DateParseHandling = DateParseHandling.None };
+
+    HttpClient? _http;
+    Uri? _server;
+    string? _folder;
+    string? _key;
+    bool _ownsFolder;
+    readonly CancellationTokenSource _closing = new();
+
+    public static CloudConnection Current => Stage.Current.System<CloudConnection>();
+
+    /// <summary>
+    /// The connection, readied on the main thread for calls that then run off it: its host and its installation key
+    /// are made here, since they reach other systems of the stage.
+    /// </summary>
+    public static CloudConnection ForCalls
+    {
+        get
+        {
+            CloudConnection cloud = Current;
+            _ = cloud.Http;
+            _ = cloud.InstallationKey;
+            return cloud;
+        }
+    }
+
+    /// <summary>The root of the API, of the exchange rates and of the advertising token.</summary>
+    public Uri BaseAddress => _server ?? EmbeddedAddress;
+
+    /// <summary>The folder of the embedded cloud; a temporary one unless the game names one.</summary>
+    public string Folder
+    {
+        get
+        {
+            if (_folder is null)
+                (_folder, _ownsFolder) = (Directory.CreateTempSubdirectory("stage-cloud-").FullName, true);
+            return _folder;
+        }
+    }
+
+    // After the embedded host has closed its store, and before the data folder goes.
+    public override int Order => int.MaxValue - 1;
+
+    /// <summary>Cancelled when the stage ends, which stops its listeners.</summary>
+    internal CancellationToken Closing => _closing.Token;
+
+    /// <summary>Whether a server answers, and not the host in this process.</summary>
+    public bool IsServer => _server is not null;
+
+    /// <summary>The secret that tells the cloud which installation calls, made once per data folder.</summary>
+    string InstallationKey =>
+        _key ??= SecureStore.Get(InstallationKeyName) is { Length: > 0 } known
+            ? known
+            : SecureStore.Set(InstallationKeyName, Convert.ToHexStringLower(RandomKey()));
+
+    /// <summary>Chooses the host before the first call: a server's address, or else a folder for the one in this process.</summary>
+    /// <exception cref="ArgumentException">The address is neither https nor http on this machine.</exception>
+    public void HostAt(string? folder, Uri? server)
+    {
+        if (server is not null && !IsAllowedServer(server))
+            throw new ArgumentException($"The server must be https, or http on this machine, not {server}.");
+        if (_http is not null)
+            throw new InvalidOperationException("The cloud is already in use.");
+        (_folder, _server) = (folder, server is null ? null : new Uri(server.ToString().TrimEnd('/') + "/"));
+    }
+
+    public static bool IsAllowedServer(Uri server) =>
+        server.IsAbsoluteUri
+        && (server.Scheme == Uri.UriSchemeHttps || (server.Scheme == Uri.UriSchemeHttp && server.IsLoopback));
+
+    /// <summary>
+    /// Whether a web address is the cloud's, so that it must go to whichever host serves the cloud: the API's own, and
+    /// with a server also the functions' host of the exchange rates, which the game's own host answers apart.
+    /// </summary>
+    public bool Serves(Uri address) =>
+        address.Host == EmbeddedAddress.Host || (IsServer && address.Host == FunctionsAddress.Host);
+
+    static Uri FunctionsAddress => new("https://functions.pebblenook.example/");
+
+    /// <summary>Posts a JSON body to a path of the API and gives the JSON answer. Runs off the main thread.</summary>
+    /// <exception cref="CloudException">An error status, a time-out or no connection.</exception>
+    public Task<JToken> PostAsync(string path, JToken body, string? bearer) =>
+        CallAsync(HttpMethod.Post, path, body, bearer, ReadJsonAsync);
+
+    /// <summary>A GET of a path of the API, for the providers' pages.</summary>
+    /// <inheritdoc cref="PostAsync"/>
+    public Task<JToken> GetAsync(string path, string? bearer) =>
+        CallAsync(HttpMethod.Get, path, null, bearer, ReadJsonAsync);
+
+    /// <summary>A GET of bytes, such as a picture.</summary>
+    /// <inheritdoc cref="PostAsync"/>
+    public Task<byte[]> GetBytesAsync(string path) =>
+        CallAsync(
+            HttpMethod.Get,
+            path,
+            null,
+            null,
+            async (response, cancellation) =>
+            {
+                byte[] bytes = await response.Content.ReadAsByteArrayAsync(cancellation);
+                if (!response.IsSuccessStatusCode)
+                    ReadAnswer(response, Encoding.UTF8.GetString(bytes));
+                return bytes;
+            }
+        );
+
+    /// <summary>Opens a stream of JSON lines, for a listener; only the opening has to come within the time-out.</summary>
+    /// <inheritdoc cref="PostAsync"/>
+    public async Task<Stream> OpenStreamAsync(string path, JToken body, string? bearer, CancellationToken stop)
+    {
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        timeout.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        HttpResponseMessage response = await SendAsync(
+            HttpMethod.Post,
+            path,
+            body,
+            bearer,
+            timeout.Token,
+            headersOnly: true
+        );
+        if (!response.IsSuccessStatusCode)
+        {
+            string text = await response.Content.ReadAsStringAsync(timeout.Token);
+            response.Dispose();
+            ReadAnswer(response, text);
+        }
+        return await response.Content.ReadAsStreamAsync(stop);
+    }
+
+    /// <summary>Sends a copy of one of the game's web calls to the cloud's host, with the installation key.</summary>
+    public async Task<HttpResponseMessage> ForwardAsync(HttpRequestMessage request, CancellationToken cancellation)
+    {
+        using var copy = new HttpRequestMessage(
+            request.Method,
+            new Uri(BaseAddress, request.RequestUri!.PathAndQuery.TrimStart('/'))
+        );
+        foreach ((string name, IEnumerable<string> values) in request.Headers)
+            copy.Headers.TryAddWithoutValidation(name, values);
+        copy.Headers.Remove(InstallationKeyHeader);
+        copy.Headers.TryAddWithoutValidation(InstallationKeyHeader, InstallationKey);
+        if (request.Content is { } content)
+        {
+            copy.Content = new ByteArrayContent(await content.ReadAsByteArrayAsync(cancellation));
+            foreach ((string name, IEnumerable<string> values) in content.Headers)
+                copy.Content.Headers.TryAddWithoutValidation(name, values);
+        }
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        timeout.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        try
+        {
+            return await Http.SendAsync(copy, timeout.Token);
+        }
+        catch (Exception failure) when (failure is OperationCanceledException or HttpRequestException)
+        {
+            throw new CloudException("unavailable", $"The cloud cannot be reached: {failure.Message}", 0);
+        }
+    }
+
+    public static JToken Parse(string text) =>
+        text.Length == 0 ? new JObject() : JsonConvert.DeserializeObject<JToken>(text, ReadSettings) ?? new JObject();
+
+    public override void Dispose()
+    {
+        _closing.Cancel();
+        _http?.Dispose();
+        if (!_ownsFolder)
+            return;
+        try
+        {
+            Directory.Delete(_folder!, recursive: true);
+        }
+        catch (IOException)
+        {
+            // The system clears its temporary files in time.
+        }
+    }
+
+    HttpClient Http =>
+        _http ??= new HttpClient(
+            _server is null ? EmbeddedBackend.ApiHandler() : new SocketsHttpHandler(),
+            disposeHandler: _server is not null
+        )
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+
+    /// <summary>One call whose whole answer must come within the time-out.</summary>
+    async Task<T> CallAsync<T>(
+        HttpMethod method,
+        string path,
+        JToken? body,
+        string? bearer,
+        Func<HttpResponseMessage, CancellationToken, Task<T>> read
+    )
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(TimeoutSeconds));
+        using HttpResponseMessage response = await SendAsync(
+            method,
+            path,
+            body,
+            bearer,
+            timeout.Token,
+            headersOnly: false
+        );
+        try
+        {
+            return await read(response, timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            throw new CloudException("deadline-exceeded", "The cloud did not answer in time.", 0);
+        }
+    }
+
+    static async Task<JToken> ReadJsonAsync(HttpResponseMessage response, CancellationToken cancellation) =>
+        ReadAnswer(response, await response.Content.ReadAsStringAsync(cancellation));
+
+    async Task<HttpResponseMessage> SendAsync(
+        HttpMethod method,
+        string path,
+        JToken? body,
+        string? bearer,
+        CancellationToken cancellation,
+        bool headersOnly
+    )
+    {
+        var request = new HttpRequestMessage(method, new Uri(BaseAddress, path.TrimStart('/')));
+        if (body is not null)
+            request.Content = new StringContent(body.ToString(Formatting.None), Encoding.UTF8, "application/json");
+        request.Headers.TryAddWithoutValidation(InstallationKeyHeader, InstallationKey);
+        if (!string.IsNullOrEmpty(bearer))
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
+        try
+        {
+            return await Http.SendAsync(
+                request,
+                headersOnly ? HttpCompletionOption.ResponseHeadersRead : HttpCompletionOption.ResponseContentRead,
+                cancellation
+            );
+        }
+        catch (OperationCanceledException)
+        {
+            throw new CloudException("deadline-exceeded", "The cloud did not answer in time.", 0);
+        }
+        catch (HttpRequestException failure)
+        {
+            throw new CloudException("unavailable", $"The cloud cannot be reached: {failure.Message}", 0);
+        }
+    }
+
+    static JToken ReadAnswer(HttpResponseMessage response, string text)
+    {
+        JToken answer;
+        try
+        {
+            answer = Parse(text);
+        }
+        catch (JsonException)
+        {
+            throw new CloudException("internal", "The cloud's answer was not JSON.", (int)response.StatusCode);
+        }
+        if (response.IsSuccessStatusCode)
+            return answer;
+        JToken? error = (answer as JObject)?["error"];
+        throw new CloudException(
+            (string?)error?["code"] ?? "unknown",
+            (string?)error?["message"] ?? $"The cloud answered {(int)response.StatusCode}.",
+            (int)response.StatusCode
+        );
+    }
+
+    static byte[] RandomKey() => System.Security.Cryptography.RandomNumberGenerator.GetBytes(InstallationKeyBytes);
+}

@@ -1,0 +1,94 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Services.Auth;
+
+namespace PebbleNook.Services.Cloud;
+
+/// <summary>
+/// One live query: the cloud streams a line of JSON with the whole answer at once and after each change. The line is
+/// opened again after it drops, until <see cref="Stop"/>; answers reach the callback on the main thread.
+/// </summary>
+public sealed class CloudListener
+{
+    const float RetrySeconds = 2;
+
+    readonly CancellationTokenSource _stop;
+    readonly Stage _stage = Stage.Current;
+
+    internal CloudListener(
+        CloudConnection cloud,
+        AuthSession session,
+        JObject query,
+        Action<IReadOnlyList<StratumDocument>> onSnapshot,
+        Func<bool> reachable
+    )
+    {
+        _stop = CancellationTokenSource.CreateLinkedTokenSource(cloud.Closing);
+        _ = Task.Run(() => RunAsync(cloud, session, query, onSnapshot, reachable));
+    }
+
+    public bool IsStopped => _stop.IsCancellationRequested;
+
+    public void Stop() => _stop.Cancel();
+
+    async Task RunAsync(
+        CloudConnection cloud,
+        AuthSession session,
+        JObject query,
+        Action<IReadOnlyList<StratumDocument>> onSnapshot,
+        Func<bool> reachable
+    )
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            try
+            {
+                if (reachable())
+                    await ReadAsync(cloud, session, query, onSnapshot);
+            }
+            catch (Exception failure) when (failure is ServiceException or IOException or OperationCanceledException)
+            {
+                // The line dropped, or the cloud could not be reached: try again shortly.
+            }
+            catch (Exception bug)
+            {
+                // One that the game's end caused is no fault.
+                if (!IsStopped)
+                    _stage.Post(() => Log.Exception(bug));
+                return;
+            }
+            try
+            {
+                await Task.Delay(TimeSpan.FromSeconds(RetrySeconds), _stop.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+    }
+
+    async Task ReadAsync(
+        CloudConnection cloud,
+        AuthSession session,
+        JObject query,
+        Action<IReadOnlyList<StratumDocument>> onSnapshot
+    )
+    {
+        await using Stream stream = await session.WithBearerAsync(
+            cloud,
+            bearer => cloud.OpenStreamAsync("v1/db/listen", query, bearer, _stop.Token)
+        );
+        using var reader = new StreamReader(stream);
+        while (await reader.ReadLineAsync(_stop.Token) is { } line)
+        {
+            if (line.Length == 0)
+                continue;
+            IReadOnlyList<StratumDocument> documents = CloudStandIn.ReadDocuments(CloudConnection.Parse(line));
+            _stage.Post(() =>
+            {
+                if (!IsStopped)
+                    onSnapshot(documents);
+            });
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Services.Cloud;
+using PebbleNook.Services.StandIns;
+
+namespace PebbleNook.Services.SignIn;
+
+/// <summary>
+/// A sign-in provider, played by the cloud: it keeps the provider's accounts there, draws its prompt here, and hands out
+/// the tokens of the account chosen. "fail" fails the prompt before it opens.
+/// </summary>
+public abstract class SignInProviderStandIn : StandIn
+{
+    /// <summary>The provider's id at the cloud, such as "google".</summary>
+    public abstract string ProviderId { get; }
+
+    static CloudConnection Cloud => CloudConnection.ForCalls;
+
+    /// <summary>
+    /// Asks the player for an account. Null after Cancel; a failure when the provider cannot be reached. An
+    /// <paramref name="hashedNonce"/> binds the ID token to a nonce.
+    /// </summary>
+    public Reply<ProviderAuthorization?> SignIn(string? hashedNonce = null)
+    {
+        var answer = new Reply<ProviderAuthorization?>();
+        Accounts()
+            .Then(listed =>
+            {
+                if (listed.Failed)
+                {
+                    answer.Finish(listed.Error);
+                    return;
+                }
+                AccountPrompt prompt = OutsideViews.Show(new AccountPrompt(Name, listed.Value));
+                prompt.Closed += () => Chosen(prompt, hashedNonce, answer);
+            });
+        return answer;
+    }
+
+    public Reply<IReadOnlyList<ProviderAccount>> Accounts()
+    {
+        CloudConnection cloud = Cloud;
+        return Forward(
+            "list accounts",
+            null,
+            async () =>
+                (IReadOnlyList<ProviderAccount>)
+                    [
+                        .. ((await cloud.GetAsync(Route("accounts"), null))["accounts"] as JArray ?? []).Select(
+                            ReadAccount
+                        ),
+                    ]
+        );
+    }
+
+    /// <summary>The fields of the account that an access token belongs to, by the provider's own names.</summary>
+    public Reply<Dictionary<string, object?>> Me(string accessToken, IReadOnlyList<string> fields)
+    {
+        CloudConnection cloud = Cloud;
+        string query = Uri.EscapeDataString(string.Join(",", fields));
+        return Forward(
+            "fetch profile",
+            new { fields },
+            async () =>
+                (await cloud.GetAsync(Route($"me?fields={query}"), accessToken)) is JObject found
+                    ? CloudValues.MapFromWire(found)
+                    : []
+        );
+    }
+
+    /// <summary>A picture of the account, as PNG bytes.</summary>
+    public Reply<byte[]> Picture(string uid, int width, int height)
+    {
+        CloudConnection cloud = Cloud;
+        string path = PicturePath(uid, width, height);
+        return Forward("fetch picture", new { width, height }, () => cloud.GetBytesAsync(path));
+    }
+
+    /// <summary>The path of an account's picture; another player's id is escaped, so that it stays one name of it.</summary>
+    public string PicturePath(string uid, int width, int height) =>
+        Route(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Uri.EscapeDataString(uid)}/picture?width={width}&height={height}"
+            )
+        );
+
+    /// <summary>New tokens for an account that the player has chosen before, without a prompt.</summary>
+    public Reply<ProviderAuthorization> Authorize(string uid, string? hashedNonce = null)
+    {
+        CloudConnection cloud = Cloud;
+        return Forward("authorize", new { another = false }, () => AuthorizeAsync(cloud, uid, hashedNonce));
+    }
+
+    void Chosen(AccountPrompt prompt, string? hashedNonce, Reply<ProviderAuthorization?> answer)
+    {
+        if (prompt.Chosen is null && !prompt.WantsAnother)
+        {
+            Record("cancelled");
+            answer.Succeed(null);
+            return;
+        }
+        CloudConnection cloud = Cloud;
+        string? chosen = prompt.Chosen?.Uid;
+        Forward(
+                "authorize",
+                new { another = prompt.WantsAnother },
+                async () =>
+                {
+                    string uid =
+                        chosen
+                        ?? ReadAccount((await cloud.PostAsync(Route("accounts"), new JObject(), null))["account"]!).Uid;
+                    return await AuthorizeAsync(cloud, uid, hashedNonce);
+                }
+            )
+            .Then(authorized =>
+            {
+                if (authorized.Failed)
+                    answer.Finish(authorized.Error);
+                else
+                    answer.Succeed(authorized.Value);
+            });
+    }
+
+    async Task<ProviderAuthorization> AuthorizeAsync(CloudConnection cloud, string uid, string? hashedNonce)
+    {
+        var body = new JObject { ["uid"] = uid };
+        if (hashedNonce is not null)
+            body["nonce"] = hashedNonce;
+        JToken granted = await cloud.PostAsync(Route("authorize"), body, null);
+        return new ProviderAuthorization(
+            (string?)granted["idToken"] ?? "",
+            (string?)granted["accessToken"] ?? "",
+            ReadAccount(granted)
+        );
+    }
+
+    string Route(string rest) => $"v1/providers/{ProviderId}/{rest}";
+
+    static ProviderAccount ReadAccount(JToken account) =>
+        new((string?)account["uid"] ?? "", (string?)account["name"] ?? "", (string?)account["email"] ?? "");
+}

@@ -1,0 +1,106 @@
+using PebbleNook.Services.Cloud;
+using PebbleNook.Social.Client;
+
+namespace PebbleNook.Playtest.Commands;
+
+/// <summary>
+/// The operator's verbs on the cloud that the game hosts, and what a script asks of the cloud account. In the words
+/// of a verb, "{uid}" stands for the signed-in user's id and "{device}" for the data folder's device id.
+/// </summary>
+static class CloudCommands
+{
+    const string UidMark = "{uid}";
+    const string DeviceMark = "{device}";
+    const char AnyRest = '*';
+    const double OperatorSeconds = 20;
+
+    [Command(
+        "cloud show PATH | members [N] | clock +DURATION|ISO-TIME | delete-account UID | as UID show PATH | as UID merge PATH JSON",
+        "works on the cloud's store itself, past its rules; \"as\" calls its API as that user, and fails when it refuses"
+    )]
+    static object Cloud(GameDriver game, Arguments args)
+    {
+        string[] words = [.. args.Words()];
+        JToken result = Operate(game, words);
+        if (words is ["as", ..] && result["error"] is JObject refusal)
+            throw new CommandFailedException($"The cloud refused: {refusal["code"]}, {refusal["message"]}");
+        return new { result };
+    }
+
+    [Command(
+        "expect-cloud [as UID] PATH JSON",
+        "fails unless the document, or what that user may see of it, holds all that JSON names; a null field is absent, "
+            + "a text ending in * a prefix; null: no document"
+    )]
+    static void ExpectCloud(GameDriver game, Arguments args)
+    {
+        string[] asUser = args.TryTake("as") ? ["as", args.Word()] : [];
+        string path = args.Word();
+        JToken pattern = Answers.Parse(WithUid(args.Text()));
+        JToken found = Operate(game, [.. asUser, "show", path]);
+        if (asUser.Length > 0)
+            found = found["document"] ?? JValue.CreateNull();
+        JToken? data = found is JObject document ? document["data"] : null;
+        bool holds = pattern.Type == JTokenType.Null ? data is null : Holds(data, pattern);
+        if (!holds)
+            throw new CommandFailedException(
+                $"{WithUid(path)} is {found.ToString(Newtonsoft.Json.Formatting.None)}, not {pattern}."
+            );
+    }
+
+    // Not a field of "state": a device's id, and so its guest's, is its own in every run.
+    [Command("cloud-user", "the signed-in user's id, or null")]
+    static object CloudUserCommand(GameDriver game, Arguments args) => new { cloudUser = CloudUser() };
+
+    [Command("expect-signed-in on | off", "fails unless someone is signed in to the cloud, or nobody is")]
+    static void ExpectSignedIn(GameDriver game, Arguments args)
+    {
+        bool wanted = args.Switch();
+        if ((CloudUser() is not null) != wanted)
+            throw new CommandFailedException(wanted ? "Nobody is signed in." : $"{CloudUser()} is signed in.");
+    }
+
+    static string? CloudUser() => LoginManager.CurrentUser?.UserId;
+
+    static JToken Operate(GameDriver game, string[] words)
+    {
+        string[] filled = [.. words.Select(WithUid)];
+        Task<JToken>? running = null;
+        game.Stage.Invoke(() => running = EmbeddedBackend.Operate(filled));
+        // The store works off the main thread; the game goes on meanwhile, as it would while an operator typed.
+        var started = DateTime.UtcNow;
+        while (!running!.IsCompleted && DateTime.UtcNow - started < TimeSpan.FromSeconds(OperatorSeconds))
+            game.Frame();
+        if (!running.IsCompleted)
+            throw new CommandFailedException("The cloud's store did not answer in time.");
+        if (running.Exception?.InnerException is ArgumentException wrong)
+            throw new ScriptMistakeException(wrong.Message);
+        if (running.Exception?.InnerException is { } failure)
+            throw new CommandFailedException(failure.Message);
+        return running.Result;
+    }
+
+    static string WithUid(string text)
+    {
+        if (text.Contains(UidMark, StringComparison.Ordinal))
+            text = text.Replace(
+                UidMark,
+                CloudUser() ?? throw new CommandFailedException("Nobody is signed in."),
+                StringComparison.Ordinal
+            );
+        return text.Replace(DeviceMark, DataFolder.DeviceId, StringComparison.Ordinal);
+    }
+
+    /// <summary>Every member of the pattern is there, a null one absent, and a text ending in * begins so.</summary>
+    static bool Holds(JToken? actual, JToken pattern) =>
+        pattern switch
+        {
+            { Type: JTokenType.Null } => actual is null or { Type: JTokenType.Null },
+            JObject members => actual is JObject found
+                && members.Properties().All(member => Holds(found[member.Name], member.Value)),
+            JValue { Type: JTokenType.String } text when ((string)text!).EndsWith(AnyRest) => actual
+                is JValue { Type: JTokenType.String } value
+                && ((string)value!).StartsWith(((string)text!)[..^1], StringComparison.Ordinal),
+            _ => Answers.Includes(actual, pattern),
+        };
+}
