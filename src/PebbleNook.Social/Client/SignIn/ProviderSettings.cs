@@ -7,13 +7,13 @@ public sealed class ProviderSettings
     public PromptCaptions prompt = new();
     public List<ProviderInfo> providers = [];
 
-    static ProviderSettings? _loaded;
+    // Read once: the file is shipped content, the same for every game of the process.
+    static readonly Lazy<ProviderSettings> Loaded = new(() =>
+        Json.ReadOrDefault<ProviderSettings>(ContentFolder.TryReadText("settings/SocialServices/Login/Providers.json"))
+        ?? new ProviderSettings()
+    );
 
-    public static ProviderSettings I =>
-        _loaded ??=
-            Json.ReadOrDefault<ProviderSettings>(
-                ContentFolder.TryReadText("settings/SocialServices/Login/Providers.json")
-            ) ?? new ProviderSettings();
+    public static ProviderSettings I => Loaded.Value;
 
     /// <summary>The name that the player knows a provider by.</summary>
     public string CaptionOf(SignInType type) =>
