@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Measures PebbleNook.Server: starts a PostgreSQL of its own and the server pinned to two cores, loads the server over
-# loopback from other cores with wrk, sends the same statements straight to the database with pgbench for the floor,
-# and prints one JSON object. A benchmark, not a test: run it on a quiet machine.
+# loopback from other cores with wrk (and listen-bench.cs for 5,000 listeners), sends the same statements straight to
+# the database with pgbench for the floor, and prints one JSON object. A benchmark, not a test: run it on a quiet
+# machine.
 #   tools/scripts/cloud-bench.sh [SECONDS]     (10 by default, for each figure)
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
@@ -128,13 +129,17 @@ read -r known_n known_errors known_s known_p99 < <(run_wrk "$work/known.lua" | c
 read -r first_n first_errors first_s first_p99 < <(run_wrk "$work/first.lua" | cut -d' ' -f2-)
 read -r merge_n merge_errors merge_s merge_p99 < <(run_wrk "$work/merge.lua" | cut -d' ' -f2-)
 floor_known=$(floor "$work/floor-known.sql")
+listeners=$(on_load_cores dotnet run "$root/tools/scripts/listen-bench.cs" -- "$url" 5000 "$seconds" 2>/dev/null | tail -1)
+listen_p99=$(sed -E 's/.*"commitToListenerP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
+listen_heard=$(sed -E 's/.*"heard":([0-9]+).*/\1/' <<<"$listeners")
 
 awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   -v fn="$first_n" -v fe="$first_errors" -v fs="$first_s" -v fp="$first_p99" \
   -v mn="$merge_n" -v me="$merge_errors" -v ms="$merge_s" -v mp="$merge_p99" -v floor="$floor_known" \
-  -v cores="$cores" -v c="$connections" 'BEGIN {
+  -v lp="$listen_p99" -v lh="$listen_heard" -v cores="$cores" -v c="$connections" 'BEGIN {
   printf "{\"serverCores\":2,\"machineCores\":%d,\"connections\":%d,", cores, c
   printf "\"knownSignInPerCore\":%.0f,\"knownSignInP99Ms\":%.2f,\"knownSignInErrors\":%d,\"knownSignInFloorPerCore\":%.0f,\"knownSignInVsFloor\":%.2f,", kn / ks / 2, kp, ke, floor / 2, (kn / ks) / floor
   printf "\"firstSignInPerCore\":%.0f,\"firstSignInP99Ms\":%.2f,\"firstSignInErrors\":%d,", fn / fs / 2, fp, fe
-  printf "\"merge20kPerCore\":%.0f,\"merge20kP99Ms\":%.2f,\"merge20kErrors\":%d}\n", mn / ms / 2, mp, me
+  printf "\"merge20kPerCore\":%.0f,\"merge20kP99Ms\":%.2f,\"merge20kErrors\":%d,", mn / ms / 2, mp, me
+  printf "\"listeners\":5000,\"listenerLinesHeard\":%d,\"commitToListenerP99Ms\":%s}\n", lh, lp
 }'

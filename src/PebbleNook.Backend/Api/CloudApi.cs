@@ -66,7 +66,7 @@ public sealed class CloudApi(CloudCore core)
         JObject body = Body(request);
         return names switch
         {
-            ["generate-token"] => AdvertisingToken(caller, body),
+            ["generate-token"] => await AdvertisingToken(caller, body).ConfigureAwait(false),
             ["v1", "auth", string verb] => CloudAnswer.Of(
                 await Auth(verb, installation, caller, body).ConfigureAwait(false)
             ),
@@ -227,12 +227,12 @@ public sealed class CloudApi(CloudCore core)
         }
     }
 
-    CloudAnswer AdvertisingToken(Caller caller, JObject body)
+    async Task<CloudAnswer> AdvertisingToken(Caller caller, JObject body)
     {
+        Accounts.Account? account = caller.Uid is { } uid ? await core.Accounts.Find(uid).ConfigureAwait(false) : null;
         if (
-            caller.Uid is not { } uid
+            account is null
             || body["email"] is not JValue { Value: string email }
-            || core.Accounts.Find(uid).GetAwaiter().GetResult() is not { } account
             || !account.Addresses.Contains(email, StringComparer.OrdinalIgnoreCase)
         )
             return new CloudAnswer

@@ -15,6 +15,8 @@ public sealed class DocumentService(CloudContext cloud)
     public const int MaxDocumentBytes = 256 * 1024;
     public const int MaxWrites = 400;
 
+    readonly SharedReads _shared = new(cloud.Store);
+
     public static JObject Answer(StoredDocument document, JObject shown) =>
         new()
         {
@@ -165,6 +167,8 @@ public sealed class DocumentService(CloudContext cloud)
                 changes.Writer.TryWrite(true);
         }
         cloud.Store.Changed += OnChanged;
+        if (path is not null)
+            _shared.Listen(path);
         try
         {
             string? last = null;
@@ -190,6 +194,8 @@ public sealed class DocumentService(CloudContext cloud)
         finally
         {
             cloud.Store.Changed -= OnChanged;
+            if (path is not null)
+                _shared.Leave(path);
         }
     }
 
@@ -197,7 +203,9 @@ public sealed class DocumentService(CloudContext cloud)
     {
         if (path is not null)
         {
-            StoredDocument? document = await cloud.Store.Get(path).ConfigureAwait(false);
+            StoredDocument? document = await _shared.Read(path).ConfigureAwait(false);
+            // The read is shared with the document's other listeners; each shows a copy of its own.
+            document = document is null ? null : document with { Data = (JObject)document.Data.DeepClone() };
             cloud.Rules.CheckRead(caller, path, document?.Data);
             return new JObject
             {

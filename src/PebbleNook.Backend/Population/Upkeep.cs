@@ -23,6 +23,9 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
     public async Task RunIfDue()
     {
         string hour = cloud.Clock.Now.ToString("yyyy-MM-dd'T'HH", System.Globalization.CultureInfo.InvariantCulture);
+        // Asked every few seconds: a look comes first, so that a quiet hour takes no write lock.
+        if ((string?)(await cloud.Store.Get(Records.Setting(SettingName)).ConfigureAwait(false))?.Data["hour"] == hour)
+            return;
         bool due = await cloud
             .Store.Write(async writer =>
             {

@@ -1,0 +1,51 @@
+using System.Collections.Concurrent;
+using PebbleNook.Backend.Store;
+
+namespace PebbleNook.Backend.Documents;
+
+/// <summary>
+/// The reads of listened documents, shared: after a change, the first listener of a document to look reads it, and
+/// the others of that change take the same read, however many of them wait.
+/// </summary>
+sealed class SharedReads
+{
+    readonly IDocumentStore _store;
+    readonly ConcurrentDictionary<string, long> _changes = new();
+    readonly ConcurrentDictionary<string, (long Changes, Task<StoredDocument?> Read)> _reads = new();
+    readonly ConcurrentDictionary<string, int> _listeners = new();
+
+    // Subscribed before any listener, so a change is counted before its listeners wake.
+    public SharedReads(IDocumentStore store)
+    {
+        _store = store;
+        store.Changed += (collection, path) =>
+        {
+            _changes.AddOrUpdate(path ?? collection, 1, (_, n) => n + 1);
+        };
+    }
+
+    public void Listen(string path) => _listeners.AddOrUpdate(path, 1, (_, n) => n + 1);
+
+    public void Leave(string path)
+    {
+        if (_listeners.AddOrUpdate(path, 0, (_, n) => n - 1) > 0)
+            return;
+        _listeners.TryRemove(path, out _);
+        _reads.TryRemove(path, out _);
+        _changes.TryRemove(path, out _);
+    }
+
+    /// <summary>The document as of the last change told, read once for all who ask.</summary>
+    public Task<StoredDocument?> Read(string path)
+    {
+        long changes =
+            _changes.GetValueOrDefault(path) + _changes.GetValueOrDefault(DocumentPath.CollectionOf(path)) * (1L << 32);
+        return _reads
+            .AddOrUpdate(
+                path,
+                _ => (changes, _store.Get(path)),
+                (_, known) => known.Changes == changes && !known.Read.IsFaulted ? known : (changes, _store.Get(path))
+            )
+            .Read;
+    }
+}
