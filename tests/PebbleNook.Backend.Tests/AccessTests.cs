@@ -131,6 +131,9 @@ public sealed class AccessTests
             { """{"guestUserId": "SELF"}""", 200 },
             { """{"cirrusUserId": "someone-else"}""", 403 },
             { """{"facebookUserId": "100004217730551"}""", 403 },
+            // A provider account reads as linked only when its own field can be written (the fault of a sign-in
+            // that never wrote it).
+            { """{"googleUserId": "113857204916538274011"}""", 200 },
             { """{"googleUserId": {"$delete": true}}""", 200 },
             { """{"guild": "g1"}""", 403 },
             { """{"guild": {"$delete": true}}""", 200 },
@@ -141,6 +144,8 @@ public sealed class AccessTests
     {
         using var cloud = new TestCloud(StoreKind.Sqlite);
         (string token, string uid) = await cloud.Guest();
+        JObject google = await AccountTests.Authorize(cloud, "google", 0);
+        await cloud.Ok("/v1/auth/link", new { provider = "google", idToken = (string)google["idToken"]! }, token);
         JObject fields = JObject.Parse(data.Replace("SELF", uid));
         Assert.Equal(
             status,
