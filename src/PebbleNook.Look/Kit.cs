@@ -60,16 +60,16 @@ public static partial class Kit
     public static Node Spring() => new Node("Spring").Growing();
 
     /// <summary>A sprite fitted into a square; without a name it is blank until its image is given one.</summary>
-    public static Node Picture(string? sprite, float size) => Picture(sprite, size, size);
+    public static Node Picture([Names(AssetKind.Sprite)] string? sprite, float size) => Picture(sprite, size, size);
 
-    public static Node Picture(string? sprite, float width, float height) =>
+    public static Node Picture([Names(AssetKind.Sprite)] string? sprite, float width, float height) =>
         new Node(sprite?[(sprite.LastIndexOf('/') + 1)..] ?? "Picture")
         {
             new Image(sprite is null ? null : Sprites.Get(sprite)) { KeepAspect = true },
         }.Sized(width, height);
 
     /// <summary>A sprite at its own size, which stretches with its node.</summary>
-    public static Node Picture(string sprite)
+    public static Node Picture([Names(AssetKind.Sprite)] string sprite)
     {
         Node picture = Picture(sprite, 0).Into(out Image image);
         image.KeepAspect = false;

@@ -8,9 +8,11 @@ public static class BakeCache
 {
     const int ChecksumLength = SHA256.HashSizeInBytes;
 
+    [OutlivesStage("Bakes run off the main thread, for every stage of the process alike.")]
     static int _bakeCount;
 
     /// <summary>The platform's cache folder, unless the variable PEBBLE_NOOK_CACHE names another.</summary>
+    [OutlivesStage("The machine's cache folder, chosen once at launch.")]
     public static string Folder { get; set; } =
         Environment.GetEnvironmentVariable("PEBBLE_NOOK_CACHE")
         ?? Path.Combine(PlatformCacheFolder(), "PebbleNook", "baked");

@@ -10,7 +10,7 @@ public static class Templates
         AssetLoader.Register(address, () => template, labels);
 
     /// <summary>A new tree, below <paramref name="parent"/> if one is given, or null when nothing has that address.</summary>
-    public static Node? Instantiate(string address, Node? parent = null)
+    public static Node? Instantiate([Names(AssetKind.Template)] string address, Node? parent = null)
     {
         Node? node = AssetLoader.LoadNow<Template>(address)?.Invoke();
         node?.SetParent(parent);

@@ -4,6 +4,7 @@ namespace PebbleNook.Engine.Diagnostics;
 public static class Log
 {
     /// <summary>Raised on the thread that wrote the line.</summary>
+    [OutlivesStage("The console and the playtest driver listen before the first stage and after the last.")]
     public static event Action<LogEntry>? Written;
 
     public static void Info(string message) => Written?.Invoke(new LogEntry(LogLevel.Info, message));

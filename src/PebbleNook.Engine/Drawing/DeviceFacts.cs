@@ -11,6 +11,7 @@ public readonly record struct DeviceFacts(
 )
 {
     /// <summary>Set by the host once it has a graphics context.</summary>
+    [OutlivesStage("The graphics of the device, read once from the window.")]
     public static (string Name, int ShaderLevel) Graphics { get; set; } = ("", 0);
 
     public static DeviceFacts OfThisMachine() =>

@@ -23,7 +23,7 @@ public static class Sprites
         Art.Names.Concat(SourcesByPrefix.SelectMany(source => source.Value.Names.Select(name => source.Key + name)));
 
     /// <summary>The sprite of that name. A wrong name logs an error, once, and gives a sprite that draws nothing.</summary>
-    public static Sprite Get(string name) => Known.GetOrAdd(name, Load);
+    public static Sprite Get([Names(AssetKind.Sprite)] string name) => Known.GetOrAdd(name, Load);
 
     /// <exception cref="ContentException">Its file is broken.</exception>
     public static bool Exists(string name) => Find(name) is not null;
@@ -41,7 +41,7 @@ public static class Sprites
         }.Start();
 
     /// <summary>A sprite's pixels on a texture of their own, for use outside the draw list.</summary>
-    public static Texture Bake(string name) =>
+    public static Texture Bake([Names(AssetKind.Sprite)] string name) =>
         Find(name)?.Bake() ?? throw new ArgumentException($"There is no sprite \"{name}\".", nameof(name));
 
     /// <summary>The mistakes in the art's files, each with its place.</summary>

@@ -27,9 +27,10 @@ public static class ModelLibrary
 
     /// <summary>The model of a kind, baked on this thread unless it is cached.</summary>
     /// <exception cref="ContentException">Its text has a mistake.</exception>
-    public static Model Load(string kind) => Loaded.GetOrAdd(kind, name => new Lazy<Model>(() => Bake(name))).Value;
+    public static Model Load([Names(AssetKind.Model)] string kind) =>
+        Loaded.GetOrAdd(kind, name => new Lazy<Model>(() => Bake(name))).Value;
 
-    public static Task<Model> LoadAsync(string kind) =>
+    public static Task<Model> LoadAsync([Names(AssetKind.Model)] string kind) =>
         Loaded.TryGetValue(kind, out var model) && model.IsValueCreated
             ? Task.FromResult(model.Value)
             : Background.Run(() => Load(kind));

@@ -5,6 +5,7 @@ namespace PebbleNook.Engine.Scene;
 /// <summary>What nodes and components share: an identity, and a life that ends at the end of a frame.</summary>
 public abstract class SceneObject
 {
+    [OutlivesStage("Ids are unique in the process, so objects of two stages never share one.")]
     static int _lastId;
 
     bool _doomed;

@@ -28,6 +28,7 @@ public sealed class Stage : IDisposable
     }
 
     /// <summary>The stage made last.</summary>
+    [OutlivesStage("The stage that every per-stage object hangs from.")]
     public static Stage Current { get; private set; } = null!;
 
     public StageOptions Options { get; }

@@ -35,7 +35,7 @@ public sealed class GameEventAudioManager(GameEventAudioList gameEventAudioList,
     }
 
     /// <summary>A loop that runs is never started twice.</summary>
-    public void PlaySound(string soundName, bool isLoop = false)
+    public void PlaySound([Names(AssetKind.Sound)] string soundName, bool isLoop = false)
     {
         if (gameEventAudioList.GetAudioItem(soundName) is not { } item)
         {
@@ -55,7 +55,7 @@ public sealed class GameEventAudioManager(GameEventAudioList gameEventAudioList,
         plays.Add(host?.PlaySound(item.RealName, item.Volumn));
     }
 
-    public void StopSound(string soundName)
+    public void StopSound([Names(AssetKind.Sound)] string soundName)
     {
         if (_loopSounds.Remove(soundName, out Node? loop))
             Release(loop);

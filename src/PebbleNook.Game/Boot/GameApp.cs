@@ -3,6 +3,7 @@ namespace PebbleNook.Boot;
 /// <summary>The game's one entry point, for the desktop window and for playtest alike.</summary>
 public static class GameApp
 {
+    [OutlivesStage("The launch options of the process, given before the first stage.")]
     public static LaunchOptions Options { get; private set; } = new();
 
     /// <summary>Builds the game on a new stage, which the caller then ticks, quits and disposes of.</summary>

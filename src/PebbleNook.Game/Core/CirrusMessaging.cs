@@ -6,11 +6,21 @@ namespace PebbleNook.Core;
 /// </summary>
 public static class CirrusMessaging
 {
-    public static Action<string>? EventOnTokenReceived;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action<string>? EventOnTokenReceived;
+        public Action<object>? EventOnMessageReceived;
+        public string? CirrusMessagingToken;
+    }
 
-    public static Action<object>? EventOnMessageReceived;
+    static StageState Staged => StageLocal<StageState>.Value;
 
-    public static string? CirrusMessagingToken { get; set; }
+    public static ref Action<string>? EventOnTokenReceived => ref Staged.EventOnTokenReceived;
+
+    public static ref Action<object>? EventOnMessageReceived => ref Staged.EventOnMessageReceived;
+
+    public static ref string? CirrusMessagingToken => ref Staged.CirrusMessagingToken;
 
     public static void Init()
     {

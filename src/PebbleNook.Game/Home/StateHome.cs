@@ -21,6 +21,7 @@ public sealed partial class StateHome
         IDeleteAccountDataListener,
         ISuperThunderClient
 {
+    [Names(AssetKind.Sound)]
     const string Music = "BGM_Home_1";
     const float MusicVolume = 0.5f;
     const float RefreshSeconds = 1;
@@ -35,20 +36,46 @@ public sealed partial class StateHome
     SocialLinker? _socialLinker;
     Node? _buttonCheat;
 
-    public static event Action? OnHomeEnter;
-    public static event Action? OnHomeExit;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnHomeEnter;
+        public Action? OnHomeExit;
+        public Action? OnForceUpdate;
+        public Action? OnUpdateHardLevel;
+        public Action? OnUpdateDealOffer;
+        public bool IsStarGainedAfterLevel;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static event Action? OnHomeEnter
+    {
+        add => Staged.OnHomeEnter += value;
+        remove => Staged.OnHomeEnter -= value;
+    }
+
+    public static event Action? OnHomeExit
+    {
+        add => Staged.OnHomeExit += value;
+        remove => Staged.OnHomeExit -= value;
+    }
 
     /// <summary>Raised when everything that shows the player's data should read it again.</summary>
-    public static event Action? OnForceUpdate;
+    public static event Action? OnForceUpdate
+    {
+        add => Staged.OnForceUpdate += value;
+        remove => Staged.OnForceUpdate -= value;
+    }
 
     /// <summary>Invoked by the level manager when its tables have been loaded.</summary>
-    public static Action? OnUpdateHardLevel { get; set; }
+    public static ref Action? OnUpdateHardLevel => ref Staged.OnUpdateHardLevel;
 
     /// <summary>Invoked by the lucky pick when one of its packs has been bought.</summary>
-    public static Action? OnUpdateDealOffer { get; set; }
+    public static ref Action? OnUpdateDealOffer => ref Staged.OnUpdateDealOffer;
 
     /// <summary>A win has brought the player here, and the chests have not shown it yet.</summary>
-    public static bool IsStarGainedAfterLevel { get; set; }
+    public static ref bool IsStarGainedAfterLevel => ref Staged.IsStarGainedAfterLevel;
 
     /// <summary>From an entry until its rewards have been shown and its popups have had their turn.</summary>
     public bool IsArriving { get; private set; }
@@ -59,7 +86,7 @@ public sealed partial class StateHome
     /// <summary>Whether the play button shares its place with the legend quest's.</summary>
     public bool HomeButtonLayout => buttonPlayGroup.IsLegendActive;
 
-    public static void OnInvokeForceUpdate() => OnForceUpdate?.Invoke();
+    public static void OnInvokeForceUpdate() => Staged.OnForceUpdate?.Invoke();
 
     public void SetSocialLinker(SocialLinker linker) => _socialLinker = linker;
 
@@ -67,7 +94,7 @@ public sealed partial class StateHome
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
-        OnHomeEnter?.Invoke();
+        Staged.OnHomeEnter?.Invoke();
         AdsListener.AdSDK.OnSDKRetryInit?.Invoke();
         IsArriving = true;
         buttonPlayGroup.SetInteractable(true);
@@ -98,7 +125,7 @@ public sealed partial class StateHome
 
     public override void OnExit(bool isAnim, bool isSlide)
     {
-        OnHomeExit?.Invoke();
+        Staged.OnHomeExit?.Invoke();
         if (!isSlide)
             AudioSystem.PauseMusic();
         gameEventNodeNotifier.OnExit();

@@ -24,11 +24,21 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
     public const int MiniBoosterLightningIndex = int.MaxValue;
     public const int MiniBoosterTimeIndex = int.MaxValue - 1;
 
+    [Names(AssetKind.Sound)]
     const string Music = "BGM_Gamplay_1";
     const float MusicVolume = 0.245f;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public bool disablePause;
+        public Action? OnPlayGame;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>While set, the game screen refuses its pause button.</summary>
-    public static bool disablePause;
+    public static ref bool disablePause => ref Staged.disablePause;
 
     /// <summary>The level start has finished. It stays false when the start fails.</summary>
     public bool isStartLevelDone;
@@ -44,7 +54,11 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
     SuperThunderControl? _superThunderControl;
 
     /// <summary>Raised each time a level starts playing.</summary>
-    public static event Action? OnPlayGame;
+    public static event Action? OnPlayGame
+    {
+        add => Staged.OnPlayGame += value;
+        remove => Staged.OnPlayGame -= value;
+    }
 
     public Camera CameraMain { get; init; } = null!;
 
@@ -142,7 +156,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
         Enabled = true;
         Run(C_StartOrGoHome());
         GameEventManager.I.OnPlayGame();
-        OnPlayGame?.Invoke();
+        Staged.OnPlayGame?.Invoke();
         AdsManager.I.AdLogicController?.ResetAdBreakTimer();
     }
 

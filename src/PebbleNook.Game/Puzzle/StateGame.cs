@@ -21,8 +21,26 @@ public sealed partial class StateGame : GameView<ViewID>
     Action? _onTapToContinue;
     bool _updateBounds;
 
-    public static event Action? OnStateEnter;
-    public static event Action? OnStateExit;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnStateEnter;
+        public Action? OnStateExit;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static event Action? OnStateEnter
+    {
+        add => Staged.OnStateEnter += value;
+        remove => Staged.OnStateEnter -= value;
+    }
+
+    public static event Action? OnStateExit
+    {
+        add => Staged.OnStateExit += value;
+        remove => Staged.OnStateExit -= value;
+    }
 
     /// <summary>The play area is built and measured; the loading screen waits for it.</summary>
     public bool Initialized { get; private set; }
@@ -43,7 +61,7 @@ public sealed partial class StateGame : GameView<ViewID>
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
-        OnStateEnter?.Invoke();
+        Staged.OnStateEnter?.Invoke();
         ShowBoard(true);
         _trButton.Active = GameData.GetCurrentDisplayLevel() != 1;
         _textLevel.Text = Title();
@@ -62,7 +80,7 @@ public sealed partial class StateGame : GameView<ViewID>
     public override void OnExit(bool isAnim, bool isSlide)
     {
         // Leaving must finish whatever a listener does.
-        Log.Guard(OnStateExit);
+        Log.Guard(Staged.OnStateExit);
         ShowBoard(false);
         _imagePause.KillTweens();
         _imagePause.Alpha = 0;

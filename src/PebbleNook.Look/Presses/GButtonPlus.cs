@@ -53,7 +53,7 @@ public class GButtonPlus : PressFeedback
 
     protected virtual string PressSound => "Button2";
 
-    protected virtual void PlaySound(string name) => PressSounds.Play(name, 1);
+    protected virtual void PlaySound([Names(AssetKind.Sound)] string name) => PressSounds.Play(name, 1);
 
     protected virtual void Vibrate() => PressHaptics.Play(HapticTypes.LightImpact);
 

@@ -6,11 +6,27 @@ public static class SocialAdvanceListener
 {
     public static class Guild
     {
-        public static Action<int>? OnGetNewMessage { get; set; }
+        // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+        sealed class StageState
+        {
+            public Action<int>? OnGetNewMessage;
+        }
+
+        static StageState Staged => StageLocal<StageState>.Value;
+
+        public static ref Action<int>? OnGetNewMessage => ref Staged.OnGetNewMessage;
     }
 
     public static class Mail
     {
-        public static Action<int>? OnGetMailCount { get; set; }
+        // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+        sealed class StageState
+        {
+            public Action<int>? OnGetMailCount;
+        }
+
+        static StageState Staged => StageLocal<StageState>.Value;
+
+        public static ref Action<int>? OnGetMailCount => ref Staged.OnGetMailCount;
     }
 }

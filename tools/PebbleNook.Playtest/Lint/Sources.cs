@@ -42,6 +42,27 @@ sealed partial class Sources(IEnumerable<(string File, string Text)> files)
         where file.Tokens[i].IsLiteral && file.Tokens[i - 1].Text == "=" && isMember(file.Tokens[i - 2].Text)
         select file.Tokens[i].In(file.File);
 
+    /// <summary>The literals that the code hands to the slots: held by their members, or passed to their calls.</summary>
+    public IEnumerable<Literal> Named(NamedSlots slots) =>
+        slots
+            .Members.SelectMany(member =>
+                member.Anywhere ? AssignedTo(member.Member) : AssignedIn(member.Type, member.Member)
+            )
+            .Concat(slots.Calls.SelectMany(call => PassedTo([call.Call], call.Argument)));
+
+    /// <summary>The literals that follow "Member =" in the files that declare the type.</summary>
+    public IEnumerable<Literal> AssignedIn(string type, string member) =>
+        from file in _files
+        where Declares(file.Tokens, type)
+        from i in Enumerable.Range(2, Math.Max(0, file.Tokens.Length - 2))
+        where file.Tokens[i].IsLiteral && file.Tokens[i - 1].Text == "=" && file.Tokens[i - 2].Text == member
+        select file.Tokens[i].In(file.File);
+
+    static bool Declares(Token[] tokens, string type) =>
+        tokens
+            .Zip(tokens.Skip(1))
+            .Any(pair => pair.First.Text is "class" or "struct" or "record" or "interface" && pair.Second.Text == type);
+
     static bool StartsWith(Token[] tokens, int start, Token[] name)
     {
         for (int i = 0; i < name.Length; i++)

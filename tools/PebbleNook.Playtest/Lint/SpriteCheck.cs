@@ -3,8 +3,11 @@ using System.Text.RegularExpressions;
 namespace PebbleNook.Playtest.Lint;
 
 /// <summary>Every art file can be read, and every text in the code that is written like a sprite's name is one.</summary>
-sealed partial class SpriteCheck : ILintCheck
+sealed partial class SpriteCheck(NamedSlots slots) : ILintCheck
 {
+    public SpriteCheck()
+        : this(NamedSlots.Of(AssetKind.Sprite)) { }
+
     public IEnumerable<string> Problems(Sources sources)
     {
         string[] broken = [.. Sprites.Problems()];
@@ -17,7 +20,7 @@ sealed partial class SpriteCheck : ILintCheck
             .Literals()
             .SelectMany(literal => NameIn().Matches(literal.Value).Select(name => literal with { Value = name.Value }))
             .Where(name => folders.Contains(FolderOf(name.Value)));
-        return from name in sources.PassedTo(["Sprites.Get", "Sprites.Bake"]).Concat(inFolders)
+        return from name in sources.Named(slots).Concat(inFolders).Distinct()
             where !names.Contains(name.Value)
             select $"{name}: there is no sprite \"{name.Value}\".";
     }

@@ -4,8 +4,11 @@ using System.Globalization;
 namespace PebbleNook.Playtest.Lint;
 
 /// <summary>Every model bakes within its limits, and the object tables list the toys so that any level can be filled.</summary>
-sealed class ToyCheck : ILintCheck
+sealed class ToyCheck(NamedSlots slots) : ILintCheck
 {
+    public ToyCheck()
+        : this(NamedSlots.Of(AssetKind.Model)) { }
+
     const int MostTriangles = 3000;
 
     /// <summary>A level draws all its goal and junk kinds from one category or colour.</summary>
@@ -32,7 +35,7 @@ sealed class ToyCheck : ILintCheck
             .Concat(ContentFolder.List("tables/_ObjectData").SelectMany(table => TableProblems(table, models)))
             .Concat(
                 sources
-                    .PassedTo(["ModelLibrary.Load", "ModelLibrary.LoadAsync"])
+                    .Named(slots)
                     .Where(literal => !ModelLibrary.Contains(literal.Value))
                     .Select(literal => $"{literal}: there is no model \"{literal.Value}\"")
             );

@@ -25,6 +25,7 @@ internal sealed class ModelPassRenderer(GL gl) : IPassRenderer
     MultisampleTarget? _samples;
 
     /// <summary>Counts the pictures drawn by every renderer, so that no two drawings share a serial.</summary>
+    [OutlivesStage("Serials of kept drawings stay unique over the renderer's life, across stages.")]
     static long _drawings;
 
     public int Prepare(IDrawPass drawPass, in Surface target, out long picture)

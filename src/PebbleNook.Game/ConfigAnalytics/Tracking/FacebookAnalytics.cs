@@ -5,8 +5,16 @@ namespace PebbleNook.ConfigAnalytics.Tracking;
 /// <summary>Tells the social network's app-events service that the app is in use and, if switched on, its events.</summary>
 public sealed class FacebookAnalytics : IAnalytic
 {
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public bool enableTrack;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Nothing in the game sets it, so no event goes this way.</summary>
-    public static bool enableTrack;
+    public static ref bool enableTrack => ref Staged.enableTrack;
 
     public bool InitSuccess { get; set; }
 

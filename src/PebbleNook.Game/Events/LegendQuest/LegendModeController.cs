@@ -23,8 +23,16 @@ public sealed class LegendModeController : ComponentSingleton<LegendModeControll
     /// <summary>The player's part in the quest of the season; none before the player has one.</summary>
     public static UserProgression? UProgression => null;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public bool IsShowingTutorial;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>The quest's unlock tutorial is on the screen.</summary>
-    public static bool IsShowingTutorial { get; set; }
+    public static ref bool IsShowingTutorial => ref Staged.IsShowingTutorial;
 
     /// <summary>The button's unlock flourish, after that delay.</summary>
     public static void PlayAnimButtonQuestUnlocked(float delay) { }

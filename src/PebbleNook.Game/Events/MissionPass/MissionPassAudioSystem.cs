@@ -3,5 +3,5 @@ namespace PebbleNook.Events.MissionPass;
 // TODO(mission pass): forward to the audio service that the game registers.
 public static class MissionPassAudioSystem
 {
-    public static void PlaySound(string name, bool loop) { }
+    public static void PlaySound([Names(AssetKind.Sound)] string name, bool loop) { }
 }

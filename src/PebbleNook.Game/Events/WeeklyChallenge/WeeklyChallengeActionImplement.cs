@@ -8,6 +8,15 @@ namespace PebbleNook.Events.WeeklyChallenge;
 // TODO(weekly challenge)
 public static class WeeklyChallengeActionImplement
 {
-    public static Action? OnClickOnButtonWeeklyOffer;
-    public static Action? OnClickCloseWeeklyOffer;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnClickOnButtonWeeklyOffer;
+        public Action? OnClickCloseWeeklyOffer;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static ref Action? OnClickOnButtonWeeklyOffer => ref Staged.OnClickOnButtonWeeklyOffer;
+    public static ref Action? OnClickCloseWeeklyOffer => ref Staged.OnClickCloseWeeklyOffer;
 }

@@ -5,10 +5,22 @@ public sealed class ButtonInHome : Component
 {
     bool _takesRoom;
 
-    /// <summary>Any side button has appeared for the first time.</summary>
-    public static event Action? OnAwake;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnAwake;
+    }
 
-    protected override void OnWake() => OnAwake?.Invoke();
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    /// <summary>Any side button has appeared for the first time.</summary>
+    public static event Action? OnAwake
+    {
+        add => Staged.OnAwake += value;
+        remove => Staged.OnAwake -= value;
+    }
+
+    protected override void OnWake() => Staged.OnAwake?.Invoke();
 
     protected override void OnEnable() => ReportChange();
 

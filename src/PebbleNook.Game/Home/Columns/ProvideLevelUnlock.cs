@@ -14,8 +14,20 @@ public class ProvideLevelUnlock(GameEventWithLockState gameEvent, string? mainOb
 {
     int? _reported;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action<string, int>? newButtonAppear;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>The button's name and its level.</summary>
-    public static event Action<string, int>? newButtonAppear;
+    public static event Action<string, int>? newButtonAppear
+    {
+        add => Staged.newButtonAppear += value;
+        remove => Staged.newButtonAppear -= value;
+    }
 
     /// <summary>The level that was last reported, 0 before any.</summary>
     public int level => _reported ?? 0;
@@ -40,7 +52,8 @@ public class ProvideLevelUnlock(GameEventWithLockState gameEvent, string? mainOb
             _ => 0,
         };
 
-    protected virtual void Report(int unlockLevel) => newButtonAppear?.Invoke(mainObjectName ?? Node.Name, unlockLevel);
+    protected virtual void Report(int unlockLevel) =>
+        Staged.newButtonAppear?.Invoke(mainObjectName ?? Node.Name, unlockLevel);
 
     // A configuration may come at any time after the first frame, and until it has the button keeps its place. A later
     // fetch may bring another level, so the check goes on while the column hides the button.

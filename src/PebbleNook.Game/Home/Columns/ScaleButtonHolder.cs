@@ -13,13 +13,26 @@ public sealed class ScaleButtonHolder(Node maxSizeRect, Node buttonPlay) : Compo
     const float ShrinkStep = 0.9f;
     const float SmallestScale = BaseScale / 4;
 
-    static event Action<float>? _onScaleChanged;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action<float>? _onScaleChanged;
+        public float LocalScale = BaseScale;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    static event Action<float>? _onScaleChanged
+    {
+        add => Staged._onScaleChanged += value;
+        remove => Staged._onScaleChanged -= value;
+    }
 
     float _scale = float.MaxValue;
     Routine? _fit;
 
     /// <summary>The scale that a column was last fitted to. Flights to a side button are sized by its share of the base.</summary>
-    public static float LocalScale { get; private set; } = BaseScale;
+    public static float LocalScale => Staged.LocalScale;
 
     bool IsFitting => _fit is { IsDone: false };
 
@@ -31,7 +44,7 @@ public sealed class ScaleButtonHolder(Node maxSizeRect, Node buttonPlay) : Compo
 
     public void CheckToSyncScale(float scale)
     {
-        LocalScale = _scale = scale;
+        Staged.LocalScale = _scale = scale;
         if (!IsFitting)
             Node.Scale = MathF.Min(Node.Scale, scale);
     }
@@ -66,7 +79,7 @@ public sealed class ScaleButtonHolder(Node maxSizeRect, Node buttonPlay) : Compo
             yield return null;
         }
         Node.Scale = MathF.Min(Node.Scale, _scale);
-        _onScaleChanged?.Invoke(Node.Scale);
+        Staged._onScaleChanged?.Invoke(Node.Scale);
     }
 
     bool CoversPlay() =>

@@ -11,7 +11,15 @@ public sealed class ATTController : Component
     const string ConsentKey = "AllowATT_GDPRConsent";
     const string ShownKey = "ShowATT";
 
-    public static Action? OnDoneAuthorization { get; set; }
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnDoneAuthorization;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static ref Action? OnDoneAuthorization => ref Staged.OnDoneAuthorization;
 
     public static bool GetGDPRConsentStatus() => Prefs.GetFlag(ConsentKey);
 

@@ -27,8 +27,14 @@ public sealed partial class StateWelcomeBackGift : GamePopup
         (MinuteBoosterData.ExtraTime, 16, ExtraTimeChip, ItemType.Extra),
     ];
 
-    static int _minutesReceive;
-    static Action? _callback;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public int MinutesReceive;
+        public Action? Callback;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
 
     Sequence? _sequence;
     AnimateResource _animateResource;
@@ -47,13 +53,13 @@ public sealed partial class StateWelcomeBackGift : GamePopup
             return false;
         }
         TimeSpan away = RealTimeManager.GetRealCurrentTime().ToUniversalTime() - last.ToUniversalTime();
-        _minutesReceive = MinutesFor(away.Days * 24 + away.Hours);
-        if (_minutesReceive == 0)
+        Staged.MinutesReceive = MinutesFor(away.Days * 24 + away.Hours);
+        if (Staged.MinutesReceive == 0)
         {
             callback?.Invoke();
             return false;
         }
-        _callback = callback;
+        Staged.Callback = callback;
         PopupManager.I.LoadPopup(PopupID.WelcomeBackGift);
         return true;
     }
@@ -91,7 +97,7 @@ public sealed partial class StateWelcomeBackGift : GamePopup
 
     public void GetRewards()
     {
-        if (_minutesReceive == 0)
+        if (Staged.MinutesReceive == 0)
             return;
         claimBtn.Clicked = StartClaimAnimation;
         _animateResource = default;
@@ -99,13 +105,13 @@ public sealed partial class StateWelcomeBackGift : GamePopup
         int index = GameData.GetCurrentLevel();
         foreach (var (booster, _, chip, currency) in BoostersFor(index))
         {
-            MinuteBoosterData.IncreaseBoosterMinute(booster, _minutesReceive);
-            AddToFlight(chip, _minutesReceive);
+            MinuteBoosterData.IncreaseBoosterMinute(booster, Staged.MinutesReceive);
+            AddToFlight(chip, Staged.MinutesReceive);
             Track(currency, level);
             TurnOnBoosterRewardObject(chip);
         }
-        Heart.IncreaseUnlimitedHeartTimeTemp(TimeSpan.FromMinutes(_minutesReceive));
-        _animateResource.HeartMinute += _minutesReceive;
+        Heart.IncreaseUnlimitedHeartTimeTemp(TimeSpan.FromMinutes(Staged.MinutesReceive));
+        _animateResource.HeartMinute += Staged.MinutesReceive;
         _animateResource.IsHeartMinuteTemp = true;
         Track(ItemType.Heart, level);
         TurnOnBoosterRewardObject(HeartChip);
@@ -131,7 +137,7 @@ public sealed partial class StateWelcomeBackGift : GamePopup
             WelcomeBackReward chip = _listRewardObject[i];
             if (!chip.IsUse)
                 continue;
-            chip.AmountText.Text = $"+{_minutesReceive}m";
+            chip.AmountText.Text = $"+{Staged.MinutesReceive}m";
             Node node = chip.Node;
             node.Scale = 0;
             _sequence = this.Sequence()
@@ -157,11 +163,11 @@ public sealed partial class StateWelcomeBackGift : GamePopup
         _sequence?.Kill();
         ResourcesAnimationController flight = ResourcesAnimationController.I;
         flight.SetResourceToAnimateAccordingToCurrentState(_animateResource);
-        flight.SetCallBack(_callback);
+        flight.SetCallBack(Staged.Callback);
         flight.StartAnimation();
         _animateResource = default;
-        _callback = null;
-        _minutesReceive = 0;
+        Staged.Callback = null;
+        Staged.MinutesReceive = 0;
     }
 
     void AddToFlight(string chip, int minutes)
@@ -184,7 +190,7 @@ public sealed partial class StateWelcomeBackGift : GamePopup
         ResourceChangeTracking.TrackSourceDefault(
             ItemTypeSource.Claim,
             ItemIDSource.WelcomeBack,
-            _minutesReceive,
+            Staged.MinutesReceive,
             currency,
             level,
             isTime: true

@@ -3,6 +3,7 @@ namespace PebbleNook.Puzzle.Board;
 /// <summary>Adds the camera that draws hinted toys over the first level's dimmed screen, and takes it away again.</summary>
 public sealed class CameraStackController : Component
 {
+    [Names(AssetKind.Template)]
     public const string HINT_CAMERA_PATH = "Templates/HintCamera";
 
     /// <summary>Over the game screen, which the tutorial dims, and under the popups.</summary>
@@ -10,7 +11,15 @@ public sealed class CameraStackController : Component
 
     bool _isOverlayAdded;
 
-    public static CameraStackController Instance { get; private set; } = null!;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public CameraStackController Instance = null!;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static CameraStackController Instance => Staged.Instance;
 
     public Camera? baseCamera { get; set; }
 
@@ -62,5 +71,5 @@ public sealed class CameraStackController : Component
         _isOverlayAdded = false;
     }
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => Staged.Instance = this;
 }

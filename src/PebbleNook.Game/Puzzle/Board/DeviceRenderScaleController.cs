@@ -54,9 +54,18 @@ public static class DeviceRenderScaleController
         Low,
     }
 
-    public static PerformanceTier CurrentTier { get; set; }
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public PerformanceTier CurrentTier;
+        public float CurrentRenderScale = StandardRenderScale;
+    }
 
-    public static float CurrentRenderScale { get; set; } = StandardRenderScale;
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static ref PerformanceTier CurrentTier => ref Staged.CurrentTier;
+
+    public static ref float CurrentRenderScale => ref Staged.CurrentRenderScale;
 
     public static void Apply()
     {

@@ -11,7 +11,15 @@ public sealed class LightningOverlayCameraController : Component
     bool isOverlayAttached;
     int overlayUsers;
 
-    public static LightningOverlayCameraController? Instance { get; private set; }
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public LightningOverlayCameraController? Instance;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static LightningOverlayCameraController? Instance => Staged.Instance;
 
     public Camera? baseCamera { get; set; }
 
@@ -46,7 +54,7 @@ public sealed class LightningOverlayCameraController : Component
 
     protected override void OnWake()
     {
-        Instance = this;
+        Staged.Instance = this;
         baseCamera ??= Node.Get<Camera>() ?? Camera.Main;
         lightningOverlayCamera ??= Stage
             .Current.Root.FindAll<Camera>(includeInactive: true)
@@ -58,7 +66,7 @@ public sealed class LightningOverlayCameraController : Component
     protected override void OnDestroy()
     {
         if (Instance == this)
-            Instance = null;
+            Staged.Instance = null;
     }
 
     // It adds nothing of its own: no shadow on the pile under it.

@@ -57,7 +57,7 @@ partial class BoosterController
             new TutorialComponentSettings(0, 0, ForceOnTop: true)
         );
         _isTutorialShown = true;
-        OnShowTutorial?.Invoke();
+        Staged.OnShowTutorial?.Invoke();
     }
 
     public void HideTutorial(IBoosterAttributes booster)
@@ -69,7 +69,7 @@ partial class BoosterController
         booster.UpdateUi();
         _tutorialBooster = null;
         _isTutorialShown = false;
-        OnHideTutorial?.Invoke();
+        Staged.OnHideTutorial?.Invoke();
     }
 
     void ScheduleTutorial(IBoosterAttributes booster)
@@ -109,6 +109,6 @@ partial class BoosterController
         TutorialManager.I.HideRibbonTutorial();
         TutorialManager.I.HideTutorialHand();
         _isTutorialShown = false;
-        OnHideTutorial?.Invoke();
+        Staged.OnHideTutorial?.Invoke();
     }
 }

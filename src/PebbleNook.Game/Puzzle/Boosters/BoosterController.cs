@@ -17,10 +17,27 @@ public sealed partial class BoosterController : Component
 
     bool _paused;
 
-    /// <summary>Raised when a booster tutorial is shown, and when it goes away.</summary>
-    public static event Action? OnShowTutorial;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnShowTutorial;
+        public Action? OnHideTutorial;
+    }
 
-    public static event Action? OnHideTutorial;
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    /// <summary>Raised when a booster tutorial is shown, and when it goes away.</summary>
+    public static event Action? OnShowTutorial
+    {
+        add => Staged.OnShowTutorial += value;
+        remove => Staged.OnShowTutorial -= value;
+    }
+
+    public static event Action? OnHideTutorial
+    {
+        add => Staged.OnHideTutorial += value;
+        remove => Staged.OnHideTutorial -= value;
+    }
 
     /// <summary>Binds every button to its booster; the game screen calls it once.</summary>
     public void Initialize()

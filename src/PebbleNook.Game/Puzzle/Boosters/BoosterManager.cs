@@ -27,8 +27,20 @@ public sealed partial class BoosterManager : ComponentSingleton<BoosterManager>,
     PreBoosterButton[]? _preBoosterButtons;
     SuperThunderControl? _superThunderControl;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? DonePreBooster;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Raised when the pre-level boosters of a level start have been played.</summary>
-    public static event Action? DonePreBooster;
+    public static event Action? DonePreBooster
+    {
+        add => Staged.DonePreBooster += value;
+        remove => Staged.DonePreBooster -= value;
+    }
 
     /// <summary>The template of one lightning strike.</summary>
     public required Node lightningEffect { get; init; }
@@ -119,7 +131,7 @@ public sealed partial class BoosterManager : ComponentSingleton<BoosterManager>,
         }
         if (end is not { } last)
         {
-            this.SafeDelayedCall(InteractionOffDelay, () => DonePreBooster?.Invoke());
+            this.SafeDelayedCall(InteractionOffDelay, () => Staged.DonePreBooster?.Invoke());
             return;
         }
         this.SafeDelayedCall(InteractionOffDelay, GameManager.I.DisableGameplayInteraction);
@@ -127,7 +139,7 @@ public sealed partial class BoosterManager : ComponentSingleton<BoosterManager>,
             last,
             () =>
             {
-                DonePreBooster?.Invoke();
+                Staged.DonePreBooster?.Invoke();
                 GameManager.I.EnableGameplayInteraction();
             }
         );

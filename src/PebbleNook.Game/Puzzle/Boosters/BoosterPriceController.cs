@@ -8,12 +8,25 @@ public static class BoosterPriceController
 {
     static readonly string[] Keys = ["Lightning", "ExtraTime", "Freeze", "SuperFan", "Magnet", "Undo"];
 
-    public static int LightningPrice { get; private set; } = 190;
-    public static int ExtraTimePrice { get; private set; } = 290;
-    public static int FreezePrice { get; private set; } = 240;
-    public static int SuperFanPrice { get; private set; } = 150;
-    public static int MagnetPrice { get; private set; } = 290;
-    public static int UndoPrice { get; private set; } = 120;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public int LightningPrice = 190;
+        public int ExtraTimePrice = 290;
+        public int FreezePrice = 240;
+        public int SuperFanPrice = 150;
+        public int MagnetPrice = 290;
+        public int UndoPrice = 120;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static int LightningPrice => Staged.LightningPrice;
+    public static int ExtraTimePrice => Staged.ExtraTimePrice;
+    public static int FreezePrice => Staged.FreezePrice;
+    public static int SuperFanPrice => Staged.SuperFanPrice;
+    public static int MagnetPrice => Staged.MagnetPrice;
+    public static int UndoPrice => Staged.UndoPrice;
 
     /// <summary>The fan is never sold, so it and any other value cost 0.</summary>
     public static int GetPrice(BoosterType type) =>
@@ -49,14 +62,14 @@ public static class BoosterPriceController
         int[] parsed = Array.ConvertAll(Keys, key => WholeNumber(prices[key]));
         if (!Array.TrueForAll(parsed, CheckValid))
             return;
-        (LightningPrice, ExtraTimePrice, FreezePrice, SuperFanPrice, MagnetPrice, UndoPrice) = (
-            parsed[0],
-            parsed[1],
-            parsed[2],
-            parsed[3],
-            parsed[4],
-            parsed[5]
-        );
+        (
+            Staged.LightningPrice,
+            Staged.ExtraTimePrice,
+            Staged.FreezePrice,
+            Staged.SuperFanPrice,
+            Staged.MagnetPrice,
+            Staged.UndoPrice
+        ) = (parsed[0], parsed[1], parsed[2], parsed[3], parsed[4], parsed[5]);
     }
 
     static int WholeNumber(JToken? value) =>

@@ -21,16 +21,41 @@ public sealed partial class MatchBoxController : ComponentSingleton<MatchBoxCont
     Routine? _gameOverEnumerator;
     Tween? _warningTween;
 
-    /// <summary>Raised for every toy that the box accepts.</summary>
-    public static event Action? AddObject;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? AddObject;
+        public Action? AddMiniBooster;
+        public Action? AddWeeklyObject;
+        public int LightningCollected;
+        public int ClockCollected;
+    }
 
-    public static event Action? AddMiniBooster;
-    public static event Action? AddWeeklyObject;
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    /// <summary>Raised for every toy that the box accepts.</summary>
+    public static event Action? AddObject
+    {
+        add => Staged.AddObject += value;
+        remove => Staged.AddObject -= value;
+    }
+
+    public static event Action? AddMiniBooster
+    {
+        add => Staged.AddMiniBooster += value;
+        remove => Staged.AddMiniBooster -= value;
+    }
+
+    public static event Action? AddWeeklyObject
+    {
+        add => Staged.AddWeeklyObject += value;
+        remove => Staged.AddWeeklyObject -= value;
+    }
 
     /// <summary>The lightning pickups taken in this level while online.</summary>
-    public static int LightningCollected { get; set; }
+    public static ref int LightningCollected => ref Staged.LightningCollected;
 
-    public static int ClockCollected { get; set; }
+    public static ref int ClockCollected => ref Staged.ClockCollected;
 
     /// <summary>The toys in slot order. Those of one kind stand together.</summary>
     public List<DragableObject> ObjectHolderItems { get; } = [];
@@ -157,11 +182,11 @@ public sealed partial class MatchBoxController : ComponentSingleton<MatchBoxCont
 
     static void Announce(DragableObject dragable)
     {
-        AddObject?.Invoke();
+        Staged.AddObject?.Invoke();
         dragable.TriggerOnSelectedEvent();
         if (dragable.IsMiniBooster)
         {
-            AddMiniBooster?.Invoke();
+            Staged.AddMiniBooster?.Invoke();
             if (dragable.Index == GameManager.MiniBoosterLightningIndex && ConnectivityManager.Instance.IsConnected)
                 LightningCollected++;
             else if (dragable.Index == GameManager.MiniBoosterTimeIndex)
@@ -169,7 +194,7 @@ public sealed partial class MatchBoxController : ComponentSingleton<MatchBoxCont
         }
         if (dragable.IsWeeklyObject)
         {
-            AddWeeklyObject?.Invoke();
+            Staged.AddWeeklyObject?.Invoke();
             GameEventManager.I.SendMessage(
                 GameEventFunction.WeeklyChallenge.OnMatch,
                 new() { ["screenPosition"] = Vector3.Zero }

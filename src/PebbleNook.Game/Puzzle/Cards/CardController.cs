@@ -20,8 +20,16 @@ public sealed partial class CardController : Component
     IEnumerator? _currentRoutine;
     int? _currentSiblingIndex;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public bool Animating;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Cards are being dealt or are closing a gap; the pause button and the boosters are refused meanwhile.</summary>
-    public static bool Animating { get; private set; }
+    public static bool Animating => Staged.Animating;
 
     /// <summary>The cards that still count, by their kind's name.</summary>
     public IReadOnlyDictionary<string, GoalCard> Cards => _cards;
@@ -104,7 +112,7 @@ public sealed partial class CardController : Component
 
     public void Stop()
     {
-        Animating = false;
+        Staged.Animating = false;
         StopRoutines();
         foreach (var card in _cardGroupLink)
             card.Stop();
@@ -152,7 +160,7 @@ public sealed partial class CardController : Component
     {
         if (isStart)
             yield return Wait.Seconds(BlackScreenFadeOut);
-        Animating = true;
+        Staged.Animating = true;
 
         foreach (var (goal, name) in _goalNames.Index().Reverse())
         {
@@ -172,7 +180,7 @@ public sealed partial class CardController : Component
             EndAnimating();
     }
 
-    static void EndAnimating() => Animating = false;
+    static void EndAnimating() => Staged.Animating = false;
 
     void Deal(GoalCard card, Vector3 place)
     {
@@ -185,7 +193,7 @@ public sealed partial class CardController : Component
 
     void OnRemoveCard(GoalCard card, Action? OnCardRemovedCallBack)
     {
-        Animating = true;
+        Staged.Animating = true;
         card.FlipCardAndDestroy(() =>
         {
             CloseGap(card);

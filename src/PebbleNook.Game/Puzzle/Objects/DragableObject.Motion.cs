@@ -21,8 +21,20 @@ partial class DragableObject
     Tween? _bouncingTween;
     IEnumerator? _waitingToBounce;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnResetBounce;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Raised when a drop ends, so that everything in the box bobs in step again.</summary>
-    public static event Action? OnResetBounce;
+    public static event Action? OnResetBounce
+    {
+        add => Staged.OnResetBounce += value;
+        remove => Staged.OnResetBounce -= value;
+    }
 
     /// <summary>The slot that the toy has settled on or is sliding to, or <see cref="NoSlot"/>.</summary>
     public int CurrentBoxPosition { get; set; } = NoSlot;
@@ -129,7 +141,7 @@ partial class DragableObject
     void OnDropVisualComplete(Vector3 destination, int indexInBox)
     {
         ZPositionInBox = destination.Z;
-        OnResetBounce?.Invoke();
+        Staged.OnResetBounce?.Invoke();
         CurrentBoxPosition = indexInBox;
         AudioSystem.playEffect(LandingSound, 1);
     }
@@ -142,7 +154,7 @@ partial class DragableObject
         if (_bouncingTween is not { IsActive: true })
         {
             ZPositionInBox = _currentTarget.Z;
-            OnResetBounce?.Invoke();
+            Staged.OnResetBounce?.Invoke();
         }
         AudioSystem.playEffect(LandingSound, 1);
     }

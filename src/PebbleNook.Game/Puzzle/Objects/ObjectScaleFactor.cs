@@ -5,10 +5,18 @@ public static class ObjectScaleFactor
 {
     public const float DefaultScaleFactor = 1.25f;
 
-    public static float ScaleFactor { get; private set; } = DefaultScaleFactor;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public float ScaleFactor = DefaultScaleFactor;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static float ScaleFactor => Staged.ScaleFactor;
 
     public static void Init(int option) =>
-        ScaleFactor = option switch
+        Staged.ScaleFactor = option switch
         {
             1 => 1.35f,
             2 => 1.45f,

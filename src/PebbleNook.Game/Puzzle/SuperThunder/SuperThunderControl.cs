@@ -8,7 +8,13 @@ public sealed class SuperThunderControl
 
     const string ShownPopupKey = "ShownPopupSuperThunder";
 
-    static SuperThunderConfig? _config;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public SuperThunderConfig? Config;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
 
     SuperThunderButtonAnimator? _animator;
     readonly int _maxProgress;
@@ -28,11 +34,11 @@ public sealed class SuperThunderControl
     public bool IsActive => IsEnabled && _isActive;
 
     /// <summary>The unlock level of the configuration applied last, read by the home screen's list of coming features.</summary>
-    public static int LevelUnlock => _config?.LevelUnlock ?? NeverUnlocks;
+    public static int LevelUnlock => Staged.Config?.LevelUnlock ?? NeverUnlocks;
 
     public void SetSuperThunderMetadata(SuperThunderConfig? config, SuperThunderButtonAnimator? buttonAnimator)
     {
-        _config = config;
+        Staged.Config = config;
         _animator = buttonAnimator;
         if (config is null)
         {

@@ -7,7 +7,15 @@ public sealed class ScreenScale : ComponentSingleton<ScreenScale>
     const float CameraLift = 0.55f;
     const float LeastTabletPixels = 800;
 
-    public static float RatioScale { get; private set; } = 1;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public float RatioScale = 1;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static float RatioScale => Staged.RatioScale;
 
     public static bool IsTablet =>
         MathF.Max(Screen.Width, Screen.Height) >= LeastTabletPixels
@@ -15,7 +23,7 @@ public sealed class ScreenScale : ComponentSingleton<ScreenScale>
 
     protected override void OnWake()
     {
-        Node.Scale = RatioScale = MathF.Min(1, Screen.Width / Screen.Height / DesignAspect);
+        Node.Scale = Staged.RatioScale = MathF.Min(1, Screen.Width / Screen.Height / DesignAspect);
         if (Camera.Main is { Node: var camera })
             camera.LocalPosition = camera.LocalPosition with { Y = RatioScale * CameraLift };
     }

@@ -6,8 +6,20 @@ public sealed partial class StateForceOnline : GamePopup
     const float ConnectedAnswerSeconds = 0.5f;
     const float CheckAnswerSeconds = 3;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnClose;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Raised each time the popup has been hidden.</summary>
-    public static event Action? OnClose;
+    public static event Action? OnClose
+    {
+        add => Staged.OnClose += value;
+        remove => Staged.OnClose -= value;
+    }
 
     public void OnClickReconnect()
     {
@@ -46,6 +58,6 @@ public sealed partial class StateForceOnline : GamePopup
     public override void OnHidden()
     {
         base.OnHidden();
-        OnClose?.Invoke();
+        Staged.OnClose?.Invoke();
     }
 }

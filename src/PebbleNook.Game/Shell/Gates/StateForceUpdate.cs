@@ -13,35 +13,43 @@ public sealed partial class StateForceUpdate : GamePopup
     const int Optional = 1;
     const int Mandatory = 2;
 
-    static Action? _callback;
-    static int _option;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? Callback;
+        public int Option;
+        public bool UpdateAvailable;
+        public Reply<AppUpdateInfo>? Operation;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>The store has reported a newer version.</summary>
-    public static bool UpdateAvailable { get; set; }
+    public static ref bool UpdateAvailable => ref Staged.UpdateAvailable;
 
     /// <summary>The store's answer, asked for by the loading screen.</summary>
-    public static Reply<AppUpdateInfo>? Operation { get; private set; }
+    public static Reply<AppUpdateInfo>? Operation => Staged.Operation;
 
     /// <summary>Asks the store whether a newer version waits; the loading screen starts it.</summary>
     public static IEnumerator C_CheckForUpdate()
     {
-        Operation = Service.Get<IAppUpdates>().RequestAppUpdateInfo();
-        yield return Operation;
-        UpdateAvailable = Operation.Succeeded && Operation.Value.UpdateAvailable;
+        var operation = Staged.Operation = Service.Get<IAppUpdates>().RequestAppUpdateInfo();
+        yield return operation;
+        UpdateAvailable = operation.Succeeded && operation.Value.UpdateAvailable;
     }
 
     /// <summary>Runs the home entry's continuation, or holds it until the player closes the popup.</summary>
     public static void CheckNeedToUpdate(Action? callback)
     {
-        _option = CirrusRemoteConfigMgr.ForceUpdate;
+        Staged.Option = CirrusRemoteConfigMgr.ForceUpdate;
         if (
             BuildNumberIdentifier.GetVersion() != ""
-            && _option is Optional or Mandatory
+            && Staged.Option is Optional or Mandatory
             && Operation is { IsDone: true }
             && UpdateAvailable
         )
         {
-            _callback = callback;
+            Staged.Callback = callback;
             PopupManager.I.LoadPopup(PopupID.ForceUpdate);
             return;
         }
@@ -50,10 +58,10 @@ public sealed partial class StateForceUpdate : GamePopup
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
-        if (_option is Optional or Mandatory)
+        if (Staged.Option is Optional or Mandatory)
         {
             updateButton.Node.Active = true;
-            closeButton.Node.Active = closeButton.Interactable = _option == Optional;
+            closeButton.Node.Active = closeButton.Interactable = Staged.Option == Optional;
         }
         updateButton.Interactable = true;
         base.OnEnter(isAnim, false);
@@ -61,8 +69,8 @@ public sealed partial class StateForceUpdate : GamePopup
 
     public void OnCloseClicked()
     {
-        _callback?.Invoke();
-        _callback = null;
+        Staged.Callback?.Invoke();
+        Staged.Callback = null;
         closeButton.Interactable = updateButton.Interactable = false;
         PopupManager.I.ClosePopup(PopupID.ForceUpdate, showPreviousPopup: true, turnOffSceneObject: true);
     }

@@ -23,10 +23,23 @@ public sealed class StateLoading : GamePopup, ISocialLinkerClient
     bool _canEnterGame;
     bool _doneLoadingInternal;
 
-    public static event Action? OnStateEnter;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnStateEnter;
+        public bool EnterHomeFromLoading;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static event Action? OnStateEnter
+    {
+        add => Staged.OnStateEnter += value;
+        remove => Staged.OnStateEnter -= value;
+    }
 
     /// <summary>Whether the loading screen has handed over.</summary>
-    public static bool EnterHomeFromLoading { get; set; }
+    public static ref bool EnterHomeFromLoading => ref Staged.EnterHomeFromLoading;
 
     protected override bool HasBackdrop => false;
 
@@ -34,7 +47,7 @@ public sealed class StateLoading : GamePopup, ISocialLinkerClient
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
-        OnStateEnter?.Invoke();
+        Staged.OnStateEnter?.Invoke();
         base.OnEnter(isAnim, isSlide);
     }
 

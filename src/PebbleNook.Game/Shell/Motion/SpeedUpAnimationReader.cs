@@ -5,11 +5,20 @@ public sealed class SpeedUpAnimationReader : Component
 {
     ISkippaleAnimator[] _animations = [];
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public bool SpeedUpAll;
+        public bool SpeedUpAllAllow;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>A tap has asked to hurry every animation that follows; whoever allowed that clears it.</summary>
-    public static bool SpeedUpAll { get; set; }
+    public static ref bool SpeedUpAll => ref Staged.SpeedUpAll;
 
     /// <summary>A chain of animations is running in which one tap hurries all the rest.</summary>
-    public static bool SpeedUpAllAllow { get; set; }
+    public static ref bool SpeedUpAllAllow => ref Staged.SpeedUpAllAllow;
 
     public void SetAnimationToListen(params ISkippaleAnimator[] animations) => _animations = animations;
 

@@ -20,8 +20,20 @@ public sealed partial class CoinDisplayController : Component, IAnimationStatus,
     Action? _onDoneAnimCallback;
     bool _isSkip;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnCoinCollided;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>A coin of the fountain has reached the counter.</summary>
-    public static event Action? OnCoinCollided;
+    public static event Action? OnCoinCollided
+    {
+        add => Staged.OnCoinCollided += value;
+        remove => Staged.OnCoinCollided -= value;
+    }
 
     /// <summary>The coin icon, on which rewards land.</summary>
     public Node CoinPart => coinPart;
@@ -131,7 +143,7 @@ public sealed partial class CoinDisplayController : Component, IAnimationStatus,
 
     void StartCoinCollideEffect()
     {
-        Log.Guard(OnCoinCollided);
+        Log.Guard(Staged.OnCoinCollided);
         UiEffectManager.I.GetSparkStartEffect(coinPart, coinPart.Position).Active = true;
         Bounce.BounceOnHit();
 

@@ -42,17 +42,17 @@ public sealed class AudioSystem : StageSystem
     }
 
     /// <summary>Plays an effect once. The object that it gives is reused for other sounds when this one has ended.</summary>
-    public static Node? playEffect(string sound, float volume = 1)
+    public static Node? playEffect([Names(AssetKind.Sound)] string sound, float volume = 1)
     {
         if (instance._swallows?.Invoke(sound) == true)
             return null;
         return PlayEffectReturnObject(sound, volume);
     }
 
-    public static Node? PlayEffectReturnObject(string sound, float volume) =>
+    public static Node? PlayEffectReturnObject([Names(AssetKind.Sound)] string sound, float volume) =>
         AudibleEffects?.AcquireOneShotEffect(sound, volume);
 
-    public static void PlayOneShotEffect(string sound)
+    public static void PlayOneShotEffect([Names(AssetKind.Sound)] string sound)
     {
         if (AudibleEffects is not null)
             playEffect(sound);
@@ -62,7 +62,7 @@ public sealed class AudioSystem : StageSystem
     /// <param name="changePoint">The share of the clip after which the volume starts to move.</param>
     /// <param name="changeRate">What each step takes off; negative to get louder.</param>
     public static void PlayEffectWithChangingVolumeEffect(
-        string sound,
+        [Names(AssetKind.Sound)] string sound,
         float changePoint,
         float changeRate,
         float targetVolume,
@@ -70,24 +70,29 @@ public sealed class AudioSystem : StageSystem
     ) => AudibleEffects?.AcquireOneShotEffect(sound, volume, true, changePoint, changeRate, targetVolume);
 
     /// <summary>Plays an effect again and again, until <see cref="StopEffect"/>.</summary>
-    public static Node? playEffectLoop(string sound, float volume) =>
+    public static Node? playEffectLoop([Names(AssetKind.Sound)] string sound, float volume) =>
         GameData.GetIsSound() ? instance._effects?.StartLoop(sound, volume) : null;
 
     /// <summary>Stops the most recently started effect of that name; earlier ones play on.</summary>
-    public static void StopEffect(string sound) => Effects?.Newest(sound)?.StopSfx();
+    public static void StopEffect([Names(AssetKind.Sound)] string sound) => Effects?.Newest(sound)?.StopSfx();
 
-    public static void ChangePitch(string sound, float pitchValue) => Effects?.Newest(sound)?.ChangePitch(pitchValue);
+    public static void ChangePitch([Names(AssetKind.Sound)] string sound, float pitchValue) =>
+        Effects?.Newest(sound)?.ChangePitch(pitchValue);
 
     public static bool RemoveEffect(Node effect) => instance._effects?.Remove(effect) ?? false;
 
     public static void ReleaseEffect(Node effect) => instance._effects?.Release(effect);
 
-    public static SoundClip? GetSound(string name) => instance._cache.GetSound(name);
+    public static SoundClip? GetSound([Names(AssetKind.Sound)] string name) => instance._cache.GetSound(name);
 
     /// <summary>Puts a track on top of the music stack, where it stays until its owner removes it.</summary>
     /// <param name="fadeDuration">The seconds over which it fades in, if it should.</param>
-    public static void AddMusic(string musicName, int instanceID, float volume, float? fadeDuration = null) =>
-        Music?.Add(musicName, instanceID, volume, fadeDuration);
+    public static void AddMusic(
+        [Names(AssetKind.Sound)] string musicName,
+        int instanceID,
+        float volume,
+        float? fadeDuration = null
+    ) => Music?.Add(musicName, instanceID, volume, fadeDuration);
 
     /// <summary>Takes the owner's newest track off the stack; the one then on top starts from its beginning.</summary>
     public static void RemoveMusic(int instanceID) => instance._music?.Remove(instanceID);
@@ -98,9 +103,9 @@ public sealed class AudioSystem : StageSystem
     /// <summary>Starts the top track from its beginning.</summary>
     public static void ResumeMusic() => Music?.Resume();
 
-    public static void PlayMusic(string music, float volume) => Music?.Play(music, volume);
+    public static void PlayMusic([Names(AssetKind.Sound)] string music, float volume) => Music?.Play(music, volume);
 
-    public static void PlayMusicWithFadeIn(string music, float volume, float fadeDuration) =>
+    public static void PlayMusicWithFadeIn([Names(AssetKind.Sound)] string music, float volume, float fadeDuration) =>
         Music?.Play(music, volume, fadeDuration);
 
     public static void StopMusic(float fadeCutOutDuration) => Music?.StopMusic(fadeCutOutDuration);

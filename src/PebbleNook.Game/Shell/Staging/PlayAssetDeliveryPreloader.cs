@@ -3,7 +3,15 @@ namespace PebbleNook.Shell.Staging;
 /// <summary>Warms a list of assets by loading each once, for a build whose assets are delivered after installation.</summary>
 public sealed class PlayAssetDeliveryPreloader(params string[] preloadAssets) : Component
 {
-    public static PlayAssetDeliveryPreloader? Instance { get; private set; }
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public PlayAssetDeliveryPreloader? Instance;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static PlayAssetDeliveryPreloader? Instance => Staged.Instance;
 
     /// <summary>Loads the assets one at a time and releases them; the first failure ends it and is thrown.</summary>
     public async Task Async_Preload()
@@ -26,5 +34,5 @@ public sealed class PlayAssetDeliveryPreloader(params string[] preloadAssets) : 
         }
     }
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => Staged.Instance = this;
 }

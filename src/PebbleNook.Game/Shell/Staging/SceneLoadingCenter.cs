@@ -8,6 +8,7 @@ namespace PebbleNook.Shell.Staging;
 /// </summary>
 public sealed class SceneLoadingCenter : Component
 {
+    [Names(AssetKind.Template)]
     public const string AdditiveScene = "Scenes/1";
     const int StartDelayFrames = 5;
     const float updatePercentInterval = 0.1f;
@@ -20,7 +21,11 @@ public sealed class SceneLoadingCenter : Component
 
     public List<string> references { get; } = [];
 
-    public static IEnumerator InstantiateAsyncReference(string assetReference, Node? parent, Action<Node?>? callback)
+    public static IEnumerator InstantiateAsyncReference(
+        [Names(AssetKind.Template)] string assetReference,
+        Node? parent,
+        Action<Node?>? callback
+    )
     {
         AssetHandle<Template> handle = AssetLoader.Load<Template>(assetReference);
         yield return handle;

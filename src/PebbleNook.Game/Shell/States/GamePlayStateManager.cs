@@ -3,18 +3,31 @@ namespace PebbleNook.Shell.States;
 /// <summary>Holds the <see cref="GamePlayState"/> and tells of its changes.</summary>
 public static class GamePlayStateManager
 {
-    /// <summary>Raised with the old and the new state, equal or not, while the old one is still current.</summary>
-    public static event Action<GamePlayState, GamePlayState>? OnChangeGamePlayState;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action<GamePlayState, GamePlayState>? OnChangeGamePlayState;
+        public GamePlayState CurrentGamePlayState;
+    }
 
-    public static GamePlayState CurrentGamePlayState { get; private set; }
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    /// <summary>Raised with the old and the new state, equal or not, while the old one is still current.</summary>
+    public static event Action<GamePlayState, GamePlayState>? OnChangeGamePlayState
+    {
+        add => Staged.OnChangeGamePlayState += value;
+        remove => Staged.OnChangeGamePlayState -= value;
+    }
+
+    public static GamePlayState CurrentGamePlayState => Staged.CurrentGamePlayState;
 
     public static void ChangeGamePlayState(GamePlayState state)
     {
-        OnChangeGamePlayState?.Invoke(CurrentGamePlayState, state);
-        CurrentGamePlayState = state;
+        Staged.OnChangeGamePlayState?.Invoke(CurrentGamePlayState, state);
+        Staged.CurrentGamePlayState = state;
     }
 
-    public static void ChangeGamePlayStateWithoutNotify(GamePlayState state) => CurrentGamePlayState = state;
+    public static void ChangeGamePlayStateWithoutNotify(GamePlayState state) => Staged.CurrentGamePlayState = state;
 
     public static void Subscribe(Action<GamePlayState, GamePlayState> listener) => OnChangeGamePlayState += listener;
 

@@ -27,23 +27,39 @@ public sealed partial class ViewManager : ComponentSingleton<ViewManager>, ISoci
         gameView = View(ViewID.Game);
     }
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action<float>? OnNotifyScaleView;
+        public Action? OnCompleteScaleBanner;
+        public float CurrentCombineBottomHeight;
+        public bool IsInGameForTransition;
+        public bool IsInHomeForTransition;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Raised with the bottom bar's height above the screen's bottom, once the bar is placed.</summary>
-    public static event Action<float>? OnNotifyScaleView;
+    public static event Action<float>? OnNotifyScaleView
+    {
+        add => Staged.OnNotifyScaleView += value;
+        remove => Staged.OnNotifyScaleView -= value;
+    }
 
     /// <summary>Raised with the view object's name.</summary>
     public event Action<string>? onEnterViewEvent;
 
     /// <summary>For a banner that changes the screen's safe area; none does so far.</summary>
-    public static Action? OnCompleteScaleBanner { get; set; }
+    public static ref Action? OnCompleteScaleBanner => ref Staged.OnCompleteScaleBanner;
 
     /// <summary>0 until the bottom bar is placed.</summary>
-    public static float CurrentCombineBottomHeight { get; private set; }
+    public static float CurrentCombineBottomHeight => Staged.CurrentCombineBottomHeight;
 
     /// <summary>Whether the switch that finished last led into the game.</summary>
-    public static bool IsInGameForTransition { get; private set; }
+    public static bool IsInGameForTransition => Staged.IsInGameForTransition;
 
     /// <summary>Whether the switch that finished last led home.</summary>
-    public static bool IsInHomeForTransition { get; private set; }
+    public static bool IsInHomeForTransition => Staged.IsInHomeForTransition;
 
     public int SessionWinStreak { get; private set; }
     public bool IsInGameView => gameView.Canvas.Enabled;
@@ -150,8 +166,8 @@ public sealed partial class ViewManager : ComponentSingleton<ViewManager>, ISoci
         float height = BottomSelection.Height - inset;
         BottomSelection.AnchoredPosition = BottomSelection.AnchoredPosition with { Y = height };
         AdjustBannerHeightForViewsAndPopups(-inset);
-        OnNotifyScaleView?.Invoke(height);
-        CurrentCombineBottomHeight = height;
+        Staged.OnNotifyScaleView?.Invoke(height);
+        Staged.CurrentCombineBottomHeight = height;
     }
 
     void BeginSwitch(GameView<ViewID> target)
@@ -165,8 +181,8 @@ public sealed partial class ViewManager : ComponentSingleton<ViewManager>, ISoci
             {
                 ScreenShield.I.DisableShield(Node);
                 _loading = false;
-                IsInGameForTransition = target == gameView;
-                IsInHomeForTransition = target == homeView;
+                Staged.IsInGameForTransition = target == gameView;
+                Staged.IsInHomeForTransition = target == homeView;
             }
         );
     }

@@ -28,11 +28,28 @@ public sealed partial class ShopContentController : Component
     JsonNode _localPopupShopOrder = JsonNode.NewObject();
     JsonNode _localHomeShopOrder = JsonNode.NewObject();
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnOpenShopAction;
+        public Action? OnBoughtCoinRelated;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Raised at the start of every opening of the shop.</summary>
-    public static event Action? OnOpenShopAction;
+    public static event Action? OnOpenShopAction
+    {
+        add => Staged.OnOpenShopAction += value;
+        remove => Staged.OnOpenShopAction -= value;
+    }
 
     /// <summary>Raised when a host of the shop goes away.</summary>
-    public static event Action? OnBoughtCoinRelated;
+    public static event Action? OnBoughtCoinRelated
+    {
+        add => Staged.OnBoughtCoinRelated += value;
+        remove => Staged.OnBoughtCoinRelated -= value;
+    }
 
     public ShopLocation Location => _shopLocation;
 
@@ -45,7 +62,7 @@ public sealed partial class ShopContentController : Component
 
     public void SetupOnOpenShop(ShopLocation shopLocation)
     {
-        OnOpenShopAction?.Invoke();
+        Staged.OnOpenShopAction?.Invoke();
         _shopLocation = shopLocation;
         _localPopupShopOrder = RemotePopupLayout() ?? BuiltInLayout(PopupShopConfig);
         SetupAdCoin();
@@ -59,7 +76,7 @@ public sealed partial class ShopContentController : Component
     public void SetupOnHideShop()
     {
         RewardCoinMotive = "";
-        OnBoughtCoinRelated?.Invoke();
+        Staged.OnBoughtCoinRelated?.Invoke();
     }
 
     public void OnMoreClicked()

@@ -24,8 +24,20 @@ public sealed class SpecialOfferController : SingletonComponent<SpecialOfferCont
     AutoShowData? _autoShowData;
     TimeSpan timeToNextSpecialOffer;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnUpdateSpecialOffer;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Raised when a new cycle starts.</summary>
-    public static event Action? OnUpdateSpecialOffer;
+    public static event Action? OnUpdateSpecialOffer
+    {
+        add => Staged.OnUpdateSpecialOffer += value;
+        remove => Staged.OnUpdateSpecialOffer -= value;
+    }
 
     public TimeSpan TimeToNextSpecialOffer => timeToNextSpecialOffer;
 
@@ -48,7 +60,7 @@ public sealed class SpecialOfferController : SingletonComponent<SpecialOfferCont
     {
         TimeFromEventHelper.OnEventExecute(doublePackEventKey);
         Prefs.SetInt(refreshTime, RefreshTime() + 1);
-        OnUpdateSpecialOffer?.Invoke();
+        Staged.OnUpdateSpecialOffer?.Invoke();
         UpdateSeason();
         _autoShowData ??= new AutoShowData(doublePackEventKey);
         _autoShowData.SetSeason(CurrentSeason);

@@ -13,8 +13,16 @@ public sealed class StateSpecialOffer : TimedOfferPopup
     Node _buy1 = null!;
     Node _buy2 = null!;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public bool ShouldShowWithoutAnim;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Set by home's automatic show.</summary>
-    public static bool ShouldShowWithoutAnim { get; set; }
+    public static ref bool ShouldShowWithoutAnim => ref Staged.ShouldShowWithoutAnim;
 
     protected override string AutoShowKey => SpecialOfferController.AutoShowKey;
 

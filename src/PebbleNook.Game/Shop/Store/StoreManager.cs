@@ -21,16 +21,43 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
     CatalogueProduct? _buying;
     IReadOnlyList<StoreProduct> _products = [];
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnReady;
+        public Action<string>? OnStartFailed;
+        public Action<CatalogueProduct>? OnSucceeded;
+        public Action<CatalogueProduct, string>? OnFailed;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>The store has listed its products.</summary>
-    public static event Action? OnReady;
+    public static event Action? OnReady
+    {
+        add => Staged.OnReady += value;
+        remove => Staged.OnReady -= value;
+    }
 
     /// <summary>The store could not be started; the text says why.</summary>
-    public static event Action<string>? OnStartFailed;
+    public static event Action<string>? OnStartFailed
+    {
+        add => Staged.OnStartFailed += value;
+        remove => Staged.OnStartFailed -= value;
+    }
 
-    public static event Action<CatalogueProduct>? OnSucceeded;
+    public static event Action<CatalogueProduct>? OnSucceeded
+    {
+        add => Staged.OnSucceeded += value;
+        remove => Staged.OnSucceeded -= value;
+    }
 
     /// <summary>A purchase that was cancelled, declined or could not start.</summary>
-    public static event Action<CatalogueProduct, string>? OnFailed;
+    public static event Action<CatalogueProduct, string>? OnFailed
+    {
+        add => Staged.OnFailed += value;
+        remove => Staged.OnFailed -= value;
+    }
 
     public bool IsReady { get; private set; }
 
@@ -72,11 +99,11 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
             {
                 if (reply.Failed)
                 {
-                    OnStartFailed?.Invoke(reply.Error.Message);
+                    Staged.OnStartFailed?.Invoke(reply.Error.Message);
                     return;
                 }
                 (_products, IsReady) = (reply.Value, true);
-                OnReady?.Invoke();
+                Staged.OnReady?.Invoke();
             });
         Run(C_PayUnfinished());
     }
@@ -95,14 +122,14 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
                 RestorePanel.I.Show("");
                 RestorePanel.I.Hide(Terms.Get(NoInternet));
             }
-            OnFailed?.Invoke(product, reply.Error.Message);
+            Staged.OnFailed?.Invoke(product, reply.Error.Message);
             return;
         }
         WriteDown(product.storeId);
         Deliver(product, recovering: false);
         GameData.SetHighestIAPBought(product.id);
         TrackingManager.I.TrackIAP(product.ToStoreProduct());
-        OnSucceeded?.Invoke(product);
+        Staged.OnSucceeded?.Invoke(product);
     }
 
     /// <summary>Grants a confirmed purchase and its follow-up, which the grant itself may have registered, and crosses it off, in one write.</summary>

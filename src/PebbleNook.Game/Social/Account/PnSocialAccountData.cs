@@ -4,7 +4,15 @@ namespace PebbleNook.Social.Account;
 // TODO(accounts): there is no cloud save yet, so it never syncs and is never deleted.
 public static class PnSocialAccountData
 {
-    public static Action? CallDeleteAccountDataOnDependencies { get; set; }
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? CallDeleteAccountDataOnDependencies;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static ref Action? CallDeleteAccountDataOnDependencies => ref Staged.CallDeleteAccountDataOnDependencies;
 
     public static bool IsFinishSync => false;
     public static bool HaveAnyProvider => false;

@@ -7,8 +7,16 @@ public sealed partial class StateChestDetails : GamePopup
 {
     const float FadeInSeconds = 0.25f;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public bool isLevelChest;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Which chest the next opening describes; the chest buttons set it.</summary>
-    public static bool isLevelChest;
+    public static ref bool isLevelChest => ref Staged.isLevelChest;
 
     Sequence? _sequenceAppear;
 

@@ -17,13 +17,23 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
     const float ButtonsReady = 3.85f;
     const float FlyInDelay = 0.1f;
 
-    /// <summary>World positions of the chest icons on the home screen, from which an opening flies.</summary>
-    public static Vector3 StarChestButtonPosition;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Vector3 StarChestButtonPosition;
+        public Vector3 LevelChestButtonPosition;
+        public bool IsStarChest;
+    }
 
-    public static Vector3 LevelChestButtonPosition;
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    /// <summary>World positions of the chest icons on the home screen, from which an opening flies.</summary>
+    public static ref Vector3 StarChestButtonPosition => ref Staged.StarChestButtonPosition;
+
+    public static ref Vector3 LevelChestButtonPosition => ref Staged.LevelChestButtonPosition;
 
     /// <summary>Which chest the next opening is for; whatever opens the popup sets it first.</summary>
-    public static bool IsStarChest;
+    public static ref bool IsStarChest => ref Staged.IsStarChest;
 
     ChestRewardTable _levelChestRewardTable = new();
     ChestRewardTable _starChestRewardTable = new();

@@ -14,7 +14,13 @@ public sealed class StateCrownRushDetails : GamePopup, ISuperThunderClient
     const float PopSeconds = 0.25f;
     const float SettleSeconds = 0.1f;
 
-    static Action? _pressPlayAction;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? PressPlayAction;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
 
     readonly Image[] crownImages = new Image[CrownRushTab.MaxLevel];
     readonly Node[] bubblesReward = new Node[CrownRushTab.MaxLevel];
@@ -24,7 +30,7 @@ public sealed class StateCrownRushDetails : GamePopup, ISuperThunderClient
     SuperThunderControl? _superThunderControl;
 
     /// <summary>What Continue does: the opener's way into the level.</summary>
-    public static void SetOnPressPlayAction(Action? action) => _pressPlayAction = action;
+    public static void SetOnPressPlayAction(Action? action) => Staged.PressPlayAction = action;
 
     public void SetSuperThunder(SuperThunderControl control) => _superThunderControl = control;
 
@@ -43,7 +49,7 @@ public sealed class StateCrownRushDetails : GamePopup, ISuperThunderClient
         _frame.Plate.Swatch = superThunder ? Palette.Violet : Palette.Blue;
     }
 
-    public void OnContinueClicked() => _pressPlayAction?.Invoke();
+    public void OnContinueClicked() => Staged.PressPlayAction?.Invoke();
 
     public void OnCloseClicked() => PopupManager.I.ClosePopup(PopupID.CrownRushDetails, true, true);
 

@@ -14,15 +14,38 @@ public sealed partial class StateFail : GamePopup, IHardLevelClient, ISuperThund
     HardLevelController? _hardLevelController;
     Button _buttonClose = null!;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public string RestartFrom = "";
+        public Action? OnRestartPress;
+        public Action? OnStateExit;
+        public Action? OnStateEnter;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Where the interstitial before a retry is reported; the losing popups set it, and an exit clears it.</summary>
-    public static string RestartFrom { get; set; } = "";
+    public static ref string RestartFrom => ref Staged.RestartFrom;
 
     /// <summary>Raised just before the level starts again.</summary>
-    public static event Action? OnRestartPress;
+    public static event Action? OnRestartPress
+    {
+        add => Staged.OnRestartPress += value;
+        remove => Staged.OnRestartPress -= value;
+    }
 
-    public static event Action? OnStateExit;
+    public static event Action? OnStateExit
+    {
+        add => Staged.OnStateExit += value;
+        remove => Staged.OnStateExit -= value;
+    }
 
-    public static event Action? OnStateEnter;
+    public static event Action? OnStateEnter
+    {
+        add => Staged.OnStateEnter += value;
+        remove => Staged.OnStateEnter -= value;
+    }
 
     public override void Init()
     {
@@ -49,7 +72,7 @@ public sealed partial class StateFail : GamePopup, IHardLevelClient, ISuperThund
         _multiplyPanelController.HideRewardPanel();
         heartIcon.Sprite = Sprites.Get(Heart.isUnlimitHeartTime() ? "hud/heart-unlimited" : "hud/heart-broken");
 
-        OnStateEnter?.Invoke();
+        Staged.OnStateEnter?.Invoke();
         GameManager.I.OnChangeGameState(GamePlayState.Null);
         AudioSystem.playEffect("Fail_Popup_1", 1);
         canvasGroup.Alpha = 1;
@@ -70,7 +93,7 @@ public sealed partial class StateFail : GamePopup, IHardLevelClient, ISuperThund
     public override void OnHidden()
     {
         base.OnHidden();
-        OnStateExit?.Invoke();
+        Staged.OnStateExit?.Invoke();
         preBoosterPlacement.Hide();
     }
 
@@ -95,7 +118,7 @@ public sealed partial class StateFail : GamePopup, IHardLevelClient, ISuperThund
             RestartFrom,
             () =>
             {
-                OnRestartPress?.Invoke();
+                Staged.OnRestartPress?.Invoke();
                 GameManager.I.OnRestartLevel(PopupManager.I.CloseAllPopups);
             }
         );

@@ -20,8 +20,20 @@ public sealed partial class StatePreBooster
     HardLevelController? _hardLevelController;
     SuperThunderControl? _superThunderControl;
 
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnStateEnter;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
     /// <summary>Raised on every entry.</summary>
-    public static event Action? OnStateEnter;
+    public static event Action? OnStateEnter
+    {
+        add => Staged.OnStateEnter += value;
+        remove => Staged.OnStateEnter -= value;
+    }
 
     public override void Init()
     {
@@ -72,7 +84,7 @@ public sealed partial class StatePreBooster
         }
 
         playButton.Interactable = closeButton.Interactable = true;
-        OnStateEnter?.Invoke();
+        Staged.OnStateEnter?.Invoke();
         canvasGroup.Alpha = 1;
         SetupUIMode();
         _banners.ShowFirst();

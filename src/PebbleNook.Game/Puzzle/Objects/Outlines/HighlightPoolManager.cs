@@ -6,7 +6,13 @@ public sealed class HighlightPoolManager : Component
     const int DefaultPoolSize = 5;
     const int MaxPoolSize = 20;
 
-    static HighlightPoolManager? _instance;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public HighlightPoolManager? Instance;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
 
     readonly List<Slot> _slots = [];
 
@@ -16,13 +22,13 @@ public sealed class HighlightPoolManager : Component
         {
             if (!HasInstance)
                 Stage.Current.Root.Add(
-                    new Node(nameof(HighlightPoolManager)) { (_instance = new HighlightPoolManager()) }
+                    new Node(nameof(HighlightPoolManager)) { (Staged.Instance = new HighlightPoolManager()) }
                 );
-            return _instance!;
+            return Staged.Instance!;
         }
     }
 
-    public static bool HasInstance => _instance.IsAlive();
+    public static bool HasInstance => Staged.Instance.IsAlive();
 
     public void Highlight(DragableObject target, ModelRenderer[] renderers, float fadeOutDuration)
     {

@@ -19,13 +19,13 @@ partial class ResourcesAnimationController
     static void LandHeart()
     {
         AudioSystem.playEffect("PN_CollectCoin_3", 1);
-        Log.Guard(OnHeartHitAnimTarget);
+        Log.Guard(Staged.OnHeartHitAnimTarget);
     }
 
     static void LandBooster()
     {
         AudioSystem.playEffect("Bonus_booster_3", 1);
-        Log.Guard(OnBoosterHitAnimTarget);
+        Log.Guard(Staged.OnBoosterHitAnimTarget);
     }
 
     Sequence StartHeartAnimation(AnimateResource resource)
@@ -47,7 +47,7 @@ partial class ResourcesAnimationController
         aura.SetScaleConstraint(icon, new Vector3(AuraScale));
         var stars = Following(icon, HeartStars().Hidden());
         AudioSystem.playEffect("Heart_Appear", 0.7f);
-        Log.Guard(OnHeartAppear);
+        Log.Guard(Staged.OnHeartAppear);
 
         return this.Sequence()
             .Hold(0.25f)
@@ -119,7 +119,7 @@ partial class ResourcesAnimationController
                 {
                     icon.Active = true;
                     AudioSystem.playEffect("Bonus_booster_1", 1);
-                    Log.Guard(OnBoosterAppear);
+                    Log.Guard(Staged.OnBoosterAppear);
                 }
             )
             .At(appear, icon.ScaleTo(1.6f, 0.15f))
@@ -188,7 +188,7 @@ partial class ResourcesAnimationController
                 IsBig: false,
                 () =>
                 {
-                    Log.Guard(OnCoinHitAnimTarget);
+                    Log.Guard(Staged.OnCoinHitAnimTarget);
                     PlayCoinSound();
                 }
             ),

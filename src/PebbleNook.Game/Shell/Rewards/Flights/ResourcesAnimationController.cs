@@ -25,15 +25,49 @@ public sealed partial class ResourcesAnimationController
     CoinDisplayController? _coinDisplayController;
     bool _isSkip;
 
-    public static event Action? OnBoosterAppear;
-    public static event Action? OnBoosterHitAnimTarget;
-    public static event Action? OnHeartAppear;
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnBoosterAppear;
+        public Action? OnBoosterHitAnimTarget;
+        public Action? OnHeartAppear;
+        public Action? OnHeartHitAnimTarget;
+        public Action? OnCoinHitAnimTarget;
+    }
+
+    static StageState Staged => StageLocal<StageState>.Value;
+
+    public static event Action? OnBoosterAppear
+    {
+        add => Staged.OnBoosterAppear += value;
+        remove => Staged.OnBoosterAppear -= value;
+    }
+
+    public static event Action? OnBoosterHitAnimTarget
+    {
+        add => Staged.OnBoosterHitAnimTarget += value;
+        remove => Staged.OnBoosterHitAnimTarget -= value;
+    }
+
+    public static event Action? OnHeartAppear
+    {
+        add => Staged.OnHeartAppear += value;
+        remove => Staged.OnHeartAppear -= value;
+    }
 
     /// <summary>The moment at which pending lives and unlimited time become real.</summary>
-    public static event Action? OnHeartHitAnimTarget;
+    public static event Action? OnHeartHitAnimTarget
+    {
+        add => Staged.OnHeartHitAnimTarget += value;
+        remove => Staged.OnHeartHitAnimTarget -= value;
+    }
 
     /// <summary>A live-event coin item has landed.</summary>
-    public static event Action? OnCoinHitAnimTarget;
+    public static event Action? OnCoinHitAnimTarget
+    {
+        add => Staged.OnCoinHitAnimTarget += value;
+        remove => Staged.OnCoinHitAnimTarget -= value;
+    }
 
     /// <summary>Shows the balance, for a screen that has changed it outside a run.</summary>
     public static void RequestUpdateCoinQuantity() => instance?.UpdateCoinQuantity();

@@ -1,0 +1,13 @@
+namespace PebbleNook.Playtest.Lint;
+
+/// <summary>Every template address that the code names is one that start-up registers.</summary>
+sealed class TemplateCheck(NamedSlots slots) : ILintCheck
+{
+    public TemplateCheck()
+        : this(NamedSlots.Of(AssetKind.Template)) { }
+
+    public IEnumerable<string> Problems(Sources sources) =>
+        from address in sources.Named(slots)
+        where !AssetLoader.Exists(address.Value)
+        select $"{address}: no template has the address \"{address.Value}\".";
+}
