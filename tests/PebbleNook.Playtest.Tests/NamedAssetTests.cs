@@ -3,7 +3,7 @@ using PebbleNook.Playtest.Lint;
 namespace PebbleNook.Playtest.Tests;
 
 /// <summary>Lint finds a wrong asset name that the code writes out, where the code writes it.</summary>
-public sealed class NamedAssetTests : StageTest
+public sealed class NamedAssetTests
 {
     const string Home = "src/PebbleNook.Game/Home/StateHome.cs";
 
@@ -54,12 +54,13 @@ public sealed class NamedAssetTests : StageTest
     [InlineData("""Templates.Instantiate("Templates/Known"); Templates.Instantiate(Folder + name);""", null)]
     public void AWrongTemplateAddressIsNamed(string code, string? wrong)
     {
-        Templates.Register("Templates/Known", () => new Node());
         var slots = new NamedSlots([("Probe", "Path", false)], [("Templates.Instantiate", 0)]);
 
         Assert.Equal(
             wrong is null ? [] : [$"src/Probe.cs:1: no template has the address \"{wrong}\"."],
-            new TemplateCheck(slots).Problems(new Sources([("src/Probe.cs", "class Probe { " + code + " }")]))
+            new TemplateCheck(slots, address => address == "Templates/Known").Problems(
+                new Sources([("src/Probe.cs", "class Probe { " + code + " }")])
+            )
         );
     }
 
