@@ -30,10 +30,11 @@ public sealed class LaunchArguments
     };
     readonly Option<int?> _seed = new("--seed") { HelpName = "N", Description = "The seed of every random draw." };
     readonly Option<bool> _dev = new("--dev") { Description = "Allows the developer controls." };
-    readonly Option<string> _remote = new("--remote")
+    readonly Option<string[]> _remote = new("--remote")
     {
         HelpName = "FILE",
-        Description = "A JSON object of remote values to lay over the shipped ones.",
+        Description =
+            "A JSON object of remote values to lay over the shipped ones; repeatable, each over those before it.",
     };
     readonly Option<KeyValuePair<string, string>[]> _preferences = new("--pref")
     {
@@ -69,7 +70,7 @@ public sealed class LaunchArguments
             DataFolder = parsed.GetValue(_data),
             CloudFolder = parsed.GetValue(_cloud),
             Server = parsed.GetValue(_server),
-            RemoteFile = parsed.GetValue(_remote),
+            RemoteFiles = parsed.GetValue(_remote) ?? [],
             Preferences = parsed.GetValue(_preferences) ?? [],
             Dev = parsed.GetValue(_dev),
         };

@@ -8,8 +8,8 @@ public sealed record LaunchOptions
     /// <summary>The folder of the player's data, or null for the platform's usual one.</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>A JSON file of remote values to lay over the shipped ones.</summary>
-    public string? RemoteFile { get; init; }
+    /// <summary>JSON files of remote values to lay over the shipped ones, each over those before it.</summary>
+    public IReadOnlyList<string> RemoteFiles { get; init; } = [];
 
     /// <summary>Preferences to store before the game starts.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Preferences { get; init; } = [];

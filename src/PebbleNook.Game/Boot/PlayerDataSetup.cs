@@ -17,7 +17,7 @@ static class PlayerDataSetup
             options.CloudFolder ?? DataFolder.UsualPath(UsualCloudFolderName),
             options.Server
         );
-        if (options.RemoteFile is { } file)
+        foreach (string file in options.RemoteFiles)
             EmbeddedBackend.Current.RemoteConfig.OverlayFile(file);
 
         DataFolder.Open(options.DataFolder ?? DataFolder.UsualPath(UsualFolderName));

@@ -165,7 +165,7 @@ public sealed class RemoteConfigTests : StageTest
                 Stage = Stage.Options,
                 DataFolder = DataFolder.PathOf("player"),
                 CloudFolder = DataFolder.PathOf("cloud"),
-                RemoteFile = file,
+                RemoteFiles = [file],
                 Preferences = [new("level", "70")],
             }
         );
@@ -173,6 +173,29 @@ public sealed class RemoteConfigTests : StageTest
             game.Tick(FrameLength);
 
         Assert.Equal((true, 60), (Remote.IsFinish, Remote.TimeInTU.Coin));
+    }
+
+    [Fact]
+    public void EachRemoteFileIsLaidOverTheOnesBeforeIt()
+    {
+        string first = DataFolder.PathOf("first.json");
+        string second = DataFolder.PathOf("second.json");
+        File.WriteAllText(first, """{"DayNoAd": 4, "ObjectSize": 2}""");
+        File.WriteAllText(second, """{"DayNoAd": 9}""");
+
+        using Stage game = GameApp.Start(
+            new LaunchOptions
+            {
+                Stage = Stage.Options,
+                DataFolder = DataFolder.PathOf("player"),
+                CloudFolder = DataFolder.PathOf("cloud"),
+                RemoteFiles = [first, second],
+            }
+        );
+        for (int frame = 0; frame < 12 / FrameLength; frame++)
+            game.Tick(FrameLength);
+
+        Assert.Equal((9, 2), (Remote.DayNoAd, Remote.objectSize));
     }
 
     static void Serve(string json) => EmbeddedBackend.Current.RemoteConfig.Overlay(json);

@@ -35,7 +35,7 @@ static class WinRateTry
         var options = new LaunchOptions
         {
             Stage = new StageOptions { Seed = order.Seed, StartTime = StartTime },
-            RemoteFile = remote,
+            RemoteFiles = remote is null ? [] : [remote],
             Preferences = [new("level", (order.Level - 1).ToString(CultureInfo.InvariantCulture))],
         };
         using var game = new GameDriver(options);
