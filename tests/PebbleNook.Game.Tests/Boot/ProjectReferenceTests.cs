@@ -8,6 +8,9 @@ public sealed class ProjectReferenceTests
     const string Host = "PebbleNook.Game";
     const string Framework = "PebbleNook.Events.Framework";
 
+    /// <summary>The plug-in modules' kit: the one package that other event packages may build on.</summary>
+    const string Kit = "PebbleNook.Events.Kit";
+
     /// <summary>Any other project named so is an event package, found by the game without an edit.</summary>
     const string EventPackagePrefix = "PebbleNook.Events.";
 
@@ -20,10 +23,11 @@ public sealed class ProjectReferenceTests
         ["PebbleNook.Look"] = ["PebbleNook.Services"],
         ["PebbleNook.Social"] = ["PebbleNook.Services", "PebbleNook.Look"],
         [Framework] = ["PebbleNook.Services", "PebbleNook.Look"],
+        [Kit] = ["PebbleNook.Services", "PebbleNook.Look", Framework],
         ["PebbleNook.Desktop"] = [Host],
     };
 
-    static readonly string[] EventPackage = ["PebbleNook.Services", "PebbleNook.Look", Framework];
+    static readonly string[] EventPackage = ["PebbleNook.Services", "PebbleNook.Look", Framework, Kit];
 
     /// <summary>The host may use every package, and nothing that is built on it.</summary>
     static readonly string[] AboveTheGame = ["PebbleNook.Desktop", "PebbleNook.Server"];
@@ -50,6 +54,8 @@ public sealed class ProjectReferenceTests
     [InlineData("PebbleNook.Events.WinStreak", Framework, true)]
     [InlineData("PebbleNook.Events.WinStreak", "PebbleNook.Game", false)]
     [InlineData("PebbleNook.Events.WinStreak", "PebbleNook.Events.Tournament", false)]
+    [InlineData("PebbleNook.Events.Offers", Kit, true)]
+    [InlineData(Kit, "PebbleNook.Events.Offers", false)]
     [InlineData("PebbleNook.Game", "PebbleNook.Events.WinStreak", true)]
     [InlineData("PebbleNook.Game", "PebbleNook.Desktop", false)]
     [InlineData("PebbleNook.Engine", "PebbleNook.Services", false)]

@@ -1,3 +1,4 @@
+using PebbleNook.Events.Kit.Atlases;
 using PebbleNook.Services;
 using PebbleNook.Services.AssetDelivery;
 using PebbleNook.Shell.Atlases;

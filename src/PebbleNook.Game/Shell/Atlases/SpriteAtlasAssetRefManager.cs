@@ -1,4 +1,5 @@
 using System.Collections;
+using PebbleNook.Events.Kit.Atlases;
 using PebbleNook.Services.AssetDelivery;
 
 namespace PebbleNook.Shell.Atlases;

@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Atlases;
+namespace PebbleNook.Events.Kit.Atlases;
 
 /// <summary>One folder of art under a name, as an asset that can be loaded by label.</summary>
 public sealed record SpriteAtlas(string Name, string Folder)
