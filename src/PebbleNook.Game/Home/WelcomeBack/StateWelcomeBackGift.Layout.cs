@@ -39,6 +39,7 @@ partial class StateWelcomeBackGift
                 new WelcomeBackReward
                 {
                     boosterName = name,
+                    Image = face.Icon,
                     AmountText = face.Amount,
                     ParticleImage = sparkle,
                 }
