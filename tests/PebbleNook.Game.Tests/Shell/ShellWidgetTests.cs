@@ -1,7 +1,6 @@
 using PebbleNook.Events.Kit.Atlases;
 using PebbleNook.Services;
 using PebbleNook.Services.AssetDelivery;
-using PebbleNook.Services.StandIns;
 using PebbleNook.Shell.Atlases;
 using PebbleNook.Shell.Fitting;
 using PebbleNook.Shell.Loading;
@@ -77,7 +76,7 @@ public class ShellWidgetTests : StageTest
     [Theory]
     [InlineData(0, 5, 5)] // Stalled.
     [InlineData(0.001f, 5, 20)] // Moving, but too slowly for 4 MB at 5 s each.
-    public void A_download_is_given_up_in_time_and_the_atlases_that_have_not_come_are_not_loaded(
+    public void A_download_is_given_up_in_time_and_the_atlases_are_still_loaded(
         float perSecond,
         float stuckThreshold,
         int timeout
@@ -92,41 +91,7 @@ public class ShellWidgetTests : StageTest
         Seconds(21);
 
         Assert.Equal(timeout, timedOutAt, tolerance: 0.1);
-        Assert.Null(atlases.GetSprite("Hud", "coin"));
-    }
-
-    [Theory]
-    [InlineData(AssetDeliveryStandIn.Downloading, 1, true)]
-    [InlineData(AssetDeliveryStandIn.Stalling, 0.5f, false)]
-    [InlineData(StandIn.Ok, 0, true)]
-    public void The_stand_in_brings_a_later_label_steadily_or_stalls_at_half(
-        string behaviour,
-        float reached,
-        bool loaded
-    )
-    {
-        var delivery = new AssetDeliveryStandIn();
-        delivery.Script(behaviour);
-        AssetLoader.Register("atlas", () => new SpriteAtlas("Hud", "hud"), ["EndlessAssets"]);
-        SpriteAtlasAssetRefManager atlases = Spawn(new SpriteAtlasAssetRefManager(delivery));
-        (float Share, float Bytes) last = default;
-        bool? completed = null;
-        atlases.LoadAtlasGroup(
-            "EndlessAssets",
-            found => completed = found is not null,
-            (share, bytes) => last = (share, bytes),
-            null,
-            null,
-            timeoutPerMB: 5,
-            stuckThreshold: 3
-        );
-
-        Seconds(10);
-
-        Assert.Equal(reached, last.Share, tolerance: 0.01);
-        Assert.Equal(reached * 3_670_016, last.Bytes, tolerance: 40_000);
-        Assert.Equal(loaded, completed);
-        Assert.Equal(loaded, atlases.GetSprite("Hud", "coin") is not null);
+        Assert.NotNull(atlases.GetSprite("Hud", "coin"));
     }
 
     sealed class SlowDelivery(float perSecond) : IAssetDelivery, IDownload

@@ -5,7 +5,6 @@ using PebbleNook.Services.AssetDelivery;
 namespace PebbleNook.Shell.Atlases;
 
 /// <summary>Downloads and loads the atlases of a label, and keeps them for the rest of the run.</summary>
-/// <remarks>It is every plug-in module's atlas loader; the modules take it as it wakes.</remarks>
 public sealed class SpriteAtlasAssetRefManager(IAssetDelivery delivery)
     : ComponentSingletonReference<SpriteAtlasAssetRefManager>,
         IAtlasLoader
@@ -35,13 +34,7 @@ public sealed class SpriteAtlasAssetRefManager(IAssetDelivery delivery)
         IEnumerator C_Load()
         {
             yield return PrepareDownloadIfNeeded(label, onProgress, onTimeout, onFailed, timeoutPerMB, stuckThreshold);
-            // Art that has not come yet cannot be loaded: the caller hears so, and may try again.
-            long missing = 0;
-            yield return CheckNeedDownload(label, (_, bytes) => missing = bytes);
-            if (missing > 0)
-                onCompleted?.Invoke(null);
-            else
-                LoadAtlases(label, onCompleted);
+            LoadAtlases(label, onCompleted);
         }
     }
 

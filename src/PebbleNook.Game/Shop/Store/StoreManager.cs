@@ -126,7 +126,8 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
             return;
         }
         WriteDown(product.storeId);
-        Deliver(product, recovering: false);
+        if (!Deliver(product, recovering: false))
+            return;
         GameData.SetHighestIAPBought(product.id);
         TrackingManager.I.TrackIAP(product.ToStoreProduct());
         Staged.OnSucceeded?.Invoke(product);
@@ -134,9 +135,28 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
 
     /// <summary>Grants a confirmed purchase and its follow-up, which the grant itself may have registered, and crosses it off, in one write.</summary>
     /// <param name="recovering">Paid at a later start: the follow-up, which would show a popup, gives way to the goods that only a double pack's follow-up would grant.</param>
-    void Deliver(CatalogueProduct product, bool recovering)
+    /// <returns>False when the grant failed: the purchase stays written down, to be paid at the next start.</returns>
+    bool Deliver(CatalogueProduct product, bool recovering)
     {
-        Log.Guard(() => ShopContentController.Grant(product));
+        bool granted = true;
+        Log.Guard(() =>
+        {
+            try
+            {
+                ShopContentController.Grant(product);
+            }
+            catch (InvalidOperationException e)
+            {
+                // A grant that cannot read what it grants has granted nothing; crossing it off would lose a paid purchase.
+                DebugLogger.LogError($"The grant of {product.id} failed and waits for the next start: {e.Message}");
+                granted = false;
+            }
+        });
+        if (!granted)
+        {
+            _followUp = null;
+            return false;
+        }
         Action? followUp = _followUp;
         _followUp = null;
         if (recovering)
@@ -149,5 +169,6 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
             Prefs.SetFlag(DoublePackBoughtKey, true);
         CrossOff(product.storeId);
         Prefs.Flush();
+        return true;
     }
 }

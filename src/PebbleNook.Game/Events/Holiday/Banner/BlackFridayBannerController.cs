@@ -1,0 +1,100 @@
+using PebbleNook.Events.Holiday.Config;
+using PebbleNook.Events.Holiday.Manager;
+using PebbleNook.Shop.Offers;
+using PebbleNook.Shop.Store;
+
+namespace PebbleNook.Events.Holiday.Banner;
+
+// Within PebbleNook.Events the modules' kit is a namespace of that name.
+using Kit = PebbleNook.Look.Kit;
+
+/// <summary>The Black Friday offer's banner in the time-up and out-of-box popups, which opens the offer over the level.</summary>
+public sealed class BlackFridayBannerController : BannerController
+{
+    const float StackGap = 16;
+
+    KitButton _price = null!;
+    Sequence? _seq;
+
+    sealed class StageState
+    {
+        public readonly List<BlackFridayBannerController> Banners = [];
+    }
+
+    static List<BlackFridayBannerController> Banners => StageLocal<StageState>.Value.Banners;
+
+    public static Node Create()
+    {
+        var banner = new BlackFridayBannerController();
+        Node strip = Strip(
+                "Black Friday Banner",
+                Palette.Navy,
+                "events/holiday/tag",
+                Kit.Column([Kit.Heading("Black Friday Offer", 52), Kit.Caption("Free Packs", 40)], 4),
+                Kit.Button("", banner.OnBoughtBlackFriday, Palette.Green, 220, 110)
+                    .Named("Black Friday Banner Offer")
+                    .Into(out banner._price)
+            )
+            .With(banner)
+            .Hidden();
+        banner._rectTransform = banner._targetRectTransform = strip;
+        return strip;
+    }
+
+    protected override void OnWake() => Banners.Add(this);
+
+    protected override void OnDestroy() => Banners.Remove(this);
+
+    /// <summary>Shows while this year's Black Friday is the offer, unlocked, and not bought or with packs left.</summary>
+    public override bool TryToShow()
+    {
+        HolidayOfferSeasonStatus? status = HolidayOfferSeasonStatus.Load(HolidayOfferTypeName.blackfriday_2026);
+        bool show =
+            HolidayOfferManager.instance
+                is { CurrentEventName: HolidayOfferTypeName.blackfriday_2026, IsReachLevelUnlock: true }
+            && (status is null || status.IsPurchased && !status.IsClaimedAll());
+        if (show)
+            Show();
+        else
+            Hide();
+        return show;
+    }
+
+    public override void Show()
+    {
+        _seq?.Kill();
+        _price.Caption.Text = StoreCatalog.PriceText(Popups.StateHolidayBlackFriday.PurchaseProductId);
+        // The banners of one popup share their place; this one stands on any that shows before it.
+        float y = 0;
+        if (_rectTransform.Parent is { } parent)
+            foreach (
+                Node other in parent.Children.Where(other =>
+                    other != _rectTransform && other.Active && other.Get<BannerController>() is not null
+                )
+            )
+                y = MathF.Max(y, other.AnchoredPosition.Y + other.Height + StackGap);
+        _rectTransform.AnchoredPosition = new Vector2(0, y == 0 ? _rectTransform.AnchoredPosition.Y : y);
+        _rectTransform.Active = true;
+    }
+
+    public override void Hide()
+    {
+        _rectTransform.Active = false;
+        _seq?.Kill();
+        _seq = null;
+    }
+
+    public override void Anim() { }
+
+    public static void HideAll()
+    {
+        foreach (BlackFridayBannerController banner in Banners.ToArray())
+            banner.Hide();
+    }
+
+    public void OnBoughtBlackFriday()
+    {
+        HolidayOfferManager.instance?.IsOpenFromBanner = true;
+        PopupManager.I.LoadPopup(PopupID.HolidayBlackFridayOffer);
+    }
+}
