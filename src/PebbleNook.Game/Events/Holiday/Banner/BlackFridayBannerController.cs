@@ -30,7 +30,7 @@ public sealed class BlackFridayBannerController : BannerController
                 "Black Friday Banner",
                 Palette.Navy,
                 "events/holiday/tag",
-                Kit.Column([Kit.Heading("Black Friday Offer", 52), Kit.Caption("Free Packs", 40)], 4),
+                Kit.Column([Kit.Heading("Black Friday", 56), Kit.Heading("Free Packs", 40, Palette.Orange)], 4),
                 Kit.Button("", banner.OnBoughtBlackFriday, Palette.Green, 220, 110)
                     .Named("Black Friday Banner Offer")
                     .Into(out banner._price)

@@ -16,9 +16,9 @@ partial class StateHolidayBlackFriday
     /// <summary>The rows of the success panel's grid, each slot named after the reward it shows.</summary>
     static readonly string[][] GridRows =
     [
-        ["Coin", "Fan", "ExtraT", "Undo"],
-        ["Magnet", "HeartTime", "OTime"],
-        ["FanTime", "LightningTime", "ExtraTTime"],
+        ["Coin", "HeartTime", "FanTime", "LightningTime"],
+        ["Fan", "ExtraT", "Undo", "Magnet"],
+        ["OTime", "ExtraTTime"],
     ];
 
     /// <summary>The board's labels of what the tooltips leave out: coins and unlimited lives.</summary>

@@ -262,8 +262,10 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
         }
         Flags.IsNeedShowSuccess = false;
         purchaseSuccessPanel.Active = true;
-        for (int group = 0; group < _rewardRectList.Length; group++)
-            _rewardRectList[group].Active = group == Math.Min(pack, _rewardRectList.Length - 1);
+        // The two free packs share one group.
+        Node shown = _rewardRectList[Math.Min(pack, _rewardRectList.Length - 1)];
+        foreach (Node group in _rewardRectList)
+            group.Active = group == shown;
         PlayAnim(_animSuccessRectList, animZoomSuccessDuration);
         if (_holidayHalloweenStatus.IsClaimedAll() && !IsShowingPendingOf(_activeEventType))
             Manager?.SetButtonParentActive(false);
