@@ -1,4 +1,7 @@
+using PebbleNook.Core;
 using PebbleNook.Core.PlayerData;
+using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Events.Holiday.Config;
 using PebbleNook.Events.Holiday.Manager;
 using PebbleNook.Events.Holiday.Popups;
@@ -107,5 +110,51 @@ public sealed class HolidayPurchaseTests : LevelTest
 
         Assert.False(opened);
         Assert.False(Prefs.Has("AlreadyShowHolidayXmas"));
+    }
+
+    [Fact]
+    public void TheChristmasFreePacksWeeklyDoubleCollectComesWithTheClaimOnceAndStaysWhenThePopupIsClosed()
+    {
+        GameData.SaveHolidayXmasStatus(
+            new HolidayXmasStatus { IsPurchased = true, IsClaimFreeStatusList = [0, 0, 0, 0, 0] }
+        );
+        // The Friday of a shipped Christmas season.
+        Clock.Skip(TimeSpan.FromDays(3));
+        Boot(displayLevel: 30);
+        Weekly weekly = Spawn(new Weekly());
+        Stage.Invoke(() => GameEventManager.instance!.AddEvent(weekly));
+        Stage.Invoke(() => PopupManager.I.CloseAllPopups());
+        Seconds(1);
+        Stage.Invoke(() => PopupManager.I.LoadPopup(PopupID.HolidayXmasOffer));
+        Until(() => PopupManager.I.IsPopupActive(PopupID.HolidayXmasOffer));
+        Seconds(1);
+        StateHolidayXmas xmas = PopupManager.I.GetGamePopup<StateHolidayXmas>(PopupID.HolidayXmasOffer)!;
+
+        Stage.Invoke(() => xmas.OnClaimPackFree(1));
+        Stage.Invoke(xmas.OnCloseClick);
+        Seconds(2);
+
+        Assert.Equal([1, 1, 1, 1, 1], HolidayXmasStatus.Load()!.IsClaimFreeStatusList!);
+        Assert.Equal([("DoubleCollectTime", 30)], weekly.Added);
+    }
+
+    /// <summary>A weekly challenge that runs and counts what it is given.</summary>
+    sealed class Weekly : GameEvent
+    {
+        public readonly List<(string, int)> Added = [];
+
+        public override GameEventInfo GameEventType => GameEventConstant.WEEKLY_CHALLENGE;
+
+        public override void FetchConfig() { }
+
+        public override void SetData(string data) { }
+
+        public override string? GetData() => null;
+
+        public override bool IsEnableInHomeUI() => true;
+
+        public override bool CheckAutoShow(int inHomeCount) => false;
+
+        public override void IncreaseInternalItem(string itemID, int amount) => Added.Add((itemID, amount));
     }
 }
