@@ -93,7 +93,12 @@ partial class StateHolidayBlackFriday
                         [
                             Kit.Row(
                                 [
-                                    Kit.Picture("events/holiday/tag", 170).Into(out numberTitleRect),
+                                    Kit.Box(
+                                        260,
+                                        200,
+                                        Fx.Twinkle(260, 200),
+                                        Kit.Picture("events/holiday/tag", 170).Into(out numberTitleRect)
+                                    ),
                                     Kit.Column(
                                         [
                                             Kit.Picture("hud/clock", 110).Into(out clockRigla),

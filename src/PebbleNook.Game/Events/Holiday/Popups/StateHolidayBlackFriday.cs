@@ -25,6 +25,11 @@ public sealed partial class StateHolidayBlackFriday : HolidayOfferPopup
     const float MusicVolume = 0.7f;
     const float AfterBounce = 0.2f;
     const float ProfileSettleSeconds = 1;
+    const float ClockAppearAt = 0.3f;
+    const float ClockAppearSeconds = 0.2f;
+    const float ClockTickAt = 3.6f;
+    const float ClockTickDegrees = 8;
+    const float ClockTickSeconds = 0.5f;
 
     HolidayOfferSeasonStatus _holidayBlackFridayStatus = HolidayOfferSeasonStatus.Create(1);
     HolidayOfferTypeName _activeEventType = PurchaseEventType;
@@ -227,9 +232,17 @@ public sealed partial class StateHolidayBlackFriday : HolidayOfferPopup
 
     void OnPlayMainPopupAnimation()
     {
+        // The clock appears, then ticks to and fro for as long as the board shows.
         clockRigla.Scale = 0;
+        clockRigla.Angle = 0;
         clockRigla.KillTweens();
-        this.Sequence().Hold(0.3f).Then(clockRigla.ScaleTo(1, 0.2f).Ease(Ease.OutBack));
+        this.Sequence()
+            .Hold(ClockAppearAt)
+            .Then(clockRigla.ScaleTo(1, ClockAppearSeconds).Ease(Ease.OutBack))
+            .Hold(ClockTickAt - ClockAppearAt - ClockAppearSeconds)
+            .Call(() =>
+                clockRigla.TiltTo(ClockTickDegrees, ClockTickSeconds).Ease(Ease.InOutQuart).YoYo().OwnedBy(clockRigla)
+            );
         StartTitlePulse(numberTitleRect);
     }
 

@@ -44,6 +44,7 @@ partial class StateHolidayHalloween
             Kit.Box(
                 760,
                 200,
+                Fx.Twinkle(520, 200),
                 Kit.Picture("events/holiday/pumpkin", 190).Into(out numberTitleRect),
                 Kit.Chip("-70%", Palette.Red, 76)
                     .At(Align.TopRight, -10, -6)

@@ -50,7 +50,12 @@ partial class StateHolidayXmas
         Node buyPack = Kit.Card([
                 Kit.Row(
                     [
-                        Kit.Picture("events/holiday/gift", 170).Into(out numberTitleRect),
+                        Kit.Box(
+                            260,
+                            190,
+                            Fx.Twinkle(260, 190),
+                            Kit.Picture("events/holiday/gift", 170).Into(out numberTitleRect)
+                        ),
                         HolidayRewardSprites.Tile("CoinImg", "Coin", 150),
                     ],
                     30
