@@ -49,8 +49,7 @@ public sealed class HolidayOfferConfig : DefaultEventConfig
             return copy;
         try
         {
-            // The stored form leaves nulls out, and filling an object that exists merges into it.
-            FieldJson.Fill(copy, FieldJson.Write(remote));
+            ApplyMerge(copy, FieldJson.Write(remote));
         }
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidOperationException)
         {
@@ -60,4 +59,7 @@ public sealed class HolidayOfferConfig : DefaultEventConfig
         copy.Key = remote.Key;
         return copy;
     }
+
+    /// <summary>Lays a record's stored form over the target; the form leaves nulls out, and a nested object is merged.</summary>
+    static void ApplyMerge(HolidayOfferConfig target, string json) => FieldJson.Fill(target, json);
 }

@@ -23,11 +23,19 @@ public sealed class HolidayOfferRewardConfigMapper
     {
         if (Loaded.Value is not { } mapper)
         {
-            DebugLogger.LogError($"HolidayOfferRewardConfigMapper not found in {ResourcePath}.");
+            DebugLogger.LogError(
+                "HolidayOfferRewardConfigMapper not found in Resources/HolidayOfferRewardConfigMapper."
+            );
             return null;
         }
         return mapper.Resolve(type)?.rewardJson is { } file ? ContentFolder.TryReadText(file) : null;
     }
+
+    /// <summary>The reward text of the manager's active type, else of the type it shows.</summary>
+    public static string? GetRewardJsonForActiveEvent() =>
+        Manager.HolidayOfferManager.instance is not { } manager ? null
+        : manager.TryGetActiveEventType(out HolidayOfferTypeName active) ? GetRewardJson(active)
+        : GetRewardJson(manager.CurrentEventName);
 
     public static bool TryGetRewardJson(HolidayOfferTypeName type, out string? text) =>
         (text = GetRewardJson(type)) is not null;

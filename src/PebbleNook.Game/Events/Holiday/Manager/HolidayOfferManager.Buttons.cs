@@ -34,6 +34,9 @@ partial class HolidayOfferManager
 
     public List<HolidayOfferPopupType> holidayOfferPopupTypes { get; } = [];
 
+    /// <summary>Every type, in the order of their numbers.</summary>
+    public static IReadOnlyList<HolidayOfferTypeName> KnownOfferTypes => HolidayOfferTypes.KnownOfferTypes;
+
     /// <summary>Played on the profile icon as the frame lands.</summary>
     public Func<Node>? templateParticle { get; set; }
 
@@ -93,8 +96,17 @@ partial class HolidayOfferManager
         (StateManager.I.StateHome.IsAlive() ? StateManager.I.StateHome.Node : Node).Add(frame);
         frame.Active = false;
         if (transPos is not null)
-            frame.Position = transPos.Position;
+            frame.LocalPosition = new Vector3(ConvertRectPosition(transPos, frame), 0);
         _frameSpawnedRect = frame;
+    }
+
+    /// <summary>Where one node stands, as a point in the space of another's parent; zero without either.</summary>
+    public static Vector2 ConvertRectPosition(Node? from, Node? to)
+    {
+        if (from is null || to?.Parent is not { } parent)
+            return Vector2.Zero;
+        Vector3 local = parent.ToLocal(from.Position);
+        return new Vector2(local.X, local.Y);
     }
 
     /// <summary>Flies the prepared frame to the profile icon; without either, both callbacks run at once.</summary>

@@ -27,6 +27,8 @@ public sealed partial class StateHolidayBlackFriday : HolidayOfferPopup
     const float ProfileSettleSeconds = 1;
     const float ClockAppearAt = 0.3f;
     const float ClockAppearSeconds = 0.2f;
+
+    /// <summary>"Clock_Anim": the clock ticks to and fro from then on.</summary>
     const float ClockTickAt = 3.6f;
     const float ClockTickDegrees = 8;
     const float ClockTickSeconds = 0.5f;

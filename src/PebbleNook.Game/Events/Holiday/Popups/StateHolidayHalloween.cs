@@ -18,6 +18,9 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
     [Names(AssetKind.Sound)]
     const string BGM_MUSIC = "Holiday_BGM_1";
 
+    [Names(AssetKind.Sound)]
+    const string OPEN_POPUP = OpenSound;
+
     const float MusicVolume = 0.9f;
     const string BoardPath = "CoverSafe Panel/MainPanel/Board";
     const string BoardRewardName = "Board_reward";
@@ -131,7 +134,7 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
             (_rewardConfig, _loadedRewardEventType) = (ReadRewards(_activeEventType), _activeEventType);
         RefreshBoardRewardTexts();
         _isPlayingBgm = true;
-        AudioSystem.playEffect(OpenSound);
+        AudioSystem.playEffect(OPEN_POPUP);
         AudioSystem.AddMusic(BGM_MUSIC, InstanceId, MusicVolume);
         if (Manager?.TryGetPendingFreePackIndex(_activeEventType, out int pending) == true)
         {
