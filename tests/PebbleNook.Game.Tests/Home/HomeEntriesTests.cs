@@ -13,6 +13,8 @@ public sealed class HomeEntriesTests : StageTest
 
         Assert.Equal(
             [
+                "holiday free packs",
+                "holiday frame",
                 "booster unlock",
                 "legend quest tutorial",
                 "join-team invitation",
@@ -21,6 +23,7 @@ public sealed class HomeEntriesTests : StageTest
                 "Personal Winstreak",
                 "Tournament",
                 "Mission Pass",
+                "holiday offer",
                 "legend quest result",
                 "Weekly Challenge",
                 "special offer",
