@@ -13,8 +13,8 @@ public static class CloudServer
 {
     static readonly TimeSpan UpkeepInterval = TimeSpan.FromSeconds(5);
 
-    /// <summary>The folder beside the program with the content that the cloud reads.</summary>
-    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The folder beside the program with the part of the game's content that the cloud reads.</summary>
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "cloud-content");
 
     public static async Task<int> Serve(ServerSettings settings, CancellationToken stop)
     {

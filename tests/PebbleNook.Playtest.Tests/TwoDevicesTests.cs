@@ -1,13 +1,21 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Tests;
 
 namespace PebbleNook.Playtest.Tests;
 
-/// <summary>Two games on two data folders of one machine, which share its cloud, each a process in dialogue.</summary>
+/// <summary>
+/// Two games on two data folders, each a process in dialogue, which share a cloud: the one that the games host on the
+/// machine, or two servers on one database.
+/// </summary>
 public sealed class TwoDevicesTests
 {
     const string Launch = "--seed 1 --now 2026-03-10T12:00:00Z --dev --pref level=4 --pref receive_Magnet_tutorial=1";
     static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan SignInLimit = TimeSpan.FromSeconds(20);
 
     [Fact]
     public void AProviderAccountTakesTheSecondDeviceToTheFirstsAccountWhichSeesItAtOnce()
@@ -15,8 +23,55 @@ public sealed class TwoDevicesTests
         using TemporaryFolder cloud = new(),
             firstData = new(),
             secondData = new();
-        using var first = new Device(firstData.Path, cloud.Path);
-        using var second = new Device(secondData.Path, cloud.Path);
+        using var first = new Device(firstData.Path, $"--cloud {cloud.Path}");
+        using var second = new Device(secondData.Path, $"--cloud {cloud.Path}");
+        TakeTheSecondToTheFirstsAccount(first, second, secondData.Path);
+    }
+
+    [PostgresFact]
+    public void GamesOnTwoServersOfOneDatabaseKeepTheirAccountsThere()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            string connection = StoreKind.ConnectionTo(database);
+            using var one = new CloudServer(connection);
+            Assert.Equal(0, CloudServer.Operate(connection, "clock 2026-03-10T12:00:00Z"));
+            using var other = new CloudServer(connection);
+            using TemporaryFolder firstData = new(),
+                secondData = new();
+
+            using (var first = new Device(firstData.Path, $"--server {one.Address}"))
+            {
+                // A guest's document, as the server keeps it, expires thirty days after the server's time.
+                string user = first.SignedIn();
+                first.OpenCloudPage();
+                Assert.Contains($"\"guestUserId\": \"{user}\"", first.Document());
+                Assert.Contains("\"ttl\": { \"$time\": \"2026-04-09T12:00", first.Document());
+
+                using var second = new Device(secondData.Path, $"--server {other.Address}");
+                TakeTheSecondToTheFirstsAccount(first, second, secondData.Path);
+
+                // Deleted through the other server, the account is gone from the database.
+                second.OpenCloudPage();
+                second.Say("tap \"Delete account\"");
+                second.Say("wait 3");
+                Assert.Equal("Delete account: done", second.Answer());
+                Assert.Null((string?)second.Say("cloud-user")["cloudUser"]);
+            }
+            using var again = new Device(firstData.Path, $"--server {one.Address}");
+            again.OpenCloudPage();
+            Assert.DoesNotContain("googleUserId", again.Document());
+            Assert.Contains("\"guestUserId\"", again.Document());
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    static void TakeTheSecondToTheFirstsAccount(Device first, Device second, string secondData)
+    {
         string firstUser = first.SignedIn();
         string secondUser = second.SignedIn();
         Assert.NotEqual(firstUser, secondUser);
@@ -36,11 +91,96 @@ public sealed class TwoDevicesTests
         Assert.Equal(firstUser, second.SignedIn());
 
         // The second device's attribution id reaches the first's page through its listener.
-        string secondInstall = $"install-{File.ReadAllText(Path.Combine(secondData.Path, "device-id")).Trim()}";
+        string secondInstall = $"install-{File.ReadAllText(Path.Combine(secondData, "device-id")).Trim()}";
         var watch = Stopwatch.StartNew();
         while (!first.Shows(secondInstall) && watch.Elapsed < OneSecond)
             first.Say("wait 0.1");
         Assert.True(first.Shows(secondInstall), $"The first device did not show {secondInstall} within a second.");
+    }
+
+    /// <summary>PebbleNook.Server, serving a database with the simulated population of seed 1 on a port of its own.</summary>
+    sealed class CloudServer : IDisposable
+    {
+        static readonly string Program = Path.Combine(
+            AppContext.BaseDirectory,
+            "..",
+            "..",
+            "PebbleNook.Server",
+            new DirectoryInfo(AppContext.BaseDirectory).Name,
+            "PebbleNook.Server.dll"
+        );
+
+        readonly Process _server;
+        readonly StringBuilder _errors = new();
+
+        public CloudServer(string database)
+        {
+            Address = $"http://127.0.0.1:{FreePort()}";
+            _server = Start($"serve --database \"{database}\" --urls {Address} --population 3000 --seed 1");
+            _server.OutputDataReceived += (_, _) => { };
+            _server.ErrorDataReceived += (_, line) =>
+            {
+                lock (_errors)
+                    _errors.AppendLine(line.Data);
+            };
+            _server.BeginOutputReadLine();
+            _server.BeginErrorReadLine();
+            using var client = new HttpClient();
+            var watch = Stopwatch.StartNew();
+            while (!Answers(client) && watch.Elapsed < TimeSpan.FromMinutes(1))
+                Thread.Sleep(100);
+            if (!Answers(client))
+                throw new InvalidOperationException($"The server did not start: {Stop()}");
+        }
+
+        public string Address { get; }
+
+        /// <summary>Runs an operator's command on the database; answers its exit code.</summary>
+        public static int Operate(string database, string words)
+        {
+            using Process run = Start($"operator --database \"{database}\" {words}");
+            run.WaitForExit();
+            return run.ExitCode;
+        }
+
+        public void Dispose() => Stop();
+
+        bool Answers(HttpClient client)
+        {
+            try
+            {
+                return client.GetAsync($"{Address}/v1/status").Result.IsSuccessStatusCode;
+            }
+            catch (AggregateException)
+            {
+                return false;
+            }
+        }
+
+        string Stop()
+        {
+            if (!_server.HasExited)
+                _server.Kill(entireProcessTree: true);
+            _server.WaitForExit();
+            lock (_errors)
+                return _errors.ToString();
+        }
+
+        static Process Start(string arguments) =>
+            Process.Start(
+                new ProcessStartInfo("dotnet", $"\"{Program}\" {arguments}")
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                }
+            )!;
+
+        static int FreePort()
+        {
+            using var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            return ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
     }
 
     /// <summary>One game, answering a command a line.</summary>
@@ -48,9 +188,10 @@ public sealed class TwoDevicesTests
     {
         readonly Process _game;
 
+        /// <param name="cloud">The options that choose its cloud.</param>
         public Device(string data, string cloud)
         {
-            _game = Executable.Start("PebbleNook.Playtest", $"run {Launch} --data {data} --cloud {cloud}");
+            _game = Executable.Start("PebbleNook.Playtest", $"run {Launch} --data {data} {cloud}");
             Say("home");
             Say("wait 3");
         }
@@ -67,11 +208,23 @@ public sealed class TwoDevicesTests
             return read;
         }
 
-        public string SignedIn() =>
-            (string?)Say("cloud-user")["cloudUser"] ?? throw new InvalidOperationException("Nobody is signed in.");
+        /// <summary>Who is signed in, once the sign-in has come back from the cloud.</summary>
+        public string SignedIn()
+        {
+            var watch = Stopwatch.StartNew();
+            string? user;
+            while ((user = (string?)Say("cloud-user")["cloudUser"]) is null && watch.Elapsed < SignInLimit)
+                Say("wait 0.1");
+            if (user is not null)
+                return user;
+            _game.Kill();
+            throw new InvalidOperationException($"Nobody is signed in: {_game.StandardError.ReadToEnd()}");
+        }
 
         public void OpenCloudPage()
         {
+            if (Has("Sign in Guest"))
+                return;
             Say("tap \"Toggle Cheat Panel\"");
             Say("tap Cloud");
             Say("tap \"Cloud account\"");
@@ -89,7 +242,19 @@ public sealed class TwoDevicesTests
         /// <summary>What the page says of the last thing asked.</summary>
         public string Answer() => Text("Cloud answer");
 
-        public bool Shows(string text) => Text("Cloud document").Contains(text, StringComparison.Ordinal);
+        /// <summary>The signed-in user's document as the page shows it, once it has come.</summary>
+        public string Document()
+        {
+            var watch = Stopwatch.StartNew();
+            string shown;
+            while (!(shown = Text("Cloud document")).StartsWith('{') && watch.Elapsed < SignInLimit)
+                Say("wait 0.1");
+            return shown;
+        }
+
+        public bool Shows(string text) => Document().Contains(text, StringComparison.Ordinal);
+
+        bool Has(string name) => ((JArray)Say("ui")["items"]!).Any(item => (string?)item["name"] == name);
 
         string Text(string name) =>
             (string?)((JArray)Say("ui")["items"]!).FirstOrDefault(item => (string?)item["name"] == name)?["text"] ?? "";
