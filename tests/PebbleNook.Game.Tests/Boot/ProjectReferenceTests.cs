@@ -9,7 +9,7 @@ public sealed class ProjectReferenceTests
     const string Framework = "PebbleNook.Events.Framework";
 
     /// <summary>The plug-in modules' kit: the one package that other event packages may build on.</summary>
-    const string Kit = "PebbleNook.Events.Kit";
+    const string Kit = "PebbleNook.Events.ModuleKit";
 
     /// <summary>Any other project named so is an event package, found by the game without an edit.</summary>
     const string EventPackagePrefix = "PebbleNook.Events.";

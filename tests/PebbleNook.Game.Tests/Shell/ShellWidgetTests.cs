@@ -1,4 +1,4 @@
-using PebbleNook.Events.Kit.Atlases;
+using PebbleNook.Events.ModuleKit.Atlases;
 using PebbleNook.Services;
 using PebbleNook.Services.AssetDelivery;
 using PebbleNook.Shell.Atlases;

@@ -1,5 +1,5 @@
 using System.Collections;
-using PebbleNook.Events.Kit.Atlases;
+using PebbleNook.Events.ModuleKit.Atlases;
 using PebbleNook.Services.AssetDelivery;
 
 namespace PebbleNook.Shell.Atlases;

@@ -2,9 +2,6 @@ using PebbleNook.Events.Framework.Popups;
 
 namespace PebbleNook.Events.Framework.Host;
 
-// Within PebbleNook.Events the modules' kit is a namespace of that name.
-using Kit = PebbleNook.Look.Kit;
-
 /// <summary>
 /// The frame of the live events' screens among the game's popups: it opens with the first and closes after the last,
 /// fading in as it grows to its size.

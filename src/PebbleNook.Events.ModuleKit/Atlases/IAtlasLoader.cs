@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PebbleNook.Events.Kit.Atlases;
+namespace PebbleNook.Events.ModuleKit.Atlases;
 
 /// <summary>How an event module gets at art that may have to be downloaded first.</summary>
 public interface IAtlasLoader

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Kit;
+namespace PebbleNook.Events.ModuleKit;
 
 /// <summary>The references to one piece of a module's screen: its rectangle, its fading group and what switches it.</summary>
 public class UIRectCvgComponent

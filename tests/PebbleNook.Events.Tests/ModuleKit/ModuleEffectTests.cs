@@ -1,6 +1,6 @@
-using PebbleNook.Events.Kit.Effects;
+using PebbleNook.Events.ModuleKit.Effects;
 
-namespace PebbleNook.Events.Tests.Kit;
+namespace PebbleNook.Events.Tests.ModuleKit;
 
 public sealed class ModuleEffectTests : StageTest
 {

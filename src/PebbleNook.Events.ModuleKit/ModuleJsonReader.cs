@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Kit;
+namespace PebbleNook.Events.ModuleKit;
 
 /// <summary>
 /// A module's reader of the design texts that ship with it, read field by field. A text that is missing or does not

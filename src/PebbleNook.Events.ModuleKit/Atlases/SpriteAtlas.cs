@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Kit.Atlases;
+namespace PebbleNook.Events.ModuleKit.Atlases;
 
 /// <summary>One folder of art under a name, as an asset that can be loaded by label.</summary>
 public sealed record SpriteAtlas(string Name, string Folder)

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PebbleNook.Events.Kit.Effects;
+namespace PebbleNook.Events.ModuleKit.Effects;
 
 /// <summary>Sparkles that pop up and spin away at random times while shown.</summary>
 /// <param name="rect">The sparkles; each gets a routine of its own.</param>

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Kit.Effects;
+namespace PebbleNook.Events.ModuleKit.Effects;
 
 /// <summary>A light ray behind a banner that grows in and turns, while its module has an offer on.</summary>
 /// <param name="hasOffer">Whether the module's offer is on, asked at each <see cref="DoRotate"/>.</param>

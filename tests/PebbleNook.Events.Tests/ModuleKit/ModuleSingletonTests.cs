@@ -1,6 +1,6 @@
-using PebbleNook.Events.Kit;
+using PebbleNook.Events.ModuleKit;
 
-namespace PebbleNook.Events.Tests.Kit;
+namespace PebbleNook.Events.Tests.ModuleKit;
 
 public sealed class ModuleSingletonTests : StageTest
 {

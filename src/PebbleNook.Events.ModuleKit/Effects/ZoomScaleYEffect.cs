@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Kit.Effects;
+namespace PebbleNook.Events.ModuleKit.Effects;
 
 /// <summary>An endless vertical stretch of its rectangle, while shown.</summary>
 /// <param name="initDuration">Seconds of one stretch.</param>

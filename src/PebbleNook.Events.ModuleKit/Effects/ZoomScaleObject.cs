@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Kit.Effects;
+namespace PebbleNook.Events.ModuleKit.Effects;
 
 /// <summary>An endless pulse of its rectangle up to a tenth larger, while shown.</summary>
 public sealed class ZoomScaleObject(Node? rect = null) : Component

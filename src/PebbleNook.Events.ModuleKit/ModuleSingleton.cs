@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Kit;
+namespace PebbleNook.Events.ModuleKit;
 
 /// <summary>
 /// The scene singleton of a plug-in module: found among the active nodes, or made, on first use. Each module derives its

@@ -1,4 +1,4 @@
-namespace PebbleNook.Events.Kit.Effects;
+namespace PebbleNook.Events.ModuleKit.Effects;
 
 /// <summary>An endless wobble of its rectangle, about the axis into the screen, while shown.</summary>
 public sealed class ShakeObject(Node? rect = null) : Component
