@@ -2,7 +2,10 @@ using PebbleNook.Services.StandIns;
 
 namespace PebbleNook.Services.Help;
 
-/// <summary>Shows the game's questions and answers from content/settings/HelpDesk.json, and journals who asked.</summary>
+/// <summary>
+/// Shows the game's questions and answers from content/settings/HelpDesk.json, each in the current language through its
+/// term, and journals who asked.
+/// </summary>
 [ServiceName("help-desk")]
 public sealed class HelpDeskStandIn : StandIn, IHelpDesk
 {
@@ -33,5 +36,13 @@ public sealed class HelpDeskStandIn : StandIn, IHelpDesk
     }
 
     static HelpView.Entry[] ReadPages() =>
-        Json.ReadOrDefault<HelpView.Entry[]>(ContentFolder.TryReadText(PagesFile)) ?? [];
+        [
+            .. (Json.ReadOrDefault<HelpView.Entry[]>(ContentFolder.TryReadText(PagesFile)) ?? []).Select(entry =>
+                entry with
+                {
+                    Question = Terms.Get(entry.Question),
+                    Answer = Terms.Get(entry.Answer),
+                }
+            ),
+        ];
 }

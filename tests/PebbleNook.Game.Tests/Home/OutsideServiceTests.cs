@@ -45,6 +45,19 @@ public sealed class OutsideServiceTests : StageTest
     }
 
     [Fact]
+    public void TheHelpPageSpeaksThePlayersLanguage()
+    {
+        ParleyManager help = Spawn(new ParleyManager());
+        Terms.TrySetLanguage("German");
+
+        help.ShowFAQs("", "", "");
+
+        HelpView.Entry first = OutsideViews.Open.OfType<HelpView>().Single().Entries[0];
+        Assert.Equal("Wie spielt man?", first.Question);
+        Assert.StartsWith("Tippe ein Spielzeug", first.Answer);
+    }
+
+    [Fact]
     public void WithoutItsSettingsTheHelpDeskRefusesRatherThanFailingLater()
     {
         // Never woken, so never installed, as without its settings.
