@@ -46,7 +46,7 @@ partial class OutsideViewPresenter
 
     static Node HelpLayout(HelpView help) =>
         ProgramScreen(
-            help.IsConversation ? "Contact Us" : "Help",
+            Terms.Get(help.IsConversation ? "Contact Us" : "Help"),
             "settings/support",
             help.Close,
             help.IsConversation
