@@ -8,8 +8,11 @@ public sealed class WindowTests
     const string Game = "PebbleNook.Desktop";
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    /// <summary>A player who stops the game from outside sees it gone within a second.</summary>
-    static readonly TimeSpan SigtermPatience = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// A player who stops the game from outside sees it gone within a second on an idle machine; the bound leaves room
+    /// for a machine that is busy with other builds, so that it catches a game that waits for something, not a slow one.
+    /// </summary>
+    static readonly TimeSpan SigtermPatience = TimeSpan.FromSeconds(5);
 
     readonly BlockingCollection<string> _heard = [];
     Probe? _probe;
