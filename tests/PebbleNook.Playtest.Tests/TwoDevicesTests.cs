@@ -55,8 +55,7 @@ public sealed class TwoDevicesTests
                 // Deleted through the other server, the account is gone from the database.
                 second.OpenCloudPage();
                 second.Say("tap \"Delete account\"");
-                second.Say("wait 3");
-                Assert.Equal("Delete account: done", second.Answer());
+                Assert.Equal("Delete account: done", second.AnswerTo("Delete account"));
                 Assert.Null((string?)second.Say("cloud-user")["cloudUser"]);
             }
             using var again = new Device(firstData.Path, $"--server {one.Address}");
@@ -236,11 +235,23 @@ public sealed class TwoDevicesTests
             Say($"tap \"Link {provider}\"");
             Say("until \"Another account\"");
             Say($"tap \"{account}\"");
-            Say("wait 3");
+            AnswerTo($"Link {provider}");
         }
 
         /// <summary>What the page says of the last thing asked.</summary>
         public string Answer() => Text("Cloud answer");
+
+        /// <summary>What the page says of a request, once its answer has come.</summary>
+        public string AnswerTo(string request)
+        {
+            var watch = Stopwatch.StartNew();
+            string answer;
+            while (
+                !(answer = Answer()).Contains($"{request}: ", StringComparison.Ordinal) && watch.Elapsed < SignInLimit
+            )
+                Say("wait 0.1");
+            return answer;
+        }
 
         /// <summary>The signed-in user's document as the page shows it, once it has come.</summary>
         public string Document()
