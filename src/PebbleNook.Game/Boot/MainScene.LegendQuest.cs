@@ -1,13 +1,26 @@
 using PebbleNook.Events.LegendQuest;
+using PebbleNook.Events.LegendQuest.Panels;
+using PebbleNook.Events.LegendQuest.Tropical;
 using PebbleNook.Home.Registrations;
+using PebbleNook.Social.Account.Registrations;
 
 namespace PebbleNook.Boot;
 
 partial class MainScene
 {
+    /// <summary>The legend quest: its controller, its popups and the Tropical theme's panels, home's two turns, the cloud save and the developer's page.</summary>
     [Feature]
     void InstallLegendQuest()
     {
+        LegendModeController controller = Add(new LegendModeController());
+        AddPopup<LegendChallengeState>(PopupID.LegendChallenge);
+        AddPopup<StateWinQuest>(PopupID.WinQuest);
+        Templates.Register(TropicalTheme.Main, TropicalMainPanelView.Template);
+        Templates.Register(TropicalTheme.Claim, TropicalClaimPanelView.Template);
+        Templates.Register(TropicalTheme.Info, LegendInfoPanelView.Template);
+        Templates.Register(TropicalTheme.Complete, TropicalCompletePanelView.Template);
+        Templates.Register(TropicalTheme.Tutorial, TropicalTutorialView.Template);
+
         HomeEntries.AddAutoShow(
             place: 6,
             "legend quest tutorial",
@@ -20,5 +33,18 @@ partial class MainScene
             "legend quest result",
             _ => LegendQuestAutoShows.TryReenter(StateManager.I.StateHome.OnPlayLegendClicked)
         );
+
+        // TODO(accounts): a sync at equal levels pushes on 2 and pulls on 1 of LegendModeController.ResolveLegendQuestSync.
+        CloudSaveEntries.AddKey(
+            LegendModeController.CloudKey,
+            controller.GetUserProgressionSyncData,
+            data => controller.ApplyUserProgressionFromSync(data)
+        );
+        CloudSaveEntries.AddWipeStep("legend quest", controller.ClearUserProgression);
+
+        var cheat = new LegendCheatPanel();
+        AddCheat(LegendCheatPanel.Page, "Unlock a day", cheat.CheatUnlockDailyMission);
+        AddCheat(LegendCheatPanel.Page, "Lock the last day", cheat.CheatLockLatestDailyMission);
+        AddCheat(LegendCheatPanel.Page, "Complete a day", cheat.CheatCompleteDailyMission);
     }
 }

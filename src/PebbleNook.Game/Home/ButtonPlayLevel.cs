@@ -1,15 +1,28 @@
+using PebbleNook.Events.LegendQuest;
 using PebbleNook.Levels.Difficulty;
 
 namespace PebbleNook.Home;
 
-/// <summary>The home screen's play button, labelled with the next level and dressed for its difficulty.</summary>
+/// <summary>
+/// The home screen's play button, labelled with the next level and dressed for its difficulty; while a legend quest
+/// may show, it shares its place with the quest's button, which shows the quest's day and time left.
+/// </summary>
 public sealed class ButtonPlayLevel(StateHome home) : Component
 {
     const float ShineSeconds = 1;
     const float ShineInterval = 2;
+    const float FullWidth = 620;
+    const float SharedWidth = 470;
+    const float SharedOffset = 255;
+    const float RefreshSeconds = 1;
 
     PlayButton playNormal1 = null!;
     LevelProgressBar _level = null!;
+    KitButton _legendButton = null!;
+    Label _legendLine = null!;
+    Node _legendTimer = null!;
+    Label _legendTime = null!;
+    float _sinceRefresh;
 
     /// <summary>One play button: its object, the shine that runs across it, and its label.</summary>
     public sealed record PlayButton(Node Btn, ShineSweep[] ShinyEffects, Label Txt)
@@ -31,9 +44,14 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
     /// <summary>The button that Play is pressed on.</summary>
     public Node ActivePlayButton => playNormal1.Btn;
 
-    // TODO(legend quest): the legend layout (the play button beside the quest's button, its state and countdown),
-    // while LegendModeController.IsInitialized and CanShowButtonLegendQuest.
-    public bool IsLegendActive => false;
+    /// <summary>The legend quest's button.</summary>
+    public Node LegendButton => _legendButton.Node;
+
+    /// <summary>The time left on the quest's button, as it reads now.</summary>
+    public string durationTxt => _legendTime.Text;
+
+    public bool IsLegendActive =>
+        LegendModeController.instance is { IsInitialized: true } && LegendModeController.CanShowButtonLegendQuest();
 
     public void ForceUpdate()
     {
@@ -48,6 +66,12 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
     {
         StopAllShinyEffects();
         playNormal1.Btn.Active = true;
+        bool legend = IsLegendActive;
+        _legendButton.Node.Active = legend;
+        playNormal1.Btn.Size = new(legend ? SharedWidth : FullWidth, playNormal1.Btn.Size.Y);
+        playNormal1.Btn.AnchoredPosition = new(legend ? -SharedOffset : 0, 0);
+        if (legend)
+            UpdateLegendButton();
         PlayActiveButtonShinyEffect(duration, interval, loop);
     }
 
@@ -61,11 +85,75 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
 
     public void StopAllShinyEffects() => playNormal1.StopShinyEffects();
 
-    public void SetInteractable(bool on) => playNormal1.Btn.Require<KitButton>().Interactable = on;
+    public void SetInteractable(bool on)
+    {
+        playNormal1.Btn.Require<KitButton>().Interactable = on;
+        _legendButton.Interactable = on;
+    }
+
+    /// <summary>Locked until the unlock level; then the quest's day and the time left, or "Completed" once it is over.</summary>
+    public void UpdateLegendButton()
+    {
+        UserProgression? progression = LegendModeController.UProgression;
+        LegendQuestEventConfig? config = LegendModeController.instance?.CurrentEventConfig;
+        _legendButton.Caption.Text = config?.quest?.name ?? "";
+        _legendButton.Greyed = !LegendModeController.IsReachUnlockLevelQuest();
+        _legendTimer.Active = false;
+        if (!LegendModeController.IsReachUnlockLevelQuest())
+        {
+            _legendLine.Term = "Unlock at Level {[LEVEL]}";
+            _legendLine.SetParameter("LEVEL", config?.levelUnlock ?? 0);
+            return;
+        }
+        if (progression is not { IsJoin: true })
+        {
+            _legendLine.Term = "Play now!";
+            return;
+        }
+        if (progression.IsEndChallenge())
+        {
+            _legendLine.Term = "Completed";
+            return;
+        }
+        int today = Math.Clamp(
+            progression.CheckDateUnlock(),
+            0,
+            Math.Max(0, (progression.Progression?.Count ?? 1) - 1)
+        );
+        _legendLine.Term = "Day: {[DAY]}";
+        _legendLine.SetParameter("DAY", today + 1);
+        _legendTimer.Active = true;
+        _legendTime.Text = LegendCountdown.Format(progression.EndDate - Clock.Now, out _);
+    }
+
+    /// <summary>The quest's button springs in as the quest unlocks, and input waits until it has.</summary>
+    public void PlayQuestUnlocked(float delay, Node shieldOwner)
+    {
+        Node button = _legendButton.Node;
+        button.KillTweens();
+        button.Scale = 1.5f;
+        ScreenShield.I.EnableShield(shieldOwner);
+        AudioSystem.playEffect("PN_claimitem", 1);
+        button
+            .Sequence()
+            .Hold(delay)
+            .Then(button.ScaleTo(0.85f, 0.35f))
+            .Then(button.ScaleTo(1, 0.2f))
+            .Finally(() => ScreenShield.instance?.DisableShield(shieldOwner));
+    }
+
+    protected override void OnUpdate()
+    {
+        _sinceRefresh += Time.Delta;
+        if (_sinceRefresh < RefreshSeconds || !_legendButton.Node.Active)
+            return;
+        _sinceRefresh = 0;
+        UpdateLegendButton();
+    }
 
     protected override void OnBuild()
     {
-        Node.Add(Kit.Button("Play", home.OnPlayClicked, width: 620, height: 210))
+        Node.Add(Kit.Button("Play", home.OnPlayClicked, width: FullWidth, height: 210))
             .Into(out KitButton play)
             .With(
                 new ShineSweep().Into(out ShineSweep shine),
@@ -75,5 +163,19 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
             );
         playNormal1 = new(play.Node, [shine], play.Caption);
         home.hardLevelController.AddHomeButton(play, tag);
+
+        Node.Add(
+                Kit.Button("", home.OnPlayLegendClicked, Palette.Pink, width: SharedWidth, height: 210)
+                    .Named("Legend Quest")
+                    .At(SharedOffset, 0)
+                    .Hidden()
+            )
+            .Into(out _legendButton)
+            .With(
+                Kit.Caption("", 36).Tinted(Palette.White).At(Align.Bottom, 0, 48).Into(out _legendLine),
+                Kit.TimerChip(230, 60).At(Align.Top, 0, 40).Into(out _legendTime).Into(out _legendTimer)
+            );
+        _legendButton.Caption.Node.AnchoredPosition = new(0, 22);
+        _legendButton.GreysWhenOff = false;
     }
 }

@@ -164,8 +164,17 @@ public sealed partial class StateHome
         PopupManager.I.LoadPopup(PopupID.PreBooster);
     }
 
-    // TODO(legend quest): the quest's popup, or its result once it has ended; it also ends the quest's unlock tutorial.
-    public void OnPlayLegendClicked() => LegendModeController.IsShowingTutorial = false;
+    /// <summary>The quest's popup, from its unlock level on; the popup runs its own lesson when the unlock tutorial led here.</summary>
+    public void OnPlayLegendClicked()
+    {
+        if (!LegendModeController.IsReachUnlockLevelQuest())
+            return;
+        bool fromTutorial = LegendModeController.IsShowingTutorial;
+        LegendModeController.StopLegendQuestHomeTutorial();
+        PopupManager.I.LoadPopup(PopupID.LegendChallenge);
+        if (fromTutorial && !LegendModeController.IsSeasonEnded())
+            LegendModeController.instance?.StartTutorial();
+    }
 
     public void OnSettingClicked()
     {

@@ -175,7 +175,7 @@ partial class GameManager
         }
         else
         {
-            LegendModeController.IncreaseLevelWin(CurrentLegendLevel.Day);
+            LegendModeController.UProgression?.IncreaseLevelWin(CurrentLegendLevel.Day);
         }
 
         ViewManager.I.NotifyLevelWinForDataSync();

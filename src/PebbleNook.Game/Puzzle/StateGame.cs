@@ -188,7 +188,7 @@ public sealed partial class StateGame : GameView<ViewID>
         if (GameManager.I.GameplayMode != GameMode.Legend)
             return $"{Terms.Get("Level")} {GameData.GetCurrentDisplayLevel()}";
         var day = GameManager.I.CurrentLegendLevel.Day;
-        return $"Day {day + 1} - Level {LegendModeController.GetLevelWin(day) + 1}";
+        return $"Day {day + 1} - Level {LegendModeController.CalculateCurrentDailyProgress(day) + 1}";
     }
 
     static void SlideOut(Node panel, eDirection direction, (Vector2 Min, Vector2 Max) rest) =>

@@ -27,6 +27,27 @@ public record struct AnimateResource
 
     public void SetDefault() => this = default;
 
+    /// <summary>Both rewards together; a held-back amount stays held back.</summary>
+    public readonly AnimateResource Plus(AnimateResource other) =>
+        new()
+        {
+            Heart = Heart + other.Heart,
+            Coin = Coin + other.Coin,
+            SuperFan = SuperFan + other.SuperFan,
+            Freeze = Freeze + other.Freeze,
+            Undo = Undo + other.Undo,
+            Magnet = Magnet + other.Magnet,
+            Lightning = Lightning + other.Lightning,
+            ExtraTime = ExtraTime + other.ExtraTime,
+            LightningMinute = LightningMinute + other.LightningMinute,
+            ExtraTimeMinute = ExtraTimeMinute + other.ExtraTimeMinute,
+            SuperFanMinute = SuperFanMinute + other.SuperFanMinute,
+            HeartMinute = HeartMinute + other.HeartMinute,
+            DoubleCollect = DoubleCollect + other.DoubleCollect,
+            IsHeartMinuteTemp = IsHeartMinuteTemp || other.IsHeartMinuteTemp,
+            IsHeartTemp = IsHeartTemp || other.IsHeartTemp,
+        };
+
     /// <summary>Whether it grants nothing, whatever its flags say.</summary>
     public readonly bool IsDefault() => this with { IsHeartMinuteTemp = false, IsHeartTemp = false } == default;
 }

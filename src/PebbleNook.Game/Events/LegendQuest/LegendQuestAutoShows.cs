@@ -15,10 +15,9 @@ public static class LegendQuestAutoShows
 
     public static bool ShowTutorial()
     {
-        LegendModeController.PlayAnimButtonQuestUnlocked(UnlockDelay);
         LegendModeController.IsShowingTutorial = true;
-        // TODO(legend quest): the hand and the highlight on the quest's button, whose tap calls OnPlayLegendClicked
-        // and, unless the season has ended, LegendModeController.StartTutorial.
+        LegendModeController.PlayAnimButtonQuestUnlocked(UnlockDelay);
+        LegendModeController.ShowLegendQuestHomeTutorial();
         return true;
     }
 
@@ -28,8 +27,8 @@ public static class LegendQuestAutoShows
     {
         if (
             !LegendModeController.CanShowButtonLegendQuest()
-            || LegendModeController.UProgression is not { IsJoin: true } progression
-            || !progression.IsEndChallenge(Clock.UtcNow)
+            || LegendModeController.UProgression is not { IsJoin: true, IsClaimGrandReward: false } progression
+            || !progression.IsEndChallenge(Clock.Now)
         )
             return false;
         playLegend();

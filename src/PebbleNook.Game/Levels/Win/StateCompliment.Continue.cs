@@ -1,5 +1,4 @@
 using PebbleNook.Ads;
-using PebbleNook.Events.LegendQuest;
 using PebbleNook.Home;
 using PebbleNook.Home.Rating;
 using PebbleNook.Puzzle;
@@ -56,10 +55,11 @@ partial class StateCompliment
         }
 
         Close();
+        // A legend level's way home leads through the quest's own win popup.
         if (game.GameplayMode == GameMode.Legend)
         {
-            LegendChallengeState.MarkPendingDailyProgressAnim(-1);
-            LegendModeController.OnBackHome();
+            PopupManager.I.LoadPopup(PopupID.WinQuest);
+            return;
         }
         game.TransitIntoHome();
     }

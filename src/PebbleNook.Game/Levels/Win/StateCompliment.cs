@@ -95,7 +95,8 @@ public sealed partial class StateCompliment : GamePopup
             return;
         GameEventManager.I.OnAddProgress("star", amount);
         GameEventManager.I.OnAddProgress("level", 1);
-        if (!ThunderRaceManager.IsHaveActiveRace())
+        // The quest's win popup gives a legend level's lightning to the race.
+        if (!ThunderRaceManager.IsHaveActiveRace() || GameManager.I.GameplayMode == GameMode.Legend)
             return;
         int score = Multiplied(MatchBoxController.LightningCollected);
         int total = ThunderRaceManager.IncreaseScore(score);

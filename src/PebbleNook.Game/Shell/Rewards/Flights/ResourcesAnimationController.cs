@@ -78,6 +78,13 @@ public sealed partial class ResourcesAnimationController
 
     public void SetResource(AnimateResource resource) => _nextRun.Resource = resource;
 
+    /// <summary>Adds to what the next run flies, for grants that come one by one before a single flight.</summary>
+    public void AddResourceToAnimate(AnimateResource extra)
+    {
+        if (ViewManager.instance is not { IsInGameView: true })
+            SetResource(_nextRun.Resource.Plus(extra));
+    }
+
     public void SetResourceToDefault() => SetResource(default);
 
     /// <summary>Whether no amounts are set for the next run or shown by the present one.</summary>

@@ -1,0 +1,74 @@
+using PebbleNook.Events.LegendQuest.Panels;
+
+namespace PebbleNook.Events.LegendQuest.Tropical;
+
+/// <summary>The finished Tropical quest: its flamingos counted on the final bar, and the button that ends it.</summary>
+public sealed class TropicalCompletePanelView : LegendCompletePanelView
+{
+    const float FillDelay = 0.87f;
+    const float FillSeconds = 0.3f;
+
+    Node _finishPanel = null!;
+    UIProgressBar _finishProgressBar = null!;
+    KitButton _finishButton = null!;
+
+    public static Node Template() => new Node("Tropical Complete").Stretched().With(new TropicalCompletePanelView());
+
+    public UIProgressBar FinishProgressBar => _finishProgressBar;
+
+    public override void PlayEnter()
+    {
+        Show();
+        StopEnterTweens();
+        AudioSystem.playEffect("MP_Win", 1);
+        _finishPanel.Scale = 0.85f;
+        _finishButton.Node.Scale = 0.2f;
+        this.Sequence()
+            .Then(_finishPanel.ScaleTo(1.02f, 0.1f))
+            .Then(_finishPanel.ScaleTo(1, 0.07f))
+            .At(0.08f, _finishButton.Node.ScaleTo(1.3f, 0.25f))
+            .At(0.33f, _finishButton.Node.ScaleTo(1, 0.15f));
+    }
+
+    /// <summary>The bar fills from 0 to the flamingos won, a moment after the panel opens.</summary>
+    public override void PlayProgressFill(int medalClaimed, int dayCount)
+    {
+        _finishProgressBar.SetProgress(0, dayCount);
+        this.Sequence()
+            .Unscaled()
+            .At(FillDelay, () => AudioSystem.playEffect("Progress_load", 1))
+            .At(FillDelay, _finishProgressBar.AnimUpdateProgress(0, medalClaimed, dayCount, FillSeconds));
+    }
+
+    public void OnClickCompleteQuest() => Host?.CompleteQuest();
+
+    protected override void OnDisable() => StopEnterTweens();
+
+    protected override void OnBuild() =>
+        Node.Add(
+            Kit.Popup(
+                    title: "Quest Complete!",
+                    onClose: null,
+                    frame: Palette.Teal,
+                    ribbon: Palette.Pink,
+                    body:
+                    [
+                        Kit.Card([
+                            Kit.Showcase("events/legendquest/flamingo", 360),
+                            Kit.Heading("The Tropical Quest is over!", 60, Palette.Pink).AtMost(760),
+                            Kit.Body("Your flamingos this quest:", 46),
+                            Kit.Row(
+                                [
+                                    Kit.Picture("events/legendquest/medal", 120),
+                                    Kit.Bar(520, 76, Palette.Pink, "chests/closed-tropical")
+                                        .Into(out _finishProgressBar),
+                                ],
+                                spacing: 12
+                            ),
+                        ]),
+                        Kit.Button("Continue", OnClickCompleteQuest, width: 560).Into(out _finishButton),
+                    ]
+                )
+                .Into(out _finishPanel)
+        );
+}

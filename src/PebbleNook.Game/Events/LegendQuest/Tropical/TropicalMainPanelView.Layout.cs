@@ -1,0 +1,121 @@
+using PebbleNook.Events.LegendQuest.Panels;
+
+namespace PebbleNook.Events.LegendQuest.Tropical;
+
+partial class TropicalMainPanelView
+{
+    const float Width = 1000;
+    const float ListHeight = 880;
+
+    Node _mainPanel = null!;
+    ScrollView _dailyScroll = null!;
+    UIProgressBar _grandPrizeProgress = null!;
+    Label _durationText = null!;
+    Image _chestClose = null!;
+    Image _chestOpen = null!;
+    Node _bottomBar = null!;
+    Node _progressAndRewardPos = null!;
+    Node _grandRewards = null!;
+    Node _selectedGlow = null!;
+    Node _playGroup = null!;
+    KitButton _playButton = null!;
+    Label _playCaption = null!;
+    Label _notifText = null!;
+    Node _rewardFlyer = null!;
+    Image _rewardAnimIcon = null!;
+    Label _rewardAnimText = null!;
+    Node _medalFlyer = null!;
+    Node _medalPosition = null!;
+    Vector2 _bottomBarRest;
+
+    public override Node MainPanel => _mainPanel;
+    public override ScrollView DailyScroll => _dailyScroll;
+    public override UIProgressBar GrandPrizeProgress => _grandPrizeProgress;
+    public override Label DurationText => _durationText;
+    public override Image? ChestImage_Close => _chestClose;
+    public override Image? ChestImage_Open => _chestOpen;
+    public override Node BottomBar => _bottomBar;
+    public override Node ProgressAndRewardPos => _progressAndRewardPos;
+
+    /// <summary>The template that the theme names for its main screen.</summary>
+    public static Node Template() => new Node("Tropical Main").Stretched().With(new TropicalMainPanelView());
+
+    protected override void OnBuild()
+    {
+        Node popup = Kit.Popup(
+            title: "Tropical Quest",
+            onClose: OnClickClose,
+            frame: Palette.Teal,
+            ribbon: Palette.Pink,
+            width: Width + 60,
+            body:
+            [
+                Kit.Row([
+                        Kit.TimerChip(300).Into(out Label duration),
+                        Kit.Spring(),
+                        Kit.InfoButton(OnClickTutorial).Named("Info"),
+                    ])
+                    .Wide(Width - 40),
+                GrandPrize(),
+                Kit.Scroll([], spacing: 22, padding: 16).Sized(Width, ListHeight).Into(out _dailyScroll),
+                // The bar moves inside its room, which the column keeps in place.
+                Kit.Box(
+                    Width,
+                    190,
+                    Kit.Box(
+                            Width,
+                            190,
+                            Kit.Button("Play", OnClickPlay, width: 560, height: 180).Shining().Into(out _playButton),
+                            Kit.Heading("", 52, Palette.Pink).AtMost(Width - 40).Into(out _notifText)
+                        )
+                        .Named("Bottom Bar")
+                        .Into(out _bottomBar)
+                ),
+            ]
+        );
+        _durationText = duration;
+        _playGroup = _playButton.Node;
+        _playCaption = _playButton.Caption;
+        _mainPanel = popup;
+        Node.Add(popup);
+        // The day that is selected glows from behind its card.
+        _selectedGlow = Kit.Glow(1000, Palette.Pink.Top).Sized(980, 300).Named("Selected").Hidden();
+        Node.Add(_selectedGlow);
+        Node.Add(
+            Kit.Box(
+                    0,
+                    0,
+                    Kit.Picture(null, 130).Into(out _rewardAnimIcon),
+                    Kit.Heading("", 44, Palette.Cream).At(0, -60).Into(out _rewardAnimText)
+                )
+                .Named("Flying Reward")
+                .Into(out _rewardFlyer)
+                .Hidden()
+        );
+        Node.Add(Kit.Picture("events/legendquest/medal", 130).Named("Flying Medal").Into(out _medalFlyer).Hidden());
+        _bottomBarRest = _bottomBar.AnchoredPosition;
+    }
+
+    Node GrandPrize() =>
+        Kit.Card(
+                [
+                    Kit.Row(
+                        [
+                            Kit.Picture("events/legendquest/medal", 130).Into(out _medalPosition),
+                            Kit.Bar(560, 76, Palette.Pink).Into(out _grandPrizeProgress),
+                            Kit.Box(
+                                170,
+                                150,
+                                Kit.Picture("chests/closed-tropical", 170).Into(out _chestClose),
+                                Kit.Picture("chests/open-tropical", 170).Into(out _chestOpen).Hidden()
+                            ),
+                        ],
+                        spacing: 16
+                    ),
+                    Kit.Row([], spacing: 18).Named("Grand Prize").Into(out _grandRewards),
+                ],
+                width: Width
+            )
+            .Named("Grand Prize Card")
+            .Into(out _progressAndRewardPos);
+}

@@ -1,0 +1,346 @@
+using System.Collections;
+using System.Globalization;
+using PebbleNook.Events.LegendQuest.Panels;
+using PebbleNook.Puzzle;
+
+namespace PebbleNook.Events.LegendQuest.Tropical;
+
+/// <summary>
+/// The Tropical quest's main screen: its day cards and grand prize, the play button in step with the selected day,
+/// a day's last win, and a claim that flies the reward to Play and the flamingo to the prize bar.
+/// </summary>
+public sealed partial class TropicalMainPanelView : LegendMainPanelView
+{
+    const float CardsInterval = 0.07f;
+    const float CardsRise = 50;
+    const float FlightSeconds = 0.55f;
+    const float ProgressWait = 0.5f;
+    const float TransitionLimit = 5;
+
+    TropicalTutorialView? _tutorial;
+    bool _suppressSelectedDayFx;
+
+    public override void StartTutorial()
+    {
+        if (!EnsureTutorial())
+            return;
+        SetSuppressSelectedDayFx(true);
+        _tutorial!.StartTutorial();
+    }
+
+    public override void HideBottomBarForTutorial()
+    {
+        if (EnsureTutorial())
+            _tutorial!.HideBottomBar();
+    }
+
+    public override IEnumerator CoAdvanceTutorial()
+    {
+        if (EnsureTutorial())
+            yield return _tutorial!.CoUpdateTutorialStep();
+    }
+
+    public override void OnTutorialReleased() => _tutorial = null;
+
+    public override void ShowMainRoot()
+    {
+        base.ShowMainRoot();
+        ResetBottomBarPosition();
+    }
+
+    public override void InitQuest(LegendChallengeState host)
+    {
+        if (MissionBtns.Count > 0)
+            return;
+        Host = host;
+        if (Quest is not { } quest)
+            return;
+        for (int day = 0; day < quest.DayCount; day++)
+        {
+            int picked = day;
+            DailyMissionBtn card = DailyMissionBtn.Create(() => Host?.SelectMission(picked));
+            QuestReward reward = quest.DailyRewards[day];
+            card.InitReward(reward.Id, reward.Amount, day + 1);
+            DailyScroll.Content.Add(card.Node);
+            MissionBtns.Add(card);
+        }
+        foreach (QuestReward prize in quest.GrandRewards)
+            _grandRewards.Add(GrandRewardTile(prize));
+    }
+
+    public override void UpdateSelectedDay(int day)
+    {
+        UpdateButtonPlayState();
+        _selectedGlow.Active = false;
+        if (day < 0 || day >= MissionBtns.Count || _suppressSelectedDayFx || IsDailyUnlockQueued(day))
+            return;
+        Node glow = _selectedGlow;
+        glow.SetParent(MissionBtns[day].Node);
+        glow.SiblingIndex = 0;
+        glow.AnchoredPosition = Vector2.Zero;
+        glow.Active = true;
+    }
+
+    /// <summary>Play, a notice, or "Continue" once the grand prize is taken.</summary>
+    public void UpdateButtonPlayState()
+    {
+        if (Progression is not { } progression || Host is null)
+            return;
+        int day = Host.CurrentSelectedMission;
+        DailyProgression? selected = progression.DayAt(day);
+        if (progression.IsClaimGrandReward)
+        {
+            _playCaption.Term = "Continue";
+            SetPlayButtonActive(true);
+        }
+        else if (selected is { IsUnlocked: false } && day < (Quest?.DayCount ?? 0))
+        {
+            ShowPlayNotif("Unlocks on Day {[DAY]}", day + 1);
+        }
+        else if (
+            selected is { IsClaimReward: false } open
+            && open.LevelsWinCount < (Quest?.GetDailyLevelCount(day) ?? 0)
+        )
+        {
+            _playCaption.Term = "Play";
+            SetPlayButtonActive(true);
+        }
+        else
+        {
+            ShowPlayNotif("This day's task is completed!", null);
+        }
+    }
+
+    public void SetPlayButtonActive(bool interactable)
+    {
+        _notifText.Node.Active = false;
+        Node group = _playButton.Node;
+        group.KillTweens();
+        group.Active = true;
+        _playButton.Interactable = interactable;
+    }
+
+    public void ShowPlayNotif(string term, int? day)
+    {
+        _notifText.Node.Active = true;
+        _notifText.Term = term;
+        if (day is { } number)
+            _notifText.SetParameter("DAY", number);
+        _playButton.Node.Active = false;
+    }
+
+    /// <summary>True when today's day is done and claimed and a later one remains: the player can only come back tomorrow.</summary>
+    public static bool CanShowTextComebackTomorrow(UserProgression progression, int selectedMission)
+    {
+        int today = progression.CheckDateUnlock();
+        int days = Quest?.DailyRewards.Count ?? 0;
+        if (days >= 1)
+            today = Math.Min(today, days - 1);
+        if (selectedMission < 0)
+            return selectedMission == -1 && progression.DayAt(today) is { IsClaimReward: true } && today < days - 1;
+        if (progression.DayAt(selectedMission) is not { } day)
+            return false;
+        return today < days - 1 && selectedMission == today && day.IsClaimReward;
+    }
+
+    public void OnClickPlay()
+    {
+        if (Progression is not { } progression)
+            return;
+        if (progression.IsClaimGrandReward)
+        {
+            Host?.OnCloseClicked();
+            return;
+        }
+        int day = Host?.CurrentSelectedMission ?? -1;
+        if (
+            day < 0
+            || CanShowTextComebackTomorrow(progression, day)
+            || progression.DayAt(day) is not { IsUnlocked: true } progress
+            || Quest is not { } quest
+        )
+            return;
+        int wins = progress.LevelsWinCount;
+        if (wins >= quest.GetDailyLevelCount(day))
+            return;
+        GameManager.I.GameplayMode = GameMode.Legend;
+        GameManager.I.CurrentLegendLevel = (day, wins);
+        LegendModeController.I.SetUpPreBooster(DayTitle(day, wins), quest.name ?? "");
+    }
+
+    /// <summary>"Day 1 - Level 1", from 0-based day and level.</summary>
+    public static string DayTitle(int day, int level) =>
+        string.Create(CultureInfo.InvariantCulture, $"Day {day + 1} - Level {level + 1}");
+
+    public void OnClickTutorial() => Host?.ShowInfo();
+
+    public void OnClickClose() => Host?.OnCloseClicked();
+
+    public void PlayDailyMissionAppear(IReadOnlyList<DailyMissionBtn> cards)
+    {
+        AudioSystem.playEffect("PN_TropicalQuest_CardOpen", 1);
+        Sequence appear = this.Sequence();
+        for (int i = 0; i < cards.Count; i++)
+        {
+            DailyMissionBtn card = cards[i];
+            card.Group.Alpha = 0;
+            float y = card.Node.AnchoredPosition.Y;
+            card.Node.AnchoredPosition += new Vector2(0, CardsRise);
+            appear.At(i * CardsInterval, card.Group.FadeTo(1, 0.2f));
+            appear.At(i * CardsInterval, card.Node.SlideYTo(y, 0.2f));
+        }
+    }
+
+    public override IEnumerator CoPlayAnimIncreaseDailyProgress(int day)
+    {
+        PendingProgressAnimDay = -1;
+        if (
+            Quest is not { } quest
+            || Progression?.DayAt(day) is not { IsClaimReward: false, LevelsWinCount: > 0 and var wins }
+            || day >= MissionBtns.Count
+        )
+            yield break;
+        int levels = quest.GetDailyLevelCount(day);
+        DailyMissionBtn card = MissionBtns[day];
+        card.SetProgress(wins - 1, levels);
+        float waited = 0;
+        while (!ViewManager.IsInHomeForTransition && waited < TransitionLimit)
+        {
+            waited += Time.Delta;
+            yield return null;
+        }
+        yield return Wait.Seconds(ProgressWait);
+        card.UpdateProgression(wins, levels, 0.2f);
+        AudioSystem.playEffect("Progress_load", 1);
+        yield return Wait.Seconds(0.25f);
+    }
+
+    public override IEnumerator PlayAwaitingClaimAnims()
+    {
+        if (Progression is not { } progression)
+            yield break;
+        if (DaysAwaitingClaimAnim.Count == 0)
+        {
+            Host?.CheckClaimAllMedal(progression, true);
+            yield break;
+        }
+        int[] days = [.. DaysAwaitingClaimAnim];
+        DaysAwaitingClaimAnim.Clear();
+        yield return null;
+        foreach (int day in days)
+        {
+            if (day >= MissionBtns.Count)
+                continue;
+            if (ScrollMissionBtnToCenter(MissionBtns[day]) is { } scroll)
+                yield return Wait.Until(() => scroll.IsDone);
+            if (AnimCompleteDaily(day) is { } claim)
+                yield return Wait.Until(() => claim.IsDone);
+        }
+        yield return Wait.Seconds(LightSweepResyncDelay);
+        Host?.CheckClaimAllMedal(progression, false);
+    }
+
+    public override float LightSweepResyncDelay => 1;
+
+    /// <summary>Grants the day first, then flies its reward to Play and its flamingo to the prize bar.</summary>
+    public Tween? AnimCompleteDaily(int day)
+    {
+        if (
+            Quest is not { } quest
+            || Progression?.DayAt(day) is not { IsClaimReward: false }
+            || day >= MissionBtns.Count
+            || day >= quest.DailyRewards.Count
+        )
+            return null;
+        Host?.ClaimDailyReward(day);
+        DailyMissionBtn card = MissionBtns[day];
+        _rewardAnimIcon.Sprite = card.RewardIcon.Sprite;
+        _rewardAnimText.Text = card.RewardAmount.Text;
+        _rewardFlyer.Position = card.RewardIcon.Node.Position;
+        _medalFlyer.Position = card.IconImage.Node.Position;
+        _rewardFlyer.Scale = _medalFlyer.Scale = 1;
+        AudioSystem.playEffect("PN_claimitem", 1);
+        return this.Sequence()
+            .Call(() => (_rewardFlyer.Active, _medalFlyer.Active) = (true, true))
+            .Call(card.MissionComplete)
+            .With(_rewardFlyer.MoveTo(_playButton.Node.Position, FlightSeconds).Ease(Ease.InOutSine))
+            .With(_medalFlyer.MoveTo(_medalPosition.Position, FlightSeconds).Ease(Ease.InOutSine))
+            .Call(() => (_rewardFlyer.Active, _medalFlyer.Active) = (false, false))
+            .Call(BouncePlayButton)
+            .Call(BounceMedalIcon)
+            .Hold(0.35f);
+    }
+
+    public void BouncePlayButton()
+    {
+        Node group = _playGroup;
+        group.Sequence().Then(group.ScaleTo(1.1f, 0.1f)).Then(group.ScaleTo(1, 0.1f));
+    }
+
+    public void BounceMedalIcon()
+    {
+        int max = Quest?.DailyRewards.Count ?? 0;
+        int to = Progression?.MedalClaimed ?? 0;
+        Sequence bounce = this.Sequence()
+            .At(0, _medalPosition.ScaleTo(1.2f, 0.2f))
+            .At(0.2f, _medalPosition.ScaleTo(1, 0.1f))
+            .At(0.05f, () => AudioSystem.playEffect("PN_CollectCoin_3", 1))
+            .At(0.05f, GrandPrizeProgress.AnimUpdateProgress(Math.Max(0, to - 1), to, max, 0.2f));
+        if (to == max && ChestImage_Close is { } chest)
+            bounce
+                .At(0.23f, chest.Node.ScaleTo(1.15f, 0.15f))
+                .At(0.23f, () => AudioSystem.playEffect("PN_claimitem", 1))
+                .At(0.38f, chest.Node.ScaleTo(1, 0.1f));
+    }
+
+    public override void UpdateUIStateClaimGrandReward()
+    {
+        ChestImage_Close?.Node.Active = false;
+        ChestImage_Open?.Node.Active = true;
+    }
+
+    public void ResetBottomBarPosition()
+    {
+        BottomBar.KillTweens();
+        BottomBar.AnchoredPosition = _bottomBarRest;
+    }
+
+    public Vector2 BottomBarRest => _bottomBarRest;
+
+    public void SetSuppressSelectedDayFx(bool suppress)
+    {
+        _suppressSelectedDayFx = suppress;
+        if (suppress)
+            _selectedGlow.Active = false;
+    }
+
+    public void HostReleaseTutorial()
+    {
+        _tutorial = null;
+        Host?.ReleaseTutorialPanel();
+    }
+
+    public void ShowSelectedDayFxAfterTutorial()
+    {
+        _suppressSelectedDayFx = false;
+        UpdateSelectedDay(Host?.CurrentSelectedMission ?? 0);
+    }
+
+    bool EnsureTutorial()
+    {
+        if (_tutorial is not null)
+            return true;
+        if (Host?.LoadTutorialPanel()?.Find<TropicalTutorialView>(true) is not { } tutorial)
+            return false;
+        _tutorial = tutorial;
+        tutorial.BindMain(this);
+        return true;
+    }
+
+    static Node GrandRewardTile(QuestReward prize)
+    {
+        RewardSpriteHolder? holder = LegendChallengeLoader.GetRewardSpriteHolder(prize.Id);
+        RewardDef def = LegendRewardCatalog.GetOrFallback(prize.Id);
+        return Kit.RewardTile(holder?.GrandRewardIcon, def.ShowAmount ? def.FormatAmount(prize.Amount) : "", 132);
+    }
+}

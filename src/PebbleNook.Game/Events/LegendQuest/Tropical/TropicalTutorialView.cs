@@ -1,0 +1,188 @@
+using System.Collections;
+using PebbleNook.Events.LegendQuest.Panels;
+
+namespace PebbleNook.Events.LegendQuest.Tropical;
+
+/// <summary>
+/// The Tropical quest's first lesson, in three taps: a day's card and its flamingo, the grand prize, and then the
+/// real cards come in and the first day shakes open. It is shown once.
+/// </summary>
+public sealed class TropicalTutorialView : Component
+{
+    const float BottomBarDrop = 400;
+    const int LastStep = 3;
+
+    TropicalMainPanelView? _main;
+    int _tutorialStep;
+    bool _stepRunning;
+    Node _tutorialPanel = null!;
+    CanvasGroup _background = null!;
+    Node _bubble = null!;
+    Label _bubbleText = null!;
+    Node _tapHint = null!;
+    Node _highlight = null!;
+    DailyMissionBtn _tutorialDailyMission = null!;
+
+    public static Node Template() => new Node("Tropical Tutorial").Stretched().With(new TropicalTutorialView());
+
+    public void BindMain(TropicalMainPanelView main) => _main = main;
+
+    public void StartTutorial()
+    {
+        if (_main is null)
+            return;
+        Node.Active = true;
+        _tutorialPanel.Active = true;
+        Node.MoveToFront();
+        Run(CoUpdateTutorialStep());
+    }
+
+    public void HideBottomBar()
+    {
+        if (_main is null)
+            return;
+        _main.BottomBar.KillTweens();
+        _main.BottomBar.AnchoredPosition = _main.BottomBarRest - new Vector2(0, BottomBarDrop);
+    }
+
+    /// <summary>A tap goes on only between steps.</summary>
+    public void OnTapContinue()
+    {
+        if (Node.ActiveInHierarchy && _tutorialPanel.Active && !_stepRunning)
+            Run(CoUpdateTutorialStep());
+    }
+
+    public IEnumerator CoUpdateTutorialStep()
+    {
+        if (_main is null || _stepRunning || _tutorialStep >= LastStep)
+            yield break;
+        _stepRunning = true;
+        ScreenShield.I.EnableShield(Node);
+        try
+        {
+            yield return _tutorialStep switch
+            {
+                0 => StepDailyCard(_main),
+                1 => StepGrandPrize(_main),
+                _ => StepHandOver(_main),
+            };
+        }
+        finally
+        {
+            ScreenShield.instance?.DisableShield(Node);
+            _stepRunning = false;
+        }
+        _tutorialStep++;
+    }
+
+    IEnumerator StepDailyCard(TropicalMainPanelView main)
+    {
+        _tapHint.Scale = 0;
+        _highlight.Active = false;
+        LegendQuest? quest = LegendModeController.instance?.CurrentQuest;
+        if (quest is { DailyRewards.Count: > 0 })
+        {
+            _tutorialDailyMission.InitReward(quest.DailyRewards[0].Id, quest.DailyRewards[0].Amount, 1);
+            _tutorialDailyMission.SetMissionUnlock();
+            _tutorialDailyMission.SetProgress(0, quest.GetDailyLevelCount(0));
+        }
+        _tutorialDailyMission.Group.Alpha = 0;
+        _background.Alpha = 0;
+        yield return Wait.Seconds(0.1f);
+        _background.FadeTo(0.95f, 0.2f);
+        yield return Wait.Seconds(0.3f);
+        Vector3 target = main.MissionBtns.Count > 0 ? main.MissionBtns[0].Node.Position : main.MainPanel.Position;
+        _tutorialDailyMission.Node.Position = target + new Vector3(0, 50, 0);
+        _tutorialDailyMission.Group.FadeTo(1, 0.2f);
+        _tutorialDailyMission.Node.MoveTo(target, 0.2f);
+        yield return Wait.Seconds(0.1f);
+        ShowTextBubble("Complete daily task to collect flamingo!", target + new Vector3(0, -320, 0));
+        yield return ShowTapHint();
+    }
+
+    IEnumerator StepGrandPrize(TropicalMainPanelView main)
+    {
+        _tutorialDailyMission.Group.FadeTo(0, 0.2f);
+        _bubble.Active = false;
+        _tapHint.ScaleTo(0, 0.2f);
+        yield return Wait.Seconds(0.4f);
+        Vector3 prize = main.ProgressAndRewardPos.Position;
+        _highlight.Position = prize;
+        _highlight.Active = true;
+        _highlight.Scale = 0;
+        _highlight.ScaleTo(1, 0.25f).Ease(Ease.OutCubic);
+        yield return Wait.Seconds(0.2f);
+        ShowTextBubble(
+            "Collect flamingos, complete<br>all days and win amazing rewards!",
+            prize + new Vector3(0, -450, 0)
+        );
+        yield return ShowTapHint();
+    }
+
+    IEnumerator StepHandOver(TropicalMainPanelView main)
+    {
+        _highlight.Active = false;
+        _tapHint.ScaleTo(1.2f, 0.2f);
+        yield return Wait.Seconds(0.2f);
+        _tapHint.ScaleTo(1, 0.1f);
+        _bubble.Active = false;
+        yield return Wait.Seconds(0.1f);
+        _tutorialPanel.Active = false;
+        GameData.SetShowLegendQuestTutorial(true);
+        DailyMissionBtn? first = main.MissionBtns.Count > 0 ? main.MissionBtns[0] : null;
+        first?.SetMissionLock();
+        main.PlayDailyMissionAppear(main.MissionBtns);
+        yield return Wait.Seconds(0.7f);
+        main.BottomBar.KillTweens();
+        main.BottomBar.SlideTo(main.BottomBarRest + new Vector2(0, 20), 0.2f);
+        Tween? unlock = first?.PlayUnlock();
+        yield return Wait.Seconds(0.2f);
+        main.BottomBar.SlideTo(main.BottomBarRest, 0.1f);
+        if (unlock is not null)
+            yield return Wait.Until(() => unlock.IsDone);
+        main.ShowSelectedDayFxAfterTutorial();
+        main.HostReleaseTutorial();
+    }
+
+    void ShowTextBubble(string term, Vector3 position)
+    {
+        _bubbleText.Term = term;
+        _bubble.Active = true;
+        _bubble.Position = position + new Vector3(0, 100, 0);
+        _bubble.MoveTo(position, 0.25f);
+    }
+
+    IEnumerator ShowTapHint()
+    {
+        yield return Wait.Seconds(0.2f);
+        _tapHint.ScaleTo(1.2f, 0.2f);
+        yield return Wait.Seconds(0.2f);
+        _tapHint.ScaleTo(1, 0.1f);
+    }
+
+    protected override void OnDisable()
+    {
+        this.KillTweens();
+        if (!_stepRunning)
+            return;
+        _stepRunning = false;
+        ScreenShield.instance?.DisableShield(Node);
+    }
+
+    protected override void OnBuild()
+    {
+        _tutorialPanel = Node.Add(
+            Kit.Layer(
+                "Tutorial Panel",
+                Kit.Shade().With(new CanvasGroup().Into(out _background)),
+                Kit.Glow(900, Palette.Pink.Top).Named("Highlight").Into(out _highlight),
+                Kit.Tappable("Tap Area", OnTapContinue, Kit.Layer("Face")).Stretched(),
+                DailyMissionBtn.Create(() => { }).Into(out _tutorialDailyMission).Node,
+                Kit.Tooltip("", 820).Into(out _bubble),
+                Kit.Heading("Tap to continue", 56).At(Align.Bottom, 0, 260).Into(out _tapHint)
+            )
+        );
+        _bubbleText = _bubble.Find<Label>(true)!;
+        _tutorialDailyMission.Btn.Interactable = false;
+    }
+}
