@@ -1,0 +1,105 @@
+using PebbleNook.Core.PlayerData;
+using PebbleNook.Events.LegendQuest;
+using PebbleNook.Tests;
+
+namespace PebbleNook.Game.Tests.Events.LegendQuest;
+
+public sealed class LegendModeControllerTests : StageTest
+{
+    const string Header =
+        "Prefix,Level,Category,GoalNames,GoalTypeCount,GoalCount,JunkNames,JunkTypeCount,JunkCount,Time,GoalMulti";
+
+    static LegendQuestEventConfig Config(string name, int days) =>
+        new(
+            25,
+            new PebbleNook.Events.LegendQuest.LegendQuest
+            {
+                name = name,
+                duration = 7,
+                dailyMissions =
+                [
+                    .. Enumerable
+                        .Range(0, days)
+                        .Select(_ => new PebbleNook.Events.LegendQuest.LegendQuest.DailyMission
+                        {
+                            levels = "3",
+                            reward = "coin,50",
+                        }),
+                ],
+                grandPrize = ["coin,500"],
+            },
+            20
+        )
+        {
+            enable = true,
+            startDate = "2026-03-09",
+            loop = new()
+            {
+                type = "day",
+                value = 21,
+                delay = 7,
+            },
+        };
+
+    [Fact]
+    public void AQuestAppliedBeforeJoiningGivesAsManyFreshDaysAsItHas()
+    {
+        new UserProgression(7).SaveProgress();
+        var controller = Spawn(new LegendModeController());
+
+        controller.InitLegendQuest(Config("Tropical Quest", 3));
+
+        Assert.Equal(3, LegendModeController.UProgression!.Progression!.Count);
+    }
+
+    [Fact]
+    public void AQuestWithoutThemeIsAppliedSwitchedOffWithTheReasonLogged()
+    {
+        var controller = Spawn(new LegendModeController());
+
+        controller.InitLegendQuest(Config("Coral Quest", 3));
+
+        Assert.False(controller.CurrentEventConfig!.enable);
+        Assert.False(LegendModeController.CanShowButtonLegendQuest());
+        Assert.Contains(
+            Logged,
+            entry => entry.Message == "LegendModeController: invalid quest config - theme not found for id coralquest"
+        );
+    }
+
+    [Fact]
+    public void TheButtonShowsFromItsLevelAndTheQuestOpensFromItsUnlockLevel()
+    {
+        var controller = Spawn(new LegendModeController());
+        controller.InitLegendQuest(Config("Tropical Quest", 7));
+
+        Prefs.SetInt("level", 18);
+        Assert.False(LegendModeController.CanShowButtonLegendQuest());
+        Prefs.SetInt("level", 19);
+        Assert.True(LegendModeController.CanShowButtonLegendQuest());
+        Assert.False(LegendModeController.IsReachUnlockLevelQuest());
+        Prefs.SetInt("level", 24);
+        Assert.True(LegendModeController.IsReachUnlockLevelQuest());
+    }
+
+    [Fact]
+    public void ADownloadedTableIsTakenOverAtTheNextLevelOnceItHasCome()
+    {
+        int shipped = LegendLevelManager.GetLevelNumberByOrder(0);
+
+        LegendLevelConfig.RemoteData =
+            $"{Header}\nNone,70,,crab;starfish,2,3;3,fish,1,4,150,1\nNone,71,,crab,1,3,fish,1,4,150,1";
+        LegendLevelManager.NeedToCheckGetLevelCsv = true;
+
+        Assert.Equal(
+            (1, 70, 71, 71),
+            (
+                shipped,
+                LegendLevelManager.GetLevelNumberByOrder(-3),
+                LegendLevelManager.GetLevelNumberByOrder(1),
+                LegendLevelManager.GetLevelNumberByOrder(9)
+            )
+        );
+        Assert.Equal(2, LegendLevelManager.GetCsvLevelCount());
+    }
+}
