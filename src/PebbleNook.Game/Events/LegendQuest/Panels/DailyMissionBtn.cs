@@ -8,6 +8,7 @@ public sealed class DailyMissionBtn : Component
 
     const string MedalId = "medal";
     const float UnlockShake = 8;
+    const float SelectionRim = 14;
 
     public required Label DayText { get; init; }
     public required Button Btn { get; init; }
@@ -20,6 +21,9 @@ public sealed class DailyMissionBtn : Component
     public required Plate BorderImage { get; init; }
     public required CanvasGroup Group { get; init; }
 
+    /// <summary>The rim that marks the selected day.</summary>
+    public required Node Selection { get; init; }
+
     /// <summary>The reward's picture, which the claim flies away.</summary>
     public Node RewardNode => RewardIcon.Node;
 
@@ -29,6 +33,10 @@ public sealed class DailyMissionBtn : Component
             .Sized(Width, Height)
             .With(
                 new CanvasGroup().Into(out CanvasGroup group),
+                Kit.Panel(Palette.Pink, Width + SelectionRim * 2, Height + SelectionRim * 2, radius: 66)
+                    .Named("Selection")
+                    .Into(out Node selection)
+                    .Hidden(),
                 Kit.Panel(Palette.Cream, Width, Height, radius: 54).Into(out Plate border).Stretched(),
                 Kit.Title("", 56, Palette.Pink).At(Align.TopLeft, 150, -34).Into(out Label day),
                 Kit.Picture(null, 120).At(Align.Left, 70, 0).Into(out Image reward),
@@ -52,6 +60,7 @@ public sealed class DailyMissionBtn : Component
                 LockIcon = lockIcon,
                 BorderImage = border,
                 Group = group,
+                Selection = selection,
             }
         );
     }

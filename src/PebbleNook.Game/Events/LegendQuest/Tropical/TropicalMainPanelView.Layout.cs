@@ -16,7 +16,6 @@ partial class TropicalMainPanelView
     Node _bottomBar = null!;
     Node _progressAndRewardPos = null!;
     Node _grandRewards = null!;
-    Node _selectedGlow = null!;
     Node _playGroup = null!;
     KitButton _playButton = null!;
     Label _playCaption = null!;
@@ -78,9 +77,6 @@ partial class TropicalMainPanelView
         _playCaption = _playButton.Caption;
         _mainPanel = popup;
         Node.Add(popup);
-        // The day that is selected glows from behind its card.
-        _selectedGlow = Kit.Glow(1000, Palette.Pink.Top).Sized(980, 300).Named("Selected").Hidden();
-        Node.Add(_selectedGlow);
         Node.Add(
             Kit.Box(
                     0,

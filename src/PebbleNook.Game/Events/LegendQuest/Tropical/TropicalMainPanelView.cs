@@ -71,14 +71,9 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
     public override void UpdateSelectedDay(int day)
     {
         UpdateButtonPlayState();
-        _selectedGlow.Active = false;
-        if (day < 0 || day >= MissionBtns.Count || _suppressSelectedDayFx || IsDailyUnlockQueued(day))
-            return;
-        Node glow = _selectedGlow;
-        glow.SetParent(MissionBtns[day].Node);
-        glow.SiblingIndex = 0;
-        glow.AnchoredPosition = Vector2.Zero;
-        glow.Active = true;
+        bool shows = day >= 0 && day < MissionBtns.Count && !_suppressSelectedDayFx && !IsDailyUnlockQueued(day);
+        for (int i = 0; i < MissionBtns.Count; i++)
+            MissionBtns[i].Selection.Active = shows && i == day;
     }
 
     /// <summary>Play, a notice, or "Continue" once the grand prize is taken.</summary>
@@ -311,7 +306,7 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
     {
         _suppressSelectedDayFx = suppress;
         if (suppress)
-            _selectedGlow.Active = false;
+            MissionBtns.ForEach(card => card.Selection.Active = false);
     }
 
     public void HostReleaseTutorial()
