@@ -104,6 +104,9 @@ public static class LegendRewardService
         resource = field(resource, reward.Amount);
     }
 
+    /// <summary>One day's reward, which flies to its counter as the popup closes, with whatever else was won in it.</summary>
+    public static void GrantAndAnimate(QuestReward reward) => GrantAllAndAnimate([reward]);
+
     /// <summary>The rewards fly together with whatever else is waiting to fly, such as the day just claimed.</summary>
     public static void GrantAllAndAnimate(IReadOnlyList<QuestReward>? rewards)
     {

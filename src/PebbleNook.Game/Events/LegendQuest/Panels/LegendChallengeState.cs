@@ -272,11 +272,8 @@ public sealed partial class LegendChallengeState : GamePopup, ILegendQuestContro
             || day >= quest.DailyRewards.Count
         )
             return;
-        QuestReward reward = quest.DailyRewards[day];
-        LegendRewardService.Grant(reward.Id, reward.Amount);
+        LegendRewardService.GrantAndAnimate(quest.DailyRewards[day]);
         progression.SetClaimDailyReward(day);
-        // The reward flies to its counter as the popup closes, with whatever else was won in it.
-        ResourcesAnimationController.instance?.AddResourceToAnimate(LegendRewardService.BuildAnimateResource([reward]));
     }
 
     /// <summary>
