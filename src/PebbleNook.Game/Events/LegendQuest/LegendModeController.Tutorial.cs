@@ -21,6 +21,7 @@ partial class LegendModeController
     public static void ShowLegendQuestHomeTutorial()
     {
         Node button = StateManager.I.StateHome.ProgressBar.LegendButton;
+        StateManager.I.StateHome.ProgressBar.SetLegendHighlight(true);
         TutorialManager.I.ShowTutorialHand(button.Position, button, new(0, -1), new(0, HandDistance), HandMove);
     }
 
@@ -30,6 +31,7 @@ partial class LegendModeController
             return;
         IsShowingTutorial = false;
         TutorialManager.instance?.HideTutorialHand();
+        StateManager.instance?.StateHome.ProgressBar.SetLegendHighlight(false);
     }
 
     /// <summary>Starts the popup's lesson once the popup is open and built.</summary>

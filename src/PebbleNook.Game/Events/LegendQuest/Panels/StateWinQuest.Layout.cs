@@ -1,5 +1,8 @@
 namespace PebbleNook.Events.LegendQuest.Panels;
 
+// The plug-in modules' kit has a namespace of the same name.
+using Kit = PebbleNook.Look.Kit;
+
 partial class StateWinQuest
 {
     UIProgressBar ProgressBar = null!;

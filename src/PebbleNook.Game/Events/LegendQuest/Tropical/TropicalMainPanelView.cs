@@ -5,6 +5,9 @@ using PebbleNook.Puzzle;
 
 namespace PebbleNook.Events.LegendQuest.Tropical;
 
+// The plug-in modules' kit has a namespace of the same name.
+using Kit = PebbleNook.Look.Kit;
+
 /// <summary>
 /// The Tropical quest's main screen: its day cards and grand prize, the play button in step with the selected day,
 /// a day's last win, and a claim that flies the reward to Play and the flamingo to the prize bar.

@@ -3,6 +3,9 @@ using PebbleNook.Events.LegendQuest.Panels;
 
 namespace PebbleNook.Events.LegendQuest.Tropical;
 
+// The plug-in modules' kit has a namespace of the same name.
+using Kit = PebbleNook.Look.Kit;
+
 /// <summary>
 /// The Tropical quest's first lesson, in three taps: a day's card and its flamingo, the grand prize, and then the
 /// real cards come in and the first day shakes open. It is shown once.
@@ -11,6 +14,8 @@ public sealed class TropicalTutorialView : Component
 {
     const float BottomBarDrop = 400;
     const int LastStep = 3;
+    const float SpotCover = 8000;
+    static readonly Vector2 SpotSize = new(1060, 420);
 
     TropicalMainPanelView? _main;
     int _tutorialStep;
@@ -21,6 +26,8 @@ public sealed class TropicalTutorialView : Component
     Label _bubbleText = null!;
     Node _tapHint = null!;
     Node _highlight = null!;
+    Node _spot = null!;
+    SpriteMask _mask = null!;
     DailyMissionBtn _tutorialDailyMission = null!;
 
     public static Node Template() => new Node("Tropical Tutorial").Stretched().With(new TropicalTutorialView());
@@ -107,6 +114,9 @@ public sealed class TropicalTutorialView : Component
         _tapHint.ScaleTo(0, 0.2f);
         yield return Wait.Seconds(0.4f);
         Vector3 prize = main.ProgressAndRewardPos.Position;
+        _spot.Size = SpotSize;
+        _spot.Position = prize;
+        _mask.Enabled = true;
         _highlight.Position = prize;
         _highlight.Active = true;
         _highlight.Scale = 0;
@@ -122,6 +132,7 @@ public sealed class TropicalTutorialView : Component
     IEnumerator StepHandOver(TropicalMainPanelView main)
     {
         _highlight.Active = false;
+        _mask.Enabled = false;
         _tapHint.ScaleTo(1.2f, 0.2f);
         yield return Wait.Seconds(0.2f);
         _tapHint.ScaleTo(1, 0.1f);
@@ -174,8 +185,20 @@ public sealed class TropicalTutorialView : Component
         _tutorialPanel = Node.Add(
             Kit.Layer(
                 "Tutorial Panel",
-                Kit.Shade().With(new CanvasGroup().Into(out _background)),
-                Kit.Glow(900, Palette.Pink.Top).Named("Highlight").Into(out _highlight),
+                // The dark layer has a hole where the grand prize shows through.
+                new Node("Dimmer")
+                {
+                    new CanvasGroup().Into(out _background),
+                    new Image { Color = Palette.Shadow, BlocksPointer = true },
+                    Kit.Picture("tutorial/spot").Into(out _spot),
+                    new SpriteMask
+                    {
+                        Shape = _spot,
+                        Inverse = true,
+                        Enabled = false,
+                    }.Into(out _mask),
+                }.Sized(SpotCover),
+                Kit.Glow(1300, Palette.Pink.Top).Faded(0.35f).Named("Highlight").Into(out _highlight),
                 Kit.Tappable("Tap Area", OnTapContinue, Kit.Layer("Face")).Stretched(),
                 DailyMissionBtn.Create(() => { }).Into(out _tutorialDailyMission).Node,
                 Kit.Tooltip("", 820).Into(out _bubble),
