@@ -9,45 +9,13 @@ public sealed class LegendModeControllerTests : StageTest
     const string Header =
         "Prefix,Level,Category,GoalNames,GoalTypeCount,GoalCount,JunkNames,JunkTypeCount,JunkCount,Time,GoalMulti";
 
-    static LegendQuestEventConfig Config(string name, int days) =>
-        new(
-            25,
-            new PebbleNook.Events.LegendQuest.LegendQuest
-            {
-                name = name,
-                duration = 7,
-                dailyMissions =
-                [
-                    .. Enumerable
-                        .Range(0, days)
-                        .Select(_ => new PebbleNook.Events.LegendQuest.LegendQuest.DailyMission
-                        {
-                            levels = "3",
-                            reward = "coin,50",
-                        }),
-                ],
-                grandPrize = ["coin,500"],
-            },
-            20
-        )
-        {
-            enable = true,
-            startDate = "2026-03-09",
-            loop = new()
-            {
-                type = "day",
-                value = 21,
-                delay = 7,
-            },
-        };
-
     [Fact]
     public void AQuestAppliedBeforeJoiningGivesAsManyFreshDaysAsItHas()
     {
         new UserProgression(7).SaveProgress();
         var controller = Spawn(new LegendModeController());
 
-        controller.InitLegendQuest(Config("Tropical Quest", 3));
+        controller.InitLegendQuest(LegendQuestFixture.Config("Tropical Quest", 3));
 
         Assert.Equal(3, LegendModeController.UProgression!.Progression!.Count);
     }
@@ -57,7 +25,7 @@ public sealed class LegendModeControllerTests : StageTest
     {
         var controller = Spawn(new LegendModeController());
 
-        controller.InitLegendQuest(Config("Coral Quest", 3));
+        controller.InitLegendQuest(LegendQuestFixture.Config("Coral Quest", 3));
 
         Assert.False(controller.CurrentEventConfig!.enable);
         Assert.False(LegendModeController.CanShowButtonLegendQuest());
@@ -71,7 +39,7 @@ public sealed class LegendModeControllerTests : StageTest
     public void TheButtonShowsFromItsLevelAndTheQuestOpensFromItsUnlockLevel()
     {
         var controller = Spawn(new LegendModeController());
-        controller.InitLegendQuest(Config("Tropical Quest", 7));
+        controller.InitLegendQuest(LegendQuestFixture.Config("Tropical Quest", 7));
 
         Prefs.SetInt("level", 18);
         Assert.False(LegendModeController.CanShowButtonLegendQuest());

@@ -13,32 +13,7 @@ public sealed class LegendPanelTests : RewardSceneTest
     {
         _controller = Spawn(new LegendModeController());
         _controller.InitLegendQuest(
-            new LegendQuestEventConfig(
-                25,
-                new PebbleNook.Events.LegendQuest.LegendQuest
-                {
-                    name = "Tropical Quest",
-                    duration = 7,
-                    dailyMissions =
-                    [
-                        new() { levels = "3", reward = "coin,50" },
-                        new() { levels = "3", reward = "heart,2" },
-                        new() { levels = "4", reward = "undo,2" },
-                    ],
-                    grandPrize = ["coin,500", "undo,3"],
-                },
-                20
-            )
-            {
-                enable = true,
-                startDate = "2026-03-09",
-                loop = new()
-                {
-                    type = "day",
-                    value = 21,
-                    delay = 7,
-                },
-            }
+            LegendQuestFixture.Config("Tropical Quest", ("3", "coin,50"), ("3", "heart,2"), ("4", "undo,2"))
         );
     }
 
