@@ -147,16 +147,122 @@ public sealed class DailyMissionBtn : Component
     /// <summary>The lock springs off and the card shakes open.</summary>
     public Tween PlayUnlock()
     {
-        AudioSystem.playEffect("PN_TropicalQuest_CardOpen", 1);
+        AudioSystem.playEffect("PN_TropicalQuest_Lock", 1.5f);
         return Node.Sequence()
             .Then(LockIcon.ScaleTo(1.4f, 0.12f))
             .Then(LockIcon.ScaleTo(0, 0.12f))
+            .Call(() => AudioSystem.playEffect("PN_TropicalQuest_UnLock", 1))
             .Call(SetMissionUnlock)
             .Then(Node.TiltTo(-UnlockShake, 0.08f))
             .Then(Node.TiltTo(UnlockShake, 0.16f))
             .Then(Node.TiltTo(-UnlockShake, 0.16f))
             .Then(Node.TiltTo(0, 0.08f))
             .Call(() => LockIcon.Scale = 1);
+    }
+
+    /// <summary>
+    /// A finished day: its reward bounces and flies to <paramref name="rewardDestination"/>, its flamingo comes in and
+    /// flies to <paramref name="medalDestination"/>, and the card reads as completed.
+    /// </summary>
+    /// <param name="reward">The picture that flies as the reward.</param>
+    /// <param name="medal">The picture that flies as the flamingo.</param>
+    public Sequence AnimationCompleteMission(
+        Image reward,
+        Image medal,
+        Vector3 rewardDestination,
+        Vector3 medalDestination,
+        Action? onReachReward,
+        Action? onReachMedal
+    )
+    {
+        Node rewardCopy = reward.Node;
+        Node medalCopy = medal.Node;
+        rewardCopy.Active = medalCopy.Active = false;
+        medal.Alpha = 0;
+        medalCopy.Scale = 1;
+        CompleteTxt.Node.Active = true;
+        CompleteTxt.Alpha = 0;
+        CompleteTxt.Node.Scale = 1.3f;
+        Sprite? claimed = MedalPicture(h => h.ClaimIcon);
+        Node icon = RewardIcon.Node;
+        return Node.Sequence()
+            .At(0, icon.ScaleTo(1.2f, 0.15f))
+            .At(0, () => AudioSystem.playEffect("Appear_01", 0.315f))
+            .At(0.15f, icon.ScaleTo(1, 0.08f))
+            .At(
+                0.23f,
+                () =>
+                {
+                    SetupFlyImage(reward, RewardIcon, null);
+                    var (end, leaving, entering) = CalculatePath(rewardCopy.Position, rewardDestination);
+                    rewardCopy.MoveAlong(Route.Bezier(leaving, entering, end), 0.3f).OwnedBy(Node);
+                }
+            )
+            .At(0.26f, rewardCopy.ScaleTo(1.6f, 0.1f))
+            .At(
+                0.3f,
+                () =>
+                {
+                    SetupFlyImage(medal, IconImage, claimed);
+                    medal.Alpha = 0;
+                    medalCopy.Scale = 1;
+                    Tween.Of(medal, () => medal.Alpha, a => medal.Alpha = a, 1, 0.2f).OwnedBy(Node);
+                }
+            )
+            .At(
+                0.4f,
+                () =>
+                {
+                    IconImage.OverrideSprite = claimed;
+                    AudioSystem.playEffect("PN_item_hit_btn", 1);
+                }
+            )
+            .At(0.4f, medalCopy.ScaleTo(1.2f, 0.2f))
+            .At(0.52f, rewardCopy.ScaleTo(0, 0.2f))
+            .At(0.53f, () => onReachReward?.Invoke())
+            .At(0.6f, medalCopy.ScaleTo(1, 0.1f))
+            .At(0.7f, () => medalCopy.MoveTo(medalDestination, 0.3f).OwnedBy(Node))
+            .At(1.03f, medalCopy.ScaleTo(0, 0.1f))
+            .At(
+                1.05f,
+                () =>
+                {
+                    onReachMedal?.Invoke();
+                    ProgressBar.Node.Active = false;
+                    Tween.Of(CompleteTxt, () => CompleteTxt.Alpha, a => CompleteTxt.Alpha = a, 1, 0.15f).OwnedBy(Node);
+                    CompleteTxt.Node.ScaleTo(1, 0.15f).OwnedBy(Node);
+                }
+            )
+            .At(1.2f, Node.ScaleTo(0.9f, 0.15f))
+            .At(1.3f, () => AudioSystem.playEffect("Bonus_booster_1", 1))
+            .At(1.35f, Node.ScaleTo(1, 0.1f))
+            .At(1.45f, () => (rewardCopy.Active, medalCopy.Active) = (false, false));
+    }
+
+    /// <summary>Puts a flying copy where its source is, with the source's size and picture.</summary>
+    public static void SetupFlyImage(Image target, Image source, Sprite? overrideSprite)
+    {
+        target.Node.Active = true;
+        target.Node.Position = source.Node.Position;
+        target.Node.Scale = source.Node.Scale;
+        target.Node.Rotation = source.Node.Rotation;
+        target.Node.Size = source.Node.Size;
+        (target.Sprite, target.OverrideSprite) = overrideSprite is null
+            ? (source.ShownSprite, source.OverrideSprite)
+            : (overrideSprite, overrideSprite);
+    }
+
+    /// <summary>A curve that swings out sideways and drops onto its end: the end and the two control points.</summary>
+    public static (Vector3 End, Vector3 Leaving, Vector3 Entering) CalculatePath(Vector3 start, Vector3 end)
+    {
+        float dx = MathF.Abs(end.X - start.X);
+        float dy = MathF.Abs(end.Y - start.Y);
+        Vector3 side = start.X > end.X ? -Vector3.UnitX : Vector3.UnitX;
+        return (
+            end,
+            start + side * 0.8f * dx - Vector3.UnitY * 0.05f * dy,
+            end + side * 0.15f * dx + Vector3.UnitY * 0.45f * dy
+        );
     }
 
     static Sprite? MedalPicture(Func<RewardSpriteHolder, string?> pick) =>

@@ -60,7 +60,7 @@ public sealed class TropicalClaimPanelView : LegendClaimPanelView
                 .At(0.2f, mainChest.ScaleTo(1, 0.1f));
         opening
             .At(start + 0.1f, _backdrop.FadeTo(0.97f, 0.1f))
-            .At(start + FlightStart, _chest.MoveTo(FinalChestWorldPosition, FlightSeconds).Ease(Ease.InOutSine))
+            .At(start + FlightStart, _chest.MoveAlong(ChestPath(from, FinalChestWorldPosition), FlightSeconds))
             .At(start + FlightStart, _chest.ScaleTo(1, FlightSeconds))
             .At(start + FlightStart + FlightSeconds, () => AudioSystem.playEffect("Chest_PutDown", 1))
             .At(start + ChestOpens, OpenChest)
@@ -107,11 +107,20 @@ public sealed class TropicalClaimPanelView : LegendClaimPanelView
         }
     }
 
+    /// <summary>The chest rises from the main screen and swings over to drop onto its place.</summary>
+    public static Route ChestPath(Vector3 start, Vector3 end)
+    {
+        float dx = MathF.Max(80, 0.3f * MathF.Abs(end.X - start.X));
+        float dy = MathF.Max(200, 0.5f * MathF.Abs(end.Y - start.Y));
+        return Route.Bezier(start + Vector3.UnitY * dy - Vector3.UnitX * dx, end + Vector3.UnitY * dy, end);
+    }
+
     void OpenChest()
     {
         _chestPicture.Sprite = Sprites.Get("chests/open-tropical");
         _chest.Sequence().Then(_chest.ScaleTo(1.15f, 0.12f)).Then(_chest.ScaleTo(1, 0.12f));
-        AudioSystem.playEffect("PN_claimitem", 1);
+        AudioSystem.playEffect("Open Chest 1", 1);
+        AudioSystem.playEffect("PN_Appear_item", 1);
     }
 
     void AllowClaim()

@@ -23,10 +23,9 @@ partial class TropicalMainPanelView
     KitButton _playButton = null!;
     Label _playCaption = null!;
     Label _notifText = null!;
-    Node _rewardFlyer = null!;
     Image _rewardAnimIcon = null!;
     Label _rewardAnimText = null!;
-    Node _medalFlyer = null!;
+    Image _medalAnimIcon = null!;
     Node _medalPosition = null!;
     Vector2 _bottomBarRest;
 
@@ -81,17 +80,13 @@ partial class TropicalMainPanelView
         _mainPanel = popup;
         Node.Add(popup);
         Node.Add(
-            Kit.Box(
-                    0,
-                    0,
-                    Kit.Picture(null, 130).Into(out _rewardAnimIcon),
-                    Kit.Heading("", 44, Palette.Cream).At(0, -60).Into(out _rewardAnimText)
-                )
+            Kit.Picture(null, 120)
                 .Named("Flying Reward")
-                .Into(out _rewardFlyer)
+                .Into(out _rewardAnimIcon)
+                .With(Kit.Heading("", 44, Palette.Cream).At(Align.Bottom, 0, -10).Into(out _rewardAnimText))
                 .Hidden()
         );
-        Node.Add(Kit.Picture("events/legendquest/medal", 130).Named("Flying Medal").Into(out _medalFlyer).Hidden());
+        Node.Add(Kit.Picture("events/legendquest/medal", 130).Named("Flying Medal").Into(out _medalAnimIcon).Hidden());
         _bottomBarRest = _bottomBar.AnchoredPosition;
     }
 

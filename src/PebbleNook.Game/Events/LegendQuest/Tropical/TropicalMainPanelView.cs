@@ -252,21 +252,15 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
             return null;
         Host?.ClaimDailyReward(day);
         DailyMissionBtn card = MissionBtns[day];
-        _rewardAnimIcon.Sprite = card.RewardIcon.Sprite;
         _rewardAnimText.Text = card.RewardAmount.Text;
-        _rewardFlyer.Position = card.RewardIcon.Node.Position;
-        _medalFlyer.Position = card.IconImage.Node.Position;
-        _rewardFlyer.Scale = _medalFlyer.Scale = 1;
-        AudioSystem.playEffect("PN_claimitem", 1);
-        return this.Sequence()
-            .Call(() => (_rewardFlyer.Active, _medalFlyer.Active) = (true, true))
-            .Call(card.MissionComplete)
-            .With(_rewardFlyer.MoveTo(_playButton.Node.Position, FlightSeconds).Ease(Ease.InOutSine))
-            .With(_medalFlyer.MoveTo(_medalPosition.Position, FlightSeconds).Ease(Ease.InOutSine))
-            .Call(() => (_rewardFlyer.Active, _medalFlyer.Active) = (false, false))
-            .Call(BouncePlayButton)
-            .Call(BounceMedalIcon)
-            .Hold(0.35f);
+        return card.AnimationCompleteMission(
+            _rewardAnimIcon,
+            _medalAnimIcon,
+            _playButton.Node.Position,
+            _medalPosition.Position,
+            BouncePlayButton,
+            BounceMedalIcon
+        );
     }
 
     public void BouncePlayButton()

@@ -146,6 +146,7 @@ public sealed class TropicalTutorialView : Component
         yield return Wait.Seconds(0.7f);
         main.BottomBar.KillTweens();
         main.BottomBar.SlideTo(main.BottomBarRest + new Vector2(0, 20), 0.2f);
+        AudioSystem.playEffect("Sound -004", 0.4f);
         Tween? unlock = first?.PlayUnlock();
         yield return Wait.Seconds(0.2f);
         main.BottomBar.SlideTo(main.BottomBarRest, 0.1f);
