@@ -1,3 +1,5 @@
+using PebbleNook.Levels.Tutorials.Panels;
+
 namespace PebbleNook.Events.LegendQuest.Panels;
 
 // The plug-in modules' kit has a namespace of the same name.
@@ -6,8 +8,6 @@ using Kit = PebbleNook.Look.Kit;
 /// <summary>The quest's rules, laid over the main screen on request: three pictures that come in one after another.</summary>
 public sealed class LegendInfoPanelView : Component
 {
-    const float StepSeconds = 0.35f;
-
     static readonly (string Picture, string Term)[] Rules =
     [
         ("events/legendquest/card", "Win the levels of each day's task."),
@@ -15,41 +15,43 @@ public sealed class LegendInfoPanelView : Component
         ("chests/closed-tropical", "Collect all flamingos to open the grand prize!"),
     ];
 
-    Node[] _rules = null!;
+    CustomSequentialPanel _infoPanel = null!;
 
     public static Node Template() => new Node("Tropical Info").Stretched().With(new LegendInfoPanelView());
+
+    /// <summary>The staged pictures of the rules.</summary>
+    public CustomSequentialPanel InfoPanel => _infoPanel;
 
     public void Show()
     {
         Node.Active = true;
-        AudioSystem.playEffect("Intro_tutorial", 1);
-        Sequence steps = this.Sequence();
-        for (int i = 0; i < _rules.Length; i++)
-        {
-            Node rule = _rules[i];
-            rule.Scale = 0;
-            steps.At(i * StepSeconds, rule.ScaleTo(1, StepSeconds).Ease(Ease.OutBack));
-        }
+        _infoPanel.OnEnter();
     }
 
     public void Hide() => Node.Active = false;
 
     protected override void OnBuild()
     {
-        _rules =
+        Node[] rules =
         [
             .. Rules.Select(rule =>
                 Kit.Row([Kit.Picture(rule.Picture, 170), Kit.Body(rule.Term, 46, 560).Aligned(Align.Left)], spacing: 30)
                     .Named("Rule")
             ),
         ];
-        Node.Add(
+        Node popup = Node.Add(
             Kit.Popup(
                 title: "How to Play",
                 onClose: Hide,
                 frame: Palette.Teal,
                 ribbon: Palette.Pink,
-                body: [Kit.Card(_rules), Kit.Button("Got it!", Hide, swatch: Palette.Green)]
+                body: [Kit.Card(rules), Kit.Button("Got it!", Hide, swatch: Palette.Green)]
+            )
+        );
+        _infoPanel = Node.Add(
+            new CustomSequentialPanel(
+                popup.Require<PopupFrame>().Shade,
+                [.. rules.Select(rule => new GroupMaskableGraphic(rule))]
             )
         );
     }
