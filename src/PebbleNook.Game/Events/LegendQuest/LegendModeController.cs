@@ -32,7 +32,7 @@ public sealed partial class LegendModeController : ComponentSingleton<LegendMode
     public bool IsInitialized { get; private set; }
 
     /// <summary>The quest chosen from the remote list, or the shipped default when there is no list.</summary>
-    public LegendQuestEventConfig? LegendQuestEventConfig { get; private set; }
+    public LegendQuestEventConfig? LegendQuestEventConfig { get; internal set; }
 
     /// <summary>The quest in force: always a copy of its own.</summary>
     public LegendQuestEventConfig? CurrentEventConfig => _currentEventConfig;

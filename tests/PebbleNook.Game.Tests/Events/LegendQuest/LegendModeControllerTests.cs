@@ -70,4 +70,30 @@ public sealed class LegendModeControllerTests : StageTest
         );
         Assert.Equal(2, LegendLevelManager.GetCsvLevelCount());
     }
+
+    [Fact]
+    public void AJoinedPlayerKeepsHisQuestUntilItHasEndedWithItsPrizeAndThenStartsAfresh()
+    {
+        var controller = Spawn(new LegendModeController());
+        LegendQuestEventConfig joined = LegendQuestFixture.Config("Tropical Quest", 7);
+        controller.InitLegendQuest(UserProgression.CloneEventConfig(joined));
+        UserProgression progression = LegendModeController.UProgression!;
+        progression.SyncLastFetchedQuest(joined);
+        progression.IsJoin = true;
+        progression.EndDate = Clock.Now.AddDays(3);
+
+        LegendQuestEventConfig next = LegendQuestFixture.Config("Tropical Quest", 3);
+        next.startDate = "2026-04-06";
+        controller.LegendQuestEventConfig = next;
+
+        Assert.Equal("2026-03-09", controller.ResolveEventConfig()!.startDate);
+
+        progression.EndDate = Clock.Now.AddDays(-1);
+        progression.IsClaimGrandReward = true;
+        LegendQuestEventConfig applied = controller.ResolveEventConfig()!;
+
+        Assert.Equal("2026-04-06", applied.startDate);
+        Assert.False(progression.IsJoin);
+        Assert.Equal(3, progression.Progression!.Count);
+    }
 }
