@@ -12,6 +12,7 @@ public sealed class DailyMissionBtn : Component
     const string MedalId = "medal";
     const float UnlockShake = 8;
     const float SelectionRim = 14;
+    const float LightSweepSeconds = 0.8f;
 
     public required Label DayText { get; init; }
     public required Button Btn { get; init; }
@@ -23,6 +24,9 @@ public sealed class DailyMissionBtn : Component
     public required Node LockIcon { get; init; }
     public required Plate BorderImage { get; init; }
     public required CanvasGroup Group { get; init; }
+
+    /// <summary>The light that runs over a claimed day's card.</summary>
+    public required ShineSweep CardLight { get; init; }
 
     /// <summary>The rim that marks the selected day.</summary>
     public required Node Selection { get; init; }
@@ -40,7 +44,17 @@ public sealed class DailyMissionBtn : Component
                     .Named("Selection")
                     .Into(out Node selection)
                     .Hidden(),
-                Kit.Panel(Palette.Cream, Width, Height, radius: 54).Into(out Plate border).Stretched(),
+                Kit.Panel(Palette.Cream, Width, Height, radius: 54)
+                    .Into(out Plate border)
+                    .Stretched()
+                    .With(
+                        new ShineSweep
+                        {
+                            Duration = LightSweepSeconds,
+                            Repeats = false,
+                            IsPlaying = false,
+                        }.Into(out ShineSweep light)
+                    ),
                 Kit.Title("", 56, Palette.Pink).At(Align.TopLeft, 150, -34).Into(out Label day),
                 Kit.Picture(null, 120).At(Align.Left, 70, 0).Into(out Image reward),
                 Kit.Heading("", 44, Palette.Cream).At(Align.Left, 70, -56).Into(out Label amount),
@@ -64,6 +78,7 @@ public sealed class DailyMissionBtn : Component
                 BorderImage = border,
                 Group = group,
                 Selection = selection,
+                CardLight = light,
             }
         );
     }
@@ -143,6 +158,12 @@ public sealed class DailyMissionBtn : Component
         RewardIcon.Node.KillTweens();
         IconImage.Node.KillTweens();
     }
+
+    public void PlayLoopLightsNow() => CardLight.Play();
+
+    public void DisableLoopLightParticles() => CardLight.Stop();
+
+    public float GetLightSweepDuration() => CardLight.Duration;
 
     /// <summary>The lock springs off and the card shakes open.</summary>
     public Tween PlayUnlock()

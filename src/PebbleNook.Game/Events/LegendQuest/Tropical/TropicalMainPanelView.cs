@@ -20,7 +20,10 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
     const float ProgressWait = 0.5f;
     const float TransitionLimit = 5;
 
+    const float LightSweepLoopDelay = 2;
+
     TropicalTutorialView? _tutorial;
+    Routine? _lightSweepRoutine;
     bool _suppressSelectedDayFx;
 
     public override void StartTutorial()
@@ -224,6 +227,7 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
         }
         int[] days = [.. DaysAwaitingClaimAnim];
         DaysAwaitingClaimAnim.Clear();
+        StopCompletedLightSweeps();
         yield return null;
         foreach (int day in days)
         {
@@ -235,10 +239,51 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
                 yield return Wait.Until(() => claim.IsDone);
         }
         yield return Wait.Seconds(LightSweepResyncDelay);
+        StartCompletedLightSweeps();
         Host?.CheckClaimAllMedal(progression, false);
     }
 
     public override float LightSweepResyncDelay => 1;
+
+    /// <summary>The claimed days' cards light up one after another, again and again.</summary>
+    public override void StartCompletedLightSweeps()
+    {
+        StopCompletedLightSweeps();
+        if (Node.ActiveInHierarchy)
+            _lightSweepRoutine = Run(CoLightSweepSequence(LightSweepLoopDelay));
+    }
+
+    public override void StopCompletedLightSweeps()
+    {
+        _lightSweepRoutine?.Stop();
+        _lightSweepRoutine = null;
+    }
+
+    protected override void OnDisable()
+    {
+        StopCompletedLightSweeps();
+        base.OnDisable();
+    }
+
+    public override void DisableMissionLoopLights() => MissionBtns.ForEach(card => card.DisableLoopLightParticles());
+
+    IEnumerator CoLightSweepSequence(float loopDelay)
+    {
+        while (Node.ActiveInHierarchy && Progression?.Progression is { } days)
+        {
+            int count = Math.Min(MissionBtns.Count, days.Count);
+            DailyMissionBtn[] claimed = [.. MissionBtns.Take(count).Where((_, day) => days[day].IsClaimReward)];
+            if (claimed.Length == 0)
+                break;
+            foreach (DailyMissionBtn card in claimed)
+            {
+                card.PlayLoopLightsNow();
+                yield return Wait.Seconds(card.GetLightSweepDuration());
+            }
+            yield return Wait.Seconds(loopDelay);
+        }
+        _lightSweepRoutine = null;
+    }
 
     /// <summary>Grants the day first, then flies its reward to Play and its flamingo to the prize bar.</summary>
     public Tween? AnimCompleteDaily(int day)
