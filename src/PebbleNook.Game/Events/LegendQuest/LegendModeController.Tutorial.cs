@@ -7,7 +7,7 @@ namespace PebbleNook.Events.LegendQuest;
 // Home's lesson of the quest's button as the quest unlocks, and the popup's lesson that follows it.
 partial class LegendModeController
 {
-    const float HandDistance = 150;
+    const float HandDistance = 40;
     const float HandMove = 40;
 
     /// <summary>The quest's button springs in; home shields input in the controller's name meanwhile.</summary>
