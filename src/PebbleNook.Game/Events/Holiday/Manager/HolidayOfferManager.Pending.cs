@@ -166,11 +166,28 @@ partial class HolidayOfferManager
         ScreenShield.I.DisableEventShield();
         if (ResourcesAnimationController.instance is not { } flight)
         {
-            onFlightEnd?.Invoke();
+            HoldingHomeQueue(onFlightEnd);
             yield break;
         }
-        flight.SetCallBack(onFlightEnd);
+        flight.SetCallBack(() => HoldingHomeQueue(onFlightEnd));
         flight.StartAnimation();
+    }
+
+    /// <summary>
+    /// Runs what may open the next popup of a chain with input held, so that home's queue does not take the moment
+    /// between two popups for the end of them.
+    /// </summary>
+    public static void HoldingHomeQueue(Action? action)
+    {
+        ScreenShield.I.EnableEventShield();
+        try
+        {
+            action?.Invoke();
+        }
+        finally
+        {
+            ScreenShield.I.DisableEventShield();
+        }
     }
 
     void AfterPendingFlight()

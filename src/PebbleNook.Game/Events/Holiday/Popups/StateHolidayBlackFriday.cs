@@ -601,6 +601,15 @@ public sealed partial class StateHolidayBlackFriday : HolidayOfferPopup
 
     IEnumerator C_FlyAndEquipFrame(float delay, bool equip, Action onComplete)
     {
+        // The popup is closed while the frame flies, and opens again after it.
+        ScreenShield.I.EnableEventShield();
+        yield return C_FlyFrame(delay, equip);
+        HolidayOfferManager.HoldingHomeQueue(onComplete);
+        ScreenShield.I.DisableEventShield();
+    }
+
+    IEnumerator C_FlyFrame(float delay, bool equip)
+    {
         yield return Wait.Seconds(delay);
         string? code = _rewardConfig
             ?.buy.FirstOrDefault(entry => HolidayOfferManager.IsFrameReward(entry.RewardName))
@@ -608,7 +617,6 @@ public sealed partial class StateHolidayBlackFriday : HolidayOfferPopup
         if (code is null)
         {
             DebugLogger.LogError("HolidayBlackFriday: missing Frame reward in buy pack TextAsset");
-            onComplete();
             yield break;
         }
         bool bounced = false;
@@ -624,7 +632,6 @@ public sealed partial class StateHolidayBlackFriday : HolidayOfferPopup
         );
         yield return Wait.Until(() => bounced || Manager is null);
         yield return Wait.Seconds(AfterBounce);
-        onComplete();
     }
 
     /// <summary>What a pack holds, but for its coins, lives and frame, which the board shows.</summary>
