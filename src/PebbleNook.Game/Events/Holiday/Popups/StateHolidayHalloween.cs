@@ -26,8 +26,8 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
     const string BoardRewardName = "Board_reward";
     const string SuccessBuyRewardPath = "CoverSafe Panel/ClaimReward/Rewards";
     const string SuccessFreeRewardPath = "CoverSafe Panel/ClaimReward/Rewards_Free";
-    const string WarningText =
-        "<material=\"Headline-Regular SDF Material-Shadow-TitleDarkGrey\">Claim previous offer to unlock</material>";
+    const string WarningTerm = "Claim previous offer to unlock";
+    const string WarningMaterial = "Headline-Regular SDF Material-Shadow-TitleDarkGrey";
     const float WarningLift = 50;
 
     static readonly (string, string)[] BoardBuyRewardSlots =
@@ -339,7 +339,7 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
         if (!_holidayHalloweenStatus.IsPurchased)
         {
             TextWarningManager.I.ShowWarning(
-                WarningText,
+                $"<material=\"{WarningMaterial}\">{Terms.Get(WarningTerm)}</material>",
                 new Vector3(Node.Position.X, buttonFree1.Position.Y, 0),
                 new Vector2(0, WarningLift),
                 0,
