@@ -1,0 +1,168 @@
+using PebbleNook.Events.Framework.Rewards;
+using PebbleNook.Events.Holiday.Config;
+using PebbleNook.Events.Holiday.Home;
+using PebbleNook.Events.Holiday.Links;
+using PebbleNook.Events.Holiday.Manager;
+
+namespace PebbleNook.Events.Holiday.Popups;
+
+// The success panels of the packs, and the grants of the free packs in any order.
+partial class StateHolidayHalloween
+{
+    public override void ShowBuyPackSuccess()
+    {
+        Flags.BuyPackSuccessBonusPercent = PurchaseBonusPercent;
+        if (!this.IsAlive())
+            return;
+        _holidayHalloweenStatus = LoadSeasonStatus(_activeEventType);
+        mainPanel.Active = false;
+        _isNeedAskChangeFrame = true;
+        Flags.IsNeedShowSuccess = true;
+        OnOpenSuccessPopup(0);
+    }
+
+    void OnOpenSuccessPopup(int pack)
+    {
+        OnSetupRewardForSuccessPopup(pack);
+        RefreshSuccessRewardTexts(pack);
+        if (!IsShowingPendingOf(_activeEventType))
+        {
+            HolidayOfferSeasonStatus.Save(_activeEventType, _holidayHalloweenStatus);
+            Manager?.RefreshHomeButtonUnclaimedCheckpoint(_activeEventType);
+        }
+        Flags.IsNeedShowSuccess = false;
+        purchaseSuccessPanel.Active = true;
+        // The two free packs share one group.
+        Node shown = _rewardRectList[Math.Min(pack, _rewardRectList.Length - 1)];
+        foreach (Node group in _rewardRectList)
+            group.Active = group == shown;
+        PlayAnim(_animSuccessRectList, animZoomSuccessDuration);
+        if (_holidayHalloweenStatus.IsClaimedAll() && !IsShowingPendingOf(_activeEventType))
+            Manager?.SetButtonParentActive(false);
+    }
+
+    void OnSetupRewardForSuccessPopup(int pack)
+    {
+        frameObj.Active = pack == 0;
+        List<RewardData> list = GetRewardListByPackName(pack) ?? [];
+        foreach ((string name, Node slot, Label amount) in floatingRewardList)
+        {
+            switch (name)
+            {
+                case "HeartMinutes":
+                    slot.Active = pack != 0;
+                    amount.Text = pack == 2 ? "2h" : "1h";
+                    break;
+                case "Coin":
+                    amount.Text = pack == 0 ? "5000" : "1000";
+                    if (pack != 0)
+                        slot.Active = true;
+                    break;
+                default:
+                    int quantity = list.FirstOrDefault(entry => entry.RewardName == name)?.Quantity ?? 0;
+                    slot.Active = quantity > 0;
+                    if (quantity > 0)
+                        amount.Text =
+                            HolidayOfferRewardTexts.Format(name, quantity) is var text && name.Contains("Time")
+                                ? quantity + "m"
+                                : text.TrimStart('x');
+                    break;
+            }
+        }
+    }
+
+    void RefreshSuccessRewardTexts(int pack)
+    {
+        if (pack == 0)
+            HolidayOfferRewardTexts.Apply(
+                Content.FindPath(SuccessBuyRewardPath),
+                SuccessBuyRewardSlots,
+                _rewardConfig?.buy,
+                Flags.BuyPackSuccessBonusPercent
+            );
+        else if (pack == 1)
+            HolidayOfferRewardTexts.Apply(
+                Content.FindPath(SuccessFreeRewardPath),
+                SuccessFreeRewardSlots,
+                _rewardConfig?.GetFreePack(0),
+                0
+            );
+    }
+
+    List<RewardData>? GetRewardListByPackName(int pack)
+    {
+        if (pack is < 0 or > 2)
+        {
+            DebugLogger.LogError("Invalid packNo: " + pack);
+            return null;
+        }
+        return pack == 0 ? _rewardConfig?.buy : _rewardConfig?.GetFreePack(pack - 1);
+    }
+
+    public void OnBoughtBuyPack() => BuyProduct(PurchaseProductId);
+
+    public void OnClaimPackFree(int packFree)
+    {
+        if (!_holidayHalloweenStatus.IsPurchased)
+        {
+            TextWarningManager.I.ShowWarning(
+                $"<material=\"{WarningMaterial}\">{Terms.Get(WarningTerm)}</material>",
+                new Vector3(Node.Position.X, buttonFree1.Position.Y, 0),
+                new Vector2(0, WarningLift),
+                0,
+                Node
+            );
+            return;
+        }
+        int index = packFree - 1;
+        if (index < 0 || index >= _freePackCount || _holidayHalloweenStatus.IsFreeClaimed(index))
+            return;
+        Manager?.IsOpenFromAutoShow = false;
+        GrantFreePack(index);
+        mainPanel.Active = false;
+        Flags.IsNeedShowSuccess = true;
+        OnOpenSuccessPopup(packFree);
+    }
+
+    void GrantFreePack(int index)
+    {
+        AnimateResource record = BuildResource(
+            HolidayRewardVocabulary.Halloween,
+            _rewardConfig?.GetFreePack(index),
+            true,
+            false
+        );
+        IncreaseWithHeartsHeld(record);
+        AfterGrant(record, PurchaseProductId);
+        ResourcesAnimationController.instance?.SetCallBack(() => Manager?.OnCloseClickCallBack?.Invoke());
+        _holidayHalloweenStatus.SetFreeClaimed(index, 1);
+    }
+
+    public void OnTapToContinueAfterBought()
+    {
+        if (Manager is { } manager && manager.TryGetPendingFreePackIndex(_activeEventType, out int pending))
+        {
+            manager.ClaimPendingFreePack(
+                () =>
+                {
+                    if (!_holidayHalloweenStatus.IsFreeClaimed(pending))
+                        GrantFreePack(pending);
+                    return _holidayHalloweenStatus.IsFreeClaimed(pending);
+                },
+                OnExitPopupClick
+            );
+            return;
+        }
+        if (!IsInGameView)
+        {
+            CloseThenFly(() =>
+            {
+                if (Flags.IsNeedShowSuccess || _isNeedAskChangeFrame)
+                    PopupManager.I.LoadPopup(PopupID.HolidayHalloweenOffer);
+            });
+            return;
+        }
+        ResourcesAnimationController.RequestUpdateCoinQuantity();
+        OnExitPopupClick();
+    }
+}
