@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Fitting;
+namespace PebbleNook.Look.Widgets;
 
 /// <summary>A grid whose last line is aligned by itself, and which always puts two children side by side.</summary>
 public sealed class CustomGridLayoutGroup : GridLayout

@@ -1,0 +1,14 @@
+global using PebbleNook.Events.Framework;
+global using PebbleNook.Events.Framework.AutoShow;
+global using PebbleNook.Events.Framework.Schedules;
+global using PebbleNook.Events.Kit;
+global using PebbleNook.Events.Kit.Atlases;
+global using PebbleNook.Events.SpaceMission.Config;
+global using PebbleNook.Events.SpaceMission.Race;
+global using PebbleNook.Events.SpaceMission.Resources;
+global using PebbleNook.Events.SpaceMission.Rewards;
+global using PebbleNook.Events.SpaceMission.Screens;
+global using PebbleNook.Events.SpaceMission.Time;
+global using PebbleNook.Look;
+global using PebbleNook.Look.Effects;
+global using PebbleNook.Look.Widgets;

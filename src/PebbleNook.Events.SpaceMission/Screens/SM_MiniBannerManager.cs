@@ -1,0 +1,129 @@
+namespace PebbleNook.Events.SpaceMission.Screens;
+
+/// <summary>The banner under the pre-level popup: an invitation before joining, else one small racer per participant.</summary>
+public sealed class SM_MiniBannerManager : ModuleSingleton<SM_MiniBannerManager>
+{
+    public const string BannerAtlasName = "BannerAtlas";
+    public const string finishStageAdditionText = " Finished!";
+
+    int _totalStageStep;
+    readonly List<MiniRacerController> _miniRacerList = [];
+    MiniRacerController? _firstMiniRacer;
+    string _stageTitleName = "";
+
+    public Label? nameTitleGSX;
+    public Label? planetTitleGSX;
+    public Image? bannerBg;
+    public List<string> bannerBgList = ["moon-banner", "mars-banner", "saturn-banner"];
+    readonly List<Sprite?> _bannerPictures = [];
+    public Node? StartPnl;
+    public List<Node> RacingPnl = [];
+    public Func<MiniRacerController>? miniRacerTemplate;
+    public Node? miniBannerRacerContainer;
+
+    public IReadOnlyList<MiniRacerController> MiniRacers => _miniRacerList;
+
+    /// <summary>Whether any part of the banner is shown.</summary>
+    public bool IsShowing => StartPnl?.ActiveInHierarchy == true || RacingPnl.Any(part => part.ActiveInHierarchy);
+
+    public void Init(int totalStepInStage, RacerController? userRacer, IReadOnlyList<RacerController> aiRacerList)
+    {
+        _totalStageStep = totalStepInStage;
+        BuildRacers(userRacer, aiRacerList);
+        HandleUIChange();
+        OnCloseBottomBanner();
+    }
+
+    void BuildRacers(RacerController? userRacer, IReadOnlyList<RacerController> aiRacerList)
+    {
+        _miniRacerList.Clear();
+        miniBannerRacerContainer?.DestroyChildren();
+        _firstMiniRacer = null;
+        if (miniRacerTemplate is null || miniBannerRacerContainer is null || userRacer is null)
+            return;
+        for (int i = 0; i <= aiRacerList.Count; i++)
+        {
+            MiniRacerController mini = miniRacerTemplate();
+            miniBannerRacerContainer.Add(mini.Node);
+            _miniRacerList.Add(mini);
+        }
+        SetData(userRacer, aiRacerList);
+    }
+
+    /// <summary>Refreshes the small racers from the track's views, the player's first.</summary>
+    public void SetData(RacerController? userRacer, IReadOnlyList<RacerController> aiRacerList)
+    {
+        _firstMiniRacer = null;
+        for (int i = 0; i < _miniRacerList.Count; i++)
+        {
+            RacerController? view =
+                i == 0 ? userRacer
+                : i - 1 < aiRacerList.Count ? aiRacerList[i - 1]
+                : null;
+            if (view is null)
+                break;
+            MiniRacerController mini = _miniRacerList[i];
+            mini.SetData(view.Username, view.Avatar, _totalStageStep, i == 0);
+            mini.UpdateData(view.TargetStepPos, view.IsFirstRank);
+            if (view.IsFirstRank)
+                _firstMiniRacer = mini;
+        }
+    }
+
+    void HandleUIChange()
+    {
+        SpaceMissionManager manager = SpaceMissionManager.I;
+        StageInfoStatus info = manager.GetStageManager().CurrentStageInfo;
+        int art = info.currentStageConfig - 1;
+        if (bannerBg is not null && art >= 0 && art < _bannerPictures.Count && _bannerPictures[art] is { } picture)
+            bannerBg.Sprite = picture;
+        nameTitleGSX?.Text = $"{manager.StartPnlTitlePrefix} {info.currentStageDisplay}";
+        _stageTitleName = art >= 0 && art < manager.StageNameList.Count ? manager.StageNameList[art] : "";
+        planetTitleGSX?.Text = _stageTitleName + (_firstMiniRacer is { IsWin: true } ? finishStageAdditionText : "");
+    }
+
+    public void OnShowMiniBottomBanner(bool isShowWinFx)
+    {
+        if (!SpaceMissionResourceManager.I.IsUpdateAtlasCompleted)
+            return;
+        OnCloseBottomBanner();
+        HandleUIChange();
+        if (!SpaceMissionManager.I.HasJoinedSpaceMission)
+        {
+            StartPnl?.Active = true;
+            return;
+        }
+        foreach (Node part in RacingPnl)
+            part.Active = true;
+        if (isShowWinFx && _firstMiniRacer is { IsWin: true } winner)
+        {
+            winner.OnTriggerWinFx();
+            planetTitleGSX?.Text = _stageTitleName + finishStageAdditionText;
+        }
+    }
+
+    public void OnCloseBottomBanner()
+    {
+        StartPnl?.Active = false;
+        foreach (Node part in RacingPnl)
+            part.Active = false;
+    }
+
+    public void OnResetBannerFx()
+    {
+        if (_firstMiniRacer is { } first)
+        {
+            first.IsWin = false;
+            first.OnResetFx?.Invoke();
+        }
+        HandleUIChange();
+    }
+
+    public void UpdateSpriteAtlas()
+    {
+        _bannerPictures.Clear();
+        foreach (string name in bannerBgList)
+            _bannerPictures.Add(SpaceMissionResourceManager.I.GetSprite(BannerAtlasName, name));
+        HandleUIChange();
+    }
+}
