@@ -48,7 +48,7 @@ partial class SpaceMissionManager
         if (GetStageManager().CheckIsFinishAllStages() || startPnlCtrl is null)
             return;
         StageInfoStatus info = GetStageManager().CurrentStageInfo;
-        startPnlCtrl.OnOpenStartPnl($"{startPnlTitlePrefix} {info.currentStageDisplay}", info.currentStageConfig);
+        startPnlCtrl.OnOpenStartPnl(StageTitle(info.currentStageDisplay), info.currentStageConfig);
         Hooks.OnShowSpaceMissionPanel?.Invoke();
     }
 

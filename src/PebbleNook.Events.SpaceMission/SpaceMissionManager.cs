@@ -215,6 +215,10 @@ public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionMa
             ? SpaceMissionResourceManager.I.GetSpriteByUniqueName(_avatarImgList[id])
             : null;
 
+    /// <summary>"Space Mission 2": the title prefix and the stage's number.</summary>
+    public string StageTitle(int stageDisplay) =>
+        $"{Terms.Get(startPnlTitlePrefix)} {stageDisplay.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+
     public void SetActiveBtnParent(bool isActive) => syncIO?.SetActiveEventBtnParentRect(isActive);
 
     public void SetBlockTouch(bool isActive) => blockTouchPnl?.Active = isActive;

@@ -12,6 +12,9 @@ public static class UiOrder
     public const int Banner = 250;
     public const int Popups = 300;
 
+    /// <summary>The full screens of a plug-in module: over the popups, under the task bar and the rewards in flight.</summary>
+    public const int ModuleScreens = 400;
+
     /// <summary>The task bar while one of its counters is shown above the popups.</summary>
     public const int LiftedTaskBar = 500;
 

@@ -48,6 +48,26 @@ partial class MovingManager
         );
     }
 
+    /// <summary>Puts the rockets and avatars on views that were made before the atlases had loaded.</summary>
+    public void RefreshArt()
+    {
+        if (_userMovingObj is { } user && _userInfo is { } info)
+            ReloadUserInfo(info);
+        for (int i = 0; i < _aiMovingObjList.Count && i < _aiRacerInfoList.aiInfoList.Count; i++)
+        {
+            RacerUIInfo racer = _aiRacerInfoList.aiInfoList[i];
+            _aiMovingObjList[i]
+                .SetData(
+                    racer.racerName,
+                    Manager.GetImgInAvatarImgList(racer.avatarId),
+                    _artId,
+                    false,
+                    RocketOf(_artId, user: false)
+                );
+        }
+        SM_MiniBannerManager.I.SetData(_userMovingObj, _aiMovingObjList);
+    }
+
     void CalculateStepDistanceInStage()
     {
         if (startPosRect is null || desPosRect is null)

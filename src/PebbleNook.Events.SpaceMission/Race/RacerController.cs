@@ -27,7 +27,7 @@ public sealed partial class RacerController : Component
     bool _isNeedBackToOrigin;
     bool _isTriggeredWinFx;
     Sequence? _seq;
-    float _originPos;
+    float? _originPos;
 
     public bool IsFirstRank { get; private set; }
     public bool IsNeedMoving { get; private set; }
@@ -44,9 +44,12 @@ public sealed partial class RacerController : Component
     public bool IsWinner { get; private set; }
     public Sprite? Avatar => racerAvaIconImg.Sprite;
 
+    float Origin => _originPos ?? ownRect.AnchoredPosition.Y;
+
     public void SetData(string username, Sprite? avatar, int artId, bool isUser, Sprite? rocket)
     {
-        _originPos = ownRect.AnchoredPosition.Y;
+        // The start line is where the racer stood when it was first set; a later reload must not move it.
+        _originPos ??= ownRect.AnchoredPosition.Y;
         racerNameGSX.Text = username;
         Username = username;
         racerAvaIconImg.Sprite = avatar;
@@ -91,7 +94,7 @@ public sealed partial class RacerController : Component
         if (_isNeedBackToOrigin)
             _seq.Then(
                 ownRect
-                    .SlideYTo(_originPos, BackToOriginSeconds)
+                    .SlideYTo(Origin, BackToOriginSeconds)
                     .OnStart(() =>
                     {
                         SoundManager.I.PlayDownStepSound();
@@ -101,7 +104,7 @@ public sealed partial class RacerController : Component
             );
         if (CurrentStepPos == TargetStepPos)
             return;
-        float end = _originPos + (IsWinner ? YDistanceForWinner : YDistanceToTravelNext);
+        float end = Origin + (IsWinner ? YDistanceForWinner : YDistanceToTravelNext);
         float trigger = bufferDistance;
         if (finalStepPos is { } line && line - ownRect.AnchoredPosition.Y > distanceToCheckIfFar)
             trigger += additionBufferDistanceIfFar;

@@ -39,13 +39,15 @@ public sealed class StageManager : Component
             OnResetUserStepInStage(true);
         _rewardList = CurrentStageConfig?.rewardList ?? [];
         stageDescriptionGSX?.Text = StageDescription(TotalStep);
-        stageTitleGSX?.Text =
-            $"{SpaceMissionManager.DefaultStartPnlTitlePrefix} {CurrentStageInfo.currentStageDisplay}";
+        stageTitleGSX?.Text = SpaceMissionManager.I.StageTitle(CurrentStageInfo.currentStageDisplay);
         return CheckIsFinishAllStages();
     }
 
     public static string StageDescription(int steps) =>
-        $"Beat {steps} consecutive levels on your first try before others to complete the mission!";
+        Terms.Get(
+            "Beat {[STEPS]} consecutive levels on your first try before others to complete the mission!",
+            ("STEPS", steps)
+        );
 
     public bool CheckIsFinishAllStages() =>
         _stageConfigList.Count < CurrentStageInfo.currentStageDisplay && !_isEventLoopEnable;
@@ -55,7 +57,7 @@ public sealed class StageManager : Component
     {
         bool won = CurrentStageInfo.currentStep >= TotalStep;
         if (won)
-            stageDescriptionGSX?.Text = _isEventLoopEnable ? WinWithLoopText : WinText;
+            stageDescriptionGSX?.Text = Terms.Get(_isEventLoopEnable ? WinWithLoopText : WinText);
         return won;
     }
 
@@ -111,7 +113,7 @@ public sealed class StageManager : Component
     }
 
     public void OnOtherPlayerWinStageTrigger() =>
-        stageDescriptionGSX?.Text = _syncIO?.DefaultTextForLose ?? SpaceMissionSyncIO.LoseText;
+        stageDescriptionGSX?.Text = Terms.Get(_syncIO?.DefaultTextForLose ?? SpaceMissionSyncIO.LoseText);
 
     /// <summary>The player's claim of a won stage opens the reward panel over the closing track.</summary>
     public void ShowRewardPnlWhenUserClickClaim()

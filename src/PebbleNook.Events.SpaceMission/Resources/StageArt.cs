@@ -26,12 +26,12 @@ public sealed record StageArt(
     /// <summary>The art of a planet, whose pictures are named after it.</summary>
     public static StageArt Of(string planet) =>
         new(
-            $"{planet}-chest",
-            $"{planet}-top",
-            $"{planet}-bottom",
-            $"{planet}-rocket-user",
-            $"{planet}-rocket",
-            $"{planet}-chest-closed",
-            $"{planet}-chest-open"
+            $"chest-closed-{planet}",
+            $"top-{planet}",
+            $"bottom-{planet}",
+            $"rocket-user-{planet}",
+            $"rocket-{planet}",
+            $"chest-closed-{planet}",
+            $"chest-open-{planet}"
         );
 }

@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.SpaceMission.Rewards;
 
 /// <summary>The won stage's chest, which squashes, opens and throws its rewards; they are granted as it closes.</summary>
-public sealed class RewardClaimedPanel : Component
+public sealed partial class RewardClaimedPanel : Component
 {
     public Node rewardClaimedPnl = null!;
     public Image chestImg = null!;

@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.SpaceMission.Rewards;
 
 /// <summary>The bubble that lists a stage's rewards beside a chest or the first place's icon.</summary>
-public sealed class RewardInfoPopupManager : ModuleSingleton<RewardInfoPopupManager>
+public sealed partial class RewardInfoPopupManager : ModuleSingleton<RewardInfoPopupManager>
 {
     public const string RewardTag = "reward";
     public const string InfoAtlasName = "InforAtlas";
@@ -33,6 +33,9 @@ public sealed class RewardInfoPopupManager : ModuleSingleton<RewardInfoPopupMana
     public Node popupInfoPnl = null!;
     public Func<PoolObject>? rewardItemTemplate;
     public readonly List<UIRewardItem> rewardInfoItemList = [];
+
+    /// <summary>Raised as the bubble opens.</summary>
+    public Action? onOpen;
     Sprite? _pnlUpSprite;
     Sprite? _pnlDownSprite;
 
@@ -63,6 +66,7 @@ public sealed class RewardInfoPopupManager : ModuleSingleton<RewardInfoPopupMana
             return;
         }
         popupInfoPnl.Active = true;
+        onOpen?.Invoke();
         _desPosRect = posRect;
         _desPosRectParent = posRectParent ?? posRect;
         checkOutSideClickPnl.Active = true;

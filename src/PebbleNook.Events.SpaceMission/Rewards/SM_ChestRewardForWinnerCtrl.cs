@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.SpaceMission.Rewards;
 
 /// <summary>The chest that drops onto the finish line when a stage gets its winner: the player's to claim, or the racer's.</summary>
-public sealed class SM_ChestRewardForWinnerCtrl : Component
+public sealed partial class SM_ChestRewardForWinnerCtrl : Component
 {
     public Node ownRect = null!;
     public Node rankingIconParentRect = null!;

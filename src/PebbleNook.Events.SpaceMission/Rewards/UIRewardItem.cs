@@ -4,7 +4,7 @@ using System.Text;
 namespace PebbleNook.Events.SpaceMission.Rewards;
 
 /// <summary>One reward: its picture, its amount (or its time), and the "unlimited" mark of a timed one.</summary>
-public sealed class UIRewardItem : PoolObject
+public sealed partial class UIRewardItem : PoolObject
 {
     /// <summary>The reward whose amount shows bare, with no prefix.</summary>
     const string BareRewardName = "C";

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace PebbleNook.Events.SpaceMission.Screens;
 
 /// <summary>What a stage's home button says: the player's rank, the countdown or "OPEN", and its marks.</summary>
-public sealed class HomeBtnTextShow : Component
+public sealed partial class HomeBtnTextShow : Component
 {
     public const string textOpen = "OPEN";
 
@@ -57,12 +57,13 @@ public sealed class HomeBtnTextShow : Component
     public void OnDoneFXUpdateUserRankBtn()
     {
         userRank.Text = _currRank == -1 ? "" : _currRank.ToString(CultureInfo.InvariantCulture);
+        userRank.Node.Parent?.Active = _currRank > 0 && !_isUserWin;
         _prevStep = _currStep;
         if (_isUserWin)
         {
             timeBarBgImg.Sprite = timeUIBarOpen;
             timeGSXObj.Active = false;
-            openGSX.Text = textOpen;
+            openGSX.Text = Terms.Get(textOpen);
             openGSX.Node.Active = true;
             joinNotification.Active = false;
             unclaimedButton.Active = true;
@@ -89,7 +90,7 @@ public sealed class HomeBtnTextShow : Component
         if (!isNoInternet && _isUserWin)
         {
             timeBarBgImg.Sprite = timeUIBarOpen;
-            openGSX.Text = textOpen;
+            openGSX.Text = Terms.Get(textOpen);
             openGSX.Node.Active = true;
             timeGSXObj.Active = false;
             return;

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace PebbleNook.Events.SpaceMission.Screens;
 
 /// <summary>One small racer on the banner under the pre-level popup: avatar, name, step, and a medal for the leader.</summary>
-public sealed class MiniRacerController : Component
+public sealed partial class MiniRacerController : Component
 {
     public Label racerName = null!;
     public Label currentStepGSX = null!;

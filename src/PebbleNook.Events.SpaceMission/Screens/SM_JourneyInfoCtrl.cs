@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.SpaceMission.Screens;
 
 /// <summary>The map of the three planets: how far the player has come, and what each stage's chest holds.</summary>
-public sealed class SM_JourneyInfoCtrl : Component
+public sealed partial class SM_JourneyInfoCtrl : Component
 {
     StageInfoStatus _currentStageInfo = new();
     IReadOnlyList<StageConfigDto> _stageConfigList = [];
@@ -14,7 +14,7 @@ public sealed class SM_JourneyInfoCtrl : Component
     public Node ownRect = null!;
     public List<Node> planetStageTickDoneList = [];
     public List<ChestJourneyInfo> chestInfoList = [];
-    public Image progressBarSlider = null!;
+    public Plate progressBarSlider = null!;
 
     /// <summary>The bar's share for each finished stage.</summary>
     public float progressRatio = 0.28f;

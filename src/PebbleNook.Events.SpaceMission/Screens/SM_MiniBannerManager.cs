@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.SpaceMission.Screens;
 
 /// <summary>The banner under the pre-level popup: an invitation before joining, else one small racer per participant.</summary>
-public sealed class SM_MiniBannerManager : ModuleSingleton<SM_MiniBannerManager>
+public sealed partial class SM_MiniBannerManager : ModuleSingleton<SM_MiniBannerManager>
 {
     public const string BannerAtlasName = "BannerAtlas";
     public const string finishStageAdditionText = " Finished!";
@@ -14,7 +14,10 @@ public sealed class SM_MiniBannerManager : ModuleSingleton<SM_MiniBannerManager>
     public Label? nameTitleGSX;
     public Label? planetTitleGSX;
     public Image? bannerBg;
-    public List<string> bannerBgList = ["moon-banner", "mars-banner", "saturn-banner"];
+
+    /// <summary>The invitation's own copy of the banner picture.</summary>
+    public Image? bannerBgInvite;
+    public List<string> bannerBgList = ["banner-moon", "banner-mars", "banner-saturn"];
     readonly List<Sprite?> _bannerPictures = [];
     public Node? StartPnl;
     public List<Node> RacingPnl = [];
@@ -75,11 +78,14 @@ public sealed class SM_MiniBannerManager : ModuleSingleton<SM_MiniBannerManager>
         SpaceMissionManager manager = SpaceMissionManager.I;
         StageInfoStatus info = manager.GetStageManager().CurrentStageInfo;
         int art = info.currentStageConfig - 1;
-        if (bannerBg is not null && art >= 0 && art < _bannerPictures.Count && _bannerPictures[art] is { } picture)
-            bannerBg.Sprite = picture;
-        nameTitleGSX?.Text = $"{manager.StartPnlTitlePrefix} {info.currentStageDisplay}";
-        _stageTitleName = art >= 0 && art < manager.StageNameList.Count ? manager.StageNameList[art] : "";
-        planetTitleGSX?.Text = _stageTitleName + (_firstMiniRacer is { IsWin: true } ? finishStageAdditionText : "");
+        if (art >= 0 && art < _bannerPictures.Count && _bannerPictures[art] is { } picture)
+        {
+            bannerBg?.Sprite = picture;
+            bannerBgInvite?.Sprite = picture;
+        }
+        nameTitleGSX?.Text = manager.StageTitle(info.currentStageDisplay);
+        _stageTitleName = art >= 0 && art < manager.StageNameList.Count ? Terms.Get(manager.StageNameList[art]) : "";
+        planetTitleGSX?.Text = PlanetTitle(_firstMiniRacer is { IsWin: true });
     }
 
     public void OnShowMiniBottomBanner(bool isShowWinFx)
@@ -98,9 +104,13 @@ public sealed class SM_MiniBannerManager : ModuleSingleton<SM_MiniBannerManager>
         if (isShowWinFx && _firstMiniRacer is { IsWin: true } winner)
         {
             winner.OnTriggerWinFx();
-            planetTitleGSX?.Text = _stageTitleName + finishStageAdditionText;
+            planetTitleGSX?.Text = PlanetTitle(finished: true);
         }
     }
+
+    /// <summary>The planet's name, and once its leader stands on the top, " Finished!" after it.</summary>
+    string PlanetTitle(bool finished) =>
+        finished ? Terms.Get("{[PLANET]}" + finishStageAdditionText, ("PLANET", _stageTitleName)) : _stageTitleName;
 
     public void OnCloseBottomBanner()
     {

@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.SpaceMission.Screens;
 
 /// <summary>The panel that invites the player to start a stage.</summary>
-public sealed class SM_StartPnlCtrl : Component
+public sealed partial class SM_StartPnlCtrl : Component
 {
     public const string PopupAtlasName = "PopupAtlas";
 
@@ -11,7 +11,7 @@ public sealed class SM_StartPnlCtrl : Component
     public Image stageBgImg = null!;
 
     /// <summary>The picture names of the stages, in stage order.</summary>
-    public List<string> stateImgList = ["moon-planet", "mars-planet", "saturn-planet"];
+    public List<string> stateImgList = ["planet-moon", "planet-mars", "planet-saturn"];
     readonly List<Sprite?> _stagePictures = [];
     int _currentStageIndex = -1;
 
@@ -26,7 +26,10 @@ public sealed class SM_StartPnlCtrl : Component
         };
 
     public static string Description(int stageIndex) =>
-        $"Start the Space Mission - {PlanetName(stageIndex)} to win amazing rewards and move on to the next mission!";
+        Terms.Get(
+            "Start the Space Mission - {[PLANET]} to win amazing rewards and move on to the next mission!",
+            ("PLANET", Terms.Get(PlanetName(stageIndex)))
+        );
 
     public void OnOpenStartPnl(string title, int stageIndex)
     {

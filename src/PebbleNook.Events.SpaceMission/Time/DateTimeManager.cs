@@ -38,7 +38,7 @@ public sealed class DateTimeManager : ModuleSingleton<DateTimeManager>
 
     /// <summary>"Finished" at zero or less, else the game's event countdown.</summary>
     public static string RemainingText(TimeSpan remaining) =>
-        remaining <= TimeSpan.Zero ? FinishedText : EventCountdownText.Format(remaining);
+        remaining <= TimeSpan.Zero ? Terms.Get(FinishedText) : EventCountdownText.Format(remaining);
 
     /// <summary>The season's length, which bounds the minute at which a stage can be won.</summary>
     public double GetTotalMinuteOfEventTime() => (_endDateTime - _startDateTime).TotalMinutes;

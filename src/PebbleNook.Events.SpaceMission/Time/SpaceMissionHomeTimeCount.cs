@@ -26,7 +26,7 @@ public sealed class SpaceMissionHomeTimeCount : Component
         {
             DateTimeManager window = DateTimeManager.I;
             timeCountGSX.Text = SpaceMissionManager.I.IsNoInternet
-                ? NoInternetText
+                ? Terms.Get(NoInternetText)
                 : window.GetEventRemainingTimeString();
             if (window.GetEventRemainingTimeSpan() < TimeSpan.Zero)
             {

@@ -44,9 +44,10 @@ public sealed class HomeAutoShow : Component
     // A popup has many ways out, through other popups and reward flights, so the queue waits for a clear home screen.
     static IEnumerator C_MoveOnWhenClosed()
     {
-        yield return Wait.Until(() => PopupManager.I.PopupCount > 0);
+        yield return Wait.Until(() => PopupManager.I.PopupCount > 0 || HomeEntries.IsAnyScreenOpen);
         yield return Wait.While(() =>
             PopupManager.I.PopupCount > 0
+            || HomeEntries.IsAnyScreenOpen
             || ScreenShield.I.IsShieldActive()
             || ResourcesAnimationController.I.IsAnimating()
         );

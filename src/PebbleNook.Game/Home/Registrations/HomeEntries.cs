@@ -60,6 +60,15 @@ public static class HomeEntries
     public static void AddStart(string name, Action start, bool afterFirstEntry = false) =>
         Starts.Add(new HomeStartEntry(name, start, afterFirstEntry));
 
+    /// <summary>Full screens that a feature shows over home without the popup stack.</summary>
+    public static Registry<Func<bool>> Screens => StageLocal<Registry<Func<bool>>>.Value;
+
+    /// <summary>Whether one of the features' own screens is open over home.</summary>
+    public static bool IsAnyScreenOpen => Screens.Entries.Any(isOpen => isOpen());
+
+    /// <summary>A screen of the feature's own, which home counts as an open popup while it is open.</summary>
+    public static void AddScreen(Func<bool> isOpen) => Screens.Add(isOpen);
+
     /// <param name="build">Called once, when home lays out its columns.</param>
     public static void AddButton(HomeColumn column, Func<Node> build) =>
         Buttons.Add(new HomeButtonEntry(column, build));

@@ -1,0 +1,32 @@
+namespace PebbleNook.Events.SpaceMission.Rewards;
+
+using Kit = PebbleNook.Look.Kit;
+
+partial class RewardClaimedPanel
+{
+    const float ChestSize = 420;
+
+    /// <summary>The chest in the middle, the row it throws its rewards into, and the claim below.</summary>
+    public static Node Template(out RewardClaimedPanel panel)
+    {
+        var view = panel = new RewardClaimedPanel { rewardItemTemplate = UIRewardItem.Template };
+        view.rewardThrowStartPos = new Node("ThrowFrom").At(0, -40);
+        view.rewardThrowDesPos = new Node("ThrowTo").At(0, 380);
+        view.rewardContainerRect = Kit.Row([], spacing: 24).Named("Rewards").At(0, -40);
+        view.chestRect = Kit.Box(ChestSize, ChestSize, new Image().Into(out view.chestImg)).At(0, -60);
+        view.rewardClaimedPnl = Kit.Layer(
+                "SpaceMissionReward",
+                Kit.Shade(),
+                Kit.Rays(1100).At(0, 0),
+                Kit.Title("Congratulations!", 96).At(Align.Top, 0, -360),
+                view.rewardThrowStartPos,
+                view.rewardThrowDesPos,
+                view.chestRect,
+                view.rewardContainerRect,
+                Kit.Button("Claim", view.OnExit, width: 460).At(Align.Bottom, 0, 260)
+            )
+            .Stretched()
+            .Hidden();
+        return Kit.Layer("RewardPanel", view.rewardClaimedPnl).Stretched().With(view);
+    }
+}
