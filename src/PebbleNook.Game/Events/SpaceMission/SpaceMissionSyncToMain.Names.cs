@@ -46,7 +46,8 @@ partial class SpaceMissionSyncToMain
         _hasDataAroundRank = true;
         foreach (Action callback in _onDoneFetchUserAroundRank)
             callback();
-        if (SpaceMissionManager.Exists)
+        // Without a mission shown there is no racer to redraw, and drawing one would take a random draw from the run.
+        if (SpaceMissionManager.Exists && Manager.HasSpaceMission)
             Manager.GetUserRacerInfoForStage(true);
     }
 
