@@ -127,6 +127,9 @@ partial class SpaceMissionManager
     public void OnExitBtnClick()
     {
         IsOpeningSpaceMissionPopup = false;
+        // The reward bubble belongs to the track; it must not stay over home.
+        if (RewardInfoPopupManager.Exists)
+            RewardInfoPopupManager.I.OnCloseInfoPanel();
         if (MovingManager.I is { HasWinnerInStage: true, IsUserWin: false })
             ResetStageParameters(false);
         if (coverPnl is { } cover)

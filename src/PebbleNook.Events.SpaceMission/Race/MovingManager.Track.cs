@@ -197,7 +197,7 @@ partial class MovingManager
                 .OnComplete(() =>
                 {
                     icon.Active = true;
-                    if (last && IsFirstTimeForShowReward)
+                    if (last && IsFirstTimeForShowReward && IsTrackShown)
                     {
                         IsFirstTimeForShowReward = false;
                         Manager.GetStageManager().OnShowCurrentFirstRankReward();

@@ -12,7 +12,7 @@ partial class RewardClaimedPanel
         var view = panel = new RewardClaimedPanel { rewardItemTemplate = UIRewardItem.Template };
         view.rewardThrowStartPos = new Node("ThrowFrom").At(0, -40);
         view.rewardThrowDesPos = new Node("ThrowTo").At(0, 380);
-        view.rewardContainerRect = Kit.Row([], spacing: 24).Named("Rewards").At(0, -40);
+        view.rewardContainerRect = Kit.Row([], spacing: 110).Named("Rewards").At(0, -40);
         view.chestRect = Kit.Box(ChestSize, ChestSize, new Image().Into(out view.chestImg)).At(0, -60);
         view.rewardClaimedPnl = Kit.Layer(
                 "SpaceMissionReward",

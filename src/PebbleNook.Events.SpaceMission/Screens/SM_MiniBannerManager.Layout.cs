@@ -30,27 +30,29 @@ partial class SM_MiniBannerManager
                     .Stretched(10)
                     .Into(out picture)
             );
-        Node invitation = Kit.Layer(
-                "Invitation",
+        Node invitation = Kit.Box(
+                Width,
+                Height,
                 Back(out banner.bannerBgInvite),
                 rocketFrom,
                 rocketTo,
                 Kit.Picture("events/spacemission/home-rocket", 120).At(Align.Left, 70, 0).Into(out banner.bannerRocket),
-                Kit.Heading("Space Mission", 50).At(-40, 50),
-                Kit.Heading("Win levels in a row and race to the planets!", 34).AtMost(600).At(-40, -10),
+                Kit.Heading("Space Mission", 50).At(-50, 50),
+                Kit.Heading("Win levels in a row and race to the planets!", 34).Wrapped(480).At(-50, -30),
                 Kit.Button("Go", () => banner.onOpenMission?.Invoke(), width: 200, height: 100).At(Align.Right, -120, 0)
             )
-            .Sized(Width, Height)
+            .Named("Invitation")
             .Hidden();
         banner.StartPnl = invitation;
-        Node racing = Kit.Layer(
-                "Racing",
+        Node racing = Kit.Box(
+                Width,
+                Height,
                 Back(out Image picture),
                 Kit.Heading("", 40).At(Align.TopLeft, 150, -36).AtMost(260).Into(out Label name),
                 Kit.Heading("", 36, Palette.Violet).At(Align.TopLeft, 150, -84).AtMost(260).Into(out Label planet),
                 Kit.Row([], spacing: 6).Named("Racers").At(110, -10).Into(out Node racers)
             )
-            .Sized(Width, Height)
+            .Named("Racing")
             .Hidden();
         banner.bannerBg = picture;
         banner.miniBannerRacerContainer = racers;
