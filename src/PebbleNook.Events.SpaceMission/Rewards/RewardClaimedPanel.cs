@@ -44,6 +44,7 @@ public sealed partial class RewardClaimedPanel : Component
             if (SpaceMissionObjectPool.I.GetObject(RewardInfoPopupManager.RewardTag) is not UIRewardItem item)
                 continue;
             rewardContainerRect.Add(item.Node);
+            item.Node.MoveToFront();
             item.Node.Scale = rewardScale;
             _items.Add(item);
         }

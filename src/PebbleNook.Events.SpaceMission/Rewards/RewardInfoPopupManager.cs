@@ -77,6 +77,7 @@ public sealed partial class RewardInfoPopupManager : ModuleSingleton<RewardInfoP
             if (SpaceMissionObjectPool.I.GetObject(RewardTag) is not UIRewardItem item)
                 continue;
             gridLayoutGroup.Node.Add(item.Node);
+            item.Node.MoveToFront();
             item.Node.Scale = 1;
             rewardInfoItemList.Add(item);
         }

@@ -81,6 +81,21 @@ public sealed class SpaceMissionConfigTests : SpaceMissionStage
     }
 
     [Fact]
+    public void AForcedOpeningThatWouldShowNothingAnswersNo()
+    {
+        Serve(Record());
+        List<bool> answers = [];
+
+        // The atlases have not loaded, so a tap would open nothing.
+        Stage.Invoke(() => Manager.ForceOpenSpaceMissionPopup(answers.Add));
+        Stage.Invoke(Manager.OnNoInternetCloseAll);
+        Stage.Invoke(() => Manager.ForceOpenSpaceMissionPopup(answers.Add));
+
+        Assert.True(Manager.HasSpaceMission);
+        Assert.Equal([false, false], answers);
+    }
+
+    [Fact]
     public void StoredTextThatDoesNotReadIsLoggedAndCountsAsAbsent()
     {
         Prefs.SetText(ConstHandler.StageStatus, "{not json");

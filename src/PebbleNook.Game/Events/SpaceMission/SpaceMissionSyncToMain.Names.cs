@@ -66,7 +66,7 @@ partial class SpaceMissionSyncToMain
     /// Draws the stage's computer racers: random names, never the player's, nor one of this drawing or the last. After a
     /// pass that adds no one, the last drawing's names are allowed, and then any name, so that a drawing always ends.
     /// </summary>
-    AiRacerInfoDto GetAiRacerNameForStage(AiRacerInfoDto prevInfoList, int totalAiInStage)
+    internal AiRacerInfoDto GetAiRacerNameForStage(AiRacerInfoDto prevInfoList, int totalAiInStage)
     {
         if (Prefs.GetInt(SetUpKey) == 1 && _hasNoInternet && ReadStored<AiRacerInfoDto>(LastDrawKey) is { } stored)
         {

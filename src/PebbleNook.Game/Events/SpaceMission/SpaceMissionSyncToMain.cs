@@ -34,7 +34,7 @@ public sealed partial class SpaceMissionSyncToMain : ModuleSingleton<SpaceMissio
     readonly List<string> fakeAIName = [];
     List<string>? _aiNameList;
     bool _hasDataAroundRank;
-    bool _hasNoInternet;
+    internal bool _hasNoInternet;
     bool _isDoneFirstInit;
     bool _isLoseToAi;
     bool _isSpaceMissionScreenOpen;
