@@ -92,16 +92,7 @@ public sealed partial class RacerController : Component
         _seq?.Kill();
         _seq = new Sequence(Node);
         if (_isNeedBackToOrigin)
-            _seq.Then(
-                ownRect
-                    .SlideYTo(Origin, BackToOriginSeconds)
-                    .OnStart(() =>
-                    {
-                        SoundManager.I.PlayDownStepSound();
-                        racerCurrentStepGSX.Text = "0";
-                    })
-                    .OnComplete(() => _isNeedBackToOrigin = false)
-            );
+            _seq.Then(MovingBackToOrigin());
         if (CurrentStepPos == TargetStepPos)
             return;
         float end = Origin + (IsWinner ? YDistanceForWinner : YDistanceToTravelNext);
@@ -139,6 +130,17 @@ public sealed partial class RacerController : Component
                 })
         );
     }
+
+    /// <summary>The trip down to the start line after a lost level, with its sound and its step back at 0.</summary>
+    Tween MovingBackToOrigin() =>
+        ownRect
+            .SlideYTo(Origin, BackToOriginSeconds)
+            .OnStart(() =>
+            {
+                SoundManager.I.PlayDownStepSound();
+                racerCurrentStepGSX.Text = "0";
+            })
+            .OnComplete(() => _isNeedBackToOrigin = false);
 
     public void ResetRank()
     {

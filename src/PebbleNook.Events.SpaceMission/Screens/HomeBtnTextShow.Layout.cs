@@ -32,8 +32,8 @@ partial class HomeBtnTextShow
                     Kit.Panel(Palette.Navy, Disc - 10, Disc - 10, Plate.Round, lip: 6).At(0, 26),
                     Kit.Picture($"events/spacemission/button-{planet}", Disc - 24).At(0, 30),
                     Kit.Picture("events/spacemission/home-rocket", 92).At(18, 28).Into(out view.btnRocket),
-                    Fx.Sparkle().OnDemand().At(18, -10).Into(out view.rocketParticle),
-                    Fx.Puff().OnDemand().At(18, -10).Into(out view.smokeParticle)
+                    Fx.Sparkle().Scaled(0.5f).OnDemand().At(18, -10).Into(out view.rocketParticle),
+                    Fx.Puff().Scaled(0.35f).OnDemand().At(18, -10).Into(out view.smokeParticle)
                 )
                 .With(new CanvasGroup().Into(out CanvasGroup grey)),
             Kit.Box(

@@ -41,7 +41,9 @@ partial class SM_JourneyInfoCtrl
             float y = BarBottom + BarHeight * view.progressRatio * stage;
             Node tick = Kit.Picture("hud/tick", 90).At(BarX, y).Hidden();
             view.planetStageTickDoneList.Add(tick);
-            Node planet = Kit.Picture($"events/spacemission/popup/planet-{Planets[i]}", 300).At(BarX + 230, y + 20);
+            Node planet = Kit.Picture($"events/spacemission/popup/planet-{Planets[i]}", 300)
+                .At(BarX + 230, y + 20)
+                .With(Kit.Heading(SM_StartPnlCtrl.PlanetName(stage), 44).At(Align.Bottom, 0, -20));
             Node closed = Kit.Picture($"events/spacemission/stage/chest-closed-{Planets[i]}", 170);
             Node opened = Kit.Picture($"events/spacemission/stage/chest-open-{Planets[i]}", 170).Hidden();
             Node chestTick = Kit.Picture("hud/tick", 70).At(60, -50).Hidden();
