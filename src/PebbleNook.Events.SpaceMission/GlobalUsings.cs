@@ -1,8 +1,8 @@
 global using PebbleNook.Events.Framework;
 global using PebbleNook.Events.Framework.AutoShow;
 global using PebbleNook.Events.Framework.Schedules;
-global using PebbleNook.Events.Kit;
-global using PebbleNook.Events.Kit.Atlases;
+global using PebbleNook.Events.ModuleKit;
+global using PebbleNook.Events.ModuleKit.Atlases;
 global using PebbleNook.Events.SpaceMission.Config;
 global using PebbleNook.Events.SpaceMission.Race;
 global using PebbleNook.Events.SpaceMission.Resources;

@@ -1,7 +1,5 @@
 namespace PebbleNook.Events.SpaceMission.Race;
 
-using Kit = PebbleNook.Look.Kit;
-
 partial class RacerController
 {
     public const float ColumnWidth = 230;

@@ -1,7 +1,5 @@
 namespace PebbleNook.Events.SpaceMission.Rewards;
 
-using Kit = PebbleNook.Look.Kit;
-
 partial class RewardClaimedPanel
 {
     const float ChestSize = 420;

@@ -1,7 +1,5 @@
 namespace PebbleNook.Events.SpaceMission.Rewards;
 
-using Kit = PebbleNook.Look.Kit;
-
 partial class RewardInfoPopupManager
 {
     /// <summary>The bubble, over a full-screen catcher of outside taps; the manager stays on an always shown layer.</summary>

@@ -1,7 +1,5 @@
 namespace PebbleNook.Events.SpaceMission.Rewards;
 
-using Kit = PebbleNook.Look.Kit;
-
 partial class SM_ChestRewardForWinnerCtrl
 {
     /// <summary>The chest banner above the first-place icon: the player's with a claim, or the winner's.</summary>

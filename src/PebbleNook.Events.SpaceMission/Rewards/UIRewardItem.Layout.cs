@@ -1,7 +1,5 @@
 namespace PebbleNook.Events.SpaceMission.Rewards;
 
-using Kit = PebbleNook.Look.Kit;
-
 partial class UIRewardItem
 {
     public const float Size = 150;

@@ -1,7 +1,5 @@
 namespace PebbleNook.Events.SpaceMission.Screens;
 
-using Kit = PebbleNook.Look.Kit;
-
 partial class HomeBtnTextShow
 {
     public const float Width = 200;

@@ -1,7 +1,5 @@
 namespace PebbleNook.Events.SpaceMission.Screens;
 
-using Kit = PebbleNook.Look.Kit;
-
 partial class MiniRacerController
 {
     const float Width = 170;

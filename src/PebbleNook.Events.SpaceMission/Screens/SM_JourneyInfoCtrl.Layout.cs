@@ -1,7 +1,5 @@
 namespace PebbleNook.Events.SpaceMission.Screens;
 
-using Kit = PebbleNook.Look.Kit;
-
 partial class SM_JourneyInfoCtrl
 {
     const float BarHeight = 1160;

@@ -1,7 +1,5 @@
 namespace PebbleNook.Events.SpaceMission.Screens;
 
-using Kit = PebbleNook.Look.Kit;
-
 /// <summary>
 /// The mission's canvas over the popups: the stage view with its track, the journey map, the start panel, the reward
 /// panel and the reward bubble, handed to the manager and the race as the scene would hand them.

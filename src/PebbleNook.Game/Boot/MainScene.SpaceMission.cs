@@ -1,4 +1,4 @@
-using PebbleNook.Events.Kit.Atlases;
+using PebbleNook.Events.ModuleKit.Atlases;
 using PebbleNook.Events.SpaceMission;
 using PebbleNook.Events.SpaceMission.Effects;
 using PebbleNook.Events.SpaceMission.Race;

@@ -1,4 +1,4 @@
-using PebbleNook.Events.Kit;
+using PebbleNook.Events.ModuleKit;
 using PebbleNook.Events.SpaceMission.Config;
 using PebbleNook.Events.SpaceMission.Race;
 using PebbleNook.Events.SpaceMission.Resources;

@@ -6,7 +6,6 @@ using PebbleNook.Shop.Store;
 namespace PebbleNook.Events.Holiday.Banner;
 
 // Within PebbleNook.Events the modules' kit is a namespace of that name.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>The Black Friday offer's banner in the time-up and out-of-box popups, which opens the offer over the level.</summary>
 public sealed class BlackFridayBannerController : BannerController

@@ -3,7 +3,6 @@ using PebbleNook.Events.Holiday.Config;
 namespace PebbleNook.Events.Holiday.Home;
 
 // Within PebbleNook.Events the modules' kit is a namespace of that name.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>The home-screen buttons of the three holidays: a picture on a disc, the countdown, a lock and a badge.</summary>
 public static class HolidayHomeButton

@@ -10,7 +10,6 @@ using PebbleNook.Shop.Store;
 namespace PebbleNook.Events.Holiday.Popups;
 
 // Within PebbleNook.Events the modules' kit is a namespace of that name.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>
 /// What the three holiday popups share: the reward lists turned into a reward record, the grant after a purchase, the

@@ -1,7 +1,6 @@
 namespace PebbleNook.Events.Holiday.Popups;
 
 // Within PebbleNook.Events the modules' kit is a namespace of that name.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>The picture of each reward name of the holiday lists.</summary>
 public static class HolidayRewardSprites

@@ -5,7 +5,6 @@ using PebbleNook.Shop.Catalogue;
 namespace PebbleNook.Events.Holiday.Popups;
 
 // Within PebbleNook.Events the modules' kit is a namespace of that name.
-using Kit = PebbleNook.Look.Kit;
 
 partial class StateHolidayBlackFriday
 {

@@ -1,7 +1,6 @@
 namespace PebbleNook.Events.LegendQuest.Panels;
 
 // The plug-in modules' kit has a namespace of the same name.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>One quest day on the main screen: its number, its reward, a lock, the bar of its wins and its medal.</summary>
 public sealed class DailyMissionBtn : Component

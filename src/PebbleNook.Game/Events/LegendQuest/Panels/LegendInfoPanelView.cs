@@ -3,7 +3,6 @@ using PebbleNook.Levels.Tutorials.Panels;
 namespace PebbleNook.Events.LegendQuest.Panels;
 
 // The plug-in modules' kit has a namespace of the same name.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>The quest's rules, laid over the main screen on request: three pictures that come in one after another.</summary>
 public sealed class LegendInfoPanelView : Component

@@ -1,7 +1,6 @@
 namespace PebbleNook.Events.LegendQuest.Panels;
 
 // The plug-in modules' kit has a namespace of the same name.
-using Kit = PebbleNook.Look.Kit;
 
 partial class StateWinQuest
 {

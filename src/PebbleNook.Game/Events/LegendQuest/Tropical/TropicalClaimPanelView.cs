@@ -3,7 +3,6 @@ using PebbleNook.Events.LegendQuest.Panels;
 namespace PebbleNook.Events.LegendQuest.Tropical;
 
 // The plug-in modules' kit has a namespace of the same name.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>The Tropical grand prize: the chest flies from the main screen, opens, and the prizes float in their slots.</summary>
 public sealed class TropicalClaimPanelView : LegendClaimPanelView

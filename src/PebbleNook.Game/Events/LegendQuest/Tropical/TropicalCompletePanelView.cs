@@ -3,7 +3,6 @@ using PebbleNook.Events.LegendQuest.Panels;
 namespace PebbleNook.Events.LegendQuest.Tropical;
 
 // The plug-in modules' kit has a namespace of the same name.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>The finished Tropical quest: its flamingos counted on the final bar, and the button that ends it.</summary>
 public sealed class TropicalCompletePanelView : LegendCompletePanelView

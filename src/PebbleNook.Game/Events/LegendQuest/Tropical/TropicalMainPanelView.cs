@@ -6,7 +6,6 @@ using PebbleNook.Puzzle;
 namespace PebbleNook.Events.LegendQuest.Tropical;
 
 // The plug-in modules' kit has a namespace of the same name.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>
 /// The Tropical quest's main screen: its day cards and grand prize, the play button in step with the selected day,

@@ -4,7 +4,6 @@ using PebbleNook.Events.LegendQuest.Panels;
 namespace PebbleNook.Events.LegendQuest.Tropical;
 
 // The plug-in modules' kit has a namespace of the same name.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>
 /// The Tropical quest's first lesson, in three taps: a day's card and its flamingo, the grand prize, and then the
