@@ -122,7 +122,8 @@ public sealed class HolidayPurchaseTests : LevelTest
         Clock.Skip(TimeSpan.FromDays(3));
         Boot(displayLevel: 30);
         Weekly weekly = Spawn(new Weekly());
-        Stage.Invoke(() => GameEventManager.instance!.AddEvent(weekly));
+        // In front of the weekly challenge of the shipped game, when it has one.
+        Stage.Invoke(() => ((List<GameEvent>)GameEventManager.instance!.GameEvents).Insert(0, weekly));
         Stage.Invoke(() => PopupManager.I.CloseAllPopups());
         Seconds(1);
         Stage.Invoke(() => PopupManager.I.LoadPopup(PopupID.HolidayXmasOffer));
