@@ -37,8 +37,8 @@ public sealed class SM_StartPnlAnim : Component
             stageStartPnlList[stage - 1].Active = true;
         if (stage < 1 || stage > 3 || rocketComponentList.Count < stage * 2)
             return;
-        _seq = Flight(rocketComponentList[(stage - 1) * 2]);
-        _seq2 = Flight(rocketComponentList[(stage - 1) * 2 + 1]);
+        _seq = Flight(rocketComponentList[(stage - 1) * 2], Node);
+        _seq2 = Flight(rocketComponentList[(stage - 1) * 2 + 1], Node);
     }
 
     protected override void OnDisable()
@@ -58,7 +58,8 @@ public sealed class SM_StartPnlAnim : Component
         rocket.rocketRect.LocalEuler = rocket.originRotateVector;
     }
 
-    static Sequence Flight(RocketComponent rocket)
+    /// <param name="owner">The panel, which stays shown while the rocket hides between flights.</param>
+    static Sequence Flight(RocketComponent rocket, Node owner)
     {
         Node node = rocket.rocketRect;
         Route route = Route.Smooth(
@@ -66,7 +67,7 @@ public sealed class SM_StartPnlAnim : Component
             rocket.midPosRect.LocalPosition,
             rocket.desPosRect.LocalPosition
         );
-        var flight = new Sequence(node);
+        var flight = new Sequence(owner);
         flight
             .Call(() => Reset(rocket))
             .Hold(rocket.delayMoving)
