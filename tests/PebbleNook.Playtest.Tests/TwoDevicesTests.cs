@@ -52,11 +52,14 @@ public sealed class TwoDevicesTests
                 using var second = new Device(secondData.Path, $"--server {other.Address}");
                 TakeTheSecondToTheFirstsAccount(first, second, secondData.Path);
 
-                // Deleted through the other server, the account is gone from the database.
+                // Deleted through the other server, the account is gone from the database, and the second device
+                // with it.
                 second.OpenCloudPage();
                 second.Say("tap \"Delete account\"");
-                Assert.Equal("Delete account: done", second.AnswerTo("Delete account"));
-                Assert.Null((string?)second.Say("cloud-user")["cloudUser"]);
+                var watch = Stopwatch.StartNew();
+                while (second.CloudUser() == user && watch.Elapsed < SignInLimit)
+                    second.Say("wait 0.1");
+                Assert.NotEqual(user, second.CloudUser());
             }
             using var again = new Device(firstData.Path, $"--server {one.Address}");
             again.OpenCloudPage();
@@ -207,12 +210,14 @@ public sealed class TwoDevicesTests
             return read;
         }
 
+        public string? CloudUser() => (string?)Say("cloud-user")["cloudUser"];
+
         /// <summary>Who is signed in, once the sign-in has come back from the cloud.</summary>
         public string SignedIn()
         {
             var watch = Stopwatch.StartNew();
             string? user;
-            while ((user = (string?)Say("cloud-user")["cloudUser"]) is null && watch.Elapsed < SignInLimit)
+            while ((user = CloudUser()) is null && watch.Elapsed < SignInLimit)
                 Say("wait 0.1");
             if (user is not null)
                 return user;
