@@ -1,17 +1,105 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Paths;
 using PebbleNook.Events.MissionPass;
+using PebbleNook.Events.MissionPass.Bridge;
+using PebbleNook.Events.MissionPass.Home;
+using PebbleNook.Events.MissionPass.Popup;
+using PebbleNook.Events.MissionPass.Shop;
 using PebbleNook.Home;
+using PebbleNook.Home.Columns;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Shop.Registrations;
+using PebbleNook.Shop.Store;
 
 namespace PebbleNook.Boot;
 
 partial class MainScene
 {
+    const string MissionPassProduct = "Mission Pass";
+    const string MissionPassCheatPage = "Mission pass";
+    const string MissionPassGainSprite = "events/missionpass/ticket";
+    const float MissionPassSoundsReleaseDelay = 0.25f;
+
+    [Names(AssetKind.Sound)]
+    const string MissionPassBoughtSound = "MP_Small Success";
+
+    /// <summary>
+    /// The mission pass: its event and the game's answers to it, its themes' templates, the purchase of its golden
+    /// pass, its banners, its place among home's popups and gains, and its developer's page.
+    /// </summary>
     [Feature]
     void InstallMissionPass()
     {
+        var pass = new MissionPassGameEvent();
+        MissionPassTheme.Register(
+            pass.GetVariantTemplatePath,
+            PNGESMissionPassVipReward.Template,
+            MissionPassHomeButton,
+            DecorateMissionPass
+        );
+        AddEvent(pass);
+        pass.Node.Add(new MissionPassGameEventDelegates { missionPassGameEvent = pass });
+
+        MissionPassHostHooks.BuyPass = () =>
+        {
+            if (!StoreManager.I.BuyProduct(MissionPassProduct))
+                MissionPassShopPurchase.OnPurchaseFailed();
+        };
+        MissionPassHostHooks.PriceText = () => StoreCatalog.PriceText(MissionPassProduct);
+        MissionPassHostHooks.PurchaseSource = source => TrackingManager.IAPSource = source;
+        MissionPassHostHooks.OfferShown = fromHome =>
+        {
+            TrackingManager.IAPSource = "mission_pass";
+            GameEventLog.TrackIAPShow(null, null, fromHome ? GameEventLog.ScreenID.Home : PlaceOfOffer());
+        };
+        StoreManager.OnFailed += (product, _) =>
+        {
+            if (product.id == MissionPassProduct)
+                MissionPassShopPurchase.OnPurchaseFailed();
+        };
+        ShopEntries.AddGrant(MissionPassProduct, _ => pass.Run(C_GrantMissionPass()));
+        ShopEntries.AddCard(
+            "MissionPass",
+            () => PNMissionPassBanner.Template(),
+            (card, shortList) =>
+            {
+                card.Active = !shortList && MissionPassHost.AbleToBuyVip();
+                if (card.Active)
+                    card.Require<MissionPassBannerNode>().OnShow();
+            }
+        );
+        LevelFlowEntries.AddLosingBanner(
+            () => PNMissionPassBanner.Template(),
+            banner =>
+            {
+                bool shows = MissionPassHost.AbleToBuyVip();
+                banner.Active = shows;
+                return shows;
+            }
+        );
+
+        AddPopup<StateMissionPass>(PopupID.MissionPass);
+        AddPopup<StateClaimAllReward>(PopupID.MissionPassClaimAllRewardPopup);
+        AddPopup<StateNotEnoughLevel>(PopupID.PanelNotEnoughLevel);
+        AddCheat(MissionPassCheatPage, "Open at next start", () => pass.WillOpenMissionPass = true);
+        AddCheat(MissionPassCheatPage, "Add 10 wins", () => pass.MissionPassButton?.IncreaseProgress());
+        AddCheat(
+            MissionPassCheatPage,
+            "Pass popup",
+            () => OpenMissionPassPanel<StateMissionPass>(PopupID.MissionPass, MissionPassPopup.TemplateName)
+        );
+        AddCheat(
+            MissionPassCheatPage,
+            "Level popup",
+            () =>
+                OpenMissionPassPanel<StateNotEnoughLevel>(
+                    PopupID.PanelNotEnoughLevel,
+                    MissionPassPopupNotEnoughLevel.TemplateName
+                )
+        );
+
         HomeEntries.AddEventAutoShow(place: 13, GameEventConstant.MISSION_PASS);
         LevelFlowEntries.AddEventMultipliedReward(
             MultiplyIconType.MissionPass,
@@ -26,16 +114,100 @@ partial class MainScene
                 // A won level counts on the pass while it still has something to give.
                 bool counts =
                     StateHome.IsStarGainedAfterLevel
-                    && MissionPassGameEvent.CheckAvailable()
-                    && !MissionPassGameEvent.IsNotEnoughLevel()
-                    && (
-                        !MissionPassGameEventDataManager.IsCompleteAllCheckPoint()
-                        || !MissionPassGameEventDataManager.AbleToBuyVip()
-                    );
-                if (!counts || MissionPassGameEvent.MissionPassIncreaseEffect is not { } effect)
+                    && MissionPassHost.CheckAvailable()
+                    && !MissionPassHost.IsNotEnoughLevel()
+                    && (!MissionPassHost.IsCompleteAllCheckPoint() || !MissionPassHost.AbleToBuyVip());
+                if (!counts || MissionPassHost.MissionPassIncreaseEffect is not { } effect)
                     return null;
                 effect.SetAmountIncrease(1);
                 return ButtonEffect.Of(effect);
+            }
+        );
+    }
+
+    /// <summary>
+    /// The grant of a paid pass, once the season is built (a purchase left unpaid by a closed game is paid at the next
+    /// start): the pass turns active, and the profile, the team and the banners are told.
+    /// </summary>
+    System.Collections.IEnumerator C_GrantMissionPass()
+    {
+        yield return Wait.Until(() => MissionPassHost.Event?.Initialized() == true);
+        MissionPassShopPurchase.OnPurchased();
+        MissionPassActivation.OnActivate();
+        _master.socialLinker.SendMissionPassTeamOffer();
+        foreach (PNMissionPassBanner banner in PNMissionPassBanner.Shown.ToArray())
+            banner.OnBoughtByBanner();
+        AudioSystem.playEffect(MissionPassBoughtSound);
+    }
+
+    static GameEventLog.ScreenID PlaceOfOffer() =>
+        ViewManager.I.IsInGameView ? GameEventLog.ScreenID.MainGameplay : GameEventLog.ScreenID.Shop;
+
+    /// <summary>The home button in its column wrapper, with the counter that won levels fly to and its idle motion.</summary>
+    static Node MissionPassHomeButton()
+    {
+        Node button = MissionPassButton.Template();
+        var counter = new IncreaseRewardEffect(MissionPassGainSprite);
+        var idle = new MissionPassIdle { _rectTransform = button, PendingIncrease = () => counter.Amount };
+        counter.AddOnCompleteAnimationListener(idle.PlayAfterIncreaseEffect);
+        button.With(counter, idle);
+        return new Node("MissionPassButton")
+            .Sized(MissionPassButtonReplaceable.Width, MissionPassButtonReplaceable.Height)
+            .With(button, new ProvideLevelUnlock(GameEventWithLockState.MissionPass, "MissionPassButton"));
+    }
+
+    /// <summary>The game's pieces of the pass's panels: its music, its lesson's sounds and the popup's answers.</summary>
+    static Node DecorateMissionPass(string template, Node node)
+    {
+        switch (template)
+        {
+            case MissionPassPopup.TemplateName:
+                node.Add(new PNMissionPassSound());
+                break;
+            case MissionPassPanelInfo.TemplateName:
+                node.Find<MissionPassPanelInfo>(includeInactive: true)!
+                    .imageOverlay.Node.Add(new PNMissionPassSoundTutorial());
+                break;
+            case MissionPassEventPopup.TemplateName:
+                MissionPassEventPopup popup = node.Require<MissionPassEventPopup>();
+                popup.PreloadSounds = C_PreloadMissionPassSounds;
+                popup.ReleaseSounds = label =>
+                {
+                    AudioSystem.StopAssetRefSoundGroupEffects(label);
+                    AudioSystem.ReleaseAssetRefSoundGroup(label, MissionPassSoundsReleaseDelay);
+                };
+                node.Add(new MissionPassDelegates { missionPassEventPopup = popup });
+                break;
+        }
+        return node;
+    }
+
+    static System.Collections.IEnumerator C_PreloadMissionPassSounds(string label)
+    {
+        yield return Wait.For(AudioSystem.PreloadAssetRefSoundGroupAsync(label));
+    }
+
+    /// <summary>A developer's look at a panel of the pass in the game's own popup.</summary>
+    void OpenMissionPassPanel<T>(PopupID id, string template)
+        where T : GamePopup
+    {
+        if (MissionPassHost.Event is not { } pass)
+            return;
+        int theme = MissionPassHost.Config?.GetThemeIndex(Events.Framework.Time.TimeServerManager.CurrentDateTime) ?? 0;
+        if (Templates.Instantiate(pass.GetVariantTemplatePath($"Theme{theme}/{template}")) is not { } panel)
+            return;
+        PopupManager.I.LoadPopup<T>(
+            id,
+            popup =>
+            {
+                IPopup inside = panel.Find<IPopup>(includeInactive: true)!;
+                if (popup is StateMissionPass main)
+                {
+                    main.Constructor(inside, panel);
+                    inside.Init();
+                }
+                else if (popup is StateNotEnoughLevel level)
+                    level.Constructor(inside, panel);
             }
         );
     }

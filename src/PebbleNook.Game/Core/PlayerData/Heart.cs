@@ -1,5 +1,5 @@
 using PebbleNook.ConfigAnalytics;
-using PebbleNook.Events.MissionPass;
+using PebbleNook.Events.MissionPass.Data;
 
 namespace PebbleNook.Core.PlayerData;
 

@@ -48,7 +48,7 @@ public class ProvideLevelUnlock(GameEventWithLockState gameEvent, string? mainOb
             && unlock != SuperThunderControl.NeverUnlocks
                 ? unlock
                 : null,
-            GameEventWithLockState.MissionPass => MissionPassGameEvent.Config?.levelRequired,
+            GameEventWithLockState.MissionPass => MissionPassHost.Config?.levelRequired,
             _ => 0,
         };
 

@@ -1,4 +1,4 @@
-using PebbleNook.Events.MissionPass;
+using PebbleNook.Events.MissionPass.Bridge;
 using PebbleNook.Look.Presses;
 
 namespace PebbleNook.Shell.EventWidgets;

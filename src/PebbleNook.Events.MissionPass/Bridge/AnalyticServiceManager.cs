@@ -1,0 +1,20 @@
+namespace PebbleNook.Events.MissionPass.Bridge;
+
+/// <summary>The pass's analytics, silent until a service is registered.</summary>
+public static class AnalyticServiceManager
+{
+    static IAnalyticService? Service => ServiceSlot<IAnalyticService>.Service;
+
+    public static void Init(IAnalyticService service) => ServiceSlot<IAnalyticService>.Service = service;
+
+    public static void TrackEventFinishMissionPass() => Service?.TrackEventFinishMissionPass();
+
+    public static void TrackEventCompleteCheckPoint(int checkPointIndex) =>
+        Service?.TrackEventCompleteCheckPoint(checkPointIndex);
+
+    public static void TrackOpenDeepLink() => Service?.TrackOpenDeepLink();
+
+    public static void TrackShowUI() => Service?.TrackShowUI();
+
+    public static void TrackClaimReward(int index) => Service?.TrackClaimReward(index);
+}

@@ -1,0 +1,13 @@
+namespace PebbleNook.Events.MissionPass.Bridge;
+
+/// <summary>The pass's sounds by their own names, silent until a service is registered.</summary>
+public static class MissionPassAudioSystem
+{
+    public static void Init(IAudioSystem service) => ServiceSlot<IAudioSystem>.Service = service;
+
+    public static void PlaySound([Names(AssetKind.Sound)] string sound, bool loop = false) =>
+        ServiceSlot<IAudioSystem>.Service?.PlaySound(sound, loop);
+
+    public static void StopSound([Names(AssetKind.Sound)] string sound) =>
+        ServiceSlot<IAudioSystem>.Service?.StopSound(sound);
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace PebbleNook.Events.MissionPass.Popup;
+
+/// <summary>Tells a player below the pass's level when it opens for them.</summary>
+public sealed class MissionPassPopupNotEnoughLevel : Component, IPopup
+{
+    public const string TemplateName = "MissionPassPanelNotEnoughLevel";
+    const float TurnSeconds = 8;
+
+    public required CanvasGroup canvasGroup { get; init; }
+    public required Node panel { get; init; }
+    public required Label _textMission { get; init; }
+    public required Node _light { get; init; }
+
+    public static Node Template()
+    {
+        Node light = Kit.Rays(700).At(0, 180).Named("Light");
+        Node frame = Kit.Popup(
+            title: "Mission Pass",
+            onClose: null,
+            ribbon: Palette.Violet,
+            body:
+            [
+                Kit.Box(560, 420, light, Kit.Picture("events/missionpass/ticket", 320)),
+                Kit.Heading("", 60).Wrapped(760).Into(out Label text),
+            ]
+        );
+        var made = new MissionPassPopupNotEnoughLevel
+        {
+            canvasGroup = new CanvasGroup(),
+            panel = frame,
+            _textMission = text,
+            _light = light,
+        };
+        Node ok = Kit.Button("OK", made.OnButtonClicked).Named("NotEnoughLevelOk");
+        return new Node(TemplateName)
+            .Stretched()
+            .With(Kit.Shade(), frame.With(ok.At(Align.Bottom, 0, 40)), made.canvasGroup, made);
+    }
+
+    public void Init() => SetActiveLight(false);
+
+    public void OnEnter()
+    {
+        canvasGroup.Alpha = 1;
+        canvasGroup.Interactable = canvasGroup.BlocksPointer = true;
+        panel.Scale = 1;
+        int level = MissionPassGameEventDataManager.EventConfig?.levelRequired ?? 0;
+        string text = MissionPassGameEventManager.GetConfigData()?.TextNotEnoughLevel ?? "Reach level x to open";
+        _textMission.Text = text.Replace("x", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        SetActiveLight(true);
+    }
+
+    public void OnExit() => canvasGroup.Interactable = canvasGroup.BlocksPointer = false;
+
+    public void OnButtonClicked()
+    {
+        canvasGroup.Interactable = canvasGroup.BlocksPointer = false;
+        OnExit();
+        MissionPassPopupMainManager.Dismiss();
+    }
+
+    public void SetActiveLight(bool isActive)
+    {
+        _light.KillTweens();
+        if (!isActive)
+        {
+            _light.Active = false;
+            return;
+        }
+        _light.LocalEuler = Vector3.Zero;
+        _light.Active = true;
+        _light.TurnBy(-360, TurnSeconds).Ease(Ease.Linear).Loop(LoopMode.Incremental);
+    }
+
+    protected override void OnWake()
+    {
+        SetActiveLight(false);
+        canvasGroup.Alpha = 0;
+        canvasGroup.Interactable = canvasGroup.BlocksPointer = false;
+    }
+
+    protected override void OnDestroy() => SetActiveLight(false);
+}

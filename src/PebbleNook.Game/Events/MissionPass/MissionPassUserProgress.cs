@@ -1,7 +1,0 @@
-namespace PebbleNook.Events.MissionPass;
-
-// TODO(mission pass)
-public sealed class MissionPassUserProgress
-{
-    public bool isActivePass;
-}
