@@ -25,6 +25,9 @@ public partial class GameEventClaimAllReward : GameEventElement
     protected List<RewardData> _rewardData = [];
     Action? _onCompletedAction;
 
+    // Rewards that a showing holds until its claim; a game closed or suspended before the claim is paid them then.
+    bool _unpaid;
+
     /// <summary>The panel, or null, with an error, while the scene has none.</summary>
     public static GameEventClaimAllReward? Instance
     {
@@ -80,8 +83,10 @@ public partial class GameEventClaimAllReward : GameEventElement
         Action? onCompletedAction
     )
     {
+        PayUnpaid();
         (ShowFromGameEvent, _onCompletedAction) = (fromGameEvent, onCompletedAction);
         SetRewardData(rewardData);
+        _unpaid = true;
         _canvas.Enabled = true;
         Node.MoveToFront();
         Init();
@@ -110,6 +115,8 @@ public partial class GameEventClaimAllReward : GameEventElement
     /// <summary>Hands the rewards over and closes.</summary>
     public virtual void Hide()
     {
+        bool unpaid = _unpaid;
+        _unpaid = false;
         if (ShowFloatingRewardAnimationsAfterClaimed)
         {
             Vector3 from = ShowFloatingReward_UseLocalPosition
@@ -122,10 +129,10 @@ public partial class GameEventClaimAllReward : GameEventElement
                 hasOverlay: false,
                 bonus: 1,
                 useLocalPosition: ShowFloatingReward_UseLocalPosition,
-                addData: true
+                addData: unpaid
             );
         }
-        else
+        else if (unpaid)
         {
             ShowFromGameEvent.OnGetRewards([.. _rewardData.Select(reward => (reward.RewardName, reward.Quantity))]);
         }
@@ -222,6 +229,19 @@ public partial class GameEventClaimAllReward : GameEventElement
             rewardItems[i].InitAnimation(button.Node.Position, i * FlightStagger);
             rewardItems[i].PlayAnimation();
         }
+    }
+
+    protected override void OnQuit() => PayUnpaid();
+
+    protected override void OnSuspend() => PayUnpaid();
+
+    /// <summary>Hands over the rewards of a showing whose claim has not been tapped; the claim then only flies them.</summary>
+    void PayUnpaid()
+    {
+        if (!_unpaid)
+            return;
+        _unpaid = false;
+        ShowFromGameEvent.OnGetRewards([.. _rewardData.Select(reward => (reward.RewardName, reward.Quantity))]);
     }
 
     protected override void OnWake()

@@ -7,6 +7,13 @@ public static class AnalyticServiceManager
 
     public static void Init(IAnalyticService service) => ServiceSlot<IAnalyticService>.Service = service;
 
+    /// <summary>Forgets a service that is going away, if it is the one registered.</summary>
+    public static void Release(IAnalyticService service)
+    {
+        if (ServiceSlot<IAnalyticService>.Service == service)
+            ServiceSlot<IAnalyticService>.Service = null;
+    }
+
     public static void TrackEventFinishMissionPass() => Service?.TrackEventFinishMissionPass();
 
     public static void TrackEventCompleteCheckPoint(int checkPointIndex) =>

@@ -8,6 +8,13 @@ public static class MissionPassPopupMainManager
     public static void Init(IMissionPassGameEventPopup service) =>
         ServiceSlot<IMissionPassGameEventPopup>.Service = service;
 
+    /// <summary>Forgets a service that is going away, if it is the one registered.</summary>
+    public static void Release(IMissionPassGameEventPopup service)
+    {
+        if (ServiceSlot<IMissionPassGameEventPopup>.Service == service)
+            ServiceSlot<IMissionPassGameEventPopup>.Service = null;
+    }
+
     public static void Init() => (Service as IPopup)?.Init();
 
     public static void ShowMainPopup() => (Service as IPopup)?.OnEnter();

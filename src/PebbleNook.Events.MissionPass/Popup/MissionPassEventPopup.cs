@@ -65,10 +65,18 @@ public sealed class MissionPassEventPopup : GameEventPopup
 
     public void ShowPopupNotEnoughLevel() => MissionPassPopupNotEnoughLevel?.OnEnter();
 
-    public void ShowPopupShop() => MissionPassPanelShop?.OnEnter(null);
+    /// <summary>The shop over the main panel, which takes no input until it closes.</summary>
+    public void ShowPopupShop()
+    {
+        if (MissionPassPanelShop is not { } shop)
+            return;
+        _missionPassPopupMain?.SetInteractable(false);
+        shop.OnEnter(null);
+    }
 
     public void OnCloseShop()
     {
+        _missionPassPopupMain?.SetInteractable(true);
         if (_missionPassPopupMain is { WillOpenPopupBuy: true } main)
         {
             main.CheckPointProgress();

@@ -39,7 +39,10 @@ partial class MissionPassPopup
 
     /// <summary>Moves the won levels that wait into the missions, checkpoint after checkpoint.</summary>
     /// <returns>The new current index, or -1 without a ladder or a progress.</returns>
-    public int GetTargetIndex(ref int currentCheckPointIndex)
+    public int GetTargetIndex(ref int currentCheckPointIndex) => ApplyPendingCounts(ref currentCheckPointIndex);
+
+    /// <inheritdoc cref="GetTargetIndex"/>
+    public static int ApplyPendingCounts(ref int currentCheckPointIndex)
     {
         if (Manager?.GetCheckPoints() is not { } list || UserProgress is not { } progress)
             return -1;
@@ -48,7 +51,6 @@ partial class MissionPassPopup
             if (Manager.GetCheckPointByIndex(currentCheckPointIndex) is not { } checkpoint)
                 break;
             int before = currentCheckPointIndex;
-            bool took = false;
             foreach (Mission mission in checkpoint.GetMission().GetMissionList())
             {
                 int remaining = mission.GetRemainingValue();
@@ -60,7 +62,6 @@ partial class MissionPassPopup
                     : 1;
                 if (result == MissionPassUserProgress.NoMatch)
                     continue;
-                took = true;
                 mission.SetCurrentValue(result < 0 ? mission.GetTargetValue() + result : mission.GetTargetValue());
             }
             // A checkpoint of several missions is passed once, when all of them are done.
@@ -69,8 +70,8 @@ partial class MissionPassPopup
                 currentCheckPointIndex++;
                 progress.SetCurrentCheckPoint(Math.Min(currentCheckPointIndex, list.Count - 1));
             }
-            // A pass that takes nothing would take nothing again.
-            if (!took || (before == currentCheckPointIndex && !checkpoint.IsComplete()))
+            // A pass that leaves the stage unfinished has taken all it could; another would take nothing.
+            if (before == currentCheckPointIndex)
                 break;
         }
         if (Manager.IsCompleteAllCheckPoint())

@@ -129,6 +129,9 @@ public sealed partial class MissionPassPopup : Component, IPopup
         MissionPassPopupMainManager.OpenShop();
     }
 
+    /// <summary>Whether the panel takes input; it takes none while a panel over it is open.</summary>
+    public void SetInteractable(bool interactable) => canvasGroup.Interactable = interactable;
+
     public void CheckProgress()
     {
         if (!WillOpenPopupBuy)

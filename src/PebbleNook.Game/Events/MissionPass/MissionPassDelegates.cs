@@ -128,6 +128,15 @@ public sealed class MissionPassDelegates
         MissionPassPopupMainManager.Init(this);
     }
 
+    // The popup is destroyed after each showing; what comes later, such as a purchase from a banner, finds no panel.
+    protected override void OnDestroy()
+    {
+        MissionPassPopupMainManager.Release(this);
+        AnalyticServiceManager.Release(this);
+        if (FloatingRewardAndClaimAllRewardManager.Delegate == this)
+            FloatingRewardAndClaimAllRewardManager.Delegate = null;
+    }
+
     /// <summary>The start of the running season as eight digits, or none when it has no start.</summary>
     static string? SeasonId()
     {

@@ -24,8 +24,8 @@ public sealed class PNGESMissionPassVipReward : MissionPassRewardVipView
 
     public static Node Template()
     {
-        Node fake = Kit.Button("Claim", MissionPassPopupMainManager.OpenShop, Palette.Orange, 168, 74)
-            .At(Align.Bottom, 0, -30)
+        Node fake = Kit.Button("Unlock", MissionPassPopupMainManager.OpenShop, Palette.Orange, 168, 74)
+            .Pinned(Align.Bottom, 0, 0)
             .Named("ClaimLocked")
             .Hidden();
         Node landing = new Node("LockLanding").At(Align.BottomRight, 40, -160);
