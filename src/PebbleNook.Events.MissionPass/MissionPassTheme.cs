@@ -66,21 +66,5 @@ public static class MissionPassTheme
 
     /// <summary>The VIP cell of the package, for hosts that add nothing to it.</summary>
     public static Node VipCell() =>
-        MissionPassRewardView.Cell(
-            "VipReward",
-            vip: true,
-            parts => new MissionPassRewardVipView
-            {
-                imageXSign = parts.XSign,
-                singleReward = parts.Single,
-                singleRewardQuantity = parts.Quantity,
-                singleRewardIcon = parts.Icon,
-                chestReward = parts.Chest,
-                chestRewardIcon = parts.ChestIcon,
-                claimedIcon = parts.Claimed,
-                lockIcon = parts.Lock,
-                buttonClaim = parts.Claim,
-                blinkEffects = [parts.Blink],
-            }
-        );
+        MissionPassRewardView.Cell("VipReward", vip: true, parts => new MissionPassRewardVipView(parts));
 }

@@ -78,8 +78,8 @@ public interface IVibrateSystem
 
 public interface IAudioSystem
 {
-    void PlaySound([Names(AssetKind.Sound)] string sound, bool loop);
-    void StopSound([Names(AssetKind.Sound)] string sound);
+    void PlaySound(string sound, bool loop);
+    void StopSound(string sound);
 }
 
 /// <summary>The notice of a missing connection.</summary>

@@ -34,13 +34,13 @@ public sealed class MissionPassButtonActive : Component
         buttonActivate.Greyed = false;
         buttonActivate.GreysWhenOff = true;
         activateIcon.Sprite = spritesActivate[0];
-        caption.Text = "Activate";
+        caption.Term = "Activate";
         DateTime now = TimeServerManager.CurrentDateTime;
         MissionPassEventConfig? config = MissionPassGameEventDataManager.EventConfig;
         if (MissionPassGameEventDataManager.UserProgress is { isActivePass: true })
         {
             activateIcon.Sprite = spritesActivate[1];
-            caption.Text = "Active";
+            caption.Term = "Active";
             buttonActivate.GreysWhenOff = false;
             buttonActivate.Interactable = false;
         }

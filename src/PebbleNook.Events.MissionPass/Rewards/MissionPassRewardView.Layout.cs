@@ -81,22 +81,5 @@ partial class MissionPassRewardView
         return cell.With(made);
     }
 
-    public static Node FreeCell() =>
-        Cell(
-            "FreeReward",
-            vip: false,
-            parts => new MissionPassRewardFreeView
-            {
-                imageXSign = parts.XSign,
-                singleReward = parts.Single,
-                singleRewardQuantity = parts.Quantity,
-                singleRewardIcon = parts.Icon,
-                chestReward = parts.Chest,
-                chestRewardIcon = parts.ChestIcon,
-                claimedIcon = parts.Claimed,
-                lockIcon = parts.Lock,
-                buttonClaim = parts.Claim,
-                blinkEffects = [parts.Blink],
-            }
-        );
+    public static Node FreeCell() => Cell("FreeReward", vip: false, parts => new MissionPassRewardFreeView(parts));
 }

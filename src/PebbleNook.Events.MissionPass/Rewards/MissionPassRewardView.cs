@@ -16,20 +16,38 @@ public abstract partial class MissionPassRewardView : Component
     protected int checkPointIndex;
     protected RewardState rewardState = RewardState.None;
 
-    public required Node imageXSign { get; init; }
-    public required Node singleReward { get; init; }
-    public required Label singleRewardQuantity { get; init; }
-    public required Image singleRewardIcon { get; init; }
+    protected MissionPassRewardView(Parts parts)
+    {
+        (imageXSign, singleReward, singleRewardQuantity, singleRewardIcon) = (
+            parts.XSign,
+            parts.Single,
+            parts.Quantity,
+            parts.Icon
+        );
+        (chestReward, chestRewardIcon, claimedIcon, lockIcon, buttonClaim) = (
+            parts.Chest,
+            parts.ChestIcon,
+            parts.Claimed,
+            parts.Lock,
+            parts.Claim
+        );
+        blinkEffects = [parts.Blink];
+    }
+
+    public Node imageXSign { get; }
+    public Node singleReward { get; }
+    public Label singleRewardQuantity { get; }
+    public Image singleRewardIcon { get; }
     public Label? textTimeReward { get; init; }
     public Node? panelTime { get; init; }
-    public required Node chestReward { get; init; }
-    public required Image chestRewardIcon { get; init; }
+    public Node chestReward { get; }
+    public Image chestRewardIcon { get; }
     public bool isUseChestRewardImage { get; init; } = true;
-    public required Node claimedIcon { get; init; }
-    public required Node lockIcon { get; init; }
-    public required Node buttonClaim { get; init; }
+    public Node claimedIcon { get; }
+    public Node lockIcon { get; }
+    public Node buttonClaim { get; }
     public float buttonClaimShowUpDelay { get; init; } = 0.2f;
-    public IReadOnlyList<BlinkEffect> blinkEffects { get; init; } = [];
+    public IReadOnlyList<BlinkEffect> blinkEffects { get; }
 
     public int CheckPointIndex => checkPointIndex;
 
@@ -238,6 +256,41 @@ public abstract partial class MissionPassRewardView : Component
         buttonClaim.Scale = claimedIcon.Scale = lockIcon.Scale = 1;
         return true;
     }
+
+    /// <summary>
+    /// A change of state: without animation the marks switch at once; with it the claim button and the claimed tick
+    /// pop in and out, and the lock leaves as the view has it leave.
+    /// </summary>
+    protected void ApplyState(RewardState state, bool hasAnimation)
+    {
+        if (!BeginState(state))
+            return;
+        if (!hasAnimation || state == RewardState.Locked)
+        {
+            ShowMarks(state);
+            return;
+        }
+        switch (state)
+        {
+            case RewardState.Unlocked:
+                claimedIcon.Active = buttonClaim.Active = false;
+                LeaveLock();
+                break;
+            case RewardState.ReadyToClaim:
+                claimedIcon.Active = false;
+                LeaveLock();
+                ShowObject(buttonClaim, buttonClaimShowUpDelay);
+                break;
+            case RewardState.AlreadyClaim:
+                lockIcon.Active = false;
+                ShowObject(claimedIcon, buttonClaimShowUpDelay);
+                HideObject(buttonClaim, 0);
+                break;
+        }
+    }
+
+    /// <summary>How the lock leaves a reward that opens: at once, unless a view animates it.</summary>
+    protected virtual void LeaveLock() => lockIcon.Active = false;
 
     /// <summary>The marks without animation: the lock, the claimed tick and the claim button.</summary>
     protected void ShowMarks(RewardState state)

@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.MissionPass.Rewards;
 
 /// <summary>The VIP reward of a checkpoint, locked until the pass is active.</summary>
-public class MissionPassRewardVipView : MissionPassRewardView
+public class MissionPassRewardVipView(MissionPassRewardView.Parts parts) : MissionPassRewardView(parts)
 {
     const float LockLeaves = 0.2f;
     const int ChestEvery = 5;
@@ -18,33 +18,10 @@ public class MissionPassRewardVipView : MissionPassRewardView
     public override Sprite? GetChestIcon() =>
         MissionPassSpriteManager.GetSpriteByName(ChestSpriteName(checkPointIndex));
 
-    public override void SetState(RewardState state, bool hasAnimation)
-    {
-        if (!BeginState(state))
-            return;
-        if (!hasAnimation || state == RewardState.Locked)
-        {
-            ShowMarks(state);
-            return;
-        }
-        switch (state)
-        {
-            case RewardState.Unlocked:
-                claimedIcon.Active = buttonClaim.Active = false;
-                HideObject(lockIcon, LockLeaves);
-                break;
-            case RewardState.ReadyToClaim:
-                claimedIcon.Active = false;
-                HideObject(lockIcon, LockLeaves);
-                ShowObject(buttonClaim, buttonClaimShowUpDelay);
-                break;
-            case RewardState.AlreadyClaim:
-                lockIcon.Active = false;
-                ShowObject(claimedIcon, buttonClaimShowUpDelay);
-                HideObject(buttonClaim, 0);
-                break;
-        }
-    }
+    public override void SetState(RewardState state, bool hasAnimation) => ApplyState(state, hasAnimation);
+
+    /// <summary>The lock of a golden reward shrinks away as the pass opens it.</summary>
+    protected override void LeaveLock() => HideObject(lockIcon, LockLeaves);
 
     public override void OnClaim()
     {

@@ -17,7 +17,6 @@ public sealed class MissionPassSpriteManager
     {
         public string name = "";
 
-        [Names(AssetKind.Sprite)]
         public string sprite = "";
 
         public Sprite? Sprite => sprite.Length > 0 ? Sprites.Get(sprite) : null;

@@ -11,8 +11,7 @@ namespace PebbleNook.Events.Tests.MissionPass;
 public abstract class MissionPassFixture : UiTest
 {
     /// <summary>The ladder of the shipped trial: a start row and four stages of 2, 3, 1 and 2 wins.</summary>
-    protected const string Ladder =
-        """
+    protected const string Ladder = """
         {"checkpoints": [
           {"checkpoint": {"missions": ["L,0"], "free": ["Coin,50"]}},
           {"checkpoint": {"missions": ["L,2"], "free": ["Coin,100"], "vip": ["Magnet,2"]}},
@@ -55,8 +54,18 @@ public abstract class MissionPassFixture : UiTest
     {
         static readonly string[] Names =
         [
-            "Coin", "Heart", "HeartTime", "Fan", "FanTime", "Lightning", "LightningTime", "ExtraT", "ExtraTTime",
-            "Undo", "Magnet", "Freeze",
+            "Coin",
+            "Heart",
+            "HeartTime",
+            "Fan",
+            "FanTime",
+            "Lightning",
+            "LightningTime",
+            "ExtraT",
+            "ExtraTTime",
+            "Undo",
+            "Magnet",
+            "Freeze",
         ];
 
         public RewardType? GetRewardTypeByName(string abbreviationName) =>

@@ -97,9 +97,18 @@ public sealed class MissionPassRulesTests : MissionPassFixture
         string longer =
             """{"checkpoints": [{"checkpoint": {"missions": ["L,0"]}}, {"checkpoint": {"missions": ["L,2"]}}, {"checkpoint": {"missions": ["L,3", "L,1"]}}]}""";
 
-        new MissionPassCheckPointManager(Newtonsoft.Json.Linq.JObject.Parse(longer), Settings).InitDataCheckPoint(longer);
+        new MissionPassCheckPointManager(Newtonsoft.Json.Linq.JObject.Parse(longer), Settings).InitDataCheckPoint(
+            longer
+        );
 
-        Assert.Equal([[0], [0], [0, 0]], Progress.checkPoints.Select(entry => entry.progresses.ToArray()));
+        Assert.Equal(
+            [
+                [0],
+                [0],
+                [0, 0],
+            ],
+            Progress.checkPoints.Select(entry => entry.progresses.ToArray())
+        );
         Assert.Equal(longer, Progress.rawData);
     }
 
@@ -186,5 +195,9 @@ public sealed class MissionPassRulesTests : MissionPassFixture
         Assert.Equal(text, MissionPassPopup.TimeLeftOf(TimeSpan.FromSeconds(seconds), complete));
 
     List<string> Paid() =>
-        [.. (MissionPassCheckPointManager.GetRewardAfterEnd(Progress, Settings) ?? []).Select(reward => reward.ToString())];
+        [
+            .. (MissionPassCheckPointManager.GetRewardAfterEnd(Progress, Settings) ?? []).Select(reward =>
+                reward.ToString()
+            ),
+        ];
 }

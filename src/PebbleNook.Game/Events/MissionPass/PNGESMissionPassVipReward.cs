@@ -12,7 +12,7 @@ using Kit = PebbleNook.Look.Kit;
 /// The game's VIP reward cell: a locked reward of a checkpoint that the player has passed carries a second Claim,
 /// which offers the pass; reached rewards drop their lock as they unlock.
 /// </summary>
-public sealed class PNGESMissionPassVipReward : MissionPassRewardVipView
+public sealed class PNGESMissionPassVipReward(MissionPassRewardView.Parts parts) : MissionPassRewardVipView(parts)
 {
     const float DroppedLockLives = 1;
 
@@ -33,18 +33,8 @@ public sealed class PNGESMissionPassVipReward : MissionPassRewardVipView
         return MissionPassRewardView.Cell(
             "VipReward",
             vip: true,
-            parts => new PNGESMissionPassVipReward
+            parts => new PNGESMissionPassVipReward(parts)
             {
-                imageXSign = parts.XSign,
-                singleReward = parts.Single,
-                singleRewardQuantity = parts.Quantity,
-                singleRewardIcon = parts.Icon,
-                chestReward = parts.Chest,
-                chestRewardIcon = parts.ChestIcon,
-                claimedIcon = parts.Claimed,
-                lockIcon = parts.Lock,
-                buttonClaim = parts.Claim,
-                blinkEffects = [parts.Blink],
                 FakeClaimButton = fake,
                 lockLanding = landing,
                 lockBurst = burst.Require<ParticleEmitter>(),
