@@ -46,7 +46,7 @@ public sealed class MissionPassButtonReplaceable : Component
             .At(Align.Bottom, 0, 0)
             .Named("LockPanel")
             .Hidden();
-        Node dot = Kit.Badge("0", 58).At(Align.TopRight, -8, -30).Named("Unclaimed").Into(out Label count).Hidden();
+        Node dot = Kit.Badge("0", 58).At(Align.TopRight, -26, -30).Named("Unclaimed").Into(out Label count).Hidden();
         Node grey = Kit.Picture("events/missionpass/ticket-grey", 140).At(0, 34).Named("Grey").Hidden();
         var look = new MissionPassButtonReplaceable
         {

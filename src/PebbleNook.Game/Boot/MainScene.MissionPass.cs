@@ -41,6 +41,8 @@ partial class MainScene
         );
         AddEvent(pass);
         pass.Node.Add(new MissionPassGameEventDelegates { missionPassGameEvent = pass });
+        // The shop that a banner opens stands over the screens and their popups.
+        MissionPassBannerNode.ShopLayer = _root;
 
         MissionPassHostHooks.BuyPass = () =>
         {

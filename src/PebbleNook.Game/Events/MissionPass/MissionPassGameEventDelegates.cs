@@ -6,6 +6,7 @@ using PebbleNook.Events.Framework.Rewards;
 using PebbleNook.Events.MissionPass.Bridge;
 using PebbleNook.Events.MissionPass.Checkpoints;
 using PebbleNook.Events.MissionPass.Config;
+using PebbleNook.Shell.Loading;
 
 namespace PebbleNook.Events.MissionPass;
 
@@ -89,10 +90,15 @@ public sealed class MissionPassGameEventDelegates
 
     public void StopSound(string sound) => missionPassGameEvent.AudioSystem?.StopSound(sound);
 
-    public void Show(string message, float showDuration) =>
-        missionPassGameEvent.ShowLoadingPanel(message, showDuration);
+    /// <summary>The notice alone, without the spinner of a wait, for as long as it is asked to stay.</summary>
+    public void Show(string message, float showDuration)
+    {
+        RestorePanel.I.Show(message);
+        if (showDuration > 0)
+            After(showDuration, Hide, unscaled: true);
+    }
 
-    public void Hide() => missionPassGameEvent.HideLoadingPanel();
+    public void Hide() => RestorePanel.I.InstantHide();
 
     protected override void OnWake()
     {
