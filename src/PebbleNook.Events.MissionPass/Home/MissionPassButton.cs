@@ -62,6 +62,9 @@ public sealed class MissionPassButton : Component
             _missionPassButtonReplaceable = address is null
                 ? null
                 : Templates.Instantiate(address, _face)?.Find<MissionPassButtonReplaceable>();
+            // The level lock also stills the button's idle motion, and its end starts it.
+            if (_missionPassButtonReplaceable is { } look && Node.Get<MissionPassIdle>() is { } idle)
+                look.UpdateUIEffectNotEnoughLevel += idle.TurnOnIdleEffect;
             return _missionPassButtonReplaceable;
         }
     }
