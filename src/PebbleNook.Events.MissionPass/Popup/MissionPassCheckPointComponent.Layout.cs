@@ -3,7 +3,7 @@ namespace PebbleNook.Events.MissionPass.Popup;
 partial class MissionPassCheckPointComponent
 {
     public const float Width = 1000;
-    public const float Height = 290;
+    public const float Height = 300;
     const float CellX = 330;
     const float Disc = 120;
 
@@ -19,7 +19,7 @@ partial class MissionPassCheckPointComponent
         Node fill = Kit.Panel(Palette.Green, 34, Height + 4, 0, lip: 0).Named("TrackFill").Into(out Plate fillPlate);
         fillPlate.FillMode = FillMode.Downward;
         fillPlate.FillAmount = 0;
-        Node line = Kit.Panel(Palette.Orange, Width, Height - 40, 60, lip: 6).Faded(0.4f).Named("YellowLine").Hidden();
+        Node line = Kit.Panel(Palette.Sand, Width, Height - 30, 60, lip: 6).Faded(0.55f).Named("YellowLine").Hidden();
         Node light = Kit.Glow(Height * 1.6f, Palette.Orange.Top).Faded(0).Named("RowLight").Into(out Image lightImage);
         Node tag = Kit.Picture("events/missionpass/tag-off", Disc).Named("Tag").Into(out Image tagImage);
         Node number = Kit.Heading("", 60).Named("Number").Into(out Label numberText);

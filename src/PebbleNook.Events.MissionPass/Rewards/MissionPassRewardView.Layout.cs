@@ -6,7 +6,7 @@ partial class MissionPassRewardView
     public const float ClaimHeight = 74;
 
     /// <summary>The tile, and the claim button under its lower edge.</summary>
-    public const float BoxHeight = CellSize + ClaimHeight - 20;
+    public const float BoxHeight = CellSize + ClaimHeight - 6;
     public const string FreeTemplateName = "MissionPassRewardFree";
     public const string VipTemplateName = "MissionPassRewardVip";
 
