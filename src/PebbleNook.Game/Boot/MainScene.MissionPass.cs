@@ -19,6 +19,7 @@ partial class MainScene
 {
     const string MissionPassProduct = "Mission Pass";
     const string MissionPassCheatPage = "Mission pass";
+    const string MissionPassOpenAtStartKey = "MissionPassOpenAtStart";
     const string MissionPassGainSprite = "events/missionpass/ticket";
     const float MissionPassSoundsReleaseDelay = 0.25f;
 
@@ -85,7 +86,10 @@ partial class MainScene
         AddPopup<StateMissionPass>(PopupID.MissionPass);
         AddPopup<StateClaimAllReward>(PopupID.MissionPassClaimAllRewardPopup);
         AddPopup<StateNotEnoughLevel>(PopupID.PanelNotEnoughLevel);
-        AddCheat(MissionPassCheatPage, "Open at next start", () => pass.WillOpenMissionPass = true);
+        // The request lives in memory for one run, so the page keeps it for the next start.
+        pass.WillOpenMissionPass = Prefs.GetFlag(MissionPassOpenAtStartKey);
+        Prefs.Delete(MissionPassOpenAtStartKey);
+        AddCheat(MissionPassCheatPage, "Open at next start", () => Prefs.SetFlag(MissionPassOpenAtStartKey, true));
         AddCheat(MissionPassCheatPage, "Add 10 wins", () => pass.MissionPassButton?.IncreaseProgress());
         AddCheat(
             MissionPassCheatPage,
