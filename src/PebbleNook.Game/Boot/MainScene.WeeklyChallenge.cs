@@ -1,20 +1,106 @@
+using PebbleNook.Engine.Models;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Paths;
+using PebbleNook.Events.WeeklyChallenge;
+using PebbleNook.Events.WeeklyChallenge.Hub;
+using PebbleNook.Events.WeeklyChallenge.Offer;
+using PebbleNook.Events.WeeklyChallenge.Views;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Look.Effects;
+using PebbleNook.Puzzle;
+using PebbleNook.Puzzle.Box;
+using PebbleNook.Puzzle.Objects;
 
 namespace PebbleNook.Boot;
 
 partial class MainScene
 {
+    /// <summary>The three weeks, in the order of the configurations' "Objects": their toy, and the colour of their button.</summary>
+    static readonly (string Model, Swatch Swatch)[] WeeklyThemes =
+    [
+        ("weekly-shell", Palette.Orange),
+        ("weekly-acorn", Palette.Red),
+        ("weekly-gem", Palette.Violet),
+    ];
+
+    /// <summary>
+    /// The weekly challenge: its event, the templates of its themes (the week's toy and the counter in a level are the
+    /// game's), its tracking, its place among home's popups, its slot of the multiplied rewards, the counter on the game
+    /// screen and its developer's page.
+    /// </summary>
     [Feature]
     void InstallWeeklyChallenge()
     {
+        var weekly = new WeeklyChallengeGameEvent();
+        AddEvent(weekly);
+        weekly.Node.Add(new TrackingEvent { gameEvent = weekly });
+        weekly.Node.Add(new WeeklyChallengeTrackingPopup());
+        WeeklyOfferHost.TrackIAPShow = WeeklyChallengeTrackingPopup.TrackOfferShow;
+        WeeklyChallengeTheme.Register(
+            weekly,
+            [.. WeeklyThemes.Select(theme => new WeeklyChallengeTheme.Look("toys/" + theme.Model, theme.Swatch))]
+        );
+        foreach ((int index, (string model, _)) in WeeklyThemes.Index())
+        {
+            Templates.Register(
+                weekly.GetVariantTemplatePath(
+                    WeeklyChallengeTheme.Name(WeeklyChallengeGameEvent.ThemeObjectTemplate, index)
+                ),
+                () => WeeklyToy(model)
+            );
+            Templates.Register(
+                weekly.GetVariantTemplatePath(WeeklyChallengeTheme.Name("Theme{0}/GameplayIcon", index)),
+                () => WeeklyCounter(model)
+            );
+        }
+
+        // The counter stands on the game screen beside the goal cards, and shows itself when a level holds objects.
+        var counter = new WeeklyChallengeGameplayIcon();
+        _states.StateGame.WeeklyChallengeGameEventNode = counter;
+        HomeEntries.AddStart("weekly counter", () => PlaceWeeklyCounter(counter));
+
         HomeEntries.AddEventAutoShow(place: 19, GameEventConstant.WEEKLY_CHALLENGE);
         LevelFlowEntries.AddEventMultipliedReward(
             MultiplyIconType.WeeklyChallenge,
             "hud/gift",
-            GameEventConstant.WEEKLY_CHALLENGE
+            GameEventConstant.WEEKLY_CHALLENGE,
+            weekly.GetCurrentItemSprite
         );
+
+        var cheats = new WeeklyChallengeCheats(weekly);
+        AddNumberCheat(WeeklyChallengeCheats.Page, "Add objects", cheats.CheatIncreaseProgress);
+        AddCheat(WeeklyChallengeCheats.Page, "Double collect +30 min", cheats.CheatIncreaseDoubleCollect);
+    }
+
+    void PlaceWeeklyCounter(WeeklyChallengeGameplayIcon counter)
+    {
+        if (counter.Node is not null || _states.StateGame.CanvasRect is not { } screen)
+            return;
+        screen.Add(new Node("Weekly Counter").Sized(250, 110).At(Align.TopRight, -150, -300).With(counter)).Active =
+            false;
+    }
+
+    /// <summary>The week's toy in the pile: it twinkles, and bursts as it leaves the box.</summary>
+    static Node WeeklyToy(string model)
+    {
+        Camera camera = GameManager.I.CameraMain;
+        return ToyTemplate
+            .Build(
+                model,
+                ModelLibrary.Load(model),
+                new WeeklyObject { matchEffect = MatchEffect.Template(Fx.StarBurst(), camera) },
+                new TwinkleStars { Camera = camera }
+            )
+            .Hidden();
+    }
+
+    /// <summary>The counter in a level: the toy's picture, which pops as it is shown and as each object lands on it.</summary>
+    static Node WeeklyCounter(string model)
+    {
+        Node counter = GameplayIcon.Template(Sprites.Get("toys/" + model));
+        Node icon = counter.Require<GameplayIcon>().ObjectCollectIcon.Node;
+        return counter.With(new GameplayIconAnimation(icon, icon.GetOrAdd<CanvasGroup>()));
     }
 }

@@ -107,7 +107,7 @@ public sealed class LevelSpawner(GameManager game) : Component
             GameEventFunction.WeeklyChallenge.GetLevelData,
             new()
             {
-                ["callback"] = (Action<int, Node, int>)SpawnWeeklyObjects,
+                ["callback"] = (Action<int, Node?, int>)SpawnWeeklyObjects,
                 ["tutorial"] = (Action<bool, string>)TutorialManager.I.CheckWeeklyTutorial,
             }
         );
@@ -186,8 +186,13 @@ public sealed class LevelSpawner(GameManager game) : Component
         }
     }
 
-    void SpawnWeeklyObjects(int amount, Node template, int currentCount) =>
+    /// <summary>The weekly challenge's objects; it answers (0, none, 0) for a level without them.</summary>
+    void SpawnWeeklyObjects(int amount, Node? template, int currentCount)
+    {
+        if (amount < 1 || template is null)
+            return;
         SpawnTwinkling(template, amount, KindIndexOf(template)).ForEach(toy => toy.IsWeeklyObject = true);
+    }
 
     List<DragableObject> SpawnTwinkling(Node template, int amount, int index)
     {

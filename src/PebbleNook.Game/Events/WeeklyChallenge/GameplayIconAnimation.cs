@@ -1,3 +1,5 @@
+using PebbleNook.Events.WeeklyChallenge.Views;
+
 namespace PebbleNook.Events.WeeklyChallenge;
 
 /// <summary>Pops the weekly challenge's counter icon when it is shown and whenever a collected object reaches it.</summary>

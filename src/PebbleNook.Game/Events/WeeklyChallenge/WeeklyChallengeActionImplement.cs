@@ -1,7 +1,5 @@
 namespace PebbleNook.Events.WeeklyChallenge;
 
-// TODO(weekly challenge): the icon of its multiplied-rewards slot is that of the object that it collects
-// (WeeklyChallengeGameEvent.GetCurrentItemSprite).
 // TODO(weekly challenge): its shop card "weekly", shown while the challenge runs from its configuration's
 // startOfferLevel, and that card as the short list's fallback when the special offer cannot show; a remote receiver
 // that sets OnDoneFetchRemoteConfig once the remote values have been applied.

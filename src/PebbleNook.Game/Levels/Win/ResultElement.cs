@@ -21,6 +21,13 @@ public sealed class ResultElement : Component
         (_tile.Amount.Text, _tile.Amount.Color) = (Prefix + amount, Palette.White);
     }
 
+    /// <summary>The picture of what was collected, when the event gives one of its own.</summary>
+    public void SetIcon(Sprite? sprite)
+    {
+        if (sprite is not null)
+            _tile.Icon.Sprite = sprite;
+    }
+
     /// <summary>Counts up to what a hard level makes of the amount.</summary>
     public void Multiply(int multiplier)
     {

@@ -1,3 +1,5 @@
+using PebbleNook.Events.WeeklyChallenge;
+
 namespace PebbleNook.Levels.Win;
 
 partial class StateCompliment
@@ -19,6 +21,7 @@ partial class StateCompliment
     Node elementsHolder = null!;
     ResultElement thunderElement = null!;
     ResultElement weeklyElement = null!;
+    WeeklyChallengeCollectResultConnector weeklyConnector = null!;
     Node praiseRow = null!;
     Label praise = null!;
     KitButton buttonContinue = null!;
@@ -41,7 +44,10 @@ partial class StateCompliment
                         .Into(out timeRow),
                     Kit.Row([
                             ResultElement.Create("boosters/lightning").Into(out thunderElement),
-                            ResultElement.Create("hud/gift").Into(out weeklyElement),
+                            ResultElement
+                                .Create("hud/gift")
+                                .Into(out weeklyElement)
+                                .With(new WeeklyChallengeCollectResultConnector().Into(out weeklyConnector)),
                         ])
                         .Into(out elementsHolder),
                     Kit.Row(
@@ -72,6 +78,9 @@ partial class StateCompliment
             .Y(board, (0, -260), (0.35f, 0, Ease.OutBack))
             .Scale(light, (0.3f, 0), (0.9f, 1, Ease.OutCubic))
             .Scale(complimentText.Node, (0.55f, 0), (0.9f, 1, Ease.OutBack));
+        // The weekly tile counts what the level collected as the popup opens.
+        gameEventNodeNotifier.openOnEnter.Add(weeklyConnector.collectResult);
+        gameEventNodeNotifier.hideOnExit.Add(weeklyConnector.collectResult);
         return popup.With(
             OfferBanner(),
             Fx.ConfettiRain().Into(out confetti),

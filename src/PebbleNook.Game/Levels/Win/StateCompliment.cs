@@ -106,7 +106,8 @@ public sealed partial class StateCompliment : GamePopup
     void ShowResults()
     {
         thunderElement.Show(ThunderRaceManager.IsHaveActiveRace() ? MatchBoxController.LightningCollected : 0);
-        weeklyElement.Show(WeeklyCollectUI.Collected);
+        weeklyElement.SetIcon(weeklyConnector.Icon);
+        weeklyElement.Show(weeklyConnector.GetCollectAmount());
         CheckToTurnOffElementsHolder();
         CheckMultiplyRewards();
     }

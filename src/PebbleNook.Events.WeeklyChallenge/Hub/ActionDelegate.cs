@@ -1,0 +1,44 @@
+namespace PebbleNook.Events.WeeklyChallenge.Hub;
+
+/// <summary>The weekly views' one road to the event; each call gives nothing, or does nothing, before it is bound.</summary>
+public static class ActionDelegate
+{
+    sealed class StageState
+    {
+        public IGameEventActionDelegate? Bound;
+    }
+
+    static IGameEventActionDelegate? Bound => StageLocal<StageState>.Value.Bound;
+
+    public static void Bind(IGameEventActionDelegate actionDelegate) =>
+        StageLocal<StageState>.Value.Bound = actionDelegate;
+
+    public static ThemeData? ThemeData() => Bound?.ThemeData();
+
+    public static ConfigData? ConfigData() => Bound?.ConfigData();
+
+    public static GameEventRewardTypeList? GameEventRewardTypeList() => Bound?.GameEventRewardTypeList();
+
+    public static string? GetVariantTemplatePath(string fileName) => Bound?.VariantTemplatePath(fileName);
+
+    public static string? GetConfigFilePath(string fileName) => Bound?.ConfigFilePath(fileName);
+
+    public static void UpdateTimeLeft(Label text) => Bound?.UpdateTimeLeft(text);
+
+    public static void ShowClaimAllReward(
+        IReadOnlyList<RewardData> rewards,
+        string description,
+        Action? onCompletedAction
+    ) => Bound?.ShowClaimAllReward(rewards, description, onCompletedAction);
+
+    public static void TrackEvent(string eventName, Dictionary<string, object> parameters) =>
+        Bound?.TrackEvent(eventName, parameters);
+
+    public static void PlayAudio(string audio, bool isLoop = false) => Bound?.PlayAudio(audio, isLoop);
+
+    public static void StopAudio(string audio) => Bound?.StopAudio(audio);
+
+    public static int ThemeIndex() => Bound?.ThemeIndex() ?? 0;
+
+    public static int GetCurrentLevel() => Bound?.GetCurrentLevel() ?? 0;
+}

@@ -1,0 +1,29 @@
+namespace PebbleNook.Events.WeeklyChallenge.Hub;
+
+/// <summary>What the weekly views, made from templates, may ask of the event without holding it.</summary>
+public interface IGameEventActionDelegate
+{
+    ThemeData? ThemeData();
+
+    ConfigData ConfigData();
+
+    GameEventRewardTypeList GameEventRewardTypeList();
+
+    string VariantTemplatePath(string fileName);
+
+    string ConfigFilePath(string fileName);
+
+    void UpdateTimeLeft(Label text);
+
+    void ShowClaimAllReward(IReadOnlyList<RewardData> rewards, string description, Action? onCompletedAction);
+
+    void TrackEvent(string eventName, Dictionary<string, object> parameters);
+
+    void PlayAudio(string audio, bool isLoop);
+
+    void StopAudio(string audio);
+
+    int ThemeIndex();
+
+    int GetCurrentLevel();
+}

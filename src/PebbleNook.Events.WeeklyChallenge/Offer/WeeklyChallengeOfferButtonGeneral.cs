@@ -1,0 +1,120 @@
+using System.Collections;
+
+namespace PebbleNook.Events.WeeklyChallenge.Offer;
+
+/// <summary>
+/// A slot for the weekly offer's button, on the home screen or in the shop: it registers with the event, spawns the
+/// button of the week's theme when the event allows the offer, and takes no room while it does not.
+/// </summary>
+public sealed class WeeklyChallengeOfferButtonGeneral : GameEventNode
+{
+    string? _offerButtonTemplate;
+    Node? _offerButton;
+    PopupManager? _popupManager;
+    bool _isEnabled;
+    bool _initialized;
+    bool _didSetup;
+    bool _settingUp;
+
+    public required OfferButtonType offerButtonType { get; init; }
+
+    public Node? parentTransformToSpawn { get; init; }
+
+    /// <summary>Whether the shop is the view in front, for the report of a tap.</summary>
+    public Func<bool> IsInShop { get; init; } = () => false;
+
+    public override GameEventInfo GameEventType => GameEventConstant.WEEKLY_CHALLENGE;
+
+    public bool Initialized => _initialized;
+
+    public bool IsEnabled => _isEnabled;
+
+    public Node? SpawnedButton => _offerButton;
+
+    public OfferButtonType GetButtonType() => offerButtonType;
+
+    public override bool OnShow()
+    {
+        if (!_didSetup && !_settingUp && Node.ActiveInHierarchy)
+            SetupData();
+        Show();
+        return true;
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        Hide();
+    }
+
+    public void SetupData()
+    {
+        _settingUp = true;
+        Run(C_SetupData());
+    }
+
+    IEnumerator C_SetupData()
+    {
+        while (Owner is not WeeklyChallengeGameEvent)
+            yield return null;
+        var owner = (WeeklyChallengeGameEvent)Owner!;
+        var dependency = PopupManagerDependency.Load<PopupManagerDependency>(
+            owner.GetConfigFilePath(PopupManagerDependency.Path)
+        );
+        while (!dependency.Initialized)
+            yield return null;
+        _popupManager = dependency.GetPopupManager();
+        _didSetup = true;
+        owner.SetOfferButtonGeneral(this);
+    }
+
+    /// <summary>The button of the current theme; one spawned from an earlier theme goes.</summary>
+    public void Init(string offerButton)
+    {
+        if (_offerButtonTemplate != offerButton)
+        {
+            _offerButton?.Destroy();
+            _offerButton = null;
+        }
+        _offerButtonTemplate = offerButton;
+        _initialized = true;
+    }
+
+    public void ResetData() => _initialized = false;
+
+    public void WeeklyChallengeCallShow()
+    {
+        _isEnabled = true;
+        if (_offerButton is null or { IsDestroyed: true } && _offerButtonTemplate is { } template)
+        {
+            _offerButton = Templates.Instantiate(template, parentTransformToSpawn ?? Node);
+            // The handler is the template's own button's; a spawned button is bound once, here.
+            _offerButton?.Find<Button>()?.Clicked = OnClick;
+        }
+        Show();
+    }
+
+    public void WeeklyChallengeCallHide()
+    {
+        _isEnabled = false;
+        Hide();
+    }
+
+    public void Show()
+    {
+        Node.GetOrAdd<LayoutItem>().Ignore = !_isEnabled;
+        _offerButton?.Active = _isEnabled;
+    }
+
+    public void Hide()
+    {
+        _offerButton?.Active = false;
+        Node.GetOrAdd<LayoutItem>().Ignore = true;
+    }
+
+    void OnClick()
+    {
+        _popupManager?.ShowPopup(PopupID.Offer);
+        WeeklyOfferHost.TrackIAPShow?.Invoke("popup_manual", IsInShop());
+    }
+}

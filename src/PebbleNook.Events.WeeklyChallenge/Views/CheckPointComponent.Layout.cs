@@ -1,0 +1,71 @@
+namespace PebbleNook.Events.WeeklyChallenge.Views;
+
+partial class CheckPointComponent
+{
+    public const float Width = 780;
+    public const float Height = 190;
+    const float BadgeSize = 110;
+    const float RailX = -300;
+    const float RewardSize = 150;
+
+    Node checkPointSeparateLine = null!;
+    Node upperPole = null!;
+    Node lowerPole = null!;
+    Plate checkPointBody = null!;
+    Plate indexTextBackground = null!;
+    Label checkPointIndexText = null!;
+    AssignableRewardItem rewardItem = null!;
+    Node doneMark = null!;
+    Plate beforeLadder = null!;
+    Plate afterLadder = null!;
+    Node currentMark = null!;
+
+    /// <summary>A row of the ladder: the rail with the rung's number on the left, its reward on a card to the right.</summary>
+    public static Node Template()
+    {
+        var row = new CheckPointComponent();
+        Node below = Kit.Panel(Palette.Navy, 30, Height / 2 + 4, 15, lip: 0)
+            .At(RailX, -Height / 4)
+            .Named("Rail Below")
+            .Into(out row.beforeLadder);
+        Node above = Kit.Panel(Palette.Navy, 30, Height / 2 + 4, 15, lip: 0)
+            .At(RailX, Height / 4)
+            .Named("Rail Above")
+            .Into(out row.afterLadder);
+        Node body = Kit.Panel(Palette.Cream, 560, 160, 44, lip: 12)
+            .At(60, 0)
+            .Named("Body")
+            .Into(out row.checkPointBody)
+            .With(
+                CheckPointDisplayedRewardItem.Tile(RewardSize).At(Align.Left, 110, 4).Into(out row.rewardItem),
+                Kit.Picture("hud/tick", 90).At(Align.Right, -70, 0).Named("Done").Into(out row.doneMark),
+                Kit.Picture("events/weekly/arrow", 90).At(Align.Right, -70, 0).Named("Here").Into(out row.currentMark)
+            );
+        return new Node("CheckPoint")
+            .Sized(Width, Height)
+            .With(
+                below,
+                above,
+                // The list runs from the last checkpoint down, so the first one's pole closes the foot of the ladder.
+                Kit.Panel(Palette.Navy, 64, 26, 13, lip: 4)
+                    .At(RailX, -BadgeSize / 2 - 12)
+                    .Named("Upper Pole")
+                    .Into(out row.upperPole),
+                Kit.Panel(Palette.Navy, 64, 26, 13, lip: 4)
+                    .At(RailX, BadgeSize / 2 + 12)
+                    .Named("Lower Pole")
+                    .Into(out row.lowerPole),
+                Kit.Layer("Separator", new Image(Sprites.Get("kit/shade")) { Alpha = 0.12f })
+                    .Pinned(Align.Bottom, 60, 0)
+                    .Sized(520, 4)
+                    .Into(out row.checkPointSeparateLine),
+                body,
+                Kit.Panel(Palette.Blue, BadgeSize, BadgeSize, Plate.Round, lip: 8)
+                    .At(RailX, 0)
+                    .Named("Number")
+                    .Into(out row.indexTextBackground)
+                    .With(Kit.Heading("", 56).Into(out row.checkPointIndexText)),
+                row
+            );
+    }
+}

@@ -1,0 +1,61 @@
+namespace PebbleNook.Events.WeeklyChallenge.Views;
+
+partial class HomeButton
+{
+    public const float Width = 200;
+    public const float Height = 232;
+    const float Disc = 168;
+
+    Node timerUiGroup = null!;
+    Node offlineIndicator = null!;
+    Node availableUiGroup = null!;
+    Node unavailableUiGroup = null!;
+    Node backGroundBoxUiGroup = null!;
+    Label textLevelToUnlock = null!;
+    Label timerLabel = null!;
+    Plate face = null!;
+    UiProgressComponent progressComponent = null!;
+    ChallengeTimer timer = null!;
+
+    /// <summary>The button in the theme's colours, with its picture of the week.</summary>
+    /// <param name="picture">The week's sprite on the button's disc.</param>
+    public static Node Template([Names(AssetKind.Sprite)] string picture, Swatch swatch)
+    {
+        var button = new HomeButton();
+        Node disc = Kit.Panel(swatch, Disc, Disc, Plate.Round, lip: 8).At(0, 30).Named("Disc").Into(out button.face);
+        Node available = Kit.Layer(
+                "Available",
+                UiProgressComponent
+                    .WithDoubleCollect(Width - 40, 46, rewardScale: 1.45f)
+                    .At(Align.Bottom, -14, 66)
+                    .Into(out button.progressComponent)
+            )
+            .Into(out button.availableUiGroup);
+        Node timerChip = Kit.TimerChip(Width, 52).At(Align.Bottom, 0, 4).Into(out button.timerLabel);
+        timerChip.Add(button.timer = new ChallengeTimer { textTimeLeft = button.timerLabel });
+        Node unavailable = Kit.Layer(
+                "Unavailable",
+                Kit.Picture("hud/lock", 70).At(0, 40),
+                Kit.Panel(Palette.Navy, Width, 84, 30, lip: 6)
+                    .At(Align.Bottom, 0, 8)
+                    .With(Kit.Heading("", 30).AtMost(Width - 16).Named("Reason").Into(out button.textLevelToUnlock))
+            )
+            .Into(out button.unavailableUiGroup)
+            .Hidden();
+        return new Node("WeeklyChallengeButton")
+            .Sized(Width, Height)
+            .With(
+                Kit.Layer("Box", disc, Kit.Picture(picture, 128).At(0, 46).Named("Picture"))
+                    .Into(out button.backGroundBoxUiGroup),
+                available,
+                Kit.Layer("Timer", timerChip).Into(out button.timerUiGroup),
+                Kit.Picture("hud/offline", 64)
+                    .At(Align.TopRight, -6, -6)
+                    .Named("Offline")
+                    .Into(out button.offlineIndicator)
+                    .Hidden(),
+                unavailable,
+                button
+            );
+    }
+}

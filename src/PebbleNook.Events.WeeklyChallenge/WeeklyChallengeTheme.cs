@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace PebbleNook.Events.WeeklyChallenge;
+
+/// <summary>The templates of the weekly challenge: the frame and the shared panel, and each theme's button, popups, rows and counter.</summary>
+public static class WeeklyChallengeTheme
+{
+    /// <summary>One theme's colours and the picture on its button and popups.</summary>
+    public sealed record Look(string Picture, Swatch Swatch);
+
+    /// <summary>
+    /// Registers the shared templates and those of each theme among the settings. The week's object and the counter are
+    /// the host's: it makes toys.
+    /// </summary>
+    public static void Register(WeeklyChallengeGameEvent gameEvent, IReadOnlyList<Look> looks)
+    {
+        Templates.Register(
+            gameEvent.GetVariantTemplatePath(WeeklyChallengeGameEvent.FramePopupTemplate),
+            WeeklyChallengeGameEventPopup.Template
+        );
+        Templates.Register(
+            gameEvent.GetVariantTemplatePath(WeeklyChallengeGameEvent.HomeRewardTemplate),
+            HomeRewardPanel.Template
+        );
+        foreach ((int theme, Look look) in looks.Index())
+        {
+            ThemeData data =
+                GameEventResources.Load<ThemeData>(
+                    gameEvent.GetConfigFilePath(Name(WeeklyChallengeGameEvent.ThemeDataFile, theme))
+                ) ?? new();
+            Register(
+                gameEvent,
+                WeeklyChallengeGameEvent.MainButtonTemplate,
+                theme,
+                () => HomeButton.Template(look.Picture, look.Swatch)
+            );
+            Register(gameEvent, WeeklyChallengeGameEvent.CheckPointRowTemplate, theme, CheckPointComponent.Template);
+            Register(gameEvent, "Theme{0}/MainPopup", theme, () => MainPopup.Template(look.Picture));
+            Register(
+                gameEvent,
+                "Theme{0}/NotificationPopup",
+                theme,
+                () => NotificationPopup.Template(look.Picture, data.title is "" ? "Weekly Challenge" : data.title)
+            );
+        }
+    }
+
+    static void Register(WeeklyChallengeGameEvent gameEvent, string name, int theme, Template template) =>
+        Templates.Register(gameEvent.GetVariantTemplatePath(Name(name, theme)), template);
+
+    public static string Name(string name, int theme) => string.Format(CultureInfo.InvariantCulture, name, theme);
+}
