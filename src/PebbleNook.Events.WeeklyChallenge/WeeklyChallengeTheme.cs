@@ -36,6 +36,19 @@ public static class WeeklyChallengeTheme
             );
             Register(gameEvent, WeeklyChallengeGameEvent.CheckPointRowTemplate, theme, CheckPointComponent.Template);
             Register(gameEvent, "Theme{0}/MainPopup", theme, () => MainPopup.Template(look.Picture));
+            Register(gameEvent, "Theme{0}/OfferPopup", theme, () => OfferPopup.Template(look.Picture));
+            Register(
+                gameEvent,
+                WeeklyChallengeGameEvent.OfferButtonTemplate,
+                theme,
+                () => OfferButton.Template(look.Picture, look.Swatch)
+            );
+            Register(
+                gameEvent,
+                WeeklyChallengeGameEvent.ShopButtonTemplate,
+                theme,
+                () => ShopButton.Template(look.Picture, look.Swatch)
+            );
             Register(
                 gameEvent,
                 "Theme{0}/NotificationPopup",

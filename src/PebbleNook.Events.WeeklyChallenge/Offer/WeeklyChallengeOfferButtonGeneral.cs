@@ -33,6 +33,13 @@ public sealed class WeeklyChallengeOfferButtonGeneral : GameEventNode
 
     public OfferButtonType GetButtonType() => offerButtonType;
 
+    protected override void OnEnable()
+    {
+        // The shop lays its cards out without telling their pieces, so the slot sets itself up.
+        if (!_didSetup && !_settingUp)
+            SetupData();
+    }
+
     public override bool OnShow()
     {
         if (!_didSetup && !_settingUp && Node.ActiveInHierarchy)
@@ -88,8 +95,12 @@ public sealed class WeeklyChallengeOfferButtonGeneral : GameEventNode
         if (_offerButton is null or { IsDestroyed: true } && _offerButtonTemplate is { } template)
         {
             _offerButton = Templates.Instantiate(template, parentTransformToSpawn ?? Node);
-            // The handler is the template's own button's; a spawned button is bound once, here.
-            _offerButton?.Find<Button>()?.Clicked = OnClick;
+            // A spawned button is bound once, here, so that a second allow adds no second handler.
+            Button? button =
+                offerButtonType == OfferButtonType.InHome
+                    ? _offerButton?.Get<OfferButton>()?.Button
+                    : _offerButton?.Get<ShopButton>()?.Button;
+            button?.Clicked = OnClick;
         }
         Show();
     }

@@ -16,7 +16,8 @@ public class AssignableRewardItem : RewardItem
         imageIcon.Sprite =
             _inUseRewardTypeList?.GetSpriteByName(rewardData.RewardName)
             ?? (rewardData.DoubleCollect ? _themData?.DoubleCollectIcon : null);
-        tagIcon?.Active = rewardData.DoubleCollect;
+        // The timed and double-collect pictures carry their own marks, so the tile's badges would only repeat them.
+        tagIcon?.Active = false;
         loopIcon?.Active = false;
         textQuantity.Text = rewardData.IsTimed
             ? GetFormatTime(rewardData.Quantity)
@@ -29,15 +30,9 @@ public class AssignableRewardItem : RewardItem
     public virtual void ChangeColor(Color color) { }
 }
 
-/// <summary>A reward on a rung of the ladder; a timed reward other than the double collect shows a clock beside it.</summary>
+/// <summary>A reward on a rung of the ladder or in the offer: its picture with its amount or minutes.</summary>
 public sealed class CheckPointDisplayedRewardItem : AssignableRewardItem
 {
-    public override void InitUI(RewardData rewardData)
-    {
-        base.InitUI(rewardData);
-        loopIcon?.Active = rewardData.IsTimed && !rewardData.DoubleCollect;
-    }
-
     /// <summary>A reward tile of that size, for a template.</summary>
     public static Node Tile(float size) =>
         Tile(

@@ -1,6 +1,8 @@
 using PebbleNook.Engine.Models;
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Host;
 using PebbleNook.Events.Framework.Paths;
+using PebbleNook.Events.Framework.Purchases;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Events.WeeklyChallenge.Hub;
 using PebbleNook.Events.WeeklyChallenge.Offer;
@@ -12,6 +14,7 @@ using PebbleNook.Look.Effects;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Objects;
+using PebbleNook.Shop.Registrations;
 
 namespace PebbleNook.Boot;
 
@@ -58,8 +61,7 @@ partial class MainScene
 
         // The counter stands on the game screen beside the goal cards, and shows itself when a level holds objects.
         var counter = new WeeklyChallengeGameplayIcon();
-        _states.StateGame.WeeklyChallengeGameEventNode = counter;
-        HomeEntries.AddStart("weekly counter", () => PlaceWeeklyCounter(counter));
+        StateGame.OnStateEnter += () => PlaceWeeklyCounter(counter);
 
         HomeEntries.AddEventAutoShow(place: 19, GameEventConstant.WEEKLY_CHALLENGE);
         LevelFlowEntries.AddEventMultipliedReward(
@@ -67,6 +69,35 @@ partial class MainScene
             "hud/gift",
             GameEventConstant.WEEKLY_CHALLENGE,
             weekly.GetCurrentItemSprite
+        );
+
+        // The offer: its pack from the catalogue, its buy button on the one purchase step, its buttons on home and in
+        // the shop, and the hand-over of a purchase that a closed game left unfinished.
+        GameEventIAPButton.Purchases = new GameEventPurchases();
+        WeeklyOfferHost.OfferRewards = WeeklyOfferPurchase.Rewards;
+        WeeklyOfferHost.FinishPurchase = WeeklyOfferPurchase.Finish;
+        ShopEntries.AddGrant(WeeklyOfferHost.ProductId, WeeklyOfferPurchase.Grant, handsOverLater: true);
+        WeeklyChallengeGameEvent.NotifyEnterHome += WeeklyOfferPurchase.HandOverPending;
+        HomeEntries.AddButton(
+            HomeColumn.Offers,
+            () =>
+                new Node("WeeklyOfferSlot")
+                    .Sized(184, 204)
+                    .With(new WeeklyChallengeOfferButtonGeneral { offerButtonType = OfferButtonType.InHome })
+        );
+        ShopEntries.AddCard(
+            "weekly",
+            () =>
+                new Node("weekly")
+                    .Sized(Kit.CardWidth, 300)
+                    .With(
+                        new WeeklyChallengeOfferButtonGeneral
+                        {
+                            offerButtonType = OfferButtonType.InShop,
+                            IsInShop = () => ViewManager.I.GetCurrentViewID() == ViewID.Shop,
+                        }
+                    ),
+            (card, _) => card.Require<WeeklyChallengeOfferButtonGeneral>().OnShow()
         );
 
         var cheats = new WeeklyChallengeCheats(weekly);

@@ -35,6 +35,30 @@ public static class RewardNames
             ),
         };
 
+    /// <summary>The live events' name of the double collect's minutes, which its event grants itself.</summary>
+    public const string DoubleCollect = "DoubleCollectTime";
+
+    static readonly (string Name, Func<AnimateResource, int> Read)[] Fields =
+    [
+        ("Coin", r => r.Coin),
+        ("Heart", r => r.Heart),
+        ("Lightning", r => r.Lightning),
+        ("ExtraT", r => r.ExtraTime),
+        ("Fan", r => r.SuperFan),
+        ("Undo", r => r.Undo),
+        ("Magnet", r => r.Magnet),
+        ("Freeze", r => r.Freeze),
+        ("LightningTime", r => r.LightningMinute),
+        ("ExtraTTime", r => r.ExtraTimeMinute),
+        ("FanTime", r => r.SuperFanMinute),
+        ("HeartTime", r => r.HeartMinute),
+        (DoubleCollect, r => r.DoubleCollect),
+    ];
+
+    /// <summary>A record's goods in reward names, each that it holds once, in the order of the shop's tiles.</summary>
+    public static IReadOnlyList<(string Name, int Amount)> Of(AnimateResource goods) =>
+        [.. Fields.Select(field => (field.Name, field.Read(goods))).Where(pair => pair.Item2 > 0)];
+
     /// <summary>Lives and unlimited-life time stay pending until their flight lands. An unknown name is ignored.</summary>
     public static void Grant(string name, int amount)
     {

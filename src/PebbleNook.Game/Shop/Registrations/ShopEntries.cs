@@ -25,8 +25,9 @@ public static class ShopEntries
     public static void AddShortListFallback(Action show) => ShortListFallbacks.Add(new ShopFallbackEntry(show));
 
     /// <param name="productId">The catalogue id of the product.</param>
-    public static void AddGrant(string productId, Action<CatalogueProduct> grant) =>
-        Grants.Add(new ProductGrantEntry(productId, grant));
+    /// <param name="handsOverLater">The feature ends the purchase itself once its goods are handed over.</param>
+    public static void AddGrant(string productId, Action<CatalogueProduct> grant, bool handsOverLater = false) =>
+        Grants.Add(new ProductGrantEntry(productId, grant, handsOverLater));
 
     sealed class Entries
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Registrations;
 
 namespace PebbleNook.Shop.Store;
 
@@ -8,6 +9,18 @@ partial class StoreManager
 {
     /// <summary>The store ids of confirmed purchases not yet granted, oldest first.</summary>
     public static IReadOnlyList<string> Unfinished => Json.ReadOrDefault<List<string>>(Prefs.GetText(PendingKey)) ?? [];
+
+    /// <summary>Ends a purchase whose feature hands its goods over itself, once they are the player's.</summary>
+    public static void FinishPurchase(string productId)
+    {
+        if (StoreCatalog.StoreIdOf(productId) is not { } storeId || !Unfinished.Contains(storeId))
+            return;
+        CrossOff(storeId);
+        Prefs.Flush();
+    }
+
+    static bool HandsOverLater(CatalogueProduct product) =>
+        ShopEntries.Grants.Entries.Any(grant => grant.ProductId == product.id && grant.HandsOverLater);
 
     static void WriteDown(string storeId)
     {

@@ -167,7 +167,8 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
             Log.Guard(followUp);
         if (ShopContentController.IsDoublePack(product.id))
             Prefs.SetFlag(DoublePackBoughtKey, true);
-        CrossOff(product.storeId);
+        if (!HandsOverLater(product))
+            CrossOff(product.storeId);
         Prefs.Flush();
         return true;
     }

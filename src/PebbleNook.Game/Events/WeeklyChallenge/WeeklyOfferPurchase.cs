@@ -1,0 +1,47 @@
+using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Rewards;
+using PebbleNook.Events.WeeklyChallenge.Offer;
+using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Store;
+
+namespace PebbleNook.Events.WeeklyChallenge;
+
+/// <summary>
+/// The store's side of the weekly offer. Its goods are the player's only once handed over, by the claim-all screen
+/// after the purchase, or, for a purchase that a closed game left unfinished, at the next home entry without a screen;
+/// until then the purchase stays unfinished in the store's books, so that nothing bought is lost.
+/// </summary>
+public static class WeeklyOfferPurchase
+{
+    /// <summary>The catalogue's row of the offer in reward names.</summary>
+    public static IReadOnlyList<RewardData> Rewards() =>
+        [
+            .. RewardNames
+                .Of(ShopContentController.GoodsOf(WeeklyOfferHost.ProductId))
+                .Select(pair => new RewardData(pair.Name, pair.Amount, pair.Name == RewardNames.DoubleCollect)),
+        ];
+
+    /// <summary>The store's grant: the hand-over waits for the screen that follows, or for the next home entry.</summary>
+    public static void Grant(CatalogueProduct product) => WeeklyOfferHost.HandOverPending = true;
+
+    public static void Finish() => StoreManager.FinishPurchase(WeeklyOfferHost.ProductId);
+
+    /// <summary>Hands over what an earlier run bought and did not receive, once, as the challenge's home is set up.</summary>
+    public static void HandOverPending()
+    {
+        if (
+            !WeeklyOfferHost.HandOverPending
+            || !StoreManager.Unfinished.Contains(StoreCatalog.StoreIdOf(WeeklyOfferHost.ProductId) ?? "")
+        )
+            return;
+        WeeklyOfferHost.HandOverPending = false;
+        GameEventExtensions.OnGetRewards(
+            Framework.Hub.GameEventManager.instance?.GetGameEvent(GameEventConstant.WEEKLY_CHALLENGE),
+            [.. Rewards().Select(reward => (reward.RewardName, reward.Quantity))]
+        );
+        Heart.ApplyHeartChanges();
+        Heart.ApplyUnlimitedHeartTimeChanges();
+        ResourcesAnimationController.RequestUpdateCoinQuantity();
+        Finish();
+    }
+}
