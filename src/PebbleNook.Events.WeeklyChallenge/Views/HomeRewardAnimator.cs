@@ -174,7 +174,8 @@ public sealed class HomeRewardAnimator : Component
             .At(1.35f, Tween.Float(1, 0, 0.3f, icon.SetObjectCountAlpha))
             .Call(() => ActionDelegate.PlayAudio(_disappearSound))
             .Then(bar.ObjectIcon.Node.PunchScale(0.3f, 0.3f, 5))
-            .Call(() =>
+            // A step that is cut short still leads on, or the hub would wait for the animation's end for good.
+            .Finally(() =>
             {
                 panel.HideShield();
                 icon.ChangeObjectCountTo(0);
@@ -212,7 +213,7 @@ public sealed class HomeRewardAnimator : Component
             })
             .Then(reward.ScaleTo(1.3f, 0.15f))
             .Then(reward.ScaleTo(1, 0.1f))
-            .Call(() =>
+            .Finally(() =>
             {
                 panel.HideShield();
                 bar.ChangeToNextRewardIcon();

@@ -105,7 +105,7 @@ public sealed partial class UiProgressComponent : Component
             )
             .OwnedBy(this)
             .Speed(_timeScale)
-            .OnComplete(() => FinishStep(step));
+            .Finally(() => FinishStep(step));
     }
 
     void FinishStep(Config.Progress step)
