@@ -9,6 +9,8 @@ partial class WeeklyChallengeGameEvent
     const string TutorialShownKey = "didShowTut";
     const int DoubleCollectFactor = 2;
 
+    bool _hubWaits;
+
     public override void PlayGame()
     {
         _currentObjectCountGameEventElement = 0;
@@ -182,6 +184,13 @@ partial class WeeklyChallengeGameEvent
 
     public override bool CheckRewardsOnButtonAtHome()
     {
+        _hubWaits = true;
+        return PlayHomeRewards();
+    }
+
+    /// <summary>Starts the home animation when one is pending; true when its end is still to come.</summary>
+    bool PlayHomeRewards()
+    {
         if (_checkPointToClaim is null)
             return false;
         if (homeRewardAnimator.IsAnimationPending && !homeRewardAnimator.IsAnimating)
@@ -235,10 +244,14 @@ partial class WeeklyChallengeGameEvent
             _homeButton?.UpdateProgressDisplay(next.RewardData, next.Progress, GetObjectSprite());
     }
 
+    // Only the hub's own question is answered: an animation that a cheat or an update started would otherwise run the
+    // hub's last arrival once more.
     void FinishHomeAnimation()
     {
         CanOpenPopup = true;
-        this.CompletedShowRewardsOnButtonAtHome();
+        if (_hubWaits)
+            this.CompletedShowRewardsOnButtonAtHome();
+        _hubWaits = false;
         CheckAndHandleEndEvent();
     }
 
@@ -260,7 +273,8 @@ partial class WeeklyChallengeGameEvent
         _currentObjectCount = amount;
         CompleteLevel([]);
         EnterHome(10);
-        CheckRewardsOnButtonAtHome();
+        _hubWaits = false;
+        PlayHomeRewards();
     }
 
     readonly Dictionary<string, Node?> _themeObjects = [];

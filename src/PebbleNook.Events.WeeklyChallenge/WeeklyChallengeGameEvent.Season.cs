@@ -281,7 +281,7 @@ partial class WeeklyChallengeGameEvent
             StartHomeViews();
         RefreshInHomeButton();
         _updatingGameEvent = false;
-        CheckRewardsOnButtonAtHome();
+        PlayHomeRewards();
     }
 
     void ResetStateData()
@@ -303,7 +303,7 @@ partial class WeeklyChallengeGameEvent
         if (HasCall(UpdateConnectionForUi))
             return;
         UpdateConnectionForUi();
-        Every(Math.Max(1, ConfigData.checkConnectionInterval), UpdateConnectionForUi, unscaled: true);
+        Every(Math.Max(1, ConfigData.checkConnectionInterval), UpdateConnectionForUi);
     }
 
     void StopUpdateConnectionForUiRoutine() => CancelCalls(UpdateConnectionForUi);

@@ -12,7 +12,7 @@ public sealed class ChallengeTimer : Component
         if (HasCall(UpdateTimeLeft))
             return;
         UpdateTimeLeft();
-        Every(updateInterval, UpdateTimeLeft, unscaled: true);
+        Every(updateInterval, UpdateTimeLeft);
     }
 
     public void StopUpdate() => CancelCalls(UpdateTimeLeft);

@@ -47,7 +47,7 @@ public sealed class DateTimeEventManager : Component
     public void StartUpdate()
     {
         if (!HasCall(UpdateDateTimeAndCheckEvent))
-            Every(UpdateInterval, UpdateDateTimeAndCheckEvent, delay: UpdateInterval, unscaled: true);
+            Every(UpdateInterval, UpdateDateTimeAndCheckEvent, delay: UpdateInterval);
     }
 
     public void StopUpdate() => CancelCalls(UpdateDateTimeAndCheckEvent);

@@ -23,7 +23,7 @@ public sealed class DoubleCollectListener : Component
     {
         Show(true);
         UpdateTimeLeft();
-        Every(updateInterval, UpdateTimeLeft, unscaled: true);
+        Every(updateInterval, UpdateTimeLeft);
     }
 
     public void StopUpdateRoutine()

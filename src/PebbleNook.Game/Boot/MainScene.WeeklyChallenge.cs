@@ -105,12 +105,15 @@ partial class MainScene
         AddCheat(WeeklyChallengeCheats.Page, "Double collect +30 min", cheats.CheatIncreaseDoubleCollect);
     }
 
+    /// <summary>Placed as the game screen is first entered, whose layout is built by then; the screen shows it from then on.</summary>
     void PlaceWeeklyCounter(WeeklyChallengeGameplayIcon counter)
     {
-        if (counter.Node is not null || _states.StateGame.CanvasRect is not { } screen)
+        StateGame screen = _states.StateGame;
+        if (screen.WeeklyChallengeGameEventNode is not null)
             return;
-        screen.Add(new Node("Weekly Counter").Sized(250, 110).At(Align.TopRight, -150, -300).With(counter)).Active =
-            false;
+        screen.CanvasRect.Add(new Node("Weekly Counter").Sized(250, 110).At(Align.TopRight, -150, -300).With(counter));
+        counter.Node.Active = false;
+        screen.WeeklyChallengeGameEventNode = counter;
     }
 
     /// <summary>The week's toy in the pile: it twinkles, and bursts as it leaves the box.</summary>
