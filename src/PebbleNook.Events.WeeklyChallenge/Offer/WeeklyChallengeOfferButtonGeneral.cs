@@ -36,13 +36,13 @@ public sealed class WeeklyChallengeOfferButtonGeneral : GameEventNode
     protected override void OnEnable()
     {
         // The shop lays its cards out without telling their pieces, so the slot sets itself up.
-        if (!_didSetup && !_settingUp)
+        if (!TrySetup() && !_settingUp)
             SetupData();
     }
 
     public override bool OnShow()
     {
-        if (!_didSetup && !_settingUp && Node.ActiveInHierarchy)
+        if (!_didSetup && !TrySetup() && !_settingUp && Node.ActiveInHierarchy)
             SetupData();
         Show();
         return true;
@@ -62,17 +62,26 @@ public sealed class WeeklyChallengeOfferButtonGeneral : GameEventNode
 
     IEnumerator C_SetupData()
     {
-        while (Owner is not WeeklyChallengeGameEvent)
+        while (!TrySetup())
             yield return null;
-        var owner = (WeeklyChallengeGameEvent)Owner!;
+    }
+
+    /// <summary>Registers with the event once it and its popup manager are there; a slot that is not shown can do it at once.</summary>
+    bool TrySetup()
+    {
+        if (_didSetup)
+            return true;
+        if (Owner is not WeeklyChallengeGameEvent owner)
+            return false;
         var dependency = PopupManagerDependency.Load<PopupManagerDependency>(
             owner.GetConfigFilePath(PopupManagerDependency.Path)
         );
-        while (!dependency.Initialized)
-            yield return null;
+        if (!dependency.Initialized)
+            return false;
         _popupManager = dependency.GetPopupManager();
         _didSetup = true;
         owner.SetOfferButtonGeneral(this);
+        return true;
     }
 
     /// <summary>The button of the current theme; one spawned from an earlier theme goes.</summary>

@@ -154,5 +154,6 @@ public sealed partial class HomeButton : Component
 
     public void SetInteractable(bool interactable) => _button?.Interactable = interactable;
 
-    public string TimeText => timerLabel.Text;
+    /// <summary>The time left as the button shows it; empty while the timer is hidden.</summary>
+    public string TimeText => timerUiGroup.Active ? timerLabel.Text : "";
 }

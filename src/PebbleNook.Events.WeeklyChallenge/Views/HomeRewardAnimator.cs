@@ -32,7 +32,8 @@ public sealed class HomeRewardAnimator : Component
     Queue<RewardData>? _rewardIconsToShow;
     Queue<Config.Progress>? _progressesToShow;
 
-    public Node? transformParentForRewardPanel { get; set; }
+    /// <summary>The layer over the home screen that holds the reward panel; the game names it, as it is built after the events.</summary>
+    public Func<Node?>? transformParentForRewardPanel { get; set; }
 
     /// <summary>Whether the first count shown already carries the level's multiplier.</summary>
     public bool showResultWithMultiplyApplied { get; init; }
@@ -58,8 +59,7 @@ public sealed class HomeRewardAnimator : Component
     {
         if (_homeRewardPanel is null or { IsDestroyed: true })
         {
-            Node parent =
-                transformParentForRewardPanel ?? GameEventPopupManager.I.Container ?? GameEventPopupManager.I.Node;
+            Node parent = transformParentForRewardPanel?.Invoke() ?? Node;
             if (Templates.Instantiate(homeRewardPanel, parent) is { } made)
             {
                 _homeRewardPanel = made.Require<HomeRewardPanel>();

@@ -32,8 +32,10 @@ public sealed class HomeRewardPanel : Component
     /// <summary>The panel as the shared template registers it, over the whole screen.</summary>
     public static Node Template()
     {
+        // It rests 500 below where it stands here, a little below the middle of the screen.
         Node icon = new Node("Object")
             .Sized(260)
+            .At(0, 350)
             .With(
                 new Image { KeepAspect = true }.Into(out Image image),
                 Kit.Title("", 110).At(Align.Bottom, 0, -40).Named("Count").Into(out Label count)

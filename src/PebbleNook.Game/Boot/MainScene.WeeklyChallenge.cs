@@ -39,6 +39,8 @@ partial class MainScene
         var weekly = new WeeklyChallengeGameEvent();
         AddEvent(weekly);
         weekly.Node.Add(new TrackingEvent { gameEvent = weekly });
+        // The home animation plays over the home screen, in front of its buttons.
+        weekly.HomeRewardAnimator.transformParentForRewardPanel = () => _states.StateHome?.Node;
         weekly.Node.Add(new WeeklyChallengeTrackingPopup());
         WeeklyOfferHost.TrackIAPShow = WeeklyChallengeTrackingPopup.TrackOfferShow;
         WeeklyChallengeTheme.Register(
@@ -97,7 +99,14 @@ partial class MainScene
                             IsInShop = () => ViewManager.I.GetCurrentViewID() == ViewID.Shop,
                         }
                     ),
-            (card, _) => card.Require<WeeklyChallengeOfferButtonGeneral>().OnShow()
+            (card, _) =>
+            {
+                // Shown, the slot sets itself up at once; the card then stays only while the event allows the offer.
+                card.Active = true;
+                WeeklyChallengeOfferButtonGeneral slot = card.Require<WeeklyChallengeOfferButtonGeneral>();
+                slot.OnShow();
+                card.Active = slot.IsEnabled;
+            }
         );
 
         var cheats = new WeeklyChallengeCheats(weekly);
