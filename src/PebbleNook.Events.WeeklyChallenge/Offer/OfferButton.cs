@@ -49,7 +49,7 @@ public sealed class ShopButton : Component
         Node timerChip = Kit.TimerChip(300).Into(out Label time);
         var timer = new ChallengeTimer { textTimeLeft = time };
         timerChip.Add(timer);
-        Node view = Kit.Button("View", null, Palette.Green, width: 300, height: 130).Named("WeeklyOfferView");
+        Node view = Kit.Button("View", null, Palette.Green, width: 300, height: 116).Named("WeeklyOfferView");
         Node card = Kit.Card([
                 Kit.Row([
                     Kit.Picture(picture, 200),

@@ -14,6 +14,8 @@ partial class HomeButton
     Label textLevelToUnlock = null!;
     Label timerLabel = null!;
     Plate face = null!;
+    Node lockMark = null!;
+    Node doneMark = null!;
     UiProgressComponent progressComponent = null!;
     ChallengeTimer timer = null!;
 
@@ -35,7 +37,10 @@ partial class HomeButton
         timerChip.Add(button.timer = new ChallengeTimer { textTimeLeft = button.timerLabel });
         Node unavailable = Kit.Layer(
                 "Unavailable",
-                Kit.Picture("hud/lock", 70).At(0, 40),
+                Kit.Panel(Palette.Navy, Disc - 20, Disc - 20, Plate.Round, lip: 6).At(0, 40),
+                Kit.Picture(picture, 110).At(0, 46).Faded(0.45f),
+                Kit.Picture("hud/lock", 76).At(0, 30).Named("Lock").Into(out button.lockMark),
+                Kit.Picture("hud/tick", 96).At(0, 40).Named("Done").Into(out button.doneMark),
                 Kit.Panel(Palette.Navy, Width, 84, 30, lip: 6)
                     .At(Align.Bottom, 0, 8)
                     .With(Kit.Heading("", 30).AtMost(Width - 16).Named("Reason").Into(out button.textLevelToUnlock))

@@ -115,6 +115,8 @@ public sealed partial class HomeButton : Component
     {
         SetLook("unavailable", available: false, offline: false, interactable: false, timer: false, null, badge: null);
         textLevelToUnlock.Text = unavailableMessage;
+        bool completed = unavailableMessage == Constant.EventCompleted;
+        (doneMark.Active, lockMark.Active) = (completed, !completed);
     }
 
     void SetLook(string look, bool available, bool offline, bool interactable, bool timer, Color? bar, bool? badge)

@@ -91,7 +91,7 @@ partial class MainScene
             "weekly",
             () =>
                 new Node("weekly")
-                    .Sized(Kit.CardWidth, 300)
+                    .Sized(Kit.CardWidth, 400)
                     .With(
                         new WeeklyChallengeOfferButtonGeneral
                         {
