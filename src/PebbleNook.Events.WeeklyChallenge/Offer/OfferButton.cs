@@ -27,7 +27,8 @@ public sealed class OfferButton : Component
         var timer = new ChallengeTimer { textTimeLeft = time };
         node.Add(timer);
         node.Add(new OfferButton { timer = timer, button = node.Require<Button>() });
-        node.Add(Kit.Badge("SALE", 56, Palette.Red).At(Align.TopRight, -4, -4));
+        node.Add(Kit.Badge("", 56, Palette.Red).At(Align.TopRight, -4, -4).Into(out Label sale));
+        sale.Term = "SALE";
         return node;
     }
 }
