@@ -139,11 +139,14 @@ partial class MainScene
             .Hidden();
     }
 
-    /// <summary>The counter in a level: the toy's picture, which pops as it is shown and as each object lands on it.</summary>
+    /// <summary>The counter in a level: the toy's picture, which pops and chimes as each object lands on it.</summary>
     static Node WeeklyCounter(string model)
     {
         Node counter = GameplayIcon.Template(Sprites.Get("toys/" + model));
         Node icon = counter.Require<GameplayIcon>().ObjectCollectIcon.Node;
-        return counter.With(new GameplayIconAnimation(icon, icon.GetOrAdd<CanvasGroup>()));
+        return counter.With(
+            new GameplayIconAnimation(icon, icon.GetOrAdd<CanvasGroup>()),
+            new WeeklyChallengeCustomAudioEvent()
+        );
     }
 }
