@@ -14,11 +14,9 @@ public static class HolidayWeeklyLink
     /// <summary>The weekly challenge is running and shows on the home screen.</summary>
     public static bool IsOn => Weekly?.IsEnableInHomeUI() == true;
 
-    /// <summary>
-    /// The double-collect icon of the weekly challenge's theme, or none while it is off. TODO(weekly challenge): the
-    /// theme's own icon once the weekly challenge has one.
-    /// </summary>
-    public static Sprite? DoubleCollectIcon() => IsOn ? Sprites.Get("events/holiday/double-collect") : null;
+    /// <summary>The double-collect icon of the weekly challenge's theme, or none while it is off.</summary>
+    public static Sprite? DoubleCollectIcon() =>
+        IsOn ? Weekly?.GetInternalItemSprite(DoubleCollectItem) ?? Sprites.Get("events/holiday/double-collect") : null;
 
     /// <summary>Adds minutes of double collect to the weekly challenge, when it is running.</summary>
     public static void AddDoubleCollect(int minutes)
