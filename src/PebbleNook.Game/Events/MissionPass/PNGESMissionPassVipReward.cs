@@ -6,7 +6,6 @@ using PebbleNook.Shell.Flourishes.Hits;
 namespace PebbleNook.Events.MissionPass;
 
 // The pass's folder sits beside the offers' kit, whose name would hide the widget kit's.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>
 /// The game's VIP reward cell: a locked reward of a checkpoint that the player has passed carries a second Claim,

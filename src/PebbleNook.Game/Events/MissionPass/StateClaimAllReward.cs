@@ -3,7 +3,6 @@ using PebbleNook.Events.MissionPass.Bridge;
 namespace PebbleNook.Events.MissionPass;
 
 // The pass's folder sits beside the offers' kit, whose name would hide the widget kit's.
-using Kit = PebbleNook.Look.Kit;
 
 /// <summary>A popup of the game that can hold a claim-all panel of the pass; nothing opens it in play.</summary>
 public sealed class StateClaimAllReward : GamePopup
