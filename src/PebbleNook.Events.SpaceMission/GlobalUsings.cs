@@ -1,6 +1,3 @@
-global using PebbleNook.Events.Framework;
-global using PebbleNook.Events.Framework.AutoShow;
-global using PebbleNook.Events.Framework.Schedules;
 global using PebbleNook.Events.ModuleKit;
 global using PebbleNook.Events.ModuleKit.Atlases;
 global using PebbleNook.Events.SpaceMission.Config;
@@ -9,6 +6,3 @@ global using PebbleNook.Events.SpaceMission.Resources;
 global using PebbleNook.Events.SpaceMission.Rewards;
 global using PebbleNook.Events.SpaceMission.Screens;
 global using PebbleNook.Events.SpaceMission.Time;
-global using PebbleNook.Look;
-global using PebbleNook.Look.Effects;
-global using PebbleNook.Look.Widgets;

@@ -1,2 +1,0 @@
-global using PebbleNook.Look;
-global using PebbleNook.Look.Widgets;
