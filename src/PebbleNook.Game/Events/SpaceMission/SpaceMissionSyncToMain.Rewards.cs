@@ -35,20 +35,7 @@ partial class SpaceMissionSyncToMain
             RewardNames.Grant(reward.name, reward.amount);
             animateResource = RewardNames.AddTo(animateResource, reward.name, reward.amount);
         }
-        int level = GameEventLog.GetTrackingLevelByMode();
-        foreach (
-            (ItemType item, int amount, bool isTime) in ShopContentController.GetTrackingDataFromAnimateResources(
-                animateResource
-            )
-        )
-            ResourceChangeTracking.TrackSourceDefault(
-                ItemTypeSource.Event,
-                ItemIDSource.SpaceMission,
-                amount,
-                item,
-                level,
-                isTime
-            );
+        ShopContentController.TrackSources(animateResource, ItemTypeSource.Event, ItemIDSource.SpaceMission);
         ResourcesAnimationController flights = ResourcesAnimationController.I;
         flights.SetResource(animateResource with { IsHeartTemp = true, IsHeartMinuteTemp = true });
         flights.SetCallBack(Manager.ShowStartPnl);

@@ -50,6 +50,14 @@ partial class ShopContentController
             }.Where(row => row.Item2 > 0),
         ];
 
+    /// <summary>Reports each row of the goods as a source of that kind, at the level being played or last played.</summary>
+    public static void TrackSources(AnimateResource resource, ItemTypeSource kind, ItemIDSource source)
+    {
+        int level = GameEventLog.GetTrackingLevelByMode();
+        foreach ((ItemType item, int amount, bool isMinutes) in GetTrackingDataFromAnimateResources(resource))
+            ResourceChangeTracking.TrackSourceDefault(kind, source, amount, item, level, isMinutes);
+    }
+
     /// <summary>Reports each row of the goods as a purchase source of the product, unless reports are suppressed.</summary>
     public static void TrackResourceIAPByCatalogID(AnimateResource resource, string productCatalogID)
     {

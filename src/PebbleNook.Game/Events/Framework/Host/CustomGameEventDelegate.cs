@@ -71,13 +71,7 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
         }
         if (eventId is null || !Sources.TryGetValue(eventId, out ItemIDSource source))
             return;
-        int level = GameEventLog.GetTrackingLevelByMode();
-        foreach (
-            (ItemType item, int amount, bool isMinutes) in ShopContentController.GetTrackingDataFromAnimateResources(
-                sums
-            )
-        )
-            ResourceChangeTracking.TrackSourceDefault(ItemTypeSource.Event, source, amount, item, level, isMinutes);
+        ShopContentController.TrackSources(sums, ItemTypeSource.Event, source);
     }
 
     /// <summary>Banner ads are the ad rules' business.</summary>

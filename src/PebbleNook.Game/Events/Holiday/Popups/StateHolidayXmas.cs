@@ -267,18 +267,7 @@ public sealed partial class StateHolidayXmas : HolidayOfferPopup
     {
         AnimateResource record = GetResourcesFromRewards(_rewardDataListFree, _oTimeSprite is not null);
         GameData.IncreaseResources(record);
-        foreach (
-            (ItemType item, int amount, bool isMinutes) in ShopContentController.GetTrackingDataFromAnimateResources(
-                record
-            )
-        )
-            RewardGrant.Report(
-                amount,
-                item,
-                ItemIDSource.HolidayOffer,
-                GameEventLog.GetTrackingLevelByMode(),
-                isMinutes
-            );
+        ShopContentController.TrackSources(record, ItemTypeSource.Claim, ItemIDSource.HolidayOffer);
         GameData.ForceUpdateBooster?.Invoke();
         ResourcesAnimationController.instance?.SetResourceToAnimateAccordingToCurrentState(record);
         ResourcesAnimationController.instance?.SetCallBack(() => Manager?.OnCloseClickCallBack?.Invoke());
