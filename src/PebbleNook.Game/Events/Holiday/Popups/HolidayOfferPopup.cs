@@ -34,6 +34,11 @@ public abstract partial class HolidayOfferPopup : GamePopup
     protected float animZoomAskDuration = 2;
     protected float animStepDelay = 0.2f;
 
+    /// <summary>The offer itself, its purchase's success panel, and the title's number that pulses.</summary>
+    protected Node mainPanel = null!;
+    protected Node purchaseSuccessPanel = null!;
+    protected Node numberTitleRect = null!;
+
     protected Sequence? _animMainPopupSeq;
     protected bool _isPlayingBgm;
 

@@ -23,10 +23,7 @@ partial class StateHolidayBlackFriday
     /// <summary>The board's labels of what the tooltips leave out: coins and unlimited lives.</summary>
     static readonly (string, string)[] BoardSlots = [("Coin", "Coin"), ("HeartTime", "HeartTime")];
 
-    Node mainPanel = null!;
-    Node purchaseSuccessPanel = null!;
     Node askChangeFramePanel = null!;
-    Node numberTitleRect = null!;
     Node clockRigla = null!;
     Node _rewardRect = null!;
     Label _rewardTitleText = null!;

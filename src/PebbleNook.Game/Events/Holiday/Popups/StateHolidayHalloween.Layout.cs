@@ -11,10 +11,7 @@ partial class StateHolidayHalloween
     const float SuccessTile = 170;
 
     Node Content = null!;
-    Node mainPanel = null!;
-    Node purchaseSuccessPanel = null!;
     Node askChangeFramePanel = null!;
-    Node numberTitleRect = null!;
     Node discountTag = null!;
     Node buttonPurchase = null!;
     Node buttonFree1 = null!;

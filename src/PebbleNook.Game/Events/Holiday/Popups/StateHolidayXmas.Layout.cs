@@ -11,9 +11,6 @@ partial class StateHolidayXmas
     const float SuccessTile = 160;
 
     Node Content = null!;
-    Node mainPanel = null!;
-    Node purchaseSuccessPanel = null!;
-    Node numberTitleRect = null!;
     Node iconDiscountObj = null!;
     Image weeklyObjImage = null!;
     HolidayButtonIAP buttonBuy = null!;
