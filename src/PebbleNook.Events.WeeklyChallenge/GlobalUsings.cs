@@ -17,5 +17,6 @@ global using PebbleNook.Events.WeeklyChallenge.Time;
 global using PebbleNook.Events.WeeklyChallenge.Views;
 global using PebbleNook.Look;
 global using PebbleNook.Look.Effects;
+global using PebbleNook.Look.Flourishes;
 global using PebbleNook.Look.Widgets;
 global using PebbleNook.Services;

@@ -8,15 +8,22 @@ public static class WeeklyChallengeTheme
     /// <summary>One theme's colours and the picture on its button and popups.</summary>
     public sealed record Look(string Picture, Swatch Swatch);
 
+    /// <summary>What the host adds to the templates: the frame's fit to the screen, and the music of a popup.</summary>
+    /// <param name="Frame">Given the frame around the weekly popups, adds to it.</param>
+    /// <param name="PopupMusic">Given the challenge's or its notice's popup, adds the music that plays while it shows.</param>
+    public sealed record HostParts(Func<Node, Node> Frame, Func<Node, Node> PopupMusic);
+
     /// <summary>
     /// Registers the shared templates and those of each theme among the settings. The week's object and the counter are
     /// the host's: it makes toys.
     /// </summary>
-    public static void Register(WeeklyChallengeGameEvent gameEvent, IReadOnlyList<Look> looks)
+    public static void Register(WeeklyChallengeGameEvent gameEvent, IReadOnlyList<Look> looks, HostParts? host = null)
     {
+        Func<Node, Node> frame = host?.Frame ?? (node => node);
+        Func<Node, Node> music = host?.PopupMusic ?? (node => node);
         Templates.Register(
             gameEvent.GetVariantTemplatePath(WeeklyChallengeGameEvent.FramePopupTemplate),
-            WeeklyChallengeGameEventPopup.Template
+            () => frame(WeeklyChallengeGameEventPopup.Template())
         );
         Templates.Register(
             gameEvent.GetVariantTemplatePath(WeeklyChallengeGameEvent.HomeRewardTemplate),
@@ -35,7 +42,7 @@ public static class WeeklyChallengeTheme
                 () => HomeButton.Template(look.Picture, look.Swatch)
             );
             Register(gameEvent, WeeklyChallengeGameEvent.CheckPointRowTemplate, theme, CheckPointComponent.Template);
-            Register(gameEvent, "Theme{0}/MainPopup", theme, () => MainPopup.Template(look.Picture));
+            Register(gameEvent, "Theme{0}/MainPopup", theme, () => music(MainPopup.Template(look.Picture)));
             Register(gameEvent, "Theme{0}/OfferPopup", theme, () => OfferPopup.Template(look.Picture));
             Register(
                 gameEvent,
@@ -53,7 +60,8 @@ public static class WeeklyChallengeTheme
                 gameEvent,
                 "Theme{0}/NotificationPopup",
                 theme,
-                () => NotificationPopup.Template(look.Picture, data.title is "" ? "Weekly Challenge" : data.title)
+                () =>
+                    music(NotificationPopup.Template(look.Picture, data.title is "" ? "Weekly Challenge" : data.title))
             );
         }
     }

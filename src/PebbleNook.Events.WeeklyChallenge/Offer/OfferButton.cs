@@ -27,7 +27,7 @@ public sealed class OfferButton : Component
         var timer = new ChallengeTimer { textTimeLeft = time };
         node.Add(timer);
         node.Add(new OfferButton { timer = timer, button = node.Require<Button>() });
-        node.Add(Kit.Badge("", 56, Palette.Red).At(Align.TopRight, -4, -4).Into(out Label sale));
+        node.Add(Kit.Badge("", 56, Palette.Red).At(Align.TopRight, -4, -4).With(new RotateYoYo()).Into(out Label sale));
         sale.Term = "SALE";
         return node;
     }
@@ -47,7 +47,7 @@ public sealed class ShopButton : Component
 
     public static Node Template([Names(AssetKind.Sprite)] string picture, Swatch swatch)
     {
-        Node timerChip = Kit.TimerChip(300).Into(out Label time);
+        Node timerChip = WeeklyTimer.Chip(300).Into(out Label time);
         var timer = new ChallengeTimer { textTimeLeft = time };
         timerChip.Add(timer);
         Node view = Kit.Button("View", null, Palette.Green, width: 300, height: 116).Named("WeeklyOfferView");

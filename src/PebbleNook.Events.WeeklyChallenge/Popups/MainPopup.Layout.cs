@@ -15,7 +15,7 @@ partial class MainPopup
     public static Node Template([Names(AssetKind.Sprite)] string picture)
     {
         var popup = new MainPopup();
-        Node timer = Kit.TimerChip(300).Into(out popup.timeLeft);
+        Node timer = WeeklyTimer.Chip(300).Into(out popup.timeLeft);
         timer.Add(new ChallengeTimer { textTimeLeft = popup.timeLeft });
         Node ladder = Kit.Scroll([], spacing: 0, padding: 10)
             .Sized(CheckPointComponent.Width, LadderHeight)

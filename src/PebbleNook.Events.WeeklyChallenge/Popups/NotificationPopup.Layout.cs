@@ -7,7 +7,7 @@ partial class NotificationPopup
     public static Node Template([Names(AssetKind.Sprite)] string picture, string week)
     {
         var popup = new NotificationPopup();
-        Node timer = Kit.TimerChip(300).Into(out popup.timeLeft);
+        Node timer = WeeklyTimer.Chip(300).Into(out popup.timeLeft);
         timer.Add(new ChallengeTimer { textTimeLeft = popup.timeLeft });
         Node body = Kit.Popup(
             title: "Weekly Challenge",

@@ -25,7 +25,7 @@ partial class OfferPopup
     public static Node Template([Names(AssetKind.Sprite)] string picture)
     {
         var popup = new OfferPopup();
-        Node timer = Kit.TimerChip(300).Into(out popup.timeLeft);
+        Node timer = WeeklyTimer.Chip(300).Into(out popup.timeLeft);
         timer.Add(new ChallengeTimer { textTimeLeft = popup.timeLeft });
         Node[] tiles = [.. Enumerable.Range(0, 6).Select(_ => CheckPointDisplayedRewardItem.Tile(TileSize))];
         popup._tiles.AddRange(tiles.Select(tile => tile.Require<CheckPointDisplayedRewardItem>()));
@@ -45,7 +45,7 @@ partial class OfferPopup
             onClose: popup.Close,
             body:
             [
-                Kit.Showcase(picture, 260),
+                Kit.Showcase(picture, 260).With(Sale()),
                 Kit.Note("A pack of the week, with double collect to fill your ladder faster!", 44, 740),
                 Kit.Grid(3, new Vector2(TileSize, TileSize), tiles),
                 timer,
@@ -54,5 +54,16 @@ partial class OfferPopup
             ribbon: Palette.Orange
         );
         return new Node("OfferPopup").Stretched().With(body, popup);
+    }
+
+    /// <summary>The tag that swings from the pack's corner.</summary>
+    static Node Sale()
+    {
+        Node tag = Kit.Badge("", 84, Palette.Red)
+            .At(Align.TopRight, 10, 10)
+            .With(new RotateYoYo())
+            .Into(out Label sale);
+        sale.Term = "SALE";
+        return tag;
     }
 }

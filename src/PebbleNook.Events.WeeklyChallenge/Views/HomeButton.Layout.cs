@@ -33,7 +33,7 @@ partial class HomeButton
                     .Into(out button.progressComponent)
             )
             .Into(out button.availableUiGroup);
-        Node timerChip = Kit.TimerChip(Width, 52).At(Align.Bottom, 0, 4).Into(out button.timerLabel);
+        Node timerChip = WeeklyTimer.Chip(Width, 52).At(Align.Bottom, 0, 4).Into(out button.timerLabel);
         timerChip.Add(button.timer = new ChallengeTimer { textTimeLeft = button.timerLabel });
         Node unavailable = Kit.Layer(
                 "Unavailable",

@@ -28,6 +28,10 @@ partial class MainScene
         ("weekly-gem", Palette.Violet),
     ];
 
+    /// <summary>The music of the challenge's popup and of its notice, over the game's own while they show.</summary>
+    [Names(AssetKind.Sound)]
+    const string WeeklyMusicSound = "BGM_Weekly";
+
     /// <summary>
     /// The weekly challenge: its event, the templates of its themes (the week's toy and the counter in a level are the
     /// game's), its tracking, its place among home's popups, its slot of the multiplied rewards, the counter on the game
@@ -45,7 +49,11 @@ partial class MainScene
         WeeklyOfferHost.TrackIAPShow = WeeklyChallengeTrackingPopup.TrackOfferShow;
         WeeklyChallengeTheme.Register(
             weekly,
-            [.. WeeklyThemes.Select(theme => new WeeklyChallengeTheme.Look("toys/" + theme.Model, theme.Swatch))]
+            [.. WeeklyThemes.Select(theme => new WeeklyChallengeTheme.Look("toys/" + theme.Model, theme.Swatch))],
+            new WeeklyChallengeTheme.HostParts(
+                WeeklyChallengePopupListener.Fit,
+                popup => popup.With(new WeeklyChallengeCustomAudioEvent { musicName = WeeklyMusicSound })
+            )
         );
         foreach ((int index, (string model, _)) in WeeklyThemes.Index())
         {
@@ -87,6 +95,8 @@ partial class MainScene
                     .Sized(184, 204)
                     .With(new WeeklyChallengeOfferButtonGeneral { offerButtonType = OfferButtonType.InHome })
         );
+        // In the shop popup's short list the weekly card takes the special offer's place while the week runs.
+        ShopEntries.AddShortListFallback("weekly", () => weekly.ConfigInUse?.IsDuringChallenge() == true);
         ShopEntries.AddCard(
             "weekly",
             () =>

@@ -73,6 +73,24 @@ public sealed class ShopListTests : LevelTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFallbackCardTakesTheShortListOnlyWhileItsFeatureHasSomethingToOffer(bool canShow)
+    {
+        Stage.Invoke(() =>
+        {
+            ShopEntries.AddCard("lantern", () => new Node("Lantern Card"), (card, _) => card.Active = false);
+            ShopEntries.AddShortListFallback("lantern", () => canShow);
+        });
+        Prefs.SetFlag("RemoveAds", true);
+        Boot(30);
+        OpenPopup();
+
+        Assert.Equal(canShow, Shown().Contains("Lantern Card"));
+        Assert.DoesNotContain("Special Offer Card", Shown());
+    }
+
+    [Theory]
     [InlineData("""{"Default":["pack2"],"More":["pack2","pack3"]}""", true)]
     [InlineData("{}", true)]
     [InlineData("""{"Default":["pack2"],"Extra":[]}""", false)]

@@ -83,9 +83,16 @@ partial class ShopContentController
             item.GOItem.SetParent(own.GroupParent);
     }
 
-    static void ShowShortListFallbacks()
+    /// <summary>A fallback card that is not showing yet and has something to offer joins the list in the offer's place.</summary>
+    void ShowShortListFallbacks()
     {
         foreach (ShopFallbackEntry fallback in ShopEntries.ShortListFallbacks.Entries)
-            fallback.Show();
+        {
+            if (Item(fallback.CardId) is not { } item || item.GOItem.ActiveInHierarchy || !fallback.CanShow())
+                continue;
+            item.GOItem.SetParent(content);
+            item.GOItem.Active = true;
+            item.SetLastSibling(_shopLocation);
+        }
     }
 }

@@ -21,8 +21,10 @@ public static class ShopEntries
     public static void AddCard(string id, Func<Node> build, Action<Node, bool> apply) =>
         Cards.Add(new ShopCardEntry(id, build, apply));
 
-    /// <param name="show">Shows its card in the short list, if it has one to show.</param>
-    public static void AddShortListFallback(Action show) => ShortListFallbacks.Add(new ShopFallbackEntry(show));
+    /// <param name="cardId">The card's id in the shop's layouts.</param>
+    /// <param name="canShow">Whether the feature has something to offer there now.</param>
+    public static void AddShortListFallback(string cardId, Func<bool> canShow) =>
+        ShortListFallbacks.Add(new ShopFallbackEntry(cardId, canShow));
 
     /// <param name="productId">The catalogue id of the product.</param>
     /// <param name="handsOverLater">The feature ends the purchase itself once its goods are handed over.</param>

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PebbleNook.Shell.Flourishes.Loops;
+namespace PebbleNook.Look.Flourishes;
 
 /// <summary>Ticks a clock's hand on by a quarter turn every second, while it is enabled.</summary>
 public sealed class ClockAnimation(Node transformNeedle, Node clock) : Component

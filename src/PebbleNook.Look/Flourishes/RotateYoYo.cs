@@ -1,4 +1,4 @@
-namespace PebbleNook.Shell.Flourishes.Loops;
+namespace PebbleNook.Look.Flourishes;
 
 /// <summary>Wobbles a label like a hanging tag, again and again, while it is enabled.</summary>
 public sealed class RotateYoYo : Component
