@@ -2,6 +2,7 @@ using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
+using PebbleNook.Backend.Leaderboards;
 using PebbleNook.Backend.Operator;
 using PebbleNook.Backend.Population;
 using PebbleNook.Backend.Providers;
@@ -19,8 +20,9 @@ public sealed class CloudCore : IDisposable
         Accounts = new AccountService(cloud, Providers);
         Documents = new DocumentService(cloud);
         Functions = new CloudFunctions(cloud, Accounts);
-        Members = new Members(cloud, Accounts, population);
-        Upkeep = new Upkeep(cloud, Functions, Members);
+        Boards = new Boards(cloud, Functions, BoardTable.Read(cloud.ContentFolder));
+        Members = new Members(cloud, Accounts, population, Boards);
+        Upkeep = new Upkeep(cloud, Functions, Members, Boards);
         Api = new CloudApi(this);
         Operator = new CloudOperator(this);
     }
@@ -30,6 +32,7 @@ public sealed class CloudCore : IDisposable
     public AccountService Accounts { get; }
     public DocumentService Documents { get; }
     public CloudFunctions Functions { get; }
+    public Boards Boards { get; }
     public Members Members { get; }
     public Upkeep Upkeep { get; }
     public CloudApi Api { get; }
@@ -50,6 +53,7 @@ public sealed class CloudCore : IDisposable
         var cloudClock = new CloudClock(clock, store);
         CloudKeys keys = await CloudKeys.Load(store).ConfigureAwait(false);
         var core = new CloudCore(new CloudContext(store, cloudClock, keys, contentFolder), population);
+        await core.Boards.Install().ConfigureAwait(false);
         if (makePopulation)
             await core.Members.MakeOnce().ConfigureAwait(false);
         return core;

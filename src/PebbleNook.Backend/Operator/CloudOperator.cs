@@ -27,6 +27,8 @@ public sealed partial class CloudOperator(CloudCore core)
         delete-account UID            removes an account with its documents
         as UID show PATH              a document as that user sees it, through the API
         as UID merge PATH JSON        a merge as that user, through the API
+        as UID call FUNCTION JSON     a server function as that user, through the API
+        close-season ID               closes a seasonal leaderboard's due seasons, or else its season in progress
         """;
 
     /// <summary>Runs one verb with its words; answers what it shows.</summary>
@@ -54,6 +56,12 @@ public sealed partial class CloudOperator(CloudCore core)
                 JToken data = Values.Parse(string.Join(' ', words.Skip(4)));
                 return await AsUser(uid, "/v1/db/merge", new JObject { ["path"] = path, ["data"] = data })
                     .ConfigureAwait(false);
+            case ["as", string uid, "call", string function, ..] when words.Count > 4:
+                JToken arguments = Values.Parse(string.Join(' ', words.Skip(4)));
+                return await AsUser(uid, $"/v1/functions/{function}", new JObject { ["data"] = arguments })
+                    .ConfigureAwait(false);
+            case ["close-season", string board]:
+                return new JObject { ["closed"] = new JArray(await core.Boards.CloseNow(board).ConfigureAwait(false)) };
             default:
                 throw new ArgumentException($"The operator's verbs are:\n{Usage}");
         }

@@ -3,6 +3,7 @@ using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Leaderboards;
 using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Population;
@@ -10,9 +11,10 @@ namespace PebbleNook.Backend.Population;
 /// <summary>
 /// The simulated players of a store, made once from a seed: accounts that no installation signs in to, each with a
 /// bot's name (each name once), a country of the events' list and a level that rises with the server's time at a pace
-/// of its own.
+/// of its own. Each wears a look of the catalogues (a few a golden name), keeps statistics, and pushes its level and the
+/// levels it wins in a season to the boards.
 /// </summary>
-public sealed class Members(CloudContext cloud, AccountService accounts, PopulationSettings settings)
+public sealed class Members(CloudContext cloud, AccountService accounts, PopulationSettings settings, Boards boards)
 {
     public const string NamesFile = "tables/GameEvents/BotNames.txt";
     public const string CountriesFile = "tables/GameEvents/BotCountries.txt";
@@ -66,9 +68,16 @@ public sealed class Members(CloudContext cloud, AccountService accounts, Populat
                             ["guestUserId"] = member.Uid,
                             ["displayName"] = member.Name,
                             ["country"] = member.Country,
-                            ["profile"] = new JObject { ["joinedTime"] = Values.Timestamp(joined.Date) },
+                            ["profile"] = Looks.Profile(member, joined, member.LevelAt(now, now), now),
                             [UserRules.GameData] = new JObject { [UserRules.Level] = member.LevelAt(now, now) },
                         }
+                    );
+                    await PushRows(
+                        writer,
+                        member,
+                        member.LevelAt(now, now),
+                        Looks.SeasonWinsSoFar(member, now, boards.Table),
+                        now
                     );
                 }
                 return true;
@@ -98,14 +107,32 @@ public sealed class Members(CloudContext cloud, AccountService accounts, Populat
                     JToken? known = Values.At(document.Data, [UserRules.GameData, UserRules.Level]);
                     if (known is JValue { Type: JTokenType.Integer } stored && (long)stored >= level)
                         continue;
-                    var patch = new JObject { [UserRules.GameData] = new JObject { [UserRules.Level] = level } };
+                    var patch = new JObject
+                    {
+                        [UserRules.GameData] = new JObject { [UserRules.Level] = level },
+                        ["profile"] = Looks.Rising(member, level),
+                    };
                     Values.Merge(document.Data, patch);
                     await writer.Put(document.Path, document.Data);
+                    long won = known is JValue { Type: JTokenType.Integer } before ? level - (long)before : 0;
+                    await PushRows(writer, member, level, won, now, document.Data["profile"] as JObject);
                     risen++;
                 }
                 return risen;
             })
             .ConfigureAwait(false);
+    }
+
+    /// <summary>Its level to the level board, and the levels it won since the last push to the wins board.</summary>
+    async Task PushRows(IStoreWriter writer, Member member, long level, long won, DateTime now, JObject? profile = null)
+    {
+        profile ??= Looks.Profile(member, now, level, now);
+        var fields = new JObject { ["moreInfo"] = Looks.RowInfo(member, profile) };
+        DateTime expiry = now + Looks.RowLife;
+        if (boards.Table.LevelBoard is { } levels)
+            await boards.PutRow(writer, levels, member.Uid, level, member.Country, fields, now, expiry);
+        if (boards.Table.WinsBoard is { } wins && won > 0)
+            await boards.PutRow(writer, wins, member.Uid, won, member.Country, fields, now, expiry);
     }
 
     /// <summary>The first members in the order of their making, as their documents now are.</summary>

@@ -3,15 +3,16 @@ using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
 using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Leaderboards;
 using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Population;
 
 /// <summary>
 /// The cloud's hourly work, done at each new server hour and whenever the operator moves the clock: documents whose
-/// "ttl" has passed go, and the members' levels are written.
+/// "ttl" has passed go, seasons whose turn has passed close, and the members' levels are written.
 /// </summary>
-public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members members)
+public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members members, Boards boards)
 {
     public const string TtlField = "ttl";
     const string SettingName = "upkeep";
@@ -42,6 +43,8 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
     public async Task Run()
     {
         await Expire().ConfigureAwait(false);
+        // Seasons close before the members push the wins of the next.
+        await boards.CloseDueSeasons().ConfigureAwait(false);
         await members.Update().ConfigureAwait(false);
     }
 
