@@ -8,6 +8,7 @@ global using PebbleNook.Events.Framework.Rewards;
 global using PebbleNook.Events.Framework.Schedules;
 global using PebbleNook.Events.Framework.Store;
 global using PebbleNook.Events.Framework.Time;
+global using PebbleNook.Events.WeeklyChallenge.Cloud;
 global using PebbleNook.Events.WeeklyChallenge.Config;
 global using PebbleNook.Events.WeeklyChallenge.Hub;
 global using PebbleNook.Events.WeeklyChallenge.Offer;

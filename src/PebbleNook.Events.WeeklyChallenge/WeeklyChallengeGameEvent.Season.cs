@@ -72,12 +72,14 @@ partial class WeeklyChallengeGameEvent
             progress.ChallengeConfigIndex,
             progress.CurrentSeason
         );
-        if (reset || _dataToSync == "")
+        bool cleared = reset || _dataToSync == "";
+        if (cleared)
         {
             progress.Clear();
             progress.Save();
         }
-        _dataToSync = null;
+        if (config is not null && _dataToSync is { Length: > 0 } received)
+            reset &= !TryTakeReceived(received, config, loaded && !cleared ? progress : null);
         progress = UserProgress.Instance;
         (_spawnObjectCount, _currentLevel, _currentObjectCountGameEventElement) = (
             progress.TempObject,
@@ -113,6 +115,7 @@ partial class WeeklyChallengeGameEvent
         );
         _configInUse = config;
         _isEnable = config is not null && config.IsDuringChallenge();
+        FinishSync();
     }
 
     void CreateMainButton()

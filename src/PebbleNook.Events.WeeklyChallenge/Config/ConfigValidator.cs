@@ -23,7 +23,11 @@ public static class ConfigValidator
         type is not null
         && (rewardTypeList.GetSpriteByName(type) is not null || type == configData.doubleCollectInfo.abbreviatedName);
 
-    /// <summary>The end date and the checkpoints are not compared: changing them keeps the player's progress.</summary>
+    /// <summary>
+    /// The end date and the checkpoints are not compared: changing them keeps the player's progress. A sync string keeps
+    /// only the calendar date of the start, so against one only the dates are compared, or a configuration that starts
+    /// after midnight could never take a ladder from the cloud.
+    /// </summary>
     public static bool CheckIfConfigHasMajorChanges(
         WeeklyChallengeEventConfig? config1,
         WeeklyChallengeEventConfig? config2
@@ -33,7 +37,11 @@ public static class ConfigValidator
             return true;
         if (config1.enable != config2.enable || config1.IsValid() != config2.IsValid())
             return true;
-        if (config1.StartDate != config2.StartDate || config1.Objects?.Count != config2.Objects?.Count)
+        bool datesOnly = config1.FromSyncString || config2.FromSyncString;
+        if (
+            (datesOnly ? config1.StartDate.Date != config2.StartDate.Date : config1.StartDate != config2.StartDate)
+            || config1.Objects?.Count != config2.Objects?.Count
+        )
             return true;
         if (config1.IsLoop != config2.IsLoop)
             return true;

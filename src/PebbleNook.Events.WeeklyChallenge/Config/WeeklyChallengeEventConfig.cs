@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using PebbleNook.Events.WeeklyChallenge.Cloud;
 
 namespace PebbleNook.Events.WeeklyChallenge.Config;
 
@@ -14,7 +15,24 @@ public sealed class WeeklyChallengeEventConfig : DefaultEventConfig
     [JsonProperty("IndexInList")]
     public int IndexInList { get; set; }
 
+    /// <summary>Read from a sync string, which carries only the calendar dates of the window.</summary>
+    [JsonIgnore]
+    public bool FromSyncString { get; init; }
+
     static DateTime Now => TimeServerManager.CurrentDateTime;
+
+    /// <summary>An earlier configuration with its objects, ladder, place, switch, window and loop.</summary>
+    public static WeeklyChallengeEventConfig FromIWeeklyChallengeEventConfig(IWeeklyChallengeEventConfig config) =>
+        new()
+        {
+            Objects = config.GetObjects() is { } objects ? [.. objects] : null,
+            Checkpoints = config.GetCheckPoints(),
+            IndexInList = config.GetIndexInList(),
+            enable = config.GetEnable(),
+            startDate = config.GetStartDate(),
+            endDate = config.GetEndDate(),
+            loop = config.GetLoop(),
+        };
 
     /// <summary>0 for a configuration that does not loop.</summary>
     public int GetCurrentSeason(DateTime? now = null) => IsLoop ? GetSeason(now ?? Now) : 0;

@@ -88,9 +88,13 @@ public sealed class UserProgress : IProgressData
     }
 
     /// <returns>Whether a stored record was read; a damaged one leaves a record of defaults.</returns>
+    /// <remarks>
+    /// The stored record is read even before a shared one exists, as at each start: the ladder would otherwise count as
+    /// absent and start again.
+    /// </remarks>
     public static bool Load()
     {
-        if (Staged.Instance is null || Store?.GetString(Key, "") is not { Length: > 0 } text)
+        if (Store?.GetString(Key, "") is not { Length: > 0 } text)
             return false;
         Staged.Instance = ReadSaveData(text, out bool loadSuccess);
         return loadSuccess;

@@ -4,6 +4,7 @@ using PebbleNook.Events.Framework.Host;
 using PebbleNook.Events.Framework.Paths;
 using PebbleNook.Events.Framework.Purchases;
 using PebbleNook.Events.WeeklyChallenge;
+using PebbleNook.Events.WeeklyChallenge.Cloud;
 using PebbleNook.Events.WeeklyChallenge.Hub;
 using PebbleNook.Events.WeeklyChallenge.Offer;
 using PebbleNook.Events.WeeklyChallenge.Views;
@@ -43,6 +44,10 @@ partial class MainScene
         var weekly = new WeeklyChallengeGameEvent();
         AddEvent(weekly);
         weekly.Node.Add(new TrackingEvent { gameEvent = weekly });
+        // Progress of the earlier weekly challenge moves into this one once.
+        var conversion = new DataConversion { weeklyChallengeGameEvent = weekly };
+        weekly.Node.Add(conversion);
+        weekly.Node.Add(new WeeklyChallengeDataConversion { dataConversion = conversion });
         // The home animation plays over the home screen, in front of its buttons.
         weekly.HomeRewardAnimator.transformParentForRewardPanel = () => _states.StateHome?.Node;
         weekly.Node.Add(new WeeklyChallengeTrackingPopup());
