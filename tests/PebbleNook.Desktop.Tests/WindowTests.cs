@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Newtonsoft.Json.Linq;
 
 namespace PebbleNook.Desktop.Tests;
 
@@ -81,6 +82,41 @@ public sealed class WindowTests
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain("Exception", errors);
         Assert.DoesNotContain("<color", errors);
+    }
+
+    /// <summary>
+    /// A player who reaches level 5 is given three magnets as the home screen opens. The signal comes as soon as that
+    /// grant is reported, before the preferences' own delayed write, so only the quit's flush can have saved it.
+    /// </summary>
+    [LinuxFact]
+    public void AGrantJustBeforeSigtermIsThereAtTheNextStart()
+    {
+        using var display = new VirtualDisplay();
+        DirectoryInfo data = Directory.CreateTempSubdirectory();
+        string journal = Path.Combine(data.FullName, "journal", "analytics.jsonl");
+        Process game = Executable.Start(
+            Game,
+            $"--data {data} --seed 1 --now 2026-03-10T12:00:00Z --pref level=4 --pref rate=1 --pref RemoteAds=1"
+                + " --remote content/remote/variants/no-events.json",
+            display
+        );
+
+        bool granted = SpinWait.SpinUntil(
+            () => File.Exists(journal) && File.ReadAllText(journal).Contains("\"currency\":\"magnet\""),
+            Patience
+        );
+        game.Terminate();
+        bool endedSoon = game.WaitForExit(SigtermPatience);
+
+        (int exitCode, _, string errors) = game.Finish();
+        Assert.True(granted, "The magnets were never granted.");
+        Assert.True(endedSoon, "The game did not end after the signal.");
+        Assert.Equal(0, exitCode);
+        JObject saved = JObject.Parse(File.ReadAllText(Path.Combine(data.FullName, "preferences.json")));
+        data.Delete(recursive: true);
+        Assert.Equal(3, (int?)saved["Integers"]?["magnet"]);
+        Assert.Equal(1, (int?)saved["Integers"]?["receive_Magnet_tutorial"]);
+        Assert.DoesNotContain("Exception", errors);
     }
 
     [LinuxFact]
