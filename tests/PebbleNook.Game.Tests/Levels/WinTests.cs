@@ -1,5 +1,6 @@
 using PebbleNook.Levels;
 using PebbleNook.Levels.Win;
+using PebbleNook.Shell.Views;
 
 namespace PebbleNook.Game.Tests.Levels;
 
@@ -43,5 +44,28 @@ public sealed class WinTests : StageTest
         AchievementTextConfig.OnWinLevel(15, isSuperHardLevel: true);
 
         Assert.Equal(praised, AchievementTextConfig.GetAchievementText() is { Length: > 0 });
+    }
+
+    /// <summary>
+    /// A win popup grows with the rows it shows, and the stars above it reached under the coin pill of a tall one. Its
+    /// highest point must stay below the task bar, while a short board keeps its size.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 900, 1)]
+    [InlineData(1920, 1400, 0.79f)]
+    [InlineData(2340, 1300, 1)]
+    public void The_stars_over_a_win_board_stay_below_the_task_bar(float screenHeight, float boardHeight, float scale)
+    {
+        const float Overhang = 445;
+        const float RestY = -120;
+        Node board = new Node("Board") { Size = new(900, boardHeight), AnchoredPosition = new(0, RestY) }.With(
+            new ClearOfTaskBar(Overhang, RestY)
+        );
+        Stage.Invoke(() => Root.Add(new Node("Screen") { Size = new(1080, screenHeight) }.With(board)));
+        Frames();
+
+        Assert.Equal(scale, board.Scale, 0.01f);
+        float starsTop = RestY + board.Scale * (boardHeight / 2 + Overhang);
+        Assert.True(starsTop <= screenHeight / 2 - ViewManager.TaskBarReach + 0.5f, $"The stars reach {starsTop}.");
     }
 }

@@ -12,6 +12,9 @@ partial class StateCompliment
         (285, -30, 270, -14),
     ];
 
+    const float StarsAboveBoard = 230;
+    const float BoardY = -120;
+
     readonly GameEventNodeNotifier gameEventNodeNotifier = new();
     Node[] starAnimators = null!;
     Node confetti = null!;
@@ -64,8 +67,10 @@ partial class StateCompliment
         );
         PopupFrame frame = popup.Require<PopupFrame>();
         Node board = frame.Plate.Node;
-        Node starHolder = board.Add(Stars().At(Align.Top, 0, 230));
-        board.AnchoredPosition = new(0, -120);
+        Node starHolder = board.Add(Stars().At(Align.Top, 0, StarsAboveBoard));
+        board.AnchoredPosition = new(0, BoardY);
+        float starsTop = StarsAboveBoard + StarPlaces.Max(place => place.Y + place.Size / 2);
+        board.With(new ClearOfTaskBar(starsTop, BoardY));
 
         // The light follows the stars from behind the frame, whose height depends on what there is to show.
         Node light = frame.Panel.Add(

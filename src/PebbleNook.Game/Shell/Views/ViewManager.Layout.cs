@@ -7,6 +7,10 @@ partial class ViewManager
 {
     const float BarHeight = 186;
     const float TaskBarHeight = 170;
+    const float TaskBarDrop = 8;
+
+    /// <summary>How far down from the screen's top the task bar reaches, coin pill and all.</summary>
+    public const float TaskBarReach = TaskBarHeight + TaskBarDrop;
 
     /// <summary>The tabs from left to right.</summary>
     // TODO(accounts): the social tabs open once the player can sign in.
@@ -79,7 +83,7 @@ partial class ViewManager
                 .Into(out buttonSettings),
             new Node("Avatar") { AvatarItemManager },
         }
-            .Docked(Align.Top, TaskBarHeight, y: -8)
+            .Docked(Align.Top, TaskBarHeight, y: -TaskBarDrop)
             .Into(out taskbar);
 
     Node BottomBar()
