@@ -107,6 +107,38 @@ public sealed class FlatDrawingTests : StageTest
         AssertPixels((75, 75, Red), (25, 75, Color.Black), (75, 25, Color.Black), (5, 5, Green));
     }
 
+    /// <summary>A square hole of 200 in a white layer, whose edge closes in over 40 beyond the outline.</summary>
+    [LinuxFact]
+    public void AFeatheredHoleStaysClearWithinItsOutlineAndDarkensOutward()
+    {
+        Node hole = new Node("Hole") { Size = new(200, 200) }.With(new Image());
+        Node layer = new Node("Layer") { Size = new(1080, 1920) }.With(
+            new Image { Color = Color.White },
+            hole,
+            new SpriteMask
+            {
+                Shape = hole,
+                Inverse = true,
+                Feather = 40,
+            }
+        );
+        Stage.Invoke(() => Root.Add(new Node("Ui") { new Canvas(), layer }));
+        Frames();
+        (layer.Position, hole.Position) = (new(540, 960, 0), new(540, 960, 0));
+        DrawLayers.Current.Background = Color.Black;
+        DrawLayers.Current.Compose(_list, 1);
+
+        AssertPixels(
+            (540, 960, Color.Black),
+            (635, 960, Color.Black),
+            (645, 960, Grey(0.2f)),
+            (665, 960, Grey(0.6f)),
+            (540, 1095, Grey(0.8f)),
+            (700, 960, Color.White),
+            (540, 500, Color.White)
+        );
+    }
+
     [LinuxFact]
     public void ANineSliceKeepsItsBorderThin()
     {
@@ -116,6 +148,8 @@ public sealed class FlatDrawingTests : StageTest
 
         AssertPixels((50, 98, Red), (50, 80, Green), (50, 20, Green), (50, 1, Blue));
     }
+
+    static Color Grey(float level) => new(level, level, level);
 
     static Texture Rows(params Color[] topFirst) =>
         new(1, topFirst.Length, [.. topFirst.SelectMany(color => BitConverter.GetBytes(color.ToRgba32()))]);

@@ -5,6 +5,9 @@ internal readonly struct CanvasPainter(Canvas layer, DrawList list)
 {
     static readonly GroupState Opaque = GroupState.Of(null);
 
+    /// <summary>The rings of a feathered edge; each fades the graphics in by as much again.</summary>
+    const int FeatherSteps = 4;
+
     public static void Paint(Canvas layer, DrawList list) =>
         new CanvasPainter(layer, list).Visit(layer.Node, GroupState.Of(layer.Node.Parent));
 
@@ -39,6 +42,11 @@ internal readonly struct CanvasPainter(Canvas layer, DrawList list)
 
     void OpenMask(SpriteMask mask, GroupState state)
     {
+        if (mask is { Inverse: true, Shape: { Active: true } shape, Feather: > 0 })
+        {
+            OpenFeatheredHole(mask, shape, state);
+            return;
+        }
         if (mask is { Shape: null, ShowsOutline: true })
             DrawGraphics(mask.Node, state);
 
@@ -54,14 +62,55 @@ internal readonly struct CanvasPainter(Canvas layer, DrawList list)
             DrawGraphics(mask.Node, state);
     }
 
-    void DrawGraphics(Node node, GroupState state)
+    /// <summary>
+    /// Each ring between two outlines grown a step apart is drawn through a pair of masks at a share of the opacity, and
+    /// everything beyond the last is drawn whole, through the mask that the caller pops.
+    /// </summary>
+    void OpenFeatheredHole(SpriteMask mask, Node shape, GroupState state)
+    {
+        var step = mask.Feather / FeatherSteps;
+        for (var ring = 0; ring < FeatherSteps; ring++)
+        {
+            list.BeginMask();
+            DrawGraphics(shape, Opaque, Grown(shape, (ring + 1) * step));
+            list.ApplyMask();
+            list.BeginMask();
+            DrawGraphics(shape, Opaque, Grown(shape, ring * step));
+            list.ApplyMask(inverse: true);
+            DrawGraphics(mask.Node, state with { Alpha = state.Alpha * (ring + 1) / (FeatherSteps + 1) });
+            list.PopMask();
+            list.PopMask();
+        }
+        list.BeginMask();
+        DrawGraphics(shape, Opaque, Grown(shape, mask.Feather));
+        list.ApplyMask(inverse: true);
+        DrawGraphics(mask.Node, state);
+    }
+
+    /// <summary>The node's world matrix with its rectangle grown by so much on every side, about its centre.</summary>
+    static Matrix4x4 Grown(Node node, float by)
+    {
+        var rect = node.Rect;
+        if (by == 0 || rect.Size.X <= 0 || rect.Size.Y <= 0)
+            return node.WorldMatrix;
+        var centre = new Vector3(rect.Center, 0);
+        var scale = (rect.Size + new Vector2(2 * by)) / rect.Size;
+        return Matrix4x4.CreateTranslation(-centre)
+            * Matrix4x4.CreateScale(scale.X, scale.Y, 1)
+            * Matrix4x4.CreateTranslation(centre)
+            * node.WorldMatrix;
+    }
+
+    void DrawGraphics(Node node, GroupState state) => DrawGraphics(node, state, node.WorldMatrix);
+
+    void DrawGraphics(Node node, GroupState state, in Matrix4x4 world)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true } graphic)
                 continue;
-            list.SetTransform(node.WorldMatrix);
+            list.SetTransform(world);
             list.Opacity = state.Alpha;
             graphic.Render(list, state.Grey);
         }

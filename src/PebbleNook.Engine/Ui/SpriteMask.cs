@@ -11,6 +11,13 @@ public sealed class SpriteMask : Component
 
     public bool Inverse { get; set; }
 
+    /// <summary>
+    /// With <see cref="Inverse"/> and a <see cref="Shape"/>: how far beyond the outline, in the shape's own units, the
+    /// graphics fade in, in even steps, so that a hole in a dark layer has a soft edge. What lies within the outline stays
+    /// clear, and 0 keeps the edge sharp.
+    /// </summary>
+    public float Feather { get; set; }
+
     /// <summary>Whether the node's own graphics are also seen while they are the outline.</summary>
     public bool ShowsOutline { get; set; }
 

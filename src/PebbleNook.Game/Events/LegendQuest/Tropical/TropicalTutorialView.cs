@@ -14,6 +14,9 @@ public sealed class TropicalTutorialView : Component
     const float BottomBarDrop = 400;
     const int LastStep = 3;
     const float SpotCover = 8000;
+
+    /// <summary>How far the dark layer takes to close in around the grand prize.</summary>
+    const float SpotSoftEdge = 36;
     static readonly Vector2 SpotSize = new(1060, 420);
 
     TropicalMainPanelView? _main;
@@ -195,6 +198,7 @@ public sealed class TropicalTutorialView : Component
                     {
                         Shape = _spot,
                         Inverse = true,
+                        Feather = SpotSoftEdge,
                         Enabled = false,
                     }.Into(out _mask),
                 }.Sized(SpotCover),

@@ -7,6 +7,9 @@ public sealed class TutorialHighlightHelper : Component
     public const float CoverSize = 8000;
 
     const float GlowScale = 2;
+
+    /// <summary>How far the dark layer takes to close in around the hole.</summary>
+    const float SoftEdge = 36;
     const float TextAboveBottom = 170;
 
     Canvas canvasSelf = null!;
@@ -113,7 +116,12 @@ public sealed class TutorialHighlightHelper : Component
             {
                 new Image { Color = Palette.Shadow }.Into(out backgroundImage),
                 Kit.Picture("tutorial/spot").Into(out highlightImage),
-                new SpriteMask { Shape = highlightImage.Node, Inverse = true }.Into(out _mask),
+                new SpriteMask
+                {
+                    Shape = highlightImage.Node,
+                    Inverse = true,
+                    Feather = SoftEdge,
+                }.Into(out _mask),
                 Kit.Glow(0).Scaled(GlowScale).Into(out backGradientImage),
                 // The first level's hinted toys are picked through the layer.
                 Kit.Layer("Shield", new Blocker { StopsBoard = false }),
