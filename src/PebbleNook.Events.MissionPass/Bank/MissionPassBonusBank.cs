@@ -108,7 +108,7 @@ public sealed partial class MissionPassBonusBank : Component
         gameEvent.ShowToolTip(GameEventToolTipPosition.None, Node.Position, text, useSpriteAsset: false, scale: scale);
     }
 
-    public string GetTextMission() => FillTokens(_missionPassConfigData.TextBonusBankMission);
+    public string GetTextMission() => FillTokens(_missionPassConfigData.GetTextBonusBankMission());
 
     public string GetTextBenefit()
     {

@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.MissionPass.Config;
 
 /// <summary>The pass's settings: its names and texts, the bonus bank, and what the VIP shop lists first.</summary>
-public sealed class MissionPassConfigData
+public sealed partial class MissionPassConfigData
 {
     public const string FileName = "MissionPassConfigData";
 
@@ -32,14 +32,42 @@ public sealed class MissionPassConfigData
 
     public string GetTextActivePass() => Format(TextActivePass, RewardPassName);
 
+    public string GetTextPassLevel() => Localized(TextPassLevel);
+
+    public string GetTextAlreadyClaimReward() => Localized(TextAlreadyClaimReward);
+
     public string GetTextCompleteAllCheckPoint() => Format(TextCompleteAllCheckPoint, BonusBankName);
 
     public string GetTextBonusBankCondition() => Format(TextBonusBankCondition, RewardPassName);
 
     public string GetTextBonusBankBenefit() => Format(TextBonusBankBenefit, RewardPassName, BonusBankName);
 
+    public string GetTextBonusBankMission() => Localized(TextBonusBankMission);
+
     public string GetTextActiveToUnlockBonusBank() => Format(TextActiveToGetBonusBank, RewardPassName, BonusBankName);
 
-    static string Format(string text, params object[] values) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, text, values);
+    /// <summary>The text and the names put into it, each in the player's language.</summary>
+    static string Format(string text, params string[] names) =>
+        string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            Localized(text),
+            [.. names.Select(name => (object)Localized(name))]
+        );
+
+    /// <summary>
+    /// A text of the settings as a term, whose line breaks the terms write "&lt;br&gt;"; a name wrapped in one tag, such
+    /// as a colour, is looked up without it. A text that no term holds stays as it is.
+    /// </summary>
+    public static string Localized(string text)
+    {
+        string key = text.Replace("\n", "<br>", StringComparison.Ordinal);
+        if (Terms.Has(key))
+            return Terms.Get(key);
+        if (WrappedName().Match(text) is { Success: true } wrapped && Terms.Has(wrapped.Groups[2].Value))
+            return wrapped.Groups[1].Value + Terms.Get(wrapped.Groups[2].Value) + wrapped.Groups[3].Value;
+        return text;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("^(<[^>]+>)([^<]*)(</[^>]+>)$")]
+    private static partial System.Text.RegularExpressions.Regex WrappedName();
 }

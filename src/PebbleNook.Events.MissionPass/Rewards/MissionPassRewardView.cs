@@ -187,10 +187,10 @@ public abstract partial class MissionPassRewardView : Component
                 ShowText(config?.GetTextActivePass() ?? "");
                 break;
             case RewardState.Unlocked when !reward.IsChest():
-                ShowText(config?.TextPassLevel ?? "");
+                ShowText(config?.GetTextPassLevel() ?? "");
                 break;
             case RewardState.AlreadyClaim:
-                ShowText(config?.TextAlreadyClaimReward ?? "");
+                ShowText(config?.GetTextAlreadyClaimReward() ?? "");
                 break;
             default:
                 ShowMessageRewardInChest();

@@ -200,4 +200,31 @@ public sealed class MissionPassRulesTests : MissionPassFixture
                 reward.ToString()
             ),
         ];
+
+    /// <summary>The tooltips' texts come from the settings in English; the player reads them in the chosen language.</summary>
+    [Theory]
+    [InlineData(
+        "English",
+        "Activate Mission Pass to<br>claim this reward!",
+        "Complete all stages to unlock <color=#FFD61F>Bonus Bank</color>!"
+    )]
+    [InlineData(
+        "German",
+        "Aktiviere den Missionspass, um<br>diese Belohnung zu holen!",
+        "Schließe alle Etappen ab, um die <color=#FFD61F>Bonusbank</color> freizuschalten!"
+    )]
+    [InlineData(
+        "Spanish",
+        "¡Activa el Pase de misiones para<br>reclamar esta recompensa!",
+        "¡Completa todas las etapas para desbloquear el <color=#FFD61F>Banco de bonus</color>!"
+    )]
+    public void TheTooltipsOfTheSettingsAreInThePlayersLanguage(string language, string activate, string bank)
+    {
+        Assert.True(Terms.TrySetLanguage(language) || language == "English");
+        var config = new MissionPassConfigData();
+
+        Assert.Equal(activate, config.GetTextActivePass());
+        Assert.Equal(bank, config.GetTextCompleteAllCheckPoint());
+        Assert.Equal("A text of our own\nstays.", MissionPassConfigData.Localized("A text of our own\nstays."));
+    }
 }
