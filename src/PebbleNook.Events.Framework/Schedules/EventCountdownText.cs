@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace PebbleNook.Events.Framework.Schedules;
 
-/// <summary>The text of a countdown: whole days ("1 Day", "3 Days") and, under a day, hours, minutes and seconds ("05:07:09").</summary>
+/// <summary>The text of a countdown in the player's language: whole days ("1 Day", "3 Days") and, under a day, hours, minutes and seconds ("05:07:09").</summary>
 /// <remarks>
 /// <see cref="FormatToEnd"/> is the offers' form: days only past a whole day, so that 24 hours read "24:00:00", and
 /// "END!" once the time is up.
@@ -12,7 +12,7 @@ public static class EventCountdownText
     public static string Format(TimeSpan remaining)
     {
         if (remaining.Days >= 1)
-            return remaining.Days.ToString(CultureInfo.InvariantCulture) + (remaining.Days == 1 ? " Day" : " Days");
+            return remaining.Days == 1 ? Terms.Get("1 Day") : Terms.Get("{[DAYS]} Days", ("DAYS", remaining.Days));
         return remaining.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
     }
 

@@ -192,8 +192,7 @@ public sealed class MissionPassButton : Component
         if (MissionPassButtonReplaceable is { } look)
             look.levelUnlockText.Text =
                 PrefixTextShowBeforeLevel
-                + "Level "
-                + (_missionPassEventConfig?.levelRequired ?? 0).ToString(CultureInfo.InvariantCulture);
+                + Terms.Get("Level {[LEVEL]}", ("LEVEL", _missionPassEventConfig?.levelRequired ?? 0));
     }
 
     public void PlayAnimation() { }
@@ -244,26 +243,27 @@ public sealed class MissionPassButton : Component
     {
         TimeSpan left = GetTimeLeft();
         if (_missionPassEventConfig is not { } config || missionPassGameEvent is not { } gameEvent)
-            return "Finished";
+            return Terms.Get("Finished");
         if (left.TotalSeconds > 0)
         {
             if (MissionPassGameEventDataManager.IsCompleteAllCheckPoint())
-                return "Completed";
+                return Terms.Get("Completed");
             return EventCountdown(left);
         }
         MissionPassConfigData data = gameEvent.MissionPassConfigData;
         if (gameEvent.IsNotEnoughLevel())
             return data.MissionPassName;
         DateTime now = TimeServerManager.CurrentDateTime;
-        return config.IsInEvent(now) && !config.IsInDelayTime(now) ? data.TextEndSeason : "Finished";
+        return config.IsInEvent(now) && !config.IsInDelayTime(now)
+            ? MissionPassConfigData.Localized(data.TextEndSeason)
+            : Terms.Get("Finished");
     }
 
     static string EventCountdown(TimeSpan left) =>
         left.TotalHours > 24
-            ? string.Create(
-                CultureInfo.InvariantCulture,
-                $"{(int)left.TotalDays} {(left.TotalDays < 2 ? "Day" : "Days")}"
-            )
+            ? left.TotalDays < 2
+                ? Terms.Get("1 Day")
+                : Terms.Get("{[DAYS]} Days", ("DAYS", (int)left.TotalDays))
             : string.Create(
                 CultureInfo.InvariantCulture,
                 $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}"

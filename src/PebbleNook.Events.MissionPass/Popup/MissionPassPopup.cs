@@ -239,14 +239,13 @@ public sealed partial class MissionPassPopup : Component, IPopup
     public static string TimeLeftOf(TimeSpan left, bool allComplete)
     {
         if (left.TotalSeconds <= 0)
-            return "Finished";
+            return Terms.Get("Finished");
         if (allComplete)
-            return "Completed";
+            return Terms.Get("Completed");
         if (left.TotalDays > 1)
-            return string.Create(
-                CultureInfo.InvariantCulture,
-                $"{(int)left.TotalDays} {(left.TotalDays > 2 ? "Days" : "Day")}"
-            );
+            return (int)left.TotalDays == 1
+                ? Terms.Get("1 Day")
+                : Terms.Get("{[DAYS]} Days", ("DAYS", (int)left.TotalDays));
         return string.Create(
             CultureInfo.InvariantCulture,
             $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}"

@@ -1,4 +1,5 @@
 using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Schedules;
 using PebbleNook.Events.Framework.Time;
 using PebbleNook.Services;
 using PebbleNook.Services.StandIns;
@@ -86,5 +87,17 @@ public sealed class EventTimeTests : StageTest
         DateTime? parsed = TimeServer.ParseDateHeader(header);
 
         Assert.Equal(read ? new DateTime(1994, 11, 6, 8, 49, 37, DateTimeKind.Utc).ToLocalTime() : null, parsed);
+    }
+
+    /// <summary>Every event's countdown reads in the player's language, as its hours do.</summary>
+    [Theory]
+    [InlineData("German", 5 * 24, "5 Tage")]
+    [InlineData("Spanish", 24 + 3, "1 día")]
+    [InlineData("German", 3, "03:00:00")]
+    public void ACountdownOfDaysIsInThePlayersLanguage(string language, int hours, string text)
+    {
+        Terms.TrySetLanguage(language);
+
+        Assert.Equal(text, EventCountdownText.Format(TimeSpan.FromHours(hours)));
     }
 }

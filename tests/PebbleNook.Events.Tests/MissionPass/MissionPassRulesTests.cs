@@ -187,6 +187,7 @@ public sealed class MissionPassRulesTests : MissionPassFixture
 
     [Theory]
     [InlineData(36 * 3600, false, "1 Day")]
+    [InlineData(48 * 3600, false, "2 Days")]
     [InlineData(60 * 3600, false, "2 Days")]
     [InlineData(23 * 3600 + 5 * 60 + 9, false, "23:05:09")]
     [InlineData(3600, true, "Completed")]
