@@ -12,6 +12,10 @@ public static class UiOrder
     public const int Banner = 250;
     public const int Popups = 300;
 
+    /// <summary>The social layer's own dialogs, over the game's popups; its loading overlay just above them.</summary>
+    public const int SocialPopups = 350;
+    public const int SocialLoading = 360;
+
     /// <summary>The full screens of a plug-in module: over the popups, under the task bar and the rewards in flight.</summary>
     public const int ModuleScreens = 400;
 

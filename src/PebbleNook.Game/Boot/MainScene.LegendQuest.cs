@@ -34,11 +34,12 @@ partial class MainScene
             _ => LegendQuestAutoShows.TryReenter(StateManager.I.StateHome.OnPlayLegendClicked)
         );
 
-        // TODO(accounts): a sync at equal levels pushes on 2 and pulls on 1 of LegendModeController.ResolveLegendQuestSync.
+        // At equal levels the quest's own progress decides whether the sync pushes or pulls.
         CloudSaveEntries.AddKey(
             LegendModeController.CloudKey,
             controller.GetUserProgressionSyncData,
-            data => controller.ApplyUserProgressionFromSync(data)
+            data => controller.ApplyUserProgressionFromSync(data),
+            LegendModeController.ResolveLegendQuestSync
         );
         CloudSaveEntries.AddWipeStep("legend quest", controller.ClearUserProgression);
 

@@ -18,7 +18,23 @@ partial class MainScene
         Add(new GoogleManager());
         Add(new AppleManager());
         Add(new GameCenterManager());
-        Add(new StartupSignIn());
+        SocialPopUpManager popups = Add(new SocialPopUpManager());
+        popups.AddPopup(SocialPopUpType.Notice, () => new SocialPopUpNotice());
+        popups.AddPopup(SocialPopUpType.LoginFailedFB, () => new SocialPopUpLoginFailedFB());
+        popups.AddPopup(SocialPopUpType.LoginFailedApple, () => new SocialPopUpLoginFailedApple());
+        popups.AddPopup(SocialPopUpType.LoginFailedGoogle, () => new SocialPopUpLoginFailedGoogle());
+        popups.AddPopup(SocialPopUpType.LoginSuccessFB, () => new SocialPopUpLoginSuccessFB());
+        popups.AddPopup(SocialPopUpType.LoginSuccessApple, () => new SocialPopUpLoginSuccessApple());
+        popups.AddPopup(SocialPopUpType.NewAccountFB, () => new SocialPopUpNewAccountFB());
+        popups.AddPopup(SocialPopUpType.NewAccountApple, () => new SocialPopUpNewAccountApple());
+        popups.AddPopup(SocialPopUpType.NewAccountGoogle, () => new SocialPopUpNewAccountGoogle());
+        popups.AddPopup(SocialPopUpType.SwitchAccount, () => new SocialPopUpSwitchAccount());
+        popups.AddPopup(
+            SocialPopUpType.DeleteAccount,
+            // Deleting takes the player home, where a fresh start shows.
+            () => new SocialPopUpDeleteAccount { OnConfirmed = () => ViewManager.I.ChangeToView(ViewID.Home, 0.5f) }
+        );
+        Add(new SocialLoginButtonManager());
         AddCheat("Cloud", "Cloud account", () => CloudPage.Open());
         AddView(ViewID.LeaderBoard, "Leaderboard", new StateLeaderboard());
         AddView(ViewID.Guild, "Guild", new StateGuild());

@@ -1,8 +1,119 @@
+using System.Globalization;
+using PebbleNook.Social.Client;
+using PebbleNook.Social.Community;
+
 namespace PebbleNook.Social.Account;
 
-/// <summary>The player's account as the rest of the game sees it.</summary>
-// TODO(teams): there are no accounts or teams yet.
+/// <summary>
+/// The signed-in player's account as the social layer reads it, from the user document that the client keeps loaded,
+/// and the social side of the cloud save: whether it may run, what the document holds of it, and writing it back.
+/// Every accessor tolerates a missing client, document or key.
+/// </summary>
 public static class SocialAccountData
 {
-    public static bool HasGuild => false;
+    public const string GameDataKey = "gameData";
+    public const string SyncDataEvent = "social_sync_data";
+
+    static Dictionary<string, object?>? Document => UserManager.instance?.CurrentUser;
+
+    public static string UserName => Text("displayName") ?? "";
+
+    public static string UserCountry => Text("country") ?? "";
+
+    public static string UserID => Text("cirrusUserId") ?? "";
+
+    public static string? FacebookUserId => Text("facebookUserId");
+
+    public static bool IsSetUserNameAndCountry => UserName.Length > 0 && UserCountry.Length > 0;
+
+    /// <summary>A loaded document lacks the name or the country; a key that is there counts, whatever it holds.</summary>
+    public static bool NeedToSetProfile() =>
+        Document is { } document && (!document.ContainsKey("displayName") || !document.ContainsKey("country"));
+
+    public static bool NeedToSignInProvider() =>
+        SSSetting.I.LoginSetting.ForceSignInProvider && LoginManager.IsLoggedIn && !HaveAnyProvider;
+
+    /// <summary>
+    /// Whether the cloud save may run: someone is signed in with a document that holds a provider's id, and that
+    /// provider was not logged out on this device.
+    /// </summary>
+    public static bool HaveAnyProvider
+    {
+        get
+        {
+            if (!LoginManager.IsLoggedIn || Document is not { } document)
+                return false;
+            foreach ((SignInType type, string key) in SignInConst.SignInUserKeys)
+            {
+                if (type is SignInType.Anonymous or SignInType.Guest)
+                    continue;
+                if (document.ContainsKey(key) && !SocialLoginButtonManager.GetDidLogoutProvider(type))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The "profile" map, while someone is signed in.</summary>
+    public static IReadOnlyDictionary<string, object?>? UserProfile =>
+        LoginManager.IsLoggedIn && Document?.GetValueOrDefault("profile") is IReadOnlyDictionary<string, object?> map
+            ? map
+            : null;
+
+    public static string? GuildId => Text("guild") is { Length: > 0 } id ? id : null;
+
+    public static bool HasGuild => !string.IsNullOrEmpty(GuildId);
+
+    /// <summary>Writes the game's cloud save into the document; the outcome is not waited for.</summary>
+    public static void PushPlayerDataToServer()
+    {
+        if (
+            UserManager.instance is not { CurrentUser: not null } users
+            || ISocialServicesData.Delegate is not { } bridge
+        )
+            return;
+        if (!HaveAnyProvider)
+            return;
+        if (bridge.PlayerDataToPushToServer() is not { } data)
+            return;
+        users.UpdateProfile(new Dictionary<string, object?> { [GameDataKey] = data }, null);
+    }
+
+    public static void PullPlayerDataFromServer() => FromServer(sync: false);
+
+    public static void SyncDataWithServerData() => FromServer(sync: true);
+
+    public static void DeleteDeviceData()
+    {
+        SocialAdvanceListener.Leaderboard.OnClearLastPush?.Invoke();
+        ISocialServicesData.Delegate?.DeleteDeviceData();
+    }
+
+    public static void DeleteDeviceDataForAccountDeletion()
+    {
+        SocialAdvanceListener.Leaderboard.OnClearLastPush?.Invoke();
+        ISocialServicesData.Delegate?.DeleteDeviceDataForAccountDeletion();
+    }
+
+    /// <summary>The document's cloud save goes to the game; a document without one is given the device's.</summary>
+    static void FromServer(bool sync)
+    {
+        if (Document is not { } document || !HaveAnyProvider)
+            return;
+        ISocialServicesConstant? bridge = ISocialServicesData.Delegate;
+        if (sync)
+            bridge?.TrackEvent(SyncDataEvent, null);
+        if (document.GetValueOrDefault(GameDataKey) is IReadOnlyDictionary<string, object?> data)
+        {
+            if (sync)
+                bridge?.SyncDataWithServerData(data);
+            else
+                bridge?.PullPlayerDataFromServer(data);
+        }
+        else
+            PushPlayerDataToServer();
+    }
+
+    static string? Text(string key) =>
+        Document?.GetValueOrDefault(key) is { } value ? Convert.ToString(value, CultureInfo.InvariantCulture) : null;
 }

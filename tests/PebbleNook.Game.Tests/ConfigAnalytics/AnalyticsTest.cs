@@ -21,7 +21,7 @@ public abstract class AnalyticsTest : StageTest
     protected void StartCloud()
     {
         // The account layer signs in, as a guest, once the back-end has started.
-        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new StartupSignIn() }));
+        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new SocialLoginButtonManager() }));
         Seconds(1);
     }
 

@@ -12,7 +12,7 @@ public sealed class SignInTests : StageTest
 {
     void SignInAsGuest()
     {
-        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new StartupSignIn() }));
+        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new SocialLoginButtonManager() }));
         Seconds(2);
         Assert.True(LoginManager.IsLoggedIn);
     }

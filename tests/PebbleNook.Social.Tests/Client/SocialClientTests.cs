@@ -14,7 +14,7 @@ public sealed class SocialClientTests : StageTest
         int announced = 0;
         SocialListener.OnCirrusInitialized += () => announced++;
         Service.Script("cloud", "fail");
-        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new StartupSignIn() }));
+        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new SocialLoginButtonManager() }));
         Seconds(61);
         Service.Script("cloud", "ok");
         Seconds(58);
@@ -36,7 +36,7 @@ public sealed class SocialClientTests : StageTest
         Seconds(10);
         Assert.Equal(Clock.Now, TimeServer.CurrentTime);
 
-        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new StartupSignIn() }));
+        Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new SocialLoginButtonManager() }));
         Seconds(30);
 
         Assert.Equal(Clock.WorldUtcNow, TimeServer.CurrentTime.ToUniversalTime(), TimeSpan.FromSeconds(1));

@@ -5,7 +5,8 @@ namespace PebbleNook.Playtest.Scripting;
 
 /// <summary>
 /// A script in which every line "#! OPTIONS" starts the game anew, in a process of its own, on one data folder. The
-/// run before it is closed there, unless it ended with "kill". Paths in those options start at the checkout's root.
+/// run before it is closed there, unless it ended with "kill". Paths in those options start at the checkout's root; a
+/// bare name after "--data" is another device of the same cloud, a folder of its own for the whole script.
 /// </summary>
 sealed class Scenario(string[] lines)
 {
@@ -29,6 +30,7 @@ sealed class Scenario(string[] lines)
     )
     {
         using var data = new TemporaryFolder();
+        using var devices = new TemporaryFolder();
         // The restarts of one script share their cloud, as one machine's data folders do.
         using var cloud = new TemporaryFolder();
         int[] starts = [0, .. Enumerable.Range(0, lines.Length).Where(i => IsStart(lines[i])).Skip(1), lines.Length];
@@ -38,8 +40,11 @@ sealed class Scenario(string[] lines)
         {
             string header = lines[from..to].FirstOrDefault(IsStart)?[StartMark.Length..] ?? "";
             List<string> arguments = Merge([.. new Arguments(header).Words()], options);
-            if (!arguments.Contains("--data"))
+            int named = arguments.IndexOf("--data") + 1;
+            if (named == 0)
                 arguments.AddRange(["--data", data.Path]);
+            else if (named < arguments.Count && arguments[named].IndexOfAny(['/', '\\']) < 0)
+                arguments[named] = Path.Combine(devices.Path, arguments[named]);
             if (!arguments.Contains("--cloud") && !arguments.Contains("--server"))
                 arguments.AddRange(["--cloud", cloud.Path]);
             if (fixedSeed is { } seed && !arguments.Contains("--seed"))

@@ -1,12 +1,18 @@
+using PebbleNook.Social.Account;
+using PebbleNook.Social.Client.SignIn;
+
 namespace PebbleNook.Home.Settings;
 
 partial class StateSetting
 {
     const float TileWidth = 356;
     const float TileHeight = 132;
+    const float LoginButtonWidth = 236;
+    const float AccountButtonWidth = 360;
 
     Label textIdUser = null!;
     Label textIdUserMainPanel = null!;
+    Node appleSignInBtn = null!;
     readonly Label[] textTapToCopy = new Label[2];
 
     protected override Node Layout() =>
@@ -43,10 +49,35 @@ partial class StateSetting
                         Kit.Picture("hud/trophy", 200),
                         Kit.Body("Your progress is saved on this device under your player ID.", 44, 740),
                         PlayerId(out textIdUserMainPanel, out textTapToCopy[1]),
-                        Kit.Row([]).Named("Sign In").Into(out _loginRow),
+                        Kit.Row([
+                                LoginButton("Facebook", new PnFacebookLoginButton()),
+                                LoginButton("Google", new SocialGoogleLoginButton()),
+                                LoginButton("GameCenter", new SocialGameCenterLoginButton()),
+                                LoginButton("Apple", new PnAppleLoginButton()).Hidden().Into(out appleSignInBtn),
+                            ])
+                            .Named("Sign In")
+                            .Into(out _loginRow),
+                        Kit.Row([
+                            Kit.Button("", null, Palette.Violet, AccountButtonWidth, 120)
+                                .Named("Profile")
+                                .With(new SocialProfileButton()),
+                            Kit.Button("Delete Account", null, Palette.Red, AccountButtonWidth, 120)
+                                .With(new SocialDeleteButton()),
+                        ]),
                     ]
                 )
             );
+
+    /// <summary>A provider's name over its button, which is named after the provider and reads "Sign in" or "Log out".</summary>
+    Node LoginButton(string provider, SocialBasicLoginButton login)
+    {
+        Node button = Kit.Button("", null, Palette.Blue, LoginButtonWidth, 120).Named(provider).With(login);
+        loginButtons.Add(button.Require<Button>());
+        return Kit.Column(
+            [Kit.Caption(ProviderSettings.I.CaptionOf(login.MySignInType), 36).AtMost(LoginButtonWidth), button],
+            spacing: 8
+        );
+    }
 
     static Node Tile(string term, string icon, Action onClick) =>
         Kit.Button(term, onClick, Palette.Blue, TileWidth, TileHeight, icon);

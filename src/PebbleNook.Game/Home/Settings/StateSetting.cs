@@ -55,6 +55,7 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
         canvasGroup.KillTweens();
         canvasGroup.Alpha = 1;
         SetTapToCopyText(TapToCopyTerm);
+        SocialLoginButtonManager.Instance?.RefreshLoginButtons();
         languagePopup.OnHide();
         savePopup.OnHide();
         base.OnEnter(isAnim, isSlide);
@@ -132,13 +133,15 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
 
     public void UpdateLoginButtonsInternetConnection(bool isConnected, string? reason)
     {
+        SocialLoginButtonManager.Instance?.UpdateAccountStatus();
         foreach (Button button in loginButtons)
-            button.Interactable = isConnected;
+            button.Interactable &= isConnected;
     }
 
     protected override void OnStart()
     {
-        // TODO(accounts): the sign-in buttons go into _loginRow and loginButtons; Apple's is hidden here.
+        // Apple's sign-in is not offered on this platform.
+        appleSignInBtn.Active = false;
         _loginRow.Active = loginButtons.Count > 0;
         ConnectivityManager.Instance.AddConnectivityListener(UpdateLoginButtonsInternetConnection);
         UpdateLoginButtonsInternetConnection(ConnectivityManager.Instance.IsConnected, null);

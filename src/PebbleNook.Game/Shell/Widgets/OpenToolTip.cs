@@ -10,7 +10,7 @@ public sealed class OpenToolTip(string textDefault, Node? target = null) : Compo
     public void SetText(string term) => _text = term;
 
     public void ShowToolTip() =>
-        SocialPopUpManager.ShowPopUp(
+        SocialPopUpManager.Instance?.ShowPopUp(
             SocialPopUpType.ToolTip,
             new ToolTipData((target ?? Node).Position, Terms.Get(_text.Length > 0 ? _text : textDefault), FontSize: 0)
         );

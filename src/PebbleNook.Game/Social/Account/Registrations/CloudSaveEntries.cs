@@ -15,13 +15,15 @@ public static class CloudSaveEntries
     /// <param name="key">Its member in the cloud save.</param>
     /// <param name="save">Its data as text, or null to leave it out.</param>
     /// <param name="load">Takes its data from a cloud save that is being restored.</param>
-    public static void AddKey(string key, Func<string?> save, Action<string> load) =>
-        Keys.Add(new CloudSaveEntry(key, save, load));
+    /// <param name="resolveTie">Decides a sync at equal levels: 2 push, 1 pull, anything else neither.</param>
+    public static void AddKey(
+        string key,
+        Func<string?> save,
+        Action<string> load,
+        Func<IReadOnlyDictionary<string, object?>, int>? resolveTie = null
+    ) => Keys.Add(new CloudSaveEntry(key, save, load, resolveTie));
 
     public static void AddWipeStep(string name, Action wipe) => WipeSteps.Add(new WipeStepEntry(name, wipe));
-
-    // TODO(accounts): the cloud save pushes Gather's members and restores through Restore, and deleting the account
-    // wipes through Wipe.
 
     /// <summary>Every feature's data, by its key.</summary>
     public static Dictionary<string, string> Gather()
@@ -45,10 +47,23 @@ public static class CloudSaveEntries
                 Log.Guard(data, entry.Load);
     }
 
-    /// <summary>Wipes the device's data: the screens that listen, then every feature's step.</summary>
+    /// <summary>The first feature's decision on a sync at equal levels; 0, neither, without one.</summary>
+    public static int ResolveTie(IReadOnlyDictionary<string, object?> serverData)
+    {
+        foreach (CloudSaveEntry entry in Keys.Entries)
+        {
+            if (entry.ResolveTie is not { } resolve)
+                continue;
+            int decision = 0;
+            Log.Guard(() => decision = resolve(serverData));
+            return decision;
+        }
+        return 0;
+    }
+
+    /// <summary>Every feature's step of a wipe of the device's data.</summary>
     public static void Wipe()
     {
-        PnSocialAccountData.CallDeleteAccountDataOnDependencies?.Invoke();
         foreach (WipeStepEntry step in WipeSteps.Entries)
             Log.Guard(step.Wipe);
     }

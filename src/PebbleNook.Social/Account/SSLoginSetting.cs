@@ -1,0 +1,49 @@
+namespace PebbleNook.Social.Account;
+
+/// <summary>The settings of signing in and of the player's name, with the country catalogue.</summary>
+public sealed class SSLoginSetting
+{
+    /// <summary>A signed-in account without a linked provider counts as needing a provider's sign-in.</summary>
+    public bool ForceSignInProvider;
+
+    /// <summary>Name changes that cost nothing.</summary>
+    public int FreeChangeName = 1;
+
+    /// <summary>Coins that each further name change costs.</summary>
+    public int ChangeNameFee = 10;
+
+    public int DisplayNameMin = 3;
+
+    /// <summary>The longest name; also where a provider's name is cut.</summary>
+    public int DisplayNameLimit = 50;
+
+    public int FacebookAvatarCachingCapacity = 30;
+
+    public SSCountry[] Countries = [];
+
+    public SSProfileField[] CustomProfileFields =
+    [
+        new() { Field = "avatar" },
+        new() { Field = "frame" },
+        new() { Field = "unlockedAvatars" },
+        new() { Field = "unlockedFrames" },
+    ];
+
+    public string NoInternetMessage = "Oops, no internet connection. Check your connection or try again.";
+
+    /// <summary>Gives the record the built-in country list.</summary>
+    public SSLoginSetting InitWithDefaultValues()
+    {
+        Countries = SSCountry.DefaultCountries;
+        return this;
+    }
+}
+
+/// <summary>A profile field, and where it travels with the player.</summary>
+public sealed class SSProfileField
+{
+    public string Field = "";
+    public bool SyncWithLeaderboard = true;
+    public bool SyncWithGuildMemberInfo = true;
+    public bool SyncWithChatMessage = true;
+}

@@ -1,0 +1,66 @@
+namespace PebbleNook.Social.Account;
+
+/// <summary>
+/// The social layer's loading overlay: a message over a spinner, which hides itself when its time is up. Callers close
+/// it with a closing text when their answer arrives.
+/// </summary>
+public sealed class SocialLoading : Component
+{
+    const float Step = 0.02f;
+
+    Node panel = null!;
+    Label txtInfor = null!;
+
+    /// <summary>Seconds left before it hides itself.</summary>
+    public float timeRemain { get; private set; }
+
+    public bool IsShowing => panel.Active;
+
+    public string Text => txtInfor.Text;
+
+    protected override void OnBuild() =>
+        Node.Add(
+            Kit.Layer(
+                    "Social Loading",
+                    Kit.Shade(),
+                    Kit.Column([
+                        Kit.Spinner(),
+                        Kit.Heading("", 64, Palette.Cream).Named("Loading Text").Into(out txtInfor),
+                    ])
+                )
+                .Into(out panel)
+        );
+
+    protected override void OnStart() => HideInstant();
+
+    public void Show(string msg, float TimeRemain)
+    {
+        txtInfor.Text = msg;
+        timeRemain = TimeRemain;
+        panel.Active = true;
+    }
+
+    /// <summary>Shows the text, or keeps the last one when it is empty, for that long.</summary>
+    public void Hide(string msg, float timeDelay)
+    {
+        if (msg.Length > 0)
+            txtInfor.Text = msg;
+        timeRemain = timeDelay;
+        panel.Active = true;
+    }
+
+    public void HideInstant()
+    {
+        panel.Active = false;
+        timeRemain = 0;
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (!panel.Active)
+            return;
+        timeRemain -= Step;
+        if (timeRemain <= 0)
+            HideInstant();
+    }
+}

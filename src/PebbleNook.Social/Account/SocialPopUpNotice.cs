@@ -1,0 +1,32 @@
+using PebbleNook.Social.Community;
+
+namespace PebbleNook.Social.Account;
+
+/// <summary>A message to the player, closed with its button.</summary>
+public sealed class SocialPopUpNotice : SocialPopUp
+{
+    Label txtDetail = null!;
+
+    public override SocialPopUpType PopUpType => SocialPopUpType.Notice;
+
+    /// <summary>The text shown.</summary>
+    public string? Message { get; set; }
+
+    protected override Node Layout() =>
+        Kit.Popup(
+            title: "Notice",
+            onClose: OnClickClose,
+            body:
+            [
+                Kit.Card([Kit.Body("", 48).Named("Notice Text").Into(out txtDetail)]),
+                Kit.Button("OK", OnClickClose, width: Kit.CardWidth),
+            ]
+        );
+
+    public override void ReceiveData(object? data)
+    {
+        Message = data as string;
+        txtDetail.Text = Message ?? "";
+        SocialAdvanceListener.PopUp.OnUpdateUINotice?.Invoke(this);
+    }
+}

@@ -1,0 +1,133 @@
+using PebbleNook.Social.Client;
+using PebbleNook.Social.Client.SignIn;
+
+namespace PebbleNook.Social.Account;
+
+/// <summary>A provider's sign-in did not go through.</summary>
+public abstract class SocialPopUpLoginFailed(SignInType provider) : SocialPopUp
+{
+    protected override Node Layout() =>
+        Kit.Popup(
+            title: "Sign In Failed",
+            onClose: OnClickClose,
+            body:
+            [
+                Kit.Card([
+                    Kit.Picture("hud/offline", 200),
+                    Kit.Body(
+                        $"We could not sign you in with {ProviderSettings.I.CaptionOf(provider)}. Please try again later.",
+                        46
+                    ),
+                ]),
+                Kit.Button("OK", OnClickClose, width: Kit.CardWidth),
+            ]
+        );
+}
+
+public sealed class SocialPopUpLoginFailedFB() : SocialPopUpLoginFailed(SignInType.Facebook)
+{
+    public override SocialPopUpType PopUpType => SocialPopUpType.LoginFailedFB;
+}
+
+public sealed class SocialPopUpLoginFailedApple() : SocialPopUpLoginFailed(SignInType.Apple)
+{
+    public override SocialPopUpType PopUpType => SocialPopUpType.LoginFailedApple;
+}
+
+public sealed class SocialPopUpLoginFailedGoogle() : SocialPopUpLoginFailed(SignInType.Google)
+{
+    public override SocialPopUpType PopUpType => SocialPopUpType.LoginFailedGoogle;
+}
+
+/// <summary>A provider now keeps the player's progress.</summary>
+public abstract class SocialPopUpLoginSuccess(SignInType provider) : SocialPopUp
+{
+    protected override Node Layout() =>
+        Kit.Popup(
+            title: "Signed In",
+            onClose: OnClickClose,
+            body:
+            [
+                Kit.Card([
+                    Kit.Picture("hud/trophy", 200),
+                    Kit.Body(
+                        $"Your progress is now saved with {ProviderSettings.I.CaptionOf(provider)}. Sign in with it on another device to play on there.",
+                        46
+                    ),
+                ]),
+                Kit.Button("Great!", OnClickYes, width: Kit.CardWidth),
+            ]
+        );
+
+    public override void OnClickYes()
+    {
+        base.OnClickYes();
+        Manager?.HidePopUp(PopUpType);
+    }
+}
+
+public sealed class SocialPopUpLoginSuccessFB() : SocialPopUpLoginSuccess(SignInType.Facebook)
+{
+    public override SocialPopUpType PopUpType => SocialPopUpType.LoginSuccessFB;
+}
+
+public sealed class SocialPopUpLoginSuccessApple() : SocialPopUpLoginSuccess(SignInType.Apple)
+{
+    public override SocialPopUpType PopUpType => SocialPopUpType.LoginSuccessApple;
+}
+
+/// <summary>
+/// The account is another of the provider's than the one this game account holds: Yes starts a new game account with
+/// it, keeping the device's progress; closing tells that the sign-in failed.
+/// </summary>
+public abstract class SocialPopUpNewAccount(SignInType provider, SocialPopUpType failed) : SocialPopUp
+{
+    protected override Node Layout() =>
+        Kit.Popup(
+            title: "New Account",
+            onClose: OnClickClose,
+            body:
+            [
+                Kit.Card([
+                    Kit.Body(
+                        $"This {ProviderSettings.I.CaptionOf(provider)} account has no game yet. Start a new account with it? Your progress on this device is kept.",
+                        46
+                    ),
+                ]),
+                Kit.Row([
+                    Kit.Button("No", OnClickClose, Palette.Red, Kit.HalfButtonWidth),
+                    Kit.Button("Yes", OnClickYes, width: Kit.HalfButtonWidth),
+                ]),
+            ]
+        );
+
+    public override void OnClickYes()
+    {
+        base.OnClickYes();
+        Manager?.HidePopUp(PopUpType);
+    }
+
+    public override void OnClickClose()
+    {
+        base.OnClickClose();
+        Manager?.ShowPopUp(failed);
+    }
+}
+
+public sealed class SocialPopUpNewAccountFB()
+    : SocialPopUpNewAccount(SignInType.Facebook, SocialPopUpType.LoginFailedFB)
+{
+    public override SocialPopUpType PopUpType => SocialPopUpType.NewAccountFB;
+}
+
+public sealed class SocialPopUpNewAccountApple()
+    : SocialPopUpNewAccount(SignInType.Apple, SocialPopUpType.LoginFailedApple)
+{
+    public override SocialPopUpType PopUpType => SocialPopUpType.NewAccountApple;
+}
+
+public sealed class SocialPopUpNewAccountGoogle()
+    : SocialPopUpNewAccount(SignInType.Google, SocialPopUpType.LoginFailedGoogle)
+{
+    public override SocialPopUpType PopUpType => SocialPopUpType.NewAccountGoogle;
+}

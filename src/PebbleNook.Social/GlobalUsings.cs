@@ -1,0 +1,2 @@
+global using PebbleNook.Look;
+global using PebbleNook.Look.Widgets;
