@@ -46,7 +46,7 @@ public sealed class SocialPopUpDeleteAccount : SocialPopUp
                     .Into(out panelDelete),
                 Kit.Column([
                         Kit.Card([
-                            Kit.Body($"Type {confirmWord} to delete your account.", 46),
+                            Kit.Body("Type CONFIRM to delete your account.", 46),
                             Kit.Field("Confirm Word", confirmWord).Into(out txtConfirm),
                         ]),
                         Kit.Button("Confirm", OnClickConfirm, Palette.Red, Kit.CardWidth).Into(out btnConfirm),

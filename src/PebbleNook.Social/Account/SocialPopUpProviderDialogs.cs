@@ -3,6 +3,16 @@ using PebbleNook.Social.Client.SignIn;
 
 namespace PebbleNook.Social.Account;
 
+static class ProviderText
+{
+    /// <summary>Fills the lettering's "{[PROVIDER]}" with the name that the player knows the provider by.</summary>
+    public static Node Naming(this Node node, SignInType provider)
+    {
+        node.Require<Label>().SetParameter("PROVIDER", ProviderSettings.I.CaptionOf(provider));
+        return node;
+    }
+}
+
 /// <summary>A provider's sign-in did not go through.</summary>
 public abstract class SocialPopUpLoginFailed(SignInType provider) : SocialPopUp
 {
@@ -14,10 +24,8 @@ public abstract class SocialPopUpLoginFailed(SignInType provider) : SocialPopUp
             [
                 Kit.Card([
                     Kit.Picture("hud/offline", 200),
-                    Kit.Body(
-                        $"We could not sign you in with {ProviderSettings.I.CaptionOf(provider)}. Please try again later.",
-                        46
-                    ),
+                    Kit.Body("We could not sign you in with {[PROVIDER]}. Please try again later.", 46)
+                        .Naming(provider),
                 ]),
                 Kit.Button("OK", OnClickClose, width: Kit.CardWidth),
             ]
@@ -51,9 +59,10 @@ public abstract class SocialPopUpLoginSuccess(SignInType provider) : SocialPopUp
                 Kit.Card([
                     Kit.Picture("hud/trophy", 200),
                     Kit.Body(
-                        $"Your progress is now saved with {ProviderSettings.I.CaptionOf(provider)}. Sign in with it on another device to play on there.",
-                        46
-                    ),
+                            "Your progress is now saved with {[PROVIDER]}. Sign in with it on another device to play on there.",
+                            46
+                        )
+                        .Naming(provider),
                 ]),
                 Kit.Button("Great!", OnClickYes, width: Kit.CardWidth),
             ]
@@ -90,9 +99,10 @@ public abstract class SocialPopUpNewAccount(SignInType provider, SocialPopUpType
             [
                 Kit.Card([
                     Kit.Body(
-                        $"This {ProviderSettings.I.CaptionOf(provider)} account has no game yet. Start a new account with it? Your progress on this device is kept.",
-                        46
-                    ),
+                            "This {[PROVIDER]} account has no game yet. Start a new account with it? Your progress on this device is kept.",
+                            46
+                        )
+                        .Naming(provider),
                 ]),
                 Kit.Row([
                     Kit.Button("No", OnClickClose, Palette.Red, Kit.HalfButtonWidth),
