@@ -53,8 +53,7 @@ public sealed class SocialPopUpDeleteAccount : SocialPopUp
                     ])
                     .Named("Confirm Step")
                     .Into(out panelDeleteConfirm),
-            ],
-            frame: Palette.Red
+            ]
         );
 
     public override void Init() => txtConfirm.Changed = OnTextConfirmChanged;

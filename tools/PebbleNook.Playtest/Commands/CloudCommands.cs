@@ -80,7 +80,7 @@ static class CloudCommands
         return running.Result;
     }
 
-    static string WithUid(string text)
+    public static string WithUid(string text)
     {
         if (text.Contains(UidMark, StringComparison.Ordinal))
             text = text.Replace(

@@ -5,7 +5,7 @@ static class ExpectCommands
 {
     [Command(
         "expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON | whole",
-        "fails unless it is so; whole: every button in front lies whole on the screen"
+        "fails unless it is so; in a text, {uid} and {device} are as in the cloud's verbs; whole: every button in front lies whole on the screen"
     )]
     static void Expect(GameDriver game, Arguments args)
     {
@@ -15,7 +15,7 @@ static class ExpectCommands
                 ExpectWhole();
                 break;
             case "text":
-                ExpectText(args.Text());
+                ExpectText(CloudCommands.WithUid(args.Text()));
                 break;
             case "pref":
                 string key = args.Word();

@@ -13,7 +13,7 @@ partial class ViewManager
     public const float TaskBarReach = TaskBarHeight + TaskBarDrop;
 
     /// <summary>The tabs from left to right.</summary>
-    // TODO(accounts): the social tabs open once the player can sign in.
+    // TODO(teams): the social tabs open with the leaderboards, the teams and the mailbox.
     static readonly (ViewID Id, string Icon, string Caption, bool Locked)[] Tabs =
     [
         (ViewID.Shop, "tabs/shop", "Shop", false),

@@ -1,6 +1,7 @@
 using PebbleNook.Ads;
 using PebbleNook.Shop.Popups;
 using PebbleNook.Shop.Store;
+using PebbleNook.Social.Account;
 
 namespace PebbleNook.Shop.Catalogue;
 
@@ -64,7 +65,8 @@ partial class ShopContentController
     {
         var coins = new AnimateResource { Coin = FreeCoins };
         GameData.IncreaseResources(coins);
-        // TODO(accounts): SocialAccountData.PushPlayerDataToServer.
+        // Free coins must not be lost with the device.
+        SocialAccountData.PushPlayerDataToServer();
         if (ResourcesAnimationController.instance is { } flight)
         {
             flight.SetResource(coins);

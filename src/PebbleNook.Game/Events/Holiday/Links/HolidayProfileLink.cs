@@ -1,3 +1,5 @@
+using PebbleNook.Social.Account;
+
 namespace PebbleNook.Events.Holiday.Links;
 
 /// <summary>What the holiday offers need of the player's profile: its frames, its icon on home, and its set-up.</summary>
@@ -25,6 +27,6 @@ public static class HolidayProfileLink
     /// <summary>TODO(profiles): opens the profile set-up, with what its "no" does.</summary>
     public static void ShowSetUpProfile(Action onDeclined) => onDeclined();
 
-    /// <summary>TODO(accounts): pushes the player's data to the cloud save.</summary>
-    public static void PushPlayerDataToServer() { }
+    /// <summary>Pushes the player's data to the cloud save.</summary>
+    public static void PushPlayerDataToServer() => SocialAccountData.PushPlayerDataToServer();
 }
