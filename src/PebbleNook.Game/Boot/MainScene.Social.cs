@@ -1,6 +1,7 @@
 using PebbleNook.Home.Registrations;
 using PebbleNook.Home.Tabs;
 using PebbleNook.Social.Account;
+using PebbleNook.Social.Account.Registrations;
 using PebbleNook.Social.Client.SignIn;
 using PebbleNook.Social.Community;
 using PebbleNook.Tools;
@@ -34,11 +35,31 @@ partial class MainScene
             // Deleting takes the player home, where a fresh start shows.
             () => new SocialPopUpDeleteAccount { OnConfirmed = () => ViewManager.I.ChangeToView(ViewID.Home, 0.5f) }
         );
+        popups.AddPopup(SocialPopUpType.SetUpProfile, () => new PNSocialPopupSetUpProfile());
+        // The counts of the set-up start again with a wiped device, whether or not the popup was ever opened.
+        CloudSaveEntries.AddWipeStep("profile set-up", PNSocialPopupSetUpProfile.ResetKey);
+        HomeEntries.AddStart("profile set-up dot", AddSetUpProfileDot);
         Add(new SocialLoginButtonManager());
         AddCheat("Cloud", "Cloud account", () => CloudPage.Open());
         AddView(ViewID.LeaderBoard, "Leaderboard", new StateLeaderboard());
         AddView(ViewID.Guild, "Guild", new StateGuild());
         AddView(ViewID.Mail, "Mail", new StateMail());
         HomeEntries.AddAutoShow(place: 7, "join-team invitation", _ => JoinTeamInvitation.TryAutoShow());
+    }
+
+    /// <summary>The settings button of home invites to set up the profile until the set-up is first opened.</summary>
+    static void AddSetUpProfileDot()
+    {
+        if (
+            ViewManager.I.Node.FindAll<Button>(includeInactive: true).Find(button => button.Node.Name == "Settings")
+                is not { } settings
+            || settings.Node.Find<NotificationDot>(includeInactive: true) is not null
+        )
+            return;
+        settings.Node.Add(
+            Kit.Dot()
+                .At(Align.TopRight, -6, -6)
+                .With(new NotificationDot { NotificationKey = NotificationDot.NotificationType.SocialSetupProfile })
+        );
     }
 }

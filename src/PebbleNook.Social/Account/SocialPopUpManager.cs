@@ -12,7 +12,7 @@ public sealed class SocialPopUpManager : ManualSingletonComponent<SocialPopUpMan
     readonly List<(SocialPopUpType Type, Func<SocialPopUp> Create)> listPopUp = [];
     readonly List<SocialPopUp> listPopUpSpawn = [];
 
-    Node canvas = null!;
+    Canvas canvas = null!;
     Image background = null!;
     Node PopUpParent = null!;
 
@@ -29,12 +29,11 @@ public sealed class SocialPopUpManager : ManualSingletonComponent<SocialPopUpMan
     protected override void OnBuild() =>
         Node.With(
             Kit.Layer(
-                    "Social Popups",
-                    new Canvas { SortOrder = UiOrder.SocialPopups },
-                    Kit.Layer("Social Popup Parent", Kit.Shade().Named("Social Background").Into(out background))
-                        .Into(out PopUpParent)
-                )
-                .Into(out canvas),
+                "Social Popups",
+                new Canvas { SortOrder = UiOrder.SocialPopups }.Into(out canvas),
+                Kit.Layer("Social Popup Parent", Kit.Shade().Named("Social Background").Into(out background))
+                    .Into(out PopUpParent)
+            ),
             Kit.Layer("Social Loading Layer", new Canvas { SortOrder = UiOrder.SocialLoading }, new SocialLoading())
         );
 
@@ -111,7 +110,7 @@ public sealed class SocialPopUpManager : ManualSingletonComponent<SocialPopUpMan
     {
         foreach (SocialPopUp popup in listPopUpSpawn)
             popup.OnExit();
-        canvas.Active = false;
+        canvas.Enabled = false;
     }
 
     public bool IsAnyPopUpShowing() => listPopUpSpawn.Exists(popup => popup.IsShow);
@@ -154,15 +153,19 @@ public sealed class SocialPopUpManager : ManualSingletonComponent<SocialPopUpMan
 
     public void SetRaycastBG(bool raycast) => background.BlocksPointer = raycast;
 
+    /// <summary>
+    /// The canvas stops drawing when it is switched off, while the dialogs on it stay awake: what they listen to goes on
+    /// reaching them between showings.
+    /// </summary>
     public void ShowCanvas()
     {
-        canvas.Active = true;
+        canvas.Enabled = true;
         HideLoadingInstant();
     }
 
     public void HideCanvas()
     {
-        canvas.Active = false;
+        canvas.Enabled = false;
         background.Node.Active = false;
     }
 }

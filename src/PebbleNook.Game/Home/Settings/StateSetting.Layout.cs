@@ -49,6 +49,9 @@ partial class StateSetting
                         Kit.Picture("hud/trophy", 200),
                         Kit.Body("Your progress is saved on this device under your player ID.", 44, 740),
                         PlayerId(out textIdUserMainPanel, out textTapToCopy[1]),
+                        Kit.Button(PnSocialSetupProfileButton.SetYourProfile, null, Palette.Violet, 760, 120)
+                            .Named("Set Up Profile")
+                            .With(new PnSocialSetupProfileButton()),
                         Kit.Row([
                                 LoginButton("Facebook", new PnFacebookLoginButton()),
                                 LoginButton("Google", new SocialGoogleLoginButton()),

@@ -1,12 +1,128 @@
+using System.Globalization;
+using PebbleNook.Social.Client;
+
 namespace PebbleNook.Social.Account;
 
 // TODO(profiles): the profile tutorial at place 5 of home's auto-shows, added only at displayed level 13 while
 // GameData.IsFinishProfileTutorial is false, and moving the queue on itself.
-/// <summary>The popup in which the player picks a name: it tells of a name that is not valid, and of coins missing for a paid change.</summary>
-// TODO(profiles): there is no profile yet, so nothing opens it.
-public sealed class PNSocialPopupSetUpProfile(NoticeMovingUp invalidNameNotice, NoticeMovingUp notEnoughCoinNotice)
+/// <summary>
+/// The game's profile set-up: its notices rise and fade over the popup, and the first name change on a device is
+/// followed once by the profile's editing.
+/// </summary>
+public sealed class PNSocialPopupSetUpProfile : SocialPopUpSetUpProfile
 {
-    public void ShowInvalidName() => invalidNameNotice.StartFullTextAnimation();
+    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
+    sealed class StageState
+    {
+        public Action? OnFirstTimeChangeNameSuccess;
+    }
 
-    public void ShowNotEnoughCoin() => notEnoughCoinNotice.StartFullTextAnimation();
+    NoticeMovingUp noticeForName = null!;
+    NoticeMovingUp noticeForGold = null!;
+    Label _noticeForNameText = null!;
+    string _currentUserName = "";
+
+    /// <summary>The first name change on this device went through.</summary>
+    public static ref Action? OnFirstTimeChangeNameSuccess =>
+        ref StageLocal<StageState>.Value.OnFirstTimeChangeNameSuccess;
+
+    protected override IEnumerable<(SocialBasicLoginButton Button, bool Shown)> SignInButtons() =>
+        [
+            (new PnFacebookLoginButton(), true),
+            (new SocialGoogleLoginButton(), true),
+            (new SocialGameCenterLoginButton(), true),
+            (new PnAppleLoginButton(), false),
+        ];
+
+    protected override Node Layout() =>
+        base.Layout()
+            .With(
+                Kit.Layer(
+                    "Notices",
+                    MovingNotice("Name Notice Text", "Your name must have {min} to {max} letters.", out noticeForName)
+                        .Into(out _noticeForNameText),
+                    MovingNotice("Coin Notice Text", "You do not have enough coins.", out noticeForGold)
+                ),
+                new SocialPopupSetUpProfileExtension(this)
+            );
+
+    static Node MovingNotice(string name, string term, out NoticeMovingUp notice)
+    {
+        Node text = Kit.Heading(term, 48, Palette.Red).AtMost(800).Named(name).At(0, -120).Into(out Label label);
+        notice = text.Add(new NoticeMovingUp(label));
+        return text;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _noticeForNameText.Text = Terms
+            .Get(_noticeForNameText.Term ?? "")
+            .Replace("{max}", MaxDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{min}", MinDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    protected override void OnEnable()
+    {
+        SocialListener.OnUpdatedProfile += OnUpdateProfile;
+        PnSocialAccountData.CallDeleteAccountDataOnDependencies += ResetKey;
+    }
+
+    protected override void OnDisable()
+    {
+        SocialListener.OnUpdatedProfile -= OnUpdateProfile;
+        PnSocialAccountData.CallDeleteAccountDataOnDependencies -= ResetKey;
+    }
+
+    public override void OnEnter()
+    {
+        // The dot on the settings button invites the player here; once here, it has done its work.
+        NotificationDot.SetNotificationStatus(NotificationDot.NotificationType.SocialSetupProfile, false);
+        base.OnEnter();
+    }
+
+    public override void OnClickYes()
+    {
+        bool feeOk = CheckFee();
+        string typed = NameField.Text;
+        bool changes =
+            typed.Length == 0 || typed != SocialAccountData.UserName || SocialAccountData.UserCountry.Length == 0;
+        bool nameOk = CheckName();
+        base.OnClickYes();
+        if (!changes)
+            return;
+        if (!nameOk)
+            noticeForName.StartFullTextAnimation();
+        else if (!feeOk)
+            noticeForGold.StartFullTextAnimation();
+    }
+
+    /// <summary>The rule alone: the game's notice plays from the save.</summary>
+    public override bool CheckName()
+    {
+        bool accepted = AcceptsName();
+        _currentUserName = _userName;
+        return accepted;
+    }
+
+    /// <summary>The first successful change on this device leads once to the profile's editing.</summary>
+    public void OnUpdateProfile(bool success)
+    {
+        if (!success)
+            return;
+        if (GameData.IsUserUpdateFromOldDefaultAvatarVersion())
+            Prefs.SetInt(KEY_TUTORIAL_PROFILE, 1);
+        if (Prefs.GetInt(KEY_CHANGE_NAME) != 1 || Prefs.GetInt(KEY_TUTORIAL_PROFILE) != 0)
+            return;
+        Prefs.SetInt(KEY_TUTORIAL_PROFILE, 1);
+        // TODO(profiles): open the EditProfile popup here.
+        OnFirstTimeChangeNameSuccess?.Invoke();
+    }
+
+    /// <summary>Both counts start again with a wiped device.</summary>
+    public static void ResetKey()
+    {
+        Prefs.Delete(KEY_CHANGE_NAME);
+        Prefs.Delete(KEY_TUTORIAL_PROFILE);
+    }
 }

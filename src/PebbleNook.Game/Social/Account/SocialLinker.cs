@@ -109,5 +109,5 @@ public sealed class SocialLinker : ISocialServicesConstant
         && LoginManager.IsLoggedIn
         && (PnSocialAccountData.HaveAnyProvider || isByPassProvider);
 
-    static void RefreshDots() { }
+    static void RefreshDots() => NotificationDot.RefreshAllNotificationDots();
 }
