@@ -1,32 +1,96 @@
 using PebbleNook.Events.Race;
+using PebbleNook.Events.Race.Thunder;
+using PebbleNook.Home.Columns;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Puzzle.Box;
+using PebbleNook.Shell.Rewards.Gains;
+using Front = PebbleNook.Events.Race.ThunderRaceManager;
 
 namespace PebbleNook.Boot;
 
 partial class MainScene
 {
+    const string ThunderGainSprite = "boosters/lightning";
+
+    /// <summary>The thunder race's reward names and their pictures, those that its grant understands.</summary>
+    static readonly (string Name, string Icon)[] ThunderRewardTypes =
+    [
+        ("Heart", "hud/heart"),
+        ("HeartMinutes", "hud/heart-unlimited"),
+        ("Coin", "hud/coin"),
+        ("Fan", "boosters/super-fan"),
+        ("FanMinutes", "boosters/super-fan-timed"),
+        ("Freeze", "boosters/freeze"),
+        ("Undo", "boosters/undo"),
+        ("Magnet", "boosters/magnet"),
+        ("Lightning", "boosters/lightning"),
+        ("LightningMinutes", "boosters/lightning-timed"),
+        ("ExtraTime", "boosters/extra-time"),
+        ("ExtraTimeMinutes", "boosters/extra-time-timed"),
+    ];
+
+    /// <summary>
+    /// The thunder race: its data and manager, its bridge, its theme, its button among the events, its screens over
+    /// the popups, its start and place among home's popups and gains, its line of a level's losses and its slot of a
+    /// hard level's rewards.
+    /// </summary>
     [Feature]
     void InstallThunderRace()
     {
+        Add(
+            new ThunderRaceDataManager
+            {
+                definedRewardTypes =
+                [
+                    .. ThunderRewardTypes.Select(type => new RewardType { name = type.Name, icon = type.Icon }),
+                ],
+                definedUISuits = [ThunderRaceTheme.DefaultSuit],
+            }
+        );
+        Add(new PNThunderRaceInit());
+        ThunderRaceTheme.Register(() => new IncreaseRewardEffect(ThunderGainSprite));
+        Node buttons = new Node("ThunderRaceButtons").Sized(200, 232);
+        Node screens = new Node("ThunderRaceScreens").Stretched();
+        _root.Add(screens);
+        Add(
+            new PebbleNook.Events.Race.Thunder.ThunderRaceManager
+            {
+                buttonSpawnPosition = buttons,
+                thunderRaceSpawnPosition = screens,
+            }
+        );
+
+        HomeEntries.AddButton(
+            HomeColumn.Events,
+            () => buttons.With(new ProvideLevelUnlock(GameEventWithLockState.ThunderRace))
+        );
+        HomeEntries.AddStart("thunder race", Front.CallToCheckThunderRace, afterFirstEntry: true);
+        HomeEntries.AddScreen(() => Front.IsAnyScreenOpen);
+        HomeEntries.AddAutoShow(
+            place: 10,
+            "thunder race",
+            _ =>
+            {
+                if (!Front.AbleToAutoShowPopup(1, 10))
+                    return false;
+                Front.AutoShowPopup();
+                return true;
+            }
+        );
         LevelFlowEntries.AddLossWarning(
             place: 1,
             () => new PNThunderWillLoseObject(),
             () => MatchBoxController.LightningCollected
         );
-        LevelFlowEntries.AddMultipliedReward(
-            MultiplyIconType.ThunderRace,
-            "boosters/lightning",
-            ThunderRaceManager.IsHaveActiveRace
-        );
-        var badge = new KnownBadge(() => ThunderRaceManager.ScoreBadge);
+        LevelFlowEntries.AddMultipliedReward(MultiplyIconType.ThunderRace, ThunderGainSprite, Front.IsHaveActiveRace);
+        var badge = new KnownBadge(() => Front.ScoreBadge);
         HomeEntries.AddButtonEffect(
             place: 4,
             "thunder race",
             () =>
-                ThunderRaceManager.IsHaveActiveRace() && badge.Get() is { IsHaveAnimation: true } effect
+                Front.IsHaveActiveRace() && badge.Get() is { IsHaveAnimation: true } effect
                     ? ButtonEffect.Of(effect)
                     : null
         );

@@ -1,23 +1,28 @@
+using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Race.Core;
+using PebbleNook.Shell.Rewards.Gains;
+using RaceEvent = PebbleNook.Events.Race.Tournament.TournamentGameEvent;
+
 namespace PebbleNook.Events.Tournament;
 
-// TODO(tournament): its banner under the pre-level popup (TournamentBannerManager.ShowBanner), after the space
-// mission's, and the multiplier that a loss would cost as the last panel of the losing popups
-// (TourMultiplierLostManager.ShowMultiplierLost).
-/// <summary>The tournament, as the home screen sees it.</summary>
-// TODO(tournament): there is no tournament yet.
+/// <summary>The tournament, as the home screen sees it: its unlock level and the points its button counts up.</summary>
 public static class TournamentGameEvent
 {
-    /// <summary>Its remote configuration; none while it has not come.</summary>
-    public static TournamentConfig? Config => null;
+    static RaceEvent? Event => GameEventManager.instance?.GetGameEvent(GameEventConstant.TOURNAMENT) as RaceEvent;
 
-    public static bool IsActiveTournament => false;
+    /// <summary>Its configuration in use; none while it has none.</summary>
+    public static TournamentEventConfig? Config => Event?.Config;
+
+    public static bool IsActiveTournament => Event?.IsActiveTournament() == true;
 
     /// <summary>The points that the last level added, which its home button counts up.</summary>
-    public static int IncreaseAmountForEffect => 0;
+    public static int IncreaseAmountForEffect => Event?.IncreaseAmountForEffect ?? 0;
 
     /// <summary>The counting badge of its current home button.</summary>
-    public static IncreaseRewardEffect? InHomeIncreaseEffect => null;
+    public static IncreaseRewardEffect? InHomeIncreaseEffect =>
+        Event?.CurrentButton is { IsDestroyed: false } button ? button.Node.Get<IncreaseRewardEffect>() : null;
 
     /// <summary>Its button's own flourish once the points have landed.</summary>
-    public static void PlayButtonIncreaseAnimation() { }
+    public static void PlayButtonIncreaseAnimation() => Event?.PlayButtonIncreaseAnimation();
 }

@@ -1,0 +1,35 @@
+using PebbleNook.Events.Race.Views;
+
+namespace PebbleNook.Events.Race.Tournament;
+
+/// <summary>The warning of the losing popups that a loss would set the tournament's grown factor back to the first.</summary>
+public sealed class TournamentMultiplierLost : TourGameEventNode
+{
+    public required TourWinStreakPanel winStreakPanel { get; init; }
+
+    public override bool OnShow()
+    {
+        if ((TournamentDataManager.I?.GetWinStreakIndex() ?? 0) < 1)
+        {
+            OnHide();
+            return false;
+        }
+        winStreakPanel.InitData();
+        mainPanel.Active = true;
+        return true;
+    }
+
+    public static Node Template()
+    {
+        Node streak = TournamentTheme.WinStreakPanel(out TourWinStreakPanel panel);
+        Node main = Kit.Panel(Palette.Cream, 860, 330, 48, lip: 12)
+            .Named("Multiplier Lost")
+            .With(
+                Kit.Heading("You will lose your star multiplier!", 42, Palette.Red).Wrapped(780).At(Align.Top, 0, -50),
+                streak.At(0, -40)
+            );
+        return new Node("TournamentMultiplierLost") { main }
+            .Sized(860, 330)
+            .With(new TournamentMultiplierLost { mainPanel = main, winStreakPanel = panel });
+    }
+}

@@ -1,0 +1,39 @@
+namespace PebbleNook.Events.Race.Views;
+
+/// <summary>
+/// The panel of one race screen: it punches in, and shrinks away either to hand over to another screen of the race or
+/// to leave it, which tells the race that its screens are closed.
+/// </summary>
+public sealed class RaceOverlay : EventPanel
+{
+    /// <summary>The race whose open flag and close event it keeps.</summary>
+    public required Func<RaceState> Race { get; init; }
+
+    public void OnOpen(float delayCall, Action? callback)
+    {
+        if (delayCall > 0)
+            After(delayCall, () => Open(callback), unscaled: true);
+        else
+            Open(callback);
+    }
+
+    void Open(Action? callback)
+    {
+        Race().SetIsOpeningUI(true);
+        OnOpen(callback);
+    }
+
+    /// <summary>One screen hands over to another: the race stays open.</summary>
+    public void OnCloseTransition(Action? callback = null) => OnCloseWithCallBack(callback);
+
+    /// <summary>The player leaves the race's screens.</summary>
+    public void OnCloseWithButton(Action? callback)
+    {
+        Race().SetIsOpeningUI(false);
+        OnCloseWithCallBack(() =>
+        {
+            Race().InvokeOnCloseUIEvent();
+            callback?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,153 @@
+namespace PebbleNook.Events.Race.Views;
+
+/// <summary>The screens that both races share, built into one root: the join screen, the leaderboard, the lesson and the reward bubble.</summary>
+public static class RaceScreens
+{
+    const float JoinWidth = 940;
+    const float JoinHeight = 1240;
+
+    /// <summary>What the races' own code wires after building.</summary>
+    public sealed record Parts(
+        RaceJoinScene Join,
+        RaceLeaderboard Leaderboard,
+        RaceTutorial Tutorial,
+        RewardMessagePanel Message
+    );
+
+    /// <summary>The settings of one race's screens.</summary>
+    public sealed record Settings
+    {
+        public required RaceLook Look { get; init; }
+        public required Func<RaceState> Race { get; init; }
+        public required Func<RewardTable?> Rewards { get; init; }
+        public required Func<bool> HasShownTutorial { get; init; }
+        public required Action SetShownTutorial { get; init; }
+        public required Func<bool> IsOnline { get; init; }
+        public bool HideListWhenOffline { get; init; }
+        public TourWinStreakPanel? WinStreak { get; init; }
+        public JoinReward? Gift { get; init; }
+        public Node? GiftNode { get; init; }
+
+        /// <summary>Runs before the leaderboard's own close: the tournament stores the bots' time there.</summary>
+        public Action? OnClose { get; init; }
+    }
+
+    public static Parts Build(Node root, Settings settings)
+    {
+        RaceLook look = settings.Look;
+        Node joinPanel = JoinPanel(
+            look,
+            settings.Race,
+            settings.GiftNode,
+            out RaceOverlay joinOverlay,
+            out Node invite,
+            out Node joinButton
+        );
+        var join = new RaceJoinScene
+        {
+            overlay = joinOverlay,
+            invitePanel = invite,
+            JoinRewardScene = settings.Gift,
+        };
+        joinButton.Require<Button>().Clicked = join.PressJoin;
+        joinPanel.Add(join);
+
+        Node message = RewardMessagePanel.Template(settings.Rewards, out RewardMessagePanel messagePanel);
+        Node tutorialNode = RaceTutorial.Template(look, out RaceTutorial tutorial);
+        Node boardPanel = RaceLeaderboard.Panel(look, settings.Race, out RaceOverlay boardOverlay, out Node body);
+        var board = new RaceLeaderboard
+        {
+            overlay = boardOverlay,
+            look = look,
+            Race = settings.Race,
+            HasShownTutorial = settings.HasShownTutorial,
+            SetShownTutorial = settings.SetShownTutorial,
+            winStreakPanel = settings.WinStreak,
+            IsOnline = settings.IsOnline,
+            HideListWhenOffline = settings.HideListWhenOffline,
+            tutorial = tutorial,
+            messagePanel = messagePanel,
+        };
+        boardPanel.Add(board);
+        board.Build(body, settings.OnClose ?? (() => { }), settings.WinStreak?.Node);
+        root.With(joinPanel, boardPanel, tutorialNode, message);
+        return new Parts(join, board, tutorial, messagePanel);
+    }
+
+    static Node JoinPanel(
+        RaceLook look,
+        Func<RaceState> race,
+        Node? gift,
+        out RaceOverlay overlay,
+        out Node invite,
+        out Node joinButton
+    )
+    {
+        Node timer = Kit.TimerChip(340).Into(out Label time);
+        timer.Add(new EventTimeText { text = time, Source = () => race().TimeValue });
+        invite = Kit.Column(
+            [
+                Kit.Title(look.Title, 84).AtMost(820),
+                Kit.Showcase(look.Icon, 380),
+                Kit.Body(look.JoinText, 46, 800),
+                timer,
+                Kit.Button("Join", width: 440).Into(out joinButton),
+            ],
+            spacing: 40
+        );
+        Node movable = Kit.Panel(look.Frame, JoinWidth, JoinHeight, 72, lip: 20).Named("Join Panel").With(invite);
+        if (gift is not null)
+            movable.Add(gift.Hidden());
+        Node close = Kit.CloseButton(null).At(Align.TopRight, -16, -16);
+        movable.Add(close);
+        Node shade = Kit.Shade();
+        var group = new CanvasGroup();
+        overlay = new RaceOverlay
+        {
+            movablePanel = movable,
+            background = shade,
+            canvasGroup = group,
+            Race = race,
+        };
+        RaceOverlay made = overlay;
+        RaceJoinScene? scene = null;
+        Node root = new Node("Join Scene") { group, overlay, shade, movable }.Stretched();
+        close.Require<Button>().Clicked = () => (scene ??= root.Get<RaceJoinScene>())?.HideJoinScreenWithButton();
+        return root;
+    }
+
+    /// <summary>The join gift's face: a title, the cell with its sparkles, and a tap to continue.</summary>
+    public static Node GiftTemplate(Func<Reward?> reward, Action? onSparkle, Action onTap, out JoinReward gift)
+    {
+        Node title = Kit.Title("Join Reward!", 80);
+        Node cell = Kit.Box(
+            320,
+            320,
+            Kit.Glow(360),
+            Kit.Picture(null, 240).At(0, 30).Into(out Image icon),
+            Kit.Title("", 64).At(Align.Bottom, 0, 0).Into(out Label amount),
+            Fx.StarBurst().OnDemand().Into(out ParticleEmitter stars),
+            Fx.Sparkle().OnDemand().Into(out ParticleEmitter blink)
+        );
+        var template = new RewardTemplateWithParticle
+        {
+            IconImage = icon,
+            TextAmount = amount,
+            StarsSpread = stars,
+            BlinkEffect = blink,
+        };
+        cell.Add(template);
+        Node tap = Kit.Caption("Tap to continue", 44);
+        gift = new JoinReward
+        {
+            title = title,
+            tapToContinue = tap,
+            joinRewardTemplate = template,
+            Reward = reward,
+            OnSparkle = onSparkle,
+        };
+        return Kit.Tappable("Join Reward", onTap, Kit.Column([title, cell, tap], spacing: 60).Stretched())
+            .Stretched()
+            .With(gift);
+    }
+}
