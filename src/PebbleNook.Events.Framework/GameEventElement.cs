@@ -37,12 +37,10 @@ public abstract class GameEventElement : Component
         }
     }
 
-    /// <summary>Plays its sounds by the names that it gives them; null while it has no sounds.</summary>
+    /// <summary>Plays its sounds by the names that it gives them; null while it has no sounds, or no hub to play them.</summary>
     public GameEventAudioManager? AudioSystem =>
-        audioSystem ??= AssetData is { } data
-            ? new GameEventAudioManager(
-                data.GameEventAudioList,
-                GameEventManager.I.GeneralConfig.AutoDestroyAudioObject
-            )
-            : null;
+        audioSystem ??=
+            AssetData is { } data && GameEventManager.instance is { } hub
+                ? new GameEventAudioManager(data.GameEventAudioList, hub.GeneralConfig.AutoDestroyAudioObject)
+                : null;
 }

@@ -157,7 +157,7 @@ public static class ThunderRaceTheme
         }
             .With(cellNodes)
             .Sized(840, 420)
-            .At(0, -80);
+            .At(0, 330);
         var boxFade = new CanvasGroup();
         Node box = new Node("Gift Box")
         {

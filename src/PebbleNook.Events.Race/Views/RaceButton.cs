@@ -69,7 +69,8 @@ public class RaceButton : Component
     {
         if (!Node.Active)
             Node.Active = true;
-        if (timeText.IsStopped)
+        // A button in a hidden holder starts its countdown when it comes into view.
+        if (timeText.IsStopped && Node.ActiveInHierarchy)
             timeText.StartAnimation();
     }
 
@@ -87,7 +88,12 @@ public class RaceButton : Component
 
     public void TurnOffJoinNotification() => notificationJoin.Active = false;
 
-    protected override void OnEnable() => Race().AddListenerToOnConclude(OnConcluded);
+    protected override void OnEnable()
+    {
+        Race().AddListenerToOnConclude(OnConcluded);
+        if (IsUnlocked && timeText.IsStopped)
+            timeText.StartAnimation();
+    }
 
     protected override void OnDisable() => Race().RemoveListenerFromOnConclude(OnConcluded);
 

@@ -5,7 +5,7 @@ partial class RaceLeaderboard
     public const float PanelWidth = 1000;
     const float PanelHeight = 1640;
     const float HeaderHeight = 300;
-    const float FooterHeight = 250;
+    const float FooterHeight = 330;
     const float RowWidth = 900;
 
     Node scrollView = null!;
@@ -51,14 +51,18 @@ partial class RaceLeaderboard
         var plate = new Plate(Palette.Cream) { Radius = 40, Lip = 8 };
         Node placementBackground = Kit.Badge("", 76, Palette.Navy).At(Align.Left, 70, 4).Into(out Label placementText);
         Node medal = Kit.Picture(null, 96).At(Align.Left, 70, 4).Into(out Image medalImage);
-        Node flag = Kit.Picture(null, 64, 46).At(Align.Left, 170, 4).Into(out Image flagImage);
-        Node name = Kit.Caption("", 42).At(Align.Left, 220, 4).Aligned(Align.Left).AtMost(360).Into(out Label nameText);
+        Node flag = Kit.Picture(null, 64, 46).Pinned(Align.Left, 132, 4).Into(out Image flagImage);
+        Node name = Kit.Caption("", 42)
+            .Pinned(Align.Left, 212, 4)
+            .Aligned(Align.Left)
+            .AtMost(340)
+            .Into(out Label nameText);
         Node score = Kit.Heading("", 46, Palette.Navy).At(Align.Right, -230, 4).Into(out Label scoreText);
         Node single = Kit.Box(
                 150,
                 110,
-                Kit.Picture(null, 76).At(0, 14).Into(out Image singleImage),
-                Kit.Heading("", 34).At(Align.Bottom, 0, 6).Into(out Label singleText)
+                Kit.Picture(null, 64).At(0, 18).Into(out Image singleImage),
+                Kit.Heading("", 30).At(Align.Bottom, 0, 14).Into(out Label singleText)
             )
             .At(Align.Right, -90, 0)
             .Hidden();
@@ -105,11 +109,13 @@ partial class RaceLeaderboard
     {
         Node header = Kit.Layer(
             "Header",
-            Kit.Picture(look.Icon, 200).At(Align.Top, -330, -40),
+            Kit.Picture(look.Icon, 150).At(Align.Top, -350, -110),
             Kit.Title(look.Title, 72).At(Align.Top, 60, -70).AtMost(620),
             Kit.TimerChip(320).At(Align.Top, 60, -170).Into(out Label time)
         );
-        header.Add(new EventTimeText { text = time, Source = () => Race().TimeValue });
+        var timeText = new EventTimeText { text = time, Source = () => Race().TimeValue };
+        header.Add(timeText);
+        overlay.AddAnimationElementToList(timeText);
         Node content = new Node("Content").Wide(0);
         (content.AnchorMin, content.AnchorMax, content.Pivot) = (Align.TopLeft, Align.TopRight, Align.Top);
         content.With(new ColumnLayout { Spacing = 14, Padding = new(0, 16) }, new SizeFitter { Height = true });
@@ -127,15 +133,15 @@ partial class RaceLeaderboard
         activePanel = Kit.Layer(
             "Active",
             activeExtra is null
-                ? Kit.Caption(look.JoinText, 38).Wrapped(800).At(Align.Bottom, 0, 130)
-                : activeExtra.At(Align.Bottom, 0, 120)
+                ? Kit.Caption(look.JoinText, 38).Wrapped(800).At(Align.Bottom, 0, 160)
+                : activeExtra.At(Align.Bottom, 0, 160)
         );
         rewardPanel = Kit.Layer(
                 "Reward",
-                Kit.Title("", 90).At(Align.Bottom, -300, 140).Into(out reachedRankText),
-                Kit.Caption("No reward this time", 38).Wrapped(360).At(Align.Bottom, 40, 140).Into(out emptyReward),
+                Kit.Title("", 90).At(Align.Bottom, -300, 210).Into(out reachedRankText),
+                Kit.Caption("No reward this time", 38).Wrapped(420).At(Align.Bottom, 80, 210).Into(out emptyReward),
                 Kit.Tappable("Prize", OnPressConcludeGiftButton, Kit.Picture(null, 150).Into(out concludeGiftBoxImage))
-                    .At(Align.Bottom, 40, 140)
+                    .At(Align.Bottom, 80, 210)
                     .Into(out concludeGiftBox),
                 Kit.Box(
                         180,
@@ -143,11 +149,11 @@ partial class RaceLeaderboard
                         Kit.Picture(null, 110).At(0, 16).Into(out concludeSingleRewardImage),
                         Kit.Heading("", 40).At(Align.Bottom, 0, 0).Into(out concludeSingleRewardText)
                     )
-                    .At(Align.Bottom, 40, 140)
+                    .At(Align.Bottom, 80, 210)
                     .Into(out concludeSingleReward)
             )
             .Hidden();
-        continueButton = Kit.Button("Continue", PressContinue, width: 420).At(Align.Bottom, 0, 40).Hidden();
+        continueButton = Kit.Button("Continue", PressContinue, width: 420).At(Align.Bottom, 0, 70).Hidden();
         closeButton = Kit.CloseButton(() =>
             {
                 onClose();

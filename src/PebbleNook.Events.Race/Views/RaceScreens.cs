@@ -84,7 +84,8 @@ public static class RaceScreens
     )
     {
         Node timer = Kit.TimerChip(340).Into(out Label time);
-        timer.Add(new EventTimeText { text = time, Source = () => race().TimeValue });
+        var timeText = new EventTimeText { text = time, Source = () => race().TimeValue };
+        timer.Add(timeText);
         invite = Kit.Column(
             [
                 Kit.Title(look.Title, 84).AtMost(820),
@@ -109,7 +110,7 @@ public static class RaceScreens
             canvasGroup = group,
             Race = race,
         };
-        RaceOverlay made = overlay;
+        overlay.AddAnimationElementToList(timeText);
         RaceJoinScene? scene = null;
         Node root = new Node("Join Scene") { group, overlay, shade, movable }.Stretched();
         close.Require<Button>().Clicked = () => (scene ??= root.Get<RaceJoinScene>())?.HideJoinScreenWithButton();

@@ -98,7 +98,7 @@ public sealed class ThunderClaimReward : Component
         canvasGroupForGiftBox.Alpha = 0;
         panelParent.Scale = 1;
         panelParent.Active = true;
-        const float Land = 0;
+        const float Land = -150;
         new Sequence(box)
             .Then(overlayObject.Require<Image>().FadeTo(1, 0.2f))
             .Then(box.LocalMoveYTo(Land - DropDepth, 0.2f))

@@ -62,6 +62,11 @@ partial class MainScene
             }
         );
 
+        var cheat = new ThunderRaceCheat();
+        AddNumberCheat(ThunderRaceCheat.Page, "Add score", cheat.IncreaseScoreCheat);
+        AddCheat(ThunderRaceCheat.Page, "Check auto show", cheat.CheckAutoShowPopup);
+        AddCheat(ThunderRaceCheat.Page, "Disable", cheat.InvokeDisableEvent);
+
         HomeEntries.AddButton(
             HomeColumn.Events,
             () => buttons.With(new ProvideLevelUnlock(GameEventWithLockState.ThunderRace))

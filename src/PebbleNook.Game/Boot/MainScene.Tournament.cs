@@ -3,6 +3,7 @@ using PebbleNook.Events.Framework.Social;
 using PebbleNook.Events.Race.Tournament;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Difficulty;
+using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Shell.Rewards.Gains;
 using Front = PebbleNook.Events.Tournament.TournamentGameEvent;
 
@@ -30,6 +31,35 @@ partial class MainScene
         var social = new GESocial_Adapter();
         tournament.Node.Add(social);
         GameEventSocialManager.InitWithAdapter(social, tournament.Node, isRunTime: true);
+
+        // The invitation under the pre-level popup, and the factor that a loss would cost as the losing popups' last panel.
+        LevelFlowEntries.AddPreLevelBanner(
+            () =>
+            {
+                Node holder = new Node("Tournament Banner").Sized(960, 220);
+                return holder.With(new TournamentBannerManager { spawnPosition = holder });
+            },
+            holder =>
+            {
+                bool shown = holder.Require<TournamentBannerManager>().ShowBanner();
+                holder.Active = shown;
+                return shown;
+            }
+        );
+        LevelFlowEntries.AddLossStage(
+            () => Front.IsMultiplierAtStake,
+            () =>
+            {
+                Node holder = new Node("Tournament Multiplier").Sized(860, 330);
+                return holder.With(
+                    new TourMultiplierLostManager { spawnPosition = holder },
+                    new PebbleNook.Events.Tournament.TournamentMultiplierStage()
+                );
+            }
+        );
+        var cheat = new TournamentCheat(tournament);
+        AddNumberCheat(TournamentCheat.Page, "Add stars", cheat.IncreaseScoreCheat);
+        AddCheat(TournamentCheat.Page, "Lose a level", cheat.LoseLevel);
 
         HomeEntries.AddEventAutoShow(place: 12, GameEventConstant.TOURNAMENT);
         // A hard level multiplies the points, and the badge counts those of one level.

@@ -20,6 +20,7 @@ public sealed class HomeEntriesTests : StageTest
                 "join-team invitation",
                 "space mission",
                 "super thunder",
+                "thunder race",
                 "Personal Winstreak",
                 "Tournament",
                 "Mission Pass",

@@ -23,6 +23,11 @@ public static class TournamentGameEvent
     public static IncreaseRewardEffect? InHomeIncreaseEffect =>
         Event?.CurrentButton is { IsDestroyed: false } button ? button.Node.Get<IncreaseRewardEffect>() : null;
 
+    /// <summary>A loss would set a grown factor of the win streak back to the first.</summary>
+    public static bool IsMultiplierAtStake =>
+        Event?.IsActiveTournament() == true
+        && (PebbleNook.Events.Race.Tournament.TournamentDataManager.I?.GetWinStreakIndex() ?? 0) >= 1;
+
     /// <summary>Its button's own flourish once the points have landed.</summary>
     public static void PlayButtonIncreaseAnimation() => Event?.PlayButtonIncreaseAnimation();
 }
