@@ -5,7 +5,7 @@ partial class RaceLeaderboard
     public const float PanelWidth = 1000;
     const float PanelHeight = 1640;
     const float HeaderHeight = 300;
-    const float FooterHeight = 330;
+    const float FooterHeight = 360;
     const float RowWidth = 900;
 
     Node scrollView = null!;
@@ -138,10 +138,10 @@ partial class RaceLeaderboard
         );
         rewardPanel = Kit.Layer(
                 "Reward",
-                Kit.Title("", 90).At(Align.Bottom, -300, 210).Into(out reachedRankText),
-                Kit.Caption("No reward this time", 38).Wrapped(420).At(Align.Bottom, 80, 210).Into(out emptyReward),
+                Kit.Title("", 90).At(Align.Bottom, -300, 250).Into(out reachedRankText),
+                Kit.Caption("No reward this time", 38).Wrapped(420).At(Align.Bottom, 80, 250).Into(out emptyReward),
                 Kit.Tappable("Prize", OnPressConcludeGiftButton, Kit.Picture(null, 150).Into(out concludeGiftBoxImage))
-                    .At(Align.Bottom, 80, 210)
+                    .At(Align.Bottom, 80, 250)
                     .Into(out concludeGiftBox),
                 Kit.Box(
                         180,
@@ -149,7 +149,7 @@ partial class RaceLeaderboard
                         Kit.Picture(null, 110).At(0, 16).Into(out concludeSingleRewardImage),
                         Kit.Heading("", 40).At(Align.Bottom, 0, 0).Into(out concludeSingleRewardText)
                     )
-                    .At(Align.Bottom, 80, 210)
+                    .At(Align.Bottom, 80, 250)
                     .Into(out concludeSingleReward)
             )
             .Hidden();

@@ -83,7 +83,12 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
         RestorePanel.I.ShowLoading();
     }
 
-    public void HideLoadingPanel() => RestorePanel.I.InstantHide();
+    /// <summary>The spinner goes with the panel, which would otherwise stay up over the event's popup.</summary>
+    public void HideLoadingPanel()
+    {
+        RestorePanel.I.HideLoading();
+        RestorePanel.I.InstantHide();
+    }
 
     protected override void OnWake()
     {

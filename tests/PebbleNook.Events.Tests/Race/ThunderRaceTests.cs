@@ -1,0 +1,165 @@
+using System.Globalization;
+using PebbleNook.Events.Race.Core;
+using PebbleNook.Events.Race.Thunder;
+using PebbleNook.Events.Race.Views;
+using PebbleNook.Look;
+
+namespace PebbleNook.Events.Tests.Race;
+
+/// <summary>The thunder race with its screens, on a clock that the test moves.</summary>
+public sealed class ThunderRaceTests : RaceStage
+{
+    readonly List<(string Type, int Amount, bool FromFinish)> _granted = [];
+    readonly ThunderRaceManager _manager;
+
+    public ThunderRaceTests()
+    {
+        ThunderRaceActionsRequired.OnReceiveReward = (type, amount, fromFinish) =>
+            _granted.Add((type, amount, fromFinish));
+        ThunderRaceTheme.Register();
+        Node buttons = new("Buttons");
+        Node screens = new Node("Screens").Stretched();
+        Stage.Invoke(() => Root.With(buttons, screens));
+        Thunder.definedUISuits.Add(ThunderRaceTheme.DefaultSuit);
+        _manager = Spawn(new ThunderRaceManager { buttonSpawnPosition = buttons, thunderRaceSpawnPosition = screens });
+        Stage.Invoke(() => _manager.FindValidConfig([ThunderRace()], isSaveCache: true));
+        Frames(2);
+    }
+
+    ThunderEntityLogic Logic => _manager.CurrentEntity!.Node.Require<ThunderEntityLogic>();
+
+    RaceJoinScene Join => _manager.CurrentEntity!.Node.Find<RaceJoinScene>(includeInactive: true)!;
+
+    void Joined()
+    {
+        Stage.Invoke(() => _manager.CurrentThunderButton!.OnPress());
+        Stage.Invoke(Join.PressJoin);
+        Seconds(0.5f);
+        Stage.Invoke(Join.TakeJoinReward);
+        Stage.Invoke(Join.TakeJoinReward);
+        Seconds(7);
+    }
+
+    [Fact]
+    public void Joining_pays_its_gift_once_however_often_it_is_tapped_and_fills_the_race_with_bots()
+    {
+        Joined();
+        Assert.Equal([("HeartMinutes", 90, false)], _granted);
+        Assert.Equal(RaceStatus.Active, ThunderEntityData.ThunderRaceStatus);
+        List<ParticipantData> list = Thunder.LoadLeaderboard();
+        Assert.Equal(15, list.Count);
+        Assert.Single(list, entry => entry.IsUser);
+        Assert.All(list, entry => Assert.Equal(0, entry.Score));
+    }
+
+    [Fact]
+    public void Points_arrive_as_a_running_total_while_the_race_runs()
+    {
+        Joined();
+        Assert.Equal(5, _manager.IncreaseScore(5));
+        Assert.Equal(10, _manager.IncreaseScore(5));
+        Assert.Equal(10, Thunder.GetCurrentScorePrefs());
+    }
+
+    [Fact]
+    public void The_join_is_stored_without_the_culture_so_another_language_still_reads_it()
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("en-US");
+            Joined();
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal(Now.Date, Thunder.GetJoinTimeMarkPref()?.Date);
+            Assert.True(ThunderRace().IsValid && Thunder.ConfigValue!.IsInSeasonDuration);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void The_prize_is_paid_once_and_the_end_is_stored_with_it()
+    {
+        Joined();
+        _manager.IncreaseScore(500);
+        Now = Now.AddHours(2);
+        Seconds(2);
+        Assert.Equal(RaceStatus.Concluded, ThunderEntityData.ThunderRaceStatus);
+        Stage.Invoke(() => _manager.CurrentThunderButton!.OnPress());
+        Seconds(1);
+        ThunderClaimReward claim = _manager.CurrentEntity!.Node.Find<ThunderClaimReward>(includeInactive: true)!;
+        RaceLeaderboard board = _manager.CurrentEntity!.Node.Find<RaceLeaderboard>(includeInactive: true)!;
+        Stage.Invoke(board.PressContinue);
+        Stage.Invoke(board.PressContinue);
+        Seconds(1);
+        Stage.Invoke(claim.PressClaim);
+        Assert.DoesNotContain(_granted, grant => grant.FromFinish);
+        Seconds(1.5f);
+        Stage.Invoke(claim.PressClaim);
+        Stage.Invoke(claim.PressClaim);
+        Assert.Equal([("Coin", 100, true), ("Undo", 2, true)], _granted.Where(grant => grant.FromFinish));
+        Assert.False(Thunder.IsHasJoinRace());
+        Assert.Equal(2, Thunder.GetSeasonRaceFinish());
+        Seconds(2);
+        Assert.Equal(RaceStatus.Open, ThunderEntityData.ThunderRaceStatus);
+    }
+
+    [Fact]
+    public void A_saved_race_that_lost_the_players_row_fills_again_keeping_the_score()
+    {
+        Joined();
+        _manager.IncreaseScore(7);
+        Thunder.SaveLeaderboard(Bots(14));
+        Stage.Invoke(() => _manager.CurrentThunderButton!.OnPress());
+        Seconds(7);
+        List<ParticipantData> list = Thunder.LoadLeaderboard();
+        Assert.Equal(15, list.Count);
+        Assert.Equal(7, list.Single(entry => entry.IsUser).Score);
+    }
+
+    [Fact]
+    public void A_concluded_race_without_its_saved_leaderboard_fills_then_concludes()
+    {
+        Joined();
+        Thunder.DeleteLeaderboardData();
+        Now = Now.AddHours(3);
+        Seconds(2);
+        Stage.Invoke(() => _manager.CurrentThunderButton!.OnPress());
+        Seconds(7);
+        RaceLeaderboard board = _manager.CurrentEntity!.Node.Find<RaceLeaderboard>(includeInactive: true)!;
+        Assert.True(board.IsShowing);
+        Assert.Equal(15, board.finalPlacement > 0 ? Thunder.LoadLeaderboard().Count : 0);
+    }
+
+    [Fact]
+    public void A_new_day_opens_an_active_race_twice_and_then_not_again()
+    {
+        Joined();
+        Stage.Invoke(() => Join.HideJoinScreenWithButton());
+        Thunder.SetLastDayShowPopup(Now.AddDays(-1));
+        Assert.Equal([true, true, false], new[] { Auto(), Auto(), Auto() });
+
+        bool Auto() => _manager.AbleToAutoShowPopup(1, 10);
+    }
+
+    [Fact]
+    public void A_join_that_does_not_read_ends_the_race_in_the_current_season()
+    {
+        Prefs.SetText("Join_Time_Mark_ThunderRace", "3/10/2026 12:00:00 PM");
+        Assert.True(Thunder.IsHasJoinRace());
+        Assert.False(Thunder.ConfigValue!.IsInSeasonDuration);
+        Thunder.SetSeasonRaceFinish();
+        Thunder.ResetAllPrefsThunderRace();
+        Assert.Equal(2, Thunder.GetSeasonRaceFinish());
+        Assert.False(Thunder.IsHasJoinRace());
+    }
+
+    [Fact]
+    public void Offline_nothing_opens_by_itself()
+    {
+        Online = false;
+        Assert.False(_manager.AbleToAutoShowPopup(1, 10));
+    }
+}
