@@ -105,6 +105,12 @@ public sealed class ThunderEntityLogic : RaceController
     /// <summary>Not joined, running, or past its hours: a join that does not read counts as past.</summary>
     public void InitRace()
     {
+        if (Button is { } button)
+            button.ComputeResult = () =>
+            {
+                if (HasUsableLeaderboard())
+                    HandleDataWhenOpenConcludeState(false);
+            };
         if (!Data.IsHasJoinRace())
             ProcessRaceOpen();
         else if (Config?.IsInSeasonDuration == true)
@@ -120,18 +126,15 @@ public sealed class ThunderEntityLogic : RaceController
     {
         Race.SetRaceStatus(RaceStatus.Open);
         timeController.StartUpdateTimeOpen();
-        if (Button is { } button)
-        {
-            button.Node.Active = true;
-            button.ShowButton();
-        }
+        // A button made while the last race was still concluded would keep its prize badge.
+        Button?.UpdateButtonState(true);
     }
 
     void ProcessRaceActive()
     {
         Race.SetRaceStatus(RaceStatus.Active);
         timeController.StartUpdateTimeDuration();
-        Button?.ShowButton();
+        Button?.UpdateButtonState(true);
     }
 
     void ProcessRaceConclude()

@@ -220,8 +220,23 @@ public sealed class TournamentGameEvent : GameEvent
         CurrentButton?.PlayCelebrateAnimation();
     }
 
-    public override bool CheckRewardsOnButtonAtHome() =>
-        CurrentButton is not null && IncreaseAmountForEffect != 0 && WaitForEffect;
+    /// <summary>
+    /// The gain is reported, and reported done on the next frame: home's own badge counts it up, so the hub's queue
+    /// must not wait for an animation that nothing here plays.
+    /// </summary>
+    public override bool CheckRewardsOnButtonAtHome()
+    {
+        if (_effectReported || CurrentButton is null || IncreaseAmountForEffect == 0 || !WaitForEffect)
+        {
+            _effectReported = false;
+            return false;
+        }
+        _effectReported = true;
+        After(0, () => this.CompletedShowRewardsOnButtonAtHome(), unscaled: true);
+        return true;
+    }
+
+    bool _effectReported;
 
     public override void Show()
     {
@@ -293,6 +308,7 @@ public sealed class TournamentGameEvent : GameEvent
         CurrentPopupController?.Node.Destroy();
         CurrentButton = null;
         CurrentPopupController = null;
+        IncreaseAmountForEffect = 0;
         ShowHolder(false);
     }
 

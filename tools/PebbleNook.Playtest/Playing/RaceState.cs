@@ -1,0 +1,27 @@
+using PebbleNook.Events.Race.Thunder;
+using PebbleNook.Events.Race.Tournament;
+
+namespace PebbleNook.Playtest.Playing;
+
+/// <summary>The two races as a script follows them: status, the player's score, and the rows of the leaderboard.</summary>
+static class RaceState
+{
+    /// <summary>"status;score;placement", or null without a thunder race configuration.</summary>
+    [StateField("thunderRace")]
+    static string? Thunder() =>
+        ThunderRaceDataManager.instance is { ConfigValue: not null } data
+            ? $"{ThunderEntityData.ThunderRaceStatus};{data.GetCurrentScorePrefs()};{ThunderEntityData.GetUserPlacement()}"
+            : null;
+
+    /// <summary>The scores of the saved thunder race, in its order.</summary>
+    [StateField("thunderRaceScores")]
+    static int[] ThunderScores() =>
+        [.. ThunderRaceDataManager.instance?.LoadLeaderboard().Select(entry => entry.Score) ?? []];
+
+    /// <summary>"status;score;placement;streak index", or null without a tournament configuration.</summary>
+    [StateField("tournament")]
+    static string? Tournament() =>
+        TournamentDataManager.I is { ConfigValue: not null } data
+            ? $"{data.PopupData.Status};{data.GetCurrentScorePrefs()};{data.PopupData.GetUserPlacement()};{data.GetWinStreakIndex()}"
+            : null;
+}
