@@ -48,11 +48,11 @@ public sealed class TournamentBanner : TourGameEventNode
             .Named("Tournament Banner")
             .With(
                 Kit.Picture("hud/trophy", 170).At(Align.Left, 110, 6),
-                Kit.Heading("Star Tournament", 50).At(Align.Left, 390, 40).AtMost(420),
+                Kit.Heading("Star Tournament", 48).Pinned(Align.Left, 220, 40).AtMost(400),
                 Kit.Caption("Race others with the stars you win!", 34)
                     .Tinted(Palette.White)
-                    .Wrapped(420)
-                    .At(Align.Left, 390, -34),
+                    .Wrapped(400)
+                    .Pinned(Align.Left, 220, -34),
                 join.At(Align.Right, -170, 4)
             );
         return new Node("TournamentBanner") { panel }

@@ -1,5 +1,6 @@
 using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Events.Race.Tournament;
+using PebbleNook.Puzzle;
 
 namespace PebbleNook.Playtest.Playing;
 
@@ -24,4 +25,9 @@ static class RaceState
         TournamentDataManager.I is { ConfigValue: not null } data
             ? $"{data.PopupData.Status};{data.GetCurrentScorePrefs()};{data.PopupData.GetUserPlacement()};{data.GetWinStreakIndex()}"
             : null;
+
+    /// <summary>The count that the level's thunder race counter shows, or null while it is hidden.</summary>
+    [StateField("thunderCounter")]
+    static string? Counter() =>
+        GameManager.IsInstanceValid() && GameManager.I.ThunderRaceIcon is { IsShown: true } icon ? icon.Text : null;
 }
