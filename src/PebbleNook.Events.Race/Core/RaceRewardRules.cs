@@ -6,6 +6,9 @@ public sealed class RaceRewardRules
     /// <summary>"Tournament config" or "Thunder race config".</summary>
     public required string LogPrefix { get; init; }
 
+    /// <summary>The race's messages for a table, a pack, a placement, a pack's list, an amount and a type that do not do.</summary>
+    public required RaceRewardMessages Messages { get; init; }
+
     /// <summary>The text in a type name that marks minutes: "Time" in the tournament, "Minutes" in the thunder race.</summary>
     public required string MinutesMark { get; init; }
 
@@ -23,7 +26,7 @@ public sealed class RaceRewardRules
     /// <summary>Logs the failure and answers false.</summary>
     internal bool Fail(string message)
     {
-        Log.Error(LogPrefix + message);
+        Log.Error(message);
         return false;
     }
 }

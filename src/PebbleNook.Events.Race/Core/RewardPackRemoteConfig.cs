@@ -12,15 +12,15 @@ public sealed class RewardPackRemoteConfig
     public static bool CheckValidRewardPack(RewardPackRemoteConfig? packFromConfig, RaceRewardRules rules)
     {
         if (packFromConfig is null || packFromConfig.placement < 1)
-            return rules.Fail(":Invalid placement");
+            return rules.Fail(rules.Messages.InvalidPlacement);
         if (packFromConfig.rewardsListInEachPack is not { Count: > 0 } rewards)
-            return rules.Fail(": No Rewards List in each pack");
+            return rules.Fail(rules.Messages.NoRewardsList);
         foreach (RewardRemoteConfig reward in rewards)
         {
             if (reward is null || reward.amount < 1)
-                return rules.Fail(": No Rewards in List");
+                return rules.Fail(rules.Messages.NoAmount);
             if (!rules.IsValidRewardType(reward.type ?? ""))
-                return rules.Fail(": InValid reward type");
+                return rules.Fail(rules.Messages.InvalidType);
         }
         return true;
     }

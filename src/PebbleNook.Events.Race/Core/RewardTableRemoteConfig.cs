@@ -9,9 +9,9 @@ public sealed class RewardTableRemoteConfig
     public static bool CheckValidConfig(RewardTableRemoteConfig? rewardsFromConfig, RaceRewardRules rules)
     {
         if (rewardsFromConfig is null)
-            return rules.Fail(": No rewards found");
+            return rules.Fail(rules.Messages.NoTable);
         if (rewardsFromConfig.rewardPacks is not { Count: > 0 } packs)
-            return rules.Fail(": No rewards pack found");
+            return rules.Fail(rules.Messages.NoPacks);
         return packs.All(pack => RewardPackRemoteConfig.CheckValidRewardPack(pack, rules));
     }
 }

@@ -36,6 +36,14 @@ public sealed class ThunderRaceDataManager : RaceDataManager<ThunderRaceDataMana
         _rules ??= new RaceRewardRules
         {
             LogPrefix = "Thunder race config",
+            Messages = new(
+                "Thunder race config: No rewards found",
+                "Thunder race config: No rewards pack found",
+                "Thunder race config:Invalid placement",
+                "Thunder race config: No Rewards List in each pack",
+                "Thunder race config: No Rewards in List",
+                "Thunder race config: InValid reward type"
+            ),
             MinutesMark = "Minutes",
             IsValidRewardType = name => definedRewardTypes.Any(type => type.Name == name),
             GetAccordingIcon = name => definedRewardTypes.FirstOrDefault(type => type.Name == name)?.Icon,

@@ -55,6 +55,7 @@ public static class ThunderRaceTheme
             IsJoined = () => ThunderRaceDataManager.instance?.IsHasJoinRace() == true,
             LevelUnlock = () => ThunderRaceDataManager.instance?.ConfigValue?.LevelUnlock ?? 0,
         };
+        parts.Active.Add(new SphereIdleAnimation { sphere = parts.Disc, icon = parts.Icon });
         Node made = Kit.Tappable("ThunderRace", button.OnPress, face).With(button, text).Hidden();
         if (gainEffect is not null)
             made.Add(gainEffect);

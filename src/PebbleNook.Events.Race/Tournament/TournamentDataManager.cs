@@ -39,6 +39,14 @@ public sealed class TournamentDataManager : RaceDataManager<TournamentDataManage
         _rules ??= new RaceRewardRules
         {
             LogPrefix = "Tournament config",
+            Messages = new(
+                "Tournament config: No rewards found",
+                "Tournament config: No rewards pack found",
+                "Tournament config:Invalid placement",
+                "Tournament config: No Rewards List in each pack",
+                "Tournament config: No Rewards in List",
+                "Tournament config: Invalid reward type"
+            ),
             MinutesMark = "Time",
             DoubleMark = "Double",
             IsValidRewardType = name => RewardTypes.IsValidReward(name),

@@ -109,8 +109,8 @@ public class RaceButton : Component
         time.Node.AtMost(Width - 40);
         Node active = Kit.Layer(
             "Active",
-            Kit.Panel(swatch, 168, 172, Plate.Round, lip: 8).At(0, 24),
-            Kit.Picture(icon, 140).At(0, 30).Named("Icon"),
+            Kit.Panel(swatch, 168, 172, Plate.Round, lip: 8).At(0, 24).Into(out Node disc),
+            Kit.Picture(icon, 140).At(0, 30).Named("Icon").Into(out Node picture),
             timer,
             Kit.Dot().At(Align.TopRight, -12, -8).Into(out Node dot),
             Kit.Badge("1", 58).At(Align.TopRight, -8, -8).Named("Unclaimed").Into(out Node badge)
@@ -123,7 +123,17 @@ public class RaceButton : Component
                 Kit.Chip("", height: 52).Wide(Width - 8).Pinned(Align.Bottom).Into(out Label lockLabel)
             )
             .Hidden();
-        parts = new Parts(active, locked, lockLabel, dot.Hidden(), badge.Hidden(), badge.Find<Label>()!, time);
+        parts = new Parts(
+            active,
+            locked,
+            lockLabel,
+            dot.Hidden(),
+            badge.Hidden(),
+            badge.Find<Label>()!,
+            time,
+            disc,
+            picture
+        );
         return Kit.Box(Width, Height, active, locked).Named(name);
     }
 
@@ -135,6 +145,8 @@ public class RaceButton : Component
         Node Dot,
         Node Badge,
         Label BadgeText,
-        Label Time
+        Label Time,
+        Node Disc,
+        Node Icon
     );
 }

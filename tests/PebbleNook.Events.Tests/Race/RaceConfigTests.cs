@@ -66,6 +66,7 @@ public sealed class RaceConfigTests : RaceStage
         var tournament = new RaceRewardRules
         {
             LogPrefix = "Tournament config",
+            Messages = new("", "", "", "", "", ""),
             MinutesMark = "Time",
             DoubleMark = "Double",
             IsValidRewardType = _ => true,
