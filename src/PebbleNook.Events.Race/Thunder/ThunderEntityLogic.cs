@@ -49,7 +49,7 @@ public sealed class ThunderEntityLogic : RaceController
 
     protected override void SaveLeaderboard(List<ParticipantData> list) => Data.SaveLeaderboard(list);
 
-    // TODO(accounts): the signed-in player's name and country.
+    // TODO(leaderboards): the signed-in player's name and country from the profile.
     protected override IReadOnlyDictionary<string, object>? CurrentUserRecord() => null;
 
     protected override void ShowLoading()
@@ -58,7 +58,7 @@ public sealed class ThunderEntityLogic : RaceController
         generalPanel.Show(Terms.Get("Loading..."));
     }
 
-    // TODO(social): the leaderboard service's players around the rank; until then the request fails and bots fill in.
+    // TODO(leaderboards): the leaderboard service's players around the rank; until then the request fails and bots fill in.
     protected override void RequestPlayersAround(int amount) { }
 
     protected override void FillWithBots(int amount)

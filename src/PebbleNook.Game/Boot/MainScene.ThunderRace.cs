@@ -6,6 +6,7 @@ using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Shell.Rewards.Gains;
+using PebbleNook.Social.Account.Registrations;
 using Front = PebbleNook.Events.Race.ThunderRaceManager;
 
 namespace PebbleNook.Boot;
@@ -62,6 +63,19 @@ partial class MainScene
             }
         );
 
+        // A wipe of the device's player data forgets the race and its lesson, and takes the race's screens down.
+        CloudSaveEntries.AddWipeStep(
+            "thunder race",
+            () =>
+            {
+                if (ThunderRaceDataManager.instance is not { } data)
+                    return;
+                data.SetHasAutoShowTutorial(false);
+                data.ResetAllPrefsThunderRace();
+                if (PebbleNook.Events.Race.Thunder.ThunderRaceManager.instance?.CurrentEntity is not null)
+                    ThunderEntityData.InvokeOnDisableEvent();
+            }
+        );
         var cheat = new ThunderRaceCheat();
         AddNumberCheat(ThunderRaceCheat.Page, "Add score", cheat.IncreaseScoreCheat);
         AddCheat(ThunderRaceCheat.Page, "Check auto show", cheat.CheckAutoShowPopup);
