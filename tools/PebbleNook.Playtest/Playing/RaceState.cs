@@ -30,4 +30,11 @@ static class RaceState
     [StateField("thunderCounter")]
     static string? Counter() =>
         GameManager.IsInstanceValid() && GameManager.I.ThunderRaceIcon is { IsShown: true } icon ? icon.Text : null;
+
+    /// <summary>Whether the thunder race button's prize badge shows, or null without a button.</summary>
+    [StateField("thunderRaceBadge")]
+    static bool? ThunderBadge() =>
+        ThunderRaceManager.instance?.CurrentThunderButton is { IsDestroyed: false } button
+            ? button.notificationRewardsUnclaimed.ActiveInHierarchy
+            : null;
 }
