@@ -326,10 +326,11 @@ public sealed class TournamentPopupController : RaceController
         Data.StoreNow();
     }
 
+    /// <summary>The event waits for the teardown before it builds again; a teardown with nothing open ends at once.</summary>
     public void EndOfTournament()
     {
-        _popupData.InvokeOnDisableEvent();
         tourGameEvent.StartWaitingToRefreshButton();
+        _popupData.InvokeOnDisableEvent();
     }
 
     void OnDisableEvent()

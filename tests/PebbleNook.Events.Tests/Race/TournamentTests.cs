@@ -113,6 +113,30 @@ public sealed class TournamentTests : StageTest
     }
 
     [Fact]
+    public void A_race_ended_without_a_prize_lets_the_next_one_be_built()
+    {
+        JoinedRace([1, 2]);
+        _data.SaveLeaderboard([new("Ahead", "DE", 50, false), new("You", "OTH", 0, true)]);
+        Stage.Invoke(() =>
+        {
+            _data.PopupData.SetNewLeaderBoardData(_data.LoadLeaderboard());
+            _data.PopupData.SetRaceStatus(RaceStatus.Concluded);
+            _event.CurrentPopupController!.OnContinueButtonClick();
+        });
+        Frames(3);
+        Assert.Null(_event.CurrentPopupController);
+        Stage.Invoke(() =>
+        {
+            _event.FetchDataFromConfig();
+            _event.RefreshInHomeButton();
+            _event.RefreshInHomeButton();
+        });
+        Frames(2);
+        Assert.NotNull(_event.CurrentPopupController);
+        Assert.Equal(RaceStatus.Open, _data.PopupData.Status);
+    }
+
+    [Fact]
     public void Before_event_time_is_known_no_button_or_controller_is_built()
     {
         Stage.Invoke(() => _event.FindValidConfig([Season([1, 2])], isSaveCache: true));
