@@ -30,6 +30,13 @@ public sealed class DailyMissionBtn : Component
     /// <summary>The rim that marks the selected day.</summary>
     public required Node Selection { get; init; }
 
+    /// <summary>Bursts: the lock breaking open, the blow that breaks it, the day done, and its reward leaving.</summary>
+    public required ParticleEmitter UnlockParticle { get; init; }
+
+    public required ParticleEmitter HitParticle { get; init; }
+    public required ParticleEmitter CompleteParticle { get; init; }
+    public required ParticleEmitter RewardParticle { get; init; }
+
     /// <summary>The reward's picture, which the claim flies away.</summary>
     public Node RewardNode => RewardIcon.Node;
 
@@ -61,6 +68,10 @@ public sealed class DailyMissionBtn : Component
                 Kit.Heading("Completed!", 52, Palette.Green).At(Align.Left, 400, -26).Into(out Label complete),
                 Kit.Picture("events/legendquest/medal-off", 130).At(Align.Right, -80, 0).Into(out Image medal),
                 Kit.Picture("hud/lock", 110).At(Align.Right, -80, 0).Named("Lock").Into(out Node lockIcon),
+                Burst(Fx.StarBurst().Scaled(0.7f), out ParticleEmitter unlock).At(Align.Right, -80, 0),
+                Burst(Fx.Sparkle().Scaled(0.6f), out ParticleEmitter hit).At(Align.Right, -80, 0),
+                Burst(Fx.Sparkle(), out ParticleEmitter done).At(Align.Left, 610, -26),
+                Burst(Fx.Sparkle().Scaled(0.7f), out ParticleEmitter rewardBurst).At(Align.Left, 70, 0),
                 new Button(onClick).Into(out Button button)
             );
         return node.Add(
@@ -78,8 +89,20 @@ public sealed class DailyMissionBtn : Component
                 Group = group,
                 Selection = selection,
                 CardLight = light,
+                UnlockParticle = unlock,
+                HitParticle = hit,
+                CompleteParticle = done,
+                RewardParticle = rewardBurst,
             }
         );
+    }
+
+    /// <summary>A burst that waits, switched off, for the card to play it.</summary>
+    static Node Burst(Node effect, out ParticleEmitter emitter)
+    {
+        emitter = effect.Require<ParticleEmitter>();
+        emitter.PlaysOnEnable = false;
+        return effect.Hidden();
     }
 
     /// <param name="day">Counted from 1.</param>
@@ -91,6 +114,11 @@ public sealed class DailyMissionBtn : Component
         RewardIcon.Sprite = Picture(LegendChallengeLoader.GetRewardSpriteHolder(reward)?.DailyIcon);
         ProgressBar.Node.Active = false;
         CompleteTxt.Node.Active = false;
+        DisableLoopLightParticles();
+        foreach (
+            ParticleEmitter burst in (ParticleEmitter[])[RewardParticle, CompleteParticle, UnlockParticle, HitParticle]
+        )
+            UIParticleUtil.Disable(burst);
     }
 
     public void SetMissionLock()
@@ -160,6 +188,11 @@ public sealed class DailyMissionBtn : Component
 
     public void PlayLoopLightsNow() => CardLight.Play();
 
+    /// <summary>The blow on the lock (1), or the lock breaking open (any other value).</summary>
+    public void PlayUnlockParticle(int value) => PlayOneShotParticle(value == 1 ? HitParticle : UnlockParticle);
+
+    public void PlayOneShotParticle(ParticleEmitter particle) => UIParticleUtil.PlayOneShot(particle, Node);
+
     public void DisableLoopLightParticles() => CardLight.Stop();
 
     public float GetLightSweepDuration() => CardLight.Duration;
@@ -169,8 +202,10 @@ public sealed class DailyMissionBtn : Component
     {
         AudioSystem.playEffect("PN_TropicalQuest_Lock", 1.5f);
         return Node.Sequence()
+            .Call(() => PlayUnlockParticle(1))
             .Then(LockIcon.ScaleTo(1.4f, 0.12f))
             .Then(LockIcon.ScaleTo(0, 0.12f))
+            .Call(() => PlayUnlockParticle(0))
             .Call(() => AudioSystem.playEffect("PN_TropicalQuest_UnLock", 1))
             .Call(SetMissionUnlock)
             .Then(Node.TiltTo(-UnlockShake, 0.08f))
@@ -207,7 +242,14 @@ public sealed class DailyMissionBtn : Component
         Node icon = RewardIcon.Node;
         return Node.Sequence()
             .At(0, icon.ScaleTo(1.2f, 0.15f))
-            .At(0, () => AudioSystem.playEffect("Appear_01", 0.315f))
+            .At(
+                0,
+                () =>
+                {
+                    PlayOneShotParticle(RewardParticle);
+                    AudioSystem.playEffect("Appear_01", 0.315f);
+                }
+            )
             .At(0.15f, icon.ScaleTo(1, 0.08f))
             .At(
                 0.23f,
@@ -253,10 +295,25 @@ public sealed class DailyMissionBtn : Component
                     CompleteTxt.Node.ScaleTo(1, 0.15f).OwnedBy(Node);
                 }
             )
+            .At(1.2f, () => PlayOneShotParticle(CompleteParticle))
             .At(1.2f, Node.ScaleTo(0.9f, 0.15f))
-            .At(1.3f, () => AudioSystem.playEffect("Bonus_booster_1", 1))
+            .At(
+                1.3f,
+                () =>
+                {
+                    PlayOneShotParticle(UnlockParticle);
+                    AudioSystem.playEffect("Bonus_booster_1", 1);
+                }
+            )
             .At(1.35f, Node.ScaleTo(1, 0.1f))
-            .At(1.45f, () => (rewardCopy.Active, medalCopy.Active) = (false, false));
+            .At(
+                1.45f,
+                () =>
+                {
+                    (rewardCopy.Active, medalCopy.Active) = (false, false);
+                    PlayLoopLightsNow();
+                }
+            );
     }
 
     /// <summary>Puts a flying copy where its source is, with the source's size and picture.</summary>

@@ -9,9 +9,14 @@ partial class StateWinQuest
     Label RewardText = null!;
     Label QuoteText = null!;
     Node ButtonGroup = null!;
+    ParticleEmitter titleParticle = null!;
+    ParticleEmitter wellDoneSweepParticle = null!;
+    ParticleEmitter rewardLightParticle = null!;
+    ParticleEmitter rewardHitParticle = null!;
 
-    protected override Node Layout() =>
-        Kit.Popup(
+    protected override Node Layout()
+    {
+        Node popup = Kit.Popup(
             title: "Well Done!",
             onClose: null,
             frame: Palette.Teal,
@@ -19,7 +24,8 @@ partial class StateWinQuest
             body:
             [
                 Kit.Card([
-                    Kit.Showcase("events/legendquest/flamingo", 340),
+                    Kit.Showcase("events/legendquest/flamingo", 340)
+                        .With(Effect(Fx.Twinkle(560, 300), out wellDoneSweepParticle)),
                     Kit.Body("", 50, 760).Into(out QuoteText),
                     Kit.Bar(600, 84, Palette.Pink, "hud/coin").Into(out ProgressBar),
                     Kit.Heading("", 60, Palette.Orange).Into(out RewardText),
@@ -27,4 +33,20 @@ partial class StateWinQuest
                 Kit.Button("Continue", OnHomeClicked, width: 560).Into(out ContinueButton).Into(out ButtonGroup),
             ]
         );
+        PopupFrame frame = popup.Require<PopupFrame>();
+        frame.Ribbon.Node.Add(Effect(Fx.StarBurst(), out titleParticle));
+        ProgressBar.Reward.Node.With(
+            Effect(Fx.GlowRays(260), out rewardLightParticle),
+            Effect(Fx.StarBurst().Scaled(0.6f), out rewardHitParticle)
+        );
+        return popup;
+    }
+
+    /// <summary>An effect that waits, switched off, for the popup to play it.</summary>
+    static Node Effect(Node effect, out ParticleEmitter emitter)
+    {
+        emitter = effect.Require<ParticleEmitter>();
+        emitter.PlaysOnEnable = false;
+        return effect.Hidden();
+    }
 }

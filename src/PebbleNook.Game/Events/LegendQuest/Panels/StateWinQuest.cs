@@ -16,6 +16,7 @@ public sealed partial class StateWinQuest : GamePopup
     public override void OnEnter(bool isAnim, bool isSlide)
     {
         base.OnEnter(false, isSlide);
+        DisableAllParticles();
         ContinueButton.Interactable = false;
         var (levels, wins) = DayCounts();
         QuoteText.Term = "Complete {[COUNT]} levels <br> to unlock Today's Reward!";
@@ -38,7 +39,16 @@ public sealed partial class StateWinQuest : GamePopup
     public override void OnExit(bool isAnim, bool isSlide)
     {
         this.KillTweens();
+        DisableAllParticles();
         base.OnExit(isAnim, isSlide);
+    }
+
+    public void DisableAllParticles()
+    {
+        UIParticleUtil.Disable(titleParticle);
+        UIParticleUtil.Disable(wellDoneSweepParticle);
+        UIParticleUtil.Disable(rewardLightParticle);
+        UIParticleUtil.Disable(rewardHitParticle);
     }
 
     /// <summary>Home, where the quest's popup opens by itself and plays the day's progress.</summary>
@@ -73,7 +83,9 @@ public sealed partial class StateWinQuest : GamePopup
             .At(0, Panel.ScaleTo(1.05f, 0.1f))
             .At(0.08f, ButtonGroup.ScaleTo(1.3f, 0.25f))
             .At(0.1f, Panel.ScaleTo(1, 0.07f))
-            .At(0.33f, ButtonGroup.ScaleTo(1, 0.15f));
+            .At(0.25f, () => UIParticleUtil.PlayOneShot(titleParticle, Node))
+            .At(0.33f, ButtonGroup.ScaleTo(1, 0.15f))
+            .At(0.48f, () => UIParticleUtil.PlayLoop(wellDoneSweepParticle));
         Run(AnimIncreaseProgress());
     }
 
@@ -90,9 +102,11 @@ public sealed partial class StateWinQuest : GamePopup
             .Then(QuoteText.Node.ScaleTo(0, 0.1f))
             .Call(() => QuoteText.Term = "You have finished Today’s Quest!")
             .Then(QuoteText.Node.ScaleTo(1, 0.15f));
+        UIParticleUtil.PlayOneShot(rewardLightParticle, Node);
         yield return Wait.Seconds(0.18f);
         AudioSystem.playEffect("Appear_01", 0.315f);
         Node reward = ProgressBar.Reward.Node;
         reward.Sequence().Then(reward.ScaleTo(1.2f, 0.15f)).Then(reward.ScaleTo(1, 0.08f));
+        UIParticleUtil.PlayOneShot(rewardHitParticle, Node);
     }
 }
