@@ -9,6 +9,14 @@ public static class UIParticleUtil
     /// <summary>No effect lasts less, so that a burst that has nothing to emit still shows for a moment.</summary>
     const float ShortestSeconds = 1;
 
+    /// <summary>An effect, switched off, that plays only when it is told to.</summary>
+    public static Node Waiting(Node effect, out ParticleEmitter emitter)
+    {
+        emitter = effect.Require<ParticleEmitter>();
+        emitter.PlaysOnEnable = false;
+        return effect.Hidden();
+    }
+
     public static void Disable(ParticleEmitter? particle)
     {
         if (particle is null)

@@ -3,6 +3,7 @@ using PebbleNook.Events.Holiday.Config;
 using PebbleNook.Events.Holiday.Home;
 using PebbleNook.Events.Holiday.Links;
 using PebbleNook.Events.Holiday.Manager;
+using PebbleNook.Events.LegendQuest;
 
 namespace PebbleNook.Events.Holiday.Popups;
 
@@ -37,6 +38,8 @@ partial class StateHolidayHalloween
         foreach (Node group in _rewardRectList)
             group.Active = group == shown;
         PlayAnim(_animSuccessRectList, animZoomSuccessDuration);
+        if (successParticle.Node.Parent!.ActiveInHierarchy)
+            UIParticleUtil.RestartLoop(successParticle);
         if (_holidayHalloweenStatus.IsClaimedAll() && !IsShowingPendingOf(_activeEventType))
             Manager?.SetButtonParentActive(false);
     }

@@ -1,4 +1,5 @@
 using PebbleNook.Events.Holiday.Home;
+using PebbleNook.Events.LegendQuest;
 using PebbleNook.Shop.Catalogue;
 
 namespace PebbleNook.Events.Holiday.Popups;
@@ -13,6 +14,8 @@ partial class StateHolidayHalloween
     Node Content = null!;
     Node askChangeFramePanel = null!;
     Node discountTag = null!;
+    ParticleEmitter hitParticle = null!;
+    ParticleEmitter successParticle = null!;
     Node buttonPurchase = null!;
     Node buttonFree1 = null!;
     Node buttonFree2 = null!;
@@ -44,7 +47,7 @@ partial class StateHolidayHalloween
                 Kit.Picture("events/holiday/pumpkin", 190).Into(out numberTitleRect),
                 Kit.Chip("-70%", Palette.Red, 76)
                     .At(Align.TopRight, -10, -6)
-                    .With(new CanvasGroup())
+                    .With(new CanvasGroup(), UIParticleUtil.Waiting(Fx.StarBurst().Scaled(0.6f), out hitParticle))
                     .Into(out discountTag)
             ),
             Kit.Grid(
@@ -109,6 +112,7 @@ partial class StateHolidayHalloween
                                         24
                                     )
                                     .Named("ClaimReward")
+                                    .With(UIParticleUtil.Waiting(Fx.ConfettiPop(), out successParticle).At(0, 300))
                                     .Into(out purchaseSuccessPanel),
                                 Kit.Column(
                                         [

@@ -3,6 +3,7 @@ using PebbleNook.Events.Holiday.Config;
 using PebbleNook.Events.Holiday.Home;
 using PebbleNook.Events.Holiday.Links;
 using PebbleNook.Events.Holiday.Manager;
+using PebbleNook.Events.LegendQuest;
 
 namespace PebbleNook.Events.Holiday.Popups;
 
@@ -225,8 +226,10 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
             .With(discountTag.TiltTo(0, 0.1f))
             .Call(() =>
             {
-                if (_isShow && discountTag.Active)
-                    discountTag.TiltTo(-6, 0.8f).Ease(Ease.InOutQuart).YoYo().OwnedBy(discountTag);
+                if (!_isShow || !discountTag.Active)
+                    return;
+                discountTag.TiltTo(-6, 0.8f).Ease(Ease.InOutQuart).YoYo().OwnedBy(discountTag);
+                UIParticleUtil.PlayOneShot(hitParticle, Node);
             });
     }
 
@@ -234,11 +237,16 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
     {
         StopTitlePulse(numberTitleRect);
         discountTag.KillTweens();
+        UIParticleUtil.Disable(hitParticle);
         ResetSuccessPanel();
         ResetAskFrame();
     }
 
-    void ResetSuccessPanel() => ResetZoom(_animSuccessRectList);
+    void ResetSuccessPanel()
+    {
+        ResetZoom(_animSuccessRectList);
+        UIParticleUtil.Disable(successParticle);
+    }
 
     void ResetAskFrame() => ResetZoom([framePosTrans, .. _animAskFrameRectList]);
 

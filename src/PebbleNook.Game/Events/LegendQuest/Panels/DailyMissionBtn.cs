@@ -68,10 +68,12 @@ public sealed class DailyMissionBtn : Component
                 Kit.Heading("Completed!", 52, Palette.Green).At(Align.Left, 400, -26).Into(out Label complete),
                 Kit.Picture("events/legendquest/medal-off", 130).At(Align.Right, -80, 0).Into(out Image medal),
                 Kit.Picture("hud/lock", 110).At(Align.Right, -80, 0).Named("Lock").Into(out Node lockIcon),
-                Burst(Fx.StarBurst().Scaled(0.7f), out ParticleEmitter unlock).At(Align.Right, -80, 0),
-                Burst(Fx.Sparkle().Scaled(0.6f), out ParticleEmitter hit).At(Align.Right, -80, 0),
-                Burst(Fx.Sparkle(), out ParticleEmitter done).At(Align.Left, 610, -26),
-                Burst(Fx.Sparkle().Scaled(0.7f), out ParticleEmitter rewardBurst).At(Align.Left, 70, 0),
+                UIParticleUtil.Waiting(Fx.StarBurst().Scaled(0.7f), out ParticleEmitter unlock).At(Align.Right, -80, 0),
+                UIParticleUtil.Waiting(Fx.Sparkle().Scaled(0.6f), out ParticleEmitter hit).At(Align.Right, -80, 0),
+                UIParticleUtil.Waiting(Fx.Sparkle(), out ParticleEmitter done).At(Align.Left, 610, -26),
+                UIParticleUtil
+                    .Waiting(Fx.Sparkle().Scaled(0.7f), out ParticleEmitter rewardBurst)
+                    .At(Align.Left, 70, 0),
                 new Button(onClick).Into(out Button button)
             );
         return node.Add(
@@ -95,14 +97,6 @@ public sealed class DailyMissionBtn : Component
                 RewardParticle = rewardBurst,
             }
         );
-    }
-
-    /// <summary>A burst that waits, switched off, for the card to play it.</summary>
-    static Node Burst(Node effect, out ParticleEmitter emitter)
-    {
-        emitter = effect.Require<ParticleEmitter>();
-        emitter.PlaysOnEnable = false;
-        return effect.Hidden();
     }
 
     /// <param name="day">Counted from 1.</param>

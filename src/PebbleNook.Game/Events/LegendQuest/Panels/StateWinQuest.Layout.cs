@@ -25,7 +25,7 @@ partial class StateWinQuest
             [
                 Kit.Card([
                     Kit.Showcase("events/legendquest/flamingo", 340)
-                        .With(Effect(Fx.Twinkle(560, 300), out wellDoneSweepParticle)),
+                        .With(UIParticleUtil.Waiting(Fx.Twinkle(560, 300), out wellDoneSweepParticle)),
                     Kit.Body("", 50, 760).Into(out QuoteText),
                     Kit.Bar(600, 84, Palette.Pink, "hud/coin").Into(out ProgressBar),
                     Kit.Heading("", 60, Palette.Orange).Into(out RewardText),
@@ -34,19 +34,11 @@ partial class StateWinQuest
             ]
         );
         PopupFrame frame = popup.Require<PopupFrame>();
-        frame.Ribbon.Node.Add(Effect(Fx.StarBurst(), out titleParticle));
+        frame.Ribbon.Node.Add(UIParticleUtil.Waiting(Fx.StarBurst(), out titleParticle));
         ProgressBar.Reward.Node.With(
-            Effect(Fx.GlowRays(260), out rewardLightParticle),
-            Effect(Fx.StarBurst().Scaled(0.6f), out rewardHitParticle)
+            UIParticleUtil.Waiting(Fx.GlowRays(260), out rewardLightParticle),
+            UIParticleUtil.Waiting(Fx.StarBurst().Scaled(0.6f), out rewardHitParticle)
         );
         return popup;
-    }
-
-    /// <summary>An effect that waits, switched off, for the popup to play it.</summary>
-    static Node Effect(Node effect, out ParticleEmitter emitter)
-    {
-        emitter = effect.Require<ParticleEmitter>();
-        emitter.PlaysOnEnable = false;
-        return effect.Hidden();
     }
 }
