@@ -26,6 +26,9 @@ partial class TropicalMainPanelView
     Label _rewardAnimText = null!;
     Image _medalAnimIcon = null!;
     Node _medalPosition = null!;
+    ParticleEmitter _buttonPlayParticle = null!;
+    ParticleEmitter _medalParticle = null!;
+    ParticleEmitter _titleLightSweep = null!;
     Vector2 _bottomBarRest;
 
     public override Node MainPanel => _mainPanel;
@@ -86,6 +89,10 @@ partial class TropicalMainPanelView
                 .Hidden()
         );
         Node.Add(Kit.Picture("events/legendquest/medal", 130).Named("Flying Medal").Into(out _medalAnimIcon).Hidden());
+        // The bursts are moved to where a reward lands; they stand in front of everything.
+        Node.Add(UIParticleUtil.Waiting(Fx.StarBurst(), out _buttonPlayParticle));
+        Node.Add(UIParticleUtil.Waiting(Fx.StarBurst().Scaled(0.7f), out _medalParticle));
+        popup.Require<PopupFrame>().Ribbon.Node.Add(UIParticleUtil.Waiting(Fx.Twinkle(520, 120), out _titleLightSweep));
         _bottomBarRest = _bottomBar.AnchoredPosition;
     }
 

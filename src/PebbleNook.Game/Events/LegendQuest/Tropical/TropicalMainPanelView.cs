@@ -47,10 +47,21 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
 
     public override void OnTutorialReleased() => _tutorial = null;
 
+    public ParticleEmitter ButtonPlayParticle => _buttonPlayParticle;
+    public ParticleEmitter MedalParticle => _medalParticle;
+    public ParticleEmitter TitleLightSweep => _titleLightSweep;
+
     public override void ShowMainRoot()
     {
         base.ShowMainRoot();
         ResetBottomBarPosition();
+        UIParticleUtil.RestartLoop(_titleLightSweep);
+    }
+
+    public override void HideMainRoot()
+    {
+        UIParticleUtil.Disable(_titleLightSweep);
+        base.HideMainRoot();
     }
 
     public override void InitQuest(LegendChallengeState host)
@@ -71,6 +82,8 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
         }
         foreach (QuestReward prize in quest.GrandRewards)
             _grandRewards.Add(GrandRewardTile(prize));
+        UIParticleUtil.Disable(_buttonPlayParticle);
+        UIParticleUtil.Disable(_medalParticle);
     }
 
     public override void UpdateSelectedDay(int day)
@@ -309,6 +322,8 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
 
     public void BouncePlayButton()
     {
+        _buttonPlayParticle.Node.Position = _playButton.Node.Position;
+        UIParticleUtil.PlayOneShot(_buttonPlayParticle, Node);
         Node group = _playGroup;
         group.Sequence().Then(group.ScaleTo(1.1f, 0.1f)).Then(group.ScaleTo(1, 0.1f));
     }
@@ -317,6 +332,8 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
     {
         int max = Quest?.DailyRewards.Count ?? 0;
         int to = Progression?.MedalClaimed ?? 0;
+        _medalParticle.Node.Position = _medalPosition.Position;
+        UIParticleUtil.PlayOneShot(_medalParticle, Node);
         Sequence bounce = this.Sequence()
             .At(0, _medalPosition.ScaleTo(1.2f, 0.2f))
             .At(0.2f, _medalPosition.ScaleTo(1, 0.1f))

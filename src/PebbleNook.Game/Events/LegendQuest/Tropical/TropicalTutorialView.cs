@@ -86,6 +86,7 @@ public sealed class TropicalTutorialView : Component
 
     IEnumerator StepDailyCard(TropicalMainPanelView main)
     {
+        UIParticleUtil.Disable(main.TitleLightSweep);
         _tapHint.Scale = 0;
         _highlight.Active = false;
         LegendQuest? quest = LegendModeController.instance?.CurrentQuest;
@@ -114,6 +115,7 @@ public sealed class TropicalTutorialView : Component
         _tutorialDailyMission.Group.FadeTo(0, 0.2f);
         _bubble.Active = false;
         _tapHint.ScaleTo(0, 0.2f);
+        UIParticleUtil.PlayLoop(main.TitleLightSweep);
         yield return Wait.Seconds(0.4f);
         Vector3 prize = main.ProgressAndRewardPos.Position;
         _spot.Size = SpotSize;
