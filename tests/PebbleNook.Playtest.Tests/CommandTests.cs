@@ -18,6 +18,7 @@ public sealed class CommandTests : IDisposable
         AddButton("Play", "Level 14", y: 100);
         AddButton("Locked", "Soon", y: 300).Interactable = false;
         AddButton("Under", "Behind", y: 500);
+        AddButton("Twin", "Pair", y: 500);
         Place(new Node("Shade") { new Blocker() }, y: 500);
         AddButton("Hidden", "Secret", y: 700).Node.Active = false;
         _game.Stage.Root.Add(_screen);
@@ -56,6 +57,16 @@ public sealed class CommandTests : IDisposable
     [InlineData("wait soon", "not a number")]
     [InlineData("wait 1 2", "Too many")]
     public void Fails(string line, string because) => Assert.Contains(because, FailureOf(line));
+
+    [Fact]
+    public void TapTakesTheButtonOfThatCaptionThatCanBeReached()
+    {
+        AddButton("Twin", "Pair", y: 900);
+
+        Execute("tap Pair");
+
+        Assert.Equal("Twin", string.Concat(_clicked));
+    }
 
     [Fact]
     public void UiListsWhatShows()
