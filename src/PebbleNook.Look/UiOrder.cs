@@ -33,4 +33,7 @@ public static class UiOrder
 
     /// <summary>The screens of outside services.</summary>
     public const int Outside = 2000;
+
+    /// <summary>The developer's log console, over everything.</summary>
+    public const int Console = 3000;
 }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 
 namespace PebbleNook.Backend.Tests;
@@ -109,6 +110,11 @@ public sealed class UpkeepTests
         Assert.Equal("permission-denied", (string?)refused["error"]!["code"]);
         await cloud.Core.Operator.Run(["as", uid, "merge", $"User/{uid}", """{"more_info": {"key": "v"}}"""]);
         Assert.Equal("v", (string?)(await cloud.Store.Get($"User/{uid}"))!.Data["more_info"]!["key"]);
+
+        await cloud.Core.Operator.Run(["put", $"Board/{uid}", """{"rows":""", "[1, 2]}"]);
+        Assert.Equal(2, ((JArray)(await cloud.Store.Get($"Board/{uid}"))!.Data["rows"]!).Count);
+        await Assert.ThrowsAsync<ApiException>(() => cloud.Core.Operator.Run(["put", "Board", "{}"]));
+        await Assert.ThrowsAsync<ArgumentException>(() => cloud.Core.Operator.Run(["put", $"Board/{uid}", "[1]"]));
 
         Assert.True((bool)(await cloud.Core.Operator.Run(["delete-account", uid]))["deleted"]!);
         Assert.Equal(JTokenType.Null, (await cloud.Core.Operator.Run(["show", $"User/{uid}"])).Type);

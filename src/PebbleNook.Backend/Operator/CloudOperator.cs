@@ -22,6 +22,7 @@ public sealed partial class CloudOperator(CloudCore core)
 
     public static readonly string Usage = """
         show PATH                     a document, or the documents of a collection
+        put PATH JSON                 writes a document whole, as the operator
         members [N]                   the first N simulated players (10)
         clock +DURATION|ISO-TIME      moves the server's time (+31d, +2h30m) or sets it; expiry and levels follow
         delete-account UID            removes an account with its documents
@@ -39,6 +40,8 @@ public sealed partial class CloudOperator(CloudCore core)
         {
             case ["show", string path]:
                 return await Show(path).ConfigureAwait(false);
+            case ["put", string path, ..] when words.Count > 2:
+                return await Put(path, string.Join(' ', words.Skip(2))).ConfigureAwait(false);
             case ["members"]:
                 return new JArray(await core.Members.First(DefaultMembers).ConfigureAwait(false));
             case ["members", string count] when int.TryParse(count, CultureInfo.InvariantCulture, out int n) && n >= 0:
@@ -82,6 +85,22 @@ public sealed partial class CloudOperator(CloudCore core)
         return await core.Cloud.Store.Get(path).ConfigureAwait(false) is { } found
             ? DocumentService.Answer(found, found.Data)
             : JValue.CreateNull();
+    }
+
+    /// <summary>Writes a document whole, past the rules; a document only, and its data an object.</summary>
+    async Task<JToken> Put(string path, string json)
+    {
+        DocumentPath.Document(path);
+        if (Values.Parse(json) is not JObject data)
+            throw new ArgumentException("A document's data is a JSON object.");
+        await core
+            .Cloud.Store.Write(async writer =>
+            {
+                await writer.Put(path, data).ConfigureAwait(false);
+                return true;
+            })
+            .ConfigureAwait(false);
+        return await Show(path).ConfigureAwait(false);
     }
 
     Task<DateTime> MoveClock(string when)

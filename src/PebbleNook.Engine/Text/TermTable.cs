@@ -34,6 +34,9 @@ public sealed partial class TermTable
             ContentFolder.List("text", "*.terms").Select(file => (file, ContentFolder.ReadText(file)))
         );
 
+    /// <summary>Every term's key, in no particular order.</summary>
+    public IEnumerable<string> Keys => _texts.Keys;
+
     public string? Find(string key, int column) =>
         _texts.TryGetValue(key, out var texts)
             ? texts[column < texts.Length && texts[column] != "" ? column : 0]

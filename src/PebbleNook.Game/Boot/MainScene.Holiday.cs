@@ -40,6 +40,9 @@ partial class MainScene
         );
         HomeEntries.AddAutoShow(place: 3, "holiday frame", _ => holiday.TryAutoShowPendingAskChangeFrame());
         HomeEntries.AddAutoShow(place: 16, "holiday offer", _ => holiday.IsAbleToAutoShow());
+        var cheats = new HolidayCheats(holiday);
+        AddCheat(HolidayCheats.Page, "Clear holiday", cheats.ClearHolidayStatus);
+        AddCheat(HolidayCheats.Page, "Clear Halloween", cheats.ClearHolidayHalloweenStatus);
         LevelFlowEntries.AddLosingBanner(
             BlackFridayBannerController.Create,
             banner => banner.Require<BlackFridayBannerController>().TryToShow()

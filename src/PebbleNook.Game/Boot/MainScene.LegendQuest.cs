@@ -47,5 +47,6 @@ partial class MainScene
         AddCheat(LegendCheatPanel.Page, "Unlock a day", cheat.CheatUnlockDailyMission);
         AddCheat(LegendCheatPanel.Page, "Lock the last day", cheat.CheatLockLatestDailyMission);
         AddCheat(LegendCheatPanel.Page, "Complete a day", cheat.CheatCompleteDailyMission);
+        AddCheat(LegendCheatPanel.Page, "Clear quest progress", LegendCheatPanel.ClearUserProgressQuestData);
     }
 }

@@ -1,5 +1,6 @@
 using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Paths;
+using PebbleNook.Events.Framework.Store;
 using PebbleNook.Events.MissionPass;
 using PebbleNook.Events.MissionPass.Bridge;
 using PebbleNook.Events.MissionPass.Home;
@@ -91,6 +92,7 @@ partial class MainScene
         Prefs.Delete(MissionPassOpenAtStartKey);
         AddCheat(MissionPassCheatPage, "Open at next start", () => Prefs.SetFlag(MissionPassOpenAtStartKey, true));
         AddCheat(MissionPassCheatPage, "Add 10 wins", () => pass.MissionPassButton?.IncreaseProgress());
+        AddCheat(MissionPassCheatPage, "Log pass data", LogMPData);
         AddCheat(
             MissionPassCheatPage,
             "Pass popup",
@@ -216,5 +218,12 @@ partial class MainScene
                     level.Constructor(inside, panel);
             }
         );
+    }
+
+    /// <summary>Logs what the pass keeps in its own store.</summary>
+    static void LogMPData()
+    {
+        GameEventStoredPrefs store = GameEventStoredPrefsManager.Get(GameEventConstant.MISSION_PASS);
+        Log.Info($"Mission pass data: {GameEventStoredPrefsManager.GetGameEventSystemUserData(store.GameEventID)}");
     }
 }

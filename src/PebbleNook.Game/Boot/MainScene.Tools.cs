@@ -15,7 +15,10 @@ partial class MainScene
 
     void InstallTools()
     {
-        if (GameApp.Options.Dev)
-            _secondScene.Add(Placed(new CheatPanel(_states.StateHome, _cheats)).Node);
+        if (!GameApp.Options.Dev)
+            return;
+        var console = new QuireConsole();
+        _secondScene.Add(new Node("Console").With(console));
+        _secondScene.Add(Placed(new CheatPanel(_states.StateHome, _cheats, console)).Node);
     }
 }

@@ -26,6 +26,17 @@ partial class StateHome
     static IEnumerable<Node> OfferedButtons(HomeColumn column) =>
         HomeEntries.Buttons.Entries.Where(entry => entry.Column == column).Select(entry => entry.Build());
 
+    /// <summary>Every button in the side columns, shown or not.</summary>
+    public IEnumerable<Node> SideColumnButtons =>
+        Node.Subtree()
+            .Select(node => node.Get<HomeButtonsContainer>())
+            .OfType<HomeButtonsContainer>()
+            .SelectMany(column => column.Node.Children);
+
+    /// <summary>The entries of the side columns that hold buttons standing in for each other rather than being one.</summary>
+    public IEnumerable<Node> SideColumnHolders =>
+        SideColumnButtons.Where(entry => entry.Get<Button>() is null && entry.Children.Count > 0);
+
     Node[] EventButtons() =>
         [
             .. OfferedButtons(HomeColumn.Events),

@@ -9,6 +9,10 @@ public sealed record Cheat(string Page, string Caption, Action<string> Apply, bo
     public static Cheat Button(string page, string caption, Action press) =>
         new(page, caption, _ => press(), HasField: false);
 
+    /// <summary>A field of text, with the button that hands it over.</summary>
+    public static Cheat Text(string page, string caption, Action<string> apply) =>
+        new(page, caption, apply, HasField: true);
+
     /// <summary>Does nothing while the field holds no whole number.</summary>
     public static Cheat Number(string page, string caption, Action<int> apply) =>
         new(

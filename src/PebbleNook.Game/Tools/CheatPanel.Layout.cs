@@ -6,6 +6,7 @@ partial class CheatPanel
     const float PageHeight = 860;
     const float Gap = 16;
     const float HalfWidth = (Kit.CardWidth - 60 - Gap) / 2;
+    const float PageButtonWidth = 230;
 
     Node _window = null!;
     Node[] cheatPanels = [];
@@ -18,14 +19,16 @@ partial class CheatPanel
             onClose: ToggleOpen,
             body:
             [
-                Kit.Grid(
-                    columns: 4,
-                    cell: new(191, ControlHeight),
-                    pages.Select(
-                        (page, index) => Button(page.Key, () => OnClickCheatButton(index), Palette.Orange, 191)
-                    ),
-                    Gap
-                ),
+                // The panel's own pages first, then the features' in the order of installing; they scroll sideways.
+                Kit.ScrollRow(
+                        pages.Select(
+                            (page, index) =>
+                                Button(page.Key, () => OnClickCheatButton(index), Palette.Orange, PageButtonWidth)
+                        ),
+                        Gap
+                    )
+                    .Named("Pages")
+                    .Sized(Kit.CardWidth, ControlHeight),
                 Kit.Well(Kit.CardWidth, PageHeight, Palette.Night).With(cheatPanels),
             ],
             frame: Palette.Navy

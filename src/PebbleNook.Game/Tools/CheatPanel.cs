@@ -4,14 +4,19 @@ using PebbleNook.Events.Framework.Store;
 using PebbleNook.Home;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Combo;
+using PebbleNook.Services.Mediation;
 
 namespace PebbleNook.Tools;
 
 /// <summary>The testers' panel over the home screen: pages of buttons and fields, of which one is open at a time.</summary>
 /// <param name="added">What the features have put on it, after its own controls.</param>
-public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added) : Component
+/// <param name="console">The log console that the "Console" button shows.</param>
+public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added, QuireConsole console) : Component
 {
     public const string ToggleName = "Toggle Cheat Panel";
+
+    readonly CheatElementCon01 _element = new();
+    readonly CheatActiveAll _activeAll = new(() => home.SideColumnButtons, () => home.SideColumnHolders);
 
     Cheat[] OwnCheats =>
         [
@@ -27,7 +32,16 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added)
             Cheat.Button("Analytics", "Inflated events", () => CheckPanel.Open<InflatedEventTest>()),
             Cheat.Button("Looks", "Effects", ShowEffects),
             Cheat.Button("Looks", "Combo bar", ShowComboBar),
+            Cheat.Button("Looks", "Show all buttons", _activeAll.TurnOnAllButtons),
+            Cheat.Text("Looks", "Find text", FindAllLocalizeTextWithCharacter),
+            Cheat.Text("Level", "Delay", text => _element.GetDelay(text)),
+            Cheat.Text("Level", "Interval", text => _element.GetInterval(text)),
+            Cheat.Text("Level", "Limit", text => _element.GetLimit(text)),
+            Cheat.Text("Level", "Pair count", text => _element.GetPairCount(text)),
             Cheat.Button("Device", "Reset consent", ResetCMP),
+            Cheat.Button("Device", "Console", ShowQuire),
+            Cheat.Button("Device", "Test suite", OnClickVenbrookTestSuit),
+            Cheat.Button("Ads", "Ad debugger", ShowSpindleDebugger),
             Cheat.Button("Events", "Clear event files", ClearAllGameEventPrefs),
         ];
 
@@ -46,6 +60,32 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added)
     {
         home.Node.Add(ToggleButton().Hidden());
         home.CheckToShowButtonCheat();
+    }
+
+    /// <summary>The device's test suite; this build has none to run.</summary>
+    public void OnClickVenbrookTestSuit() { }
+
+    public void ShowQuire() => console.Show();
+
+    /// <summary>The mediation service's own debugger, once the service has started.</summary>
+    public static void ShowSpindleDebugger()
+    {
+        IMediationService mediation = Service.Get<IMediationService>();
+        if (mediation.IsInitialized)
+            mediation.ShowMediationDebugger();
+    }
+
+    /// <summary>Logs every term whose text in the current language holds the given text.</summary>
+    public static void FindAllLocalizeTextWithCharacter(string targetFind)
+    {
+        if (targetFind.Length == 0)
+            return;
+        foreach (string term in Terms.Table.Keys)
+        {
+            string text = Terms.Get(term);
+            if (text.Contains(targetFind, StringComparison.Ordinal))
+                Log.Info($"Term \"{term}\": {text}");
+        }
     }
 
     /// <summary>Forgets the player's answer to the consent form, so that it is asked again.</summary>

@@ -30,6 +30,9 @@ public sealed class HeadlessAdScreens : StandIn, IAdScreens
 
     public void HideAudioIcon() => Record("hideAudioIcon");
 
+    public void ShowMediationDebugger(IReadOnlyList<MediationUnitReport> units) =>
+        Record("mediationDebugger", new { units = units.Count });
+
     /// <summary>Nobody is there to answer, so the form stays up.</summary>
     public void ShowConsentForm(Action<bool> chosen) => Record("consentForm");
 }

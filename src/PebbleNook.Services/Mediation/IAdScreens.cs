@@ -18,6 +18,9 @@ public interface IAdScreens
 
     void HideAudioIcon();
 
+    /// <summary>The mediation service's debugger over everything, closed by the player.</summary>
+    void ShowMediationDebugger(IReadOnlyList<MediationUnitReport> units);
+
     /// <summary>Asks for consent to personal ads; <paramref name="chosen"/> gets whether it was given.</summary>
     void ShowConsentForm(Action<bool> chosen);
 }

@@ -36,4 +36,7 @@ public interface IMediationService
     void SetBannerExtraParameter(string unitId, string key, string value);
     void ShowBanner(string unitId);
     void HideBanner(string unitId);
+
+    /// <summary>Shows the service's own debugger: each ad unit, its state and its last error.</summary>
+    void ShowMediationDebugger();
 }

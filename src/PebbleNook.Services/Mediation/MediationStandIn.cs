@@ -37,9 +37,9 @@ public sealed class MediationStandIn : StandIn, IMediationService
     readonly Dictionary<string, AdInfo> _ready = [];
     int _shows;
 
-    public MediationEvents Interstitial { get; } = new();
-    public MediationEvents Rewarded { get; } = new();
-    public MediationEvents Banner { get; } = new();
+    public MediationEvents Interstitial { get; } = new("Interstitial");
+    public MediationEvents Rewarded { get; } = new("Rewarded");
+    public MediationEvents Banner { get; } = new("Banner");
 
     public event Action? Initialized;
 
@@ -106,6 +106,7 @@ public sealed class MediationStandIn : StandIn, IMediationService
     public void CreateBanner(string unitId)
     {
         Record("createBanner", new { unitId });
+        Banner.MarkLoading(unitId);
         AdInfo info = Describe(unitId, "BANNER", BannerRevenue);
         Later(
             Latency,
@@ -148,6 +149,12 @@ public sealed class MediationStandIn : StandIn, IMediationService
         Screens.HideBanner();
     }
 
+    public void ShowMediationDebugger()
+    {
+        Record("debugger");
+        Screens.ShowMediationDebugger([.. Interstitial.Units, .. Rewarded.Units, .. Banner.Units]);
+    }
+
     /// <summary>What a unit pays: its floor, or the format's usual price.</summary>
     public static double RevenueOf(string unitId, double usual)
     {
@@ -167,6 +174,7 @@ public sealed class MediationStandIn : StandIn, IMediationService
     void Load(MediationEvents events, string format, string unitId, double usual)
     {
         Record("load", new { format, unitId });
+        events.MarkLoading(unitId);
         bool rewarded = events == Rewarded;
         if (
             Behaviour == NoAnswer

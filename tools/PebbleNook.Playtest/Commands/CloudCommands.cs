@@ -15,7 +15,7 @@ static class CloudCommands
     const double OperatorSeconds = 20;
 
     [Command(
-        "cloud show PATH | members [N] | clock +DURATION|ISO-TIME | delete-account UID | close-season ID | as UID show PATH | as UID merge PATH JSON | as UID call FUNCTION JSON",
+        "cloud show PATH | put PATH JSON | members [N] | clock +DURATION|ISO-TIME | delete-account UID | close-season ID | as UID show PATH | as UID merge PATH JSON | as UID call FUNCTION JSON",
         "works on the cloud's store itself, past its rules; \"as\" calls its API as that user, and fails when it refuses"
     )]
     static object Cloud(GameDriver game, Arguments args)

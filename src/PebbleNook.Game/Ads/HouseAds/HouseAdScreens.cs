@@ -3,7 +3,8 @@ using PebbleNook.Services.Mediation;
 
 namespace PebbleNook.Ads.HouseAds;
 
-/// <summary>Draws the stand-ins' ads in the window: full-screen ads, the banner, the audio icon and the consent form.</summary>
+/// <summary>Draws the stand-ins' ads in the window: full-screen ads, the banner, the audio icon, the consent form and the
+/// mediation debugger.</summary>
 public sealed class HouseAdScreens : IAdScreens
 {
     HouseBanner? _banner;
@@ -28,4 +29,6 @@ public sealed class HouseAdScreens : IAdScreens
     }
 
     public void ShowConsentForm(Action<bool> chosen) => ConsentForm.Show(chosen);
+
+    public void ShowMediationDebugger(IReadOnlyList<MediationUnitReport> units) => MediationDebugger.Show(units);
 }

@@ -53,6 +53,25 @@ public sealed class LegendCheatPanel
         GetState()?.ShowMain();
     }
 
+    /// <summary>Forgets the player's quest: a fresh progression, its file gone, its popup closed and home redrawn.</summary>
+    public static void ClearUserProgressQuestData()
+    {
+        if (LegendModeController.instance is not { } controller)
+        {
+            UserProgression.DeleteSavedProgress();
+            return;
+        }
+        controller.OnLegendQuestComplete();
+        if (PopupManager.instance is { } popups && popups.IsPopupActive(PopupID.LegendChallenge))
+        {
+            if (popups.TryGetGamePopup(PopupID.LegendChallenge, out LegendChallengeState? state))
+                state.OnCloseClicked();
+            else
+                popups.ClosePopup(PopupID.LegendChallenge, true, true);
+        }
+        StateManager.I.StateHome.ForceUpdateLevelProgressBar();
+    }
+
     /// <summary>The quest's popup while it is open and built.</summary>
     public static LegendChallengeState? GetState() =>
         PopupManager.instance is { } popups
