@@ -1,50 +1,62 @@
 namespace PebbleNook.Engine.Maths;
 
-/// <summary>Every random draw of a run, from the stage's one seed.</summary>
+/// <summary>
+/// Every random draw of a run, from the stage's one seed. A running level draws from a stream of its own
+/// (<see cref="Level"/>), started afresh for each level from the seed and the number of levels started, so that
+/// what the screens around it draw, and for how many frames, does not change its pile.
+/// </summary>
 public static class Chance
 {
-    static Random Source => Stage.Current.Random;
+    /// <summary>Mixes the seed with a level's number among those started, so that neighbouring levels differ.</summary>
+    const int LevelStreamStride = 0x2545F491;
+
+    static Streams Current => Stage.Current.System<Streams>();
+
+    static Draws Main => Current.Main ??= new Draws(Stage.Current.Random);
+
+    /// <summary>The running level's stream; before the first level, that of the level to come.</summary>
+    public static Draws Level => Current.Level ??= NewLevelStream();
+
+    /// <summary>Starts the stream of a new level.</summary>
+    public static void StartLevel()
+    {
+        Current.LevelsStarted++;
+        Current.Level = NewLevelStream();
+    }
+
+    static Draws NewLevelStream() =>
+        new(
+            Stage.Current.Options.Seed is { } seed
+                ? new Random(unchecked(seed + Current.LevelsStarted * LevelStreamStride))
+                : new Random()
+        );
 
     /// <summary>From 0 up to 1.</summary>
-    public static float Value => Source.NextSingle();
+    public static float Value => Main.Value;
 
     /// <summary>From <paramref name="min"/> up to, but without, <paramref name="max"/>; an empty range gives min.</summary>
-    public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);
+    public static int Range(int min, int max) => Main.Range(min, max);
 
-    public static float Range(float min, float max) => float.Lerp(min, max, Value);
+    public static float Range(float min, float max) => Main.Range(min, max);
 
-    public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+    public static T Pick<T>(IReadOnlyList<T> items) => Main.Pick(items);
 
-    public static void Shuffle<T>(IList<T> items)
+    public static void Shuffle<T>(IList<T> items) => Main.Shuffle(items);
+
+    public static Vector2 InsideUnitCircle() => Main.InsideUnitCircle();
+
+    public static Vector3 OnUnitSphere() => Main.OnUnitSphere();
+
+    public static Vector3 InsideUnitSphere() => Main.InsideUnitSphere();
+
+    public static Quaternion Rotation() => Main.Rotation();
+
+    public static Guid NewGuid() => Main.NewGuid();
+
+    sealed class Streams : StageSystem
     {
-        for (int i = items.Count - 1; i > 0; i--)
-        {
-            int j = Range(0, i + 1);
-            (items[i], items[j]) = (items[j], items[i]);
-        }
-    }
-
-    public static Vector2 InsideUnitCircle()
-    {
-        (float sin, float cos) = MathF.SinCos(Range(0, MathF.Tau));
-        return new Vector2(cos, sin) * MathF.Sqrt(Value);
-    }
-
-    public static Vector3 OnUnitSphere()
-    {
-        float z = Range(-1f, 1f);
-        (float sin, float cos) = MathF.SinCos(Range(0, MathF.Tau));
-        return new Vector3(new Vector2(cos, sin) * MathF.Sqrt(1 - z * z), z);
-    }
-
-    public static Vector3 InsideUnitSphere() => OnUnitSphere() * MathF.Cbrt(Value);
-
-    public static Quaternion Rotation() => Quaternion.CreateFromAxisAngle(OnUnitSphere(), Range(0, MathF.Tau));
-
-    public static Guid NewGuid()
-    {
-        Span<byte> bytes = stackalloc byte[16];
-        Source.NextBytes(bytes);
-        return new Guid(bytes);
+        public Draws? Main;
+        public Draws? Level;
+        public int LevelsStarted;
     }
 }

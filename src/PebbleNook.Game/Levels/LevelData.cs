@@ -33,7 +33,7 @@ public sealed class LevelData
             counts[dealt] = 1;
         for (int kind = 0; dealt < JunkCount; )
         {
-            if (Chance.Range(0, 100) >= RepeatChance)
+            if (Chance.Level.Range(0, 100) >= RepeatChance)
             {
                 kind = (kind + 1) % kinds;
                 continue;

@@ -32,13 +32,13 @@ partial class GameManager
     public void StopSpawnJunkObjectsFromPoint() => this.SafeStopRoutine(ref _routineSpawnFromPoint);
 
     static Vector2[] GetPositionsInsideCircle(int n, Vector2 center, float radius) =>
-        [.. Enumerable.Range(0, n).Select(_ => center + Chance.InsideUnitCircle() * radius)];
+        [.. Enumerable.Range(0, n).Select(_ => center + Chance.Level.InsideUnitCircle() * radius)];
 
     internal async Task CacheJunkObject()
     {
         for (var triple = 0; triple < CachedTriples && _levelData.JunkObjects.Length > 0; triple++)
         {
-            var kind = Chance.Pick(_levelData.JunkObjects);
+            var kind = Chance.Level.Pick(_levelData.JunkObjects);
             if (await ObjectManager.I.GetObject(kind.ObjectName) is not { } template)
             {
                 DebugLogger.LogError("Failed to load object: " + kind.ObjectName);
@@ -105,7 +105,7 @@ partial class GameManager
 
     static void DropJunk(DragableObject toy, Vector3 from, Vector2 aim)
     {
-        toy.Node.Position = from + Vector3.UnitX * Chance.Range(-0.5f, 0.5f);
+        toy.Node.Position = from + Vector3.UnitX * Chance.Level.Range(-0.5f, 0.5f);
         toy.Node.Euler = DropLayout.RandomEuler();
         toy.StartNormalizeSizeEffect(0.35f, toy.OriginScale / 4);
         toy.Enable();

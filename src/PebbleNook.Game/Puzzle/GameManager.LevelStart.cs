@@ -48,6 +48,8 @@ partial class GameManager
 
     async Task StartLevel()
     {
+        // The pile is drawn from a stream of the level's own, whatever home drew before it.
+        Chance.StartLevel();
         BoosterManager.I.ResetMagnet(restoreObjects: false);
         GameData.SetLevelInProgress(true);
         isStartLevelDone = false;

@@ -52,7 +52,7 @@ public sealed class LevelSpawner(GameManager game) : Component
     {
         const float FirstLevelHeadroom = 1.5f;
         if (game.CurrentLevel != 0)
-            Chance.Shuffle(objects);
+            Chance.Level.Shuffle(objects);
         var layout = new DropLayout(
             Left: game.LeftLimit + game.LeftOffset + SideWallOffset + ToyRadius,
             Right: game.RightLimit - game.RightOffset - SideWallOffset - ToyRadius,
@@ -73,9 +73,9 @@ public sealed class LevelSpawner(GameManager game) : Component
     /// <summary>Where to put back a toy that has left the board.</summary>
     public Vector3 GetRandomPosInBound(int index) =>
         new(
-            Chance.Range(game.LeftLimit, game.RightLimit),
+            Chance.Level.Range(game.LeftLimit, game.RightLimit),
             2 + index * 0.02f,
-            Chance.Range(game.BotLimit + 8, game.TopLimit) - 3
+            Chance.Level.Range(game.BotLimit + 8, game.TopLimit) - 3
         );
 
     internal static DragableObject TakeFromPool(Node template, ObjectData? data, int index)

@@ -7,8 +7,19 @@ static class InputCommands
         "tap NAME | X Y",
         "taps a button by its object name or caption, or a point; fails on a hidden or covered button"
     )]
-    static void Tap(GameDriver game, Arguments args) =>
-        game.Tap(args.AreNumbers(2) ? args.Point() : PointOn(args.Text()));
+    static void Tap(GameDriver game, Arguments args)
+    {
+        if (args.AreNumbers(2))
+        {
+            game.Tap(args.Point());
+            return;
+        }
+        string name = args.Text();
+        // A button that a list has scrolled away is scrolled back first, and the list settles for a frame.
+        if (!Sight.ButtonsCalled(name).Any() && Sight.ScrollToButton(name))
+            game.Frame();
+        game.Tap(PointOn(name));
+    }
 
     [Command("drag X Y X Y [S]", "presses, moves for S seconds (0.3) and lets go")]
     static void Drag(GameDriver game, Arguments args) =>

@@ -37,6 +37,41 @@ static class Sight
             .Reverse()
             .OrderBy(button => (button.IsCovered, !button.IsEnabled, button.Name != name));
 
+    /// <summary>
+    /// Scrolls a list or strip so that a button of that name or caption, which it has scrolled out of view, comes to
+    /// its middle, as a player would before tapping it; false when there is none such.
+    /// </summary>
+    public static bool ScrollToButton(string name)
+    {
+        var found = new List<Component>();
+        Collect(Stage.Current.Root, found);
+        foreach (Component button in found.Where(component => component is IPressHandler))
+        {
+            Node node = button.Node;
+            if (
+                node.FindInParents<ScrollView>() is not { } scroll
+                || UiInspector.ShownArea(scroll.Node) is null
+                || !(node.Name == name || node.Subtree(includeInactive: false).Any(n => CaptionOf(n) == name))
+            )
+                continue;
+            scroll.StopMovement();
+            scroll.NormalizedPosition = scroll.PositionCentredOn(node);
+            return true;
+        }
+        return false;
+    }
+
+    static string? CaptionOf(Node node) => node.Get<Label>() is { Enabled: true } label ? Tidy(label.ShownText) : null;
+
+    static void Collect(Node node, List<Component> found)
+    {
+        if (!node.Active)
+            return;
+        found.AddRange(node.Components.Where(component => component.Enabled));
+        foreach (Node child in node.Children)
+            Collect(child, found);
+    }
+
     /// <summary>The labels that hold the text as whole words, so that "Level 1" is not found in "Level 14".</summary>
     public static IEnumerable<UiItem> LabelsSaying(string text)
     {

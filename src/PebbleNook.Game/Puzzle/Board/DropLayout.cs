@@ -30,13 +30,18 @@ public readonly record struct DropLayout(float Left, float Right, float Bottom, 
         var perLayer = (Top > Bottom ? Rows : 1) * (Right > Left ? Columns : 1);
         var height = specifyHeight > 0 ? specifyHeight : MathF.Min(3 + 2 * (place / perLayer), HighestLayer);
         return (
-            new Vector3(Within(Left, Right), height + Chance.Range(-HeightScatter, HeightScatter), Within(Bottom, Top)),
+            new Vector3(
+                Within(Left, Right),
+                height + Chance.Level.Range(-HeightScatter, HeightScatter),
+                Within(Bottom, Top)
+            ),
             RandomEuler()
         );
     }
 
-    public static Vector3 RandomEuler() => new(Chance.Range(0f, 360f), Chance.Range(0f, 360f), Chance.Range(0f, 360f));
+    public static Vector3 RandomEuler() =>
+        new(Chance.Level.Range(0f, 360f), Chance.Level.Range(0f, 360f), Chance.Level.Range(0f, 360f));
 
     /// <summary>On a board too small for its margins the limits cross, and the range shrinks to its middle.</summary>
-    static float Within(float min, float max) => min < max ? Chance.Range(min, max) : (min + max) / 2;
+    static float Within(float min, float max) => min < max ? Chance.Level.Range(min, max) : (min + max) / 2;
 }

@@ -80,7 +80,7 @@ public abstract class DragState(DragableObject dragObj)
 
     IEnumerator RoutineSpinTorque(float minForce, float maxForce)
     {
-        float Draw() => Chance.Range(minForce, maxForce) * (Chance.Value < 0.5f ? 1 : -1);
+        float Draw() => Chance.Level.Range(minForce, maxForce) * (Chance.Level.Value < 0.5f ? 1 : -1);
 
         var torque = new Vector3(Draw(), Draw(), Draw());
         while (torque != Vector3.Zero)

@@ -17,7 +17,7 @@ public sealed class NormalDragState(DragableObject dragObj) : DragState(dragObj)
                 DragObj.ChangeState(new EjectDragState(DragObj));
                 return true;
             case BoosterManager.EffectOnObject.Shuffle:
-                var kick = new Vector3(SideKick(), Chance.Range(25f, 30f), SideKick());
+                var kick = new Vector3(SideKick(), Chance.Level.Range(25f, 30f), SideKick());
                 StartSpin();
                 DragObj.Rig.Push(kick);
                 return true;
@@ -26,5 +26,5 @@ public sealed class NormalDragState(DragableObject dragObj) : DragState(dragObj)
         }
     }
 
-    static float SideKick() => Chance.Range(0, 2) == 1 ? ShuffleSideKick : -ShuffleSideKick;
+    static float SideKick() => Chance.Level.Range(0, 2) == 1 ? ShuffleSideKick : -ShuffleSideKick;
 }
