@@ -16,7 +16,7 @@ static class InputCommands
         }
         string name = args.Text();
         // A button that a list has scrolled away is scrolled back first, and the list settles for a frame.
-        if (!Sight.ButtonsCalled(name).Any() && Sight.ScrollToButton(name))
+        if (!Sight.ButtonsCalled(name).Any(button => button.TapPoint is not null) && Sight.ScrollToButton(name))
             game.Frame();
         game.Tap(PointOn(name));
     }

@@ -45,20 +45,21 @@ static class Sight
     {
         var found = new List<Component>();
         Collect(Stage.Current.Root, found);
-        foreach (Component button in found.Where(component => component is IPressHandler))
-        {
-            Node node = button.Node;
-            if (
-                node.FindInParents<ScrollView>() is not { } scroll
-                || UiInspector.ShownArea(scroll.Node) is null
-                || !(node.Name == name || node.Subtree(includeInactive: false).Any(n => CaptionOf(n) == name))
-            )
-                continue;
-            scroll.StopMovement();
-            scroll.NormalizedPosition = scroll.PositionCentredOn(node);
-            return true;
-        }
-        return false;
+        // A list in front, such as a panel's, before one that it covers.
+        var candidates =
+            from button in found
+            where button is IPressHandler
+            let node = button.Node
+            let scroll = node.FindInParents<ScrollView>()
+            where scroll is not null && UiInspector.ShownArea(scroll.Node) is not null
+            where node.Name == name || node.Subtree(includeInactive: false).Any(n => CaptionOf(n) == name)
+            orderby UiInspector.IsCovered(scroll.Node)
+            select (node, scroll);
+        if (candidates.FirstOrDefault() is not ({ } target, { } list))
+            return false;
+        list.StopMovement();
+        list.NormalizedPosition = list.PositionCentredOn(target);
+        return true;
     }
 
     static string? CaptionOf(Node node) => node.Get<Label>() is { Enabled: true } label ? Tidy(label.ShownText) : null;
