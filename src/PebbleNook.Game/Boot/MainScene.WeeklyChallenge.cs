@@ -1,3 +1,5 @@
+using System.Globalization;
+using PebbleNook.ConfigAnalytics.Remote.Registrations;
 using PebbleNook.Engine.Models;
 using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Host;
@@ -5,6 +7,7 @@ using PebbleNook.Events.Framework.Paths;
 using PebbleNook.Events.Framework.Purchases;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Events.WeeklyChallenge.Cloud;
+using PebbleNook.Events.WeeklyChallenge.Earlier;
 using PebbleNook.Events.WeeklyChallenge.Hub;
 using PebbleNook.Events.WeeklyChallenge.Offer;
 using PebbleNook.Events.WeeklyChallenge.Views;
@@ -16,6 +19,9 @@ using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Objects;
 using PebbleNook.Shop.Registrations;
+using EarlierCheckPointManager = PebbleNook.Events.WeeklyChallenge.Earlier.CheckPointManager;
+using EarlierHomeRewardAnimator = PebbleNook.Events.WeeklyChallenge.Earlier.HomeRewardAnimator;
+using EarlierThemeData = PebbleNook.Events.WeeklyChallenge.Earlier.ThemeData;
 
 namespace PebbleNook.Boot;
 
@@ -40,6 +46,125 @@ partial class MainScene
     /// </summary>
     [Feature]
     void InstallWeeklyChallenge()
+    {
+        // Either challenge counts the week's objects that enter the box, for the level's reports.
+        LevelSpawner.SettingUpWeeklyObjects += _ => WeeklyCollectUI.ResetCollect();
+        MatchBoxController.AddWeeklyObject += () =>
+        {
+            WeeklyCollectUI.IncreaseCollect();
+            WeeklyCollectUI.I?.UpdateUI();
+        };
+        var collectUi = WeeklyCollectUI.Template();
+        StateGame.OnStateEnter += () => PlaceEarlierWeeklyCounter(collectUi);
+        RemoteEntries.AddReceiver("GameEvent", _ => WeeklyChallengeActionImplement.OnDoneFetchRemoteConfig = true);
+        Add(new WeeklyChallengeActionInit());
+
+        bool earlier = EarlierWeeklyBridge.IsOn(GameApp.Options.Dev);
+        if (GameApp.Options.Dev)
+            AddCheat(
+                WeeklyChallengeCheats.Page,
+                earlier ? "Earlier version: on" : "Earlier version: off",
+                () => Prefs.SetInt(EarlierWeeklyBridge.SwitchKey, earlier ? 0 : 1)
+            );
+        if (earlier)
+            InstallEarlierWeeklyChallenge();
+        else
+            InstallLiveWeeklyChallenge();
+    }
+
+    /// <summary>The earlier, stand-alone weekly challenge, which a developer plays in place of the live one.</summary>
+    void InstallEarlierWeeklyChallenge()
+    {
+        foreach ((int index, (string model, Swatch swatch)) in WeeklyThemes.Index())
+        {
+            string theme = "earlier/Theme" + index.ToString(CultureInfo.InvariantCulture);
+            Templates.Register(theme + "/Object", () => WeeklyToy(model));
+            Templates.Register(theme + "/CheckPoint", () => CheckPointUI.Template(swatch));
+            Templates.Register(theme + "/Decoration", () => Kit.Showcase("toys/" + model, 160).At(0, -20));
+            Templates.Register(theme + "/NotificationDecoration", () => Kit.Showcase("toys/" + model, 300));
+            Templates.Register(theme + "/OfferContent", () => EarlierOfferContent(model));
+            Templates.Register(theme + "/PlayButtonEffect", () => Fx.GlowRays(300));
+        }
+        Templates.Register("earlier/OfferBackground", () => Kit.Rays(1000).At(0, 200));
+        Templates.Register("earlier/OfferButtonEffect", () => Fx.GlowRays(260));
+        Templates.Register("earlier/NotificationEffect", () => Fx.Sparkle());
+        EarlierThemeData[] themes =
+        [
+            .. WeeklyThemes.Select(
+                (_, index) =>
+                    GameEventResources.Load<EarlierThemeData>(
+                        "Events/collectobject/Earlier/Theme" + index.ToString(CultureInfo.InvariantCulture)
+                    ) ?? new EarlierThemeData()
+            ),
+        ];
+        var configs = new WeeklyChallengeConfigDataHandler();
+        var clock = new WeeklyDateTimeEventManager();
+        var ladder = new EarlierCheckPointManager();
+        Node animatorNode = EarlierHomeRewardAnimator.Template();
+        var manager = new WeeklyChallengeManager
+        {
+            checkPointManager = ladder,
+            homeRewardAnimator = animatorNode.Require<EarlierHomeRewardAnimator>(),
+            configDataHandler = configs,
+            dateTimeEventManager = clock,
+            weeklyDataHolder = themes,
+            checkPointTemplate = () => CheckPointUI.Template(Palette.Orange),
+        };
+        manager.homeRewardAnimator.congratulate = () => manager.congratulate;
+        var rewards = new RewardAction();
+        Node node = new Node("EarlierWeeklyChallenge").With(configs, clock, ladder, rewards, manager);
+        _root.Add(node);
+        var bridge = new EarlierWeeklyBridge
+        {
+            manager = manager,
+            rewardAction = rewards,
+            homeLayer = () => _states.StateHome?.Node,
+        };
+        node.Add(bridge);
+        bridge.Register();
+        AddCheat(WeeklyChallengeCheats.Page, "Add 5 objects", manager.CheatIncreaseObject);
+        AddCheat(WeeklyChallengeCheats.Page, "Clear all", manager.ClearAll);
+    }
+
+    /// <summary>The earlier offer's pack: the week's object and the goods, with the countdown that the offer writes.</summary>
+    static Node EarlierOfferContent(string model)
+    {
+        (string Sprite, string Amount)[] goods =
+        [
+            ("hud/coin", "200"),
+            ("boosters/lightning-timed", "60m"),
+            ("boosters/extra-time-timed", "60m"),
+            ("boosters/super-fan-timed", "60m"),
+            ("hud/heart-unlimited", "60m"),
+            ("events/weekly/double-shell", "60m"),
+        ];
+        Node timer = WeeklyTimer.Chip(300).Into(out Label time);
+        return Kit.Column(
+                [
+                    Kit.Showcase("toys/" + model, 240),
+                    Kit.Grid(
+                        3,
+                        new Vector2(180, 180),
+                        goods.Select(good => Kit.RewardTile(good.Sprite, good.Amount, 180))
+                    ),
+                    timer,
+                ],
+                20
+            )
+            .Named("OfferContent")
+            .With(new WeeklyOfferComponentLinkup { TextTimeLeft = time });
+    }
+
+    /// <summary>The earlier challenge's counter stands beside the goal cards; it shows only when that challenge runs.</summary>
+    void PlaceEarlierWeeklyCounter(Node counter)
+    {
+        if (counter.Parent is not null)
+            return;
+        _states.StateGame.CanvasRect.Add(counter.At(Align.TopRight, -150, -300));
+    }
+
+    /// <summary>The live weekly challenge, as players have it.</summary>
+    void InstallLiveWeeklyChallenge()
     {
         var weekly = new WeeklyChallengeGameEvent();
         AddEvent(weekly);

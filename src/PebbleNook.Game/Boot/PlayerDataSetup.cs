@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Events.WeeklyChallenge.Earlier;
 using PebbleNook.Services.Cloud;
 
 namespace PebbleNook.Boot;
@@ -29,7 +30,7 @@ static class PlayerDataSetup
                 Prefs.SetText(key, value);
         }
         CrashMarker.Arm();
-        MinuteBoosterData.Init(MinuteBoosterData.AllNames);
+        BoosterDataHandler.Init();
         Prefs.Flush();
     }
 }

@@ -222,6 +222,7 @@ partial class GameManager
         if (HardLevelController.WinHardLevelReward > 0)
             GESResultData.AddToParameters(parameters, new() { MultiplyCount = HardLevelController.WinHardLevelReward });
         GameEventManager.I.OnCompleteLevel(parameters);
+        Staged.OnWinLevel?.Invoke();
         ProfileStatsEvents.RaiseWinLevel();
         SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(true);
     }

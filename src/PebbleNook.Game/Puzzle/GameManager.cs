@@ -33,6 +33,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
     {
         public bool disablePause;
         public Action? OnPlayGame;
+        public Action? OnWinLevel;
     }
 
     static StageState Staged => StageLocal<StageState>.Value;
@@ -58,6 +59,13 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
     {
         add => Staged.OnPlayGame += value;
         remove => Staged.OnPlayGame -= value;
+    }
+
+    /// <summary>Raised as a won level is told to the live events.</summary>
+    public static event Action? OnWinLevel
+    {
+        add => Staged.OnWinLevel += value;
+        remove => Staged.OnWinLevel -= value;
     }
 
     public Camera CameraMain { get; init; } = null!;

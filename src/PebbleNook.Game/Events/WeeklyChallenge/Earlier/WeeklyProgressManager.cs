@@ -67,6 +67,38 @@ public sealed class WeeklyProgressManager : IProgressData
         SaveData();
     }
 
+    /// <summary>No objects planned for the level now current.</summary>
+    public static void ClearTempObject()
+    {
+        if (Staged.Instance is not { } record)
+            return;
+        (record._tempObject, record._tempLevel) = (0, WeeklyChallengeActionImplement.GetCurrentLevel?.Invoke() ?? 0);
+        SaveData();
+    }
+
+    /// <summary>
+    /// Copies the ladder: the checkpoint being filled, or the last one's count when all are full, and the states up to the
+    /// current checkpoint. It does not save.
+    /// </summary>
+    public static void UpdateData(CheckPointManager? checkPointManager, int currentSeason)
+    {
+        if (checkPointManager is null)
+        {
+            Log.Error("Check Point Manager is null");
+            return;
+        }
+        if (Staged.Instance is not { } record)
+            return;
+        CheckPoint? current = checkPointManager.CurrentCheckPoint;
+        record._currentCheckPointIndex = current?.Index;
+        record._currentProgress = (current ?? checkPointManager.GetLastCheckPoint())?.CurrentValue ?? 0;
+        List<CheckPointStatus> statuses = checkPointManager.CheckPointsStatus();
+        if (record._currentCheckPointIndex is { } index and not -1)
+            statuses = [.. statuses.Where(status => status.Index <= index).OrderBy(status => status.Index)];
+        record._currentSeason = Math.Max(0, currentSeason);
+        record._checkPointsStatus = statuses;
+    }
+
     /// <summary>The pending level's count and level, (0, 0) without a record.</summary>
     public static (int Count, int Level) GetTempObject() =>
         Staged.Instance is { } record ? (record._tempObject, record._tempLevel) : (0, 0);

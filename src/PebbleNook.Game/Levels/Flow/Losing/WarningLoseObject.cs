@@ -12,6 +12,9 @@ public abstract class WarningLoseObject : Component
 
     protected abstract string Icon { get; }
 
+    /// <summary>The tile's picture, for a warning whose picture changes.</summary>
+    protected Image IconImage => _tile.Icon;
+
     public abstract bool CheckCondition();
 
     /// <summary>Shows "x" and the amount, or hides the tile so that the others close up.</summary>

@@ -1,0 +1,119 @@
+using System.Globalization;
+
+namespace PebbleNook.Events.WeeklyChallenge.Earlier;
+
+/// <summary>A row of the earlier ladder: the checkpoint's number on the pole, its reward, and a tick or a lock.</summary>
+public sealed class CheckPointUI : Component
+{
+    public const float Width = 780;
+    public const float Height = 190;
+    const float BadgeSize = 110;
+    const float RailX = -300;
+    const float RewardSize = 150;
+
+    public required Plate button { get; init; }
+    public required Node doneTick { get; init; }
+    public required Node lockIcon { get; init; }
+    public required Label textCheckPoint { get; init; }
+    public required ComponentRewardIconHandler componentRewardIconHandler { get; init; }
+    public required Node aura { get; init; }
+    public required Node light { get; init; }
+    public required Node numBackLight { get; init; }
+    public required Node lowerLine { get; init; }
+    public required Plate numberBox { get; init; }
+    public required Node lowerPart { get; init; }
+    public required Node upperPart { get; init; }
+    public IReadOnlyList<Node> specialDecor { get; init; } = [];
+
+    public Node RectTransform => Node;
+
+    /// <summary>The theme's row and number-box looks: plain, current, and done.</summary>
+    public required Swatch NormalButton { get; init; }
+    public required Swatch CurrentButton { get; init; }
+    public static readonly Swatch NormalNumberBox = Palette.Green;
+    public static readonly Swatch CurrentNumberBox = Palette.Blue;
+
+    public void Init(
+        int checkPointIndex,
+        bool isCurrentMission,
+        bool isCompleted,
+        WeeklyReward reward,
+        CheckPointPosition position,
+        bool specialDecorate
+    )
+    {
+        textCheckPoint.Text = (checkPointIndex + 1).ToString(CultureInfo.InvariantCulture);
+        textCheckPoint.Node.Active = true;
+        (lowerLine.Active, upperPart.Active, lowerPart.Active) = position switch
+        {
+            CheckPointPosition.First => (true, true, false),
+            CheckPointPosition.Last => (false, false, true),
+            CheckPointPosition.Middle => (true, false, false),
+            _ => (false, true, true),
+        };
+        foreach (Node decor in specialDecor)
+            decor.Active = specialDecorate;
+        if (isCompleted)
+        {
+            button.Swatch = NormalButton;
+            (doneTick.Active, lockIcon.Active) = (true, false);
+            componentRewardIconHandler.RewardIcon.Node.Active = false;
+            componentRewardIconHandler.HideQuantity();
+            numberBox.Swatch = NormalNumberBox;
+            (aura.Active, light.Active, numBackLight.Active) = (false, true, false);
+            return;
+        }
+        button.Color = Color.White;
+        doneTick.Active = false;
+        componentRewardIconHandler.RewardIcon.Node.Active = true;
+        lockIcon.Active = !isCurrentMission;
+        button.Swatch = isCurrentMission ? CurrentButton : NormalButton;
+        (aura.Active, light.Active, numBackLight.Active) = (isCurrentMission, !isCurrentMission, isCurrentMission);
+        componentRewardIconHandler.HandleForCheckPoint(reward);
+        numberBox.Swatch = CurrentNumberBox;
+    }
+
+    /// <summary>A row in the theme's colours.</summary>
+    public static Node Template(Swatch current)
+    {
+        Node reward = ComponentRewardIconHandler.Template(RewardSize, forCheckPoint: true);
+        Node body = Kit.Panel(Palette.Cream, 560, 160, 44, lip: 12).At(60, 0).Named("Body");
+        Node glow = Kit.Glow(620, current.Top).At(60, 0).Named("Aura");
+        Node tick = Kit.Picture("hud/tick", 90).At(Align.Right, -70, 0).Named("Done");
+        Node locked = Kit.Picture("hud/lock", 80).At(Align.Right, -70, 0).Named("Lock");
+        body.Add(reward.At(Align.Left, 110, 4));
+        body.Add(tick);
+        body.Add(locked);
+        Node number = Kit.Panel(CurrentNumberBox, BadgeSize, BadgeSize, Plate.Round, lip: 8)
+            .At(RailX, 0)
+            .Named("Number")
+            .With(Kit.Heading("", 56));
+        Node numberLight = Kit.Glow(200, Palette.Orange.Top).At(RailX, 0).Named("Number Light");
+        Node upper = Kit.Panel(Palette.Navy, 30, Height / 2 + 4, 15, lip: 0).At(RailX, Height / 4).Named("Upper");
+        Node lower = Kit.Panel(Palette.Navy, 30, Height / 2 + 4, 15, lip: 0).At(RailX, -Height / 4).Named("Lower");
+        Node line = Kit.Layer("Line", new Image(Sprites.Get("kit/shade")) { Alpha = 0.12f })
+            .Pinned(Align.Bottom, 60, 0)
+            .Sized(520, 4);
+        Node shine = new Node("Light").At(60, 0);
+        var row = new CheckPointUI
+        {
+            button = body.Require<Plate>(),
+            doneTick = tick,
+            lockIcon = locked,
+            textCheckPoint = number.Find<Label>()!,
+            componentRewardIconHandler = reward.Require<ComponentRewardIconHandler>(),
+            aura = glow,
+            light = shine,
+            numBackLight = numberLight,
+            lowerLine = line,
+            numberBox = number.Require<Plate>(),
+            lowerPart = lower,
+            upperPart = upper,
+            NormalButton = Palette.Cream,
+            CurrentButton = current,
+        };
+        return new Node("CheckPoint")
+            .Sized(Width, Height)
+            .With(glow, upper, lower, line, body, numberLight, number, shine, row);
+    }
+}

@@ -1,0 +1,148 @@
+using PebbleNook.Events.WeeklyChallenge.Views;
+
+namespace PebbleNook.Events.WeeklyChallenge.Earlier;
+
+/// <summary>The earlier weekly challenge's button on the home screen: its bar and time, locked, or offline.</summary>
+public sealed class WeeklyButton : Component
+{
+    public const float Width = 200;
+    public const float Height = 232;
+    const float Disc = 168;
+    const float UpdateInterval = 0.5f;
+
+    float _timer = UpdateInterval;
+
+    public required Button button { get; init; }
+    public required Node timeGroup { get; init; }
+    public required Node offlineUI { get; init; }
+    public required Node objectUIAvailable { get; init; }
+    public required Node objectUIUnavailable { get; init; }
+    public required Label textTimeLeft { get; init; }
+    public required Label levelUnlockText { get; init; }
+    public required Node backGroundBoxUI { get; init; }
+    public required WeeklyProgress homeWeeklyProgress { get; init; }
+
+    /// <summary>The week's pictures on the button, which follow the theme.</summary>
+    public required IReadOnlyList<Image> pictures { get; init; }
+
+    public WeeklyProgress HomeWeeklyProgress => homeWeeklyProgress;
+
+    /// <summary>"available", "unavailable" or "offline", for the playtest.</summary>
+    public string Look { get; private set; } = "available";
+
+    protected override void OnEnable() => UpdateTimeLeft();
+
+    protected override void OnUpdate()
+    {
+        if (!button.Node.Active)
+            return;
+        _timer -= PebbleNook.Engine.Scene.Time.Delta;
+        if (_timer > 0)
+            return;
+        _timer = UpdateInterval;
+        UpdateTimeLeft();
+    }
+
+    public void SetPicture(Sprite? picture)
+    {
+        if (picture is null)
+            return;
+        foreach (Image image in pictures)
+            image.Sprite = picture;
+    }
+
+    public void UpdateTimeLeft() => WeeklyChallengeManager.I?.UpdateTimeLeft(textTimeLeft);
+
+    public void OnClicked() =>
+        WeeklyChallengeManager.I?.OnOpenPopupWeeklyChallenge(() =>
+            WeeklyChallengeActionImplement.OnClickOnButtonWeeklyChallenge?.Invoke()
+        );
+
+    public void ShowAvailableUI()
+    {
+        SetLook("available", available: true, offline: false, interactable: true, time: true);
+        homeWeeklyProgress.BlurredOutProgressUI(false);
+        homeWeeklyProgress.ShowDoubleCollect();
+    }
+
+    public void ShowUnavailableUI(string unavailableMessage)
+    {
+        SetLook("unavailable", available: false, offline: false, interactable: false, time: false);
+        levelUnlockText.Text = unavailableMessage;
+    }
+
+    public void ShowOfflineUI()
+    {
+        SetLook("offline", available: true, offline: true, interactable: false, time: false);
+        homeWeeklyProgress.BlurredOutProgressUI(true);
+        homeWeeklyProgress.HideDoubleCollect();
+    }
+
+    void SetLook(string look, bool available, bool offline, bool interactable, bool time)
+    {
+        Look = look;
+        objectUIAvailable.Active = available;
+        objectUIUnavailable.Active = !available;
+        offlineUI.Active = offline;
+        backGroundBoxUI.Active = available;
+        button.Interactable = interactable;
+        timeGroup.Active = time;
+    }
+
+    /// <summary>The host lays its buttons out again on each change.</summary>
+    public void Show() => SetShown(true);
+
+    public void Hide() => SetShown(false);
+
+    void SetShown(bool shown)
+    {
+        if (Node.Active == shown)
+            return;
+        Node.Active = shown;
+        if (WeeklyChallengeActionImplement.OnWeeklyButtonShow is not { } adjust)
+            throw new InvalidOperationException(
+                "You must set action OnWeeklyButtonShow for home UI adjustment after weekly button show/hide"
+            );
+        adjust(shown);
+    }
+
+    /// <summary>The button in the theme's colour, with the week's picture.</summary>
+    public static Node Template([Names(AssetKind.Sprite)] string picture, Swatch swatch)
+    {
+        Node bar = WeeklyProgress.Template(Width - 40, 46).At(Align.Bottom, -14, 66);
+        Node chip = WeeklyTimer.Chip(Width, 52).At(Align.Bottom, 0, 4).Into(out Label time);
+        Node timeGroup = Kit.Layer("Timer", chip);
+        Node disc = Kit.Panel(swatch, Disc, Disc, Plate.Round, lip: 8).At(0, 30).Named("Disc");
+        Node shown = Kit.Picture(picture, 128).At(0, 46).Named("Picture");
+        Node faded = Kit.Picture(picture, 110).At(0, 46).Faded(0.45f);
+        Node box = Kit.Layer("Box", disc, shown);
+        Node available = Kit.Layer("Available", bar);
+        Node offline = Kit.Picture("hud/offline", 64).At(Align.TopRight, -6, -6).Named("Offline").Hidden();
+        Node reason = Kit.Heading("", 30).AtMost(Width - 16).Named("Reason");
+        Node unavailable = Kit.Layer(
+                "Unavailable",
+                Kit.Panel(Palette.Navy, Disc - 20, Disc - 20, Plate.Round, lip: 6).At(0, 40),
+                faded,
+                Kit.Picture("hud/lock", 76).At(0, 30).Named("Lock"),
+                Kit.Panel(Palette.Navy, Width, 84, 30, lip: 6).At(Align.Bottom, 0, 8).With(reason)
+            )
+            .Hidden();
+        Node root = new Node("WeeklyChallenge").Sized(Width, Height);
+        var tap = new Button();
+        var weekly = new WeeklyButton
+        {
+            button = tap,
+            timeGroup = timeGroup,
+            offlineUI = offline,
+            objectUIAvailable = available,
+            objectUIUnavailable = unavailable,
+            textTimeLeft = time,
+            levelUnlockText = reason.Require<Label>(),
+            backGroundBoxUI = box,
+            homeWeeklyProgress = bar.Require<WeeklyProgress>(),
+            pictures = [shown.Require<Image>(), faded.Require<Image>()],
+        };
+        tap.Clicked = weekly.OnClicked;
+        return root.With(box, available, timeGroup, offline, unavailable, tap, weekly);
+    }
+}

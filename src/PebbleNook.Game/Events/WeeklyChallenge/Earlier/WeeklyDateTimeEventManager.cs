@@ -1,0 +1,122 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Core.Clocks;
+
+namespace PebbleNook.Events.WeeklyChallenge.Earlier;
+
+/// <summary>What the earlier weekly clock announces.</summary>
+public enum EventID
+{
+    OnEndSeason = 0,
+    OnEndDelay = 1,
+}
+
+/// <summary>One announcement and its moment.</summary>
+public sealed record DateTimeEvent(EventID EventID, DateTime? DateTime);
+
+/// <summary>
+/// Announces the end of a season and of the pause after it at their moments of network time, one a second at most, from
+/// a queue that survives restarts.
+/// </summary>
+public sealed class WeeklyDateTimeEventManager : Component
+{
+    const string SaveKey = "save_data";
+    const float Interval = 1;
+
+    List<DateTimeEvent>? _events;
+    float _time;
+
+    /// <summary>The end of a season, and of the pause after it.</summary>
+    public event Action? onEndChallenge;
+    public event Action? onEndInterval;
+
+    /// <summary>The clock runs.</summary>
+    public bool Start { get; set; }
+
+    public IReadOnlyList<DateTimeEvent> Events => _events ?? [];
+
+    /// <summary>Kept in order of date, equal dates in their order of arrival.</summary>
+    public void AddEvent(EventID id, DateTime? dateTime)
+    {
+        if (dateTime is null)
+            return;
+        _events ??= [];
+        _events.Add(new DateTimeEvent(id, dateTime));
+        _events = [.. _events.OrderBy(entry => entry.DateTime)];
+        SaveEvent();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Start || _events is null)
+            return;
+        _time += PebbleNook.Engine.Scene.Time.Delta;
+        if (_time < Interval)
+            return;
+        _time = 0;
+        if (_events.Count == 0 || _events[0].DateTime is not { } due || due > RealTimeManager.GetRealCurrentTime())
+            return;
+        DateTimeEvent next = _events[0];
+        _events.RemoveAt(0);
+        FindAndExecuteEvent(next.EventID);
+        SaveEvent();
+    }
+
+    public void FindAndExecuteEvent(EventID eventID)
+    {
+        if (eventID == EventID.OnEndDelay)
+            onEndInterval?.Invoke();
+        else if (eventID == EventID.OnEndSeason)
+            onEndChallenge?.Invoke();
+    }
+
+    public void SaveEvent()
+    {
+        if (_events is null)
+            return;
+        var list = new JArray(
+            _events.Select(entry => new JObject
+            {
+                ["EventID"] = (int)entry.EventID,
+                ["DateTime"] = entry.DateTime?.ToString("o", CultureInfo.InvariantCulture),
+            })
+        );
+        Prefs.SetText(SaveKey, list.ToString(Formatting.None));
+    }
+
+    /// <summary>A stored queue that does not read leaves the queue as it was.</summary>
+    public void LoadEvent()
+    {
+        if (Prefs.GetText(SaveKey) is not { Length: > 0 } text)
+            return;
+        try
+        {
+            if (JToken.Parse(text) is not JArray list)
+                return;
+            _events =
+            [
+                .. list.OfType<JObject>()
+                    .Select(entry => new DateTimeEvent(
+                        (EventID)entry.Value<int>("EventID"),
+                        DateTime.TryParse(
+                            entry.Value<string>("DateTime"),
+                            CultureInfo.InvariantCulture,
+                            DateTimeStyles.RoundtripKind,
+                            out DateTime at
+                        )
+                            ? at
+                            : null
+                    )),
+            ];
+        }
+        catch (Exception fault) when (fault is JsonException or FormatException or InvalidCastException)
+        {
+            Log.Warning($"The earlier weekly clock's queue does not read: {fault.Message}");
+        }
+    }
+
+    public void ClearEvent() => _events?.Clear();
+
+    public void ClearSavedEvent() => Prefs.SetText(SaveKey, "");
+}
