@@ -30,6 +30,7 @@ public sealed class LaunchArguments
     };
     readonly Option<int?> _seed = new("--seed") { HelpName = "N", Description = "The seed of every random draw." };
     readonly Option<bool> _dev = new("--dev") { Description = "Allows the developer controls." };
+    readonly Option<string?> _link = new("--link") { HelpName = "URL", Description = "The link that starts the app." };
     readonly Option<string[]> _remote = new("--remote")
     {
         HelpName = "FILE",
@@ -57,7 +58,9 @@ public sealed class LaunchArguments
 
     public void AddTo(Command command)
     {
-        foreach (Option option in (Option[])[_data, _cloud, _server, _remote, _preferences, _seed, _now, _size, _dev])
+        foreach (
+            Option option in (Option[])[_data, _cloud, _server, _remote, _preferences, _seed, _now, _size, _dev, _link]
+        )
             command.Options.Add(option);
     }
 
@@ -73,6 +76,7 @@ public sealed class LaunchArguments
             RemoteFiles = parsed.GetValue(_remote) ?? [],
             Preferences = parsed.GetValue(_preferences) ?? [],
             Dev = parsed.GetValue(_dev),
+            Link = parsed.GetValue(_link),
         };
     }
 

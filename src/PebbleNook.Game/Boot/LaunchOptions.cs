@@ -22,4 +22,7 @@ public sealed record LaunchOptions
 
     /// <summary>Whether the developer controls can be reached.</summary>
     public bool Dev { get; init; }
+
+    /// <summary>The link that started the app, or null for none.</summary>
+    public string? Link { get; init; }
 }

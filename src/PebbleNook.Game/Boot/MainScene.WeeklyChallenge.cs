@@ -112,7 +112,14 @@ partial class MainScene
         };
         manager.homeRewardAnimator.congratulate = () => manager.congratulate;
         var rewards = new RewardAction();
-        Node node = new Node("EarlierWeeklyChallenge").With(configs, clock, ladder, rewards, manager);
+        Node node = new Node("EarlierWeeklyChallenge").With(
+            configs,
+            clock,
+            ladder,
+            rewards,
+            manager,
+            new WeeklyChallengeDeepLinkManager()
+        );
         _root.Add(node);
         var bridge = new EarlierWeeklyBridge
         {

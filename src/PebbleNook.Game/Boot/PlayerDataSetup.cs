@@ -1,6 +1,7 @@
 using System.Globalization;
 using PebbleNook.Events.WeeklyChallenge.Earlier;
 using PebbleNook.Services.Cloud;
+using PebbleNook.Services.Device;
 
 namespace PebbleNook.Boot;
 
@@ -30,6 +31,8 @@ static class PlayerDataSetup
                 Prefs.SetText(key, value);
         }
         CrashMarker.Arm();
+        if (options.Link is { } link && Service.Get<IDevice>() is DeviceStandIn device)
+            device.LaunchLink = link;
         BoosterDataHandler.Init();
         Prefs.Flush();
     }

@@ -29,6 +29,17 @@ public sealed class DeviceStandIn : StandIn, IDevice
 
     public void Haptic(HapticTypes kind) => Record("haptic", new { kind = kind.ToString() });
 
+    public string LaunchLink { get; set; } = "";
+
+    public event Action<string>? LinkOpened;
+
+    /// <summary>As the system would hand the running app a link that was opened elsewhere.</summary>
+    public void OpenLink(string url)
+    {
+        Record("link", new { url = url.Split('?')[0] });
+        LinkOpened?.Invoke(url);
+    }
+
     // A mail link holds an address and a query may hold a token, so neither is kept.
     public void OpenUrl(string url)
     {

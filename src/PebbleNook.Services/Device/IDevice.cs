@@ -22,4 +22,10 @@ public interface IDevice
 
     /// <summary>Hands a link to the system's handler.</summary>
     void OpenUrl(string url);
+
+    /// <summary>The link that started the app, or empty when none did.</summary>
+    string LaunchLink { get; }
+
+    /// <summary>Raised with a link that opens the app while it runs.</summary>
+    event Action<string>? LinkOpened;
 }

@@ -1,4 +1,5 @@
 using PebbleNook.Services;
+using PebbleNook.Services.Device;
 
 namespace PebbleNook.Playtest.Commands;
 
@@ -20,6 +21,13 @@ static class ServiceCommands
     [Command("service NAME BEHAVIOUR", "scripts a stand-in: ok, slow, fail, offline, or a behaviour of its own")]
     static void Script(GameDriver game, Arguments args) =>
         WithKnownNames(() => game.Stage.Invoke(() => Service.Script(args.Word(), args.Text())));
+
+    [Command("link URL", "opens the running app with a link, as the system would")]
+    static void Link(GameDriver game, Arguments args)
+    {
+        string url = args.Text();
+        game.Stage.Invoke(() => (Service.Get<IDevice>() as DeviceStandIn)?.OpenLink(url));
+    }
 
     [Command("journal SERVICE", "what a stand-in has been asked in this run")]
     static object Journal(GameDriver game, Arguments args) => new { entries = EntriesOf(args.Word()) };

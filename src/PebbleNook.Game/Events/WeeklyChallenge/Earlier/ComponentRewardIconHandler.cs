@@ -122,29 +122,36 @@ public sealed class ComponentRewardIconHandler : Component
         CurrentAmount = amount;
     }
 
+    // The ribbon rides on the picture, so moving the picture moves both.
     void Drop(float by)
     {
-        ribbon.AnchoredPosition = ribbon.AnchoredPosition with { Y = _orgRibbonAnchoredY - by };
+        ribbon.AnchoredPosition = ribbon.AnchoredPosition with { Y = _orgRibbonAnchoredY };
         rewardIcon.Node.AnchoredPosition = rewardIcon.Node.AnchoredPosition with { Y = _orgIconAnchoredY - by };
     }
 
-    /// <summary>A reward tile of that size; with the timed marks for the ladder's rows.</summary>
+    /// <summary>A reward tile of that size; with the timed marks for the ladder's rows. The marks travel with the picture.</summary>
     public static Node Template(float size, bool forCheckPoint)
     {
-        Node icon = Kit.Picture(null, size * 0.8f).At(0, size * 0.08f).Named("Icon");
+        float picture = size * 0.8f;
         Node amountRibbon = Kit.Panel(Palette.Navy, size * 0.9f, size * 0.32f, Plate.Round, lip: 3)
-            .At(Align.Bottom, 0, size * 0.02f)
+            .At(Align.Bottom, 0, -size * 0.06f)
             .Named("Ribbon");
         Label normal = Kit.Heading("", size * 0.26f).Named("Amount").Require<Label>();
         Label time = Kit.Heading("", size * 0.26f).Named("Minutes").Require<Label>();
         amountRibbon.Add(normal.Node);
         amountRibbon.Add(time.Node);
-        Node tag = Kit.Picture("events/weekly/double-shell", size * 0.42f).At(Align.TopRight, 0, 0).Named("Double");
+        Node tag = Kit.Picture("events/weekly/double-shell", size * 0.42f)
+            .At(Align.TopRight, size * 0.1f, size * 0.1f)
+            .Named("Double");
         Node? infinite = forCheckPoint ? Kit.Picture("hud/infinity", size * 0.3f).At(Align.TopLeft, 0, 0) : null;
         Node? clock = forCheckPoint ? Kit.Picture("hud/clock", size * 0.3f).At(Align.TopRight, 0, 0) : null;
         Label? infiniteAmount = forCheckPoint
-            ? Kit.Heading("", size * 0.26f).At(Align.Bottom, 0, 0).Named("TimedAmount").Require<Label>()
+            ? Kit.Heading("", size * 0.26f).At(Align.Bottom, 0, -size * 0.06f).Named("TimedAmount").Require<Label>()
             : null;
+        Node icon = Kit.Picture(null, picture)
+            .At(0, size * 0.08f)
+            .Named("Icon")
+            .With(amountRibbon, tag, infinite, clock, infiniteAmount?.Node);
         var handler = new ComponentRewardIconHandler
         {
             normalAmount = normal,
@@ -156,8 +163,6 @@ public sealed class ComponentRewardIconHandler : Component
             rewardIcon = icon.Require<Image>(),
             doubleTag = tag,
         };
-        return new Node("Reward")
-            .Sized(size, size)
-            .With(icon, amountRibbon, tag, infinite, clock, infiniteAmount?.Node, handler);
+        return new Node("Reward").Sized(size, size).With(icon, handler);
     }
 }
