@@ -31,16 +31,34 @@ public static class ConfigValidator
     public static bool CheckIfConfigHasMajorChanges(
         WeeklyChallengeEventConfig? config1,
         WeeklyChallengeEventConfig? config2
+    ) =>
+        HasMajorChanges(
+            config1,
+            config1?.Objects,
+            config2,
+            config2?.Objects,
+            datesOnly: config1?.FromSyncString == true || config2?.FromSyncString == true
+        );
+
+    /// <summary>
+    /// The rule of both weekly challenges: a different switch, validity, start, loop or object of any season starts the
+    /// ladder again; so does a missing configuration.
+    /// </summary>
+    public static bool HasMajorChanges(
+        DefaultEventConfig? config1,
+        IReadOnlyList<int>? objects1,
+        DefaultEventConfig? config2,
+        IReadOnlyList<int>? objects2,
+        bool datesOnly = false
     )
     {
         if (config1 is null || config2 is null)
             return true;
         if (config1.enable != config2.enable || config1.IsValid() != config2.IsValid())
             return true;
-        bool datesOnly = config1.FromSyncString || config2.FromSyncString;
         if (
             (datesOnly ? config1.StartDate.Date != config2.StartDate.Date : config1.StartDate != config2.StartDate)
-            || config1.Objects?.Count != config2.Objects?.Count
+            || objects1?.Count != objects2?.Count
         )
             return true;
         if (config1.IsLoop != config2.IsLoop)
@@ -55,6 +73,6 @@ public static class ConfigValidator
             )
         )
             return true;
-        return config1.Objects is { } objects && !objects.SequenceEqual(config2.Objects ?? []);
+        return objects1 is { } objects && !objects.SequenceEqual(objects2 ?? []);
     }
 }

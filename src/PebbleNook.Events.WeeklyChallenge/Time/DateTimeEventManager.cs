@@ -18,7 +18,7 @@ public sealed class DateTimeEventManager : Component
     static StageState Staged => StageLocal<StageState>.Value;
 
     ConfigData? _configData;
-    List<DateTimeEvent>? _events;
+    readonly DateTimeEventQueue _events = new();
 
     public static event Action? OnEndChallenge
     {
@@ -38,11 +38,11 @@ public sealed class DateTimeEventManager : Component
         remove => Staged.CanStart -= value;
     }
 
-    public IReadOnlyList<DateTimeEvent> Events => _events ?? [];
+    public IReadOnlyList<DateTimeEvent> Events => _events.Events;
 
     public void Init(ConfigData configData) => _configData = configData;
 
-    public int GetEventCount() => _events?.Count ?? 0;
+    public int GetEventCount() => _events.Events.Count;
 
     public void StartUpdate()
     {
@@ -52,14 +52,7 @@ public sealed class DateTimeEventManager : Component
 
     public void StopUpdate() => CancelCalls(UpdateDateTimeAndCheckEvent);
 
-    public void AddEvent(EventID eventID, DateTime? dateTime)
-    {
-        if (dateTime is null)
-            return;
-        _events ??= [];
-        _events.Add(new DateTimeEvent(eventID, dateTime));
-        _events.Sort((a, b) => Nullable.Compare(a.DateTime, b.DateTime));
-    }
+    public void AddEvent(EventID eventID, DateTime? dateTime) => _events.Add(eventID, dateTime);
 
     public void SetEvents(WeeklyChallengeEventConfig config)
     {
@@ -85,7 +78,7 @@ public sealed class DateTimeEventManager : Component
             AddEvent(EventID.OnEndSeason, end);
     }
 
-    public void ClearEvent() => _events?.Clear();
+    public void ClearEvent() => _events.Clear();
 
     public void FindAndExecuteEvent(EventID eventID)
     {
@@ -106,12 +99,7 @@ public sealed class DateTimeEventManager : Component
     /// <summary>Fires at most one moment a check; one due as well waits for the next.</summary>
     public void UpdateDateTimeAndCheckEvent()
     {
-        if (_events is not [var first, ..])
-            return;
-        if (first.DateTime is { } date && date <= TimeServerManager.CurrentDateTime)
-        {
-            _events.RemoveAt(0);
-            FindAndExecuteEvent(first.EventID);
-        }
+        if (_events.TakeDue(TimeServerManager.CurrentDateTime) is { } due)
+            FindAndExecuteEvent(due.EventID);
     }
 }

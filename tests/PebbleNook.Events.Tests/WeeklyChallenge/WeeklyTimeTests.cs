@@ -85,4 +85,20 @@ public sealed class WeeklyTimeTests : WeeklyStage
         clock.UpdateDateTimeAndCheckEvent();
         Assert.Empty(fired);
     }
+
+    [Fact]
+    public void MomentsOfOneDateKeepTheirOrderOfArrivalAndOnlyADueOneIsTaken()
+    {
+        var queue = new DateTimeEventQueue();
+        var day = new DateTime(2026, 3, 16);
+        queue.Add(EventID.OnEndSeason, day);
+        queue.Add(EventID.OnEndDelay, day);
+        queue.Add(EventID.CanStart, day.AddDays(-1));
+        queue.Add(EventID.CanStart, null);
+
+        Assert.Equal([EventID.CanStart, EventID.OnEndSeason, EventID.OnEndDelay], queue.Events.Select(e => e.EventID));
+        Assert.Null(queue.TakeDue(day.AddDays(-2)));
+        Assert.Equal(EventID.CanStart, queue.TakeDue(day)?.EventID);
+        Assert.Equal(EventID.OnEndSeason, queue.TakeDue(day)?.EventID);
+    }
 }

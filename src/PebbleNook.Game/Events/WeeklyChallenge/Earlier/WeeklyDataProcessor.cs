@@ -1,4 +1,5 @@
 using PebbleNook.Core.Clocks;
+using PebbleNook.Events.WeeklyChallenge.Config;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 

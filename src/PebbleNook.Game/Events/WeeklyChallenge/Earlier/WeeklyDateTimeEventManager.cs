@@ -2,18 +2,10 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Core.Clocks;
+using PebbleNook.Events.WeeklyChallenge.Config;
+using PebbleNook.Events.WeeklyChallenge.Time;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
-
-/// <summary>What the earlier weekly clock announces.</summary>
-public enum EventID
-{
-    OnEndSeason = 0,
-    OnEndDelay = 1,
-}
-
-/// <summary>One announcement and its moment.</summary>
-public sealed record DateTimeEvent(EventID EventID, DateTime? DateTime);
 
 /// <summary>
 /// Announces the end of a season and of the pause after it at their moments of network time, one a second at most, from
@@ -24,7 +16,7 @@ public sealed class WeeklyDateTimeEventManager : Component
     const string SaveKey = "save_data";
     const float Interval = 1;
 
-    List<DateTimeEvent>? _events;
+    readonly DateTimeEventQueue _events = new();
     float _time;
 
     /// <summary>The end of a season, and of the pause after it.</summary>
@@ -34,31 +26,27 @@ public sealed class WeeklyDateTimeEventManager : Component
     /// <summary>The clock runs.</summary>
     public bool Start { get; set; }
 
-    public IReadOnlyList<DateTimeEvent> Events => _events ?? [];
+    public IReadOnlyList<DateTimeEvent> Events => _events.Events;
 
-    /// <summary>Kept in order of date, equal dates in their order of arrival.</summary>
+    /// <summary>Kept in order of date, equal dates in their order of arrival, and stored.</summary>
     public void AddEvent(EventID id, DateTime? dateTime)
     {
         if (dateTime is null)
             return;
-        _events ??= [];
-        _events.Add(new DateTimeEvent(id, dateTime));
-        _events = [.. _events.OrderBy(entry => entry.DateTime)];
+        _events.Add(id, dateTime);
         SaveEvent();
     }
 
     protected override void OnUpdate()
     {
-        if (!Start || _events is null)
+        if (!Start || !_events.Exists)
             return;
         _time += PebbleNook.Engine.Scene.Time.Delta;
         if (_time < Interval)
             return;
         _time = 0;
-        if (_events.Count == 0 || _events[0].DateTime is not { } due || due > RealTimeManager.GetRealCurrentTime())
+        if (_events.TakeDue(RealTimeManager.GetRealCurrentTime()) is not { } next)
             return;
-        DateTimeEvent next = _events[0];
-        _events.RemoveAt(0);
         FindAndExecuteEvent(next.EventID);
         SaveEvent();
     }
@@ -73,10 +61,10 @@ public sealed class WeeklyDateTimeEventManager : Component
 
     public void SaveEvent()
     {
-        if (_events is null)
+        if (!_events.Exists)
             return;
         var list = new JArray(
-            _events.Select(entry => new JObject
+            _events.Events.Select(entry => new JObject
             {
                 ["EventID"] = (int)entry.EventID,
                 ["DateTime"] = entry.DateTime?.ToString("o", CultureInfo.InvariantCulture),
@@ -94,9 +82,8 @@ public sealed class WeeklyDateTimeEventManager : Component
         {
             if (JToken.Parse(text) is not JArray list)
                 return;
-            _events =
-            [
-                .. list.OfType<JObject>()
+            _events.Replace(
+                list.OfType<JObject>()
                     .Select(entry => new DateTimeEvent(
                         (EventID)entry.Value<int>("EventID"),
                         DateTime.TryParse(
@@ -107,8 +94,8 @@ public sealed class WeeklyDateTimeEventManager : Component
                         )
                             ? at
                             : null
-                    )),
-            ];
+                    ))
+            );
         }
         catch (Exception fault) when (fault is JsonException or FormatException or InvalidCastException)
         {
@@ -116,7 +103,7 @@ public sealed class WeeklyDateTimeEventManager : Component
         }
     }
 
-    public void ClearEvent() => _events?.Clear();
+    public void ClearEvent() => _events.Clear();
 
     public void ClearSavedEvent() => Prefs.SetText(SaveKey, "");
 }
