@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using PebbleNook.Events.Framework.AutoShow;
 using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.WeeklyChallenge.Earlier;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Shop.Catalogue;
 using PebbleNook.Shop.Piggy;
@@ -239,6 +240,8 @@ public static class PnSocialAccountData
     /// <summary>The timed boosters that travel in the cloud save; the double collect stays on the device.</summary>
     static List<string>? TimedBoosterNames()
     {
+        // The weekly rewards' names register the timed boosters, whether or not the game has started them yet.
+        BoosterDataHandler.Init();
         if (MinuteBoosterData.GetMinuteBoosterNames() is not { } names)
         {
             Log.Error(MinuteDataMissing);
