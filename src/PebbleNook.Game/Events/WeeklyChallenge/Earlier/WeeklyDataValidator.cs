@@ -16,6 +16,8 @@ public static class WeeklyDataValidator
         );
 
     /// <summary>The live challenge's rule; a configuration seen for the first time has changed.</summary>
-    public static bool CheckIfHasCriticalChanges(WeeklyChallengeEventConfig? data1, WeeklyChallengeEventConfig? data2) =>
-        ConfigValidator.HasMajorChanges(data1, data1?.Objects, data2, data2?.Objects);
+    public static bool CheckIfHasCriticalChanges(
+        WeeklyChallengeEventConfig? data1,
+        WeeklyChallengeEventConfig? data2
+    ) => ConfigValidator.HasMajorChanges(data1, data1?.Objects, data2, data2?.Objects);
 }
