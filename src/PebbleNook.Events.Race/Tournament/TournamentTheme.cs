@@ -66,7 +66,7 @@ public static class TournamentTheme
             IsJoined = () => Data?.IsHasJoinRace() == true,
             LevelUnlock = () => Data?.ConfigValue?.LevelUnlock ?? 0,
         };
-        Node made = Kit.Tappable("Tournament", button.OnPress, face).With(button, text);
+        Node made = Kit.Tappable("StarTournament", button.OnPress, face).With(button, text);
         if (gainEffect is not null)
             made.Add(gainEffect);
         return made;
