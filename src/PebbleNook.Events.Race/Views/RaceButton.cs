@@ -112,8 +112,8 @@ public class RaceButton : Component
             Kit.Panel(swatch, 168, 172, Plate.Round, lip: 8).At(0, 24).Into(out Node disc),
             Kit.Picture(icon, 140).At(0, 30).Named("Icon").Into(out Node picture),
             timer,
-            Kit.Dot().At(Align.TopRight, -12, -8).Into(out Node dot),
-            Kit.Badge("1", 58).At(Align.TopRight, -8, -8).Named("Unclaimed").Into(out Node badge)
+            Kit.Dot().At(Align.TopRight, -30, -14).Into(out Node dot),
+            Kit.Badge("1", 58).At(Align.TopRight, -30, -14).Named("Unclaimed").Into(out Node badge)
         );
         Node locked = Kit.Layer(
                 "Locked",
