@@ -224,7 +224,7 @@ public static class PnSocialAccountData
         GameData.SetShowHardLevelTutorial(false);
         GameData.SetShowHardTagTutorial(false);
 
-        // TODO(thunder race): its tutorial flag, its stored races and the running race's end.
+        // The thunder race's lesson, stored race and running race go with the wipe steps.
         GameEventManager.instance?.DeteteAllGameEventData();
         CloudSaveEntries.Wipe();
 
