@@ -7,24 +7,32 @@ namespace PebbleNook.Playtest.Playing;
 /// <summary>The two races as a script follows them: status, the player's score, and the rows of the leaderboard.</summary>
 static class RaceState
 {
-    /// <summary>"status;score;placement", or null without a thunder race configuration.</summary>
+    /// <summary>"status;score", or null without a thunder race configuration.</summary>
     [StateField("thunderRace")]
     static string? Thunder() =>
         ThunderRaceDataManager.instance is { ConfigValue: not null } data
-            ? $"{ThunderEntityData.ThunderRaceStatus};{data.GetCurrentScorePrefs()};{ThunderEntityData.GetUserPlacement()}"
+            ? $"{ThunderEntityData.ThunderRaceStatus};{data.GetCurrentScorePrefs()}"
             : null;
+
+    /// <summary>The player's place on the thunder race's leaderboard as last shown, -1 without one.</summary>
+    [StateField("thunderRacePlace")]
+    static int ThunderPlace() => ThunderEntityData.GetUserPlacement();
 
     /// <summary>The scores of the saved thunder race, in its order.</summary>
     [StateField("thunderRaceScores")]
     static int[] ThunderScores() =>
         [.. ThunderRaceDataManager.instance?.LoadLeaderboard().Select(entry => entry.Score) ?? []];
 
-    /// <summary>"status;score;placement;streak index", or null without a tournament configuration.</summary>
+    /// <summary>"status;score;streak index", or null without a tournament configuration.</summary>
     [StateField("tournament")]
     static string? Tournament() =>
         TournamentDataManager.I is { ConfigValue: not null } data
-            ? $"{data.PopupData.Status};{data.GetCurrentScorePrefs()};{data.PopupData.GetUserPlacement()};{data.GetWinStreakIndex()}"
+            ? $"{data.PopupData.Status};{data.GetCurrentScorePrefs()};{data.GetWinStreakIndex()}"
             : null;
+
+    /// <summary>The player's place on the tournament's leaderboard as last shown, -1 without one.</summary>
+    [StateField("tournamentPlace")]
+    static int TournamentPlace() => TournamentDataManager.I?.PopupData.GetUserPlacement() ?? -1;
 
     /// <summary>The count that the level's thunder race counter shows, or null while it is hidden.</summary>
     [StateField("thunderCounter")]
