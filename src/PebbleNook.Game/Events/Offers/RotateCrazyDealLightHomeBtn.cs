@@ -1,3 +1,4 @@
+using PebbleNook.Events.Offers.CrazyDeal;
 using PebbleNook.Home;
 
 namespace PebbleNook.Events.Offers;
@@ -19,7 +20,7 @@ public sealed class RotateCrazyDealLightHomeBtn(
 
     public void Init()
     {
-        if (CrazyDealManager.HasCrazyDeal)
+        if (CrazyDealManager.Exists && CrazyDealManager.I.HasCrazyDeal)
             Play();
     }
 

@@ -1,0 +1,10 @@
+global using System.Globalization;
+global using PebbleNook.Events.Framework;
+global using PebbleNook.Events.Framework.AutoShow;
+global using PebbleNook.Events.Framework.Schedules;
+global using PebbleNook.Events.ModuleKit;
+global using PebbleNook.Events.ModuleKit.Effects;
+global using PebbleNook.Look;
+global using PebbleNook.Look.Effects;
+global using PebbleNook.Look.Widgets;
+global using PebbleNook.Services;
