@@ -27,6 +27,7 @@ public sealed class HomeEntriesTests : StageTest
                 "holiday offer",
                 "legend quest result",
                 "Weekly Challenge",
+                "crazy deal",
                 "special offer",
                 "starter pack",
                 "piggy bank",
