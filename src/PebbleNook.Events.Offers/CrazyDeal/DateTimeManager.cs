@@ -104,19 +104,7 @@ public sealed class DateTimeManager : ModuleSingleton<DateTimeManager>
         return RemainingText(remaining);
     }
 
-    /// <summary>"1 Day" or "3 Days" past a day, else "05:03:09".</summary>
-    public static string RemainingText(TimeSpan remaining) =>
-        remaining.TotalHours > 24
-            ? remaining.TotalDays < 2
-                ? Terms.Get("1 Day")
-                : Terms.Get("{[DAYS]} Days", ("DAYS", (int)remaining.TotalDays))
-            : string.Format(
-                CultureInfo.InvariantCulture,
-                "{0:00}:{1:00}:{2:00}",
-                remaining.Hours,
-                remaining.Minutes,
-                remaining.Seconds
-            );
+    public static string RemainingText(TimeSpan remaining) => OfferCountdownText.Format(remaining);
 
     /// <summary>"45m", "2h" or "1h 30m".</summary>
     public static string ConvertMinToHourMin(int min) =>

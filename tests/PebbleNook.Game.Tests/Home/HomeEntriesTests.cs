@@ -27,6 +27,7 @@ public sealed class HomeEntriesTests : StageTest
                 "holiday offer",
                 "legend quest result",
                 "Weekly Challenge",
+                "lucky pick",
                 "crazy deal",
                 "special offer",
                 "starter pack",

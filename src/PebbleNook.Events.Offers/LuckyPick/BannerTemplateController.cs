@@ -1,0 +1,60 @@
+using System.Collections;
+
+namespace PebbleNook.Events.Offers.LuckyPick;
+
+/// <summary>A lucky-pick banner: three chests, its countdown, and a button that opens the offer.</summary>
+public sealed class BannerTemplateController : Component
+{
+    public const float Width = 940;
+    public const float Height = 250;
+
+    Label _countdown = null!;
+    BannerLightRotator bannerLightRotator = null!;
+
+    public void SetData() => bannerLightRotator.Init();
+
+    public void OnOpenLuckyPickClick() => LuckyPickManager.I.OnLuckyPickBtnClick();
+
+    protected override void OnEnable() => Run(Tick());
+
+    protected override void OnDisable() => StopRoutines();
+
+    IEnumerator Tick()
+    {
+        while (true)
+        {
+            _countdown.Text = DateTimeManager.I.GetEventRemainingTimeString();
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    public static BannerTemplateController Template()
+    {
+        var banner = new BannerTemplateController();
+        Node light = Kit.Rays(320).At(Align.Left, 150, 0);
+        banner.bannerLightRotator = new BannerLightRotator(light, () => LuckyPickManager.I.HasLuckyPick);
+        new Node("LuckyPickBanner")
+        {
+            Kit.Panel(Palette.Teal, Width, Height, 48, lip: 12),
+            light,
+            Kit.Row(
+                    [
+                        Kit.Picture(LuckyPickScreen.ChestSprite, 110),
+                        Kit.Picture(LuckyPickScreen.ChestSprite, 130),
+                        Kit.Picture(LuckyPickScreen.ChestSprite, 110),
+                    ],
+                    -30
+                )
+                .At(Align.Left, 150, 0),
+            Kit.Heading("Lucky Pick", 46).At(Align.TopLeft, 430, -50),
+            Kit.Body("Pick the boosters you like!", 32, 360).At(Align.Left, 430, -10),
+            Kit.TimerChip(230, 54).At(Align.BottomLeft, 430, 50).Into(out banner._countdown),
+            Kit.Button("Open", banner.OnOpenLuckyPickClick, width: 220, height: 100)
+                .Named("LuckyPickBannerOpen")
+                .At(Align.Right, -130, 0),
+            banner.bannerLightRotator,
+            banner,
+        }.Sized(Width, Height);
+        return banner;
+    }
+}
