@@ -96,7 +96,7 @@ public sealed partial class CrazyDealSyncToMain : ModuleSingleton<CrazyDealSyncT
         if (UIShowPositionCode is -1 or (int)BannerPositionNo.OutOfBox)
             return;
         foreach (BannerPositionNo position in (BannerPositionNo[])[BannerPositionNo.TimeUp, BannerPositionNo.OutOfBox])
-            bannerList.Find(banner => banner.position == position)?.obj.Active = false;
+            bannerList.Find(banner => banner.position == position)?.Hide();
     }
 
     void SetupData(bool isSuccess)

@@ -2,9 +2,6 @@ using System.Globalization;
 
 namespace PebbleNook.Shop.Offers;
 
-// TODO(event deals): its shop card "eventDeal" (EventDealOfferController.Init on the card), after which, in the popup's
-// short list, the short list's fallbacks show when it cannot.
-// TODO(event deals): the event deal's slide as a banner of the time-up and out-of-box popups.
 /// <summary>
 /// The packs of special events, each kept under the event's name as its data text, whose first comma-separated field is
 /// the event's end date in the "en-US" date format.
