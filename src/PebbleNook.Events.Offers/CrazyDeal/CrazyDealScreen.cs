@@ -28,7 +28,7 @@ public static class CrazyDealScreen
         Node slot = Kit.Box(
             size,
             size,
-            Kit.Picture(sprite, size * 0.8f),
+            Kit.Picture(sprite, size * 0.8f).Named("BoosterIcon"),
             mark,
             Kit.Heading("", size * 0.3f).At(Align.Bottom, 0, size * 0.05f).Into(out Label amount)
         );

@@ -110,7 +110,7 @@ public static class LuckyPickScreen
                 ItemSize,
                 ItemSize,
                 Kit.Panel(Palette.Cream, ItemSize, ItemSize, 40, lip: 8),
-                Kit.Picture(ItemSprites[index], ItemSize * 0.7f).At(0, 15),
+                Kit.Picture(ItemSprites[index], ItemSize * 0.7f).Named("BoosterIcon").At(0, 15),
                 Kit.Chip().At(Align.Bottom, 0, 26).Into(out item.amountBackgroundPnl).Into(out item.amountText),
                 Kit.Chip("", null, 64, InfinitySprite)
                     .At(Align.Bottom, 0, 26)
@@ -155,7 +155,7 @@ public static class LuckyPickScreen
             Node entry = Kit.Box(
                 110,
                 130,
-                Kit.Picture(ItemSprites[index], 90).At(0, 20),
+                Kit.Picture(ItemSprites[index], 90).Named("BoosterIcon").At(0, 20),
                 mark,
                 Kit.Heading("", 32).At(Align.Bottom, 0, 16).Into(out Label amount)
             );

@@ -26,7 +26,7 @@ partial class MainScene
         var input = new CrazyDealInputManager
         {
             crazyDealButtonTemplate = CrazyDealHomeButton,
-            crazyDealButtonPositionRect = new Node("CrazyDealButtons").Sized(184, 204),
+            crazyDealButtonPositionRect = new Node("CrazyDealButtons").Sized(184, 204).Hidden(),
             levelDesignCirrusConfigName = CirrusRemoteConfigMgr.CRAZY_DEAL,
         };
         var banners = new BannerManager { bannerTemplate = BannerTemplateController.Template };

@@ -24,7 +24,7 @@ partial class MainScene
         var input = new InputParameterManager
         {
             luckyPickButtonTemplate = LuckyPickHomeButton,
-            luckyPickButtonPositionRect = new Node("LuckyPickButtons").Sized(184, 204),
+            luckyPickButtonPositionRect = new Node("LuckyPickButtons").Sized(184, 204).Hidden(),
         };
         var banners = new BannerManager { bannerTemplate = BannerTemplateController.Template };
         var fetch = new FetchConfigManager { inputParameterManager = input };
