@@ -8,6 +8,9 @@ public interface IAssetDelivery
 
     /// <returns>Null when the download cannot be started.</returns>
     IDownload? Download(string label);
+
+    /// <summary>Whether a label's content is on the device, so that its assets can be loaded.</summary>
+    bool IsOnDevice(string label) => true;
 }
 
 /// <summary>A download under way; disposing of it gives it up.</summary>

@@ -26,6 +26,7 @@ public sealed class HomeEntriesTests : StageTest
                 "Mission Pass",
                 "holiday offer",
                 "legend quest result",
+                "endless offer",
                 "Weekly Challenge",
                 "lucky pick",
                 "crazy deal",

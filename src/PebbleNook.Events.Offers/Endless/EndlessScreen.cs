@@ -1,0 +1,165 @@
+namespace PebbleNook.Events.Offers.Endless;
+
+/// <summary>The endless offer's canvas over the popups: the backdrop, the two layouts' strips, the info panel, the block.</summary>
+public static class EndlessScreen
+{
+    public const float SixSlotWidth = 300;
+    public const float SixSlotHeight = 420;
+    public const float ThreeSlotWidth = 820;
+    public const float ThreeSlotHeight = 360;
+
+    /// <summary>The parts that the game's themed effects attach to.</summary>
+    public sealed record Parts(Node Root, Node SixBackground, Node ThreeBackground, Node Backdrop);
+
+    public static Parts Build(
+        EndlessOfferManager manager,
+        ChestInfoPopupManager info,
+        Func<EndlessPackSlot, PackFormat, EndlessPackSlot> dress
+    )
+    {
+        Node sixBackground = Kit.Layer("SixSlotBackground", Kit.Backdrop(Palette.Night)).Stretched();
+        Node threeBackground = Kit.Layer("ThreeSlotBackground", Kit.Backdrop(Palette.Teal)).Stretched();
+        PackSlider six = Strip(
+            PackFormat.SixSlot,
+            [new(300, -200), new(0, -200), new(-300, -200), new(300, 280), new(0, 280), new(-300, 280)],
+            new(650, 0, 0),
+            () => dress(EndlessPackSlot.Template(SixSlotWidth, SixSlotHeight), PackFormat.SixSlot),
+            out Node sixStrip
+        );
+        PackSlider three = Strip(
+            PackFormat.ThreeSlot,
+            [new(0, -420), new(0, -20), new(0, 380)],
+            new(0, -350, 0),
+            () => dress(EndlessPackSlot.Template(ThreeSlotWidth, ThreeSlotHeight), PackFormat.ThreeSlot),
+            out Node threeStrip
+        );
+        Node sixTop = Kit.Layer(
+                "SixSlotTop",
+                Kit.Backdrop(Palette.Night),
+                Kit.Ribbon("Endless Offer").At(Align.Top, 0, -200)
+            )
+            .Stretched();
+        Node threeTop = Kit.Layer(
+                "ThreeSlotTop",
+                Kit.Backdrop(Palette.Teal),
+                Kit.Ribbon("Endless Offer").At(Align.Top, 0, -200)
+            )
+            .Stretched();
+        Node content = Kit.Layer(
+                "EndlessContent",
+                sixBackground.Hidden(),
+                threeBackground.Hidden(),
+                sixTop.Hidden(),
+                threeTop.Hidden(),
+                sixStrip.Hidden(),
+                threeStrip.Hidden(),
+                Kit.TimerChip(300, 70).At(Align.Top, 0, -330).Into(out Label countdown),
+                Kit.CloseButton(manager.OnExitBtnClick).Named("EndlessClose").At(Align.TopRight, -60, -190)
+            )
+            .Stretched()
+            .With(new CanvasGroup().Into(out CanvasGroup contentGroup), new EndlessOfferHomeTimeCount(countdown, true))
+            .Hidden();
+        Node notice = Kit.Tooltip("Claim the slots before it!", 520)
+            .Named("LockedNotice")
+            .With(new CanvasGroup { Alpha = 0 });
+        Node infoPanel = Kit.Tooltip([
+                Kit.Grid(
+                    4,
+                    new(120, 150),
+                    Enumerable.Range(0, EndlessSlotDto.MaxRewards).Select(_ => InfoEntry(info)),
+                    4
+                ),
+            ])
+            .Named("EndlessRewardInfo")
+            .Hidden();
+        Node catcher = Kit.Layer(
+                "InfoCatcher",
+                new Button(info.ResetPopup) { },
+                new Image { Color = default, BlocksPointer = true }
+            )
+            .Stretched()
+            .Hidden();
+        Node backdrop = Kit.Layer(
+                "EndlessBackdrop",
+                Kit.Shade(),
+                Kit.Layer("SpaceBackdrop", Kit.Backdrop(Palette.Navy)).Stretched().Hidden(),
+                content,
+                Kit.Layer("Notice", notice).Stretched(),
+                catcher,
+                infoPanel
+            )
+            .Stretched()
+            .With(new CanvasGroup().Into(out CanvasGroup backdropGroup))
+            .Hidden();
+        Node block = Kit.Layer("EndlessBlockTouch", new Blocker()).Stretched().Hidden();
+        (manager.sixPackSlider, manager.threePackSlider, manager.sixPackTopBg, manager.threePackTopBg) = (
+            six,
+            three,
+            sixTop,
+            threeTop
+        );
+        (
+            manager.blackBackgroundImg,
+            manager.blackBackgroundGroup,
+            manager.backgroundComponent,
+            manager.backgroundGroup
+        ) = (backdrop, backdropGroup, content, contentGroup);
+        manager.blockTouchPnl = block;
+        manager.syncIO.notiWhenClickLockedBtn = notice;
+        (info.popupInfoPnl, info.checkOutSideClickPnl) = (infoPanel, catcher);
+        info.ownImg = infoPanel.Find<Image>()!;
+        Node root = new Node("EndlessOffer")
+        {
+            new Canvas { SortOrder = UiOrder.ModuleScreens },
+            backdrop,
+            block,
+        }.Stretched();
+        return new Parts(
+            root,
+            sixBackground,
+            threeBackground,
+            backdrop.FindNamed("SpaceBackdrop", includeInactive: true)!
+        );
+    }
+
+    static PackSlider Strip(
+        PackFormat format,
+        Vector2[] places,
+        Vector3 comeBack,
+        Func<EndlessPackSlot> template,
+        out Node strip
+    )
+    {
+        List<Node> positions = [.. places.Select((place, i) => new Node($"Place{i}").At(place.X, place.Y))];
+        Node moving = Kit.Layer("Slots").Stretched();
+        var slider = new PackSlider
+        {
+            packFormat = format,
+            totalBgImageAmount = format == PackFormat.SixSlot ? 4 : 6,
+            slotGObj = template,
+            movingContainerRect = moving,
+            positionList = positions,
+            comeBackOffset = comeBack,
+        };
+        strip = Kit.Layer(
+                format == PackFormat.SixSlot ? "SixSlotStrip" : "ThreeSlotStrip",
+                [.. positions, moving, slider]
+            )
+            .Stretched();
+        return slider;
+    }
+
+    static Node InfoEntry(ChestInfoPopupManager info)
+    {
+        Node mark = Kit.Picture("hud/infinity", 40).At(Align.TopLeft, 6, -6).Hidden();
+        Node entry = Kit.Box(
+            110,
+            140,
+            Kit.Picture(null, 90).Named("Reward").At(0, 20).Into(out Image picture),
+            mark,
+            Kit.Heading("", 30).At(Align.Bottom, 0, 16).Into(out Label amount)
+        );
+        info.chestInfoItemList.Add((entry, picture, amount, mark));
+        return entry;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Collections;
+
+namespace PebbleNook.Events.Offers.Endless;
+
+/// <summary>
+/// The strip of slots: its first slot is the one to claim, the others show what comes after it. Only the first slot's
+/// position is kept; the game saves it with the grant of a claim, and the strip's slide after it only shows it.
+/// </summary>
+public sealed class PackSlider : Component
+{
+    sealed class StageState
+    {
+        public Action? OnUpdateUiAfterClaimingReward;
+    }
+
+    static StageState Hooks => StageLocal<StageState>.Value;
+
+    /// <summary>A slide of the strip has ended.</summary>
+    public static event Action? OnUpdateUiAfterClaimingReward
+    {
+        add => Hooks.OnUpdateUiAfterClaimingReward += value;
+        remove => Hooks.OnUpdateUiAfterClaimingReward -= value;
+    }
+
+    const float SlideDelay = 0.5f;
+    const float MoveStep = 0.1f;
+
+    bool _isChangingUI;
+    bool _isDoneFirstStart;
+    PackChain? _chain;
+    PackStatusInfoDto _firstPackStatusInfo = new();
+
+    public int totalBgImageAmount = 1;
+    public float timeChangeUi = 0.3f;
+    public PackFormat packFormat;
+    public Func<EndlessPackSlot> slotGObj = null!;
+    public Node movingContainerRect = null!;
+
+    /// <summary>The strip's places: the front slot stands at the last one, the last slot at the first.</summary>
+    public List<Node> positionList = [];
+
+    /// <summary>Where a slot comes back in from, as it rejoins the strip at its end.</summary>
+    public Vector3 comeBackOffset;
+
+    public List<EndlessPackSlot> slotList = [];
+
+    public bool IsChangingUI => _isChangingUI;
+
+    public int HighestPositionIndex => positionList.Count - 1;
+
+    /// <summary>Fills the strip from the saved position, or from the first fixed pack's first slot.</summary>
+    public void Init(EndlessOfferEventConfig config, int totalHighestBgAmount)
+    {
+        _chain = new PackChain(config, Math.Max(1, totalHighestBgAmount));
+        if (slotList.Count == 0)
+            MakeSlots();
+        PackStatusInfoDto saved = DataManager.LoadPackStatusInfo(SlotType.FirstPack);
+        _firstPackStatusInfo = saved.IsNone ? _chain.Start() : _chain.Normalise(saved);
+        List<PackStatusInfoDto> shown = _chain.Strip(_firstPackStatusInfo, slotList.Count);
+        for (int i = 0; i < slotList.Count; i++)
+        {
+            Show(slotList[i], shown[i], !_isDoneFirstStart);
+            slotList[i].Node.LocalPosition = positionList[HighestPositionIndex - i].LocalPosition;
+            if (i == 0)
+                slotList[i].SetUnlockForFirstSlot();
+        }
+        _isDoneFirstStart = true;
+    }
+
+    /// <summary>The position that the first slot shows.</summary>
+    public PackStatusInfoDto FirstPosition => _firstPackStatusInfo;
+
+    /// <summary>The position after the first slot's: what the game saves with the grant of a claim.</summary>
+    public PackStatusInfoDto? NextFirstPosition() => _chain?.Advance(_firstPackStatusInfo);
+
+    /// <summary>Slides the strip on by one slot once a claim was granted; the position was saved with the grant.</summary>
+    public void OnMoveUISlotAfterOpenItem()
+    {
+        if (_isChangingUI || _chain is null)
+            return;
+        if (!Node.ActiveInHierarchy)
+        {
+            EndlessOfferManager.I.SetBlockTouch(false);
+            EndlessOfferManager.I.ReInitAfterEndTime();
+            return;
+        }
+        _isChangingUI = true;
+        Run(C_Slide());
+    }
+
+    /// <summary>The slots before the first paid one.</summary>
+    public int GetCountOfNextUnclaimedFreeOffers()
+    {
+        int count = 0;
+        foreach (EndlessPackSlot slot in slotList)
+        {
+            if (slot.IsBuySlot)
+                break;
+            count++;
+        }
+        return count;
+    }
+
+    public void FxOpenSlider(float seconds)
+    {
+        foreach (EndlessPackSlot slot in slotList)
+            slot.ScaleIn(seconds, null);
+    }
+
+    public void FxCloseSlider()
+    {
+        foreach (EndlessPackSlot slot in slotList)
+            slot.ScaleOut(0, null, false);
+    }
+
+    void MakeSlots()
+    {
+        for (int i = 0; i <= HighestPositionIndex; i++)
+        {
+            EndlessPackSlot slot = slotGObj();
+            movingContainerRect.Add(slot.Node);
+            slot.Node.LocalPosition = positionList[HighestPositionIndex - i].LocalPosition;
+            slot.Node.Scale = 1;
+            slotList.Add(slot);
+            slot.ScaleOut(0, null, false);
+        }
+    }
+
+    void Show(EndlessPackSlot slot, PackStatusInfoDto position, bool isFirstFill)
+    {
+        int bg = position.bgId % Math.Max(1, totalBgImageAmount);
+        slot.SetBgSprite(
+            EndlessResourceManager.I.GetSpriteFromAtlas(
+                packFormat == PackFormat.SixSlot ? AtlasName.BgSixForm : AtlasName.BgThreeForm,
+                bg
+            )
+        );
+        slot.SetData(_chain!, position, bg, isFirstFill);
+    }
+
+    IEnumerator C_Slide()
+    {
+        PackChain chain = _chain!;
+        EndlessPackSlot leaving = slotList[0];
+        slotList.RemoveAt(0);
+        PackStatusInfoDto enteringPosition = chain.Strip(_firstPackStatusInfo, slotList.Count + 2)[^1];
+        _firstPackStatusInfo = chain.Advance(_firstPackStatusInfo);
+        bool left = false;
+        leaving.ScaleOut(timeChangeUi, () => left = true, true);
+        yield return Wait.Seconds(SlideDelay);
+        SoundManager.I.PlaySlideSound();
+        for (int i = 0; i < slotList.Count; i++)
+        {
+            EndlessPackSlot slot = slotList[i];
+            Vector3 target = positionList[HighestPositionIndex - i].LocalPosition;
+            bool isFront = i == 0;
+            slot.MoveToNextPosition(target, timeChangeUi, isFront ? slot.OnBecameFront : null);
+            yield return Wait.Seconds(MoveStep);
+        }
+        yield return Wait.Until(() => left);
+        Show(leaving, enteringPosition, true);
+        slotList.Add(leaving);
+        Vector3 rest = positionList[0].LocalPosition;
+        leaving.Node.LocalPosition = rest + comeBackOffset;
+        leaving.ScaleIn(timeChangeUi, null);
+        bool arrived = false;
+        leaving.MoveToNextPosition(rest, timeChangeUi, () => arrived = true);
+        yield return Wait.Until(() => arrived);
+        _isChangingUI = false;
+        Hooks.OnUpdateUiAfterClaimingReward?.Invoke();
+        EndlessOfferManager.I.SetBlockTouch(false);
+        EndlessOfferManager.I.ReInitAfterEndTime();
+    }
+}

@@ -1,0 +1,175 @@
+using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Rewards;
+using PebbleNook.Events.ModuleKit.Atlases;
+using PebbleNook.Events.Offers;
+using PebbleNook.Events.Offers.Endless;
+using PebbleNook.Home.Downloads;
+using PebbleNook.Home.Registrations;
+using PebbleNook.Services.AssetDelivery;
+using PebbleNook.Shop.Registrations;
+
+namespace PebbleNook.Boot;
+
+partial class MainScene
+{
+    const string EndlessArt = "events/offers/endless/";
+
+    /// <summary>The endless offer's built-in prices in dollars, pack 1 first; the catalogue sells them at these.</summary>
+    static readonly string[] EndlessPrices = ["0.99", "1.99", "4.99", "9.99", "19.99", "29.99"];
+
+    /// <summary>The reward codes, each with the picture of its name.</summary>
+    static readonly string[] EndlessRewardCodes =
+    [
+        "C",
+        "U",
+        "M",
+        "F",
+        "L",
+        "E",
+        "S",
+        "LTime",
+        "ETime",
+        "STime",
+        "HTime",
+    ];
+
+    /// <summary>
+    /// The endless offer: its strip over the popups, its atlases, its bridge, its themed buttons and slots, its start
+    /// and turn among home's popups, its grants, and the download popup.
+    /// </summary>
+    [Feature]
+    void InstallEndlessOffer()
+    {
+        RegisterEndlessAtlases();
+        var catalogue = new DynamicRewardSO { dynamicRewards = [.. EndlessRewardCodes.Select(code => (code, code))] };
+        var syncIO = new EndlessOfferSyncIO
+        {
+            endlessOfferButtonPositionRect = new Node("EndlessOfferButtons").Sized(184, 204).Hidden(),
+            homeButtonSixTemplate = () => EndlessHomeButton(PackFormat.SixSlot),
+            homeButtonThreeTemplate = () => EndlessHomeButton(PackFormat.ThreeSlot),
+        };
+        var manager = new EndlessOfferManager { dynamicReward = catalogue, syncIO = syncIO };
+        var info = new ChestInfoPopupManager();
+        var resources = new EndlessResourceManager
+        {
+            slotBgForSixSlotName = [.. Enumerable.Range(0, 4).Select(i => $"bg-{i}")],
+            slotBgForThreeSlotName = [.. Enumerable.Range(0, 6).Select(i => $"bg-{i}")],
+        };
+        var sounds = new SoundManager();
+        var fetch = new FetchConfigManager { inputParameterManager = syncIO };
+        EndlessScreen.Parts screen = EndlessScreen.Build(manager, info, DressEndlessSlot);
+        Node chips = MissionPassRewardEffect.Create(120).Into(out MissionPassRewardEffect rewardEffect);
+        _root.Add(screen.Root.With(chips, manager, syncIO, info, resources, sounds, fetch));
+
+        var bridge = new EndlessOfferSyncToMain
+        {
+            defaultPriceList =
+            [
+                .. EndlessPrices.Select((price, i) => new PackPriceDisplayDto { packId = i + 1, price = price }),
+            ],
+            endlessRewardSo = catalogue,
+            rewardEffect = rewardEffect,
+            firstSlotSixPos = manager.sixPackSlider.positionList[^1],
+            firstSlotThreePos = manager.threePackSlider.positionList[^1],
+            spaceBackground = screen.Backdrop,
+            eventValidationList =
+            [
+                (
+                    GameEventConstant.WEEKLY_CHALLENGE.Name,
+                    "DoubleCollect",
+                    () =>
+                        GameEventManager.instance?.GetGameEvent(GameEventConstant.WEEKLY_CHALLENGE)?.IsEnableInHomeUI()
+                        == true
+                ),
+            ],
+        };
+        Add(bridge);
+        (sounds.comeOutSound, sounds.claimedBtnSound, sounds.unlockKey) = (
+            bridge.PlaySlotComeOutSound,
+            bridge.PlayClaimedBtnSound,
+            bridge.PlaySlotUnlockKeySound
+        );
+        (sounds.slideSound, sounds.backgroundMusic) = (bridge.PlaySlideSound, bridge.PlayMusicSound);
+        for (int packId = 1; packId <= EndlessPrices.Length; packId++)
+            ShopEntries.AddGrant(EndlessOfferSyncToMain.ProductIdOf(packId), bridge.GrantPurchase);
+
+        AddPopup<StateCritterChase>(PopupID.CritterChase);
+        HomeEntries.AddButton(HomeColumn.Offers, () => syncIO.endlessOfferButtonPositionRect);
+        HomeEntries.AddStart("endless offer", () => _ = bridge.InitEndlessOffer(), afterFirstEntry: true);
+        HomeEntries.AddScreen(() => manager.IsPopupOpen);
+        HomeEntries.AddAutoShow(place: 18, "endless offer", _ => bridge.AbleToShowAutoPopup());
+    }
+
+    static void RegisterEndlessAtlases()
+    {
+        (string Name, string Folder)[] atlases =
+        [
+            (EndlessResourceManager.SixPackAtlas, "six"),
+            (EndlessResourceManager.ThreePackAtlas, "three"),
+            (EndlessResourceManager.ItemAtlas, "items"),
+        ];
+        // Art that is still to be downloaded cannot be loaded.
+        foreach ((string name, string folder) in atlases)
+            AssetLoader.Register(
+                $"EndlessOffer/{name}",
+                () =>
+                    Service.Get<IAssetDelivery>().IsOnDevice(EndlessResourceManager.AtlasLabel)
+                        ? new SpriteAtlas(name, EndlessArt + folder)
+                        : throw new IOException(
+                            $"The art of {EndlessResourceManager.AtlasLabel} is not downloaded yet."
+                        ),
+                [EndlessResourceManager.AtlasLabel]
+            );
+    }
+
+    /// <summary>A slot of a layout, with its theme's success animation and, for the pirates, its decorations.</summary>
+    static EndlessPackSlot DressEndlessSlot(EndlessPackSlot slot, PackFormat format)
+    {
+        EndlessSlotSuccessFx fx;
+        if (format == PackFormat.SixSlot)
+            fx = new SixSlotSpaceFXController(slot.CtaGroup, slot.CheckIcon);
+        else
+        {
+            Node left = Kit.Picture(null, 90, 180).Named("DecorLeft").At(Align.Left, -30, 0).Hidden();
+            Node right = Kit.Picture(null, 90, 180).Named("DecorRight").At(Align.Right, 30, 0).Hidden();
+            slot.Node.With(left, right);
+            var pirate = new ThreeSlotPirateFXController(
+                slot.CtaGroup,
+                slot.CheckIcon,
+                left.Require<Image>(),
+                right.Require<Image>()
+            );
+            slot.OnTriggerCustomSlotUI = pirate.SetCustomSpriteToSlot;
+            fx = pirate;
+        }
+        slot.Node.Add(fx);
+        slot.OnResetSlotAnim = fx.ResetAnim;
+        slot.OnBeginSetSlotAnim = fx.InitAnim;
+        slot.OnStartBoughtSuccessAnim = fx.OnBoughtSuccessFx;
+        return slot;
+    }
+
+    /// <summary>The space or pirate theme's home button, with its badge of free slots ahead.</summary>
+    static Node EndlessHomeButton(PackFormat format)
+    {
+        bool six = format == PackFormat.SixSlot;
+        Node button = Kit.EventButton(
+                six ? "EndlessOffer" : "EndlessOfferPirate",
+                EndlessArt + (six ? "home-space" : "home-pirate"),
+                swatch: six ? Palette.Navy : Palette.Orange
+            )
+            .Into(out Label time);
+        Node light = Kit.Picture("fx/rays", 240).Tinted(Palette.Sunlight).At(0, 24).Named("Light");
+        Node face = button.FindNamed(six ? "home-space" : "home-pirate", includeInactive: true)!.Parent!;
+        face.With(light);
+        light.MoveToBack();
+        Node badge = Kit.Badge("", 58).At(Align.TopRight, -4, -10).Named("Unclaimed").Hidden();
+        button.With(badge);
+        Label count = badge.Find<Label>()!;
+        Component fx = six
+            ? new SixSlotHomeBtnTriggerFx(light, badge, count)
+            : new ThreeSlotHomeBtnTriggerFx(light, badge, count);
+        return button.With(fx, new EndlessOfferHomeTimeCount(time));
+    }
+}
