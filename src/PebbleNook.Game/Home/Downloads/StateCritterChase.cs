@@ -1,4 +1,6 @@
 using PebbleNook.Events.Offers.Endless;
+using PebbleNook.Events.SpaceMission;
+using PebbleNook.Events.SpaceMission.Resources;
 
 namespace PebbleNook.Home.Downloads;
 
@@ -54,35 +56,57 @@ public sealed partial class StateCritterChase : GamePopup
     public void OnClickDownload()
     {
         ShowDownloading(true);
-        if (CurrentEventName != EndlessOffer)
-            return;
-        EndlessResourceManager.I.LoadAllAtlas(
-            ready =>
-            {
-                if (ready)
-                    DownSuccess();
-            },
-            null,
-            UpdateProgress,
-            () => ShowOops(true),
-            exception =>
-            {
-                DebugLogger.LogError("Download failed: " + exception.Message);
-                ShowOops(true);
-            },
-            TimeoutPerMB,
-            StuckThreshold
-        );
+        Action<bool> ready = isReady =>
+        {
+            if (isReady)
+                DownSuccess();
+        };
+        Action<Exception> failed = exception =>
+        {
+            DebugLogger.LogError("Download failed: " + exception.Message);
+            ShowOops(true);
+        };
+        switch (CurrentEventName)
+        {
+            case EndlessOffer:
+                EndlessResourceManager.I.LoadAllAtlas(
+                    ready,
+                    null,
+                    UpdateProgress,
+                    () => ShowOops(true),
+                    failed,
+                    TimeoutPerMB,
+                    StuckThreshold
+                );
+                break;
+            case SpaceMission:
+                SpaceMissionResourceManager.I.LoadAllAtlas(
+                    ready,
+                    null,
+                    UpdateProgress,
+                    () => ShowOops(true),
+                    failed,
+                    TimeoutPerMB,
+                    StuckThreshold
+                );
+                break;
+        }
     }
 
     public void OnRetryClicked() => OnClickDownload();
 
     public void OnContinueClicked()
     {
-        if (CurrentEventName != EndlessOffer)
+        Action? open = CurrentEventName switch
+        {
+            EndlessOffer => () => EndlessOfferManager.I.OnOpenEndlessOffer(),
+            SpaceMission => SpaceMissionManager.I.OnOpenSpaceMission,
+            _ => null,
+        };
+        if (open is null)
             return;
+        open();
         PopupManager.I.ClosePopup(PopupID.CritterChase, true, true);
-        EndlessOfferManager.I.OnOpenEndlessOffer();
     }
 
     public void OnCloseClicked() => PopupManager.I.ClosePopup(PopupID.CritterChase, true, true);
