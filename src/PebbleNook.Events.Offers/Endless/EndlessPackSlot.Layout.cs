@@ -11,6 +11,7 @@ partial class EndlessPackSlot
     Node singleItemPnl = null!;
     Node multiItemPnl = null!;
     Node chestItemPnl = null!;
+    Node rewardsPnl = null!;
     Image chestImage = null!;
     readonly List<(Image Picture, Label Amount, Node Infinite)> _items = [];
     Node _cta = null!;
@@ -70,9 +71,9 @@ partial class EndlessPackSlot
         {
             Kit.Panel(Palette.Navy, width, height, 40, lip: 10),
             Kit.Layer("Background", new Image()).Stretched(10).Into(out slot.ownImage),
-            single.At(0, 40),
-            multi.At(0, 40),
-            chest.At(0, 40),
+            Kit.Layer("Rewards", single.At(0, 40), multi.At(0, 40), chest.At(0, 40))
+                .Stretched()
+                .Into(out slot.rewardsPnl),
             Kit.InfoButton(slot.OnShowChestInfo, 64).Named("EndlessInfo").At(Align.TopRight, -40, -40),
             Kit.Caption("", 24).At(Align.TopLeft, 50, -30).Into(out slot.infoTestGSX).Hidden(),
             cta,

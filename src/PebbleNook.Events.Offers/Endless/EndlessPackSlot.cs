@@ -17,12 +17,19 @@ public sealed partial class EndlessPackSlot : Component
     public Action? OnResetSlotAnim;
     public Action? OnStartBoughtSuccessAnim;
 
+    /// <summary>Hooks of the slot's looks: locked, and claimable at the front.</summary>
+    public Action? OnLocked;
+    public Action? OnUnlocked;
+
     /// <summary>Raised with the background index as the slot is filled.</summary>
     public Action<int>? OnTriggerCustomSlotUI;
 
     public bool IsBuySlot => _isBuySlot;
 
     public bool IsUnlocked => _isUnlocked;
+
+    /// <summary>The lock shown on a locked slot, the rewards, and the claim button.</summary>
+    public (Node Lock, Node Rewards, Node Claim) Parts => (lockImg, rewardsPnl, _cta);
 
     public IReadOnlyList<RewardItemInSlot> ShownRewards => _slotRewardList;
 
@@ -31,6 +38,7 @@ public sealed partial class EndlessPackSlot : Component
         _isUnlocked = false;
         lockImg.Active = true;
         _cta.Name = LockedClaim;
+        OnLocked?.Invoke();
         ChestInfoPopupManager.I.ResetPopup();
         if (isFirstFill)
         {
@@ -59,6 +67,7 @@ public sealed partial class EndlessPackSlot : Component
         _isUnlocked = true;
         lockImg.Active = false;
         _cta.Name = FrontClaim;
+        OnUnlocked?.Invoke();
         return lockImg;
     }
 

@@ -7,6 +7,7 @@ using PebbleNook.Events.Offers.Endless;
 using PebbleNook.Home.Downloads;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Services.AssetDelivery;
+using PebbleNook.Shop.Offers;
 using PebbleNook.Shop.Registrations;
 
 namespace PebbleNook.Boot;
@@ -143,7 +144,24 @@ partial class MainScene
             slot.OnTriggerCustomSlotUI = pirate.SetCustomSpriteToSlot;
             fx = pirate;
         }
-        slot.Node.Add(fx);
+        (Node lockPart, Node rewards, Node claim) = slot.Parts;
+        Node done = Kit.Panel(Palette.Night, 200, 200, 40, lip: 0)
+            .Named("Done")
+            .With(Kit.Picture("hud/tick", 120).Named("DoneCheck").Into(out Image doneCheck))
+            .Hidden();
+        slot.Node.With(done);
+        var looks = new EventOfferPack(
+            lockPart,
+            rewards,
+            done,
+            claim,
+            lockPart.Require<Image>(),
+            done.Require<Image>(),
+            doneCheck
+        );
+        slot.Node.With(fx, looks);
+        slot.OnLocked = looks.ShowLockPart;
+        slot.OnUnlocked = looks.DoAnimActive;
         slot.OnResetSlotAnim = fx.ResetAnim;
         slot.OnBeginSetSlotAnim = fx.InitAnim;
         slot.OnStartBoughtSuccessAnim = fx.OnBoughtSuccessFx;
