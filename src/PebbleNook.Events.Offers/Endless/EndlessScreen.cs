@@ -8,7 +8,7 @@ public static class EndlessScreen
     public const float ThreeSlotWidth = 820;
     public const float ThreeSlotHeight = 360;
 
-    /// <summary>The parts that the game's themed effects attach to.</summary>
+    /// <summary>The parts that the game's themed effects attach to: each layout's background, and the space backdrop.</summary>
     public sealed record Parts(Node Root, Node SixBackground, Node ThreeBackground, Node Backdrop);
 
     public static Parts Build(
@@ -17,8 +17,6 @@ public static class EndlessScreen
         Func<EndlessPackSlot, PackFormat, EndlessPackSlot> dress
     )
     {
-        Node sixBackground = Kit.Layer("SixSlotBackground", Kit.Backdrop(Palette.Night)).Stretched();
-        Node threeBackground = Kit.Layer("ThreeSlotBackground", Kit.Backdrop(Palette.Teal)).Stretched();
         PackSlider six = Strip(
             PackFormat.SixSlot,
             [new(300, -200), new(0, -200), new(-300, -200), new(300, 280), new(0, 280), new(-300, 280)],
@@ -47,8 +45,6 @@ public static class EndlessScreen
             .Stretched();
         Node content = Kit.Layer(
                 "EndlessContent",
-                sixBackground.Hidden(),
-                threeBackground.Hidden(),
                 sixTop.Hidden(),
                 threeTop.Hidden(),
                 sixStrip.Hidden(),
@@ -116,8 +112,8 @@ public static class EndlessScreen
         }.Stretched();
         return new Parts(
             root,
-            sixBackground,
-            threeBackground,
+            sixTop,
+            threeTop,
             backdrop.FindNamed("SpaceBackdrop", includeInactive: true)!
         );
     }

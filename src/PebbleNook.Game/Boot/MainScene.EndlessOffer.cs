@@ -62,6 +62,8 @@ partial class MainScene
         EndlessScreen.Parts screen = EndlessScreen.Build(manager, info, DressEndlessSlot);
         Node chips = MissionPassRewardEffect.Create(120).Into(out MissionPassRewardEffect rewardEffect);
         _root.Add(screen.Root.With(chips, manager, syncIO, info, resources, sounds, fetch));
+        DressEndlessBackground(screen.SixBackground, "home-space", six: true);
+        DressEndlessBackground(screen.ThreeBackground, "home-pirate", six: false);
 
         var bridge = new EndlessOfferSyncToMain
         {
@@ -122,6 +124,17 @@ partial class MainScene
                         ),
                 [EndlessResourceManager.AtlasLabel]
             );
+    }
+
+    /// <summary>A layout's background: its title and its figure zoom in as it shows.</summary>
+    static void DressEndlessBackground(Node background, string figure, bool six)
+    {
+        Node title = background.Children[^1];
+        Node picture = Kit.Picture(EndlessArt + figure, 320).Named("Figure").At(Align.Bottom, six ? 300 : -300, 260);
+        background.With(picture);
+        title.Scale = picture.Scale = 0;
+        EndlessBackgroundFx fx = six ? new SixSlotBgFx(title, picture) : new ThreeSlotBgFx(title, picture);
+        background.Add(fx);
     }
 
     /// <summary>A slot of a layout, with its theme's success animation and, for the pirates, its decorations.</summary>

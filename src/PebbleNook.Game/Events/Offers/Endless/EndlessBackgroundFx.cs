@@ -1,0 +1,38 @@
+namespace PebbleNook.Events.Offers.Endless;
+
+/// <summary>
+/// A layout's popup background: as it shows, its title zooms in, then its figure, which then turns back and forth;
+/// as it hides everything goes back to nothing, so the next showing zooms in again.
+/// </summary>
+public abstract class EndlessBackgroundFx(Node titleComponentsRect, Node figureRect, float swing) : Component
+{
+    const float ZoomSeconds = 0.2f;
+    const float SwingSeconds = 2;
+
+    protected override void OnEnable()
+    {
+        titleComponentsRect
+            .Sequence()
+            .Then(titleComponentsRect.ScaleTo(1, ZoomSeconds).Ease(Ease.Linear))
+            .Then(figureRect.ScaleTo(1, ZoomSeconds).Ease(Ease.Linear))
+            .Call(() => figureRect.TurnBy(swing, SwingSeconds).Ease(Ease.InOutQuad).YoYo());
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (Node rect in (Node[])[titleComponentsRect, figureRect])
+        {
+            rect.KillTweens();
+            rect.Scale = 0;
+            rect.LocalRotation = Quaternion.Identity;
+        }
+    }
+}
+
+/// <summary>The space layout's background, with its planet.</summary>
+public sealed class SixSlotBgFx(Node titleComponentsRect, Node planetRect)
+    : EndlessBackgroundFx(titleComponentsRect, planetRect, swing: 8);
+
+/// <summary>The pirate layout's background, with its rudder.</summary>
+public sealed class ThreeSlotBgFx(Node titleComponentsRect, Node rudderRect)
+    : EndlessBackgroundFx(titleComponentsRect, rudderRect, swing: 30);
