@@ -110,12 +110,7 @@ public static class EndlessScreen
             backdrop,
             block,
         }.Stretched();
-        return new Parts(
-            root,
-            sixTop,
-            threeTop,
-            backdrop.FindNamed("SpaceBackdrop", includeInactive: true)!
-        );
+        return new Parts(root, sixTop, threeTop, backdrop.FindNamed("SpaceBackdrop", includeInactive: true)!);
     }
 
     static PackSlider Strip(
