@@ -80,7 +80,7 @@ public static class CrazyDealScreen
                     .Named("CrazyDealBuy")
                     .At(Align.Bottom, 0, 140)
                     .Into(out KitButton buy),
-                Kit.CloseButton(manager.OnExitBtnClick).Named("CrazyDealClose").At(Align.TopRight, -30, -110)
+                Kit.CloseButton(manager.OnExitBtnClick).Named("Close").At(Align.TopRight, -30, -110)
             )
             .Named("CrazyDealWindow")
             .With(new CanvasGroup().Into(out CanvasGroup popupGroup));

@@ -50,7 +50,7 @@ public static class EndlessScreen
                 sixStrip.Hidden(),
                 threeStrip.Hidden(),
                 Kit.TimerChip(300, 70).At(Align.Top, 0, -330).Into(out Label countdown),
-                Kit.CloseButton(manager.OnExitBtnClick).Named("EndlessClose").At(Align.TopRight, -60, -190)
+                Kit.CloseButton(manager.OnExitBtnClick).Named("Close").At(Align.TopRight, -60, -190)
             )
             .Stretched()
             .With(new CanvasGroup().Into(out CanvasGroup contentGroup), new EndlessOfferHomeTimeCount(countdown, true))

@@ -40,7 +40,7 @@ public static class LuckyPickScreen
                 ribbon,
                 chests,
                 Kit.TimerChip(300, 70).At(0, -480).Into(out manager.countdownText),
-                Kit.CloseButton(manager.OnExitBtnClick).Named("LuckyPickClose").At(Align.TopRight, -60, -330)
+                Kit.CloseButton(manager.OnExitBtnClick).Named("Close").At(Align.TopRight, -60, -330)
             )
             .Stretched();
         (effect.lightRect, effect.ribbonRect, effect.chestRect) = (rays, ribbon, chests);
@@ -139,7 +139,7 @@ public static class LuckyPickScreen
                     .Named("LuckyPickConfirm")
                     .At(0, -460)
                     .Into(out picker.confirmBtn),
-                Kit.CloseButton(picker.OnExitBtnClick).Named("LuckyPickPickerClose").At(Align.TopRight, -80, -300)
+                Kit.CloseButton(picker.OnExitBtnClick).Named("Close").At(Align.TopRight, -80, -300)
             )
             .Stretched()
             .Hidden();
