@@ -271,6 +271,7 @@ public sealed class LeaderboardTests
         JToken top = await Ok(cloud, member, "getTopRanks", new { leaderboardId = Level, filterValue = "all" });
         JToken mine = top[0]!["moreInfo"]!;
         Assert.Equal("Ann", (string?)mine["displayName"]);
+        Assert.Equal("Ann", (string?)top[0]!["displayName"]);
         Assert.Equal("Otters", (string?)mine["guildName"]);
         Assert.Equal("b2", (string?)mine["guildBadgeID"]);
         Assert.Equal("PN_Profile_Avatar_3", (string?)mine["avatar"]);

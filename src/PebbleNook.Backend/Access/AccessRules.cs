@@ -10,6 +10,7 @@ public sealed class AccessRules
     readonly Dictionary<string, ICollectionRules> _rules = new(StringComparer.Ordinal)
     {
         [UserRules.Collection] = new UserRules(),
+        [WebHub.PushedPopupRules.Collection] = new WebHub.PushedPopupRules(),
     };
 
     /// <summary>Opens a collection to the callers that its rules let in; features add theirs at start.</summary>

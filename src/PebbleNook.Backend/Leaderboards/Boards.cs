@@ -155,7 +155,11 @@ public sealed class Boards
         else
         {
             owner = uid;
-            fields = new JObject { ["moreInfo"] = MoreInfo(call.Data["moreInfo"], user, teamId, team) };
+            fields = new JObject
+            {
+                ["displayName"] = Text(user["displayName"]),
+                ["moreInfo"] = MoreInfo(call.Data["moreInfo"], user, teamId, team),
+            };
         }
         DateTime now = _cloud.Clock.Now;
         long stored = await _cloud

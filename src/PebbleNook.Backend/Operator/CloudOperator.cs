@@ -30,6 +30,8 @@ public sealed partial class CloudOperator(CloudCore core)
         as UID merge PATH JSON        a merge as that user, through the API
         as UID call FUNCTION JSON     a server function as that user, through the API
         close-season ID               closes a seasonal leaderboard's due seasons, or else its season in progress
+        popup UID TITLE BODY URL [EVENT-TIME]
+                                      pushes the web hub's in-game popup to a player; without an event time it goes by its creation
         """;
 
     /// <summary>Runs one verb with its words; answers what it shows.</summary>
@@ -63,6 +65,11 @@ public sealed partial class CloudOperator(CloudCore core)
                 JToken arguments = Values.Parse(string.Join(' ', words.Skip(4)));
                 return await AsUser(uid, $"/v1/functions/{function}", new JObject { ["data"] = arguments })
                     .ConfigureAwait(false);
+            case ["popup", string uid, string title, string body, string url]:
+                return await PushPopup(uid, title, body, url, null).ConfigureAwait(false);
+            case ["popup", string uid, string title, string body, string url, string time]
+                when long.TryParse(time, NumberStyles.Integer, CultureInfo.InvariantCulture, out long eventTime):
+                return await PushPopup(uid, title, body, url, eventTime).ConfigureAwait(false);
             case ["close-season", string board]:
                 return new JObject { ["closed"] = new JArray(await core.Boards.CloseNow(board).ConfigureAwait(false)) };
             default:
@@ -101,6 +108,39 @@ public sealed partial class CloudOperator(CloudCore core)
             })
             .ConfigureAwait(false);
         return await Show(path).ConfigureAwait(false);
+    }
+
+    /// <summary>Writes a message as the web hub does, addressed in its event data.</summary>
+    async Task<JToken> PushPopup(string uid, string title, string body, string url, long? eventTime)
+    {
+        string path = $"{WebHub.PushedPopupRules.Collection}/{DocumentPath.NewId()}";
+        var moreInfo = new JObject
+        {
+            [WebHub.PushedPopupRules.EventData] = new JObject
+            {
+                ["title"] = title,
+                ["body"] = body,
+                ["url"] = url,
+                [WebHub.PushedPopupRules.PlayerId] = uid,
+            },
+        };
+        if (eventTime is { } time)
+            moreInfo["event_time"] = time;
+        var data = new JObject
+        {
+            ["type"] = "ingame.popup",
+            ["isShow"] = false,
+            ["createdAt"] = Values.Timestamp(core.Cloud.Clock.Now),
+            [WebHub.PushedPopupRules.MoreInfo] = moreInfo,
+        };
+        await core
+            .Cloud.Store.Write(async writer =>
+            {
+                await writer.Put(path, data).ConfigureAwait(false);
+                return true;
+            })
+            .ConfigureAwait(false);
+        return new JObject { ["path"] = path };
     }
 
     Task<DateTime> MoveClock(string when)

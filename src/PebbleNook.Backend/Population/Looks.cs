@@ -10,7 +10,8 @@ namespace PebbleNook.Backend.Population;
 /// </summary>
 public static class Looks
 {
-    public const int Avatars = 12;
+    // The first eight, which no player has to unlock.
+    public const int Avatars = 8;
     public const int Frames = 6;
 
     /// <summary>One in this many wears a golden name.</summary>

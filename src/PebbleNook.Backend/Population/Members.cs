@@ -127,7 +127,7 @@ public sealed class Members(CloudContext cloud, AccountService accounts, Populat
     async Task PushRows(IStoreWriter writer, Member member, long level, long won, DateTime now, JObject? profile = null)
     {
         profile ??= Looks.Profile(member, now, level, now);
-        var fields = new JObject { ["moreInfo"] = Looks.RowInfo(member, profile) };
+        var fields = new JObject { ["displayName"] = member.Name, ["moreInfo"] = Looks.RowInfo(member, profile) };
         DateTime expiry = now + Looks.RowLife;
         if (boards.Table.LevelBoard is { } levels)
             await boards.PutRow(writer, levels, member.Uid, level, member.Country, fields, now, expiry);

@@ -18,7 +18,9 @@ using PebbleNook.Puzzle.Box;
 using PebbleNook.Puzzle.Objects;
 using PebbleNook.Shop;
 using PebbleNook.Shop.Piggy;
+using PebbleNook.Social.Account;
 using PebbleNook.Social.Community;
+using PebbleNook.Social.Community.Leaderboards;
 
 namespace PebbleNook.Puzzle;
 
@@ -208,11 +210,11 @@ partial class GameManager
 
     void ScoreOnLeaderboard()
     {
-        SocialLeaderboardManager.IncreaseSeasonalScore(SocialLeaderboardManager.SeasonalId, 1);
-        var score = SocialLeaderboardManager.LeaderboardScore(SocialLeaderboardManager.LevelId);
+        SocialLeaderboardManager.Instance?.IncreaseSeasonalScore(SocialLeaderboardData.Seasonal_Level, 1);
+        var score = ISocialServicesData.Delegate?.LeaderboardScore(SocialLeaderboardData.Top_Level) ?? 0;
         if (_levelHasPushed != 0 && score - _levelHasPushed < ScoreBetweenPushes)
             return;
-        SocialLeaderboardManager.PushLeaderboardByID(SocialLeaderboardManager.SeasonalId, false);
+        SocialLeaderboardManager.Instance?.PushLeaderboardByID(SocialLeaderboardData.Seasonal_Level, false);
         _levelHasPushed = score;
     }
 

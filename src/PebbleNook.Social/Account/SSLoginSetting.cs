@@ -1,3 +1,5 @@
+using PebbleNook.Social.Account.Settings;
+
 namespace PebbleNook.Social.Account;
 
 /// <summary>The settings of signing in and of the player's name, with the country catalogue.</summary>
@@ -21,6 +23,12 @@ public sealed class SSLoginSetting
 
     public SSCountry[] Countries = [];
 
+    /// <summary>The avatar catalogue; "facebook" and "facebook_login" are the social network's pictures.</summary>
+    public List<SSAvatar> Avatars = [];
+
+    /// <summary>The frame catalogue.</summary>
+    public List<SSFrame> Frames = [];
+
     public SSProfileField[] CustomProfileFields =
     [
         new() { Field = "avatar" },
@@ -30,6 +38,11 @@ public sealed class SSLoginSetting
     ];
 
     public string NoInternetMessage = "Oops, no internet connection. Check your connection or try again.";
+
+    public SSAvatar? FindAvatar(string? code) => Avatars.FirstOrDefault(avatar => avatar.Code == code);
+
+    /// <summary>A code listed twice answers with its last entry.</summary>
+    public SSFrame? FindFrame(string? code) => Frames.LastOrDefault(frame => frame.Code == code);
 
     /// <summary>Gives the record the built-in country list.</summary>
     public SSLoginSetting InitWithDefaultValues()

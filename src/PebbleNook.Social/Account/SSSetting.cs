@@ -1,9 +1,10 @@
+using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client.Settings;
 
 namespace PebbleNook.Social.Account;
 
-/// <summary>The settings of the social layer.</summary>
-// TODO(teams): the real unlock levels. Until then neither feature is ever reached.
+/// <summary>The settings of the social layer, read from the content's "settings/SocialServices" records.</summary>
+// TODO(teams): the real unlock level of teams. Until then the feature is never reached.
 public sealed class SSSetting
 {
     public const string Folder = "SocialServices";
@@ -18,9 +19,23 @@ public sealed class SSSetting
     public SSLoginSetting LoginSetting => Login.Value;
 
     public GuildSettings GuildSetting { get; } = new(LevelToShowGuild: int.MaxValue);
-    public LeaderboardSettings LeaderboardSetting { get; } = new(LevelToShowLeaderboard: int.MaxValue);
+
+    /// <summary>The leaderboards' record ("SSLeaderboard"), with its defaults when the file is missing.</summary>
+    public SSLeaderboardSetting LeaderboardSetting =>
+        Loaded.Leaderboard ??=
+            EditorAssets.LoadSetting<SSLeaderboardSetting>(Folder, "SSLeaderboard") ?? new SSLeaderboardSetting();
+
+    /// <summary>The gifts' record ("SSGift"), with its defaults when the file is missing.</summary>
+    public SSGiftSetting GiftSetting =>
+        Loaded.Gift ??= EditorAssets.LoadSetting<SSGiftSetting>(Folder, "SSGift") ?? new SSGiftSetting();
+
+    static Records Loaded => StageLocal<Records>.Value;
 
     public sealed record GuildSettings(int LevelToShowGuild);
 
-    public sealed record LeaderboardSettings(int LevelToShowLeaderboard);
+    sealed class Records
+    {
+        public SSLeaderboardSetting? Leaderboard;
+        public SSGiftSetting? Gift;
+    }
 }

@@ -64,6 +64,40 @@ public static class SocialAccountData
 
     public static bool HasGuild => !string.IsNullOrEmpty(GuildId);
 
+    // TODO(teams): the loaded team's name, badge, country and members; until teams are loaded, only its id is known.
+    public static string GuildName => "";
+
+    public static string GuildBadgeId => "";
+
+    public static string GuildCountry => "";
+
+    public static int GuildMemberCount => HasGuild ? 1 : 0;
+
+    /// <summary>The levels of the team's members, the player's own unless it is leaving.</summary>
+    public static float GuildScore(bool leaving) => leaving ? 0 : ISocialServicesData.Delegate?.UserLevel ?? 0;
+
+    public static bool CanPushGuildLb => HasGuild;
+
+    /// <summary>
+    /// The profile's entries that the settings' custom fields copy into leaderboard rows, and the social network's
+    /// id when one is linked; empty without a profile.
+    /// </summary>
+    public static Dictionary<string, object?> UserProfileLeaderboardData
+    {
+        get
+        {
+            var data = new Dictionary<string, object?>();
+            if (UserProfile is not { } profile)
+                return data;
+            foreach (SSProfileField custom in SSSetting.I.LoginSetting.CustomProfileFields)
+                if (custom.SyncWithLeaderboard && profile.TryGetValue(custom.Field, out object? value))
+                    data[custom.Field] = value;
+            if (FacebookUserId is { Length: > 0 } facebook)
+                data["facebookUserId"] = facebook;
+            return data;
+        }
+    }
+
     /// <summary>Writes the game's cloud save into the document; the outcome is not waited for.</summary>
     public static void PushPlayerDataToServer()
     {

@@ -24,12 +24,27 @@ public static class SocialAdvanceListener
         sealed class StageState
         {
             public Action? OnClearLastPush;
+            public Action<string, int>? OnGetRank;
+            public Action<Component>? UpdateUIPlayer;
+            public Action<Component>? UpdateUIGuild;
+            public Action<Component>? UpdateUITopSeasonal;
         }
 
         static StageState Staged => StageLocal<StageState>.Value;
 
         /// <summary>Before every wipe of the device's data: the scores pushed last are forgotten.</summary>
         public static ref Action? OnClearLastPush => ref Staged.OnClearLastPush;
+
+        /// <summary>A board's id and the player's rank on it, from 1.</summary>
+        public static ref Action<string, int>? OnGetRank => ref Staged.OnGetRank;
+
+        /// <summary>A player row has been drawn.</summary>
+        public static ref Action<Component>? UpdateUIPlayer => ref Staged.UpdateUIPlayer;
+
+        public static ref Action<Component>? UpdateUIGuild => ref Staged.UpdateUIGuild;
+
+        /// <summary>A place of the season's podium has been drawn.</summary>
+        public static ref Action<Component>? UpdateUITopSeasonal => ref Staged.UpdateUITopSeasonal;
     }
 
     public static class Guild
@@ -38,11 +53,20 @@ public static class SocialAdvanceListener
         sealed class StageState
         {
             public Action<int>? OnGetNewMessage;
+            public Action? OnTriggerHelp;
+            public Action<int>? OnReceiveHelp;
         }
 
         static StageState Staged => StageLocal<StageState>.Value;
 
         public static ref Action<int>? OnGetNewMessage => ref Staged.OnGetNewMessage;
+
+        // TODO(teams): the help requests raise these.
+        /// <summary>The player helped a team mate.</summary>
+        public static ref Action? OnTriggerHelp => ref Staged.OnTriggerHelp;
+
+        /// <summary>The player received that many helps.</summary>
+        public static ref Action<int>? OnReceiveHelp => ref Staged.OnReceiveHelp;
     }
 
     public static class Mail
@@ -63,9 +87,17 @@ public static class SocialAdvanceListener
         sealed class StageState
         {
             public Action<object>? OnUpdateUISetUpProfile;
+            public Action? OnOpenMyProfile;
+            public Action<Component>? OnUpdateUIProfile;
         }
 
         static StageState Staged => StageLocal<StageState>.Value;
+
+        /// <summary>The player opens its own profile.</summary>
+        public static ref Action? OnOpenMyProfile => ref Staged.OnOpenMyProfile;
+
+        /// <summary>A profile popup has been filled.</summary>
+        public static ref Action<Component>? OnUpdateUIProfile => ref Staged.OnUpdateUIProfile;
 
         /// <summary>The profile set-up popup opened, with itself.</summary>
         public static ref Action<object>? OnUpdateUISetUpProfile => ref Staged.OnUpdateUISetUpProfile;

@@ -14,7 +14,11 @@ public sealed class HostAdapterTests : StageTest
 
         Assert.Null(GameEventAudioManager.InitWithAdapter(null, hub, isRunTime: true));
         Assert.Equal(
-            [typeof(GEVibrate_TarvioLibsAdapter), typeof(GEAudio_TarvioLibsAdapter), typeof(GESocial_Adapter)],
+            [
+                typeof(GEVibrate_TarvioLibsAdapter),
+                typeof(GEAudio_TarvioLibsAdapter),
+                typeof(GESocial_SocialServiceAdapter),
+            ],
             new Component?[]
             {
                 GameEventVibrateManager.InitWithAdapter(null, hub, isRunTime: false),

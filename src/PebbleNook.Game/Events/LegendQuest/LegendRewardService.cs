@@ -1,8 +1,13 @@
+using PebbleNook.Social.Account.Profiles;
+
 namespace PebbleNook.Events.LegendQuest;
 
 /// <summary>Grants quest rewards to the player, reports them, and builds the record that flies them to their counters.</summary>
 public static class LegendRewardService
 {
+    /// <summary>Ten years: the theme's frame is the player's to keep.</summary>
+    const double FrameHours = 87600;
+
     /// <summary>How each id is granted, what it is reported as, and whether its amount is minutes.</summary>
     static readonly IReadOnlyDictionary<string, (Action<int> Grant, ItemType Item, bool IsMinute)> Grants =
         new Dictionary<string, (Action<int>, ItemType, bool)>
@@ -72,9 +77,8 @@ public static class LegendRewardService
     {
         if (LegendModeController.instance?.CurrentTheme?.FrameCode is not { Length: > 0 } code)
             return;
-        // TODO(profiles): SocialProfileManager.UnlockFrame(code, 87600 hours, not forever), then UpdateProfile with
-        // "frame" = code, once the profiles are built.
-        Log.Info($"LegendRewardService: frame {code} waits for the profiles.");
+        SocialProfileManager.Instance?.UnlockFrame(code, FrameHours, isForever: false);
+        SocialProfileManager.Instance?.UpdateProfile(new Dictionary<string, object?> { ["frame"] = code }, null);
     }
 
     public static void GrantAll(IReadOnlyList<QuestReward>? rewards)

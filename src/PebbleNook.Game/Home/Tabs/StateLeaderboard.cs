@@ -1,45 +1,67 @@
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Client;
+using PebbleNook.Social.Community.Leaderboards;
+using PebbleNook.Social.Community.Leaderboards.Rows;
 
 namespace PebbleNook.Home.Tabs;
 
-/// <summary>The leaderboards' tab: the seasonal board of players first, and the switch between players and teams.</summary>
-public sealed class StateLeaderboard() : SocialTab("Ranks", "tabs/leaderboard", "RanksTabLocked")
+/// <summary>
+/// The leaderboards' tab: the players' seasonal board first, their all-time board in the world and in the player's
+/// country, and the teams' board.
+/// </summary>
+public sealed partial class StateLeaderboard : GameView<ViewID>
 {
-    Node leaderboardSwitchPanel = null!;
-    Node playerLeaderboardPanel = null!;
-    KitButton playerLeaderboardButton = null!;
-    KitButton teamsLeaderboardButton = null!;
+    public string leaderboardPlayerID { get; init; } = SocialLeaderboardData.Top_Level;
+    public string leaderboardTeamID { get; init; } = SocialLeaderboardData.Guild_Level;
+    public string seasonalLeaderboardPlayerID { get; init; } = SocialLeaderboardData.Seasonal_Level;
+
+    static SocialLeaderboardManager? Manager => SocialLeaderboardManager.Instance;
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
-        base.OnEnter(isAnim, isSlide);
-        // TODO(social): SocialLeaderboardManager.ShowLeaderboard(leaderboardPlayerID, true, true).
+        base.OnEnter(false, false);
+        Manager?.ShowLeaderboard(leaderboardPlayerID, true, true);
         OnSeasonalPlayerButtonClick();
         leaderboardSwitchPanel.Active = true;
-        if (GameData.GetCurrentDisplayLevel() < SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard)
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, false);
+        ViewManager.I.SetActiveBottom(true);
+        if ((ISocialServicesData.Delegate?.UserLevel ?? 0) < SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard)
         {
             leaderboardSwitchPanel.Active = false;
             GameData.SetHaveOpenLeaderboard(false);
         }
         else if (!ConnectivityManager.Instance.IsConnected) { }
-        else if (LoginManager.IsLoggedIn)
+        else if (UserManager.instance?.CurrentUser is not null && LoginManager.IsLoggedIn)
         {
             GameData.SetHaveOpenLeaderboard(true);
             playerLeaderboardButton.Interactable = false;
             teamsLeaderboardButton.Interactable = true;
         }
-        else
-        {
-            GameData.SetHaveOpenLeaderboard(false);
-        }
     }
+
+    public override void OnExit(bool isAnim, bool isSlide)
+    {
+        base.OnExit(false, false);
+        Manager?.HideAllLeaderboard();
+    }
+
+    public override void OnHidden()
+    {
+        if (Canvas.Enabled)
+            Manager?.HideAllLeaderboard();
+    }
+
+    public override void OnShown() { }
+
+    public override void OnBecameEclipsed() { }
+
+    public override void OnBecameRevealed() { }
 
     public void OnTeamButtonClick()
     {
         playerLeaderboardButton.Interactable = true;
         teamsLeaderboardButton.Interactable = false;
-        // TODO(social): ShowLeaderboard(leaderboardTeamID, true, true).
+        Manager?.ShowLeaderboard(leaderboardTeamID, true, true);
         playerLeaderboardPanel.Active = false;
     }
 
@@ -47,30 +69,22 @@ public sealed class StateLeaderboard() : SocialTab("Ranks", "tabs/leaderboard", 
     {
         playerLeaderboardButton.Interactable = false;
         teamsLeaderboardButton.Interactable = true;
+        Manager?.ShowLeaderboard(leaderboardPlayerID, true, true);
         OnSeasonalPlayerButtonClick();
         playerLeaderboardPanel.Active = true;
     }
 
     public void OnSeasonalPlayerButtonClick()
     {
-        // TODO(social): the world and country filters, and ShowLeaderboard(seasonalLeaderboardPlayerID, true, false).
+        playerSeasonalButton.Interactable = false;
+        playerWorldButton.Interactable = playerLocalButton.Interactable = true;
+        Manager?.ShowLeaderboard(seasonalLeaderboardPlayerID, true, false);
     }
 
-    protected override void OnStart()
+    /// <summary>The world or the country view of the players' all-time board.</summary>
+    void OnFilterClick(bool isFilter)
     {
-        playerLeaderboardButton.Interactable = false;
-        teamsLeaderboardButton.Interactable = true;
+        playerSeasonalButton.Interactable = true;
+        Manager?.FindLeaderboardWithID(leaderboardPlayerID)?.OnClickLbButton(isFilter);
     }
-
-    protected override IEnumerable<SceneObject?> Controls() =>
-        [
-            Kit.Row([
-                    Kit.Button("Players", OnPlayerButtonClick, Palette.Orange, 360, 132)
-                        .Into(out playerLeaderboardButton),
-                    Kit.Button("Teams", OnTeamButtonClick, Palette.Orange, 360, 132).Into(out teamsLeaderboardButton),
-                ])
-                .Named("Switch")
-                .Into(out leaderboardSwitchPanel),
-            Kit.Row([]).Named("Player Filters").Into(out playerLeaderboardPanel),
-        ];
 }

@@ -17,7 +17,7 @@ partial class ViewManager
     static readonly (ViewID Id, string Icon, string Caption, bool Locked)[] Tabs =
     [
         (ViewID.Shop, "tabs/shop", "Shop", false),
-        (ViewID.LeaderBoard, "tabs/leaderboard", "Ranks", true),
+        (ViewID.LeaderBoard, "tabs/leaderboard", "Ranks", false),
         (ViewID.Home, "tabs/home", "Home", false),
         (ViewID.Guild, "tabs/team", "Team", true),
         (ViewID.Mail, "tabs/mail", "Mail", true),

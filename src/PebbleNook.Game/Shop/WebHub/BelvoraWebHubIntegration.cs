@@ -4,11 +4,19 @@ namespace PebbleNook.Shop.WebHub;
 
 /// <summary>
 /// Hosts the web hub's work for the whole run: it starts it when it starts, when the back-end has started, after each
-/// sign-in and when the remote values have been fetched, whether or not the web hub is on; it stops it when disabled.
+/// sign-in and when the remote values have been fetched; it stops it when disabled. While the hub is on it listens
+/// to the player's pushed popups.
 /// </summary>
-// TODO(web-hub): the pushed-popup listener starts and stops beside the attribution sync.
 public sealed class BelvoraWebHubIntegration : Component
 {
+    readonly BelvoraStratumOrderListener _listener = new(
+        PebbleNookBelvoraProjectAdapter.ResolvePlayerId,
+        PebbleNookBelvoraProjectAdapter.OnInGamePopupReceived
+    );
+    bool _waitingRemoteConfig;
+
+    public BelvoraStratumOrderListener Listener => _listener;
+
     protected override void OnEnable()
     {
         SocialListener.OnCirrusInitialized += TryStart;
@@ -24,6 +32,7 @@ public sealed class BelvoraWebHubIntegration : Component
         SocialListener.OnCirrusInitialized -= TryStart;
         SocialListener.OnLoggedIn -= OnLoggedIn;
         BelvoraUserAttributionSync.Stop();
+        _listener.Stop();
     }
 
     void OnLoggedIn(bool success)
@@ -34,7 +43,35 @@ public sealed class BelvoraWebHubIntegration : Component
 
     void TryStart()
     {
-        if (IsRunning)
-            BelvoraUserAttributionSync.TrySync();
+        if (!IsRunning)
+            return;
+        BelvoraUserAttributionSync.TrySync();
+        if (!BelvoraCheckoutConfig.Load().enable)
+        {
+            if (CirrusRemoteConfigMgr.IsFinish)
+                _listener.Stop();
+            else
+                WaitRemoteConfigThenTryAgain();
+            return;
+        }
+        if (!CirrusManager.IsInitialized || !CirrusManager.IsLoggedIn || StratumManager.instance is null)
+            return;
+        string playerId = LoginManager.CurrentUser?.UserId is { Length: > 0 } uid
+            ? uid
+            : PebbleNookBelvoraProjectAdapter.ResolvePlayerId();
+        if (!string.IsNullOrWhiteSpace(playerId))
+            _listener.Start(playerId);
+    }
+
+    void WaitRemoteConfigThenTryAgain()
+    {
+        if (_waitingRemoteConfig)
+            return;
+        _waitingRemoteConfig = true;
+        CirrusRemoteConfigMgr.WaitFetchDataFinished(() =>
+        {
+            _waitingRemoteConfig = false;
+            TryStart();
+        });
     }
 }

@@ -3,8 +3,6 @@ using PebbleNook.Social.Client;
 
 namespace PebbleNook.Social.Account;
 
-// TODO(profiles): the profile tutorial at place 5 of home's auto-shows, added only at displayed level 13 while
-// GameData.IsFinishProfileTutorial is false, and moving the queue on itself.
 /// <summary>
 /// The game's profile set-up: its notices rise and fade over the popup, and the first name change on a device is
 /// followed once by the profile's editing.
@@ -115,7 +113,7 @@ public sealed class PNSocialPopupSetUpProfile : SocialPopUpSetUpProfile
         if (Prefs.GetInt(KEY_CHANGE_NAME) != 1 || Prefs.GetInt(KEY_TUTORIAL_PROFILE) != 0)
             return;
         Prefs.SetInt(KEY_TUTORIAL_PROFILE, 1);
-        // TODO(profiles): open the EditProfile popup here.
+        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.EditProfile);
         OnFirstTimeChangeNameSuccess?.Invoke();
     }
 

@@ -1,4 +1,5 @@
 using PebbleNook.Social.Account;
+using PebbleNook.Social.Account.Profiles;
 
 namespace PebbleNook.Events.Holiday.Links;
 
@@ -8,24 +9,38 @@ public static class HolidayProfileLink
     /// <summary>Hours for which a frame from a pack stays unlocked.</summary>
     public const int FrameHours = 87600;
 
-    /// <summary>TODO(profiles): the profile icon of the home screen; none until profiles exist, so a frame lands at once.</summary>
-    public static Node? ProfileIcon => null;
+    /// <summary>The player's avatar on the task bar, while it shows; else none, and a frame lands at once.</summary>
+    public static Node? ProfileIcon =>
+        ViewManager.instance?.AvatarItemManager.Button is { ActiveInHierarchy: true } button ? button : null;
 
-    /// <summary>TODO(profiles): a user document is loaded but lacks a name or country.</summary>
-    public static bool NeedToSetProfile() => false;
+    /// <summary>A user document is loaded but lacks a name or country.</summary>
+    public static bool NeedToSetProfile() => SocialAccountData.NeedToSetProfile();
 
-    /// <summary>TODO(profiles): unlocks a frame in the frame catalogue for that many hours.</summary>
+    /// <summary>Unlocks a frame in the frame catalogue for that many hours.</summary>
     public static void UnlockFrame(string frameCode, int hours, bool forever) =>
-        Log.Info($"Holiday frame {frameCode} unlocked for {hours} hours (forever: {forever}).");
+        SocialProfileManager.Instance?.UnlockFrame(frameCode, hours, forever);
 
-    /// <summary>TODO(profiles): writes {"frame": code} into the profile.</summary>
-    public static void UpdateProfileFrame(string frameCode) => Log.Info($"Holiday frame {frameCode} to wear.");
+    /// <summary>Writes {"frame": code} into the profile.</summary>
+    public static void UpdateProfileFrame(string frameCode) =>
+        SocialProfileManager.Instance?.UpdateProfile(new Dictionary<string, object?> { ["frame"] = frameCode }, null);
 
-    /// <summary>TODO(profiles): the frame item under the icon shows the frame; false without one.</summary>
-    public static bool UpdateFrameItem(Node profileIcon, string frameCode) => false;
+    /// <summary>The frame item under the icon shows the frame; false without one.</summary>
+    public static bool UpdateFrameItem(Node profileIcon, string frameCode)
+    {
+        if (profileIcon.Find<FrameItem>() is not { } frame)
+            return false;
+        frame.UpdateFrame(frameCode);
+        return true;
+    }
 
-    /// <summary>TODO(profiles): opens the profile set-up, with what its "no" does.</summary>
-    public static void ShowSetUpProfile(Action onDeclined) => onDeclined();
+    /// <summary>Opens the profile set-up, with what its "no" does; without the social dialogs, the "no" at once.</summary>
+    public static void ShowSetUpProfile(Action onDeclined)
+    {
+        if (SocialPopUpManager.Instance is { } popups && popups.HasPopup(SocialPopUpType.SetUpProfile))
+            popups.ShowPopUp(SocialPopUpType.SetUpProfile, null, null, onDeclined);
+        else
+            onDeclined();
+    }
 
     /// <summary>Pushes the player's data to the cloud save.</summary>
     public static void PushPlayerDataToServer() => SocialAccountData.PushPlayerDataToServer();

@@ -40,7 +40,7 @@ partial class HolidayOfferManager
     /// <summary>Played on the profile icon as the frame lands.</summary>
     public Func<Node>? templateParticle { get; set; }
 
-    /// <summary>The player's picture on the home screen; TODO(profiles): none until profiles exist.</summary>
+    /// <summary>The player's picture on the home screen, while it shows.</summary>
     Node? profileIcon => HolidayProfileLink.ProfileIcon;
 
     /// <summary>Makes the type's button once, hidden, under the container.</summary>

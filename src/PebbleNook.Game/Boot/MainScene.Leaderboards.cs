@@ -1,0 +1,52 @@
+using PebbleNook.Events.Framework.Host;
+using PebbleNook.Home.Registrations;
+using PebbleNook.Social.Account;
+using PebbleNook.Social.Account.Profiles;
+using PebbleNook.Social.Client.Leaderboards;
+using PebbleNook.Social.Community.Leaderboards;
+using PebbleNook.Social.Profiles;
+using PebbleNook.Tools.Profiles;
+
+namespace PebbleNook.Boot;
+
+partial class MainScene
+{
+    /// <summary>The leaderboards' client beside the other social services, and the manager of their layers.</summary>
+    [Feature]
+    void InstallLeaderboards()
+    {
+        _cirrus.OnAddService<LeaderboardManager>();
+        Add(new SocialProfileManager());
+        Add(new SocialLeaderboardManager());
+        Add(new LeaderboardRowLooks());
+        Add(new ProfileStatsUpdate());
+        Add(new UserProfilePopupExtension());
+        Add(new UpdateFrameAndAvatar());
+        ProfileTutorial tutorial = Add(new ProfileTutorial());
+        HomeEntries.AddAutoShow(
+            place: 5,
+            "profile tutorial",
+            _ => tutorial.TryShow(),
+            isAdded: ProfileTutorial.IsDue,
+            movesOnItself: true
+        );
+        SocialPopUpManager popups = _root.Find<SocialPopUpManager>()!;
+        popups.AddPopup(SocialPopUpType.UserProfile, () => new SocialPopUpUserProfile());
+        popups.AddPopup(SocialPopUpType.EditProfile, () => new SocialPopUpEditProfile());
+        popups.AddPopup(SocialPopUpType.ToolTip, () => new SocialPopUpToolTip());
+        // TODO(leaderboards): the event hub's adapter (_events.SocialAdapter), once the races expect real players
+        // around the rank rather than their bots; until then the developer's page asks it.
+        var social = _events.Node.Add(new GESocial_SocialServiceAdapter());
+        AddNumberCheat(
+            "Cloud",
+            "Players around",
+            count => BoardsAnswerPage.PlayersAround(social, SocialLeaderboardData.Top_Level, count)
+        );
+        AddCheat(
+            "Cloud",
+            "Players around the quarter",
+            () => BoardsAnswerPage.PlayersAround(social, SocialLeaderboardData.TempSeasonal, 4)
+        );
+        AddCheat("Cloud", "My rank", BoardsAnswerPage.MyRank);
+    }
+}

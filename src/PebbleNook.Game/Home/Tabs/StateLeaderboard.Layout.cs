@@ -1,0 +1,234 @@
+using PebbleNook.Social.Client.Leaderboards;
+using PebbleNook.Social.Community.Leaderboards;
+using PebbleNook.Social.Community.Leaderboards.Rows;
+using PebbleNook.Social.Community.Leaderboards.Seasonal;
+using PebbleNook.Social.Widgets.InfinityScrollview;
+
+namespace PebbleNook.Home.Tabs;
+
+partial class StateLeaderboard
+{
+    const float BoardTop = 560;
+    const float BoardBottom = 250;
+    const float SwitchWidth = 420;
+    const float SwitchHeight = 124;
+    const float FilterWidth = 300;
+    const float FilterHeight = 110;
+    const float SeasonBarHeight = 100;
+    const float PodiumHeight = LeaderboardViews.PodiumHeight;
+    const float TrophySize = 360;
+    const float TrophyScale = 0.4f;
+
+    Node leaderboardSwitchPanel = null!;
+    Node playerLeaderboardPanel = null!;
+    Button playerLeaderboardButton = null!;
+    Button teamsLeaderboardButton = null!;
+    Button playerSeasonalButton = null!;
+    Button playerWorldButton = null!;
+    Button playerLocalButton = null!;
+
+    protected override Node Layout()
+    {
+        Node world = Kit.Button("World", () => OnFilterClick(false), Palette.Blue, FilterWidth, FilterHeight)
+            .Into(out playerWorldButton);
+        Node country = Kit.Button("Country", () => OnFilterClick(true), Palette.Blue, FilterWidth, FilterHeight)
+            .Into(out playerLocalButton)
+            .Into(out KitButton countryButton);
+        var filters = new ButtonFilterLeaderboard[]
+        {
+            world.Add(new ButtonFilterLeaderboard { IsFilter = false, MyButton = playerWorldButton }),
+            country.Add(
+                new ButtonCountryLeaderboard
+                {
+                    IsFilter = true,
+                    MyButton = playerLocalButton,
+                    txtCountry = countryButton.Caption,
+                }
+            ),
+        };
+        return Kit.Layer(
+            "Page",
+            Kit.Backdrop(Palette.Blue),
+            Kit.Header("Ranks", Palette.Navy),
+            // The tab's trophy, shining beside its title.
+            Kit.Showcase("tabs/leaderboard", TrophySize).Scaled(TrophyScale).At(Align.TopLeft, 110, -95),
+            Kit.Layer(
+                    "Boards",
+                    Board(
+                        seasonalLeaderboardPlayerID,
+                        LeaderboardType.PlayerLeaderboard,
+                        LeaderboardConst.Aggregation.SUM,
+                        seasonal: true
+                    ),
+                    Board(
+                        leaderboardPlayerID,
+                        LeaderboardType.PlayerLeaderboard,
+                        LeaderboardConst.Aggregation.MAXIMUM,
+                        filters: filters
+                    ),
+                    Board(leaderboardTeamID, LeaderboardType.GuildLeaderboard, LeaderboardConst.Aggregation.LAST)
+                )
+                .Stretched(top: BoardTop, bottom: BoardBottom),
+            Kit.Row([
+                    Kit.Button("Players", OnPlayerButtonClick, Palette.Orange, SwitchWidth, SwitchHeight)
+                        .Into(out playerLeaderboardButton),
+                    Kit.Button("Teams", OnTeamButtonClick, Palette.Orange, SwitchWidth, SwitchHeight)
+                        .Into(out teamsLeaderboardButton),
+                ])
+                .Named("Switch")
+                .At(Align.Top, 0, -270)
+                .Into(out leaderboardSwitchPanel),
+            Kit.Row(
+                    [
+                        Kit.Column(
+                            [
+                                Kit.Button(
+                                        "Seasonal",
+                                        OnSeasonalPlayerButtonClick,
+                                        Palette.Violet,
+                                        FilterWidth,
+                                        FilterHeight
+                                    )
+                                    .Into(out playerSeasonalButton),
+                                Kit.Chip("", Palette.Navy, 50, "hud/clock")
+                                    .Named("Season Countdown")
+                                    .Into(out Label countdown)
+                                    .With(
+                                        new SeasonalCountDown
+                                        {
+                                            leaderboardID = seasonalLeaderboardPlayerID,
+                                            _tmpTimeCountDown = countdown,
+                                        }
+                                    ),
+                            ],
+                            spacing: 6
+                        ),
+                        world,
+                        country,
+                    ],
+                    spacing: 24
+                )
+                .Named("Player Filters")
+                .At(Align.Top, 0, -440)
+                .Into(out playerLeaderboardPanel)
+        );
+    }
+
+    static Node Board(
+        string id,
+        LeaderboardType type,
+        string aggregation,
+        bool seasonal = false,
+        IReadOnlyList<ButtonFilterLeaderboard>? filters = null
+    )
+    {
+        Template row =
+            type == LeaderboardType.GuildLeaderboard ? LeaderboardViews.TeamRow
+            : seasonal ? () => LeaderboardViews.PlayerRow(seasonal: true)
+            : () => LeaderboardViews.PlayerRow(seasonal: false);
+        Node list = LeaderboardViews.List(row, out InfiniteScrollRect scroll);
+        Node locked = Kit.Column([
+                Kit.Picture("hud/lock", 220),
+                Kit.Note("Unlock at Level {[LEVEL]}", 56).Named("Locked Text").Into(out Label lockedText),
+            ])
+            .Named("Locked");
+        Node offline = Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56)]).Named("Offline");
+        Node loading = Kit.Column([
+                Kit.Spinner(),
+                Kit.Note("Loading...", 48).Named("Loading Text").Into(out Label loadingText),
+            ])
+            .Named("Loading");
+        Node main;
+        if (!seasonal)
+        {
+            Node hint = Kit.Column([
+                    Kit.Picture("ranks/no-team", 240),
+                    Kit.Note(type == LeaderboardType.GuildLeaderboard ? "No teams yet" : "No players yet", 52),
+                ])
+                .Named("Empty Board");
+            main = Kit.Layer("Board", hint, list.Stretched()).With(new EmptyBoardHint(scroll, loading, hint));
+        }
+        else
+        {
+            var places = new SeasonalTopPLayer[3];
+            Node podium = Kit.Row(
+                    [
+                        LeaderboardViews.PodiumPlace(1, out places[1]),
+                        LeaderboardViews.PodiumPlace(0, out places[0]),
+                        LeaderboardViews.PodiumPlace(2, out places[2]),
+                    ],
+                    spacing: 10
+                )
+                .Aligned(Align.Bottom)
+                .Named("Podium");
+            SocialSeasonalLbLayer? layer = null;
+            main = Kit.Layer(
+                "Board",
+                Kit.Row([
+                        Kit.IconButton("Older Season", "kit/back", () => layer?.OnPressHistoryDirection(+1))
+                            .Into(out Node older),
+                        Kit.Heading("", 56).Named("Season Label").AtMost(520).Into(out Label label),
+                        Kit.IconButton("Newer Season", "kit/back", () => layer?.OnPressHistoryDirection(-1))
+                            .Mirrored()
+                            .Into(out Node newer),
+                    ])
+                    .Docked(Align.Top, SeasonBarHeight),
+                podium.Docked(Align.Top, PodiumHeight, y: -SeasonBarHeight),
+                list.Stretched(top: SeasonBarHeight + PodiumHeight)
+            );
+            Node seasonalPanel = Kit.Layer("Seasonal Board", main, locked, offline, loading);
+            layer = seasonalPanel.Add(
+                new SocialSeasonalLbLayer
+                {
+                    panel = seasonalPanel,
+                    ScrollView = list,
+                    MainLayerLeaderBoard = main,
+                    NoInternetLayer = offline,
+                    LockedLayer = locked,
+                    LockedLayer_Text = lockedText,
+                    LoadingLayer = loading,
+                    LoadingLayer_Text = loadingText,
+                    leaderboardType = type,
+                    leaderboardID = id,
+                    Aggregation = aggregation,
+                    itemLeaderBoard = row,
+                    itemTopSpacing = LeaderboardViews.Separator,
+                    infiniteScroll = scroll,
+                    topPlayers = places,
+                    historyNextBtn = newer,
+                    historyPreviousBtn = older,
+                    timeText = label,
+                }
+            );
+            return seasonalPanel;
+        }
+        Node panel = Kit.Layer(
+            type == LeaderboardType.GuildLeaderboard ? "Team Board" : "Player Board",
+            main,
+            locked,
+            offline,
+            loading
+        );
+        panel.Add(
+            new SocialLeaderboardLayer
+            {
+                panel = panel,
+                ScrollView = list,
+                MainLayerLeaderBoard = main,
+                NoInternetLayer = offline,
+                LockedLayer = locked,
+                LockedLayer_Text = lockedText,
+                LoadingLayer = loading,
+                LoadingLayer_Text = loadingText,
+                leaderboardType = type,
+                leaderboardID = id,
+                Aggregation = aggregation,
+                itemLeaderBoard = row,
+                itemTopSpacing = LeaderboardViews.Separator,
+                infiniteScroll = scroll,
+                buttonFilterLeaderboards = filters ?? [],
+            }
+        );
+        return panel;
+    }
+}

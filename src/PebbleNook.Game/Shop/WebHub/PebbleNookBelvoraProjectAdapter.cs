@@ -1,0 +1,14 @@
+namespace PebbleNook.Shop.WebHub;
+
+/// <summary>What the web hub's listener asks of the game: whom to listen for, and where a message goes.</summary>
+public static class PebbleNookBelvoraProjectAdapter
+{
+    public static string ResolvePlayerId() => BelvoraGameHubShortcutButtons.ResolvePlayerId();
+
+    /// <summary>The message waits on the main thread for home's queue.</summary>
+    public static void OnInGamePopupReceived(BelvoraInGamePopupData? popup, Action<string> markShown)
+    {
+        if (popup is not null)
+            VestaMainThreadDispatcher.Enqueue(() => StateBelvoraInGamePopup.SetData(popup, markShown));
+    }
+}

@@ -1,0 +1,234 @@
+using PebbleNook.Social.Account.Profiles;
+using PebbleNook.Social.Community.Leaderboards.Rows;
+using PebbleNook.Social.Community.Leaderboards.Seasonal;
+using PebbleNook.Social.Profiles;
+using PebbleNook.Social.Widgets.InfinityScrollview;
+
+namespace PebbleNook.Social.Community.Leaderboards;
+
+/// <summary>The looks of the leaderboards' rows, the list that holds them and the podium of a season.</summary>
+public static class LeaderboardViews
+{
+    public const float RowWidth = 1000;
+    public const float RowHeight = 150;
+    const float SeparatorHeight = 90;
+    const float MedalSize = 100;
+    const float FlagSize = 64;
+    const float PictureSize = 104;
+    const float ChestSize = 92;
+    const float NameWidth = 380;
+    const float PodiumPictureSize = 150;
+
+    /// <summary>A player's row; a seasonal one carries its place's chest.</summary>
+    public static Node PlayerRow(bool seasonal)
+    {
+        ItemPlayerLeaderboard? row = null;
+        Node profile = ProfilePicture.Build(PictureSize, isMine: false, out AvatarItem avatar, out FrameItem frame);
+        Node face = Kit.Box(
+            RowWidth,
+            RowHeight,
+            Kit.Picture("ranks/cell-other").Stretched().Into(out Image bg),
+            Kit.Picture("ranks/medal-gold", MedalSize).At(Align.Left, 80, 0).Into(out Image medal),
+            Kit.Heading("", 56).Named("Rank").At(Align.Left, 80, 0).Into(out Label rank),
+            Kit.Picture("flags/US", FlagSize).At(Align.Left, 190, 0).Into(out Image flag),
+            profile.At(Align.Left, 300, 0),
+            Kit.Caption("", 46)
+                .Named("Player Name")
+                .Plain()
+                .Aligned(Align.Left)
+                .Sized(NameWidth, 60)
+                .Pinned(Align.Left, 375, 0)
+                .Into(out Label name),
+            Kit.Caption("", 32)
+                .Named("Team Name")
+                .Plain()
+                .Aligned(Align.Left)
+                .Sized(NameWidth, 44)
+                .Pinned(Align.Left, 375, 0)
+                .Into(out Label team),
+            Kit.Picture(null, 44).Named("Team Badge").At(Align.Left, 360, -30).Into(out Image badge),
+            Kit.Caption("", 54).Named("Score").At(Align.Right, -100, 0).Into(out Label score),
+            seasonal
+                ? Kit.Tappable(
+                        "Chest",
+                        () => (row as ItemSeasonalLeaderboard)?.OnClickChest(),
+                        Kit.Picture("ranks/chest", ChestSize)
+                    )
+                    .At(Align.Right, -230, 0)
+                    .Into(out Node chest)
+                : new Node("No Chest").Into(out chest)
+        );
+        Node root = Kit.Tappable("Rank Row", () => row?.OnClickItem(), face).Sized(RowWidth, RowHeight);
+        row = seasonal
+            ? new ItemSeasonalLeaderboard
+            {
+                BG = bg,
+                Flag = flag,
+                Medal = medal,
+                RankGO = rank.Node,
+                Rank = rank,
+                UserName = name,
+                GuildName = team,
+                GuildBadge = badge,
+                Score = score,
+                txtScore = score,
+                AvatarItems = [avatar],
+                FrameItems = [frame],
+                RectChest = chest,
+            }
+            : new ItemPlayerLeaderboard
+            {
+                BG = bg,
+                Flag = flag,
+                Medal = medal,
+                RankGO = rank.Node,
+                Rank = rank,
+                UserName = name,
+                GuildName = team,
+                GuildBadge = badge,
+                Score = score,
+                txtScore = score,
+                AvatarItems = [avatar],
+                FrameItems = [frame],
+            };
+        root.Add(row);
+        return root;
+    }
+
+    /// <summary>A team's row.</summary>
+    public static Node TeamRow()
+    {
+        Node face = Kit.Box(
+            RowWidth,
+            RowHeight,
+            Kit.Picture("ranks/cell-other").Stretched().Into(out Image bg),
+            Kit.Picture("ranks/medal-gold", MedalSize).At(Align.Left, 80, 0).Into(out Image medal),
+            Kit.Heading("", 56).Named("Rank").At(Align.Left, 80, 0).Into(out Label rank),
+            Kit.Picture("ranks/no-team", PictureSize).At(Align.Left, 210, 0).Into(out Image badge),
+            Kit.Caption("", 46)
+                .Named("Team Name")
+                .Plain()
+                .Aligned(Align.Left)
+                .Sized(NameWidth, 60)
+                .Pinned(Align.Left, 290, 14)
+                .Into(out Label name),
+            Kit.Caption("", 32)
+                .Named("Members")
+                .Plain()
+                .Aligned(Align.Left)
+                .Sized(NameWidth, 44)
+                .Pinned(Align.Left, 290, -36)
+                .Into(out Label members),
+            Kit.Caption("", 54).Named("Score").At(Align.Right, -100, 0).Into(out Label score)
+        );
+        ItemGuildLeaderboard? row = null;
+        Node root = Kit.Tappable("Team Row", () => row?.OnClickGuildItem(), face).Sized(RowWidth, RowHeight);
+        row = root.Add(
+            new ItemGuildLeaderboard
+            {
+                BG = bg,
+                Flag = badge,
+                Medal = medal,
+                RankGO = rank.Node,
+                Rank = rank,
+                Name = name,
+                Capacity = members,
+                Score = score,
+            }
+        );
+        return root;
+    }
+
+    /// <summary>"TOP 100" between the top rows and the rows around the player.</summary>
+    public static Node Separator() =>
+        Kit.Box(
+                RowWidth,
+                SeparatorHeight,
+                Kit.Picture("ranks/separator").Stretched(new Padding(40, 10)),
+                Kit.Heading("", 48).Named("Top Count").Into(out Label count)
+            )
+            .Named("Top Separator")
+            .With(new ItemTopSpacing { txtTopCount = count });
+
+    /// <summary>The list of a board, with the player's row pinned at its top and bottom edges.</summary>
+    public static Node List(Template row, out InfiniteScrollRect list)
+    {
+        Node content = new("Content");
+        Node top = new Node("Pinned Top").Docked(Align.Top, RowHeight);
+        Node bottom = new Node("Pinned Bottom").Docked(Align.Bottom, RowHeight);
+        list = new InfiniteScrollRect
+        {
+            Content = content,
+            UsingAnchoredItem = true,
+            itemSpacing = 10,
+            topSpacing = 10,
+            botSpacing = 40,
+        };
+        return new Node("Rank List") { Kit.Layer("Viewport", new RectMask(), content), list, top, bottom }.With(
+            new AnchoredInfiniteScroll { TopDisplay = top, BotDisplay = bottom }
+        );
+    }
+
+    /// <summary>One place of a season's podium; the first stands highest.</summary>
+    public static Node PodiumPlace(int place, out SeasonalTopPLayer slot)
+    {
+        Swatch[] metals = [Palette.Orange, Palette.Snow, Palette.Sand];
+        float[] heights = [170, 130, 105];
+        float h = heights[place];
+        SeasonalTopPLayer? made = null;
+        Node picture = ProfilePicture.Build(
+            PodiumPictureSize,
+            isMine: false,
+            out AvatarItem avatar,
+            out FrameItem frame
+        );
+        Node face = Kit.Box(
+            310,
+            PodiumHeight,
+            Kit.Panel(metals[place], 270, h, radius: 30, lip: 10).Pinned(Align.Bottom),
+            Kit.Picture(null, 210).Named("Own Place").At(Align.Bottom, 0, h + 150).Into(out Node highlight),
+            Kit.Picture("ranks/highlight", 220).At(Align.Bottom, 0, h + 150).Into(out Node glow),
+            picture.At(Align.Bottom, 0, h + 150),
+            Kit.Picture($"ranks/medal-{MedalNames[place]}", 70).At(Align.Bottom, -95, h + 95),
+            Kit.Picture("flags/US", 50).At(Align.Bottom, 95, h + 95).Into(out Image flag),
+            Kit.Heading("", 38)
+                .Named("Podium Name")
+                .AtMost(300)
+                .At(Align.Bottom, 0, h + 42)
+                .Golden()
+                .Into(out Label name),
+            Kit.Caption("", 28).Named("Podium Team").AtMost(260).At(Align.Bottom, 0, h + 12).Into(out Label team),
+            Kit.Picture(null, 32).Named("Podium Badge").At(Align.Bottom, -120, h + 12).Into(out Image badge),
+            Kit.Heading("", 44, metals[place])
+                .Named("Podium Score")
+                .At(Align.Bottom, -40, h - 40)
+                .Into(out Label score),
+            Kit.Tappable($"Podium Chest {place + 1}", () => made?.OnClickChest(), Kit.Picture("ranks/chest", 76))
+                .At(Align.Bottom, 80, h - 40)
+                .Into(out Node chest)
+        );
+        glow.Active = false;
+        Node root = Kit.Tappable($"Podium {place + 1}", () => made?.OnClickItem(), face);
+        made = root.Add(
+            new SeasonalTopPLayer
+            {
+                UserName = name,
+                Score = score,
+                GuildName = team,
+                GuildBadge = badge,
+                Flag = flag,
+                MeHighlight = glow,
+                RectChest = chest,
+                AvatarItems = [avatar],
+                FrameItems = [frame],
+            }
+        );
+        highlight.Active = false;
+        slot = made;
+        return root;
+    }
+
+    static readonly string[] MedalNames = ["gold", "silver", "bronze"];
+
+    public const float PodiumHeight = 430;
+}

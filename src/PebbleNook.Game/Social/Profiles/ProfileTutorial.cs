@@ -1,0 +1,64 @@
+using System.Collections;
+using PebbleNook.Events.Framework.AutoShow;
+using PebbleNook.Home;
+using PebbleNook.Levels.Tutorials;
+using PebbleNook.Levels.Tutorials.Widgets;
+using PebbleNook.Social.Account;
+
+namespace PebbleNook.Social.Profiles;
+
+/// <summary>
+/// The lesson of the profile, once, from displayed level 13: the hand points at the player's avatar on the task bar;
+/// tapping it opens the profile (after the set-up, for a player without a name), and home moves on once it closes.
+/// </summary>
+public sealed class ProfileTutorial : Component
+{
+    public const int FromLevel = 13;
+    const string BubbleText = "Tap here to see your profile!";
+    const float HandReach = 150;
+
+    int _bubble = -1;
+
+    /// <summary>
+    /// Decided as home's queue is built; only once this version has looked at the player, since one who played before
+    /// it counts as having seen the lesson.
+    /// </summary>
+    public static bool IsDue() =>
+        UpdateFrameAndAvatar.IsUpdated()
+        && GameData.GetCurrentDisplayLevel() >= FromLevel
+        && !GameData.IsFinishProfileTutorial();
+
+    public bool TryShow()
+    {
+        AvatarItemManager avatar = ViewManager.I.AvatarItemManager;
+        if (!IsDue() || !avatar.ShowIfPossible())
+            return false;
+        Node button = avatar.Button;
+        Node parent = ViewManager.I.Node;
+        TutorialManager.I.ShowTutorialHand(button.Position, parent, new(0, 1), new(0, -HandReach), 30);
+        _bubble = TutorialManager.I.ShowTextBubble(
+            Terms.Get(BubbleText),
+            button.Position + new Vector3(-240, -420, 0),
+            new(520, 130),
+            TextBubbleDirection.Top,
+            parent
+        );
+        avatar.Clicked += OnTapped;
+        return true;
+    }
+
+    void OnTapped()
+    {
+        ViewManager.I.AvatarItemManager.Clicked -= OnTapped;
+        TutorialManager.I.HideTutorialHand();
+        TutorialManager.I.HideTextBubble(_bubble);
+        GameData.SetFinishProfileTutorial();
+        Run(MoveOnWhenClosed());
+    }
+
+    static IEnumerator MoveOnWhenClosed()
+    {
+        yield return Wait.Until(() => SocialPopUpManager.Instance?.IsAnyPopUpShowing() != true);
+        AutoShowHelper.ToNextAutoShow();
+    }
+}

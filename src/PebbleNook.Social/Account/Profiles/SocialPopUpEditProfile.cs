@@ -1,0 +1,363 @@
+using PebbleNook.Look;
+using PebbleNook.Look.Widgets;
+using PebbleNook.Social.Account.Settings;
+using PebbleNook.Social.Client;
+using PebbleNook.Social.Widgets.InfinityScrollview;
+using PebbleNook.Social.Widgets.Selection;
+
+namespace PebbleNook.Social.Account.Profiles;
+
+/// <summary>
+/// The player edits its own look: an avatar and a frame picked from grids of the catalogues, previewed at once and
+/// written only by Save. Locked entries explain themselves; the entry the profile uses is marked.
+/// </summary>
+public sealed class SocialPopUpEditProfile : SocialPopUp
+{
+    public const int avatarHorizontalAmount = 5;
+    public const int frameHorizontalAmount = 5;
+    const float CellSize = 150;
+    const float RowWidth = 820;
+    const float RowHeight = 170;
+    const float ListHeight = 720;
+    const float ResultSeconds = 1.5f;
+
+    readonly Dictionary<string, object?> updatedProfileData = [];
+    InfiniteScrollRect _avatarScrollview = null!;
+    InfiniteScrollRect _frameScrollview = null!;
+    SelectableGroup _selectableAvatarGroup = null!;
+    SelectableGroup _selectableFrameGroup = null!;
+    Node _avatarPage = null!;
+    Node _framePage = null!;
+    Node _loadingPanel = null!;
+    Label _displayName = null!;
+    Label _result = null!;
+    AvatarItem _previewAvatar = null!;
+    FrameItem _previewFrame = null!;
+    TabStrip _tabs = null!;
+    IReadOnlyDictionary<string, object?>? _profile;
+    bool _isLoading;
+
+    public bool IsLoading => _isLoading;
+    public IReadOnlyDictionary<string, object?> PendingChanges => updatedProfileData;
+
+    static SSLoginSetting Catalogue => SSSetting.I.LoginSetting;
+
+    public override SocialPopUpType PopUpType => SocialPopUpType.EditProfile;
+
+    protected override Node Layout()
+    {
+        Node preview = ProfilePicture.Build(200, isMine: false, out _previewAvatar, out _previewFrame);
+        Node popup = Kit.Popup(
+            title: "Edit Profile",
+            onClose: OnClickClose,
+            body:
+            [
+                Kit.Card(
+                    [
+                        Kit.Row(
+                            [
+                                preview,
+                                Kit.Column([
+                                    Kit.Heading("", 56).Named("Edit Name Label").AtMost(400).Into(out _displayName),
+                                    Kit.Button("Edit name", OnEditNameClicked, Palette.Blue, 320, 100),
+                                ]),
+                            ],
+                            spacing: 40
+                        ),
+                    ],
+                    RowWidth
+                ),
+                Kit.Tabs(["Avatar", "Frame"], OnClickTab, RowWidth).Into(out _tabs),
+                Kit.Box(
+                    RowWidth,
+                    ListHeight,
+                    Grid("Avatar Grid", out _avatarScrollview, out _selectableAvatarGroup).Into(out _avatarPage),
+                    Grid("Frame Grid", out _frameScrollview, out _selectableFrameGroup).Into(out _framePage)
+                ),
+                Kit.Button("Save", Save, Palette.Green, 420, 130),
+            ]
+        );
+        _loadingPanel = Kit.Layer("Edit Loading", Kit.Spinner()).With(new Blocker());
+        popup.Add(_loadingPanel);
+        popup.Add(Kit.Heading("", 90, Palette.Green).Named("Save Result").At(0, 0).Into(out _result));
+        _result.Node.Active = false;
+        return popup;
+    }
+
+    static Node Grid(string name, out InfiniteScrollRect list, out SelectableGroup group)
+    {
+        Node content = new("Content");
+        list = new InfiniteScrollRect
+        {
+            Content = content,
+            itemSpacing = 10,
+            topSpacing = 10,
+            botSpacing = 10,
+        };
+        group = new SelectableGroup();
+        return new Node(name) { Kit.Layer("Viewport", new RectMask(), content), list, group }.Stretched();
+    }
+
+    static Node GridRow() =>
+        new Node("Grid Row")
+            .Sized(RowWidth, RowHeight)
+            .With(new SelectableGridItem { MakeCell = MakeCell, CellWidth = CellSize });
+
+    static (Node Button, SelectingItem Look) MakeCell()
+    {
+        Node selected = Kit.Panel(Palette.Orange, CellSize, CellSize, radius: 36, lip: 0).Named("Selected");
+        Node lockMark = Kit.Picture("hud/lock", 56).Named("Locked").At(Align.BottomRight, -24, 24);
+        Node face = Kit.Box(
+            CellSize,
+            CellSize,
+            selected,
+            Kit.Picture(null, CellSize - 24).Named("Cell Picture"),
+            Kit.Picture(null, CellSize - 10).Named("Cell Frame"),
+            lockMark,
+            Kit.Picture("kit/tick", 50).Named("Tick").At(Align.TopRight, -22, -22).Into(out Node tick)
+        );
+        Node button = Kit.Tappable("Look Cell", null, face);
+        var look = button.Add(new SelectingItem { SelectingObjects = [selected, tick], LockedObject = lockMark });
+        look.Deselect();
+        return (button, look);
+    }
+
+    /// <summary>Once: the catalogues as rows of cells, each entry starting from its own lock.</summary>
+    public override void Init()
+    {
+        _avatarScrollview.Init([GridRow]);
+        _frameScrollview.Init([GridRow]);
+        AddRows(
+            _avatarScrollview,
+            [.. Catalogue.Avatars.Where(avatar => !avatar.IsFacebookLogin && !avatar.IsFacebook)],
+            avatarHorizontalAmount,
+            OnUpdateAvatar,
+            OnSelectAvatar
+        );
+        AddRows(_frameScrollview, [.. Catalogue.Frames], frameHorizontalAmount, OnUpdateFrame, OnSelectFrame);
+        _selectableAvatarGroup.Init();
+        _selectableFrameGroup.Init();
+        _selectableAvatarGroup.OnDeselectAll += () => ResetScrollview(_avatarScrollview);
+        _selectableFrameGroup.OnDeselectAll += () => ResetScrollview(_frameScrollview);
+    }
+
+    static void AddRows(
+        InfiniteScrollRect list,
+        IReadOnlyList<SSProfileData> entries,
+        int perRow,
+        Action<object, SelectingItem, Node> update,
+        Action<object, SelectingItem, Node, bool> select
+    )
+    {
+        foreach (SSProfileData entry in entries)
+            entry.Lock.IsLocked = entry.Lock.DefaultLocked;
+        foreach (SSProfileData[] row in entries.Chunk(perRow))
+            list.AddItemData(
+                new SelectableGridItemData
+                {
+                    Items = [.. row, .. Enumerable.Repeat<object?>(null, perRow - row.Length)],
+                    OnUpdate = update,
+                    OnSelect = select,
+                    canSelect = _ => true,
+                },
+                0
+            );
+    }
+
+    /// <summary>Choices left unsaved the last time are dropped.</summary>
+    public override void OnEnter()
+    {
+        updatedProfileData.Clear();
+        _result.Node.Active = false;
+        SocialListener.OnUpdatedProfile += OnUpdatedProfile;
+        base.OnEnter();
+        UpdateUI();
+        OnClickTab(0);
+        _tabs.Selected = 0;
+    }
+
+    public override void OnExit()
+    {
+        SocialListener.OnUpdatedProfile -= OnUpdatedProfile;
+        base.OnExit();
+    }
+
+    void Close() => Manager?.HidePopUp(PopUpType);
+
+    void OnUpdatedProfile(bool success)
+    {
+        if (success && IsShow)
+            UpdateUI();
+    }
+
+    public void OnClickTab(int id)
+    {
+        _avatarPage.Active = id == 0;
+        _framePage.Active = id == 1;
+    }
+
+    void SetLoading(bool loading)
+    {
+        _isLoading = loading;
+        _loadingPanel.Active = loading;
+    }
+
+    public void UpdateUI()
+    {
+        ResetScrollview(_avatarScrollview);
+        ResetScrollview(_frameScrollview);
+        SetLoading(true);
+        SocialProfileManager.Instance?.GetUserProfile(
+            null,
+            user =>
+            {
+                _displayName.Text = user?.Fields.GetValueOrDefault("displayName") as string ?? "";
+                _profile = SocialProfileManager.ProfileOf(user);
+                if (_profile is not null)
+                {
+                    OnSelectItem(
+                        _avatarScrollview,
+                        _profile.GetValueOrDefault(ProfileLook.UnlockedAvatars),
+                        _profile.GetValueOrDefault(ProfileLook.Avatar),
+                        _selectableAvatarGroup
+                    );
+                    OnSelectItem(
+                        _frameScrollview,
+                        _profile.GetValueOrDefault(ProfileLook.UnlockedFrames),
+                        _profile.GetValueOrDefault(ProfileLook.Frame),
+                        _selectableFrameGroup
+                    );
+                    SetDefault();
+                }
+                SetLoading(false);
+            }
+        );
+    }
+
+    /// <summary>Unlocks what the profile holds, and marks its current entry, else the unlocked default.</summary>
+    void OnSelectItem(InfiniteScrollRect list, object? unlockedDic, object? current, SelectableGroup group)
+    {
+        HashSet<string> unlocked = [.. ProfileLook.UnlockedCodes(unlockedDic as IReadOnlyDictionary<string, object?>)];
+        string code = current as string ?? "";
+        SelectableGridItemData? selectedRow = null;
+        foreach (
+            SelectableGridItemData row in list.ListItemElement.Select(e => e.Data).OfType<SelectableGridItemData>()
+        )
+        {
+            row.SelectingIndex = -1;
+            for (int cell = 0; cell < row.Items.Length; cell++)
+            {
+                if (row.Items[cell] is not SSProfileData entry)
+                    continue;
+                if (unlocked.Contains(entry.Code))
+                    entry.Lock.IsLocked = false;
+                if (entry.Lock.IsLocked)
+                    continue;
+                if (entry.IsDefault && selectedRow is null)
+                    (row.SelectingIndex, selectedRow) = (cell, row);
+                else if (entry.Code == code)
+                {
+                    if (selectedRow is not null && selectedRow != row)
+                        selectedRow.SelectingIndex = -1;
+                    (row.SelectingIndex, selectedRow) = (cell, row);
+                }
+            }
+        }
+        group.Refresh();
+        // Rows bound before they joined the group show their marks too.
+        for (int i = 0; i < list.ListItemElementCount; i++)
+            list.UpdateItemData(i, list.GetItemData(i));
+    }
+
+    void SetDefault()
+    {
+        _previewAvatar.CheckAndUpdateAvatar(_profile);
+        _previewFrame.CheckAndUpdateFrame(_profile);
+    }
+
+    static void ResetScrollview(InfiniteScrollRect list)
+    {
+        foreach (
+            SelectableGridItemData row in list.ListItemElement.Select(e => e.Data).OfType<SelectableGridItemData>()
+        )
+            row.SelectingIndex = -1;
+    }
+
+    static Image CellImage(Node button, string name) =>
+        button.Children[0].Children.First(child => child.Name == name).Require<Image>();
+
+    static void OnUpdateAvatar(object entry, SelectingItem look, Node button)
+    {
+        var avatar = (SSAvatar)entry;
+        look.SetLockedItem(avatar.Lock.IsLocked);
+        CellImage(button, "Cell Picture").Sprite = Sprites.Get(ProfileLook.AvatarIcon(avatar.Code));
+        CellImage(button, "Cell Frame").Enabled = false;
+    }
+
+    static void OnUpdateFrame(object entry, SelectingItem look, Node button)
+    {
+        var frame = (SSFrame)entry;
+        look.SetLockedItem(frame.Lock.IsLocked);
+        CellImage(button, "Cell Picture").Sprite = Sprites.Get(ProfileLook.AvatarIcon(SSAvatar.DEFAULT_CODE));
+        Image ring = CellImage(button, "Cell Frame");
+        ring.Enabled = true;
+        ring.Sprite = Sprites.Get(frame.Template);
+    }
+
+    void OnSelectAvatar(object entry, SelectingItem look, Node button, bool isLocking)
+    {
+        var avatar = (SSAvatar)entry;
+        if (isLocking)
+        {
+            ShowLockedTooltip(avatar, look);
+            return;
+        }
+        updatedProfileData[ProfileLook.Avatar] = avatar.Code;
+        _previewAvatar.UpdateAvatar(avatar.Icon);
+    }
+
+    void OnSelectFrame(object entry, SelectingItem look, Node button, bool isLocking)
+    {
+        var frame = (SSFrame)entry;
+        if (isLocking)
+        {
+            ShowLockedTooltip(frame, look);
+            return;
+        }
+        updatedProfileData[ProfileLook.Frame] = frame.Code;
+        _previewFrame.UpdateFrame(frame.Code);
+    }
+
+    static void ShowLockedTooltip(SSProfileData entry, SelectingItem look) =>
+        Manager?.ShowPopUp(
+            SocialPopUpType.ToolTip,
+            new ToolTipData(look.LockPosition, Terms.Get(entry.Lock.ToolTipMsg), 0)
+        );
+
+    void OnEditNameClicked() => Manager?.ShowPopUp(SocialPopUpType.SetUpProfile, null);
+
+    /// <summary>Nothing chosen closes; else the choices are written, and the answer is shown.</summary>
+    public void Save()
+    {
+        if (updatedProfileData.Count == 0)
+        {
+            Close();
+            return;
+        }
+        if (SocialProfileManager.Instance is not { } profiles)
+            return;
+        var changes = new Dictionary<string, object?>(updatedProfileData);
+        updatedProfileData.Clear();
+        SetLoading(true);
+        profiles.UpdateProfile(
+            changes,
+            success =>
+            {
+                SetLoading(false);
+                _result.Text = success ? "Success!" : "Fail!";
+                _result.Node.Active = true;
+                After(ResultSeconds, () => _result.Node.Active = false);
+            }
+        );
+    }
+}

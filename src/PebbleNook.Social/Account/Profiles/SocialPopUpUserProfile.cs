@@ -1,0 +1,224 @@
+using System.Globalization;
+using PebbleNook.Look;
+using PebbleNook.Look.Widgets;
+using PebbleNook.Services.Cloud;
+using PebbleNook.Social.Client;
+using PebbleNook.Social.Community;
+
+namespace PebbleNook.Social.Account.Profiles;
+
+/// <summary>One statistic of the profile: its label and its value, or a default without one.</summary>
+public sealed class SSProfileStat : Component
+{
+    public required string _statName { get; init; }
+    public required Label _value { get; init; }
+    public string _defaultValue { get; init; } = "0";
+
+    public void UpdateValue(IReadOnlyDictionary<string, object?>? stats) =>
+        _value.Text =
+            stats?.GetValueOrDefault(_statName) is { } value
+            && Convert.ToString(value, CultureInfo.InvariantCulture) is { Length: > 0 } text
+                ? text
+                : _defaultValue;
+}
+
+/// <summary>
+/// A player's profile: avatar and frame, name, level, join date, team and statistics. The own profile has an edit
+/// button; another player's is read from the cloud.
+/// </summary>
+public sealed class SocialPopUpUserProfile : SocialPopUp
+{
+    const string _joinedTimeFormat = "MM/yyyy";
+    const float Width = 900;
+
+    static readonly (string Stat, string Label)[] StatLabels =
+    [
+        ("FTW", "First Try Wins"),
+        ("TSW", "Three Star Wins"),
+        ("LWS", "Longest Win Streak"),
+        ("LD", "Login Days"),
+        ("HM", "Helps Given"),
+        ("HR", "Helps Received"),
+    ];
+
+    Node _loadingPanel = null!;
+    Label _name = null!;
+    Label _level = null!;
+    Label _joined = null!;
+    Label _guildName = null!;
+    Image _guildBadge = null!;
+    Node _editButton = null!;
+    AvatarItem _avatar = null!;
+    FrameItem _frame = null!;
+    readonly List<SSProfileStat> _stats = [];
+    string _currentUid = "";
+    bool _isLoading;
+
+    public bool IsMine => _currentUid.Length == 0;
+    public bool IsLoading => _isLoading;
+    public StratumDocument? Snapshot { get; private set; }
+
+    public override SocialPopUpType PopUpType => SocialPopUpType.UserProfile;
+
+    protected override Node Layout()
+    {
+        Node picture = ProfilePicture.Build(240, isMine: false, out _avatar, out _frame);
+        Node statsGrid = Kit.Grid(
+            2,
+            new(400, 120),
+            StatLabels.Select(stat =>
+            {
+                Node tile = Kit.Well(400, 120)
+                    .With(
+                        Kit.Caption(stat.Label, 32).Named(stat.Label).AtMost(360).At(Align.Top, 0, -30),
+                        Kit.Heading("0", 48).Named($"{stat.Stat} value").At(Align.Bottom, 0, 34).Into(out Label value)
+                    );
+                _stats.Add(tile.Add(new SSProfileStat { _statName = stat.Stat, _value = value }));
+                return tile;
+            }),
+            spacing: 20
+        );
+        Node popup = Kit.Popup(
+            title: "Profile",
+            onClose: OnClickClose,
+            body:
+            [
+                Kit.Card(
+                    [
+                        Kit.Row(
+                            [
+                                picture,
+                                Kit.Column(
+                                    [
+                                        Kit.Heading("", 58).Named("Profile Name").AtMost(420).Into(out _name),
+                                        Kit.Row([
+                                            Kit.Picture("hud/star", 56),
+                                            Kit.Caption("", 44).Named("Profile Level").Into(out _level),
+                                        ]),
+                                        Kit.Row([
+                                            Kit.Picture("hud/clock", 52),
+                                            Kit.Caption("", 40).Named("Joined").Into(out _joined),
+                                        ]),
+                                        Kit.Row([
+                                            Kit.Picture("ranks/no-team", 56).Into(out _guildBadge),
+                                            Kit.Caption("", 40).Named("Profile Team").AtMost(320).Into(out _guildName),
+                                        ]),
+                                    ],
+                                    spacing: 14
+                                ),
+                            ],
+                            spacing: 40
+                        ),
+                    ],
+                    Width - 90
+                ),
+                statsGrid,
+                Kit.Button("Edit", OnClickEdit, Palette.Green, 420, 130).Into(out _editButton),
+            ],
+            frame: Palette.Blue
+        );
+        _loadingPanel = Kit.Layer("Profile Loading", Kit.Spinner()).With(new Blocker());
+        popup.Add(_loadingPanel);
+        return popup;
+    }
+
+    public Label NameLabel => _name;
+    public Label GuildName => _guildName;
+    public Image GuildBadge => _guildBadge;
+
+    /// <summary>The own profile for an empty id, or data that is not text.</summary>
+    public override void ReceiveData(object? data) => _currentUid = data as string ?? "";
+
+    public override void OnEnter()
+    {
+        SocialListener.OnUpdatedProfile += OnUpdatedProfile;
+        if (SocialProfileManager.Instance is not { CanShowProfile: true })
+        {
+            Close();
+            Manager?.ShowPopUp(SocialPopUpType.Notice, SSSetting.I.LoginSetting.NoInternetMessage);
+            return;
+        }
+        if (IsMine)
+            SocialAdvanceListener.Profile.OnOpenMyProfile?.Invoke();
+        base.OnEnter();
+        UpdateUI();
+    }
+
+    public override void OnExit()
+    {
+        SocialListener.OnUpdatedProfile -= OnUpdatedProfile;
+        _isLoading = false;
+        base.OnExit();
+    }
+
+    void Close() => Manager?.HidePopUp(PopUpType);
+
+    void OnUpdatedProfile(bool success)
+    {
+        if (success && IsMine && IsShow)
+            UpdateUI();
+    }
+
+    void SetLoading(bool loading)
+    {
+        _isLoading = loading;
+        _loadingPanel.Active = loading;
+    }
+
+    public void UpdateUI()
+    {
+        SetLoading(true);
+        SocialProfileManager.Instance!.GetUserProfile(
+            _currentUid,
+            snapshot =>
+            {
+                if (snapshot is null)
+                {
+                    SetLoading(false);
+                    Close();
+                    Manager?.ShowPopUp(SocialPopUpType.Notice, "User is not exist!");
+                    return;
+                }
+                if (IsMine && SocialAccountData.NeedToSetProfile())
+                {
+                    SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SetUpProfile, null, null, Close);
+                    return;
+                }
+                Fill(snapshot);
+            }
+        );
+    }
+
+    void Fill(StratumDocument snapshot)
+    {
+        Snapshot = snapshot;
+        IReadOnlyDictionary<string, object?> user = snapshot.Fields;
+        var profile = SocialProfileManager.ProfileOf(snapshot);
+        _name.Text = Convert.ToString(user.GetValueOrDefault("displayName"), CultureInfo.InvariantCulture) ?? "";
+        _joined.Text = profile?.GetValueOrDefault("joinedTime") is StratumTimestamp joined
+            ? joined.Moment.LocalDateTime.ToString(_joinedTimeFormat, CultureInfo.InvariantCulture)
+            : "";
+        int level = Convert.ToInt32(profile?.GetValueOrDefault("level") ?? 0, CultureInfo.InvariantCulture);
+        _level.Text =
+            profile is not null && level != 0 ? level.ToString(CultureInfo.InvariantCulture)
+            : IsMine ? (ISocialServicesData.Delegate?.UserLevel ?? 0).ToString(CultureInfo.InvariantCulture)
+            : "";
+        var stats = profile?.GetValueOrDefault("stats") as IReadOnlyDictionary<string, object?>;
+        foreach (SSProfileStat stat in _stats)
+            stat.UpdateValue(stats);
+        _avatar.CheckAndUpdateAvatar(profile);
+        _frame.CheckAndUpdateFrame(profile);
+        _editButton.Active = IsMine;
+        // TODO(teams): the team's name and badge from its document.
+        _guildName.Text = "";
+        _guildBadge.Node.Active = false;
+        SetLoading(false);
+        SocialAdvanceListener.Profile.OnUpdateUIProfile?.Invoke(this);
+    }
+
+    void OnClickEdit()
+    {
+        if (IsMine)
+            Manager?.ShowPopUp(SocialPopUpType.EditProfile, null);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using PebbleNook.Social.Account;
+using PebbleNook.Social.Widgets.InfinityScrollview;
+
+namespace PebbleNook.Social.Community.Leaderboards.Rows;
+
+/// <summary>A team's row: rank or medal, badge, name, members and score.</summary>
+public sealed class ItemGuildLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
+{
+    // TODO(teams): the member limit of the team settings.
+    const int MaxMember = 30;
+
+    public required Image BG { get; init; }
+    public required Image Flag { get; init; }
+    public required Image Medal { get; init; }
+    public required Node RankGO { get; init; }
+    public required Label Rank { get; init; }
+    public required Label Name { get; init; }
+    public required Label Capacity { get; init; }
+    public required Label Score { get; init; }
+
+    public string guildName { get; private set; } = "";
+    public string countMember { get; private set; } = "";
+    public string guildID { get; private set; } = "";
+    public string badgeID { get; private set; } = "";
+
+    public void Hide() => Node.Active = false;
+
+    public void UpdateItemData(object? data)
+    {
+        if (data is not Dictionary<string, object?> row)
+        {
+            Node.Active = false;
+            return;
+        }
+        UpdateUI(row);
+        Node.Active = false;
+        Node.Active = true;
+    }
+
+    public override void UpdateUI(Dictionary<string, object?> row)
+    {
+        int rank = DemoExtension.IntOf(row.GetValueOrDefault("rank")) ?? 0;
+        bool isMe = row.GetValueOrDefault("isme") is true;
+        var setting = SSSetting.I.LeaderboardSetting;
+        Medal.Node.Active = rank < 3;
+        RankGO.Active = rank > 2;
+        if (rank < 3)
+            Medal.Sprite = Sprites.Get(setting.GetMedal(rank));
+        else
+            Rank.Text = (rank + 1).ToString(CultureInfo.InvariantCulture);
+        guildName = DemoExtension.TextOf(row.GetValueOrDefault("displayName"));
+        countMember = row.TryGetValue("countMember", out object? members) ? DemoExtension.TextOf(members) : "1";
+        if ((isMe ? setting.Cell_You : setting.Cell_Other) is { Length: > 0 } cell)
+            BG.Sprite = Sprites.Get(cell);
+        badgeID = DemoExtension.TextOf(row.GetValueOrDefault("badgeId"));
+        // TODO(teams): the badge of the badge catalogue, its first for an unknown id.
+        Name.Text = guildName;
+        Score.Text = DemoExtension.TextOf(row.GetValueOrDefault("value"));
+        Capacity.Text = countMember + "/" + MaxMember.ToString(CultureInfo.InvariantCulture);
+        guildID = DemoExtension.TextOf(row.GetValueOrDefault("uid"));
+        SocialAdvanceListener.Leaderboard.UpdateUIGuild?.Invoke(this);
+    }
+
+    /// <summary>Offers the team's details.</summary>
+    // TODO(teams): the view-team menu of the row.
+    public void OnClickGuildItem() { }
+}

@@ -1,0 +1,158 @@
+using PebbleNook.Social.Account;
+using PebbleNook.Social.Account.Profiles;
+using PebbleNook.Social.Account.Settings;
+using PebbleNook.Social.Widgets.InfinityScrollview;
+
+namespace PebbleNook.Social.Community.Leaderboards.Rows;
+
+/// <summary>
+/// A player's row: rank or medal, country, avatar and frame, name and team, score. Tapping it offers that player's
+/// profile and team.
+/// </summary>
+public class ItemPlayerLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
+{
+    const float NameRise = 5;
+
+    public required Image BG { get; init; }
+    public required Image Flag { get; init; }
+    public required Image Medal { get; init; }
+    public required Node RankGO { get; init; }
+    public required Label Rank { get; init; }
+    public required Label UserName { get; init; }
+    public required Label GuildName { get; init; }
+    public required Image GuildBadge { get; init; }
+    public required Label Score { get; init; }
+    public required Label txtScore { get; init; }
+    public required AvatarItem[] AvatarItems { get; init; }
+    public required FrameItem[] FrameItems { get; init; }
+
+    public string uid { get; protected set; } = "";
+    public string guildID { get; protected set; } = "";
+    public string guildBadgeID { get; protected set; } = "";
+    public string countryStr { get; protected set; } = "";
+    public string userName { get; protected set; } = "";
+    public string guildName { get; protected set; } = "";
+    public string score { get; protected set; } = "";
+    public bool hasGuild { get; protected set; }
+    public int rank { get; protected set; }
+    public bool isMe { get; protected set; }
+    public bool isTopRank { get; protected set; }
+
+    protected Dictionary<string, object?>? _infor;
+
+    public Dictionary<string, object?>? Infor => _infor;
+
+    public event Action<Dictionary<string, object?>>? OnUpdateData;
+
+    public virtual void Hide() => Node.Active = false;
+
+    public virtual void UpdateItemData(object? data)
+    {
+        _infor = data as Dictionary<string, object?>;
+        if (_infor is null)
+        {
+            Node.Active = false;
+            return;
+        }
+        UpdateUI(_infor);
+        OnUpdateData?.Invoke(_infor);
+        Node.Active = false;
+        Node.Active = true;
+    }
+
+    static string Text(IReadOnlyDictionary<string, object?> map, string key) =>
+        DemoExtension.TextOf(map.GetValueOrDefault(key));
+
+    public override void UpdateUI(Dictionary<string, object?> row)
+    {
+        var moreInfo = row.GetValueOrDefault("moreInfo") as IReadOnlyDictionary<string, object?>;
+        if (moreInfo is not null)
+        {
+            guildID = Text(moreInfo, "guildID");
+            guildName = Text(moreInfo, "guildName");
+            guildBadgeID = Text(moreInfo, "guildBadgeID");
+            userName = Text(moreInfo, "displayName");
+        }
+        else
+        {
+            guildID = guildBadgeID = "";
+            userName = Text(row, "displayName");
+            guildName = Text(row, "guildName");
+        }
+        foreach (AvatarItem avatar in AvatarItems.Where(view => !view.IsMine))
+            avatar.CheckAndUpdateAvatar(moreInfo);
+        foreach (FrameItem frame in FrameItems.Where(view => !view.IsMine))
+            frame.CheckAndUpdateFrame(moreInfo);
+        uid = Text(row, "uid");
+        countryStr = Text(row, "filterValue");
+        score = Text(row, "value");
+        hasGuild = guildName.Length > 0;
+        rank = DemoExtension.IntOf(row.GetValueOrDefault("rank")) ?? 0;
+        isMe = row.GetValueOrDefault("isme") is true;
+        isTopRank = rank is >= 0 and <= 2;
+        if (isMe)
+        {
+            if (SocialAccountData.UserCountry is { Length: > 0 } country)
+                countryStr = country;
+            if (SocialAccountData.UserName is { Length: > 0 } name)
+                userName = name;
+        }
+        var setting = SSSetting.I.LeaderboardSetting;
+        Medal.Node.Active = isTopRank;
+        RankGO.Active = !isTopRank;
+        if (isTopRank)
+            Medal.Sprite = Sprites.Get(setting.GetMedal(rank));
+        else
+            Rank.Text = (rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if ((isMe ? setting.Cell_You : setting.Cell_Other) is { Length: > 0 } cell)
+            BG.Sprite = Sprites.Get(cell);
+        if (SSLeaderboardSetting.ParseColor(isMe ? setting.colorTextYou : setting.colorTextOther) is { } color)
+            txtScore.Color = color;
+        if (SSCountry.GetFlagSpriteByCode(countryStr) is { Length: > 0 } flag)
+            Flag.Sprite = Sprites.Get(flag);
+        Score.Text = score;
+        UserName.Text = userName;
+        CustomUI();
+        SocialAdvanceListener.Leaderboard.UpdateUIPlayer?.Invoke(this);
+    }
+
+    /// <summary>The name sits higher when a team name goes below it.</summary>
+    public virtual void CustomUI()
+    {
+        GuildName.Text = guildName;
+        GuildName.Node.Active = hasGuild;
+        // TODO(teams): the team's badge from the badge catalogue.
+        GuildBadge.Node.Active = false;
+        float h = UserName.Node.Height;
+        float y = hasGuild ? NameRise + h * 0.5f : 0;
+        UserName.Node.AnchoredPosition = UserName.Node.AnchoredPosition with { Y = y };
+        GuildName.Node.AnchoredPosition = GuildName.Node.AnchoredPosition with { Y = y - h };
+    }
+
+    /// <summary>Offers the player's profile, and its team, in a menu beside the row.</summary>
+    public virtual void OnClickItem()
+    {
+        var buttons = new List<SubViewButton>();
+        if ((SocialPopUpManager.Instance?.HasPopup(SocialPopUpType.UserProfile) == true) && uid.Length > 0)
+        {
+            string who = uid;
+            buttons.Add(
+                new SubViewButton(
+                    SubViewButtonType.ViewProfile,
+                    () => SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.UserProfile, who)
+                )
+            );
+        }
+        // TODO(teams): a view-team button that opens the team's details.
+        if (buttons.Count == 0)
+            return;
+        // TODO(accounts): the row menu of the social stack; until it is there the one button acts at once.
+        if (!(SocialPopUpManager.Instance?.HasPopup(SocialPopUpType.SubView) == true) && buttons.Count == 1)
+            buttons[0].OnClick();
+        else
+            SocialPopUpManager.Instance?.ShowPopUp(
+                SocialPopUpType.SubView,
+                new SubViewData(buttons, GuildName.Node.Position)
+            );
+    }
+}

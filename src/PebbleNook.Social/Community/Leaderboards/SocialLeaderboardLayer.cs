@@ -1,0 +1,509 @@
+using System.Globalization;
+using PebbleNook.Services;
+using PebbleNook.Social.Account;
+using PebbleNook.Social.Client;
+using PebbleNook.Social.Client.Leaderboards;
+using PebbleNook.Social.Community.Leaderboards.Rows;
+using PebbleNook.Social.Widgets.InfinityScrollview;
+
+namespace PebbleNook.Social.Community.Leaderboards;
+
+/// <summary>
+/// One leaderboard on screen, of players or of teams: it pushes the player's score, asks for the top rows and the rows
+/// around the player, in the world and in the player's country, and lists them with the player's row pinned.
+/// </summary>
+public class SocialLeaderboardLayer : Component
+{
+    public const int RowTemplate = 0;
+    public const int SeparatorTemplate = 1;
+    public const string AllFilter = "all";
+    const int SecondsADay = 86400;
+
+    protected List<Dictionary<string, object?>> _playerLB_TopList = [];
+    protected List<Dictionary<string, object?>> _playerLB_AroundList = [];
+    protected List<Dictionary<string, object?>> _playerLB_TopListFilter = [];
+    protected List<Dictionary<string, object?>> _playerLB_AroundListFilter = [];
+    bool _getTopRankWorld;
+    bool _getAroundRankWorld;
+    bool _getTopRankCountry;
+    bool _getAroundRankCountry;
+    protected bool IsInitScrollview;
+    protected readonly Dictionary<string, object?> pushingData = [];
+    protected Dictionary<string, object?> infor = [];
+    protected string myId = "";
+
+    /// <summary>The layer's root, shown while the layer is shown.</summary>
+    public required Node panel { get; init; }
+    public required Node ScrollView { get; init; }
+    public required Node MainLayerLeaderBoard { get; init; }
+    public required Node NoInternetLayer { get; init; }
+    public required Node LockedLayer { get; init; }
+    public Label? LockedLayer_Text { get; init; }
+    public required Node LoadingLayer { get; init; }
+    public Label? LoadingLayer_Text { get; init; }
+    public IReadOnlyList<ButtonFilterLeaderboard> buttonFilterLeaderboards { get; set; } = [];
+    public LeaderboardType leaderboardType { get; init; }
+    public required string leaderboardID { get; init; }
+    public string Aggregation { get; init; } = LeaderboardConst.Aggregation.MAXIMUM;
+    public int LimitAroundRank { get; init; } = 10;
+    public bool UsingLastPush { get; init; } = true;
+
+    /// <summary>Days a pushed row stays without another push.</summary>
+    public int expireTime { get; init; } = 30;
+
+    public required Template itemLeaderBoard { get; init; }
+    public required Template itemTopSpacing { get; init; }
+    public required InfiniteScrollRect infiniteScroll { get; init; }
+
+    /// <summary>False: the world view; true: the player's country.</summary>
+    public bool lastFilter { get; protected set; }
+
+    public bool IsShowLB { get; protected set; }
+    public bool IsShowLoading { get; private set; }
+    public bool isPushingScoreToLeaderboard { get; private set; }
+    public bool IsLeaveGuild { get; set; }
+
+    public int LevelUnlock => SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard;
+
+    static int UserLevel => ISocialServicesData.Delegate?.UserLevel ?? 0;
+
+    protected override void OnWake() => SocialLeaderboardManager.AddLayer(this);
+
+    protected override void OnDestroy() => SocialLeaderboardManager.RemoveLayer(this);
+
+    protected override void OnStart()
+    {
+        // A layer may be shown before its first frame has run.
+        if (IsShowLB)
+            return;
+        panel.Active = false;
+        SetLoadingLayer(false);
+    }
+
+    public virtual void InitScrollview()
+    {
+        if (IsInitScrollview)
+            return;
+        IsInitScrollview = true;
+        infiniteScroll.Init([itemLeaderBoard, itemTopSpacing]);
+    }
+
+    public virtual void AddInfiniteItem(object? infor, int id, bool isMe)
+    {
+        infiniteScroll.AddItemData(infor, id);
+        if (isMe)
+            infiniteScroll.SetAnchoredItemData(infor, RowTemplate);
+    }
+
+    public virtual void OnShow(bool pushScore)
+    {
+        InitScrollview();
+        IsShowLB = true;
+        ScrollView.Active = true;
+        panel.Active = true;
+        RefreshLeaderboardLayer();
+        if (pushScore)
+            PushScore(
+                false,
+                success =>
+                {
+                    if (success)
+                        RefreshLeaderboardLayer();
+                }
+            );
+    }
+
+    public virtual void OnHide(bool hideAll)
+    {
+        if (!IsShowLB)
+            return;
+        IsShowLB = false;
+        if (hideAll)
+            panel.Active = false;
+        else
+        {
+            foreach (ButtonFilterLeaderboard button in buttonFilterLeaderboards)
+                button.SetInteractable(true);
+            ScrollView.Active = NoInternetLayer.Active = LockedLayer.Active = false;
+            SetLoadingLayer(false);
+        }
+        DeactiveListItem();
+    }
+
+    public virtual void OnLoggedIn(bool success)
+    {
+        if (!success)
+            return;
+        LeaderboardManager.instance?.Caching.Clear();
+        ClearCache();
+        RefreshLeaderboardLayer();
+        UpdateCountryText();
+    }
+
+    public virtual void OnUpdatedProfile(bool success)
+    {
+        if (!success)
+            return;
+        if (leaderboardType != LeaderboardType.GuildLeaderboard)
+            PushScore(
+                true,
+                pushed =>
+                {
+                    if (pushed)
+                        RefreshLeaderboardLayer();
+                }
+            );
+        UpdateCountryText();
+    }
+
+    public virtual void AddPushingData<T>(string key, T value) => pushingData[key] = value;
+
+    /// <summary>The player's level on a player board; the team's summed levels on a team board.</summary>
+    public virtual int ScoreToPush() =>
+        leaderboardType == LeaderboardType.GuildLeaderboard
+            ? (int)SocialAccountData.GuildScore(IsLeaveGuild)
+            : ISocialServicesData.Delegate?.LeaderboardScore(leaderboardID) ?? 0;
+
+    public virtual void PushScore(bool forcePush, Action<bool>? callback)
+    {
+        int score = 0;
+        if (isPushingScoreToLeaderboard)
+        {
+            OnPushRefused(true);
+            callback?.Invoke(false);
+            return;
+        }
+        if (
+            UserManager.instance?.CurrentUser is null
+            || SocialAccountData.NeedToSetProfile()
+            || UserLevel < LevelUnlock
+            || !CanPush(score = ScoreToPush(), forcePush)
+        )
+        {
+            OnPushRefused(false);
+            callback?.Invoke(false);
+            return;
+        }
+        isPushingScoreToLeaderboard = true;
+        if (leaderboardType != LeaderboardType.GuildLeaderboard)
+        {
+            Dictionary<string, object?> info = SocialAccountData.UserProfileLeaderboardData;
+            if (SocialAccountData.HasGuild && !IsLeaveGuild)
+            {
+                info["guildID"] = SocialAccountData.GuildId;
+                if (SocialAccountData.GuildName.Length > 0)
+                {
+                    info["guildName"] = SocialAccountData.GuildName;
+                    info["guildBadgeID"] = SocialAccountData.GuildBadgeId;
+                }
+            }
+            else
+            {
+                info["guildID"] = null;
+                info["guildName"] = null;
+                info["guildBadgeID"] = SocialAccountData.GuildBadgeId;
+            }
+            info["displayName"] = SocialAccountData.UserName;
+            AddPushingData("moreInfo", info);
+        }
+        else
+        {
+            int members = SocialAccountData.GuildMemberCount - (IsLeaveGuild ? 1 : 0);
+            if (members < 1)
+            {
+                isPushingScoreToLeaderboard = false;
+                callback?.Invoke(false);
+                return;
+            }
+            AddPushingData("countMember", members);
+            AddPushingData("isGuild", true);
+            AddPushingData("badgeId", SocialAccountData.GuildBadgeId);
+            AddPushingData("displayName", SocialAccountData.GuildName);
+        }
+        AddPushingData("expireTime", expireTime * SecondsADay);
+        LeaderboardManager.I.PushToLeaderboard(
+            leaderboardID,
+            score,
+            pushingData,
+            null,
+            success =>
+            {
+                isPushingScoreToLeaderboard = false;
+                IsLeaveGuild = false;
+                Logger.LogError(string.Format(CultureInfo.InvariantCulture, "push: {0} - {1}", leaderboardID, success));
+                if (success)
+                {
+                    LeaderboardManager.instance?.Caching.Clear();
+                    ClearCache();
+                    AfterPushSuccess(score);
+                }
+                callback?.Invoke(success);
+            }
+        );
+    }
+
+    /// <summary>A push was refused before it was sent: while another was on its way, or for a rule.</summary>
+    protected virtual void OnPushRefused(bool anotherInFlight) { }
+
+    public virtual void AfterPushSuccess(int score) => SetLastPush(score);
+
+    public virtual bool CanPush(int score, bool forcePush)
+    {
+        if (!SocialAccountData.IsSetUserNameAndCountry)
+            return false;
+        if (leaderboardType == LeaderboardType.GuildLeaderboard && !SocialAccountData.CanPushGuildLb)
+            return false;
+        if (forcePush || !UsingLastPush)
+            return true;
+        int last = GetLastPush;
+        return Aggregation switch
+        {
+            LeaderboardConst.Aggregation.LAST => score != last,
+            LeaderboardConst.Aggregation.MAXIMUM => score > last,
+            LeaderboardConst.Aggregation.SUM => score > 0,
+            _ => false,
+        };
+    }
+
+    public string GetStoredPrefKey() => "SSVA" + leaderboardID;
+
+    public int GetLastPush => Prefs.GetInt(GetStoredPrefKey(), -1);
+
+    public virtual void SetLastPush(int value) => Prefs.SetInt(GetStoredPrefKey(), value);
+
+    public virtual void OnClickLbButton(bool isFilter)
+    {
+        if (!IsShowLB)
+            SocialLeaderboardManager.Instance?.ShowLeaderboard(leaderboardID, true, true);
+        foreach (ButtonFilterLeaderboard button in buttonFilterLeaderboards)
+            button.UpdateUI(isFilter);
+        lastFilter = isFilter;
+        if (IsCaching)
+            RefreshItem();
+        else
+            SetLoadingLayer(true);
+        GetRanksData(isFilter);
+    }
+
+    public virtual void UpdateCountryText()
+    {
+        foreach (ButtonFilterLeaderboard button in buttonFilterLeaderboards)
+            button.UpdateText();
+    }
+
+    public virtual bool IsCaching
+    {
+        get
+        {
+            (var top, var around) = Lists(lastFilter);
+            if (leaderboardType == LeaderboardType.GuildLeaderboard && !SocialAccountData.HasGuild)
+            {
+                around.Clear();
+                return top.Count > 0;
+            }
+            return top.Count > 0 && around.Count > 0;
+        }
+    }
+
+    protected (List<Dictionary<string, object?>> Top, List<Dictionary<string, object?>> Around) Lists(bool isFilter) =>
+        isFilter ? (_playerLB_TopListFilter, _playerLB_AroundListFilter) : (_playerLB_TopList, _playerLB_AroundList);
+
+    public virtual void AfterLeaveGuild()
+    {
+        ClearCache();
+        RefreshLeaderboardLayer();
+    }
+
+    public virtual void ClearCache()
+    {
+        _playerLB_TopList.Clear();
+        _playerLB_AroundList.Clear();
+        _playerLB_TopListFilter.Clear();
+        _playerLB_AroundListFilter.Clear();
+        _getTopRankWorld = _getAroundRankWorld = _getTopRankCountry = _getAroundRankCountry = false;
+    }
+
+    public virtual void RefreshLeaderboardLayer()
+    {
+        if (!IsShowLB)
+            return;
+        if (UserLevel < LevelUnlock)
+        {
+            NoInternetLayer.Active = false;
+            LockedLayer.Active = true;
+            LockedLayer_Text?.SetParameter("LEVEL", LevelUnlock.ToString(CultureInfo.InvariantCulture));
+            MainLayerLeaderBoard.Active = false;
+            return;
+        }
+        if (!Service.Online)
+        {
+            NoInternetLayer.Active = true;
+            LockedLayer.Active = MainLayerLeaderBoard.Active = false;
+            return;
+        }
+        NoInternetLayer.Active = LockedLayer.Active = false;
+        MainLayerLeaderBoard.Active = true;
+        if (IsCaching)
+        {
+            OnClickLbButton(lastFilter);
+            SetLoadingLayer(false);
+            return;
+        }
+        SetLoadingLayer(true);
+        if (UserManager.instance?.CurrentUser is null || !LoginManager.IsLoggedIn)
+            return;
+        if (SocialAccountData.NeedToSetProfile())
+            SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SetUpProfile, null, null, () => OnHide(true));
+        else
+            OnClickLbButton(lastFilter);
+    }
+
+    public virtual void SetLoadingLayer(bool active)
+    {
+        LoadingLayer.Active = active;
+        IsShowLoading = active;
+        if (LoadingLayer_Text is null)
+            return;
+        if (UserManager.instance?.CurrentUser is not null && LoginManager.IsLoggedIn)
+            LoadingLayer_Text.Term = isPushingScoreToLeaderboard ? "Pushing score to leaderboard" : "Loading...";
+        else if (LoginManager.IsLoggingIn)
+            LoadingLayer_Text.Term = "Signing in...";
+        else
+            LoadingLayer_Text.Term = "Waiting for login";
+    }
+
+    public virtual void GetRanksData(bool isFilter)
+    {
+        if (leaderboardType != LeaderboardType.GuildLeaderboard)
+            LeaderboardManager.I.GetAroundRanks(leaderboardID, LimitAroundRank, null, isFilter, null);
+        else if (CanGetGuildAroundRank(isFilter))
+            LeaderboardManager.I.GetAroundRanks(
+                leaderboardID,
+                LimitAroundRank,
+                SocialAccountData.GuildId,
+                isFilter,
+                null
+            );
+        else
+        {
+            _playerLB_AroundList.Clear();
+            _playerLB_AroundListFilter.Clear();
+            SetBoolAround(isFilter);
+            OnGetRankData(isFilter);
+        }
+        string country = SocialAccountData.UserCountry;
+        LeaderboardManager.I.GetTopRanks(leaderboardID, isFilter && country.Length > 0 ? country : AllFilter, null);
+    }
+
+    public bool CanGetGuildAroundRank(bool isFilter) =>
+        SocialAccountData.HasGuild
+        && (
+            !isFilter
+            || SocialAccountData.GuildCountry.Length > 0
+                && SocialAccountData.GuildCountry == SocialAccountData.UserCountry
+        );
+
+    public virtual void SetBoolTop(bool isFilter)
+    {
+        if (isFilter)
+            _getTopRankCountry = true;
+        else
+            _getTopRankWorld = true;
+    }
+
+    public virtual void SetBoolAround(bool isFilter)
+    {
+        if (isFilter)
+            _getAroundRankCountry = true;
+        else
+            _getAroundRankWorld = true;
+    }
+
+    public virtual void OnGetRankData(bool isFilter)
+    {
+        if (isFilter && _getTopRankCountry && _getAroundRankCountry)
+            _getTopRankCountry = _getAroundRankCountry = false;
+        else if (!isFilter && _getTopRankWorld && _getAroundRankWorld)
+            _getTopRankWorld = _getAroundRankWorld = false;
+        else
+            return;
+        RefreshItem();
+    }
+
+    public virtual void AddDataToInfo<T>(string key, T value) => infor[key] = value;
+
+    /// <summary>The id that marks the player's own rows: its team's on a team board, its own on a player board.</summary>
+    protected string MyId() =>
+        leaderboardType == LeaderboardType.GuildLeaderboard
+            ? SocialAccountData.GuildId ?? ""
+            : SocialAccountData.UserID;
+
+    public virtual void RefreshItem()
+    {
+        DeactiveListItem();
+        (var top, var around) = Lists(lastFilter);
+        myId = MyId();
+        SetLoadingLayer(false);
+        (var mergedTop, var mergedAround) = DemoExtension.MergeRanks(top, around);
+        bool meInTop = false;
+        for (int i = 0; i < mergedTop!.Count; i++)
+        {
+            infor = mergedTop[i];
+            bool isMe = DemoExtension.TextOf(infor.GetValueOrDefault("uid")) == myId;
+            meInTop |= isMe;
+            AddDataToInfo("rank", i);
+            AddDataToInfo("isme", isMe);
+            AddInfiniteItem(infor, RowTemplate, isMe);
+        }
+        if (meInTop || mergedAround!.Count == 0)
+            return;
+        if (mergedTop.Count > 0)
+            AddInfiniteItem(mergedTop.Count, SeparatorTemplate, false);
+        for (int j = 0; j < mergedAround.Count; j++)
+        {
+            infor = mergedAround[j];
+            bool isMe = DemoExtension.TextOf(infor.GetValueOrDefault("uid")) == myId;
+            AddDataToInfo("rank", DemoExtension.IntOf(infor.GetValueOrDefault("currentRank")) ?? j);
+            AddDataToInfo("isme", isMe);
+            AddInfiniteItem(infor, RowTemplate, isMe);
+        }
+    }
+
+    public virtual void OnGetTopRanks(bool isFilter, object? result)
+    {
+        (var top, _) = Lists(isFilter);
+        top.Clear();
+        foreach (object? row in result as IEnumerable<object?> ?? [])
+            if (ConvertToStringDict(row) is { } map)
+                top.Add(map);
+        SetBoolTop(isFilter);
+        OnGetRankData(isFilter);
+    }
+
+    public virtual void OnGetAroundRanks(bool isFilter, object? result)
+    {
+        (_, var around) = Lists(isFilter);
+        around.Clear();
+        object? rows = (result as IReadOnlyDictionary<string, object?>)?.GetValueOrDefault("aroundPlayers");
+        foreach (object? row in rows as IEnumerable<object?> ?? [])
+            if (ConvertToStringDict(row) is { } map)
+                around.Add(map);
+        SetBoolAround(isFilter);
+        OnGetRankData(isFilter);
+    }
+
+    public virtual Dictionary<string, object?>? ConvertToStringDict(object? map) =>
+        map switch
+        {
+            IReadOnlyDictionary<string, object?> text => new Dictionary<string, object?>(text),
+            System.Collections.IDictionary any => any
+                .Keys.Cast<object>()
+                .ToDictionary(key => DemoExtension.TextOf(key), key => any[key]),
+            _ => null,
+        };
+
+    public virtual void DeactiveListItem() => infiniteScroll.DeactiveAllItem();
+
+    /// <summary>A plain board has no season.</summary>
+    public virtual void OnGetLifeCycle(Action<bool, string> callback) => callback(false, "");
+}

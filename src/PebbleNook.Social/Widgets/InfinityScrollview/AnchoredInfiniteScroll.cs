@@ -1,0 +1,84 @@
+namespace PebbleNook.Social.Widgets.InfinityScrollview;
+
+/// <summary>
+/// Pins the player's own row at the top or the bottom edge of the list's window while its place in the list is out of
+/// sight, even partly.
+/// </summary>
+public sealed class AnchoredInfiniteScroll : Component
+{
+    IInfiniteScrollItem? topItem;
+    IInfiniteScrollItem? botItem;
+    InfiniteScrollRect? infiniteScroll;
+    float yAnchorTop;
+    float yAnchorBot;
+
+    public required Node TopDisplay { get; init; }
+    public required Node BotDisplay { get; init; }
+
+    public int myIndex { get; private set; } = -1;
+
+    public void Init()
+    {
+        TopDisplay.Active = BotDisplay.Active = false;
+        infiniteScroll = Node.Get<InfiniteScrollRect>();
+    }
+
+    public void SetMyItemData(int index, object? data)
+    {
+        myIndex = index;
+        if (index < 0 || infiniteScroll is null)
+        {
+            OnClear();
+            return;
+        }
+        CheckInitDisplayItem();
+        yAnchorTop = infiniteScroll.GetPositionAt(index);
+        yAnchorBot =
+            infiniteScroll.GetItemSize(index) + infiniteScroll.GetPositionAt(index) - infiniteScroll.WindowHeight;
+        topItem!.UpdateItemData(data);
+        botItem!.UpdateItemData(data);
+        OnScrollChanged();
+    }
+
+    public void ScrollToMe() => infiniteScroll?.ScrollingToIndex(myIndex, 0.4f);
+
+    public void OnClear()
+    {
+        myIndex = -1;
+        TopDisplay.Active = BotDisplay.Active = false;
+    }
+
+    /// <summary>Follows the list's scrolling, and its window's size.</summary>
+    public void OnScrollChanged()
+    {
+        if (myIndex == -1 || infiniteScroll is null)
+            return;
+        yAnchorBot =
+            infiniteScroll.GetItemSize(myIndex) + infiniteScroll.GetPositionAt(myIndex) - infiniteScroll.WindowHeight;
+        float y = infiniteScroll.ScrollOffset;
+        bool bottom = y <= yAnchorBot;
+        bool top = !bottom && y >= yAnchorTop;
+        BotDisplay.Active = bottom;
+        TopDisplay.Active = top;
+    }
+
+    void CheckInitDisplayItem()
+    {
+        if (topItem is not null || infiniteScroll is null)
+            return;
+        topItem = CreateDisplayItem(TopDisplay);
+        botItem = CreateDisplayItem(BotDisplay);
+    }
+
+    IInfiniteScrollItem CreateDisplayItem(Node holder)
+    {
+        Node view = infiniteScroll!.GetAnchoredTemplate()();
+        holder.Height = view.Height;
+        (view.AnchorMin, view.AnchorMax, view.Pivot) = (new(0, 0.5f), new(1, 0.5f), new(0.5f, 0.5f));
+        view.SizeDelta = view.SizeDelta with { X = 0 };
+        view.AnchoredPosition = Vector2.Zero;
+        holder.Add(view);
+        view.Active = true;
+        return view.Components.OfType<IInfiniteScrollItem>().First();
+    }
+}

@@ -1,0 +1,86 @@
+using PebbleNook.Social.Account;
+
+namespace PebbleNook.Social.Tests.Account;
+
+/// <summary>The social layer's own stack of dialogs and its loading overlay.</summary>
+public sealed class SocialPopUpStackTests : StageTest
+{
+    SocialPopUpManager Start()
+    {
+        var manager = new SocialPopUpManager();
+        Stage.Invoke(() => Root.Add(new Node("Social Popups") { manager }));
+        manager.AddPopup(SocialPopUpType.Notice, () => new SocialPopUpNotice());
+        manager.AddPopup(SocialPopUpType.SwitchAccount, () => new SocialPopUpSwitchAccount());
+        Frames();
+        return manager;
+    }
+
+    [Fact]
+    public void ShowingNoneChangesNothingNotEvenTheLoadingOverlay()
+    {
+        SocialPopUpManager manager = Start();
+        manager.ShowLoading("Loading...", 35);
+
+        manager.ShowPopUp(SocialPopUpType.None);
+
+        Assert.True(manager.loading.IsShowing);
+        Assert.Empty(manager.Spawned);
+    }
+
+    [Fact]
+    public void ADialogIsMadeOnceAndShownAgainWithItsNewData()
+    {
+        SocialPopUpManager manager = Start();
+
+        manager.ShowPopUp(SocialPopUpType.Notice, "first");
+        manager.ShowPopUp(SocialPopUpType.Notice, "second");
+
+        SocialPopUpNotice notice = Assert.Single(manager.Spawned.OfType<SocialPopUpNotice>());
+        Assert.Equal("second", notice.Message);
+        Assert.Equal(0.8f, notice.Panel.Scale, 2);
+    }
+
+    [Fact]
+    public void ClosingTheTopDialogLeavesTheOneBelowAndClosingThatSwitchesTheStackOff()
+    {
+        SocialPopUpManager manager = Start();
+        manager.ShowPopUp(SocialPopUpType.Notice, "below");
+        manager.ShowPopUp(SocialPopUpType.SwitchAccount, new SwitchAccountData("Ann", 7));
+
+        manager.HidePopUp(SocialPopUpType.SwitchAccount);
+        Assert.True(manager.IsPopUpShowing(SocialPopUpType.Notice));
+        Assert.True(manager.IsAnyPopUpShowing());
+
+        manager.HidePopUp(SocialPopUpType.Notice);
+        Assert.False(manager.IsAnyPopUpShowing());
+    }
+
+    [Fact]
+    public void ADialogWithoutATemplateOpensNothingAndHidesTheLoadingOverlay()
+    {
+        SocialPopUpManager manager = Start();
+        manager.ShowLoading("Loading...", 35);
+
+        manager.ShowPopUp(SocialPopUpType.DeleteAccount);
+
+        Assert.False(manager.loading.IsShowing);
+        Assert.Empty(manager.Spawned);
+    }
+
+    [Fact]
+    public void TheLoadingOverlayHidesItselfWhenItsTimeIsUpAndACloseShowsItsTextOnceMore()
+    {
+        SocialPopUpManager manager = Start();
+        manager.ShowLoading("Loading...", 35);
+
+        Seconds(34.5f);
+        Assert.True(manager.loading.IsShowing);
+        Seconds(1);
+        Assert.False(manager.loading.IsShowing);
+
+        manager.HideLoading("", 1);
+        Assert.Equal(("Loading...", true), (manager.loading.Text, manager.loading.IsShowing));
+        Seconds(1.1f);
+        Assert.False(manager.loading.IsShowing);
+    }
+}
