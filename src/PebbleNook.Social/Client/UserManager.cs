@@ -133,38 +133,77 @@ public sealed partial class UserManager : ManualSingletonComponent<UserManager>
             return;
         }
         var copy = new Dictionary<string, object?>(data);
-        StratumManager.I.UpdateData(
-            Collection.USER,
-            uid ?? "",
-            copy,
-            result =>
-            {
-                Logger.Log("UserManager UpdateProfile success: ${0}".Replace("{0}", result.Success.ToString()));
-                if (!result.Success)
+        InTurn(done =>
+            StratumManager.I.UpdateData(
+                Collection.USER,
+                uid ?? "",
+                copy,
+                result =>
                 {
-                    Report(callback, false);
-                    return;
+                    try
+                    {
+                        OnProfileWritten(uid, copy, result, callback);
+                    }
+                    finally
+                    {
+                        done();
+                    }
                 }
-                // A write that ends after its player has gone must not bring the document back.
-                bool stillSignedIn = Uid == uid;
-                if (stillSignedIn)
-                    UpdateCurrentUser(result.DocSnapshot);
-                if (!copy.TryGetValue("displayName", out object? name))
-                {
-                    Report(callback, true);
-                    return;
-                }
-                if (!stillSignedIn)
-                {
-                    // Renaming nobody would never answer.
-                    Report(callback, false);
-                    return;
-                }
-                CirrusManager.I.ChangeDisplayName(
-                    Convert.ToString(name, System.Globalization.CultureInfo.InvariantCulture) ?? "",
-                    ok => Report(callback, ok)
-                );
-            }
+            )
+        );
+    }
+
+    /// <summary>
+    /// Writes of the document go one after another: answers of writes in flight together may come in any order, and
+    /// the cache must end with the document after the last.
+    /// </summary>
+    void InTurn(Action<Action> write)
+    {
+        _writes.Enqueue(write);
+        if (!_writing)
+            NextWrite();
+    }
+
+    void NextWrite()
+    {
+        _writing = _writes.TryDequeue(out Action<Action>? write);
+        write?.Invoke(NextWrite);
+    }
+
+    readonly Queue<Action<Action>> _writes = new();
+    bool _writing;
+
+    void OnProfileWritten(
+        string? uid,
+        Dictionary<string, object?> copy,
+        StratumQueryResult result,
+        Action<bool>? callback
+    )
+    {
+        Logger.Log("UserManager UpdateProfile success: ${0}".Replace("{0}", result.Success.ToString()));
+        if (!result.Success)
+        {
+            Report(callback, false);
+            return;
+        }
+        // A write that ends after its player has gone must not bring the document back.
+        bool stillSignedIn = Uid == uid;
+        if (stillSignedIn)
+            UpdateCurrentUser(result.DocSnapshot);
+        if (!copy.TryGetValue("displayName", out object? name))
+        {
+            Report(callback, true);
+            return;
+        }
+        if (!stillSignedIn)
+        {
+            // Renaming nobody would never answer.
+            Report(callback, false);
+            return;
+        }
+        CirrusManager.I.ChangeDisplayName(
+            Convert.ToString(name, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+            ok => Report(callback, ok)
         );
     }
 
