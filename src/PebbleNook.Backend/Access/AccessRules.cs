@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Access;
 
@@ -11,6 +12,7 @@ public sealed class AccessRules
     {
         [UserRules.Collection] = new UserRules(),
         [WebHub.PushedPopupRules.Collection] = new WebHub.PushedPopupRules(),
+        // The teams' collections, chat included, are opened by the team functions with the cloud's clock.
     };
 
     /// <summary>Opens a collection to the callers that its rules let in; features add theirs at start.</summary>
@@ -53,6 +55,17 @@ public sealed class AccessRules
             return;
         if (For(DocumentPath.CollectionOf(path)) is not { } rules || !rules.CanWrite(caller, path, before, after))
             throw Refusal(caller);
+    }
+
+    /// <summary>What of a write that creates or changes a document is stored.</summary>
+    /// <exception cref="ApiException">The caller may not make that change.</exception>
+    public async Task<JObject> Admitted(Caller caller, string path, JObject? before, JObject after, IStoreWriter writer)
+    {
+        if (caller.IsServer)
+            return after;
+        if (For(DocumentPath.CollectionOf(path)) is not { } rules)
+            throw Refusal(caller);
+        return await rules.Admit(caller, path, before, after, writer).ConfigureAwait(false) ?? throw Refusal(caller);
     }
 
     static ApiException Refusal(Caller caller) =>

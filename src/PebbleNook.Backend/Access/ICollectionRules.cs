@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Access;
 
@@ -19,4 +20,11 @@ public interface ICollectionRules
 
     /// <summary>Whether the caller may turn the document from one state into another; null is no document.</summary>
     bool CanWrite(Caller caller, string path, JObject? before, JObject? after);
+
+    /// <summary>
+    /// The document that a write stores, which rules may narrow to what the caller may change, reading the store in
+    /// the write's own transaction; null refuses it. By default, the write as it came when <see cref="CanWrite"/> lets it.
+    /// </summary>
+    Task<JObject?> Admit(Caller caller, string path, JObject? before, JObject after, IStoreWriter writer) =>
+        Task.FromResult(CanWrite(caller, path, before, after) ? after : null);
 }

@@ -41,8 +41,7 @@ public sealed class DocumentService(CloudContext cloud)
         return await cloud
             .Store.Write(async writer =>
             {
-                JObject stored = (JObject)Values.WithoutMarkers(fields);
-                await Put(writer, caller, path, null, stored);
+                JObject stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
                 return Answer(new StoredDocument(path, stored), stored);
             })
             .ConfigureAwait(false);
@@ -59,7 +58,7 @@ public sealed class DocumentService(CloudContext cloud)
                 JObject? before = (await writer.Get(path))?.Data;
                 var after = (JObject?)before?.DeepClone() ?? [];
                 Values.Merge(after, fields);
-                await Put(writer, caller, path, before, after);
+                after = await Put(writer, caller, path, before, after);
                 return Answer(new StoredDocument(path, after), cloud.Rules.Shown(caller, path, after) ?? []);
             })
             .ConfigureAwait(false);
@@ -242,11 +241,13 @@ public sealed class DocumentService(CloudContext cloud)
                 .OfType<JObject>(),
         ];
 
-    async Task Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)
+    /// <summary>Stores what the rules admit of a write; answers it.</summary>
+    async Task<JObject> Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)
     {
         if (Encoding.UTF8.GetByteCount(Values.Write(after)) > MaxDocumentBytes)
             throw ApiException.TooLarge($"A document holds at most {MaxDocumentBytes / 1024} KiB.");
-        cloud.Rules.CheckWrite(caller, path, before, after);
-        await writer.Put(path, after);
+        JObject stored = await cloud.Rules.Admitted(caller, path, before, after, writer);
+        await writer.Put(path, stored);
+        return stored;
     }
 }

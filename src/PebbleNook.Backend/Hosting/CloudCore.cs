@@ -2,6 +2,7 @@ using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
+using PebbleNook.Backend.Guilds;
 using PebbleNook.Backend.Leaderboards;
 using PebbleNook.Backend.Operator;
 using PebbleNook.Backend.Population;
@@ -21,6 +22,7 @@ public sealed class CloudCore : IDisposable
         Documents = new DocumentService(cloud);
         Functions = new CloudFunctions(cloud, Accounts);
         Boards = new Boards(cloud, Functions, BoardTable.Read(cloud.ContentFolder));
+        Guilds = new GuildFunctions(cloud, Functions, TeamLimits.Read(cloud.ContentFolder));
         Members = new Members(cloud, Accounts, population, Boards);
         Upkeep = new Upkeep(cloud, Functions, Members, Boards);
         Api = new CloudApi(this);
@@ -33,6 +35,7 @@ public sealed class CloudCore : IDisposable
     public DocumentService Documents { get; }
     public CloudFunctions Functions { get; }
     public Boards Boards { get; }
+    public GuildFunctions Guilds { get; }
     public Members Members { get; }
     public Upkeep Upkeep { get; }
     public CloudApi Api { get; }

@@ -1,0 +1,116 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Guilds;
+using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Store;
+
+namespace PebbleNook.Backend.Access;
+
+/// <summary>
+/// The teams' chat. Teams are open, so any signed-in player reads it; a member posts in its own team's channel under
+/// its own name, and one who has just left may post one notice there. Of another's message a member adds only its own
+/// id to the answerers ("idMemberDonate"), merged into the stored list and never past the request's cap; the rest of
+/// such a write is dropped, but the message counts as updated. Nobody but the cloud deletes.
+/// </summary>
+public sealed class ChatRules(CloudClock clock) : ICollectionRules
+{
+    public const string Collection = "UserChat";
+    public const string Channel = "channel";
+    public const string Sender = "sender";
+    public const string TypeChat = "typeChat";
+    public const string Donors = "idMemberDonate";
+    public const string UpdatedAt = "updatedAt";
+    public const string Notification = "notification";
+    public const string DonatePrefix = "donate_";
+
+    /// <summary>Answers to one request at most; a request may ask for fewer.</summary>
+    public const int MaxDonors = 5;
+
+    /// <summary>How long after leaving the one who left may still say so.</summary>
+    public static readonly TimeSpan DepartureNotice = TimeSpan.FromSeconds(60);
+
+    public bool CanRead(Caller caller, string path, JObject data) => caller.IsSignedIn;
+
+    public bool CanQuery(Caller caller) => caller.IsSignedIn;
+
+    public bool CanWrite(Caller caller, string path, JObject? before, JObject? after) => false;
+
+    public async Task<JObject?> Admit(Caller caller, string path, JObject? before, JObject after, IStoreWriter writer)
+    {
+        if (caller.Uid is not { } uid)
+            return null;
+        string? team = GuildFunctions.TeamOf((await writer.Get(GuildFunctions.UserPath(uid)))?.Data);
+        if (before is null)
+            return await AdmitNew(writer, uid, team, after) ? after : null;
+        if ((string?)before[Channel] != team)
+            return null;
+        if ((string?)before[Sender] == uid)
+        {
+            // The author may rewrite its message, but not move it, sign it for another or edit its answerers.
+            after[Channel] = before[Channel]!.DeepClone();
+            after[Sender] = uid;
+            Restore(after, before, Donors);
+            return after;
+        }
+        var merged = (JObject)before.DeepClone();
+        if (after[Donors] is JArray sent && sent.Any(id => (string?)id == uid))
+            AddDonor(merged, uid);
+        merged[UpdatedAt] = Values.Timestamp(clock.Now);
+        return merged;
+    }
+
+    /// <summary>
+    /// Adds one answerer to a message when it is not there yet and the message has room; answers whether it did.
+    /// </summary>
+    public static bool AddDonor(JObject message, string uid)
+    {
+        var donors = message[Donors] as JArray ?? [];
+        if (donors.Any(id => (string?)id == uid) || donors.Count >= CapOf(message))
+            return false;
+        donors.Add(uid);
+        message[Donors] = donors;
+        return true;
+    }
+
+    /// <summary>How many may answer a message: a request's own "maxDonate" up to the cap; an offer, anyone.</summary>
+    public static int CapOf(JObject message)
+    {
+        if ((string?)message[TypeChat] is not { } type || !type.StartsWith(DonatePrefix, StringComparison.Ordinal))
+            return int.MaxValue;
+        return message["moreInfo"]?["maxDonate"] is JValue { Type: JTokenType.Integer } max
+            ? (int)Math.Clamp((long)max, 0, MaxDonors)
+            : MaxDonors;
+    }
+
+    async Task<bool> AdmitNew(IStoreWriter writer, string uid, string? team, JObject after)
+    {
+        if ((string?)after[Sender] != uid || after[Channel] is not JValue { Value: string channel })
+            return false;
+        // Answerers are added one by one, never written with the message.
+        if (after[Donors] is JArray { Count: > 0 })
+            return false;
+        if (channel == team)
+            return true;
+        string departure = $"{GuildFunctions.Departures}/{uid}";
+        if (
+            (string?)after[TypeChat] != Notification
+            || (await writer.Get(departure))?.Data is not { } left
+            || (string?)left["guildId"] != channel
+            || left["posted"] is JValue { Value: true }
+            || !Values.IsTimestamp(left["at"], out DateTime at)
+            || clock.Now - at > DepartureNotice
+        )
+            return false;
+        left["posted"] = true;
+        await writer.Put(departure, left);
+        return true;
+    }
+
+    static void Restore(JObject after, JObject before, string field)
+    {
+        if (before[field] is { } kept)
+            after[field] = kept.DeepClone();
+        else
+            after.Remove(field);
+    }
+}

@@ -1,0 +1,336 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Documents;
+
+namespace PebbleNook.Backend.Tests;
+
+public sealed class GuildTests
+{
+    sealed record Player(string Token, string Uid);
+
+    static async Task<Player> NewPlayer(TestCloud cloud)
+    {
+        (string token, string uid) = await cloud.Guest();
+        await cloud.Ok(
+            "/v1/db/merge",
+            new { path = $"User/{uid}", data = new { displayName = "P", country = "US" } },
+            token
+        );
+        return new Player(token, uid);
+    }
+
+    static async Task<(int Status, JToken Result)> Call(
+        TestCloud cloud,
+        Player player,
+        string function,
+        object? data = null
+    )
+    {
+        (int status, JObject body) = await cloud.Call(
+            $"/v1/functions/{function}",
+            new { data = data ?? new { } },
+            cloud.Core.Accounts.IdTokenFor(player.Uid)
+        );
+        return (status, body["result"] ?? body);
+    }
+
+    static async Task<JToken> Ok(TestCloud cloud, Player player, string function, object? data = null)
+    {
+        (int status, JToken result) = await Call(cloud, player, function, data);
+        Assert.True(status == 200, $"{function} answered {status}: {result}");
+        return result;
+    }
+
+    static async Task<string> NewTeam(TestCloud cloud, Player leader, bool open = true) =>
+        (string)
+            (
+                await Ok(
+                    cloud,
+                    leader,
+                    "createGuild",
+                    new
+                    {
+                        name = "Pebbles",
+                        description = "hi",
+                        badgeId = "3",
+                        levelRequire = "21",
+                        isPublic = open,
+                        country = "US",
+                    }
+                )
+            )["guildId"]!;
+
+    static async Task<JObject> Doc(TestCloud cloud, string path) => (await cloud.Store.Get(path))?.Data ?? [];
+
+    static async Task<string?> TeamOf(TestCloud cloud, Player player) =>
+        (string?)(await Doc(cloud, $"User/{player.Uid}"))["guild"];
+
+    static async Task<Dictionary<string, string>> Roles(TestCloud cloud, string team) =>
+        ((JArray)(await Doc(cloud, $"UserGuild/{team}"))["members"]!).ToDictionary(
+            m => (string)m["uid"]!,
+            m => (string)m["role"]!
+        );
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task An_open_team_takes_players_until_it_is_full(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        Assert.Equal(team, await TeamOf(cloud, leader));
+        Assert.Equal("admin", (await Roles(cloud, team))[leader.Uid]);
+
+        var joiners = new List<Player>();
+        for (int i = 1; i < cloud.Core.Guilds.Limits.MaxMember; i++)
+        {
+            Player joiner = await NewPlayer(cloud);
+            Assert.True((bool)(await Ok(cloud, joiner, "sendGuildApplication", new { guildId = team }))["success"]!);
+            joiners.Add(joiner);
+        }
+        JObject stored = await Doc(cloud, $"UserGuild/{team}");
+        Assert.Equal(cloud.Core.Guilds.Limits.MaxMember, (int)stored["privateData"]!["memberCount"]!);
+
+        (int full, _) = await Call(cloud, await NewPlayer(cloud), "sendGuildApplication", new { guildId = team });
+        Assert.Equal(412, full);
+        (int twice, _) = await Call(cloud, joiners[0], "sendGuildApplication", new { guildId = team });
+        Assert.Equal(412, twice);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_closed_team_takes_an_application_and_says_the_player_has_not_joined(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader, open: false);
+        Player applicant = await NewPlayer(cloud);
+        Assert.False((bool)(await Ok(cloud, applicant, "sendGuildApplication", new { guildId = team }))["success"]!);
+        Assert.Null(await TeamOf(cloud, applicant));
+
+        await Ok(cloud, leader, "replyGuildApplication", new { memberId = applicant.Uid, isAccept = true });
+        Assert.Equal(team, await TeamOf(cloud, applicant));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task The_lead_passes_to_the_longest_standing_member_and_the_last_to_leave_ends_the_team(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        Player first = await NewPlayer(cloud);
+        Player second = await NewPlayer(cloud);
+        await Ok(cloud, first, "sendGuildApplication", new { guildId = team });
+        cloud.Now += TimeSpan.FromMinutes(1);
+        await Ok(cloud, second, "sendGuildApplication", new { guildId = team });
+
+        (int refused, _) = await Call(
+            cloud,
+            second,
+            "kickGuildMember",
+            new { memberId = first.Uid, addToBlackList = false }
+        );
+        Assert.Equal(403, refused);
+
+        await Ok(cloud, leader, "leaveGuild");
+        Assert.Equal("", await TeamOf(cloud, leader));
+        Assert.Equal(
+            new Dictionary<string, string> { [first.Uid] = "admin", [second.Uid] = "member" },
+            await Roles(cloud, team)
+        );
+
+        JToken kicked = await Ok(
+            cloud,
+            first,
+            "kickGuildMember",
+            new { memberId = second.Uid, addToBlackList = false }
+        );
+        Assert.Equal(second.Uid, (string?)kicked["memberId"]);
+        Assert.Equal("", await TeamOf(cloud, second));
+
+        await Ok(cloud, first, "leaveGuild");
+        Assert.Null(await cloud.Store.Get($"UserGuild/{team}"));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Only_the_leader_edits_and_a_member_writes_only_its_own_entry(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        Player member = await NewPlayer(cloud);
+        await Ok(cloud, member, "sendGuildApplication", new { guildId = team });
+
+        (int refused, _) = await Call(cloud, member, "updateGuildInfo", new { description = "mine now" });
+        Assert.Equal(403, refused);
+        await Ok(
+            cloud,
+            leader,
+            "updateGuildInfo",
+            new
+            {
+                description = "ours",
+                levelRequire = "30",
+                badgeId = "5",
+            }
+        );
+
+        await Ok(
+            cloud,
+            member,
+            "updateGuildMemberInfo",
+            new
+            {
+                name = "Mo",
+                level = 44,
+                help = 0,
+                role = "admin",
+                uid = leader.Uid,
+            }
+        );
+        JObject stored = await Doc(cloud, $"UserGuild/{team}");
+        Assert.Equal(("ours", "30"), ((string)stored["description"]!, (string)stored["levelRequire"]!));
+        JToken entry = stored["members"]!.Single(m => (string?)m["uid"] == member.Uid);
+        Assert.Equal(("Mo", 44L, "member"), ((string)entry["name"]!, (long)entry["level"]!, (string)entry["role"]!));
+        Assert.Null(stored["members"]!.Single(m => (string?)m["uid"] == leader.Uid)["name"]);
+
+        // The team and the player's link to it are the functions' alone.
+        (int own, _) = await cloud.Call(
+            "/v1/db/merge",
+            new { path = $"UserGuild/{team}", data = new { name = "X" } },
+            member.Token
+        );
+        Assert.Equal(403, own);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_deleted_account_leaves_its_team_first(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        Player member = await NewPlayer(cloud);
+        await Ok(cloud, member, "sendGuildApplication", new { guildId = team });
+
+        await Ok(cloud, leader, "deleteAccount");
+        Assert.Equal(new Dictionary<string, string> { [member.Uid] = "admin" }, await Roles(cloud, team));
+        Assert.Equal(1, (int)(await Doc(cloud, $"UserGuild/{team}"))["privateData"]!["memberCount"]!);
+    }
+
+    static object Message(
+        Player sender,
+        string channel,
+        string type = "normal",
+        object? donors = null,
+        object? moreInfo = null
+    ) =>
+        new
+        {
+            channel,
+            sender = sender.Uid,
+            message = "hi",
+            typeChat = type,
+            isPublic = type != "normal",
+            idMemberDonate = donors,
+            moreInfo,
+            createdAt = new JObject { ["$serverTime"] = true },
+            updatedAt = new JObject { ["$serverTime"] = true },
+        };
+
+    static async Task<(int Status, string Id)> Post(TestCloud cloud, Player sender, object message)
+    {
+        (int status, JObject body) = await cloud.Call(
+            "/v1/db/add",
+            new { collection = "UserChat", data = message },
+            cloud.Core.Accounts.IdTokenFor(sender.Uid)
+        );
+        return (status, (string?)body["document"]?["id"] ?? "");
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_member_posts_only_in_its_team_s_chat_under_its_own_name(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        Player outsider = await NewPlayer(cloud);
+
+        Assert.Equal(200, (await Post(cloud, leader, Message(leader, team))).Status);
+        Assert.Equal(403, (await Post(cloud, outsider, Message(outsider, team))).Status);
+        Assert.Equal(403, (await Post(cloud, outsider, Message(leader, team))).Status);
+        Assert.Equal(
+            403,
+            (await Post(cloud, leader, Message(leader, team, "donate_live", donors: new[] { leader.Uid }))).Status
+        );
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task One_who_has_just_left_may_say_so_once(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        Player quick = await NewPlayer(cloud);
+        Player slow = await NewPlayer(cloud);
+        await Ok(cloud, quick, "sendGuildApplication", new { guildId = team });
+        await Ok(cloud, slow, "sendGuildApplication", new { guildId = team });
+        await Ok(cloud, quick, "leaveGuild");
+        await Ok(cloud, slow, "leaveGuild");
+
+        Assert.Equal(403, (await Post(cloud, quick, Message(quick, team))).Status);
+        Assert.Equal(200, (await Post(cloud, quick, Message(quick, team, "notification"))).Status);
+        Assert.Equal(403, (await Post(cloud, quick, Message(quick, team, "notification"))).Status);
+        cloud.Now += TimeSpan.FromSeconds(61);
+        Assert.Equal(403, (await Post(cloud, slow, Message(slow, team, "notification"))).Status);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Answerers_of_a_request_are_merged_one_by_one_up_to_its_cap(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player asker = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, asker);
+        var donors = new List<Player>();
+        for (int i = 0; i < 4; i++)
+        {
+            Player donor = await NewPlayer(cloud);
+            await Ok(cloud, donor, "sendGuildApplication", new { guildId = team });
+            donors.Add(donor);
+        }
+        (_, string id) = await Post(cloud, asker, Message(asker, team, "donate_live", moreInfo: new { maxDonate = 3 }));
+        string path = $"UserChat/{id}";
+        JObject before = await Doc(cloud, path);
+
+        // Each writes the whole message back as it last saw it, with only itself added, and tries more besides.
+        cloud.Now += TimeSpan.FromMinutes(1);
+        foreach (Player donor in donors)
+        {
+            (int status, JObject why) = await cloud.Call(
+                "/v1/db/merge",
+                new
+                {
+                    path,
+                    data = new
+                    {
+                        idMemberDonate = new[] { donor.Uid, "someone-else" },
+                        message = "changed",
+                        sender = donor.Uid,
+                    },
+                },
+                cloud.Core.Accounts.IdTokenFor(donor.Uid)
+            );
+            Assert.True(status == 200, why.ToString());
+        }
+        JObject after = await Doc(cloud, path);
+        Assert.Equal(donors.Take(3).Select(d => d.Uid), after["idMemberDonate"]!.Select(d => (string)d!));
+        Assert.Equal(("hi", asker.Uid), ((string)after["message"]!, (string)after["sender"]!));
+        Values.IsTimestamp(before["updatedAt"], out DateTime posted);
+        Values.IsTimestamp(after["updatedAt"], out DateTime answered);
+        Assert.Equal(TimeSpan.FromMinutes(1), answered - posted);
+
+        // The asker cannot clear its answerers either.
+        await cloud.Call(
+            "/v1/db/merge",
+            new { path, data = new { idMemberDonate = Array.Empty<string>() } },
+            asker.Token
+        );
+        Assert.Equal(3, ((JArray)(await Doc(cloud, path))["idMemberDonate"]!).Count);
+    }
+}
