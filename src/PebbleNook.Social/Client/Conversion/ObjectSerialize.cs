@@ -66,9 +66,23 @@ public static class ObjectSerialize
         {
             _ when type.IsInstanceOfType(value) => value,
             IReadOnlyDictionary<string, object?> nested => GetObjectFromDictionary(nested, type),
-            long seconds when type == typeof(StratumTimestamp) => Utils.ConvertToStratumTimestamp(seconds),
+            long seconds when (Nullable.GetUnderlyingType(type) ?? type) == typeof(StratumTimestamp) =>
+                Utils.ConvertToStratumTimestamp(seconds),
             // A document's integers are all 64-bit, whatever the record's are.
             long or double when type.IsPrimitive => Convert.ChangeType(value, type, CultureInfo.InvariantCulture),
+            // A document's lists hold values of any kind; a record's list takes each as its own kind.
+            System.Collections.IEnumerable items when value is not string && IsList(type) => ListOf(type, items),
             _ => value,
         };
+
+    static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    static System.Collections.IList ListOf(Type type, System.Collections.IEnumerable items)
+    {
+        var list = (System.Collections.IList)Activator.CreateInstance(type)!;
+        Type item = type.GetGenericArguments()[0];
+        foreach (object? entry in items)
+            list.Add(ConvertTo(item, entry));
+        return list;
+    }
 }
