@@ -54,4 +54,11 @@ status=$?
 
 # A test host that crashes reports no failed test.
 ((status == 0 || $(total failed) > 0)) || ((++failed))
+
+# The published server, on a database of its own in the same cluster, serves a game.
+if [[ -n ${PG_CONNECTION:-} ]] && "$PG_BIN/createdb" -h 127.0.0.1 -p "$PG_PORT" -U postgres published; then
+  check tools/scripts/publish.sh --try-server "${PG_CONNECTION/Database=postgres/Database=published}"
+else
+  ((++failed))
+fi
 finish

@@ -1,8 +1,12 @@
 #!/usr/bin/env bash
-# Publishes self-contained builds of the game, one folder a platform, in artifacts/publish. Each folder runs on a
-# machine without .NET: it holds the game, its content and the licences of what it carries.
+# Publishes self-contained builds of the game and of its server, one folder each a platform, in artifacts/publish
+# (PLATFORM and server-PLATFORM). Each folder runs on a machine without .NET: the game's holds the game, its content
+# and the licences of what it carries; the server's the server and what it reads of the content.
 #   tools/scripts/publish.sh [PLATFORM...]     linux-x64 win-x64 osx-x64 osx-arm64 by default
-#   tools/scripts/publish.sh --try-linux       publishes for Linux, then starts that build from another folder
+#   tools/scripts/publish.sh --try-linux       publishes the game for Linux, then starts that build from another folder
+#   tools/scripts/publish.sh --try-server CONNECTION
+#                                              publishes the server for Linux, starts it from another folder on that
+#                                              PostgreSQL database and plays a level through it
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -14,6 +18,15 @@ publish() {
   dotnet publish "$root/src/PebbleNook.Desktop" -c Release -r "$platform" --self-contained -v:q -o "$folder" \
     -p:ArtifactsPivots="publish-$platform" >/dev/null
   cp -r "$root/content" "$folder/content"
+  cp "$root/docs/licences.md" "$folder/LICENCES.md"
+  echo "$folder"
+}
+
+publish_server() {
+  local platform=$1 folder="$root/artifacts/publish/server-$1"
+  rm -rf "$folder"
+  dotnet publish "$root/src/PebbleNook.Server" -c Release -r "$platform" --self-contained -v:q -o "$folder" \
+    -p:ArtifactsPivots="publish-server-$platform" >/dev/null
   cp "$root/docs/licences.md" "$folder/LICENCES.md"
   echo "$folder"
 }
@@ -53,10 +66,68 @@ try_linux() {
   echo "The published Linux build started from $copy and closed cleanly."
 }
 
-if [[ ${1:-} == --try-linux ]]; then
-  try_linux
-else
-  for platform in "${@:-linux-x64 win-x64 osx-x64 osx-arm64}"; do
-    for each in $platform; do publish "$each"; done
+# Starts a copy of the Linux server in a folder of its own on a database, signs a game in through it and plays a
+# level, then finds the player's document in the database and stops the server as a service manager would.
+try_server() {
+  local connection=$1 build copy log port pid answers uid
+  build=$(publish_server linux-x64)
+  copy=$(mktemp -d)
+  log=$(mktemp)
+  answers=$(mktemp)
+  cp -r "$build/." "$copy"
+  trap 'kill $pid 2>/dev/null || true; rm -rf "$copy" "$log" "$answers"' RETURN
+  port=$((20000 + RANDOM % 40000))
+  (cd / && exec "$copy/PebbleNook.Server" serve --database "$connection" --urls "http://127.0.0.1:$port" \
+    --population 20 --seed 1) >"$log" 2>&1 &
+  pid=$!
+  for _ in $(seq 600); do
+    curl -sf "http://127.0.0.1:$port/v1/status" >/dev/null && break
+    kill -0 "$pid" 2>/dev/null || break
+    sleep 0.1
   done
-fi
+  if ! curl -sf "http://127.0.0.1:$port/v1/status" >/dev/null; then
+    echo "The published server did not answer." >&2
+    cat "$log" >&2
+    return 1
+  fi
+  if ! "$root/playtest" run --server "http://127.0.0.1:$port" --remote "$root/content/remote/variants/no-events.json" \
+    --pref level=5 --pref rate=1 --pref RemoteAds=1 >"$answers" <<'SCRIPT'
+home
+play
+win
+home
+expect level 7
+pref SocialServices_LastCirrusUserId
+SCRIPT
+  then
+    echo "A level could not be played through the published server:" >&2
+    tail -3 "$answers" >&2
+    return 1
+  fi
+  uid=$(tail -1 "$answers" | sed -n 's/.*"value":"\([A-Za-z0-9_-]*\)".*/\1/p')
+  if [[ -z $uid ]] || ! "$copy/PebbleNook.Server" operator --database "$connection" show "User/$uid" |
+    grep -q "\"cirrusUserId\": *\"$uid\""; then
+    echo "The player who played through the published server has no document in its database." >&2
+    return 1
+  fi
+  kill -TERM "$pid"
+  if ! wait "$pid"; then
+    echo "The published server did not end cleanly." >&2
+    cat "$log" >&2
+    return 1
+  fi
+  echo "The published Linux server started from $copy, signed in player $uid and served a level."
+}
+
+case ${1:-} in
+--try-linux) try_linux ;;
+--try-server) try_server "${2:?a PostgreSQL connection string}" ;;
+*)
+  for platform in "${@:-linux-x64 win-x64 osx-x64 osx-arm64}"; do
+    for each in $platform; do
+      publish "$each"
+      publish_server "$each"
+    done
+  done
+  ;;
+esac
