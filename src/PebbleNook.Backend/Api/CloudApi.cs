@@ -37,12 +37,22 @@ public sealed class CloudApi(CloudCore core)
         {
             return CloudAnswer.Error(refused);
         }
+        catch (Exception wrongKind) when (IsWrongKind(wrongKind))
+        {
+            // A call's values are JSON, read as the kind that each must be: one of another kind is the caller's fault.
+            return CloudAnswer.Error(ApiException.Invalid("A value of the call is not of the kind that it must be."));
+        }
         catch (Exception fault) when (fault is not OperationCanceledException)
         {
             Faulted?.Invoke(fault);
             return CloudAnswer.Error(new ApiException(500, "internal", "The cloud failed to answer."));
         }
     }
+
+    static bool IsWrongKind(Exception fault) =>
+        fault is ArgumentException or InvalidCastException or FormatException or OverflowException
+        && fault.TargetSite?.DeclaringType is { } thrower
+        && (thrower == typeof(JToken) || thrower.IsSubclassOf(typeof(JToken)));
 
     async Task<CloudAnswer> Route(CloudRequest request, CancellationToken stop)
     {

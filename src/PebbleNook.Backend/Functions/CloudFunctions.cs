@@ -30,6 +30,9 @@ public sealed class CloudFunctions
 
     public void Add(string name, Func<FunctionCall, Task<JToken>> function) => _functions[name] = function;
 
+    /// <summary>The names of every function, the features' too.</summary>
+    public IReadOnlyCollection<string> Names => _functions.Keys;
+
     /// <summary>
     /// Adds a step to every account deletion, run in its transaction with the account's id, for what names the
     /// account elsewhere (a team's member list, say).
