@@ -42,6 +42,12 @@ public static class WeeklyChallengeTheme
                 () => HomeButton.Template(look.Picture, look.Swatch)
             );
             Register(gameEvent, WeeklyChallengeGameEvent.CheckPointRowTemplate, theme, CheckPointComponent.Template);
+            Register(
+                gameEvent,
+                WeeklyChallengeCollectResult.CollectResultIconTemplate,
+                theme,
+                () => ResultIcon.Template(look.Picture)
+            );
             Register(gameEvent, "Theme{0}/MainPopup", theme, () => music(MainPopup.Template(look.Picture)));
             Register(gameEvent, "Theme{0}/OfferPopup", theme, () => OfferPopup.Template(look.Picture));
             Register(

@@ -11,8 +11,8 @@ public sealed class WeeklyChallengeCollectResultConnector : Component
 
     public int GetCollectAmount() => collectResult.GetCollectedAmount();
 
-    /// <summary>The week's object, or null while the challenge has no theme.</summary>
-    public Sprite? Icon => collectResult.GameEvent?.GetObjectSprite();
+    /// <summary>The theme's tile with the week's object and its count, once the screen has shown one.</summary>
+    public Node? ResultTile => collectResult.Icon?.Node;
 
-    protected override void OnBuild() => Node.Add(new Node("Weekly Result") { collectResult });
+    protected override void OnBuild() => Node.Add(collectResult);
 }

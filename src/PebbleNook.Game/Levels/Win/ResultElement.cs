@@ -5,6 +5,9 @@ public sealed class ResultElement : Component
 {
     const string Prefix = "x";
 
+    /// <summary>The tile's side.</summary>
+    public const float Size = 190;
+
     RewardTile _tile = null!;
     NumberCounter _counter = null!;
     ParticleEmitter _burst = null!;
@@ -12,20 +15,14 @@ public sealed class ResultElement : Component
 
     public bool IsHaveAmount => _amount > 0;
 
-    public static Node Create(string sprite) => Kit.RewardTile(sprite, swatch: Palette.Blue).With(new ResultElement());
+    public static Node Create(string sprite) =>
+        Kit.RewardTile(sprite, size: Size, swatch: Palette.Blue).With(new ResultElement());
 
     public void Show(int amount)
     {
         _amount = amount;
         Node.Active = IsHaveAmount;
         (_tile.Amount.Text, _tile.Amount.Color) = (Prefix + amount, Palette.White);
-    }
-
-    /// <summary>The picture of what was collected, when the event gives one of its own.</summary>
-    public void SetIcon(Sprite? sprite)
-    {
-        if (sprite is not null)
-            _tile.Icon.Sprite = sprite;
     }
 
     /// <summary>Counts up to what a hard level makes of the amount.</summary>

@@ -23,7 +23,7 @@ partial class StateCompliment
     Label time = null!;
     Node elementsHolder = null!;
     ResultElement thunderElement = null!;
-    ResultElement weeklyElement = null!;
+    ResultElement? weeklyElement;
     WeeklyChallengeCollectResultConnector weeklyConnector = null!;
     Node praiseRow = null!;
     Label praise = null!;
@@ -47,9 +47,9 @@ partial class StateCompliment
                         .Into(out timeRow),
                     Kit.Row([
                             ResultElement.Create("boosters/lightning").Into(out thunderElement),
-                            ResultElement
-                                .Create("hud/gift")
-                                .Into(out weeklyElement)
+                            // The theme's tile arrives here as the popup opens.
+                            new Node("Weekly")
+                                .Sized(ResultElement.Size, ResultElement.Size)
                                 .With(new WeeklyChallengeCollectResultConnector().Into(out weeklyConnector)),
                         ])
                         .Into(out elementsHolder),

@@ -106,14 +106,14 @@ public sealed partial class StateCompliment : GamePopup
     void ShowResults()
     {
         thunderElement.Show(ThunderRaceManager.IsHaveActiveRace() ? MatchBoxController.LightningCollected : 0);
-        weeklyElement.SetIcon(weeklyConnector.Icon);
-        weeklyElement.Show(weeklyConnector.GetCollectAmount());
+        weeklyElement = weeklyConnector.ResultTile?.GetOrAdd<ResultElement>();
+        weeklyElement?.Show(weeklyConnector.GetCollectAmount());
         CheckToTurnOffElementsHolder();
         CheckMultiplyRewards();
     }
 
     void CheckToTurnOffElementsHolder() =>
-        elementsHolder.Active = thunderElement.IsHaveAmount || weeklyElement.IsHaveAmount;
+        elementsHolder.Active = thunderElement.IsHaveAmount || weeklyElement?.IsHaveAmount == true;
 
     void CheckMultiplyRewards()
     {
@@ -123,7 +123,7 @@ public sealed partial class StateCompliment : GamePopup
                 () =>
                 {
                     thunderElement.Multiply(multiplier);
-                    weeklyElement.Multiply(multiplier);
+                    weeklyElement?.Multiply(multiplier);
                 }
             );
     }
