@@ -8,6 +8,7 @@ using PebbleNook.Events.Framework.Purchases;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Events.WeeklyChallenge.Cloud;
 using PebbleNook.Events.WeeklyChallenge.Earlier;
+using PebbleNook.Events.WeeklyChallenge.Earlier.Effects;
 using PebbleNook.Events.WeeklyChallenge.Hub;
 using PebbleNook.Events.WeeklyChallenge.Offer;
 using PebbleNook.Events.WeeklyChallenge.Views;
@@ -80,13 +81,19 @@ partial class MainScene
             string theme = "earlier/Theme" + index.ToString(CultureInfo.InvariantCulture);
             Templates.Register(theme + "/Object", () => WeeklyToy(model));
             Templates.Register(theme + "/CheckPoint", () => CheckPointUI.Template(swatch));
-            Templates.Register(theme + "/Decoration", () => Kit.Showcase("toys/" + model, 160).At(0, -20));
-            Templates.Register(theme + "/NotificationDecoration", () => Kit.Showcase("toys/" + model, 300));
+            Templates.Register(theme + "/Decoration", () => EarlierDecoration(model));
+            Templates.Register(theme + "/NotificationDecoration", () => EarlierNotificationDecoration(model));
             Templates.Register(theme + "/OfferContent", () => EarlierOfferContent(model));
             Templates.Register(theme + "/PlayButtonEffect", () => Fx.GlowRays(300));
         }
-        Templates.Register("earlier/OfferBackground", () => Kit.Rays(1000).At(0, 200));
-        Templates.Register("earlier/OfferButtonEffect", () => Fx.GlowRays(260));
+        Templates.Register(
+            "earlier/OfferBackground",
+            () => Kit.Box(0, 0, Kit.Rays(1000).At(0, 200), PulsingGlow(700).At(0, 200))
+        );
+        Templates.Register(
+            "earlier/OfferButtonEffect",
+            () => Kit.Box(0, 0, Fx.GlowRays(260), new Node("Shine").With(new GemButtonEffect()))
+        );
         Templates.Register("earlier/NotificationEffect", () => Fx.Sparkle());
         EarlierThemeData[] themes =
         [
@@ -132,6 +139,51 @@ partial class MainScene
         AddCheat(WeeklyChallengeCheats.Page, "Add 5 objects", manager.CheatIncreaseObject);
         AddCheat(WeeklyChallengeCheats.Page, "Clear all", manager.ClearAll);
     }
+
+    static Node PulsingGlow(float size)
+    {
+        Node glow = Kit.Glow(size).Named("Pulse");
+        return glow.With(new FadeInFadeOut { image = glow.Require<Image>() });
+    }
+
+    /// <summary>The week's toy over the earlier challenge's ladder, swaying, among drifting puffs.</summary>
+    static Node EarlierDecoration(string model) =>
+        Kit.Box(
+                0,
+                0,
+                Kit.Picture("fx/puff", 120).At(-260, 10).Faded(0.5f).With(new CloudMovement { movementRange = 12 }),
+                Kit.Picture("fx/puff", 90).At(250, -10).Faded(0.5f).With(new CloudMovement { movementRange = 10 }),
+                Kit.Showcase("toys/" + model, 160)
+                    .With(
+                        new PaperFanMovement(),
+                        new FloatMovement
+                        {
+                            verticalMoveMinDistance = 6,
+                            verticalMoveMaxDistance = 12,
+                            duration = 1.6f,
+                        }
+                    )
+            )
+            .At(0, -20);
+
+    /// <summary>The week's toy on the earlier notice, bobbing, under a light that blinks now and then.</summary>
+    static Node EarlierNotificationDecoration(string model) =>
+        Kit.Box(
+            0,
+            0,
+            Kit.Glow(420).Named("Light").With(new FlashingLight()),
+            Kit.Showcase("toys/" + model, 300)
+                .With(
+                    new FloatingObject
+                    {
+                        _randomDirection = true,
+                        _distanceA = 0.04f,
+                        _distanceB = 0.08f,
+                        _speedA = 0.01f,
+                        _speedB = 0.02f,
+                    }
+                )
+        );
 
     /// <summary>The earlier offer's pack: the week's object and the goods, with the countdown that the offer writes.</summary>
     static Node EarlierOfferContent(string model)

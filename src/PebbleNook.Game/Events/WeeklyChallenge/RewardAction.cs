@@ -17,7 +17,7 @@ public sealed class RewardAction : Component
     const int OfferMinutes = 60;
     const float CelebrationDelay = 0.1f;
 
-    /// <summary>How each booster of the earlier ladder is granted, animated and reported.</summary>
+    /// <summary>How a booster of the earlier ladder is granted, animated and reported.</summary>
     sealed record Grant(
         Action<string, int> Apply,
         Func<AnimateResource, int, AnimateResource> Animate,
@@ -25,51 +25,78 @@ public sealed class RewardAction : Component
         bool Timed
     );
 
-    static readonly Dictionary<string, Grant> Grants = new()
-    {
-        ["coin"] = new((_, n) => GameData.IncreaseGem(n), (r, n) => r with { Coin = n }, ItemType.Coin, false),
-        ["heart"] = new((_, n) => Heart.IncreaseHeartTemp(n), (r, n) => r with { Heart = n }, ItemType.Heart, false),
-        ["unlimitedHeart"] = new(
-            (_, n) => Heart.IncreaseUnlimitedHeartTimeTemp(TimeSpan.FromMinutes(n)),
-            (r, n) => r with { HeartMinute = n },
-            ItemType.Heart,
-            true
-        ),
-        ["undo"] = new((_, n) => GameData.IncreaseUndo(n), (r, n) => r with { Undo = n }, ItemType.Undo, false),
-        ["magnet"] = new((_, n) => GameData.IncreaseMagnet(n), (r, n) => r with { Magnet = n }, ItemType.Magnet, false),
-        ["freeze"] = new((_, n) => GameData.IncreaseFreeze(n), (r, n) => r with { Freeze = n }, ItemType.Freeze, false),
-        ["lightning"] = new(
-            (_, n) => GameData.IncreaseLightning(n),
-            (r, n) => r with { Lightning = n },
-            ItemType.Lightning,
-            false
-        ),
-        ["fan"] = new((_, n) => GameData.IncreaseCharged(n), (r, n) => r with { SuperFan = n }, ItemType.Fan, false),
-        ["extraTime"] = new(
-            (_, n) => GameData.IncreaseExtraTime(n),
-            (r, n) => r with { ExtraTime = n },
-            ItemType.Extra,
-            false
-        ),
-        [MinuteBoosterData.Lightning] = new(
-            MinuteBoosterData.IncreaseBoosterMinute,
-            (r, n) => r with { LightningMinute = n },
-            ItemType.Lightning,
-            true
-        ),
-        [MinuteBoosterData.SuperFan] = new(
-            MinuteBoosterData.IncreaseBoosterMinute,
-            (r, n) => r with { SuperFanMinute = n },
-            ItemType.Fan,
-            true
-        ),
-        [MinuteBoosterData.ExtraTime] = new(
-            MinuteBoosterData.IncreaseBoosterMinute,
-            (r, n) => r with { ExtraTimeMinute = n },
-            ItemType.Extra,
-            true
-        ),
-    };
+    static readonly Grant Coin = new(
+        (_, n) => GameData.IncreaseGem(n),
+        (r, n) => r with { Coin = n },
+        ItemType.Coin,
+        false
+    );
+    static readonly Grant Lives = new(
+        (_, n) => Heart.IncreaseHeartTemp(n),
+        (r, n) => r with { Heart = n },
+        ItemType.Heart,
+        false
+    );
+    static readonly Grant UnlimitedLives = new(
+        (_, n) => Heart.IncreaseUnlimitedHeartTimeTemp(TimeSpan.FromMinutes(n)),
+        (r, n) => r with { HeartMinute = n },
+        ItemType.Heart,
+        true
+    );
+    static readonly Grant Undo = new(
+        (_, n) => GameData.IncreaseUndo(n),
+        (r, n) => r with { Undo = n },
+        ItemType.Undo,
+        false
+    );
+    static readonly Grant Magnet = new(
+        (_, n) => GameData.IncreaseMagnet(n),
+        (r, n) => r with { Magnet = n },
+        ItemType.Magnet,
+        false
+    );
+    static readonly Grant Freeze = new(
+        (_, n) => GameData.IncreaseFreeze(n),
+        (r, n) => r with { Freeze = n },
+        ItemType.Freeze,
+        false
+    );
+    static readonly Grant Lightning = new(
+        (_, n) => GameData.IncreaseLightning(n),
+        (r, n) => r with { Lightning = n },
+        ItemType.Lightning,
+        false
+    );
+    static readonly Grant Fan = new(
+        (_, n) => GameData.IncreaseCharged(n),
+        (r, n) => r with { SuperFan = n },
+        ItemType.Fan,
+        false
+    );
+    static readonly Grant ExtraTime = new(
+        (_, n) => GameData.IncreaseExtraTime(n),
+        (r, n) => r with { ExtraTime = n },
+        ItemType.Extra,
+        false
+    );
+    static readonly Grant LightningMinute = new(
+        MinuteBoosterData.IncreaseBoosterMinute,
+        (r, n) => r with { LightningMinute = n },
+        ItemType.Lightning,
+        true
+    );
+    static readonly Grant FanMinute = new(
+        MinuteBoosterData.IncreaseBoosterMinute,
+        (r, n) => r with { SuperFanMinute = n },
+        ItemType.Fan,
+        true
+    );
+    static readonly Grant ExtraTimeMinute = new(
+        MinuteBoosterData.IncreaseBoosterMinute,
+        (r, n) => r with { ExtraTimeMinute = n },
+        ItemType.Extra,
+        true
+    );
 
     sealed class StageState
     {
@@ -88,16 +115,33 @@ public sealed class RewardAction : Component
     /// <summary>Raised once a claimed reward has reached its counter.</summary>
     public event Action? onDoneClaimReward;
 
-    /// <summary>Grants a reward of the ladder; double collect is added at once, with no flight and no report.</summary>
-    public void Claim(string rewardType, int amount)
+    public void GetCoinReward(string rewardType, int amount) => Give(Coin, rewardType, amount);
+
+    public void GetHeartReward(string rewardType, int amount) => Give(Lives, rewardType, amount);
+
+    public void GetHeartMinuteReward(string rewardType, int amount) => Give(UnlimitedLives, rewardType, amount);
+
+    public void GetRewardUndo(string rewardType, int amount) => Give(Undo, rewardType, amount);
+
+    public void GetRewardMagnet(string rewardType, int amount) => Give(Magnet, rewardType, amount);
+
+    public void GetRewardFreeze(string rewardType, int amount) => Give(Freeze, rewardType, amount);
+
+    public void GetRewardLightning(string rewardType, int amount) => Give(Lightning, rewardType, amount);
+
+    public void GetRewardFan(string rewardType, int amount) => Give(Fan, rewardType, amount);
+
+    public void GetRewardExtraTime(string rewardType, int amount) => Give(ExtraTime, rewardType, amount);
+
+    public void GetRewardLightningMinute(string rewardType, int amount) => Give(LightningMinute, rewardType, amount);
+
+    public void GetRewardFanMinute(string rewardType, int amount) => Give(FanMinute, rewardType, amount);
+
+    public void GetRewardExtraTimeMinute(string rewardType, int amount) => Give(ExtraTimeMinute, rewardType, amount);
+
+    /// <summary>Grants, flies the goods to their counter and reports where they came from.</summary>
+    void Give(Grant grant, string rewardType, int amount)
     {
-        if (rewardType == MinuteBoosterData.DoubleCollect)
-        {
-            GetRewardDoubleCollect(rewardType, amount);
-            return;
-        }
-        if (!Grants.TryGetValue(rewardType, out Grant? grant))
-            return;
         grant.Apply(rewardType, amount);
         if (ResourcesAnimationController.instance is { } flights)
         {
@@ -117,6 +161,7 @@ public sealed class RewardAction : Component
         );
     }
 
+    /// <summary>Double collect is added at once, with no flight and no report.</summary>
     public void GetRewardDoubleCollect(string rewardType, int amount)
     {
         MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.DoubleCollect, amount);

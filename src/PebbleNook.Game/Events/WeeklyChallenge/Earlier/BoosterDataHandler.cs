@@ -14,41 +14,74 @@ public static class BoosterDataHandler
     public const string RewardTypeHeartMinute = "unlimitedHeart";
     public const string RewardTypeHeart = "heart";
 
-    /// <summary>One kind of reward: its names, how it counts, and its plain and shadowed pictures.</summary>
+    /// <summary>One kind of reward: its names, how it counts, its picture, and the reward action's operation that grants it.</summary>
     public sealed record BoosterData(
         string AbbreviatedName,
         string FullName,
         RewardQuantityType Type,
-        [property: Names(AssetKind.Sprite)] string? Icon
+        [property: Names(AssetKind.Sprite)] string? Icon,
+        Func<RewardAction, Action<string, int>> rewardAction
     );
 
     /// <summary>The ladder's own boosters; the coin, the double collect and, with lives, the two life rewards follow.</summary>
     static readonly BoosterData[] Authored =
     [
-        new("Undo", "undo", RewardQuantityType.Normal, "boosters/undo"),
-        new("Magnet", "magnet", RewardQuantityType.Normal, "boosters/magnet"),
-        new("Freeze", "freeze", RewardQuantityType.Normal, "boosters/freeze"),
-        new("Lightning", "lightning", RewardQuantityType.Normal, "boosters/lightning"),
-        new("Fan", "fan", RewardQuantityType.Normal, "boosters/super-fan"),
-        new("ExtraT", "extraTime", RewardQuantityType.Normal, "boosters/extra-time"),
-        new("LightningTime", MinuteBoosterData.Lightning, RewardQuantityType.Minute, "boosters/lightning-timed"),
-        new("FanTime", MinuteBoosterData.SuperFan, RewardQuantityType.Minute, "boosters/super-fan-timed"),
-        new("ExtraTTime", MinuteBoosterData.ExtraTime, RewardQuantityType.Minute, "boosters/extra-time-timed"),
+        new("Undo", "undo", RewardQuantityType.Normal, "boosters/undo", a => a.GetRewardUndo),
+        new("Magnet", "magnet", RewardQuantityType.Normal, "boosters/magnet", a => a.GetRewardMagnet),
+        new("Freeze", "freeze", RewardQuantityType.Normal, "boosters/freeze", a => a.GetRewardFreeze),
+        new("Lightning", "lightning", RewardQuantityType.Normal, "boosters/lightning", a => a.GetRewardLightning),
+        new("Fan", "fan", RewardQuantityType.Normal, "boosters/super-fan", a => a.GetRewardFan),
+        new("ExtraT", "extraTime", RewardQuantityType.Normal, "boosters/extra-time", a => a.GetRewardExtraTime),
+        new(
+            "LightningTime",
+            MinuteBoosterData.Lightning,
+            RewardQuantityType.Minute,
+            "boosters/lightning-timed",
+            a => a.GetRewardLightningMinute
+        ),
+        new(
+            "FanTime",
+            MinuteBoosterData.SuperFan,
+            RewardQuantityType.Minute,
+            "boosters/super-fan-timed",
+            a => a.GetRewardFanMinute
+        ),
+        new(
+            "ExtraTTime",
+            MinuteBoosterData.ExtraTime,
+            RewardQuantityType.Minute,
+            "boosters/extra-time-timed",
+            a => a.GetRewardExtraTimeMinute
+        ),
     ];
 
-    static readonly BoosterData Coin = new("Coin", RewardTypeCoin, RewardQuantityType.Normal, "hud/coin");
+    static readonly BoosterData Coin = new(
+        "Coin",
+        RewardTypeCoin,
+        RewardQuantityType.Normal,
+        "hud/coin",
+        a => a.GetCoinReward
+    );
     static readonly BoosterData DoubleCollect = new(
         "DoubleCollectTime",
         RewardTypeDoubleCollect,
         RewardQuantityType.Minute,
-        null
+        null,
+        a => a.GetRewardDoubleCollect
     );
-    static readonly BoosterData Heart = new("Heart", RewardTypeHeart, RewardQuantityType.Normal, "hud/heart");
+    static readonly BoosterData Heart = new(
+        "Heart",
+        RewardTypeHeart,
+        RewardQuantityType.Normal,
+        "hud/heart",
+        a => a.GetHeartReward
+    );
     static readonly BoosterData HeartMinute = new(
         "HeartTime",
         RewardTypeHeartMinute,
         RewardQuantityType.Minute,
-        "hud/heart-unlimited"
+        "hud/heart-unlimited",
+        a => a.GetHeartMinuteReward
     );
 
     sealed class StageState
@@ -56,7 +89,7 @@ public static class BoosterDataHandler
         public Dictionary<string, BoosterData>? ByAbbreviation;
         public Dictionary<string, BoosterData>? ByFullName;
         public Func<Sprite?>? ObjectIcon;
-        public Action<string, int>? Claim;
+        public RewardAction? Actions;
     }
 
     static StageState Staged => StageLocal<StageState>.Value;
@@ -83,9 +116,9 @@ public static class BoosterDataHandler
         );
     }
 
-    /// <summary>The week's object stands for double collect; the grant is the host's reward action.</summary>
-    public static void Bind(Func<Sprite?> objectIcon, Action<string, int> claim) =>
-        (Staged.ObjectIcon, Staged.Claim) = (objectIcon, claim);
+    /// <summary>The week's object stands for double collect; each booster is granted by its operation of the reward action.</summary>
+    public static void Bind(Func<Sprite?> objectIcon, RewardAction actions) =>
+        (Staged.ObjectIcon, Staged.Actions) = (objectIcon, actions);
 
     static Dictionary<string, BoosterData> ByAbbreviation
     {
@@ -132,11 +165,12 @@ public static class BoosterDataHandler
 
     public static void ClaimReward(WeeklyReward reward)
     {
-        if (!ByFullName.ContainsKey(reward.RewardType))
+        if (!ByFullName.TryGetValue(reward.RewardType, out BoosterData? booster))
         {
             Log.Error("booster doesn't exist");
             return;
         }
-        Staged.Claim?.Invoke(reward.RewardType, reward.Quantity);
+        if (Staged.Actions is { } actions)
+            booster.rewardAction(actions)(reward.RewardType, reward.Quantity);
     }
 }

@@ -6,6 +6,7 @@ namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 public sealed class StateWeeklyNotification : GamePopup
 {
     Node? _decoration;
+    Node? _popupEffect;
 
     public required Label title { get; init; }
     public required Label description { get; init; }
@@ -21,6 +22,7 @@ public sealed class StateWeeklyNotification : GamePopup
         Color? themeColor,
         Sprite? backgroundTexture,
         string? decoration,
+        string? popupEffect,
         Color? closeColor,
         Color? innerBackgroundColor
     )
@@ -36,6 +38,9 @@ public sealed class StateWeeklyNotification : GamePopup
             _decoration = Templates.Instantiate(decoration, container);
         if (_decoration is not null)
             _decoration.SiblingIndex = Math.Min(1, container.Children.Count - 1);
+        // The effect plays in front of the whole content.
+        if (_popupEffect is null && popupEffect is not null)
+            _popupEffect = Templates.Instantiate(popupEffect, container.Parent);
     }
 
     public override void OnEnter(bool isAnim)
@@ -53,7 +58,8 @@ public sealed class StateWeeklyNotification : GamePopup
             () =>
             {
                 _decoration?.Destroy();
-                _decoration = null;
+                _popupEffect?.Destroy();
+                (_decoration, _popupEffect) = (null, null);
             }
         );
         base.OnExit(isAnim);

@@ -284,20 +284,20 @@ partial class WeeklyChallengeManager
 
     public void OnOpenPopupWeeklyChallenge(Action? openPopup)
     {
-        if (!DuringChallenge() || popupWeeklyChallenge is not { } popup || Theme is not { } theme)
+        if (!DuringChallenge() || popupWeeklyChallenge is not { } popup)
             return;
-        if (theme.WeeklyChallengeTitle is not { } title || theme.ClockBackground is null)
+        if (GetWeeklyChallengeTitle() is not { } title || GetPopupWeeklyChallengeTitleBackground() is not { } clock)
             return;
         popup.InitUI(
             title,
-            ColorOf(data => data.WeeklyChallengeTextureColor),
-            ThemeData.SpriteOf(theme.Background),
-            ColorOf(data => data.CloseButtonColor),
-            ThemeData.SpriteOf(theme.ClockBackground),
-            ColorOf(data => data.WeeklyChallengeSubBackgroundColor),
-            theme.Decoration,
+            GetPopupWeeklyChallengeTextureColor(),
+            GetPopupWeeklyChallengeBackground(),
+            GetPopupWeeklyChallengeCloseButtonColor(),
+            clock,
+            GetPopupWeeklyChallengeSubBackgroundColor(),
+            GetPopupWeeklyChallengeDecoration(),
             IsSpecialDecorate(),
-            ColorOf(data => data.TimeBoxColor)
+            GetPopupWeeklyChallengeTimeBoxColor()
         );
         GenerateCheckPointUI();
         popup.Open();
@@ -307,20 +307,23 @@ partial class WeeklyChallengeManager
 
     public void OnOpenPopupWeeklyNotification(Action? openPopup)
     {
-        if (!DuringChallenge() || popupWeeklyNotification is not { } popup || Theme is not { } theme)
+        if (!DuringChallenge() || popupWeeklyNotification is not { } popup)
             return;
-        if (theme.WeeklyNotificationTitle is not { } title || theme.WeeklyNotificationDecoration is null)
-            return;
-        if (theme.WeeklyNotificationTexture is null)
+        if (
+            GetPopupWeeklyNotificationTitle() is not { } title
+            || GetPopupWeeklyNotificationDecoration() is not { } decoration
+            || GetPopupWeeklyNotificationBackgroundTexture() is not { } texture
+        )
             return;
         popup.InitUI(
             GetPopupWeeklyNotificationDescription() ?? "",
             title,
-            ColorOf(data => data.WeeklyChallengeThemeColor),
-            ThemeData.SpriteOf(theme.WeeklyNotificationTexture),
-            theme.WeeklyNotificationDecoration,
-            ColorOf(data => data.WeeklyNotificationCloseButtonColor),
-            ColorOf(data => data.WeeklyNotificationInnerBackgroundColor)
+            GetWeeklyChallengeThemeColor(),
+            texture,
+            decoration,
+            GetPopupWeeklyNotificationEffect(),
+            GetPopupWeeklyNotificationCloseButtonColor(),
+            GetPopupWeeklyNotificationInnerBackgroundColor()
         );
         popup.Open();
         openPopup?.Invoke();
@@ -328,13 +331,13 @@ partial class WeeklyChallengeManager
 
     public void OnOpenPopupWeeklyOffer(Action? openPopup)
     {
-        if (!DuringChallenge() || popupWeeklyOffer is not { } popup || Theme is not { } theme)
+        if (!DuringChallenge() || popupWeeklyOffer is not { } popup || Theme is null)
             return;
         popup.InitUI(
-            ColorOf(data => data.WeeklyOfferCloseButtonColor),
-            theme.WeeklyOfferUI,
-            theme.WeeklyOfferBackgroundUI,
-            ThemeData.SpriteOf(theme.WeeklyOfferOfferButtonImage)
+            GetPopupWeeklyOfferCloseButtonColor(),
+            GetPopupWeeklyOfferUI(),
+            GetPopupWeeklyOfferBackground(),
+            GetPopupWeeklyOfferButtonImage()
         );
         popup.Open();
         openPopup?.Invoke();

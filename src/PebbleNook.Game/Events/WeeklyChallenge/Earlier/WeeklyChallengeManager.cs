@@ -354,6 +354,77 @@ public sealed partial class WeeklyChallengeManager : Component
 
     public Sprite? GetOfferButtonTimeBackground() => ThemeData.SpriteOf(Theme?.OfferButtonTimeBackground);
 
+    public string? GetOfferButtonEffect() => Theme?.WeeklyOfferButtonEffect;
+
+    public Sprite? GetWeeklyButtonNotUnlockedYetBorder() => ThemeData.SpriteOf(Theme?.NotUnlockYetBorder);
+
+    public Color? GetWeeklyButtonLevelUnlockTextColor() => ColorOf(data => data.WeeklyButtonTextColor);
+
+    /// <summary>The weight of the locked button's text: "bold" or "extrabold".</summary>
+    public string? GetPopupWeeklyNotificationFontMaterial() => NoneIfEmpty(Theme?.WeeklyButtonTextFontMaterial);
+
+    public string? GetWeeklyChallengeTitle() => Theme?.WeeklyChallengeTitle;
+
+    public Sprite? GetPopupWeeklyChallengeBackground() => ThemeData.SpriteOf(Theme?.Background);
+
+    public Sprite? GetPopupWeeklyChallengeTitleBackground() => ThemeData.SpriteOf(Theme?.ClockBackground);
+
+    public Color? GetPopupWeeklyChallengeTextureColor() => ColorOf(data => data.WeeklyChallengeTextureColor);
+
+    public Color? GetPopupWeeklyChallengeSubBackgroundColor() =>
+        ColorOf(data => data.WeeklyChallengeSubBackgroundColor);
+
+    public Color? GetPopupWeeklyChallengeCloseButtonColor() => ColorOf(data => data.CloseButtonColor);
+
+    public Sprite? GetPopupWeeklyChallengeTimeBox() => ThemeData.SpriteOf(Theme?.TimeBox);
+
+    public Color? GetPopupWeeklyChallengeTimeBoxColor() => ColorOf(data => data.TimeBoxColor);
+
+    public Sprite? GetPopupWeeklyChallengeProgressBarBackground() => ThemeData.SpriteOf(Theme?.ProgressBarBackground);
+
+    public Sprite? GetPopupWeeklyChallengeProgressBarForeground() => ThemeData.SpriteOf(Theme?.ProgressBarForeground);
+
+    public Sprite? GetPopupWeeklyChallengePanelBehindProgressBar() => ThemeData.SpriteOf(Theme?.PanelBehindProgressBar);
+
+    public string? GetPopupWeeklyChallengeDecoration() => Theme?.Decoration;
+
+    public Sprite? GetPopupWeeklyChallengeNormalButton() => ThemeData.SpriteOf(Theme?.NormalButton);
+
+    public Sprite? GetPopupWeeklyChallengeCurrentButton() => ThemeData.SpriteOf(Theme?.CurrentButton);
+
+    public Sprite? GetPopupWeeklyChallengePole() => ThemeData.SpriteOf(Theme?.Pole);
+
+    public Sprite? GetPopupWeeklyChallengeNormalNumberBox() => ThemeData.SpriteOf(Theme?.NormalNumberBox);
+
+    public Sprite? GetPopupWeeklyChallengeCurrentNumberBox() => ThemeData.SpriteOf(Theme?.CurrentNumberBox);
+
+    public string? GetCheckPointTemplate() => Theme?.CheckPoint;
+
+    public Color? GetWeeklyChallengeThemeColor() => ColorOf(data => data.WeeklyChallengeThemeColor);
+
+    public string? GetPopupWeeklyNotificationTitle() => Theme?.WeeklyNotificationTitle;
+
+    public string? GetPopupWeeklyNotificationDecoration() => Theme?.WeeklyNotificationDecoration;
+
+    public Sprite? GetPopupWeeklyNotificationBackgroundTexture() =>
+        ThemeData.SpriteOf(Theme?.WeeklyNotificationTexture);
+
+    public string? GetPopupWeeklyNotificationEffect() => Theme?.WeeklyNotificationEffect;
+
+    public Color? GetPopupWeeklyNotificationCloseButtonColor() =>
+        ColorOf(data => data.WeeklyNotificationCloseButtonColor);
+
+    public Color? GetPopupWeeklyNotificationInnerBackgroundColor() =>
+        ColorOf(data => data.WeeklyNotificationInnerBackgroundColor);
+
+    public string? GetPopupWeeklyOfferUI() => Theme?.WeeklyOfferUI;
+
+    public string? GetPopupWeeklyOfferBackground() => Theme?.WeeklyOfferBackgroundUI;
+
+    public Sprite? GetPopupWeeklyOfferButtonImage() => ThemeData.SpriteOf(Theme?.WeeklyOfferOfferButtonImage);
+
+    public Color? GetPopupWeeklyOfferCloseButtonColor() => ColorOf(data => data.WeeklyOfferCloseButtonColor);
+
     public string? GetPopupWeeklyChallengeStartSound() => NoneIfEmpty(Theme?.StartSound);
 
     public string? GetPopupWeeklyNotificationStartSound() => NoneIfEmpty(Theme?.WeeklyNotificationStartSound);
