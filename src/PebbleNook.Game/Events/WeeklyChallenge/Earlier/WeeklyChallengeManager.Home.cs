@@ -64,12 +64,12 @@ partial class WeeklyChallengeManager
             else if (DisplayedLevel < startLevel)
             {
                 button.Show();
-                button.ShowUnavailableUI(online ? "UNLOCK AT\nLEVEL " + startLevel : NoInternet);
+                button.ShowUnavailableUI(online ? "UNLOCK AT\nLEVEL " + startLevel : WeeklyConstants.NoInternet);
             }
             else if (IsComplete() && checkPointManager.GetFirstNotClaimedCheckPoint() is null)
             {
                 button.Show();
-                button.ShowUnavailableUI(ChallengeCompleted);
+                button.ShowUnavailableUI(WeeklyConstants.EventCompleted);
             }
             else
             {

@@ -10,9 +10,6 @@ namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 /// </summary>
 public sealed partial class WeeklyChallengeManager : Component
 {
-    const string ChallengeEnded = "CHALLENGE ENDED";
-    const string ChallengeCompleted = "CHALLENGE COMPLETED";
-    const string NoInternet = "NO INTERNET";
     const string DeepLinkDestination = "general_weekly_challenge";
 
     sealed class StageState
@@ -314,7 +311,7 @@ public sealed partial class WeeklyChallengeManager : Component
             || left is not { TotalSeconds: > 0 } span
         )
         {
-            text.Text = ChallengeEnded;
+            text.Text = WeeklyConstants.EventOutOfTime;
             return;
         }
         text.Text = string.Format(
