@@ -29,6 +29,8 @@ public static class ThunderRaceTheme
             TutorialText =
                 "Every lightning you collect in a level is a point. Finish high when the time is up to win the prizes!",
             Flag = CountryFlagCollection.GetFlag,
+            TimeText = (label, source) => new TimeText { text = label, Source = source },
+            Needle = (needle, clock) => new NeedleAnimationTR { transformNeedle = needle, clock = clock },
         };
 
     /// <param name="gainEffect">What the game puts on the button to count a level's lightning up; none for none.</param>
@@ -41,7 +43,7 @@ public static class ThunderRaceTheme
     static Node Button(Component? gainEffect)
     {
         Node face = RaceButton.Face("ThunderRace", Icon, Palette.Violet, out RaceButton.Parts parts);
-        var text = new EventTimeText { text = parts.Time, Source = () => ThunderEntityData.TimeValue };
+        var text = new TimeText { text = parts.Time, Source = () => ThunderEntityData.TimeValue };
         var button = new ThunderRaceButton
         {
             activePanel = parts.Active,
@@ -55,8 +57,9 @@ public static class ThunderRaceTheme
             IsJoined = () => ThunderRaceDataManager.instance?.IsHasJoinRace() == true,
             LevelUnlock = () => ThunderRaceDataManager.instance?.ConfigValue?.LevelUnlock ?? 0,
         };
-        parts.Active.Add(new SphereIdleAnimation { sphere = parts.Disc, icon = parts.Icon });
-        Node made = Kit.Tappable("ThunderRace", button.OnPress, face).With(button, text).Hidden();
+        // On the tapped node, beside its button, so that it hears the press without taking it.
+        var idle = new SphereIdleAnimationExtendButton { sphere = parts.Disc, icon = parts.Icon };
+        Node made = Kit.Tappable("ThunderRace", button.OnPress, face).With(button, text, idle).Hidden();
         if (gainEffect is not null)
             made.Add(gainEffect);
         return made;

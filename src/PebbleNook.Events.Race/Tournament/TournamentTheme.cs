@@ -27,6 +27,9 @@ public static class TournamentTheme
             Flag = code => GameEventSocialManager.GetFlagSprite(code),
             LastBoxBeyond = true,
             HasWinStreak = true,
+            DecoratedJoin = true,
+            TimeText = (label, source) => new TourTimeText { text = label, Source = source },
+            Needle = (needle, clock) => new TourNeedleAnimation { transformNeedle = needle, clock = clock },
         };
 
     /// <param name="folder">The template folder of the theme, "Events/tournamentV2/Default/".</param>
@@ -51,7 +54,7 @@ public static class TournamentTheme
     static Node Button(Component? gainEffect)
     {
         Node face = RaceButton.Face("Tournament", Icon, Palette.Blue, out RaceButton.Parts parts);
-        var text = new EventTimeText { text = parts.Time, Source = () => Data?.PopupData.TimeValue ?? "" };
+        var text = new TourTimeText { text = parts.Time, Source = () => Data?.PopupData.TimeValue ?? "" };
         var button = new TournamentButton
         {
             activePanel = parts.Active,
@@ -61,11 +64,13 @@ public static class TournamentTheme
             notificationRewardsUnclaimed = parts.Badge,
             unclaimedRewardsAmount = parts.BadgeText,
             timeText = text,
-            trophyRectTransform = parts.Active.Find<Image>()!.Node,
+            trophyRectTransform = parts.Icon,
+            elementAnimationsList = [new TourTrophyInButtonAnimation().Into(out TourTrophyInButtonAnimation pulse)],
             Race = () => SingletonSlot<TournamentDataManager>.Require(Data).PopupData,
             IsJoined = () => Data?.IsHasJoinRace() == true,
             LevelUnlock = () => Data?.ConfigValue?.LevelUnlock ?? 0,
         };
+        parts.Icon.Add(pulse);
         Node made = Kit.Tappable("StarTournament", button.OnPress, face).With(button, text);
         if (gainEffect is not null)
             made.Add(gainEffect);

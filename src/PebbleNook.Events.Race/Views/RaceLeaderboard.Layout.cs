@@ -111,11 +111,12 @@ partial class RaceLeaderboard
             "Header",
             Kit.Picture(look.Icon, 150).At(Align.Top, -350, -110),
             Kit.Title(look.Title, 72).At(Align.Top, 60, -70).AtMost(620),
-            Kit.TimerChip(320).At(Align.Top, 60, -170).Into(out Label time)
+            RaceScreens.Timer(look, 320, out Label time, out EventElementAnimation needle).At(Align.Top, 60, -170)
         );
-        var timeText = new EventTimeText { text = time, Source = () => Race().TimeValue };
+        EventTimeText timeText = look.TimeText(time, () => Race().TimeValue);
         header.Add(timeText);
         overlay.AddAnimationElementToList(timeText);
+        overlay.AddAnimationElementToList(needle);
         Node content = new Node("Content").Wide(0);
         (content.AnchorMin, content.AnchorMax, content.Pivot) = (Align.TopLeft, Align.TopRight, Align.Top);
         content.With(new ColumnLayout { Spacing = 14, Padding = new(0, 16) }, new SizeFitter { Height = true });

@@ -28,6 +28,15 @@ public sealed record RaceLook
     /// <summary>The flag of a country code.</summary>
     public required Func<string, Sprite?> Flag { get; init; }
 
+    /// <summary>The race's countdown text on a label, following the race clock's shared text.</summary>
+    public required Func<Label, Func<string>, EventTimeText> TimeText { get; init; }
+
+    /// <summary>The race's ticking needle of a timer's clock.</summary>
+    public required Func<Node, Node, EventElementAnimation> Needle { get; init; }
+
+    /// <summary>The join screen's motions around the race's picture: rays, leaves and a jumping trophy.</summary>
+    public bool DecoratedJoin { get; init; }
+
     /// <summary>Prefix of the amounts in a row's reward cell.</summary>
     public string Prefix { get; init; } = "X";
 

@@ -5,6 +5,16 @@ public static class RaceScreens
 {
     const float JoinWidth = 940;
     const float JoinHeight = 1240;
+    const float TimerHeight = 64;
+
+    [Names(AssetKind.Sprite)]
+    const string ClockFace = "events/weekly/clock";
+
+    [Names(AssetKind.Sprite)]
+    const string ClockNeedle = "events/weekly/needle";
+
+    [Names(AssetKind.Sprite)]
+    const string Leaf = "events/race/leaf";
 
     /// <summary>What the races' own code wires after building.</summary>
     public sealed record Parts(
@@ -83,13 +93,14 @@ public static class RaceScreens
         out Node joinButton
     )
     {
-        Node timer = Kit.TimerChip(340).Into(out Label time);
-        var timeText = new EventTimeText { text = time, Source = () => race().TimeValue };
+        Node timer = Timer(look, 340, out Label time, out EventElementAnimation needle);
+        EventTimeText timeText = look.TimeText(time, () => race().TimeValue);
         timer.Add(timeText);
+        List<EventElementAnimation> motions = [timeText, needle];
         invite = Kit.Column(
             [
                 Kit.Title(look.Title, 84).AtMost(820),
-                Kit.Showcase(look.Icon, 380),
+                look.DecoratedJoin ? DecoratedPicture(look.Icon, motions) : Kit.Showcase(look.Icon, 380),
                 Kit.Body(look.JoinText, 46, 800),
                 timer,
                 Kit.Button("Join", width: 440).Into(out joinButton),
@@ -110,11 +121,38 @@ public static class RaceScreens
             canvasGroup = group,
             Race = race,
         };
-        overlay.AddAnimationElementToList(timeText);
+        motions.ForEach(overlay.AddAnimationElementToList);
         RaceJoinScene? scene = null;
         Node root = new Node("Join Scene") { group, overlay, shade, movable }.Stretched();
         close.Require<Button>().Clicked = () => (scene ??= root.Get<RaceJoinScene>())?.HideJoinScreenWithButton();
         return root;
+    }
+
+    /// <summary>A countdown chip whose clock's needle ticks round while the screen shows.</summary>
+    public static Node Timer(RaceLook look, float width, out Label time, out EventElementAnimation needle)
+    {
+        Node chip = Kit.Chip(height: TimerHeight, icon: ClockFace).Named("Timer").Wide(width).Into(out time);
+        time.Node.AtMost(width - chip.Require<RowLayout>().Padding.Total.X);
+        Node clock = chip.Children[^1];
+        Node hand = clock.Add(Kit.Picture(ClockNeedle, TimerHeight * 1.25f).Named("Needle"));
+        needle = look.Needle(hand, clock);
+        clock.Add(needle);
+        return chip;
+    }
+
+    /// <summary>The race's picture on a turning shine, between two swinging leaves; the picture jumps now and then.</summary>
+    static Node DecoratedPicture(string icon, List<EventElementAnimation> motions)
+    {
+        Node rays = Kit.Rays(560).Named("Rays").With(new TourRotateAnimation().Into(out TourRotateAnimation spin));
+        Node left = Kit.Picture(Leaf, 150).At(-190, -40).Tilted(28).Named("Leaf");
+        Node right = Kit.Picture(Leaf, 150).At(190, -40).Tilted(-28).Named("Leaf");
+        var swingLeft = new TourLeafAnimation { targetRotation = new(0, 0, 38), timeMove = 1.4f };
+        var swingRight = new TourLeafAnimation { targetRotation = new(0, 0, -38), timeMove = 1.4f };
+        left.Add(swingLeft);
+        right.Add(swingRight);
+        Node trophy = Kit.Showcase(icon, 380).With(new TourTrophyAnimation().Into(out TourTrophyAnimation jump));
+        motions.AddRange([spin, swingLeft, swingRight, jump]);
+        return Kit.Box(400, 400, rays, left, right, trophy);
     }
 
     /// <summary>The join gift's face: a title, the cell with its sparkles, and a tap to continue.</summary>

@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.Race.Views;
 
 /// <summary>The thunder race button's floating sphere: the sphere and its icon drift up and down, out of step.</summary>
-public sealed class SphereIdleAnimation : Component
+public class SphereIdleAnimation : Component
 {
     const float Period = 2;
 
@@ -12,6 +12,8 @@ public sealed class SphereIdleAnimation : Component
 
     Vector3 _sphereRest;
     Vector3 _iconRest;
+
+    protected Vector3 SphereRest => _sphereRest;
 
     protected override void OnWake() => (_sphereRest, _iconRest) = (sphere.LocalPosition, icon.LocalPosition);
 

@@ -6,9 +6,18 @@ public sealed class TournamentButton : RaceButton
     public required Node trophyRectTransform { get; init; }
     public float jumpUpDistance { get; init; } = 40;
 
+    /// <summary>The button's own motions, started as it shows.</summary>
+    public List<EventElementAnimation> elementAnimationsList { get; init; } = [];
+
     Vector3 _rest;
 
     protected override void OnWake() => _rest = trophyRectTransform.LocalPosition;
+
+    public override void ShowButton()
+    {
+        base.ShowButton();
+        elementAnimationsList.ForEach(motion => motion.StartAnimation());
+    }
 
     public void ShowRewardsAmount() => ShowUnclaimedRewards();
 
@@ -26,6 +35,8 @@ public sealed class TournamentButton : RaceButton
             .Then(trophyRectTransform.LocalMoveYTo(_rest.Y, 0.1f))
             .Then(trophyRectTransform.ScaleTo(1.1f, 0.95f, 0.1f))
             .Then(trophyRectTransform.ScaleTo(1, 0.2f))
-            .Unscaled();
+            .Unscaled()
+            // The jump took the trophy's tweens; its pulse goes on after the landing.
+            .OnComplete(() => elementAnimationsList.ForEach(motion => motion.StartAnimation()));
     }
 }

@@ -1,0 +1,4 @@
+namespace PebbleNook.Events.Race.Views;
+
+/// <summary>The tournament's countdown text, following what the race clock writes.</summary>
+public sealed class TourTimeText : EventTimeText;
