@@ -11,6 +11,41 @@ public static class EndlessScreen
     /// <summary>The parts that the game's themed effects attach to: each layout's background, and the space backdrop.</summary>
     public sealed record Parts(Node Root, Node SixBackground, Node ThreeBackground, Node Backdrop);
 
+    /// <summary>
+    /// A layout's background: its colour, a light that turns behind the title, two glows that fade in and out, and the
+    /// title over its band, last, for the theme to dress.
+    /// </summary>
+    static Node LayoutBackground(string name, Swatch swatch, bool rotateToRight)
+    {
+        const float TitleY = -200;
+        Node rays = Kit.Rays(1100).At(Align.Top, 0, TitleY).Named("BackLight").Faded(0.5f);
+        var turn = new BgBackLightRotate { rotateToRight = rotateToRight };
+        rays.Add(turn);
+        Node leftGlow = Kit.Glow(520).At(Align.Top, -300, TitleY - 60).Named("BlinkLight");
+        Node rightGlow = Kit.Glow(520).At(Align.Top, 300, TitleY - 60).Named("BlinkLight");
+        CanvasGroup[] lights =
+        [
+            leftGlow.Add(new CanvasGroup { Alpha = 0 }),
+            rightGlow.Add(new CanvasGroup { Alpha = 0 }),
+        ];
+        var blink = new BgBlinkLightFadeFx(lights);
+        Node band = Kit.Glow(760).At(Align.Top, 0, TitleY).Named("TitleBand");
+        Node title = Kit.Ribbon("Endless Offer").At(Align.Top, 0, TitleY);
+        var breathe = new BgTitleFx(title, band);
+        return Kit.Layer(name, Kit.Backdrop(swatch), rays, leftGlow, rightGlow, band, title)
+            .Stretched()
+            .With(
+                blink,
+                breathe,
+                new BackgroundFxController
+                {
+                    backLightList = [turn],
+                    blinkLightFxList = [blink],
+                    titleFxList = [breathe],
+                }
+            );
+    }
+
     public static Parts Build(
         EndlessOfferManager manager,
         ChestInfoPopupManager info,
@@ -31,18 +66,8 @@ public static class EndlessScreen
             () => dress(EndlessPackSlot.Template(ThreeSlotWidth, ThreeSlotHeight), PackFormat.ThreeSlot),
             out Node threeStrip
         );
-        Node sixTop = Kit.Layer(
-                "SixSlotTop",
-                Kit.Backdrop(Palette.Night),
-                Kit.Ribbon("Endless Offer").At(Align.Top, 0, -200)
-            )
-            .Stretched();
-        Node threeTop = Kit.Layer(
-                "ThreeSlotTop",
-                Kit.Backdrop(Palette.Teal),
-                Kit.Ribbon("Endless Offer").At(Align.Top, 0, -200)
-            )
-            .Stretched();
+        Node sixTop = LayoutBackground("SixSlotTop", Palette.Night, rotateToRight: true);
+        Node threeTop = LayoutBackground("ThreeSlotTop", Palette.Teal, rotateToRight: false);
         Node content = Kit.Layer(
                 "EndlessContent",
                 sixTop.Hidden(),

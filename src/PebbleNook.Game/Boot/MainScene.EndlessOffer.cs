@@ -137,6 +137,20 @@ partial class MainScene
         background.Add(fx);
     }
 
+    /// <summary>Where a pirate slot's decorations may stand, beside its left and right edges, by anchor number.</summary>
+    static readonly Vector3[] PirateDecorAnchors =
+    [
+        new(-440, 0, 0),
+        new(-440, 60, 0),
+        new(440, 60, 0),
+        new(-440, -60, 0),
+        new(440, -60, 0),
+        new(-450, 20, 0),
+        new(450, 20, 0),
+        new(-440, -30, 0),
+        new(440, -30, 0),
+    ];
+
     /// <summary>A slot of a layout, with its theme's success animation and, for the pirates, its decorations.</summary>
     static EndlessPackSlot DressEndlessSlot(EndlessPackSlot slot, PackFormat format)
     {
@@ -145,14 +159,15 @@ partial class MainScene
             fx = new SixSlotSpaceFXController(slot.CtaGroup, slot.CheckIcon);
         else
         {
-            Node left = Kit.Picture(null, 90, 180).Named("DecorLeft").At(Align.Left, -30, 0).Hidden();
-            Node right = Kit.Picture(null, 90, 180).Named("DecorRight").At(Align.Right, 30, 0).Hidden();
+            Node left = Kit.Picture(null, 90, 180).Named("DecorLeft").Hidden();
+            Node right = Kit.Picture(null, 90, 180).Named("DecorRight").Hidden();
             slot.Node.With(left, right);
             var pirate = new ThreeSlotPirateFXController(
                 slot.CtaGroup,
                 slot.CheckIcon,
-                left.Require<Image>(),
-                right.Require<Image>()
+                new CustomImageSlot(left.Require<Image>()),
+                new CustomImageSlot(right.Require<Image>()),
+                PirateDecorAnchors
             );
             slot.OnTriggerCustomSlotUI = pirate.SetCustomSpriteToSlot;
             fx = pirate;

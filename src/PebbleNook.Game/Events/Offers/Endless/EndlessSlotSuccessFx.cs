@@ -45,40 +45,79 @@ public abstract class EndlessSlotSuccessFx(CanvasGroup ctaBtnCanvasGroup, Node c
 public sealed class SixSlotSpaceFXController(CanvasGroup ctaBtnCanvasGroup, Node checkIconRect)
     : EndlessSlotSuccessFx(ctaBtnCanvasGroup, checkIconRect);
 
-/// <summary>The pirate theme's slot, with a decoration beside it that sways by its background.</summary>
+/// <summary>
+/// The pirate theme's slot, with a decoration on each side chosen by its background: they stand at the background's
+/// anchors and sway sideways, or tilt on backgrounds 3 and 4.
+/// </summary>
 public sealed class ThreeSlotPirateFXController(
     CanvasGroup ctaBtnCanvasGroup,
     Node checkIconRect,
-    Image left,
-    Image right
+    CustomImageSlot leftCustomImg,
+    CustomImageSlot rightCustomImg,
+    IReadOnlyList<Vector3> customSlotUIPosition
 ) : EndlessSlotSuccessFx(ctaBtnCanvasGroup, checkIconRect)
 {
-    /// <summary>Decorations "{bg}a" and "{bg}b", each shown only when the theme has it; they sway, or tilt on 3 and 4.</summary>
+    /// <summary>The left and right anchors and whether they tilt, by background.</summary>
+    static readonly (int Left, int Right, bool Tilt)[] Decors =
+    [
+        (0, 0, false),
+        (1, 0, false),
+        (0, 2, false),
+        (3, 4, true),
+        (5, 6, true),
+        (7, 8, false),
+    ];
+
+    ShakeMoveXDecorThreeSlotFx[]? _shakeMoveXFx;
+
+    /// <summary>The left decoration's sway, then the right one's; made on first use, as a hidden slot may be dressed.</summary>
+    ShakeMoveXDecorThreeSlotFx[] shakeMoveXFx =>
+        _shakeMoveXFx ??= [Sway(leftCustomImg.RectTran), Sway(rightCustomImg.RectTran)];
+
+    static ShakeMoveXDecorThreeSlotFx Sway(Node rect) =>
+        rect.Get<ShakeMoveXDecorThreeSlotFx>() ?? rect.Add(new ShakeMoveXDecorThreeSlotFx(rect));
+
     public void SetCustomSpriteToSlot(int bgId)
     {
-        foreach (Image image in (Image[])[left, right])
-        {
-            image.Node.KillTweens();
-            image.Node.LocalRotation = Quaternion.Identity;
-        }
-        if (bgId is < 0 or > 5)
-            Log.Error("Cannot choose bg due to wrong bgId input: " + bgId);
-        bool tilt = bgId is 3 or 4;
-        Place(left, $"{bgId}a", +1, tilt);
-        Place(right, $"{bgId}b", -1, tilt);
+        ResetIconDecorFx();
+        leftCustomImg.RectTran.Active = rightCustomImg.RectTran.Active = false;
+        SetDecorIconForSlot(bgId);
     }
 
-    void Place(Image image, string sprite, int direction, bool tilt)
+    public void SetDecorIconForSlot(int bgId)
     {
-        Sprite? picture = EndlessResourceManager.I.GetItemSpriteFromAtlas("decor-" + sprite);
-        image.Sprite = picture;
-        image.Node.Active = picture is not null;
-        if (picture is null)
-            return;
-        float delay = Chance.Range(0, 0.35f);
-        if (tilt)
-            image.Node.TurnBy(direction * 5, 2).Ease(Ease.InOutQuad).Delay(delay).YoYo();
+        (int left, int right, bool tilt) = Decors[0];
+        if (bgId >= 0 && bgId < Decors.Length)
+            (left, right, tilt) = Decors[bgId];
         else
-            image.Node.LocalMoveXTo(image.Node.LocalPosition.X + 10 * direction, 0.6f).Delay(delay).YoYo();
+            Log.Error("Cannot choose bg due to wrong bgId input: " + bgId);
+        Show(leftCustomImg, $"{bgId}a");
+        Show(rightCustomImg, $"{bgId}b");
+        Vector3 leftPos = customSlotUIPosition[left];
+        Vector3 rightPos = customSlotUIPosition[right];
+        leftCustomImg.MoveObj(leftPos);
+        rightCustomImg.MoveObj(rightPos, () => InitIconDecorFx(leftPos, rightPos, tilt));
+    }
+
+    public void ResetIconDecorFx()
+    {
+        foreach (ShakeMoveXDecorThreeSlotFx sway in shakeMoveXFx)
+            sway.ResetAnim();
+    }
+
+    public void InitIconDecorFx(Vector3 leftPos, Vector3 rightPos, bool isRotate)
+    {
+        shakeMoveXFx[0].InitAnim(leftPos, isRotate, isLeft: true);
+        shakeMoveXFx[1].InitAnim(rightPos, isRotate, isLeft: false);
+    }
+
+    public Sprite? LoadSpriteFromAtlas(string spriteName) =>
+        EndlessResourceManager.I.GetItemSpriteFromAtlas("decor-" + spriteName);
+
+    void Show(CustomImageSlot slot, string sprite)
+    {
+        Sprite? picture = LoadSpriteFromAtlas(sprite);
+        slot.Img.Sprite = picture;
+        slot.RectTran.Active = picture is not null;
     }
 }
