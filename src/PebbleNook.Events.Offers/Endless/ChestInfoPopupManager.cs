@@ -8,7 +8,11 @@ public sealed class ChestInfoPopupManager : ModuleSingleton<ChestInfoPopupManage
     public Node popupInfoPnl = null!;
     public Node checkOutSideClickPnl = null!;
     public Image ownImg = null!;
-    public List<(Node Entry, Image Picture, Label Amount, Node Infinite)> chestInfoItemList = [];
+    public List<ItemInChest> chestInfoItemList = [];
+    public GridLayout? gridLayoutGroup;
+
+    const int ItemsInALine = 4;
+    const int BestFit = 12;
 
     public bool IsShown => popupInfoPnl.Active;
 
@@ -23,17 +27,45 @@ public sealed class ChestInfoPopupManager : ModuleSingleton<ChestInfoPopupManage
         }
         popupInfoPnl.Active = checkOutSideClickPnl.Active = true;
         _prevSlot = slot;
+        Arrange(rewardList.Count);
         for (int i = 0; i < chestInfoItemList.Count; i++)
         {
-            (Node entry, Image picture, Label amount, Node infinite) = chestInfoItemList[i];
-            entry.Active = i < rewardList.Count;
-            if (i >= rewardList.Count)
-                continue;
-            picture.Sprite = PictureOf(rewardList[i]);
-            infinite.Active = rewardList[i].isShowInfinite;
-            amount.Text = rewardList[i].AmountText(EndlessOfferManager.I.RewardPrefix);
+            chestInfoItemList[i].Node.Active = i < rewardList.Count;
+            if (i < rewardList.Count)
+                chestInfoItemList[i].SetData(rewardList[i]);
         }
         popupInfoPnl.Position = slot.Position;
+    }
+
+    /// <summary>
+    /// One or two in the last line flow freely, a panel that fills its lines stands in four columns; the panel stands
+    /// above the slot by as much as its lines need.
+    /// </summary>
+    void Arrange(int n)
+    {
+        bool filled = n % ItemsInALine is 3 or 0;
+        gridLayoutGroup?.Columns = filled ? ItemsInALine : Math.Min(Math.Max(n, 1), ItemsInALine);
+        popupInfoPnl.Pivot = InfoPivot(n, filled ? 0.5f : 0.36f);
+    }
+
+    public static Vector2 InfoPivot(int n, float horizontal)
+    {
+        switch (n)
+        {
+            case <= 4:
+                return new(horizontal, -0.63f);
+            case <= 8:
+                return new(horizontal, -0.42f);
+            case <= BestFit:
+                return new(0.5f, -0.3f);
+            default:
+                Log.Info(
+                    "Not fit UI ChestInfoPnl. Due to invalid itemAmount: "
+                        + n.ToString(CultureInfo.InvariantCulture)
+                        + "ItemAmount need to be <=12 for UI best fit"
+                );
+                return new(horizontal, -0.15f);
+        }
     }
 
     public void OnCloseInfoPanel() => ResetPopup();

@@ -8,12 +8,10 @@ partial class EndlessPackSlot
     Node lockDrop = null!;
     Label infoTestGSX = null!;
     Label slotPriceText = null!;
-    Node singleItemPnl = null!;
-    Node multiItemPnl = null!;
-    Node chestItemPnl = null!;
+    SingleItemPnl singleItemPnl = null!;
+    MultiItemPnl multiItemPnl = null!;
+    ChestItemPnl chestItemPnl = null!;
     Node rewardsPnl = null!;
-    Image chestImage = null!;
-    readonly List<(Image Picture, Label Amount, Node Infinite)> _items = [];
     Node _cta = null!;
 
     /// <summary>The front slot's claim button is named apart, so that a press on it is told from a locked one.</summary>
@@ -31,39 +29,32 @@ partial class EndlessPackSlot
     {
         var slot = new EndlessPackSlot();
         float icon = MathF.Min(width, height) * 0.42f;
-        Node Item(out (Image, Label, Node) parts)
-        {
-            Node mark = Kit.Picture("hud/infinity", icon * 0.4f).At(Align.TopLeft, 4, -4).Hidden();
-            Node item = Kit.Box(
-                icon,
-                icon + 40,
-                Kit.Picture(null, icon).Named("Reward").At(0, 20).Into(out Image picture),
-                mark,
-                Kit.Heading("", icon * 0.3f).At(Align.Bottom, 0, 14).Into(out Label amount)
-            );
-            parts = (picture, amount, mark);
-            return item;
-        }
-        Node single = Item(out var first).Named("Single").Hidden();
-        slot._items.Add(first);
-        Node multi = Kit.Row([Item(out var a), Item(out var b), Item(out var c)], -10)
+        Node Item() => ItemInChest.Template(icon, icon * 0.3f);
+        Node single = Item().Named("Single").Hidden();
+        single.Add(new SingleItemPnl { item = single.Require<ItemInChest>() }.Into(out slot.singleItemPnl));
+        Node[] three = [Item(), Item(), Item()];
+        Node multi = Kit.Row(three, -10)
             .Named("Multi")
             .Scaled(0.8f)
+            .With(
+                new MultiItemPnl { item = [.. three.Select(node => node.Require<ItemInChest>())] }.Into(
+                    out slot.multiItemPnl
+                )
+            )
             .Hidden();
-        slot._items.AddRange([a, b, c]);
         Node chest = Kit.Box(
                 icon * 1.6f,
                 icon * 1.6f,
-                Kit.Picture(null, icon * 1.6f).Named("Chest").Into(out slot.chestImage)
+                Kit.Picture(null, icon * 1.6f).Named("Chest").Into(out Image chestImage)
             )
             .Named("ChestRewards")
+            .With(new ChestItemPnl { chestImage = chestImage }.Into(out slot.chestItemPnl))
             .Hidden();
         Node cta = Kit.Button("", slot.OnClaimedSlot, width: width * 0.78f, height: 96)
             .Named("EndlessClaim")
             .At(Align.Bottom, 0, 64)
             .With(new CanvasGroup().Into(out CanvasGroup ctaGroup))
             .Into(out KitButton claim);
-        (slot.singleItemPnl, slot.multiItemPnl, slot.chestItemPnl) = (single, multi, chest);
         slot.slotPriceText = claim.Caption;
         slot.CtaGroup = ctaGroup;
         slot._cta = cta;
@@ -91,42 +82,25 @@ partial class EndlessPackSlot
     /// <summary>The panel for the number of rewards: one, two or three, or a chest of four to twelve.</summary>
     void ShowRewards()
     {
-        singleItemPnl.Active = multiItemPnl.Active = chestItemPnl.Active = false;
+        singleItemPnl.Node.Active = multiItemPnl.Node.Active = chestItemPnl.Node.Active = false;
         int n = _slotRewardList.Count;
         switch (n)
         {
             case 1:
-                singleItemPnl.Active = true;
-                Fill(0, _slotRewardList[0]);
+                singleItemPnl.Node.Active = true;
+                singleItemPnl.SetData(_slotRewardList);
                 break;
             case 2 or 3:
-                multiItemPnl.Active = true;
-                for (int i = 0; i < 3; i++)
-                {
-                    multiItemPnl.Children[i].Active = i < n;
-                    if (i < n)
-                        Fill(i + 1, _slotRewardList[i]);
-                }
+                multiItemPnl.Node.Active = true;
+                multiItemPnl.SetData(_slotRewardList);
                 break;
             case >= 4 and <= EndlessSlotDto.MaxRewards:
-                chestItemPnl.Active = true;
-                chestImage.Sprite = EndlessResourceManager.I.GetItemSpriteFromAtlas(ChestSprite(n));
+                chestItemPnl.Node.Active = true;
+                chestItemPnl.SetData(n);
                 break;
             default:
                 Log.Error("Cannot choose UI Type to show due to invalid amount: " + n);
                 break;
         }
-    }
-
-    /// <summary>"Chest0" for four rewards up to "Chest4" for eight or more.</summary>
-    public static string ChestSprite(int rewards) =>
-        "Chest" + Math.Min(rewards - 4, 4).ToString(CultureInfo.InvariantCulture);
-
-    void Fill(int index, RewardItemInSlot reward)
-    {
-        (Image picture, Label amount, Node infinite) = _items[index];
-        picture.Sprite = ChestInfoPopupManager.PictureOf(reward);
-        infinite.Active = reward.isShowInfinite;
-        amount.Text = reward.AmountText(EndlessOfferManager.I.RewardPrefix);
     }
 }

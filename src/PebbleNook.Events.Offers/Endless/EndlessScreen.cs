@@ -129,6 +129,7 @@ public static class EndlessScreen
         manager.syncIO.notiWhenClickLockedBtn = notice;
         (info.popupInfoPnl, info.checkOutSideClickPnl) = (infoPanel, catcher);
         info.ownImg = infoPanel.Find<Image>()!;
+        info.gridLayoutGroup = infoPanel.Find<GridLayout>(includeInactive: true);
         Node root = new Node("EndlessOffer")
         {
             new Canvas { SortOrder = UiOrder.ModuleScreens },
@@ -167,15 +168,8 @@ public static class EndlessScreen
 
     static Node InfoEntry(ChestInfoPopupManager info)
     {
-        Node mark = Kit.Picture("hud/infinity", 40).At(Align.TopLeft, 6, -6).Hidden();
-        Node entry = Kit.Box(
-            110,
-            140,
-            Kit.Picture(null, 90).Named("Reward").At(0, 20).Into(out Image picture),
-            mark,
-            Kit.Heading("", 30).At(Align.Bottom, 0, 16).Into(out Label amount)
-        );
-        info.chestInfoItemList.Add((entry, picture, amount, mark));
+        Node entry = ItemInChest.Template(90, 30);
+        info.chestInfoItemList.Add(entry.Require<ItemInChest>());
         return entry;
     }
 }
