@@ -70,7 +70,7 @@ public static class CrazyDealScreen
                     .With(Kit.Heading("", 44).Into(out deal.discountTagGSX))
                     .Tilted(-12),
                 Kit.Glow(360).At(-170, 300).Into(out Node coinLight),
-                Kit.Picture("hud/coin", 200).At(-170, 300),
+                SpinningCoin().At(-170, 300),
                 Kit.Heading("", 64).At(-170, 170).Into(out deal.coinClaimGSX),
                 Kit.Picture("hud/heart-unlimited", 190).At(170, 300),
                 Kit.Heading("", 64).At(170, 170).Into(out deal.heartBuffTimeGSX),
@@ -107,5 +107,12 @@ public static class CrazyDealScreen
             panel,
             block,
         }.Stretched();
+    }
+
+    /// <summary>The deal's coins, whose coin turns round once in a while.</summary>
+    static Node SpinningCoin()
+    {
+        Node coin = Kit.Picture("hud/coin", 200).Named("Coin");
+        return coin.With(new RotateClockWiseAnimation(coin));
     }
 }

@@ -125,8 +125,8 @@ public static class LuckyPickScreen
             420,
             300,
             Kit.Picture(OpenChestSprite, 300),
-            Kit.Picture(null, 110).At(-70, 40).Into(out picker.firstSelectedIcon),
-            Kit.Picture(null, 110).At(70, 40).Into(out picker.secondSelectedIcon)
+            IconInChest(-70, out picker.firstSelectedIcon),
+            IconInChest(70, out picker.secondSelectedIcon)
         );
         Node panel = Kit.Layer(
                 "LuckyPickPicker",
@@ -168,5 +168,14 @@ public static class LuckyPickScreen
             .Hidden();
         info.popupPnl = panel;
         return panel;
+    }
+
+    /// <summary>A place for a picked booster in the chest, with the light that turns behind it while it shows.</summary>
+    static Node IconInChest(float x, out Image icon)
+    {
+        Node light = Kit.Rays(200).Named("ItemLight").Hidden();
+        Node picture = Kit.Picture(null, 110).Into(out icon);
+        picture.Add(new ItemInChestEffect(picture, picture, light));
+        return Kit.Box(130, 130, light, picture).At(x, 40);
     }
 }
