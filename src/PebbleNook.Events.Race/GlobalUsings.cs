@@ -1,15 +1,9 @@
-global using PebbleNook.Events.Framework;
 global using PebbleNook.Events.Framework.Hub;
 global using PebbleNook.Events.Framework.Paths;
 global using PebbleNook.Events.Framework.Popups;
 global using PebbleNook.Events.Framework.Rewards;
-global using PebbleNook.Events.Framework.Schedules;
 global using PebbleNook.Events.Framework.Social;
 global using PebbleNook.Events.Framework.Store;
 global using PebbleNook.Events.Framework.Time;
 global using PebbleNook.Events.Framework.Views;
 global using PebbleNook.Events.Race.Core;
-global using PebbleNook.Look;
-global using PebbleNook.Look.Effects;
-global using PebbleNook.Look.Widgets;
-global using PebbleNook.Services;

@@ -128,7 +128,7 @@ public sealed class EndlessOfferTests : StageTest
     [InlineData(5, "Chest1")]
     [InlineData(12, "Chest4")]
     public void AChestShowsThePictureOfItsSize(int rewards, string sprite) =>
-        Assert.Equal(sprite, EndlessPackSlot.ChestSprite(rewards));
+        Assert.Equal(sprite, ChestItemPnl.ChestSprite(rewards));
 
     [Fact]
     public async Task ALoadThatEndsWithoutAtlasesLetsTheNextOneStart()
