@@ -5,7 +5,7 @@ namespace PebbleNook.Events.Offers.Endless;
 
 /// <summary>
 /// Loads the endless offer's atlases, which may have to be downloaded first, keeps them once they have arrived, and
-/// hands out their pictures. Every ending of a load, with atlases or without, ends its mark as running.
+/// hands out their pictures.
 /// </summary>
 public sealed class EndlessResourceManager : ModuleSingleton<EndlessResourceManager>
 {
@@ -13,8 +13,6 @@ public sealed class EndlessResourceManager : ModuleSingleton<EndlessResourceMana
     public const string SixPackAtlas = "SixPackItemBgAtlas";
     public const string ThreePackAtlas = "ThreePackItemBgAtlas";
     public const string ItemAtlas = "ItemIconAtlas";
-    const float PreloadTimeoutPerMB = 5;
-    const float PreloadStuckThreshold = 15;
 
     sealed class StageState
     {
@@ -31,16 +29,25 @@ public sealed class EndlessResourceManager : ModuleSingleton<EndlessResourceMana
     SpriteAtlas? _slotBgThreeFormAtlas;
     SpriteAtlas? _itemInSlotAtlas;
     Action<bool>? _onShowPopupAfterLoadAtlas;
-    Action<bool>? _onPreloadCompleted;
-    TaskCompletionSource<bool>? _preloadTcs;
+    AtlasGroupLoad? _load;
 
     public string[] slotBgForSixSlotName = [];
     public string[] slotBgForThreeSlotName = [];
     public string atlasLabel = AtlasLabel;
 
-    public bool IsUpdateAtlasCompleted { get; private set; }
+    AtlasGroupLoad Load
+    {
+        get
+        {
+            _load ??= new AtlasGroupLoad(nameof(EndlessResourceManager), () => atlasLabel, OnAtlasLoaded);
+            _load.Loader = atlasLoader;
+            return _load;
+        }
+    }
 
-    public bool IsDownloading { get; private set; }
+    public bool IsUpdateAtlasCompleted => _load?.IsUpdateAtlasCompleted == true;
+
+    public bool IsDownloading => _load?.IsDownloading == true;
 
     /// <summary>A load that reports its progress, for the download popup; a call while one runs only waits for it.</summary>
     public void LoadAllAtlas(
@@ -54,86 +61,14 @@ public sealed class EndlessResourceManager : ModuleSingleton<EndlessResourceMana
     )
     {
         _onShowPopupAfterLoadAtlas = onShowPopupAfterLoadAtlas;
-        if (IsDownloading || atlasLoader is not { } loader)
-            return;
-        IsDownloading = true;
-        loader.LoadAtlasGroup(
-            atlasLabel,
-            atlases =>
-            {
-                OnAtlasLoaded(atlases);
-                if (atlases is not null)
-                    onCompleted?.Invoke(atlases);
-            },
-            onProgress,
-            () =>
-            {
-                IsDownloading = false;
-                onTimeout?.Invoke();
-            },
-            exception =>
-            {
-                Log.Error("EndlessResourceManager LoadAllAtlas Failed: " + exception.Message);
-                IsDownloading = false;
-                onFailed?.Invoke(exception);
-            },
-            timeoutPerMB,
-            stuckThreshold
-        );
+        Load.LoadAllAtlas(onCompleted, onProgress, onTimeout, onFailed, timeoutPerMB, stuckThreshold);
     }
 
     /// <summary>True once the atlases are here; a load that ends without them answers false.</summary>
-    public Task<bool> PreloadAllAtlasAsync()
-    {
-        if (IsUpdateAtlasCompleted)
-            return Task.FromResult(true);
-        if (_preloadTcs is { } running)
-            return running.Task;
-        var pending = _preloadTcs = new TaskCompletionSource<bool>();
-        if (IsDownloading)
-        {
-            _onPreloadCompleted = Answer;
-            return pending.Task;
-        }
-        if (atlasLoader is not { } loader)
-        {
-            Answer(false);
-            return pending.Task;
-        }
-        IsDownloading = true;
-        loader.LoadAtlasGroup(
-            atlasLabel,
-            atlases =>
-            {
-                OnAtlasLoaded(atlases);
-                Answer(atlases is not null);
-            },
-            null,
-            () =>
-            {
-                IsDownloading = false;
-                Answer(false);
-            },
-            exception =>
-            {
-                Log.Error("EndlessResourceManager PreloadAllAtlas Failed: " + exception.Message);
-                IsDownloading = false;
-                Fail(exception);
-            },
-            PreloadTimeoutPerMB,
-            PreloadStuckThreshold
-        );
-        return pending.Task;
-    }
+    public Task<bool> PreloadAllAtlasAsync() => Load.PreloadAllAtlasAsync();
 
     /// <summary>A routine that answers whether the atlases must be downloaded, and how many bytes.</summary>
-    public IEnumerator CheckNeedDownload(Action<bool, long> onChecked)
-    {
-        if (atlasLoader is { } loader)
-            yield return loader.CheckNeedDownload(atlasLabel, onChecked);
-        else
-            onChecked(false, 0);
-    }
+    public IEnumerator CheckNeedDownload(Action<bool, long> onChecked) => Load.CheckNeedDownload(onChecked);
 
     public Sprite? GetSpriteFromAtlas(AtlasName name, int spriteId) =>
         name switch
@@ -145,19 +80,8 @@ public sealed class EndlessResourceManager : ModuleSingleton<EndlessResourceMana
 
     public Sprite? GetItemSpriteFromAtlas(string rewardName) => _itemInSlotAtlas?.GetSprite(rewardName);
 
-    void OnAtlasLoaded(Dictionary<string, SpriteAtlas>? atlases)
+    void OnAtlasLoaded(Dictionary<string, SpriteAtlas> atlases)
     {
-        // Every ending of a load ends its mark, so that a retry, or a later load, can start.
-        IsDownloading = false;
-        if (atlases is null)
-        {
-            _onPreloadCompleted?.Invoke(false);
-            _onPreloadCompleted = null;
-            return;
-        }
-        _onPreloadCompleted?.Invoke(true);
-        _onPreloadCompleted = null;
-        IsUpdateAtlasCompleted = true;
         foreach ((string name, SpriteAtlas atlas) in atlases)
         {
             Log.Info($"EndlessResourceManager atlas {name}: {atlas}");
@@ -175,18 +99,6 @@ public sealed class EndlessResourceManager : ModuleSingleton<EndlessResourceMana
             }
         }
         _onShowPopupAfterLoadAtlas?.Invoke(true);
-    }
-
-    void Answer(bool loaded)
-    {
-        _preloadTcs?.TrySetResult(loaded);
-        _preloadTcs = null;
-    }
-
-    void Fail(Exception exception)
-    {
-        _preloadTcs?.TrySetException(exception);
-        _preloadTcs = null;
     }
 
     static Sprite? Named(SpriteAtlas? atlas, string[] names, int spriteId) =>

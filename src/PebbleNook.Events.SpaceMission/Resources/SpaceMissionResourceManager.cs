@@ -1,4 +1,5 @@
 using System.Collections;
+using PebbleNook.Events.ModuleKit.Atlases;
 
 namespace PebbleNook.Events.SpaceMission.Resources;
 
@@ -7,8 +8,6 @@ public sealed class SpaceMissionResourceManager : ModuleSingleton<SpaceMissionRe
 {
     public const string AtlasLabel = "SpaceMissionAssets";
     public const string ItemRewardAtlasName = "RewardItemAtlas";
-    const float PreloadTimeoutPerMB = 5;
-    const float PreloadStuckThreshold = 15;
 
     sealed class StageState
     {
@@ -19,13 +18,23 @@ public sealed class SpaceMissionResourceManager : ModuleSingleton<SpaceMissionRe
 
     Dictionary<string, SpriteAtlas> _atlasDict = [];
     Action<bool>? _onShowPopupAfterLoadAtlas;
-    TaskCompletionSource<bool>? _preloadTcs;
+    AtlasGroupLoad? _load;
     public string atlasLabel = AtlasLabel;
 
     public static IAtlasLoader? atlasLoader => Staged.atlasLoader;
 
-    public bool IsUpdateAtlasCompleted { get; private set; }
-    public bool IsDownloading { get; private set; }
+    AtlasGroupLoad Load
+    {
+        get
+        {
+            _load ??= new AtlasGroupLoad(nameof(SpaceMissionResourceManager), () => atlasLabel, OnAtlasLoaded);
+            _load.Loader = atlasLoader;
+            return _load;
+        }
+    }
+
+    public bool IsUpdateAtlasCompleted => _load?.IsUpdateAtlasCompleted == true;
+    public bool IsDownloading => _load?.IsDownloading == true;
 
     /// <summary>Raised after each successful load.</summary>
     public event Action? UpdateAtlasCompleted;
@@ -36,44 +45,7 @@ public sealed class SpaceMissionResourceManager : ModuleSingleton<SpaceMissionRe
     public static void SetAtlasLoader(IAtlasLoader loader) => Staged.atlasLoader = loader;
 
     /// <summary>True once the atlases are loaded; several callers share one load.</summary>
-    public Task<bool> PreloadAllAtlasAsync()
-    {
-        if (IsUpdateAtlasCompleted)
-            return Task.FromResult(true);
-        if (_preloadTcs is { } running)
-            return running.Task;
-        if (atlasLoader is not { } loader)
-            return Task.FromResult(false);
-        TaskCompletionSource<bool> waiter = _preloadTcs = new();
-        IsDownloading = true;
-        loader.LoadAtlasGroup(
-            atlasLabel,
-            atlases =>
-            {
-                OnAtlasLoaded(atlases);
-                End(waiter, atlases is not null);
-            },
-            null,
-            () => End(waiter, false),
-            exception =>
-            {
-                Log.Error($"SpaceMissionResourceManager PreloadAllAtlas Failed: {exception.Message}");
-                if (_preloadTcs == waiter)
-                    (_preloadTcs, IsDownloading) = (null, false);
-                waiter.TrySetException(exception);
-            },
-            PreloadTimeoutPerMB,
-            PreloadStuckThreshold
-        );
-        return waiter.Task;
-    }
-
-    void End(TaskCompletionSource<bool> waiter, bool result)
-    {
-        if (_preloadTcs == waiter)
-            (_preloadTcs, IsDownloading) = (null, false);
-        waiter.TrySetResult(result);
-    }
+    public Task<bool> PreloadAllAtlasAsync() => Load.PreloadAllAtlasAsync();
 
     /// <summary>An explicit load with progress, for a download popup.</summary>
     public void LoadAllAtlas(
@@ -87,50 +59,15 @@ public sealed class SpaceMissionResourceManager : ModuleSingleton<SpaceMissionRe
     )
     {
         _onShowPopupAfterLoadAtlas = onShowPopupAfterLoadAtlas;
-        if (IsDownloading || atlasLoader is not { } loader)
-            return;
-        IsDownloading = true;
-        loader.LoadAtlasGroup(
-            atlasLabel,
-            atlases =>
-            {
-                OnAtlasLoaded(atlases);
-                if (atlases is not null)
-                    onCompleted?.Invoke(atlases);
-            },
-            onProgress,
-            () =>
-            {
-                IsDownloading = false;
-                onTimeout?.Invoke();
-            },
-            exception =>
-            {
-                Log.Error($"SpaceMissionResourceManager LoadAllAtlas Failed: {exception.Message}");
-                IsDownloading = false;
-                onFailed?.Invoke(exception);
-            },
-            timeoutPerMB,
-            stuckThreshold
-        );
+        Load.LoadAllAtlas(onCompleted, onProgress, onTimeout, onFailed, timeoutPerMB, stuckThreshold);
     }
 
-    public IEnumerator CheckNeedDownload(Action<bool, long> onChecked)
-    {
-        if (atlasLoader is { } loader)
-            return loader.CheckNeedDownload(atlasLabel, onChecked);
-        onChecked(false, 0);
-        return Enumerable.Empty<object>().GetEnumerator();
-    }
+    public IEnumerator CheckNeedDownload(Action<bool, long> onChecked) => Load.CheckNeedDownload(onChecked);
 
     /// <summary>Keeps every atlas that the loader holds; a late completion after a time-out still counts.</summary>
-    void OnAtlasLoaded(Dictionary<string, SpriteAtlas>? atlases)
+    void OnAtlasLoaded(Dictionary<string, SpriteAtlas> atlases)
     {
-        if (atlases is null)
-            return;
         _atlasDict = atlases;
-        IsUpdateAtlasCompleted = true;
-        IsDownloading = false;
         _onShowPopupAfterLoadAtlas?.Invoke(true);
         UpdateAtlasCompleted?.Invoke();
         foreach (Action dependent in atlasDependents)

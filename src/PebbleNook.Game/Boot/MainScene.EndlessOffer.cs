@@ -104,27 +104,16 @@ partial class MainScene
         HomeEntries.AddAutoShow(place: 18, "endless offer", _ => bridge.AbleToShowAutoPopup());
     }
 
-    static void RegisterEndlessAtlases()
-    {
-        (string Name, string Folder)[] atlases =
-        [
-            (EndlessResourceManager.SixPackAtlas, "six"),
-            (EndlessResourceManager.ThreePackAtlas, "three"),
-            (EndlessResourceManager.ItemAtlas, "items"),
-        ];
-        // Art that is still to be downloaded cannot be loaded.
-        foreach ((string name, string folder) in atlases)
-            AssetLoader.Register(
-                $"EndlessOffer/{name}",
-                () =>
-                    Service.Get<IAssetDelivery>().IsOnDevice(EndlessResourceManager.AtlasLabel)
-                        ? new SpriteAtlas(name, EndlessArt + folder)
-                        : throw new IOException(
-                            $"The art of {EndlessResourceManager.AtlasLabel} is not downloaded yet."
-                        ),
-                [EndlessResourceManager.AtlasLabel]
-            );
-    }
+    static void RegisterEndlessAtlases() =>
+        RegisterDownloadedAtlases(
+            "EndlessOffer",
+            EndlessResourceManager.AtlasLabel,
+            [
+                (EndlessResourceManager.SixPackAtlas, EndlessArt + "six"),
+                (EndlessResourceManager.ThreePackAtlas, EndlessArt + "three"),
+                (EndlessResourceManager.ItemAtlas, EndlessArt + "items"),
+            ]
+        );
 
     /// <summary>A layout's background: its title and its figure zoom in as it shows.</summary>
     static void DressEndlessBackground(Node background, string figure, bool six)

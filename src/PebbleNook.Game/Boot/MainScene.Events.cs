@@ -7,6 +7,8 @@ using PebbleNook.Events.Framework.Store;
 using PebbleNook.Events.Framework.Time;
 using PebbleNook.Events.Framework.ToolTip;
 using PebbleNook.Events.MissionPass;
+using PebbleNook.Events.ModuleKit.Atlases;
+using PebbleNook.Services.AssetDelivery;
 
 namespace PebbleNook.Boot;
 
@@ -23,6 +25,23 @@ partial class MainScene
         AudioAdapter = new GEAudio_TarvioLibsAdapter(),
         VibrateAdapter = new GEVibrate_TarvioLibsAdapter(),
     };
+
+    /// <summary>
+    /// A module's atlases, each from its art folder, all under the label that the module loads. Art that is still to be
+    /// downloaded cannot be loaded, so a load before its download has ended fails.
+    /// </summary>
+    static void RegisterDownloadedAtlases(string module, string label, (string Name, string Folder)[] atlases)
+    {
+        foreach ((string name, string folder) in atlases)
+            AssetLoader.Register(
+                $"{module}/{name}",
+                () =>
+                    Service.Get<IAssetDelivery>().IsOnDevice(label)
+                        ? new SpriteAtlas(name, folder)
+                        : throw new IOException($"The art of {label} is not downloaded yet."),
+                [label]
+            );
+    }
 
     /// <summary>Comes before the home screen, which lays out the events' buttons.</summary>
     void InstallEvents()

@@ -91,24 +91,19 @@ partial class MainScene
     }
 
     /// <summary>The mission's pictures, an atlas a folder, all under the label that the mission loads.</summary>
-    static void RegisterSpaceMissionAtlases()
-    {
-        (string Name, string Folder)[] atlases =
-        [
-            ("StageAtlas", "stage"),
-            (SM_StartPnlCtrl.PopupAtlasName, "popup"),
-            (SM_MiniBannerManager.BannerAtlasName, "banner"),
-            (RewardInfoPopupManager.InfoAtlasName, "info"),
-            (SpaceMissionResourceManager.ItemRewardAtlasName, "rewards"),
-            ("AvatarAtlas", "avatars"),
-        ];
-        foreach ((string name, string folder) in atlases)
-            AssetLoader.Register(
-                $"SpaceMission/{name}",
-                () => new SpriteAtlas(name, SpaceMissionArt + folder),
-                [SpaceMissionResourceManager.AtlasLabel]
-            );
-    }
+    static void RegisterSpaceMissionAtlases() =>
+        RegisterDownloadedAtlases(
+            "SpaceMission",
+            SpaceMissionResourceManager.AtlasLabel,
+            [
+                ("StageAtlas", SpaceMissionArt + "stage"),
+                (SM_StartPnlCtrl.PopupAtlasName, SpaceMissionArt + "popup"),
+                (SM_MiniBannerManager.BannerAtlasName, SpaceMissionArt + "banner"),
+                (RewardInfoPopupManager.InfoAtlasName, SpaceMissionArt + "info"),
+                (SpaceMissionResourceManager.ItemRewardAtlasName, SpaceMissionArt + "rewards"),
+                ("AvatarAtlas", SpaceMissionArt + "avatars"),
+            ]
+        );
 
     /// <summary>A stage's home button, whose rocket lifts off and whose step shows once its "+1" has landed.</summary>
     static Node SpaceMissionHomeButton(string planet)
