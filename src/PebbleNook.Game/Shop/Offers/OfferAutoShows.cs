@@ -10,7 +10,10 @@ namespace PebbleNook.Shop.Offers;
 /// <summary>The shop's turns among the popups that home opens by itself: the special offer, the starter pack, the piggy bank.</summary>
 public static class OfferAutoShows
 {
-    /// <summary>The starter pack opens by itself from the second entry of a run.</summary>
+    /// <summary>
+    /// The arrivals of a run that must have played to their end before the starter pack opens by itself, so that it
+    /// opens from the third.
+    /// </summary>
     const int StarterAutoShowEntries = 2;
 
     /// <summary>Once a day, after the first interstitial, in the offer's first two cycles and once a season.</summary>
@@ -38,7 +41,7 @@ public static class OfferAutoShows
             !TimeFromEventHelper.MeetConditionToExecuteNextEvent(StarterPackOfferController.AutoShowStarter)
             || !StarterPackOfferController.I.CanShowStarterPackInHome()
             || GameManager.I.IsComplete
-            || enterHomeCount < StarterAutoShowEntries - 1
+            || enterHomeCount < StarterAutoShowEntries
         )
             return false;
         TrackingManager.IAPSource = "popup_auto";
