@@ -118,7 +118,7 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
     public void SetIdToCirrusIfEmpty(bool success)
     {
         if (success && LoginManager.CurrentUser is { } user)
-            SetIdText(() => $"{Terms.Get("Player ID:")} {user.UserId}");
+            SetIdText(() => Terms.Get("Player ID:") + user.UserId);
         else
             SetIdTextToNotSet();
     }
