@@ -11,8 +11,8 @@ partial class BoosterController
     const float RibbonHeight = 350;
     const float HandMove = 50;
 
-    /// <summary>How far into the button the fingertip comes at the end of its stroke.</summary>
-    const float HandReach = 40;
+    /// <summary>How far from the button's centre the hand stands, to its right for the first button, else to its left.</summary>
+    const float HandDistance = 125;
 
     IBoosterAttributes? _tutorialBooster;
     bool _isTutorialShown;
@@ -39,9 +39,8 @@ partial class BoosterController
     {
         Node target = booster.SceneObject();
         bool isFirst = ReferenceEquals(booster, _boosterButtons.FirstOrDefault());
-        // The hand stands beside the button and its fingertip touches the button's face, not the neighbour's.
+        // The hand stands beside the button and points at it from the side away from the bar's start.
         Vector2 direction = isFirst ? -Vector2.UnitX : Vector2.UnitX;
-        float handDistance = target.Size.X / 2 - HandReach;
         TutorialManager.I.ShowRibbonTutorial(
             RibbonHeight,
             Node,
@@ -52,7 +51,7 @@ partial class BoosterController
             target.Position,
             target.Parent!,
             direction,
-            -direction * handDistance,
+            -direction * HandDistance,
             HandMove,
             new TutorialComponentSettings(0, 0, ForceOnTop: true)
         );
