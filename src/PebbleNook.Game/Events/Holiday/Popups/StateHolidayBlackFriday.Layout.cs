@@ -25,6 +25,7 @@ partial class StateHolidayBlackFriday
 
     Node askChangeFramePanel = null!;
     Node clockRigla = null!;
+    KeyframePlayer clockPlayer = null!;
     Node _rewardRect = null!;
     Label _rewardTitleText = null!;
     RectTransformPunchScale[] _rewardList = null!;
@@ -97,7 +98,7 @@ partial class StateHolidayBlackFriday
                                     ),
                                     Kit.Column(
                                         [
-                                            Kit.Picture("hud/clock", 110).Into(out clockRigla),
+                                            Kit.Picture("hud/clock", 110).Into(out clockRigla).With(ClockAnimations()),
                                             Kit.TimerChip(380)
                                                 .Into(out Label time)
                                                 .With(new HolidayHomeBtnTimeCount(time) { isShowInPopup = true }),
@@ -210,5 +211,22 @@ partial class StateHolidayBlackFriday
                     tile.Require<Look.Widgets.RewardTile>().Amount.Text = FormatRewardAmount(found, 0);
             }
         }
+    }
+
+    /// <summary>The clock's two animations: it pops in, then it ticks to and fro.</summary>
+    KeyframePlayer ClockAnimations()
+    {
+        KeyframeClip appear = new KeyframeClip(ClockAppear).Scale(
+            clockRigla,
+            (0, 0),
+            (ClockAppearSeconds, 1, Ease.OutBack)
+        );
+        KeyframeClip tick = new KeyframeClip(ClockTick).Tilt(
+            clockRigla,
+            (0, 0),
+            (ClockTickSeconds, ClockTickDegrees, Ease.InOutQuart),
+            (2 * ClockTickSeconds, 0, Ease.InOutQuart)
+        );
+        return clockPlayer = new KeyframePlayer(appear, tick);
     }
 }

@@ -25,6 +25,8 @@ public sealed partial class StateHolidayBlackFriday : HolidayOfferPopup
     const float MusicVolume = 0.7f;
     const float AfterBounce = 0.2f;
     const float ProfileSettleSeconds = 1;
+    const string ClockAppear = "Appear";
+    const string ClockTick = "Clock_Anim";
     const float ClockAppearAt = 0.3f;
     const float ClockAppearSeconds = 0.2f;
 
@@ -235,16 +237,11 @@ public sealed partial class StateHolidayBlackFriday : HolidayOfferPopup
     void OnPlayMainPopupAnimation()
     {
         // The clock appears, then ticks to and fro for as long as the board shows.
+        clockPlayer.Stop();
         clockRigla.Scale = 0;
         clockRigla.Angle = 0;
-        clockRigla.KillTweens();
-        this.Sequence()
-            .Hold(ClockAppearAt)
-            .Then(clockRigla.ScaleTo(1, ClockAppearSeconds).Ease(Ease.OutBack))
-            .Hold(ClockTickAt - ClockAppearAt - ClockAppearSeconds)
-            .Call(() =>
-                clockRigla.TiltTo(ClockTickDegrees, ClockTickSeconds).Ease(Ease.InOutQuart).YoYo().OwnedBy(clockRigla)
-            );
+        clockPlayer.Queue(ClockAppear, loop: false, track: 0, delay: ClockAppearAt);
+        clockPlayer.Queue(ClockTick, loop: true, track: 1, delay: ClockTickAt);
         StartTitlePulse(numberTitleRect);
     }
 
