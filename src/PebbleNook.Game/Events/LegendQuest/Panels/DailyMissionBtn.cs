@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace PebbleNook.Events.LegendQuest.Panels;
 
 // The plug-in modules' kit has a namespace of the same name.
@@ -21,6 +23,9 @@ public sealed class DailyMissionBtn : Component
     public required Label RewardAmount { get; init; }
     public required Image IconImage { get; init; }
     public required Node LockIcon { get; init; }
+
+    Tween? _timeline;
+    int _lockIconPlace;
     public required Plate BorderImage { get; init; }
     public required CanvasGroup Group { get; init; }
 
@@ -191,22 +196,51 @@ public sealed class DailyMissionBtn : Component
 
     public float GetLightSweepDuration() => CardLight.Duration;
 
-    /// <summary>The lock springs off and the card shakes open.</summary>
-    public Tween PlayUnlock()
-    {
-        AudioSystem.playEffect("PN_TropicalQuest_Lock", 1.5f);
-        return Node.Sequence()
+    /// <summary>The lock springs off and the card shakes open: the card's unlock timeline.</summary>
+    public Tween PlayUnlockMission() =>
+        _timeline = Node.Sequence()
+            .Call(PlayLockFX)
+            .Call(OverrideEffectCanvas)
             .Call(() => PlayUnlockParticle(1))
             .Then(LockIcon.ScaleTo(1.4f, 0.12f))
             .Then(LockIcon.ScaleTo(0, 0.12f))
             .Call(() => PlayUnlockParticle(0))
-            .Call(() => AudioSystem.playEffect("PN_TropicalQuest_UnLock", 1))
+            .Call(PlayUnlockFX)
             .Call(SetMissionUnlock)
+            .Call(PlayShakeFX)
             .Then(Node.TiltTo(-UnlockShake, 0.08f))
             .Then(Node.TiltTo(UnlockShake, 0.16f))
             .Then(Node.TiltTo(-UnlockShake, 0.16f))
             .Then(Node.TiltTo(0, 0.08f))
+            .Call(ReturnEffectCanvas)
             .Call(() => LockIcon.Scale = 1);
+
+    /// <summary>Runs the unlock timeline to its end.</summary>
+    public IEnumerator CoPlayUnlockMission()
+    {
+        Tween unlock = PlayUnlockMission();
+        yield return null;
+        while (!unlock.IsDone)
+            yield return null;
+    }
+
+    public void PlayShakeFX() => AudioSystem.playEffect("Sound -004", 0.4f);
+
+    public void PlayUnlockFX() => AudioSystem.playEffect("PN_TropicalQuest_UnLock", 1);
+
+    public void PlayLockFX() => AudioSystem.playEffect("PN_TropicalQuest_Lock", 1.5f);
+
+    /// <summary>The breaking lock draws over its neighbours while it flies.</summary>
+    public void OverrideEffectCanvas()
+    {
+        _lockIconPlace = LockIcon.SiblingIndex;
+        LockIcon.SiblingIndex = LockIcon.Parent!.Children.Count - 1;
+    }
+
+    public void ReturnEffectCanvas()
+    {
+        LockIcon.SiblingIndex = _lockIconPlace;
+        HitParticle.Stop(clear: true);
     }
 
     /// <summary>

@@ -163,8 +163,7 @@ public abstract class LegendMainPanelView : Component
         {
             if (DaysAwaitingUnlockAnim[i] >= MissionBtns.Count)
                 continue;
-            Tween unlock = MissionBtns[DaysAwaitingUnlockAnim[i]].PlayUnlock();
-            yield return Wait.Until(() => unlock.IsDone);
+            yield return MissionBtns[DaysAwaitingUnlockAnim[i]].CoPlayUnlockMission();
         }
         DaysAwaitingUnlockAnim.Clear();
     }

@@ -151,7 +151,7 @@ public sealed class TropicalTutorialView : Component
         main.BottomBar.KillTweens();
         main.BottomBar.SlideTo(main.BottomBarRest + new Vector2(0, 20), 0.2f);
         AudioSystem.playEffect("Sound -004", 0.4f);
-        Tween? unlock = first?.PlayUnlock();
+        Tween? unlock = first?.PlayUnlockMission();
         yield return Wait.Seconds(0.2f);
         main.BottomBar.SlideTo(main.BottomBarRest, 0.1f);
         if (unlock is not null)
