@@ -19,7 +19,9 @@ public sealed class LegendPathTests
     [Fact]
     public void TheChestRisesAtLeastSoHighAndSoWideOnItsWay()
     {
-        Func<float, Vector3> path = TropicalClaimPanelView.ChestPath(Vector3.Zero, new(100, 100, 0)).From(Vector3.Zero);
+        Func<float, Vector3> path = TropicalQuestChestAnimation
+            .ChestPath(Vector3.Zero, new(100, 100, 0))
+            .From(Vector3.Zero);
 
         Assert.Equal(new Vector3(100, 100, 0), path(1));
         // Halfway along a cubic curve with those control points it stands well above both ends.

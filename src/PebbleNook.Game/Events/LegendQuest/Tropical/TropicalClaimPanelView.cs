@@ -8,17 +8,13 @@ namespace PebbleNook.Events.LegendQuest.Tropical;
 public sealed class TropicalClaimPanelView : LegendClaimPanelView
 {
     const float BumpLead = 0.3f;
-    const float FlightStart = 0.2f;
-    const float FlightSeconds = 0.5f;
-    const float ChestOpens = 1.2f;
     const float SlotsAppear = 2.7f;
     const float ButtonAnswers = 3.9f;
 
     /// <summary>The grand prizes that have a slot, in the order of the slots.</summary>
     static readonly string[] SlotIds = ["coin", "undo", "magnet", "frame"];
 
-    Node _chest = null!;
-    Image _chestPicture = null!;
+    TropicalQuestChestAnimation _chest = null!;
     Node _chestLanding = null!;
     Node _slots = null!;
     readonly Dictionary<string, RewardTile> _slotTiles = [];
@@ -45,9 +41,7 @@ public sealed class TropicalClaimPanelView : LegendClaimPanelView
         _claimButton.Interactable = false;
         _slots.Active = false;
         Vector3 from = ctx.MainChestClose?.Position ?? Node.Position;
-        _chest.Position = from;
-        _chest.Scale = 0.5f;
-        _chestPicture.Sprite = Sprites.Get("chests/closed-tropical");
+        _chest.SetUpChestAnimation(from);
         _backdrop.Alpha = 0;
         float start = ctx.PlayProgressBump ? BumpLead : 0;
         SetUpGrandReward();
@@ -59,10 +53,7 @@ public sealed class TropicalClaimPanelView : LegendClaimPanelView
                 .At(0.2f, mainChest.ScaleTo(1, 0.1f));
         opening
             .At(start + 0.1f, _backdrop.FadeTo(0.97f, 0.1f))
-            .At(start + FlightStart, _chest.MoveAlong(ChestPath(from, FinalChestWorldPosition), FlightSeconds))
-            .At(start + FlightStart, _chest.ScaleTo(1, FlightSeconds))
-            .At(start + FlightStart + FlightSeconds, () => AudioSystem.playEffect("Chest_PutDown", 1))
-            .At(start + ChestOpens, OpenChest)
+            .At(start, () => _chest.StartAnimationSequence(from, FinalChestWorldPosition))
             .At(start + SlotsAppear, () => _slots.Active = true)
             .At(start + SlotsAppear, _claimButton.Node.ScaleTo(1.1f, 0.3f))
             .At(start + SlotsAppear + 0.2f, _claimButton.Node.ScaleTo(1, 0.1f))
@@ -86,7 +77,7 @@ public sealed class TropicalClaimPanelView : LegendClaimPanelView
         base.StopOpenTweens();
         foreach (RewardTile tile in _slotTiles.Values)
             tile.Node.KillTweens();
-        _chest.KillTweens();
+        _chest.StopTweens();
         if (_shieldOwner is not null)
             ScreenShield.instance?.DisableShield(_shieldOwner);
     }
@@ -104,22 +95,6 @@ public sealed class TropicalClaimPanelView : LegendClaimPanelView
             tile.Amount.Text = LegendRewardCatalog.FormatAmount(prize.Id, prize.Amount);
             tile.Node.Sequence().Then(tile.Node.SlideYTo(-12, 1.2f).Ease(Ease.InOutSine)).Loop(LoopMode.YoYo);
         }
-    }
-
-    /// <summary>The chest rises from the main screen and swings over to drop onto its place.</summary>
-    public static Route ChestPath(Vector3 start, Vector3 end)
-    {
-        float dx = MathF.Max(80, 0.3f * MathF.Abs(end.X - start.X));
-        float dy = MathF.Max(200, 0.5f * MathF.Abs(end.Y - start.Y));
-        return Route.Bezier(start + Vector3.UnitY * dy - Vector3.UnitX * dx, end + Vector3.UnitY * dy, end);
-    }
-
-    void OpenChest()
-    {
-        _chestPicture.Sprite = Sprites.Get("chests/open-tropical");
-        _chest.Sequence().Then(_chest.ScaleTo(1.15f, 0.12f)).Then(_chest.ScaleTo(1, 0.12f));
-        AudioSystem.playEffect("Open Chest 1", 1);
-        AudioSystem.playEffect("PN_Appear_item", 1);
     }
 
     void AllowClaim()
@@ -147,6 +122,21 @@ public sealed class TropicalClaimPanelView : LegendClaimPanelView
         Node.Add(
             Kit.Button("Claim", OnButtonClaimGrandRewardClick, width: 560).Shining().At(0, -560).Into(out _claimButton)
         );
-        Node.Add(Kit.Picture("chests/closed-tropical", 420).Named("Chest").Into(out _chestPicture).Into(out _chest));
+        Node chest = Kit.Picture("chests/closed-tropical", 420).Named("Chest").Into(out Image chestPicture);
+        chest.With(
+            Fx.Twinkle(480, 420).OnDemand().Into(out ParticleEmitter aura),
+            Fx.Sparkle().OnDemand().Into(out ParticleEmitter glow),
+            Fx.StarBurst().OnDemand().Into(out ParticleEmitter burst)
+        );
+        _chest = chest.Add(
+            new TropicalQuestChestAnimation
+            {
+                chestRiglaGraphic = chestPicture,
+                chestAura = aura,
+                chestParticle = glow,
+                chestOpenParticle = burst,
+            }
+        );
+        Node.Add(chest);
     }
 }
