@@ -11,6 +11,9 @@ namespace PebbleNook.Boot;
 
 partial class MainScene
 {
+    /// <summary>How long the developer's page shows the tournament's banner or warning.</summary>
+    const float CheatShowSeconds = 4;
+
     /// <summary>
     /// The tournament: its event and data manager, its theme, the framework's social adapter for its rows, and its
     /// place among home's popups and gains.
@@ -57,9 +60,34 @@ partial class MainScene
                 );
             }
         );
-        var cheat = new TournamentCheat(tournament);
+        // The developer's banner and warning stand over everything for a few seconds.
+        Node shownBanner = new Node("Tournament Banner").Sized(960, 220).At(0, 300);
+        Node shownLoss = new Node("Tournament Multiplier").Sized(860, 330).At(0, -200);
+        Node cheatLayer = Kit.Layer(
+                "Tournament Cheats",
+                new Canvas { SortOrder = UiOrder.Guidance },
+                shownBanner,
+                shownLoss
+            )
+            .Stretched()
+            .Hidden();
+        _root.Add(cheatLayer);
+        var cheat = new TournamentCheat(
+            tournament,
+            shownBanner.Add(new TournamentBannerManager { spawnPosition = shownBanner }),
+            shownLoss.Add(new TourMultiplierLostManager { spawnPosition = shownLoss })
+        );
+        void ShowForAWhile(Action show)
+        {
+            cheatLayer.Active = true;
+            show();
+            cheatLayer.KillTweens();
+            Tween.After(CheatShowSeconds, () => cheatLayer.Active = false).OwnedBy(cheatLayer);
+        }
         AddNumberCheat(TournamentCheat.Page, "Add stars", cheat.IncreaseScoreCheat);
         AddCheat(TournamentCheat.Page, "Lose a level", cheat.LoseLevel);
+        AddCheat(TournamentCheat.Page, "Show the banner", () => ShowForAWhile(cheat.CallShowBanner));
+        AddCheat(TournamentCheat.Page, "Show the multiplier lost", () => ShowForAWhile(cheat.CallShowMultiplierLost));
 
         HomeEntries.AddEventAutoShow(place: 12, GameEventConstant.TOURNAMENT);
         // A hard level multiplies the points, and the badge counts those of one level.
