@@ -205,6 +205,6 @@ partial class MainScene
         Component fx = six
             ? new SixSlotHomeBtnTriggerFx(light, badge, count)
             : new ThreeSlotHomeBtnTriggerFx(light, badge, count);
-        return button.With(fx, new EndlessOfferHomeTimeCount(time));
+        return button.With(fx, new EndlessOfferHomeTimeCount(time), new EndlessOfferButtonLayoutElementController());
     }
 }
