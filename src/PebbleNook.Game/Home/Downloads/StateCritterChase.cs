@@ -48,9 +48,15 @@ public sealed partial class StateCritterChase : GamePopup
 
     public void InitPanel()
     {
-        panelDefault.Active = true;
-        panelDownload.Active = false;
+        ShowEventReady(true);
         UpdateTexts(0, 0);
+    }
+
+    /// <summary>The first panel, which offers the download, in place of the download's own.</summary>
+    public void ShowEventReady(bool isShow)
+    {
+        panelDefault.Active = isShow;
+        panelDownload.Active = !isShow;
     }
 
     public void OnClickDownload()
