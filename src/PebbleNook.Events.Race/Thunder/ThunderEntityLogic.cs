@@ -11,6 +11,12 @@ public sealed class ThunderEntityLogic : RaceController
     /// <summary>Leaderboard id of the players around the player's rank.</summary>
     public const string LevelLeaderboard = "levelLeaderboard0001";
 
+    /// <summary>Only a signed-in user's document carries its account id.</summary>
+    const string SignedInIdKey = "cirrusUserId";
+
+    /// <summary>A board's row names its player; a bot has no id.</summary>
+    const string RowIdKey = "uid";
+
     bool _continued;
     bool _claimed;
 
@@ -49,8 +55,9 @@ public sealed class ThunderEntityLogic : RaceController
 
     protected override void SaveLeaderboard(List<ParticipantData> list) => Data.SaveLeaderboard(list);
 
-    // TODO(leaderboards): the signed-in player's name and country from the profile.
-    protected override IReadOnlyDictionary<string, object>? CurrentUserRecord() => null;
+    /// <summary>The signed-in user's document; the placeholder that stands for nobody signed in gives the defaults.</summary>
+    protected override IReadOnlyDictionary<string, object>? CurrentUserRecord() =>
+        GameEventSocialManager.GetCurrentUser() is var user && user.ContainsKey(SignedInIdKey) ? user : null;
 
     protected override void ShowLoading()
     {
@@ -58,8 +65,23 @@ public sealed class ThunderEntityLogic : RaceController
         generalPanel.Show(Terms.Get("Loading..."));
     }
 
-    // TODO(leaderboards): the leaderboard service's players around the rank; until then the request fails and bots fill in.
-    protected override void RequestPlayersAround(int amount) { }
+    /// <summary>
+    /// Only the board's own rows join: the bots that the social side tops its answer up with give way to the race's
+    /// own, from its name table.
+    /// </summary>
+    protected override void RequestPlayersAround(int amount) =>
+        GameEventSocialManager.GetAroundUsers(
+            leaderboardID,
+            amount,
+            users =>
+                TakeAroundUsers(
+                    users
+                        .Where(user => user.ContainsKey(RowIdKey))
+                        .Select(user =>
+                            ($"{user.GetValueOrDefault("displayName")}", $"{user.GetValueOrDefault("country")}")
+                        )
+                )
+        );
 
     protected override void FillWithBots(int amount)
     {

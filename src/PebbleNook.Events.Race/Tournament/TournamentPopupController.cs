@@ -45,12 +45,12 @@ public sealed class TournamentPopupController : RaceController
 
     protected override void SaveLeaderboard(List<ParticipantData> list) => Data.SaveLeaderboard(list);
 
-    // TODO(leaderboards): the player's profile; the framework's adapter answers with the local placeholder.
-    protected override IReadOnlyDictionary<string, object>? CurrentUserRecord() => null;
+    protected override IReadOnlyDictionary<string, object>? CurrentUserRecord() =>
+        GameEventSocialManager.GetCurrentUser();
 
     protected override void ShowLoading() => tourGameEvent.ShowLoadingPanel(Terms.Get("Loading"), 0);
 
-    // TODO(leaderboards): real players around the rank; the framework's adapter answers with bots.
+    /// <summary>The hub's social adapter leaves out the player's own row and tops its answer up with bots.</summary>
     protected override void RequestPlayersAround(int amount) =>
         GameEventSocialManager.GetAroundUsers(
             leaderboardId,

@@ -34,9 +34,9 @@ partial class MainScene
         popups.AddPopup(SocialPopUpType.UserProfile, () => new SocialPopUpUserProfile());
         popups.AddPopup(SocialPopUpType.EditProfile, () => new SocialPopUpEditProfile());
         popups.AddPopup(SocialPopUpType.ToolTip, () => new SocialPopUpToolTip());
-        // TODO(leaderboards): the event hub's adapter (_events.SocialAdapter), once the races expect real players
-        // around the rank rather than their bots; until then the developer's page asks it.
+        // The live events meet real players around the rank through the hub's adapter, which the hub installs as it wakes.
         var social = _events.Node.Add(new GESocial_SocialServiceAdapter());
+        _events.SocialAdapter = social;
         AddNumberCheat(
             "Cloud",
             "Players around",

@@ -1,5 +1,4 @@
 using PebbleNook.Events.Framework;
-using PebbleNook.Events.Framework.Social;
 using PebbleNook.Events.Race.Tournament;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Difficulty;
@@ -15,8 +14,8 @@ partial class MainScene
     const float CheatShowSeconds = 4;
 
     /// <summary>
-    /// The tournament: its event and data manager, its theme, the framework's social adapter for its rows, and its
-    /// place among home's popups and gains.
+    /// The tournament: its event and data manager, its theme, and its place among home's popups and gains. Its rows
+    /// meet players through the event hub's social adapter.
     /// </summary>
     [Feature]
     void InstallTournament()
@@ -30,10 +29,6 @@ partial class MainScene
             tournament.TemplateFolderPath + "/" + TournamentGameEvent.DefaultTheme + "/",
             () => new IncreaseRewardEffect("hud/star")
         );
-        // TODO(leaderboards): the game's own social adapter, with real players around the rank.
-        var social = new GESocial_Adapter();
-        tournament.Node.Add(social);
-        GameEventSocialManager.InitWithAdapter(social, tournament.Node, isRunTime: true);
 
         // The invitation under the pre-level popup, and the factor that a loss would cost as the losing popups' last panel.
         LevelFlowEntries.AddPreLevelBanner(
