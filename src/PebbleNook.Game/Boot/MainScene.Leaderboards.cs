@@ -34,6 +34,7 @@ partial class MainScene
         popups.AddPopup(SocialPopUpType.UserProfile, () => new SocialPopUpUserProfile());
         popups.AddPopup(SocialPopUpType.EditProfile, () => new SocialPopUpEditProfile());
         popups.AddPopup(SocialPopUpType.ToolTip, () => new SocialPopUpToolTip());
+        popups.AddPopup(SocialPopUpType.SubView, () => new SocialPopUpSubView());
         // The live events meet real players around the rank through the hub's adapter, which the hub installs as it wakes.
         var social = _events.Node.Add(new GESocial_SocialServiceAdapter());
         _events.SocialAdapter = social;
@@ -48,5 +49,9 @@ partial class MainScene
             () => BoardsAnswerPage.PlayersAround(social, SocialLeaderboardData.TempSeasonal, 4)
         );
         AddCheat("Cloud", "My rank", BoardsAnswerPage.MyRank);
+        AddCheat("Cloud", "Row menu", ProfileCheats.OpenRowMenu);
+        AddCheat("Cloud", "Tooltip", ProfileCheats.OpenTooltip);
+        AddCheat("Cloud", "Forced sign-in", ProfileCheats.SwitchForcedSignIn);
+        AddNumberCheat("Cloud", "Frame for hours", ProfileCheats.GrantFrame);
     }
 }

@@ -83,4 +83,38 @@ public sealed class SocialPopUpStackTests : StageTest
         Seconds(1.1f);
         Assert.False(manager.loading.IsShowing);
     }
+
+    [Theory]
+    // The screen's middle is (540, 960): a menu opens away from the side of the point it is given.
+    [InlineData(900, 1500, -1, -1)]
+    [InlineData(200, 400, 1, 1)]
+    [InlineData(200, 1500, 1, -1)]
+    public void ARowMenuShowsOnlyItsEntriesTurnedTowardsTheMiddleWithItsButtonsUpright(
+        float x,
+        float y,
+        float mirrorX,
+        float mirrorY
+    )
+    {
+        SocialPopUpManager manager = Start();
+        manager.AddPopup(SocialPopUpType.SubView, () => new SocialPopUpSubView());
+        int viewed = 0;
+
+        manager.ShowPopUp(
+            SocialPopUpType.SubView,
+            new SubViewData([new SubViewButton(SubViewButtonType.ViewProfile, () => viewed++)], new Vector3(x, y, 0))
+        );
+        Seconds(0.5f);
+
+        SSSubView menu = Root.Find<SSSubView>()!;
+        Assert.Equal(new Vector3(mirrorX, mirrorY, 1), menu.Node.LocalScale);
+        SSSubViewGraphic[] shown = [.. menu.SubViewGraphics.Where(button => button.Node.ActiveInHierarchy)];
+        SSSubViewGraphic only = Assert.Single(shown);
+        Assert.Equal(SubViewButtonType.ViewProfile, only.ViewButtonType);
+        Assert.Equal(Vector3.One, only.Node.WorldScale);
+
+        only.OnViewButtonClicked();
+        Assert.Equal(1, viewed);
+        Assert.False(manager.IsPopUpShowing(SocialPopUpType.SubView));
+    }
 }

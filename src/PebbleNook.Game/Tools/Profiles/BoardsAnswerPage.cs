@@ -7,8 +7,8 @@ using PebbleNook.Social.Community.Leaderboards;
 namespace PebbleNook.Tools.Profiles;
 
 /// <summary>
-/// The developer's look at what the boards answer: the players that the live events would meet around the player's
-/// rank, and the player's own rank.
+/// The developer's look at what the cloud answers: the players that the live events would meet around the player's
+/// rank, the player's own rank, and the lock of a look granted for a while.
 /// </summary>
 public sealed class BoardsAnswerPage : Component
 {
@@ -19,7 +19,7 @@ public sealed class BoardsAnswerPage : Component
     Label _answer = null!;
 
     /// <summary>Shows the page over everything, waiting for its answer, until it is closed.</summary>
-    static BoardsAnswerPage Open(string title) =>
+    internal static BoardsAnswerPage Open(string title) =>
         Stage.Current.Root.Add(Kit.Layer("Boards page")).Add(new BoardsAnswerPage { Title = title });
 
     protected override void OnBuild()
@@ -70,7 +70,7 @@ public sealed class BoardsAnswerPage : Component
         );
     }
 
-    void Show(string text)
+    internal void Show(string text)
     {
         if (Node is { IsDestroyed: false })
             _answer.Text = text;

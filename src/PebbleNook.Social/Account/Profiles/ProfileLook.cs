@@ -69,6 +69,9 @@ public static class ProfileLook
         ?? Catalogue.FindFrame(SSFrame.DEFAULT_CODE)?.Template
         ?? "";
 
+    /// <summary>The signed-in player's map of frames unlocked for ever or for a while, or none.</summary>
+    public static IReadOnlyDictionary<string, object?>? OwnUnlockedFrames => Map(OwnProfile, UnlockedFrames);
+
     /// <summary>The signed-in player's own profile map, or none.</summary>
     public static IReadOnlyDictionary<string, object?>? OwnProfile =>
         UserManager.instance?.CurrentUser?.GetValueOrDefault("profile") as IReadOnlyDictionary<string, object?>;

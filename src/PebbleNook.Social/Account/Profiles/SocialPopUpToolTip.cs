@@ -18,11 +18,7 @@ public sealed class SocialPopUpToolTip : SocialPopUp
         BGAlpha = 0;
         _bubble = Kit.Tooltip([Kit.Body("", 38, Width).Named("Tooltip Text").Into(out _message)])
             .Named("Tooltip Bubble");
-        return Kit.Layer(
-            "Tooltip",
-            Kit.Tappable("Close Tooltip", Close, Kit.Layer("Catcher", new Blocker())).Stretched(),
-            _bubble
-        );
+        return Kit.Layer("Tooltip", Kit.Layer("Catcher", new Blocker()).Stretched(), _bubble);
     }
 
     /// <summary>A bubble over the dialog it explains leaves the stack's background where it was.</summary>
@@ -32,7 +28,12 @@ public sealed class SocialPopUpToolTip : SocialPopUp
         Panel.Active = true;
     }
 
-    void Close() => OnExit();
+    /// <summary>Any press closes it in its own frame, one on the bubble too; none reaches what lies beneath.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (IsShow && Pointer.WentDown)
+            Manager?.HidePopUp(PopUpType);
+    }
 
     public override void ReceiveData(object? data)
     {

@@ -146,13 +146,9 @@ public class ItemPlayerLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
         // TODO(teams): a view-team button that opens the team's details.
         if (buttons.Count == 0)
             return;
-        // TODO(accounts): the row menu of the social stack; until it is there the one button acts at once.
-        if (!(SocialPopUpManager.Instance?.HasPopup(SocialPopUpType.SubView) == true) && buttons.Count == 1)
-            buttons[0].OnClick();
-        else
-            SocialPopUpManager.Instance?.ShowPopUp(
-                SocialPopUpType.SubView,
-                new SubViewData(buttons, GuildName.Node.Position)
-            );
+        SocialPopUpManager.Instance?.ShowPopUp(
+            SocialPopUpType.SubView,
+            new SubViewData(buttons, GuildName.Node.Position)
+        );
     }
 }
