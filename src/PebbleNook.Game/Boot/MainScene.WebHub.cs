@@ -8,12 +8,17 @@ partial class MainScene
 {
     const string WebHubShopCard = "belvoraLinks";
 
-    /// <summary>The web hub: its links card at the front of the shop, its popups.</summary>
-    // TODO(web hub): its panel in home's offers column (BelvoraGameHubLinksSpawner.SpawnHomeLinks at each home entry)
-    // comes back once the column's extra button no longer changes the pile that the Undo lesson deals.
+    /// <summary>The web hub: its links panel, last in home's offers column and at the front of the shop; its popups.</summary>
     [Feature]
     void InstallWebHub()
     {
+        Node? homeLinks = null;
+        HomeEntries.AddButton(
+            HomeColumn.Offers,
+            () => homeLinks = BelvoraGameHubLinksSpawner.Panel(BelvoraGameHubLinksSpawner.HomeInstanceName)
+        );
+        // Each entry shows it or takes it away as the remote switch says, and keeps it last.
+        HomeEntries.AddStart("web hub links", () => BelvoraGameHubLinksSpawner.SpawnHomeLinks(homeLinks));
         AddPopup<BelvoraGameHubLinksPopup>(PopupID.BelvoraGameHubLinks);
         AddPopup<StateBelvoraInGamePopup>(PopupID.BelvoraInGamePopup);
         AddPopup<StateBelvoraPushAllUserPopup>(PopupID.BelvoraPushAllUserPopup);
