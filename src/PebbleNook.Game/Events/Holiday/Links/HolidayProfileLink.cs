@@ -1,5 +1,6 @@
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Profiles;
+using PebbleNook.Social.Client;
 
 namespace PebbleNook.Events.Holiday.Links;
 
@@ -41,6 +42,16 @@ public static class HolidayProfileLink
         else
             onDeclined();
     }
+
+    /// <summary>Hears each answer to a profile write, once however often it is asked.</summary>
+    public static void ListenProfileUpdated(Action<bool> onUpdated)
+    {
+        SocialListener.OnUpdatedProfile -= onUpdated;
+        SocialListener.OnUpdatedProfile += onUpdated;
+    }
+
+    public static void StopListeningProfileUpdated(Action<bool> onUpdated) =>
+        SocialListener.OnUpdatedProfile -= onUpdated;
 
     /// <summary>Pushes the player's data to the cloud save.</summary>
     public static void PushPlayerDataToServer() => SocialAccountData.PushPlayerDataToServer();

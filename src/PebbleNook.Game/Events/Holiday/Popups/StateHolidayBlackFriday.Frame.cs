@@ -43,17 +43,19 @@ partial class StateHolidayBlackFriday
         }
         _waitFrameAnimAfterProfileSetup = true;
         _equipFrameAfterProfileSetup = equip;
+        HolidayProfileLink.ListenProfileUpdated(OnProfileUpdatedForFrameAnim);
         HolidayProfileLink.ShowSetUpProfile(CancelFrameAnimAfterProfileSetup);
     }
 
     static void OpenAgain() => PopupManager.I.LoadPopup(PopupID.HolidayBlackFridayOffer);
 
-    /// <summary>The profile was set up: the frame flies once the set-up has gone. TODO(profiles): heard from the profile.</summary>
+    /// <summary>The profile was set up: the frame flies once the set-up has gone.</summary>
     public void OnProfileUpdatedForFrameAnim(bool success)
     {
         if (!_waitFrameAnimAfterProfileSetup || !success)
             return;
         _waitFrameAnimAfterProfileSetup = false;
+        HolidayProfileLink.StopListeningProfileUpdated(OnProfileUpdatedForFrameAnim);
         Manager?.Run(C_PlayFrameAnimAfterSetupLoading(_equipFrameAfterProfileSetup));
     }
 
