@@ -449,12 +449,11 @@ public class SocialLeaderboardLayer : Component
         for (int i = 0; i < mergedTop!.Count; i++)
         {
             infor = mergedTop[i];
-            bool isMe = DemoExtension.TextOf(infor.GetValueOrDefault("uid")) == myId;
+            bool isMe = MarkRow(i);
             meInTop |= isMe;
-            AddDataToInfo("rank", i);
-            AddDataToInfo("isme", isMe);
-            AddInfiniteItem(infor, RowTemplate, isMe);
+            ShowTopRow(i, isMe);
         }
+        OnTopRowsShown();
         if (meInTop || mergedAround!.Count == 0)
             return;
         if (mergedTop.Count > 0)
@@ -462,12 +461,28 @@ public class SocialLeaderboardLayer : Component
         for (int j = 0; j < mergedAround.Count; j++)
         {
             infor = mergedAround[j];
-            bool isMe = DemoExtension.TextOf(infor.GetValueOrDefault("uid")) == myId;
-            AddDataToInfo("rank", DemoExtension.IntOf(infor.GetValueOrDefault("currentRank")) ?? j);
-            AddDataToInfo("isme", isMe);
-            AddInfiniteItem(infor, RowTemplate, isMe);
+            AddInfiniteItem(
+                infor,
+                RowTemplate,
+                MarkRow(DemoExtension.IntOf(infor.GetValueOrDefault("currentRank")) ?? j)
+            );
         }
     }
+
+    /// <summary>Gives the row in hand its place and whether it is the player's own, and answers the latter.</summary>
+    protected bool MarkRow(int rank)
+    {
+        bool isMe = DemoExtension.TextOf(infor.GetValueOrDefault("uid")) == myId;
+        AddDataToInfo("rank", rank);
+        AddDataToInfo("isme", isMe);
+        return isMe;
+    }
+
+    /// <summary>Shows the row in hand, one of the top list's, at its place.</summary>
+    protected virtual void ShowTopRow(int place, bool isMe) => AddInfiniteItem(infor, RowTemplate, isMe);
+
+    /// <summary>The top list is all shown; the rows around the player may follow.</summary>
+    protected virtual void OnTopRowsShown() { }
 
     public virtual void OnGetTopRanks(bool isFilter, object? result)
     {

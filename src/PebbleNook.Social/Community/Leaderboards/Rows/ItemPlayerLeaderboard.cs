@@ -60,43 +60,23 @@ public class ItemPlayerLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
         Node.Active = true;
     }
 
-    static string Text(IReadOnlyDictionary<string, object?> map, string key) =>
-        DemoExtension.TextOf(map.GetValueOrDefault(key));
-
     public override void UpdateUI(Dictionary<string, object?> row)
     {
-        var moreInfo = row.GetValueOrDefault("moreInfo") as IReadOnlyDictionary<string, object?>;
-        if (moreInfo is not null)
-        {
-            guildID = Text(moreInfo, "guildID");
-            guildName = Text(moreInfo, "guildName");
-            guildBadgeID = Text(moreInfo, "guildBadgeID");
-            userName = Text(moreInfo, "displayName");
-        }
-        else
-        {
-            guildID = guildBadgeID = "";
-            userName = Text(row, "displayName");
-            guildName = Text(row, "guildName");
-        }
-        foreach (AvatarItem avatar in AvatarItems.Where(view => !view.IsMine))
-            avatar.CheckAndUpdateAvatar(moreInfo);
-        foreach (FrameItem frame in FrameItems.Where(view => !view.IsMine))
-            frame.CheckAndUpdateFrame(moreInfo);
-        uid = Text(row, "uid");
-        countryStr = Text(row, "filterValue");
-        score = Text(row, "value");
-        hasGuild = guildName.Length > 0;
+        BoardRow read = BoardRow.Read(row);
+        (uid, guildID, guildName, guildBadgeID, userName, countryStr, score, isMe) = (
+            read.Uid,
+            read.GuildId,
+            read.GuildName,
+            read.GuildBadgeId,
+            read.UserName,
+            read.Country,
+            read.Score,
+            read.IsMe
+        );
+        hasGuild = read.HasGuild;
+        BoardRow.ShowLooks(AvatarItems, FrameItems, read.MoreInfo);
         rank = DemoExtension.IntOf(row.GetValueOrDefault("rank")) ?? 0;
-        isMe = row.GetValueOrDefault("isme") is true;
         isTopRank = rank is >= 0 and <= 2;
-        if (isMe)
-        {
-            if (SocialAccountData.UserCountry is { Length: > 0 } country)
-                countryStr = country;
-            if (SocialAccountData.UserName is { Length: > 0 } name)
-                userName = name;
-        }
         var setting = SSSetting.I.LeaderboardSetting;
         Medal.Node.Active = isTopRank;
         RankGO.Active = !isTopRank;
@@ -130,25 +110,5 @@ public class ItemPlayerLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
     }
 
     /// <summary>Offers the player's profile, and its team, in a menu beside the row.</summary>
-    public virtual void OnClickItem()
-    {
-        var buttons = new List<SubViewButton>();
-        if ((SocialPopUpManager.Instance?.HasPopup(SocialPopUpType.UserProfile) == true) && uid.Length > 0)
-        {
-            string who = uid;
-            buttons.Add(
-                new SubViewButton(
-                    SubViewButtonType.ViewProfile,
-                    () => SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.UserProfile, who)
-                )
-            );
-        }
-        // TODO(teams): a view-team button that opens the team's details.
-        if (buttons.Count == 0)
-            return;
-        SocialPopUpManager.Instance?.ShowPopUp(
-            SocialPopUpType.SubView,
-            new SubViewData(buttons, GuildName.Node.Position)
-        );
-    }
+    public virtual void OnClickItem() => BoardRow.OpenMenu(uid, GuildName.Node);
 }

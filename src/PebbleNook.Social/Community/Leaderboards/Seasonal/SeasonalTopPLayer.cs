@@ -1,6 +1,7 @@
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Profiles;
 using PebbleNook.Social.Client;
+using PebbleNook.Social.Community.Leaderboards.Rows;
 
 namespace PebbleNook.Social.Community.Leaderboards.Seasonal;
 
@@ -18,55 +19,27 @@ public class SeasonalTopPLayer : Component
     public required FrameItem[] FrameItems { get; init; }
     public string prefixTxt { get; init; } = "";
 
-    public string uid { get; private set; } = "";
-    public string guildID { get; private set; } = "";
-    public string guildBadgeID { get; private set; } = "";
-    public string guildName { get; private set; } = "";
-    public string userName { get; private set; } = "";
-    public string countryStr { get; private set; } = "";
-    public string scoreStr { get; private set; } = "";
-    public bool isMe { get; private set; }
-    public bool hasGuild { get; private set; }
+    /// <summary>The place's row as read; the empty row while the place has nobody.</summary>
+    public BoardRow Row { get; private set; } = BoardRow.None;
+
+    public string uid => Row.Uid;
+    public string guildID => Row.GuildId;
+    public string guildBadgeID => Row.GuildBadgeId;
+    public string guildName => Row.GuildName;
+    public string userName => Row.UserName;
+    public string countryStr => Row.Country;
+    public string scoreStr => Row.Score;
+    public bool isMe => Row.IsMe;
+    public bool hasGuild => Row.HasGuild;
     public bool isCurrentSeason { get; private set; } = true;
     public List<SSGiftInfo>? _gifts { get; private set; }
 
     protected override void OnWake() => ResetData();
 
-    static string Text(IReadOnlyDictionary<string, object?> map, string key) =>
-        DemoExtension.TextOf(map.GetValueOrDefault(key));
-
     public void SetData(Dictionary<string, object?> info)
     {
-        var moreInfo = info.GetValueOrDefault("moreInfo") as IReadOnlyDictionary<string, object?>;
-        if (moreInfo is not null)
-        {
-            guildID = Text(moreInfo, "guildID");
-            guildName = Text(moreInfo, "guildName");
-            guildBadgeID = Text(moreInfo, "guildBadgeID");
-            userName = Text(moreInfo, "displayName");
-        }
-        else
-        {
-            guildID = guildBadgeID = "";
-            userName = Text(info, "displayName");
-            guildName = Text(info, "guildName");
-        }
-        foreach (AvatarItem avatar in AvatarItems.Where(view => !view.IsMine))
-            avatar.CheckAndUpdateAvatar(moreInfo);
-        foreach (FrameItem frame in FrameItems.Where(view => !view.IsMine))
-            frame.CheckAndUpdateFrame(moreInfo);
-        uid = Text(info, "uid");
-        countryStr = Text(info, "filterValue");
-        isMe = info.GetValueOrDefault("isme") is true;
-        scoreStr = Text(info, "value");
-        hasGuild = guildName.Length > 0;
-        if (isMe)
-        {
-            if (SocialAccountData.UserCountry is { Length: > 0 } country)
-                countryStr = country;
-            if (SocialAccountData.UserName is { Length: > 0 } name)
-                userName = name;
-        }
+        BoardRow read = Row = BoardRow.Read(info);
+        BoardRow.ShowLooks(AvatarItems, FrameItems, read.MoreInfo);
         UpdateUI();
     }
 
@@ -95,41 +68,16 @@ public class SeasonalTopPLayer : Component
 
     public void ResetData()
     {
-        uid = "";
-        userName = scoreStr = guildName = countryStr = "";
-        isMe = hasGuild = false;
+        Row = BoardRow.None;
         UserName.Text = Score.Text = "";
         GuildName.Node.Active = false;
         MeHighlight.Active = false;
         Flag.Node.Active = false;
-        foreach (AvatarItem avatar in AvatarItems.Where(view => !view.IsMine))
-            avatar.CheckAndUpdateAvatar(null);
-        foreach (FrameItem frame in FrameItems.Where(view => !view.IsMine))
-            frame.CheckAndUpdateFrame(null);
+        BoardRow.ShowLooks(AvatarItems, FrameItems, null);
     }
 
     /// <summary>Offers the place's profile and team; nothing for an empty place.</summary>
-    public void OnClickItem()
-    {
-        if (uid.Length == 0)
-            return;
-        var buttons = new List<SubViewButton>();
-        string who = uid;
-        if ((SocialPopUpManager.Instance?.HasPopup(SocialPopUpType.UserProfile) == true))
-            buttons.Add(
-                new SubViewButton(
-                    SubViewButtonType.ViewProfile,
-                    () => SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.UserProfile, who)
-                )
-            );
-        // TODO(teams): a view-team button when the place has a team.
-        if (buttons.Count == 0)
-            return;
-        SocialPopUpManager.Instance?.ShowPopUp(
-            SocialPopUpType.SubView,
-            new SubViewData(buttons, GuildName.Node.Position)
-        );
-    }
+    public void OnClickItem() => BoardRow.OpenMenu(uid, GuildName.Node);
 
     public void OnClickChest() => GiftChest.ShowTooltip(_gifts, RectChest);
 }

@@ -147,44 +147,23 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
         timeText.Text = SeasonClock.Label(currentStartTime, currentEndTime);
     }
 
-    /// <summary>The current season: its first three on the podium, the others in rows with their chests.</summary>
-    public override void RefreshItem()
+    /// <summary>The current season's first three stand on the podium, the others in rows with their chests.</summary>
+    protected override void ShowTopRow(int place, bool isMe)
     {
-        (var top, var around) = Lists(lastFilter);
-        myId = MyId();
-        SetLoadingLayer(false);
-        DeactiveListItem();
-        (var mergedTop, var mergedAround) = DemoExtension.MergeRanks(top, around);
-        bool meInTop = false;
-        for (int i = 0; i < mergedTop!.Count; i++)
+        if (place < PodiumPlaces)
+            UpdateTopThreeItem(infor);
+        else
         {
-            infor = mergedTop[i];
-            bool isMe = DemoExtension.TextOf(infor.GetValueOrDefault("uid")) == myId;
-            meInTop |= isMe;
-            AddDataToInfo("rank", i);
-            AddDataToInfo("isme", isMe);
-            if (i < PodiumPlaces)
-                UpdateTopThreeItem(infor);
-            else
-            {
-                AddGiftToInfo(i);
-                AddInfiniteItem(infor, RowTemplate, isMe);
-            }
-        }
-        UpdateGiftTopThree(true);
-        ResetDataOfRemainingTopItems();
-        if (mergedAround!.Count == 0 || meInTop)
-            return;
-        if (mergedTop.Count > 0)
-            AddInfiniteItem(mergedTop.Count, SeparatorTemplate, false);
-        for (int j = 0; j < mergedAround.Count; j++)
-        {
-            infor = mergedAround[j];
-            bool isMe = DemoExtension.TextOf(infor.GetValueOrDefault("uid")) == myId;
-            AddDataToInfo("rank", DemoExtension.IntOf(infor.GetValueOrDefault("currentRank")) ?? j);
-            AddDataToInfo("isme", isMe);
+            AddGiftToInfo(place);
             AddInfiniteItem(infor, RowTemplate, isMe);
         }
+    }
+
+    /// <summary>The podium's chests, and its places that no row filled emptied.</summary>
+    protected override void OnTopRowsShown()
+    {
+        UpdateGiftTopThree(true);
+        ResetDataOfRemainingTopItems();
     }
 
     static IReadOnlyList<object?>? GiftsOf(IReadOnlyList<object?>? ranges, int rank) =>
@@ -383,16 +362,7 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
         for (int i = 0; i < rows.Count; i++)
         {
             infor = rows[i];
-            bool isMe = DemoExtension.TextOf(infor.GetValueOrDefault("uid")) == myId;
-            AddDataToInfo("rank", i);
-            AddDataToInfo("isme", isMe);
-            if (i < PodiumPlaces)
-                UpdateTopThreeItem(infor);
-            else
-            {
-                AddGiftToInfo(i);
-                AddInfiniteItem(infor, RowTemplate, isMe);
-            }
+            ShowTopRow(i, MarkRow(i));
         }
         UpdateGiftTopThree(false);
         ResetDataOfRemainingTopItems();
