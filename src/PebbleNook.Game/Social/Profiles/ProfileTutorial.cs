@@ -8,14 +8,16 @@ using PebbleNook.Social.Account;
 namespace PebbleNook.Social.Profiles;
 
 /// <summary>
-/// The lesson of the profile, once, from displayed level 13: the hand points at the player's avatar on the task bar;
+/// The lesson of the profile, once, from displayed level 13: the arrow points up at the player's avatar on the task bar;
 /// tapping it opens the profile (after the set-up, for a player without a name), and home moves on once it closes.
 /// </summary>
 public sealed class ProfileTutorial : Component
 {
     public const int FromLevel = 13;
     const string BubbleText = "Tap here to see your profile!";
-    const float HandReach = 150;
+    const float ArrowReach = 130;
+    const float ArrowStroke = 50;
+    static readonly TutorialComponentSettings ArrowLook = new(FadeOutTime: 0, FadeInTime: 1.2f, ForceOnTop: true);
 
     int _bubble = -1;
 
@@ -35,10 +37,17 @@ public sealed class ProfileTutorial : Component
             return false;
         Node button = avatar.Button;
         Node parent = ViewManager.I.Node;
-        TutorialManager.I.ShowTutorialHand(button.Position, parent, new(0, 1), new(0, -HandReach), 30);
+        TutorialManager.I.ShowTutorialArrow(
+            button.Position,
+            parent,
+            new(0, 1),
+            new(0, -ArrowReach),
+            ArrowStroke,
+            ArrowLook
+        );
         _bubble = TutorialManager.I.ShowTextBubble(
             Terms.Get(BubbleText),
-            button.Position + new Vector3(-240, -420, 0),
+            button.Position + new Vector3(-340, -420, 0),
             new(520, 130),
             TextBubbleDirection.Top,
             parent
@@ -50,7 +59,7 @@ public sealed class ProfileTutorial : Component
     void OnTapped()
     {
         ViewManager.I.AvatarItemManager.Clicked -= OnTapped;
-        TutorialManager.I.HideTutorialHand();
+        TutorialManager.I.HideTutorialArrow();
         TutorialManager.I.HideTextBubble(_bubble);
         GameData.SetFinishProfileTutorial();
         Run(MoveOnWhenClosed());

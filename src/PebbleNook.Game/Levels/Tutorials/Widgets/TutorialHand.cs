@@ -12,4 +12,7 @@ public sealed class TutorialHand : TutorialPointer
     public static Node Glove() => Kit.Picture("hud/hand", 170).Pivoted(Fingertip).At(0, 0);
 
     protected override Node Picture() => Glove().Tilted(180 - Lean);
+
+    /// <summary>Aimed to the left it is flipped rather than turned further, which would stand it on its head.</summary>
+    protected override Vector3 Mirror(bool pointsLeft) => pointsLeft ? new(1, -1, 1) : Vector3.One;
 }

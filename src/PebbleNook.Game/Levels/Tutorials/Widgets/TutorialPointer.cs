@@ -23,13 +23,16 @@ public abstract class TutorialPointer : TutorialWidget
                 ? 0
                 : float.RadiansToDegrees(MathF.Atan2(MathF.Abs(pointDirection.X), -pointDirection.Y));
         bool pointsLeft = pointDirection.X < 0;
-        Node.Tilted(pointsLeft ? 180 - fromDown : fromDown).LocalScale = new(1, pointsLeft ? -1 : 1, 1);
+        Node.Tilted(pointsLeft ? 180 - fromDown : fromDown).LocalScale = Mirror(pointsLeft);
     }
+
+    /// <summary>How the turned pointer is flipped so that its picture points the way it is aimed.</summary>
+    protected abstract Vector3 Mirror(bool pointsLeft);
 
     public void StartAnimation() =>
         Appear(then: () => _motion = Node.SlideTo(_target, StrokeSeconds).From(_org).Ease(Ease.Linear).YoYo());
 
-    /// <summary>The picture, pointing down, with its tip on its pivot.</summary>
+    /// <summary>The picture with its tip on its pivot, pointing down once <see cref="Mirror"/> is applied unturned.</summary>
     protected abstract Node Picture();
 
     protected override void OnBuild()
