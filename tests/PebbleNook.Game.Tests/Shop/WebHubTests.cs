@@ -1,5 +1,7 @@
+using PebbleNook.Core.PlayerData;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Shop.WebHub;
+using PebbleNook.Shop.WebShop;
 
 namespace PebbleNook.Game.Tests.Shop;
 
@@ -103,5 +105,63 @@ public sealed class WebHubTests : StageTest
     {
         Assert.Equal("811C9DC5", StateBelvoraPushAllUserPopup.BuildStableHash(""));
         Assert.Equal("E40C292C", StateBelvoraPushAllUserPopup.BuildStableHash("a"));
+    }
+
+    [Theory]
+    // A tenth of one booster drops to nothing; the bonus never passes the largest amount there is.
+    [InlineData(500, 10, 50)]
+    [InlineData(1, 10, 0)]
+    [InlineData(0, 100, 0)]
+    [InlineData(500, 0, 0)]
+    [InlineData(int.MaxValue, 100, int.MaxValue)]
+    public void AWebShopBonusIsItsShareOfTheAmountItsFractionDropped(int amount, int percent, int bonus) =>
+        Assert.Equal(bonus, PebbleNookBelvoraProjectAdapter.CalculateBonusAmount(amount, percent));
+
+    [Fact]
+    public void AnOrderReadsItsProductItsMainItemAndAPackOfItemsItsGoods()
+    {
+        var document = new StratumDocument(
+            "UserBelvora/o1",
+            new Dictionary<string, object?>
+            {
+                ["type"] = "order.completed",
+                ["isShow"] = false,
+                ["moreInfo"] = new Dictionary<string, object?>
+                {
+                    ["event_data"] = new Dictionary<string, object?>
+                    {
+                        ["player_id"] = "p1",
+                        ["revenue"] = 199L,
+                        ["items"] = new List<object?>
+                        {
+                            new Dictionary<string, object?>
+                            {
+                                ["sku"] = "extra",
+                                ["reward"] = new Dictionary<string, object?> { ["Undo"] = 2L },
+                            },
+                            new Dictionary<string, object?>
+                            {
+                                ["sku"] = "coins",
+                                ["is_ordered"] = true,
+                                ["reward"] = new Dictionary<string, object?> { ["Coin"] = 150L },
+                            },
+                        },
+                    },
+                },
+            }
+        );
+
+        BelvoraOrder order = Assert.IsType<BelvoraOrder>(BelvoraOrder.FromDocument(document));
+
+        Assert.Equal(
+            ("p1", "", "coins", 199L),
+            (order.PlayerId, order.ProductSku, order.MainItemSku, order.RevenueCents)
+        );
+        Assert.Equal(new AnimateResource { Coin = 150, Undo = 2 }, order.Reward);
+        Assert.Null(
+            BelvoraOrder.FromDocument(
+                new StratumDocument("UserBelvora/p", new Dictionary<string, object?> { ["type"] = "ingame.popup" })
+            )
+        );
     }
 }

@@ -37,6 +37,11 @@ partial class ShopContentController
 
     public static bool IsDoublePack(string productId) => productId is DoublePack or DoublePack2;
 
+    /// <summary>Whether a paid product has a grant, the shop's own or a feature's.</summary>
+    public static bool HasGrant(string productId) =>
+        Array.Exists(Grants, grant => grant.actionName == productId)
+        || ShopEntries.Grants.Entries.Any(offered => offered.ProductId == productId);
+
     /// <summary>Runs the grant of a paid product, the shop's own or a feature's; a product without one grants nothing.</summary>
     public static void Grant(CatalogueProduct product)
     {

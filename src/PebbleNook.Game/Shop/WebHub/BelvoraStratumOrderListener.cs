@@ -1,16 +1,18 @@
 using PebbleNook.Services.Cloud;
+using PebbleNook.Shop.WebShop;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Client.Database;
 
 namespace PebbleNook.Shop.WebHub;
 
 /// <summary>
-/// Listens to the player's unshown messages of the web hub: the newest is handed on to be shown, the older ones are
-/// marked as superseded by it.
+/// Listens to the player's unshown documents of the web hub: of its messages the newest is handed on to be shown, the
+/// older ones are marked as superseded by it; each paid order is handed on to be granted.
 /// </summary>
 public sealed class BelvoraStratumOrderListener(
     Func<string> playerIdProvider,
-    Action<BelvoraInGamePopupData, Action<string>> onPopupReceived
+    Action<BelvoraInGamePopupData, Action<string>> onPopupReceived,
+    Action<BelvoraOrder, Action<string>>? onOrderReceived = null
 )
 {
     public const string Collection = "UserBelvora";
@@ -33,6 +35,35 @@ public sealed class BelvoraStratumOrderListener(
         Stop();
         PlayerId = playerId;
         StartInGamePopupListener(UserField, playerId);
+        if (onOrderReceived is not null)
+            StartOrderListener(UserField, playerId);
+    }
+
+    /// <summary>Hands on each unshown paid order of the player; one that is not the player's or not an order is left.</summary>
+    public void StartOrderListener(string userField, string playerId)
+    {
+        CloudListener? registration = StratumManager.I.ListenData(
+            Collection,
+            [
+                new StratumQueryParameter(StratumQueryMethod.EQUAL, new List<object?> { userField, playerId }),
+                new StratumQueryParameter(StratumQueryMethod.EQUAL, new List<object?> { FieldIsShow, false }),
+                new StratumQueryParameter(StratumQueryMethod.EQUAL, new List<object?> { "type", BelvoraOrder.Type }),
+                new StratumQueryParameter(StratumQueryMethod.LIMIT, Limit),
+            ],
+            documents =>
+            {
+                if (string.IsNullOrWhiteSpace(playerId) || !string.Equals(playerId, PlayerId, StringComparison.Ordinal))
+                    return;
+                foreach (StratumDocument document in documents ?? [])
+                    if (
+                        BelvoraOrder.FromDocument(document) is { IsShow: false } order
+                        && string.Equals(order.PlayerId, playerId, StringComparison.Ordinal)
+                    )
+                        onOrderReceived!(order, MarkInGamePopupShown);
+            }
+        );
+        if (registration is not null)
+            _registrations.Add(registration);
     }
 
     public void Stop()

@@ -5,13 +5,14 @@ namespace PebbleNook.Shop.WebHub;
 /// <summary>
 /// Hosts the web hub's work for the whole run: it starts it when it starts, when the back-end has started, after each
 /// sign-in and when the remote values have been fetched; it stops it when disabled. While the hub is on it listens
-/// to the player's pushed popups.
+/// to the player's pushed popups and paid orders.
 /// </summary>
 public sealed class BelvoraWebHubIntegration : Component
 {
     readonly BelvoraStratumOrderListener _listener = new(
         PebbleNookBelvoraProjectAdapter.ResolvePlayerId,
-        PebbleNookBelvoraProjectAdapter.OnInGamePopupReceived
+        PebbleNookBelvoraProjectAdapter.OnInGamePopupReceived,
+        PebbleNookBelvoraProjectAdapter.OnOrderReceived
     );
     bool _waitingRemoteConfig;
 

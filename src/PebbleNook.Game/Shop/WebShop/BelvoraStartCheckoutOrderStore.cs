@@ -1,10 +1,67 @@
+using PebbleNook.Shop.WebHub;
+
 namespace PebbleNook.Shop.WebShop;
 
 // TODO(web shop): its auto-show at place 1 of home's order, the pending orders' popup.
-// TODO(web shop): the bonus of the web-shop reward being granted.
-/// <summary>The web shop's checkout, as the rest of the game sees it.</summary>
+/// <summary>
+/// The web shop's paid orders, as the rest of the game sees them: each is granted once, its id kept with the goods so
+/// that a restart between the grant and the mark of the order grants nothing twice, and the hub's bonus is known
+/// while it is granted.
+/// </summary>
 public static class BelvoraStartCheckoutOrderStore
 {
+    const string GrantedKey = "BelvoraGrantedOrders";
+
+    /// <summary>The orders remembered as granted; an order older than these has long been marked.</summary>
+    const int Remembered = 200;
+
+    sealed class StageState
+    {
+        public int PercentBonus;
+    }
+
+    static StageState Current => StageLocal<StageState>.Value;
+
     /// <summary>The percentage bonus of the reward being granted; 0 or below when there is none.</summary>
-    public static int RewardCallbackPercentBonus => 0;
+    public static int RewardCallbackPercentBonus => Current.PercentBonus;
+
+    static List<string> Granted() => [.. Prefs.GetText(GrantedKey).Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+
+    public static bool IsGranted(string documentId) => Granted().Contains(documentId);
+
+    /// <summary>
+    /// Grants an order that has not been granted: a product of the game's own with the bonus, or a pack of items.
+    /// True when its goods are the player's, now or before; false when it granted nothing.
+    /// </summary>
+    public static bool Grant(BelvoraOrder order, int percentBonus)
+    {
+        if (order.DocumentId.Length == 0)
+            return false;
+        if (IsGranted(order.DocumentId))
+            return true;
+        Current.PercentBonus = percentBonus;
+        bool granted;
+        try
+        {
+            granted =
+                order.ProductSku.Length > 0
+                    ? PebbleNookBelvoraProjectAdapter.GrantProductOrder(order.ProductSku, order, percentBonus)
+                    : PebbleNookBelvoraProjectAdapter.GrantOrder(order);
+        }
+        finally
+        {
+            Current.PercentBonus = 0;
+        }
+        if (!granted)
+            return false;
+        // Written in the same frame as the goods, so both reach the disk together.
+        List<string> known = Granted();
+        known.Add(order.DocumentId);
+        Prefs.SetText(GrantedKey, string.Join('\n', known.TakeLast(Remembered)));
+        if (order.ProductSku.Length > 0)
+            PebbleNookBelvoraProjectAdapter.OnProductRewardReady(order.DocumentId);
+        else
+            PebbleNookBelvoraProjectAdapter.OnRewardReady(order.Reward, order.DocumentId);
+        return true;
+    }
 }

@@ -62,8 +62,8 @@ public abstract partial class HolidayOfferPopup : GamePopup
 
     protected static bool IsInGameView => ViewManager.I.IsInGameView;
 
-    /// <summary>TODO(web shop): the bonus that a web-shop purchase adds; the store's own add none.</summary>
-    protected static int PurchaseBonusPercent => 0;
+    /// <summary>The bonus that a web-shop purchase adds while it is granted; the store's own add none.</summary>
+    protected static int PurchaseBonusPercent => Shop.WebShop.BelvoraStartCheckoutOrderStore.RewardCallbackPercentBonus;
 
     /// <summary>Turns a reward list into the reward record; unknown names are logged and skipped.</summary>
     /// <param name="unlockFrames">A frame in the list is unlocked (Black Friday and Halloween).</param>
