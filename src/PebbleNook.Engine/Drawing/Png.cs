@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace PebbleNook.Engine.Drawing;
 
-/// <summary>Writes textures as picture files.</summary>
+/// <summary>Writes textures as picture files, and reads them back.</summary>
 public static class Png
 {
     // Quick to write rather than small: a gallery makes hundreds.
@@ -19,5 +19,20 @@ public static class Png
             if (!pixmap.Encode(file, Options))
                 throw new IOException($"Could not write the picture {path}.");
         }
+    }
+
+    /// <summary>The picture of a file, at its own size; none when the file is missing or holds no picture.</summary>
+    public static Texture? Load(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        using SKBitmap? decoded = SKBitmap.Decode(path);
+        if (decoded is null)
+            return null;
+        var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using SKBitmap rgba = new(info);
+        if (!decoded.CopyTo(rgba, SKColorType.Rgba8888))
+            return null;
+        return new Texture(decoded.Width, decoded.Height, rgba.Bytes);
     }
 }

@@ -53,5 +53,6 @@ partial class MainScene
         AddCheat("Cloud", "Tooltip", ProfileCheats.OpenTooltip);
         AddCheat("Cloud", "Forced sign-in", ProfileCheats.SwitchForcedSignIn);
         AddNumberCheat("Cloud", "Frame for hours", ProfileCheats.GrantFrame);
+        AddCheat("Looks", "Catalogues", () => LooksPage.Open());
     }
 }
