@@ -41,7 +41,7 @@ partial class LooksPage
                     Kit.Button("Save preview", SavePreview, Palette.Blue, Kit.HalfButtonWidth, 110),
                     Kit.Button("Bubble", ShowBubble, Palette.Violet, Kit.HalfButtonWidth, 110),
                 ]),
-                Kit.Body("", 36, Width - 80).Named("Looks answer").Into(out _answer),
+                Kit.Card([Kit.Body("Tap a look", 36, Width - 160).Named("Looks answer").Into(out _answer)], Width - 80),
                 Kit.Scroll([
                         Kit.Heading("Avatar", 48),
                         Kit.Grid(
