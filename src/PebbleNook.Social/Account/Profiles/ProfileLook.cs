@@ -6,10 +6,10 @@ using PebbleNook.Social.Client.Conversion;
 namespace PebbleNook.Social.Account.Profiles;
 
 /// <summary>
-/// Which avatar and frame a profile shows: its own choice while the catalogue lets it, else the default. An entry
-/// locked by default shows only while the profile's unlocked map holds it for ever (none) or until a later time.
+/// The profile's lock rules and which avatar and frame a profile shows: its own choice while the catalogue lets it,
+/// else the default. An entry locked by default shows only while the profile's unlocked map holds it for ever (none)
+/// or until a later time, in whole seconds since 1970; any other value keeps it locked.
 /// </summary>
-// TODO(accounts): the profile's own lock rules live with the player profile; these read the same maps.
 public static class ProfileLook
 {
     public const string Avatar = "avatar";
@@ -24,12 +24,56 @@ public static class ProfileLook
     /// <summary>The code in the unlocked map is usable now: held for ever, or until a time still to come.</summary>
     public static bool IsUnlocked(IReadOnlyDictionary<string, object?>? unlocked, string code)
     {
-        if (unlocked is null || !unlocked.TryGetValue(code, out object? until))
+        if (unlocked is null || code.Length == 0 || !unlocked.TryGetValue(code, out object? until))
             return false;
         if (until is null)
             return true;
-        return long.TryParse(Text(until), NumberStyles.Integer, CultureInfo.InvariantCulture, out long seconds)
-            && Utils.ConvertLongToDateTime(seconds) > TimeServer.CurrentTime;
+        // Only a whole number is an expiry: a text or a fraction that looks like one unlocks nothing.
+        long? seconds = until switch
+        {
+            long whole => whole,
+            int whole => whole,
+            short whole => whole,
+            _ => null,
+        };
+        return seconds is { } expiry && Utils.ConvertLongToDateTime(expiry) > TimeServer.CurrentTime;
+    }
+
+    /// <summary>
+    /// Whether an entry is locked for a profile: by the catalogue's default without one (an unknown code is locked),
+    /// else unless its map unlocks it now; an empty code is the profile's own choice.
+    /// </summary>
+    static bool IsLocked(
+        SSProfileData? entry,
+        string code,
+        IReadOnlyDictionary<string, object?>? profile,
+        string unlockedMap
+    )
+    {
+        if (profile is null)
+            return entry?.Lock.DefaultLocked ?? true;
+        if (entry is null)
+            return true;
+        if (!entry.Lock.DefaultLocked)
+            return false;
+        return !IsUnlocked(Map(profile, unlockedMap), code);
+    }
+
+    static string Chosen(string? code, IReadOnlyDictionary<string, object?>? profile, string key) =>
+        string.IsNullOrEmpty(code) ? Text(profile?.GetValueOrDefault(key)) : code;
+
+    /// <summary>Whether an avatar, or for an empty id the profile's own choice, is locked for the profile.</summary>
+    public static bool IsAvatarLocked(string? avatarId, IReadOnlyDictionary<string, object?>? profile)
+    {
+        string code = Chosen(avatarId, profile, Avatar);
+        return IsLocked(Catalogue.FindAvatar(code), code, profile, UnlockedAvatars);
+    }
+
+    /// <summary>Whether a frame, or for an empty id the profile's own choice, is locked for the profile.</summary>
+    public static bool IsFrameLocked(string? frameId, IReadOnlyDictionary<string, object?>? profile)
+    {
+        string code = Chosen(frameId, profile, Frame);
+        return IsLocked(Catalogue.FindFrame(code), code, profile, UnlockedFrames);
     }
 
     /// <summary>The codes of the map that are usable now.</summary>
@@ -39,23 +83,14 @@ public static class ProfileLook
     static IReadOnlyDictionary<string, object?>? Map(IReadOnlyDictionary<string, object?>? profile, string key) =>
         profile?.GetValueOrDefault(key) as IReadOnlyDictionary<string, object?>;
 
-    public static string AvatarCode(IReadOnlyDictionary<string, object?>? profile)
-    {
-        string code = Text(profile?.GetValueOrDefault(Avatar));
-        SSAvatar? avatar = Catalogue.FindAvatar(code);
-        if (avatar is null || avatar.Lock.DefaultLocked && !IsUnlocked(Map(profile, UnlockedAvatars), code))
-            return SSAvatar.DEFAULT_CODE;
-        return code;
-    }
+    /// <summary>The avatar to show: "default" without a profile or while its choice is locked.</summary>
+    public static string AvatarCode(IReadOnlyDictionary<string, object?>? profile) =>
+        profile is null || IsAvatarLocked(null, profile)
+            ? SSAvatar.DEFAULT_CODE
+            : Text(profile.GetValueOrDefault(Avatar));
 
-    public static string FrameCode(IReadOnlyDictionary<string, object?>? profile)
-    {
-        string code = Text(profile?.GetValueOrDefault(Frame));
-        SSFrame? frame = Catalogue.FindFrame(code);
-        if (frame is null || frame.Lock.DefaultLocked && !IsUnlocked(Map(profile, UnlockedFrames), code))
-            return SSFrame.DEFAULT_CODE;
-        return code;
-    }
+    public static string FrameCode(IReadOnlyDictionary<string, object?>? profile) =>
+        profile is null || IsFrameLocked(null, profile) ? SSFrame.DEFAULT_CODE : Text(profile.GetValueOrDefault(Frame));
 
     /// <summary>The picture of an avatar code; the default's for an unknown one, and the first entry's without one.</summary>
     public static string AvatarIcon(string? code) =>

@@ -115,6 +115,13 @@ public sealed class SocialProfileManager : Component
         UpdateProfile(new Dictionary<string, object?> { [map] = codes.ToDictionary(code => code, _ => until) }, null);
     }
 
+    /// <inheritdoc cref="ProfileLook.IsFrameLocked"/>
+    public static bool IsFrameLocked(string? frameId, IReadOnlyDictionary<string, object?>? profileInfo) =>
+        ProfileLook.IsFrameLocked(frameId, profileInfo);
+
+    public static bool IsAvatarLocked(string? avatarId, IReadOnlyDictionary<string, object?>? profileInfo) =>
+        ProfileLook.IsAvatarLocked(avatarId, profileInfo);
+
     /// <summary>The frame to show: "default" when the chosen one is locked or there is none.</summary>
     public static string GetFrameCode(IReadOnlyDictionary<string, object?>? profileInfo) =>
         ProfileLook.FrameCode(profileInfo);
