@@ -137,14 +137,18 @@ public sealed class SplashAdCallback : Component
         ShowSplashAdInternal();
     }
 
-    /// <summary>The web shop's answers to the gate. There is no web shop yet, so every answer is no.</summary>
+    /// <summary>
+    /// The web shop's answers to the gate: a paid order spares the player the next splash ad; the game never waits
+    /// for an order on its return.
+    /// </summary>
     static class WebShopReturn
     {
         public const float WaitSeconds = 0;
 
         public static bool ShouldWaitForPaidOrder => false;
 
-        public static bool ConsumeSkipNextSplashAd() => false;
+        public static bool ConsumeSkipNextSplashAd() =>
+            Shop.WebShop.BelvoraStartCheckoutOrderStore.ConsumeSkipNextSplashAd();
 
         public static void StopWaiting() { }
     }

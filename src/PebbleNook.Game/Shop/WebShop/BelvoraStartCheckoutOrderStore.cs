@@ -2,7 +2,8 @@ using PebbleNook.Shop.WebHub;
 
 namespace PebbleNook.Shop.WebShop;
 
-// TODO(web shop): its auto-show at place 1 of home's order, the pending orders' popup.
+// TODO(web shop): its auto-show at place 1 of home's order, the pending orders' popup (no order is pending before the
+// hub's own checkout exists, so the entry stays "no").
 /// <summary>
 /// The web shop's paid orders, as the rest of the game sees them: each is granted once, its id kept with the goods so
 /// that a restart between the grant and the mark of the order grants nothing twice, and the hub's bonus is known
@@ -18,12 +19,21 @@ public static class BelvoraStartCheckoutOrderStore
     sealed class StageState
     {
         public int PercentBonus;
+        public bool SkipNextSplashAd;
     }
 
     static StageState Current => StageLocal<StageState>.Value;
 
     /// <summary>The percentage bonus of the reward being granted; 0 or below when there is none.</summary>
     public static int RewardCallbackPercentBonus => Current.PercentBonus;
+
+    /// <summary>Takes the mark that a paid order left: the next splash ad is skipped once.</summary>
+    public static bool ConsumeSkipNextSplashAd()
+    {
+        bool marked = Current.SkipNextSplashAd;
+        Current.SkipNextSplashAd = false;
+        return marked;
+    }
 
     static List<string> Granted() => [.. Prefs.GetText(GrantedKey).Split('\n', StringSplitOptions.RemoveEmptyEntries)];
 
@@ -58,6 +68,7 @@ public static class BelvoraStartCheckoutOrderStore
         List<string> known = Granted();
         known.Add(order.DocumentId);
         Prefs.SetText(GrantedKey, string.Join('\n', known.TakeLast(Remembered)));
+        Current.SkipNextSplashAd = true;
         if (order.ProductSku.Length > 0)
             PebbleNookBelvoraProjectAdapter.OnProductRewardReady(order.DocumentId);
         else
