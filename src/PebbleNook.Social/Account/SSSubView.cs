@@ -37,7 +37,7 @@ public sealed class SSSubView : Component
         foreach (SSSubViewGraphic button in buttons)
         {
             SubViewButton? entry = data
-                .Buttons.Where(candidate => candidate.SubType == button.ViewButtonType)
+                .Buttons.Where(candidate => candidate.SubType.GetStringValue() == button.ViewButtonType.StringValue)
                 .LastOrDefault();
             button.Node.Active = entry is not null;
             if (entry is null)

@@ -3,7 +3,8 @@ namespace PebbleNook.Social.Account;
 /// <summary>One button of a row's menu, which knows while a press rests on it.</summary>
 public sealed class SSSubViewGraphic : Component
 {
-    public required SubViewButtonType ViewButtonType { get; init; }
+    /// <summary>Which action the button stands for, kept as its text.</summary>
+    public required EnumString<SubViewButtonType> ViewButtonType { get; init; }
     public required KitButton _viewButton { get; init; }
 
     /// <summary>The pointer went down on this button and has not come up yet.</summary>

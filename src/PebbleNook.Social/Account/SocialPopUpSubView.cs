@@ -29,7 +29,11 @@ public sealed class SocialPopUpSubView : SocialPopUp
                     Node node = Kit.Button(button.Term, swatch: button.Swatch, width: ButtonWidth, height: ButtonHeight)
                         .Named(button.Type.ToString());
                     return node.With(
-                        new SSSubViewGraphic { ViewButtonType = button.Type, _viewButton = node.Require<KitButton>() }
+                        new SSSubViewGraphic
+                        {
+                            ViewButtonType = new() { EnumValue = button.Type },
+                            _viewButton = node.Require<KitButton>(),
+                        }
                     );
                 }),
             ])

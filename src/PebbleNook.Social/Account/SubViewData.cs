@@ -3,8 +3,13 @@ namespace PebbleNook.Social.Account;
 /// <summary>What a button of a row's menu does.</summary>
 public enum SubViewButtonType
 {
+    [StringValue("ViewTeam")]
     ViewTeam = 0,
+
+    [StringValue("KickMember")]
     KickMember = 1,
+
+    [StringValue("ViewProfile")]
     ViewProfile = 2,
 }
 

@@ -110,7 +110,7 @@ public sealed class SocialPopUpStackTests : StageTest
         Assert.Equal(new Vector3(mirrorX, mirrorY, 1), menu.Node.LocalScale);
         SSSubViewGraphic[] shown = [.. menu.SubViewGraphics.Where(button => button.Node.ActiveInHierarchy)];
         SSSubViewGraphic only = Assert.Single(shown);
-        Assert.Equal(SubViewButtonType.ViewProfile, only.ViewButtonType);
+        Assert.Equal(SubViewButtonType.ViewProfile, only.ViewButtonType.EnumValue);
         Assert.Equal(Vector3.One, only.Node.WorldScale);
 
         only.OnViewButtonClicked();

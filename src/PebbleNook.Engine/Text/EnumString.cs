@@ -1,8 +1,8 @@
 using System.Reflection;
 
-namespace PebbleNook.Events.Framework.Hub;
+namespace PebbleNook.Engine.Text;
 
-/// <summary>The text that a value of an enumeration travels as, where a message names a method.</summary>
+/// <summary>The text that a value of an enumeration travels or is stored as.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class StringValueAttribute(string value) : Attribute
 {
