@@ -38,10 +38,14 @@ partial class LooksPage
             [
                 preview,
                 Kit.Row([
-                    Kit.Button("Save preview", SavePreview, Palette.Blue, Kit.HalfButtonWidth, 110),
-                    Kit.Button("Bubble", ShowBubble, Palette.Violet, Kit.HalfButtonWidth, 110),
+                    Kit.Button("", SavePreview, Palette.Blue, Kit.HalfButtonWidth, 110)
+                        .Named("Save preview")
+                        .Showing("Save preview"),
+                    Kit.Button("", ShowBubble, Palette.Violet, Kit.HalfButtonWidth, 110)
+                        .Named("Bubble")
+                        .Showing("Bubble"),
                 ]),
-                Kit.Card([Kit.Body("Tap a look", 36, Width - 160).Named("Looks answer").Into(out _answer)], Width - 80),
+                Kit.Card([Kit.Body("", 36, Width - 160).Named("Looks answer").Into(out _answer)], Width - 80),
                 Kit.Scroll([
                         Kit.Heading("Avatar", 48),
                         Kit.Grid(

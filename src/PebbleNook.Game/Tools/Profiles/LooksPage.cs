@@ -53,6 +53,7 @@ public sealed partial class LooksPage : Component
             _frames[i]
                 .updateUI(new ItemFrameData(i, frame.Template, OnFrame, IsLocked(frame, ProfileLook.UnlockedFrames)));
         }
+        _answer.Text = "Tap a look";
         _avatarIcon = ProfileLook.AvatarIcon(SSAvatar.DEFAULT_CODE);
         _preview.UpdateUI(_avatarIcon, ProfileLook.FrameIcon(SSFrame.DEFAULT_CODE));
     }
