@@ -13,13 +13,18 @@ public class ItemFrame : Component
 
     public ItemFrameData? Data { get; private set; }
 
+    Node? _frame;
+
     public virtual void updateUI(object? data)
     {
         Data = data as ItemFrameData;
         if (Data is not null)
         {
             ClearData();
-            container.Add(Kit.Picture(Data.FrameTemplate, FrameSize).Named("Frame").At(0, 0));
+            Node frame = _frame ??= container.Add(Kit.Picture(null, FrameSize).Named("Frame").At(0, 0));
+            frame.Active = Data.FrameTemplate.Length > 0;
+            if (frame.Active)
+                frame.Require<Image>().Sprite = Sprites.Get(Data.FrameTemplate);
             imgLocked?.Active = Data.IsLocked;
         }
         UnSelected();
@@ -27,7 +32,8 @@ public class ItemFrame : Component
 
     public virtual void onClick() => Data?.Onclick?.Invoke(this);
 
-    public virtual void ClearData() => container.DestroyChildren();
+    /// <summary>The cell shows no frame; its picture stays, to take the next one.</summary>
+    public virtual void ClearData() => _frame?.Active = false;
 
     public virtual void Selected() => imgSelected.Active = true;
 

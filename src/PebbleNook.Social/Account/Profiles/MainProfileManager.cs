@@ -22,15 +22,12 @@ public class MainProfileManager : Component
             imgAvatar.Sprite = Sprites.Get(sprite);
     }
 
-    /// <summary>The frame's picture replaces the one before; none leaves no frame.</summary>
+    /// <summary>The frame's picture takes the place of the one before, on the same object; none leaves no frame.</summary>
     public virtual void UpdateFrame(string? frameTemplate)
     {
-        frameObj?.Destroy();
-        frameObj = null;
-        if (string.IsNullOrEmpty(frameTemplate))
-            return;
-        frameObj = Kit.Picture(frameTemplate, FrameSize).Named("Frame").At(0, 0);
-        frameObj.Scale = 1;
-        transFrame.Add(frameObj);
+        frameObj ??= transFrame.Add(Kit.Picture(null, FrameSize).Named("Frame").At(0, 0));
+        frameObj.Active = !string.IsNullOrEmpty(frameTemplate);
+        if (frameObj.Active)
+            frameObj.Require<Image>().Sprite = Sprites.Get(frameTemplate!);
     }
 }
