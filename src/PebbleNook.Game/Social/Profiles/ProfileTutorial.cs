@@ -18,6 +18,9 @@ public sealed class ProfileTutorial : Component
     const float ArrowReach = 130;
     const float ArrowStroke = 50;
     static readonly TutorialComponentSettings ArrowLook = new(FadeOutTime: 0, FadeInTime: 1.2f, ForceOnTop: true);
+    static readonly Vector2 SpotSize = new(132, 132);
+    const float HighlightSeconds = 1.2f;
+    const float HighlightAlpha = 0.9f;
 
     int _bubble = -1;
 
@@ -50,7 +53,19 @@ public sealed class ProfileTutorial : Component
             button.Position + new Vector3(-340, -420, 0),
             new(520, 130),
             TextBubbleDirection.Top,
-            parent
+            parent,
+            componentSettings: ArrowLook
+        );
+        // The screen dims but for the avatar, whose tap opens the profile as the avatar's own tap does.
+        TutorialManager.I.ShowHighlightTutorial(
+            new Highlight(parent, button.Position)
+            {
+                HighLightSpotSize = SpotSize,
+                Duration = HighlightSeconds,
+                Alpha = HighlightAlpha,
+                FadeIn = true,
+                Callback = avatar.OnClick,
+            }
         );
         avatar.Clicked += OnTapped;
         return true;
@@ -60,6 +75,7 @@ public sealed class ProfileTutorial : Component
     {
         ViewManager.I.AvatarItemManager.Clicked -= OnTapped;
         TutorialManager.I.HideTutorialArrow();
+        TutorialManager.I.HideHighlightTutorial(0);
         TutorialManager.I.HideTextBubble(_bubble);
         GameData.SetFinishProfileTutorial();
         Run(MoveOnWhenClosed());
