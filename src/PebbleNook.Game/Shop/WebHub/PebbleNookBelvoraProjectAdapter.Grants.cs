@@ -79,11 +79,20 @@ partial class PebbleNookBelvoraProjectAdapter
             Log.Warning($"The web shop's {productId} cannot be granted: {missing.Message}");
             return false;
         }
-        ShopContentController.ExecuteWithoutResourceIapTracking(() =>
+        try
         {
-            ShopContentController.Grant(product);
-            return true;
-        });
+            ShopContentController.ExecuteWithoutResourceIapTracking(() =>
+            {
+                ShopContentController.Grant(product);
+                return true;
+            });
+        }
+        catch (InvalidOperationException failed)
+        {
+            // A grant that cannot be made now, such as a deal whose pack is gone, leaves the order for later.
+            Log.Warning($"The web shop's {productId} was not granted: {failed.Message}");
+            return false;
+        }
         AnimateResource total = ApplyProductBonus(reward, percentBonus, isBaseGrantedNow: true);
         TrackResourceChange(total, purchase);
         TrackIapAddition(purchase, SourceProduct);
