@@ -1,11 +1,8 @@
-using System.Globalization;
-using System.Text;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
-using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Leaderboards;
