@@ -1,4 +1,5 @@
 using PebbleNook.Social.Account;
+using PebbleNook.Social.Account.Profiles;
 
 namespace PebbleNook.Social.Tests.Account;
 
@@ -116,5 +117,27 @@ public sealed class SocialPopUpStackTests : StageTest
         only.OnViewButtonClicked();
         Assert.Equal(1, viewed);
         Assert.False(manager.IsPopUpShowing(SocialPopUpType.SubView));
+    }
+
+    [Theory]
+    [InlineData(1060)]
+    [InlineData(20)]
+    public void ATooltipNearAnEdgeStaysInsideTheScreenWithItsTailOnItsPlace(float x)
+    {
+        SocialPopUpManager manager = Start();
+        manager.AddPopup(SocialPopUpType.ToolTip, () => new SocialPopUpToolTip());
+
+        manager.ShowPopUp(
+            SocialPopUpType.ToolTip,
+            new ToolTipData(new Vector3(x, 900, 0), "Ten thousand coins and an hour of lives", 0)
+        );
+        Seconds(0.5f);
+
+        Node bubble = Root.FindNamed("Tooltip Bubble")!;
+        Node tail = bubble.Children.First(child => child.Name == "Tail");
+        float half = bubble.Width / 2;
+        Assert.InRange(bubble.Position.X - half, 0, Screen.Width);
+        Assert.InRange(bubble.Position.X + half, 0, Screen.Width);
+        Assert.Equal(x, tail.Position.X, 1);
     }
 }
