@@ -81,7 +81,8 @@ public sealed class SocialPopUpManager : ManualSingletonComponent<SocialPopUpMan
                 return;
             }
             popup = listPopUp[template].Create();
-            PopUpParent.Add(new Node(type.ToString()) { popup });
+            // Over the whole screen, so that a dialog's own catcher of presses covers it.
+            PopUpParent.Add(new Node(type.ToString()) { popup }.Stretched());
             listPopUpSpawn.Add(popup);
             popup.Node.Active = true;
             popup.Init();
