@@ -11,15 +11,10 @@ namespace PebbleNook.Social.Account.Profiles;
 public sealed class SSProfileStat : Component
 {
     public required string _statName { get; init; }
-    public required Label _value { get; init; }
-    public string _defaultValue { get; init; } = "0";
+    public required SSText _value { get; init; }
 
     public void UpdateValue(IReadOnlyDictionary<string, object?>? stats) =>
-        _value.Text =
-            stats?.GetValueOrDefault(_statName) is { } value
-            && Convert.ToString(value, CultureInfo.InvariantCulture) is { Length: > 0 } text
-                ? text
-                : _defaultValue;
+        _value.UpdateValue(Convert.ToString(stats?.GetValueOrDefault(_statName), CultureInfo.InvariantCulture));
 }
 
 /// <summary>
@@ -73,7 +68,8 @@ public sealed class SocialPopUpUserProfile : SocialPopUp
                         Kit.Caption(stat.Label, 32).Named(stat.Label).AtMost(360).At(Align.Top, 0, -30),
                         Kit.Heading("0", 48).Named($"{stat.Stat} value").At(Align.Bottom, 0, 34).Into(out Label value)
                     );
-                _stats.Add(tile.Add(new SSProfileStat { _statName = stat.Stat, _value = value }));
+                SSText shown = tile.Add(new SSText { _text = value, _defaultValue = "0" });
+                _stats.Add(tile.Add(new SSProfileStat { _statName = stat.Stat, _value = shown }));
                 return tile;
             }),
             spacing: 20
