@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using PebbleNook.Boot;
 using PebbleNook.Services.Cloud;
+using PebbleNook.Tools.Demos;
 
 namespace PebbleNook.Desktop.Launching;
 
@@ -31,6 +32,11 @@ public sealed class LaunchArguments
     readonly Option<int?> _seed = new("--seed") { HelpName = "N", Description = "The seed of every random draw." };
     readonly Option<bool> _dev = new("--dev") { Description = "Allows the developer controls." };
     readonly Option<string?> _link = new("--link") { HelpName = "URL", Description = "The link that starts the app." };
+    readonly Option<string?> _demo = new Option<string?>("--demo")
+    {
+        HelpName = "NAME",
+        Description = "Builds a developer's scene instead of the game, on data and a cloud of its own.",
+    }.AcceptOnlyFromAmong(DemoFolders.Names);
     readonly Option<string[]> _remote = new("--remote")
     {
         HelpName = "FILE",
@@ -59,7 +65,8 @@ public sealed class LaunchArguments
     public void AddTo(Command command)
     {
         foreach (
-            Option option in (Option[])[_data, _cloud, _server, _remote, _preferences, _seed, _now, _size, _dev, _link]
+            Option option in (Option[])
+                [_data, _cloud, _server, _remote, _preferences, _seed, _now, _size, _dev, _link, _demo]
         )
             command.Options.Add(option);
     }
@@ -77,6 +84,7 @@ public sealed class LaunchArguments
             Preferences = parsed.GetValue(_preferences) ?? [],
             Dev = parsed.GetValue(_dev),
             Link = parsed.GetValue(_link),
+            Demo = parsed.GetValue(_demo),
         };
     }
 

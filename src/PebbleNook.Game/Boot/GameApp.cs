@@ -1,3 +1,5 @@
+using PebbleNook.Tools.Demos;
+
 namespace PebbleNook.Boot;
 
 /// <summary>The game's one entry point, for the desktop window and for playtest alike.</summary>
@@ -7,12 +9,19 @@ public static class GameApp
     public static LaunchOptions Options { get; private set; } = new();
 
     /// <summary>Builds the game on a new stage, which the caller then ticks, quits and disposes of.</summary>
+    /// <exception cref="LaunchException">A developer's scene is pointed at the player's data or the machine's cloud.</exception>
     public static Stage Start(LaunchOptions options)
     {
+        options = DemoFolders.Apply(
+            options,
+            DataFolder.UsualPath(DemoFolders.FolderName),
+            PlayerDataSetup.UsualDataPath,
+            PlayerDataSetup.UsualCloudPath
+        );
         Options = options;
         var stage = new Stage(options.Stage);
         PlayerDataSetup.Open(options);
-        stage.Invoke(() => stage.Root.Add(MainScene.Build()));
+        stage.Invoke(() => stage.Root.Add(options.Demo is { } demo ? MainScene.BuildDemo(demo) : MainScene.Build()));
         return stage;
     }
 }

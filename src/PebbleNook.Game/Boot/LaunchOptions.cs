@@ -25,4 +25,7 @@ public sealed record LaunchOptions
 
     /// <summary>The link that started the app, or null for none.</summary>
     public string? Link { get; init; }
+
+    /// <summary>The developer's scene to build instead of the game ("social", "pass" or "race"), or null for the game.</summary>
+    public string? Demo { get; init; }
 }

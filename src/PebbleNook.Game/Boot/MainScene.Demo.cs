@@ -1,4 +1,11 @@
 using PebbleNook.Events.Demo;
+using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Store;
+using PebbleNook.Events.Framework.Time;
+using PebbleNook.Events.Race.Thunder;
+using PebbleNook.Tools;
+using PebbleNook.Tools.Demos;
+using PebbleNook.Tools.Demos.Race;
 
 namespace PebbleNook.Boot;
 
@@ -10,5 +17,47 @@ partial class MainScene
     {
         if (GameApp.Options.Dev)
             AddEvent(new DemoGameEvent());
+    }
+
+    /// <summary>
+    /// A developer's scene instead of the game: the services and packages that it tries, its own screen, and the log
+    /// console, which keeps what the scene reports from its first moment.
+    /// </summary>
+    public static Node BuildDemo(string demo)
+    {
+        var scene = new MainScene();
+        QuireConsole console = scene.Add(new QuireConsole());
+        switch (demo)
+        {
+            case DemoFolders.Race:
+                scene.InstallRaceDemo(console);
+                break;
+            default:
+                throw new LaunchException($"There is no demo '{demo}'.");
+        }
+        return scene._root;
+    }
+
+    /// <summary>The live events' framework without the game's answers to it.</summary>
+    GameEventManager InstallDemoFramework(GameEventManager hub)
+    {
+        Add(new TimeServerManager());
+        Add(new GameEventStoredPrefsManager());
+        return Add(hub);
+    }
+
+    /// <summary>The thunder race on its own: stand-ins for the game's callbacks, and the tester that starts it.</summary>
+    void InstallRaceDemo(QuireConsole console)
+    {
+        InstallDemoFramework(new GameEventManager());
+        Add(NewThunderRaceData());
+        ThunderRaceTheme.Register();
+        Node buttons = new Node("ThunderRaceButtons").Sized(200, 232);
+        Node screens = new Node("ThunderRaceScreens").Stretched();
+        Add(new ThunderRaceDemo());
+        Add(new ThunderRaceManager { buttonSpawnPosition = buttons, thunderRaceSpawnPosition = screens });
+        Add(new ConfigTester());
+        _root.Add(DemoScreen.Frame("Thunder race", console, buttons));
+        _root.Add(screens);
     }
 }

@@ -32,6 +32,17 @@ partial class MainScene
         ("ExtraTimeMinutes", "boosters/extra-time-timed"),
     ];
 
+    /// <summary>The race's data, which knows the reward names of the grant and the default theme.</summary>
+    static ThunderRaceDataManager NewThunderRaceData() =>
+        new()
+        {
+            definedRewardTypes =
+            [
+                .. ThunderRewardTypes.Select(type => new RewardType { name = type.Name, icon = type.Icon }),
+            ],
+            definedUISuits = [ThunderRaceTheme.DefaultSuit],
+        };
+
     /// <summary>
     /// The thunder race: its data and manager, its bridge, its theme, its button among the events, its screens over
     /// the popups, its start and place among home's popups and gains, its line of a level's losses and its slot of a
@@ -40,16 +51,7 @@ partial class MainScene
     [Feature]
     void InstallThunderRace()
     {
-        Add(
-            new ThunderRaceDataManager
-            {
-                definedRewardTypes =
-                [
-                    .. ThunderRewardTypes.Select(type => new RewardType { name = type.Name, icon = type.Icon }),
-                ],
-                definedUISuits = [ThunderRaceTheme.DefaultSuit],
-            }
-        );
+        Add(NewThunderRaceData());
         Add(new PNThunderRaceInit());
         ThunderRaceTheme.Register(() => new IncreaseRewardEffect(ThunderGainSprite));
         Node buttons = new Node("ThunderRaceButtons").Sized(200, 232);

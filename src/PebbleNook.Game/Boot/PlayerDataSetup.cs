@@ -13,16 +13,19 @@ static class PlayerDataSetup
     /// <summary>The cloud that the game hosts, beside the player's data, shared by every data folder of the machine.</summary>
     const string UsualCloudFolderName = "PebbleNookCloud";
 
+    /// <summary>The player's data folder when no other is named.</summary>
+    public static string UsualDataPath => DataFolder.UsualPath(UsualFolderName);
+
+    /// <summary>The machine's cloud when no other is named.</summary>
+    public static string UsualCloudPath => DataFolder.UsualPath(UsualCloudFolderName);
+
     public static void Open(LaunchOptions options)
     {
-        CloudConnection.Current.HostAt(
-            options.CloudFolder ?? DataFolder.UsualPath(UsualCloudFolderName),
-            options.Server
-        );
+        CloudConnection.Current.HostAt(options.CloudFolder ?? UsualCloudPath, options.Server);
         foreach (string file in options.RemoteFiles)
             EmbeddedBackend.Current.RemoteConfig.OverlayFile(file);
 
-        DataFolder.Open(options.DataFolder ?? DataFolder.UsualPath(UsualFolderName));
+        DataFolder.Open(options.DataFolder ?? UsualDataPath);
         foreach ((string key, string value) in options.Preferences)
         {
             if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number))
