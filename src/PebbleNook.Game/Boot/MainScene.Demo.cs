@@ -1,10 +1,16 @@
 using PebbleNook.Events.Demo;
 using PebbleNook.Events.Framework.Hub;
+using PebbleNook.Events.Framework.Paths;
+using PebbleNook.Events.Framework.Popups;
 using PebbleNook.Events.Framework.Store;
 using PebbleNook.Events.Framework.Time;
+using PebbleNook.Events.MissionPass;
+using PebbleNook.Events.MissionPass.Home;
+using PebbleNook.Events.MissionPass.Shop;
 using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Tools;
 using PebbleNook.Tools.Demos;
+using PebbleNook.Tools.Demos.Pass;
 using PebbleNook.Tools.Demos.Race;
 
 namespace PebbleNook.Boot;
@@ -32,6 +38,9 @@ partial class MainScene
             case DemoFolders.Race:
                 scene.InstallRaceDemo(console);
                 break;
+            case DemoFolders.Pass:
+                scene.InstallPassDemo(console);
+                break;
             default:
                 throw new LaunchException($"There is no demo '{demo}'.");
         }
@@ -44,6 +53,49 @@ partial class MainScene
         Add(new TimeServerManager());
         Add(new GameEventStoredPrefsManager());
         return Add(hub);
+    }
+
+    /// <summary>
+    /// The mission pass on the live events' framework, with a host of its own whose level is a preference, its popups
+    /// over the demo's home screen.
+    /// </summary>
+    void InstallPassDemo(QuireConsole console)
+    {
+        // The pass's panels play the game's sounds; the demo's home has music of its own.
+        AudioSystem.Init();
+        InstallDemoFramework(_events).Node.With(_events.AudioAdapter, _events.VibrateAdapter);
+        Add(new DemoMissionPassHost());
+        Node popups = new Node("EventPopups").Stretched().With(new Canvas { SortOrder = UiOrder.Popups });
+        Add(new GameEventPopupManager { Container = popups });
+        InstallEventViews();
+
+        var pass = new MissionPassGameEvent();
+        MissionPassTheme.Register(
+            pass.GetVariantTemplatePath,
+            MissionPassTheme.VipCell,
+            () =>
+                new Node("MissionPassButton")
+                    .Sized(MissionPassButtonReplaceable.Width, MissionPassButtonReplaceable.Height)
+                    .With(MissionPassButton.Template()),
+            DecorateMissionPass
+        );
+        AddEvent(pass);
+        pass.Node.Add(new MissionPassGameEventDelegates { missionPassGameEvent = pass });
+        MissionPassBannerNode.ShopLayer = popups;
+
+        _root.Add(
+            new Node("DemoMissionPassHomeScreen")
+                .Stretched()
+                .With(
+                    new DemoMissionPassHomeScreen
+                    {
+                        missionPassConfigData = pass.MissionPassConfigData,
+                        passButton = pass.InHomeButton!,
+                        console = console,
+                    }
+                )
+        );
+        _root.Add(popups);
     }
 
     /// <summary>The thunder race on its own: stand-ins for the game's callbacks, and the tester that starts it.</summary>

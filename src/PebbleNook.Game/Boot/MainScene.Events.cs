@@ -55,6 +55,12 @@ partial class MainScene
         popups.ShowGameEventPopup.Add(() => PopupManager.I.LoadPopup(PopupID.GameEventPopup));
         popups.HideGameEventPopup.Add(() => PopupManager.I.CloseGameEventState());
         popups.Container = AddScenePopup<StateGameEvent>(PopupID.GameEventPopup).Container;
+        InstallEventViews();
+    }
+
+    /// <summary>The views that every event shares: the claim of rewards, the floating rewards and the tooltips.</summary>
+    void InstallEventViews()
+    {
         _root.Add(Placed(new PNGESClaimAllReward()).Node.Stretched());
         _root.Add(Placed(new GameEventFloatingReward()).Node.Stretched());
         Add(new GameEventToolTipLoader());

@@ -16,7 +16,7 @@ public sealed class ThunderRaceDemo : Component
         ThunderRaceActionsRequired.GetCurrentTime = () => Clock.Now;
         ThunderRaceActionsRequired.OnReceiveReward = (_, _, _) => { };
         ThunderRaceActionsRequired.GetCurrentLevel = () => Level;
-        ThunderRaceActionsRequired.GetInternetConnection = () => Service.Online;
+        ThunderRaceActionsRequired.GetInternetConnection = () => Service.Get<IDevice>().HasNetwork;
         ThunderRaceActionsRequired.TrackCompleteEvent = (_, _) => { };
         ThunderRaceActionsRequired.TrackJoinRaceEvent = () => { };
     }
