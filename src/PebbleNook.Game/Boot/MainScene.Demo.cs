@@ -8,10 +8,15 @@ using PebbleNook.Events.MissionPass;
 using PebbleNook.Events.MissionPass.Home;
 using PebbleNook.Events.MissionPass.Shop;
 using PebbleNook.Events.Race.Thunder;
+using PebbleNook.Social.Client;
+using PebbleNook.Social.Client.Leaderboards;
+using PebbleNook.Social.Client.Settings;
+using PebbleNook.Social.Client.SignIn;
 using PebbleNook.Tools;
 using PebbleNook.Tools.Demos;
 using PebbleNook.Tools.Demos.Pass;
 using PebbleNook.Tools.Demos.Race;
+using PebbleNook.Tools.Demos.Social;
 
 namespace PebbleNook.Boot;
 
@@ -40,6 +45,9 @@ partial class MainScene
                 break;
             case DemoFolders.Pass:
                 scene.InstallPassDemo(console);
+                break;
+            case DemoFolders.Social:
+                scene.InstallSocialDemo(console);
                 break;
             default:
                 throw new LaunchException($"There is no demo '{demo}'.");
@@ -96,6 +104,53 @@ partial class MainScene
                 )
         );
         _root.Add(popups);
+    }
+
+    /// <summary>
+    /// The social services' client with its sign-in providers and its leaderboards, with the social log on, under a
+    /// shell of demo windows.
+    /// </summary>
+    void InstallSocialDemo(QuireConsole console)
+    {
+        SocialServicesDataRecord.I!.EnableInfoLog = true;
+        _cirrus = Add(new CirrusManager());
+        _cirrus.OnAddService<LeaderboardManager>();
+        _cirrus.OnAddService<ShareManager>();
+        Add(new FacebookManager());
+        Add(new GoogleManager());
+        Add(new AppleManager());
+        Add(new GameCenterManager());
+
+        var profile = new SocialProfileDemo();
+        _root.Add(
+            new Node("SocialUIDemo")
+                .Stretched()
+                .With(
+                    new SocialUIDemo
+                    {
+                        windows =
+                        [
+                            ("Profile", new Node("Profile").With(profile)),
+                            ("Share", new Node("Share").With(new SocialShareDemo())),
+                            ("Friends", new Node("Friends").With(new SocialFriendDemo())),
+                            (
+                                "Ranks",
+                                new Node("Ranks").With(
+                                    new SocialLeaderboardDemo
+                                    {
+                                        LeaderboardId = SocialUIDemo.LoadTestLeaderboardId,
+                                        GuildLeaderboardId = "demoGuildBoard000001",
+                                        SeasonalLeaderboardId = "demoSeasonBoard00001",
+                                        topSprites = ["ranks/medal-gold", "ranks/medal-silver", "ranks/medal-bronze"],
+                                    }
+                                )
+                            ),
+                        ],
+                        profileUI = profile,
+                        console = console,
+                    }
+                )
+        );
     }
 
     /// <summary>The thunder race on its own: stand-ins for the game's callbacks, and the tester that starts it.</summary>

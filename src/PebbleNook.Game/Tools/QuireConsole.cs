@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace PebbleNook.Tools;
 
 /// <summary>
@@ -60,8 +62,25 @@ public sealed class QuireConsole : Component
             ),
         };
         Stage.Current.Outside.Add(_overlay);
-        // Newest last, and in view once the lines have their sizes.
-        Tween.After(0, () => scroll.VerticalPosition = scroll.Range.Y > 0 ? 0 : 1).Unscaled().OwnedBy(_overlay);
+        Run(C_FollowNewest(_overlay, scroll));
+    }
+
+    /// <summary>
+    /// Newest last, and in view: the lines take their sizes over the first frames, so the end is followed until the
+    /// length has held still for a few of them.
+    /// </summary>
+    static IEnumerator C_FollowNewest(Node overlay, ScrollView scroll)
+    {
+        const int StillFrames = 3;
+        float length = -1;
+        int still = 0;
+        while (still < StillFrames && !overlay.IsDestroyed)
+        {
+            still = scroll.Range.Y == length ? still + 1 : 0;
+            length = scroll.Range.Y;
+            scroll.VerticalPosition = 0;
+            yield return null;
+        }
     }
 
     public void Hide()
