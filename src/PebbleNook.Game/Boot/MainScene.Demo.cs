@@ -8,7 +8,9 @@ using PebbleNook.Events.MissionPass;
 using PebbleNook.Events.MissionPass.Home;
 using PebbleNook.Events.MissionPass.Shop;
 using PebbleNook.Events.Race.Thunder;
+using PebbleNook.Shell.OutsideViews;
 using PebbleNook.Social.Client;
+using PebbleNook.Social.Client.Guilds;
 using PebbleNook.Social.Client.Leaderboards;
 using PebbleNook.Social.Client.Settings;
 using PebbleNook.Social.Client.SignIn;
@@ -116,10 +118,13 @@ partial class MainScene
         _cirrus = Add(new CirrusManager());
         _cirrus.OnAddService<LeaderboardManager>();
         _cirrus.OnAddService<ShareManager>();
+        _cirrus.OnAddService<GuildManager>();
         Add(new FacebookManager());
         Add(new GoogleManager());
         Add(new AppleManager());
         Add(new GameCenterManager());
+        // The provider stand-ins draw their account prompts.
+        Add(new OutsideViewPresenter());
 
         var profile = new SocialProfileDemo();
         _root.Add(
@@ -133,6 +138,7 @@ partial class MainScene
                             ("Profile", new Node("Profile").With(profile)),
                             ("Share", new Node("Share").With(new SocialShareDemo())),
                             ("Friends", new Node("Friends").With(new SocialFriendDemo())),
+                            ("Guild", new Node("Guild").With(new SocialGuildDemo())),
                             (
                                 "Ranks",
                                 new Node("Ranks").With(
