@@ -117,6 +117,16 @@ public sealed class QuireConsole : Component
             _ => Color.White,
         };
 
-    static Node RunLabel((Color Colour, string Text) run) =>
-        Kit.Body("", TextSize, Width - 40).Plain().Tinted(run.Colour).Aligned(Align.Left).Showing(run.Text);
+    /// <summary>Long words, such as a line of JSON, break at the edge rather than shrink the whole run.</summary>
+    static Node RunLabel((Color Colour, string Text) run)
+    {
+        Node node = Kit.Body("", TextSize, Width - 40)
+            .Plain()
+            .Tinted(run.Colour)
+            .Aligned(Align.Left)
+            .Showing(run.Text)
+            .Into(out Label label);
+        label.MinFontSize = 0;
+        return node;
+    }
 }
