@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using PebbleNook.Boot;
 using PebbleNook.Desktop.Launching;
 using PebbleNook.Playtest.Playing;
 
@@ -35,17 +36,39 @@ sealed class BenchCommand : Command
         Description = "Measures only the game without a window, with where the time of its physics steps goes.",
     };
 
+    readonly Option<bool> _home = new("--home")
+    {
+        Description =
+            "Measures the home screen instead, at the level counter of --level, with the shipped live events "
+            + "(each of them runs at some point of its loop; --now picks the moment).",
+    };
+
+    readonly Option<string?> _now = new("--now")
+    {
+        HelpName = "ISO-TIME",
+        Description = "Fixes the clocks at that moment.",
+    };
+
     public BenchCommand()
         : base("bench", "Measures a full level: a table on standard error, JSON on standard output.")
     {
         Add(_level);
         Add(_headless);
+        Add(_home);
+        Add(_now);
         SetAction(parsed =>
         {
             try
             {
                 int level = parsed.GetValue(_level);
-                Report(parsed.GetValue(_headless) ? MeasureHeadless(level) : Measure(level));
+                DateTimeOffset? now = parsed.GetValue(_now) is { } text
+                    ? DateTimeOffset.Parse(text, System.Globalization.CultureInfo.InvariantCulture)
+                    : null;
+                Report(
+                    parsed.GetValue(_home) ? MeasureHome(level, now)
+                    : parsed.GetValue(_headless) ? MeasureHeadless(level)
+                    : Measure(level)
+                );
                 return 0;
             }
             catch (CommandFailedException failure)
@@ -118,6 +141,51 @@ sealed class BenchCommand : Command
         ];
 
         static double Mean(FrameCost[] frames) => frames.Average(frame => frame.Whole);
+    }
+
+    /// <summary>
+    /// Home with whatever the live events put there: its buttons, timers and banners tick, and the popup that opens by
+    /// itself is closed first, as a player would.
+    /// </summary>
+    static Figure[] MeasureHome(int level, DateTimeOffset? now)
+    {
+        QuickStart.Begin("bench");
+        LaunchOptions options = BenchLevel.Options(level);
+        if (now is { } moment)
+            options = options with { Stage = options.Stage with { StartTime = moment.UtcDateTime } };
+        using var game = new GameDriver(options);
+        using var meter = new FrameMeter(game);
+        meter.GameFrame();
+        using Process process = Process.GetCurrentProcess();
+        double firstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        int bakedForFirstFrame = BakeCache.BakeCount;
+
+        new Traveller(game).GoHome();
+        for (int i = 0; i < FramesIn(SettlingInSeconds); i++)
+            meter.ComposedFrame();
+        for (int i = 0; i < WarmUpFrames; i++)
+            meter.GameFrame();
+        FrameCost[] frames = [.. Enumerable.Range(0, MeasuredFrames).Select(_ => meter.GameFrame())];
+
+        process.Refresh();
+        double[] logic = [.. frames.Select(frame => frame.Logic).Order()];
+        return
+        [
+            new("logicMsP99", logic[logic.Length * 99 / 100], Target: 2),
+            new("allocBytesPerFrame", frames.Average(frame => frame.AllocatedBytes), Target: 1024),
+            new("drawCalls", frames.Max(frame => frame.DrawCalls), Target: 80),
+            new(
+                "firstFrameSeconds",
+                firstFrameSeconds,
+                Target: 1,
+                Note: bakedForFirstFrame == 0 ? "" : $"the cache was not full: {bakedForFirstFrame} baked, run again"
+            ),
+            new("peakMb", process.PeakWorkingSet64 / (double)(1 << 20), Target: 400),
+            new("level", level),
+            new("homeMs", frames.Average(frame => frame.Whole)),
+            new("homeLogicMs", frames.Average(frame => frame.Logic)),
+            new("homeDrawingMs", frames.Average(frame => frame.Drawing)),
+        ];
     }
 
     /// <summary>The same way through the level as a full measure, with nothing drawn or laid out for drawing.</summary>
