@@ -50,7 +50,12 @@ public sealed class CloudApi(CloudCore core)
     }
 
     static bool IsWrongKind(Exception fault) =>
-        fault is ArgumentException or InvalidCastException or FormatException or OverflowException
+        fault
+            is ArgumentException
+                or InvalidCastException
+                or InvalidOperationException
+                or FormatException
+                or OverflowException
         && fault.TargetSite?.DeclaringType is { } thrower
         && (thrower == typeof(JToken) || thrower.IsSubclassOf(typeof(JToken)));
 
@@ -283,6 +288,19 @@ public sealed class CloudApi(CloudCore core)
         {
             throw ApiException.Invalid("The body is not UTF-8.");
         }
-        return Values.Parse(text) as JObject ?? throw ApiException.Invalid("The body must be a JSON object.");
+        JObject body = Values.Parse(text) as JObject ?? throw ApiException.Invalid("The body must be a JSON object.");
+        // Neither store keeps the zero character alike, so no call may hold one, in a value or in a name.
+        if ((text.Contains('\0') || text.Contains("\\u0000", StringComparison.OrdinalIgnoreCase)) && HoldsZero(body))
+            throw ApiException.Invalid("A text may not hold the character U+0000.");
+        return body;
     }
+
+    static bool HoldsZero(JToken token) =>
+        token switch
+        {
+            JValue { Value: string text } => text.Contains('\0'),
+            JProperty property => property.Name.Contains('\0') || HoldsZero(property.Value),
+            JContainer container => container.Children().Any(HoldsZero),
+            _ => false,
+        };
 }
