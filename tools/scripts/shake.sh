@@ -2,8 +2,9 @@
 # Shakes the game as a careless player and an unlucky machine would, and says what broke.
 #   tools/scripts/shake.sh [--full] [--jobs N] [--out DIR] [PART...]
 # The parts, all by default:
-#   monkey   long monkey runs from fresh data and from levels 13, 26 and 60, with suspends, clock jumps both ways
-#            and the network going off and on: no failure, nothing stuck, no count below zero
+#   monkey   long monkey runs from fresh data and from levels 13, 26, 60 and 120 with the shipped live events, with
+#            suspends, clock jumps both ways (across a season's end too) and the network going off and on: no
+#            failure, nothing stuck, no count below zero
 #   kills    the process killed at random moments of play, claims and purchases, each followed by a new start on
 #            the same data: it starts, the level never goes back, and nothing older than 0.2 s is lost or doubled
 #   damage   each file of a played data folder emptied, cut in half or filled with noise: it starts and a level is won
@@ -41,7 +42,7 @@ fi
 start_time=2026-03-10T12:00:00Z
 
 # The levels to start from: a fresh player, then the next level to play.
-starts=(fresh 13 26 60)
+starts=(fresh 13 26 60 120)
 
 need_packages "${DRAWING_PACKAGES[@]}" || true
 build_if_stale tools/PebbleNook.Playtest
@@ -109,7 +110,7 @@ queue() {
 # ---- monkey ----
 
 monkey_script() {
-  local unit=$(($1 / 10))
+  local unit=$(($1 / 12))
   cat <<EOF
 state
 monkey $((2 * unit))
@@ -133,6 +134,12 @@ online off
 skip 90000
 monkey $unit
 online on
+monkey $unit
+state
+skip 1900800
+monkey $unit
+state
+skip -86400
 monkey $unit
 state
 EOF
