@@ -53,6 +53,12 @@ public sealed class CloudBackend : IDisposable
     /// <summary>The accounts, documents, functions and population, opened on first use.</summary>
     public Task<CloudCore> Core => _core.Value;
 
+    /// <summary>
+    /// Where the damaged file of the cloud folder went when it could not be read and an empty cloud took its place;
+    /// null when nothing was lost. Known once <see cref="Core"/> has opened.
+    /// </summary>
+    public string? LostStoreKeptAs { get; private set; }
+
     CloudCore Opened => Core.GetAwaiter().GetResult();
 
     /// <summary>Answers the game's web requests: the cloud's API and every other web route.</summary>
@@ -79,7 +85,14 @@ public sealed class CloudBackend : IDisposable
 
     async Task<CloudCore> Open()
     {
-        IDocumentStore store = _options.Store?.Invoke() ?? new SqliteDocumentStore(_options.Folder);
+        IDocumentStore store;
+        if (_options.Store is { } other)
+            store = other();
+        else
+        {
+            store = SqliteDocumentStore.OpenOrStartAnew(_options.Folder, out string? keptAside);
+            LostStoreKeptAs = keptAside;
+        }
         CloudCore core = await CloudCore
             .Open(store, _clock, ContentFolder, _options.Population ?? new PopulationSettings())
             .ConfigureAwait(false);

@@ -46,6 +46,9 @@ public sealed class SqliteDocumentStore : IDocumentStore
         using (SqliteConnection db = Open())
         {
             Execute(db, "PRAGMA journal_mode=WAL");
+            using (var check = new SqliteCommand("PRAGMA quick_check", db))
+                if (check.ExecuteScalar() as string != "ok")
+                    throw new SqliteException("The cloud's file does not pass its check.", 11);
             Execute(
                 db,
                 """
@@ -61,6 +64,29 @@ public sealed class SqliteDocumentStore : IDocumentStore
             _lastChange = (long)last.ExecuteScalar()!;
         }
         _poll = new Timer(_ => Poll(), null, PollInterval, PollInterval);
+    }
+
+    /// <summary>
+    /// Opens the store of a folder; when its file is damaged (cut, emptied of its structure or filled with noise), keeps
+    /// the file aside under another name and starts an empty store. Answers where the damaged file went, if it did.
+    /// </summary>
+    public static SqliteDocumentStore OpenOrStartAnew(string? folder, out string? keptAside)
+    {
+        keptAside = null;
+        try
+        {
+            return new SqliteDocumentStore(folder);
+        }
+        catch (SqliteException damaged) when (folder is not null && damaged.SqliteErrorCode is 11 or 26)
+        {
+            SqliteConnection.ClearAllPools();
+            string file = Path.Combine(folder, FileName);
+            keptAside = $"{file}.damaged-{DateTime.UtcNow:yyyyMMddTHHmmss}";
+            System.IO.File.Move(file, keptAside, overwrite: true);
+            foreach (string suffix in (string[])["-wal", "-shm"])
+                System.IO.File.Delete(file + suffix);
+            return new SqliteDocumentStore(folder);
+        }
     }
 
     public Task<StoredDocument?> Get(string path)

@@ -39,6 +39,7 @@ partial class MainScene
         // The counts of the set-up start again with a wiped device, whether or not the popup was ever opened.
         CloudSaveEntries.AddWipeStep("profile set-up", PNSocialPopupSetUpProfile.ResetKey);
         HomeEntries.AddStart("profile set-up dot", AddSetUpProfileDot);
+        HomeEntries.AddStart("lost cloud notice", Add(new LostCloudNotice()).TellOnce);
         Add(new SocialLoginButtonManager());
         AddCheat("Cloud", "Cloud account", () => CloudPage.Open());
         AddView(ViewID.LeaderBoard, "Leaderboard", new StateLeaderboard());

@@ -13,12 +13,25 @@ public sealed class EmbeddedBackend : StageSystem
 
     public static CloudBackend Current => Stage.Current.System<EmbeddedBackend>().Backend;
 
-    CloudBackend Backend =>
-        _backend ??= new CloudBackend(
+    CloudBackend Backend => _backend ??= Open();
+
+    static CloudBackend Open()
+    {
+        var backend = new CloudBackend(
             ContentFolder.Root,
             () => Clock.WorldUtcNow,
             new CloudOptions(Folder: CloudConnection.Current.Folder)
         );
+        backend.Core.ContinueWith(
+            opened =>
+            {
+                if (backend.LostStoreKeptAs is { } kept)
+                    Log.Warning($"The cloud's file could not be read: it is kept as {kept}, and a new cloud begins.");
+            },
+            TaskContinuationOptions.OnlyOnRanToCompletion
+        );
+        return backend;
+    }
 
     /// <summary>Runs one of the operator's verbs on the cloud that the game hosts.</summary>
     /// <exception cref="ArgumentException">The verb or its words are wrong.</exception>
