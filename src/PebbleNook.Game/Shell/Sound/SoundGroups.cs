@@ -38,7 +38,8 @@ sealed class SoundGroups(SoundCache cache, Func<IEnumerable<SoundClip?>> soundin
     public void Release(string label, float delaySeconds)
     {
         long token = _releaseTokens[label] = ++_lastToken;
-        if (delaySeconds > 0 && Runner is not null)
+        // Before the stage has woken, and while it is torn down, there is nothing to wait with: it goes at once.
+        if (delaySeconds > 0 && Runner is { Node.ActiveInHierarchy: true })
             Runner.Run(CoReleaseAssetRefSoundGroup(label, delaySeconds, token, retryCount: 0));
         else
             ReleaseAssetRefSoundGroupNow(label, token, retryCount: 0);
@@ -70,9 +71,9 @@ sealed class SoundGroups(SoundCache cache, Func<IEnumerable<SoundClip?>> soundin
             return;
 
         bool inUse = IsAssetRefGroupInUse(cache.GetAssetRefGroupClips(label));
-        if (inUse && retryCount < MaxAssetRefReleaseRetries)
+        if (inUse && retryCount < MaxAssetRefReleaseRetries && Runner is { Node.ActiveInHierarchy: true })
         {
-            Runner!.Run(
+            Runner.Run(
                 CoReleaseAssetRefSoundGroup(label, AssetRefReleaseRetryInterval, releaseVersion, retryCount + 1)
             );
             return;
