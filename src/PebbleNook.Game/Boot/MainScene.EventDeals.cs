@@ -16,6 +16,11 @@ partial class MainScene
     /// <summary>Under a continue popup both deals fit below its frame.</summary>
     const float LosingDealScale = 0.62f;
 
+    /// <summary>When the crazy deal stands at this position, the time-up popup rises by so much over its banners.</summary>
+    const int TimeUpRoomPosition = 1;
+
+    const float TimeUpRoom = 30;
+
     /// <summary>
     /// The event deals: the crazy deal's and the lucky pick's banners in the shop's "eventDeal" card and under the
     /// continue popups, the one ending sooner first.
@@ -66,9 +71,8 @@ partial class MainScene
     /// </summary>
     static bool ShowLosingDeals(Node holder)
     {
-        BannerPositionNo position = holder.FindInParents<StateTimeUp>() is null
-            ? BannerPositionNo.OutOfBox
-            : BannerPositionNo.TimeUp;
+        StateTimeUp? timeUp = holder.FindInParents<StateTimeUp>();
+        BannerPositionNo position = timeUp is null ? BannerPositionNo.OutOfBox : BannerPositionNo.TimeUp;
         if (CrazyDealSyncToMain.I.bannerList.Find(banner => banner.obj == holder) is not { } placed)
         {
             placed = new BannerPositionDto(holder, position);
@@ -77,6 +81,7 @@ partial class MainScene
         }
         CrazyDealSyncToMain.I.CheckShowBannerPosition();
         LuckyPickSyncToMain.I.CheckShowBannerPosition();
+        timeUp?.LeaveRoomForBanner(CrazyDealSyncToMain.I.UIShowPositionCode == TimeUpRoomPosition ? TimeUpRoom : 0);
         if (placed.hidden)
             return false;
         var controller = holder.Require<EventDealOfferController>();

@@ -54,6 +54,15 @@ partial class StateTimeUp
             .Into(out _frame)
             .With(_banners.Build(LevelFlowEntries.LosingBanners, banner => banner.At(Align.Bottom, 0, BannerY)));
 
+    float? _frameRestY;
+
+    /// <summary>Lifts the popup by that many units over its usual place, leaving room for a banner below it.</summary>
+    public void LeaveRoomForBanner(float units)
+    {
+        _frameRestY ??= _frame.Panel.AnchoredPosition.Y;
+        _frame.Panel.AnchoredPosition = _frame.Panel.AnchoredPosition with { Y = _frameRestY.Value + units };
+    }
+
     /// <summary>A way to go on, under the seconds that it adds.</summary>
     static Node Offer(Node button, out Label seconds) =>
         Kit.Column([Kit.Heading("", 64).Into(out seconds), button], 12);
