@@ -43,6 +43,11 @@ public sealed partial class StateWinQuest : GamePopup
         base.OnExit(isAnim, isSlide);
     }
 
+    public void PlayLoopParticle(ParticleEmitter particle) => UIParticleUtil.PlayLoop(particle);
+
+    /// <summary>Once, owned by the popup, so that closing it ends the particle too.</summary>
+    public void PlayOneShotParticle(ParticleEmitter particle) => UIParticleUtil.PlayOneShot(particle, Node);
+
     public void DisableAllParticles()
     {
         UIParticleUtil.Disable(titleParticle);
@@ -83,9 +88,9 @@ public sealed partial class StateWinQuest : GamePopup
             .At(0, Panel.ScaleTo(1.05f, 0.1f))
             .At(0.08f, ButtonGroup.ScaleTo(1.3f, 0.25f))
             .At(0.1f, Panel.ScaleTo(1, 0.07f))
-            .At(0.25f, () => UIParticleUtil.PlayOneShot(titleParticle, Node))
+            .At(0.25f, () => PlayOneShotParticle(titleParticle))
             .At(0.33f, ButtonGroup.ScaleTo(1, 0.15f))
-            .At(0.48f, () => UIParticleUtil.PlayLoop(wellDoneSweepParticle));
+            .At(0.48f, () => PlayLoopParticle(wellDoneSweepParticle));
         Run(AnimIncreaseProgress());
     }
 
@@ -102,11 +107,11 @@ public sealed partial class StateWinQuest : GamePopup
             .Then(QuoteText.Node.ScaleTo(0, 0.1f))
             .Call(() => QuoteText.Term = "You have finished Today’s Quest!")
             .Then(QuoteText.Node.ScaleTo(1, 0.15f));
-        UIParticleUtil.PlayOneShot(rewardLightParticle, Node);
+        PlayOneShotParticle(rewardLightParticle);
         yield return Wait.Seconds(0.18f);
         AudioSystem.playEffect("Appear_01", 0.315f);
         Node reward = ProgressBar.Reward.Node;
         reward.Sequence().Then(reward.ScaleTo(1.2f, 0.15f)).Then(reward.ScaleTo(1, 0.08f));
-        UIParticleUtil.PlayOneShot(rewardHitParticle, Node);
+        PlayOneShotParticle(rewardHitParticle);
     }
 }
