@@ -32,12 +32,17 @@ public sealed partial class CloudOperator(CloudCore core)
         close-season ID               closes a seasonal leaderboard's due seasons, or else its season in progress
         popup UID TITLE BODY URL [EVENT-TIME]
                                       pushes the web hub's in-game popup to a player; without an event time it goes by its creation
+        mail UID GIFTS [--old] [TITLE [CONTENT]]
+                                      sends a player a mail of the game's own with gifts, such as {"coin":50,"Undo":2};
+                                      --old writes it in the earlier form, without "info"
         """;
 
     /// <summary>Runs one verb with its words; answers what it shows.</summary>
     /// <exception cref="ArgumentException">The verb or its words are wrong; the message says how.</exception>
     public async Task<JToken> Run(IReadOnlyList<string> words)
     {
+        if (await RunMail(words).ConfigureAwait(false) is { } mailed)
+            return mailed;
         switch (words)
         {
             case ["show", string path]:

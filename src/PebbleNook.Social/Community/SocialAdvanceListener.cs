@@ -75,11 +75,24 @@ public static class SocialAdvanceListener
         sealed class StageState
         {
             public Action<int>? OnGetMailCount;
+            public Action<List<Client.SSGiftInfo>>? OnReceiveMail;
+            public Action<Component>? OnUpdateUIItemMail;
+            public Action<object>? OnOpenMailPopUp;
         }
 
         static StageState Staged => StageLocal<StageState>.Value;
 
+        /// <summary>The unread mails, as last known.</summary>
         public static ref Action<int>? OnGetMailCount => ref Staged.OnGetMailCount;
+
+        /// <summary>Gifts were claimed from the mailbox, for the game to grant.</summary>
+        public static ref Action<List<Client.SSGiftInfo>>? OnReceiveMail => ref Staged.OnReceiveMail;
+
+        /// <summary>A mailbox row has been drawn.</summary>
+        public static ref Action<Component>? OnUpdateUIItemMail => ref Staged.OnUpdateUIItemMail;
+
+        /// <summary>A mail's popup opened, with its data.</summary>
+        public static ref Action<object>? OnOpenMailPopUp => ref Staged.OnOpenMailPopUp;
     }
 
     public static class Profile

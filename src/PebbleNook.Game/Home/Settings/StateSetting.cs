@@ -1,6 +1,8 @@
 using PebbleNook.Core.Parley;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Client;
+using PebbleNook.Social.Community;
+using PebbleNook.Social.Community.Mail;
 
 namespace PebbleNook.Home.Settings;
 
@@ -33,7 +35,8 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
         base.Init();
         SocialListener.OnLoggedIn += SetIdToCirrusIfEmpty;
         Terms.LanguageChanged += () => _idText?.Invoke();
-        // TODO(mail): SocialAdvanceListener.Mail.OnReceiveMail, to the mail gift handler.
+        var gifts = new MailGiftGrants(timeLimitedFrame);
+        SocialAdvanceListener.Mail.OnReceiveMail += gifts.Grant;
         if (LoginManager.IsLoggedIn)
             SetIdToCirrusIfEmpty(true);
     }

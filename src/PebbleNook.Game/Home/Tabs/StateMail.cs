@@ -1,22 +1,34 @@
+using PebbleNook.Social.Community.Mail;
+
 namespace PebbleNook.Home.Tabs;
 
-/// <summary>The mailbox's tab, from which the player may go and ask the team for lives.</summary>
-public sealed class StateMail() : SocialTab("Mail", "tabs/mail", "MailTabLocked")
+/// <summary>The mailbox's tab: the player's mails, their gifts to collect, and the way to ask the team for more.</summary>
+public sealed partial class StateMail : GameView<ViewID>
 {
     const float SlideSeconds = 0.5f;
-
-    Node askForLives = null!;
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
         base.OnEnter(isAnim, isSlide);
-        // TODO(mail): SocialMailManager.ShowMail.
-        // Lives are asked of the team, so the button waits for the team's tab to open.
-        askForLives.Active = !ViewManager.IsLocked(ViewID.Guild);
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, false);
+        ViewManager.I.SetActiveBottom(true);
+        SocialMailManager.Instance?.ShowMail();
     }
 
-    public void OnRequestLivesClick() => ViewManager.I.ChangeToView(ViewID.Guild, SlideSeconds);
+    public override void OnExit(bool isAnim, bool isSlide)
+    {
+        base.OnExit(isAnim, isSlide);
+        SocialMailManager.Instance?.HideMail();
+    }
 
-    protected override IEnumerable<SceneObject?> Controls() =>
-        [Kit.Button("Ask for Lives", OnRequestLivesClick, Palette.Green, 560, 150, "hud/heart").Into(out askForLives)];
+    public override void OnHidden() { }
+
+    public override void OnShown() { }
+
+    public override void OnBecameEclipsed() { }
+
+    public override void OnBecameRevealed() { }
+
+    /// <summary>Lives are asked of the team, in its chat.</summary>
+    public void OnRequestLivesClick() => ViewManager.I.ChangeToView(ViewID.Guild, SlideSeconds);
 }

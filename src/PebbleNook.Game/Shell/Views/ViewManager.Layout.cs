@@ -20,7 +20,7 @@ partial class ViewManager
         (ViewID.LeaderBoard, "tabs/leaderboard", "Ranks", false),
         (ViewID.Home, "tabs/home", "Home", false),
         (ViewID.Guild, "tabs/team", "Team", true),
-        (ViewID.Mail, "tabs/mail", "Mail", true),
+        (ViewID.Mail, "tabs/mail", "Mail", false),
     ];
 
     /// <summary>Whether the tab's feature is still closed to the player, as the padlock on its icon says.</summary>

@@ -9,6 +9,9 @@ partial class StateMoreLives
     Label refillQuantity = null!;
     KitButton refillCoins = null!;
     KitButton videoReward = null!;
+    Node AdChoice = null!;
+    Node LiveBank = null!;
+    KitButton liveBankButton = null!;
 
     protected override Node Layout() =>
         Kit.Popup(
@@ -30,7 +33,26 @@ partial class StateMoreLives
                             Kit.PriceButton(OnCoinGetMoreLives).Named("Refill").Into(out refillCoins),
                             out refillQuantity
                         ),
-                        Offer(Kit.AdButton(OnVideoRewardGetMoreLives).Into(out videoReward), out Label adLives, "+1"),
+                        Offer(Kit.AdButton(OnVideoRewardGetMoreLives).Into(out videoReward), out Label adLives, "+1")
+                            .Named("Ad Choice")
+                            .Into(out AdChoice),
+                        Offer(
+                                Kit.Button(
+                                        "Team Gift",
+                                        OnLiveBankPressButton,
+                                        Palette.Violet,
+                                        Kit.HalfButtonWidth,
+                                        Kit.ButtonHeight,
+                                        "tabs/team"
+                                    )
+                                    .Named("Donated Lives")
+                                    .Into(out liveBankButton),
+                                out Label bankLives,
+                                "+1"
+                            )
+                            .Named("Live Bank")
+                            .Hidden()
+                            .Into(out LiveBank),
                     ]),
                 ]
             )

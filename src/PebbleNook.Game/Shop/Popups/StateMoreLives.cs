@@ -3,6 +3,7 @@ using System.Globalization;
 using PebbleNook.Ads;
 using PebbleNook.Levels.Flow.Losing;
 using PebbleNook.Shop.Catalogue;
+using PebbleNook.Social.Community.Mail;
 
 namespace PebbleNook.Shop.Popups;
 
@@ -129,8 +130,33 @@ public sealed partial class StateMoreLives : GamePopup
 
     public void OnCloseClicked() => Close();
 
-    // TODO(mail): the lives that team mates donated (SocialMailManager.GetDonateLive) take the ad's place.
+    /// <summary>Lives that team mates gave, while some wait in the mailbox, take the ad's place.</summary>
     void CheckLivesBankAndVideoReward()
+    {
+        if (SocialMailManager.Instance is not { } mail)
+        {
+            ShowAdChoice();
+            return;
+        }
+        mail.GetDonateLive(
+            (_, waiting) =>
+            {
+                if (waiting <= 0)
+                {
+                    ShowAdChoice();
+                    return;
+                }
+                AdChoice.Active = false;
+                LiveBank.Active = true;
+                liveBankButton.Interactable =
+                    currentHeart <= Heart.MaximumHeart - 1
+                    && ConnectivityManager.Instance.IsConnected
+                    && Service.Online;
+            }
+        );
+    }
+
+    void ShowAdChoice()
     {
         if (_isDisplayAdButton)
             return;
@@ -138,8 +164,44 @@ public sealed partial class StateMoreLives : GamePopup
         Run(C_CheckAdHeartButton());
     }
 
+    /// <summary>Claims one life that a team mate gave; the mailbox grants it.</summary>
+    public void OnLiveBankPressButton()
+    {
+        RestorePanel.I.Show(Terms.Get("Loading..."));
+        if (!ConnectivityManager.Instance.IsConnected || !Service.Online)
+        {
+            RestorePanel.I.Hide(Terms.Get("No Internet"));
+            return;
+        }
+        if (SocialMailManager.Instance is not { } mail)
+        {
+            RestorePanel.I.Hide(Terms.Get("Failed"));
+            return;
+        }
+        mail.ClaimDonateLive(claimed =>
+        {
+            if (!claimed)
+            {
+                RestorePanel.I.Hide(Terms.Get("Failed"));
+                return;
+            }
+            RestorePanel.I.Hide(Terms.Get("Success!"));
+            currentHeart = Heart.GetHeart();
+            mail.GetDonateLive(
+                (_, waiting) =>
+                {
+                    if (waiting <= 0)
+                        ShowAdChoice();
+                }
+            );
+            Close();
+        });
+    }
+
     IEnumerator C_CheckAdHeartButton()
     {
+        AdChoice.Active = true;
+        LiveBank.Active = false;
         while (_isDisplayAdButton)
         {
             bool grey = !(AdsManager.I.IsRewardAvailable() && currentHeart < Heart.MaximumHeart && Service.Online);

@@ -28,6 +28,9 @@ public class InfiniteScrollRect : ScrollView
 
     public float itemSpacing { get; init; } = 5;
     public float topSpacing { get; init; } = 25;
+
+    /// <summary>Told the list's position, from (0, 0) at the bottom left, each time it moves.</summary>
+    public Action<Vector2>? ValueChanged { get; set; }
     public float botSpacing { get; init; } = 250;
 
     public AnchoredInfiniteScroll? anchoredInfiniteScroll =>
@@ -62,6 +65,7 @@ public class InfiniteScrollRect : ScrollView
     void OnMoved(Vector2 position)
     {
         anchoredInfiniteScroll?.OnScrollChanged();
+        ValueChanged?.Invoke(NormalizedPosition);
         if (MathF.Abs(position.Y - _lastVertical) <= SmallestChange)
             return;
         _lastVertical = position.Y;

@@ -1,0 +1,134 @@
+namespace PebbleNook.Social.Community.Mail;
+
+/// <summary>The looks of the mailbox: its rows and the popup of an opened mail.</summary>
+public static class MailViews
+{
+    public const string RowAddress = "social/mail/row";
+    public const float RowWidth = 1000;
+    public const float RowHeight = 200;
+    const float IconSize = 150;
+    const float TextLeft = 200;
+    const float TextWidth = 500;
+    const float GiftSize = 64;
+
+    /// <summary>A row: tapping it opens the mail; its button collects the gifts.</summary>
+    public static Node Row()
+    {
+        ItemMailDonate? row = null;
+        Node collect = Kit.Button("Collect", () => row?.OnClick(), Palette.Green, 240, 110).Named("Collect");
+        Node face = Kit.Box(
+            RowWidth,
+            RowHeight,
+            Kit.Picture("mail/cell-unread").Stretched().Into(out Image background),
+            Kit.Picture("mail/letter-system", IconSize).At(Align.Left, 100, 0).Into(out Image icon),
+            Kit.Heading("", 46)
+                .Named("Mail Title")
+                .Plain()
+                .Aligned(Align.Left)
+                .Sized(TextWidth, 60)
+                .Pinned(Align.Left, TextLeft, 52)
+                .Into(out Label title),
+            Kit.Caption("", 34)
+                .Named("Mail Line")
+                .Plain()
+                .Aligned(Align.Left)
+                .Sized(TextWidth, 44)
+                .Pinned(Align.Left, TextLeft, 4)
+                .Into(out Label line),
+            Kit.Caption("", GiftSize)
+                .Named("Gifts")
+                .Aligned(Align.Left)
+                .Sized(TextWidth, 70)
+                .Pinned(Align.Left, TextLeft, -52)
+                .Into(out Label gifts)
+                .With(
+                    Kit.Caption("", GiftSize)
+                        .Named("Gift Counts")
+                        .Aligned(Align.Left)
+                        .Stretched()
+                        .Into(out Label counts)
+                ),
+            Kit.Layer("Collect Panel", collect.At(Align.Right, -160, 26)).Into(out Node panelCollect),
+            Kit.Row([Kit.Picture("hud/clock", 40), Kit.Caption("", 32).Named("Expire In").Into(out Label expire)], 8)
+                .Named("Expire Panel")
+                .At(Align.BottomRight, -160, 34)
+                .Into(out Node panelExpire)
+        );
+        Node root = Kit.Tappable("Mail Row", () => row?.OnClickToReadMail(), face).Sized(RowWidth, RowHeight);
+        row = root.Add(
+            new ItemMailDonate
+            {
+                icon = icon,
+                background = background,
+                title = title,
+                shortDetail = line,
+                txtReward = gifts,
+                txtSubReward = counts,
+                expireIn = expire,
+                panelCollect = panelCollect,
+                panelExpire = panelExpire,
+            }
+        );
+        collect.Require<Button>().Clicked += () => root.Get<ItemMailDonateExtension>()?.OnUseClick();
+        return root.With(new ItemMailDonateExtension { item = row });
+    }
+
+    /// <summary>The popup of an opened mail, hidden until a row opens it.</summary>
+    public static Node Content(out SocialPopupMailContent popup)
+    {
+        SocialPopupMailContent? made = null;
+        Node body = Kit.Popup(
+                "",
+                () => made?.OnClickClose(),
+                [
+                    Kit.Body("", 46, 760).Named("Mail Content").Into(out Label content),
+                    Kit.Box(
+                            760,
+                            200,
+                            Kit.Caption("", 90)
+                                .Named("Gifts")
+                                .Stretched()
+                                .Into(out Label gifts)
+                                .With(Kit.Caption("", 90).Named("Gift Counts").Stretched().Into(out Label counts))
+                        )
+                        .Named("Rewards")
+                        .Into(out Node rewards),
+                    Kit.Caption("", 34).Named("Send Time").Into(out Label sent),
+                    Kit.Caption("", 34).Named("Mail Expire In").Into(out Label expire),
+                    Kit.Button("Collect", () => made?.OnClickCollect()).Named("Collect Mail").Into(out Node collect),
+                    Kit.Button("Delete", () => made?.OnClickDelete(), Palette.Red).Into(out Node delete),
+                ]
+            )
+            .Named("Mail Popup")
+            .Into(out PopupFrame frame);
+        made = body.Add(
+            new SocialPopupMailContent
+            {
+                mainPanel = body,
+                background = frame.Shade.Node,
+                panel = frame.Panel,
+                txtTitle = frame.Title,
+                txtContent = content,
+                txtSendTime = sent,
+                txtExpireIn = expire,
+                txtReward = gifts,
+                txtSubReward = counts,
+                btnCollect = collect,
+                btnDelete = delete,
+                panelRewards = rewards,
+            }
+        );
+        collect.Require<Button>().Clicked += () => body.Get<SocialPopupMailContentExtension>()?.OnUseClick();
+        body.Add(
+            new SocialPopupMailContentExtension
+            {
+                socialPopupMailContent = made,
+                textReward = gifts,
+                textContent = content,
+                _subTextReward = counts,
+            }
+        );
+        popup = made;
+        return body.Hidden();
+    }
+}

@@ -1,0 +1,52 @@
+using PebbleNook.Social.Account;
+using PebbleNook.Social.Client.Settings;
+
+namespace PebbleNook.Social.Community.Mail;
+
+/// <summary>The mailbox's settings ("SSMail"): page size, expiry, the kinds of mail and the looks of the rows.</summary>
+public sealed class SSMailSetting
+{
+    public const string USER_DONATE = "USER_DONATE";
+    const string SenderName = "{senderName}";
+    const string DisplayName = "{displayName}";
+    const string LineBreak = "\\n";
+
+    /// <summary>Mails a page.</summary>
+    public int LimitListen = 10;
+
+    /// <summary>Days a sent mail lasts.</summary>
+    public int DefaultMailExpireTime = 30;
+
+    public string Cell_Read = "";
+    public string Cell_UnRead = "";
+
+    /// <summary>The list's row templates by the kind of row.</summary>
+    public Dictionary<string, string> ItemTemplates = [];
+
+    public List<SSItemMailBoxData> ListSSItemMailBoxData = [];
+
+    public static SSMailSetting I =>
+        StageLocal<Cache>.Value.Setting ??=
+            EditorAssets.LoadSetting<SSMailSetting>(SSSetting.Folder, "SSMail") ?? new SSMailSetting();
+
+    public bool IsContainMailType(string? mailType) => GetMailBoxData(mailType) is not null;
+
+    public SSItemMailBoxData? GetMailBoxData(string? mailType) =>
+        ListSSItemMailBoxData.Find(entry => entry.MailType == mailType);
+
+    /// <summary>The row template of a kind of row, or null when it names none that exists.</summary>
+    public Template? GetItemTemplate(string type) =>
+        ItemTemplates.GetValueOrDefault(type) is { } address ? AssetLoader.LoadNow<Template>(address) : null;
+
+    /// <summary>Fills the sender's and the player's names in, and turns each backslash-n into a line break.</summary>
+    public static string CustomContent(string? content, string? senderName) =>
+        (content ?? "")
+            .Replace(SenderName, senderName ?? "", StringComparison.Ordinal)
+            .Replace(DisplayName, SocialAccountData.UserName, StringComparison.Ordinal)
+            .Replace(LineBreak, "\n", StringComparison.Ordinal);
+
+    sealed class Cache
+    {
+        public SSMailSetting? Setting;
+    }
+}

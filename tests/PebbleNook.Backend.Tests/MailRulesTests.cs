@@ -1,0 +1,61 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Access;
+using PebbleNook.Backend.Mail;
+
+namespace PebbleNook.Backend.Tests;
+
+public sealed class MailRulesTests
+{
+    const string Path = "UserMail/m1";
+    static readonly MailRules Rules = new();
+    static readonly DateTime Now = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+
+    static JObject Mail(string to) =>
+        SystemMail.Make(to, JObject.Parse("""{"coin":50}"""), Now, old: false, "Hi", "Body");
+
+    [Fact]
+    public void OnlyTheRecipientReadsAndDeletesAMail()
+    {
+        Assert.True(Rules.CanRead(Caller.User("p1", []), Path, Mail("p1")));
+        Assert.False(Rules.CanRead(Caller.User("p2", []), Path, Mail("p1")));
+        Assert.True(Rules.CanWrite(Caller.User("p1", []), Path, Mail("p1"), null));
+        Assert.False(Rules.CanWrite(Caller.User("p2", []), Path, Mail("p1"), null));
+    }
+
+    [Theory]
+    [InlineData("p1", """{"info":{"isRead":true}}""", true)]
+    [InlineData("p1", """{"info":{"senderName":"A","mailType":"donate_coin","isRead":false}}""", true)]
+    [InlineData("p1", """{"GiftMails":[{"nameGift":"coin","countGift":5000}]}""", false)]
+    [InlineData("p1", """{"uid":"p2"}""", false)]
+    [InlineData("p1", """{"info":"read"}""", false)]
+    [InlineData("p2", """{"info":{"isRead":true}}""", false)]
+    public void TheRecipientChangesOnlyItsInfo(string caller, string change, bool allowed)
+    {
+        JObject before = Mail("p1");
+        var after = (JObject)before.DeepClone();
+        after.Merge(JObject.Parse(change), new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
+
+        Assert.Equal(allowed, Rules.CanWrite(Caller.User(caller, []), Path, before, after));
+    }
+
+    [Fact]
+    public void NoPlayerWritesAMailOfTheGameOwn() =>
+        Assert.False(Rules.CanWrite(Caller.User("p1", []), Path, null, Mail("p1")));
+
+    [Fact]
+    public void TheEarlierFormNamesItsSenderAndHasNoInfo()
+    {
+        JObject old = SystemMail.Make("p1", JObject.Parse("""{"live":1,"coin":5}"""), Now, old: true, "", "");
+
+        Assert.Null(old["info"]);
+        Assert.Equal("Pebble Nook", (string?)old["name"]);
+        Assert.Equal(["live", "coin"], old["GiftMails"]!.Select(gift => (string?)gift["nameGift"]));
+    }
+
+    [Theory]
+    [InlineData("[1]")]
+    [InlineData("{}")]
+    [InlineData("""{"coin":"many"}""")]
+    public void GiftsThatAreNotNamesWithCountsAreRefused(string gifts) =>
+        Assert.Throws<ArgumentException>(() => SystemMail.ReadGifts(gifts));
+}
