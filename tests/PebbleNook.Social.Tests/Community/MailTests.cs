@@ -1,0 +1,125 @@
+using PebbleNook.Social.Client;
+using PebbleNook.Social.Community.Mail;
+using PebbleNook.Social.Widgets.InfinityScrollview;
+
+namespace PebbleNook.Social.Tests.Community;
+
+public sealed class MailTests : StageTest
+{
+    [Theory]
+    [InlineData(4, "Expire Soon")]
+    [InlineData(59 * 60 + 30, "Expire in: 60 Minutes")]
+    [InlineData(2 * 86400 + 3 * 3600, "Expire in: 3 Days")]
+    [InlineData(40 * 60 + 30, "Expire in: 41 Minutes")]
+    [InlineData(-60, "Expire Soon")]
+    public void The_time_left_shows_its_largest_whole_unit_plus_one(int seconds, string text) =>
+        Stage.Invoke(() =>
+            Assert.Equal(
+                text,
+                SocialMailManager.CalculateTimeToDisplay(
+                    // The mailbox keeps five seconds in hand.
+                    Clock.Now.AddSeconds(seconds + 5),
+                    "Expire in: ",
+                    "Expire Soon"
+                )
+            )
+        );
+
+    [Fact]
+    public void Merged_gifts_add_up_by_name_in_the_order_each_name_first_came()
+    {
+        static SSGiftInfo Gift(string name, int count) => new() { nameGift = name, countGift = count };
+
+        List<SSGiftInfo> merged = SocialMailManager.MergeGifts([
+            [Gift("coin", 5)],
+            null,
+            [Gift("coin", 5), Gift("live", 1)],
+            [],
+            [Gift("live", 1)],
+        ]);
+
+        Assert.Equal([Gift("coin", 10), Gift("live", 2)], merged);
+    }
+
+    [Theory]
+    [InlineData("coin", SocialMailType.DONATE_COIN)]
+    [InlineData("live", SocialMailType.DONATE_LIVE)]
+    [InlineData("Undo", SocialMailType.DONATE_LIVE)]
+    public void A_mail_of_the_old_form_takes_its_kind_from_its_first_gift(string gift, string type) =>
+        Assert.Equal(
+            type,
+            SocialMailManager.OldMailType(
+                new MailMessageAdvance { GiftMails = [new SSGiftInfo { nameGift = gift, countGift = 1 }] }
+            )
+        );
+}
+
+public sealed class MailCountTests : StageTest
+{
+    static Label Text() => new Node("Text").Add(new Label());
+
+    static SocialMailLayer Layer()
+    {
+        Node Part() => new("Part");
+        var popup = new Node("Popup").Add(
+            new SocialPopupMailContent
+            {
+                mainPanel = Part(),
+                background = Part(),
+                panel = Part(),
+                txtTitle = Text(),
+                txtContent = Text(),
+                txtSendTime = Text(),
+                txtExpireIn = Text(),
+                txtReward = Text(),
+                txtSubReward = Text(),
+                btnCollect = Part(),
+                btnDelete = Part(),
+                panelRewards = Part(),
+            }
+        );
+        return new Node("Mail").Add(
+            new SocialMailLayer
+            {
+                canvas = Part(),
+                background = Part(),
+                panel = Part(),
+                infiniteScroll = new Node("List").Add(new InfiniteScrollRect { Content = Part() }),
+                giftPanel = Part(),
+                noGiftPanel = Part(),
+                joinPanel = Part(),
+                loadingPanel = Part(),
+                noInternetPanel = Part(),
+                loadingMore = Part(),
+                socialPopupMailContent = popup,
+            }
+        );
+    }
+
+    [Fact]
+    public void Only_a_count_older_than_the_last_is_dropped_and_one_from_the_same_second_is_shown()
+    {
+        SocialMailLayer layer = null!;
+        Stage.Invoke(() =>
+        {
+            layer = Layer();
+            Root.Add(new Node("Mailbox") { new SocialMailManager { MailLayer = layer } });
+        });
+        Frames();
+        void Answer(long at, long unread) =>
+            Stage.Invoke(() =>
+                PebbleNook.Social.Client.Mail.MailListener.OnGetMailCount?.Invoke(
+                    false,
+                    null,
+                    new Dictionary<string, object?> { ["responseTimestamp"] = at },
+                    new Dictionary<string, object?> { ["total"] = 9L, ["unread"] = unread }
+                )
+            );
+
+        Answer(100, 3);
+        Answer(100, 2);
+        Answer(99, 7);
+
+        Assert.Equal(2, layer.MailsCount);
+    }
+}
