@@ -3,10 +3,6 @@ using PebbleNook.Shop.Piggy;
 
 namespace PebbleNook.Shop.Offers;
 
-// TODO(team offer): its shop card "teamOffer", shown exactly while TeamOfferManager.IsShowEvent; in the popup's short
-// list it takes the special offer's place while it has a bundle to buy.
-// TODO(team offer): its auto-show at place 22 (TeamOfferManager.AbleToAutoShowPopup, then SetAutoShownPopup and popup
-// TeamOffer), its button in home's offers column, and TeamOfferManager.Validate as home is entered.
 /// <summary>The shop's turns among the popups that home opens by itself: the special offer, the starter pack, the piggy bank.</summary>
 public static class OfferAutoShows
 {

@@ -1,0 +1,54 @@
+using PebbleNook.Events.TeamOffer;
+using PebbleNook.Home.Columns;
+using PebbleNook.Home.Registrations;
+using PebbleNook.Shop.Registrations;
+using PebbleNook.Social.Account.Registrations;
+
+namespace PebbleNook.Boot;
+
+partial class MainScene
+{
+    const string TeamOfferCard = "teamOffer";
+
+    /// <summary>
+    /// The team gift offer: its managers, popup and grants, its home button and its turn among home's popups, its shop
+    /// card, and what a wiped device forgets.
+    /// </summary>
+    [Feature]
+    void InstallTeamOffer()
+    {
+        TeamOfferConfigManager config = Add(new TeamOfferConfigManager());
+        TeamOfferManager manager = Add(new TeamOfferManager { configManager = config });
+        AddPopup<StateTeamOffer>(PopupID.TeamOffer);
+        foreach (TeamOfferBundle bundle in TeamOfferBundle.All)
+            ShopEntries.AddGrant(bundle.ProductId, _ => manager.OnPurchaseSuccess(bundle.Id));
+
+        HomeEntries.AddButton(HomeColumn.Offers, TeamOfferViews.HomeButton);
+        HomeEntries.AddStart("team offer", manager.Validate);
+        HomeEntries.AddAutoShow(
+            place: 22,
+            "team offer",
+            _ =>
+            {
+                if (!manager.AbleToAutoShowPopup())
+                    return false;
+                manager.SetAutoShownPopup();
+                TrackingManager.IAPSource = "popup_auto";
+                PopupManager.I.LoadPopup(PopupID.TeamOffer);
+                return true;
+            }
+        );
+        ShopEntries.AddCard(
+            TeamOfferCard,
+            () => TeamOfferViews.Bundles(isInShop: true),
+            (card, _) => card.Active = HasTeamOfferToBuy()
+        );
+        ShopEntries.AddShortListFallback(TeamOfferCard, HasTeamOfferToBuy);
+        CloudSaveEntries.AddWipeStep("team offer", TeamOfferManager.OnDeleteAccountData);
+        // A changed configuration is what resets the bought counts, so forgetting the one in use does.
+        AddCheat("Teams", "Clear team offer", () => GameData.SaveTeamOfferConfig(""));
+    }
+
+    static bool HasTeamOfferToBuy() =>
+        TeamOfferManager.IsShowEvent && TeamOfferPurchaseController.CheckAnyBundleToBuy();
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using PebbleNook.Shop.Store;
+
+namespace PebbleNook.Events.TeamOffer;
+
+/// <summary>The looks of the team gift offer: the three bundle cards, and the entry buttons on home and in the shop.</summary>
+public static class TeamOfferViews
+{
+    public const float CardHeight = 300;
+    const float GoodSize = 64;
+
+    static readonly Dictionary<string, (string Sprite, Swatch Swatch)> Looks = new()
+    {
+        [TeamOfferPurchaseController.GoldBundle] = ("hud/gift-gold", Palette.Orange),
+        [TeamOfferPurchaseController.SilverBundle] = ("hud/gift-blue", Palette.Snow),
+        [TeamOfferPurchaseController.BronzeBundle] = ("hud/gift-red", Palette.Sand),
+    };
+
+    /// <summary>The three cards, with their countdown; in the shop the sold-out cards leave.</summary>
+    public static Node Bundles(bool isInShop, Action<string>? onBought = null)
+    {
+        TeamOfferBundleDisplay[] cards = [.. TeamOfferBundle.All.Select(bundle => Card(bundle, onBought))];
+        Node chip = Kit.TimerChip(300).Into(out Label time);
+        var countdown = new TimerUpdater(time) { EventFormat = true };
+        var timer = new EventTimer(countdown);
+        return Kit.Column([chip, .. cards.Select(card => card.Node)], 20)
+            .Named(isInShop ? "Team Offer Card" : "Team Offer Bundles")
+            .With(
+                countdown,
+                timer,
+                new TeamOfferBundleController
+                {
+                    isInShop = isInShop,
+                    goldBundle = cards[0],
+                    silverBundle = cards[1],
+                    bronzeBundle = cards[2],
+                    eventTimer = timer,
+                }
+            );
+    }
+
+    static TeamOfferBundleDisplay Card(TeamOfferBundle bundle, Action<string>? onBought)
+    {
+        (string sprite, Swatch swatch) = Looks[bundle.Id];
+        TeamOfferPurchaseHelper? helper = null;
+        Node buy = Kit.Button("", () => helper?.PurchaseOffer(), Palette.Green, 250, 108)
+            .Named(bundle.ProductId)
+            .Showing(StoreCatalog.PriceText(bundle.ProductId))
+            .Into(out KitButton price);
+        helper = buy.Add(new TeamOfferPurchaseHelper { bundleId = bundle.Id });
+        if (onBought is not null)
+            helper.onPurchaseSuccess += () => onBought(bundle.Id);
+        Node card = Kit.Panel(swatch, Kit.CardWidth, CardHeight, radius: 44, lip: 12)
+            .Named(bundle.Id + " Bundle")
+            .With(
+                Kit.Heading(bundle.Id, 56).Named("Name").At(Align.Top, 130, -24),
+                Kit.Picture(sprite, 170).At(Align.Left, 120, 20),
+                Kit.Column(
+                        [
+                            Kit.Row(
+                                [
+                                    Good("hud/coin", bundle.Coins.ToString(CultureInfo.InvariantCulture)),
+                                    Good("boosters/freeze", "x" + Number(bundle.Boosters)),
+                                    Good("boosters/undo", "x" + Number(bundle.Boosters)),
+                                    Good("boosters/magnet", "x" + Number(bundle.Boosters)),
+                                ],
+                                12
+                            ),
+                            Kit.Row(
+                                [
+                                    Good("boosters/lightning-timed", Hours(bundle.BoosterMinutes)),
+                                    Good("boosters/extra-time-timed", Hours(bundle.BoosterMinutes)),
+                                    Good("boosters/super-fan-timed", Hours(bundle.BoosterMinutes)),
+                                    bundle.HeartMinutes > 0
+                                        ? Good("hud/heart-unlimited", Hours(bundle.HeartMinutes))
+                                        : null,
+                                ],
+                                12
+                            ),
+                        ],
+                        6
+                    )
+                    .At(Align.Center, 110, 36),
+                Kit.Caption("", 36).Named("Available").At(Align.BottomLeft, 140, 40).Into(out Label count),
+                Kit.Heading("Sold Out", 52).Named("Sold Out").At(Align.BottomRight, -150, 56).Into(out Node soldOut),
+                buy.At(Align.BottomRight, -150, 56)
+            );
+        return card.Add(
+            new TeamOfferBundleDisplay
+            {
+                bundleId = bundle.Id,
+                purchaseCount = count,
+                soldOutText = soldOut,
+                iapText = price.Caption,
+                iapButton = price,
+            }
+        );
+    }
+
+    static Node Good(string sprite, string amount) =>
+        Kit.Row([Kit.Picture(sprite, GoodSize), Kit.Caption("", 36).Showing(amount)], 2);
+
+    static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    static string Hours(int minutes) => minutes % 60 == 0 ? Number(minutes / 60) + "h" : Number(minutes) + "m";
+
+    /// <summary>Home's button, in a slot that the offer fills while it is on.</summary>
+    public static Node HomeButton()
+    {
+        Node button = Kit.EventButton(
+                "TeamOffer",
+                "hud/gift-gold",
+                () => PopupManager.I.LoadPopup(PopupID.TeamOffer),
+                Palette.Violet
+            )
+            .Into(out Label time);
+        var countdown = new TimerUpdater(time) { EventFormat = true };
+        var timer = new EventTimer(countdown);
+        button.With(countdown, timer);
+        return Kit.Column([button])
+            .Named("TeamOfferSlot")
+            .With(new TeamOfferNode { teamOfferComponents = button, eventTimer = timer });
+    }
+}
