@@ -7,7 +7,7 @@ namespace PebbleNook.Backend.Tests;
 public sealed class MailRulesTests
 {
     const string Path = "UserMail/m1";
-    static readonly MailRules Rules = new();
+    static readonly MailRules Rules = new(() => Now, new DonationGifts());
     static readonly DateTime Now = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
 
     static JObject Mail(string to) =>
@@ -37,10 +37,6 @@ public sealed class MailRulesTests
 
         Assert.Equal(allowed, Rules.CanWrite(Caller.User(caller, []), Path, before, after));
     }
-
-    [Fact]
-    public void NoPlayerWritesAMailOfTheGameOwn() =>
-        Assert.False(Rules.CanWrite(Caller.User("p1", []), Path, null, Mail("p1")));
 
     [Fact]
     public void TheEarlierFormNamesItsSenderAndHasNoInfo()

@@ -12,7 +12,6 @@ public sealed class AccessRules
     {
         [UserRules.Collection] = new UserRules(),
         [WebHub.PushedPopupRules.Collection] = new WebHub.PushedPopupRules(),
-        [MailRules.Collection] = new MailRules(),
         // The teams' collections, chat included, are opened by the team functions with the cloud's clock.
     };
 

@@ -1,9 +1,11 @@
+using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
 using PebbleNook.Backend.Guilds;
 using PebbleNook.Backend.Leaderboards;
+using PebbleNook.Backend.Mail;
 using PebbleNook.Backend.Operator;
 using PebbleNook.Backend.Population;
 using PebbleNook.Backend.Providers;
@@ -23,6 +25,10 @@ public sealed class CloudCore : IDisposable
         Functions = new CloudFunctions(cloud, Accounts);
         Boards = new Boards(cloud, Functions, BoardTable.Read(cloud.ContentFolder));
         Guilds = new GuildFunctions(cloud, Functions, TeamLimits.Read(cloud.ContentFolder));
+        cloud.Rules.Add(
+            MailRules.Collection,
+            new MailRules(() => cloud.Clock.Now, DonationGifts.Read(cloud.ContentFolder))
+        );
         Members = new Members(cloud, Accounts, population, Boards);
         Upkeep = new Upkeep(cloud, Functions, Members, Boards);
         Api = new CloudApi(this);

@@ -12,7 +12,12 @@ public sealed class MailMessageAdvance : MailMessage
     public const string GiftsField = "GiftMails";
     const string OldNameField = "name";
 
+    public const string RequestField = "requestId";
+
     public List<SSGiftInfo>? GiftMails { get; set; }
+
+    /// <summary>The team mate's request that a gift of the team answers.</summary>
+    public string? requestId { get; set; }
     public MailInfo? info { get; set; }
 
     /// <summary>The sender's name that a mail of the old form carries; kept in memory only.</summary>
@@ -69,6 +74,8 @@ public sealed class MailMessageAdvance : MailMessage
                 .ToList();
         if (info is not null)
             data[InfoField] = info.ToDictionary();
+        if (!string.IsNullOrEmpty(requestId))
+            data[RequestField] = requestId;
         return data;
     }
 

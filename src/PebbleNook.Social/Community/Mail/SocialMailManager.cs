@@ -22,9 +22,12 @@ public class SocialMailManager : Component
     const float LoadingSeconds = 35;
     const int SecondsADay = 86400;
 
-    /// <summary>The gift names of a team mate's coins.</summary>
-    // TODO(teams): SSGuildSetting.CoinDonateID.
+    /// <summary>The gifts of a team mate's coins and lives, and their amounts.</summary>
+    // TODO(teams): SSGuildSetting.CoinDonateID, LiveDonateID, CoinReceived_Donate and LiveReceived_Donate.
     public const string CoinDonateID = "coin";
+    public const string LiveDonateID = "live";
+    const int CoinReceived_Donate = 20;
+    const int LiveReceived_Donate = 1;
 
     /// <summary>Waiting life gifts at which asking the team for more is refused.</summary>
     public const int MaxWaitingLives = 10;
@@ -407,6 +410,48 @@ public class SocialMailManager : Component
                 else
                     callback?.Invoke(false);
             }
+        );
+    }
+
+    /// <summary>
+    /// Sends a team mate the gift that its request asks for; the cloud takes it only for an open request of the
+    /// mate's that this player has not answered, and then counts this player among its donors.
+    /// </summary>
+    public void SendDonateMail(string askerUid, string requestId, string donateType, Action<bool>? callback)
+    {
+        bool coins = donateType == CoinDonateID;
+        string type = coins ? SocialMailType.DONATE_COIN : SocialMailType.DONATE_LIVE;
+        SSItemMailBoxData? entry = SSMailSetting.I.GetMailBoxData(type);
+        if (Mails is not { } mails)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        var mail = new MailMessageAdvance
+        {
+            uid = askerUid,
+            requestId = requestId,
+            GiftMails =
+            [
+                new SSGiftInfo
+                {
+                    nameGift = coins ? CoinDonateID : LiveDonateID,
+                    countGift = coins ? CoinReceived_Donate : LiveReceived_Donate,
+                },
+            ],
+            info = new MailInfo
+            {
+                senderName = SocialAccountData.UserName,
+                mailType = type,
+                description = entry?.DefaultDescription,
+                title = entry?.DefaultTitle,
+                content = entry?.DefaultContent,
+            },
+        };
+        mails.Send(
+            mail,
+            (double)SSMailSetting.I.DefaultMailExpireTime * SecondsADay,
+            sent => callback?.Invoke(sent.Success)
         );
     }
 
