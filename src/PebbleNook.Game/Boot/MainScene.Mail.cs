@@ -1,3 +1,4 @@
+using PebbleNook.Home.Registrations;
 using PebbleNook.Home.Tabs;
 using PebbleNook.Social.Client.Mail;
 using PebbleNook.Social.Community.Mail;
@@ -14,5 +15,20 @@ partial class MainScene
         Templates.Register(MailViews.RowAddress, MailViews.Row);
         var screen = (StateMail)_views.Single(view => view.key == ViewID.Mail).value;
         Add(new SocialMailManager { MailLayer = screen.MailLayer });
+        HomeEntries.AddStart("mail dot", () => AddMailDot(screen.MailLayer));
+    }
+
+    /// <summary>The mail tab's dot shows while unread mail waits.</summary>
+    static void AddMailDot(SocialMailLayer layer)
+    {
+        if (
+            ViewManager.I.Node.FindNamed("BottomBar")?.FindNamed(nameof(ViewID.Mail)) is not { } tab
+            || tab.Find<NotifyDot>(includeInactive: true) is not null
+        )
+            return;
+        var dot = new NotifyDot(NotifyDotsController.DotId.Mail);
+        tab.Add(Kit.Dot().At(Align.TopRight, -40, -10).With(dot));
+        NotifyDotsController.I.notifyDots.Add(dot);
+        dot.Node.Active = layer.MailsCount > 0;
     }
 }
