@@ -1,3 +1,4 @@
+using PebbleNook.Services.Cloud;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Community.Mail;
 using PebbleNook.Social.Widgets.InfinityScrollview;
@@ -121,5 +122,36 @@ public sealed class MailCountTests : StageTest
         Answer(99, 7);
 
         Assert.Equal(2, layer.MailsCount);
+    }
+
+    [Fact]
+    public void Collecting_all_counts_as_help_only_the_team_gifts_it_takes()
+    {
+        SocialMailManager manager = null!;
+        Stage.Invoke(() =>
+        {
+            manager = new SocialMailManager { MailLayer = Layer() };
+            Root.Add(new Node("Mailbox") { manager });
+        });
+        static StratumDocument Mail(string id, string gift, string? type) =>
+            new(
+                "UserMail/" + id,
+                new Dictionary<string, object?>
+                {
+                    ["GiftMails"] = new List<object?>
+                    {
+                        new Dictionary<string, object?> { ["nameGift"] = gift, ["countGift"] = 1L },
+                    },
+                    ["info"] = type is null ? null : new Dictionary<string, object?> { ["mailType"] = type },
+                }
+            );
+
+        (List<string> ids, _, int donations) = manager.Collectable(
+            [Mail("old-life", "live", null), Mail("coins", "coin", "donate_coin"), Mail("gift", "Undo", "system")],
+            type => type != SocialMailType.DONATE_LIVE
+        );
+
+        Assert.Equal(["coins", "gift"], ids);
+        Assert.Equal(1, donations);
     }
 }

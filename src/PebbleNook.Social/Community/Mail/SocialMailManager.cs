@@ -312,23 +312,10 @@ public class SocialMailManager : Component
             SocialPopUpManager.Instance?.HideLoadingInstant();
             return;
         }
-        List<string> ids = [];
-        List<List<SSGiftInfo>?> gifts = [];
-        int donations = 0;
-        foreach (StratumDocument document in documents)
-        {
-            MailMessageAdvance mail = Read(document);
-            if (_claiming.Contains(mail.id))
-                continue;
-            string type = TypeOf(mail);
-            if (ISocialServicesData.Delegate is { } game && !game.CanClaimMail(type))
-                continue;
-            ids.Add(mail.id);
-            gifts.Add(mail.GiftMails);
-            // A refused gift was not received: only what is claimed counts as help.
-            if (type.Contains(SocialMailType.DonatePrefix, StringComparison.Ordinal))
-                donations++;
-        }
+        (List<string> ids, List<List<SSGiftInfo>?> gifts, int donations) = Collectable(
+            documents,
+            type => ISocialServicesData.Delegate?.CanClaimMail(type) ?? true
+        );
         if (ids.Count == 0 || Mails is not { } mails)
         {
             SocialPopUpManager.Instance?.HideLoadingInstant();
@@ -351,6 +338,32 @@ public class SocialMailManager : Component
                 GetMailCount();
             }
         );
+    }
+
+    /// <summary>
+    /// The mails that collecting all takes: their ids and gifts, and how many of them are a team mate's gift. A mail
+    /// whose delete is already on its way is left to that collect, and a refused one was not received.
+    /// </summary>
+    internal (List<string> Ids, List<List<SSGiftInfo>?> Gifts, int Donations) Collectable(
+        IReadOnlyList<StratumDocument> documents,
+        Func<string, bool> canClaim
+    )
+    {
+        List<string> ids = [];
+        List<List<SSGiftInfo>?> gifts = [];
+        int donations = 0;
+        foreach (StratumDocument document in documents)
+        {
+            MailMessageAdvance mail = Read(document);
+            string type = TypeOf(mail);
+            if (_claiming.Contains(mail.id) || !canClaim(type))
+                continue;
+            ids.Add(mail.id);
+            gifts.Add(mail.GiftMails);
+            if (type.Contains(SocialMailType.DonatePrefix, StringComparison.Ordinal))
+                donations++;
+        }
+        return (ids, gifts, donations);
     }
 
     /// <summary>One list of the gifts, equal names added up, in the order each name first came.</summary>
