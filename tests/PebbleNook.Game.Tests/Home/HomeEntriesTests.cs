@@ -33,6 +33,7 @@ public sealed class HomeEntriesTests : StageTest
                 "Weekly Challenge",
                 "lucky pick",
                 "crazy deal",
+                "team offer",
                 "special offer",
                 "starter pack",
                 "piggy bank",
