@@ -12,6 +12,7 @@ using PebbleNook.Shell.OutsideViews;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Client.Guilds;
 using PebbleNook.Social.Client.Leaderboards;
+using PebbleNook.Social.Client.Mail;
 using PebbleNook.Social.Client.Settings;
 using PebbleNook.Social.Client.SignIn;
 using PebbleNook.Tools;
@@ -119,6 +120,7 @@ partial class MainScene
         _cirrus.OnAddService<LeaderboardManager>();
         _cirrus.OnAddService<ShareManager>();
         _cirrus.OnAddService<GuildManager>();
+        _cirrus.OnAddService<MailManager>();
         Add(new FacebookManager());
         Add(new GoogleManager());
         Add(new AppleManager());
@@ -138,6 +140,7 @@ partial class MainScene
                             ("Profile", new Node("Profile").With(profile)),
                             ("Share", new Node("Share").With(new SocialShareDemo())),
                             ("Friends", new Node("Friends").With(new SocialFriendDemo())),
+                            ("Chat", new Node("Chat").With(new SocialChatDemo())),
                             ("Guild", new Node("Guild").With(new SocialGuildDemo())),
                             (
                                 "Ranks",
@@ -151,6 +154,7 @@ partial class MainScene
                                     }
                                 )
                             ),
+                            ("Mail", new Node("Mail").With(new SocialMailDemo())),
                         ],
                         profileUI = profile,
                         console = console,
