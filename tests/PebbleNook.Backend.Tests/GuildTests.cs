@@ -180,7 +180,7 @@ public sealed class GuildTests
             {
                 name = "Mo",
                 level = 44,
-                help = 0,
+                help = 2.0,
                 role = "admin",
                 uid = leader.Uid,
             }
@@ -188,7 +188,10 @@ public sealed class GuildTests
         JObject stored = await Doc(cloud, $"UserGuild/{team}");
         Assert.Equal(("ours", "30"), ((string)stored["description"]!, (string)stored["levelRequire"]!));
         JToken entry = stored["members"]!.Single(m => (string?)m["uid"] == member.Uid);
-        Assert.Equal(("Mo", 44L, "member"), ((string)entry["name"]!, (long)entry["level"]!, (string)entry["role"]!));
+        Assert.Equal(
+            ("Mo", 44L, 2L, "member"),
+            ((string)entry["name"]!, (long)entry["level"]!, (long)entry["help"]!, (string)entry["role"]!)
+        );
         Assert.Null(stored["members"]!.Single(m => (string?)m["uid"] == leader.Uid)["name"]);
 
         // The team and the player's link to it are the functions' alone.
@@ -332,5 +335,50 @@ public sealed class GuildTests
             asker.Token
         );
         Assert.Equal(3, ((JArray)(await Doc(cloud, path))["idMemberDonate"]!).Count);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task The_population_s_teams_hold_their_members_and_the_operator_plays_one_of_them(string store)
+    {
+        using var cloud = new TestCloud(store, population: 300);
+        IReadOnlyList<Store.StoredDocument> teams = await cloud.Store.List("UserGuild");
+        // Three hundred players fill some of the thirty teams they are allowed; no player is in two.
+        Assert.InRange(teams.Count, 5, 30);
+        Assert.Equal(
+            teams.Sum(team => ((JArray)team.Data["members"]!).Count),
+            teams.SelectMany(team => team.Data["members"]!).Select(m => (string)m["uid"]!).Distinct().Count()
+        );
+        foreach (Store.StoredDocument team in teams)
+        {
+            var members = (JArray)team.Data["members"]!;
+            Assert.Equal(members.Count, (int)team.Data["privateData"]!["memberCount"]!);
+            Assert.InRange(members.Count, 2, 50);
+            Assert.Single(members, m => (string?)m["role"] == "admin");
+            Assert.True(int.Parse((string)team.Data["levelRequire"]!) is >= 21 and <= 40);
+            string first = (string)members[0]["uid"]!;
+            Assert.Equal(team.Id, (string?)(await Doc(cloud, $"User/{first}"))["guild"]);
+        }
+        Assert.NotEmpty(await cloud.Store.List("UserChat"));
+
+        Store.StoredDocument open = teams.First(team => ((JArray)team.Data["members"]!).Count < 50);
+        string leader = (string)open.Data["members"]![0]!["uid"]!;
+        string member = (string)open.Data["members"]![1]!["uid"]!;
+        await cloud.Core.Operator.Run(["as", member, "post", "hello", "there"]);
+        await cloud.Core.Operator.Run(["as", leader, "kick", member]);
+        Assert.Equal("", (string?)(await Doc(cloud, $"User/{member}"))["guild"]);
+        await cloud.Core.Operator.Run(["as", member, "join", open.Id]);
+        await cloud.Core.Operator.Run(["as", member, "leave"]);
+        string[] said =
+        [
+            .. (await cloud.Store.List("UserChat"))
+                .Where(message =>
+                    (string?)message.Data["channel"] == open.Id && (string?)message.Data["sender"] == member
+                )
+                .Select(message => (string)message.Data["message"]!),
+        ];
+        string name = (string)(await Doc(cloud, $"User/{member}"))["displayName"]!;
+        Assert.Contains("hello there", said);
+        Assert.Contains(name + " joined the team", said);
+        Assert.Contains(name + " left the team", said);
     }
 }

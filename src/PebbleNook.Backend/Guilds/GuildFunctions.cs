@@ -293,18 +293,11 @@ public sealed class GuildFunctions
         var patch = new JObject();
         if (call.Data["name"] is not null)
             patch["name"] = Text(call.Data, "name", TeamLimits.MaxMemberName);
-        foreach (
-            (string field, long max) in new[]
-            {
-                ("level", (long)TeamLimits.MaxLevel),
-                ("help", int.MaxValue),
-                ("helpAt", long.MaxValue),
-            }
-        )
+        foreach ((string field, long max) in MemberNumbers)
             if (call.Data[field] is { } value)
                 patch[field] =
-                    value is JValue { Type: JTokenType.Integer } n && (long)n >= 0 && (long)n <= max
-                        ? (long)n
+                    WholeNumber(value) is long n && n >= 0 && n <= max
+                        ? n
                         : throw ApiException.Invalid($"\"{field}\" is a whole number from 0 to {max}.");
         if (call.Data["moreInfo"] is { } info)
             patch["moreInfo"] =
@@ -556,6 +549,23 @@ public sealed class GuildFunctions
             ? level.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : throw ApiException.Invalid($"\"levelRequire\" is a whole number from 0 to {TeamLimits.MaxLevel}.");
     }
+
+    static readonly (string Field, long Max)[] MemberNumbers =
+    [
+        ("level", TeamLimits.MaxLevel),
+        ("help", int.MaxValue),
+        ("helpAt", long.MaxValue),
+    ];
+
+    /// <summary>A whole number, also when written with a point, as the game writes its help count.</summary>
+    static long? WholeNumber(JToken value) =>
+        value switch
+        {
+            JValue { Type: JTokenType.Integer } n => (long)n,
+            JValue { Type: JTokenType.Float } f when Math.Floor((double)f) == (double)f && Math.Abs((double)f) < 9e15 =>
+                (long)(double)f,
+            _ => null,
+        };
 
     static int Bytes(JToken value) => Encoding.UTF8.GetByteCount(Values.Write(value));
 

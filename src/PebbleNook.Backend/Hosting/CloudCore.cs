@@ -30,7 +30,8 @@ public sealed class CloudCore : IDisposable
             new MailRules(() => cloud.Clock.Now, DonationGifts.Read(cloud.ContentFolder))
         );
         Members = new Members(cloud, Accounts, population, Boards);
-        Upkeep = new Upkeep(cloud, Functions, Members, Boards);
+        Teams = new Teams(cloud, Members, Boards, Guilds.Limits);
+        Upkeep = new Upkeep(cloud, Functions, Members, Boards, Teams);
         Api = new CloudApi(this);
         Operator = new CloudOperator(this);
     }
@@ -43,6 +44,7 @@ public sealed class CloudCore : IDisposable
     public Boards Boards { get; }
     public GuildFunctions Guilds { get; }
     public Members Members { get; }
+    public Teams Teams { get; }
     public Upkeep Upkeep { get; }
     public CloudApi Api { get; }
     public CloudOperator Operator { get; }
@@ -64,7 +66,10 @@ public sealed class CloudCore : IDisposable
         var core = new CloudCore(new CloudContext(store, cloudClock, keys, contentFolder), population);
         await core.Boards.Install().ConfigureAwait(false);
         if (makePopulation)
+        {
             await core.Members.MakeOnce().ConfigureAwait(false);
+            await core.Teams.MakeOnce().ConfigureAwait(false);
+        }
         return core;
     }
 

@@ -66,6 +66,8 @@ public sealed partial class CloudOperator(CloudCore core)
                 JToken data = Values.Parse(string.Join(' ', words.Skip(4)));
                 return await AsUser(uid, "/v1/db/merge", new JObject { ["path"] = path, ["data"] = data })
                     .ConfigureAwait(false);
+            case ["as", string uid, string verb, ..] when IsTeamVerb(verb):
+                return await RunTeamVerb(uid, [.. words.Skip(2)]).ConfigureAwait(false);
             case ["as", string uid, "call", string function, ..] when words.Count > 4:
                 JToken arguments = Values.Parse(string.Join(' ', words.Skip(4)));
                 return await AsUser(uid, $"/v1/functions/{function}", new JObject { ["data"] = arguments })
@@ -78,7 +80,7 @@ public sealed partial class CloudOperator(CloudCore core)
             case ["close-season", string board]:
                 return new JObject { ["closed"] = new JArray(await core.Boards.CloseNow(board).ConfigureAwait(false)) };
             default:
-                throw new ArgumentException($"The operator's verbs are:\n{Usage}");
+                throw new ArgumentException($"The operator's verbs are:\n{Usage}{TeamUsage}");
         }
     }
 

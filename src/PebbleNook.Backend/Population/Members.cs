@@ -155,6 +155,14 @@ public sealed class Members(CloudContext cloud, AccountService accounts, Populat
         return shown;
     }
 
+    /// <summary>The members of the store, as their seed makes them, and when they were made; null before.</summary>
+    public async Task<(IReadOnlyList<Member> Members, int Seed, DateTime MadeAt)?> Roster()
+    {
+        if (await Made().ConfigureAwait(false) is not var (count, seed, madeAt))
+            return null;
+        return (Generate(count, seed), seed, madeAt);
+    }
+
     async Task<(int Count, int Seed, DateTime MadeAt)?> Made()
     {
         if (await cloud.Store.Get(Records.Setting(SettingName)).ConfigureAwait(false) is not { } made)

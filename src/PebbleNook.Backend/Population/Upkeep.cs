@@ -10,9 +10,9 @@ namespace PebbleNook.Backend.Population;
 
 /// <summary>
 /// The cloud's hourly work, done at each new server hour and whenever the operator moves the clock: documents whose
-/// "ttl" has passed go, seasons whose turn has passed close, and the members' levels are written.
+/// "ttl" has passed go, seasons whose turn has passed close, and the members' levels are written, into their teams too.
 /// </summary>
-public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members members, Boards boards)
+public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members members, Boards boards, Teams teams)
 {
     public const string TtlField = "ttl";
     const string SettingName = "upkeep";
@@ -46,6 +46,7 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
         // Seasons close before the members push the wins of the next.
         await boards.CloseDueSeasons().ConfigureAwait(false);
         await members.Update().ConfigureAwait(false);
+        await teams.Update().ConfigureAwait(false);
     }
 
     /// <summary>

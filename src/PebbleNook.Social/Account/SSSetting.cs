@@ -4,7 +4,6 @@ using PebbleNook.Social.Client.Settings;
 namespace PebbleNook.Social.Account;
 
 /// <summary>The settings of the social layer, read from the content's "settings/SocialServices" records.</summary>
-// TODO(teams): the real unlock level of teams. Until then the feature is never reached.
 public sealed class SSSetting
 {
     public const string Folder = "SocialServices";
@@ -18,7 +17,9 @@ public sealed class SSSetting
 
     public SSLoginSetting LoginSetting => Login.Value;
 
-    public GuildSettings GuildSetting { get; } = new(LevelToShowGuild: int.MaxValue);
+    /// <summary>The teams' record ("SSGuild"), with its defaults when the file is missing.</summary>
+    public SSGuildSetting GuildSetting =>
+        Loaded.Guild ??= EditorAssets.LoadSetting<SSGuildSetting>(Folder, "SSGuild") ?? new SSGuildSetting();
 
     /// <summary>The leaderboards' record ("SSLeaderboard"), with its defaults when the file is missing.</summary>
     public SSLeaderboardSetting LeaderboardSetting =>
@@ -31,11 +32,10 @@ public sealed class SSSetting
 
     static Records Loaded => StageLocal<Records>.Value;
 
-    public sealed record GuildSettings(int LevelToShowGuild);
-
     sealed class Records
     {
         public SSLeaderboardSetting? Leaderboard;
         public SSGiftSetting? Gift;
+        public SSGuildSetting? Guild;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Community;
+using PebbleNook.Social.Community.Guild;
 
 namespace PebbleNook.Social.Account;
 
@@ -64,17 +65,22 @@ public static class SocialAccountData
 
     public static bool HasGuild => !string.IsNullOrEmpty(GuildId);
 
-    // TODO(teams): the loaded team's name, badge, country and members; until teams are loaded, only its id is known.
-    public static string GuildName => "";
+    static GuildInfoAdvance? Team => HasGuild ? SocialGuildManager.instance?.GuildInfo : null;
 
-    public static string GuildBadgeId => "";
+    /// <summary>The loaded team's name; empty until it is loaded.</summary>
+    public static string GuildName => Team?.name ?? "";
 
-    public static string GuildCountry => "";
+    public static string GuildBadgeId => Team?.badgeId ?? "";
 
-    public static int GuildMemberCount => HasGuild ? 1 : 0;
+    public static string GuildCountry => Team?.country ?? "";
+
+    public static int GuildMemberCount => Team?.MemberCount ?? (HasGuild ? 1 : 0);
 
     /// <summary>The levels of the team's members, the player's own unless it is leaving.</summary>
-    public static float GuildScore(bool leaving) => leaving ? 0 : ISocialServicesData.Delegate?.UserLevel ?? 0;
+    public static float GuildScore(bool leaving) =>
+        SocialGuildManager.instance is { GuildInfo: not null } teams && HasGuild ? teams.SumScores(includeMe: !leaving)
+        : leaving ? 0
+        : ISocialServicesData.Delegate?.UserLevel ?? 0;
 
     public static bool CanPushGuildLb => HasGuild;
 
@@ -96,6 +102,33 @@ public static class SocialAccountData
                 data["facebookUserId"] = facebook;
             return data;
         }
+    }
+
+    /// <summary>The profile's entries shared with the team's member list, and the social network's id when linked.</summary>
+    public static Dictionary<string, object?> UserProfileGuildMemberData =>
+        ProfileShared(custom => custom.SyncWithGuildMemberInfo);
+
+    /// <summary>The name, the profile's entries shared in chat, and the social network's id when linked.</summary>
+    public static Dictionary<string, object?> UserProfileChatMessageData
+    {
+        get
+        {
+            Dictionary<string, object?> data = ProfileShared(custom => custom.SyncWithChatMessage);
+            data["displayName"] = UserName;
+            return data;
+        }
+    }
+
+    static Dictionary<string, object?> ProfileShared(Func<SSProfileField, bool> shared)
+    {
+        var data = new Dictionary<string, object?>();
+        if (UserProfile is { } profile)
+            foreach (SSProfileField custom in SSSetting.I.LoginSetting.CustomProfileFields)
+                if (shared(custom) && profile.TryGetValue(custom.Field, out object? value))
+                    data[custom.Field] = value;
+        if (FacebookUserId is { Length: > 0 } facebook)
+            data["facebookUserId"] = facebook;
+        return data;
     }
 
     /// <summary>Writes the game's cloud save into the document; the outcome is not waited for.</summary>

@@ -55,18 +55,42 @@ public static class SocialAdvanceListener
             public Action<int>? OnGetNewMessage;
             public Action? OnTriggerHelp;
             public Action<int>? OnReceiveHelp;
+            public Action<Component>? UpdateUIMember;
+            public Action<Component>? UpdateUIChat;
+            public Action<Component>? UpdateUINotiy;
+            public Action<Component>? UpdateUITeamOffer;
+            public Action<Component?, bool>? OnDonate;
+            public Action<string, bool>? OnReceiveTeamOffer;
         }
 
         static StageState Staged => StageLocal<StageState>.Value;
 
+        /// <summary>How many messages of others the chat holds that the player has not looked at.</summary>
         public static ref Action<int>? OnGetNewMessage => ref Staged.OnGetNewMessage;
 
-        // TODO(teams): the help requests raise these.
         /// <summary>The player helped a team mate.</summary>
         public static ref Action? OnTriggerHelp => ref Staged.OnTriggerHelp;
 
         /// <summary>The player received that many helps.</summary>
         public static ref Action<int>? OnReceiveHelp => ref Staged.OnReceiveHelp;
+
+        /// <summary>A member's row has been drawn.</summary>
+        public static ref Action<Component>? UpdateUIMember => ref Staged.UpdateUIMember;
+
+        /// <summary>A chat text row has been drawn.</summary>
+        public static ref Action<Component>? UpdateUIChat => ref Staged.UpdateUIChat;
+
+        /// <summary>A chat notice row has been drawn.</summary>
+        public static ref Action<Component>? UpdateUINotiy => ref Staged.UpdateUINotiy;
+
+        /// <summary>A chat team-offer row has been drawn.</summary>
+        public static ref Action<Component>? UpdateUITeamOffer => ref Staged.UpdateUITeamOffer;
+
+        /// <summary>A gift to a team mate's request reached the mailbox, or failed to: the request's row, and how.</summary>
+        public static ref Action<Component?, bool>? OnDonate => ref Staged.OnDonate;
+
+        /// <summary>The player claimed a team mate's offer: its name, and whether the claim was written.</summary>
+        public static ref Action<string, bool>? OnReceiveTeamOffer => ref Staged.OnReceiveTeamOffer;
     }
 
     public static class Mail

@@ -1,3 +1,5 @@
+using PebbleNook.Social.Community;
+
 namespace PebbleNook.Events.MissionPass;
 
 /// <summary>
@@ -47,7 +49,11 @@ public sealed class MissionPassTeamOffer : Component
         ResourcesAnimationController.RequestUpdateCoinQuantity();
     }
 
-    // TODO(teams): subscribe to the chat's team-offer answers and show the coin effect at targetCoinEffect, once the
-    // team chat is there.
-    protected override void OnEnable() => claimedButton.Active = false;
+    protected override void OnEnable()
+    {
+        claimedButton.Active = false;
+        SocialAdvanceListener.Guild.OnReceiveTeamOffer += OnReceiveTeamOffer;
+    }
+
+    protected override void OnDisable() => SocialAdvanceListener.Guild.OnReceiveTeamOffer -= OnReceiveTeamOffer;
 }

@@ -13,7 +13,7 @@ partial class ViewManager
     public const float TaskBarReach = TaskBarHeight + TaskBarDrop;
 
     /// <summary>The tabs from left to right.</summary>
-    // TODO(teams): the social tabs open with the leaderboards, the teams and the mailbox.
+    // The team tab's padlock follows the player's level from home's start on.
     static readonly (ViewID Id, string Icon, string Caption, bool Locked)[] Tabs =
     [
         (ViewID.Shop, "tabs/shop", "Shop", false),

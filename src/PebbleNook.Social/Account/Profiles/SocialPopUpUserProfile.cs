@@ -205,9 +205,31 @@ public sealed class SocialPopUpUserProfile : SocialPopUp
         _avatar.CheckAndUpdateAvatar(profile);
         _frame.CheckAndUpdateFrame(profile);
         _editButton.Active = IsMine;
-        // TODO(teams): the team's name and badge from its document.
-        _guildName.Text = "";
-        _guildBadge.Node.Active = false;
+        ShowTeam(user.GetValueOrDefault("guild") as string);
+    }
+
+    /// <summary>The player's team by its document: its name, and its badge when it has one.</summary>
+    void ShowTeam(string? team)
+    {
+        if (string.IsNullOrEmpty(team) || Client.Guilds.GuildManager.instance is not { } teams)
+        {
+            Finish(null);
+            return;
+        }
+        teams.LoadInfo(team, (_, document) => Finish(document is { Exists: true } ? document : null));
+    }
+
+    void Finish(StratumDocument? team)
+    {
+        _guildName.Text = team is null
+            ? ""
+            : Convert.ToString(team.Fields.GetValueOrDefault("name"), CultureInfo.InvariantCulture) ?? "";
+        string? badge = team?.Fields.GetValueOrDefault("badgeId") is { } id
+            ? SSSetting.I.GuildSetting.GetBadgeByID(Convert.ToString(id, CultureInfo.InvariantCulture))
+            : null;
+        _guildBadge.Node.Active = badge is not null;
+        if (badge is not null)
+            _guildBadge.Sprite = Sprites.Get(badge);
         SetLoading(false);
         SocialAdvanceListener.Profile.OnUpdateUIProfile?.Invoke(this);
     }

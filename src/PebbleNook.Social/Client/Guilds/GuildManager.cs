@@ -55,6 +55,8 @@ public sealed class GuildManager : ManualSingletonComponent<GuildManager>
             Collection.USER_GUILD,
             [
                 new(StratumQueryMethod.GREATER_OR_EQUAL, new List<object?> { field, value }),
+                // A range on a field orders by that field: the teams from the value on, in order.
+                new(StratumQueryMethod.ORDER_ASCENDING, field),
                 new(StratumQueryMethod.LIMIT, limit),
             ],
             result =>

@@ -62,8 +62,11 @@ public sealed record BoardRow(
             frame.CheckAndUpdateFrame(moreInfo);
     }
 
-    /// <summary>Opens the menu of a row's player beside the anchor: its profile; nothing for a row without a player.</summary>
-    public static void OpenMenu(string uid, Node anchor)
+    /// <summary>
+    /// Opens the menu of a row's player beside the anchor: its profile, and its team when it has one; nothing for a row
+    /// without a player.
+    /// </summary>
+    public static void OpenMenu(string uid, Node anchor, string guildId = "")
     {
         if (SocialPopUpManager.Instance is not { } popups || uid.Length == 0)
             return;
@@ -75,7 +78,13 @@ public sealed record BoardRow(
                     () => popups.ShowPopUp(SocialPopUpType.UserProfile, uid)
                 )
             );
-        // TODO(teams): a view-team button that opens the team's details when the row has a team.
+        if (guildId.Length > 0)
+            buttons.Add(
+                new SubViewButton(
+                    SubViewButtonType.ViewTeam,
+                    () => Guild.SocialGuildManager.instance?.GetGuildInfo(guildId)
+                )
+            );
         if (buttons.Count > 0)
             popups.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, anchor.Position));
     }

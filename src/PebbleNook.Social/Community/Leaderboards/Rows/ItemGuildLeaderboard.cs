@@ -7,8 +7,7 @@ namespace PebbleNook.Social.Community.Leaderboards.Rows;
 /// <summary>A team's row: rank or medal, badge, name, members and score.</summary>
 public sealed class ItemGuildLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
 {
-    // TODO(teams): the member limit of the team settings.
-    const int MaxMember = 30;
+    static int MaxMember => SSSetting.I.GuildSetting.MaxMember;
 
     public required Image BG { get; init; }
     public required Image Flag { get; init; }
@@ -54,7 +53,8 @@ public sealed class ItemGuildLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
         if ((isMe ? setting.Cell_You : setting.Cell_Other) is { Length: > 0 } cell)
             BG.Sprite = Sprites.Get(cell);
         badgeID = DemoExtension.TextOf(row.GetValueOrDefault("badgeId"));
-        // TODO(teams): the badge of the badge catalogue, its first for an unknown id.
+        if (SSSetting.I.GuildSetting.GetBadgeByID(badgeID) is { } badge)
+            Flag.Sprite = Sprites.Get(badge);
         Name.Text = guildName;
         Score.Text = DemoExtension.TextOf(row.GetValueOrDefault("value"));
         Capacity.Text = countMember + "/" + MaxMember.ToString(CultureInfo.InvariantCulture);
@@ -63,6 +63,22 @@ public sealed class ItemGuildLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
     }
 
     /// <summary>Offers the team's details.</summary>
-    // TODO(teams): the view-team menu of the row.
-    public void OnClickGuildItem() { }
+    public void OnClickGuildItem()
+    {
+        if (guildID.Length == 0)
+            return;
+        string team = guildID;
+        SocialPopUpManager.Instance?.ShowPopUp(
+            SocialPopUpType.SubView,
+            new SubViewData(
+                [
+                    new SubViewButton(
+                        SubViewButtonType.ViewTeam,
+                        () => Guild.SocialGuildManager.instance?.GetGuildInfo(team)
+                    ),
+                ],
+                Name.Node.Position
+            )
+        );
+    }
 }

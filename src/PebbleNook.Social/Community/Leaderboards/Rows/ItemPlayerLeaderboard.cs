@@ -101,8 +101,10 @@ public class ItemPlayerLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
     {
         GuildName.Text = guildName;
         GuildName.Node.Active = hasGuild;
-        // TODO(teams): the team's badge from the badge catalogue.
-        GuildBadge.Node.Active = false;
+        string? badge = hasGuild ? SSSetting.I.GuildSetting.GetBadgeByID(guildBadgeID, nullIfMissing: true) : null;
+        GuildBadge.Node.Active = badge is not null;
+        if (badge is not null)
+            GuildBadge.Sprite = Sprites.Get(badge);
         float h = UserName.Node.Height;
         float y = hasGuild ? NameRise + h * 0.5f : 0;
         UserName.Node.AnchoredPosition = UserName.Node.AnchoredPosition with { Y = y };
@@ -110,5 +112,5 @@ public class ItemPlayerLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
     }
 
     /// <summary>Offers the player's profile, and its team, in a menu beside the row.</summary>
-    public virtual void OnClickItem() => BoardRow.OpenMenu(uid, GuildName.Node);
+    public virtual void OnClickItem() => BoardRow.OpenMenu(uid, GuildName.Node, guildID);
 }

@@ -57,8 +57,10 @@ public class SeasonalTopPLayer : Component
         Score.Text = prefixTxt + scoreStr;
         GuildName.Text = guildName;
         GuildName.Node.Active = hasGuild;
-        // TODO(teams): the team's badge from the badge catalogue.
-        GuildBadge.Node.Active = false;
+        string? badge = hasGuild ? SSSetting.I.GuildSetting.GetBadgeByID(guildBadgeID, nullIfMissing: true) : null;
+        GuildBadge.Node.Active = badge is not null;
+        if (badge is not null)
+            GuildBadge.Sprite = Sprites.Get(badge);
         MeHighlight.Active = isMe;
         Flag.Node.Active = countryStr.Length > 0;
         if (countryStr.Length > 0 && SSCountry.GetFlagSpriteByCode(countryStr) is { Length: > 0 } flag)
@@ -77,7 +79,7 @@ public class SeasonalTopPLayer : Component
     }
 
     /// <summary>Offers the place's profile and team; nothing for an empty place.</summary>
-    public void OnClickItem() => BoardRow.OpenMenu(uid, GuildName.Node);
+    public void OnClickItem() => BoardRow.OpenMenu(uid, GuildName.Node, guildID);
 
     public void OnClickChest() => GiftChest.ShowTooltip(_gifts, RectChest);
 }

@@ -1,0 +1,36 @@
+using PebbleNook.Social.Account.Settings;
+using PebbleNook.Social.Widgets.InfinityScrollview;
+
+namespace PebbleNook.Social.Community.Guild;
+
+/// <summary>A cell of the badge picker: a catalogue badge that a tap chooses.</summary>
+public sealed class ItemBadge(Button badgeButton, Image badgeIcon) : Component, IInfiniteScrollItem
+{
+    bool _InitUI;
+
+    public ItemBadgeData itemBadgeData { get; private set; }
+
+    public void Hide() => Node.Active = false;
+
+    public void UpdateItemData(object? data) => UpdateUI(data);
+
+    public void UpdateUI(object? data)
+    {
+        if (data is not ItemBadgeData badge)
+            return;
+        itemBadgeData = badge;
+        InitUI();
+        badgeIcon.Sprite = Sprites.Get(badge.BadgeData.Icon);
+    }
+
+    public void InitUI()
+    {
+        if (_InitUI)
+            return;
+        _InitUI = true;
+        badgeButton.Clicked += () => itemBadgeData.OnClickBadge?.Invoke(itemBadgeData.BadgeData);
+    }
+
+    /// <summary>A badge of the catalogue, and what choosing it does.</summary>
+    public readonly record struct ItemBadgeData(SSBadge BadgeData, Action<SSBadge>? OnClickBadge);
+}

@@ -1,0 +1,15 @@
+namespace PebbleNook.Social.Widgets.TabGroups;
+
+/// <summary>How a tab's button shows that its view is the current one: brighter, and a little larger.</summary>
+static class TabLook
+{
+    const float SelectedScale = 1.06f;
+    const float DimmedAlpha = 0.6f;
+
+    public static void Mark(Button button, bool selected)
+    {
+        button.Node.Scale = selected ? SelectedScale : 1;
+        if (button.Node.Get<CanvasGroup>() is { } group)
+            group.Alpha = selected ? 1 : DimmedAlpha;
+    }
+}
