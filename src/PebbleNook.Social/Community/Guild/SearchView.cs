@@ -68,36 +68,15 @@ public sealed class SearchView : CustomViewCanvas
 
     public void Search()
     {
-        if (!CheckSearch())
-            return;
-        if (!SocialLoginButtonManager.HasInternet())
-        {
-            NoInternetLayer.Active = true;
-            return;
-        }
-        NoInternetLayer.Active = false;
-        ISocialServicesData.Delegate?.TrackEvent("social_guild_search", null);
-        SocialGuildManager.instance?.SearchGuild(
-            _inputFieldSearch.Text,
-            (success, found) =>
-            {
-                if (success && found is not null)
-                    UpdateUIListGuilds(found);
-            }
-        );
+        if (CheckSearch())
+            TeamsView.Search(_inputFieldSearch.Text, NoInternetLayer, UpdateUIListGuilds);
     }
 
     public void UpdateUIListGuilds(List<GuildInfoAdvance> Data)
     {
-        infiniteScroll.DeactiveAllItem();
-        List<GuildInfoAdvance> shown = [.. Data.Where(info => info.id != SocialAccountData.GuildId)];
-        foreach (GuildInfoAdvance info in shown)
-            infiniteScroll.AddItemData(
-                new ItemGuild.ItemGuildData(info, SSSetting.I.GuildSetting.MaxMember, OnClick),
-                0
-            );
+        int shown = TeamsView.ShowResults(infiniteScroll, Data, OnClick);
         if (EmptyLayer is not null)
-            EmptyLayer.Active = shown.Count == 0;
+            EmptyLayer.Active = shown == 0;
     }
 
     public void OnClick(ItemGuild itemGuild)

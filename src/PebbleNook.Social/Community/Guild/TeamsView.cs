@@ -151,31 +151,49 @@ public sealed class TeamsView : CustomViewCanvas
 
     public void OnClickSearch()
     {
-        if (!CheckSearch())
-            return;
+        if (CheckSearch())
+            Search(
+                _inputFieldSearch.Text,
+                NoInternetLayer,
+                found =>
+                {
+                    _isShowSuggest = false;
+                    ShowResults(infiniteScroll, found, OnClick);
+                }
+            );
+    }
+
+    /// <summary>
+    /// A name search of a view: without a network its notice instead; the results go to the caller.
+    /// </summary>
+    public static void Search(string text, Node noInternet, Action<List<GuildInfoAdvance>> onFound)
+    {
         if (!SocialLoginButtonManager.HasInternet())
         {
-            NoInternetLayer.Active = true;
+            noInternet.Active = true;
             return;
         }
-        NoInternetLayer.Active = false;
+        noInternet.Active = false;
         ISocialServicesData.Delegate?.TrackEvent("social_guild_search", null);
         SocialGuildManager.instance?.SearchGuild(
-            _inputFieldSearch.Text,
+            text,
             (success, found) =>
             {
-                if (!success || found is null)
-                    return;
-                _isShowSuggest = false;
-                infiniteScroll.DeactiveAllItem();
-                infiniteScroll.NormalizedPosition = new Vector2(1, 0);
-                foreach (GuildInfoAdvance info in found.Where(info => info.id != SocialAccountData.GuildId))
-                    infiniteScroll.AddItemData(
-                        new ItemGuild.ItemGuildData(info, SSSetting.I.GuildSetting.MaxMember, OnClick),
-                        0
-                    );
+                if (success && found is not null)
+                    onFound(found);
             }
         );
+    }
+
+    /// <summary>The found teams in place of the list's rows, but for the player's own; answers how many show.</summary>
+    public static int ShowResults(InfiniteScrollRect list, List<GuildInfoAdvance> found, Action<ItemGuild> onClick)
+    {
+        list.DeactiveAllItem();
+        list.NormalizedPosition = new Vector2(1, 0);
+        List<GuildInfoAdvance> shown = [.. found.Where(info => info.id != SocialAccountData.GuildId)];
+        foreach (GuildInfoAdvance info in shown)
+            list.AddItemData(new ItemGuild.ItemGuildData(info, SSSetting.I.GuildSetting.MaxMember, onClick), 0);
+        return shown.Count;
     }
 
     /// <summary>A search text must be longer than two characters; a shorter one shows the banner.</summary>
