@@ -2,6 +2,7 @@ using PebbleNook.Services.Cloud;
 using PebbleNook.Social.Account.Profiles;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Community.Guild;
+using PebbleNook.Social.Widgets.Timers;
 
 namespace PebbleNook.Social.Community.Chat;
 
@@ -37,8 +38,7 @@ public class ItemTheirChat : ItemChatBase
         base.UpdateUI(chatData);
         _nameUser.Text = chatData.SenderName;
         strChat = chatData.ChatMessageAdvance.message;
-        // TODO(mail): ProfanityFilter.I?.ReplaceAll(strChat), the shared word filter, once it is there.
-        _chat.Text = strChat;
+        _chat.Text = ProfanityFilter.I?.ReplaceAll(strChat) ?? strChat;
         SetProfile();
         UpdateTime();
         UpdateHeight();
@@ -70,8 +70,7 @@ public class ItemTheirChat : ItemChatBase
         timestamp =
             Data?.ChatMessageAdvance.createdAt as StratumTimestamp?
             ?? Client.Conversion.Utils.CurrentStratumLocalTimestamp();
-        // TODO(mail): GetTimer.ConvertTimerFromNow(timestamp.Moment.LocalDateTime), the relative time, once it is there.
-        strTime = "";
+        strTime = GetTimer.ConvertTimerFromNow(timestamp.Moment.LocalDateTime);
         _time.Text = strTime;
     }
 
