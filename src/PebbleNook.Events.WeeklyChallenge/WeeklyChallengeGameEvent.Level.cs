@@ -53,7 +53,8 @@ partial class WeeklyChallengeGameEvent
 
     void PlanObjects(UserProgress progress)
     {
-        _spawnObjectCount = Chance.Range(ConfigData.minObjectsSpawnPerLevel, ConfigData.maxObjectsSpawnPerLevel);
+        // Part of the level, like its pile: what home drew before it must not change it.
+        _spawnObjectCount = Chance.Level.Range(ConfigData.minObjectsSpawnPerLevel, ConfigData.maxObjectsSpawnPerLevel);
         if (checkPointManager.CurrentCheckPoint is { Index: 0 } first)
             _spawnObjectCount = first.Progress.Target;
         if (ConfigData.autoShowForNewInstallOnly || popupManager.DidShowAnyNotification())
