@@ -46,6 +46,17 @@ public static class SystemMail
         return mail;
     }
 
+    public const string SettingsFile = "settings/SocialServices/SSMail.json";
+
+    /// <summary>The texts that the game shows a kind of mail with, from its mail settings; none when it has none.</summary>
+    public static JObject Texts(string contentFolder, string mailType)
+    {
+        string file = Path.Combine(contentFolder, SettingsFile);
+        if (!File.Exists(file) || JObject.Parse(File.ReadAllText(file))["ListSSItemMailBoxData"] is not JArray kinds)
+            return [];
+        return kinds.OfType<JObject>().FirstOrDefault(kind => (string?)kind["MailType"] == mailType) ?? [];
+    }
+
     /// <summary>The gifts as names and whole counts.</summary>
     /// <exception cref="ArgumentException">They are not such an object.</exception>
     public static JObject ReadGifts(string json)

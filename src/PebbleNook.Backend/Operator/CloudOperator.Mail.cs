@@ -7,9 +7,25 @@ namespace PebbleNook.Backend.Operator;
 
 partial class CloudOperator
 {
+    public const string HelpUsage = """
+        as UID ask live|coin          that user asks its team for lives or coins
+        as UID donate ID              that user gives a team mate's request, by its chat message's id, what it asks for
+        as UID claim ID               that user claims a team mate's gift offer, by its chat message's id
+        as UID offer KEY              that user's team gift offer, such as Gold_Team_Offer, reaches its team's chat
+        """;
+
+    const int MaxDonate = 5;
+    static readonly TimeSpan LivesRequestLife = TimeSpan.FromHours(4);
+    static readonly TimeSpan CoinsRequestLife = TimeSpan.FromHours(24);
+    static readonly TimeSpan OfferLife = TimeSpan.FromHours(24);
+
+    static bool IsHelpVerb(string verb) => verb is "ask" or "donate" or "claim" or "offer";
+
     /// <summary>The mail verb's words after "mail", or null when they are not its.</summary>
     async Task<JToken?> RunMail(IReadOnlyList<string> words)
     {
+        if (words is ["as", string user, string verb, ..] && IsHelpVerb(verb))
+            return await RunHelpVerb(user, [.. words.Skip(2)]).ConfigureAwait(false);
         if (words is not ["mail", string uid, string gifts, ..])
             return null;
         List<string> rest = [.. words.Skip(3)];
@@ -29,4 +45,97 @@ partial class CloudOperator
             .ConfigureAwait(false);
         return new JObject { ["path"] = path };
     }
+
+    /// <summary>A verb of the team's help, through the API as that user, so that every rule of a player holds.</summary>
+    async Task<JToken> RunHelpVerb(string uid, IReadOnlyList<string> words)
+    {
+        switch (words)
+        {
+            case ["ask", "live" or "coin"]:
+                string type = words[1];
+                return await Post(
+                        uid,
+                        await TeamOrRefuse(uid).ConfigureAwait(false),
+                        "asked for " + type + "s",
+                        MailRules.DonatePrefix + type,
+                        new JObject { ["maxDonate"] = MaxDonate },
+                        isPublic: true,
+                        life: type == "live" ? LivesRequestLife : CoinsRequestLife
+                    )
+                    .ConfigureAwait(false);
+            case ["offer", string key]:
+                return await Post(
+                        uid,
+                        await TeamOrRefuse(uid).ConfigureAwait(false),
+                        "team offer",
+                        key,
+                        isPublic: true,
+                        life: OfferLife
+                    )
+                    .ConfigureAwait(false);
+            case ["donate", string id]:
+                JObject request = await ChatMessage(id).ConfigureAwait(false);
+                JObject gift = DonationMail(uid, await NameOf(uid).ConfigureAwait(false), id, request);
+                return await AsUser(
+                        uid,
+                        "/v1/db/add",
+                        new JObject { ["collection"] = MailRules.Collection, ["data"] = gift }
+                    )
+                    .ConfigureAwait(false);
+            case ["claim", string id]:
+                await ChatMessage(id).ConfigureAwait(false);
+                return await AsUser(
+                        uid,
+                        "/v1/db/merge",
+                        new JObject
+                        {
+                            ["path"] = $"{ChatRules.Collection}/{id}",
+                            ["data"] = new JObject { [ChatRules.Donors] = new JArray(uid) },
+                        }
+                    )
+                    .ConfigureAwait(false);
+            default:
+                throw new ArgumentException($"The team's help verbs are:\n{HelpUsage}");
+        }
+    }
+
+    /// <summary>The gift that a request asks for, as a mail from the giver to the one who asked.</summary>
+    JObject DonationMail(string uid, string name, string requestId, JObject request)
+    {
+        string type = ((string?)request[ChatRules.TypeChat] ?? "").Replace(
+            MailRules.DonatePrefix,
+            "",
+            StringComparison.Ordinal
+        );
+        DonationGifts gifts = DonationGifts.Read(core.Cloud.ContentFolder);
+        (string giftName, int count) = gifts.Of(type) ?? throw new ArgumentException($"{requestId} asks for nothing.");
+        string mailType = MailRules.DonatePrefix + type;
+        JObject texts = SystemMail.Texts(core.Cloud.ContentFolder, mailType);
+        DateTime now = core.Cloud.Clock.Now;
+        return new JObject
+        {
+            [MailRules.Recipient] = (string?)request[ChatRules.Sender],
+            [MailRules.Sender] = uid,
+            [MailRules.RequestId] = requestId,
+            ["createdAt"] = new JObject { [Values.ServerTimeKey] = true },
+            ["ttl"] = Values.Timestamp(now + SystemMail.Lifetime),
+            [MailRules.Gifts] = new JArray(new JObject { ["nameGift"] = giftName, ["countGift"] = count }),
+            [MailRules.Info] = new JObject
+            {
+                ["senderName"] = name,
+                [MailRules.MailType] = mailType,
+                ["title"] = texts["DefaultTitle"]?.DeepClone(),
+                ["description"] = texts["DefaultDescription"]?.DeepClone(),
+                ["content"] = texts["DefaultContent"]?.DeepClone(),
+                ["isRead"] = false,
+            },
+        };
+    }
+
+    async Task<JObject> ChatMessage(string id) =>
+        (await core.Cloud.Store.Get($"{ChatRules.Collection}/{id}").ConfigureAwait(false))?.Data
+        ?? throw new ArgumentException($"There is no chat message {id}.");
+
+    async Task<string> TeamOrRefuse(string uid) =>
+        await TeamOfUser(uid).ConfigureAwait(false) ?? throw new ArgumentException($"{uid} is in no team.");
 }

@@ -68,19 +68,31 @@ partial class CloudOperator
 
     static JObject Call(JObject data) => new() { ["data"] = data };
 
-    async Task<JToken> Post(string uid, string team, string text, string type)
+    /// <param name="extra">More of "moreInfo", such as a request's "maxDonate".</param>
+    async Task<JToken> Post(
+        string uid,
+        string team,
+        string text,
+        string type,
+        JObject? extra = null,
+        bool isPublic = false,
+        TimeSpan? life = null
+    )
     {
+        var moreInfo = new JObject { ["displayName"] = await NameOf(uid).ConfigureAwait(false) };
+        if (extra is not null)
+            moreInfo.Merge(extra);
         var message = new JObject
         {
             [ChatRules.Channel] = team,
             [ChatRules.Sender] = uid,
             ["message"] = text,
             [ChatRules.TypeChat] = type,
-            ["isPublic"] = false,
-            ["moreInfo"] = new JObject { ["displayName"] = await NameOf(uid).ConfigureAwait(false) },
+            ["isPublic"] = isPublic,
+            ["moreInfo"] = moreInfo,
             ["createdAt"] = new JObject { [Values.ServerTimeKey] = true },
             [ChatRules.UpdatedAt] = new JObject { [Values.ServerTimeKey] = true },
-            ["ttl"] = Values.Timestamp(core.Cloud.Clock.Now + NoticeLife),
+            ["ttl"] = Values.Timestamp(core.Cloud.Clock.Now + (life ?? NoticeLife)),
         };
         return await AsUser(
                 uid,

@@ -20,22 +20,23 @@ public sealed partial class CloudOperator(CloudCore core)
 
     const int DefaultMembers = 10;
 
-    public static readonly string Usage = """
-        show PATH                     a document, or the documents of a collection
-        put PATH JSON                 writes a document whole, as the operator
-        members [N]                   the first N simulated players (10)
-        clock +DURATION|ISO-TIME      moves the server's time (+31d, +2h30m) or sets it; expiry and levels follow
-        delete-account UID            removes an account with its documents
-        as UID show PATH              a document as that user sees it, through the API
-        as UID merge PATH JSON        a merge as that user, through the API
-        as UID call FUNCTION JSON     a server function as that user, through the API
-        close-season ID               closes a seasonal leaderboard's due seasons, or else its season in progress
-        popup UID TITLE BODY URL [EVENT-TIME]
-                                      pushes the web hub's in-game popup to a player; without an event time it goes by its creation
-        mail UID GIFTS [--old] [TITLE [CONTENT]]
-                                      sends a player a mail of the game's own with gifts, such as {"coin":50,"Undo":2};
-                                      --old writes it in the earlier form, without "info"
-        """;
+    public static readonly string Usage =
+        """
+            show PATH                     a document, or the documents of a collection
+            put PATH JSON                 writes a document whole, as the operator
+            members [N]                   the first N simulated players (10)
+            clock +DURATION|ISO-TIME      moves the server's time (+31d, +2h30m) or sets it; expiry and levels follow
+            delete-account UID            removes an account with its documents
+            as UID show PATH              a document as that user sees it, through the API
+            as UID merge PATH JSON        a merge as that user, through the API
+            as UID call FUNCTION JSON     a server function as that user, through the API
+            close-season ID               closes a seasonal leaderboard's due seasons, or else its season in progress
+            popup UID TITLE BODY URL [EVENT-TIME]
+                                          pushes the web hub's in-game popup to a player; without an event time it goes by its creation
+            mail UID GIFTS [--old] [TITLE [CONTENT]]
+                                          sends a player a mail of the game's own with gifts, such as {"coin":50,"Undo":2};
+                                          --old writes it in the earlier form, without "info"
+            """ + HelpUsage;
 
     /// <summary>Runs one verb with its words; answers what it shows.</summary>
     /// <exception cref="ArgumentException">The verb or its words are wrong; the message says how.</exception>

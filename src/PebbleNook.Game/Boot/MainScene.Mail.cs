@@ -1,6 +1,9 @@
 using PebbleNook.Home.Registrations;
 using PebbleNook.Home.Tabs;
+using PebbleNook.Social.Account;
+using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client.Mail;
+using PebbleNook.Social.Community.Donations;
 using PebbleNook.Social.Community.Mail;
 
 namespace PebbleNook.Boot;
@@ -16,6 +19,17 @@ partial class MainScene
         var screen = (StateMail)_views.Single(view => view.key == ViewID.Mail).value;
         Add(new SocialMailManager { MailLayer = screen.MailLayer });
         HomeEntries.AddStart("mail dot", () => AddMailDot(screen.MailLayer));
+
+        // The team's requests for lives and coins, answered by gift mails.
+        SSGuildSetting guild = SSSetting.I.GuildSetting;
+        guild.SetItemTemplate(GuildItemType.AskLive, () => DonationViews.RequestRow(lives: true));
+        guild.SetItemTemplate(GuildItemType.AskCoin, () => DonationViews.RequestRow(lives: false));
+        Add(new ItemDonateUiUpdate());
+        AddCheat(
+            "Teams",
+            "ResetDonate",
+            () => _root.FindAll<AskButtonController>(includeInactive: true).ForEach(ask => ask.ResetDonate())
+        );
     }
 
     /// <summary>The mail tab's dot shows while unread mail waits.</summary>

@@ -2,7 +2,9 @@ using PebbleNook.Events.TeamOffer;
 using PebbleNook.Home.Columns;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Shop.Registrations;
+using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Registrations;
+using PebbleNook.Social.Community.Guild;
 
 namespace PebbleNook.Boot;
 
@@ -45,6 +47,14 @@ partial class MainScene
         );
         ShopEntries.AddShortListFallback(TeamOfferCard, HasTeamOfferToBuy);
         CloudSaveEntries.AddWipeStep("team offer", TeamOfferManager.OnDeleteAccountData);
+
+        // A purchase's gift in the team's chat, and what a team mate's claim of it gives.
+        TeamOfferPurchaseController.SendTeamOfferMessage = key =>
+            SocialGuildManager.instance?.SendTeamOfferMessage(key, null);
+        foreach (TeamOfferBundle bundle in TeamOfferBundle.All)
+            if (SSSetting.I.GuildSetting.GetTeamOfferData(bundle.GiftKey) is { } offer)
+                offer.ItemTemplate = () => TeamOfferViews.GiftRow(bundle);
+        Add(new ItemTeamGiftOfferUiUpdate());
         // A changed configuration is what resets the bought counts, so forgetting the one in use does.
         AddCheat("Teams", "Clear team offer", () => GameData.SaveTeamOfferConfig(""));
     }

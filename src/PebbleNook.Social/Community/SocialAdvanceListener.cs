@@ -61,6 +61,7 @@ public static class SocialAdvanceListener
             public Action<Component>? UpdateUITeamOffer;
             public Action<Component?, bool>? OnDonate;
             public Action<string, bool>? OnReceiveTeamOffer;
+            public Action<Component>? UpdateUIDonate;
         }
 
         static StageState Staged => StageLocal<StageState>.Value;
@@ -91,6 +92,9 @@ public static class SocialAdvanceListener
 
         /// <summary>The player claimed a team mate's offer: its name, and whether the claim was written.</summary>
         public static ref Action<string, bool>? OnReceiveTeamOffer => ref Staged.OnReceiveTeamOffer;
+
+        /// <summary>A request's row has been drawn.</summary>
+        public static ref Action<Component>? UpdateUIDonate => ref Staged.UpdateUIDonate;
     }
 
     public static class Mail

@@ -1,5 +1,7 @@
 using System.Globalization;
 using PebbleNook.Shop.Store;
+using PebbleNook.Social.Community.Chat;
+using PebbleNook.Social.Community.Teams;
 
 namespace PebbleNook.Events.TeamOffer;
 
@@ -103,6 +105,49 @@ public static class TeamOfferViews
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     static string Hours(int minutes) => minutes % 60 == 0 ? Number(minutes / 60) + "h" : Number(minutes) + "m";
+
+    /// <summary>
+    /// A bundle's gift in the team's chat: the buyer's own row shows a heart and leaves room for it; a team mate's row
+    /// claims the gift.
+    /// </summary>
+    public static Node GiftRow(TeamOfferBundle bundle)
+    {
+        string sprite = Looks[bundle.Id].Sprite;
+        return TeamViews.TeamOfferRow(
+            sprite,
+            "YourString",
+            "TeammateString",
+            (root, claim) =>
+            {
+                Node claimed = Kit.Picture("hud/tick", 90).Named("Claimed").At(Align.Right, -140, 0).Hidden();
+                Node heart = Kit.Picture("hud/heart-unlimited", 70)
+                    .Named("Own Heart")
+                    .At(Align.Left, 250, -20)
+                    .Hidden();
+                root.Require<ItemTeamOffer>()._canvas.With(claimed, heart);
+                var gift = new ItemTeamGiftOffer
+                {
+                    buttonClaim = claimed,
+                    heartIcon = heart,
+                    heartSpriteForReward = "hud/heart-unlimited",
+                    claimTransform = claim.Node,
+                    offerCode = bundle.GiftKey,
+                };
+                root.Add(gift);
+                claim.Clicked += gift.ClaimReward;
+                root.Add(
+                    new ItemTeamOfferUiUpdate
+                    {
+                        item = root.Require<ItemTeamOffer>(),
+                        textSenderNameYour = new(300, 40),
+                        textSenderNameTeammate = new(220, 40),
+                        textContentYour = new(new(220, -20), 34),
+                        textContentTeammate = new(new(220, -20), 34),
+                    }
+                );
+            }
+        );
+    }
 
     /// <summary>Home's button, in a slot that the offer fills while it is on.</summary>
     public static Node HomeButton()

@@ -1,6 +1,7 @@
 using PebbleNook.Social.Client.Chat;
 using PebbleNook.Social.Community;
 using PebbleNook.Social.Community.Chat;
+using PebbleNook.Social.Community.Donations;
 using PebbleNook.Social.Community.Guild;
 using PebbleNook.Social.Community.Teams;
 using PebbleNook.Social.Widgets.InfinityScrollview;
@@ -206,12 +207,18 @@ partial class StateGuild
                 spacing: 20
             )
             .Docked(Align.Bottom, InputHeight);
-        Node chatPage = Kit.Layer("Chat Page", chatList.Stretched(bottom: InputHeight), input);
+        Node chatPage = Kit.Layer(
+            "Chat Page",
+            chatList.Stretched(bottom: InputHeight + DonationViews.AskHeight),
+            input,
+            Kit.Layer("Ask Slot").Docked(Align.Bottom, DonationViews.AskHeight, y: InputHeight).Into(out Node askSlot)
+        );
         var keyboard = new TouchScreenKeyboardController { Keyboard = field };
         chatPage.Add(keyboard);
         send.Clicked = keyboard.Confirm;
         Node managerNode = new("Chat Manager") { new ChatManager { _chatType = ChatType.Stratum } };
         controller = managerNode.Add(new ChatController { _manager = managerNode.Require<ChatManager>() });
+        askSlot.Add(DonationViews.AskButtons(controller));
         chat = chatPage.Add(
             new ChatTeamView
             {

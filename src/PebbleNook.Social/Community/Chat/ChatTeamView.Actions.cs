@@ -17,19 +17,29 @@ partial class ChatTeamView
         if (message.Answers >= MaxDonateOf(message))
             return;
         GuildManager.instance?.Caching.Clear();
-        // TODO(mail): MailManager.Send of the gift mail to message.sender (the mailbox's "donate_live" or
-        // "donate_coin" entry, DefaultMailExpireTime days), then on success the steps below; until the mailbox is
-        // there no gift can travel, so the gift counts as failed.
-        bool sent = false;
-        if (sent)
+        if (Mail.SocialMailManager.Instance is not { } mail)
         {
-            message.idMemberDonate = AddMoreOneArray(message.idMemberDonate, SocialAccountData.UserID);
-            _chatController.Chat?.UpdatePublicMessage(message, null);
-            Guild.SocialGuildManager.instance?.AddHelp();
-            TrackEventDonate(message);
+            SocialAdvanceListener.Guild.OnDonate?.Invoke(row, false);
+            return;
         }
-        _ = live;
-        SocialAdvanceListener.Guild.OnDonate?.Invoke(row, sent);
+        // The cloud takes the gift only for an open request not yet answered by this player, and counts the player
+        // among its answerers in the same write.
+        mail.SendDonateMail(
+            message.sender,
+            message.id,
+            live ? Setting.LiveDonateID : Setting.CoinDonateID,
+            sent =>
+            {
+                if (sent)
+                {
+                    message.idMemberDonate = AddMoreOneArray(message.idMemberDonate, SocialAccountData.UserID);
+                    _chatController.Chat?.UpdatePublicMessage(message, null);
+                    Guild.SocialGuildManager.instance?.AddHelp();
+                    TrackEventDonate(message);
+                }
+                SocialAdvanceListener.Guild.OnDonate?.Invoke(row, sent);
+            }
+        );
     }
 
     public static void TrackEventDonate(ChatMessageAdvance message) =>
@@ -47,13 +57,18 @@ partial class ChatTeamView
     /// <summary>Claims a team mate's offer: the player's id goes on the message, which is written back.</summary>
     public void OnClickClaimTeamOffer(ChatMessageAdvance message, Component? row)
     {
-        message.idMemberDonate = AddMoreOneArray(message.idMemberDonate, SocialAccountData.UserID);
+        string me = SocialAccountData.UserID;
+        message.idMemberDonate = AddMoreOneArray(message.idMemberDonate, me);
         _chatController.Chat?.UpdatePublicMessage(
             message,
             result =>
             {
-                if (result is StratumQueryResult written)
-                    SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke(message.typeChat, written.Success);
+                if (result is not StratumQueryResult written)
+                    return;
+                // A claim that was not written is not the player's: the claim comes back.
+                if (!written.Success)
+                    message.idMemberDonate?.Remove(me);
+                SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke(message.typeChat, written.Success);
             }
         );
     }

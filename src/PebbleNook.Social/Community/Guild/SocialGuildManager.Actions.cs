@@ -157,11 +157,8 @@ partial class SocialGuildManager
         Service?.LoadInfo("", OnOwnTeamLoaded);
     }
 
-    static void SendKickMail(string memberId, string guildName)
-    {
-        // TODO(mail): SocialMailManager.SendMailKickMember(memberId, guildName), once the mailbox is there.
-        Logger.Log("kick mail to " + memberId + " from " + guildName);
-    }
+    static void SendKickMail(string memberId, string guildName) =>
+        Mail.SocialMailManager.Instance?.SendMailKickMember(memberId, guildName);
 
     void OnEdited(bool faulted, Exception? exception, object? result)
     {

@@ -22,12 +22,7 @@ public class SocialMailManager : Component
     const float LoadingSeconds = 35;
     const int SecondsADay = 86400;
 
-    /// <summary>The gifts of a team mate's coins and lives, and their amounts.</summary>
-    // TODO(teams): SSGuildSetting.CoinDonateID, LiveDonateID, CoinReceived_Donate and LiveReceived_Donate.
-    public const string CoinDonateID = "coin";
-    public const string LiveDonateID = "live";
-    const int CoinReceived_Donate = 20;
-    const int LiveReceived_Donate = 1;
+    static Account.Settings.SSGuildSetting Guild => SSSetting.I.GuildSetting;
 
     /// <summary>Waiting life gifts at which asking the team for more is refused.</summary>
     public const int MaxWaitingLives = 10;
@@ -194,7 +189,7 @@ public class SocialMailManager : Component
 
     /// <summary>The kind that a mail of the old form had: coins when its first gift is coins, else a life.</summary>
     public static string OldMailType(MailMessageAdvance mail) =>
-        mail.FirstGiftName == CoinDonateID ? SocialMailType.DONATE_COIN : SocialMailType.DONATE_LIVE;
+        mail.FirstGiftName == Guild.CoinDonateID ? SocialMailType.DONATE_COIN : SocialMailType.DONATE_LIVE;
 
     public static string TypeOf(MailMessageAdvance mail) => mail.info?.mailType ?? OldMailType(mail);
 
@@ -432,7 +427,7 @@ public class SocialMailManager : Component
     /// </summary>
     public void SendDonateMail(string askerUid, string requestId, string donateType, Action<bool>? callback)
     {
-        bool coins = donateType == CoinDonateID;
+        bool coins = donateType == Guild.CoinDonateID;
         string type = coins ? SocialMailType.DONATE_COIN : SocialMailType.DONATE_LIVE;
         SSItemMailBoxData? entry = SSMailSetting.I.GetMailBoxData(type);
         if (Mails is not { } mails)
@@ -448,8 +443,8 @@ public class SocialMailManager : Component
             [
                 new SSGiftInfo
                 {
-                    nameGift = coins ? CoinDonateID : LiveDonateID,
-                    countGift = coins ? CoinReceived_Donate : LiveReceived_Donate,
+                    nameGift = coins ? Guild.CoinDonateID : Guild.LiveDonateID,
+                    countGift = coins ? Guild.CoinReceived_Donate : Guild.LiveReceived_Donate,
                 },
             ],
             info = new MailInfo

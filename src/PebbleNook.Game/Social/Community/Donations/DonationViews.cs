@@ -1,0 +1,140 @@
+using PebbleNook.Social.Community.Chat;
+using PebbleNook.Social.Community.Guild;
+
+namespace PebbleNook.Social.Community.Donations;
+
+/// <summary>The looks of the help requests: the chat's two ask buttons and the request rows.</summary>
+public static class DonationViews
+{
+    public const float AskHeight = 140;
+    public const string AskLiveTimer = "AskLiveTimer";
+    public const string AskCoinTimer = "AskCoinTimer";
+    const float RowWidth = 1000;
+    const float RowHeight = 230;
+    const float ButtonWidth = 440;
+    const float ButtonHeight = 120;
+
+    /// <summary>The ask-for-lives and ask-for-coins buttons, each with its countdown while it cools down.</summary>
+    public static Node AskButtons(ChatController chat)
+    {
+        Node notice = TeamLooks.Banner("You can ask again when the timer ends", out NoticeGuild banner);
+        Node full = Kit.Heading("Your mailbox already holds 10 lives!", 46).Named("Ten Lives").Into(out Label fullText);
+        var tenLives = new TextMovingUpEffect(fullText);
+        full.Add(tenLives);
+        Node lives = AskButton(
+            "Ask for Lives",
+            "hud/heart",
+            Palette.Green,
+            (active, disabled, timer) =>
+                new PNAskLiveButtonController
+                {
+                    _activePanel = active,
+                    _disablePanel = disabled,
+                    _textTimer = timer,
+                    _notice = banner,
+                    _chatController = chat,
+                    _keyTimer = AskLiveTimer,
+                    textMoreThan10Lives = tenLives,
+                }
+        );
+        Node coins = AskButton(
+            "Ask for Coins",
+            "hud/coin",
+            Palette.Orange,
+            (active, disabled, timer) =>
+                new AskCoinButtonController
+                {
+                    _activePanel = active,
+                    _disablePanel = disabled,
+                    _textTimer = timer,
+                    _notice = banner,
+                    _chatController = chat,
+                    _keyTimer = AskCoinTimer,
+                }
+        );
+        return Kit.Layer(
+                "Ask Buttons",
+                Kit.Row([lives, coins], spacing: 30),
+                notice.At(Align.Top, 0, 90),
+                full.At(Align.Top, 0, 90)
+            )
+            .Sized(RowWidth, AskHeight);
+    }
+
+    static Node AskButton(string term, string icon, Swatch swatch, Func<Node, Node, Label, AskButtonController> make)
+    {
+        AskButtonController? ask = null;
+        Node active = Kit.Button(term, () => ask?.OnAsk(), swatch, ButtonWidth, ButtonHeight, icon);
+        Node disabled = Kit.Button(
+                "",
+                () => ask?.OnClickDisable(),
+                Palette.Grey,
+                ButtonWidth,
+                ButtonHeight,
+                "hud/clock"
+            )
+            .Named(term + " Wait")
+            .Into(out KitButton wait);
+        Node both = Kit.Box(ButtonWidth, ButtonHeight, active, disabled).Named(term + " Button");
+        ask = both.Add(make(active, disabled, wait.Caption));
+        return both;
+    }
+
+    /// <summary>A team mate's request: who asks, the answers so far out of how many may, and the give button.</summary>
+    public static Node RequestRow(bool lives)
+    {
+        ItemDonate? row = null;
+        Node bar = Kit.Bar(600, 64, Palette.Green).Into(out UIProgressBar progress);
+        Node give = Kit.Button("Give", () => row?.OnClickHelp(), Palette.Green, 220, 110)
+            .Named("Give")
+            .Into(out Button button);
+        Node heart = Kit.Picture(lives ? "hud/heart" : "hud/coin", 80).Named("Gift Icon");
+        Node canvas = Kit.Box(
+            RowWidth,
+            RowHeight,
+            Kit.Panel(Palette.Cream, 960, RowHeight - 20, radius: 40, lip: 10),
+            Kit.Heading("", 42)
+                .Named("Asker")
+                .Plain()
+                .Aligned(Align.Left)
+                .Sized(560, 56)
+                .Pinned(Align.TopLeft, 63, -26)
+                .Into(out Label title),
+            Kit.Caption(lives ? "asks for a life" : "asks for coins", 34)
+                .Plain()
+                .Aligned(Align.Left)
+                .Sized(560, 44)
+                .Pinned(Align.TopLeft, 63, -82),
+            bar.Stretched(left: 63, right: 232, top: RowHeight - 110, bottom: 46),
+            heart.At(Align.BottomLeft, 63, 62),
+            give.At(Align.Right, -140, -10)
+        );
+        Node root = new Node(lives ? "Lives Request Row" : "Coins Request Row") { canvas.Stretched() }.Sized(
+            RowWidth,
+            RowHeight
+        );
+        row = lives
+            ? root.Add(
+                new ItemDonateLive
+                {
+                    _canvas = canvas,
+                    _title = title,
+                    _statusBar = progress,
+                    _button = button,
+                }
+            )
+            : root.Add(
+                new ItemDonateCoin
+                {
+                    _canvas = canvas,
+                    _title = title,
+                    _statusBar = progress,
+                    _button = button,
+                }
+            );
+        // One press makes one gift; the giver's coins come once the gift has reached the cloud.
+        button.Clicked += row.GetGift;
+        root.Add(new ItemDonateExtension { item = row, heartIcon = heart });
+        return root;
+    }
+}
