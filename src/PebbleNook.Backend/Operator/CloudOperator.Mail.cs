@@ -75,7 +75,19 @@ partial class CloudOperator
                     .ConfigureAwait(false);
             case ["donate", string id]:
                 JObject request = await ChatMessage(id).ConfigureAwait(false);
-                JObject gift = DonationMail(uid, await NameOf(uid).ConfigureAwait(false), id, request);
+                JObject gift = DonationMail.Make(
+                    core.Cloud.ContentFolder,
+                    uid,
+                    await NameOf(uid).ConfigureAwait(false),
+                    (string?)request[ChatRules.Sender] ?? "",
+                    id,
+                    ((string?)request[ChatRules.TypeChat] ?? "").Replace(
+                        MailRules.DonatePrefix,
+                        "",
+                        StringComparison.Ordinal
+                    ),
+                    core.Cloud.Clock.Now
+                );
                 return await AsUser(
                         uid,
                         "/v1/db/add",
@@ -97,39 +109,6 @@ partial class CloudOperator
             default:
                 throw new ArgumentException($"The team's help verbs are:\n{HelpUsage}");
         }
-    }
-
-    /// <summary>The gift that a request asks for, as a mail from the giver to the one who asked.</summary>
-    JObject DonationMail(string uid, string name, string requestId, JObject request)
-    {
-        string type = ((string?)request[ChatRules.TypeChat] ?? "").Replace(
-            MailRules.DonatePrefix,
-            "",
-            StringComparison.Ordinal
-        );
-        DonationGifts gifts = DonationGifts.Read(core.Cloud.ContentFolder);
-        (string giftName, int count) = gifts.Of(type) ?? throw new ArgumentException($"{requestId} asks for nothing.");
-        string mailType = MailRules.DonatePrefix + type;
-        JObject texts = SystemMail.Texts(core.Cloud.ContentFolder, mailType);
-        DateTime now = core.Cloud.Clock.Now;
-        return new JObject
-        {
-            [MailRules.Recipient] = (string?)request[ChatRules.Sender],
-            [MailRules.Sender] = uid,
-            [MailRules.RequestId] = requestId,
-            ["createdAt"] = new JObject { [Values.ServerTimeKey] = true },
-            ["ttl"] = Values.Timestamp(now + SystemMail.Lifetime),
-            [MailRules.Gifts] = new JArray(new JObject { ["nameGift"] = giftName, ["countGift"] = count }),
-            [MailRules.Info] = new JObject
-            {
-                ["senderName"] = name,
-                [MailRules.MailType] = mailType,
-                ["title"] = texts["DefaultTitle"]?.DeepClone(),
-                ["description"] = texts["DefaultDescription"]?.DeepClone(),
-                ["content"] = texts["DefaultContent"]?.DeepClone(),
-                ["isRead"] = false,
-            },
-        };
     }
 
     async Task<JObject> ChatMessage(string id) =>

@@ -20,9 +20,13 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
     /// <summary>The fields of a player's document that tie it to a provider.</summary>
     static readonly string[] ProviderFields = ["facebookUserId", "appleUserId", "gamecenterUserId", "googleUserId"];
 
+    readonly TeamHelp _help = new(cloud, members);
+
     /// <summary>Runs once for each server hour, whichever host of the store gets there first.</summary>
     public async Task RunIfDue()
     {
+        // The team mates' help comes by the minute.
+        await _help.RunIfDue().ConfigureAwait(false);
         string hour = cloud.Clock.Now.ToString("yyyy-MM-dd'T'HH", System.Globalization.CultureInfo.InvariantCulture);
         // Asked every few seconds: a look comes first, so that a quiet hour takes no write lock.
         if ((string?)(await cloud.Store.Get(Records.Setting(SettingName)).ConfigureAwait(false))?.Data["hour"] == hour)
@@ -42,6 +46,7 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
 
     public async Task Run()
     {
+        await _help.Update().ConfigureAwait(false);
         await Expire().ConfigureAwait(false);
         // Seasons close before the members push the wins of the next.
         await boards.CloseDueSeasons().ConfigureAwait(false);
