@@ -56,7 +56,7 @@ public sealed class ItemTeamGiftOffer : Component
         if (!Gifts.TryGetValue(offerCode, out var gift))
             return;
         Heart.IncreaseUnlimitHeartTime(TimeSpan.FromMinutes(gift.Minutes));
-        UiEffectManager.I.PlayGenericClaimReward(
+        UiEffectManager.instance?.PlayGenericClaimReward(
             gift.Amount,
             "+",
             gift.Suffix,

@@ -40,7 +40,7 @@ public sealed class ItemDonateExtension : Component
             GameEventLog.GetTrackingLevelByMode()
         );
         ResourcesAnimationController.RequestUpdateCoinQuantity();
-        UiEffectManager.I.PlayEffectClaimCoin(
+        UiEffectManager.instance?.PlayEffectClaimCoin(
             increaseCoinAmount,
             item._button.Node.Position,
             item.Node.Parent ?? item.Node

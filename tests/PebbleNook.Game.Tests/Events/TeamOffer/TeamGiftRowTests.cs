@@ -1,0 +1,64 @@
+using PebbleNook.Core.PlayerData;
+using PebbleNook.Events.TeamOffer;
+using PebbleNook.Social.Community;
+using PebbleNook.Social.Community.Chat;
+using PebbleNook.Tests;
+
+namespace PebbleNook.Game.Tests.Events.TeamOffer;
+
+public sealed class TeamGiftRowTests : UiTest
+{
+    Node Row() => Ui.Add(TeamOfferViews.GiftRow(TeamOfferBundle.Gold));
+
+    [Fact]
+    public void A_claim_gives_unlimited_lives_only_once_it_is_written()
+    {
+        Node row = null!;
+        Stage.Invoke(() => row = Row());
+        Frames();
+        var gift = row.Require<ItemTeamGiftOffer>();
+
+        Stage.Invoke(() =>
+        {
+            gift.ClaimReward();
+            SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke("Gold_Team_Offer", false);
+        });
+        Assert.False(Heart.isUnlimitHeartTime());
+
+        Stage.Invoke(() =>
+        {
+            gift.ClaimReward();
+            SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke("Gold_Team_Offer", true);
+            SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke("Gold_Team_Offer", true);
+        });
+        TimeSpan left = Heart.UnlimitHeartExpiryDate - Clock.Now;
+        Assert.InRange(left.TotalMinutes, 59, 60);
+    }
+
+    [Fact]
+    public void Each_row_makes_room_for_its_own_heart_only()
+    {
+        Node own = null!;
+        Node other = null!;
+        Stage.Invoke(() =>
+        {
+            own = Row();
+            other = Row();
+        });
+        Frames();
+        var ownRow = own.Require<ItemTeamOffer>();
+
+        Stage.Invoke(() =>
+            ownRow.UpdateUI(
+                new ItemChatData
+                {
+                    ChatMessageAdvance = new ChatMessageAdvance { sender = "", typeChat = "Gold_Team_Offer" },
+                }
+            )
+        );
+
+        Assert.Equal(ownRow.YourString, ownRow.txt_Content.Text.TrimStart());
+        Assert.Equal(15, ownRow.txt_Content.Text.Length - ownRow.YourString.Length);
+        Assert.Equal("", other.Require<ItemTeamOffer>().txt_Content.Text);
+    }
+}
