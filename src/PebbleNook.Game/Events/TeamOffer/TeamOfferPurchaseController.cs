@@ -20,7 +20,6 @@ public static class TeamOfferPurchaseController
     public static ref Action? OnPurchaseOffer => ref StageLocal<State>.Value.OnPurchaseOffer;
 
     /// <summary>Posts a bundle's gift into the buyer's team chat; nothing is posted without a team.</summary>
-    // TODO(teams): SocialGuildManager.SendTeamOfferMessage(gift key, no callback).
     public static Action<string> SendTeamOfferMessage
     {
         get => StageLocal<State>.Value.SendTeamOfferMessage;
