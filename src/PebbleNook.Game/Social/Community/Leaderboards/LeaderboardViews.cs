@@ -32,20 +32,8 @@ public static class LeaderboardViews
             Kit.Heading("", 56).Named("Rank").At(Align.Left, 80, 0).Into(out Label rank),
             Kit.Picture("flags/US", FlagSize).At(Align.Left, 190, 0).Into(out Image flag),
             profile.At(Align.Left, 300, 0),
-            Kit.Caption("", 46)
-                .Named("Player Name")
-                .Plain()
-                .Aligned(Align.Left)
-                .Sized(NameWidth, 60)
-                .Pinned(Align.Left, 375, 0)
-                .Into(out Label name),
-            Kit.Caption("", 32)
-                .Named("Team Name")
-                .Plain()
-                .Aligned(Align.Left)
-                .Sized(NameWidth, 44)
-                .Pinned(Align.Left, 375, 0)
-                .Into(out Label team),
+            RowText("Player Name", 46, 60, 375, 0).Into(out Label name),
+            RowText("Team Name", 32, 44, 375, 0).Into(out Label team),
             Kit.Picture(null, 44).Named("Team Badge").At(Align.Left, 360, -30).Into(out Image badge),
             Kit.Caption("", 54).Named("Score").At(Align.Right, -100, 0).Into(out Label score),
             seasonal
@@ -105,20 +93,8 @@ public static class LeaderboardViews
             Kit.Picture("ranks/medal-gold", MedalSize).At(Align.Left, 80, 0).Into(out Image medal),
             Kit.Heading("", 56).Named("Rank").At(Align.Left, 80, 0).Into(out Label rank),
             Kit.Picture("ranks/no-team", PictureSize).At(Align.Left, 210, 0).Into(out Image badge),
-            Kit.Caption("", 46)
-                .Named("Team Name")
-                .Plain()
-                .Aligned(Align.Left)
-                .Sized(NameWidth, 60)
-                .Pinned(Align.Left, 290, 14)
-                .Into(out Label name),
-            Kit.Caption("", 32)
-                .Named("Members")
-                .Plain()
-                .Aligned(Align.Left)
-                .Sized(NameWidth, 44)
-                .Pinned(Align.Left, 290, -36)
-                .Into(out Label members),
+            RowText("Team Name", 46, 60, 290, 14).Into(out Label name),
+            RowText("Members", 32, 44, 290, -36).Into(out Label members),
             Kit.Caption("", 54).Named("Score").At(Align.Right, -100, 0).Into(out Label score)
         );
         ItemGuildLeaderboard? row = null;
@@ -140,6 +116,10 @@ public static class LeaderboardViews
     }
 
     /// <summary>"TOP 100" between the top rows and the rows around the player.</summary>
+    /// <summary>A line of a row's text, left-aligned in the names' column at its place, drawn as plain text.</summary>
+    static Node RowText(string name, int size, float height, float x, float y) =>
+        Kit.Caption("", size).Named(name).Plain().Aligned(Align.Left).Sized(NameWidth, height).Pinned(Align.Left, x, y);
+
     public static Node Separator() =>
         Kit.Box(
                 RowWidth,
