@@ -7,6 +7,7 @@ using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Routes;
+using PebbleNook.Backend.WebHub;
 
 namespace PebbleNook.Backend.Api;
 
@@ -19,9 +20,13 @@ public sealed class CloudApi(CloudCore core)
     const int MinKeyLength = 16;
     const int MaxKeyLength = 128;
 
+    readonly HubSite _hub = new(core);
+
     /// <summary>Whether a path is the API's, rather than one of the other web routes.</summary>
     public static bool Serves(string path) =>
-        path.StartsWith("/v1/", StringComparison.Ordinal) || path is "/generate-token" or ExchangeRatesRoute.Path;
+        path.StartsWith("/v1/", StringComparison.Ordinal)
+        || path is "/generate-token" or ExchangeRatesRoute.Path
+        || HubSite.Serves(path);
 
     /// <summary>Raised with a fault of the cloud's own, answered as "internal", for the host to log.</summary>
     public event Action<Exception>? Faulted;
@@ -66,6 +71,8 @@ public sealed class CloudApi(CloudCore core)
             return CloudAnswer.Of(new JObject { ["ok"] = true, ["time"] = Values.Timestamp(core.Cloud.Clock.Now) });
         if (request.Body.Length > CloudRequest.MaxBodyBytes)
             throw ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.");
+        if (HubSite.Serves(request.Path))
+            return await _hub.Answer(request).ConfigureAwait(false);
         if (names is ["v1", "providers", string provider, .. var rest])
             return await Providers(request, provider, rest).ConfigureAwait(false);
 

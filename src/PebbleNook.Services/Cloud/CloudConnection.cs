@@ -93,10 +93,13 @@ public sealed class CloudConnection : StageSystem
 
     /// <summary>
     /// Whether a web address is the cloud's, so that it must go to whichever host serves the cloud: the API's own, and
-    /// with a server also the functions' host of the exchange rates, which the game's own host answers apart.
+    /// with a server also the functions' host of the exchange rates, which the game's own host answers apart; and the
+    /// web hub's site, whose orders are the cloud's documents.
     /// </summary>
     public bool Serves(Uri address) =>
-        address.Host == EmbeddedAddress.Host || (IsServer && address.Host == FunctionsAddress.Host);
+        address.Host == EmbeddedAddress.Host
+        || address.Host == PebbleNook.Backend.WebHub.HubSite.Host
+        || (IsServer && address.Host == FunctionsAddress.Host);
 
     static Uri FunctionsAddress => new("https://functions.pebblenook.example/");
 

@@ -14,7 +14,8 @@ public static partial class PageReader
         {
             string inner = block.Groups[2].Value;
             string text = Plain(inner);
-            if (text != "")
+            // A block that is nothing but its links is shown as the links alone.
+            if (text != "" && Plain(AnchorTag().Replace(inner, "")) != "")
                 blocks.Add(
                     new(block.Groups[1].Value.StartsWith('h') ? PageBlockKind.Heading : PageBlockKind.Paragraph, text)
                 );
@@ -23,12 +24,23 @@ public static partial class PageReader
                     new(
                         PageBlockKind.Link,
                         Plain(anchor.Groups[2].Value),
-                        WebUtility.HtmlDecode(anchor.Groups[1].Value)
+                        Resolve(address, WebUtility.HtmlDecode(anchor.Groups[1].Value))
                     )
                 );
         }
         return new WebPage(address, title, blocks);
     }
+
+    /// <summary>
+    /// A link relative to its page, made absolute as a browser makes it; an absolute one as it is. A path from the root
+    /// is relative, though this system's addresses would take it for a file's.
+    /// </summary>
+    static string Resolve(string address, string href) =>
+        (href.StartsWith('/') || !Uri.TryCreate(href, UriKind.Absolute, out _))
+        && Uri.TryCreate(address, UriKind.Absolute, out Uri? page)
+        && Uri.TryCreate(page, href, out Uri? resolved)
+            ? resolved.AbsoluteUri
+            : href;
 
     static string Plain(string html) => WebUtility.HtmlDecode(Spaces().Replace(AnyTag().Replace(html, ""), " ")).Trim();
 

@@ -1,11 +1,14 @@
+using PebbleNook.Services.Cloud;
 using PebbleNook.Services.Mail;
 using PebbleNook.Services.StandIns;
+using PebbleNook.Services.Web;
 
 namespace PebbleNook.Services.Pages;
 
 /// <summary>
-/// Shows pages over the game. Nothing leaves the machine: a file is read and shown, a web address is shown as the
-/// address it is. Inside a page only absolute "http", "https" and "mailto" links are followed.
+/// Shows pages over the game. Nothing leaves the machine: a file is read and shown, a page of the cloud's own hosts
+/// (the web hub's) is loaded from the cloud, any other web address is shown as the address it is. Inside a page only
+/// "http", "https" and "mailto" links are followed.
 /// </summary>
 [ServiceName("pages")]
 public sealed class PageViewerStandIn : StandIn, IPageViewer
@@ -13,6 +16,11 @@ public sealed class PageViewerStandIn : StandIn, IPageViewer
     const string FileScheme = "file://";
     const string WebNote =
         "This page is on the web, at the address above. Nothing leaves this computer, so the viewer only shows where it would go.";
+    const string LoadingNote = "Loading...";
+    const string FailedNote = "The page could not be loaded. Check the connection and try again.";
+
+    /// <summary>Real seconds that a page of the cloud may take before it counts as not loaded.</summary>
+    const float LoadSeconds = 15;
 
     protected override bool NeedsNetwork => false;
 
@@ -24,7 +32,9 @@ public sealed class PageViewerStandIn : StandIn, IPageViewer
     {
         WebPage page = Fetch(address);
         page.TopMargin = topMargin;
-        return Show(page);
+        Show(page);
+        LoadFromCloud(page, address);
+        return page;
     }
 
     public WebPage Show(WebPage page)
@@ -48,10 +58,42 @@ public sealed class PageViewerStandIn : StandIn, IPageViewer
         }
         Record("follow", new { address = Public(href) });
         page.Load(Fetch(href));
+        LoadFromCloud(page, href);
+    }
+
+    static bool IsCloudPage(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out Uri? uri)
+        && uri.Scheme is "http" or "https"
+        && CloudConnection.Current.Serves(uri);
+
+    /// <summary>Fills a page of the cloud in when it has come; a page that another link replaced meanwhile stays.</summary>
+    static void LoadFromCloud(WebPage page, string address)
+    {
+        if (!IsCloudPage(address))
+            return;
+        WebClient
+            .Get(address, LoadSeconds)
+            .Then(reply =>
+            {
+                if (page.Address != address)
+                    return;
+                WebResponse? answer =
+                    reply.Succeeded ? reply.Value
+                    : reply.Error is WebStatusException { Response: var refused } ? refused
+                    : null;
+                page.Load(
+                    answer is not null
+                    && (answer.Header("Content-Type") ?? "").StartsWith("text/html", StringComparison.Ordinal)
+                        ? PageReader.Read(address, answer.Text)
+                        : new WebPage(address, new Uri(address).Host, [new(PageBlockKind.Paragraph, FailedNote)])
+                );
+            });
     }
 
     static WebPage Fetch(string address)
     {
+        if (IsCloudPage(address))
+            return new WebPage(address, new Uri(address).Host, [new(PageBlockKind.Paragraph, LoadingNote)]);
         if (!address.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
             return new WebPage(
                 address,

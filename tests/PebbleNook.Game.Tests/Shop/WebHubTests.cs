@@ -90,6 +90,7 @@ public sealed class WebHubTests : StageTest
     [InlineData("https://hub.example", "https://hub.example/go/login?player_id=u%201")]
     [InlineData("https://hub.example:8443/", "https://hub.example:8443/go/login?player_id=u%201")]
     [InlineData("news", "news")]
+    [InlineData("/news", "/news")]
     public void ALinkGoesThroughTheHubsLoginWithThePageToGoOnTo(string target, string link) =>
         Assert.Equal(link, BelvoraGameHubShortcutButtons.BuildAuthenticatedUrl(target, "u 1"));
 

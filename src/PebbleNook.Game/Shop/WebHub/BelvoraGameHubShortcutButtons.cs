@@ -10,6 +10,7 @@ namespace PebbleNook.Shop.WebHub;
 /// </summary>
 public sealed class BelvoraGameHubShortcutButtons : Component
 {
+    // The cloud answers this host with the hub's own site.
     public const string DefaultGameHubUrl = "https://hub.pebblenook.example";
     public const string DefaultNewsUrl = DefaultGameHubUrl + "/news";
 
@@ -33,7 +34,12 @@ public sealed class BelvoraGameHubShortcutButtons : Component
 
     public static string BuildAuthenticatedUrl(string targetUrl, string playerId)
     {
-        if (string.IsNullOrWhiteSpace(playerId) || !Uri.TryCreate(targetUrl, UriKind.Absolute, out Uri? address))
+        // A path from the root is relative too, though this system's addresses would take it for a file's.
+        if (
+            string.IsNullOrWhiteSpace(playerId)
+            || targetUrl.StartsWith('/')
+            || !Uri.TryCreate(targetUrl, UriKind.Absolute, out Uri? address)
+        )
             return targetUrl;
         string root = address.GetLeftPart(UriPartial.Authority).TrimEnd('/');
         string link = root + "/go/login?player_id=" + Uri.EscapeDataString(playerId);

@@ -64,10 +64,12 @@ public static class BelvoraStartCheckoutOrderStore
         }
         if (!granted)
             return false;
-        // Written in the same frame as the goods, so both reach the disk together.
+        // Written in the same frame as the goods, so both reach the disk together, and on the disk before the order is
+        // marked shown: a game ended between the mark and the next save would otherwise lose them.
         List<string> known = Granted();
         known.Add(order.DocumentId);
         Prefs.SetText(GrantedKey, string.Join('\n', known.TakeLast(Remembered)));
+        Prefs.Flush();
         Current.SkipNextSplashAd = true;
         if (order.ProductSku.Length > 0)
             PebbleNookBelvoraProjectAdapter.OnProductRewardReady(order.DocumentId);

@@ -1,0 +1,124 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
+using PebbleNook.Backend.WebHub;
+
+namespace PebbleNook.Backend.Tests;
+
+public sealed partial class HubSiteTests
+{
+    static async Task<(int Status, string Html)> Get(TestCloud cloud, string path, string query = "")
+    {
+        CloudAnswer answer = await cloud.Core.Api.Handle(new CloudRequest("GET", path, query, null, null, []));
+        Assert.Equal("text/html", answer.ContentType);
+        return (answer.Status, Encoding.UTF8.GetString(answer.Bytes!));
+    }
+
+    static string PayLink(string checkout) =>
+        System.Net.WebUtility.HtmlDecode(PayHref().Match(checkout).Groups[1].Value).TrimStart('/');
+
+    static async Task<List<JObject>> Orders(TestCloud cloud, string uid) =>
+        [
+            .. (await cloud.Store.List(PushedPopupRules.Collection))
+                .Select(document => document.Data)
+                .Where(data => PushedPopupRules.AddresseeOf(data) == uid),
+        ];
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_paid_checkout_files_one_order_for_the_player_however_often_it_is_loaded(string store)
+    {
+        using var cloud = new TestCloud(store);
+        (_, string uid) = await cloud.Guest();
+        (_, string checkout) = await Get(cloud, "/shop/checkout", "product=Find&player_id=" + uid);
+        string pay = PayLink(checkout);
+        int mark = pay.IndexOf('?');
+
+        (int first, string paid) = await Get(cloud, "/" + pay[..mark], pay[(mark + 1)..]);
+        (_, string again) = await Get(cloud, "/" + pay[..mark], pay[(mark + 1)..]);
+
+        Assert.Equal(200, first);
+        Assert.Contains("Thank you!", paid);
+        Assert.Contains("Already paid", again);
+        JObject order = Assert.Single(await Orders(cloud, uid));
+        Assert.Equal("order.completed", (string?)order["type"]);
+        Assert.False((bool)order["isShow"]!);
+        JToken data = order["moreInfo"]!["event_data"]!;
+        Assert.Equal(
+            ("Find", 299L, 299L),
+            ((string?)data["product_sku"], (long)data["revenue"]!, (long)data["payment_amount"]!)
+        );
+    }
+
+    [Theory, SqliteStore]
+    public async Task A_pack_of_items_is_ordered_by_its_goods_and_names_no_product(string store)
+    {
+        using var cloud = new TestCloud(store);
+        (_, string uid) = await cloud.Guest();
+        (_, string checkout) = await Get(cloud, "/shop/checkout", "product=hub-coins&player_id=" + uid);
+        string pay = PayLink(checkout);
+        int mark = pay.IndexOf('?');
+
+        await Get(cloud, "/" + pay[..mark], pay[(mark + 1)..]);
+
+        JToken data = Assert.Single(await Orders(cloud, uid))["moreInfo"]!["event_data"]!;
+        Assert.Null(data["product_sku"]);
+        Assert.Equal(150, (int)data["items"]![0]!["reward"]!["Coin"]!);
+    }
+
+    [Theory]
+    [InlineData("product=Find&checkout=abcdefghij0123456789&player_id=nobody")]
+    [InlineData("product=Find&checkout=abcdefghij0123456789")]
+    [InlineData("product=Double%20Pack&checkout=abcdefghij0123456789&player_id=PLAYER")]
+    [InlineData("product=Find&checkout=..%2FUser%2FPLAYER&player_id=PLAYER")]
+    public async Task A_payment_without_a_player_of_the_cloud_a_product_of_the_hub_or_a_checkout_files_nothing(
+        string query
+    )
+    {
+        using var cloud = new TestCloud(StoreKind.Sqlite);
+        (_, string uid) = await cloud.Guest();
+
+        (int status, _) = await Get(cloud, "/shop/pay", query.Replace("PLAYER", uid));
+
+        Assert.Equal(404, status);
+        Assert.Empty(await cloud.Store.List(PushedPopupRules.Collection));
+    }
+
+    [Theory]
+    [InlineData("player_id=p1&redirect_path=%2Fnews", "<h1>News</h1>")]
+    [InlineData("player_id=p1", "<h1>Pebble Nook Game Hub</h1>")]
+    [InlineData("player_id=p1&redirect_path=%2F%2Fother.example%2Fnews", "<h1>Pebble Nook Game Hub</h1>")]
+    [InlineData("player_id=p1&redirect_path=https%3A%2F%2Fother.example", "<h1>Pebble Nook Game Hub</h1>")]
+    public async Task The_login_link_goes_on_to_a_page_of_the_hub_alone_and_its_links_name_the_player(
+        string query,
+        string heading
+    )
+    {
+        using var cloud = new TestCloud(StoreKind.Sqlite);
+
+        (int status, string html) = await Get(cloud, "/go/login", query);
+
+        Assert.Equal(200, status);
+        Assert.Contains(heading, html);
+        Assert.Contains("href=\"/shop?player_id=p1\"", html);
+    }
+
+    [Fact]
+    public async Task The_shop_sells_the_games_packs_and_bundles_at_their_prices_and_no_double_pack()
+    {
+        using var cloud = new TestCloud(StoreKind.Sqlite);
+
+        (_, string signedIn) = await Get(cloud, "/shop", "player_id=p1");
+        (_, string nobody) = await Get(cloud, "/shop");
+        signedIn = System.Net.WebUtility.HtmlDecode(signedIn);
+
+        Assert.Contains("Finder Bundle · $2.99", signedIn);
+        Assert.Contains("Legend Bundle · $29.99", signedIn);
+        Assert.DoesNotContain("Special Offer", signedIn);
+        Assert.Contains("/shop/checkout?product=Find&player_id=p1", signedIn);
+        Assert.DoesNotContain("/shop/checkout", nobody);
+    }
+
+    [GeneratedRegex(@"href=""([^""]*/shop/pay\?[^""]*)""")]
+    private static partial Regex PayHref();
+}
