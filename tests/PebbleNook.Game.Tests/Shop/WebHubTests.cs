@@ -119,6 +119,38 @@ public sealed class WebHubTests : StageTest
         Assert.Equal(bonus, PebbleNookBelvoraProjectAdapter.CalculateBonusAmount(amount, percent));
 
     [Fact]
+    public void AMissionPassGrantsOnlyItsBonusNowItsOwnCoinsComeThroughThePass()
+    {
+        int before = GameData.GetGem();
+
+        AnimateResource total = PebbleNookBelvoraProjectAdapter.ApplyProductBonus(
+            new AnimateResource { Coin = 5000 },
+            percentBonus: 10,
+            isBaseGrantedNow: false
+        );
+
+        Assert.Equal(new AnimateResource { Coin = 500 }, total);
+        Assert.Equal(before + 500, GameData.GetGem());
+    }
+
+    [Fact]
+    public void ADoubledBonusDoublesTheUnlimitedLivesAndKeepsThemInThePendingBuffer()
+    {
+        AnimateResource bonus = PebbleNookBelvoraProjectAdapter.BuildPercentBonusResource(
+            new AnimateResource
+            {
+                Coin = 6500,
+                Undo = 24,
+                HeartMinute = 1440,
+                IsHeartMinuteTemp = true,
+            },
+            100
+        );
+
+        Assert.Equal((6500, 24, 1440, true), (bonus.Coin, bonus.Undo, bonus.HeartMinute, bonus.IsHeartMinuteTemp));
+    }
+
+    [Fact]
     public void AnOrderReadsItsProductItsMainItemAndAPackOfItemsItsGoods()
     {
         var document = new StratumDocument(

@@ -52,6 +52,9 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
         remove => Staged.OnSucceeded -= value;
     }
 
+    /// <summary>Tells those who follow purchases of one paid elsewhere, such as in the web shop, once it is granted.</summary>
+    public static void RaiseSucceeded(CatalogueProduct product) => Staged.OnSucceeded?.Invoke(product);
+
     /// <summary>A purchase that was cancelled, declined or could not start.</summary>
     public static event Action<CatalogueProduct, string>? OnFailed
     {

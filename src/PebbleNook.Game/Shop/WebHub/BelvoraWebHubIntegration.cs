@@ -9,12 +9,16 @@ namespace PebbleNook.Shop.WebHub;
 /// </summary>
 public sealed class BelvoraWebHubIntegration : Component
 {
-    readonly BelvoraStratumOrderListener _listener = new(
-        PebbleNookBelvoraProjectAdapter.ResolvePlayerId,
-        PebbleNookBelvoraProjectAdapter.OnInGamePopupReceived,
-        PebbleNookBelvoraProjectAdapter.OnOrderReceived
-    );
+    readonly IBelvoraProjectAdapter _adapter = BelvoraProjectAdapterFactory.Create();
+    readonly BelvoraStratumOrderListener _listener;
     bool _waitingRemoteConfig;
+
+    public BelvoraWebHubIntegration() =>
+        _listener = new(
+            _adapter.ResolvePlayerId,
+            _adapter.OnInGamePopupReceived,
+            (order, markShown) => WebShop.BelvoraStartCheckoutOrderStore.Receive(_adapter, order, markShown)
+        );
 
     public BelvoraStratumOrderListener Listener => _listener;
 
@@ -57,9 +61,7 @@ public sealed class BelvoraWebHubIntegration : Component
         }
         if (!CirrusManager.IsInitialized || !CirrusManager.IsLoggedIn || StratumManager.instance is null)
             return;
-        string playerId = LoginManager.CurrentUser?.UserId is { Length: > 0 } uid
-            ? uid
-            : PebbleNookBelvoraProjectAdapter.ResolvePlayerId();
+        string playerId = LoginManager.CurrentUser?.UserId is { Length: > 0 } uid ? uid : _adapter.ResolvePlayerId();
         if (!string.IsNullOrWhiteSpace(playerId))
             _listener.Start(playerId);
     }

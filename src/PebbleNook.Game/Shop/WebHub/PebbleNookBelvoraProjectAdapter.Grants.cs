@@ -2,7 +2,13 @@ using System.Globalization;
 using PebbleNook.ConfigAnalytics.Player;
 using PebbleNook.ConfigAnalytics.Resources;
 using PebbleNook.ConfigAnalytics.Tracking;
+using PebbleNook.Events.Framework.Popups;
 using PebbleNook.Events.Holiday.Popups;
+using PebbleNook.Events.MissionPass.Data;
+using PebbleNook.Puzzle;
+using PebbleNook.Shell.Rewards;
+using PebbleNook.Shell.States;
+using PebbleNook.Shell.Views;
 using PebbleNook.Shop.Catalogue;
 using PebbleNook.Shop.Piggy;
 using PebbleNook.Shop.Popups;
@@ -16,11 +22,23 @@ namespace PebbleNook.Shop.WebHub;
 // described by its items; their reports; and the success popup once the goods are granted.
 partial class PebbleNookBelvoraProjectAdapter
 {
+    public const string MissionPassProductId = "Mission Pass";
     public const string SourceProduct = "belvora_direct";
     public const string SourceItems = "belvora";
     const string ProductIdPrefix = "and.tarvio.pebblejar.";
     const string Currency = "USD";
     const double CentsPerDollar = 100;
+    const string CoinReward = "Coin";
+
+    sealed class StageState
+    {
+        public bool ShouldResumeGameplayAfterRewardConfirm;
+
+        /// <summary>The product of each order granted in this run whose notice has not gone out yet.</summary>
+        public readonly Dictionary<string, string> ProductOfOrder = [];
+    }
+
+    static StageState Current => StageLocal<StageState>.Value;
 
     /// <summary>What a product gives by itself, where the catalogue does not say it: the double pack's first half, the
     /// piggy bank's savings, a holiday pack's goods.</summary>
@@ -31,6 +49,7 @@ partial class PebbleNookBelvoraProjectAdapter
         ("Piggy Bank 1", PiggyCoins),
         ("Piggy Bank 2", PiggyCoins),
         ("Piggy Bank 3", PiggyCoins),
+        (MissionPassProductId, () => new AnimateResource { Coin = GetMissionPassVipCoinTotal() }),
         (StateHolidayXmas.PurchaseProductId, StateHolidayXmas.GetPurchaseReward),
         (StateHolidayHalloween.PurchaseProductId, StateHolidayHalloween.GetPurchaseReward),
         (StateHolidayBlackFriday.PurchaseProductId, StateHolidayBlackFriday.GetPurchaseReward),
@@ -55,6 +74,17 @@ partial class PebbleNookBelvoraProjectAdapter
 
     static AnimateResource PiggyCoins() => new() { Coin = PiggyBankController.GetPiggybankProgress() };
 
+    /// <summary>The coins of the pass's golden rewards, over every checkpoint of the season.</summary>
+    public static int GetMissionPassVipCoinTotal()
+    {
+        int total = 0;
+        foreach (var checkpoint in MissionPassGameEventDataManager.CheckPointManager?.GetCheckPoints() ?? [])
+        foreach (var reward in checkpoint.GetRewardVip()?.GetRewards() ?? [])
+            if (reward.AbbreviationName == CoinReward && reward.Quantity > 0)
+                total += reward.Quantity;
+        return total;
+    }
+
     /// <summary>What the hub's table says a product gives, the same goods as its store grant; nothing for another id.</summary>
     public static AnimateResource ResolveProductReward(string productId) =>
         CatalogueRewards.Contains(productId) ? ShopContentController.GoodsOf(productId)
@@ -62,7 +92,7 @@ partial class PebbleNookBelvoraProjectAdapter
         : default;
 
     /// <summary>Runs the product's own grant, then adds the bonus; false, granting nothing, without a grant of its own.</summary>
-    public static bool GrantProductOrder(string productId, BelvoraOrder purchase, int percentBonus)
+    public bool GrantProductOrder(string productId, BelvoraOrder purchase, int percentBonus)
     {
         if (string.IsNullOrWhiteSpace(productId) || !ShopContentController.HasGrant(productId))
             return false;
@@ -93,7 +123,13 @@ partial class PebbleNookBelvoraProjectAdapter
             Log.Warning($"The web shop's {productId} was not granted: {failed.Message}");
             return false;
         }
-        AnimateResource total = ApplyProductBonus(reward, percentBonus, isBaseGrantedNow: true);
+        // The pass's own coins come later, through the pass; only the bonus on them is granted now.
+        AnimateResource total = ApplyProductBonus(
+            reward,
+            percentBonus,
+            isBaseGrantedNow: productId != MissionPassProductId
+        );
+        Current.ProductOfOrder[purchase.DocumentId] = productId;
         TrackResourceChange(total, purchase);
         TrackIapAddition(purchase, SourceProduct);
         TrackUserSegmentationIapPurchase(purchase);
@@ -102,7 +138,7 @@ partial class PebbleNookBelvoraProjectAdapter
     }
 
     /// <summary>Grants a pack described by its items; false, granting nothing, for one that holds nothing.</summary>
-    public static bool GrantOrder(BelvoraOrder? purchase)
+    public bool GrantOrder(BelvoraOrder? purchase)
     {
         if (purchase is null || purchase.Reward.IsDefault())
             return false;
@@ -132,8 +168,25 @@ partial class PebbleNookBelvoraProjectAdapter
         total = AddResource(total, bonus);
         if (isBaseGrantedNow)
             ResourcesAnimationController.instance?.SetResourceToAnimateAccordingToCurrentState(total);
+        else
+            PlayBonusCoinEffect(bonus.Coin);
         return total;
     }
+
+    /// <summary>Bonus coins granted alone pop over the front popup, where the player looks; not in a level.</summary>
+    public static void PlayBonusCoinEffect(int coins)
+    {
+        ResourcesAnimationController.instance?.UpdateCoinQuantity();
+        if (ViewManager.instance is { IsInGameView: true } || coins < 1 || UiEffectManager.instance is not { } effects)
+            return;
+        if (GetTopPopupTransform() is { } parent)
+            effects.PlayEffectClaimCoin(coins, Vector3.Zero, parent);
+    }
+
+    /// <summary>The live event's popup that is up, else the front popup; none without either.</summary>
+    public static Node? GetTopPopupTransform() =>
+        GameEventPopupManager.instance?.CurrentGameEventPopups.FirstOrDefault(popup => popup.IsPresenting)?.Node
+        ?? PopupManager.instance?.CurrentFrontPopup?.Node;
 
     public static AnimateResource BuildPercentBonusResource(AnimateResource productReward, int percentBonus)
     {
@@ -228,22 +281,70 @@ partial class PebbleNookBelvoraProjectAdapter
         UserSegmentationMgr.EventIAPPurchase(productId, price, Currency);
     }
 
-    /// <summary>After a product's grant, whose goods and bonus fly already: the success popup.</summary>
-    public static void OnProductRewardReady(string orderId) =>
-        VestaMainThreadDispatcher.Enqueue(ShowRewardConfirmPopup);
-
-    /// <summary>After a pack of items: its goods fly, and the success popup.</summary>
-    public static void OnRewardReady(AnimateResource record, string orderId) =>
+    // No purchase of the web shop is started with an action to run after it, so each ends with the success popup.
+    public void OnProductRewardReady(string orderId) =>
         VestaMainThreadDispatcher.Enqueue(() =>
         {
-            ResourcesAnimationController.instance?.SetResourceToAnimateAccordingToCurrentState(record);
+            RaisePurchaseSucceeded(orderId);
             ShowRewardConfirmPopup();
         });
+
+    public void OnRewardReady(AnimateResource record, string orderId) =>
+        VestaMainThreadDispatcher.Enqueue(() =>
+        {
+            PlayRewardAnimation(record);
+            RaisePurchaseSucceeded(orderId);
+            ShowRewardConfirmPopup();
+        });
+
+    static void PlayRewardAnimation(AnimateResource record) =>
+        ResourcesAnimationController.instance?.SetResourceToAnimateAccordingToCurrentState(record);
+
+    /// <summary>The offers that follow purchases hear of the hub's too.</summary>
+    static void RaisePurchaseSucceeded(string orderId)
+    {
+        if (!Current.ProductOfOrder.Remove(orderId, out string? productId))
+            return;
+        StoreManager.RaiseSucceeded(StoreCatalog.Find(productId) ?? new CatalogueProduct { id = productId });
+    }
 
     static void ShowRewardConfirmPopup()
     {
         if (PopupManager.instance is not { } popups || popups.IsPopupActive(PopupID.ShopConfirm))
             return;
+        // An order may arrive during a level, whose clock must not run behind the popup.
+        if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Play && GameManager.instance is { } game)
+            game.StateGame.OnPause();
+        RegisterResumeAfterRewardConfirmIfNeeded();
         popups.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm);
+    }
+
+    /// <summary>A success popup that opens during a level lets the level go on when it is closed.</summary>
+    static void RegisterResumeAfterRewardConfirmIfNeeded()
+    {
+        if (!PopupShopConfirm.IsInGameplayContext())
+            return;
+        Current.ShouldResumeGameplayAfterRewardConfirm = true;
+        PopupShopConfirm.OnCompleteClickInGameView -= OnBelvoraRewardConfirmCompleteInGameView;
+        PopupShopConfirm.OnCompleteClickInGameView += OnBelvoraRewardConfirmCompleteInGameView;
+    }
+
+    static void OnBelvoraRewardConfirmCompleteInGameView()
+    {
+        PopupShopConfirm.OnCompleteClickInGameView -= OnBelvoraRewardConfirmCompleteInGameView;
+        if (!Current.ShouldResumeGameplayAfterRewardConfirm)
+            return;
+        Current.ShouldResumeGameplayAfterRewardConfirm = false;
+        ResumeGameplayAfterRewardConfirmIfNeeded();
+    }
+
+    static void ResumeGameplayAfterRewardConfirmIfNeeded()
+    {
+        if (
+            GameManager.instance is { } game
+            && PopupManager.instance?.CurrentFrontPopup is null
+            && GamePlayStateManager.CurrentGamePlayState == GamePlayState.Pause
+        )
+            game.OnResume();
     }
 }

@@ -2,12 +2,11 @@ using PebbleNook.Shop.WebHub;
 
 namespace PebbleNook.Shop.WebShop;
 
-// TODO(web shop): its auto-show at place 1 of home's order, the pending orders' popup (no order is pending before the
-// hub's own checkout exists, so the entry stays "no").
 /// <summary>
 /// The web shop's paid orders, as the rest of the game sees them: each is granted once, its id kept with the goods so
 /// that a restart between the grant and the mark of the order grants nothing twice, and the hub's bonus is known
-/// while it is granted.
+/// while it is granted. Orders are granted as they arrive, so none waits for home, whose entry of pending web orders
+/// therefore has nothing to show.
 /// </summary>
 public static class BelvoraStartCheckoutOrderStore
 {
@@ -40,10 +39,21 @@ public static class BelvoraStartCheckoutOrderStore
     public static bool IsGranted(string documentId) => Granted().Contains(documentId);
 
     /// <summary>
+    /// A paid order is granted on the main thread, with the bonus the hub offers then, and marked once its goods are
+    /// the player's; one that grants nothing stays unmarked.
+    /// </summary>
+    public static void Receive(IBelvoraProjectAdapter adapter, BelvoraOrder order, Action<string> markShown) =>
+        VestaMainThreadDispatcher.Enqueue(() =>
+        {
+            if (Grant(order, BelvoraCheckoutConfig.Load().percentBonus, adapter))
+                markShown(order.DocumentId);
+        });
+
+    /// <summary>
     /// Grants an order that has not been granted: a product of the game's own with the bonus, or a pack of items.
     /// True when its goods are the player's, now or before; false when it granted nothing.
     /// </summary>
-    public static bool Grant(BelvoraOrder order, int percentBonus)
+    public static bool Grant(BelvoraOrder order, int percentBonus, IBelvoraProjectAdapter adapter)
     {
         if (order.DocumentId.Length == 0)
             return false;
@@ -55,8 +65,8 @@ public static class BelvoraStartCheckoutOrderStore
         {
             granted =
                 order.ProductSku.Length > 0
-                    ? PebbleNookBelvoraProjectAdapter.GrantProductOrder(order.ProductSku, order, percentBonus)
-                    : PebbleNookBelvoraProjectAdapter.GrantOrder(order);
+                    ? adapter.GrantProductOrder(order.ProductSku, order, percentBonus)
+                    : adapter.GrantOrder(order);
         }
         finally
         {
@@ -72,9 +82,9 @@ public static class BelvoraStartCheckoutOrderStore
         Prefs.Flush();
         Current.SkipNextSplashAd = true;
         if (order.ProductSku.Length > 0)
-            PebbleNookBelvoraProjectAdapter.OnProductRewardReady(order.DocumentId);
+            adapter.OnProductRewardReady(order.DocumentId);
         else
-            PebbleNookBelvoraProjectAdapter.OnRewardReady(order.Reward, order.DocumentId);
+            adapter.OnRewardReady(order.Reward, order.DocumentId);
         return true;
     }
 }
