@@ -17,6 +17,7 @@ public static class EnumStringExtension
 }
 
 /// <summary>An enumeration value kept as its text.</summary>
+[Newtonsoft.Json.JsonConverter(typeof(EnumStringJsonConverter))]
 public sealed class EnumString<T>
     where T : struct, Enum
 {

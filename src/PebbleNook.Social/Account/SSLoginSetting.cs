@@ -31,10 +31,10 @@ public sealed class SSLoginSetting
 
     public SSProfileField[] CustomProfileFields =
     [
-        new() { Field = "avatar" },
-        new() { Field = "frame" },
-        new() { Field = "unlockedAvatars" },
-        new() { Field = "unlockedFrames" },
+        new() { Field = Constant.StratumKey.AVATAR },
+        new() { Field = Constant.StratumKey.FRAME },
+        new() { Field = Constant.StratumKey.UNLOCKED_AVATARS },
+        new() { Field = Constant.StratumKey.UNLOCKED_FRAMES },
     ];
 
     public string NoInternetMessage = "Oops, no internet connection. Check your connection or try again.";

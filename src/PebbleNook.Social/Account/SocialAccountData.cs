@@ -13,7 +13,7 @@ namespace PebbleNook.Social.Account;
 public static class SocialAccountData
 {
     public const string GameDataKey = "gameData";
-    public const string SyncDataEvent = "social_sync_data";
+    public const string SyncDataEvent = Constant.TrackingKey.SOCIAL_PROFILE_SYNC_DATA;
 
     static Dictionary<string, object?>? Document => UserManager.instance?.CurrentUser;
 

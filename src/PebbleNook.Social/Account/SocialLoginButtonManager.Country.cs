@@ -23,7 +23,7 @@ partial class SocialLoginButtonManager
     {
         GeolocationSettings settings = GeolocationSettings.I;
         Reply<WebResponse> request = WebClient.Get(
-            $"{settings.geolocationHost}/json?key={Uri.EscapeDataString(settings.geolocationKey)}"
+            $"{settings.geolocationHost}/json?key={Uri.EscapeDataString(Constant.Login.GET_COUNTRY_API_KEY)}"
         );
         yield return request;
         if (request.Failed)
@@ -54,6 +54,8 @@ partial class SocialLoginButtonManager
 
     /// <summary>The device's region code.</summary>
     public static string GetCountryByPlugin() => Service.Get<IDevice>().Region;
+
+    internal static string CountryApiKey => GeolocationSettings.I.geolocationKey;
 
     /// <summary>Where the geolocation service is, from the content's web-service settings.</summary>
     sealed class GeolocationSettings

@@ -7,12 +7,12 @@ namespace PebbleNook.Social.Account;
 // The answers of the client and the flows of a provider's button.
 partial class SocialLoginButtonManager
 {
-    public const string LoginEvent = "social_login";
-    public const string SwitchAccountEvent = "social_switch_account";
-    public const string DeleteAccountEvent = "social_delete_account";
-    public const string SuccessText = "Success!";
+    public const string LoginEvent = Constant.TrackingKey.SOCIAL_LOGIN;
+    public const string SwitchAccountEvent = Constant.TrackingKey.SOCIAL_SWITCH_ACCOUNT;
+    public const string DeleteAccountEvent = Constant.TrackingKey.SOCIAL_DELETE_ACCOUNT;
+    public const string SuccessText = Constant.Message.SUCCESS;
     public const string FailedText = "Failed!";
-    public const string FailText = "Fail!";
+    public const string FailText = Constant.Message.FAIL;
 
     public void OnLoggedIn(bool success)
     {

@@ -12,7 +12,7 @@ public class SocialPopUpSetUpProfile : SocialPopUp
 {
     public const string KEY_CHANGE_NAME = "SSVA_ChangeName";
     public const string KEY_TUTORIAL_PROFILE = "SSVA_TutorialProfile";
-    public const string ProfileSetupEvent = "social_profile_setup";
+    public const string ProfileSetupEvent = Constant.TrackingKey.SOCIAL_PROFILE_SETUP;
     const float WriteSeconds = 15;
     const float NoticeDelay = 2;
     const float NoticeFade = 1;

@@ -88,7 +88,7 @@ public sealed class SocialProfileManager : Component
 
     public void UpdateStats(IReadOnlyDictionary<string, object?> stats)
     {
-        ISocialServicesData.Delegate?.TrackEvent("social_profile_update_stats", null);
+        ISocialServicesData.Delegate?.TrackEvent(Constant.TrackingKey.SOCIAL_PROFILE_UPDATE_STATS, null);
         UpdateProfile(new Dictionary<string, object?> { ["stats"] = new Dictionary<string, object?>(stats) }, null);
     }
 
@@ -97,10 +97,10 @@ public sealed class SocialProfileManager : Component
     public void UnlockAvatar(string code, double hours, bool isForever) => UnlockAvatars([code], hours, isForever);
 
     public void UnlockFrames(IEnumerable<string> codes, double hours, bool isForever) =>
-        Grant(UnlockedFrames, "social_profile_unlock_frame", codes, hours, isForever);
+        Grant(UnlockedFrames, Constant.TrackingKey.SOCIAL_PROFILE_UNLOCK_FRAME, codes, hours, isForever);
 
     public void UnlockAvatars(IEnumerable<string> codes, double hours, bool isForever) =>
-        Grant(UnlockedAvatars, "social_profile_unlock_avatar", codes, hours, isForever);
+        Grant(UnlockedAvatars, Constant.TrackingKey.SOCIAL_PROFILE_UNLOCK_AVATAR, codes, hours, isForever);
 
     /// <summary>A new grant restarts the period from now; a timed grant of a code held for ever makes it timed.</summary>
     void Grant(string map, string trackingEvent, IEnumerable<string> codes, double hours, bool isForever)

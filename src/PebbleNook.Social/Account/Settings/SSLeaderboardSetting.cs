@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace PebbleNook.Social.Account.Settings;
 
@@ -13,10 +12,8 @@ public sealed class LeaderboardData
 }
 
 /// <summary>The leaderboards' settings: when they open, which there are, and how their rows look.</summary>
-public sealed partial class SSLeaderboardSetting
+public sealed class SSLeaderboardSetting
 {
-    const int DefaultZoneHours = -8;
-
     public int LevelToShowLeaderboard = 5;
     public List<LeaderboardData> Leaderboards = [];
 
@@ -31,14 +28,11 @@ public sealed partial class SSLeaderboardSetting
 
     public string colorTextOther = "";
 
-    /// <summary>The zone in which seasons turn, as its text: "America/Los_Angeles (UTC-8)".</summary>
-    public string timezone = "America/Los_Angeles (UTC-8)";
+    /// <summary>The zone in which seasons turn, stored as its text.</summary>
+    public EnumString<RegionTimezone> timezone = new() { EnumValue = RegionTimezone.America_Los_Angeles };
 
-    /// <summary>The zone's offset from UTC in whole hours; -8 when the text names none.</summary>
-    public int TimezoneHours =>
-        OffsetPattern().Match(timezone) is { Success: true } match
-            ? int.Parse(match.Groups[1].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)
-            : DefaultZoneHours;
+    /// <summary>The zone's offset from UTC in whole hours.</summary>
+    public int TimezoneHours => (int)timezone.EnumValue;
 
     /// <summary>The medal of a rank from 0; a rank beyond the list gives its last medal.</summary>
     public string GetMedal(int index) => Medals.Count == 0 ? "" : Medals[Math.Clamp(index, 0, Medals.Count - 1)];
@@ -48,7 +42,4 @@ public sealed partial class SSLeaderboardSetting
         text.Length == 6 && uint.TryParse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint rgb)
             ? Color.Hex(rgb)
             : null;
-
-    [GeneratedRegex(@"\(UTC([+-]?\d+)\)")]
-    private static partial Regex OffsetPattern();
 }

@@ -1,0 +1,28 @@
+using PebbleNook.Social.Account;
+using PebbleNook.Social.Account.Settings;
+
+namespace PebbleNook.Social.Tests.Account;
+
+public sealed class SocialSettingsTests : StageTest
+{
+    [Theory]
+    [InlineData("America/Los_Angeles (UTC-8)", -8)]
+    [InlineData("Asia/Tokyo (UTC+9)", 9)]
+    [InlineData("Europe/London (UTC+0)", 0)]
+    // The stored text must be a zone's own: another reads as the first value, London's.
+    [InlineData("Asia/Tokyo (UTC+10)", 0)]
+    public void ASeasonsZoneIsReadFromItsStoredTextAndWrittenBackAsIt(string stored, int hours)
+    {
+        SSLeaderboardSetting setting = Json.ReadOrDefault<SSLeaderboardSetting>($$"""{"timezone": "{{stored}}"}""")!;
+
+        Assert.Equal(hours, setting.TimezoneHours);
+        Assert.Contains($"\"timezone\":\"{stored}\"", Json.Write(setting));
+    }
+
+    [Fact]
+    public void ANewRecordsZoneIsLosAngelesAndTheShippedOneReadsIt()
+    {
+        Assert.Equal("America/Los_Angeles (UTC-8)", new SSLeaderboardSetting().timezone.StringValue);
+        Assert.Equal(-8, SSSetting.I.LeaderboardSetting.TimezoneHours);
+    }
+}
