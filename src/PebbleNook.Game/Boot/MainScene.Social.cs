@@ -20,7 +20,7 @@ partial class MainScene
         Add(new AppleManager());
         Add(new GameCenterManager());
         SocialPopUpManager popups = Add(new SocialPopUpManager());
-        popups.AddPopup(SocialPopUpType.Notice, () => new SocialPopUpNotice());
+        popups.AddPopup(SocialPopUpType.Notice, () => new PNSocialPopUpNotice());
         popups.AddPopup(SocialPopUpType.LoginFailedFB, () => new SocialPopUpLoginFailedFB());
         popups.AddPopup(SocialPopUpType.LoginFailedApple, () => new SocialPopUpLoginFailedApple());
         popups.AddPopup(SocialPopUpType.LoginFailedGoogle, () => new SocialPopUpLoginFailedGoogle());

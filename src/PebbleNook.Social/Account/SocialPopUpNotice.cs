@@ -3,7 +3,7 @@ using PebbleNook.Social.Community;
 namespace PebbleNook.Social.Account;
 
 /// <summary>A message to the player, closed with its button.</summary>
-public sealed class SocialPopUpNotice : SocialPopUp
+public class SocialPopUpNotice : SocialPopUp
 {
     Label txtDetail = null!;
 
@@ -18,10 +18,13 @@ public sealed class SocialPopUpNotice : SocialPopUp
             onClose: OnClickClose,
             body:
             [
-                Kit.Card([Kit.Body("", 48).Named("Notice Text").Into(out txtDetail)]),
+                Kit.Card([.. CardTop(), Kit.Body("", 48).Named("Notice Text").Into(out txtDetail)]),
                 Kit.Button("OK", OnClickClose, width: Kit.CardWidth),
             ]
         );
+
+    /// <summary>What a game puts above the message, such as its picture of a lost connection.</summary>
+    protected virtual IEnumerable<Node> CardTop() => [];
 
     public override void ReceiveData(object? data)
     {
