@@ -15,8 +15,14 @@ public sealed partial class HubSiteTests
         return (answer.Status, Encoding.UTF8.GetString(answer.Bytes!));
     }
 
-    static string PayLink(string checkout) =>
-        System.Net.WebUtility.HtmlDecode(PayHref().Match(checkout).Groups[1].Value).TrimStart('/');
+    /// <summary>The pay link of a new checkout of a product for a player, as its path and query.</summary>
+    static async Task<(string Path, string Query)> PayLink(TestCloud cloud, string product, string uid)
+    {
+        (_, string checkout) = await Get(cloud, "/shop/checkout", $"product={product}&player_id={uid}");
+        string pay = System.Net.WebUtility.HtmlDecode(PayHref().Match(checkout).Groups[1].Value);
+        int mark = pay.IndexOf('?');
+        return (pay[..mark], pay[(mark + 1)..]);
+    }
 
     static async Task<List<JObject>> Orders(TestCloud cloud, string uid) =>
         [
@@ -30,12 +36,10 @@ public sealed partial class HubSiteTests
     {
         using var cloud = new TestCloud(store);
         (_, string uid) = await cloud.Guest();
-        (_, string checkout) = await Get(cloud, "/shop/checkout", "product=Find&player_id=" + uid);
-        string pay = PayLink(checkout);
-        int mark = pay.IndexOf('?');
+        (string path, string query) = await PayLink(cloud, "Find", uid);
 
-        (int first, string paid) = await Get(cloud, "/" + pay[..mark], pay[(mark + 1)..]);
-        (_, string again) = await Get(cloud, "/" + pay[..mark], pay[(mark + 1)..]);
+        (int first, string paid) = await Get(cloud, path, query);
+        (_, string again) = await Get(cloud, path, query);
 
         Assert.Equal(200, first);
         Assert.Contains("Thank you!", paid);
@@ -55,11 +59,9 @@ public sealed partial class HubSiteTests
     {
         using var cloud = new TestCloud(store);
         (_, string uid) = await cloud.Guest();
-        (_, string checkout) = await Get(cloud, "/shop/checkout", "product=hub-coins&player_id=" + uid);
-        string pay = PayLink(checkout);
-        int mark = pay.IndexOf('?');
+        (string path, string query) = await PayLink(cloud, "hub-coins", uid);
 
-        await Get(cloud, "/" + pay[..mark], pay[(mark + 1)..]);
+        await Get(cloud, path, query);
 
         JToken data = Assert.Single(await Orders(cloud, uid))["moreInfo"]!["event_data"]!;
         Assert.Null(data["product_sku"]);
