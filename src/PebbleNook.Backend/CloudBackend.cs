@@ -20,6 +20,9 @@ public sealed class CloudBackend : IDisposable
 {
     public const string ProjectId = "pebble-nook";
 
+    /// <summary>The host under which the game calls the cloud that it hosts.</summary>
+    public const string ApiHost = "cloud.pebblenook.example";
+
     static readonly TimeSpan UpkeepInterval = TimeSpan.FromSeconds(1);
 
     readonly Func<DateTime> _clock;

@@ -22,11 +22,14 @@ public sealed class CloudApi(CloudCore core)
 
     readonly HubSite _hub = new(core);
 
-    /// <summary>Whether a path is the API's, rather than one of the other web routes.</summary>
-    public static bool Serves(string path) =>
-        path.StartsWith("/v1/", StringComparison.Ordinal)
-        || path is "/generate-token" or ExchangeRatesRoute.Path
-        || HubSite.Serves(path);
+    /// <summary>
+    /// Whether an address is the API's, rather than one of the other web routes: the API's paths on any host, and the
+    /// web hub's pages on the hub's host and the cloud's own.
+    /// </summary>
+    public static bool Serves(Uri address) =>
+        address.AbsolutePath.StartsWith("/v1/", StringComparison.Ordinal)
+        || address.AbsolutePath is "/generate-token" or ExchangeRatesRoute.Path
+        || (address.Host is HubSite.Host or CloudBackend.ApiHost && HubSite.Serves(address.AbsolutePath));
 
     /// <summary>Raised with a fault of the cloud's own, answered as "internal", for the host to log.</summary>
     public event Action<Exception>? Faulted;

@@ -19,7 +19,7 @@ sealed class CloudHandler(CloudBackend backend) : HttpMessageHandler
     )
     {
         Uri address = request.RequestUri!;
-        if (!CloudApi.Serves(address.AbsolutePath))
+        if (!CloudApi.Serves(address))
             return backend.Answer(WebRoute.For(address), request);
         await Task.Yield();
         return await Task.Run(() => Call(request, cancellation), cancellation).ConfigureAwait(false);

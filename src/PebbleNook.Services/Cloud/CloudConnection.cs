@@ -19,7 +19,7 @@ public sealed class CloudConnection : StageSystem
     const int InstallationKeyBytes = 32;
 
     /// <summary>The address under which the embedded host answers; nothing with it leaves the process.</summary>
-    static readonly Uri EmbeddedAddress = new("https://cloud.pebblenook.example/");
+    static readonly Uri EmbeddedAddress = new("https://" + PebbleNook.Backend.CloudBackend.ApiHost + "/");
 
     static readonly JsonSerializerSettings ReadSettings = new() { DateParseHandling = DateParseHandling.None };
 
