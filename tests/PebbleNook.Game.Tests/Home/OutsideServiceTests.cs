@@ -102,6 +102,24 @@ public sealed class OutsideServiceTests : StageTest
         Assert.Empty(OutsideViews.Open.OfType<MailDraft>());
     }
 
+    [Fact]
+    public void APagesRelativeLinksGoToItsSiteAndABlockOfLinksAloneIsNoParagraph()
+    {
+        WebPage page = PageReader.Read(
+            "https://hub.example/go/login?player_id=p1",
+            """<ul><li><a href="/shop?player_id=p1">Shop</a></li></ul><p>Read <a href="news">the news</a>.</p>"""
+        );
+
+        Assert.Equal(
+            [
+                new PageBlock(PageBlockKind.Link, "Shop", "https://hub.example/shop?player_id=p1"),
+                new PageBlock(PageBlockKind.Paragraph, "Read the news."),
+                new PageBlock(PageBlockKind.Link, "the news", "https://hub.example/go/news"),
+            ],
+            page.Blocks
+        );
+    }
+
     [Theory]
     [InlineData("javascript:alert(1)", "")]
     [InlineData("file:///etc/passwd", "")]
