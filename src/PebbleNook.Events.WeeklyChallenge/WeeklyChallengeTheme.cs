@@ -29,6 +29,14 @@ public static class WeeklyChallengeTheme
             gameEvent.GetVariantTemplatePath(WeeklyChallengeGameEvent.HomeRewardTemplate),
             HomeRewardPanel.Template
         );
+        Templates.Register(
+            gameEvent.GetVariantTemplatePath(HomeRewardPanel.AppearEffectTemplate),
+            HomeRewardPanel.AppearEffectLook
+        );
+        Templates.Register(
+            gameEvent.GetVariantTemplatePath(WeeklyChallengeGameplayIcon.EffectTemplate),
+            WeeklyChallengeGameplayIcon.EffectLook
+        );
         foreach ((int theme, Look look) in looks.Index())
         {
             ThemeData data =

@@ -17,7 +17,7 @@ public static class ActionDelegate
 
     public static ConfigData? ConfigData() => Bound?.ConfigData();
 
-    public static GameEventRewardTypeList? GameEventRewardTypeList() => Bound?.GameEventRewardTypeList();
+    public static GameEventRewardTypeListWrapper? GameEventRewardTypeList() => Bound?.GameEventRewardTypeList();
 
     public static string? GetVariantTemplatePath(string fileName) => Bound?.VariantTemplatePath(fileName);
 

@@ -7,7 +7,7 @@ public interface IGameEventActionDelegate
 
     ConfigData ConfigData();
 
-    GameEventRewardTypeList GameEventRewardTypeList();
+    GameEventRewardTypeListWrapper GameEventRewardTypeList();
 
     string VariantTemplatePath(string fileName);
 

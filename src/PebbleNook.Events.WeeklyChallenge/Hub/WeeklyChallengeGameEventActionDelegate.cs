@@ -8,7 +8,10 @@ public sealed class WeeklyChallengeGameEventActionDelegate(WeeklyChallengeGameEv
 
     public ConfigData ConfigData() => gameEvent.ConfigData;
 
-    public GameEventRewardTypeList GameEventRewardTypeList() => gameEvent.GameEventRewardTypeList;
+    GameEventRewardTypeListWrapper? _gameEventRewardTypeListWrapper;
+
+    public GameEventRewardTypeListWrapper GameEventRewardTypeList() =>
+        _gameEventRewardTypeListWrapper ??= new(gameEvent.GameEventRewardTypeList);
 
     public string VariantTemplatePath(string fileName) => gameEvent.GetVariantTemplatePath(fileName);
 

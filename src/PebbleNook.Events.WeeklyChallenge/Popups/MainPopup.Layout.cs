@@ -23,7 +23,7 @@ partial class MainPopup
         popup.checkPointContainer = popup.checkPointScrollView.Content;
         Node body = Kit.Popup(
             title: "Weekly Challenge",
-            onClose: popup.Close,
+            onClose: null,
             body:
             [
                 Kit.Row([
@@ -49,6 +49,7 @@ partial class MainPopup
                 body,
                 lesson,
                 popup,
+                ClosePopupHelper.For(body),
                 new WeeklyChallengeAutoShowTutorial { mainPopup = popup, tutorialPanel = lesson }
             );
     }

@@ -25,7 +25,7 @@ public sealed partial class MainPopup : WeeklyPopup
             _popupManager?.SetEnableBannerAds(false);
         title.Text = ActionDelegate.ThemeData()?.title is { Length: > 0 } week ? week : "Weekly Challenge";
         ActionDelegate.UpdateTimeLeft(timeLeft);
-        _routineInit = Run(C_Init());
+        this.SafeStartRoutine(ref _routineInit, C_Init());
         base.OnEnter();
     }
 
@@ -62,9 +62,7 @@ public sealed partial class MainPopup : WeeklyPopup
 
     public override void OnExit()
     {
-        if (_routineInit is not null)
-            StopRoutines();
-        _routineInit = null;
+        this.SafeStopRoutine(ref _routineInit);
         if (controlBanner)
             _popupManager?.SetEnableBannerAds(true);
         if (_isDataSet)

@@ -11,7 +11,7 @@ partial class NotificationPopup
         timer.Add(new ChallengeTimer { textTimeLeft = popup.timeLeft });
         Node body = Kit.Popup(
             title: "Weekly Challenge",
-            onClose: popup.Close,
+            onClose: null,
             body:
             [
                 Kit.Heading(week, 64),
@@ -25,6 +25,6 @@ partial class NotificationPopup
             ],
             footer: [Kit.Button("Continue", popup.OnContinue)]
         );
-        return new Node("NotificationPopup").Stretched().With(body, popup);
+        return new Node("NotificationPopup").Stretched().With(body, popup, ClosePopupHelper.For(body));
     }
 }

@@ -42,7 +42,7 @@ partial class OfferPopup
         );
         Node body = Kit.Popup(
             title: "Weekly Offer",
-            onClose: popup.Close,
+            onClose: null,
             body:
             [
                 Kit.Showcase(picture, 260).With(Sale()),
@@ -53,7 +53,7 @@ partial class OfferPopup
             footer: [buy],
             ribbon: Palette.Orange
         );
-        return new Node("OfferPopup").Stretched().With(body, popup);
+        return new Node("OfferPopup").Stretched().With(body, popup, ClosePopupHelper.For(body));
     }
 
     /// <summary>The tag that swings from the pack's corner.</summary>

@@ -178,7 +178,7 @@ public sealed class CheckPointManager : Component
     public void CenterScrollViewToCurrentCheckPoint(ScrollView containerScrollRect)
     {
         if (CurrentCheckPoint is not null && _currentCheckPointComponent is { } row)
-            containerScrollRect.NormalizedPosition = containerScrollRect.PositionCentredOn(row.Node);
+            containerScrollRect.FocusOnItem(row.Node);
     }
 
     public void DeSpawnAllCheckPoint()

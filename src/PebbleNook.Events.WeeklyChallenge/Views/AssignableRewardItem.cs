@@ -6,7 +6,7 @@ namespace PebbleNook.Events.WeeklyChallenge.Views;
 /// </summary>
 public class AssignableRewardItem : RewardItem
 {
-    protected GameEventRewardTypeList? _inUseRewardTypeList;
+    protected GameEventRewardTypeListWrapper? _inUseRewardTypeList;
     protected ThemeData? _themData;
 
     public override void InitUI(RewardData rewardData)

@@ -15,15 +15,25 @@ partial class CheckPointComponent
     Plate indexTextBackground = null!;
     Label checkPointIndexText = null!;
     AssignableRewardItem rewardItem = null!;
-    Node doneMark = null!;
     Plate beforeLadder = null!;
     Plate afterLadder = null!;
-    Node currentMark = null!;
+    IReadOnlyList<CheckPointComponentSubObject> subObjects = [];
+    CheckPointComponentDatum checkPointComponentDatum;
+
+    /// <summary>The rung being filled and the rail climbed so far are orange, the number of a rung on blue.</summary>
+    static readonly CheckPointComponentDatum Looks = new(
+        IndexTextBackgroundDoneSprite: Palette.Orange,
+        IndexTextBackgroundNormalSprite: Palette.Blue,
+        CheckPointBodyActiveSprite: Palette.Orange,
+        CheckPointBodyNormalSprite: Palette.Cream,
+        CheckPointLadderDoneSprite: Palette.Orange,
+        CheckPointLadderNormalSprite: Palette.Navy
+    );
 
     /// <summary>A row of the ladder: the rail with the rung's number on the left, its reward on a card to the right.</summary>
     public static Node Template()
     {
-        var row = new CheckPointComponent();
+        var row = new CheckPointComponent { checkPointComponentDatum = Looks };
         Node below = Kit.Panel(Palette.Navy, 30, Height / 2 + 4, 15, lip: 0)
             .At(RailX, -Height / 4)
             .Named("Rail Below")
@@ -38,9 +48,24 @@ partial class CheckPointComponent
             .Into(out row.checkPointBody)
             .With(
                 CheckPointDisplayedRewardItem.Tile(RewardSize).At(Align.Left, 110, 4).Into(out row.rewardItem),
-                Kit.Picture("hud/tick", 90).At(Align.Right, -70, 0).Named("Done").Into(out row.doneMark),
-                Kit.Picture("events/weekly/arrow", 90).At(Align.Right, -70, 0).Named("Here").Into(out row.currentMark)
+                Kit.Picture("hud/tick", 90)
+                    .At(Align.Right, -70, 0)
+                    .Named("Done")
+                    .With(
+                        new CheckPointComponentSubObject
+                        {
+                            ActivatesWhenLocked = false,
+                            ActivatesWhenInProgress = false,
+                        }
+                    ),
+                Kit.Picture("events/weekly/arrow", 90)
+                    .At(Align.Right, -70, 0)
+                    .Named("Here")
+                    .With(
+                        new CheckPointComponentSubObject { ActivatesWhenLocked = false, ActivatesWhenCollected = false }
+                    )
             );
+        row.subObjects = body.FindAll<CheckPointComponentSubObject>(includeInactive: true);
         return new Node("CheckPoint")
             .Sized(Width, Height)
             .With(

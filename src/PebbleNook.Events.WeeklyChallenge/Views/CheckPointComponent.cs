@@ -21,6 +21,13 @@ public sealed partial class CheckPointComponent : Component
         rewardItem.InitUI(rewardItemData);
         checkPointIndexText.Text = (checkPointIndex + 1).ToString(CultureInfo.InvariantCulture);
         checkPointIndexText.Node.Active = true;
+        foreach (CheckPointComponentSubObject subObject in subObjects)
+            subObject.UpdateUIWithStatus(isCompleted, isActiveIndex);
+        CheckPointComponentDatum looks = checkPointComponentDatum;
+        // The number's background marks the current rung whatever its state, as a picture put over its own would.
+        indexTextBackground.Swatch = isActiveIndex
+            ? looks.IndexTextBackgroundDoneSprite
+            : looks.IndexTextBackgroundNormalSprite;
         (checkPointSeparateLine.Active, upperPole.Active, lowerPole.Active) = position switch
         {
             CheckPointPosition.First => (true, true, false),
@@ -31,14 +38,12 @@ public sealed partial class CheckPointComponent : Component
         // The rail runs on to the rows above and below; the part climbed so far is lit.
         beforeLadder.Node.Active = position is CheckPointPosition.Last or CheckPointPosition.Middle;
         afterLadder.Node.Active = position is CheckPointPosition.First or CheckPointPosition.Middle;
-        beforeLadder.Swatch = isCompleted || isActiveIndex ? Palette.Orange : Palette.Navy;
-        afterLadder.Swatch = isCompleted ? Palette.Orange : Palette.Navy;
-        checkPointBody.Swatch = isActiveIndex && !isCompleted ? Palette.Orange : Palette.Cream;
-        indexTextBackground.Swatch =
-            isCompleted ? Palette.Green
-            : isActiveIndex ? Palette.Orange
-            : Palette.Blue;
-        doneMark.Active = isCompleted;
-        currentMark.Active = isActiveIndex && !isCompleted;
+        bool current = isActiveIndex && !isCompleted;
+        checkPointBody.Swatch = current ? looks.CheckPointBodyActiveSprite : looks.CheckPointBodyNormalSprite;
+        if (!isCompleted)
+            checkPointBody.Color = Color.White;
+        beforeLadder.Swatch =
+            isCompleted || current ? looks.CheckPointLadderDoneSprite : looks.CheckPointLadderNormalSprite;
+        afterLadder.Swatch = isCompleted ? looks.CheckPointLadderDoneSprite : looks.CheckPointLadderNormalSprite;
     }
 }

@@ -157,7 +157,7 @@ public sealed class HomeRewardAnimator : Component
         Vector3 target = bar.ObjectIcon.Node.Position;
         bool bump = showResultWithMultiplyApplied ? _multiplyBonus > owner.MultiplyReward : _multiplyBonus >= 2;
         new Sequence(node)
-            .At(0.1f, () => Fx.StarBurst().PlayAt(node.Parent!, node.Position))
+            .At(0.1f, () => Appear(panel, node, Vector2.Zero))
             .At(0.1f, node.ScaleTo(1.2f, 0.2f))
             .At(0.3f, () => ActionDelegate.PlayAudio(_appearSound))
             .At(
@@ -172,6 +172,7 @@ public sealed class HomeRewardAnimator : Component
             .At(0.9f, node.MoveTo(target, 0.85f).Ease(Ease.InCirc))
             .At(0.9f, node.ScaleTo(0.35f, 0.85f))
             .At(1.35f, Tween.Float(1, 0, 0.3f, icon.SetObjectCountAlpha))
+            .Call(() => Appear(panel, node.Parent!, node.AnchoredPosition))
             .Call(() => ActionDelegate.PlayAudio(_disappearSound))
             .Then(bar.ObjectIcon.Node.PunchScale(0.3f, 0.3f, 5))
             // A step that is cut short still leads on, or the hub would wait for the animation's end for good.
@@ -201,7 +202,7 @@ public sealed class HomeRewardAnimator : Component
         reward.Scale = 1;
         panel.RewardIcon.SetActive(true);
         bar.RewardSetActive(false);
-        Fx.StarBurst().PlayAt(reward.Parent!, reward.Position);
+        Appear(panel, reward.Parent!, reward.AnchoredPosition);
         new Sequence(reward)
             .Then(reward.ScaleTo(1.2f, 0.1f))
             .Hold(0.05f)
@@ -221,6 +222,12 @@ public sealed class HomeRewardAnimator : Component
                 panel.RewardIcon.SetActive(false);
                 PickNextAnimation();
             });
+    }
+
+    static void Appear(HomeRewardPanel panel, Node parent, Vector2 anchoredPosition)
+    {
+        if (PooledTemplates.Spawn(panel.GetAppearEffect(), parent) is { } effect)
+            (effect.Scale, effect.AnchoredPosition) = (1, anchoredPosition);
     }
 
     public void PickNextAnimation()

@@ -4,8 +4,10 @@ namespace PebbleNook.Events.WeeklyChallenge.Views;
 public sealed class HomeRewardPanel : Component
 {
     const float DropBelow = 500;
+    public const string AppearEffectTemplate = "Shared/AppearEffect";
 
     Vector2 _originalPos;
+    Node? _appearEffect;
 
     public required ObjectIcon objectIcon { get; init; }
     public required AssignableRewardItem rewardIcon { get; init; }
@@ -13,11 +15,15 @@ public sealed class HomeRewardPanel : Component
 
     public ObjectIcon ObjectIcon => objectIcon;
     public AssignableRewardItem RewardIcon => rewardIcon;
+    public Node? AppearEffect => _appearEffect;
+
+    public Node? GetAppearEffect() => _appearEffect;
 
     public void Init()
     {
         objectIcon.Node.AnchoredPosition -= new Vector2(0, DropBelow);
         _originalPos = objectIcon.Node.AnchoredPosition;
+        _appearEffect = PooledTemplates.Load(ActionDelegate.GetVariantTemplatePath(AppearEffectTemplate));
         objectIcon.Node.Active = false;
         rewardIcon.SetActive(false);
         HideShield();
@@ -28,6 +34,15 @@ public sealed class HomeRewardPanel : Component
     public void ShowShield() => shield.Active = true;
 
     public void HideShield() => shield.Active = false;
+
+    /// <summary>The burst as objects and rewards come into view: stars that fly out from a flash.</summary>
+    public static Node AppearEffectLook()
+    {
+        Node burst = Fx.StarBurst().Named("Particles");
+        var effect = new UiEffect { particle = burst.Require<ParticleEmitter>() };
+        burst.Add(new UiEffectCallback { uiEffect = effect });
+        return new Node("AppearEffect").Sized(0).With(burst, effect);
+    }
 
     /// <summary>The panel as the shared template registers it, over the whole screen.</summary>
     public static Node Template()

@@ -68,11 +68,8 @@ public sealed class WeeklyChallengeCollectResult : GameEventNode
         );
         if (path == _iconTemplatePath)
             return _iconSceneObjectToInstantiate;
-        Node? template = Templates.Instantiate(path);
-        if (template is null)
+        if (PooledTemplates.Load(path) is not { } template)
             return _iconSceneObjectToInstantiate;
-        template.Active = false;
-        template.SetParent(GameEventObjectPool.Instance.Node);
         (_iconTemplatePath, _isNewTemplate) = (path, true);
         return template;
     }

@@ -63,7 +63,7 @@ partial class MainScene
         bool earlier = EarlierWeeklyBridge.IsOn(GameApp.Options.Dev);
         if (GameApp.Options.Dev)
             AddCheat(
-                WeeklyChallengeCheats.Page,
+                CheatIncreaseProgress.Page,
                 earlier ? "Earlier version: on" : "Earlier version: off",
                 () => Prefs.SetInt(EarlierWeeklyBridge.SwitchKey, earlier ? 0 : 1)
             );
@@ -136,8 +136,8 @@ partial class MainScene
         };
         node.Add(bridge);
         bridge.Register();
-        AddCheat(WeeklyChallengeCheats.Page, "Add 5 objects", manager.CheatIncreaseObject);
-        AddCheat(WeeklyChallengeCheats.Page, "Clear all", manager.ClearAll);
+        AddCheat(CheatIncreaseProgress.Page, "Add 5 objects", manager.CheatIncreaseObject);
+        AddCheat(CheatIncreaseProgress.Page, "Clear all", manager.ClearAll);
     }
 
     static Node PulsingGlow(float size)
@@ -308,9 +308,12 @@ partial class MainScene
             }
         );
 
-        var cheats = new WeeklyChallengeCheats(weekly);
-        AddNumberCheat(WeeklyChallengeCheats.Page, "Add objects", cheats.CheatIncreaseProgress);
-        AddCheat(WeeklyChallengeCheats.Page, "Double collect +30 min", cheats.CheatIncreaseDoubleCollect);
+        AddNumberCheat(CheatIncreaseProgress.Page, "Add objects", new CheatIncreaseProgress(weekly).IncreaseProgress);
+        AddCheat(
+            CheatIncreaseProgress.Page,
+            "Double collect +30 min",
+            () => new CheatObject(weekly.ConfigData).CheatIncreaseDoubleCollect()
+        );
     }
 
     /// <summary>Placed as the game screen is first entered, whose layout is built by then; the screen shows it from then on.</summary>

@@ -16,7 +16,7 @@ public sealed class ClockAnimation(Node transformNeedle, Node clock) : Component
     {
         StopAnimationNeedle();
         if (clock.Active)
-            _routineNeedle = Run(C_Tick());
+            _routineNeedle = Run(C_ANeedle());
     }
 
     public void StopAnimationNeedle()
@@ -35,7 +35,7 @@ public sealed class ClockAnimation(Node transformNeedle, Node clock) : Component
 
     protected override void OnDisable() => StopAnimationNeedle();
 
-    IEnumerator C_Tick()
+    IEnumerator C_ANeedle()
     {
         transformNeedle.LocalRotation = Quaternion.Identity;
         while (true)

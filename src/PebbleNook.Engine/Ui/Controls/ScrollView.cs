@@ -85,7 +85,13 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     public Vector2 PositionCentredOn(Node item)
     {
         UiLayout.Settle(Node);
-        var offset = item.RectIn(Content).Center - Content.Rect.Min - Viewport.Size / 2;
+        return PositionCentredOn(item.RectIn(Content).Center - Content.Rect.Min);
+    }
+
+    /// <summary>The same for a point of the content, measured from the content's bottom left.</summary>
+    public Vector2 PositionCentredOn(Vector2 point)
+    {
+        var offset = point - Viewport.Size / 2;
         return new(
             Horizontal && Range.X > 0 ? MathEx.Clamp01(offset.X / Range.X) : HorizontalPosition,
             Vertical && Range.Y > 0 ? MathEx.Clamp01(offset.Y / Range.Y) : VerticalPosition

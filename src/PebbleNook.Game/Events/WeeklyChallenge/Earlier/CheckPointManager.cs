@@ -1,4 +1,5 @@
 using PebbleNook.Events.WeeklyChallenge.Progress;
+using PebbleNook.Events.WeeklyChallenge.Views;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
@@ -207,6 +208,6 @@ public sealed class CheckPointManager : Component
     public void CenterScrollViewToCurrentCheckPoint()
     {
         if (CurrentCheckPoint?.UI is { } row && scrollRect is { } view)
-            view.NormalizedPosition = view.PositionCentredOn(row.Node);
+            view.FocusOnItem(row.Node);
     }
 }
