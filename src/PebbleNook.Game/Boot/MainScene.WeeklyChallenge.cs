@@ -107,15 +107,21 @@ partial class MainScene
         var configs = new WeeklyChallengeConfigDataHandler();
         var clock = new WeeklyDateTimeEventManager();
         var ladder = new EarlierCheckPointManager();
-        Node animatorNode = EarlierHomeRewardAnimator.Template();
+        var claims = new WeeklyRewardGameEvent();
+        Node animatorNode = EarlierHomeRewardAnimator.Template(claims);
         var manager = new WeeklyChallengeManager
         {
             checkPointManager = ladder,
             homeRewardAnimator = animatorNode.Require<EarlierHomeRewardAnimator>(),
+            onHomeRewardAnimatorClaimReward = claims,
             configDataHandler = configs,
             dateTimeEventManager = clock,
             weeklyDataHolder = themes,
             checkPointTemplate = () => CheckPointUI.Template(Palette.Orange),
+            checkPointSkins =
+            [
+                .. WeeklyThemes.Select(theme => CheckPointSkin.Default with { CurrentNumberBox = theme.Swatch }),
+            ],
         };
         manager.homeRewardAnimator.congratulate = () => manager.congratulate;
         var rewards = new RewardAction();

@@ -1,4 +1,5 @@
 using PebbleNook.Core.PlayerData;
+using PebbleNook.Events.Framework.Paths;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
@@ -14,75 +15,26 @@ public static class BoosterDataHandler
     public const string RewardTypeHeartMinute = "unlimitedHeart";
     public const string RewardTypeHeart = "heart";
 
-    /// <summary>One kind of reward: its names, how it counts, its picture, and the reward action's operation that grants it.</summary>
-    public sealed record BoosterData(
-        string AbbreviatedName,
-        string FullName,
-        RewardQuantityType Type,
-        [property: Names(AssetKind.Sprite)] string? Icon,
-        Func<RewardAction, Action<string, int>> rewardAction
-    );
+    /// <summary>Where the authored rewards lie among the live events' settings.</summary>
+    public const string AssetPath = "Events/collectobject/Earlier/BoosterDataHandler";
 
-    /// <summary>The ladder's own boosters; the coin, the double collect and, with lives, the two life rewards follow.</summary>
-    static readonly BoosterData[] Authored =
-    [
-        new("Undo", "undo", RewardQuantityType.Normal, "boosters/undo", a => a.GetRewardUndo),
-        new("Magnet", "magnet", RewardQuantityType.Normal, "boosters/magnet", a => a.GetRewardMagnet),
-        new("Freeze", "freeze", RewardQuantityType.Normal, "boosters/freeze", a => a.GetRewardFreeze),
-        new("Lightning", "lightning", RewardQuantityType.Normal, "boosters/lightning", a => a.GetRewardLightning),
-        new("Fan", "fan", RewardQuantityType.Normal, "boosters/super-fan", a => a.GetRewardFan),
-        new("ExtraT", "extraTime", RewardQuantityType.Normal, "boosters/extra-time", a => a.GetRewardExtraTime),
-        new(
-            "LightningTime",
-            MinuteBoosterData.Lightning,
-            RewardQuantityType.Minute,
-            "boosters/lightning-timed",
-            a => a.GetRewardLightningMinute
-        ),
-        new(
-            "FanTime",
-            MinuteBoosterData.SuperFan,
-            RewardQuantityType.Minute,
-            "boosters/super-fan-timed",
-            a => a.GetRewardFanMinute
-        ),
-        new(
-            "ExtraTTime",
-            MinuteBoosterData.ExtraTime,
-            RewardQuantityType.Minute,
-            "boosters/extra-time-timed",
-            a => a.GetRewardExtraTimeMinute
-        ),
-    ];
-
-    static readonly BoosterData Coin = new(
-        "Coin",
-        RewardTypeCoin,
-        RewardQuantityType.Normal,
-        "hud/coin",
-        a => a.GetCoinReward
-    );
-    static readonly BoosterData DoubleCollect = new(
-        "DoubleCollectTime",
-        RewardTypeDoubleCollect,
-        RewardQuantityType.Minute,
-        null,
-        a => a.GetRewardDoubleCollect
-    );
-    static readonly BoosterData Heart = new(
-        "Heart",
-        RewardTypeHeart,
-        RewardQuantityType.Normal,
-        "hud/heart",
-        a => a.GetHeartReward
-    );
-    static readonly BoosterData HeartMinute = new(
-        "HeartTime",
-        RewardTypeHeartMinute,
-        RewardQuantityType.Minute,
-        "hud/heart-unlimited",
-        a => a.GetHeartMinuteReward
-    );
+    /// <summary>The reward action's operations, by the names that the authored rewards give them.</summary>
+    static readonly Dictionary<string, Func<RewardAction, Action<string, int>>> Grants = new()
+    {
+        [nameof(RewardAction.GetCoinReward)] = a => a.GetCoinReward,
+        [nameof(RewardAction.GetHeartReward)] = a => a.GetHeartReward,
+        [nameof(RewardAction.GetHeartMinuteReward)] = a => a.GetHeartMinuteReward,
+        [nameof(RewardAction.GetRewardExtraTime)] = a => a.GetRewardExtraTime,
+        [nameof(RewardAction.GetRewardExtraTimeMinute)] = a => a.GetRewardExtraTimeMinute,
+        [nameof(RewardAction.GetRewardMagnet)] = a => a.GetRewardMagnet,
+        [nameof(RewardAction.GetRewardLightning)] = a => a.GetRewardLightning,
+        [nameof(RewardAction.GetRewardLightningMinute)] = a => a.GetRewardLightningMinute,
+        [nameof(RewardAction.GetRewardFreeze)] = a => a.GetRewardFreeze,
+        [nameof(RewardAction.GetRewardFan)] = a => a.GetRewardFan,
+        [nameof(RewardAction.GetRewardFanMinute)] = a => a.GetRewardFanMinute,
+        [nameof(RewardAction.GetRewardUndo)] = a => a.GetRewardUndo,
+        [nameof(RewardAction.GetRewardDoubleCollect)] = a => a.GetRewardDoubleCollect,
+    };
 
     sealed class StageState
     {
@@ -94,25 +46,24 @@ public static class BoosterDataHandler
 
     static StageState Staged => StageLocal<StageState>.Value;
 
-    /// <summary>The rewards of lives are offered too.</summary>
-    const bool UseHeart = true;
-
     /// <summary>
-    /// Builds the lookups once and registers every timed booster but unlimited lives with the timed-booster store; later
-    /// calls change nothing.
+    /// Reads the authored rewards once and registers every timed booster but unlimited lives with the timed-booster
+    /// store; later calls change nothing.
     /// </summary>
     public static void Init()
     {
         if (Staged.ByAbbreviation is not null)
             return;
-        List<BoosterData> all = [.. Authored, Coin, DoubleCollect];
-        if (UseHeart)
-            all.AddRange([Heart, HeartMinute]);
-        Staged.ByAbbreviation = all.ToDictionary(booster => booster.AbbreviatedName);
-        Staged.ByFullName = all.ToDictionary(booster => booster.FullName);
+        BoosterDataHandlerAsset asset = GameEventResources.Load<BoosterDataHandlerAsset>(AssetPath) ?? new();
+        List<BoosterData> all = asset.All();
+        Staged.ByAbbreviation = all.ToDictionary(booster => booster.boosterName.abbreviatedName);
+        Staged.ByFullName = all.ToDictionary(booster => booster.boosterName.fullName);
         MinuteBoosterData.Init(
-            all.Where(booster => booster.Type == RewardQuantityType.Minute && booster.FullName != RewardTypeHeartMinute)
-                .Select(booster => booster.FullName)
+            all.Where(booster =>
+                    booster.rewardQuantityType == RewardQuantityType.Minute
+                    && booster.boosterName.fullName != RewardTypeHeartMinute
+                )
+                .Select(booster => booster.boosterName.fullName)
         );
     }
 
@@ -140,7 +91,7 @@ public static class BoosterDataHandler
 
     public static string GetRewardFromString(string? abbreviatedName) =>
         abbreviatedName is not null && ByAbbreviation.TryGetValue(abbreviatedName, out BoosterData? booster)
-            ? booster.FullName
+            ? booster.boosterName.fullName
             : RewardTypeNone;
 
     public static WeeklyReward GetRewardFromAbbreviatedFormat(string? abbreviatedName, int quantity) =>
@@ -149,7 +100,9 @@ public static class BoosterDataHandler
     public static bool Exist(string? abbreviatedName) => GetRewardFromString(abbreviatedName) != RewardTypeNone;
 
     public static RewardQuantityType GetRewardQuantityType(string fullName) =>
-        ByFullName.TryGetValue(fullName, out BoosterData? booster) ? booster.Type : RewardQuantityType.None;
+        ByFullName.TryGetValue(fullName, out BoosterData? booster)
+            ? booster.rewardQuantityType
+            : RewardQuantityType.None;
 
     /// <summary>Double collect shows the week's object, whatever the kind of picture.</summary>
     public static Sprite? GetRewardIcon(string fullName, IconType iconType)
@@ -158,9 +111,7 @@ public static class BoosterDataHandler
             return null;
         if (fullName == RewardTypeDoubleCollect)
             return Staged.ObjectIcon?.Invoke();
-        return ByFullName.TryGetValue(fullName, out BoosterData? booster) && booster.Icon is { } icon
-            ? Sprites.Get(icon)
-            : null;
+        return ByFullName.TryGetValue(fullName, out BoosterData? booster) ? booster.rewardIcon?.Get(iconType) : null;
     }
 
     public static void ClaimReward(WeeklyReward reward)
@@ -170,7 +121,12 @@ public static class BoosterDataHandler
             Log.Error("booster doesn't exist");
             return;
         }
+        if (!Grants.TryGetValue(booster.rewardAction, out Func<RewardAction, Action<string, int>>? grant))
+        {
+            Log.Error("Weekly reward " + reward.RewardType + " names no reward action: " + booster.rewardAction);
+            return;
+        }
         if (Staged.Actions is { } actions)
-            booster.rewardAction(actions)(reward.RewardType, reward.Quantity);
+            grant(actions)(reward.RewardType, reward.Quantity);
     }
 }

@@ -65,7 +65,7 @@ public sealed class CheckPoint
 
     public void OnReadyToBeClaimed() => ReadyToBeClaimed = true;
 
-    public void GenerateUI(CheckPointUI? ui, CheckPointPosition position, bool specialDecorate)
+    public void GenerateUI(CheckPointUI? ui, CheckPointSkin skin, CheckPointPosition position, bool specialDecorate)
     {
         if (ui is null)
         {
@@ -73,6 +73,7 @@ public sealed class CheckPoint
             return;
         }
         UI = ui;
+        ui.InitSkin(skin.Pole, skin.NormalNumberBox, skin.CurrentNumberBox);
         ui.Init(Index, CurrentChainIndex == Index, IsFull(), Reward, position, specialDecorate);
     }
 }

@@ -173,7 +173,7 @@ public sealed class CheckPointManager : Component
     public CheckPoint? GetLastCheckPoint() => _checkPoints.Count > 0 ? _checkPoints[^1] : null;
 
     /// <summary>Shows the ladder in the list, reusing its rows in order before it makes new ones.</summary>
-    public void GenerateUI(bool specialDecorate, Func<Node> checkPointTemplate)
+    public void GenerateUI(CheckPointSkin skin, bool specialDecorate, Func<Node> checkPointTemplate)
     {
         if (!_isValid)
         {
@@ -201,7 +201,7 @@ public sealed class CheckPointManager : Component
                 spawnedCheckPoints.Add(row);
             }
             row?.Scale = 1;
-            checkPoint.GenerateUI(row?.Get<CheckPointUI>(), position, specialDecorate);
+            checkPoint.GenerateUI(row?.Get<CheckPointUI>(), skin, position, specialDecorate);
         }
     }
 

@@ -24,14 +24,23 @@ public sealed class CheckPointUI : Component
     public required Node lowerPart { get; init; }
     public required Node upperPart { get; init; }
     public IReadOnlyList<Node> specialDecor { get; init; } = [];
+    public IReadOnlyList<Plate> poles { get; init; } = [];
+    Swatch _normalNumberBox = CheckPointSkin.Default.NormalNumberBox;
+    Swatch _currentNumberBox = CheckPointSkin.Default.CurrentNumberBox;
 
     public Node RectTransform => Node;
 
     /// <summary>The theme's row and number-box looks: plain, current, and done.</summary>
     public required Swatch NormalButton { get; init; }
     public required Swatch CurrentButton { get; init; }
-    public static readonly Swatch NormalNumberBox = Palette.Green;
-    public static readonly Swatch CurrentNumberBox = Palette.Blue;
+
+    /// <summary>The theme's poles, and its number boxes of done and of open rungs.</summary>
+    public void InitSkin(Swatch poleSkin, Swatch normalNumberBoxSkin, Swatch currentNumberBoxSkin)
+    {
+        (_normalNumberBox, _currentNumberBox) = (normalNumberBoxSkin, currentNumberBoxSkin);
+        foreach (Plate pole in poles)
+            pole.Swatch = poleSkin;
+    }
 
     public void Init(
         int checkPointIndex,
@@ -59,7 +68,7 @@ public sealed class CheckPointUI : Component
             (doneTick.Active, lockIcon.Active) = (true, false);
             componentRewardIconHandler.RewardIcon.Node.Active = false;
             componentRewardIconHandler.HideQuantity();
-            numberBox.Swatch = NormalNumberBox;
+            numberBox.Swatch = _normalNumberBox;
             (aura.Active, light.Active, numBackLight.Active) = (false, true, false);
             return;
         }
@@ -70,7 +79,7 @@ public sealed class CheckPointUI : Component
         button.Swatch = isCurrentMission ? CurrentButton : NormalButton;
         (aura.Active, light.Active, numBackLight.Active) = (isCurrentMission, !isCurrentMission, isCurrentMission);
         componentRewardIconHandler.HandleForCheckPoint(reward);
-        numberBox.Swatch = CurrentNumberBox;
+        numberBox.Swatch = _currentNumberBox;
     }
 
     /// <summary>A row in the theme's colours.</summary>
@@ -84,7 +93,7 @@ public sealed class CheckPointUI : Component
         body.Add(reward.At(Align.Left, 110, 4));
         body.Add(tick);
         body.Add(locked);
-        Node number = Kit.Panel(CurrentNumberBox, BadgeSize, BadgeSize, Plate.Round, lip: 8)
+        Node number = Kit.Panel(CheckPointSkin.Default.CurrentNumberBox, BadgeSize, BadgeSize, Plate.Round, lip: 8)
             .At(RailX, 0)
             .Named("Number")
             .With(Kit.Heading("", 56));
@@ -109,6 +118,7 @@ public sealed class CheckPointUI : Component
             numberBox = number.Require<Plate>(),
             lowerPart = lower,
             upperPart = upper,
+            poles = [upper.Require<Plate>(), lower.Require<Plate>()],
             NormalButton = Palette.Cream,
             CurrentButton = current,
         };

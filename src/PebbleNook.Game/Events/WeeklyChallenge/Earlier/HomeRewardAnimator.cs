@@ -52,7 +52,9 @@ public sealed class HomeRewardAnimator : Component
     public Func<bool> congratulate { get; set; } = () => false;
 
     public event Action<int>? onDoneAnimation;
-    public event Action<WeeklyReward>? onClaimedReward;
+
+    /// <summary>Raised with the reward that the player claims.</summary>
+    public required WeeklyRewardGameEvent onClaimedReward { get; init; }
 
     Node RewardIcon => componentRewardIconHandler.RewardIcon.Node;
 
@@ -287,7 +289,7 @@ public sealed class HomeRewardAnimator : Component
         componentRewardIconHandler.Node.Active = false;
         background.Node.Active = false;
         if (_currentReward is { } reward)
-            onClaimedReward?.Invoke(reward);
+            onClaimedReward.Raise(reward);
     }
 
     public void OnClickButtonClaimReward()
@@ -419,7 +421,7 @@ public sealed class HomeRewardAnimator : Component
     }
 
     /// <summary>The overlay over the home screen: its way points lead from the middle to the weekly button's corner.</summary>
-    public static Node Template()
+    public static Node Template(WeeklyRewardGameEvent onClaimedReward)
     {
         Node skip = Kit.Layer("TouchSkip", new Image { Alpha = 0, BlocksPointer = true }).Hidden();
         Node shade = Kit.Shade().Hidden();
@@ -451,6 +453,7 @@ public sealed class HomeRewardAnimator : Component
         ];
         var animator = new HomeRewardAnimator
         {
+            onClaimedReward = onClaimedReward,
             touchSkip = skip,
             background = shade.Require<Image>(),
             touchScreen = tapArea,

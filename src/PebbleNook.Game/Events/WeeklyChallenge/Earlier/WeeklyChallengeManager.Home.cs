@@ -14,7 +14,7 @@ partial class WeeklyChallengeManager
     public void GenerateCheckPointUI()
     {
         if (_isValid)
-            checkPointManager.GenerateUI(IsSpecialDecorate(), checkPointTemplate);
+            checkPointManager.GenerateUI(GetCheckPointSkin(), IsSpecialDecorate(), checkPointTemplate);
     }
 
     public void InitWeeklyProgress()

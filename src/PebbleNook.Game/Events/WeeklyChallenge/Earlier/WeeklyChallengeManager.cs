@@ -48,10 +48,16 @@ public sealed partial class WeeklyChallengeManager : Component
 
     public required CheckPointManager checkPointManager { get; init; }
     public required HomeRewardAnimator homeRewardAnimator { get; init; }
+
+    /// <summary>The home animation's claims, which the manager grants.</summary>
+    public required WeeklyRewardGameEvent onHomeRewardAnimatorClaimReward { get; init; }
     public required WeeklyChallengeConfigDataHandler configDataHandler { get; init; }
     public required WeeklyDateTimeEventManager dateTimeEventManager { get; init; }
     public required IReadOnlyList<ThemeData> weeklyDataHolder { get; init; }
     public required Func<Node> checkPointTemplate { get; init; }
+
+    /// <summary>The ladder's looks of each theme, by theme index.</summary>
+    public IReadOnlyList<CheckPointSkin> checkPointSkins { get; init; } = [];
 
     /// <summary>The home screen's buttons and the popups, which the host makes once home is built.</summary>
     public WeeklyButton? weeklyButton { get; set; }
@@ -83,7 +89,7 @@ public sealed partial class WeeklyChallengeManager : Component
         dateTimeEventManager.onEndInterval += OnEndInterval;
         dateTimeEventManager.onEndChallenge += OnEndChallenge;
         homeRewardAnimator.onDoneAnimation += RoutingHomeRewardAnimatorAnim;
-        homeRewardAnimator.onClaimedReward += OnClaimReward;
+        onHomeRewardAnimatorClaimReward.AddListener(OnClaimReward);
     }
 
     protected override void OnDisable()
@@ -91,7 +97,7 @@ public sealed partial class WeeklyChallengeManager : Component
         dateTimeEventManager.onEndInterval -= OnEndInterval;
         dateTimeEventManager.onEndChallenge -= OnEndChallenge;
         homeRewardAnimator.onDoneAnimation -= RoutingHomeRewardAnimatorAnim;
-        homeRewardAnimator.onClaimedReward -= OnClaimReward;
+        onHomeRewardAnimatorClaimReward.RemoveListener(OnClaimReward);
     }
 
     /// <summary>The popups that close at the end of the season listen here.</summary>
@@ -396,6 +402,11 @@ public sealed partial class WeeklyChallengeManager : Component
     public Sprite? GetPopupWeeklyChallengeCurrentNumberBox() => ThemeData.SpriteOf(Theme?.CurrentNumberBox);
 
     public string? GetCheckPointTemplate() => Theme?.CheckPoint;
+
+    public CheckPointSkin GetCheckPointSkin() =>
+        _objectIndex >= 0 && _objectIndex < checkPointSkins.Count
+            ? checkPointSkins[_objectIndex]
+            : CheckPointSkin.Default;
 
     public Color? GetWeeklyChallengeThemeColor() => ColorOf(data => data.WeeklyChallengeThemeColor);
 

@@ -18,9 +18,12 @@ public abstract class WarningLoseObject : Component
     public abstract bool CheckCondition();
 
     /// <summary>Shows "x" and the amount, or hides the tile so that the others close up.</summary>
-    public void TurnOnWillLoseObject(int amountValue)
+    public void TurnOnWillLoseObject(int amountValue) => ShowAmount(CheckCondition(), amountValue);
+
+    /// <summary>Shows the tile with "x" and the amount, or hides it so that the others close up.</summary>
+    protected void ShowAmount(bool shown, int amountValue)
     {
-        IsHaveAmount = CheckCondition();
+        IsHaveAmount = shown;
         Node.Active = IsHaveAmount;
         _tile.Icon.Enabled = IsHaveAmount;
         _tile.Amount.Text = $"x{amountValue}";
