@@ -92,7 +92,7 @@ partial class WeeklyChallengeGameEvent
             CreateMainButton();
             if (_homeButton is { } button)
                 homeRewardAnimator.Init(button.UiProgressComponent, HomeRewardPanel, this);
-            checkPointManager.Init(() => Templates.Instantiate(CheckPointTemplate)!, GameEventRewardTypeList);
+            checkPointManager.Init(PooledTemplates.Load(CheckPointTemplate), GameEventRewardTypeList);
             checkPointManager.ProcessCheckPointData(config.Checkpoints, ConfigData);
             if (!reset)
                 checkPointManager.SetCheckPointsData(

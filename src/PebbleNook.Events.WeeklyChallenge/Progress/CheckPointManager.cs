@@ -7,11 +7,11 @@ namespace PebbleNook.Events.WeeklyChallenge.Progress;
 public sealed class CheckPointManager : Component
 {
     List<CheckPoint> _checkPoints = [];
-    Template? _checkPointTemplate;
+    Node? _checkPointTemplate;
+    Node? _spawnedFrom;
     GameEventRewardTypeList? _gameEventRewardTypeList;
     int? _currentActiveIndex;
     CheckPointComponent? _currentCheckPointComponent;
-    readonly List<Node> _rows = [];
 
     public bool IsValid { get; private set; }
 
@@ -20,7 +20,8 @@ public sealed class CheckPointManager : Component
 
     public IReadOnlyList<CheckPoint> CheckPoints => _checkPoints;
 
-    public void Init(Template template, GameEventRewardTypeList rewardTypeList) =>
+    /// <summary>The row's original in the event pool, which the list's rows are copies of.</summary>
+    public void Init(Node? template, GameEventRewardTypeList rewardTypeList) =>
         (_checkPointTemplate, _gameEventRewardTypeList) = (template, rewardTypeList);
 
     public void ProcessCheckPointData(IReadOnlyList<CheckPointData>? checkPointData, ConfigData configData)
@@ -163,9 +164,9 @@ public sealed class CheckPointManager : Component
                 : i == 0 ? CheckPointPosition.First
                 : i == count - 1 ? CheckPointPosition.Last
                 : CheckPointPosition.Middle;
-            Node row = template();
-            container.Add(row);
-            _rows.Add(row);
+            Node row = PooledTemplates.Spawn(template, container)!;
+            _spawnedFrom = template;
+            row.Scale = 1;
             CheckPoint checkPoint = _checkPoints[i];
             bool isCurrent = _currentActiveIndex == i;
             CheckPointComponent component = row.Require<CheckPointComponent>();
@@ -183,8 +184,9 @@ public sealed class CheckPointManager : Component
 
     public void DeSpawnAllCheckPoint()
     {
-        _rows.ForEach(row => row.Destroy());
-        _rows.Clear();
+        if (_spawnedFrom is not null)
+            GameEventObjectPool.Instance.DespawnAll(_spawnedFrom);
+        _spawnedFrom = null;
         _currentCheckPointComponent = null;
     }
 }

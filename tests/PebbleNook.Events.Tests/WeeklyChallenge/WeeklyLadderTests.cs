@@ -1,5 +1,6 @@
 using PebbleNook.Events.WeeklyChallenge.Config;
 using PebbleNook.Events.WeeklyChallenge.Progress;
+using PebbleNook.Events.WeeklyChallenge.Views;
 
 namespace PebbleNook.Events.Tests.WeeklyChallenge;
 
@@ -75,15 +76,34 @@ public sealed class WeeklyLadderTests : WeeklyStage
     public void AnUnknownRewardStopsTheLadder()
     {
         CheckPointManager ladder = Event.CheckPointManager;
-        ladder.Init(
-            () => new Node(),
-            new() { DynamicRewards = [new() { RewardName = "Coin", SpriteName = "hud/coin" }] }
-        );
+        ladder.Init(new Node(), new() { DynamicRewards = [new() { RewardName = "Coin", SpriteName = "hud/coin" }] });
 
         ladder.ProcessCheckPointData(Week([3, 5], type: "Diamond").Checkpoints, Settings);
 
         Assert.False(ladder.IsValid);
         Assert.Equal(0, ladder.GetTotalCheckPointCount());
         Assert.Contains(Logged, entry => entry.Message == "Weekly Challenge - Checkpoint Data Wrong Format");
+    }
+
+    // The popup fills the list at every showing and hands the rows back at its exit, so they must not pile up.
+    [Fact]
+    public void TheListsRowsComeFromThePoolAndGoBackToIt()
+    {
+        var container = new Node("Rows");
+        Stage.Invoke(() =>
+        {
+            Root.Add(container);
+            Templates.Register("Tests/WeeklyRow", CheckPointComponent.Template);
+            CheckPointManager ladder = Ladder(3, 10, 15);
+            ladder.Init(PooledTemplates.Load("Tests/WeeklyRow"), new());
+
+            for (int showing = 0; showing < 2; showing++)
+            {
+                ladder.PopulateUiWitchCheckPoints(container);
+                Assert.Equal(3, container.Children.Count);
+                ladder.DeSpawnAllCheckPoint();
+                Assert.Empty(container.Children);
+            }
+        });
     }
 }
