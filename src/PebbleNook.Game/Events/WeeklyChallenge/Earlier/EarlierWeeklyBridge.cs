@@ -1,4 +1,5 @@
 using PebbleNook.Core.PlayerData;
+using PebbleNook.Home;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow.Registrations;
@@ -76,6 +77,23 @@ public sealed class EarlierWeeklyBridge : Component
         PlaceOverlay();
         manager.TryToUpdate();
         manager.EnterHomeScreen(true);
+        DressPlayButton();
+    }
+
+    /// <summary>While the week runs, home's play button wears its theme.</summary>
+    void DressPlayButton()
+    {
+        if (homeLayer()?.Find<ButtonPlayLevel>()?.ActivePlayButton is not { } play)
+            return;
+        WeeklyPlayButton dress =
+            play.Get<WeeklyPlayButton>() ?? play.Add(new WeeklyPlayButton { OnEndChallenge = manager });
+        if (!manager.IsInWeeklyChallenge())
+        {
+            dress.ResetToNormalUI();
+            return;
+        }
+        dress.ChangeToEventUI(manager.GetPlayButtonSprite(), manager.GetPlayButtonEffect());
+        dress.TogglePlayButtonEffect(true);
     }
 
     /// <summary>The home animation and the popups stand over the home screen once it is there.</summary>

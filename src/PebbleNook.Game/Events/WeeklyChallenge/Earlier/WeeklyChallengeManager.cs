@@ -341,6 +341,10 @@ public sealed partial class WeeklyChallengeManager : Component
 
     public Sprite? GetObjectIcon() => ThemeData.SpriteOf(Theme?.ObjectIcon);
 
+    public Sprite? GetPlayButtonSprite() => ThemeData.SpriteOf(Theme?.PlayButtonSprite);
+
+    public string? GetPlayButtonEffect() => NoneIfEmpty(Theme?.PlayButtonEffect);
+
     public string? GetCurrentWeeklyObject() => Theme?.WeeklyChallengeObject;
 
     public Sprite? GetGameplayObjectIcon() => ThemeData.SpriteOf(Theme?.GameplayObjectIcon);
