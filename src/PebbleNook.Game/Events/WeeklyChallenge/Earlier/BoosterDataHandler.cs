@@ -36,6 +36,9 @@ public static class BoosterDataHandler
         [nameof(RewardAction.GetRewardDoubleCollect)] = a => a.GetRewardDoubleCollect,
     };
 
+    /// <summary>Whether the reward action has an operation of that name.</summary>
+    public static bool IsGrant(string rewardAction) => Grants.ContainsKey(rewardAction);
+
     sealed class StageState
     {
         public Dictionary<string, BoosterData>? ByAbbreviation;
