@@ -130,22 +130,6 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
     /// <summary>A glow behind the quest's button while home teaches the player to tap it.</summary>
     public void SetLegendHighlight(bool on) => _legendHighlight.Active = on && _legendButton.Node.Active;
 
-    /// <summary>The quest's button springs in as the quest unlocks, and input waits until it has.</summary>
-    public void PlayQuestUnlocked(float delay, Node shieldOwner)
-    {
-        Node button = _legendButton.Node;
-        button.KillTweens();
-        button.Scale = 1.5f;
-        ScreenShield.I.EnableShield(shieldOwner);
-        AudioSystem.playEffect("PN_claimitem", 1);
-        button
-            .Sequence()
-            .Hold(delay)
-            .Then(button.ScaleTo(0.85f, 0.35f))
-            .Then(button.ScaleTo(1, 0.2f))
-            .Finally(() => ScreenShield.instance?.DisableShield(shieldOwner));
-    }
-
     protected override void OnUpdate()
     {
         _sinceRefresh += Time.Delta;

@@ -9,12 +9,71 @@ partial class LegendModeController
 {
     const float HandDistance = 40;
     const float HandMove = 40;
+    const float OverlayStartAlpha = 0.2f;
+    const float OverlayStartScale = 1.5f;
 
-    /// <summary>The quest's button springs in; home shields input in the controller's name meanwhile.</summary>
+    CanvasGroup? _tutorialButton;
+    Label? _tutorialDurationText;
+    ParticleEmitter? _hitParticle;
+
+    /// <summary>The flash laid over home's quest button as the quest unlocks.</summary>
+    public CanvasGroup? TutorialButton => _tutorialButton;
+
+    /// <summary>The overlay's copy of the time left on home's quest button.</summary>
+    public Label? TutorialDurationText => _tutorialDurationText;
+
+    public ParticleEmitter? HitParticle => _hitParticle;
+
+    /// <summary>
+    /// The quest's button springs in under a flash that shrinks onto it; input is shielded in the controller's name
+    /// until it has.
+    /// </summary>
     public static void PlayAnimButtonQuestUnlocked(float delay)
     {
-        if (instance is { } controller)
-            StateManager.I.StateHome.ProgressBar.PlayQuestUnlocked(delay, controller.Node);
+        if (instance is not { } controller || StateManager.instance?.StateHome.ProgressBar is not { } home)
+            return;
+        ScreenShield.I.EnableShield(controller.Node);
+        CanvasGroup overlay = controller.EnsureUnlockOverlay(home.LegendButton);
+        Node flash = overlay.Node;
+        flash.KillTweens();
+        overlay.Alpha = OverlayStartAlpha;
+        flash.Active = true;
+        flash.Scale = OverlayStartScale;
+        flash.Position = home.LegendButton.Position;
+        flash.MoveToFront();
+        controller._hitParticle!.Node.Active = true;
+        controller._hitParticle.Node.Position = home.LegendButton.Position;
+        controller._tutorialDurationText!.Text = home.durationTxt;
+        AudioSystem.playEffect("PN_claimitem", 1);
+        flash
+            .Sequence()
+            .At(delay, overlay.FadeTo(1, 0.2f))
+            .At(delay, flash.ScaleTo(0.85f, 0.35f))
+            .At(delay + 0.2f, flash.ScaleTo(1, 0.2f))
+            .At(delay + 0.18f, () => UIParticleUtil.RestartLoop(controller._hitParticle))
+            .At(delay + 0.35f, () => flash.Active = false)
+            .Finally(() => ScreenShield.instance?.DisableShield(controller.Node));
+    }
+
+    CanvasGroup EnsureUnlockOverlay(Node legendButton)
+    {
+        if (_tutorialButton is { IsDestroyed: false } made)
+            return made;
+        legendButton
+            .Parent!.Add(
+                Kit.Panel(Palette.Pink, legendButton.Size.X, legendButton.Size.Y, radius: 64)
+                    .Named("Quest Unlocked")
+                    .With(
+                        new CanvasGroup { BlocksPointer = false }.Into(out CanvasGroup group),
+                        Kit.Title(CurrentQuest?.name ?? "", 52).At(0, 22),
+                        Kit.TimerChip(230, 60).At(Align.Top, 0, 40).Into(out Label duration)
+                    )
+            )
+            .Hidden();
+        // The burst outlives the flash, so it stands beside it.
+        legendButton.Parent.Add(UIParticleUtil.Waiting(Fx.StarBurst(), out ParticleEmitter hit));
+        (_tutorialButton, _tutorialDurationText, _hitParticle) = (group, duration, hit);
+        return group;
     }
 
     /// <summary>A hand and a glow point at the quest's button until it is tapped.</summary>
@@ -35,7 +94,11 @@ partial class LegendModeController
     }
 
     /// <summary>Starts the popup's lesson once the popup is open and built.</summary>
-    public void StartTutorial() => Run(C_StartTutorial());
+    public void StartTutorial()
+    {
+        UIParticleUtil.Disable(_hitParticle);
+        Run(C_StartTutorial());
+    }
 
     IEnumerator C_StartTutorial()
     {

@@ -46,6 +46,14 @@ public sealed partial class LegendModeController : ComponentSingleton<LegendMode
     sealed class StageState
     {
         public bool IsShowingTutorial;
+        public string SaveFilePath = "";
+    }
+
+    /// <summary>The player's data folder, which holds the progression's file; empty until the file is first reached.</summary>
+    public static string SAVE_FILE_PATH
+    {
+        get => Staged.SaveFilePath;
+        internal set => Staged.SaveFilePath = value;
     }
 
     static StageState Staged => StageLocal<StageState>.Value;
@@ -114,7 +122,7 @@ public sealed partial class LegendModeController : ComponentSingleton<LegendMode
             preBooster =>
             {
                 if (CurrentTheme is { } theme)
-                    preBooster.SetLegendPrebooster(theme.PreLevelLook, title, tag);
+                    preBooster.SetLegendPrebooster(theme, title, tag);
             }
         );
     }

@@ -19,7 +19,12 @@ partial class UserProgression
 
     public static string FilePath() => GetSaveFilePath();
 
-    public static string GetSaveFilePath() => DataFolder.PathOf(FileName);
+    public static string GetSaveFilePath()
+    {
+        if (LegendModeController.SAVE_FILE_PATH == "")
+            LegendModeController.SAVE_FILE_PATH = DataFolder.Root;
+        return Path.Combine(LegendModeController.SAVE_FILE_PATH, FileName);
+    }
 
     /// <summary>Never null: a missing file gives a fresh progression, and so does a damaged one, which is logged.</summary>
     public static UserProgression LoadProgress()

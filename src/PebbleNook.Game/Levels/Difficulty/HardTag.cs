@@ -17,11 +17,17 @@ public sealed class HardTag(Plate plate, Label text, Image icon) : Component
     public void Show(DifficultyLook look)
     {
         Node.Active = look.TagTerm is not null;
-        if (look.TagTerm is null)
-            return;
-        plate.Swatch = look.Frame with { Edge = Palette.Orange.Top };
-        text.Term = look.TagTerm;
-        Kit.Outline(text, look.Frame);
-        icon.Sprite = look.TagIcon is null ? null : Sprites.Get(look.TagIcon);
+        if (look.TagTerm is not null)
+            Show(look.Frame, look.TagTerm, look.TagIcon, look.Frame);
+    }
+
+    /// <summary>A tag of its own: its plate, its words, their outline and its picture.</summary>
+    public void Show(Swatch swatch, string term, string? picture, Swatch outline)
+    {
+        Node.Active = true;
+        plate.Swatch = swatch with { Edge = Palette.Orange.Top };
+        text.Term = term;
+        Kit.Outline(text, outline);
+        icon.Sprite = picture is null ? null : Sprites.Get(picture);
     }
 }

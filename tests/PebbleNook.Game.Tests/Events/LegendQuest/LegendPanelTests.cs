@@ -1,5 +1,6 @@
 using PebbleNook.Core.PlayerData;
 using PebbleNook.Events.LegendQuest;
+using PebbleNook.Events.LegendQuest.Panels;
 using PebbleNook.Events.LegendQuest.Tropical;
 using PebbleNook.Game.Tests.Shell.Rewards;
 
@@ -32,6 +33,45 @@ public sealed class LegendPanelTests : RewardSceneTest
 
         Assert.True(panel.HasAwaitingClaimAnims);
         Assert.Equal(3, panel.MissionBtns.Count);
+    }
+
+    [Fact]
+    public void AHiddenDayScrollsToTheMiddleOfTheListAndOneInViewDoesNot()
+    {
+        _controller.InitLegendQuest(LegendQuestFixture.Config("Tropical Quest", 7));
+        TropicalMainPanelView panel = Ui.Add(TropicalMainPanelView.Template()).Find<TropicalMainPanelView>()!;
+        panel.InitQuest(null!);
+        Frames(2);
+        Node content = panel.EnsureDailyScrollRect()!.Content;
+
+        RunToEnd(panel.CoScrollMissionBtnIntoView(panel.MissionBtns[0]));
+        Assert.Equal(0, content.AnchoredPosition.Y);
+
+        DailyMissionBtn last = panel.MissionBtns[^1];
+        Assert.True(panel.IsMissionBtnMasked(last));
+        RunToEnd(panel.CoScrollMissionBtnIntoView(last));
+
+        // The last card can come no higher than the list's end allows, which brings it fully into view.
+        Assert.False(panel.IsMissionBtnMasked(last));
+        Assert.Equal(content.Size.Y - content.Parent!.Size.Y, content.AnchoredPosition.Y, 0.5f);
+    }
+
+    void RunToEnd(System.Collections.IEnumerator routine)
+    {
+        bool done = false;
+        Ui.Add(new Node("Runner").With(new Runner(routine, () => done = true)));
+        SecondsUntil(() => done);
+    }
+
+    sealed class Runner(System.Collections.IEnumerator routine, Action done) : Component
+    {
+        protected override void OnStart() => Run(Wrap());
+
+        System.Collections.IEnumerator Wrap()
+        {
+            yield return routine;
+            done();
+        }
     }
 
     [Fact]

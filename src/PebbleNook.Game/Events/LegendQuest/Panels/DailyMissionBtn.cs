@@ -14,6 +14,8 @@ public sealed class DailyMissionBtn : Component
     const float UnlockShake = 8;
     const float SelectionRim = 14;
     const float LightSweepSeconds = 0.8f;
+    const float UnlockRim = 8;
+    const float LockedGrey = 0.7f;
 
     public required Label DayText { get; init; }
     public required Button Btn { get; init; }
@@ -27,7 +29,17 @@ public sealed class DailyMissionBtn : Component
     Tween? _timeline;
     int _lockIconPlace;
     public required Plate BorderImage { get; init; }
+
+    /// <summary>The rim of an open day.</summary>
+    public required CanvasGroup UnlockBorderImage { get; init; }
+
     public required CanvasGroup Group { get; init; }
+
+    /// <summary>Drains the reward's colour while the day is locked.</summary>
+    public required CanvasGroup grayScaleReward { get; init; }
+
+    /// <summary>Lets the bar fade out as the day completes.</summary>
+    public required CanvasGroup ProgressBarGroup { get; init; }
 
     /// <summary>The light that runs over a claimed day's card.</summary>
     public required ShineSweep CardLight { get; init; }
@@ -45,7 +57,7 @@ public sealed class DailyMissionBtn : Component
     /// <summary>The reward's picture, which the claim flies away.</summary>
     public Node RewardNode => RewardIcon.Node;
 
-    public static DailyMissionBtn Create(Action onClick)
+    public static DailyMissionBtn Create(Action? onClick)
     {
         Node node = new Node("Day")
             .Sized(Width, Height)
@@ -54,6 +66,10 @@ public sealed class DailyMissionBtn : Component
                 Kit.Panel(Palette.Pink, Width + SelectionRim * 2, Height + SelectionRim * 2, radius: 66)
                     .Named("Selection")
                     .Into(out Node selection)
+                    .Hidden(),
+                Kit.Panel(Palette.Orange, Width + UnlockRim * 2, Height + UnlockRim * 2, radius: 60, lip: 0)
+                    .Named("Unlock Border")
+                    .With(new CanvasGroup().Into(out CanvasGroup unlockBorder))
                     .Hidden(),
                 Kit.Panel(Palette.Cream, Width, Height, radius: 54)
                     .Into(out Plate border)
@@ -67,9 +83,15 @@ public sealed class DailyMissionBtn : Component
                         }.Into(out ShineSweep light)
                     ),
                 Kit.Title("", 56, Palette.Pink).At(Align.TopLeft, 150, -34).Into(out Label day),
-                Kit.Picture(null, 120).At(Align.Left, 70, 0).Into(out Image reward),
+                Kit.Picture(null, 120)
+                    .At(Align.Left, 70, 0)
+                    .Into(out Image reward)
+                    .With(new CanvasGroup().Into(out CanvasGroup grey)),
                 Kit.Heading("", 44, Palette.Cream).At(Align.Left, 70, -56).Into(out Label amount),
-                Kit.Bar(430, 62, Palette.Pink).At(Align.Left, 395, -26).Into(out UIProgressBar bar),
+                Kit.Bar(430, 62, Palette.Pink)
+                    .At(Align.Left, 395, -26)
+                    .Into(out UIProgressBar bar)
+                    .With(new CanvasGroup().Into(out CanvasGroup barGroup)),
                 Kit.Heading("Completed!", 52, Palette.Green).At(Align.Left, 400, -26).Into(out Label complete),
                 Kit.Picture("events/legendquest/medal-off", 130).At(Align.Right, -80, 0).Into(out Image medal),
                 Kit.Picture("hud/lock", 110).At(Align.Right, -80, 0).Named("Lock").Into(out Node lockIcon),
@@ -93,7 +115,10 @@ public sealed class DailyMissionBtn : Component
                 IconImage = medal,
                 LockIcon = lockIcon,
                 BorderImage = border,
+                UnlockBorderImage = unlockBorder,
                 Group = group,
+                grayScaleReward = grey,
+                ProgressBarGroup = barGroup,
                 Selection = selection,
                 CardLight = light,
                 UnlockParticle = unlock,
@@ -136,6 +161,7 @@ public sealed class DailyMissionBtn : Component
         IconImage.Node.Active = true;
         IconImage.Node.Scale = 1;
         SetBorderState(false);
+        UnlockBorderImage.Alpha = 1;
         SetGrayScale(false);
     }
 
@@ -147,12 +173,22 @@ public sealed class DailyMissionBtn : Component
             SetMissionLock();
     }
 
-    /// <summary>A locked day sits on a plain card; an open one on the theme's.</summary>
-    public void SetBorderState(bool isLock) => BorderImage.Swatch = isLock ? Palette.Grey : Palette.Cream;
+    /// <summary>A locked day sits on a plain card; an open one on the theme's, inside its rim.</summary>
+    public void SetBorderState(bool isLock)
+    {
+        BorderImage.Swatch = isLock ? Palette.Grey : Palette.Cream;
+        UnlockBorderImage.Node.Active = !isLock;
+    }
 
-    public void SetGrayScale(bool isLock) => RewardIcon.Color = isLock ? new Color(0.55f, 0.55f, 0.6f) : Color.White;
+    public void SetGrayScale(bool isLock) => grayScaleReward.Grey = isLock ? LockedGrey : 0;
 
-    public void ShowProgressBar() => ProgressBar.Node.Active = true;
+    public void ShowProgressBar()
+    {
+        ProgressBar.Node.Active = true;
+        RestoreProgressBarAlpha();
+    }
+
+    public void RestoreProgressBarAlpha() => ProgressBarGroup.Alpha = 1;
 
     public void SetProgress(int value, int maxValue)
     {
@@ -183,6 +219,7 @@ public sealed class DailyMissionBtn : Component
         Node.Scale = 1;
         RewardIcon.Node.KillTweens();
         IconImage.Node.KillTweens();
+        RestoreProgressBarAlpha();
     }
 
     public void PlayLoopLightsNow() => CardLight.Play();
@@ -318,7 +355,7 @@ public sealed class DailyMissionBtn : Component
                 () =>
                 {
                     onReachMedal?.Invoke();
-                    ProgressBar.Node.Active = false;
+                    ProgressBarGroup.FadeTo(0, 0.1f).OwnedBy(Node);
                     Tween.Of(CompleteTxt, () => CompleteTxt.Alpha, a => CompleteTxt.Alpha = a, 1, 0.15f).OwnedBy(Node);
                     CompleteTxt.Node.ScaleTo(1, 0.15f).OwnedBy(Node);
                 }

@@ -68,6 +68,20 @@ public sealed partial class LegendChallengeState : GamePopup, ILegendQuestContro
         base.OnExit(isAnim, isSlide);
         AudioSystem.RemoveMusic(Node.GetHashCode());
         StopMainUiSequence();
+        _panelHost?.SetLoadedPanelsActive(false);
+        if (MainView is { } view && view.Node != _panelHost?.MainInstance)
+            view.Node.Active = false;
+    }
+
+    /// <summary>Nothing of the quest's screens keeps moving while the popup is off.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        claimPanelView?.StopOpenTweens();
+        completePanelView?.StopEnterTweens();
+        this.KillTweens();
+        Node.KillTweens();
+        DisableAllParticles();
     }
 
     public override void OnHidden()
@@ -85,24 +99,39 @@ public sealed partial class LegendChallengeState : GamePopup, ILegendQuestContro
 
     void InitPopup()
     {
-        if (!IsInit || MainView is null)
+        if (IsInit && MainView is not null)
         {
-            if (LegendModeController.instance?.CurrentTheme is not { HasPanelTemplates: true } theme)
+            (_panelHost?.MainInstance ?? MainView.Node).Active = true;
+        }
+        else
+        {
+            if (
+                LegendModeController.instance?.CurrentTheme is not { HasPanelTemplates: true } theme
+                || !InitSplitTheme(theme)
+            )
                 return;
-            _panelHost = new LegendThemePanelHost(_panels, theme.PanelTemplates);
-            if (_panelHost.EnsureMain() is not { } main || main.Find<LegendMainPanelView>(true) is not { } view)
-            {
-                _panelHost.ReleaseAll();
-                _panelHost = null;
-                return;
-            }
-            MainView = view;
-            view.BindHost(this);
             InitQuest();
             _presenter = new LegendQuestPresenter(this);
             IsInit = true;
         }
         ShowPopupForCurrentProgress();
+    }
+
+    /// <summary>Builds the theme's main panel and binds it; false, with nothing left behind, when it has none.</summary>
+    bool InitSplitTheme(ThemeData theme)
+    {
+        _panelHost = new LegendThemePanelHost(_panels, theme.PanelTemplates);
+        if (_panelHost.EnsureMain() is not { } main)
+            return false;
+        if (main.Find<LegendMainPanelView>(true) is not { } view)
+        {
+            _panelHost.ReleaseAll();
+            _panelHost = null;
+            return false;
+        }
+        MainView = view;
+        view.BindHost(this);
+        return true;
     }
 
     void ShowPopupForCurrentProgress()
@@ -123,10 +152,34 @@ public sealed partial class LegendChallengeState : GamePopup, ILegendQuestContro
 
     public void ShowComplete() => ShowCompleteUI();
 
-    public void ShowInfo()
+    public void ShowInfo() => EnsureInfoPanelLoaded()?.Show();
+
+    LegendInfoPanelView? EnsureInfoPanelLoaded() => infoPanelView ??= LoadInfoPanel()?.Find<LegendInfoPanelView>(true);
+
+    LegendClaimPanelView? EnsureClaimPanelLoaded() =>
+        claimPanelView ??= LoadClaimPanel()?.Find<LegendClaimPanelView>(true);
+
+    LegendCompletePanelView? EnsureCompletePanelLoaded()
     {
-        infoPanelView ??= LoadInfoPanel()?.Find<LegendInfoPanelView>(true);
-        infoPanelView?.Show();
+        if (completePanelView is null && LoadCompletePanel()?.Find<LegendCompletePanelView>(true) is { } panel)
+        {
+            completePanelView = panel;
+            panel.BindHost(this);
+        }
+        return completePanelView;
+    }
+
+    /// <summary>The one-shot bursts of the claim and complete panels, and the day cards' lights.</summary>
+    public void DisableAllParticles()
+    {
+        DisableOneShotParticles();
+        MainView?.DisableMissionLoopLights();
+    }
+
+    void DisableOneShotParticles()
+    {
+        UIParticleUtil.Disable(completePanelView?.TitleParticle);
+        UIParticleUtil.Disable(claimPanelView?.ChestBumpParticle);
     }
 
     public void ShowClaimGrand(bool playProgressAnim) => ShowClaimGrandReward(playProgressAnim);
@@ -202,7 +255,10 @@ public sealed partial class LegendChallengeState : GamePopup, ILegendQuestContro
         if (MainView is null)
             return;
         ReleaseSecondaryPanels(keepComplete: false);
+        completePanelView?.Hide();
         MainView.ShowMainRoot();
+        infoPanelView?.Hide();
+        UIParticleUtil.Disable(completePanelView?.TitleParticle);
         MainView.UpdateProgression(false);
         MainView.StartCompletedLightSweeps();
         AutoSelectMission(!MainView.HasAwaitingClaimAnims);
@@ -212,10 +268,11 @@ public sealed partial class LegendChallengeState : GamePopup, ILegendQuestContro
 
     public void ShowCompleteUI()
     {
-        completePanelView ??= LoadCompletePanel()?.Find<LegendCompletePanelView>(true);
-        completePanelView?.BindHost(this);
+        EnsureCompletePanelLoaded();
         ReleaseSecondaryPanels(keepComplete: true);
+        completePanelView?.Show();
         MainView?.HideMainRoot();
+        infoPanelView?.Hide();
         UserProgression? progression = LegendModeController.UProgression;
         int days = progression?.Progression is { Count: > 0 } list
             ? list.Count
@@ -239,10 +296,9 @@ public sealed partial class LegendChallengeState : GamePopup, ILegendQuestContro
 
     public void ShowClaimGrandReward(bool playAnimIncreaseProgress)
     {
-        claimPanelView ??= LoadClaimPanel()?.Find<LegendClaimPanelView>(true);
-        if (claimPanelView is null)
+        if (EnsureClaimPanelLoaded() is null)
             return;
-        claimPanelView.ShowClaimGrandReward(
+        claimPanelView!.ShowClaimGrandReward(
             new LegendClaimOpenContext
             {
                 MainChestClose = MainView?.ChestImage_Close?.Node,
@@ -382,12 +438,19 @@ public sealed partial class LegendChallengeState : GamePopup, ILegendQuestContro
         claimPanelView?.StopOpenTweens();
         claimPanelView = null;
         infoPanelView = null;
-        _panelHost.ReleaseClaim();
-        _panelHost.ReleaseInfo();
-        if (keepComplete)
-            return;
-        completePanelView?.StopEnterTweens();
-        completePanelView = null;
-        _panelHost.ReleaseComplete();
+        if (!keepComplete)
+        {
+            completePanelView?.StopEnterTweens();
+            completePanelView = null;
+        }
+        UnloadSecondaryPanels(keepComplete);
+    }
+
+    void UnloadSecondaryPanels(bool keepComplete)
+    {
+        _panelHost?.ReleaseClaim();
+        _panelHost?.ReleaseInfo();
+        if (!keepComplete)
+            _panelHost?.ReleaseComplete();
     }
 }

@@ -16,6 +16,7 @@ public abstract class LegendMainPanelView : Component
     Routine? _eventDurationRoutine;
     DateTime? _eventDurationEndDate;
     Tween? _dailyScrollTween;
+    ScrollView? _dailyScrollRect;
 
     public List<DailyMissionBtn> MissionBtns { get; } = [];
 
@@ -29,13 +30,40 @@ public abstract class LegendMainPanelView : Component
     public bool HasAwaitingUnlockAnims => DaysAwaitingUnlockAnim.Count > 0;
 
     public abstract Node MainPanel { get; }
-    public abstract ScrollView DailyScroll { get; }
+
+    /// <summary>The parent of the day cards, inside the scrolling list.</summary>
+    public abstract Node DailyContainer { get; }
+
+    /// <summary>The parent of the grand prize's reward icons.</summary>
+    public abstract Node GrandRewardContainer { get; }
+
     public abstract UIProgressBar GrandPrizeProgress { get; }
     public abstract Label DurationText { get; }
     public abstract Image? ChestImage_Close { get; }
     public abstract Image? ChestImage_Open { get; }
     public abstract Node BottomBar { get; }
     public abstract Node ProgressAndRewardPos { get; }
+    public abstract KitButton PlayButton { get; }
+
+    /// <summary>Shown in place of the play button.</summary>
+    public abstract Label NotifText { get; }
+
+    /// <summary>Makes one day's card.</summary>
+    public abstract Func<DailyMissionBtn> MissionBtnTemplate { get; }
+
+    /// <summary>Makes one grand prize icon.</summary>
+    public abstract Func<RewardIcon> RewardIconTemplate { get; }
+
+    public Func<RewardIcon> RewardIconTemplateRef => RewardIconTemplate;
+
+    /// <summary>The play button's face: 0 while it cannot be pressed, 1 while it can.</summary>
+    public abstract Swatch[] SpriteButtons { get; }
+
+    /// <summary>The outline of the play button's caption, by the same index.</summary>
+    public abstract Swatch[] TextButtonMaterials { get; }
+
+    /// <summary>The highlight picture of each lesson step that shows one.</summary>
+    public abstract string?[] TutorialSprite { get; }
 
     public virtual float ScrollToCenterDuration => 0.35f;
 
@@ -62,12 +90,20 @@ public abstract class LegendMainPanelView : Component
 
     public virtual void HideMainRoot() => MainPanel.Active = false;
 
+    public virtual void ConfigureGrandRewardIcon(RewardIcon icon, string rewardId, int rewardAmount) =>
+        icon.SetupGrandRewardIcon(rewardId, rewardAmount, 1, false);
+
+    public virtual void PlayDailyMissionAppear(IReadOnlyList<DailyMissionBtn> cards) { }
+
+    /// <summary>Grants a claimed day and plays it; none in the shared screen.</summary>
+    public virtual Tween? AnimCompleteDaily(int day) => null;
+
     public virtual void InitQuest(LegendChallengeState host) => Host = host;
 
     /// <summary>Draws each card from the progression, and queues the days that are won but not yet claimed.</summary>
     public virtual void UpdateProgression(bool isFirstLoad)
     {
-        DaysAwaitingClaimAnim.Clear();
+        ClearAwaitingClaimAnims();
         if (Quest is not { } quest || Progression?.Progression is not { } days)
             return;
         int count = Math.Min(Math.Min(quest.DayCount, days.Count), MissionBtns.Count);
@@ -101,12 +137,14 @@ public abstract class LegendMainPanelView : Component
     public virtual void CancelPendingAnims()
     {
         KillMissionBtnClaimTweens();
-        DaysAwaitingClaimAnim.Clear();
+        ClearAwaitingClaimAnims();
         PendingProgressAnimDay = -1;
         DaysAwaitingUnlockAnim.Clear();
     }
 
     public void KillMissionBtnClaimTweens() => MissionBtns.ForEach(card => card.KillClaimTweens());
+
+    public void ClearAwaitingClaimAnims() => DaysAwaitingClaimAnim.Clear();
 
     public void QueueAwaitingClaimAnim(int day)
     {
@@ -141,11 +179,8 @@ public abstract class LegendMainPanelView : Component
 
     public IEnumerator ScrollToSelectedMission()
     {
-        if (Host is null || Host.CurrentSelectedMission is var day && (day < 0 || day >= MissionBtns.Count))
-            yield break;
-        yield return null;
-        if (ScrollMissionBtnToCenter(MissionBtns[Host.CurrentSelectedMission]) is { } scroll)
-            yield return Wait.Until(() => scroll.IsDone);
+        if (Host is { CurrentSelectedMission: var day } && day >= 0 && day < MissionBtns.Count)
+            yield return CoScrollMissionBtnIntoView(MissionBtns[day]);
     }
 
     /// <summary>Scrolls the days that open into view, and opens them one by one.</summary>
@@ -154,11 +189,8 @@ public abstract class LegendMainPanelView : Component
         if (DaysAwaitingUnlockAnim.Count == 0)
             yield break;
         yield return null;
-        if (DaysAwaitingUnlockAnim.Where(day => day < MissionBtns.Count).ToArray() is { Length: > 0 } days)
-        {
-            if (ScrollMissionBtnToCenter(MissionBtns[days[0]]) is { } scroll)
-                yield return Wait.Until(() => scroll.IsDone);
-        }
+        if (ScrollUnlockItemsToCenter(DaysAwaitingUnlockAnim) is { } scroll)
+            yield return Wait.Until(() => scroll.IsDone);
         for (int i = 0; i < DaysAwaitingUnlockAnim.Count; i++)
         {
             if (DaysAwaitingUnlockAnim[i] >= MissionBtns.Count)
@@ -168,19 +200,81 @@ public abstract class LegendMainPanelView : Component
         DaysAwaitingUnlockAnim.Clear();
     }
 
-    /// <summary>Null when the card is in view already.</summary>
-    public Tween? ScrollMissionBtnToCenter(DailyMissionBtn card)
+    /// <summary>Brings a card to the middle of the list, but only when part of it is out of view.</summary>
+    public IEnumerator CoScrollMissionBtnIntoView(DailyMissionBtn? card)
     {
-        ScrollView scroll = DailyScroll;
-        Vector2 target = Vector2.Clamp(scroll.PositionCentredOn(card.Node), Vector2.Zero, scroll.Range);
-        if (MathF.Abs(scroll.Content.AnchoredPosition.Y - target.Y) < ScrollSettle)
+        EnsureDailyScrollRect();
+        // The list places its cards on the next frame.
+        yield return null;
+        if (card is null || !IsMissionBtnMasked(card))
+            yield break;
+        if (ScrollMissionBtnToCenter(card) is { } scroll)
+            yield return Wait.Until(() => scroll.IsDone);
+        else
+            yield return null;
+    }
+
+    /// <summary>The nearest scrolling list around the day cards; none when they do not scroll.</summary>
+    public ScrollView? EnsureDailyScrollRect() => _dailyScrollRect ??= DailyContainer.FindInParents<ScrollView>();
+
+    /// <summary>True when the card reaches past the list's top or bottom edge.</summary>
+    public bool IsMissionBtnMasked(DailyMissionBtn? card)
+    {
+        if (EnsureDailyScrollRect() is not { } scroll || card is null)
+            return false;
+        Rect view = scroll.Viewport.WorldRect;
+        Rect rect = card.Node.WorldRect;
+        return rect.Y < view.Y || rect.Top > view.Top;
+    }
+
+    /// <summary>Null when there is nothing to scroll or the card is in the middle already.</summary>
+    public Tween? ScrollMissionBtnToCenter(DailyMissionBtn? card)
+    {
+        if (EnsureDailyScrollRect() is not { } scroll || card is null)
+            return null;
+        UiLayout.Settle(scroll.Node);
+        return ScrollContentToWorldY(card.Node.WorldRect.Center.Y);
+    }
+
+    /// <summary>Scrolls to the middle between the lowest and the highest of those days' cards.</summary>
+    public Tween? ScrollUnlockItemsToCenter(IReadOnlyList<int>? days)
+    {
+        if (EnsureDailyScrollRect() is not { } scroll || days is null || MissionBtns.Count == 0)
+            return null;
+        UiLayout.Settle(scroll.Node);
+        float[] centres =
+        [
+            .. days.Where(day => day >= 0 && day < MissionBtns.Count)
+                .Select(day => MissionBtns[day].Node.WorldRect.Center.Y),
+        ];
+        return centres.Length == 0 ? null : ScrollContentToWorldY((centres.Min() + centres.Max()) / 2);
+    }
+
+    /// <summary>Moves the list so that this height of the screen comes to the middle of its view, as far as it can go.</summary>
+    public Tween? ScrollContentToWorldY(float worldY)
+    {
+        if (EnsureDailyScrollRect() is not { } scroll)
+            return null;
+        Node viewport = scroll.Viewport;
+        Node content = scroll.Content;
+        float centre = viewport.WorldRect.Center.Y;
+        float shift = (viewport.ToLocal(new Vector3(0, centre - worldY, 0)) - viewport.ToLocal(Vector3.Zero)).Y;
+        float target = Math.Clamp(content.AnchoredPosition.Y + shift, 0, Math.Max(0, content.Size.Y - viewport.Size.Y));
+        if (MathF.Abs(content.AnchoredPosition.Y - target) < ScrollSettle)
             return null;
         _dailyScrollTween?.Kill();
         scroll.StopMovement();
-        return _dailyScrollTween = scroll
-            .Content.SlideYTo(target.Y, ScrollToCenterDuration)
+        Tween? slide = null;
+        slide = content
+            .SlideYTo(target, ScrollToCenterDuration)
             .Ease(Ease.OutCubic)
-            .OwnedBy(this);
+            .OwnedBy(this)
+            .Finally(() =>
+            {
+                if (_dailyScrollTween == slide)
+                    _dailyScrollTween = null;
+            });
+        return _dailyScrollTween = slide;
     }
 
     /// <summary>Days and hours, and the last day to the second, to the end of the player's challenge.</summary>

@@ -13,23 +13,43 @@ public sealed class TropicalCompletePanelView : LegendCompletePanelView
     Node _finishPanel = null!;
     UIProgressBar _finishProgressBar = null!;
     KitButton _finishButton = null!;
+    ParticleEmitter titleParticle = null!;
+    Sequence? _sequenceAppear;
 
     public static Node Template() => new Node("Tropical Complete").Stretched().With(new TropicalCompletePanelView());
 
     public UIProgressBar FinishProgressBar => _finishProgressBar;
 
+    public override ParticleEmitter? TitleParticle => titleParticle;
+
     public override void PlayEnter()
     {
         Show();
         StopEnterTweens();
-        AudioSystem.playEffect("MP_Win", 1);
+        if (FinishPanel is not { } fade)
+            return;
         _finishPanel.Scale = 0.85f;
+        fade.Alpha = 0;
+        fade.FadeTo(1, 0.1f).OwnedBy(this);
         _finishButton.Node.Scale = 0.2f;
-        this.Sequence()
+        _finishButton.Node.Active = false;
+        UIParticleUtil.Disable(titleParticle);
+        AudioSystem.playEffect("MP_Win", 1);
+        _sequenceAppear = this.Sequence()
             .Then(_finishPanel.ScaleTo(1.02f, 0.1f))
             .Then(_finishPanel.ScaleTo(1, 0.07f))
+            .At(0.08f, () => _finishButton.Node.Active = true)
             .At(0.08f, _finishButton.Node.ScaleTo(1.3f, 0.25f))
-            .At(0.33f, _finishButton.Node.ScaleTo(1, 0.15f));
+            .At(0.33f, _finishButton.Node.ScaleTo(1, 0.15f))
+            .At(0.38f, () => UIParticleUtil.PlayOneShot(titleParticle, Node));
+    }
+
+    public override void StopEnterTweens()
+    {
+        _sequenceAppear?.Kill();
+        _sequenceAppear = null;
+        base.StopEnterTweens();
+        UIParticleUtil.Disable(titleParticle);
     }
 
     /// <summary>The bar fills from 0 to the flamingos won, a moment after the panel opens.</summary>
@@ -46,7 +66,8 @@ public sealed class TropicalCompletePanelView : LegendCompletePanelView
 
     protected override void OnDisable() => StopEnterTweens();
 
-    protected override void OnBuild() =>
+    protected override void OnBuild()
+    {
         Node.Add(
             Kit.Popup(
                     title: "Quest Complete!",
@@ -72,5 +93,9 @@ public sealed class TropicalCompletePanelView : LegendCompletePanelView
                     ]
                 )
                 .Into(out _finishPanel)
+                .With(new CanvasGroup())
         );
+        _finishPanel.Require<PopupFrame>().Ribbon.Node.Add(UIParticleUtil.Waiting(Fx.StarBurst(), out titleParticle));
+        FinishPanel = _finishPanel.Get<CanvasGroup>();
+    }
 }

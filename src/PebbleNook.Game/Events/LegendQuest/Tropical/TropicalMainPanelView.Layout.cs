@@ -19,6 +19,7 @@ partial class TropicalMainPanelView
     Node _progressAndRewardPos = null!;
     Node _grandRewards = null!;
     Node _playGroup = null!;
+    CanvasGroup _playGroupFade = null!;
     KitButton _playButton = null!;
     Label _playCaption = null!;
     Label _notifText = null!;
@@ -31,8 +32,19 @@ partial class TropicalMainPanelView
     ParticleEmitter _titleLightSweep = null!;
     Vector2 _bottomBarRest;
 
+    static readonly Swatch[] PlayLooks = [Palette.Grey, Palette.Green];
+    static readonly string?[] LessonPictures = [null, "fx/glow"];
+
     public override Node MainPanel => _mainPanel;
-    public override ScrollView DailyScroll => _dailyScroll;
+    public override Node DailyContainer => _dailyScroll.Content;
+    public override Node GrandRewardContainer => _grandRewards;
+    public override KitButton PlayButton => _playButton;
+    public override Label NotifText => _notifText;
+    public override Func<DailyMissionBtn> MissionBtnTemplate => () => DailyMissionBtn.Create(null);
+    public override Func<RewardIcon> RewardIconTemplate => () => RewardIcon.Create(GrandIconSize);
+    public override Swatch[] SpriteButtons => PlayLooks;
+    public override Swatch[] TextButtonMaterials => PlayLooks;
+    public override string?[] TutorialSprite => LessonPictures;
     public override UIProgressBar GrandPrizeProgress => _grandPrizeProgress;
     public override Label DurationText => _durationText;
     public override Image? ChestImage_Close => _chestClose;
@@ -68,7 +80,16 @@ partial class TropicalMainPanelView
                     Kit.Box(
                             Width,
                             190,
-                            Kit.Button("Play", OnClickPlay, width: 560, height: 180).Shining().Into(out _playButton),
+                            Kit.Box(
+                                    560,
+                                    180,
+                                    Kit.Button("Play", OnClickPlay, width: 560, height: 180)
+                                        .Shining()
+                                        .Into(out _playButton)
+                                )
+                                .Named("Play Group")
+                                .With(new CanvasGroup().Into(out _playGroupFade))
+                                .Into(out _playGroup),
                             Kit.Heading("", 52, Palette.Pink).AtMost(Width - 40).Into(out _notifText)
                         )
                         .Named("Bottom Bar")
@@ -77,7 +98,6 @@ partial class TropicalMainPanelView
             ]
         );
         _durationText = duration;
-        _playGroup = _playButton.Node;
         _playCaption = _playButton.Caption;
         _mainPanel = popup;
         Node.Add(popup);

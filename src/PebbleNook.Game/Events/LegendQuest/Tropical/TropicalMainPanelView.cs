@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using PebbleNook.Events.LegendQuest.Panels;
 using PebbleNook.Puzzle;
+using PebbleNook.Social.Account.Profiles;
 
 namespace PebbleNook.Events.LegendQuest.Tropical;
 
@@ -19,11 +20,28 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
     const float ProgressWait = 0.5f;
     const float TransitionLimit = 5;
 
-    const float LightSweepLoopDelay = 2;
+    const float GrandIconSize = 132;
+    const float FrameIconScale = 0.85f;
+    const float PlayFade = 0.1f;
+    const float NotifFade = 0.2f;
 
     TropicalTutorialView? _tutorial;
     Routine? _lightSweepRoutine;
+    IReadOnlyList<DailyMissionBtn> _missionBtns = [];
+    SizeFitter? _contentSizeFitter;
     bool _suppressSelectedDayFx;
+
+    /// <summary>The pause before the claimed days light up again after claims.</summary>
+    public float lightSweepResyncDelay { get; set; } = 1;
+
+    /// <summary>The pause between two passes of lights over the claimed days; 2 when not above 0.</summary>
+    public float lightSweepLoopDelay { get; set; } = 2;
+
+    public float scrollToCenterDuration { get; set; } = 0.35f;
+
+    public override float ScrollToCenterDuration => scrollToCenterDuration;
+
+    public override float LightSweepResyncDelay => lightSweepResyncDelay;
 
     public override void StartTutorial()
     {
@@ -45,7 +63,9 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
             yield return _tutorial!.CoUpdateTutorialStep();
     }
 
-    public override void OnTutorialReleased() => _tutorial = null;
+    public override void OnTutorialReleased() => ClearTutorialBinding();
+
+    public void ClearTutorialBinding() => _tutorial = null;
 
     public ParticleEmitter ButtonPlayParticle => _buttonPlayParticle;
     public ParticleEmitter MedalParticle => _medalParticle;
@@ -64,6 +84,7 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
         base.HideMainRoot();
     }
 
+    /// <summary>Builds the day cards and the grand prize's icons, once for the panel.</summary>
     public override void InitQuest(LegendChallengeState host)
     {
         if (MissionBtns.Count > 0)
@@ -71,17 +92,53 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
         Host = host;
         if (Quest is not { } quest)
             return;
+        // The list is measured once, with every card in it.
+        _contentSizeFitter ??= DailyContainer.Get<SizeFitter>();
+        _contentSizeFitter?.Enabled = false;
         for (int day = 0; day < quest.DayCount; day++)
         {
             int picked = day;
-            DailyMissionBtn card = DailyMissionBtn.Create(() => Host?.SelectMission(picked));
+            DailyMissionBtn card = MissionBtnTemplate();
+            DailyContainer.Add(card.Node);
             QuestReward reward = quest.DailyRewards[day];
             card.InitReward(reward.Id, reward.Amount, day + 1);
-            DailyScroll.Content.Add(card.Node);
+            card.Btn.Clicked = () => Host?.SelectMission(picked);
             MissionBtns.Add(card);
         }
         foreach (QuestReward prize in quest.GrandRewards)
-            _grandRewards.Add(GrandRewardTile(prize));
+        {
+            RewardIcon icon = RewardIconTemplate();
+            GrandRewardContainer.Add(icon.Node);
+            ConfigureGrandRewardIcon(icon, prize.Id, prize.Amount);
+            icon.Node.Active = true;
+        }
+        DisableOneShotParticles();
+        Run(RefreshQuestLayoutRoutine());
+    }
+
+    /// <summary>The frame prize shows the profile frame it grants, with its light on.</summary>
+    public override void ConfigureGrandRewardIcon(RewardIcon icon, string rewardId, int rewardAmount)
+    {
+        bool frame = rewardId == "frame";
+        icon.SetupGrandRewardIcon(rewardId, rewardAmount, 1, frame);
+        if (!frame || icon.Icon is not { } image)
+            return;
+        string code = LegendModeController.instance?.CurrentTheme?.FrameCode ?? "";
+        if (ProfileLook.FrameIcon(code) is not { Length: > 0 } picture)
+            return;
+        image.Sprite = null;
+        image.Enabled = false;
+        image.Node.Add(Kit.Picture(picture, image.Node.Size.X).Named("Frame").Scaled(FrameIconScale));
+    }
+
+    public IEnumerator RefreshQuestLayoutRoutine()
+    {
+        yield return null;
+        _contentSizeFitter?.Enabled = true;
+    }
+
+    public void DisableOneShotParticles()
+    {
         UIParticleUtil.Disable(_buttonPlayParticle);
         UIParticleUtil.Disable(_medalParticle);
     }
@@ -126,20 +183,30 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
 
     public void SetPlayButtonActive(bool interactable)
     {
-        _notifText.Node.Active = false;
-        Node group = _playButton.Node;
+        NotifText.Node.Active = false;
+        Node group = _playGroup;
         group.KillTweens();
         group.Active = true;
-        _playButton.Interactable = interactable;
+        _playGroupFade.FadeTo(1, PlayFade).OwnedBy(group);
+        int look = interactable ? 1 : 0;
+        PlayButton.Swatch = SpriteButtons[look];
+        Kit.Outline(PlayButton.Caption, TextButtonMaterials[look]);
+        PlayButton.Interactable = interactable;
     }
 
+    /// <summary>The notice fades in where the play button fades out.</summary>
     public void ShowPlayNotif(string term, int? day)
     {
-        _notifText.Node.Active = true;
-        _notifText.Term = term;
+        Label notif = NotifText;
+        notif.Node.Active = true;
+        notif.Alpha = 0;
+        notif.Term = term;
         if (day is { } number)
-            _notifText.SetParameter("DAY", number);
-        _playButton.Node.Active = false;
+            notif.SetParameter("DAY", number);
+        Tween.Of(notif, () => notif.Alpha, a => notif.Alpha = a, 1, NotifFade).OwnedBy(notif.Node);
+        Node group = _playGroup;
+        group.KillTweens();
+        _playGroupFade.FadeTo(0, PlayFade).OwnedBy(group).OnComplete(() => group.Active = false);
     }
 
     /// <summary>True when today's day is done and claimed and a later one remains: the player can only come back tomorrow.</summary>
@@ -189,7 +256,7 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
 
     public void OnClickClose() => Host?.OnCloseClicked();
 
-    public void PlayDailyMissionAppear(IReadOnlyList<DailyMissionBtn> cards)
+    public override void PlayDailyMissionAppear(IReadOnlyList<DailyMissionBtn> cards)
     {
         AudioSystem.playEffect("PN_TropicalQuest_CardOpen", 1);
         Sequence appear = this.Sequence();
@@ -245,24 +312,23 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
         {
             if (day >= MissionBtns.Count)
                 continue;
-            if (ScrollMissionBtnToCenter(MissionBtns[day]) is { } scroll)
-                yield return Wait.Until(() => scroll.IsDone);
+            yield return CoScrollMissionBtnIntoView(MissionBtns[day]);
             if (AnimCompleteDaily(day) is { } claim)
                 yield return Wait.Until(() => claim.IsDone);
         }
-        yield return Wait.Seconds(LightSweepResyncDelay);
+        if (LightSweepResyncDelay > 0)
+            yield return Wait.Seconds(LightSweepResyncDelay);
         StartCompletedLightSweeps();
         Host?.CheckClaimAllMedal(progression, false);
     }
 
-    public override float LightSweepResyncDelay => 1;
-
     /// <summary>The claimed days' cards light up one after another, again and again.</summary>
     public override void StartCompletedLightSweeps()
     {
+        _missionBtns = MissionBtns;
         StopCompletedLightSweeps();
         if (Node.ActiveInHierarchy)
-            _lightSweepRoutine = Run(CoLightSweepSequence(LightSweepLoopDelay));
+            _lightSweepRoutine = Run(CoLightSweepSequence(lightSweepLoopDelay > 0 ? lightSweepLoopDelay : 2));
     }
 
     public override void StopCompletedLightSweeps()
@@ -283,8 +349,10 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
     {
         while (Node.ActiveInHierarchy && Progression?.Progression is { } days)
         {
-            int count = Math.Min(MissionBtns.Count, days.Count);
-            DailyMissionBtn[] claimed = [.. MissionBtns.Take(count).Where((_, day) => days[day].IsClaimReward)];
+            int count = Math.Min(_missionBtns.Count, days.Count);
+            foreach (DailyMissionBtn card in _missionBtns.Take(count))
+                card.DisableLoopLightParticles();
+            DailyMissionBtn[] claimed = [.. _missionBtns.Take(count).Where((_, day) => days[day].IsClaimReward)];
             if (claimed.Length == 0)
                 break;
             foreach (DailyMissionBtn card in claimed)
@@ -298,7 +366,7 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
     }
 
     /// <summary>Grants the day first, then flies its reward to Play and its flamingo to the prize bar.</summary>
-    public Tween? AnimCompleteDaily(int day)
+    public override Tween? AnimCompleteDaily(int day)
     {
         if (
             Quest is not { } quest
@@ -313,7 +381,7 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
         return card.AnimationCompleteMission(
             _rewardAnimIcon,
             _medalAnimIcon,
-            _playButton.Node.Position,
+            PlayButton.Node.Position,
             _medalPosition.Position,
             BouncePlayButton,
             BounceMedalIcon
@@ -322,7 +390,7 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
 
     public void BouncePlayButton()
     {
-        _buttonPlayParticle.Node.Position = _playButton.Node.Position;
+        _buttonPlayParticle.Node.Position = PlayButton.Node.Position;
         UIParticleUtil.PlayOneShot(_buttonPlayParticle, Node);
         Node group = _playGroup;
         group.Sequence().Then(group.ScaleTo(1.1f, 0.1f)).Then(group.ScaleTo(1, 0.1f));
@@ -388,12 +456,5 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
         _tutorial = tutorial;
         tutorial.BindMain(this);
         return true;
-    }
-
-    static Node GrandRewardTile(QuestReward prize)
-    {
-        RewardSpriteHolder? holder = LegendChallengeLoader.GetRewardSpriteHolder(prize.Id);
-        RewardDef def = LegendRewardCatalog.GetOrFallback(prize.Id);
-        return Kit.RewardTile(holder?.GrandRewardIcon, def.ShowAmount ? def.FormatAmount(prize.Amount) : "", 132);
     }
 }

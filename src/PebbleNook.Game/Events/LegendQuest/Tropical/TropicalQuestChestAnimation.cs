@@ -24,6 +24,9 @@ public sealed class TropicalQuestChestAnimation : Component
     public required ParticleEmitter chestParticle { get; init; }
     public required ParticleEmitter chestOpenParticle { get; init; }
 
+    /// <summary>Bursts behind the chest before it leaves; it stops as the chest lands.</summary>
+    public ParticleEmitter? chestBackParticle { get; init; }
+
     [Names(AssetKind.Sprite)]
     public string closedSprite { get; init; } = "chests/closed-tropical";
 
@@ -60,6 +63,7 @@ public sealed class TropicalQuestChestAnimation : Component
                 () =>
                 {
                     PlaySoundChestJump();
+                    UIParticleUtil.Disable(chestBackParticle);
                     chestAura.Play();
                 }
             )

@@ -1,5 +1,3 @@
-using PebbleNook.Levels.Difficulty;
-
 namespace PebbleNook.Events.LegendQuest.Tropical;
 
 /// <summary>The Tropical quest's look: flamingos on a lagoon.</summary>
@@ -46,7 +44,11 @@ public static class TropicalTheme
             ],
         },
         FrameCode: "frame_tropical",
-        FrameSprite: "events/legendquest/frame",
-        PreLevelLook: new DifficultyLook(Palette.Pink, Palette.Teal, Palette.Pink, "", "events/legendquest/medal")
+        PreBackgroundSprite: Palette.Teal,
+        PreInnerBackgroundSprite: Palette.Pink,
+        PreTagSprite: Palette.Pink,
+        PreTagIcon: "events/legendquest/medal",
+        ButtonSprite: Palette.Pink,
+        LegendModeFontMaterial: Palette.Pink
     );
 }

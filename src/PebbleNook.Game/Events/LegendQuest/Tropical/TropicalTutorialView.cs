@@ -14,6 +14,7 @@ public sealed class TropicalTutorialView : Component
     const float BottomBarDrop = 400;
     const int LastStep = 3;
     const float SpotCover = 8000;
+    const float UnlockShake = 8;
 
     /// <summary>How far the dark layer takes to close in around the grand prize.</summary>
     const float SpotSoftEdge = 36;
@@ -30,7 +31,9 @@ public sealed class TropicalTutorialView : Component
     Node _highlight = null!;
     Node _spot = null!;
     SpriteMask _mask = null!;
-    DailyMissionBtn _tutorialDailyMission = null!;
+    Image _highlightPicture = null!;
+    CanvasGroup _highlightGlow = null!;
+    DailyMissionBtn? _tutorialDailyMission;
 
     public static Node Template() => new Node("Tropical Tutorial").Stretched().With(new TropicalTutorialView());
 
@@ -89,30 +92,35 @@ public sealed class TropicalTutorialView : Component
         UIParticleUtil.Disable(main.TitleLightSweep);
         _tapHint.Scale = 0;
         _highlight.Active = false;
+        DailyMissionBtn card = _tutorialDailyMission = main.MissionBtnTemplate();
+        _tutorialPanel.Add(card.Node);
+        card.Node.SiblingIndex = _bubble.SiblingIndex;
         LegendQuest? quest = LegendModeController.instance?.CurrentQuest;
         if (quest is { DailyRewards.Count: > 0 })
-        {
-            _tutorialDailyMission.InitReward(quest.DailyRewards[0].Id, quest.DailyRewards[0].Amount, 1);
-            _tutorialDailyMission.SetMissionUnlock();
-            _tutorialDailyMission.SetProgress(0, quest.GetDailyLevelCount(0));
-        }
-        _tutorialDailyMission.Group.Alpha = 0;
+            card.InitReward(quest.DailyRewards[0].Id, quest.DailyRewards[0].Amount, 1);
+        card.Btn.Interactable = false;
+        card.SetMissionUnlock();
+        card.SetProgress(0, quest?.GetDailyLevelCount(0) ?? 0);
+        (card.Group.Alpha, card.Group.Interactable, card.Group.BlocksPointer) = (0, false, false);
         _background.Alpha = 0;
         yield return Wait.Seconds(0.1f);
         _background.FadeTo(0.95f, 0.2f);
         yield return Wait.Seconds(0.3f);
         Vector3 target = main.MissionBtns.Count > 0 ? main.MissionBtns[0].Node.Position : main.MainPanel.Position;
-        _tutorialDailyMission.Node.Position = target + new Vector3(0, 50, 0);
-        _tutorialDailyMission.Group.FadeTo(1, 0.2f);
-        _tutorialDailyMission.Node.MoveTo(target, 0.2f);
+        card.Node.Position = target + new Vector3(0, 50, 0);
+        card.Group.FadeTo(1, 0.2f);
+        card.Node.MoveTo(target, 0.2f);
         yield return Wait.Seconds(0.1f);
-        ShowTextBubble("Complete daily task to collect flamingo!", target + new Vector3(0, -320, 0));
+        ShowTextBubble(
+            "Complete daily task to collect flamingo!",
+            new Vector3(main.MainPanel.Position.X, target.Y - 320, 0)
+        );
         yield return ShowTapHint();
     }
 
     IEnumerator StepGrandPrize(TropicalMainPanelView main)
     {
-        _tutorialDailyMission.Group.FadeTo(0, 0.2f);
+        _tutorialDailyMission?.Group.FadeTo(0, 0.2f);
         _bubble.Active = false;
         _tapHint.ScaleTo(0, 0.2f);
         UIParticleUtil.PlayLoop(main.TitleLightSweep);
@@ -123,8 +131,12 @@ public sealed class TropicalTutorialView : Component
         _mask.Enabled = true;
         _highlight.Position = prize;
         _highlight.Active = true;
+        if (main.TutorialSprite is { Length: > 1 } pictures && pictures[1] is { } picture)
+            _highlightPicture.Sprite = Sprites.Get(picture);
         _highlight.Scale = 0;
         _highlight.ScaleTo(1, 0.25f).Ease(Ease.OutCubic);
+        _highlightGlow.Alpha = 0;
+        _highlightGlow.FadeTo(0.95f, 0.25f);
         yield return Wait.Seconds(0.2f);
         ShowTextBubble(
             "Collect flamingos, complete<br>all days and win amazing rewards!",
@@ -145,19 +157,57 @@ public sealed class TropicalTutorialView : Component
         _tutorialPanel.Active = false;
         GameData.SetShowLegendQuestTutorial(true);
         DailyMissionBtn? first = main.MissionBtns.Count > 0 ? main.MissionBtns[0] : null;
-        first?.SetMissionLock();
+        first?.SetBorderState(true);
         main.PlayDailyMissionAppear(main.MissionBtns);
         yield return Wait.Seconds(0.7f);
         main.BottomBar.KillTweens();
         main.BottomBar.SlideTo(main.BottomBarRest + new Vector2(0, 20), 0.2f);
-        AudioSystem.playEffect("Sound -004", 0.4f);
-        Tween? unlock = first?.PlayUnlockMission();
+        PlayAnimUnlockFirstDay();
         yield return Wait.Seconds(0.2f);
         main.BottomBar.SlideTo(main.BottomBarRest, 0.1f);
-        if (unlock is not null)
-            yield return Wait.Until(() => unlock.IsDone);
         main.ShowSelectedDayFxAfterTutorial();
         main.HostReleaseTutorial();
+    }
+
+    /// <summary>
+    /// The lesson's card settles onto the first real day and shakes it open; the real card stays drawn under it, so
+    /// the lesson can be released as soon as it has started.
+    /// </summary>
+    public void PlayAnimUnlockFirstDay()
+    {
+        if (_main is not { MissionBtns.Count: > 0 } main || _tutorialDailyMission is not { } card)
+            return;
+        DailyMissionBtn first = main.MissionBtns[0];
+        Node demo = card.Node;
+        card.Group.Alpha = 0;
+        demo.SetParent(main.MainPanel);
+        demo.Active = true;
+        demo.Position = first.Node.Position;
+        demo.Scale = 1.2f;
+        demo.Rotation = Quaternion.Identity;
+        Node border = first.BorderImage.Node;
+        demo.Sequence()
+            .At(0, card.Group.FadeTo(1, 0.2f))
+            .At(0, demo.ScaleTo(1, 0.2f))
+            .At(0.1f, () => first.PlayUnlockParticle(0))
+            .At(
+                0.15f,
+                () =>
+                {
+                    first.SetBorderState(false);
+                    border.Active = false;
+                    AudioSystem.playEffect("Sound -004", 0.4f);
+                }
+            )
+            .At(0.15f, demo.TiltTo(-UnlockShake, 0.08f))
+            .At(0.23f, demo.TiltTo(UnlockShake, 0.16f))
+            .At(0.39f, demo.TiltTo(-UnlockShake, 0.16f))
+            .At(0.55f, demo.TiltTo(0, 0.08f))
+            .Finally(() =>
+            {
+                demo.Destroy();
+                border.Active = true;
+            });
     }
 
     void ShowTextBubble(string term, Vector3 position)
@@ -204,14 +254,19 @@ public sealed class TropicalTutorialView : Component
                         Enabled = false,
                     }.Into(out _mask),
                 }.Sized(SpotCover),
-                Kit.Glow(1300, Palette.Pink.Top).Faded(0.35f).Named("Highlight").Into(out _highlight),
+                Kit.Box(
+                        1300,
+                        1300,
+                        Kit.Glow(1300, Palette.Pink.Top).Faded(0.35f).Into(out _highlightPicture),
+                        Kit.Glow(900, Palette.Cream.Top).With(new CanvasGroup().Into(out _highlightGlow))
+                    )
+                    .Named("Highlight")
+                    .Into(out _highlight),
                 Kit.Tappable("Tap Area", OnTapContinue, Kit.Layer("Face")).Stretched(),
-                DailyMissionBtn.Create(() => { }).Into(out _tutorialDailyMission).Node,
                 Kit.Tooltip("", 820).Into(out _bubble),
                 Kit.Heading("Tap to continue", 56).At(Align.Bottom, 0, 260).Into(out _tapHint)
             )
         );
         _bubbleText = _bubble.Find<Label>(true)!;
-        _tutorialDailyMission.Btn.Interactable = false;
     }
 }

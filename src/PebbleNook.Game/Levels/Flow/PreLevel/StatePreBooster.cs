@@ -1,3 +1,4 @@
+using PebbleNook.Events.LegendQuest;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow.CrownRush;
 using PebbleNook.Puzzle;
@@ -126,14 +127,14 @@ public sealed partial class StatePreBooster
     public void ShowMultiplyRewardPanel() => multiplyRewardsPanel.ShowRewardPanel();
 
     /// <summary>Dresses the popup in a legend quest's theme.</summary>
-    public void SetLegendPrebooster(DifficultyLook theme, string title, string tag)
+    public void SetLegendPrebooster(ThemeData theme, string title, string tag)
     {
-        hardTag.Show(theme with { TagTerm = tag });
-        _frame.Plate.Swatch = theme.Frame;
-        _frame.Ribbon.Swatch = theme.Ribbon;
-        playButton.Swatch = theme.Button;
+        hardTag.Show(theme.PreTagSprite, tag, theme.PreTagIcon, theme.LegendModeFontMaterial);
+        _frame.Plate.Swatch = theme.PreBackgroundSprite;
+        _frame.Ribbon.Swatch = theme.PreInnerBackgroundSprite;
+        playButton.Swatch = theme.ButtonSprite;
         _frame.Title.Term = title;
-        Kit.Outline(_frame.Title, theme.Ribbon);
+        Kit.Outline(_frame.Title, theme.LegendModeFontMaterial);
     }
 
     public void OnDeleteAccountData()
