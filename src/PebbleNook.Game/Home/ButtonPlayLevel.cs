@@ -51,6 +51,9 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
     /// <summary>The time left on the quest's button, as it reads now.</summary>
     public string durationTxt => _legendTime.Text;
 
+    /// <summary>The quest's button shows its time left.</summary>
+    public bool LegendTimerShown => _legendTimer.Active;
+
     public bool IsLegendActive =>
         LegendModeController.instance is { IsInitialized: true } && LegendModeController.CanShowButtonLegendQuest();
 

@@ -15,6 +15,7 @@ partial class LegendModeController
     CanvasGroup? _tutorialButton;
     Label? _tutorialDurationText;
     ParticleEmitter? _hitParticle;
+    Node? _tutorialTimer;
 
     /// <summary>The flash laid over home's quest button as the quest unlocks.</summary>
     public CanvasGroup? TutorialButton => _tutorialButton;
@@ -43,7 +44,9 @@ partial class LegendModeController
         flash.MoveToFront();
         controller._hitParticle!.Node.Active = true;
         controller._hitParticle.Node.Position = home.LegendButton.Position;
+        // A quest not yet joined has no time left on its button, nor on the flash.
         controller._tutorialDurationText!.Text = home.durationTxt;
+        controller._tutorialTimer!.Active = home.durationTxt != "" && home.LegendTimerShown;
         AudioSystem.playEffect("PN_claimitem", 1);
         flash
             .Sequence()
@@ -66,13 +69,13 @@ partial class LegendModeController
                     .With(
                         new CanvasGroup { BlocksPointer = false }.Into(out CanvasGroup group),
                         Kit.Title(CurrentQuest?.name ?? "", 52).At(0, 22),
-                        Kit.TimerChip(230, 60).At(Align.Top, 0, 40).Into(out Label duration)
+                        Kit.TimerChip(230, 60).At(Align.Top, 0, 40).Into(out Label duration).Into(out Node chip)
                     )
             )
             .Hidden();
         // The burst outlives the flash, so it stands beside it.
         legendButton.Parent.Add(UIParticleUtil.Waiting(Fx.StarBurst(), out ParticleEmitter hit));
-        (_tutorialButton, _tutorialDurationText, _hitParticle) = (group, duration, hit);
+        (_tutorialButton, _tutorialDurationText, _hitParticle, _tutorialTimer) = (group, duration, hit, chip);
         return group;
     }
 
