@@ -30,6 +30,9 @@ partial class TropicalMainPanelView
     ParticleEmitter _buttonPlayParticle = null!;
     ParticleEmitter _medalParticle = null!;
     ParticleEmitter _titleLightSweep = null!;
+    ParticleEmitter selectedGlow = null!;
+    ParticleEmitter selectedLightUnlock = null!;
+    ParticleEmitter selectedLightLock = null!;
     Vector2 _bottomBarRest;
 
     static readonly Swatch[] PlayLooks = [Palette.Grey, Palette.Green];
@@ -113,6 +116,17 @@ partial class TropicalMainPanelView
         Node.Add(UIParticleUtil.Waiting(Fx.StarBurst(), out _buttonPlayParticle));
         Node.Add(UIParticleUtil.Waiting(Fx.StarBurst().Scaled(0.7f), out _medalParticle));
         popup.Require<PopupFrame>().Ribbon.Node.Add(UIParticleUtil.Waiting(Fx.Twinkle(520, 120), out _titleLightSweep));
+        // The selection's effects move to the selected day's card.
+        Node.Add(UIParticleUtil.Waiting(Fx.GlowRays(560, Palette.Pink.Top), out selectedGlow));
+        Node.Add(
+            UIParticleUtil.Waiting(Fx.Twinkle(DailyMissionBtn.Width, DailyMissionBtn.Height), out selectedLightUnlock)
+        );
+        Node.Add(
+            UIParticleUtil.Waiting(
+                Fx.Twinkle(DailyMissionBtn.Width, DailyMissionBtn.Height).Scaled(0.6f),
+                out selectedLightLock
+            )
+        );
         _bottomBarRest = _bottomBar.AnchoredPosition;
     }
 

@@ -143,12 +143,29 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
         UIParticleUtil.Disable(_medalParticle);
     }
 
+    /// <summary>Glows behind the selected day's card and twinkles over it, open or locked; not during the lesson.</summary>
     public override void UpdateSelectedDay(int day)
     {
         UpdateButtonPlayState();
         bool shows = day >= 0 && day < MissionBtns.Count && !_suppressSelectedDayFx && !IsDailyUnlockQueued(day);
         for (int i = 0; i < MissionBtns.Count; i++)
             MissionBtns[i].Selection.Active = shows && i == day;
+        if (!shows)
+            return;
+        Node card = MissionBtns[day].Node;
+        selectedGlow.Node.SetParent(card);
+        selectedGlow.Node.SiblingIndex = 0;
+        selectedGlow.Node.LocalPosition = new Vector3(0, 1, 0);
+        bool open = Progression?.DayAt(day) is { IsUnlocked: true };
+        (ParticleEmitter light, ParticleEmitter other) = open
+            ? (selectedLightUnlock, selectedLightLock)
+            : (selectedLightLock, selectedLightUnlock);
+        light.Node.SetParent(card);
+        light.Node.MoveToFront();
+        light.Node.LocalPosition = Vector3.Zero;
+        UIParticleUtil.RestartLoop(light);
+        UIParticleUtil.Disable(other);
+        UIParticleUtil.RestartLoop(selectedGlow);
     }
 
     /// <summary>Play, a notice, or "Continue" once the grand prize is taken.</summary>
@@ -431,8 +448,12 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
     public void SetSuppressSelectedDayFx(bool suppress)
     {
         _suppressSelectedDayFx = suppress;
-        if (suppress)
-            MissionBtns.ForEach(card => card.Selection.Active = false);
+        if (!suppress)
+            return;
+        MissionBtns.ForEach(card => card.Selection.Active = false);
+        UIParticleUtil.Disable(selectedLightLock);
+        UIParticleUtil.Disable(selectedGlow);
+        UIParticleUtil.Disable(selectedLightUnlock);
     }
 
     public void HostReleaseTutorial()
