@@ -153,6 +153,7 @@ public sealed class DailyMissionBtn : Component
         ShowProgressBar();
         CompleteTxt.Node.Active = false;
         SetGrayScale(true);
+        DisableLoopLightParticles();
     }
 
     public void SetMissionUnlock()

@@ -81,7 +81,9 @@ public sealed class TropicalClaimPanelView : LegendClaimPanelView
         _onClaimClick = null;
         StopOpenTweens();
         Hide();
-        claim?.Invoke();
+        // On the next update, so that the claim does not release this panel inside its own button's press.
+        if (claim is not null)
+            Tween.After(0, claim).Unscaled();
     }
 
     public override void StopOpenTweens()
