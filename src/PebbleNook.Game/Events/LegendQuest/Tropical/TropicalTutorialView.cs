@@ -258,7 +258,8 @@ public sealed class TropicalTutorialView : Component
                         1300,
                         1300,
                         Kit.Glow(1300, Palette.Pink.Top).Faded(0.35f).Into(out _highlightPicture),
-                        Kit.Glow(900, Palette.Cream.Top.WithAlpha(0.25f)).With(new CanvasGroup().Into(out _highlightGlow))
+                        Kit.Glow(900, Palette.Cream.Top.WithAlpha(0.25f))
+                            .With(new CanvasGroup().Into(out _highlightGlow))
                     )
                     .Named("Highlight")
                     .Into(out _highlight),
