@@ -98,10 +98,20 @@ done = function(summary, latency, requests)
 end
 LUA
 
+# The server's processor time so far, in seconds: on a busy machine the calls a second of it say more than the calls
+# a second of the clock.
+server_cpu() { awk -v tick="$(getconf CLK_TCK)" '{ printf "%.3f", ($14 + $15) / tick }' "/proc/$server_pid/stat"; }
+
+# Each figure after a warm-up of its own, so that it is the running server's, not its compiler's. Prints the calls,
+# errors, seconds, p99 and the server's processor seconds.
 run_wrk() {
-  local script=$1
+  local script=$1 before after
   cat "$script" "$work/report.lua" >"$work/run.lua"
-  on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" -s "$work/run.lua" "$url" 2>&1 | grep '^RESULT'
+  on_load_cores wrk -t 4 -c "$connections" -d 3s -s "$work/run.lua" "$url" >/dev/null 2>&1
+  before=$(server_cpu)
+  on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" -s "$work/run.lua" "$url" 2>&1 | grep '^RESULT' | tr '\n' ' '
+  after=$(server_cpu)
+  awk -v a="$after" -v b="$before" 'BEGIN { printf "%.3f\n", a - b }'
 }
 
 # The same statements as the server's, straight to the database.
@@ -125,9 +135,9 @@ floor() {
     awk '/^tps/ { print $3; exit }'
 }
 
-read -r known_n known_errors known_s known_p99 < <(run_wrk "$work/known.lua" | cut -d' ' -f2-)
-read -r first_n first_errors first_s first_p99 < <(run_wrk "$work/first.lua" | cut -d' ' -f2-)
-read -r merge_n merge_errors merge_s merge_p99 < <(run_wrk "$work/merge.lua" | cut -d' ' -f2-)
+read -r known_n known_errors known_s known_p99 known_cpu < <(run_wrk "$work/known.lua" | cut -d' ' -f2-)
+read -r first_n first_errors first_s first_p99 first_cpu < <(run_wrk "$work/first.lua" | cut -d' ' -f2-)
+read -r merge_n merge_errors merge_s merge_p99 merge_cpu < <(run_wrk "$work/merge.lua" | cut -d' ' -f2-)
 floor_known=$(floor "$work/floor-known.sql")
 listeners=$(on_load_cores dotnet run "$root/tools/scripts/listen-bench.cs" -- "$url" 5000 "$seconds" 2>/dev/null | tail -1)
 listen_p99=$(sed -E 's/.*"commitToListenerP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
@@ -136,10 +146,12 @@ listen_heard=$(sed -E 's/.*"heard":([0-9]+).*/\1/' <<<"$listeners")
 awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   -v fn="$first_n" -v fe="$first_errors" -v fs="$first_s" -v fp="$first_p99" \
   -v mn="$merge_n" -v me="$merge_errors" -v ms="$merge_s" -v mp="$merge_p99" -v floor="$floor_known" \
-  -v lp="$listen_p99" -v lh="$listen_heard" -v cores="$cores" -v c="$connections" 'BEGIN {
-  printf "{\"serverCores\":2,\"machineCores\":%d,\"connections\":%d,", cores, c
+  -v lp="$listen_p99" -v lh="$listen_heard" -v cores="$cores" -v c="$connections" \
+  -v kc="$known_cpu" -v fc="$first_cpu" -v mc="$merge_cpu" -v load="$(cut -d' ' -f1 /proc/loadavg)" 'BEGIN {
+  printf "{\"serverCores\":2,\"machineCores\":%d,\"machineLoad\":%s,\"connections\":%d,", cores, load, c
   printf "\"knownSignInPerCore\":%.0f,\"knownSignInP99Ms\":%.2f,\"knownSignInErrors\":%d,\"knownSignInFloorPerCore\":%.0f,\"knownSignInVsFloor\":%.2f,", kn / ks / 2, kp, ke, floor / 2, (kn / ks) / floor
   printf "\"firstSignInPerCore\":%.0f,\"firstSignInP99Ms\":%.2f,\"firstSignInErrors\":%d,", fn / fs / 2, fp, fe
   printf "\"merge20kPerCore\":%.0f,\"merge20kP99Ms\":%.2f,\"merge20kErrors\":%d,", mn / ms / 2, mp, me
+  printf "\"knownSignInPerServerCpuSecond\":%.0f,\"firstSignInPerServerCpuSecond\":%.0f,\"merge20kPerServerCpuSecond\":%.0f,", kn / kc, fn / fc, mn / mc
   printf "\"listeners\":5000,\"listenerLinesHeard\":%d,\"commitToListenerP99Ms\":%s}\n", lh, lp
 }'

@@ -79,7 +79,9 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                 return await writer.Get(Records.Account(uid)) is { } record
                     ? Account.Read(record.Data)
                     : NewAccount(uid, Account.Custom);
-            }
+            },
+            // The token's use must outlast a crash: it is good once.
+            onlyReads: false
         );
 
     /// <exception cref="ApiException">The provider's token is not valid.</exception>
@@ -251,11 +253,12 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             await writer.Delete(grant.Path);
     }
 
-    async Task<JObject> SignIn(string installation, Func<IStoreWriter, Task<Account>> find) =>
+    async Task<JObject> SignIn(string installation, Func<IStoreWriter, Task<Account>> find, bool onlyReads = true) =>
         await cloud
             .Store.Write(async writer =>
             {
                 Account account = await find(writer);
+                bool existed = await writer.Get(Records.Account(account.Uid)) is not null;
                 account.LastSignInAt = Milliseconds(cloud.Clock.Now);
                 Installation known = Installation.Read(await writer.Get(Records.Installation(installation)));
                 if (!known.Uids.Contains(account.Uid))
@@ -263,6 +266,10 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                     known.Uids.Add(account.Uid);
                     await writer.Put(Records.Installation(installation), known.Write());
                 }
+                else if (existed && onlyReads)
+                    // Only the time of the sign-in and a refresh token change: after a crash the installation signs
+                    // in again as before. A new account, or a new installation of one, waits for the disk.
+                    writer.MayLoseOnCrash();
                 return await Answer(writer, installation, account);
             })
             .ConfigureAwait(false);

@@ -44,4 +44,10 @@ public interface IStoreWriter
     Task Put(string path, JObject data);
 
     Task Delete(string path);
+
+    /// <summary>
+    /// Says that the transaction writes only what the cloud can do without after a crash of its machine, such as the
+    /// time of a known installation's sign-in and a fresh refresh token: its commit need not wait for the disk.
+    /// </summary>
+    void MayLoseOnCrash();
 }

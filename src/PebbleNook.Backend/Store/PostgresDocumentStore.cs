@@ -73,15 +73,27 @@ public sealed class PostgresDocumentStore : IDocumentStore
         await using NpgsqlTransaction transaction = await db.BeginTransactionAsync().ConfigureAwait(false);
         var writer = new Writer(db, transaction);
         T result = await work(writer).ConfigureAwait(false);
+        // The writes that wait, the notes of the changes and the commit's setting go to the database together.
         foreach ((string collection, string? path) in writer.Changed.Notes)
-        {
-            await using var note = new NpgsqlCommand("SELECT pg_notify(@channel, @collection)", db, transaction);
-            note.Parameters.AddWithValue("channel", Channel);
-            note.Parameters.AddWithValue("collection", ChangeSet.Encode(collection, path));
-            await note.ExecuteNonQueryAsync().ConfigureAwait(false);
-        }
+            writer.Pending.Add(
+                Batched(
+                    "SELECT pg_notify($1, $2)",
+                    new NpgsqlParameter { Value = Channel },
+                    new NpgsqlParameter { Value = ChangeSet.Encode(collection, path) }
+                )
+            );
+        if (writer.Relaxed)
+            writer.Pending.Add(new NpgsqlBatchCommand("SET LOCAL synchronous_commit TO OFF"));
+        await writer.Flush().ConfigureAwait(false);
         await transaction.CommitAsync().ConfigureAwait(false);
         return result;
+    }
+
+    static NpgsqlBatchCommand Batched(string sql, params NpgsqlParameter[] parameters)
+    {
+        var command = new NpgsqlBatchCommand(sql);
+        command.Parameters.AddRange(parameters);
+        return command;
     }
 
     public void Dispose()
@@ -179,37 +191,74 @@ public sealed class PostgresDocumentStore : IDocumentStore
 
     sealed class Writer(NpgsqlConnection db, NpgsqlTransaction transaction) : IStoreWriter
     {
+        // What the transaction has read and holds locked: a second read of it costs no trip to the database. A write
+        // forgets it, so that the next read sees the stored text again.
+        readonly Dictionary<string, StoredDocument?> _read = [];
+
         public ChangeSet Changed { get; } = new();
 
-        public Task<StoredDocument?> Get(string path) =>
-            PostgresDocumentStore.Get(db, transaction, path, locking: true);
+        public bool Relaxed { get; private set; }
 
-        public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
-            PostgresDocumentStore.List(db, transaction, collection, where);
+        /// <summary>Writes not yet sent: they go with the next read, delete or the commit, in one trip.</summary>
+        public List<NpgsqlBatchCommand> Pending { get; } = [];
 
-        public async Task Put(string path, JObject data)
+        public async Task<StoredDocument?> Get(string path)
         {
-            await using var command = new NpgsqlCommand(
-                """
-                INSERT INTO documents (path, collection, data) VALUES (@path, @collection, @data::json)
-                ON CONFLICT (path) DO UPDATE SET data = excluded.data
-                """,
-                db,
-                transaction
+            if (_read.TryGetValue(path, out StoredDocument? known))
+                return known;
+            await Flush().ConfigureAwait(false);
+            StoredDocument? found = await PostgresDocumentStore
+                .Get(db, transaction, path, locking: true)
+                .ConfigureAwait(false);
+            _read[path] = found;
+            return found;
+        }
+
+        public async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
+        {
+            await Flush().ConfigureAwait(false);
+            return await PostgresDocumentStore.List(db, transaction, collection, where).ConfigureAwait(false);
+        }
+
+        public Task Put(string path, JObject data)
+        {
+            Pending.Add(
+                Batched(
+                    """
+                    INSERT INTO documents (path, collection, data) VALUES ($1, $2, $3::json)
+                    ON CONFLICT (path) DO UPDATE SET data = excluded.data
+                    """,
+                    new NpgsqlParameter { Value = path },
+                    new NpgsqlParameter { Value = DocumentPath.CollectionOf(path) },
+                    new NpgsqlParameter { Value = Values.Write(data) }
+                )
             );
-            command.Parameters.AddWithValue("path", path);
-            command.Parameters.AddWithValue("collection", DocumentPath.CollectionOf(path));
-            command.Parameters.AddWithValue("data", Values.Write(data));
-            await command.ExecuteNonQueryAsync().ConfigureAwait(false);
+            _read.Remove(path);
             Changed.Add(path);
+            return Task.CompletedTask;
         }
 
         public async Task Delete(string path)
         {
+            await Flush().ConfigureAwait(false);
             await using var command = new NpgsqlCommand("DELETE FROM documents WHERE path = @path", db, transaction);
             command.Parameters.AddWithValue("path", path);
+            _read[path] = null;
             if (await command.ExecuteNonQueryAsync().ConfigureAwait(false) > 0)
                 Changed.Add(path);
+        }
+
+        public void MayLoseOnCrash() => Relaxed = true;
+
+        public async Task Flush()
+        {
+            if (Pending.Count == 0)
+                return;
+            await using var batch = new NpgsqlBatch(db, transaction);
+            foreach (NpgsqlBatchCommand command in Pending)
+                batch.BatchCommands.Add(command);
+            Pending.Clear();
+            await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
         }
     }
 }

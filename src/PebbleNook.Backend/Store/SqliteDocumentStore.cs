@@ -312,5 +312,8 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 Changed.Add(path);
             return Task.CompletedTask;
         }
+
+        // One process writes at a time here, and a commit is short already.
+        public void MayLoseOnCrash() { }
     }
 }

@@ -1,0 +1,69 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Store;
+
+namespace PebbleNook.Backend.Tests;
+
+/// <summary>One transaction's reads see its own writes, in their order, however the store sends them.</summary>
+public sealed class StoreWriterTests
+{
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_transaction_reads_what_it_wrote_and_deleted(string kind)
+    {
+        (IDocumentStore store, Action remove) = StoreKind.Create(kind);
+        try
+        {
+            await store.Write(async writer =>
+            {
+                await writer.Put("c/a", new JObject { ["n"] = 1 });
+                return true;
+            });
+
+            (long? first, long? second, int listed, bool gone) = await store.Write(async writer =>
+            {
+                long? before = (long?)(await writer.Get("c/a"))?.Data["n"];
+                await writer.Put("c/a", new JObject { ["n"] = 2 });
+                long? after = (long?)(await writer.Get("c/a"))?.Data["n"];
+                await writer.Put("c/b", new JObject { ["n"] = 3 });
+                int count = (await writer.List("c")).Count;
+                await writer.Delete("c/b");
+                bool deleted = await writer.Get("c/b") is null;
+                writer.MayLoseOnCrash();
+                return (before, after, count, deleted);
+            });
+
+            Assert.Equal((1L, 2L, 2, true), (first, second, listed, gone));
+            Assert.Equal(2L, (long?)(await store.Get("c/a"))?.Data["n"]);
+            Assert.Null(await store.Get("c/b"));
+        }
+        finally
+        {
+            store.Dispose();
+            remove();
+        }
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_transaction_that_fails_after_its_writes_leaves_nothing(string kind)
+    {
+        (IDocumentStore store, Action remove) = StoreKind.Create(kind);
+        try
+        {
+            await Assert.ThrowsAsync<InvalidOperationException>(() =>
+                store.Write<bool>(async writer =>
+                {
+                    await writer.Put("c/a", new JObject { ["n"] = 1 });
+                    await writer.Get("c/other");
+                    await writer.Put("c/b", new JObject { ["n"] = 2 });
+                    throw new InvalidOperationException("stop");
+                })
+            );
+
+            Assert.Empty(await store.List("c"));
+        }
+        finally
+        {
+            store.Dispose();
+            remove();
+        }
+    }
+}
