@@ -15,7 +15,8 @@ public sealed class UID2Controller : ManualSingletonComponent<UID2Controller>
 {
     const string EmailProperty = "email";
 
-    readonly List<Action<string>> _onFinishGenerateUID2 = [];
+    /// <summary>The callers waiting for the first generation to end.</summary>
+    public List<Action<string>> OnFinishGenerateUID2 { get; } = [];
     bool _finishGenerate;
     string? _advertisingIdToken;
 
@@ -45,7 +46,7 @@ public sealed class UID2Controller : ManualSingletonComponent<UID2Controller>
         if (controller._finishGenerate)
             callback(controller._advertisingIdToken ?? "");
         else
-            controller._onFinishGenerateUID2.Add(callback);
+            controller.OnFinishGenerateUID2.Add(callback);
     }
 
     /// <summary>The first usable address: of the Facebook identity, then the Apple one, then the account's own.</summary>
@@ -144,7 +145,7 @@ public sealed class UID2Controller : ManualSingletonComponent<UID2Controller>
     {
         if (!string.IsNullOrEmpty(token))
             _advertisingIdToken = token;
-        foreach (Action<string> waiting in _onFinishGenerateUID2.ToList())
+        foreach (Action<string> waiting in OnFinishGenerateUID2.ToList())
             waiting(string.IsNullOrEmpty(token) ? "" : token);
         _finishGenerate = true;
     }

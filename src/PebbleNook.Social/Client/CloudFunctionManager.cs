@@ -52,6 +52,18 @@ public sealed class CloudFunctionManager : ManualSingletonComponent<CloudFunctio
         }
         _callingFunctions.Add(key);
         Run(IDelay(key));
+        ICall(funcName, parameters, caching, callback);
+    }
+
+    // The call itself: its answer is cached under the call's key, a failure never.
+    static void ICall(
+        string funcName,
+        IReadOnlyDictionary<string, object?>? parameters,
+        CachingManager? caching,
+        Action<CloudFunctionCallback>? callback
+    )
+    {
+        string key = CachingManager.GetCachingKey(funcName, parameters);
         // The caller's map may change after the call; the server gets it as it was.
         Dictionary<string, object?>? data = parameters is null ? null : new(parameters);
         Service
