@@ -6,7 +6,8 @@
 #   tools/scripts/publish.sh --try-linux       publishes the game for Linux, then starts that build from another folder
 #   tools/scripts/publish.sh --try-server CONNECTION
 #                                              publishes the server for Linux, starts it from another folder on that
-#                                              PostgreSQL database and plays a level through it
+#                                              PostgreSQL database, plays a level through it and lets two
+#                                              players team up through it
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -110,13 +111,20 @@ SCRIPT
     echo "The player who played through the published server has no document in its database." >&2
     return 1
   fi
+  # Two players, each on a device of its own, team up through it; at the server's own time, as a real game is.
+  if ! "$root/playtest" run "$root/tests/scenarios/whole/two-players.play" --server "http://127.0.0.1:$port" \
+    --now "$(date -u +%Y-%m-%dT%H:%M:%SZ)" >"$answers" 2>/dev/null; then
+    echo "Two players could not team up through the published server:" >&2
+    grep '"ok":false' "$answers" | head -1 >&2
+    return 1
+  fi
   kill -TERM "$pid"
   if ! wait "$pid"; then
     echo "The published server did not end cleanly." >&2
     cat "$log" >&2
     return 1
   fi
-  echo "The published Linux server started from $copy, signed in player $uid and served a level."
+  echo "The published Linux server started from $copy, signed in player $uid, served a level and two team mates."
 }
 
 case ${1:-} in
