@@ -1,6 +1,7 @@
 using PebbleNook.Levels.Tutorials;
 using PebbleNook.Levels.Tutorials.Widgets;
 using PebbleNook.Puzzle.Boosters.Buttons;
+using PebbleNook.Puzzle.Box;
 
 namespace PebbleNook.Puzzle.Boosters;
 
@@ -94,6 +95,22 @@ partial class BoosterController
                 );
             }
         );
+    }
+
+    // An Undo lesson with nothing left in the box to take back (the player matched the prepared toy before the lesson
+    // came) would hold the level for good, its clock stopped and its board shielded: it comes down, and the first use
+    // stays free.
+    protected override void OnUpdate()
+    {
+        if (!_isTutorialShown || _tutorialBooster?.GetBoosterType() != BoosterType.Undo)
+            return;
+        MatchBoxController box = MatchBoxController.I;
+        if (box.IsObjectDropping > 0 || box.ObjectHolderItems.Exists(BoosterManager.CanBeUndone))
+            return;
+        TutorialManager.I.HideRibbonTutorial();
+        TutorialManager.I.HideTutorialHand();
+        _isTutorialShown = false;
+        Staged.OnHideTutorial?.Invoke();
     }
 
     /// <summary>A level that ends before its booster's first use takes down the ribbon and the hand and forgets the steps to come.</summary>
