@@ -13,6 +13,8 @@ public sealed class AuthSession : StageSystem
     string? _idToken;
     string? _refreshToken;
     int _generation;
+    Task<string?>? _renewal;
+    int _renewalGeneration;
 
     internal static AuthSession Current => Stage.Current.System<AuthSession>();
 
@@ -48,23 +50,48 @@ public sealed class AuthSession : StageSystem
     }
 
     /// <summary>The ID token, renewed first when <paramref name="refresh"/> asks; null when nobody is signed in.</summary>
-    internal async Task<string?> BearerAsync(CloudConnection cloud, bool refresh)
+    internal Task<string?> BearerAsync(CloudConnection cloud, bool refresh)
     {
-        string? refreshToken;
-        int generation;
         lock (_lock)
         {
             if (!refresh || _refreshToken is null)
-                return _idToken;
-            (refreshToken, generation) = (_refreshToken, _generation);
+                return Task.FromResult(_idToken);
+            // A refresh token is good once: the calls that find their token stale together share one renewal.
+            if (_renewal is null || _renewalGeneration != _generation)
+            {
+                _renewalGeneration = _generation;
+                _renewal = Renew(cloud, _refreshToken, _generation);
+            }
+            return _renewal;
         }
-        JToken answer = await cloud.PostAsync("v1/auth/token", new JObject { ["refreshToken"] = refreshToken }, null);
-        lock (_lock)
+    }
+
+    async Task<string?> Renew(CloudConnection cloud, string refreshToken, int generation)
+    {
+        try
         {
-            // A sign-out or another sign-in meanwhile has the last word.
-            if (generation == _generation)
-                _idToken = (string?)answer["idToken"] ?? _idToken;
-            return _idToken;
+            JToken answer = await cloud.PostAsync(
+                "v1/auth/token",
+                new JObject { ["refreshToken"] = refreshToken },
+                null
+            );
+            lock (_lock)
+            {
+                // A sign-out or another sign-in meanwhile has the last word. The answer's refresh token replaces the
+                // one just spent.
+                if (generation == _generation)
+                {
+                    _idToken = (string?)answer["idToken"] ?? _idToken;
+                    _refreshToken = (string?)answer["refreshToken"] ?? _refreshToken;
+                }
+                return _idToken;
+            }
+        }
+        finally
+        {
+            lock (_lock)
+                if (_renewalGeneration == generation)
+                    _renewal = null;
         }
     }
 
