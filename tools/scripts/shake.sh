@@ -11,6 +11,8 @@
 #   remote   each remote value replaced by empty text, garbage and JSON of the wrong shape: the same
 #   folder   a read-only data folder, a full one, a file in its place and a disk that fills during play
 #   locales  Turkish and German, and the time zones UTC+14 and UTC-11: a level, home, the shop and a chest
+#   month    (--full only, or by name) thirty evenings of five levels from fresh data, levels 1 to 150, with a team, its
+#            chat and the mailbox on the way (tools/scripts/month.play): no failure and no exception
 # The short mode takes a few minutes; --full runs 20 seeds of 5,000 moves, 200 kills and every key. Each run keeps its
 # answers, log and data in DIR (artifacts/shake); DIR/summary.txt lists the failures and every line of the logs that
 # speaks of an error, an exception or a warning, with how often it came.
@@ -27,12 +29,13 @@ while (($#)); do
   --full) full=true ;;
   --jobs) jobs=$2 && shift ;;
   --out) out=$2 && shift ;;
-  monkey | kills | damage | remote | folder | locales) parts+=("$1") ;;
+  monkey | kills | damage | remote | folder | locales | month) parts+=("$1") ;;
   *) sed -n '2,/^set /p' "$0" | sed '$d; s/^# \{0,1\}//' >&2 && exit 2 ;;
   esac
   shift
 done
 ((${#parts[@]})) || parts=(monkey kills damage remote folder locales)
+$full && [[ ! " ${parts[*]} " =~ " month " ]] && parts+=(month)
 
 if $full; then
   seeds=$(seq 1 20) moves=5000 chains=4 kills_per_chain=50
@@ -529,6 +532,17 @@ part_locales() {
       <(screen_texts "$out/locales/$name" "$timer") >"$out/locales/$name/differences" ||
       fail "$out/locales/$name" "it shows other texts than the plain run (see differences)"
   done
+}
+
+# ---- a month ----
+
+part_month() {
+  local dir="$out/month/evenings"
+  mkdir -p "$dir"
+  "${tool[@]}" run "$root/tools/scripts/month.play" --shots "$dir" >"$dir/answers.jsonl" 2>"$dir/log" || true
+  pass "$dir"
+  check_answers "$dir"
+  ! grep -q Exception "$dir/log" || fail "$dir" "an exception: $(grep -m1 Exception "$dir/log")"
 }
 
 # ---- the summary ----
