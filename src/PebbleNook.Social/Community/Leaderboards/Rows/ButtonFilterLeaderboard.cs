@@ -27,6 +27,7 @@ public sealed class ButtonCountryLeaderboard : ButtonFilterLeaderboard
     {
         country = SocialAccountData.UserCountry;
         if (country.Length > 0)
-            txtCountry.Text = SSCountry.GetNameByCode(country);
+            // A country with a term of its own reads in the player's language.
+            txtCountry.Term = SSCountry.GetNameByCode(country);
     }
 }

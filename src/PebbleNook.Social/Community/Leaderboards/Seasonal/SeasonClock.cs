@@ -62,8 +62,9 @@ public static class SeasonClock
 
     public static string ConvertMonthToWord(int month) => month is >= 1 and <= 12 ? MonthWords[month - 1] : "Unknown";
 
+    // The month word is a term, so that the title reads in the player's language.
     static string MonthYear(DateTime date) =>
-        ConvertMonthToWord(date.Month) + " " + date.Year.ToString(CultureInfo.InvariantCulture);
+        Terms.Get(ConvertMonthToWord(date.Month)) + " " + date.Year.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"Mar 2026" for a month; "Jan 2026 - Apr 2026" for a season of 32 days or more.</summary>
     public static string Label(DateTime start, DateTime end) =>
