@@ -110,6 +110,7 @@ public sealed class WeeklyChallengeOfferButtonGeneral : GameEventNode
                     ? _offerButton?.Get<OfferButton>()?.Button
                     : _offerButton?.Get<ShopButton>()?.Button;
             button?.Clicked = OnClick;
+            _offerButton?.GetOrAdd<WeeklyChallengeTrackingOffer>();
         }
         Show();
     }
@@ -134,6 +135,7 @@ public sealed class WeeklyChallengeOfferButtonGeneral : GameEventNode
 
     void OnClick()
     {
+        _offerButton?.Get<WeeklyChallengeTrackingOffer>()?.TrackOnClick();
         _popupManager?.ShowPopup(PopupID.Offer);
         WeeklyOfferHost.TrackIAPShow?.Invoke("popup_manual", IsInShop());
     }
