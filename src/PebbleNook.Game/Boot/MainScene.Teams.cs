@@ -1,3 +1,4 @@
+using PebbleNook.Engine.Ui.Layouts;
 using PebbleNook.Events.MissionPass;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Home.Tabs;
@@ -54,9 +55,24 @@ partial class MainScene
             "A team mate got the golden pass: claim a gift!",
             (row, claim) =>
             {
-                Node claimed = Kit.Chip("Claimed", Palette.Navy, 70).At(Align.Right, -140, 0);
-                row.Children[0].Add(claimed);
-                var pass = row.Add(new MissionPassTeamOffer { targetCoinEffect = claim.Node, claimedButton = claimed });
+                // The claim and its mark share one place at the row's right, laid out until a claim freezes it.
+                Node claimed = Kit.Chip("Claimed", Palette.Navy, 70);
+                Node area = new Node("Claim Area").At(Align.Right, -140, 0);
+                row.Children[0].Add(area);
+                claim.Node.SetParent(area);
+                claim.Node.At(Align.Center, 0, 0);
+                area.Add(claimed);
+                var layout = area.Add(new RowLayout());
+                var fitter = area.Add(new SizeFitter { Width = true, Height = true });
+                var pass = row.Add(
+                    new MissionPassTeamOffer
+                    {
+                        targetCoinEffect = claim.Node,
+                        claimedButton = claimed,
+                        horizontalLayoutGroup = layout,
+                        contentSizeFitter = fitter,
+                    }
+                );
                 Action? take = claim.Clicked;
                 claim.Clicked = () =>
                 {

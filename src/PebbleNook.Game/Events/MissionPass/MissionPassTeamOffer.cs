@@ -1,3 +1,4 @@
+using PebbleNook.Engine.Ui.Layouts;
 using PebbleNook.Social.Community;
 
 namespace PebbleNook.Events.MissionPass;
@@ -14,14 +15,27 @@ public sealed class MissionPassTeamOffer : Component
 
     public required Node targetCoinEffect { get; init; }
     public required Node claimedButton { get; init; }
+    public required RowLayout horizontalLayoutGroup { get; init; }
+    public required SizeFitter contentSizeFitter { get; init; }
 
     public bool IsClaimable => _isClaimable;
 
     /// <summary>The chat's claim button: the row freezes and waits for the cloud's answer.</summary>
     public void OnClickClaimable()
     {
+        contentSizeFitter.Enabled = false;
+        horizontalLayoutGroup.Enabled = false;
         claimedButton.Active = true;
         _isClaimable = true;
+    }
+
+    /// <summary>Lets the row lay out its claim again, as it does whenever it shows.</summary>
+    public void TurnOnHorizontalLayout()
+    {
+        if (horizontalLayoutGroup.Enabled)
+            return;
+        horizontalLayoutGroup.Enabled = true;
+        contentSizeFitter.Enabled = true;
     }
 
     /// <summary>
@@ -47,11 +61,13 @@ public sealed class MissionPassTeamOffer : Component
             false
         );
         ResourcesAnimationController.RequestUpdateCoinQuantity();
+        UiEffectManager.instance?.PlayEffectClaimCoin(Coins, targetCoinEffect.Position, Node);
     }
 
     protected override void OnEnable()
     {
         claimedButton.Active = false;
+        TurnOnHorizontalLayout();
         SocialAdvanceListener.Guild.OnReceiveTeamOffer += OnReceiveTeamOffer;
     }
 
