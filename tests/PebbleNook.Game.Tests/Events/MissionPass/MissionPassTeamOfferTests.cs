@@ -1,4 +1,5 @@
 using PebbleNook.Core.PlayerData;
+using PebbleNook.Engine.Ui.Layouts;
 using PebbleNook.Events.MissionPass;
 using PebbleNook.Game.Tests.ConfigAnalytics;
 
@@ -11,8 +12,15 @@ public sealed class MissionPassTeamOfferTests : AnalyticsTest
     public MissionPassTeamOfferTests()
     {
         StartAnalytics();
+        var claimArea = new Node("Claim Area");
         _offer = Spawn(
-            new MissionPassTeamOffer { targetCoinEffect = new Node("Coins"), claimedButton = new Node("Claimed") }
+            new MissionPassTeamOffer
+            {
+                targetCoinEffect = new Node("Coins"),
+                claimedButton = new Node("Claimed"),
+                horizontalLayoutGroup = claimArea.Add(new RowLayout()),
+                contentSizeFitter = claimArea.Add(new SizeFitter()),
+            }
         );
     }
 
