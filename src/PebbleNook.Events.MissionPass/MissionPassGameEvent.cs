@@ -206,10 +206,6 @@ public sealed partial class MissionPassGameEvent : GameEvent
 
     protected override void OnWake()
     {
-        MissionPassDataMigration.CheckToMigrate(
-            MissionPassConfigData.StoredPrefsKeyUserProgress,
-            MissionPassDataMigration.OldKey
-        );
         InitUserProgress();
         missionPassButton?.RegisterButtonAction(OnButtonMissionPassClicked);
     }

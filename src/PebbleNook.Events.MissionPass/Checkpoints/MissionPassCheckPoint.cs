@@ -28,9 +28,17 @@ public sealed class MissionPassCheckPoint
                 break;
         }
         if (MissionPassConfig.ReadsFree)
-            _rewardFree = ReadRewards(checkPointRawData[MissionPassConstant.KeyRewardFree], "Reward Free");
+            _rewardFree = ReadRewards(
+                checkPointRawData[MissionPassConstant.KeyRewardFree],
+                "Reward Free initialized fail",
+                "Reward Free initialized fail3"
+            );
         if (MissionPassConfig.ReadsVip)
-            _rewardVip = ReadRewards(checkPointRawData[MissionPassConstant.KeyRewardVip], "Reward Vip");
+            _rewardVip = ReadRewards(
+                checkPointRawData[MissionPassConstant.KeyRewardVip],
+                "Reward Vip initialized fail",
+                "Reward Vip initialized fail3"
+            );
 
         void Fail(string message)
         {
@@ -38,7 +46,7 @@ public sealed class MissionPassCheckPoint
             IsInitialized = false;
         }
 
-        MissionPassReward? ReadRewards(JToken? list, string name)
+        MissionPassReward? ReadRewards(JToken? list, string unreadable, string notAList)
         {
             switch (list)
             {
@@ -47,10 +55,10 @@ public sealed class MissionPassCheckPoint
                 case JArray rewards:
                     var read = new MissionPassReward(rewards);
                     if (!read.IsInitialized)
-                        Fail(name + " initialized fail");
+                        Fail(unreadable);
                     return read.IsEmpty ? null : read;
                 default:
-                    Fail(name + " initialized fail3");
+                    Fail(notAList);
                     return null;
             }
         }

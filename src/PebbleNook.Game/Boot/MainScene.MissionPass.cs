@@ -3,6 +3,7 @@ using PebbleNook.Events.Framework.Paths;
 using PebbleNook.Events.Framework.Store;
 using PebbleNook.Events.MissionPass;
 using PebbleNook.Events.MissionPass.Bridge;
+using PebbleNook.Events.MissionPass.Data;
 using PebbleNook.Events.MissionPass.Home;
 using PebbleNook.Events.MissionPass.Popup;
 using PebbleNook.Events.MissionPass.Shop;
@@ -41,7 +42,10 @@ partial class MainScene
             MissionPassHomeButton,
             DecorateMissionPass
         );
+        // An older version's progress moves into the pass's store before the pass reads it.
+        Add(new MissionPassMigrateData());
         AddEvent(pass);
+        pass.Node.Add(new MissionPassInitializer());
         pass.Node.Add(new MissionPassGameEventDelegates { missionPassGameEvent = pass });
         // The shop that a banner opens stands over the screens and their popups.
         MissionPassBannerNode.ShopLayer = _root;

@@ -1,3 +1,5 @@
+using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Store;
 using PebbleNook.Events.MissionPass.Checkpoints;
 using PebbleNook.Events.MissionPass.Config;
 using PebbleNook.Events.MissionPass.Data;
@@ -123,6 +125,21 @@ public sealed class MissionPassRulesTests : MissionPassFixture
         Assert.Equal(-2, Progress.SubtractMissionData(MissionType.Level, 5, ""));
         Assert.Equal(0, Progress.GetTempMissionData(MissionType.Level, ""));
         Assert.Equal(MissionPassUserProgress.NoMatch, Progress.SubtractMissionData(MissionType.Collect, 1, "Leaf"));
+    }
+
+    [Theory]
+    [InlineData("", "older")]
+    [InlineData("moved", "moved")]
+    public void AnOlderVersionsProgressMovesOutOfThePreferencesAtStart(string old, string kept)
+    {
+        GameEventStoredPrefs store = GameEventStoredPrefsManager.Get(GameEventConstant.MISSION_PASS);
+        store.SetString(MissionPassDataMigration.OldKey, "older");
+        Prefs.SetText(MissionPassDataMigration.OldKey, old);
+
+        Spawn(new MissionPassMigrateData());
+
+        Assert.False(Prefs.Has(MissionPassDataMigration.OldKey));
+        Assert.Equal(kept, store.GetString(MissionPassDataMigration.OldKey));
     }
 
     [Fact]
