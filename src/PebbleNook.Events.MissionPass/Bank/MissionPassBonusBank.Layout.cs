@@ -37,8 +37,14 @@ partial class MissionPassBonusBank
             )
             .Into(out bank._panelClaim)
             .Hidden();
-        bank._textProgress = bar.Text;
-        bank._imageProgress = (Plate)bar.Fill;
+        bank._progressView = bar.Node.Add(
+            new MissionPassBonusBankProgressView
+            {
+                _textProgress = bar.Text,
+                _imageProgress = bar.Fill,
+                fullProgress = 1,
+            }
+        );
         Node lockMark = Kit.Picture("hud/lock", 110)
             .At(Align.Left, 240, 80)
             .Named("BankLock")

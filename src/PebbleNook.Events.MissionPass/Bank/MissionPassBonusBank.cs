@@ -10,9 +10,8 @@ public sealed partial class MissionPassBonusBank : Component
 {
     Node _panelBenefit = null!;
     Node _panelClaim = null!;
-    Label _textProgress = null!;
+    MissionPassBonusBankProgressView _progressView = null!;
     KitButton _buttonClaim = null!;
-    Plate _imageProgress = null!;
     Label _textBenefit = null!;
     Label _textMission = null!;
     Node _imageLock = null!;
@@ -24,7 +23,7 @@ public sealed partial class MissionPassBonusBank : Component
     static MissionPassUserProgress? UserProgress => MissionPassGameEventDataManager.UserProgress;
 
     /// <summary>What the bank's bar reads, such as "9/15".</summary>
-    public string ProgressText => _textProgress.Text;
+    public string ProgressText => _progressView.Text;
 
     public bool IsClaimInteractable => _buttonClaim.Interactable;
 
@@ -52,8 +51,7 @@ public sealed partial class MissionPassBonusBank : Component
             return;
         int needed = _missionPassConfigData.BonusBankValueNeededPerClaim;
         int level = Math.Min(progress.bonusBankLevel, needed);
-        _textProgress.Text = string.Create(CultureInfo.InvariantCulture, $"{level}/{needed}");
-        _imageProgress.FillAmount = needed > 0 ? (float)level / needed : 1;
+        _progressView.Show(level, needed);
         _buttonClaim.Interactable = level >= needed;
         _buttonClaim.Greyed = level < needed;
     }

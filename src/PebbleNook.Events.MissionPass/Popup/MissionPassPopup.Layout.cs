@@ -53,11 +53,13 @@ partial class MissionPassPopup
             .Docked(Align.Top, LabelsHeight, y: -HeaderHeight);
 
         Node bar = Kit.Bar(560, 74).Into(out UIProgressBar progressBar);
+        Node levelUp = Fx.StarBurst().Named("LevelUp").Hidden();
         Node disc = Kit.Box(
             130,
             130,
             Kit.Picture("events/missionpass/tag-on", 130),
-            Kit.Heading("", 60).Named("CurrentCheckPoint").Into(out Label number)
+            Kit.Heading("", 60).Named("CurrentCheckPoint").Into(out Label number),
+            levelUp
         );
         var progress = new MissionPassProgressView
         {
@@ -65,7 +67,7 @@ partial class MissionPassPopup
             _textProgress = progressBar.Text,
             _imageProgress = progressBar.Fill,
             _panelCurrentCheckPointNuber = disc,
-            _particle = null,
+            _particle = levelUp.Require<ParticleEmitter>(),
         };
         bar.Add(progress);
         missionPassProgressView = progress;
@@ -87,6 +89,9 @@ partial class MissionPassPopup
             .Into(out background);
         panel = Kit.Layer("Panel", backdrop, list, labels, header);
         particle = Fx.Twinkle(1000, 360).Docked(Align.Top, 360, -40).Named("Sparkles").Hidden();
+        ParticleEmitter sparkles = particle.Require<ParticleEmitter>();
+        sparkles.PlaysOnEnable = false;
+        particle.Add(new UIParticleManager { _particle = sparkles });
         Node.With(panel, particle, new CanvasGroup().Into(out canvasGroup));
     }
 }

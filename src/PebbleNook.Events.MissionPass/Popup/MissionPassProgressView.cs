@@ -7,10 +7,10 @@ public class MissionPassProgressView : Component
 {
     const float StepSeconds = 0.15f;
     const float ParticleSeconds = 0.6f;
+    const string ParticleTweenId = "MPP_Particle_LevelUp";
 
     MissionPassMission? _missionPassMission;
     int _target;
-    DelayedCall? _particleHide;
 
     public Label? _textCurrentCheckPoint { get; init; }
     public required Label _textProgress { get; init; }
@@ -115,17 +115,17 @@ public class MissionPassProgressView : Component
 
     public void PlayParticle()
     {
-        if (_particle is null)
+        if (_particle is not { } particle)
             return;
         // A new level-up cuts the last one short.
-        if (_particleHide is { IsDone: false } running)
+        if (Tween.All(ParticleTweenId).Count > 0)
         {
-            running.Cancel();
-            _particle.Node.Active = false;
+            Tween.KillAll(ParticleTweenId);
+            particle.Node.Active = false;
         }
-        _particle.Node.Active = true;
-        _particle.Play();
-        _particleHide = After(ParticleSeconds, () => _particle.Node.Active = false);
+        particle.Node.Active = true;
+        particle.Play();
+        Tween.After(ParticleSeconds, () => particle.Node.Active = false).OwnedBy(this).WithId(ParticleTweenId);
     }
 
     void CelebrateFull()
@@ -140,7 +140,8 @@ public class MissionPassProgressView : Component
         MissionPassAudioSystem.PlaySound("FillProgressFull");
     }
 
-    void Show(int progress, int target)
+    /// <summary>Shows a count done out of a count needed, however many missions lie behind it.</summary>
+    public void Show(int progress, int target)
     {
         _imageProgress.FillAmount = target >= 1 ? fullProgress * Math.Min(progress, target) / target : 1;
         _textProgress.Text = string.Create(CultureInfo.InvariantCulture, $"{Math.Min(progress, target)}/{target}");

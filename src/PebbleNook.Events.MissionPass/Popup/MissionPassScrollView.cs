@@ -25,7 +25,9 @@ public sealed class MissionPassScrollView : Component
             scrollView.VerticalPosition = 0;
             return;
         }
-        float goal = CalculateFocusedScrollPosition(target);
+        // The bank closes the list, so it is shown at the list's end.
+        float goal =
+            target == MissionPassPopupMainManager.GetTransformBonusBank() ? 0 : CalculateFocusedScrollPosition(target);
         if (duration <= 0)
         {
             scrollView.VerticalPosition = goal;
@@ -38,7 +40,41 @@ public sealed class MissionPassScrollView : Component
     }
 
     /// <summary>The vertical position, 1 at the top, that puts the item in the middle of the view.</summary>
-    public float CalculateFocusedScrollPosition(Node item) => scrollView.PositionCentredOn(item).Y;
+    public float CalculateFocusedScrollPosition(Node item)
+    {
+        UiLayout.Settle(Node);
+        Node content = scrollView.Content;
+        Vector3 inContent = GetWorldPointInWidget(content, GetWidgetWorldPoint(item));
+        Vector2 focus = new Vector2(inContent.X, inContent.Y) + content.Size * content.Pivot;
+        return CalculateFocusedScrollPosition(focus).Y;
+    }
+
+    /// <summary>
+    /// The position that puts a point of the content, counted from its lower left corner, in the middle of the view;
+    /// an axis that does not scroll, or whose content fits, keeps its position.
+    /// </summary>
+    public Vector2 CalculateFocusedScrollPosition(Vector2 focus)
+    {
+        Vector2 position = new(scrollView.HorizontalPosition, scrollView.VerticalPosition);
+        Node content = scrollView.Content;
+        Vector2 viewport = scrollView.Viewport.Size;
+        Vector2 size = content.Size * content.Scale;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            bool scrolls = axis == 0 ? scrollView.Horizontal : scrollView.Vertical;
+            if (!scrolls || size[axis] <= viewport[axis])
+                continue;
+            float value = (content.Scale * focus[axis] - 0.5f * viewport[axis]) / (size[axis] - viewport[axis]);
+            position[axis] = MathEx.Clamp01(value);
+        }
+        return position;
+    }
+
+    /// <summary>The world point of a widget's centre, whatever its pivot.</summary>
+    public static Vector3 GetWidgetWorldPoint(Node target) => target.ToWorld(new Vector3(target.Rect.Center, 0));
+
+    /// <summary>A world point in the widget's own space.</summary>
+    public static Vector3 GetWorldPointInWidget(Node target, Vector3 worldPoint) => target.ToLocal(worldPoint);
 
     float FromTop(Node item)
     {

@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.MissionPass.Rewards;
 
 /// <summary>A streak of light that sweeps across a reward every few seconds.</summary>
-public sealed class BlinkEffect : Component
+public sealed class BlinkEffect : Component, IAnimation
 {
     const float SweepSeconds = 1.5f;
     const float PauseSeconds = 3;
