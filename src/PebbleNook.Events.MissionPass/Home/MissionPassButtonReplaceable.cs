@@ -69,7 +69,8 @@ public sealed class MissionPassButtonReplaceable : Component
                 timePanel,
                 lockPanel,
                 dot,
-                look
+                look,
+                new MissionPassReplaceableComponent()
             );
     }
 

@@ -16,6 +16,7 @@ public sealed class MissionPassMessage : ComponentSingleton<MissionPassMessage>
 
     int _prevMessGUIId;
     Routine? _corHide;
+    RewardSpriteAsset? _spriteAsset;
     GridLayout? gridLayout;
 
     public required Node _rectTransformBackground { get; init; }
@@ -43,7 +44,8 @@ public sealed class MissionPassMessage : ComponentSingleton<MissionPassMessage>
     {
         gridLayout = _rectTransformObjectBackground?.Get<GridLayout>();
         HideMessage();
-        // Reward icons are drawn in the grid, so a text message needs no sprite font of its own.
+        if (MissionPassGameEventManager.GetConfigFilePath(RewardSpriteAsset.FileName) is { } path)
+            _spriteAsset = GameEventResources.Load<RewardSpriteAsset>(path);
     }
 
     public void ShowMessage(Node positionTrans, string message)
@@ -53,7 +55,8 @@ public sealed class MissionPassMessage : ComponentSingleton<MissionPassMessage>
         _rectTransformBackground.Active = true;
         _rectTransformObjectBackground?.Active = false;
         PointAt(positionTrans);
-        _textMessage.Text = message;
+        // With the sprite font, rewards named in sprite tags show inline.
+        _textMessage.Text = _spriteAsset?.Inline(message) ?? message;
         Place(positionTrans);
     }
 

@@ -1,3 +1,4 @@
+using PebbleNook.Events.Framework.Paths;
 using PebbleNook.Events.MissionPass.Messages;
 using PebbleNook.Events.MissionPass.Rewards;
 
@@ -26,6 +27,19 @@ public sealed class MissionPassMessageTests : StageTest
 
         Assert.Equal(["a"], table.GetRewardTypes().Keys);
         Assert.Single(Logged, entry => entry.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void TheSpriteFontShowsKnownRewardsInlineAndLeavesOtherTags()
+    {
+        RewardSpriteAsset font = GameEventResources.Load<RewardSpriteAsset>(
+            "Events/missionpass/" + RewardSpriteAsset.FileName
+        )!;
+
+        Assert.Equal(
+            "Win <sprite name=\"hud/coin\"> and <sprite name=\"Gem\">",
+            font.Inline("Win <sprite name=\"Coin\"> and <sprite name=\"Gem\">")
+        );
     }
 
     [Fact]
