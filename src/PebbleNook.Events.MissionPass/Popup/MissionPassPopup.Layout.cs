@@ -53,7 +53,7 @@ partial class MissionPassPopup
             .Docked(Align.Top, LabelsHeight, y: -HeaderHeight);
 
         Node bar = Kit.Bar(560, 74).Into(out UIProgressBar progressBar);
-        Node levelUp = Fx.StarBurst().Named("LevelUp").Hidden();
+        Node levelUp = Fx.StarBurst().Scaled(0.7f).Named("LevelUp").Hidden();
         Node disc = Kit.Box(
             130,
             130,
