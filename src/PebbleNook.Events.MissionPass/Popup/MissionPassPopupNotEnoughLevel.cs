@@ -15,6 +15,7 @@ public sealed class MissionPassPopupNotEnoughLevel : Component, IPopup
 
     public static Node Template()
     {
+        MissionPassPopupNotEnoughLevel made = null!;
         Node light = Kit.Rays(700).At(0, 180).Named("Light");
         Node frame = Kit.Popup(
             title: "Mission Pass",
@@ -24,19 +25,17 @@ public sealed class MissionPassPopupNotEnoughLevel : Component, IPopup
             [
                 Kit.Box(560, 420, light, Kit.Picture("events/missionpass/ticket", 320)),
                 Kit.Heading("", 60).Wrapped(760).Into(out Label text),
-            ]
+            ],
+            footer: [Kit.Button("OK", () => made.OnButtonClicked()).Named("NotEnoughLevelOk")]
         );
-        var made = new MissionPassPopupNotEnoughLevel
+        made = new MissionPassPopupNotEnoughLevel
         {
             canvasGroup = new CanvasGroup(),
             panel = frame,
             _textMission = text,
             _light = light,
         };
-        Node ok = Kit.Button("OK", made.OnButtonClicked).Named("NotEnoughLevelOk");
-        return new Node(TemplateName)
-            .Stretched()
-            .With(Kit.Shade(), frame.With(ok.At(Align.Bottom, 0, 40)), made.canvasGroup, made);
+        return new Node(TemplateName).Stretched().With(frame, made.canvasGroup, made);
     }
 
     public void Init() => SetActiveLight(false);

@@ -97,20 +97,8 @@ partial class MainScene
         AddCheat(MissionPassCheatPage, "Open at next start", () => Prefs.SetFlag(MissionPassOpenAtStartKey, true));
         AddCheat(MissionPassCheatPage, "Add 10 wins", () => pass.MissionPassButton?.IncreaseProgress());
         AddCheat(MissionPassCheatPage, "Log pass data", LogMPData);
-        AddCheat(
-            MissionPassCheatPage,
-            "Pass popup",
-            () => OpenMissionPassPanel<StateMissionPass>(PopupID.MissionPass, MissionPassPopup.TemplateName)
-        );
-        AddCheat(
-            MissionPassCheatPage,
-            "Level popup",
-            () =>
-                OpenMissionPassPanel<StateNotEnoughLevel>(
-                    PopupID.PanelNotEnoughLevel,
-                    MissionPassPopupNotEnoughLevel.TemplateName
-                )
-        );
+        AddCheat(MissionPassCheatPage, "Pass popup", OpenMissionPassMainPanel);
+        AddCheat(MissionPassCheatPage, "Level popup", OpenMissionPassLevelPanel);
 
         HomeEntries.AddEventAutoShow(place: 13, GameEventConstant.MISSION_PASS);
         LevelFlowEntries.AddEventMultipliedReward(
@@ -199,28 +187,40 @@ partial class MainScene
         yield return Wait.For(AudioSystem.PreloadAssetRefSoundGroupAsync(label));
     }
 
-    /// <summary>A developer's look at a panel of the pass in the game's own popup.</summary>
-    void OpenMissionPassPanel<T>(PopupID id, string template)
-        where T : GamePopup
+    /// <summary>
+    /// A developer's look at the pass's main panel in the game's own popup. The panel reaches its shop, bank and bar
+    /// through the pass's popup, so the look holds a whole one, which answers for it while it shows.
+    /// </summary>
+    static void OpenMissionPassMainPanel()
+    {
+        if (MissionPassHost.Event is not { } pass)
+            return;
+        if (Templates.Instantiate(pass.GetVariantTemplatePath(MissionPassEventPopup.TemplateName)) is not { } holder)
+            return;
+        holder.Require<MissionPassEventPopup>().InitWithGameEvent(pass);
+        PopupManager.I.LoadPopup<StateMissionPass>(
+            PopupID.MissionPass,
+            popup =>
+            {
+                IPopup inside = holder.Require<MissionPassDelegates>();
+                popup.Constructor(inside, holder);
+                inside.Init();
+            }
+        );
+    }
+
+    /// <summary>A developer's look at the pass's not-enough-level panel in the game's own popup.</summary>
+    static void OpenMissionPassLevelPanel()
     {
         if (MissionPassHost.Event is not { } pass)
             return;
         int theme = MissionPassHost.Config?.GetThemeIndex(Events.Framework.Time.TimeServerManager.CurrentDateTime) ?? 0;
-        if (Templates.Instantiate(pass.GetVariantTemplatePath($"Theme{theme}/{template}")) is not { } panel)
+        string template = $"Theme{theme}/{MissionPassPopupNotEnoughLevel.TemplateName}";
+        if (Templates.Instantiate(pass.GetVariantTemplatePath(template)) is not { } panel)
             return;
-        PopupManager.I.LoadPopup<T>(
-            id,
-            popup =>
-            {
-                IPopup inside = panel.Find<IPopup>(includeInactive: true)!;
-                if (popup is StateMissionPass main)
-                {
-                    main.Constructor(inside, panel);
-                    inside.Init();
-                }
-                else if (popup is StateNotEnoughLevel level)
-                    level.Constructor(inside, panel);
-            }
+        PopupManager.I.LoadPopup<StateNotEnoughLevel>(
+            PopupID.PanelNotEnoughLevel,
+            popup => popup.Constructor(panel.Find<IPopup>(includeInactive: true)!, panel)
         );
     }
 
