@@ -5,6 +5,7 @@ using PebbleNook.Events.Framework.Popups;
 using PebbleNook.Events.Framework.Store;
 using PebbleNook.Events.Framework.Time;
 using PebbleNook.Events.MissionPass;
+using PebbleNook.Events.MissionPass.Data;
 using PebbleNook.Events.MissionPass.Home;
 using PebbleNook.Events.MissionPass.Shop;
 using PebbleNook.Events.Race.Thunder;
@@ -90,6 +91,7 @@ partial class MainScene
                     .With(MissionPassButton.Template()),
             DecorateMissionPass
         );
+        Add(new MissionPassMigrateData());
         AddEvent(pass);
         pass.Node.Add(new MissionPassGameEventDelegates { missionPassGameEvent = pass });
         MissionPassBannerNode.ShopLayer = popups;
