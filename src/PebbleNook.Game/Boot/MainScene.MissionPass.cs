@@ -67,7 +67,7 @@ partial class MainScene
             if (product.id == MissionPassProduct)
                 MissionPassShopPurchase.OnPurchaseFailed();
         };
-        ShopEntries.AddGrant(MissionPassProduct, _ => pass.Run(C_GrantMissionPass()));
+        ShopEntries.AddGrant(MissionPassProduct, _ => pass.Run(C_GrantMissionPass()), handsOverLater: true);
         ShopEntries.AddCard(
             "MissionPass",
             () => PNMissionPassBanner.Template(),
@@ -127,12 +127,15 @@ partial class MainScene
 
     /// <summary>
     /// The grant of a paid pass, once the season is built (a purchase left unpaid by a closed game is paid at the next
-    /// start): the pass turns active, and the profile, the team and the banners are told.
+    /// start): the pass turns active, and the profile, the team and the banners are told. The purchase is ended only
+    /// once the active pass is on the disk, so that a game closed in between pays it again.
     /// </summary>
     System.Collections.IEnumerator C_GrantMissionPass()
     {
         yield return Wait.Until(() => MissionPassHost.Event?.Initialized() == true);
         MissionPassShopPurchase.OnPurchased();
+        GameEventStoredPrefsManager.SaveToFile(GameEventConstant.MISSION_PASS.Id, forceToSaveNow: true);
+        StoreManager.FinishPurchase(MissionPassProduct);
         MissionPassActivation.OnActivate();
         _master.socialLinker.SendMissionPassTeamOffer();
         foreach (PNMissionPassBanner banner in PNMissionPassBanner.Shown.ToArray())
