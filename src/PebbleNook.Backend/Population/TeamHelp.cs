@@ -12,7 +12,7 @@ namespace PebbleNook.Backend.Population;
 /// <summary>
 /// How the simulated players help their teams, once a minute: they answer their mates' requests for lives and coins,
 /// the real players' too, all of a request's answers within ten minutes of it, each with the gift mail of its kind;
-/// they claim their mates' gift offers; and now and then one asks for help or buys a team gift offer.
+/// they claim their mates' gift offers; and now and then one asks for help or buys a team gift offer or a golden pass.
 /// </summary>
 public sealed class TeamHelp(CloudContext cloud, Members members)
 {
@@ -35,7 +35,14 @@ public sealed class TeamHelp(CloudContext cloud, Members members)
     static readonly TimeSpan RequestLife = TimeSpan.FromHours(4);
     static readonly TimeSpan OfferLife = TimeSpan.FromHours(24);
 
-    public static readonly string[] Offers = ["Gold_Team_Offer", "Silver_Team_Offer", "Bronze_Team_Offer"];
+    /// <summary>What a mate may buy for the team: the three gift offers, and the golden pass of the mission pass.</summary>
+    public static readonly string[] Offers =
+    [
+        "Gold_Team_Offer",
+        "Silver_Team_Offer",
+        "Bronze_Team_Offer",
+        "Golden_Pass",
+    ];
     static readonly string[] Requests = ["donate_live", "donate_coin"];
 
     /// <summary>Runs once for each server minute, whichever host of the store gets there first.</summary>
