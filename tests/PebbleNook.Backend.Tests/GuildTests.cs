@@ -40,24 +40,23 @@ public sealed class GuildTests
         return result;
     }
 
-    static async Task<string> NewTeam(TestCloud cloud, Player leader, bool open = true) =>
-        (string)
-            (
-                await Ok(
-                    cloud,
-                    leader,
-                    "createGuild",
-                    new
-                    {
-                        name = "Pebbles",
-                        description = "hi",
-                        badgeId = "3",
-                        levelRequire = "21",
-                        isPublic = open,
-                        country = "US",
-                    }
-                )
-            )["guildId"]!;
+    /// <summary>A new team; <paramref name="open"/> null sends no "isPublic" at all.</summary>
+    static async Task<string> NewTeam(TestCloud cloud, Player leader, bool? open = true)
+    {
+        var form = JObject.FromObject(
+            new
+            {
+                name = "Pebbles",
+                description = "hi",
+                badgeId = "3",
+                levelRequire = "21",
+                country = "US",
+            }
+        );
+        if (open is { } isPublic)
+            form["isPublic"] = isPublic;
+        return (string)(await Ok(cloud, leader, "createGuild", form))["guildId"]!;
+    }
 
     static async Task<JObject> Doc(TestCloud cloud, string path) => (await cloud.Store.Get(path))?.Data ?? [];
 
@@ -99,14 +98,20 @@ public sealed class GuildTests
     public async Task A_closed_team_takes_an_application_and_says_the_player_has_not_joined(string store)
     {
         using var cloud = new TestCloud(store);
-        Player leader = await NewPlayer(cloud);
-        string team = await NewTeam(cloud, leader, open: false);
-        Player applicant = await NewPlayer(cloud);
-        Assert.False((bool)(await Ok(cloud, applicant, "sendGuildApplication", new { guildId = team }))["success"]!);
-        Assert.Null(await TeamOf(cloud, applicant));
+        // Closed by its maker, and closed for want of saying it is open.
+        foreach (bool? open in new bool?[] { false, null })
+        {
+            Player leader = await NewPlayer(cloud);
+            string team = await NewTeam(cloud, leader, open);
+            Player applicant = await NewPlayer(cloud);
+            Assert.False(
+                (bool)(await Ok(cloud, applicant, "sendGuildApplication", new { guildId = team }))["success"]!
+            );
+            Assert.Null(await TeamOf(cloud, applicant));
 
-        await Ok(cloud, leader, "replyGuildApplication", new { memberId = applicant.Uid, isAccept = true });
-        Assert.Equal(team, await TeamOf(cloud, applicant));
+            await Ok(cloud, leader, "replyGuildApplication", new { memberId = applicant.Uid, isAccept = true });
+            Assert.Equal(team, await TeamOf(cloud, applicant));
+        }
     }
 
     [Theory, SqliteStore, PostgresStore]
@@ -262,6 +267,36 @@ public sealed class GuildTests
             403,
             (await Post(cloud, leader, Message(leader, team, "donate_live", donors: new[] { leader.Uid }))).Status
         );
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Only_the_team_s_members_read_its_chat(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        Player member = await NewPlayer(cloud);
+        await Ok(cloud, member, "sendGuildApplication", new { guildId = team });
+        Player outsider = await NewPlayer(cloud);
+        await NewTeam(cloud, outsider);
+        (_, string id) = await Post(cloud, leader, Message(leader, team));
+
+        async Task<(int Get, int Listed, long Counted)> Reads(Player reader)
+        {
+            string token = cloud.Core.Accounts.IdTokenFor(reader.Uid);
+            var steps = new JArray(
+                JObject.FromObject(new { method = "whereEqualTo", value = new[] { "channel", team } })
+            );
+            (int get, _) = await cloud.Call("/v1/db/get", new { path = $"UserChat/{id}" }, token);
+            JObject listed = await cloud.Ok("/v1/db/query", new { collection = "UserChat", steps }, token);
+            JObject counted = await cloud.Ok("/v1/db/count", new { collection = "UserChat", steps }, token);
+            return (get, ((JArray)listed["documents"]!).Count, (long)counted["count"]!);
+        }
+
+        Assert.Equal((200, 1, 1L), await Reads(member));
+        Assert.Equal((403, 0, 0L), await Reads(outsider));
+        await Ok(cloud, member, "leaveGuild");
+        Assert.Equal((403, 0, 0L), await Reads(member));
     }
 
     [Theory, SqliteStore, PostgresStore]

@@ -20,6 +20,10 @@ public sealed class AccessRules
 
     ICollectionRules? For(string collection) => _rules.GetValueOrDefault(DocumentPath.Pattern(collection));
 
+    /// <summary>The caller as the collection's rules judge reads there; see <see cref="ICollectionRules.Reader"/>.</summary>
+    public Task<Caller> Reader(Caller caller, string collection, Func<string, Task<StoredDocument?>> get) =>
+        caller.IsServer || For(collection) is not { } rules ? Task.FromResult(caller) : rules.Reader(caller, get);
+
     /// <exception cref="ApiException">The caller may not read there.</exception>
     public void CheckQuery(Caller caller, string collection)
     {

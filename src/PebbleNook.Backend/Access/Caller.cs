@@ -27,4 +27,13 @@ public sealed class Caller
     public bool IsServer { get; }
 
     public bool IsSignedIn => Uid is not null;
+
+    /// <summary>Whether a rule has looked up the caller's team for this read; until then <see cref="Team"/> is unknown.</summary>
+    public bool TeamKnown { get; private init; }
+
+    /// <summary>The team the caller belongs to when <see cref="TeamKnown"/>, or null for none.</summary>
+    public string? Team { get; private init; }
+
+    /// <summary>The same caller, with the team that its user document names.</summary>
+    public Caller InTeam(string? team) => new(Uid, OwnIds, IsServer) { TeamKnown = true, Team = team };
 }

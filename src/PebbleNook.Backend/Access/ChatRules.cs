@@ -7,8 +7,7 @@ using PebbleNook.Backend.Store;
 namespace PebbleNook.Backend.Access;
 
 /// <summary>
-/// The teams' chat. Teams are open, so any signed-in player reads it; a member posts in its own team's channel under
-/// its own name, and one who has just left may post one notice there. Of another's message a member adds only its own
+/// The teams' chat, which only a team's members read. A member posts in its own team's channel under its own name, and one who has just left may post one notice there. Of another's message a member adds only its own
 /// id to the answerers ("idMemberDonate"), merged into the stored list and never past the request's cap; the rest of
 /// such a write is dropped, but the message counts as updated. Nobody but the cloud deletes.
 /// </summary>
@@ -29,7 +28,14 @@ public sealed class ChatRules(CloudClock clock) : ICollectionRules
     /// <summary>How long after leaving the one who left may still say so.</summary>
     public static readonly TimeSpan DepartureNotice = TimeSpan.FromSeconds(60);
 
-    public bool CanRead(Caller caller, string path, JObject data) => caller.IsSignedIn;
+    public async Task<Caller> Reader(Caller caller, Func<string, Task<StoredDocument?>> get) =>
+        caller.Uid is { } uid
+            ? caller.InTeam(GuildFunctions.TeamOf((await get(GuildFunctions.UserPath(uid)))?.Data))
+            : caller;
+
+    // A caller whose team was not looked up reads nothing: the rule fails closed.
+    public bool CanRead(Caller caller, string path, JObject data) =>
+        caller.IsSignedIn && caller.TeamKnown && caller.Team is { } team && (string?)data[Channel] == team;
 
     public bool CanQuery(Caller caller) => caller.IsSignedIn;
 

@@ -12,6 +12,12 @@ public interface ICollectionRules
     /// <summary>Whether the caller may read this document, by get, query, count or listen.</summary>
     bool CanRead(Caller caller, string path, JObject data);
 
+    /// <summary>
+    /// The caller as these rules judge a read, looked up once for a get, a query, a count or a listener's snapshot
+    /// (the caller's team, say); by default the caller as it came.
+    /// </summary>
+    Task<Caller> Reader(Caller caller, Func<string, Task<StoredDocument?>> get) => Task.FromResult(caller);
+
     /// <summary>Whether the caller may run queries and counts on the collection at all.</summary>
     bool CanQuery(Caller caller);
 

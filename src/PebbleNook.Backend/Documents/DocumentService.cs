@@ -29,6 +29,9 @@ public sealed class DocumentService(CloudContext cloud)
     {
         DocumentPath.Document(path);
         StoredDocument? document = await cloud.Store.Get(path).ConfigureAwait(false);
+        caller = await cloud
+            .Rules.Reader(caller, DocumentPath.CollectionOf(path), cloud.Store.Get)
+            .ConfigureAwait(false);
         cloud.Rules.CheckRead(caller, path, document?.Data);
         return document is null ? null : Answer(document, cloud.Rules.Shown(caller, path, document.Data)!);
     }
@@ -59,7 +62,8 @@ public sealed class DocumentService(CloudContext cloud)
                 var after = (JObject?)before?.DeepClone() ?? [];
                 Values.Merge(after, fields);
                 after = await Put(writer, caller, path, before, after);
-                return Answer(new StoredDocument(path, after), cloud.Rules.Shown(caller, path, after) ?? []);
+                Caller reader = await cloud.Rules.Reader(caller, DocumentPath.CollectionOf(path), writer.Get);
+                return Answer(new StoredDocument(path, after), cloud.Rules.Shown(reader, path, after) ?? []);
             })
             .ConfigureAwait(false);
     }
@@ -80,18 +84,18 @@ public sealed class DocumentService(CloudContext cloud)
 
     public async Task<IReadOnlyList<JObject>> Query(Caller caller, string collection, JToken? steps)
     {
-        (Query query, IReadOnlyList<StoredDocument> documents) = await Read(caller, collection, steps)
+        (Query query, IReadOnlyList<StoredDocument> documents, Caller reader) = await Read(caller, collection, steps)
             .ConfigureAwait(false);
-        return Shown(caller, query.Run(documents));
+        return Shown(reader, query.Run(documents));
     }
 
     public async Task<long> Count(Caller caller, string collection, JToken? steps)
     {
-        (Query query, IReadOnlyList<StoredDocument> documents) = await Read(caller, collection, steps)
+        (Query query, IReadOnlyList<StoredDocument> documents, Caller reader) = await Read(caller, collection, steps)
             .ConfigureAwait(false);
         return query
             .Run(documents, capped: false)
-            .Count(document => cloud.Rules.Shown(caller, document.Path, document.Data) is not null);
+            .Count(document => cloud.Rules.Shown(reader, document.Path, document.Data) is not null);
     }
 
     /// <summary>Sets, updates and deletes, 1 to 400 of them, all or none.</summary>
@@ -200,6 +204,8 @@ public sealed class DocumentService(CloudContext cloud)
 
     async Task<JObject> Snapshot(Caller caller, string? path, string collection, Query? query)
     {
+        // Looked up at each snapshot, so that a member who leaves stops reading with the next change.
+        caller = await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false);
         if (path is not null)
         {
             StoredDocument? document = await _shared.Read(path).ConfigureAwait(false);
@@ -219,7 +225,7 @@ public sealed class DocumentService(CloudContext cloud)
         return new JObject { ["documents"] = new JArray(Shown(caller, query.Run(documents))) };
     }
 
-    async Task<(Query, IReadOnlyList<StoredDocument>)> Read(Caller caller, string collection, JToken? steps)
+    async Task<(Query, IReadOnlyList<StoredDocument>, Caller)> Read(Caller caller, string collection, JToken? steps)
     {
         DocumentPath.Collection(collection);
         Query query = Documents.Query.Parse(steps);
@@ -227,7 +233,7 @@ public sealed class DocumentService(CloudContext cloud)
         IReadOnlyList<StoredDocument> documents = await cloud
             .Store.List(collection, query.Narrowing)
             .ConfigureAwait(false);
-        return (query, documents);
+        return (query, documents, await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false));
     }
 
     List<JObject> Shown(Caller caller, IEnumerable<StoredDocument> documents) =>

@@ -122,7 +122,8 @@ public sealed class GuildFunctions
         string badge = Text(call.Data, "badgeId", TeamLimits.MaxShortText, fallback: "0");
         string level = LevelText(call.Data["levelRequire"]);
         string country = Text(call.Data, "country", TeamLimits.MaxShortText);
-        bool isPublic = call.Data["isPublic"] is not JValue { Value: false };
+        // A team is open only when its maker says so; without the flag it takes applications.
+        bool isPublic = call.Data["isPublic"] is JValue { Value: true };
         string id = DocumentPath.NewId();
         DateTime now = _cloud.Clock.Now;
         await _cloud
