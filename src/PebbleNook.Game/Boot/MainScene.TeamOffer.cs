@@ -5,6 +5,7 @@ using PebbleNook.Shop.Registrations;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Registrations;
 using PebbleNook.Social.Community.Guild;
+using PebbleNook.Tools;
 
 namespace PebbleNook.Boot;
 
@@ -55,8 +56,7 @@ partial class MainScene
             if (SSSetting.I.GuildSetting.GetTeamOfferData(bundle.GiftKey) is { } offer)
                 offer.ItemTemplate = () => TeamOfferViews.GiftRow(bundle);
         Add(new ItemTeamGiftOfferUiUpdate());
-        // A changed configuration is what resets the bought counts, so forgetting the one in use does.
-        AddCheat("Teams", "Clear team offer", () => GameData.SaveTeamOfferConfig(""));
+        AddCheat("Teams", "Clear team offer", CheatPanel.ClearTeamOfferData);
     }
 
     static bool HasTeamOfferToBuy() =>

@@ -1,6 +1,7 @@
 using PebbleNook.Ads;
 using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Store;
+using PebbleNook.Events.TeamOffer;
 using PebbleNook.Home;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Combo;
@@ -106,6 +107,16 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added,
         foreach (string inner in Directory.GetDirectories(folder))
             DeleteFolder(inner);
         Directory.Delete(folder);
+    }
+
+    /// <summary>
+    /// The team offers can be bought again: their bought counts go to nothing, and the configuration in use is
+    /// forgotten, so that the next check takes the remote one as new.
+    /// </summary>
+    public static void ClearTeamOfferData()
+    {
+        TeamOfferPurchaseController.ResetAllTeamOfferBoughtCount();
+        GameData.SaveTeamOfferConfig("");
     }
 
     /// <summary>Fills the star chest by that many stars.</summary>
