@@ -42,14 +42,7 @@ public sealed class MailRules(Func<DateTime> now, DonationGifts gifts) : ICollec
             return false;
         if (after is null)
             return true;
-        IEnumerable<string> names = before
-            .Properties()
-            .Select(p => p.Name)
-            .Union(after.Properties().Select(p => p.Name));
-        return names.All(name =>
-            name == Info && (after[Info] is null or JObject)
-            || Values.Same(before[name] ?? JValue.CreateNull(), after[name] ?? JValue.CreateNull())
-        );
+        return FieldChanges.OnlyThese(before, after, (name, value) => name == Info && value is null or JObject);
     }
 
     public async Task<JObject?> Admit(Caller caller, string path, JObject? before, JObject after, IStoreWriter writer)

@@ -33,13 +33,7 @@ public sealed class PushedPopupRules : ICollectionRules
     {
         if (!caller.IsSignedIn || before is null || after is null || AddresseeOf(before) != caller.Uid)
             return false;
-        IEnumerable<string> names = before
-            .Properties()
-            .Select(p => p.Name)
-            .Union(after.Properties().Select(p => p.Name));
-        return names.All(name =>
-            Marks.Contains(name) || Values.Same(before[name] ?? JValue.CreateNull(), after[name] ?? JValue.CreateNull())
-        );
+        return FieldChanges.OnlyThese(before, after, (name, _) => Marks.Contains(name));
     }
 
     /// <summary>The player a message is for, found where the hub writes it, or beside the other keys without a wrapper.</summary>

@@ -34,32 +34,22 @@ public sealed partial class SocialGuildManager : ManualSingletonComponent<Social
 
     static GuildManager? Service => GuildManager.instance;
 
-    protected override void OnEnable()
-    {
-        SocialListener.OnUpdatedProfile += OnUpdatedProfile;
-        SocialListener.OnLoggedIn += OnLoggedIn;
-        SocialListener.OnLoggedOut += OnLoggedOut;
-        GuildListener.OnCreate += OnCreated;
-        GuildListener.OnLoadList += OnListPage;
-        GuildListener.OnSendApplication += OnApplied;
-        GuildListener.OnUpdateMemberInfo += OnMemberInfoWritten;
-        GuildListener.OnUpdateInfo += OnEdited;
-        GuildListener.OnKickMember += OnKicked;
-        GuildListener.OnLeave += OnLeft;
-    }
+    protected override void OnEnable() => Listen(true);
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Listen(false);
+
+    void Listen(bool on)
     {
-        SocialListener.OnUpdatedProfile -= OnUpdatedProfile;
-        SocialListener.OnLoggedIn -= OnLoggedIn;
-        SocialListener.OnLoggedOut -= OnLoggedOut;
-        GuildListener.OnCreate -= OnCreated;
-        GuildListener.OnLoadList -= OnListPage;
-        GuildListener.OnSendApplication -= OnApplied;
-        GuildListener.OnUpdateMemberInfo -= OnMemberInfoWritten;
-        GuildListener.OnUpdateInfo -= OnEdited;
-        GuildListener.OnKickMember -= OnKicked;
-        GuildListener.OnLeave -= OnLeft;
+        Subscriptions.Set(on, ref SocialListener.OnUpdatedProfile, OnUpdatedProfile);
+        Subscriptions.Set(on, ref SocialListener.OnLoggedIn, OnLoggedIn);
+        Subscriptions.Set(on, ref SocialListener.OnLoggedOut, OnLoggedOut);
+        Subscriptions.Set(on, ref GuildListener.OnCreate, OnCreated);
+        Subscriptions.Set(on, ref GuildListener.OnLoadList, OnListPage);
+        Subscriptions.Set(on, ref GuildListener.OnSendApplication, OnApplied);
+        Subscriptions.Set(on, ref GuildListener.OnUpdateMemberInfo, OnMemberInfoWritten);
+        Subscriptions.Set(on, ref GuildListener.OnUpdateInfo, OnEdited);
+        Subscriptions.Set(on, ref GuildListener.OnKickMember, OnKicked);
+        Subscriptions.Set(on, ref GuildListener.OnLeave, OnLeft);
     }
 
     public void ShowGuild()

@@ -36,20 +36,16 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
 
     static SSGuildSetting Setting => SSSetting.I.GuildSetting;
 
-    protected override void OnEnable()
-    {
-        GuildListener.OnLeave += OnLeft;
-        GuildListener.OnUpdateInfo += OnUpdateInfo;
-        GuildListener.OnSendApplication += OnSendGuildApplication;
-        GuildListener.OnKickMember += OnKickGuildMember;
-    }
+    protected override void OnEnable() => Listen(true);
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Listen(false);
+
+    void Listen(bool on)
     {
-        GuildListener.OnLeave -= OnLeft;
-        GuildListener.OnUpdateInfo -= OnUpdateInfo;
-        GuildListener.OnSendApplication -= OnSendGuildApplication;
-        GuildListener.OnKickMember -= OnKickGuildMember;
+        Subscriptions.Set(on, ref GuildListener.OnLeave, OnLeft);
+        Subscriptions.Set(on, ref GuildListener.OnUpdateInfo, OnUpdateInfo);
+        Subscriptions.Set(on, ref GuildListener.OnSendApplication, OnSendGuildApplication);
+        Subscriptions.Set(on, ref GuildListener.OnKickMember, OnKickGuildMember);
     }
 
     public override void ReceiveData(object? data)

@@ -53,25 +53,22 @@ public class SocialMailManager : Component
             Instance = null;
     }
 
-    protected override void OnEnable()
-    {
-        SocialListener.OnLoggedIn += OnLoggedIn;
-        SocialListener.OnDeletedAccount += OnDeletedAccount;
-        MailListener.OnReloaded += OnReloadedMails;
-        MailListener.OnFetched += OnFetchedMails;
-        MailListener.OnGetMailCount += OnGetMailCount;
-        MailListener.OnFetchedAll += OnFetchedAll;
-    }
+    protected override void OnEnable() => Listen(true);
 
     protected override void OnDisable()
     {
-        SocialListener.OnLoggedIn -= OnLoggedIn;
-        SocialListener.OnDeletedAccount -= OnDeletedAccount;
-        MailListener.OnReloaded -= OnReloadedMails;
-        MailListener.OnFetched -= OnFetchedMails;
-        MailListener.OnGetMailCount -= OnGetMailCount;
-        MailListener.OnFetchedAll -= OnFetchedAll;
+        Listen(false);
         _isFetching = false;
+    }
+
+    void Listen(bool on)
+    {
+        Subscriptions.Set(on, ref SocialListener.OnLoggedIn, OnLoggedIn);
+        Subscriptions.Set(on, ref SocialListener.OnDeletedAccount, OnDeletedAccount);
+        Subscriptions.Set(on, ref MailListener.OnReloaded, OnReloadedMails);
+        Subscriptions.Set(on, ref MailListener.OnFetched, OnFetchedMails);
+        Subscriptions.Set(on, ref MailListener.OnGetMailCount, OnGetMailCount);
+        Subscriptions.Set(on, ref MailListener.OnFetchedAll, OnFetchedAll);
     }
 
     public void ShowMail()
