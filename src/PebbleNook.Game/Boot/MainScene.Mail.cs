@@ -18,6 +18,7 @@ partial class MainScene
         Templates.Register(MailViews.RowAddress, MailViews.Row);
         var screen = (StateMail)_views.Single(view => view.key == ViewID.Mail).value;
         Add(new SocialMailManager { MailLayer = screen.MailLayer });
+        _root.Find<SocialPopUpManager>()!.AddPopup(SocialPopUpType.SendMailPopup, () => new SocialSendMailPopup());
         HomeEntries.AddStart("mail dot", () => AddMailDot(screen.MailLayer));
 
         // The team's requests for lives and coins, answered by gift mails.

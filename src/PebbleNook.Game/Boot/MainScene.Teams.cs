@@ -28,6 +28,7 @@ partial class MainScene
         setting.SetItemTemplate(GuildItemType.MeChat, () => TeamViews.ChatRow(mine: true));
         setting.SetItemTemplate(GuildItemType.Notification, TeamViews.NoticeRow);
         setting.SetItemTemplate(GuildItemType.Loading, TeamViews.LoadingRow);
+        setting.SetItemTemplate(GuildItemType.Badge, TeamViews.BadgeCell);
         foreach (TeamOfferData offer in setting.TeamOfferDatas)
             offer.ItemTemplate ??=
                 offer.OfferName == MissionPassTeamOffer.OfferName

@@ -1,3 +1,4 @@
+using PebbleNook.Engine.Ui.Layouts;
 using PebbleNook.Social.Community;
 using PebbleNook.Social.Community.Chat;
 
@@ -25,19 +26,37 @@ public sealed class ItemTeamGiftOffer : Component
     public required Node claimTransform { get; init; }
     public required string offerCode { get; init; }
 
+    /// <summary>The layout controllers of the row's claim area, which hold still while a claim is under way.</summary>
+    public required SizeFitter contentSizeFitter { get; init; }
+
+    public required RowLayout horizontalLayoutGroup { get; init; }
+
     protected override void OnStart() => SocialAdvanceListener.Guild.OnReceiveTeamOffer += OnReceiveTeamOffer;
 
     protected override void OnDestroy() => SocialAdvanceListener.Guild.OnReceiveTeamOffer -= OnReceiveTeamOffer;
 
-    // A reused row starts without the claim's mark.
-    protected override void OnEnable() => buttonClaim.Active = false;
+    // A reused row starts without the claim's mark, laid out afresh.
+    protected override void OnEnable()
+    {
+        if (buttonClaim.Active)
+            buttonClaim.Active = false;
+        if (!horizontalLayoutGroup.Enabled)
+            EnableLayoutControllers();
+    }
 
     /// <summary>The row's claim was pressed; only this row answers its report.</summary>
     public void ClaimReward()
     {
+        DisableLayoutControllers();
         buttonClaim.Active = true;
         _isClaimable = true;
     }
+
+    public void EnableLayoutControllers() => SetLayoutControllers(true);
+
+    public void DisableLayoutControllers() => SetLayoutControllers(false);
+
+    void SetLayoutControllers(bool on) => contentSizeFitter.Enabled = horizontalLayoutGroup.Enabled = on;
 
     /// <summary>Only a claim that the cloud took gives lives.</summary>
     public void OnReceiveTeamOffer(string offerName, bool success)
@@ -45,6 +64,7 @@ public sealed class ItemTeamGiftOffer : Component
         if (offerName != offerCode || !_isClaimable)
             return;
         _isClaimable = false;
+        DisableLayoutControllers();
         buttonClaim.Active = success;
         if (!success)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Engine.Ui.Layouts;
 using PebbleNook.Shop.Store;
 using PebbleNook.Social.Community.Chat;
 using PebbleNook.Social.Community.Teams;
@@ -119,12 +120,13 @@ public static class TeamOfferViews
             "TeammateString",
             (root, claim) =>
             {
-                Node claimed = Kit.Picture("hud/tick", 90).Named("Claimed").At(Align.Right, -140, 0).Hidden();
+                Node claimed = Kit.Picture("hud/tick", 90).Named("Claimed").Hidden();
+                Node claimArea = Kit.Row([claimed]).Named("Claim Area").At(Align.Right, -140, 0);
                 Node heart = Kit.Picture("hud/heart-unlimited", 70)
                     .Named("Own Heart")
                     .At(Align.Left, 250, -20)
                     .Hidden();
-                root.Require<ItemTeamOffer>()._canvas.With(claimed, heart);
+                root.Require<ItemTeamOffer>()._canvas.With(claimArea, heart);
                 var gift = new ItemTeamGiftOffer
                 {
                     buttonClaim = claimed,
@@ -132,6 +134,8 @@ public static class TeamOfferViews
                     heartSpriteForReward = "hud/heart-unlimited",
                     claimTransform = claim.Node,
                     offerCode = bundle.GiftKey,
+                    contentSizeFitter = claimArea.Require<SizeFitter>(),
+                    horizontalLayoutGroup = claimArea.Require<RowLayout>(),
                 };
                 root.Add(gift);
                 claim.Clicked += gift.ClaimReward;

@@ -72,6 +72,7 @@ partial class StateMail
             OnJoin = OnRequestLivesClick,
         };
         MailLayer = page.Add(layer);
+        page.Add(new UIListViewMail { m_Container = giftPanel });
         fullLives.Add(new TextMovingUpEffect(fullText).Into(out TextMovingUpEffect rising));
         page.Add(new SocialMailLayerExtension { textFullLives = rising });
         return page;

@@ -1,10 +1,12 @@
+using PebbleNook.Social.Widgets.ListView;
+
 namespace PebbleNook.Social.Account.Profiles;
 
 /// <summary>What an avatar cell shows: its catalogue place, its picture, and what a tap on it does.</summary>
 public sealed record ItemAvatarData(int id, string Sprite, Action<ItemAvatar>? Onclick, bool IsLocked = false);
 
 /// <summary>A cell of an avatar list, with its mark while it is the one selected.</summary>
-public class ItemAvatar : Component
+public class ItemAvatar : UIListViewItem
 {
     public required Image imgAvatar { get; init; }
     public required Node imgSelected { get; init; }
@@ -12,7 +14,7 @@ public class ItemAvatar : Component
 
     public ItemAvatarData? Data { get; private set; }
 
-    public virtual void updateUI(object? data)
+    public override void updateUI(object? data)
     {
         Data = data as ItemAvatarData;
         if (Data is not null)
@@ -23,7 +25,11 @@ public class ItemAvatar : Component
         UnSelected();
     }
 
-    public virtual void onClick() => Data?.Onclick?.Invoke(this);
+    public override void onClick()
+    {
+        Data?.Onclick?.Invoke(this);
+        base.onClick();
+    }
 
     public virtual void Selected() => imgSelected.Active = true;
 

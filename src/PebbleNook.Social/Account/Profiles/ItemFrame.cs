@@ -1,10 +1,12 @@
+using PebbleNook.Social.Widgets.ListView;
+
 namespace PebbleNook.Social.Account.Profiles;
 
 /// <summary>What a frame cell shows: its catalogue place, its frame's picture, and what a tap on it does.</summary>
 public sealed record ItemFrameData(int id, string FrameTemplate, Action<ItemFrame>? Onclick, bool IsLocked = false);
 
 /// <summary>A cell of a frame list, with its mark while it is the one selected.</summary>
-public class ItemFrame : Component
+public class ItemFrame : UIListViewItem
 {
     public required Node container { get; init; }
     public required Node imgSelected { get; init; }
@@ -15,7 +17,7 @@ public class ItemFrame : Component
 
     Node? _frame;
 
-    public virtual void updateUI(object? data)
+    public override void updateUI(object? data)
     {
         Data = data as ItemFrameData;
         if (Data is not null)
@@ -30,7 +32,11 @@ public class ItemFrame : Component
         UnSelected();
     }
 
-    public virtual void onClick() => Data?.Onclick?.Invoke(this);
+    public override void onClick()
+    {
+        Data?.Onclick?.Invoke(this);
+        base.onClick();
+    }
 
     /// <summary>The cell shows no frame; its picture stays, to take the next one.</summary>
     public virtual void ClearData() => _frame?.Active = false;

@@ -4,17 +4,7 @@ namespace PebbleNook.Social.Client.Guilds;
 public delegate void GuildCallback(bool isFaulted, Exception? exception, object? result);
 
 /// <summary>A bindable event of the same three arguments; the service declares it and raises none.</summary>
-public sealed class GuildEvent
-{
-    event GuildCallback? Raised;
-
-    public void AddListener(GuildCallback listener) => Raised += listener;
-
-    public void RemoveListener(GuildCallback listener) => Raised -= listener;
-
-    public void Invoke(bool isFaulted, Exception? exception, object? result) =>
-        Raised?.Invoke(isFaulted, exception, result);
-}
+public sealed class GuildEvent : ResultEvent;
 
 /// <summary>The answers of the team service's loads and changes, for whoever subscribes.</summary>
 public static class GuildListener

@@ -1,18 +1,17 @@
 using PebbleNook.Look.Flourishes;
 using PebbleNook.Social.Widgets.InfinityScrollview;
+using PebbleNook.Social.Widgets.ListView;
 
 namespace PebbleNook.Social.Community.Chat;
 
 /// <summary>A list's loading row: a spinner that turns once every two seconds while it shows.</summary>
-public sealed class ItemLoading : Component, IInfiniteScrollItem
+public sealed class ItemLoading : UIListViewItem, IInfiniteScrollItem
 {
     const float DegreesPerSecond = -180;
 
     Rotater? _turn;
 
     public required Node loading { get; init; }
-
-    public void updateUI(object? data) { }
 
     public void Hide()
     {

@@ -1,10 +1,11 @@
 using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Widgets.InfinityScrollview;
+using PebbleNook.Social.Widgets.ListView;
 
 namespace PebbleNook.Social.Community.Guild;
 
 /// <summary>A cell of the badge picker: a catalogue badge that a tap chooses.</summary>
-public sealed class ItemBadge(Button badgeButton, Image badgeIcon) : Component, IInfiniteScrollItem
+public sealed class ItemBadge(Button badgeButton, Image badgeIcon) : UIListViewItem, IInfiniteScrollItem
 {
     bool _InitUI;
 
@@ -13,6 +14,8 @@ public sealed class ItemBadge(Button badgeButton, Image badgeIcon) : Component, 
     public void Hide() => Node.Active = false;
 
     public void UpdateItemData(object? data) => UpdateUI(data);
+
+    public override void updateUI(object? data) => UpdateUI(data);
 
     public void UpdateUI(object? data)
     {

@@ -1,5 +1,6 @@
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Settings;
+using PebbleNook.Social.Widgets.ListView;
 
 namespace PebbleNook.Social.Community.Guild;
 
@@ -7,9 +8,12 @@ namespace PebbleNook.Social.Community.Guild;
 public sealed class SocialPopUpSelectBadge : SocialPopUp
 {
     const int badgeHorizontalAmount = 4;
-    const float CellSize = 180;
+
+    /// <summary>The size of a badge cell, which the game's cell template is made at.</summary>
+    public const float CellSize = 180;
 
     Node content = null!;
+    UIListView badges = null!;
 
     public override SocialPopUpType PopUpType => SocialPopUpType.SelectBadge;
 
@@ -27,22 +31,9 @@ public sealed class SocialPopUpSelectBadge : SocialPopUp
 
     public override void Init()
     {
+        badges = content.Add(new UIListView { ItemType = GuildItemType.Badge, m_Container = content });
         foreach (SSBadge badge in SSSetting.I.GuildSetting.Badges)
-        {
-            Node cell = Kit.Tappable(
-                "Badge " + badge.Id,
-                null,
-                Kit.Box(
-                    CellSize,
-                    CellSize,
-                    Kit.Well(CellSize, CellSize),
-                    Kit.Picture(null, CellSize - 24).Into(out Image icon)
-                )
-            );
-            content.Add(cell);
-            cell.Add(new ItemBadge(cell.Require<Button>(), icon))
-                .UpdateItemData(new ItemBadge.ItemBadgeData(badge, OnClickBadge));
-        }
+            badges.addItem(new ItemBadge.ItemBadgeData(badge, OnClickBadge))?.Node.Named("Badge " + badge.Id);
     }
 
     public void OnClickBadge(SSBadge badge)

@@ -61,4 +61,27 @@ public sealed class TeamGiftRowTests : UiTest
         Assert.Equal(15, ownRow.txt_Content.Text.Length - ownRow.YourString.Length);
         Assert.Equal("", other.Require<ItemTeamOffer>().txt_Content.Text);
     }
+
+    [Fact]
+    public void A_claim_holds_the_claim_area_still_and_a_reused_row_starts_laid_out_without_its_mark()
+    {
+        Node row = null!;
+        Stage.Invoke(() => row = Row());
+        Frames();
+        var gift = row.Require<ItemTeamGiftOffer>();
+
+        Stage.Invoke(() =>
+        {
+            gift.ClaimReward();
+            SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke("Gold_Team_Offer", true);
+        });
+        Assert.True(gift.buttonClaim.Active);
+        Assert.False(gift.horizontalLayoutGroup.Enabled || gift.contentSizeFitter.Enabled);
+
+        // The chat's list puts a row away and takes it out again for another message.
+        Stage.Invoke(() => row.Active = false);
+        Stage.Invoke(() => row.Active = true);
+        Assert.False(gift.buttonClaim.Active);
+        Assert.True(gift.horizontalLayoutGroup.Enabled && gift.contentSizeFitter.Enabled);
+    }
 }

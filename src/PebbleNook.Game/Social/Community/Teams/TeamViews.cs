@@ -23,6 +23,19 @@ public static class TeamViews
     const float NoticeHeight = 90;
     const float OfferHeight = 220;
 
+    /// <summary>A badge of the badge picker, which a tap chooses.</summary>
+    public static Node BadgeCell()
+    {
+        const float Size = SocialPopUpSelectBadge.CellSize;
+        Node cell = Kit.Tappable(
+            "Badge",
+            null,
+            Kit.Box(Size, Size, Kit.Well(Size, Size), Kit.Picture(null, Size - 24).Into(out Image icon))
+        );
+        cell.Add(new ItemBadge(cell.Require<Button>(), icon));
+        return cell;
+    }
+
     /// <summary>A team of the lists: badge, name, fill.</summary>
     public static Node TeamRow() => TeamRow((name, fill, badge) => new ItemGuild(name, fill, badge));
 
