@@ -41,6 +41,7 @@ partial class MainScene
                         );
         var screen = (StateGuild)_views.Single(view => view.key == ViewID.Guild).value;
         Add(new SocialGuildManager { GuildLayer = screen.GuildLayer });
+        Add(new ItemMemberGuildUiUpdate());
         SocialPopUpManager popups = _root.Find<SocialPopUpManager>()!;
         popups.AddPopup(SocialPopUpType.GuildInfor, () => new SocialPopUpGuildInfor());
         popups.AddPopup(SocialPopUpType.SelectBadge, () => new SocialPopUpSelectBadge());

@@ -1,5 +1,7 @@
+using PebbleNook.Engine.Ui.Layouts;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Settings;
+using PebbleNook.Social.Widgets.Layout;
 using PebbleNook.Social.Widgets.ListView;
 
 namespace PebbleNook.Social.Community.Guild;
@@ -11,6 +13,19 @@ public sealed class SocialPopUpSelectBadge : SocialPopUp
 
     /// <summary>The size of a badge cell, which the game's cell template is made at.</summary>
     public const float CellSize = 180;
+
+    /// <summary>
+    /// The grid by how many lines of four the catalogue fills: roomier cells for a short one, and five smaller ones a
+    /// line past four lines, so that a larger catalogue still fits the popup.
+    /// </summary>
+    static readonly LineData[] Lines =
+    [
+        new(1, 24, 200, badgeHorizontalAmount),
+        new(2, 24, 200, badgeHorizontalAmount),
+        new(3, 20, 190, badgeHorizontalAmount),
+        new(4, 20, (int)CellSize, badgeHorizontalAmount),
+        new(5, 14, 150, badgeHorizontalAmount + 1),
+    ];
 
     Node content = null!;
     UIListView badges = null!;
@@ -34,6 +49,10 @@ public sealed class SocialPopUpSelectBadge : SocialPopUp
         badges = content.Add(new UIListView { ItemType = GuildItemType.Badge, m_Container = content });
         foreach (SSBadge badge in SSSetting.I.GuildSetting.Badges)
             badges.addItem(new ItemBadge.ItemBadgeData(badge, OnClickBadge))?.Node.Named("Badge " + badge.Id);
+        var layout = content.Add(
+            new LayoutHelper { LayoutGroup = content.Require<GridLayout>(), ListLineDataLayout = Lines }
+        );
+        layout.UpdateLayout((badges.Count + badgeHorizontalAmount - 1) / badgeHorizontalAmount);
     }
 
     public void OnClickBadge(SSBadge badge)

@@ -1,6 +1,7 @@
 using PebbleNook.Social.Account.Profiles;
 using PebbleNook.Social.Community.Chat;
 using PebbleNook.Social.Community.Guild;
+using PebbleNook.Social.Profiles;
 using PebbleNook.Social.Widgets.TextInput;
 
 namespace PebbleNook.Social.Community.Teams;
@@ -81,6 +82,7 @@ public static class TeamViews
                 .Aligned(Align.Left)
                 .Sized(380, 60)
                 .Pinned(Align.Left, 275, 0)
+                .Golden()
                 .Into(out Label name),
             Kit.Row([Kit.Picture("hud/crown", 44), Kit.Caption("Leader", 30)], spacing: 8)
                 .Named("Leader")
