@@ -9,6 +9,9 @@ public sealed class TeamOfferBundleController : Component
     public required TeamOfferBundleDisplay bronzeBundle { get; init; }
     public required EventTimer eventTimer { get; init; }
 
+    /// <summary>The glints over the cards' gifts, which play while the cards show.</summary>
+    public IReadOnlyList<ParticleEmitter> _particles { get; init; } = [];
+
     IEnumerable<TeamOfferBundleDisplay> Cards => [goldBundle, silverBundle, bronzeBundle];
 
     protected override void OnEnable()
@@ -16,12 +19,16 @@ public sealed class TeamOfferBundleController : Component
         TeamOfferPurchaseController.OnPurchaseOffer += RefreshData;
         RefreshData();
         eventTimer.StartUpdateTime(TeamOfferManager.SeasonEndDate);
+        foreach (ParticleEmitter particle in _particles)
+            particle.Play();
     }
 
     protected override void OnDisable()
     {
         TeamOfferPurchaseController.OnPurchaseOffer -= RefreshData;
         eventTimer.StopUpdateTime();
+        foreach (ParticleEmitter particle in _particles)
+            particle.Stop();
     }
 
     public void CheckToShowBundles()

@@ -22,7 +22,8 @@ public static class TeamOfferViews
     /// <summary>The three cards, with their countdown; in the shop the sold-out cards leave.</summary>
     public static Node Bundles(bool isInShop, Action<string>? onBought = null)
     {
-        TeamOfferBundleDisplay[] cards = [.. TeamOfferBundle.All.Select(bundle => Card(bundle, onBought))];
+        var particles = new List<ParticleEmitter>();
+        TeamOfferBundleDisplay[] cards = [.. TeamOfferBundle.All.Select(bundle => Card(bundle, onBought, particles))];
         Node chip = Kit.TimerChip(300).Into(out Label time);
         var countdown = new TimerUpdater(time) { EventFormat = true };
         var timer = new EventTimer(countdown);
@@ -38,11 +39,16 @@ public static class TeamOfferViews
                     silverBundle = cards[1],
                     bronzeBundle = cards[2],
                     eventTimer = timer,
+                    _particles = particles,
                 }
             );
     }
 
-    static TeamOfferBundleDisplay Card(TeamOfferBundle bundle, Action<string>? onBought)
+    static TeamOfferBundleDisplay Card(
+        TeamOfferBundle bundle,
+        Action<string>? onBought,
+        List<ParticleEmitter> particles
+    )
     {
         (string sprite, Swatch swatch) = Looks[bundle.Id];
         TeamOfferPurchaseHelper? helper = null;
@@ -58,6 +64,7 @@ public static class TeamOfferViews
             .With(
                 Kit.Heading(bundle.Id, 56).Named("Name").At(Align.Top, 130, -24),
                 Kit.Picture(sprite, 170).At(Align.Left, 120, 20),
+                Fx.Twinkle(220, 220).OnDemand().At(Align.Left, 120, 20).Into(out ParticleEmitter sparkle),
                 Kit.Column(
                         [
                             Kit.Row(
@@ -88,6 +95,7 @@ public static class TeamOfferViews
                 Kit.Heading("Sold Out", 52).Named("Sold Out").At(Align.BottomRight, -150, 56).Into(out Node soldOut),
                 buy.At(Align.BottomRight, -150, 56)
             );
+        particles.Add(sparkle);
         return card.Add(
             new TeamOfferBundleDisplay
             {
