@@ -5,12 +5,14 @@ namespace PebbleNook.Playtest.Commands;
 
 /// <summary>
 /// The operator's verbs on the cloud that the game hosts, and what a script asks of the cloud account. In the words
-/// of a verb, "{uid}" stands for the signed-in user's id and "{device}" for the data folder's device id.
+/// of a verb, "{uid}" stands for the signed-in user's id, "{team}" for the team its document names, and "{device}"
+/// for the data folder's device id.
 /// </summary>
 static class CloudCommands
 {
     const string UidMark = "{uid}";
     const string DeviceMark = "{device}";
+    const string TeamMark = "{team}";
     const char AnyRest = '*';
     const double OperatorSeconds = 20;
 
@@ -64,6 +66,13 @@ static class CloudCommands
 
     static JToken Operate(GameDriver game, string[] words)
     {
+        if (words.Any(word => word.Contains(TeamMark, StringComparison.Ordinal)))
+        {
+            string team =
+                (string?)Operate(game, ["show", $"User/{UidMark}"])["data"]?["guild"]
+                ?? throw new CommandFailedException("The signed-in user is in no team.");
+            words = [.. words.Select(word => word.Replace(TeamMark, team, StringComparison.Ordinal))];
+        }
         string[] filled = [.. words.Select(WithUid)];
         Task<JToken>? running = null;
         game.Stage.Invoke(() => running = EmbeddedBackend.Operate(filled));
