@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Guilds;
+using PebbleNook.Backend.Mail;
 
 namespace PebbleNook.Backend.Operator;
 
@@ -10,7 +11,7 @@ partial class CloudOperator
     public const string TeamUsage = """
         as UID post TEXT              that user says something in its team's chat
         as UID join TEAM              that user joins a team, and says so in its chat
-        as UID kick UID               that user, its team's leader, removes a member
+        as UID kick UID               that user, its team's leader, removes a member and tells it by mail
         as UID leave                  that user leaves its team, and says so in its chat
         """;
 
@@ -47,12 +48,38 @@ partial class CloudOperator
                 }
                 return joined;
             case ["kick", string member]:
-                return await AsUser(
+                string? led = await TeamOfUser(uid).ConfigureAwait(false);
+                string teamName = led is null
+                    ? ""
+                    : (string?)
+                        (await core.Cloud.Store.Get(GuildFunctions.TeamPath(led)).ConfigureAwait(false))?.Data["name"]
+                        ?? "";
+                JToken kicked = await AsUser(
                         uid,
                         $"/v1/functions/{GuildFunctions.KickMember}",
                         Call(new JObject { ["memberId"] = member, ["addToBlackList"] = false })
                     )
                     .ConfigureAwait(false);
+                // As the game's leader does, the removed member is told by mail.
+                if (kicked["result"]?["success"] is JValue { Value: true })
+                    await AsUser(
+                            uid,
+                            "/v1/db/add",
+                            new JObject
+                            {
+                                ["collection"] = MailRules.Collection,
+                                ["data"] = KickMail.Make(
+                                    core.Cloud.ContentFolder,
+                                    uid,
+                                    await NameOf(uid).ConfigureAwait(false),
+                                    member,
+                                    teamName,
+                                    core.Cloud.Clock.Now
+                                ),
+                            }
+                        )
+                        .ConfigureAwait(false);
+                return kicked;
             case ["leave"]:
                 string? old = await TeamOfUser(uid).ConfigureAwait(false);
                 JToken left = await AsUser(uid, $"/v1/functions/{GuildFunctions.Leave}", Call([]))
