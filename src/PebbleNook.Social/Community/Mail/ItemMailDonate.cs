@@ -7,6 +7,13 @@ namespace PebbleNook.Social.Community.Mail;
 /// <summary>A mailbox row: the kind's icon, title and line, the gifts, the time left and a collect button.</summary>
 public sealed class ItemMailDonate : Component, IInfiniteScrollItem
 {
+    /// <summary>The gift line's separator, and the formats of a gift's picture and count.</summary>
+    public string DefaulMergeStr { get; init; } = MailGiftLine.Merge;
+
+    public string DefaulNameGift { get; init; } = MailGiftLine.NameFormat;
+
+    public string DefaulCountGift { get; init; } = MailGiftLine.CountFormat;
+
     public const string DefaultExpireTime = "Expire Soon";
 
     public required Image icon { get; init; }
@@ -41,7 +48,7 @@ public sealed class ItemMailDonate : Component, IInfiniteScrollItem
         UpdateUICollect();
         if (mail.info is { } info)
         {
-            ShowIcon(SSMailSetting.I.GetMailBoxData(info.mailType)?.Icon);
+            ShowIcon(SSMailSetting.I.FindItemMailBox(info.mailType)?.Icon);
             title.Text = SSMailSetting.CustomContent(info.title, info.senderName);
             shortDetail.Text = SSMailSetting.CustomContent(info.description, info.senderName);
         }
@@ -59,7 +66,7 @@ public sealed class ItemMailDonate : Component, IInfiniteScrollItem
     /// <summary>A mail of the old form: its gift's icon, and its kind's line with the sender's old name.</summary>
     public void SetDefaultOldVersion(string? nameGift)
     {
-        SSItemMailBoxData? entry = SSMailSetting.I.GetMailBoxData(SocialMailType.DonatePrefix + "_" + nameGift);
+        SSItemMailBoxData? entry = SSMailSetting.I.FindItemMailBox(SocialMailType.DonatePrefix + "_" + nameGift);
         ShowIcon(SSSetting.I.GiftSetting.GetIconByName(nameGift));
         title.Text = SSMailSetting.CustomContent(entry?.DefaultDescription, Data?.MailData.oldName);
         shortDetail.Text = "";
@@ -72,7 +79,15 @@ public sealed class ItemMailDonate : Component, IInfiniteScrollItem
             icon.Sprite = Sprites.Get(sprite);
     }
 
-    public void SetTextReward() => MailGiftLine.Show(txtReward, txtSubReward, Data?.MailData.GiftMails);
+    public void SetTextReward() =>
+        MailGiftLine.Show(
+            txtReward,
+            txtSubReward,
+            Data?.MailData.GiftMails,
+            DefaulMergeStr,
+            DefaulNameGift,
+            DefaulCountGift
+        );
 
     /// <summary>Only a mail with gifts has a collect button and a time left.</summary>
     public void UpdateUICollect() => panelCollect.Active = panelExpire.Active = Data?.MailData.HasGifts == true;

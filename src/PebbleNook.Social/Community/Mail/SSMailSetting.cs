@@ -29,9 +29,9 @@ public sealed class SSMailSetting
         StageLocal<Cache>.Value.Setting ??=
             EditorAssets.LoadSetting<SSMailSetting>(SSSetting.Folder, "SSMail") ?? new SSMailSetting();
 
-    public bool IsContainMailType(string? mailType) => GetMailBoxData(mailType) is not null;
+    public bool IsContainMailType(string? mailType) => FindItemMailBox(mailType) is not null;
 
-    public SSItemMailBoxData? GetMailBoxData(string? mailType) =>
+    public SSItemMailBoxData? FindItemMailBox(string? mailType) =>
         ListSSItemMailBoxData.Find(entry => entry.MailType == mailType);
 
     /// <summary>The row template of a kind of row, or null when it names none that exists.</summary>

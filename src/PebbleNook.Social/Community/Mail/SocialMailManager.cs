@@ -196,7 +196,7 @@ public class SocialMailManager : Component
         if (mail is null)
             return;
         string type = OldMailType(mail);
-        SSItemMailBoxData? entry = SSMailSetting.I.GetMailBoxData(type);
+        SSItemMailBoxData? entry = SSMailSetting.I.FindItemMailBox(type);
         mail.info = new MailInfo
         {
             senderName = mail.oldName,
@@ -426,7 +426,7 @@ public class SocialMailManager : Component
     {
         bool coins = donateType == Guild.CoinDonateID;
         string type = coins ? SocialMailType.DONATE_COIN : SocialMailType.DONATE_LIVE;
-        SSItemMailBoxData? entry = SSMailSetting.I.GetMailBoxData(type);
+        SSItemMailBoxData? entry = SSMailSetting.I.FindItemMailBox(type);
         if (Mails is not { } mails)
         {
             callback?.Invoke(false);
@@ -463,7 +463,7 @@ public class SocialMailManager : Component
     /// <summary>Tells a member that it was kicked out of the team.</summary>
     public void SendMailKickMember(string memberId, string guildName)
     {
-        SSItemMailBoxData? entry = SSMailSetting.I.GetMailBoxData(SocialMailType.KICK_MEMBER);
+        SSItemMailBoxData? entry = SSMailSetting.I.FindItemMailBox(SocialMailType.KICK_MEMBER);
         if (Mails is not { } mails)
             return;
         var mail = new MailMessageAdvance

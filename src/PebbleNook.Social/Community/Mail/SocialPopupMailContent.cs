@@ -8,6 +8,13 @@ namespace PebbleNook.Social.Community.Mail;
 /// <summary>A mail opened: its title and body, when it came and goes, its gifts, and collect or delete.</summary>
 public sealed class SocialPopupMailContent : Component
 {
+    /// <summary>The gift line's separator, and the formats of a gift's picture and count.</summary>
+    public string DefaulMergeStr { get; init; } = MailGiftLine.Merge;
+
+    public string DefaulNameGift { get; init; } = MailGiftLine.NameFormat;
+
+    public string DefaulCountGift { get; init; } = MailGiftLine.CountFormat;
+
     public const string prefixSendTime = "Send time:";
     public const string prefixExpireIn = "Expire in: ";
     const float ScaleFrom = 0.8f;
@@ -63,11 +70,19 @@ public sealed class SocialPopupMailContent : Component
 
     public void OnExit() => FadeOut();
 
-    public void SetRewardText() => MailGiftLine.Show(txtReward, txtSubReward, Data?.MailMessageAdvance.GiftMails);
+    public void SetRewardText() =>
+        MailGiftLine.Show(
+            txtReward,
+            txtSubReward,
+            Data?.MailMessageAdvance.GiftMails,
+            DefaulMergeStr,
+            DefaulNameGift,
+            DefaulCountGift
+        );
 
     public void SetDefaultOldVersion(string? nameGift)
     {
-        SSItemMailBoxData? entry = SSMailSetting.I.GetMailBoxData(SocialMailType.DonatePrefix + "_" + nameGift);
+        SSItemMailBoxData? entry = SSMailSetting.I.FindItemMailBox(SocialMailType.DonatePrefix + "_" + nameGift);
         txtTitle.Text = SSMailSetting.CustomContent(entry?.DefaultTitle, Data?.MailMessageAdvance.oldName);
         txtContent.Text = SSMailSetting.CustomContent(entry?.DefaultDescription, Data?.MailMessageAdvance.oldName);
     }
