@@ -111,12 +111,14 @@ public sealed class SocialGuildLayer : CustomView
 
     public void OpenTeamViewPanel(bool isNotification)
     {
+        // The other panels go even when the team's panel already shows: a screen shown before the sign-in had
+        // ended may have both up.
+        _unlockPanel.Active = false;
+        _noTeamViewPanel.Active = false;
         if (_teamViewPanel.Active)
             return;
-        _unlockPanel.Active = false;
         _teamViewPanel.Active = true;
         groupViewChatController?.SetDefault();
-        _noTeamViewPanel.Active = false;
         if (isNotification)
             After(JoinNoticeDelay, () => _chatTeamView.SendNotification(Chat.TypeNotification.Join));
     }
