@@ -99,6 +99,9 @@ public sealed partial class ChatTeamView : CustomViewCanvas
             return;
         _chatController.RefreshUI();
         ScrollRectSnapAnimation(0);
+        // Rows that the jump brings into view take their heights as they are bound, which can push the newest one
+        // down again (a history filled while the view was away has none yet): jump once more when they have.
+        After(0, () => ScrollRectSnapAnimation(0));
     }
 
     public void UpdateUI(GuildInfoAdvance guildInfo)
