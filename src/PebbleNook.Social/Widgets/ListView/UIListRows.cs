@@ -16,6 +16,20 @@ public abstract class UIListRows : UIListViewItem
 
     public int Count => m_ListUIItems?.Count ?? 0;
 
+    protected override void OnWake() => Init();
+
+    /// <summary>Takes the list's templates, once: when it is made, and before its first row.</summary>
+    public void Init()
+    {
+        if (m_IsInitialized)
+            return;
+        m_IsInitialized = true;
+        m_ListUIItems ??= [];
+        TakeTemplates();
+    }
+
+    protected abstract void TakeTemplates();
+
     /// <summary>Hands a row's scene object back: destroyed, or returned to its pool.</summary>
     protected abstract void Release(UIListViewItem row);
 

@@ -11,17 +11,7 @@ public class UIListView : UIListRows
     /// <summary>Which of the team setting's row templates the rows are made from.</summary>
     public GuildItemType ItemType { get; init; }
 
-    protected override void OnWake() => Init();
-
-    /// <summary>Takes the row template, once.</summary>
-    public void Init()
-    {
-        if (m_IsInitialized)
-            return;
-        m_IsInitialized = true;
-        m_ListUIItems ??= [];
-        m_TemplateUIItem = SSSetting.I.GuildSetting.GetItemTemplate(ItemType);
-    }
+    protected override void TakeTemplates() => m_TemplateUIItem = SSSetting.I.GuildSetting.GetItemTemplate(ItemType);
 
     /// <summary>A new row showing the item, at the end; null while no template is registered for the kind.</summary>
     public virtual UIListViewItem? addItem(object? item)

@@ -14,22 +14,12 @@ public class UIListViewCustom : UIListRows
     /// <summary>The row kinds, one template each, in order.</summary>
     public GuildItemType[] ItemTypes { get; init; } = [];
 
-    protected override void OnWake() => Init();
-
-    /// <summary>Takes the templates of the row kinds, once.</summary>
-    public void Init()
-    {
-        if (m_IsInitialized)
-            return;
-        m_IsInitialized = true;
-        m_ListUIItems ??= [];
-        _listTemplateUIItem =
-        [
+    protected override void TakeTemplates() =>
+        _listTemplateUIItem = [
             .. ItemTypes.Select(type =>
                 SSSetting.I.GuildSetting.GetItemTemplate(type) is { } template ? new ObjectPool(template) : null
             ),
         ];
-    }
 
     /// <summary>The pool of the row kind whose value in <see cref="ItemTypes"/> is <paramref name="id"/>, or null.</summary>
     public virtual ObjectPool? getTemplates(int id)

@@ -10,13 +10,20 @@ public sealed class TeamGiftRowTests : UiTest
 {
     Node Row() => Ui.Add(TeamOfferViews.GiftRow(TeamOfferBundle.Gold));
 
+    /// <summary>A gold gift row on the stage, and its gift.</summary>
+    ItemTeamGiftOffer Gift(out Node row)
+    {
+        Node made = null!;
+        Stage.Invoke(() => made = Row());
+        Frames();
+        row = made;
+        return made.Require<ItemTeamGiftOffer>();
+    }
+
     [Fact]
     public void A_claim_gives_unlimited_lives_only_once_it_is_written()
     {
-        Node row = null!;
-        Stage.Invoke(() => row = Row());
-        Frames();
-        var gift = row.Require<ItemTeamGiftOffer>();
+        ItemTeamGiftOffer gift = Gift(out _);
 
         Stage.Invoke(() =>
         {
@@ -65,10 +72,7 @@ public sealed class TeamGiftRowTests : UiTest
     [Fact]
     public void A_claim_holds_the_claim_area_still_and_a_reused_row_starts_laid_out_without_its_mark()
     {
-        Node row = null!;
-        Stage.Invoke(() => row = Row());
-        Frames();
-        var gift = row.Require<ItemTeamGiftOffer>();
+        ItemTeamGiftOffer gift = Gift(out Node row);
 
         Stage.Invoke(() =>
         {
