@@ -97,9 +97,7 @@ public sealed class ListViewTests : StageTest
         Stage.Invoke(() =>
         {
             Root.Add(container);
-            list = container.Add(
-                new UIListViewCustom { ItemTypes = [GuildItemType.Badge], m_Container = container }
-            );
+            list = container.Add(new UIListViewCustom { ItemTypes = [GuildItemType.Badge], m_Container = container });
         });
 
         UIListViewItem? first = null;
