@@ -6,10 +6,10 @@ namespace PebbleNook.Events.Race.Core;
 /// </summary>
 public class RaceState
 {
-    readonly List<Action> _onCloseUIEvent = [];
-    readonly List<Action> _onConcludeUIEvent = [];
-    readonly List<Action> _onDisableEvent = [];
-    readonly List<Action> _onContinueClickEvent = [];
+    readonly List<Action> OnCloseUIEvent = [];
+    readonly List<Action> OnConcludeUIEvent = [];
+    readonly List<Action> OnDisableEvent = [];
+    readonly List<Action> OnContinueClickEvent = [];
     List<ParticipantData>? _list;
 
     /// <summary>Where the player's own score is kept.</summary>
@@ -42,29 +42,29 @@ public class RaceState
 
     public void SetIsOpeningUI(bool value) => IsOpeningUI = value;
 
-    public void AddListenerToOnCloseUI(Action callback) => _onCloseUIEvent.Add(callback);
+    public void AddListenerToOnCloseUI(Action callback) => OnCloseUIEvent.Add(callback);
 
-    public void RemoveListenerFromOnCloseUI(Action callback) => _onCloseUIEvent.Remove(callback);
+    public void RemoveListenerFromOnCloseUI(Action callback) => OnCloseUIEvent.Remove(callback);
 
-    public void AddListenerToOnConclude(Action callback) => _onConcludeUIEvent.Add(callback);
+    public void AddListenerToOnConclude(Action callback) => OnConcludeUIEvent.Add(callback);
 
-    public void RemoveListenerFromOnConclude(Action callback) => _onConcludeUIEvent.Remove(callback);
+    public void RemoveListenerFromOnConclude(Action callback) => OnConcludeUIEvent.Remove(callback);
 
-    public void AddListenerToOnDisableEvent(Action callback) => _onDisableEvent.Add(callback);
+    public void AddListenerToOnDisableEvent(Action callback) => OnDisableEvent.Add(callback);
 
-    public void RemoveListenerFromOnDisable(Action callback) => _onDisableEvent.Remove(callback);
+    public void RemoveListenerFromOnDisable(Action callback) => OnDisableEvent.Remove(callback);
 
-    public void AddListenerToOnContinue(Action callback) => _onContinueClickEvent.Add(callback);
+    public void AddListenerToOnContinue(Action callback) => OnContinueClickEvent.Add(callback);
 
-    public void RemoveListenerFromOnContinue(Action callback) => _onContinueClickEvent.Remove(callback);
+    public void RemoveListenerFromOnContinue(Action callback) => OnContinueClickEvent.Remove(callback);
 
-    public void InvokeOnCloseUIEvent() => Raise(_onCloseUIEvent);
+    public void InvokeOnCloseUIEvent() => Raise(OnCloseUIEvent);
 
-    public void InvokeOnConcludeEvent() => Raise(_onConcludeUIEvent);
+    public void InvokeOnConcludeEvent() => Raise(OnConcludeUIEvent);
 
-    public void InvokeOnDisableEvent() => Raise(_onDisableEvent);
+    public void InvokeOnDisableEvent() => Raise(OnDisableEvent);
 
-    public void InvokeOnContinueEvent() => Raise(_onContinueClickEvent);
+    public void InvokeOnContinueEvent() => Raise(OnContinueClickEvent);
 
     // A listener may remove itself, or the object it belongs to, while the event runs.
     static void Raise(List<Action> listeners)

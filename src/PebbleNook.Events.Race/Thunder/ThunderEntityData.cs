@@ -37,6 +37,10 @@ public sealed class ThunderEntityData : Component
 
     public static void RemoveListenerFromOnContinue(Action callback) => Race.RemoveListenerFromOnContinue(callback);
 
+    public static void AddListenerToOnConclude(Action callback) => Race.AddListenerToOnConclude(callback);
+
+    public static void RemoveListenerFromOnConclude(Action callback) => Race.RemoveListenerFromOnConclude(callback);
+
     public static void InvokeOnDisableEvent() => Race.InvokeOnDisableEvent();
 
     public static int GetUserPlacement() => Race.GetUserPlacement();

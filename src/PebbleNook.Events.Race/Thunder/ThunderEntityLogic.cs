@@ -21,8 +21,8 @@ public sealed class ThunderEntityLogic : RaceController
     bool _claimed;
 
     public required TimeController timeController { get; init; }
-    public required RaceJoinScene joinScene { get; init; }
-    public required RaceLeaderboard thunderLeaderboard { get; init; }
+    public required JoinScene joinScene { get; init; }
+    public required ThunderLeaderboard thunderLeaderboard { get; init; }
     public required GeneralPanel generalPanel { get; init; }
     public required ThunderClaimReward claimReward { get; init; }
     public required Canvas thunderRaceCanvas { get; init; }
@@ -65,23 +65,26 @@ public sealed class ThunderEntityLogic : RaceController
         generalPanel.Show(Terms.Get("Loading..."));
     }
 
+    protected override void RequestPlayersAround(int amount) => GetAroundRank(leaderboardID, amount);
+
+    /// <summary>Asks the board for the ranks around the player's; the answer comes to <see cref="OnGetAroundRanks"/>.</summary>
+    public void GetAroundRank(string leaderboardId, int amount) =>
+        GameEventSocialManager.GetAroundUsers(leaderboardId, amount, OnGetAroundRanks);
+
     /// <summary>
-    /// Only the board's own rows join: the bots that the social side tops its answer up with give way to the race's
-    /// own, from its name table.
+    /// Only the board's own rows join, the player's own left out: the bots that the social side tops its answer up
+    /// with give way to the race's own, from its name table.
     /// </summary>
-    protected override void RequestPlayersAround(int amount) =>
-        GameEventSocialManager.GetAroundUsers(
-            leaderboardID,
-            amount,
-            users =>
-                TakeAroundUsers(
-                    users
-                        .Where(user => user.ContainsKey(RowIdKey))
-                        .Select(user =>
-                            ($"{user.GetValueOrDefault("displayName")}", $"{user.GetValueOrDefault("country")}")
-                        )
-                )
+    void OnGetAroundRanks(List<Dictionary<string, object>> users) =>
+        TakeAroundUsers(
+            users
+                .Where(user => user.GetValueOrDefault(RowIdKey) is { } uid && !CheckIfPlayer($"{uid}"))
+                .Select(user => ($"{user.GetValueOrDefault("displayName")}", $"{user.GetValueOrDefault("country")}"))
         );
+
+    /// <summary>The board's row is the signed-in player's own.</summary>
+    public static bool CheckIfPlayer(string uid) =>
+        GameEventSocialManager.GetCurrentUser().GetValueOrDefault(SignedInIdKey) is { } id && $"{id}" == uid;
 
     protected override void FillWithBots(int amount)
     {

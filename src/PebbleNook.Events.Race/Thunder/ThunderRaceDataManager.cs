@@ -7,10 +7,8 @@ namespace PebbleNook.Events.Race.Thunder;
 public sealed class ThunderRaceDataManager : RaceDataManager<ThunderRaceDataManager, ThunderRaceEventConfig>
 {
     public const string ThunderRaceTypeString = "thunderrace";
-    const string Suffix = "_ThunderRace";
-    const string LeaderboardKey = "Leaderboard_Save" + Suffix;
-    const string JoinRewardKey = "Has_Receive_Join_Reward" + Suffix;
-    static readonly RaceKeys ThunderKeys = new(Suffix, "Update_Score_Conclue" + Suffix);
+    const string LeaderboardKey = "Leaderboard_Save_ThunderRace";
+    const string JoinRewardKey = "Has_Receive_Join_Reward_ThunderRace";
 
     RaceRewardRules? _rules;
 
@@ -49,7 +47,7 @@ public sealed class ThunderRaceDataManager : RaceDataManager<ThunderRaceDataMana
             GetAccordingIcon = name => definedRewardTypes.FirstOrDefault(type => type.Name == name)?.Icon,
         };
 
-    protected override RaceKeys Keys => ThunderKeys;
+    protected override RaceKeys Keys => RaceKeys.Thunder;
 
     protected override int GetIntValue(string key) => Prefs.GetInt(key);
 

@@ -31,6 +31,14 @@ public static class ThunderRaceTheme
             Flag = CountryFlagCollection.GetFlag,
             TimeText = (label, source) => new TimeText { text = label, Source = source },
             Needle = (needle, clock) => new NeedleAnimationTR { transformNeedle = needle, clock = clock },
+            Overlay = (movable, shade, group, race) =>
+                new ThunderOverlay
+                {
+                    movablePanel = movable,
+                    background = shade,
+                    canvasGroup = group,
+                    Race = race,
+                },
         };
 
     /// <param name="gainEffect">What the game puts on the button to count a level's lightning up; none for none.</param>
@@ -70,27 +78,55 @@ public static class ThunderRaceTheme
         var canvas = new Canvas { SortOrder = UiOrder.ModuleScreens };
         Node root = new Node("Thunder Race") { canvas }.Stretched();
         ThunderRaceDataManager? data = ThunderRaceDataManager.instance;
+        RaceLook look = Look;
+        JoinScene join = null!;
         Node giftNode = RaceScreens.GiftTemplate(
             () => data?.ConfigValue?.JoinReward is { } reward ? new Reward(reward, data.RewardRules) : null,
             () => ThunderRaceActionsRequired.OnReceiveJoinRewardSound?.Invoke(),
-            () => root.Find<RaceJoinScene>(includeInactive: true)?.TakeJoinReward(),
+            () => join.TakeJoinReward(),
             out JoinReward gift
         );
-        RaceScreens.Parts parts = RaceScreens.Build(
-            root,
-            new RaceScreens.Settings
-            {
-                Look = Look,
-                Race = () => ThunderEntityData.Race,
-                Rewards = () => ThunderRaceDataManager.instance?.RewardTable,
-                HasShownTutorial = () => ThunderRaceDataManager.instance?.IsHasAutoShowTutorial() == true,
-                SetShownTutorial = () => ThunderRaceDataManager.instance?.SetHasAutoShowTutorial(true),
-                IsOnline = ThunderRaceActionsRequired.IsOnline,
-                HideListWhenOffline = true,
-                Gift = gift,
-                GiftNode = giftNode,
-            }
+        Node joinPanel = RaceScreens.JoinPanel(
+            look,
+            () => ThunderEntityData.Race,
+            giftNode,
+            () => join.HideJoinScreenWithButton(),
+            out RaceOverlay joinOverlay,
+            out Node invite,
+            out Button joinButton
         );
+        join = new JoinScene
+        {
+            overlay = joinOverlay,
+            invitePanel = invite,
+            JoinRewardScene = gift,
+        };
+        joinButton.Clicked = join.joinButton.Press;
+        joinPanel.Add(join);
+
+        Func<RewardTable?> rewards = () => ThunderRaceDataManager.instance?.RewardTable;
+        Node message = GiftMessage.Template(rewards, out _);
+        Node tutorialNode = Tutorial.Template(look, out Tutorial tutorial);
+        Node boardPanel = RaceLeaderboard.Panel(
+            look,
+            () => ThunderEntityData.Race,
+            out RaceOverlay boardOverlay,
+            out Node body
+        );
+        var board = new ThunderLeaderboard
+        {
+            overlay = boardOverlay,
+            look = look,
+            Race = () => ThunderEntityData.Race,
+            HasShownTutorial = () => ThunderRaceDataManager.instance?.IsHasAutoShowTutorial() == true,
+            SetShownTutorial = () => ThunderRaceDataManager.instance?.SetHasAutoShowTutorial(true),
+            IsOnline = ThunderRaceActionsRequired.IsOnline,
+            tutorial = tutorial,
+        };
+        boardPanel.Add(board);
+        board.Build(body, body, () => { });
+        root.With(joinPanel, boardPanel, tutorialNode, message);
+
         Node claimNode = ClaimTemplate(out ThunderClaimReward claim);
         Node general = GeneralPanel.Template(out GeneralPanel panel);
         var time = new TimeController();
@@ -101,8 +137,8 @@ public static class ThunderRaceTheme
             new ThunderEntityLogic
             {
                 timeController = time,
-                joinScene = parts.Join,
-                thunderLeaderboard = parts.Leaderboard,
+                joinScene = join,
+                thunderLeaderboard = board,
                 generalPanel = panel,
                 claimReward = claim,
                 thunderRaceCanvas = canvas,
@@ -111,14 +147,17 @@ public static class ThunderRaceTheme
         return root;
     }
 
-    static readonly (string Body, string Cap)[] BoxSets =
+    static readonly SpritesForAnimation[] BoxSets =
     [
-        ("hud/gift-gold", "hud/glint"),
-        ("hud/gift-red", "hud/glint"),
-        ("hud/gift-blue", "hud/glint"),
-        ("hud/gift", "hud/glint"),
-        ("hud/gift-green", "hud/glint"),
+        new("hud/glint", "hud/gift-gold"),
+        new("hud/glint", "hud/gift-red"),
+        new("hud/glint", "hud/gift-blue"),
+        new("hud/glint", "hud/gift"),
+        new("hud/glint", "hud/gift-green"),
     ];
+
+    const float CellWidth = 190;
+    const float CellSpacing = 20;
 
     static Node ClaimTemplate(out ThunderClaimReward claim)
     {
@@ -149,16 +188,13 @@ public static class ThunderRaceTheme
             cellNodes.Add(cell);
         }
         var rewardGroupFade = new CanvasGroup();
-        Node rewards = new Node("Rewards")
+        var grid = new GridLayout
         {
-            rewardGroupFade,
-            new GridLayout
-            {
-                Columns = 4,
-                CellSize = new(190, 200),
-                Spacing = new(20, 20),
-            },
-        }
+            Columns = 4,
+            CellSize = new(CellWidth, 200),
+            Spacing = new(CellSpacing, 20),
+        };
+        Node rewards = new Node("Rewards") { rewardGroupFade, grid }
             .With(cellNodes)
             .Sized(840, 420)
             .At(0, 330);
@@ -195,6 +231,9 @@ public static class ThunderRaceTheme
             cap = cap,
             canvasGroupForGiftBox = boxFade,
             spritesForAnimationsArray = BoxSets,
+            HorizontalSizeThree = 3 * CellWidth + 2 * CellSpacing,
+            HorizontalSizeFour = 4 * CellWidth + 3 * CellSpacing,
+            rewardGrid = grid,
             Race = () => ThunderEntityData.Race,
             OnDropSound = () => ThunderRaceActionsRequired.OnGiftBoxDropSound?.Invoke(),
             OnOpenSound = () => ThunderRaceActionsRequired.OnOpenGiftBoxSound?.Invoke(),

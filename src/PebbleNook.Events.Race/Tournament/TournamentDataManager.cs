@@ -7,8 +7,10 @@ namespace PebbleNook.Events.Race.Tournament;
 public sealed class TournamentDataManager : RaceDataManager<TournamentDataManager, TournamentEventConfig>
 {
     public const string fileName = "GESTournamentLeaderboard";
+
+    /// <summary>The file in the data folder: <see cref="fileName"/> with its extension.</summary>
+    const string LeaderboardFile = "GESTournamentLeaderboard.json";
     const string WinStreakKey = "Current_Win_Strak";
-    static readonly RaceKeys TournamentKeys = new("", "Update_Score_Last_Hour");
 
     RaceRewardRules? _rules;
 
@@ -61,11 +63,11 @@ public sealed class TournamentDataManager : RaceDataManager<TournamentDataManage
 
     GameEventRewardTypeList? _ownTypes;
 
-    protected override RaceKeys Keys => TournamentKeys;
+    protected override RaceKeys Keys => RaceKeys.Tournament;
 
     GameEventStoredPrefs Store => gameEvent.StoredPrefs;
 
-    string LeaderboardPath => Path.Combine(dataDirPath, fileName + ".json");
+    string LeaderboardPath => Path.Combine(dataDirPath, LeaderboardFile);
 
     protected override int GetIntValue(string key) => Store.GetInt(key);
 

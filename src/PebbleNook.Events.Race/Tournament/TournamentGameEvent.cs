@@ -178,6 +178,12 @@ public sealed class TournamentGameEvent : GameEvent
             button.UpdateButtonState(false);
     }
 
+    /// <summary>The theme's unit of the button's gain effect, or none when the theme has none.</summary>
+    public Template? GetEffectTemplate() =>
+        AssetLoader.LoadNow<Template>(
+            this.GetVariantTemplatePath(CurrentTheme + "/" + TournamentTheme.EffectUnitTemplate)
+        );
+
     public void LoadPopup()
     {
         if (CurrentPopupController is not null)

@@ -7,9 +7,9 @@ public sealed class TournamentPopup : GameEventPopup
 {
     bool _isAutoDestroy;
 
-    public required RaceJoinScene TourJoinScene { get; init; }
-    public required RaceLeaderboard TourLeaderboard { get; init; }
-    public required RaceTutorial Tutorial { get; init; }
+    public required TourJoinScene TourJoinScene { get; init; }
+    public required TourLeaderboard TourLeaderboard { get; init; }
+    public required TourTutorial Tutorial { get; init; }
 
     public override bool AutoDestroyAfterUse() => _isAutoDestroy;
 

@@ -213,6 +213,13 @@ public sealed class TournamentPopupController : RaceController
         }
     }
 
+    /// <summary>Keeps a popup made elsewhere and wires it, as the first show does with its own.</summary>
+    public void SetTournamentPopup(TournamentPopup popup)
+    {
+        _tournamentPopup = popup;
+        InitWithTournamentPopup();
+    }
+
     void InitWithTournamentPopup()
     {
         TournamentPopup popup = _tournamentPopup!;

@@ -10,6 +10,10 @@ public static class TournamentTheme
     public const string ControllerTemplate = "TournamentPopupController";
     public const string BannerTemplate = "TournamentBanner";
     public const string MultiplierLostTemplate = "TournamentMultiplierLost";
+    public const string EffectUnitTemplate = "TournamentEffectUnit";
+    public const string ParticipantTemplate = "TournamentParticipant";
+    public const string RewardItemTemplate = "TournamentRewardItem";
+    public const string MessageItemTemplate = "TournamentRewardItemForMessagePanel";
     const string Icon = "hud/trophy";
 
     static TournamentDataManager? Data => TournamentDataManager.I;
@@ -30,12 +34,32 @@ public static class TournamentTheme
             DecoratedJoin = true,
             TimeText = (label, source) => new TourTimeText { text = label, Source = source },
             Needle = (needle, clock) => new TourNeedleAnimation { transformNeedle = needle, clock = clock },
+            Overlay = (movable, shade, group, race) =>
+                new TourOverlay
+                {
+                    movablePanel = movable,
+                    background = shade,
+                    canvasGroup = group,
+                    Race = race,
+                },
         };
 
     /// <param name="folder">The template folder of the theme, "Events/tournamentV2/Default/".</param>
     /// <param name="gainEffect">What the game puts on the button to count a level's stars up.</param>
-    public static void Register(string folder, Func<Component?>? gainEffect = null)
+    /// <param name="rewardItem">The reward item of rows, prize and panel; the game may give its own kind.</param>
+    public static void Register(
+        string folder,
+        Func<Component?>? gainEffect = null,
+        Func<TourRewardItem>? rewardItem = null
+    )
     {
+        Func<TourRewardItem> item = rewardItem ?? (() => new TourRewardItem());
+        Templates.Register(folder + RewardItemTemplate + "_Variant", () => new Node(RewardItemTemplate) { item() });
+        Templates.Register(folder + MessageItemTemplate + "_Variant", () => new Node(MessageItemTemplate) { item() });
+        Templates.Register(
+            folder + ParticipantTemplate + "_Variant",
+            () => TourParticipantDisplay.Template(() => Data?.GetTemplateVariant(RewardItemTemplate))
+        );
         Templates.Register(folder + ButtonTemplate + "_Variant", () => Button(gainEffect?.Invoke()));
         Templates.Register(folder + PopupTemplate + "_Variant", Popup);
         Templates.Register(
@@ -49,6 +73,7 @@ public static class TournamentTheme
         );
         Templates.Register(folder + BannerTemplate + "_Variant", TournamentBanner.Template);
         Templates.Register(folder + MultiplierLostTemplate + "_Variant", TournamentMultiplierLost.Template);
+        Templates.Register(folder + EffectUnitTemplate + "_Variant", () => Kit.Picture("hud/star", 96).Named("Star"));
     }
 
     static Node Button(Component? gainEffect)
@@ -88,31 +113,55 @@ public static class TournamentTheme
     static Node Popup()
     {
         Node root = new Node("TournamentPopup").Stretched();
-        Node streak = WinStreakPanel(out TourWinStreakPanel panel);
-        RaceScreens.Parts parts = RaceScreens.Build(
-            root,
-            new RaceScreens.Settings
-            {
-                Look = Look,
-                Race = () => SingletonSlot<TournamentDataManager>.Require(Data).PopupData,
-                Rewards = () => Data?.RewardTable,
-                HasShownTutorial = () => Data?.IsHasAutoShowTutorial() == true,
-                SetShownTutorial = () => Data?.SetHasAutoShowTutorial(true),
-                IsOnline = TimeServerManager.CheckInternetConnection,
-                WinStreak = panel,
-                OnClose = () => Data?.GetTournamentPopup()?.OnLeaderboardClosed(),
-            }
+        RaceLook look = Look;
+        Func<RaceState> race = () => SingletonSlot<TournamentDataManager>.Require(Data).PopupData;
+        TourJoinScene join = null!;
+        Node joinPanel = RaceScreens.JoinPanel(
+            look,
+            race,
+            null,
+            () => join.HideJoinScreenWithButton(),
+            out RaceOverlay joinOverlay,
+            out _,
+            out Button joinButton
         );
-        _ = streak;
+        join = new TourJoinScene { overlay = joinOverlay };
+        joinButton.Clicked = join.joinButton.Press;
+        joinPanel.Add(join);
+
+        Node message = TourPanelMessage.Template(
+            () => Data?.RewardTable,
+            () => Data?.GetTemplateVariant(MessageItemTemplate),
+            out _
+        );
+        Node tutorialNode = TourTutorial.Template(look, out TourTutorial tutorial);
         Node tutorialStreak = WinStreakPanel(out TourWinStreakPanel tutorialPanel);
-        parts.Tutorial.ExtraHolder.Add(tutorialStreak);
-        parts.Tutorial.winStreakPanelTutorial = tutorialPanel;
+        tutorial.ExtraHolder.Add(tutorialStreak);
+        tutorial.winStreakPanelTutorial = tutorialPanel;
+
+        Node boardPanel = RaceLeaderboard.Panel(look, race, out RaceOverlay boardOverlay, out Node body);
+        _ = WinStreakPanel(out TourWinStreakPanel streak);
+        var board = new TourLeaderboard
+        {
+            overlay = boardOverlay,
+            look = look,
+            Race = race,
+            HasShownTutorial = () => Data?.IsHasAutoShowTutorial() == true,
+            SetShownTutorial = () => Data?.SetHasAutoShowTutorial(true),
+            IsOnline = TimeServerManager.CheckInternetConnection,
+            tutorial = tutorial,
+            winStreakPanel = streak,
+            TemplateVariant = name => Data?.GetTemplateVariant(name),
+        };
+        boardPanel.Add(board);
+        board.Build(body, body, () => Data?.GetTournamentPopup()?.OnLeaderboardClosed());
+        root.With(joinPanel, boardPanel, tutorialNode, message);
         root.Add(
             new TournamentPopup
             {
-                TourJoinScene = parts.Join,
-                TourLeaderboard = parts.Leaderboard,
-                Tutorial = parts.Tutorial,
+                TourJoinScene = join,
+                TourLeaderboard = board,
+                Tutorial = tutorial,
             }
         );
         return root;

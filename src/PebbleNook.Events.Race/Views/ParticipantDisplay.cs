@@ -1,58 +1,29 @@
-using System.Globalization;
-
 namespace PebbleNook.Events.Race.Views;
 
-/// <summary>One row of a race's leaderboard: placement or medal, flag, name, score and the reward of the placement.</summary>
-public sealed class ParticipantDisplay : Component
+/// <summary>
+/// A row of the thunder race's leaderboard: a single reward shows as its icon with its amount, several as the
+/// placement's gift box, whose tap opens the gift message beside the row.
+/// </summary>
+public sealed class ParticipantDisplay : ParticipantRow
 {
-    public const float Height = 132;
+    ParticipantDisplay(Parts parts)
+        : base(parts) { }
 
-    public required Node placementBackground { get; init; }
-    public required Label placementText { get; init; }
-    public required Image medalImage { get; init; }
-    public required Image flagSprite { get; init; }
-    public required Label participantName { get; init; }
-    public required Label scoreText { get; init; }
-    public required Plate background { get; init; }
     public required Node singleReward { get; init; }
     public required Image singleRewardImage { get; init; }
     public required Label singleText { get; init; }
+    public string prefixCharacter { get; init; } = "X";
     public required Node giftBoxButton { get; init; }
     public required Image giftBoxImage { get; init; }
-    public string prefixCharacter { get; init; } = "X";
 
-    /// <summary>The reward panel that a gift box's tap opens: (placement, where).</summary>
-    public Action<int, Vector3>? PressRewardAction { get; set; }
-
-    public int PlacementNumber { get; private set; }
-
-    public void UpdateUI(
-        int placement,
-        Sprite? countryFlag,
-        string nameValue,
-        int score,
-        RewardPack? rewardPack,
-        bool isUser,
-        RaceLook look
-    )
+    /// <summary>The gift message's show, which it registers when it starts: (placement, where).</summary>
+    public static Action<int, Vector3>? PressRewardAction
     {
-        PlacementNumber = placement;
-        bool medal = placement is >= 1 and <= 3;
-        placementBackground.Active = !medal;
-        medalImage.Node.Active = medal;
-        if (medal)
-            medalImage.Sprite = look.GetMedalSprite(placement) is { } sprite ? Sprites.Get(sprite) : null;
-        else
-            placementText.Text = placement.ToString(CultureInfo.InvariantCulture);
-        flagSprite.Sprite = countryFlag;
-        flagSprite.Node.Active = countryFlag is not null;
-        participantName.Text = nameValue;
-        scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
-        background.Swatch = isUser ? Palette.Orange : Palette.Cream;
-        ShowReward(rewardPack, look);
+        get => StageLocal<Registration>.Value.Action;
+        set => StageLocal<Registration>.Value.Action = value;
     }
 
-    void ShowReward(RewardPack? pack, RaceLook look)
+    protected override void ShowReward(RewardPack? pack, Sprite? giftBox)
     {
         if (pack is null)
         {
@@ -72,13 +43,50 @@ public sealed class ParticipantDisplay : Component
                 singleReward.Active = true;
                 break;
             default:
-                string? box = look.GetGiftBoxSprite(PlacementNumber);
-                giftBoxImage.Sprite = box is null ? null : Sprites.Get(box);
-                giftBoxButton.Active = box is not null;
+                giftBoxImage.Sprite = giftBox;
+                giftBoxButton.Active = giftBox is not null;
                 singleReward.Active = false;
                 break;
         }
     }
 
     public void OnPressGiftButton() => PressRewardAction?.Invoke(PlacementNumber, giftBoxButton.Position);
+
+    /// <summary>A row of the list, and of the two pinned copies of the player's.</summary>
+    public static Node Template()
+    {
+        Node single = Kit.Box(
+                150,
+                110,
+                Kit.Picture(null, 64).At(0, 18).Into(out Image singleImage),
+                Kit.Heading("", 30).At(Align.Bottom, 0, 14).Into(out Label text)
+            )
+            .At(Align.Right, -90, 0)
+            .Hidden();
+        ParticipantDisplay display = null!;
+        Node gift = Kit.Tappable(
+                "Gift",
+                () => display.OnPressGiftButton(),
+                Kit.Picture(null, 100).Into(out Image giftImage)
+            )
+            .At(Align.Right, -90, 4)
+            .Hidden();
+        return Row(
+            new Node("Reward") { single, gift }.Stretched(),
+            parts =>
+                display = new ParticipantDisplay(parts)
+                {
+                    singleReward = single,
+                    singleRewardImage = singleImage,
+                    singleText = text,
+                    giftBoxButton = gift,
+                    giftBoxImage = giftImage,
+                }
+        );
+    }
+
+    sealed class Registration
+    {
+        public Action<int, Vector3>? Action;
+    }
 }

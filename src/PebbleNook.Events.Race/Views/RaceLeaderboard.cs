@@ -6,15 +6,13 @@ namespace PebbleNook.Events.Race.Views;
 /// <summary>
 /// A race's leaderboard: every participant in the race's order with placement, flag, name, score and reward, the
 /// player's row pinned to the edge while it is scrolled away, an active face while the race runs and a concluded face
-/// with the rank reached, the prize and Continue.
+/// with the rank reached, the prize and Continue. What each race does its own way, its subclass gives.
 /// </summary>
-public sealed partial class RaceLeaderboard : RaceScreenState
+public abstract partial class RaceLeaderboard : RaceScreenState
 {
-    const float InternetCheck = 5;
-
-    readonly List<ParticipantDisplay> _rows = [];
-    readonly List<Action> _onContinue = [];
-    ParticipantDisplay? _userDisplay;
+    readonly List<ParticipantRow> _rows = [];
+    readonly ButtonHandlers _onContinue = new();
+    ParticipantRow? _userDisplay;
 
     public required RaceLook look { get; init; }
 
@@ -25,54 +23,47 @@ public sealed partial class RaceLeaderboard : RaceScreenState
     public required Func<bool> HasShownTutorial { get; init; }
     public required Action SetShownTutorial { get; init; }
 
-    /// <summary>The tournament's factors of its win streak; none in the thunder race.</summary>
-    public TourWinStreakPanel? winStreakPanel { get; init; }
-
-    /// <summary>The device is online; the thunder race asks every few seconds, the tournament is told.</summary>
+    /// <summary>The device is online.</summary>
     public required Func<bool> IsOnline { get; init; }
 
-    /// <summary>The thunder race hides its list while offline; the tournament keeps it under the message.</summary>
-    public bool HideListWhenOffline { get; init; }
-
     public required RaceTutorial tutorial { get; init; }
-    public required RewardMessagePanel messagePanel { get; init; }
 
-    Action? _closeAction;
-    Action? _onShowInActiveState;
+    public IReadOnlyList<ParticipantRow> leaderboardDataToDisplay => _rows;
 
-    public IReadOnlyList<ParticipantDisplay> leaderboardDataToDisplay => _rows;
-
-    public ParticipantDisplay? userDisplay => _userDisplay;
+    public ParticipantRow? userDisplay => _userDisplay;
 
     public int finalPlacement { get; private set; }
 
+    /// <summary>Offline, the list gives way to the message rather than stays under it.</summary>
+    protected virtual bool HideListWhenOffline => false;
+
     public void AddMethodToContinueButton(Action action) => _onContinue.Add(action);
 
-    public void AddCallBackToCloseButton(Action callback) => _closeAction = callback;
-
-    public void AddCallBackOnShowActiveState(Action callback) => _onShowInActiveState = callback;
-
     /// <summary>The Continue button's press.</summary>
-    public void PressContinue()
-    {
-        foreach (Action action in _onContinue.ToArray())
-            action();
-    }
+    public void PressContinue() => _onContinue.Press();
 
     public void ShowLeaderboardInActiveState()
     {
         IsShowing = true;
-        if (HideListWhenOffline)
-            Run(C_CheckInternet());
+        OnShowingActive();
         TurnDataToUI();
-        winStreakPanel?.InitData();
+        OnFilledActive();
         Run(C_ShowTopAndBotDisplay());
         HideDisconnectUI();
         HideConcludeUI();
         scrollRect.VerticalPosition = 1;
         overlay.OnOpen(0, OpenTutorial);
-        _onShowInActiveState?.Invoke();
+        OnShownActive();
     }
+
+    /// <summary>The active face is asked for, before its rows fill.</summary>
+    protected virtual void OnShowingActive() { }
+
+    /// <summary>The active face's rows are filled.</summary>
+    protected virtual void OnFilledActive() { }
+
+    /// <summary>The active face is opening.</summary>
+    protected virtual void OnShownActive() { }
 
     public void ShowLeaderboardConcludeState()
     {
@@ -87,8 +78,6 @@ public sealed partial class RaceLeaderboard : RaceScreenState
 
     public void SwitchFromActiveToConcludeState() => UpdateToFinishUI();
 
-    public void UpdateWinStreak() => winStreakPanel?.InitData();
-
     /// <summary>One row a participant, in the race's order; rows made once and reused, extra ones hidden.</summary>
     public void TurnDataToUI()
     {
@@ -100,7 +89,7 @@ public sealed partial class RaceLeaderboard : RaceScreenState
         RewardTable? table = race.Rewards();
         for (int i = 0; i < _rows.Count; i++)
         {
-            ParticipantDisplay row = _rows[i];
+            ParticipantRow row = _rows[i];
             row.Node.Active = i < list.Count;
             if (i >= list.Count)
                 continue;
@@ -114,16 +103,16 @@ public sealed partial class RaceLeaderboard : RaceScreenState
             _userDisplay = row;
             topDisplay.UpdateUI(placement, flag, entry.Name, entry.Score, pack, true, look);
             botDisplay.UpdateUI(placement, flag, entry.Name, entry.Score, pack, true, look);
+            OnPinnedRowsFilled();
         }
         topDisplay.Node.Active = botDisplay.Node.Active = false;
     }
 
-    ParticipantDisplay MakeRow(Node parent)
-    {
-        Node made = ParticipantDisplayTemplate(messagePanel.ShowGiftBoxInfo);
-        parent.Add(made);
-        return made.Require<ParticipantDisplay>();
-    }
+    /// <summary>The pinned copies have the player's row.</summary>
+    protected virtual void OnPinnedRowsFilled() { }
+
+    /// <summary>A row of the list under the given parent.</summary>
+    protected abstract ParticipantRow MakeRow(Node parent);
 
     // The player's own row shows pinned at the edge it has been scrolled past.
     IEnumerator C_ShowTopAndBotDisplay()
@@ -131,43 +120,14 @@ public sealed partial class RaceLeaderboard : RaceScreenState
         while (IsShowing)
         {
             if (_userDisplay is { } user)
-            {
-                Rect window = viewportRect.WorldRect;
-                Rect row = user.Node.WorldRect;
-                bool below = row.Y < window.Y;
-                bool above = row.Top > window.Top;
-                botDisplay.Node.Active = below;
-                topDisplay.Node.Active = above && !below;
-            }
+                PlacePinnedRows(user.Node.WorldRect, viewportRect.WorldRect);
             yield return null;
         }
         topDisplay.Node.Active = botDisplay.Node.Active = false;
     }
 
-    /// <summary>Glides the list until the player's row is in view, for a second at most.</summary>
-    public void ScrollToChild(bool isBot) => Run(C_ScrollToUser(isBot));
-
-    IEnumerator C_ScrollToUser(bool isBot)
-    {
-        float start = scrollRect.VerticalPosition;
-        float target = isBot ? -0.1f : 1;
-        float t = 0;
-        while (IsShowing && _userDisplay is { } user && IsOutOfView(user, isBot))
-        {
-            t += Time.UnscaledDelta;
-            scrollRect.VerticalPosition = start + (target - start) * Math.Clamp(t, 0, 1);
-            if (t >= 1)
-                break;
-            yield return null;
-        }
-    }
-
-    bool IsOutOfView(ParticipantDisplay user, bool isBot)
-    {
-        Rect window = viewportRect.WorldRect;
-        Rect row = user.Node.WorldRect;
-        return isBot ? row.Y < window.Y : row.Top > window.Top;
-    }
+    /// <summary>Shows the pinned copy at the edge that the player's row has passed, if any.</summary>
+    protected abstract void PlacePinnedRows(Rect userRow, Rect window);
 
     /// <summary>The finished face: the rank reached, the prize or nothing, and Continue in place of the close button.</summary>
     public void UpdateToFinishUI()
@@ -178,29 +138,27 @@ public sealed partial class RaceLeaderboard : RaceScreenState
         finalPlacement = placement;
         rewardPanel.Active = true;
         activePanel.Active = false;
+        SetScrollBottom(finished: true);
         continueButton.Active = true;
         closeButton.Active = false;
         reachedRankText.Text = "#" + placement.ToString(CultureInfo.InvariantCulture);
         RewardPack? pack = Race().GetUserReward();
         emptyReward.Active = pack is null;
-        concludeGiftBox.Active = pack is { RewardsList.Count: > 1 };
-        concludeSingleReward.Active = pack is { RewardsList.Count: 1 };
-        if (pack is { RewardsList.Count: > 1 } && look.GetGiftBoxSprite(placement) is { } box)
-            concludeGiftBoxImage.Sprite = Sprites.Get(box);
-        if (pack is { RewardsList: [var only] })
-        {
-            concludeSingleRewardImage.Sprite = only.Icon;
-            concludeSingleRewardText.Text = RaceTimeText.RewardText(only.Amount, only.IsMinutes, "x");
-        }
+        string? box = look.GetGiftBoxSprite(placement);
+        ShowConcludedReward(pack, box is null ? null : Sprites.Get(box));
     }
 
-    /// <summary>The concluded prize's gift box shows what it holds.</summary>
-    public void OnPressConcludeGiftButton() => messagePanel.ShowGiftBoxInfo(finalPlacement, concludeGiftBox.Position);
+    /// <summary>The concluded face's prize: none, one reward, or the placement's gift box.</summary>
+    protected abstract void ShowConcludedReward(RewardPack? pack, Sprite? giftBox);
+
+    /// <summary>The list ends higher above the bottom on one face than on the other.</summary>
+    protected abstract void SetScrollBottom(bool finished);
 
     public void HideConcludeUI()
     {
         rewardPanel.Active = false;
         activePanel.Active = true;
+        SetScrollBottom(finished: false);
         continueButton.Active = false;
         closeButton.Active = true;
     }
@@ -226,27 +184,6 @@ public sealed partial class RaceLeaderboard : RaceScreenState
             scrollView.Active = false;
     }
 
-    IEnumerator C_CheckInternet()
-    {
-        while (IsShowing)
-        {
-            CheckInternet();
-            yield return Wait.RealSeconds(InternetCheck);
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        if (!HideListWhenOffline)
-            TimeServerManager.AddListenerOnConnectivityChanged(this, CheckInternet);
-    }
-
-    protected override void OnDisable()
-    {
-        if (!HideListWhenOffline)
-            TimeServerManager.RemoveListenerOnConnectivityChanged(this);
-    }
-
     /// <summary>The tutorial, the first time the race's leaderboard opens.</summary>
     public void OpenTutorial()
     {
@@ -256,22 +193,9 @@ public sealed partial class RaceLeaderboard : RaceScreenState
         tutorial.OnEnter();
     }
 
-    public void CloseLeaderboardScene()
-    {
-        IsShowing = false;
-        overlay.OnCloseTransition();
-    }
+    public void CloseLeaderboardScene() => CloseScreen();
 
-    public void CloseLeaderboardWithCallBack(Action? callback)
-    {
-        overlay.OnCloseWithButton(callback);
-        IsShowing = false;
-    }
+    public void CloseLeaderboardWithCallBack(Action? callback) => CloseScreenWithButton(callback);
 
-    public void CloseLeaderboardWithButtonClose()
-    {
-        overlay.OnCloseWithButton(null);
-        _closeAction?.Invoke();
-        IsShowing = false;
-    }
+    public virtual void CloseLeaderboardWithButtonClose() => CloseScreenWithButton(null);
 }

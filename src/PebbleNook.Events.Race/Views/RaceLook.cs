@@ -34,6 +34,9 @@ public sealed record RaceLook
     /// <summary>The race's ticking needle of a timer's clock.</summary>
     public required Func<Node, Node, EventElementAnimation> Needle { get; init; }
 
+    /// <summary>The panel of one of the race's screens: (moving panel, dimmer, fading group, race).</summary>
+    public required Func<Node, Node, CanvasGroup, Func<RaceState>, RaceOverlay> Overlay { get; init; }
+
     /// <summary>The join screen's motions around the race's picture: rays, leaves and a jumping trophy.</summary>
     public bool DecoratedJoin { get; init; }
 

@@ -4,7 +4,7 @@ namespace PebbleNook.Events.Race.Views;
 /// The panel of one race screen: it punches in, and shrinks away either to hand over to another screen of the race or
 /// to leave it, which tells the race that its screens are closed.
 /// </summary>
-public sealed class RaceOverlay : EventPanel
+public abstract class RaceOverlay : EventPanel
 {
     /// <summary>The race whose open flag and close event it keeps.</summary>
     public required Func<RaceState> Race { get; init; }
@@ -20,8 +20,12 @@ public sealed class RaceOverlay : EventPanel
     void Open(Action? callback)
     {
         Race().SetIsOpeningUI(true);
+        OnOpening();
         OnOpen(callback);
     }
+
+    /// <summary>The open step has come, before the panel punches in.</summary>
+    protected virtual void OnOpening() { }
 
     /// <summary>One screen hands over to another: the race stays open.</summary>
     public void OnCloseTransition(Action? callback = null) => OnCloseWithCallBack(callback);

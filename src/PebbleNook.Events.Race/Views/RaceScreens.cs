@@ -1,6 +1,6 @@
 namespace PebbleNook.Events.Race.Views;
 
-/// <summary>The screens that both races share, built into one root: the join screen, the leaderboard, the lesson and the reward bubble.</summary>
+/// <summary>The pieces of screen that both races build their screens from: the invitation, the countdown chip and the join gift.</summary>
 public static class RaceScreens
 {
     const float JoinWidth = 940;
@@ -16,81 +16,15 @@ public static class RaceScreens
     [Names(AssetKind.Sprite)]
     const string Leaf = "events/race/leaf";
 
-    /// <summary>What the races' own code wires after building.</summary>
-    public sealed record Parts(
-        RaceJoinScene Join,
-        RaceLeaderboard Leaderboard,
-        RaceTutorial Tutorial,
-        RewardMessagePanel Message
-    );
-
-    /// <summary>The settings of one race's screens.</summary>
-    public sealed record Settings
-    {
-        public required RaceLook Look { get; init; }
-        public required Func<RaceState> Race { get; init; }
-        public required Func<RewardTable?> Rewards { get; init; }
-        public required Func<bool> HasShownTutorial { get; init; }
-        public required Action SetShownTutorial { get; init; }
-        public required Func<bool> IsOnline { get; init; }
-        public bool HideListWhenOffline { get; init; }
-        public TourWinStreakPanel? WinStreak { get; init; }
-        public JoinReward? Gift { get; init; }
-        public Node? GiftNode { get; init; }
-
-        /// <summary>Runs before the leaderboard's own close: the tournament stores the bots' time there.</summary>
-        public Action? OnClose { get; init; }
-    }
-
-    public static Parts Build(Node root, Settings settings)
-    {
-        RaceLook look = settings.Look;
-        Node joinPanel = JoinPanel(
-            look,
-            settings.Race,
-            settings.GiftNode,
-            out RaceOverlay joinOverlay,
-            out Node invite,
-            out Node joinButton
-        );
-        var join = new RaceJoinScene
-        {
-            overlay = joinOverlay,
-            invitePanel = invite,
-            JoinRewardScene = settings.Gift,
-        };
-        joinButton.Require<Button>().Clicked = join.PressJoin;
-        joinPanel.Add(join);
-
-        Node message = RewardMessagePanel.Template(settings.Rewards, out RewardMessagePanel messagePanel);
-        Node tutorialNode = RaceTutorial.Template(look, out RaceTutorial tutorial);
-        Node boardPanel = RaceLeaderboard.Panel(look, settings.Race, out RaceOverlay boardOverlay, out Node body);
-        var board = new RaceLeaderboard
-        {
-            overlay = boardOverlay,
-            look = look,
-            Race = settings.Race,
-            HasShownTutorial = settings.HasShownTutorial,
-            SetShownTutorial = settings.SetShownTutorial,
-            winStreakPanel = settings.WinStreak,
-            IsOnline = settings.IsOnline,
-            HideListWhenOffline = settings.HideListWhenOffline,
-            tutorial = tutorial,
-            messagePanel = messagePanel,
-        };
-        boardPanel.Add(board);
-        board.Build(body, settings.OnClose ?? (() => { }), settings.WinStreak?.Node);
-        root.With(joinPanel, boardPanel, tutorialNode, message);
-        return new Parts(join, board, tutorial, messagePanel);
-    }
-
-    static Node JoinPanel(
+    /// <summary>The invitation's panel with the race's picture, words, countdown, Join and a close button.</summary>
+    public static Node JoinPanel(
         RaceLook look,
         Func<RaceState> race,
         Node? gift,
+        Action onClose,
         out RaceOverlay overlay,
         out Node invite,
-        out Node joinButton
+        out Button joinButton
     )
     {
         Node timer = Timer(look, 340, out Label time, out EventElementAnimation needle);
@@ -103,29 +37,21 @@ public static class RaceScreens
                 look.DecoratedJoin ? DecoratedPicture(look.Icon, motions) : Kit.Showcase(look.Icon, 380),
                 Kit.Body(look.JoinText, 46, 800),
                 timer,
-                Kit.Button("Join", width: 440).Into(out joinButton),
+                Kit.Button("Join", width: 440).Into(out Node join),
             ],
             spacing: 40
         );
         Node movable = Kit.Panel(look.Frame, JoinWidth, JoinHeight, 72, lip: 20).Named("Join Panel").With(invite);
         if (gift is not null)
             movable.Add(gift.Hidden());
-        Node close = Kit.CloseButton(null).At(Align.TopRight, -16, -16);
+        joinButton = join.Require<Button>();
+        Node close = Kit.CloseButton(onClose).At(Align.TopRight, -16, -16);
         movable.Add(close);
         Node shade = Kit.Shade();
         var group = new CanvasGroup();
-        overlay = new RaceOverlay
-        {
-            movablePanel = movable,
-            background = shade,
-            canvasGroup = group,
-            Race = race,
-        };
+        overlay = look.Overlay(movable, shade, group, race);
         motions.ForEach(overlay.AddAnimationElementToList);
-        RaceJoinScene? scene = null;
-        Node root = new Node("Join Scene") { group, overlay, shade, movable }.Stretched();
-        close.Require<Button>().Clicked = () => (scene ??= root.Get<RaceJoinScene>())?.HideJoinScreenWithButton();
-        return root;
+        return new Node("Join Scene") { group, overlay, shade, movable }.Stretched();
     }
 
     /// <summary>A countdown chip whose clock's needle ticks round while the screen shows.</summary>

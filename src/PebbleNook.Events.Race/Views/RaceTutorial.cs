@@ -1,46 +1,43 @@
 namespace PebbleNook.Events.Race.Views;
 
-/// <summary>The race's lesson over its first leaderboard: its pictures pop in one by one, and a tap closes it.</summary>
-public sealed class RaceTutorial : Component
+/// <summary>
+/// A race's lesson over its first leaderboard: a dimmer, then its pictures pop in one by one, and a tap closes it.
+/// Each race adds its own touches as the pictures grow.
+/// </summary>
+public abstract class RaceTutorial : Component
 {
     public const float AnimationDuration = 0.2f;
-    const float Dim = 0.98f;
-    const float Grow = 0.4f;
+    protected const float Dim = 0.98f;
+    protected const float Grow = 0.4f;
 
     public required Image imageOverlay { get; init; }
+
+    /// <summary>The pictures, in the order they pop in.</summary>
     public required IReadOnlyList<Node> graphics { get; init; }
     public required CanvasGroup tutorialGroup { get; init; }
 
-    /// <summary>When the first and the second picture start to grow: the race's lesson sounds.</summary>
-    public Action? OnFirstPicture { get; set; }
-    public Action? OnSecondPicture { get; set; }
-    public Action? OnClosed { get; set; }
-
-    /// <summary>The tournament's own row of win-streak factors, refreshed as it opens.</summary>
-    public TourWinStreakPanel? winStreakPanelTutorial { get; set; }
-
     /// <summary>Where a race puts a piece of its own under the words.</summary>
-    public Node ExtraHolder { get; private set; } = null!;
+    public required Node ExtraHolder { get; init; }
+
+    public Action? OnClosed { get; set; }
 
     public bool IsOpen => Node.Active;
 
     protected override void OnWake() => Init();
 
-    public void Init()
+    public virtual void Init()
     {
         imageOverlay.Alpha = 0;
         Node.Active = false;
-        winStreakPanelTutorial?.InitData();
     }
 
-    public void OnEnter()
+    public virtual void OnEnter()
     {
         Node.Active = true;
-        winStreakPanelTutorial?.InitData();
         PlayAnimation();
     }
 
-    public void PlayAnimation()
+    public virtual void PlayAnimation()
     {
         imageOverlay.Alpha = 0;
         imageOverlay.FadeTo(Dim, AnimationDuration).Unscaled();
@@ -54,18 +51,19 @@ public sealed class RaceTutorial : Component
                 .ScaleTo(1, Grow)
                 .Ease(Ease.OutBack)
                 .Delay((i + 1) * AnimationDuration * 1.5f)
-                .OnStart(() =>
-                {
-                    if (index == 0)
-                        OnFirstPicture?.Invoke();
-                    else if (index == 1)
-                        OnSecondPicture?.Invoke();
-                })
+                .OnStart(() => OnPictureStarts(index))
+                .OnComplete(() => OnPictureGrown(index))
                 .Unscaled();
         }
     }
 
-    public void StopAnimation()
+    /// <summary>Picture <paramref name="index"/> starts to grow.</summary>
+    protected virtual void OnPictureStarts(int index) { }
+
+    /// <summary>Picture <paramref name="index"/> has grown.</summary>
+    protected virtual void OnPictureGrown(int index) { }
+
+    public virtual void StopAnimation()
     {
         foreach (Node graphic in graphics)
             graphic.KillTweens();
@@ -86,12 +84,19 @@ public sealed class RaceTutorial : Component
             {
                 Node.Active = false;
                 tutorialGroup.Alpha = 1;
+                OnExited();
                 OnClosed?.Invoke();
             });
     }
 
+    /// <summary>The lesson has faded away.</summary>
+    protected virtual void OnExited() { }
+
+    /// <summary>The pieces of a lesson's face, which a race's lesson takes.</summary>
+    public sealed record Parts(Image Overlay, IReadOnlyList<Node> Pictures, Node Words, CanvasGroup Group, Node Extra);
+
     /// <summary>The lesson: a dimmer, the pictures and the words in a column, and a tap anywhere to go on.</summary>
-    public static Node Template(RaceLook look, out RaceTutorial tutorial)
+    public static Node Template(RaceLook look, Func<Parts, RaceTutorial> make, Node? decoration = null)
     {
         Node dimmer = Kit.Layer(
             "Dimmer",
@@ -110,19 +115,11 @@ public sealed class RaceTutorial : Component
             ],
             spacing: 50
         );
-        Node root = Kit.Tappable(
-                "Tutorial",
-                () => made.OnExit(),
-                Kit.Layer("Face", dimmer, new Node("Group") { group, column }.Stretched())
-            )
-            .Stretched();
-        tutorial = made = new RaceTutorial
-        {
-            imageOverlay = dim,
-            graphics = [.. pictures, words],
-            tutorialGroup = group,
-        };
-        made.ExtraHolder = extraHolder;
+        Node face = Kit.Layer("Face", dimmer, new Node("Group") { group, column }.Stretched());
+        if (decoration is not null)
+            face.Add(decoration);
+        Node root = Kit.Tappable("Tutorial", () => made.OnExit(), face).Stretched();
+        made = make(new Parts(dim, pictures, words, group, extraHolder));
         root.Add(made);
         return root;
     }

@@ -26,8 +26,15 @@ public sealed class ThunderClaimReward : Component
     public required Image cap { get; init; }
     public required CanvasGroup canvasGroupForGiftBox { get; init; }
 
-    /// <summary>Body and lid sprites of places 1 to 4, and a last pair for every place from 5.</summary>
-    public required IReadOnlyList<(string Body, string Cap)> spritesForAnimationsArray { get; init; }
+    /// <summary>The boxes of places 1 to 4, and a last one for every place from 5.</summary>
+    public required IReadOnlyList<SpritesForAnimation> spritesForAnimationsArray { get; init; }
+
+    /// <summary>The rewards' group is three cells wide for five or six rewards, four wide otherwise.</summary>
+    public required float HorizontalSizeThree { get; init; }
+    public required float HorizontalSizeFour { get; init; }
+
+    /// <summary>The reward group's grid, whose columns follow its width.</summary>
+    public required GridLayout rewardGrid { get; init; }
 
     public float startGiftBoxYPos { get; init; } = 900;
 
@@ -86,11 +93,9 @@ public sealed class ThunderClaimReward : Component
         overlayObject.Active = true;
         overlayObject.Require<Image>().Alpha = 0;
         int placement = Math.Max(1, Race().GetUserPlacement());
-        (string bodySprite, string capSprite) = spritesForAnimationsArray[
-            Math.Min(placement, spritesForAnimationsArray.Count) - 1
-        ];
-        body.Sprite = Sprites.Get(bodySprite);
-        cap.Sprite = Sprites.Get(capSprite);
+        SpritesForAnimation set = spritesForAnimationsArray[Math.Min(placement, spritesForAnimationsArray.Count) - 1];
+        body.Sprite = Sprites.Get(set.Body);
+        cap.Sprite = Sprites.Get(set.Cap);
         cap.Node.LocalPosition = CapRest;
         cap.Node.LocalRotation = Quaternion.Identity;
         box.Scale = 0;
@@ -127,6 +132,9 @@ public sealed class ThunderClaimReward : Component
     void OpenBox()
     {
         OnOpenSound?.Invoke();
+        bool threeWide = Race().GetUserReward()?.RewardsList.Count is 5 or 6;
+        rewardGrid.Columns = threeWide ? 3 : 4;
+        rewardGroup.Size = rewardGroup.Size with { X = threeWide ? HorizontalSizeThree : HorizontalSizeFour };
         rewardGroup.Active = true;
         rewardGroup.Scale = 0;
         canvasGroupReward.Alpha = 0;

@@ -27,7 +27,8 @@ partial class MainScene
         );
         TournamentTheme.Register(
             tournament.TemplateFolderPath + "/" + TournamentGameEvent.DefaultTheme + "/",
-            () => new IncreaseRewardEffect("hud/star")
+            () => new IncreaseRewardEffect("hud/star"),
+            () => new PebbleNook.Events.Tournament.PNTourRewardItem()
         );
 
         // The invitation under the pre-level popup, and the factor that a loss would cost as the losing popups' last panel.

@@ -63,15 +63,7 @@ public sealed class RaceConfigTests : RaceStage
         RaceRewardRules thunder = Thunder.RewardRules;
         Assert.True(new Reward(new RewardRemoteConfig { type = "FanMinutes", amount = 5 }, thunder).IsMinutes);
         Assert.False(new Reward(new RewardRemoteConfig { type = "HeartTime", amount = 5 }, thunder).IsMinutes);
-        var tournament = new RaceRewardRules
-        {
-            LogPrefix = "Tournament config",
-            Messages = new("", "", "", "", "", ""),
-            MinutesMark = "Time",
-            DoubleMark = "Double",
-            IsValidRewardType = _ => true,
-            GetAccordingIcon = _ => null,
-        };
+        RaceRewardRules tournament = TestRewardRules.Tournament;
         Assert.True(new Reward(new RewardRemoteConfig { type = "ExtraTTime", amount = 5 }, tournament).IsMinutes);
         Assert.True(new Reward(new RewardRemoteConfig { type = "DoubleCoin", amount = 5 }, tournament).IsDouble);
     }

@@ -28,12 +28,12 @@ public sealed class ThunderRaceTests : RaceStage
 
     ThunderEntityLogic Logic => _manager.CurrentEntity!.Node.Require<ThunderEntityLogic>();
 
-    RaceJoinScene Join => _manager.CurrentEntity!.Node.Find<RaceJoinScene>(includeInactive: true)!;
+    JoinScene Join => _manager.CurrentEntity!.Node.Find<JoinScene>(includeInactive: true)!;
 
     void Joined()
     {
         Stage.Invoke(() => _manager.CurrentThunderButton!.OnPress());
-        Stage.Invoke(Join.PressJoin);
+        Stage.Invoke(Join.joinButton.Press);
         Seconds(0.5f);
         Stage.Invoke(Join.TakeJoinReward);
         Stage.Invoke(Join.TakeJoinReward);
@@ -90,7 +90,7 @@ public sealed class ThunderRaceTests : RaceStage
         Stage.Invoke(() => _manager.CurrentThunderButton!.OnPress());
         Seconds(1);
         ThunderClaimReward claim = _manager.CurrentEntity!.Node.Find<ThunderClaimReward>(includeInactive: true)!;
-        RaceLeaderboard board = _manager.CurrentEntity!.Node.Find<RaceLeaderboard>(includeInactive: true)!;
+        ThunderLeaderboard board = _manager.CurrentEntity!.Node.Find<ThunderLeaderboard>(includeInactive: true)!;
         Stage.Invoke(board.PressContinue);
         Stage.Invoke(board.PressContinue);
         Seconds(1);
@@ -128,7 +128,7 @@ public sealed class ThunderRaceTests : RaceStage
         Seconds(2);
         Stage.Invoke(() => _manager.CurrentThunderButton!.OnPress());
         Seconds(7);
-        RaceLeaderboard board = _manager.CurrentEntity!.Node.Find<RaceLeaderboard>(includeInactive: true)!;
+        ThunderLeaderboard board = _manager.CurrentEntity!.Node.Find<ThunderLeaderboard>(includeInactive: true)!;
         Assert.True(board.IsShowing);
         Assert.Equal(15, board.finalPlacement > 0 ? Thunder.LoadLeaderboard().Count : 0);
     }

@@ -62,97 +62,66 @@ public sealed class PNThunderRaceInit : Component
             ? start.ToString("yyyyMMdd", CultureInfo.InvariantCulture)
             : "";
 
-    /// <summary>Grants at once; a prize's fly-in waits for the claim screen to close, a join gift applies now.</summary>
+    /// <summary>How each reward name is granted, and the column of the fly-in record that shows it.</summary>
+    sealed record GrantRule(Action<PNThunderRaceInit, int> Give, Func<int, AnimateResource> Column);
+
+    static readonly Dictionary<string, GrantRule> Grants = new(StringComparer.Ordinal)
+    {
+        ["Heart"] = new((_, n) => Heart.IncreaseHeartTemp(n), n => new() { Heart = n }),
+        ["HeartMinutes"] = new(
+            (_, n) => Heart.IncreaseUnlimitedHeartTimeTemp(new TimeSpan(n / 60, n % 60, 0)),
+            n => new() { HeartMinute = n }
+        ),
+        ["Coin"] = new((_, n) => GameData.IncreaseGem(n), n => new() { Coin = n }),
+        ["Fan"] = new((_, n) => GameData.IncreaseCharged(n), n => new() { SuperFan = n }),
+        ["FanMinutes"] = new(
+            (host, n) => MinuteBoosterData.IncreaseBoosterMinute(host.fanMinute.fullName, n),
+            n => new() { SuperFanMinute = n }
+        ),
+        ["Freeze"] = new((_, n) => GameData.IncreaseFreeze(n), n => new() { Freeze = n }),
+        ["Undo"] = new((_, n) => GameData.IncreaseUndo(n), n => new() { Undo = n }),
+        ["Magnet"] = new((_, n) => GameData.IncreaseMagnet(n), n => new() { Magnet = n }),
+        ["Lightning"] = new((_, n) => GameData.IncreaseLightning(n), n => new() { Lightning = n }),
+        ["LightningMinutes"] = new(
+            (host, n) => MinuteBoosterData.IncreaseBoosterMinute(host.lightningMinute.fullName, n),
+            n => new() { LightningMinute = n }
+        ),
+        ["ExtraTime"] = new((_, n) => GameData.IncreaseExtraTime(n), n => new() { ExtraTime = n }),
+        ["ExtraTimeMinutes"] = new(
+            (host, n) => MinuteBoosterData.IncreaseBoosterMinute(host.extraTimeMinute.fullName, n),
+            n => new() { ExtraTimeMinute = n }
+        ),
+    };
+
+    /// <summary>Grants at once by exact name (other names grant nothing); a prize's fly-in waits for the claim screen to close, a join gift applies now.</summary>
     public void OnReceiveReward(string type, int amount, bool isFromFinish)
     {
-        AnimateResource granted = Grant(type, amount);
-        if (isFromFinish)
+        if (!Grants.TryGetValue(type, out GrantRule? rule))
+            return;
+        rule.Give(this, amount);
+        AddToAnimator(isFromFinish, type, amount);
+        if (!isFromFinish)
         {
-            _animateResource = _animateResource.Plus(granted);
-            int level = GameData.GetCurrentDisplayLevel();
-            foreach (
-                (ItemType item, int value, bool isMinutes) in ShopContentController.GetTrackingDataFromAnimateResources(
-                    granted
-                )
-            )
-                ResourceChangeTracking.TrackSourceDefault(
-                    ItemTypeSource.Event,
-                    ItemIDSource.ThunderRace,
-                    value,
-                    item,
-                    level,
-                    isMinutes
-                );
-            if (!_isAddToThunderRace)
-            {
-                ThunderEntityData.AddListenerToOnContinue(StartClaimAnimation);
-                _isAddToThunderRace = true;
-            }
+            ApplyResourcesChangesImmediately(type, amount);
             return;
         }
-        ApplyResourcesChangesImmediately(type, amount, granted);
+        Report(ItemIDSource.ThunderRace, rule.Column(amount));
+        if (!_isAddToThunderRace)
+        {
+            ThunderEntityData.AddListenerToOnContinue(StartClaimAnimation);
+            _isAddToThunderRace = true;
+        }
     }
 
-    /// <summary>The grant by exact name; other names grant nothing.</summary>
-    AnimateResource Grant(string type, int amount)
+    /// <summary>A prize's reward joins the fly-in that the claim screen's close starts.</summary>
+    public void AddToAnimator(bool IsFromFinish, string type, int amount)
     {
-        AnimateResource record = default;
-        switch (type)
-        {
-            case "Heart":
-                Heart.IncreaseHeartTemp(amount);
-                record.Heart = amount;
-                break;
-            case "HeartMinutes":
-                Heart.IncreaseUnlimitedHeartTimeTemp(new TimeSpan(amount / 60, amount % 60, 0));
-                record.HeartMinute = amount;
-                break;
-            case "Coin":
-                GameData.IncreaseGem(amount);
-                record.Coin = amount;
-                break;
-            case "Fan":
-                GameData.IncreaseCharged(amount);
-                record.SuperFan = amount;
-                break;
-            case "FanMinutes":
-                MinuteBoosterData.IncreaseBoosterMinute(fanMinute.fullName, amount);
-                record.SuperFanMinute = amount;
-                break;
-            case "Freeze":
-                GameData.IncreaseFreeze(amount);
-                record.Freeze = amount;
-                break;
-            case "Undo":
-                GameData.IncreaseUndo(amount);
-                record.Undo = amount;
-                break;
-            case "Magnet":
-                GameData.IncreaseMagnet(amount);
-                record.Magnet = amount;
-                break;
-            case "Lightning":
-                GameData.IncreaseLightning(amount);
-                record.Lightning = amount;
-                break;
-            case "LightningMinutes":
-                MinuteBoosterData.IncreaseBoosterMinute(lightningMinute.fullName, amount);
-                record.LightningMinute = amount;
-                break;
-            case "ExtraTime":
-                GameData.IncreaseExtraTime(amount);
-                record.ExtraTime = amount;
-                break;
-            case "ExtraTimeMinutes":
-                MinuteBoosterData.IncreaseBoosterMinute(extraTimeMinute.fullName, amount);
-                record.ExtraTimeMinute = amount;
-                break;
-        }
-        return record;
+        if (IsFromFinish && Grants.TryGetValue(type, out GrantRule? rule))
+            _animateResource = _animateResource.Plus(rule.Column(amount));
     }
 
     /// <summary>A join gift shows at once, and is reported under its own item type and minute flag.</summary>
-    static void ApplyResourcesChangesImmediately(string type, int amount, AnimateResource granted)
+    public void ApplyResourcesChangesImmediately(string type, int amount)
     {
         switch (type)
         {
@@ -166,20 +135,20 @@ public sealed class PNThunderRaceInit : Component
                 ResourcesAnimationController.RequestUpdateCoinQuantity();
                 break;
         }
+        if (Grants.TryGetValue(type, out GrantRule? rule))
+            Report(ItemIDSource.ThunderRaceJoin, rule.Column(amount));
+    }
+
+    /// <summary>One source row an item of what was granted, with the level shown.</summary>
+    static void Report(ItemIDSource source, AnimateResource granted)
+    {
         int level = GameData.GetCurrentDisplayLevel();
         foreach (
             (ItemType item, int value, bool isMinutes) in ShopContentController.GetTrackingDataFromAnimateResources(
                 granted
             )
         )
-            ResourceChangeTracking.TrackSourceDefault(
-                ItemTypeSource.Event,
-                ItemIDSource.ThunderRaceJoin,
-                value,
-                item,
-                level,
-                isMinutes
-            );
+            ResourceChangeTracking.TrackSourceDefault(ItemTypeSource.Event, source, value, item, level, isMinutes);
     }
 
     /// <summary>The claim screen has closed: the prize flies to its counters, once.</summary>
