@@ -119,7 +119,10 @@ public abstract partial class RaceLeaderboard : RaceScreenState
     {
         while (IsShowing)
         {
-            if (_userDisplay is { } user)
+            // With the list given way to the offline message, no copy stands for the player's row either.
+            if (!scrollView.Active)
+                topDisplay.Node.Active = botDisplay.Node.Active = false;
+            else if (_userDisplay is { } user)
                 PlacePinnedRows(user.Node.WorldRect, viewportRect.WorldRect);
             yield return null;
         }

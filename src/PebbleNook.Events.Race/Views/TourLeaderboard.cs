@@ -136,7 +136,7 @@ public sealed class TourLeaderboard : RaceLeaderboard
     protected override Node ConcludedPrize()
     {
         rewardItemInConcludePosition = new Node("Prize").Sized(180, 150).At(Align.Bottom, PrizeAt.X, PrizeAt.Y);
-        concludeRewardItemPanelShowPosition = new Node("Prize Panel").At(Align.Bottom, 0, PrizeAt.Y + 330);
+        concludeRewardItemPanelShowPosition = new Node("Prize Panel").At(Align.Bottom, PrizeAt.X, PrizeAt.Y + 130);
         if (TemplateVariant(RewardItemTemplate) is { } made)
         {
             rewardItemInConcludePosition.Add(made.Scaled(1.3f));

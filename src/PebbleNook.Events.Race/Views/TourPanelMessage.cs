@@ -17,6 +17,9 @@ public sealed class TourPanelMessage : RewardBubble
     const float Spacing = 20;
     const int OneRowAtMost = 4;
 
+    /// <summary>From a row's gift box to the bubble's right edge: half the box and the arrow.</summary>
+    const float BesideBox = 110;
+
     readonly List<TourRewardItem> _rewardTemplatesList = [];
     public required GridLayout gridLayoutGroup { get; init; }
     public int amountRewardSpawn { get; init; } = 8;
@@ -70,11 +73,16 @@ public sealed class TourPanelMessage : RewardBubble
         panelParent.ScaleTo(1, 0.1f).Unscaled();
     }
 
-    /// <summary>Only the height follows the tapped box; the bubble keeps its place across, above or beside it.</summary>
+    /// <summary>
+    /// Beside a row's box, its arrow at the box; over the concluded prize, pointing down at it. The row's boxes stand
+    /// in one column, so only the height changes from one row to the next.
+    /// </summary>
     public void MovePanelToPosition(Vector3 destinationTransform, ArrowDirection arrowDirection = ArrowDirection.Right)
     {
-        float offset = arrowDirection == ArrowDirection.Up ? -panelParent.Size.Y / 2 - 60 : CellSize;
-        panelParent.Position = panelParent.Position with { Y = destinationTransform.Y + offset };
+        bool up = arrowDirection == ArrowDirection.Up;
+        panelParent.Pivot = up ? new Vector2(0.5f, 0) : new Vector2(1, 0.5f);
+        float x = up ? destinationTransform.X : destinationTransform.X - BesideBox;
+        panelParent.Position = new Vector3(x, destinationTransform.Y, panelParent.Position.Z);
     }
 
     /// <summary>One row for up to four rewards, two rows beyond.</summary>
@@ -104,8 +112,8 @@ public sealed class TourPanelMessage : RewardBubble
             Spacing = new(Spacing, Spacing),
         };
         Node gridNode = new Node("Grid") { grid }.Stretched(30, 25, 30, 25);
-        Node right = Kit.Picture(RewardArrow, 60).At(Align.Right, 20, 0).Named("Arrow");
-        Node up = Kit.Picture(RewardArrow, 60).At(Align.Top, 0, 20).Tilted(90).Named("Arrow");
+        Node right = Kit.Picture(RewardArrow, 60).At(Align.Right, 24, 0).Named("Arrow");
+        Node up = Kit.Picture(RewardArrow, 60).At(Align.Bottom, 0, -24).Tilted(-90).Named("Arrow");
         Node parent = new Node("Bubble") { plate, gridNode, right, up }.Sized(400, 200);
         panel = new TourPanelMessage
         {
