@@ -31,14 +31,7 @@ public static class ThunderRaceTheme
             Flag = CountryFlagCollection.GetFlag,
             TimeText = (label, source) => new TimeText { text = label, Source = source },
             Needle = (needle, clock) => new NeedleAnimationTR { transformNeedle = needle, clock = clock },
-            Overlay = (movable, shade, group, race) =>
-                new ThunderOverlay
-                {
-                    movablePanel = movable,
-                    background = shade,
-                    canvasGroup = group,
-                    Race = race,
-                },
+            Overlay = (movable, shade, group, race) => new ThunderOverlay(movable, shade, group, race),
         };
 
     /// <param name="gainEffect">What the game puts on the button to count a level's lightning up; none for none.</param>
@@ -167,23 +160,14 @@ public static class ThunderRaceTheme
         List<Node> cellNodes = [];
         for (int i = 0; i < 8; i++)
         {
-            Node cell = Kit.Box(
-                190,
-                200,
+            Node cell = RewardTemplateWithParticle.Cell(
+                new(190, 200),
                 Kit.Panel(Palette.Snow, 180, 180, 40, lip: 8),
-                Kit.Picture(null, 120).At(0, 16).Into(out Image icon),
-                Kit.Heading("", 44).At(Align.Bottom, 0, 8).Into(out Label amount),
-                Fx.StarBurst().OnDemand().Into(out ParticleEmitter stars),
-                Fx.Sparkle().OnDemand().Into(out ParticleEmitter blink)
+                120,
+                Kit.Heading("", 44).At(Align.Bottom, 0, 8).Require<Label>(),
+                16,
+                out RewardTemplateWithParticle template
             );
-            var template = new RewardTemplateWithParticle
-            {
-                IconImage = icon,
-                TextAmount = amount,
-                StarsSpread = stars,
-                BlinkEffect = blink,
-            };
-            cell.Add(template);
             cells.Add(template);
             cellNodes.Add(cell);
         }

@@ -34,14 +34,7 @@ public static class TournamentTheme
             DecoratedJoin = true,
             TimeText = (label, source) => new TourTimeText { text = label, Source = source },
             Needle = (needle, clock) => new TourNeedleAnimation { transformNeedle = needle, clock = clock },
-            Overlay = (movable, shade, group, race) =>
-                new TourOverlay
-                {
-                    movablePanel = movable,
-                    background = shade,
-                    canvasGroup = group,
-                    Race = race,
-                },
+            Overlay = (movable, shade, group, race) => new TourOverlay(movable, shade, group, race),
         };
 
     /// <param name="folder">The template folder of the theme, "Events/tournamentV2/Default/".</param>

@@ -9,6 +9,16 @@ public abstract class RaceOverlay : EventPanel
     /// <summary>The race whose open flag and close event it keeps.</summary>
     public required Func<RaceState> Race { get; init; }
 
+    /// <summary>An overlay of the moving panel, its dimmer and its fading group, for the race.</summary>
+    [System.Diagnostics.CodeAnalysis.SetsRequiredMembers]
+    protected RaceOverlay(Node movable, Node shade, CanvasGroup group, Func<RaceState> race)
+    {
+        movablePanel = movable;
+        background = shade;
+        canvasGroup = group;
+        Race = race;
+    }
+
     public void OnOpen(float delayCall, Action? callback)
     {
         if (delayCall > 0)

@@ -85,23 +85,14 @@ public static class RaceScreens
     public static Node GiftTemplate(Func<Reward?> reward, Action? onSparkle, Action onTap, out JoinReward gift)
     {
         Node title = Kit.Title("Join Reward!", 80);
-        Node cell = Kit.Box(
-            320,
-            320,
+        Node cell = RewardTemplateWithParticle.Cell(
+            new(320, 320),
             Kit.Glow(360),
-            Kit.Picture(null, 240).At(0, 30).Into(out Image icon),
-            Kit.Title("", 64).At(Align.Bottom, 0, 0).Into(out Label amount),
-            Fx.StarBurst().OnDemand().Into(out ParticleEmitter stars),
-            Fx.Sparkle().OnDemand().Into(out ParticleEmitter blink)
+            240,
+            Kit.Title("", 64).At(Align.Bottom, 0, 0).Require<Label>(),
+            30,
+            out RewardTemplateWithParticle template
         );
-        var template = new RewardTemplateWithParticle
-        {
-            IconImage = icon,
-            TextAmount = amount,
-            StarsSpread = stars,
-            BlinkEffect = blink,
-        };
-        cell.Add(template);
         Node tap = Kit.Caption("Tap to continue", 44);
         gift = new JoinReward
         {

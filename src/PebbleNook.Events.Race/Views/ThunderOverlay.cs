@@ -6,6 +6,10 @@ namespace PebbleNook.Events.Race.Views;
 /// </summary>
 public sealed class ThunderOverlay : RaceOverlay
 {
+    [System.Diagnostics.CodeAnalysis.SetsRequiredMembers]
+    public ThunderOverlay(Node movable, Node shade, CanvasGroup group, Func<RaceState> race)
+        : base(movable, shade, group, race) { }
+
     public TimeText? timeDisplayText { get; init; }
     public NeedleAnimationTR? needleAnimationTR { get; init; }
     public SphereIdleAnimation? sphereIdleAnimations { get; init; }
