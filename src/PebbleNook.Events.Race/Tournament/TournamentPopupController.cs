@@ -231,6 +231,11 @@ public sealed class TournamentPopupController : RaceController
         popup.TourLeaderboard.AddMethodToContinueButton(OnContinueButtonClick);
         popup.Tutorial.OnFirstPicture = () => PlaySound(_configFile.IntroTutorialSoundName);
         popup.Tutorial.OnSecondPicture = () => PlaySound(_configFile.FullTutorialSoundName);
+        popup.Tutorial.StopFullSound = () =>
+        {
+            if (_configFile.FullTutorialSoundName.Length > 0)
+                tourGameEvent.AudioSystem?.StopSound(_configFile.FullTutorialSoundName);
+        };
     }
 
     void PlaySound(string name)
