@@ -103,10 +103,22 @@ public static class TournamentTheme
             out panel
         );
 
+    /// <summary>The medals and closed gift boxes of the settings file, where it names them.</summary>
+    static RaceLook WithConfigSprites(RaceLook look)
+    {
+        if (Data?.ConfigValueFromSO is not { } config)
+            return look;
+        if (config.medalSprites is { Count: > 0 } medals)
+            look = look with { Medals = medals };
+        if (config.giftBoxSprites is { Count: > 0 } boxes)
+            look = look with { GiftBoxes = [.. boxes.Select(box => box.GiftBoxClose)] };
+        return look;
+    }
+
     static Node Popup()
     {
         Node root = new Node("TournamentPopup").Stretched();
-        RaceLook look = Look;
+        RaceLook look = WithConfigSprites(Look);
         Func<RaceState> race = () => SingletonSlot<TournamentDataManager>.Require(Data).PopupData;
         TourJoinScene join = null!;
         Node joinPanel = RaceScreens.JoinPanel(
