@@ -3,6 +3,7 @@ global using PebbleNook.Events.Framework;
 global using PebbleNook.Events.Framework.AutoShow;
 global using PebbleNook.Events.Framework.Schedules;
 global using PebbleNook.Events.ModuleKit;
+global using PebbleNook.Events.ModuleKit.Banners;
 global using PebbleNook.Events.ModuleKit.Effects;
 global using PebbleNook.Look;
 global using PebbleNook.Look.Effects;

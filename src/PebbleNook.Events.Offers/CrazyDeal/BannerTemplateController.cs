@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.Offers.CrazyDeal;
 
 /// <summary>A crazy-deal banner: the chosen pack's coins, lives, boosters and price, its countdown and its buy button.</summary>
-public sealed partial class BannerTemplateController : Component
+public sealed partial class BannerTemplateController : Component, IModuleBanner
 {
     /// <summary>Fills the banner from the chosen pack and restarts its light.</summary>
     public void SetData()

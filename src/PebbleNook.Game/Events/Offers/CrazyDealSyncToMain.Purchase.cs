@@ -10,25 +10,7 @@ namespace PebbleNook.Events.Offers;
 partial class CrazyDealSyncToMain
 {
     /// <summary>Hands the pack's product to the store; a buy that the store refuses is a failure at once.</summary>
-    void OnBuyPack(DealDetailDto pack)
-    {
-        if (!StoreManager.I.IsReady || !StoreManager.I.BuyProduct(pack.ProductId, OnPurchaseSuccessful))
-            CrazyDealManager.I.BoughtSuccessAction(false);
-    }
-
-    /// <summary>A failed purchase of any product lets go of the deal's touch block.</summary>
-    void OnPurchaseError(string message)
-    {
-        if (CrazyDealManager.Exists)
-            CrazyDealManager.I.BoughtSuccessAction(false);
-    }
-
-    /// <summary>After the grant of a purchase made in this run: the confirmation over what is open.</summary>
-    void OnPurchaseSuccessful()
-    {
-        PopupManager.I.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm);
-        onPurchaseSuccess?.Invoke();
-    }
+    void OnBuyPack(DealDetailDto pack) => BuyProduct(pack.ProductId);
 
     /// <summary>The grant of a crazy-deal product, run by the store once it is paid, in this run or at a later start.</summary>
     /// <exception cref="InvalidOperationException">The product names no pack: the store keeps it for the next start.</exception>
@@ -61,66 +43,7 @@ partial class CrazyDealSyncToMain
     {
         AnimateResource granted = default;
         foreach (ItemDto item in itemList)
-            granted = (item.itemName, item.isUseBuffTime) switch
-            {
-                ("magnet", false) => Counted(GameData.IncreaseMagnet, item, granted with { Magnet = item.amount }),
-                ("undo", false) => Counted(GameData.IncreaseUndo, item, granted with { Undo = item.amount }),
-                ("freeze", false) => Counted(GameData.IncreaseFreeze, item, granted with { Freeze = item.amount }),
-                ("lightning", false) => Counted(
-                    GameData.IncreaseLightning,
-                    item,
-                    granted with
-                    {
-                        Lightning = item.amount,
-                    }
-                ),
-                ("extraTime", false) => Counted(
-                    GameData.IncreaseExtraTime,
-                    item,
-                    granted with
-                    {
-                        ExtraTime = item.amount,
-                    }
-                ),
-                ("superFan", false) => Counted(GameData.IncreaseCharged, item, granted with { SuperFan = item.amount }),
-                ("lightning", true) => Timed(
-                    MinuteBoosterData.Lightning,
-                    item,
-                    granted with
-                    {
-                        LightningMinute = item.minToBuff,
-                    }
-                ),
-                ("extraTime", true) => Timed(
-                    MinuteBoosterData.ExtraTime,
-                    item,
-                    granted with
-                    {
-                        ExtraTimeMinute = item.minToBuff,
-                    }
-                ),
-                ("superFan", true) => Timed(
-                    MinuteBoosterData.SuperFan,
-                    item,
-                    granted with
-                    {
-                        SuperFanMinute = item.minToBuff,
-                    }
-                ),
-                _ => granted,
-            };
-        return granted;
-    }
-
-    static AnimateResource Counted(Action<int> increase, ItemDto item, AnimateResource granted)
-    {
-        increase(item.amount);
-        return granted;
-    }
-
-    static AnimateResource Timed(string booster, ItemDto item, AnimateResource granted)
-    {
-        MinuteBoosterData.IncreaseBoosterMinute(booster, item.minToBuff);
+            DealItemGrant.Grant(item.itemName, item.isUseBuffTime, item.amount, item.minToBuff, ref granted);
         return granted;
     }
 }

@@ -24,23 +24,8 @@ partial class LuckyPickSyncToMain
     void OnBuyPack(PackDto pack)
     {
         Prefs.SetText(PurchasePicksKey, FieldJson.Write(new PendingPicks { productId = pack.ProductId, pack = pack }));
-        if (!StoreManager.I.IsReady || !StoreManager.I.BuyProduct(pack.ProductId, OnPurchaseSuccessful))
-        {
+        if (!BuyProduct(pack.ProductId))
             Prefs.Delete(PurchasePicksKey);
-            LuckyPickManager.I.BoughtSuccessAction(false);
-        }
-    }
-
-    void OnPurchaseError(string message)
-    {
-        if (LuckyPickManager.Exists)
-            LuckyPickManager.I.BoughtSuccessAction(false);
-    }
-
-    void OnPurchaseSuccessful()
-    {
-        PopupManager.I.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm);
-        onPurchaseSuccess?.Invoke();
     }
 
     /// <summary>The grant of a lucky-pick product, run by the store once it is paid, in this run or at a later start.</summary>
@@ -92,54 +77,11 @@ partial class LuckyPickSyncToMain
         AnimateResource granted = default;
         for (int i = 0; i < PackDetailDto.Count; i++)
         {
-            if (items[i] is not { } item)
-                continue;
-            bool timed = item.isUseBuffTime;
             string name = PackDetailDto.Names[i];
-            bool given = true;
-            switch (i, timed)
-            {
-                case (0, false):
-                    GameData.IncreaseMagnet(item.amount);
-                    granted.Magnet = item.amount;
-                    break;
-                case (1, false):
-                    GameData.IncreaseUndo(item.amount);
-                    granted.Undo = item.amount;
-                    break;
-                case (2, false):
-                    GameData.IncreaseFreeze(item.amount);
-                    granted.Freeze = item.amount;
-                    break;
-                case (3, false):
-                    GameData.IncreaseLightning(item.amount);
-                    granted.Lightning = item.amount;
-                    break;
-                case (4, false):
-                    GameData.IncreaseExtraTime(item.amount);
-                    granted.ExtraTime = item.amount;
-                    break;
-                case (5, false):
-                    GameData.IncreaseCharged(item.amount);
-                    granted.SuperFan = item.amount;
-                    break;
-                case (3, true):
-                    MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.Lightning, item.minToBuff);
-                    granted.LightningMinute = item.minToBuff;
-                    break;
-                case (4, true):
-                    MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.ExtraTime, item.minToBuff);
-                    granted.ExtraTimeMinute = item.minToBuff;
-                    break;
-                case (5, true):
-                    MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.SuperFan, item.minToBuff);
-                    granted.SuperFanMinute = item.minToBuff;
-                    break;
-                default:
-                    given = false;
-                    break;
-            }
-            if (given)
+            if (
+                items[i] is { } item
+                && DealItemGrant.Grant(name, item.isUseBuffTime, item.amount, item.minToBuff, ref granted)
+            )
                 names.Add(name);
         }
         return granted;

@@ -1,50 +1,34 @@
-using PebbleNook.Events.ModuleKit;
 using PebbleNook.Events.Offers.LuckyPick;
-using PebbleNook.Shop.Offers;
 using PebbleNook.Shop.Store;
-using PebbleNook.Social.Client;
 
 namespace PebbleNook.Events.Offers;
 
 /// <summary>
 /// The game's side of the lucky pick: it feeds the offer the player's level, dearest purchase and prices, buys and
-/// grants its chests, opens it by itself once a day, and tells the continue popups where it stands.
+/// grants its chests, opens it by itself once a season and at most once a day, and tells the continue popups where it
+/// stands.
 /// </summary>
-public sealed partial class LuckyPickSyncToMain : ModuleSingleton<LuckyPickSyncToMain>
+public sealed partial class LuckyPickSyncToMain : DealSyncToMain<LuckyPickSyncToMain, PackPriceDto>
 {
     public const string AlreadyShowLuckyPick = "LP_AlreadyShowLuckyPick";
-    const string OpenSound = "Achievement 2";
-    const float OpenSoundVolume = 0.7f;
-    const string Bundle = "magical";
 
-    PackPriceDto[] _priceList = [];
-    bool _isInitWhenIapInitFailed;
-    bool _initialized;
-    bool _isAutoShow;
+    protected override string AlreadyShowKey => AlreadyShowLuckyPick;
 
-    /// <summary>The built-in prices, number only, entry i for pack i + 1.</summary>
-    public PackPriceDto[] defaultPriceList = [];
+    protected override string Bundle => "magical";
 
-    /// <summary>The game's own deal banners, hidden while the offer does not stand at the out-of-box popup.</summary>
-    public List<BannerPositionDto> bannerList = [];
+    protected override bool HasOffer => LuckyPickManager.I.HasLuckyPick;
 
-    /// <summary>Runs after a completed purchase, once its goods are the player's.</summary>
-    public Action? onPurchaseSuccess;
+    protected override bool ModuleExists => LuckyPickManager.Exists;
 
-    /// <summary>The offer's position code as last read: -1 without a record, 0 before the first read.</summary>
-    public int UIShowPositionCode { get; private set; }
+    protected override string TrackingCurrentPackShow => LuckyPickManager.I.TrackingCurrentPackShow;
 
     protected override void OnWake()
     {
         base.OnWake();
         LuckyPickManager.UserBuyAction += OnBuyPack;
-        StoreManager.OnFailed += (_, message) => OnPurchaseError(message);
         StoreManager.OnSucceeded += _ => TryInitLuckyPick();
-        StoreManager.OnReady += InitPrice;
-        StoreManager.OnStartFailed += _ => InitWhenIapInitFailed();
         LuckyPickManager.OnTrackingPopupShow += OnPlaySoundWhenOpenPopup;
         LuckyPickManager.OnTrackingPopupClose += CheckShowBannerPosition;
-        SocialListener.OnDeletedAccount += ReValidateEvent;
     }
 
     protected override void OnEnable() => LuckyPickManager.OnTrackingPopupShow += OnTrackMagicalBundle;
@@ -52,109 +36,32 @@ public sealed partial class LuckyPickSyncToMain : ModuleSingleton<LuckyPickSyncT
     protected override void OnDisable() => LuckyPickManager.OnTrackingPopupShow -= OnTrackMagicalBundle;
 
     /// <summary>Home calls it on every entry but the first of a run.</summary>
-    public void InitLuckyPick()
-    {
-        _initialized = true;
-        TryInitLuckyPick();
-    }
+    public void InitLuckyPick() => Initialize();
 
-    public void ForceOpenLuckyPick(Action<bool>? callback) =>
-        LuckyPickManager.I.ForceOpenCrazyDealPopup(isOpen => callback?.Invoke(isOpen));
+    public void ForceOpenLuckyPick(Action<bool>? callback) => ForceOpen(callback);
 
-    /// <summary>Home's turn for the offer: once a season, and at most once a calendar day (UTC).</summary>
-    public bool AbleToShowAutoPopup()
-    {
-        LuckyPickManager manager = LuckyPickManager.I;
-        if (!manager.HasLuckyPick || !manager.CanAutoShow())
-            return false;
-        if (!TimeFromEventHelper.MeetConditionToExecuteNextEvent(AlreadyShowLuckyPick))
-            return false;
-        TimeFromEventHelper.OnEventExecute(AlreadyShowLuckyPick);
-        bool opened = false;
-        ForceOpenLuckyPick(isOpen =>
-        {
-            opened = isOpen;
-            if (isOpen)
-            {
-                manager.SetAutoShown();
-                _isAutoShow = true;
-            }
-            else
-                Prefs.Delete(AlreadyShowLuckyPick);
-        });
-        return opened;
-    }
+    /// <summary>Once a season: the module remembers an automatic opening.</summary>
+    protected override bool CanAutoShow() => LuckyPickManager.I.CanAutoShow();
 
-    /// <summary>Reads the offer's position; unless it stands at the out-of-box popup, the game's deal banners go.</summary>
-    public void CheckShowBannerPosition()
-    {
-        UIShowPositionCode = LuckyPickManager.I.GetUIPositionCode();
-        if (UIShowPositionCode is -1 or (int)BannerPositionNo.OutOfBox)
-            return;
-        foreach (BannerPositionNo position in (BannerPositionNo[])[BannerPositionNo.TimeUp, BannerPositionNo.OutOfBox])
-            bannerList.Find(banner => banner.position == position)?.Hide();
-    }
+    protected override void OnAutoShown() => LuckyPickManager.I.SetAutoShown();
 
-    void TryInitLuckyPick()
-    {
-        if (_initialized)
-            Setup();
-    }
+    protected override int GetUIPositionCode() => LuckyPickManager.I.GetUIPositionCode();
 
-    void Setup()
-    {
-        float price = GameData.GetHighestIapPriceInUsd();
-        if (_priceList.Length == 0)
-            SetStringPriceList();
-        LuckyPickManager.I.Init(GameData.GetCurrentLevel() + 1, price, _priceList);
-        CheckShowBannerPosition();
-    }
+    protected override void InitModule(int displayLevel, float highestPrice, PackPriceDto[] prices) =>
+        LuckyPickManager.I.Init(displayLevel, highestPrice, prices);
 
-    void InitPrice()
-    {
-        SetStringPriceList();
-        TryInitLuckyPick();
-    }
+    protected override void ForceOpenModule(Action<bool> answer) => LuckyPickManager.I.ForceOpenCrazyDealPopup(answer);
 
-    void InitWhenIapInitFailed()
-    {
-        if (_isInitWhenIapInitFailed)
-            return;
-        _isInitWhenIapInitFailed = true;
-        InitPrice();
-    }
+    protected override void BoughtSuccessAction(bool isSuccess) => LuckyPickManager.I.BoughtSuccessAction(isSuccess);
 
-    void ReValidateEvent(bool isSuccess)
-    {
-        Prefs.Delete(AlreadyShowLuckyPick);
-        if (isSuccess)
-            Setup();
-    }
+    protected override PackPriceDto PriceEntry(int id, string price) => new() { packId = id, price = price };
 
-    void SetStringPriceList() =>
-        _priceList = [
-            .. defaultPriceList.Select(
-                (fallback, i) =>
-                    new PackPriceDto
-                    {
-                        packId = i + 1,
-                        price = StoreCatalog.PriceText(PackDto.ProductIdOf(i + 1)) is { Length: > 0 } text
-                            ? text
-                            : "$" + fallback.price,
-                    }
-            ),
-        ];
+    protected override string PriceNumberOf(PackPriceDto fallback) => fallback.price;
 
-    void OnPlaySoundWhenOpenPopup() => AudioSystem.playEffect(OpenSound, OpenSoundVolume);
+    protected override string ProductIdOf(int id) => PackDto.ProductIdOf(id);
 
-    void OnTrackMagicalBundle()
-    {
-        DealOfferTrackingSubscriber.OnTrackingIapShow(
-            _isAutoShow,
-            Bundle,
-            LuckyPickManager.I.TrackingCurrentPackShow,
-            GameEventLog.ScreenID.Home
-        );
-        _isAutoShow = false;
-    }
+    /// <summary>Every completed purchase, of any product, may move the player's dearest price and with it the combo.</summary>
+    void TryInitLuckyPick() => TryInit();
+
+    void OnTrackMagicalBundle() => OnTrackBundle();
 }
