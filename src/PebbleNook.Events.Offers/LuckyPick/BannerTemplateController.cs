@@ -3,10 +3,15 @@ using System.Collections;
 namespace PebbleNook.Events.Offers.LuckyPick;
 
 /// <summary>A lucky-pick banner: three chests, its countdown, and a button that opens the offer.</summary>
-public sealed class BannerTemplateController : Component
+public sealed class BannerTemplateController : Component, IModuleBanner
 {
     public const float Width = 940;
     public const float Height = 250;
+
+    /// <summary>The middle of the texts, between the chests and the button, and how wide they may run.</summary>
+    const float TextX = 495;
+
+    const float TextWidth = 370;
 
     Label _countdown = null!;
     BannerLightRotator bannerLightRotator = null!;
@@ -46,9 +51,9 @@ public sealed class BannerTemplateController : Component
                     -30
                 )
                 .At(Align.Left, 150, 0),
-            Kit.Heading("Lucky Pick", 46).At(Align.TopLeft, 430, -50),
-            Kit.Body("Pick the boosters you like!", 32, 360).At(Align.Left, 430, -10),
-            Kit.TimerChip(230, 54).At(Align.BottomLeft, 430, 50).Into(out banner._countdown),
+            Kit.Heading("Lucky Pick", 46).At(Align.TopLeft, TextX, -50),
+            Kit.Body("Pick the boosters you like!", 32, TextWidth).At(Align.Left, TextX, -10),
+            Kit.TimerChip(230, 54).At(Align.BottomLeft, TextX, 50).Into(out banner._countdown),
             Kit.Button("Open", banner.OnOpenLuckyPickClick, width: 220, height: 100)
                 .Named("LuckyPickBannerOpen")
                 .At(Align.Right, -130, 0),

@@ -13,8 +13,11 @@ partial class MainScene
     const string EventDealCard = "eventDeal";
     const float EventDealSlide = 400;
 
-    /// <summary>Under a continue popup both deals fit below its frame.</summary>
-    const float LosingDealScale = 0.62f;
+    /// <summary>Under a continue popup both deals fit below its frame, clear of the screen's bottom edge.</summary>
+    const float LosingDealScale = 0.58f;
+
+    /// <summary>How far the deals stand above the place that the continue popups give their banners.</summary>
+    const float LosingDealLift = 14;
 
     /// <summary>When the crazy deal stands at this position, the time-up popup rises by so much over its banners.</summary>
     const int TimeUpRoomPosition = 1;
@@ -33,7 +36,10 @@ partial class MainScene
             () => EventDeals().Node,
             (card, _) => card.Require<EventDealOfferController>().UpdateDeals()
         );
-        LevelFlowEntries.AddLosingBanner(() => EventDeals().Node.Scaled(LosingDealScale), ShowLosingDeals);
+        LevelFlowEntries.AddLosingBanner(
+            () => new Node("LosingEventDeals") { EventDeals().Node.Scaled(LosingDealScale).At(0, LosingDealLift) },
+            ShowLosingDeals
+        );
     }
 
     /// <summary>A holder with a place for each deal's banner, which the deals fill.</summary>
@@ -84,7 +90,7 @@ partial class MainScene
         timeUp?.LeaveRoomForBanner(CrazyDealSyncToMain.I.UIShowPositionCode == TimeUpRoomPosition ? TimeUpRoom : 0);
         if (placed.hidden)
             return false;
-        var controller = holder.Require<EventDealOfferController>();
+        var controller = holder.Find<EventDealOfferController>()!;
         float restY = holder.AnchoredPosition.Y;
         void Slide()
         {
