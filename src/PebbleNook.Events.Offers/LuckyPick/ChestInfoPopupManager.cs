@@ -29,15 +29,33 @@ public sealed class ChestInfoPopupManager : ModuleSingleton<ChestInfoPopupManage
         }
         if (LuckyPickManager.I.packList[packSlotUiId].CurrentPack is not { } pack)
             return;
-        PackDetailDto? chosen = _isCustomizable ? LuckyPickDetail.I.GetChosenPackDetail(packSlotUiId) : null;
-        for (int i = 0; i < chestInfoItemList.Count; i++)
+        if (_isCustomizable)
         {
-            ItemDto? item = _isCustomizable ? chosen?[i] : pack.packDetail[i];
-            chestInfoItemList[i].SetData(item);
+            ResetItemForCustomizeCase();
+            for (int i = 0; i < chestInfoItemList.Count; i++)
+                SetCustomItemData(i, pack.packDetail[i], packSlotUiId);
         }
+        else
+            for (int i = 0; i < chestInfoItemList.Count; i++)
+                SetNormalItemData(i, pack.packDetail[i]);
         popupPnl.Position = popupPositionList[packSlotUiId].Position;
         popupPnl.Active = true;
         (_isChestInfoPopupShow, _lastPackUiId) = (true, packSlotUiId);
+    }
+
+    /// <summary>A fixed chest's entry: every booster it holds.</summary>
+    public void SetNormalItemData(int itemIndex, ItemDto? item) => chestInfoItemList[itemIndex].SetData(item);
+
+    /// <summary>A picked booster's entry, shown only while it is in the chest's last confirmed pick.</summary>
+    public void SetCustomItemData(int itemIndex, ItemDto? item, int packUiId) =>
+        chestInfoItemList[itemIndex]
+            .SetData(LuckyPickDetail.I.GetItemSelectedInPrevPack(itemIndex, packUiId) ? item : null);
+
+    /// <summary>Hides every entry, before the picked ones are shown.</summary>
+    public void ResetItemForCustomizeCase()
+    {
+        foreach (ChestInfoItem item in chestInfoItemList)
+            item.SetData(null);
     }
 
     public void ResetPopup()

@@ -69,7 +69,7 @@ public sealed class DetailItem : Component
 
     void Select(bool isSelected)
     {
-        picker.ChangeSelectedCount(isSelected);
+        picker.SetSelectedCount(isSelected);
         picker.SetIconInChest(this, isSelected ? iconSprite : null);
         tickPnl.Active = isSelected;
         iconCoverDisImg.Active = isSelected;

@@ -21,6 +21,10 @@ public sealed class LuckyPickDetail : ModuleSingleton<LuckyPickDetail>
     public Image firstSelectedIcon = null!;
     public Image secondSelectedIcon = null!;
 
+    /// <summary>The open chest in which the picked boosters show, and its picture for each chest, in chest order.</summary>
+    public Image chestImg = null!;
+    public List<string> chestSpriteList = [];
+
     public int SelectedCount { get; private set; }
 
     public bool IsOpen => pickerPnl.ActiveInHierarchy;
@@ -33,6 +37,7 @@ public sealed class LuckyPickDetail : ModuleSingleton<LuckyPickDetail>
         firstSelectedIcon.Node.Active = false;
         secondSelectedIcon.Node.Active = false;
         (_storagePackDetail, _currentPackUiId, _packSlot) = (packDetail, packUiId, slot);
+        PackDetailColorHandler(packUiId);
         _isPrevPackChoseList[packUiId] = true;
         RefreshCounter();
         for (int i = 0; i < itemsList.Count; i++)
@@ -83,7 +88,15 @@ public sealed class LuckyPickDetail : ModuleSingleton<LuckyPickDetail>
             item.ResetParameter();
     }
 
-    internal void ChangeSelectedCount(bool isIncrease) => SelectedCount += isIncrease ? 1 : -1;
+    /// <summary>One more or one fewer booster picked.</summary>
+    public void SetSelectedCount(bool isIncrease) => SelectedCount += isIncrease ? 1 : -1;
+
+    /// <summary>The picker's chest takes the colour of the chest whose boosters are being picked.</summary>
+    public void PackDetailColorHandler(int packUiId)
+    {
+        if (packUiId >= 0 && packUiId < chestSpriteList.Count)
+            chestImg.Sprite = Sprites.Get(chestSpriteList[packUiId]);
+    }
 
     internal void RefreshCounter()
     {

@@ -45,6 +45,7 @@ public static class LuckyPickScreen
             .Stretched();
         (effect.lightRect, effect.ribbonRect, effect.chestRect) = (rays, ribbon, chests);
 
+        picker.chestSpriteList = [.. ChestColours.Select(colour => "chests/open-" + colour)];
         Node pickerPanel = Picker(picker);
         Node infoPanel = ChestInfo(info);
         info.popupPositionList = anchors;
@@ -96,7 +97,7 @@ public static class LuckyPickScreen
             .Named("Chest" + n)
             .With(new CanvasGroup().Into(out CanvasGroup group), slot);
         (slot.pickText, slot.priceText) = (pick.Caption, buy.Caption);
-        effect.packEffects.Add((column, group));
+        effect.packEffects.Add(new PackEffect(column, group));
         return slot;
     }
 
@@ -124,7 +125,7 @@ public static class LuckyPickScreen
         Node chest = Kit.Box(
             420,
             300,
-            Kit.Picture(OpenChestSprite, 300),
+            Kit.Picture(OpenChestSprite, 300).Into(out picker.chestImg),
             IconInChest(-70, out picker.firstSelectedIcon),
             IconInChest(70, out picker.secondSelectedIcon)
         );

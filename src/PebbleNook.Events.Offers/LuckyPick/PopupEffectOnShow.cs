@@ -8,7 +8,7 @@ public sealed class PopupEffectOnShow : Component
     public Node lightRect = null!;
     public Node ribbonRect = null!;
     public Node chestRect = null!;
-    public List<(Node Rect, CanvasGroup Group)> packEffects = [];
+    public List<PackEffect> packEffects = [];
 
     Sequence? _packFadeSeq;
     Tween? _lightRotationTween;

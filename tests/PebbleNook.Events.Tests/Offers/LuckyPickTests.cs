@@ -197,6 +197,27 @@ public sealed class LuckyPickTests : StageTest
         Assert.Equal((true, false), (Manager.packList[0].pickBtn.Active, Manager.packList[0].purchaseBtn.Active));
     }
 
+    /// <remarks>The chest info lists a chest's own confirmed pick; a second tap on the same chest hides it.</remarks>
+    [Fact]
+    public void TheChestInfoShowsEachChestsOwnPickAndToggles()
+    {
+        Serve(Record());
+        Init();
+        Stage.Invoke(Manager.OnLuckyPickBtnClick);
+        Pick(slot: 0, "magnet", "lightning");
+        Pick(slot: 1, "undo", "freeze");
+        ChestInfoPopupManager info = ChestInfoPopupManager.I;
+
+        Stage.Invoke(Manager.packList[0].OnShowChestInfoPopupBtn);
+        Assert.Equal([true, false, false, true, false, false], info.chestInfoItemList.Select(item => item.Node.Active));
+        Stage.Invoke(Manager.packList[1].OnShowChestInfoPopupBtn);
+        Assert.Equal([false, true, true, false, false, false], info.chestInfoItemList.Select(item => item.Node.Active));
+        Stage.Invoke(Manager.packList[1].OnShowChestInfoPopupBtn);
+
+        Assert.False(info.IsShown);
+        Assert.Equal(LuckyPickDetail.I.chestSpriteList[1], LuckyPickDetail.I.chestImg.Sprite?.Name);
+    }
+
     [Theory]
     [InlineData(45, "45m")]
     [InlineData(90, "1h 30m")]
