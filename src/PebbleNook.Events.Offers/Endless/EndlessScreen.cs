@@ -95,7 +95,7 @@ public static class EndlessScreen
             .Hidden();
         Node catcher = Kit.Layer(
                 "InfoCatcher",
-                new Button(info.ResetPopup) { },
+                new ChestInfoOutClickDetect(),
                 new Image { Color = default, BlocksPointer = true }
             )
             .Stretched()

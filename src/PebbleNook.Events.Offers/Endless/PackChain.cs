@@ -44,14 +44,12 @@ public sealed class PackChain(EndlessOfferEventConfig config, int wrap)
     /// <summary>One slot on: the next free slot, or the next pack; the background index runs on and wraps.</summary>
     public PackStatusInfoDto Advance(PackStatusInfoDto position)
     {
-        PackStatusInfoDto next = position with { slotId = position.slotId + 1, bgId = position.bgId + 1 };
-        if (next.slotId > Pack(next.packId).FreeSlotCount)
-            next = NextPack(next);
+        PackStatusInfoDto next = HandleDataForNextSlot(position with { bgId = position.bgId + 1 }, position.slotId + 1);
         return next.bgId >= wrap ? next with { bgId = next.bgId - wrap } : next;
     }
 
     /// <summary>The slot at an index of a pack, or the first of the next pack when the pack has no such slot.</summary>
-    public PackStatusInfoDto SlotAfter(PackStatusInfoDto position, int slotId) =>
+    public PackStatusInfoDto HandleDataForNextSlot(PackStatusInfoDto position, int slotId) =>
         slotId <= Pack(position.packId).FreeSlotCount ? position with { slotId = slotId } : NextPack(position);
 
     /// <summary>The slot record of a position.</summary>

@@ -85,7 +85,7 @@ public sealed class PackSlider : Component
             return;
         }
         _isChangingUI = true;
-        Run(C_Slide());
+        Run(OnMoveObject());
     }
 
     /// <summary>The slots before the first paid one.</summary>
@@ -126,19 +126,26 @@ public sealed class PackSlider : Component
         }
     }
 
+    /// <summary>How many background pictures the layout has.</summary>
+    public int TotalBgImageAmount => Math.Max(1, totalBgImageAmount);
+
+    /// <summary>The picture of a running background index: the index wraps at the layout's pictures.</summary>
+    public int HandleBgIndexOverRange(int bgToPick) => bgToPick % TotalBgImageAmount;
+
+    public Sprite? GetSpriteFromAtlas(int bgToPick, PackFormat format) =>
+        EndlessResourceManager.I.GetSpriteFromAtlas(
+            format == PackFormat.SixSlot ? AtlasName.BgSixForm : AtlasName.BgThreeForm,
+            HandleBgIndexOverRange(bgToPick)
+        );
+
     void Show(EndlessPackSlot slot, PackStatusInfoDto position, bool isFirstFill)
     {
-        int bg = position.bgId % Math.Max(1, totalBgImageAmount);
-        slot.SetBgSprite(
-            EndlessResourceManager.I.GetSpriteFromAtlas(
-                packFormat == PackFormat.SixSlot ? AtlasName.BgSixForm : AtlasName.BgThreeForm,
-                bg
-            )
-        );
-        slot.SetData(_chain!, position, bg, isFirstFill);
+        slot.SetBgSprite(GetSpriteFromAtlas(position.bgId, packFormat));
+        slot.SetData(_chain!, position, HandleBgIndexOverRange(position.bgId), isFirstFill);
     }
 
-    IEnumerator C_Slide()
+    /// <summary>The slide itself: the front slot leaves, the others move up, and it comes back last.</summary>
+    IEnumerator OnMoveObject()
     {
         PackChain chain = _chain!;
         EndlessPackSlot leaving = slotList[0];

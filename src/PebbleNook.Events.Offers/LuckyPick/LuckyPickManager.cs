@@ -64,10 +64,7 @@ public sealed partial class LuckyPickManager : ModuleSingleton<LuckyPickManager>
     {
         FetchData();
         if (_luckyPickBtn is null)
-        {
-            _luckyPickBtn = InputParameterManager.I.SpawnLuckyPickBtn();
-            SetButtonEventAction();
-        }
+            CreateLuckyPickBtn();
         blockTouchPnl.Active = false;
         _eventFetchConfig = FetchConfigManager.I.LuckyPickEventConfig;
         _configPackList = JsonReader.I.PackConfigList;
@@ -84,6 +81,13 @@ public sealed partial class LuckyPickManager : ModuleSingleton<LuckyPickManager>
     {
         JsonReader.I.ReadJsonFromFile();
         FetchConfigManager.I.FetchEventConfig();
+    }
+
+    /// <summary>Makes the home button under its anchor and binds its press.</summary>
+    public void CreateLuckyPickBtn()
+    {
+        _luckyPickBtn = InputParameterManager.I.SpawnLuckyPickBtn();
+        SetButtonEventAction();
     }
 
     public void SetButtonEventAction()

@@ -107,8 +107,7 @@ public sealed partial class EndlessOfferSyncToMain : ModuleSingleton<EndlessOffe
         if (!TimeFromEventHelper.MeetConditionToExecuteNextEvent(AlreadyShowEndlessOffer))
             return false;
         TimeFromEventHelper.OnEventExecute(AlreadyShowEndlessOffer);
-        bool opened = false;
-        manager.ForceOpenCrazyDealPopup(isOpen => opened = isOpen);
+        bool opened = ForceOpenEndlessOffer();
         // An opening that the offer refused, as before its atlases are here, uses up neither the day nor the season.
         if (opened)
         {
@@ -117,6 +116,14 @@ public sealed partial class EndlessOfferSyncToMain : ModuleSingleton<EndlessOffe
         }
         else
             Prefs.Delete(AlreadyShowEndlessOffer);
+        return opened;
+    }
+
+    /// <summary>The module's own opening: it checks again and answers at once whether it opened.</summary>
+    static bool ForceOpenEndlessOffer()
+    {
+        bool opened = false;
+        EndlessOfferManager.I.ForceOpenCrazyDealPopup(isOpen => opened = isOpen);
         return opened;
     }
 
