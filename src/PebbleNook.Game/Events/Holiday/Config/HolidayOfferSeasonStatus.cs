@@ -7,7 +7,7 @@ public sealed class HolidayOfferSeasonStatus
     public bool IsPurchased;
     public int[]? IsClaimFreeStatusList;
 
-    /// <summary>The fixed number of free packs of a type, or -1: not fixed, take it from the reward resource.</summary>
+    /// <summary>The fixed number of free packs of a type, or -1, "not fixed, take it from the reward resource".</summary>
     public static int GetExpectedFreePackCount(HolidayOfferTypeName type) =>
         type switch
         {

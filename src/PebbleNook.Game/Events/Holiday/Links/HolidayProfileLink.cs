@@ -21,14 +21,37 @@ public static class HolidayProfileLink
     public static void UnlockFrame(string frameCode, int hours, bool forever) =>
         SocialProfileManager.Instance?.UnlockFrame(frameCode, hours, forever);
 
-    /// <summary>Writes {"frame": code} into the profile.</summary>
+    /// <summary>Writes {"frame": code} into the profile; without a name and a country it waits for the set-up.</summary>
     public static void UpdateProfileFrame(string frameCode) =>
         SocialProfileManager.Instance?.UpdateProfile(new Dictionary<string, object?> { ["frame"] = frameCode }, null);
 
-    /// <summary>The frame item under the icon shows the frame; false without one.</summary>
+    /// <summary>
+    /// Writes {"frame": code} into the profile even without a name and a country: an offer that asks for no set-up
+    /// would otherwise lose the frame that the player chose at the next start.
+    /// </summary>
+    public static void WearFrameWithoutSetUp(string frameCode) =>
+        UserManager.instance?.UpdateProfile(
+            new Dictionary<string, object?> { ["profile"] = new Dictionary<string, object?> { ["frame"] = frameCode } },
+            null
+        );
+
+    /// <summary>A parent with more children than this is not the icon's own holder, and is not searched.</summary>
+    const int IconHolderMostChildren = 12;
+
+    /// <summary>
+    /// The frame item under the icon, hidden ones included, or else under the icon's small holder, shows the frame;
+    /// false without one.
+    /// </summary>
     public static bool UpdateFrameItem(Node profileIcon, string frameCode)
     {
-        if (profileIcon.Find<FrameItem>() is not { } frame)
+        FrameItem? frame =
+            profileIcon.Find<FrameItem>(includeInactive: true)
+            ?? (
+                profileIcon.Parent is { } holder && holder.Children.Count <= IconHolderMostChildren
+                    ? holder.Find<FrameItem>(includeInactive: true)
+                    : null
+            );
+        if (frame is null)
             return false;
         frame.UpdateFrame(frameCode);
         return true;

@@ -28,6 +28,7 @@ partial class HolidayOfferManager
     readonly Dictionary<HolidayOfferTypeName, HolidayStatusBtn> _holidayStatusBtnDict = [];
     Sequence? _animFlyFrameSeq;
     Node? _frameSpawnedRect;
+    Node? _frameSpawnedFrom;
 
     /// <summary>The container of the buttons in home's offers column.</summary>
     public Node? buttonParentRect { get; set; }
@@ -98,6 +99,7 @@ partial class HolidayOfferManager
         if (transPos is not null)
             frame.LocalPosition = new Vector3(ConvertRectPosition(transPos, frame), 0);
         _frameSpawnedRect = frame;
+        _frameSpawnedFrom = transPos;
     }
 
     /// <summary>Where one node stands, as a point in the space of another's parent; zero without either.</summary>
@@ -120,6 +122,9 @@ partial class HolidayOfferManager
         }
         _animFlyFrameSeq?.Kill();
         Vector3 iconScale = icon.LocalScale;
+        // The question was still opening when the frame was made, so its place is taken again as the frame sets off.
+        if (_frameSpawnedFrom is { } from && from.IsAlive())
+            frame.LocalPosition = new Vector3(ConvertRectPosition(from, frame), 0);
         frame.Active = true;
         _animFlyFrameSeq = this.Sequence()
             .Hold(FlightPause)

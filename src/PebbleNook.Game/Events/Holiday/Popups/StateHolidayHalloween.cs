@@ -274,7 +274,7 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
                     return;
                 }
                 Manager?.ApplyEquippedFrameVisual(code);
-                HolidayProfileLink.UpdateProfileFrame(code);
+                HolidayProfileLink.WearFrameWithoutSetUp(code);
             },
             null
         );
