@@ -27,14 +27,21 @@ public sealed class ItemInChest : Component
             reward.isShowInfinite
         );
 
+    const float MarkShare = 0.42f;
+    const float MarkOffsetShare = 0.28f;
+    const float PictureLift = 20;
+
     /// <summary>An item of the given picture size, its amount below and the mark at its corner.</summary>
     public static Node Template(float icon, float amountSize)
     {
-        Node mark = Kit.Picture("hud/infinity", icon * 0.42f).At(Align.TopLeft, 4, -4).Hidden();
+        // The mark stands on the picture's upper right, where the timed boosters' own pictures wear it elsewhere.
+        Node mark = Kit.Picture("hud/infinity", icon * MarkShare)
+            .At(icon * MarkOffsetShare, PictureLift + icon * MarkOffsetShare)
+            .Hidden();
         Node item = Kit.Box(
             icon * 1.2f,
             icon + 40,
-            Kit.Picture(null, icon).Named("Reward").At(0, 20).Into(out Image picture),
+            Kit.Picture(null, icon).Named("Reward").At(0, PictureLift).Into(out Image picture),
             mark,
             Kit.Heading("", amountSize).At(Align.Bottom, 0, 14).Into(out Label amount)
         );
