@@ -24,10 +24,10 @@ partial class EndlessOfferManager
             return false;
         foreach (EndlessPackDto pack in packs)
         {
-            if (pack.buySlot?.rewardList is { } paid && !AreRewardsValid(paid, "buySlot"))
+            if (pack.buySlot?.rewardList is { } paid && !AreRewardsValid(paid, WrongBuySlot))
                 return false;
             foreach (EndlessSlotDto free in pack.freeSlotList ?? [])
-                if (free.rewardList is { } rewards && !AreRewardsValid(rewards, "freeSlot"))
+                if (free.rewardList is { } rewards && !AreRewardsValid(rewards, WrongFreeSlot))
                     return false;
         }
         return true;
@@ -47,7 +47,11 @@ partial class EndlessOfferManager
     public bool CheckEventValidationConfigName(string name) =>
         string.IsNullOrEmpty(name) || _eventValidationList.Any(entry => entry.eventName == name);
 
-    bool AreRewardsValid(List<EndlessReward> rewards, string slot)
+    const string WrongBuySlot = "Endless Offer: Wrong Format buySlot: ";
+    const string WrongFreeSlot = "Endless Offer: Wrong Format freeSlot: ";
+
+    /// <param name="slotError">What the log names a wrong reward of this slot by.</param>
+    bool AreRewardsValid(List<EndlessReward> rewards, string slotError)
     {
         if (rewards.Count > EndlessSlotDto.MaxRewards)
             return false;
@@ -60,7 +64,14 @@ partial class EndlessOfferManager
             )
                 continue;
             Log.Error(
-                $"Endless Offer: Wrong Format {slot}: rewardName {reward.name}, eventName {reward.eventName}, amount {reward.amount}"
+                slotError
+                    + string.Format(
+                        CultureInfo.InvariantCulture,
+                        "rewardName {0}, eventName {1}, amount {2}",
+                        reward.name,
+                        reward.eventName,
+                        reward.amount
+                    )
             );
             return false;
         }
