@@ -90,7 +90,7 @@ partial class MainScene
         timeUp?.LeaveRoomForBanner(CrazyDealSyncToMain.I.UIShowPositionCode == TimeUpRoomPosition ? TimeUpRoom : 0);
         if (placed.hidden)
             return false;
-        var controller = holder.Find<EventDealOfferController>()!;
+        var controller = holder.Find<EventDealOfferController>(includeInactive: true)!;
         float restY = holder.AnchoredPosition.Y;
         void Slide()
         {
