@@ -54,5 +54,6 @@ partial class MainScene
         AddCheat("Cloud", "Forced sign-in", ProfileCheats.SwitchForcedSignIn);
         AddNumberCheat("Cloud", "Frame for hours", ProfileCheats.GrantFrame);
         AddCheat("Looks", "Catalogues", () => LooksPage.Open());
+        AddCheat("Looks", "Badge picker", ProfileCheats.OpenBadgePicker);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Profiles;
+using PebbleNook.Social.Account.Settings;
 
 namespace PebbleNook.Tools.Profiles;
 
@@ -36,6 +37,17 @@ public static class ProfileCheats
         SocialPopUpManager.Instance?.ShowPopUp(
             SocialPopUpType.ToolTip,
             new ToolTipData(TooltipPoint, "A tooltip closes at any press.", 0)
+        );
+
+    /// <summary>The team forms' badge picker; the badge tapped is named on a page of its own.</summary>
+    public static void OpenBadgePicker() =>
+        SocialPopUpManager.Instance?.ShowPopUp(
+            SocialPopUpType.SelectBadge,
+            null,
+            chosen =>
+                BoardsAnswerPage
+                    .Open("Badge picker")
+                    .Show(chosen is SSBadge badge ? "Badge chosen: " + badge.Id : "No badge chosen")
         );
 
     /// <summary>Switches the forced sign-in with a provider, and says what it is now.</summary>

@@ -23,6 +23,8 @@ public sealed class ItemBadge(Button badgeButton, Image badgeIcon) : UIListViewI
             return;
         itemBadgeData = badge;
         InitUI();
+        // A recycled cell takes the name of the badge it shows, so a script can tap it by that name.
+        Node.Name = "Badge " + badge.BadgeData.Id;
         badgeIcon.Sprite = Sprites.Get(badge.BadgeData.Icon);
     }
 

@@ -14,7 +14,7 @@ public interface IInfiniteScrollItem
 }
 
 /// <summary>One data row of a list: its template, its height and its data.</summary>
-public sealed class ItemElement(int itemID, float height, object? data)
+public sealed class ItemElement(int itemID, float height, object? data) : IRecycledElement
 {
     public int ItemID { get; } = itemID;
     public float Height { get; set; } = height;

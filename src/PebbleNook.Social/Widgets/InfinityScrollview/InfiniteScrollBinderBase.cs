@@ -19,6 +19,7 @@ public class InfiniteScrollBinderBase : Component
 
     public InfiniteScrollRect? ParentInfiniteScrollRect { get; private set; }
 
+    float positionX;
     float positionY = float.MinValue;
 
     public float PositionY => Node.AnchoredPosition.Y;
@@ -44,9 +45,10 @@ public class InfiniteScrollBinderBase : Component
 
     public void SetItemPosition(float x, float y, bool animate)
     {
-        if (y == positionY)
+        // A grid's cells of one row share their height, so a view moving along a row changes x only.
+        if (y == positionY && x == positionX)
             return;
-        positionY = y;
+        (positionX, positionY) = (x, y);
         Tween.KillAll(Node);
         if (!animate)
         {
