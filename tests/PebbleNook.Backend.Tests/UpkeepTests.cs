@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Tests;
 
@@ -88,6 +89,34 @@ public sealed class UpkeepTests
 
         using var other = new TestCloud(store, population: 50, seed: 2);
         Assert.False(JToken.DeepEquals(members, await other.Core.Operator.Run(["members", "3"])));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Members_rows_on_the_player_boards_name_their_team_before_and_after_they_rise(string store)
+    {
+        using var cloud = new TestCloud(store, population: 100);
+        async Task AssertRowsNameTeams()
+        {
+            Dictionary<string, JObject> teams = (await cloud.Store.List("UserGuild")).ToDictionary(
+                team => team.Id,
+                team => team.Data
+            );
+            int inTeams = 0;
+            foreach (StoredDocument row in await cloud.Store.List("Leaderboard/levelLeaderboard0001/Ranks"))
+            {
+                JObject user = (await cloud.Store.Get($"User/{row.Id}"))!.Data;
+                JToken info = row.Data["moreInfo"]!;
+                string? team = (string?)user["guild"];
+                Assert.Equal(team, (string?)info["guildID"]);
+                Assert.Equal(team is null ? null : (string?)teams[team]["name"], (string?)info["guildName"]);
+                inTeams += team is null ? 0 : 1;
+            }
+            Assert.True(inTeams >= 20, $"only {inTeams} rows of members in teams");
+        }
+
+        await AssertRowsNameTeams();
+        await cloud.Core.Operator.Run(["clock", "+10d"]);
+        await AssertRowsNameTeams();
     }
 
     [Fact]

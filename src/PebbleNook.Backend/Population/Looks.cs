@@ -59,22 +59,40 @@ public static class Looks
         };
     }
 
-    /// <summary>What a member's row carries of its profile: its name and looks.</summary>
-    public static JObject RowInfo(Members.Member member, JObject profile)
+    /// <summary>What a member's row carries of its profile: its name, looks and team, as a player's own push does.</summary>
+    public static JObject RowInfo(Members.Member member, JObject profile, string? teamId = null, JObject? team = null)
     {
         var info = new JObject
         {
             ["displayName"] = member.Name,
             ["avatar"] = profile["avatar"]?.DeepClone(),
             ["frame"] = profile["frame"]?.DeepClone(),
-            ["guildID"] = null,
-            ["guildName"] = null,
-            ["guildBadgeID"] = null,
         };
+        NameTeam(info, teamId, team);
         if (profile["goldenName"] is { } golden)
             info["goldenName"] = golden.DeepClone();
         return info;
     }
+
+    /// <summary>Sets a row's team fields; answers whether they changed.</summary>
+    public static bool NameTeam(JObject info, string? teamId, JObject? team)
+    {
+        JToken?[] wanted = team is null
+            ? [null, null, null]
+            : [teamId, team["name"]?.DeepClone(), team["badgeId"]?.DeepClone()];
+        bool changed = false;
+        for (int i = 0; i < TeamFields.Length; i++)
+        {
+            JToken value = wanted[i] ?? JValue.CreateNull();
+            if (info.ContainsKey(TeamFields[i]) && JToken.DeepEquals(info[TeamFields[i]], value))
+                continue;
+            info[TeamFields[i]] = value;
+            changed = true;
+        }
+        return changed;
+    }
+
+    static readonly string[] TeamFields = ["guildID", "guildName", "guildBadgeID"];
 
     /// <summary>The levels a member has won since the wins board's season began, at its pace.</summary>
     public static long SeasonWinsSoFar(Members.Member member, DateTime now, BoardTable table)

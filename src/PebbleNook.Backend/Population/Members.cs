@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Guilds;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Leaderboards;
 using PebbleNook.Backend.Store;
@@ -115,7 +116,7 @@ public sealed class Members(CloudContext cloud, AccountService accounts, Populat
                     Values.Merge(document.Data, patch);
                     await writer.Put(document.Path, document.Data);
                     long won = known is JValue { Type: JTokenType.Integer } before ? level - (long)before : 0;
-                    await PushRows(writer, member, level, won, now, document.Data["profile"] as JObject);
+                    await PushRows(writer, member, level, won, now, document.Data);
                     risen++;
                 }
                 return risen;
@@ -123,11 +124,20 @@ public sealed class Members(CloudContext cloud, AccountService accounts, Populat
             .ConfigureAwait(false);
     }
 
-    /// <summary>Its level to the level board, and the levels it won since the last push to the wins board.</summary>
-    async Task PushRows(IStoreWriter writer, Member member, long level, long won, DateTime now, JObject? profile = null)
+    /// <summary>
+    /// Its level to the level board, and the levels it won since the last push to the wins board, naming the team that
+    /// its document names.
+    /// </summary>
+    async Task PushRows(IStoreWriter writer, Member member, long level, long won, DateTime now, JObject? user = null)
     {
-        profile ??= Looks.Profile(member, now, level, now);
-        var fields = new JObject { ["displayName"] = member.Name, ["moreInfo"] = Looks.RowInfo(member, profile) };
+        JObject profile = user?["profile"] as JObject ?? Looks.Profile(member, now, level, now);
+        string? teamId = GuildFunctions.TeamOf(user);
+        JObject? team = teamId is null ? null : (await writer.Get(GuildFunctions.TeamPath(teamId)))?.Data;
+        var fields = new JObject
+        {
+            ["displayName"] = member.Name,
+            ["moreInfo"] = Looks.RowInfo(member, profile, teamId, team),
+        };
         DateTime expiry = now + Looks.RowLife;
         if (boards.Table.LevelBoard is { } levels)
             await boards.PutRow(writer, levels, member.Uid, level, member.Country, fields, now, expiry);

@@ -234,7 +234,10 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
                             entry["level"] = (long)level;
                         sum += (long?)entry["level"] ?? 0;
                         if (IsMember(user, id))
+                        {
                             speakers.Add(entry);
+                            await NameTeamInRows(writer, uid, id, team);
+                        }
                     }
                     await writer.Put(GuildFunctions.TeamPath(id), team);
                     if (board is not null)
@@ -273,6 +276,19 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
     }
 
     static bool IsMember(JObject? user, string team) => GuildFunctions.TeamOf(user) == team;
+
+    /// <summary>A member's rows on the player boards name its team, as a player's own pushes do.</summary>
+    async Task NameTeamInRows(IStoreWriter writer, string uid, string teamId, JObject team)
+    {
+        foreach (BoardDefinition? board in (BoardDefinition?[])[boards.Table.LevelBoard, boards.Table.WinsBoard])
+        {
+            string path = $"{Boards.RanksOf(board?.Id ?? "")}/{uid}";
+            if (board is null || (await writer.Get(path))?.Data is not { } row || row["moreInfo"] is not JObject info)
+                continue;
+            if (Looks.NameTeam(info, teamId, team))
+                await writer.Put(path, row);
+        }
+    }
 
     BoardDefinition? TeamBoard()
     {
