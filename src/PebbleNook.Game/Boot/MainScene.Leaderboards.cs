@@ -18,7 +18,6 @@ partial class MainScene
         _cirrus.OnAddService<LeaderboardManager>();
         Add(new SocialProfileManager());
         Add(new SocialLeaderboardManager());
-        Add(new LeaderboardRowLooks());
         Add(new ProfileStatsUpdate());
         Add(new UserProfilePopupExtension());
         Add(new UpdateFrameAndAvatar());

@@ -52,12 +52,12 @@ public sealed class SeasonalScoreTests : StageTest
     {
         var slot = new SeasonalTopPLayer
         {
-            UserName = new Label(),
-            Score = new Label(),
-            GuildName = new Label(),
-            GuildBadge = new Image(null),
+            NameTxt = new Label(),
+            ScoreTxt = new Label(),
+            TeamNameTxt = new Label(),
+            TeamLogo = new Image(null),
             Flag = new Image(null),
-            MeHighlight = new Node("Me"),
+            IsYourselfBG = new Node("Me"),
             RectChest = new Node("Chest"),
             AvatarItems = [],
             FrameItems = [],
@@ -65,12 +65,12 @@ public sealed class SeasonalScoreTests : StageTest
         parent.Add(
             new Node("Place")
             {
-                new Node("Name") { slot.UserName },
-                new Node("Score") { slot.Score },
-                new Node("Team") { slot.GuildName },
-                new Node("Badge") { slot.GuildBadge },
+                new Node("Name") { slot.NameTxt },
+                new Node("Score") { slot.ScoreTxt },
+                new Node("Team") { slot.TeamNameTxt },
+                new Node("Badge") { slot.TeamLogo },
                 new Node("Flag") { slot.Flag },
-                slot.MeHighlight,
+                slot.IsYourselfBG,
                 slot.RectChest,
                 slot,
             }
@@ -96,17 +96,22 @@ public sealed class SeasonalScoreTests : StageTest
             SeasonalTopPLayer[] places = [Place(panel), Place(panel), Place(panel)];
             layer = new SocialSeasonalLbLayer
             {
-                panel = panel,
-                ScrollView = new Node("Scroll"),
-                MainLayerLeaderBoard = new Node("Main"),
-                NoInternetLayer = new Node("Offline"),
-                LockedLayer = new Node("Locked"),
-                LoadingLayer = new Node("Loading"),
-                leaderboardID = Board,
-                Aggregation = LeaderboardConst.Aggregation.SUM,
-                itemLeaderBoard = Blank,
-                itemTopSpacing = Blank,
-                infiniteScroll = list,
+                Parts = new(
+                    panel,
+                    new Node("Scroll"),
+                    new Node("Main"),
+                    new Node("Offline"),
+                    new Node("Locked"),
+                    null,
+                    new Node("Loading"),
+                    null,
+                    LeaderboardType.PlayerLeaderboard,
+                    Board,
+                    LeaderboardConst.Aggregation.SUM,
+                    Blank,
+                    Blank,
+                    list
+                ),
                 topPlayers = places,
                 historyNextBtn = new Node("Newer"),
                 historyPreviousBtn = new Node("Older"),

@@ -139,6 +139,23 @@ partial class StateLeaderboard
             ])
             .Named("Loading");
         Node main;
+        LeaderboardLayerParts Parts(Node panel) =>
+            new(
+                panel,
+                list,
+                main,
+                offline,
+                locked,
+                lockedText,
+                loading,
+                loadingText,
+                type,
+                id,
+                aggregation,
+                row,
+                LeaderboardViews.Separator,
+                scroll
+            );
         if (!seasonal)
         {
             Node hint = Kit.Column([
@@ -160,7 +177,8 @@ partial class StateLeaderboard
                     spacing: 10
                 )
                 .Aligned(Align.Bottom)
-                .Named("Podium");
+                .Named("Podium")
+                .With(LeaderboardViews.PodiumStyle());
             SocialSeasonalLbLayer? layer = null;
             main = Kit.Layer(
                 "Board",
@@ -180,20 +198,7 @@ partial class StateLeaderboard
             layer = seasonalPanel.Add(
                 new SocialSeasonalLbLayer
                 {
-                    panel = seasonalPanel,
-                    ScrollView = list,
-                    MainLayerLeaderBoard = main,
-                    NoInternetLayer = offline,
-                    LockedLayer = locked,
-                    LockedLayer_Text = lockedText,
-                    LoadingLayer = loading,
-                    LoadingLayer_Text = loadingText,
-                    leaderboardType = type,
-                    leaderboardID = id,
-                    Aggregation = aggregation,
-                    itemLeaderBoard = row,
-                    itemTopSpacing = LeaderboardViews.Separator,
-                    infiniteScroll = scroll,
+                    Parts = Parts(seasonalPanel),
                     topPlayers = places,
                     historyNextBtn = newer,
                     historyPreviousBtn = older,
@@ -209,26 +214,7 @@ partial class StateLeaderboard
             offline,
             loading
         );
-        panel.Add(
-            new SocialLeaderboardLayer
-            {
-                panel = panel,
-                ScrollView = list,
-                MainLayerLeaderBoard = main,
-                NoInternetLayer = offline,
-                LockedLayer = locked,
-                LockedLayer_Text = lockedText,
-                LoadingLayer = loading,
-                LoadingLayer_Text = loadingText,
-                leaderboardType = type,
-                leaderboardID = id,
-                Aggregation = aggregation,
-                itemLeaderBoard = row,
-                itemTopSpacing = LeaderboardViews.Separator,
-                infiniteScroll = scroll,
-                buttonFilterLeaderboards = filters ?? [],
-            }
-        );
+        panel.Add(new SocialLeaderboardLayer { Parts = Parts(panel), buttonFilterLeaderboards = filters ?? [] });
         return panel;
     }
 }

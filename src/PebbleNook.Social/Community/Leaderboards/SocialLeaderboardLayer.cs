@@ -32,28 +32,54 @@ public class SocialLeaderboardLayer : Component
     protected Dictionary<string, object?> infor = [];
     protected string myId = "";
 
+    /// <summary>What every layer is made of; its pieces are read through the properties below.</summary>
+    public required LeaderboardLayerParts Parts
+    {
+        get => field;
+        init
+        {
+            field = value;
+            (panel, ScrollView, MainLayerLeaderBoard, NoInternetLayer, LockedLayer, LockedLayer_Text) = (
+                value.Panel,
+                value.ScrollView,
+                value.Main,
+                value.Offline,
+                value.Locked,
+                value.LockedText
+            );
+            (LoadingLayer, LoadingLayer_Text, leaderboardType, leaderboardID, Aggregation) = (
+                value.Loading,
+                value.LoadingText,
+                value.Type,
+                value.Id,
+                value.Aggregation
+            );
+            (itemLeaderBoard, itemTopSpacing, infiniteScroll) = (value.Row, value.Separator, value.Scroll);
+        }
+    }
+
     /// <summary>The layer's root, shown while the layer is shown.</summary>
-    public required Node panel { get; init; }
-    public required Node ScrollView { get; init; }
-    public required Node MainLayerLeaderBoard { get; init; }
-    public required Node NoInternetLayer { get; init; }
-    public required Node LockedLayer { get; init; }
-    public Label? LockedLayer_Text { get; init; }
-    public required Node LoadingLayer { get; init; }
-    public Label? LoadingLayer_Text { get; init; }
+    public Node panel { get; private init; } = null!;
+    public Node ScrollView { get; private init; } = null!;
+    public Node MainLayerLeaderBoard { get; private init; } = null!;
+    public Node NoInternetLayer { get; private init; } = null!;
+    public Node LockedLayer { get; private init; } = null!;
+    public Label? LockedLayer_Text { get; private init; }
+    public Node LoadingLayer { get; private init; } = null!;
+    public Label? LoadingLayer_Text { get; private init; }
     public IReadOnlyList<ButtonFilterLeaderboard> buttonFilterLeaderboards { get; set; } = [];
-    public LeaderboardType leaderboardType { get; init; }
-    public required string leaderboardID { get; init; }
-    public string Aggregation { get; init; } = LeaderboardConst.Aggregation.MAXIMUM;
+    public LeaderboardType leaderboardType { get; private init; }
+    public string leaderboardID { get; private init; } = "";
+    public string Aggregation { get; private init; } = LeaderboardConst.Aggregation.MAXIMUM;
     public int LimitAroundRank { get; init; } = 10;
     public bool UsingLastPush { get; init; } = true;
 
     /// <summary>Days a pushed row stays without another push.</summary>
     public int expireTime { get; init; } = 30;
 
-    public required Template itemLeaderBoard { get; init; }
-    public required Template itemTopSpacing { get; init; }
-    public required InfiniteScrollRect infiniteScroll { get; init; }
+    public Template itemLeaderBoard { get; private init; } = null!;
+    public Template itemTopSpacing { get; private init; } = null!;
+    public InfiniteScrollRect infiniteScroll { get; private init; } = null!;
 
     /// <summary>False: the world view; true: the player's country.</summary>
     public bool lastFilter { get; protected set; }

@@ -17,6 +17,10 @@ public static class LeaderboardViews
     const float PictureSize = 104;
     const float ChestSize = 92;
     const float NameWidth = 380;
+    const float NamesX = 375;
+
+    /// <summary>Clear of the team's badge, which sits at the picture's lower right.</summary>
+    const float NamesBesideBadge = 392;
     const float PodiumPictureSize = 150;
 
     /// <summary>A player's row; a seasonal one carries its place's chest.</summary>
@@ -32,8 +36,8 @@ public static class LeaderboardViews
             Kit.Heading("", 56).Named("Rank").At(Align.Left, 80, 0).Into(out Label rank),
             Kit.Picture("flags/US", FlagSize).At(Align.Left, 190, 0).Into(out Image flag),
             profile.At(Align.Left, 300, 0),
-            RowText("Player Name", 46, 60, 375, 0).Into(out Label name),
-            RowText("Team Name", 32, 44, 375, 0).Into(out Label team),
+            RowText("Player Name", 46, 60, NamesX, 0).Into(out Label name),
+            RowText("Team Name", 32, 44, NamesX, 0).Into(out Label team),
             Kit.Picture(null, 44).Named("Team Badge").At(Align.Left, 360, -30).Into(out Image badge),
             Kit.Caption("", 54).Named("Score").At(Align.Right, -100, 0).Into(out Label score),
             seasonal
@@ -46,39 +50,35 @@ public static class LeaderboardViews
                     .Into(out Node chest)
                 : new Node("No Chest").Into(out chest)
         );
-        Node root = Kit.Tappable("Rank Row", () => row?.OnClickItem(), face).Sized(RowWidth, RowHeight);
+        Node root = Kit.Tappable("Rank Row", () => row?.OnClickItem(), face)
+            .Sized(RowWidth, RowHeight)
+            .With(
+                new ItemPlayerLeaderboardUiUpdate
+                {
+                    guildNamePosY = -24,
+                    userNamePosY = 22,
+                    namesPosX = NamesBesideBadge,
+                    userNameNoGuildPosY = 0,
+                    namesPosNoGuildX = NamesX,
+                }
+            );
+        var parts = new PlayerRowParts(
+            bg,
+            flag,
+            medal,
+            rank.Node,
+            rank,
+            name,
+            team,
+            badge,
+            score,
+            score,
+            [avatar],
+            [frame]
+        );
         row = seasonal
-            ? new ItemSeasonalLeaderboard
-            {
-                BG = bg,
-                Flag = flag,
-                Medal = medal,
-                RankGO = rank.Node,
-                Rank = rank,
-                UserName = name,
-                GuildName = team,
-                GuildBadge = badge,
-                Score = score,
-                txtScore = score,
-                AvatarItems = [avatar],
-                FrameItems = [frame],
-                RectChest = chest,
-            }
-            : new ItemPlayerLeaderboard
-            {
-                BG = bg,
-                Flag = flag,
-                Medal = medal,
-                RankGO = rank.Node,
-                Rank = rank,
-                UserName = name,
-                GuildName = team,
-                GuildBadge = badge,
-                Score = score,
-                txtScore = score,
-                AvatarItems = [avatar],
-                FrameItems = [frame],
-            };
+            ? new ItemSeasonalLeaderboard { Parts = parts, RectChest = chest }
+            : new ItemPlayerLeaderboard { Parts = parts };
         root.Add(row);
         return root;
     }
@@ -150,6 +150,17 @@ public static class LeaderboardViews
     }
 
     /// <summary>One place of a season's podium; the first stands highest.</summary>
+    /// <summary>Places the podium's pictures, names and chests, from each plate's top.</summary>
+    public static SeasonalTopPlayerUiUpdate PodiumStyle() =>
+        new()
+        {
+            avatarPosY = 162,
+            nameGroupPosY = 24,
+            chestPosY = -40,
+            noGiftAvatarPosY = 152,
+            noGiftNameGroupPosY = 18,
+        };
+
     public static Node PodiumPlace(int place, out SeasonalTopPLayer slot)
     {
         Swatch[] metals = [Palette.Orange, Palette.Snow, Palette.Sand];
@@ -162,23 +173,24 @@ public static class LeaderboardViews
             out AvatarItem avatar,
             out FrameItem frame
         );
+        // What stands on the plate is placed from the plate's top, so that every place is styled alike.
+        Node stand = Kit.Box(
+                PlaceWidth,
+                0,
+                picture,
+                Kit.Picture($"ranks/medal-{MedalNames[place]}", 70).At(-95, 105),
+                Kit.Picture("flags/US", 50).At(95, 105).Into(out Image flag),
+                Kit.Heading("", 38).Named("Podium Name").AtMost(300).Golden().Into(out Label name),
+                Kit.Caption("", 28).Named("Podium Team").AtMost(230).Into(out Label team),
+                Kit.Picture(null, 32).Named("Podium Badge").Into(out Image badge)
+            )
+            .Named("Stand")
+            .At(Align.Bottom, 0, h);
         Node face = Kit.Box(
-            310,
+            PlaceWidth,
             PodiumHeight,
             Kit.Panel(metals[place], 270, h, radius: 30, lip: 10).Pinned(Align.Bottom),
-            Kit.Picture(null, 210).Named("Own Place").At(Align.Bottom, 0, h + 150).Into(out Node highlight),
-            Kit.Picture("ranks/highlight", 220).At(Align.Bottom, 0, h + 150).Into(out Node glow),
-            picture.At(Align.Bottom, 0, h + 150),
-            Kit.Picture($"ranks/medal-{MedalNames[place]}", 70).At(Align.Bottom, -95, h + 95),
-            Kit.Picture("flags/US", 50).At(Align.Bottom, 95, h + 95).Into(out Image flag),
-            Kit.Heading("", 38)
-                .Named("Podium Name")
-                .AtMost(300)
-                .At(Align.Bottom, 0, h + 42)
-                .Golden()
-                .Into(out Label name),
-            Kit.Caption("", 28).Named("Podium Team").AtMost(260).At(Align.Bottom, 0, h + 12).Into(out Label team),
-            Kit.Picture(null, 32).Named("Podium Badge").At(Align.Bottom, -120, h + 12).Into(out Image badge),
+            stand,
             Kit.Heading("", 44, metals[place])
                 .Named("Podium Score")
                 .At(Align.Bottom, -40, h - 40)
@@ -187,23 +199,25 @@ public static class LeaderboardViews
                 .At(Align.Bottom, 80, h - 40)
                 .Into(out Node chest)
         );
+        // The glow of the player's own place moves with its picture.
+        picture.With(Kit.Picture("ranks/highlight", 220).Into(out Node glow));
+        glow.MoveToBack();
         glow.Active = false;
         Node root = Kit.Tappable($"Podium {place + 1}", () => made?.OnClickItem(), face);
         made = root.Add(
             new SeasonalTopPLayer
             {
-                UserName = name,
-                Score = score,
-                GuildName = team,
-                GuildBadge = badge,
+                NameTxt = name,
+                ScoreTxt = score,
+                TeamNameTxt = team,
+                TeamLogo = badge,
                 Flag = flag,
-                MeHighlight = glow,
+                IsYourselfBG = glow,
                 RectChest = chest,
                 AvatarItems = [avatar],
                 FrameItems = [frame],
             }
         );
-        highlight.Active = false;
         slot = made;
         return root;
     }
@@ -211,4 +225,5 @@ public static class LeaderboardViews
     static readonly string[] MedalNames = ["gold", "silver", "bronze"];
 
     public const float PodiumHeight = 430;
+    const float PlaceWidth = 310;
 }

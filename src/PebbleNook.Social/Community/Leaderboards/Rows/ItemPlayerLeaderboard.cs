@@ -13,18 +13,44 @@ public class ItemPlayerLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
 {
     const float NameRise = 5;
 
-    public required Image BG { get; init; }
-    public required Image Flag { get; init; }
-    public required Image Medal { get; init; }
-    public required Node RankGO { get; init; }
-    public required Label Rank { get; init; }
-    public required Label UserName { get; init; }
-    public required Label GuildName { get; init; }
-    public required Image GuildBadge { get; init; }
-    public required Label Score { get; init; }
-    public required Label txtScore { get; init; }
-    public required AvatarItem[] AvatarItems { get; init; }
-    public required FrameItem[] FrameItems { get; init; }
+    /// <summary>What every player row is made of; its pieces are read through the properties below.</summary>
+    public required PlayerRowParts Parts
+    {
+        get => field;
+        init
+        {
+            field = value;
+            (BG, Flag, Medal, RankGO, Rank, UserName) = (
+                value.BG,
+                value.Flag,
+                value.Medal,
+                value.RankGO,
+                value.Rank,
+                value.UserName
+            );
+            (GuildName, GuildBadge, Score, txtScore, AvatarItems, FrameItems) = (
+                value.GuildName,
+                value.GuildBadge,
+                value.Score,
+                value.txtScore,
+                value.AvatarItems,
+                value.FrameItems
+            );
+        }
+    }
+
+    public Image BG { get; private init; } = null!;
+    public Image Flag { get; private init; } = null!;
+    public Image Medal { get; private init; } = null!;
+    public Node RankGO { get; private init; } = null!;
+    public Label Rank { get; private init; } = null!;
+    public Label UserName { get; private init; } = null!;
+    public Label GuildName { get; private init; } = null!;
+    public Image GuildBadge { get; private init; } = null!;
+    public Label Score { get; private init; } = null!;
+    public Label txtScore { get; private init; } = null!;
+    public AvatarItem[] AvatarItems { get; private init; } = [];
+    public FrameItem[] FrameItems { get; private init; } = [];
 
     public string uid { get; protected set; } = "";
     public string guildID { get; protected set; } = "";
