@@ -158,14 +158,20 @@ public sealed class ProfileStatsUpdate : Component
             return;
         GetStatsIfNeeded(true);
         DateTime today = RealTimeManager.GetRealCurrentTime().Date;
-        DateTime last = Prefs.Has(_latestTimeLoggedInKey)
-            ? Utils.ConvertLongToDateTime(Prefs.GetInt(_latestTimeLoggedInKey))
-            : today.AddDays(-1);
-        if (today <= last.Date)
+        if (today <= GetLatestTimeLoggedIn().Date)
             return;
         IncreaseData("LD");
         IncreaseStatsUpdateCount();
-        Prefs.SetInt(_latestTimeLoggedInKey, (int)Utils.ConvertDateTimeToLong(today));
+        SetLatestTimeLoggedIn(today);
+
+        // The last counted day; before the first, yesterday, so that the first sign-in counts.
+        DateTime GetLatestTimeLoggedIn() =>
+            Prefs.Has(_latestTimeLoggedInKey)
+                ? Utils.ConvertLongToDateTime(Prefs.GetInt(_latestTimeLoggedInKey))
+                : today.AddDays(-1);
+
+        void SetLatestTimeLoggedIn(DateTime day) =>
+            Prefs.SetInt(_latestTimeLoggedInKey, (int)Utils.ConvertDateTimeToLong(day));
     }
 
     public void DeleteLoginDaysData() => Prefs.Delete(_latestTimeLoggedInKey);

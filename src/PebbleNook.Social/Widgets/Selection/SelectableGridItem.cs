@@ -6,7 +6,7 @@ namespace PebbleNook.Social.Widgets.Selection;
 /// A row of selectable cells in a recycling list. The selection lives in the row's data, so a recycled row shows the
 /// mark of whatever row it is given.
 /// </summary>
-public sealed class SelectableGridItem : Component, IInfiniteScrollItem
+public sealed class SelectableGridItem : SelectableItem
 {
     /// <summary>Makes one cell: its button's node and its look.</summary>
     public required Func<(Node Button, SelectingItem Look)> MakeCell { get; init; }
@@ -16,24 +16,10 @@ public sealed class SelectableGridItem : Component, IInfiniteScrollItem
     readonly List<Node> _selectButtons = [];
     readonly List<SelectingItem> _selectingItems = [];
     SelectableGridItemData? _gridItemData;
-    SelectableGroup? _group;
-
-    public bool IsInitialized { get; private set; }
 
     public IReadOnlyList<Node> Buttons => _selectButtons;
 
-    protected override void OnStart()
-    {
-        for (Node? parent = Node.Parent; parent is not null && _group is null; parent = parent.Parent)
-            _group = parent.Get<SelectableGroup>();
-        _group?.Register(this);
-    }
-
-    protected override void OnDestroy() => _group?.Unregister(this);
-
-    public void Hide() => Node.Active = false;
-
-    public void UpdateItemData(object? data)
+    public override void UpdateItemData(object? data)
     {
         _gridItemData = data as SelectableGridItemData;
         if (_gridItemData is null)
@@ -43,7 +29,7 @@ public sealed class SelectableGridItem : Component, IInfiniteScrollItem
     }
 
     /// <summary>Lays out the cells once, for the first data's length, evenly over the row's width.</summary>
-    void Init()
+    public override void Init()
     {
         if (IsInitialized || _gridItemData is null)
             return;
@@ -60,12 +46,13 @@ public sealed class SelectableGridItem : Component, IInfiniteScrollItem
             button.Require<Button>().Clicked += () => OnClickCell(cell);
             _selectButtons.Add(button);
             _selectingItems.Add(look);
+            (_selectButton, _selectingItem) = (_selectButtons[0], _selectingItems[0]);
             if (_gridItemData.Items[j] is { } entry)
                 _gridItemData.OnInit?.Invoke(entry, look);
         }
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (_gridItemData is null)
             return;
@@ -82,7 +69,14 @@ public sealed class SelectableGridItem : Component, IInfiniteScrollItem
         }
     }
 
-    public void Deselect()
+    /// <summary>Marks every cell of the row.</summary>
+    public override void Select()
+    {
+        foreach (SelectingItem look in _selectingItems)
+            look.Select();
+    }
+
+    public override void Deselect()
     {
         foreach (SelectingItem look in _selectingItems)
             look.Deselect();
@@ -103,7 +97,7 @@ public sealed class SelectableGridItem : Component, IInfiniteScrollItem
         }
         if (may)
         {
-            _group?.DeselectAll();
+            Group?.DeselectAll();
             _gridItemData.SelectingIndex = j;
             look.Select();
         }
