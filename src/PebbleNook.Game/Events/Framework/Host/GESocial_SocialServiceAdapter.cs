@@ -89,25 +89,25 @@ public sealed class GESocial_SocialServiceAdapter : GESocial_Adapter
         foreach (IReadOnlyDictionary<string, object?> row in rows.OfType<IReadOnlyDictionary<string, object?>>())
         {
             position++;
+            LeaderboardRank rank = LeaderboardRank.From(row);
             Logger.Log(
                 string.Format(
                     CultureInfo.InvariantCulture,
                     "Around Rank {0}: {1} ({2}) {3}",
                     position,
                     row.GetValueOrDefault("displayName"),
-                    row.GetValueOrDefault("value"),
-                    row.GetValueOrDefault("filterValue")
+                    rank.value,
+                    rank.filterValue
                 )
             );
-            if (users.Count >= _onGetAroundRanks_num || me is not null && row.GetValueOrDefault("uid") as string == me)
+            if (users.Count >= _onGetAroundRanks_num || me is not null && rank.uid == me)
                 continue;
             var user = new Dictionary<string, object>();
             foreach ((string key, object? value) in row)
                 if (value is not null)
                     user.TryAdd(key, value);
             if (!user.ContainsKey(CountryKey))
-                user[CountryKey] =
-                    Convert.ToString(row.GetValueOrDefault("filterValue"), CultureInfo.InvariantCulture) ?? "";
+                user[CountryKey] = rank.filterValue;
             users.Add(user);
         }
         Answer(users);

@@ -1,4 +1,5 @@
 using PebbleNook.Services.Cloud;
+using PebbleNook.Social.Client.Leaderboards;
 
 namespace PebbleNook.Social.Community.Leaderboards.Seasonal;
 
@@ -8,14 +9,14 @@ public sealed class SeasonalHistory
     public string id { get; init; } = "";
     public string leaderboardId { get; init; } = "";
     public string type { get; init; } = "";
-    public IReadOnlyDictionary<string, object?>? seasonal { get; init; }
+
+    /// <summary>The rules that were in force.</summary>
+    public SeasonalInfo? seasonal { get; init; }
 
     /// <summary>Local date-times, from the database's timestamps.</summary>
     public DateTime startTime { get; init; }
 
     public DateTime endTime { get; init; }
-
-    public IReadOnlyList<object?>? giftConfig => seasonal?.GetValueOrDefault("giftConfig") as IReadOnlyList<object?>;
 
     public static SeasonalHistory From(StratumDocument document) =>
         new()
@@ -23,7 +24,7 @@ public sealed class SeasonalHistory
             id = document.Id,
             leaderboardId = DemoExtension.TextOf(document.Fields.GetValueOrDefault("leaderboardId")),
             type = DemoExtension.TextOf(document.Fields.GetValueOrDefault("type")),
-            seasonal = document.Fields.GetValueOrDefault("seasonal") as IReadOnlyDictionary<string, object?>,
+            seasonal = SeasonalInfo.From(document.Fields.GetValueOrDefault("seasonal")),
             startTime = TimeOf(document.Fields.GetValueOrDefault("startTime")),
             endTime = TimeOf(document.Fields.GetValueOrDefault("endTime")),
         };

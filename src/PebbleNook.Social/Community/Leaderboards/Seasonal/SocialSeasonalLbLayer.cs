@@ -29,7 +29,7 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
     Action<bool, string>? callbackGetLifeCycle;
     DateTime currentStartTime = Clock.Now;
     DateTime currentEndTime = DateTime.MinValue;
-    StratumDocument? _leaderboardInfo;
+    SeasonalLeaderboardInfo? _leaderboardInfo;
     bool _historyLoaded;
 
     public required IReadOnlyList<SeasonalTopPLayer> topPlayers { get; init; }
@@ -44,14 +44,9 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
 
     public bool IsGetInfo => _leaderboardInfo is not null;
 
-    IReadOnlyDictionary<string, object?>? SeasonalInfo(StratumDocument? info) =>
-        info?.Fields.GetValueOrDefault("seasonal") as IReadOnlyDictionary<string, object?>;
-
-    /// <summary>The reward ranges of the season selected: the board's for the current one, else the history's.</summary>
-    public IReadOnlyList<object?>? GiftConfigs =>
-        _currentLbHistoryIndex < 0
-            ? SeasonalInfo(_leaderboardInfo)?.GetValueOrDefault("giftConfig") as IReadOnlyList<object?>
-            : _historyList[_currentLbHistoryIndex].giftConfig;
+    /// <summary>The rules of the season selected: the board's for the current one, else the history's.</summary>
+    public SeasonalInfo? SelectedSeason =>
+        _currentLbHistoryIndex < 0 ? _leaderboardInfo?.seasonal : _historyList[_currentLbHistoryIndex].seasonal;
 
     public override void OnShow(bool pushScore)
     {
@@ -93,7 +88,7 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
     public override void OnGetLifeCycle(Action<bool, string> callback)
     {
         if (_leaderboardInfo is not null)
-            callback(true, DemoExtension.TextOf(SeasonalInfo(_leaderboardInfo)?.GetValueOrDefault("lifeCycle")));
+            callback(true, _leaderboardInfo.seasonal?.lifeCycle ?? "");
         else
             GetInfo(callback);
     }
@@ -114,8 +109,8 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
         Action<bool, string>? pending = callbackGetLifeCycle;
         if (
             isFaulted
-            || result is not StratumDocument { Exists: true } info
-            || DemoExtension.TextOf(info.Fields.GetValueOrDefault("type")) != LeaderboardConst.LeaderboardType.SEASONAL
+            || result is not StratumDocument { Exists: true } document
+            || SeasonalLeaderboardInfo.From(document) is not { type: LeaderboardConst.LeaderboardType.SEASONAL } info
         )
         {
             callbackGetLifeCycle = null;
@@ -123,7 +118,7 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
             return;
         }
         _leaderboardInfo = info;
-        string lifeCycle = DemoExtension.TextOf(SeasonalInfo(info)?.GetValueOrDefault("lifeCycle"));
+        string lifeCycle = info.seasonal?.lifeCycle ?? "";
         callbackGetLifeCycle = null;
         pending?.Invoke(true, lifeCycle);
         UpdateGiftTopThree(true);
@@ -166,37 +161,17 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
         ResetDataOfRemainingTopItems();
     }
 
-    static IReadOnlyList<object?>? GiftsOf(IReadOnlyList<object?>? ranges, int rank) =>
-        ranges
-            ?.OfType<IReadOnlyDictionary<string, object?>>()
-            .FirstOrDefault(range =>
-                DemoExtension.IntOf(range.GetValueOrDefault("minRank")) <= rank
-                && rank <= DemoExtension.IntOf(range.GetValueOrDefault("maxRank"))
-            )
-            ?.GetValueOrDefault("gifts") as IReadOnlyList<object?>;
-
-    /// <summary>The rewards of a place: none without ranges; left as it was when no range holds the place.</summary>
+    /// <summary>The rewards of a place: none without rules; left as it was when no band holds the place.</summary>
     public void AddGiftToInfo(int rank)
     {
-        if (GiftConfigs is not { } ranges)
+        if (SelectedSeason is not { } season)
         {
             AddDataToInfo<object?>("gifts", null);
             return;
         }
-        if (GiftsOf(ranges, rank) is { } gifts)
-            AddDataToInfo("gifts", ToGifts(gifts));
+        if (season.GiftsOf(rank) is { } gifts)
+            AddDataToInfo("gifts", gifts);
     }
-
-    public static List<SSGiftInfo> ToGifts(IReadOnlyList<object?> gifts) =>
-        [
-            .. gifts
-                .OfType<IReadOnlyDictionary<string, object?>>()
-                .Select(gift => new SSGiftInfo
-                {
-                    nameGift = DemoExtension.TextOf(gift.GetValueOrDefault("nameGift")),
-                    countGift = DemoExtension.IntOf(gift.GetValueOrDefault("countGift")) ?? 0,
-                }),
-        ];
 
     public void UpdateTopThreeItem(Dictionary<string, object?> info)
     {
@@ -211,8 +186,8 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
         for (int i = 0; i < topPlayers.Count; i++)
         {
             topPlayers[i].SetGift(null, isCurrentSeason);
-            if (GiftConfigs is { } ranges && GiftsOf(ranges, i) is { } gifts)
-                topPlayers[i].SetGift(ToGifts(gifts), isCurrentSeason);
+            if (SelectedSeason?.GiftsOf(i) is { } gifts)
+                topPlayers[i].SetGift(gifts, isCurrentSeason);
         }
     }
 
@@ -380,7 +355,7 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
 
     public void SaveLocalHistoryData(string historyId, List<Dictionary<string, object?>> rows)
     {
-        if (_leaderboardInfo?.Fields.GetValueOrDefault("onProcessing") is true)
+        if (_leaderboardInfo?.onProcessing is true)
             return;
         if (GetHistorySavePath(historyId) is not { } path)
             return;
