@@ -27,6 +27,18 @@ public static class Png
         if (!File.Exists(path))
             return null;
         using SKBitmap? decoded = SKBitmap.Decode(path);
+        return Read(decoded);
+    }
+
+    /// <summary>The picture that the bytes of a picture file hold; none when they hold none.</summary>
+    public static Texture? Load(byte[] bytes)
+    {
+        using SKBitmap? decoded = SKBitmap.Decode(bytes);
+        return Read(decoded);
+    }
+
+    static Texture? Read(SKBitmap? decoded)
+    {
         if (decoded is null)
             return null;
         var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using PebbleNook.Services;
 using PebbleNook.Services.Device;
+using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Community;
 
@@ -189,8 +190,9 @@ public sealed partial class SocialLoginButtonManager : ManualSingletonComponent<
 
     public static void SetDidLogoutProvider(SignInType type, bool didLogout)
     {
-        // No pictures of the social network are cached yet, so there is nothing else to forget.
         Prefs.SetInt(LogoutKeyPrefix + type, didLogout ? 1 : 0);
+        if (didLogout)
+            SSAvatar.CleanFacebookIconCache();
     }
 
     public void OnSetUpProfileClicked() => SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SetUpProfile);

@@ -1,3 +1,5 @@
+using PebbleNook.Services.Cloud;
+using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client;
 
 namespace PebbleNook.Social.Account.Profiles;
@@ -20,7 +22,7 @@ public sealed class AvatarItem : Component
         if (!IsMine)
             return;
         SocialListener.OnUpdatedProfile += OnUpdatedProfile;
-        CheckAndUpdateAvatar(ProfileLook.OwnProfile);
+        CheckAndUpdateUser(UserManager.instance?.CurrentUser);
     }
 
     protected override void OnDisable()
@@ -29,12 +31,19 @@ public sealed class AvatarItem : Component
             SocialListener.OnUpdatedProfile -= OnUpdatedProfile;
     }
 
-    void OnUpdatedProfile(bool success) => CheckAndUpdateAvatar(ProfileLook.OwnProfile);
+    void OnUpdatedProfile(bool success) => CheckAndUpdateUser(UserManager.instance?.CurrentUser);
 
+    /// <summary>A late answer for an earlier request is dropped: a recycled row may show another player by then.</summary>
     public void UpdateAvatar(string code, string? facebookUserId)
     {
-        currentCode = $"{code}-{facebookUserId}";
-        UpdateAvatar(ProfileLook.AvatarIcon(code));
+        string key = currentCode = $"{code}-{facebookUserId}";
+        SSAvatar.GetIcon(code, facebookUserId, sprite => Apply(key, sprite), SSAvatar.IconSize, SSAvatar.IconSize);
+    }
+
+    void Apply(string key, string? sprite)
+    {
+        if (key == currentCode)
+            UpdateAvatar(sprite);
     }
 
     /// <summary>Puts a picture on the image.</summary>
@@ -44,7 +53,41 @@ public sealed class AvatarItem : Component
             _image.Sprite = Sprites.Get(sprite);
     }
 
-    /// <summary>From a row's, a member's or a message's fields, or a profile map; none shows the default.</summary>
-    public void CheckAndUpdateAvatar(IReadOnlyDictionary<string, object?>? profileInfo) =>
-        UpdateAvatar(ProfileLook.AvatarCode(profileInfo), profileInfo?.GetValueOrDefault("facebookUserId") as string);
+    /// <summary>
+    /// From a row's, a member's or a message's fields, or a profile map; none shows the default. The catalogue's icon
+    /// shows at once, the social network's picture when it comes.
+    /// </summary>
+    public void CheckAndUpdateAvatar(IReadOnlyDictionary<string, object?>? profileInfo)
+    {
+        if (profileInfo is null)
+        {
+            currentCode = $"{SSAvatar.DEFAULT_CODE}-";
+            UpdateAvatar(SSAvatar.GetAvatarDefault());
+            return;
+        }
+        string code = ProfileLook.AvatarCode(profileInfo);
+        UpdateAvatar(code, null);
+        UpdateAvatar(code, profileInfo.GetValueOrDefault("facebookUserId") as string);
+    }
+
+    /// <summary>
+    /// From a player's whole document: the player's own shows its social network picture only while signed in to the
+    /// network on this device.
+    /// </summary>
+    public void CheckAndUpdateAvatar(StratumDocument? userInfo) =>
+        CheckAndUpdateUser(userInfo?.Exists == true ? userInfo.Fields : null);
+
+    void CheckAndUpdateUser(IReadOnlyDictionary<string, object?>? user)
+    {
+        var profile = user?.GetValueOrDefault("profile") as IReadOnlyDictionary<string, object?>;
+        if (profile?.ContainsKey(ProfileLook.Avatar) != true)
+        {
+            CheckAndUpdateAvatar((IReadOnlyDictionary<string, object?>?)null);
+            return;
+        }
+        string code = ProfileLook.AvatarCode(profile);
+        UpdateAvatar(code, null);
+        string key = currentCode = $"{code}-{user!.GetValueOrDefault("facebookUserId") as string}";
+        SSAvatar.GetIcon(user, code, sprite => Apply(key, sprite), SSAvatar.IconSize, SSAvatar.IconSize);
+    }
 }

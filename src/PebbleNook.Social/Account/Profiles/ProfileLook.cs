@@ -94,15 +94,9 @@ public static class ProfileLook
 
     /// <summary>The picture of an avatar code; the default's for an unknown one, and the first entry's without one.</summary>
     public static string AvatarIcon(string? code) =>
-        Catalogue.FindAvatar(code)?.Icon
-        ?? Catalogue.FindAvatar(SSAvatar.DEFAULT_CODE)?.Icon
-        ?? Catalogue.Avatars.FirstOrDefault()?.Icon
-        ?? "";
+        Catalogue.FindAvatar(code)?.Icon ?? SSAvatar.GetAvatarDefault() ?? "";
 
-    public static string FrameIcon(string? code) =>
-        (string.IsNullOrEmpty(code) ? null : Catalogue.FindFrame(code)?.Template)
-        ?? Catalogue.FindFrame(SSFrame.DEFAULT_CODE)?.Template
-        ?? "";
+    public static string FrameIcon(string? code) => SSFrame.GetTemplate(code) ?? "";
 
     /// <summary>The signed-in player's map of frames unlocked for ever or for a while, or none.</summary>
     public static IReadOnlyDictionary<string, object?>? OwnUnlockedFrames => Map(OwnProfile, UnlockedFrames);

@@ -34,7 +34,11 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     AvatarItem _previewAvatar = null!;
     FrameItem _previewFrame = null!;
     TabStrip _tabs = null!;
+    SSTab[] Tabs = [];
     IReadOnlyDictionary<string, object?>? _profile;
+    IReadOnlyDictionary<string, object?>? _userInfo;
+    AvatarFacebookLogin _fbLoginButton = null!;
+    bool _didLogoutFacebook;
     bool _isLoading;
 
     public bool IsLoading => _isLoading;
@@ -77,6 +81,8 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
                 Kit.Button("Save", Save, Palette.Green, 420, 130),
             ]
         );
+        Tabs = [new(_tabs.Tabs[0], _avatarPage), new(_tabs.Tabs[1], _framePage)];
+        _fbLoginButton = popup.Add(new AvatarFacebookLogin());
         _loadingPanel = Kit.Layer("Edit Loading", Kit.Spinner()).With(new Blocker());
         popup.Add(_loadingPanel);
         popup.Add(Kit.Heading("", 90, Palette.Green).Named("Save Result").At(0, 0).Into(out _result));
@@ -129,24 +135,31 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         _frameScrollview.Init([GridRow]);
         AddRows(
             _avatarScrollview,
-            [.. Catalogue.Avatars.Where(avatar => !avatar.IsFacebookLogin && !avatar.IsFacebook)],
+            [.. Catalogue.Avatars.Where(avatar => !avatar.IsFacebookLogin)],
             avatarHorizontalAmount,
             OnUpdateAvatar,
-            OnSelectAvatar
+            OnSelectAvatar,
+            CanSelectAvatar
         );
-        AddRows(_frameScrollview, [.. Catalogue.Frames], frameHorizontalAmount, OnUpdateFrame, OnSelectFrame);
+        AddRows(
+            _frameScrollview,
+            [.. Catalogue.Frames],
+            frameHorizontalAmount,
+            OnUpdateFrame,
+            OnSelectFrame,
+            CanSelectFrame
+        );
         _selectableAvatarGroup.Init();
         _selectableFrameGroup.Init();
-        _selectableAvatarGroup.OnDeselectAll += () => ResetScrollview(_avatarScrollview);
-        _selectableFrameGroup.OnDeselectAll += () => ResetScrollview(_frameScrollview);
     }
 
-    static void AddRows(
+    void AddRows(
         InfiniteScrollRect list,
         IReadOnlyList<SSProfileData> entries,
         int perRow,
         Action<object, SelectingItem, Node> update,
-        Action<object, SelectingItem, Node, bool> select
+        Action<object, SelectingItem, Node, bool> select,
+        SelectableGridItemData.CanSelect canSelect
     )
     {
         foreach (SSProfileData entry in entries)
@@ -156,9 +169,10 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
                 new SelectableGridItemData
                 {
                     Items = [.. row, .. Enumerable.Repeat<object?>(null, perRow - row.Length)],
+                    OnInit = OnInitProfileObj,
                     OnUpdate = update,
                     OnSelect = select,
-                    canSelect = _ => true,
+                    canSelect = canSelect,
                 },
                 0
             );
@@ -169,6 +183,9 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     {
         updatedProfileData.Clear();
         _result.Node.Active = false;
+        _didLogoutFacebook = DidLogoutFacebook;
+        _selectableAvatarGroup.OnDeselectAll += ResetAvatarScrollview;
+        _selectableFrameGroup.OnDeselectAll += ResetFrameScrollview;
         SocialListener.OnUpdatedProfile += OnUpdatedProfile;
         base.OnEnter();
         UpdateUI();
@@ -178,6 +195,8 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
 
     public override void OnExit()
     {
+        _selectableAvatarGroup.OnDeselectAll -= ResetAvatarScrollview;
+        _selectableFrameGroup.OnDeselectAll -= ResetFrameScrollview;
         SocialListener.OnUpdatedProfile -= OnUpdatedProfile;
         base.OnExit();
     }
@@ -192,9 +211,17 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
 
     public void OnClickTab(int id)
     {
-        _avatarPage.Active = id == 0;
-        _framePage.Active = id == 1;
+        for (int i = 0; i < Tabs.Length; i++)
+        {
+            Tabs[i].TabButton.Interactable = i != id;
+            Tabs[i].TabPanel.Active = i == id;
+        }
     }
+
+    static bool DidLogoutFacebook => SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Facebook);
+
+    /// <summary>The social network's id in the document read, or none.</summary>
+    string? FacebookUserId => _userInfo?.GetValueOrDefault(SignInConst.SignInUserKeys[SignInType.Facebook]) as string;
 
     void SetLoading(bool loading)
     {
@@ -204,13 +231,15 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
 
     public void UpdateUI()
     {
-        ResetScrollview(_avatarScrollview);
-        ResetScrollview(_frameScrollview);
+        _didLogoutFacebook = DidLogoutFacebook;
+        ResetAvatarScrollview();
+        ResetFrameScrollview();
         SetLoading(true);
         SocialProfileManager.Instance?.GetUserProfile(
             null,
             user =>
             {
+                _userInfo = user?.Exists == true ? user.Fields : null;
                 _displayName.Text = user?.Fields.GetValueOrDefault("displayName") as string ?? "";
                 _profile = SocialProfileManager.ProfileOf(user);
                 if (_profile is not null)
@@ -253,7 +282,14 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
                     entry.Lock.IsLocked = false;
                 if (entry.Lock.IsLocked)
                     continue;
-                if (entry.IsDefault && selectedRow is null)
+                if (entry is SSAvatar { IsFacebook: true } && code == SSAvatar.FACEBOOK_CODE)
+                {
+                    // The social network's picture is marked only while its link is usable here.
+                    if (selectedRow is not null || _didLogoutFacebook || FacebookUserId is not { Length: > 0 })
+                        continue;
+                    (row.SelectingIndex, selectedRow) = (cell, row);
+                }
+                else if (entry.IsDefault && selectedRow is null && code != SSAvatar.FACEBOOK_CODE)
                     (row.SelectingIndex, selectedRow) = (cell, row);
                 else if (entry.Code == code)
                 {
@@ -275,6 +311,11 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         _previewFrame.CheckAndUpdateFrame(_profile);
     }
 
+    /// <summary>Rows that no view shows now lose their old mark too.</summary>
+    void ResetAvatarScrollview() => ResetScrollview(_avatarScrollview);
+
+    void ResetFrameScrollview() => ResetScrollview(_frameScrollview);
+
     static void ResetScrollview(InfiniteScrollRect list)
     {
         foreach (
@@ -286,13 +327,44 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     static Image CellImage(Node button, string name) =>
         button.Children[0].Children.First(child => child.Name == name).Require<Image>();
 
-    static void OnUpdateAvatar(object entry, SelectingItem look, Node button)
+    /// <summary>The social network's picture is never shown locked.</summary>
+    void OnInitProfileObj(object entry, SelectingItem look)
+    {
+        if (entry is not SSAvatar { IsFacebook: true } avatar)
+            return;
+        _didLogoutFacebook = DidLogoutFacebook;
+        avatar.Lock.IsLocked = false;
+    }
+
+    void OnUpdateAvatar(object entry, SelectingItem look, Node button)
     {
         var avatar = (SSAvatar)entry;
         look.SetLockedItem(avatar.Lock.IsLocked);
-        CellImage(button, "Cell Picture").Sprite = Sprites.Get(ProfileLook.AvatarIcon(avatar.Code));
+        Image picture = CellImage(button, "Cell Picture");
         CellImage(button, "Cell Frame").Enabled = false;
+        if (!avatar.IsFacebook)
+        {
+            picture.Sprite = Sprites.Get(ProfileLook.AvatarIcon(avatar.Code));
+            return;
+        }
+        if (SSAvatar.FacebookLoginAvatar is { } invite)
+            picture.Sprite = Sprites.Get(invite);
+        if (!_didLogoutFacebook && FacebookUserId is { Length: > 0 })
+            Run(WaitToFetchUserInfo(() => SSAvatar.SetFacebookIcon(FacebookUserId, picture)));
     }
+
+    /// <summary>Waits until the player's document has been read.</summary>
+    System.Collections.IEnumerator WaitToFetchUserInfo(Action callback)
+    {
+        yield return Wait.Until(() => _userInfo is not null);
+        callback();
+    }
+
+    /// <summary>The social network's picture only with a usable link on this device.</summary>
+    public bool CanSelectAvatar(object? entry) =>
+        entry is not SSAvatar { IsFacebook: true } || !DidLogoutFacebook && FacebookUserId is { Length: > 0 };
+
+    public bool CanSelectFrame(object? entry) => true;
 
     static void OnUpdateFrame(object entry, SelectingItem look, Node button)
     {
@@ -312,8 +384,20 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
             ShowLockedTooltip(avatar, look);
             return;
         }
+        if (
+            avatar.IsFacebook
+            && (
+                _didLogoutFacebook
+                || UserManager.instance?.CurrentUser?.GetValueOrDefault("facebookUserId") is not string
+            )
+        )
+        {
+            // Without a usable link the picture's cell asks to sign in to the social network instead.
+            SocialLoginButtonManager.Instance?.OnSignInClicked(_fbLoginButton);
+            return;
+        }
         updatedProfileData[ProfileLook.Avatar] = avatar.Code;
-        _previewAvatar.UpdateAvatar(avatar.Icon);
+        _previewAvatar.UpdateAvatar(CellImage(button, "Cell Picture").Sprite?.Name ?? avatar.Icon);
     }
 
     void OnSelectFrame(object entry, SelectingItem look, Node button, bool isLocking)

@@ -202,7 +202,7 @@ public sealed class SocialPopUpUserProfile : SocialPopUp
         var stats = profile?.GetValueOrDefault("stats") as IReadOnlyDictionary<string, object?>;
         foreach (SSProfileStat stat in _stats)
             stat.UpdateValue(stats);
-        _avatar.CheckAndUpdateAvatar(profile);
+        _avatar.CheckAndUpdateAvatar(snapshot);
         _frame.CheckAndUpdateFrame(profile);
         _editButton.Active = IsMine;
         ShowTeam(user.GetValueOrDefault("guild") as string);

@@ -21,7 +21,7 @@ public abstract class SSProfileData
 }
 
 /// <summary>An avatar: a picture.</summary>
-public sealed class SSAvatar : SSProfileData
+public sealed partial class SSAvatar : SSProfileData
 {
     public const string DEFAULT_CODE = "default";
     public const string FACEBOOK_CODE = "facebook";
@@ -35,7 +35,7 @@ public sealed class SSAvatar : SSProfileData
 }
 
 /// <summary>A frame: the decoration drawn around an avatar.</summary>
-public sealed class SSFrame : SSProfileData
+public sealed partial class SSFrame : SSProfileData
 {
     public const string DEFAULT_CODE = "default";
 
