@@ -17,6 +17,9 @@ public sealed class SeasonalTopPlayerUiUpdate : Component
     /// <summary>Without a team the name takes the middle of the two lines.</summary>
     const float NameWithoutTeam = 20;
 
+    /// <summary>The score stands aside for the chest, and in the middle of the plate without one.</summary>
+    const float ScoreBesideChest = -40;
+
     /// <summary>The places whose first profile answer has come.</summary>
     readonly HashSet<SeasonalTopPLayer> _firstUpdateUi = [];
 
@@ -39,6 +42,10 @@ public sealed class SeasonalTopPlayerUiUpdate : Component
         foreach (AvatarItem avatar in place.AvatarItems)
             avatar.Node.Parent?.AnchoredPosition = new(0, withRewards ? avatarPosY : noGiftAvatarPosY);
         place.RectChest.Active = withRewards;
+        place.ScoreTxt.Node.AnchoredPosition = place.ScoreTxt.Node.AnchoredPosition with
+        {
+            X = withRewards ? ScoreBesideChest : 0,
+        };
         if (withRewards)
             SetY(place.RectChest, PlateTop(place) + chestPosY);
         UpdateGroupNamePos(place, withRewards ? nameGroupPosY : noGiftNameGroupPosY);
