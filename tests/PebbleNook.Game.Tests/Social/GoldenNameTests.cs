@@ -1,4 +1,6 @@
 using PebbleNook.Social.Client.Conversion;
+using PebbleNook.Social.Community.Leaderboards;
+using PebbleNook.Social.Community.Leaderboards.Rows;
 using PebbleNook.Social.Profiles;
 
 namespace PebbleNook.Game.Tests.Social;
@@ -26,4 +28,43 @@ public sealed class GoldenNameTests : StageTest
     [InlineData("0")]
     public void Without_a_whole_end_a_name_is_not_golden(string? value) =>
         Assert.False(UserProfileSpecialStatus.IsGoldenName(new Dictionary<string, object?> { ["goldenName"] = value }));
+}
+
+/// <summary>A board row's name wears the golden look while its player's golden name runs, and loses it when recycled.</summary>
+public sealed class GoldenRowTests : StageTest
+{
+    static Dictionary<string, object?> Row(string name, long? goldenEnd)
+    {
+        var moreInfo = new Dictionary<string, object?> { ["displayName"] = name };
+        if (goldenEnd is { } end)
+            moreInfo["goldenName"] = end;
+        return new()
+        {
+            ["uid"] = name,
+            ["value"] = 5L,
+            ["rank"] = 7,
+            ["moreInfo"] = moreInfo,
+        };
+    }
+
+    [Fact]
+    public void A_row_is_golden_only_while_its_player_s_golden_name_runs()
+    {
+        long tomorrow = Utils.ConvertDateTimeToLong(Clock.Now) + 86_400;
+        ItemPlayerLeaderboard row = null!;
+        Stage.Invoke(() =>
+        {
+            Node view = LeaderboardViews.PlayerRow(seasonal: false);
+            Root.Add(view);
+            row = view.Require<ItemPlayerLeaderboard>();
+        });
+        Frames();
+
+        row.UpdateItemData(Row("Reto", tomorrow));
+        Assert.Same(GoldenName.Look, row.UserName.Look);
+        row.UpdateItemData(Row("Cody", null));
+        Assert.NotSame(GoldenName.Look, row.UserName.Look);
+        row.UpdateItemData(Row("Ueli", tomorrow - 2 * 86_400));
+        Assert.NotSame(GoldenName.Look, row.UserName.Look);
+    }
 }

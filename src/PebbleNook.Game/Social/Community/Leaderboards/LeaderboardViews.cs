@@ -36,7 +36,7 @@ public static class LeaderboardViews
             Kit.Heading("", 56).Named("Rank").At(Align.Left, 80, 0).Into(out Label rank),
             Kit.Picture("flags/US", FlagSize).At(Align.Left, 190, 0).Into(out Image flag),
             profile.At(Align.Left, 300, 0),
-            RowText("Player Name", 46, 60, NamesX, 0).Into(out Label name),
+            RowText("Player Name", 46, 60, NamesX, 0).Golden().Into(out Label name),
             RowText("Team Name", 32, 44, NamesX, 0).Into(out Label team),
             Kit.Picture(null, 44).Named("Team Badge").At(Align.Left, 360, -30).Into(out Image badge),
             Kit.Caption("", 54).Named("Score").At(Align.Right, -100, 0).Into(out Label score),
