@@ -14,10 +14,14 @@ public sealed class AvatarItemManager : Component
     /// <summary>The button itself, which lessons point at.</summary>
     public Node Button => _button;
 
+    /// <summary>The avatar, which opens the own profile.</summary>
+    public InteractableAvatar avatar { get; private set; } = null!;
+
     protected override void OnBuild()
     {
         Node picture = ProfilePicture.Build(Size, isMine: true, out _, out _);
         _button = Kit.Tappable("Profile Avatar", OnClick, picture);
+        avatar = picture.Add(new InteractableAvatar());
         Node.With(_button).At(Align.Right, -205);
         _button.Active = false;
     }
@@ -42,6 +46,6 @@ public sealed class AvatarItemManager : Component
     public void OnClick()
     {
         Clicked?.Invoke();
-        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.UserProfile, "");
+        avatar.OnClick();
     }
 }

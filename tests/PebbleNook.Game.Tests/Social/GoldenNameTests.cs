@@ -1,3 +1,4 @@
+using PebbleNook.Services.Cloud;
 using PebbleNook.Social.Client.Conversion;
 using PebbleNook.Social.Community.Leaderboards;
 using PebbleNook.Social.Community.Leaderboards.Rows;
@@ -18,6 +19,22 @@ public sealed class GoldenNameTests : StageTest
         Assert.Equal(
             golden,
             UserProfileSpecialStatus.IsGoldenName(new Dictionary<string, object?> { ["goldenName"] = end })
+        );
+    }
+
+    [Theory]
+    [InlineData(86_400L, true)]
+    [InlineData(-86_400L, false)]
+    [InlineData("tomorrow", false)]
+    [InlineData(null, false)]
+    public void A_player_s_document_is_golden_by_its_profile_s_whole_end(object? fromNow, bool golden)
+    {
+        object? end = fromNow is long seconds ? Utils.ConvertDateTimeToLong(Clock.Now) + seconds : fromNow;
+        var profile = new Dictionary<string, object?> { ["goldenName"] = end };
+        var document = new StratumDocument("User/u1", new Dictionary<string, object?> { ["profile"] = profile });
+        Assert.Equal(golden, PNAdvancedUserInfo.From(document)!.IsGoldenName);
+        Assert.False(
+            PNAdvancedUserInfo.From(new StratumDocument("User/u2", new Dictionary<string, object?>()))!.IsGoldenName
         );
     }
 

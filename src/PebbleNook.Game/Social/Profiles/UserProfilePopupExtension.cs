@@ -24,9 +24,6 @@ public sealed class UserProfilePopupExtension : Component
         }
         if (popup.NameLabel.Node.Get<Look.Lettering.ChangeFontMaterial>() is null)
             popup.NameLabel.Node.Golden();
-        GoldenName.Show(
-            popup.NameLabel.Node,
-            UserProfileSpecialStatus.IsGoldenName(SocialProfileManager.ProfileOf(popup.Snapshot))
-        );
+        GoldenName.Show(popup.NameLabel.Node, PNAdvancedUserInfo.From(popup.Snapshot)?.IsGoldenName == true);
     }
 }

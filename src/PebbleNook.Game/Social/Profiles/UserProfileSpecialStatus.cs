@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Social.Account.Profiles;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Client.Conversion;
 
@@ -7,7 +8,7 @@ namespace PebbleNook.Social.Profiles;
 /// <summary>The golden name: a name drawn in gold wherever it shows, until the moment its profile says.</summary>
 public static class UserProfileSpecialStatus
 {
-    public const string GoldenNameKey = "goldenName";
+    public const string GoldenNameKey = ProfileFieldName.GoldenName;
 
     /// <summary>Golden while the social clock has not passed the end, to the second; an end of 0 never is.</summary>
     public static bool IsGoldenName(long expireDate) =>

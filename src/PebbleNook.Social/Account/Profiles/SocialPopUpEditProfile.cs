@@ -36,7 +36,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     TabStrip _tabs = null!;
     SSTab[] Tabs = [];
     IReadOnlyDictionary<string, object?>? _profile;
-    IReadOnlyDictionary<string, object?>? _userInfo;
+    AdvanceUserInfo? _userInfo;
     AvatarFacebookLogin _fbLoginButton = null!;
     bool _didLogoutFacebook;
     bool _isLoading;
@@ -221,7 +221,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     static bool DidLogoutFacebook => SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Facebook);
 
     /// <summary>The social network's id in the document read, or none.</summary>
-    string? FacebookUserId => _userInfo?.GetValueOrDefault(SignInConst.SignInUserKeys[SignInType.Facebook]) as string;
+    string? FacebookUserId => _userInfo?.facebookUserId;
 
     void SetLoading(bool loading)
     {
@@ -239,7 +239,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
             null,
             user =>
             {
-                _userInfo = user?.Exists == true ? user.Fields : null;
+                _userInfo = AdvanceUserInfo.From(user);
                 _displayName.Text = user?.Fields.GetValueOrDefault("displayName") as string ?? "";
                 _profile = SocialProfileManager.ProfileOf(user);
                 if (_profile is not null)

@@ -49,9 +49,13 @@ public sealed class SocialPopUpUserProfile : SocialPopUp
     string _currentUid = "";
     bool _isLoading;
 
-    public bool IsMine => _currentUid.Length == 0;
+    /// <summary>The own profile: asked for with no id, or with the signed-in player's.</summary>
+    public bool IsMine => _currentUid.Length == 0 || _currentUid == SocialAccountData.UserID;
     public bool IsLoading => _isLoading;
     public StratumDocument? Snapshot { get; private set; }
+
+    /// <summary>The player shown, read from <see cref="Snapshot"/>.</summary>
+    public AdvanceUserInfo? UserInfo { get; private set; }
 
     public override SocialPopUpType PopUpType => SocialPopUpType.UserProfile;
 
@@ -119,8 +123,10 @@ public sealed class SocialPopUpUserProfile : SocialPopUp
     }
 
     public Label NameLabel => _name;
+    public Label DisplayName => _name;
     public Label GuildName => _guildName;
     public Image GuildBadge => _guildBadge;
+    public Label JoinedTime => _joined;
 
     /// <summary>The own profile for an empty id, or data that is not text.</summary>
     public override void ReceiveData(object? data) => _currentUid = data as string ?? "";
@@ -188,24 +194,22 @@ public sealed class SocialPopUpUserProfile : SocialPopUp
     void Fill(StratumDocument snapshot)
     {
         Snapshot = snapshot;
-        IReadOnlyDictionary<string, object?> user = snapshot.Fields;
-        var profile = SocialProfileManager.ProfileOf(snapshot);
-        _name.Text = Convert.ToString(user.GetValueOrDefault("displayName"), CultureInfo.InvariantCulture) ?? "";
-        _joined.Text = profile?.GetValueOrDefault("joinedTime") is StratumTimestamp joined
-            ? joined.Moment.LocalDateTime.ToString(_joinedTimeFormat, CultureInfo.InvariantCulture)
+        AdvanceUserInfo user = UserInfo = AdvanceUserInfo.From(snapshot) ?? new();
+        AdvanceUserProfileInfo? profile = user.profile;
+        _name.Text = user.displayName;
+        _joined.Text = profile?.joinedTime is { } joined
+            ? joined.LocalDateTime.ToString(_joinedTimeFormat, CultureInfo.InvariantCulture)
             : "";
-        int level = Convert.ToInt32(profile?.GetValueOrDefault("level") ?? 0, CultureInfo.InvariantCulture);
         _level.Text =
-            profile is not null && level != 0 ? level.ToString(CultureInfo.InvariantCulture)
+            profile is { level: not 0 } ? profile.level.ToString(CultureInfo.InvariantCulture)
             : IsMine ? (ISocialServicesData.Delegate?.UserLevel ?? 0).ToString(CultureInfo.InvariantCulture)
             : "";
-        var stats = profile?.GetValueOrDefault("stats") as IReadOnlyDictionary<string, object?>;
         foreach (SSProfileStat stat in _stats)
-            stat.UpdateValue(stats);
+            stat.UpdateValue(profile?.stats);
         _avatar.CheckAndUpdateAvatar(snapshot);
-        _frame.CheckAndUpdateFrame(profile);
+        _frame.CheckAndUpdateFrame(profile?.Fields);
         _editButton.Active = IsMine;
-        ShowTeam(user.GetValueOrDefault("guild") as string);
+        ShowTeam(user.guild);
     }
 
     /// <summary>The player's team by its document: its name, and its badge when it has one.</summary>
@@ -234,9 +238,13 @@ public sealed class SocialPopUpUserProfile : SocialPopUp
         SocialAdvanceListener.Profile.OnUpdateUIProfile?.Invoke(this);
     }
 
-    void OnClickEdit()
+    void OnClickEdit() => ShowEditProfile();
+
+    public void ShowEditProfile()
     {
         if (IsMine)
             Manager?.ShowPopUp(SocialPopUpType.EditProfile, null);
     }
+
+    public void HideEditProfile() => Manager?.HidePopUp(SocialPopUpType.EditProfile);
 }

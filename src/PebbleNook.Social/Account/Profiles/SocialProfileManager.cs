@@ -14,7 +14,7 @@ public sealed class SocialProfileManager : Component
 {
     public const string UnlockedFrames = ProfileLook.UnlockedFrames;
     public const string UnlockedAvatars = ProfileLook.UnlockedAvatars;
-    public const string GoldenName = "goldenName";
+    public const string GoldenName = ProfileFieldName.GoldenName;
 
     /// <summary>The first manager made; none before.</summary>
     public static SocialProfileManager? Instance

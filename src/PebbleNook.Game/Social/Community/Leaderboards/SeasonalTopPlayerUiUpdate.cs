@@ -86,10 +86,7 @@ public sealed class SeasonalTopPlayerUiUpdate : Component
                 // The first answer for a place only marks it; the golden look follows from the next on.
                 if (_firstUpdateUi.Add(place))
                     return;
-                GoldenName.Show(
-                    place.NameTxt.Node,
-                    UserProfileSpecialStatus.IsGoldenName(SocialProfileManager.ProfileOf(user))
-                );
+                GoldenName.Show(place.NameTxt.Node, PNAdvancedUserInfo.From(user)?.IsGoldenName == true);
             }
         );
     }
