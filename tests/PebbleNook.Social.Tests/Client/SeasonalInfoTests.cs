@@ -42,7 +42,8 @@ public sealed class SeasonalInfoTests
     public void A_place_takes_the_rewards_of_the_band_that_holds_it(int rank, int? coins)
     {
         SeasonalLeaderboardInfo info = SeasonalLeaderboardInfo.From(Board);
-        Assert.Equal(coins, info.seasonal!.GiftsOf(rank)?.Single().countGift);
+        SeasonalGiftConfig? band = info.seasonal!.giftConfig.FirstOrDefault(band => band.Holds(rank));
+        Assert.Equal(coins, band?.gifts.Single().countGift);
     }
 
     [Fact]

@@ -104,10 +104,25 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         return new Node(name) { Kit.Layer("Viewport", new RectMask(), content), list, group }.Stretched();
     }
 
-    static Node GridRow() =>
+    /// <summary>The avatar grid's row: cells of avatar pictures.</summary>
+    static Node SelectableAvatarItem() => GridRow(MakeCell);
+
+    /// <summary>The frame grid's row: cells whose frame preview is enlarged around the default avatar.</summary>
+    static Node SelectableFrameItem() => GridRow(MakeFrameCell);
+
+    static Node GridRow(Func<(Node Button, SelectingItem Look)> makeCell) =>
         new Node("Grid Row")
             .Sized(RowWidth, RowHeight)
-            .With(new SelectableGridItem { MakeCell = MakeCell, CellWidth = CellSize });
+            .With(new SelectableGridItem { MakeCell = makeCell, CellWidth = CellSize });
+
+    static (Node Button, SelectingItem Look) MakeFrameCell()
+    {
+        (Node button, SelectingItem look) = MakeCell();
+        Node frame = button.Children[0].Children.First(child => child.Name == "Cell Frame");
+        frame.Size /= FrameSelectableItemExtension.PreviewScale;
+        button.Add(new FrameSelectableItemExtension { frameItem = frame });
+        return (button, look);
+    }
 
     static (Node Button, SelectingItem Look) MakeCell()
     {
@@ -131,8 +146,8 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     /// <summary>Once: the catalogues as rows of cells, each entry starting from its own lock.</summary>
     public override void Init()
     {
-        _avatarScrollview.Init([GridRow]);
-        _frameScrollview.Init([GridRow]);
+        _avatarScrollview.Init([SelectableAvatarItem]);
+        _frameScrollview.Init([SelectableFrameItem]);
         AddRows(
             _avatarScrollview,
             [.. Catalogue.Avatars.Where(avatar => !avatar.IsFacebookLogin)],

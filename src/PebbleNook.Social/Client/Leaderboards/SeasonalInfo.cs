@@ -20,7 +20,4 @@ public sealed class SeasonalInfo
                 ],
             }
             : null;
-
-    /// <summary>The rewards of a place counted from 0; none when no band holds it.</summary>
-    public List<SSGiftInfo>? GiftsOf(int rank) => giftConfig.FirstOrDefault(band => band.Holds(rank))?.gifts;
 }

@@ -79,6 +79,8 @@ public sealed class AnchoredInfiniteScroll : Component
         view.AnchoredPosition = Vector2.Zero;
         holder.Add(view);
         view.Active = true;
-        return view.Components.OfType<IInfiniteScrollItem>().First();
+        IInfiniteScrollItem item = view.Components.OfType<IInfiniteScrollItem>().First();
+        view.Add(new AnchoredItem()).Init(item);
+        return item;
     }
 }

@@ -24,11 +24,13 @@ public sealed record BoardRow(
     public bool HasGuild => GuildName.Length > 0;
 
     static string Text(IReadOnlyDictionary<string, object?> map, string key) =>
-        DemoExtension.TextOf(map.GetValueOrDefault(key));
+        SocialAdvanceUtils.TryGetStringValue(map, key) ?? "";
 
     public static BoardRow Read(IReadOnlyDictionary<string, object?> row)
     {
-        var moreInfo = row.GetValueOrDefault("moreInfo") as IReadOnlyDictionary<string, object?>;
+        IReadOnlyDictionary<string, object?>? moreInfo = SocialAdvanceUtils.TryParseDictionary(
+            row.GetValueOrDefault("moreInfo")
+        );
         bool isMe = row.GetValueOrDefault("isme") is true;
         string country = Text(row, "filterValue");
         string userName = Text(moreInfo ?? row, "displayName");

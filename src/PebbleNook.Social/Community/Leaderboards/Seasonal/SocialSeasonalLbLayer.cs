@@ -48,6 +48,13 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
     public SeasonalInfo? SelectedSeason =>
         _currentLbHistoryIndex < 0 ? _leaderboardInfo?.seasonal : _historyList[_currentLbHistoryIndex].seasonal;
 
+    /// <summary>The reward bands of the season selected; none when it has none.</summary>
+    public IReadOnlyList<SeasonalGiftConfig>? GiftConfigs =>
+        SelectedSeason?.giftConfig is { Count: > 0 } bands ? bands : null;
+
+    /// <summary>The rewards of the first band that holds a place counted from 0.</summary>
+    List<SSGiftInfo>? GiftsOf(int rank) => GiftConfigs?.FirstOrDefault(band => band.Holds(rank))?.gifts;
+
     public override void OnShow(bool pushScore)
     {
         base.OnShow(pushScore);
@@ -161,15 +168,15 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
         ResetDataOfRemainingTopItems();
     }
 
-    /// <summary>The rewards of a place: none without rules; left as it was when no band holds the place.</summary>
+    /// <summary>The rewards of a place: none without bands; left as it was when no band holds the place.</summary>
     public void AddGiftToInfo(int rank)
     {
-        if (SelectedSeason is not { } season)
+        if (GiftConfigs is null)
         {
             AddDataToInfo<object?>("gifts", null);
             return;
         }
-        if (season.GiftsOf(rank) is { } gifts)
+        if (GiftsOf(rank) is { } gifts)
             AddDataToInfo("gifts", gifts);
     }
 
@@ -186,7 +193,7 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
         for (int i = 0; i < topPlayers.Count; i++)
         {
             topPlayers[i].SetGift(null, isCurrentSeason);
-            if (SelectedSeason?.GiftsOf(i) is { } gifts)
+            if (GiftsOf(i) is { } gifts)
                 topPlayers[i].SetGift(gifts, isCurrentSeason);
         }
     }
