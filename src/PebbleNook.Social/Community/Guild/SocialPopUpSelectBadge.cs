@@ -35,10 +35,7 @@ public sealed class SocialPopUpSelectBadge : SocialPopUp
             ItemSize = new(CellSize),
             itemSpacing = new(20),
         };
-        return new Node("Badges") { Kit.Layer("Viewport", new RectMask(), content), grid }.Sized(
-            GridWidth,
-            GridHeight
-        );
+        return new Node("Badges") { Kit.Layer("Viewport", new RectMask(), content), grid }.Sized(GridWidth, GridHeight);
     }
 
     public override void Init()
