@@ -42,6 +42,7 @@ public sealed class SocialPopUpToolTip : SocialPopUp
     {
         if (data is not ToolTipData tip)
         {
+            sSToolTip.Hide();
             OnClickClose();
             return;
         }
