@@ -30,6 +30,8 @@ public sealed class PostgresDocumentStore : IDocumentStore
         // connection, unless the connection string says otherwise.
         if (!builder.ConnectionStringBuilder.ContainsKey("Max Auto Prepare"))
             builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+        // A transaction and the listening need a connection of their own, which multiplexing would share.
+        builder.ConnectionStringBuilder.Multiplexing = false;
         _source = builder.Build();
         using (NpgsqlConnection db = _source.OpenConnection())
         using (var setUp = new NpgsqlCommand("", db))
@@ -280,16 +282,36 @@ public sealed class PostgresDocumentStore : IDocumentStore
 
         public void MayLoseOnCrash() => _relaxed = true;
 
-        /// <summary>Sends what waits, the notes of the changes and the commit, in one trip.</summary>
+        /// <summary>
+        /// Sends what waits and the commit, and after it the notes of the changes, in one trip. The notes go in a
+        /// transaction of their own that need not wait for the disk: the database lets one transaction that notifies
+        /// commit at a time, and a note inside a durable commit would hold every other writer's note until the disk
+        /// has its change. A note lost in a crash of the database is lost with its listeners' connections.
+        /// </summary>
         public async Task Commit(IEnumerable<NpgsqlBatchCommand> notes)
         {
-            _pending.AddRange(notes);
             if (!_begun && _pending.Count == 0)
                 return;
             if (_relaxed)
                 _pending.Add(new NpgsqlBatchCommand("SET LOCAL synchronous_commit TO OFF"));
             _pending.Add(new NpgsqlBatchCommand("COMMIT"));
-            await Send().ConfigureAwait(false);
+            List<NpgsqlBatchCommand> telling = [.. notes];
+            if (telling.Count > 0)
+            {
+                telling.Insert(0, new NpgsqlBatchCommand("BEGIN"));
+                telling.Insert(1, new NpgsqlBatchCommand("SET LOCAL synchronous_commit TO OFF"));
+                telling.Add(new NpgsqlBatchCommand("COMMIT"));
+                _pending.AddRange(telling);
+            }
+            try
+            {
+                await Send().ConfigureAwait(false);
+            }
+            catch (PostgresException failed) when (failed.BatchCommand is { } at && telling.Contains(at))
+            {
+                // The change is committed: a failed note is no failure of the write.
+                await Abandon().ConfigureAwait(false);
+            }
             _begun = false;
         }
 
