@@ -290,14 +290,14 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
         if (_notiWhenClickLockedBtn is not { } notice)
             return;
         ResetNoti();
+        (Node rect, CanvasGroup group) = (notice.rect, notice.canvasGroup);
         notice.sceneObject.Active = true;
-        _sequence = notice
-            .rect.Sequence()
-            .Then(notice.canvasGroup.FadeTo(1, 0.02f))
-            .Then(notice.rect.ScaleTo(1.1f, 0.2f))
-            .Then(notice.rect.ScaleTo(1, 0.1f))
-            .Then(notice.rect.LocalMoveTo(new Vector3(0, 30, 0), 0.5f))
-            .Then(notice.canvasGroup.FadeTo(0, 0.2f))
+        _sequence = rect.Sequence()
+            .Then(group.FadeTo(1, 0.02f))
+            .Then(rect.ScaleTo(1.1f, 0.2f))
+            .Then(rect.ScaleTo(1, 0.1f))
+            .Then(rect.LocalMoveTo(new Vector3(0, 30, 0), 0.5f))
+            .Then(group.FadeTo(0, 0.2f))
             .Call(ResetNoti);
     }
 
