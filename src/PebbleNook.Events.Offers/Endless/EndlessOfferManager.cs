@@ -75,6 +75,7 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
     AutoShowData? _autoShowData;
     int _currentLevel;
     Sequence? _sequence;
+    UIRectCvgComponent? _notiWhenClickLockedBtn;
 
     public DynamicRewardSO dynamicReward = new();
     public EndlessOfferSyncIO syncIO = null!;
@@ -113,6 +114,7 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
         List<EventValidation> eventValidationList
     )
     {
+        _notiWhenClickLockedBtn = NoticeOfSettings();
         ResetNoti();
         JsonReader.I.ReadJsonFromFile();
         FetchConfigManager.I.FetchEventConfig();
@@ -285,28 +287,31 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
     /// <summary>The notice that a locked slot's tap plays: it pops, rises and fades.</summary>
     public void ShowNotiWhenClickOnLockedBtn()
     {
-        if (syncIO.NotiWhenClickLockedBtn is not { } notice || notice.Get<CanvasGroup>() is not { } group)
+        if (_notiWhenClickLockedBtn is not { } notice)
             return;
         ResetNoti();
-        notice.Active = true;
-        _sequence = notice
-            .Sequence()
+        (Node rect, CanvasGroup group) = (notice.rect, notice.canvasGroup);
+        notice.sceneObject.Active = true;
+        _sequence = rect.Sequence()
             .Then(group.FadeTo(1, 0.02f))
-            .Then(notice.ScaleTo(1.1f, 0.2f))
-            .Then(notice.ScaleTo(1, 0.1f))
-            .Then(notice.LocalMoveTo(new Vector3(0, 30, 0), 0.5f))
+            .Then(rect.ScaleTo(1.1f, 0.2f))
+            .Then(rect.ScaleTo(1, 0.1f))
+            .Then(rect.LocalMoveTo(new Vector3(0, 30, 0), 0.5f))
             .Then(group.FadeTo(0, 0.2f))
             .Call(ResetNoti);
     }
 
     public void ResetNoti()
     {
-        if (syncIO?.NotiWhenClickLockedBtn is not { } notice)
+        if (_notiWhenClickLockedBtn is not { } notice)
             return;
         _sequence?.Kill();
-        notice.Scale = 0;
-        notice.LocalPosition = Vector3.Zero;
+        notice.rect.Scale = 0;
+        notice.rect.LocalPosition = Vector3.Zero;
     }
+
+    // A manager made without its settings, as a check of records alone, has no notice.
+    UIRectCvgComponent? NoticeOfSettings() => syncIO?.NotiWhenClickLockedBtn;
 
     PackSlider SliderOfLayout() => PackFormat == PackFormat.ThreeSlot ? threePackSlider : sixPackSlider;
 

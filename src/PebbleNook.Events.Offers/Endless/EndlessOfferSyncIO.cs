@@ -24,14 +24,14 @@ public sealed class EndlessOfferSyncIO : ModuleSingleton<EndlessOfferSyncIO>
     public Node? endlessOfferButtonPositionRect;
     public Func<Node>? homeButtonSixTemplate;
     public Func<Node>? homeButtonThreeTemplate;
-    public Node? notiWhenClickLockedBtn;
+    public UIRectCvgComponent? notiWhenClickLockedBtn;
 
     /// <summary>The reward-info panel's two pictures: the six-slot layout's first, the three-slot layout's second.</summary>
     public Sprite?[] infoPnlUISpriteList = [];
 
     public string EventType => eventType;
 
-    public Node? NotiWhenClickLockedBtn => notiWhenClickLockedBtn;
+    public UIRectCvgComponent? NotiWhenClickLockedBtn => notiWhenClickLockedBtn;
 
     public Node? SpawnEndlessOfferBtn(PackFormat format)
     {

@@ -129,7 +129,7 @@ public static class EndlessScreen
             manager.backgroundGroup
         ) = (backdrop, backdropGroup, content, contentGroup);
         manager.blockTouchPnl = block;
-        manager.syncIO.notiWhenClickLockedBtn = notice;
+        manager.syncIO.notiWhenClickLockedBtn = UIRectCvgComponent.Of(notice);
         (info.popupInfoPnl, info.checkOutSideClickPnl) = (infoPanel, catcher);
         info.ownImg = frame;
         info.gridLayoutGroup = infoPanel.Find<GridLayout>(includeInactive: true);

@@ -7,12 +7,12 @@ partial class RewardClaimedPanel
     /// <summary>The chest in the middle, the row it throws its rewards into, and the claim below.</summary>
     public static Node Template(out RewardClaimedPanel panel)
     {
-        var view = panel = new RewardClaimedPanel { rewardItemTemplate = UIRewardItem.Template };
+        var view = panel = new RewardClaimedPanel();
         view.rewardThrowStartPos = new Node("ThrowFrom").At(0, -40);
         view.rewardThrowDesPos = new Node("ThrowTo").At(0, 380);
         view.rewardContainerRect = Kit.Row([], spacing: 110).Named("Rewards").At(0, -40);
         view.chestRect = Kit.Box(ChestSize, ChestSize, new Image().Into(out view.chestImg)).At(0, -60);
-        view.rewardClaimedPnl = Kit.Layer(
+        Node shown = Kit.Layer(
                 "SpaceMissionReward",
                 Kit.Shade(),
                 Kit.Rays(1100).At(0, 0),
@@ -25,6 +25,7 @@ partial class RewardClaimedPanel
             )
             .Stretched()
             .Hidden();
-        return Kit.Layer("RewardPanel", view.rewardClaimedPnl).Stretched().With(view);
+        view.rewardClaimedPnl = UIRectCvgComponent<PoolObject>.Of(shown, UIRewardItem.Template);
+        return Kit.Layer("RewardPanel", shown).Stretched().With(view);
     }
 }

@@ -3,13 +3,12 @@ namespace PebbleNook.Events.SpaceMission.Rewards;
 /// <summary>The won stage's chest, which squashes, opens and throws its rewards; they are granted as it closes.</summary>
 public sealed partial class RewardClaimedPanel : Component
 {
-    public Node rewardClaimedPnl = null!;
+    public UIRectCvgComponent<PoolObject> rewardClaimedPnl = null!;
     public Image chestImg = null!;
     public Node chestRect = null!;
     public Node rewardContainerRect = null!;
     public Node rewardThrowStartPos = null!;
     public Node rewardThrowDesPos = null!;
-    public Func<PoolObject>? rewardItemTemplate;
     public float openPopupDuration = 0.2f;
     public float totalJumpTime = 0.3f;
     public float compressTimePercent = 0.4f;
@@ -24,15 +23,18 @@ public sealed partial class RewardClaimedPanel : Component
     Sequence? _seq;
     Sequence? _subSeq;
 
-    public bool IsOpen => rewardClaimedPnl.ActiveInHierarchy;
+    public bool IsOpen => rewardClaimedPnl.sceneObject.ActiveInHierarchy;
 
     public IReadOnlyList<UIRewardItem> Items => _items;
 
     protected override void OnWake()
     {
         OnResetChestAnim();
-        if (rewardItemTemplate is { } template)
-            SpaceMissionObjectPool.I.RegisterObject(template, RewardInfoPopupManager.RewardTag);
+        if (rewardClaimedPnl is not null)
+            SpaceMissionObjectPool.I.RegisterObject(
+                rewardClaimedPnl.TemplateRewardItem,
+                RewardInfoPopupManager.RewardTag
+            );
     }
 
     public void SetDataReward(int artId, IReadOnlyList<SpaceMissionReward> rewardList)
@@ -66,8 +68,8 @@ public sealed partial class RewardClaimedPanel : Component
 
     public void OnOpen()
     {
-        rewardClaimedPnl.Active = true;
-        rewardClaimedPnl.ScaleTo(1, openPopupDuration).OwnedBy(Node).OnComplete(OnPlayChestAnim);
+        rewardClaimedPnl.sceneObject.Active = true;
+        rewardClaimedPnl.rect.ScaleTo(1, openPopupDuration).OwnedBy(Node).OnComplete(OnPlayChestAnim);
     }
 
     /// <summary>A squash, a stretch, the lid opens and the rewards fly out, then the chest settles.</summary>
@@ -102,12 +104,12 @@ public sealed partial class RewardClaimedPanel : Component
         _seq?.Kill();
         _subSeq?.Kill();
         Tween.KillAll(chestRect);
-        Tween.KillAll(rewardClaimedPnl);
+        Tween.KillAll(rewardClaimedPnl.rect);
         Tween.KillAll(rewardContainerRect);
         chestRect.Scale = 1;
         rewardContainerRect.Scale = 0;
         rewardContainerRect.Position = rewardThrowStartPos.Position;
-        rewardClaimedPnl.Scale = 0.8f;
+        rewardClaimedPnl.rect.Scale = 0.8f;
     }
 
     /// <summary>The claim: the panel closes, the stage moves on, and only then does the host grant the rewards.</summary>
@@ -115,7 +117,7 @@ public sealed partial class RewardClaimedPanel : Component
     {
         OnResetChestAnim();
         ReturnItems();
-        rewardClaimedPnl.Active = false;
+        rewardClaimedPnl.sceneObject.Active = false;
         SpaceMissionManager manager = SpaceMissionManager.I;
         manager.OnUserCompletedCurrentStage();
         manager.GetStageManager().OnJoinNextStage();

@@ -30,8 +30,7 @@ public sealed partial class RewardInfoPopupManager : ModuleSingleton<RewardInfoP
     public Node checkOutSideClickPnl = null!;
     public CustomGridLayoutGroup gridLayoutGroup = null!;
     public Node popupOriginPosRect = null!;
-    public Node popupInfoPnl = null!;
-    public Func<PoolObject>? rewardItemTemplate;
+    public UIRectCvgComponent<PoolObject> popupInfoPnl = null!;
     public readonly List<UIRewardItem> rewardInfoItemList = [];
 
     /// <summary>Raised as the bubble opens.</summary>
@@ -46,8 +45,8 @@ public sealed partial class RewardInfoPopupManager : ModuleSingleton<RewardInfoP
     protected override void OnStart()
     {
         ResetPopup();
-        if (rewardItemTemplate is { } template)
-            SpaceMissionObjectPool.I.RegisterObject(template, RewardTag);
+        if (popupInfoPnl is not null)
+            SpaceMissionObjectPool.I.RegisterObject(popupInfoPnl.TemplateRewardItem, RewardTag);
     }
 
     protected override void OnDisable() => ResetPopup();
@@ -65,7 +64,7 @@ public sealed partial class RewardInfoPopupManager : ModuleSingleton<RewardInfoP
             OnCloseInfoPanel();
             return;
         }
-        popupInfoPnl.Active = true;
+        popupInfoPnl.sceneObject.Active = true;
         onOpen?.Invoke();
         _desPosRect = posRect;
         _desPosRectParent = posRectParent ?? posRect;
@@ -85,7 +84,7 @@ public sealed partial class RewardInfoPopupManager : ModuleSingleton<RewardInfoP
         LayOutGrid(rewardList.Count);
         Vector3 anchor = posRect.Position;
         float offset = offsetYInfoPopup + additionYOffset;
-        popupInfoPnl.Position = anchor with { Y = anchor.Y + (OpensDownward ? offset : -offset) };
+        popupInfoPnl.rect.Position = anchor with { Y = anchor.Y + (OpensDownward ? offset : -offset) };
     }
 
     void Fill(IReadOnlyList<SpaceMissionReward> rewardList)
@@ -107,8 +106,8 @@ public sealed partial class RewardInfoPopupManager : ModuleSingleton<RewardInfoP
             rewardInfoItemList[i].SetData(reward, picture, reward.amount, reward.IsTimed, _rewardHorDirection, 1, 1);
             rewardInfoItemList[i].Node.Active = true;
         }
-        Tween.KillAll(popupInfoPnl);
-        popupInfoPnl.ScaleTo(new Vector3(_rewardHorDirection, 1, 1), popupZoomInDuration).Ease(Ease.OutBack);
+        Tween.KillAll(popupInfoPnl.rect);
+        popupInfoPnl.rect.ScaleTo(new Vector3(_rewardHorDirection, 1, 1), popupZoomInDuration).Ease(Ease.OutBack);
     }
 
     /// <summary>Columns by the number of rewards: 1, 2, 3 for 3, 5 and 9, else 4.</summary>
@@ -129,7 +128,7 @@ public sealed partial class RewardInfoPopupManager : ModuleSingleton<RewardInfoP
                     + "ItemAmount need to be <=12 for UI best fit"
             );
         gridLayoutGroup.Columns = columns;
-        popupInfoPnl.Pivot = OpensDownward ? pivot : pivot with { Y = 0 };
+        popupInfoPnl.rect.Pivot = OpensDownward ? pivot : pivot with { Y = 0 };
         if (
             overrideTopPaddingUp == 0
             || overrideBotPaddingUp == 0
@@ -160,11 +159,11 @@ public sealed partial class RewardInfoPopupManager : ModuleSingleton<RewardInfoP
     {
         if (popupInfoPnl is null)
             return;
-        Tween.KillAll(popupInfoPnl);
-        popupInfoPnl.Scale = 0;
+        Tween.KillAll(popupInfoPnl.rect);
+        popupInfoPnl.rect.Scale = 0;
         checkOutSideClickPnl.Active = false;
-        popupInfoPnl.Position = popupOriginPosRect.Position;
-        popupInfoPnl.Active = false;
+        popupInfoPnl.rect.Position = popupOriginPosRect.Position;
+        popupInfoPnl.sceneObject.Active = false;
         _prevAnchor = null;
     }
 

@@ -126,11 +126,19 @@ partial class MainScene
     {
         Node title = background.Children[^1];
         Node picture = Kit.Picture(EndlessArt + figure, 320).Named("Figure").At(Align.Bottom, six ? 300 : -300, 260);
-        background.With(picture);
         title.Scale = picture.Scale = 0;
-        EndlessBackgroundFx fx = six ? new SixSlotBgFx(title, picture) : new ThreeSlotBgFx(title, picture);
-        background.Add(fx);
-        return fx;
+        if (six)
+        {
+            background.With(picture);
+            return background.Add(new SixSlotBgFx(title, picture));
+        }
+        Node backLeaves = Kit.Picture(EndlessArt + "leaves-back", 380).Named("BackLeaves").At(Align.Bottom, 280, 200);
+        Node frontLeaves = Kit.Picture(EndlessArt + "leaves-front", 300)
+            .Named("FrontLeaves")
+            .At(Align.BottomRight, -150, 110);
+        backLeaves.Scale = frontLeaves.Scale = 0;
+        background.With(backLeaves, picture, frontLeaves);
+        return background.Add(new ThreeSlotBgFx(title, picture, backLeaves, frontLeaves));
     }
 
     /// <summary>Where a pirate slot's decorations may stand, beside its left and right edges, by anchor number.</summary>

@@ -1,3 +1,4 @@
+using PebbleNook.Social.Account.Profiles;
 using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Community;
 using PebbleNook.Social.Community.Pools;
@@ -134,5 +135,25 @@ public sealed class SocialPoolTests : StageTest
 
         zone.StringValue = "Atlantis";
         Assert.Equal(default, zone.EnumValue);
+    }
+
+    [Fact]
+    public void A_frame_view_swaps_its_pooled_frame_and_keeps_it_for_the_same_code()
+    {
+        Stage.Invoke(() =>
+        {
+            Node container = Root.Add(new Node("Frame"));
+            var view = container.Add(new FrameItem { _item = container });
+
+            view.UpdateFrame("Frame1");
+            Node first = Assert.Single(container.Children);
+            view.UpdateFrame("Frame1");
+            Assert.Same(first, Assert.Single(container.Children));
+
+            view.UpdateFrame("Frame2");
+            Assert.NotSame(first, Assert.Single(container.Children));
+            Assert.Same(SSPoolManager.instance!.Node, first.Parent);
+            Assert.False(first.Active);
+        });
     }
 }

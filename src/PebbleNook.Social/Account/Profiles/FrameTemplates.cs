@@ -11,14 +11,14 @@ public static class FrameTemplates
         public readonly Dictionary<string, Node> Templates = [];
     }
 
-    /// <summary>The template of a frame picture; none for no picture.</summary>
+    /// <summary>The template of a frame picture, its shape kept whatever the container; none for no picture.</summary>
     public static Node? For(string? sprite)
     {
         if (string.IsNullOrEmpty(sprite))
             return null;
         Dictionary<string, Node> templates = StageLocal<Cache>.Value.Templates;
         if (!templates.TryGetValue(sprite, out Node? template))
-            templates[sprite] = template = Kit.Picture(sprite).Named("Frame " + sprite).Stretched();
+            templates[sprite] = template = Kit.Picture(sprite, 0).Named("Frame " + sprite).Stretched();
         return template;
     }
 

@@ -59,9 +59,17 @@ public sealed class SocialPopUpUserProfile : SocialPopUp
 
     public override SocialPopUpType PopUpType => SocialPopUpType.UserProfile;
 
+    const float PictureSize = 240;
+    const float PictureRoom = 310;
+
     protected override Node Layout()
     {
-        Node picture = ProfilePicture.Build(240, isMine: false, out _avatar, out _frame);
+        // The card makes room for the frame, which rings the avatar a little wider than the picture itself.
+        Node picture = Kit.Box(
+            PictureRoom,
+            PictureRoom,
+            ProfilePicture.Build(PictureSize, isMine: false, out _avatar, out _frame)
+        );
         Node statsGrid = Kit.Grid(
             2,
             new(400, 120),

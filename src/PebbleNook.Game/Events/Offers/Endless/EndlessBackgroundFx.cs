@@ -5,7 +5,12 @@ namespace PebbleNook.Events.Offers.Endless;
 /// as it hides everything goes back to nothing, so the next showing zooms in again. Its sound hooks, each given a
 /// volume and a delay, sound the title's entrance and the figure's.
 /// </summary>
-public abstract class EndlessBackgroundFx(Node titleComponentsRect, Node figureRect, float swing) : Component
+public abstract class EndlessBackgroundFx(
+    Node titleComponentsRect,
+    Node figureRect,
+    float swing,
+    params (Node Rect, float Seconds)[] besideFigure
+) : Component
 {
     const float ZoomSeconds = 0.2f;
     const float SwingSeconds = 2;
@@ -25,13 +30,18 @@ public abstract class EndlessBackgroundFx(Node titleComponentsRect, Node figureR
         titleComponentsRect
             .Sequence()
             .Then(titleComponentsRect.ScaleTo(1, ZoomSeconds).Ease(Ease.Linear))
+            .Call(() =>
+            {
+                foreach ((Node rect, float seconds) in besideFigure)
+                    rect.ScaleTo(1, seconds).Ease(Ease.OutBack);
+            })
             .Then(figureRect.ScaleTo(1, ZoomSeconds).Ease(Ease.Linear))
             .Call(() => figureRect.TurnBy(swing, SwingSeconds).Ease(Ease.InOutQuad).YoYo());
     }
 
     protected override void OnDisable()
     {
-        foreach (Node rect in (Node[])[titleComponentsRect, figureRect])
+        foreach (Node rect in (Node[])[titleComponentsRect, figureRect, .. besideFigure.Select(entry => entry.Rect)])
         {
             rect.KillTweens();
             rect.Scale = 0;
@@ -44,6 +54,6 @@ public abstract class EndlessBackgroundFx(Node titleComponentsRect, Node figureR
 public sealed class SixSlotBgFx(Node titleComponentsRect, Node planetRect)
     : EndlessBackgroundFx(titleComponentsRect, planetRect, swing: 8);
 
-/// <summary>The pirate layout's background, with its rudder.</summary>
-public sealed class ThreeSlotBgFx(Node titleComponentsRect, Node rudderRect)
-    : EndlessBackgroundFx(titleComponentsRect, rudderRect, swing: 30);
+/// <summary>The pirate layout's background, with its rudder, and its leaves behind and in front, which grow in with it.</summary>
+public sealed class ThreeSlotBgFx(Node titleComponentsRect, Node rudderRect, Node backLeafRect, Node fontLeafRect)
+    : EndlessBackgroundFx(titleComponentsRect, rudderRect, swing: 30, (backLeafRect, 0.3f), (fontLeafRect, 0.35f));

@@ -31,7 +31,7 @@ public sealed record BoardRow(
         IReadOnlyDictionary<string, object?>? moreInfo = SocialAdvanceUtils.TryParseDictionary(
             row.GetValueOrDefault("moreInfo")
         );
-        bool isMe = row.GetValueOrDefault("isme") is true;
+        bool isMe = SSAUtils.TryGetValue<bool>(row, "isme");
         string country = Text(row, "filterValue");
         string userName = Text(moreInfo ?? row, "displayName");
         if (isMe && SocialAccountData.UserCountry is { Length: > 0 } ownCountry)

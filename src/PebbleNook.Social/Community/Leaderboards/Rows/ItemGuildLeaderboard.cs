@@ -40,7 +40,7 @@ public sealed class ItemGuildLeaderboard : ItemLeaderBoard, IInfiniteScrollItem
     public override void UpdateUI(Dictionary<string, object?> row)
     {
         int rank = DemoExtension.IntOf(row.GetValueOrDefault("rank")) ?? 0;
-        bool isMe = row.GetValueOrDefault("isme") is true;
+        bool isMe = SSAUtils.TryGetValue<bool>(row, "isme");
         var setting = SSSetting.I.LeaderboardSetting;
         Medal.Node.Active = rank < 3;
         RankGO.Active = rank > 2;
