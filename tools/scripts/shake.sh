@@ -427,13 +427,13 @@ damage_run() {
     esac
   done
   if [[ $file == cloud/* ]]; then
-    # The player is told, and plays on as a guest that the new cloud knows.
-    guest=$(jq -r '.Texts.SocialServices_LastCirrusUserId // empty' "$out/played/data/preferences.json")
+    # The player is told, and plays on as the device's guest, which the new cloud knows afresh.
     { echo "until \"$lost_cloud_notice\" 20" && win_script && echo cloud-user; } |
       play "$dir" --seed 2 --now 2026-03-11T12:00:00Z --cloud "$dir/cloud" || fail "$dir" "the run failed"
     ls "$dir"/cloud/cloud.db.damaged-* >/dev/null 2>&1 || fail "$dir" "the damaged cloud was not kept aside"
-    jq -e --arg old "$guest" 'select(has("cloudUser")) | .cloudUser != null and .cloudUser != $old' \
-      "$dir/answers.jsonl" >/dev/null || fail "$dir" "no new guest was signed in"
+    guest=$(nth_answer 0 'select(has("cloudUser")) | .cloudUser // empty' <"$dir/answers.jsonl" | jq -r .)
+    [[ -n $guest && $(cloud_query "$dir" "$guest" "SELECT count(*) FROM documents WHERE path = 'User/' || :uid") == 1 ]] ||
+      fail "$dir" "no guest of the new cloud was signed in"
   else
     win_script | play "$dir" --seed 2 --now 2026-03-11T12:00:00Z --cloud "$dir/cloud" || fail "$dir" "the run failed"
   fi
