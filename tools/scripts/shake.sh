@@ -14,7 +14,7 @@
 #   folder   a read-only data folder, a full one, a file in its place and a disk that fills during play
 #   locales  Turkish and German, and the time zones UTC+14 and UTC-11: a level, home, the shop and a chest
 #   cloud    two games on a server of the run's own PostgreSQL, while the server is killed and started again and the
-#            database restarted at random moments, and a writer beside them keeps writing: every write that the server
+#            database restarted at random moments (every 4 to 16 s), and a writer beside them keeps writing: every write that the server
 #            acknowledged is kept, the games say that the cloud is away and go on by themselves once it is back, and a
 #            gift mail pays once
 #   month    (--full only, or by name) thirty evenings of five levels from fresh data, levels 1 to 150, with a team, its
@@ -318,7 +318,7 @@ compare_after_kill() {
 kill_chain() {
   local chain=$1 dir="$out/kills/chain$1" start=${starts[$(($1 % ${#starts[@]}))]}
   local kill before="" after now=$start_time highest=1 answered answers options uid="" team="" mate=""
-  local cloud settled level mail_coins mail_path mail='{"left":false}' name=""
+  local cloud='{"team":null}' settled level mail_coins mail_path mail='{"left":false}' name=""
   RANDOM=$chain
   mkdir -p "$dir"
   touch "$dir/answers.jsonl"
@@ -338,10 +338,11 @@ kill_chain() {
     after=$(nth_answer 0 'select(has("coins"))' <<<"$answers")
     settled=$(nth_answer 1 'select(has("coins"))' <<<"$answers")
     uid=$(nth_answer 0 'select(has("cloudUser")) | .cloudUser // empty' <<<"$answers" | jq -r .)
-    cloud=$(cloud_counts "$dir" "$uid" "")
+    # The team is compared with the cloud as the kill left it, before this start's stretch could change it.
     if [[ -n $before && -n $after && -n $settled ]]; then
       compare_after_kill "$dir" "$before" "$after" "$highest" "$cloud" "$settled" "$mail"
     fi
+    cloud=$(cloud_counts "$dir" "$uid" "")
     # A gift mail sent in this start: the coins just before it was collected, and whether the kill left it.
     mail='{"left":false}'
     mail_path=$(nth_answer 0 'select(.result.path? // "" | startswith("UserMail/")) | .result.path' <<<"$answers" | jq -r .)
@@ -739,7 +740,7 @@ cloud_writer() {
 cloud_faults() {
   local dir=$1
   until [[ -f $dir/stop ]]; do
-    sleep "$((2 + RANDOM % 8)).$((RANDOM % 10))"
+    sleep "$((4 + RANDOM % 12)).$((RANDOM % 10))"
     [[ -f $dir/stop ]] && break
     if ((RANDOM % 3)); then
       cloud_server_kill "$dir"
@@ -782,7 +783,8 @@ part_cloud() {
   mkdir -p "$dir"
   build_if_stale src/PebbleNook.Server
   start_postgres || { fail "$dir" "PostgreSQL did not start" && return; }
-  trap 'stop_postgres' EXIT
+  # shellcheck disable=SC2064
+  trap "cloud_server_kill '$dir' 2>/dev/null || true; stop_postgres" EXIT
   cloud_url="http://127.0.0.1:$((20000 + RANDOM % 40000))"
   cloud_server_start "$dir"
 
@@ -827,7 +829,8 @@ EOF
   for player in first second; do
     uid=$(jq -r '.Texts.SocialServices_LastCirrusUserId // empty' "$dir/$player/data/preferences.json")
     echo "$uid" >"$dir/$player/uid"
-    cloud_operator mail "$uid" '{"Undo":7}' >/dev/null || fail "$dir" "no mail could be sent to $player"
+    cloud_operator mail "$uid" '{"Undo":7}' | jq -r .path >"$dir/$player/mail" ||
+      fail "$dir" "no mail could be sent to $player"
   done
 
   # The faults come while both play and the writer writes; what could not be done because of them is noted.
@@ -885,14 +888,15 @@ EOF
   # Every acknowledged count is there: its key holds it or a later one.
   left=$(cloud_operator show "User/$(cat "$dir/writer-uid")" | jq -r --rawfile acked "$dir/acknowledged" '
     .data.gameData as $kept
-    | $acked | split("\n") | map(select(length > 0) | tonumber) | .[]
-    | select(($kept["n\(. % 40)"] // 0) < .) | "count \(.) was acknowledged and is lost"' | head -5)
+    | $acked | split("\n") | map(select(length > 0) | tonumber)
+    | [limit(5; .[] | select(($kept["n\(. % 40)"] // 0) < .))] | .[]
+    | "count \(.) was acknowledged and is lost"')
   [[ -z $left ]] || fail "$dir" "$left"
   # Each player's gift mail paid once, or is still in the box.
   for player in first second; do
     uid=$(cat "$dir/$player/uid")
     claims=$(grep -c '"social_mail_claim".*"Undo":7' "$dir/$player/data/journal/analytics.jsonl" || true)
-    left=$(cloud_operator show UserMail | jq --arg uid "$uid" '[.[] | select(.data.uid == $uid)] | length')
+    left=$(cloud_operator show "$(cat "$dir/$player/mail")" | jq 'if . == null then 0 else 1 end')
     ((claims + left == 1)) || fail "$dir" "$player's gift mail paid $claims times and $left is still in the box"
   done
   cloud_server_kill "$dir"
