@@ -895,7 +895,9 @@ EOF
   # Each player's gift mail paid once, or is still in the box.
   for player in first second; do
     uid=$(cat "$dir/$player/uid")
-    claims=$(grep -c '"social_mail_claim".*"Undo":7' "$dir/$player/data/journal/analytics.jsonl" || true)
+    claims=$(jq -s '[.[] | select(.name == "resource_change") | .parameters
+      | select(.itemID == "mail" and .currency == "undo" and .amount == 7)] | length' \
+      "$dir/$player/data/journal/analytics.jsonl")
     left=$(cloud_operator show "$(cat "$dir/$player/mail")" | jq 'if . == null then 0 else 1 end')
     ((claims + left == 1)) || fail "$dir" "$player's gift mail paid $claims times and $left is still in the box"
   done
