@@ -190,15 +190,17 @@ part_monkey() {
 team_names=("Pebble Pandas" "Cosy Pandas" "Jolly Stones" "Clever Pandas")
 
 # A random stretch of play that the kill cuts short, chosen by $RANDOM: taps anywhere, a claim, a purchase, a level,
-# and from level 13 on a live event's claim or pack, a team's join, its requests and gifts, and a mail's gifts.
+# a mail's gifts, from level 13 on a live event's claim or pack, and from level 21 on a team's join, its requests and
+# gifts.
 # Arguments: the next level to play, the team that the player is in (or ""), a team mate's id (or ""), the coins
 # of a gift mail, and the player's name in the cloud (or "").
 kill_segment() {
   local level=$1 team=$2 mate=$3 mail_coins=$4 name=$5 pause choice
   pause=$(printf '%d.%02d' $((RANDOM % 3)) $((RANDOM % 100)))
   choice=$((RANDOM % 20))
-  # The live events and the teams open at level 12 and later.
+  # The live events open at level 12 and the teams at level 21; before them, a mail or an older stretch.
   ((level >= 13 || choice < 10 || choice >= 18)) || choice=$((choice % 10))
+  ((level >= 21 || choice < 13 || choice > 14)) || choice=18
   case $choice in
   0 | 1 | 2) echo "monkey $((1 + RANDOM % 400))" ;;
   3 | 4) printf 'reward {"Coin":%d,"Undo":1,"Magnet":1}\nwait %s\n' $((5 + RANDOM % 100)) "$pause" ;;
