@@ -6,17 +6,18 @@
 #            suspends, clock jumps both ways (across a season's end too) and the network going off and on: no
 #            failure, nothing stuck, no count below zero
 #   kills    the process killed at random moments of play, claims and purchases, live events' claims and packs, team
-#            joins, requests and gifts, and mails collected, each followed by a new start on
-#            the same data: it starts, the level never goes back, and nothing older than 0.2 s is lost or doubled
+#            joins, requests and gifts, and mails collected, each followed by a new start on the same data and cloud:
+#            it starts, the level never goes back, nothing older than 0.2 s is lost or doubled, the events' progress
+#            and the team are kept, and a collected mail leaves the box
 #   damage   each file of a played data folder, and the file of the cloud that the game keeps, emptied, cut in half or
-#            filled with noise: it starts and a level is won; a damaged cloud is told and begins anew with a new guest
+#            filled with noise: it starts and a level is won; a damaged cloud is told, kept aside and begun anew
 #   remote   each remote value replaced by empty text, garbage and JSON of the wrong shape: the same
 #   folder   a read-only data folder, a full one, a file in its place and a disk that fills during play
 #   locales  Turkish and German, and the time zones UTC+14 and UTC-11: a level, home, the shop and a chest
 #   cloud    two games on a server of the run's own PostgreSQL, while the server is killed and started again and the
-#            database restarted at random moments (every 4 to 16 s), and a writer beside them keeps writing: every write that the server
-#            acknowledged is kept, the games say that the cloud is away and go on by themselves once it is back, and a
-#            gift mail pays once
+#            database restarted at random moments (every 4 to 16 s), and a writer beside them keeps writing: every
+#            write that the server acknowledged is kept, the games say that the cloud is away and go on by themselves
+#            once it is back, and a gift mail pays once
 #   month    (--full only, or by name) thirty evenings of five levels from fresh data, levels 1 to 150, with a team, its
 #            chat and the mailbox on the way (tools/scripts/month.play): no failure and no exception
 # The short mode takes a few minutes; --full runs 20 seeds of 5,000 moves, 200 kills and every key. Each run keeps its
