@@ -8,6 +8,7 @@ public sealed class DamagedStoreTests
     [Theory]
     [InlineData("noise")]
     [InlineData("cut")]
+    [InlineData("empty")]
     public async Task A_damaged_file_is_kept_aside_and_an_empty_store_begins(string damage)
     {
         string folder = Directory.CreateTempSubdirectory("pebble-nook-damaged-").FullName;
@@ -75,7 +76,7 @@ public sealed class DamagedStoreTests
         if (how == "noise")
             new Random(3).NextBytes(bytes.AsSpan(0, 4096));
         else
-            Array.Resize(ref bytes, bytes.Length / 2);
+            Array.Resize(ref bytes, how == "empty" ? 0 : bytes.Length / 2);
         File.WriteAllBytes(file, bytes);
     }
 }

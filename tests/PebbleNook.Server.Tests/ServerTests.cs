@@ -9,8 +9,13 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Guilds;
+using PebbleNook.Backend.Leaderboards;
+using PebbleNook.Backend.Mail;
 using PebbleNook.Backend.Population;
+using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.Tests;
+using PebbleNook.Backend.WebHub;
 
 namespace PebbleNook.Server.Tests;
 
@@ -84,6 +89,42 @@ public sealed class ServerTests
                 Console.SetOut(console);
             }
             Assert.Equal(3, JArray.Parse(output.ToString()).Count);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    /// <summary>Each file of the content that the cloud reads, which the server must carry beside it.</summary>
+    [Theory]
+    [InlineData(BoardTable.File)]
+    [InlineData(TeamLimits.SettingsFile)]
+    [InlineData(SystemMail.SettingsFile)]
+    [InlineData(ProviderDirectory.SettingsFile)]
+    [InlineData(HubCatalogue.ProductsFile)]
+    [InlineData(HubCatalogue.ShopFile)]
+    [InlineData(Members.NamesFile)]
+    [InlineData(Members.CountriesFile)]
+    public void The_server_carries_the_content_that_the_cloud_reads(string file) =>
+        Assert.True(File.Exists(Path.Combine(CloudServer.ContentFolder, file)), $"{file} is not beside the server.");
+
+    [PostgresFact]
+    public async Task A_player_s_level_reaches_the_level_board_of_a_server()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await Start(database);
+            using var client = Client(server);
+            string token = (string)(await Post(client, "/v1/auth/anonymous", new { }))["idToken"]!;
+            JObject pushed = await Post(
+                client,
+                $"/v1/functions/{Boards.Push}",
+                new { data = new { leaderboardId = "levelLeaderboard0001", value = 12 } },
+                token
+            );
+            Assert.Equal(12, (int)pushed["result"]!["value"]!);
         }
         finally
         {

@@ -21,4 +21,7 @@ public sealed class ApiException(int status, string code, string message) : Exce
     public static ApiException Precondition(string message) => new(412, "failed-precondition", message);
 
     public static ApiException TooLarge(string message) => new(413, "resource-exhausted", message);
+
+    public static ApiException Unavailable() =>
+        new(503, "unavailable", "The cloud's database cannot be reached for a moment; try again soon.");
 }

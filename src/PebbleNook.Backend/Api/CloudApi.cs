@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Text;
 using System.Web;
 using Newtonsoft.Json.Linq;
@@ -49,6 +50,11 @@ public sealed class CloudApi(CloudCore core)
         {
             // A call's values are JSON, read as the kind that each must be: one of another kind is the caller's fault.
             return CloudAnswer.Error(ApiException.Invalid("A value of the call is not of the kind that it must be."));
+        }
+        catch (DbException away) when (away.IsTransient)
+        {
+            // The database is away for a moment, as while it restarts: the caller may try again soon.
+            return CloudAnswer.Error(ApiException.Unavailable());
         }
         catch (Exception fault) when (fault is not OperationCanceledException)
         {

@@ -67,26 +67,34 @@ public sealed class SqliteDocumentStore : IDocumentStore
     }
 
     /// <summary>
-    /// Opens the store of a folder; when its file is damaged (cut, emptied of its structure or filled with noise), keeps
+    /// Opens the store of a folder; when its file is damaged (cut, emptied or filled with noise), keeps
     /// the file aside under another name and starts an empty store. Answers where the damaged file went, if it did.
     /// </summary>
     public static SqliteDocumentStore OpenOrStartAnew(string? folder, out string? keptAside)
     {
         keptAside = null;
+        // An emptied file held a cloud that is gone as surely as a cut one's, though SQLite would take it for a new one.
+        if (folder is not null && new FileInfo(Path.Combine(folder, FileName)) is { Exists: true, Length: 0 })
+            return StartAnew(folder, out keptAside);
         try
         {
             return new SqliteDocumentStore(folder);
         }
         catch (SqliteException damaged) when (folder is not null && damaged.SqliteErrorCode is 11 or 26)
         {
-            SqliteConnection.ClearAllPools();
-            string file = Path.Combine(folder, FileName);
-            keptAside = $"{file}.damaged-{DateTime.UtcNow:yyyyMMddTHHmmss}";
-            System.IO.File.Move(file, keptAside, overwrite: true);
-            foreach (string suffix in (string[])["-wal", "-shm"])
-                System.IO.File.Delete(file + suffix);
-            return new SqliteDocumentStore(folder);
+            return StartAnew(folder, out keptAside);
         }
+    }
+
+    static SqliteDocumentStore StartAnew(string folder, out string keptAside)
+    {
+        SqliteConnection.ClearAllPools();
+        string file = Path.Combine(folder, FileName);
+        keptAside = $"{file}.damaged-{DateTime.UtcNow:yyyyMMddTHHmmss}";
+        System.IO.File.Move(file, keptAside, overwrite: true);
+        foreach (string suffix in (string[])["-wal", "-shm"])
+            System.IO.File.Delete(file + suffix);
+        return new SqliteDocumentStore(folder);
     }
 
     public Task<StoredDocument?> Get(string path)

@@ -3,8 +3,15 @@ namespace PebbleNook.Playtest.Commands;
 /// <summary>Commands for what happens around the game: time, the network and the life of its process.</summary>
 static class WorldCommands
 {
-    [Command("wait S", "runs S seconds of game time")]
-    static void Wait(GameDriver game, Arguments args) => game.Run(args.Seconds());
+    [Command("wait S [real]", "runs S seconds of game time; with real, no faster than the wall's, as for a far server")]
+    static void Wait(GameDriver game, Arguments args)
+    {
+        double seconds = args.Seconds();
+        if (args.TryTake("real"))
+            game.RunPaced(seconds);
+        else
+            game.Run(seconds);
+    }
 
     [Command("skip S [device]", "moves every wall clock, or the device's alone")]
     static void Skip(GameDriver game, Arguments args)

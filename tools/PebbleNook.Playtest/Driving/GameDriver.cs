@@ -91,6 +91,19 @@ sealed class GameDriver : IDisposable
             Frame();
     }
 
+    /// <summary>Runs so many seconds of frames, each no sooner than the wall's clock reaches it.</summary>
+    public void RunPaced(double seconds)
+    {
+        long started = Stopwatch.GetTimestamp();
+        for (long frame = 1, frames = FramesIn(seconds); frame <= frames; frame++)
+        {
+            Frame();
+            TimeSpan due = TimeSpan.FromSeconds(frame * (double)FrameLength) - Stopwatch.GetElapsedTime(started);
+            if (due > TimeSpan.Zero)
+                Thread.Sleep(due);
+        }
+    }
+
     /// <summary>Runs until the condition holds; false if it still does not after so many seconds.</summary>
     public bool RunUntil(Func<bool> condition, double seconds)
     {
