@@ -15,7 +15,16 @@ sealed class GameDriver : IDisposable
     bool _isClosed;
 
     /// <param name="start">Builds what is played; the whole game by default.</param>
-    public GameDriver(LaunchOptions options, bool showWindow = false, Func<LaunchOptions, Stage>? start = null)
+    /// <param name="repeatable">
+    /// Whether frames wait for the work that the game does off the main thread, so that a run goes the same way on any
+    /// machine; a player's game never waits.
+    /// </param>
+    public GameDriver(
+        LaunchOptions options,
+        bool showWindow = false,
+        Func<LaunchOptions, Stage>? start = null,
+        bool repeatable = true
+    )
     {
         Log.Written += NoteFault;
         _ownData = options.DataFolder is null ? new TemporaryFolder() : null;
@@ -27,7 +36,7 @@ sealed class GameDriver : IDisposable
             CloudFolder = options.CloudFolder ?? _ownCloud?.Path,
             Stage = options.Stage with
             {
-                Repeatable = true,
+                Repeatable = repeatable,
                 Seed = options.Stage.Seed ?? Random.Shared.Next(),
                 StartTime = options.Stage.StartTime ?? DateTime.UtcNow,
             },
