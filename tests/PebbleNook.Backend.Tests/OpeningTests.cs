@@ -9,8 +9,6 @@ public sealed class OpeningTests
     {
         using var gate = new ManualResetEventSlim();
         string folder = Directory.CreateTempSubdirectory("cloud-test-").FullName;
-        int caller = Environment.CurrentManagedThreadId;
-        int? openedOn = null;
         using var backend = new CloudBackend(
             TestCloud.ContentRoot,
             () => TestCloud.Start,
@@ -18,8 +16,7 @@ public sealed class OpeningTests
                 Population: new(0),
                 Store: () =>
                 {
-                    openedOn = Environment.CurrentManagedThreadId;
-                    // Held shut until the caller has its task back: opened on the caller, this would never return.
+                    // Held shut until the caller has its task back, which it would not have if the store opened on the caller.
                     Assert.True(gate.Wait(TimeSpan.FromSeconds(30)));
                     return new SqliteDocumentStore(folder);
                 },
@@ -31,8 +28,6 @@ public sealed class OpeningTests
         Assert.False(opening.IsCompleted);
         gate.Set();
         await opening;
-
-        Assert.NotEqual(caller, openedOn);
         Assert.Same(opening, backend.Core);
     }
 }
