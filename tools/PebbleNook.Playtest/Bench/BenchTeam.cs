@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Social.Client;
 
 namespace PebbleNook.Playtest.Bench;
 
@@ -9,6 +10,7 @@ namespace PebbleNook.Playtest.Bench;
 static class BenchTeam
 {
     const string Mate = "Bench Mate";
+    const double SignInSeconds = 60;
 
     /// <summary>Turns of the wheel that scroll the chat back, together past the rows that the game loads.</summary>
     const int WheelTurns = 12;
@@ -26,6 +28,9 @@ static class BenchTeam
 
     public static void Fill(GameDriver game, int lines)
     {
+        // The game comes home before its cloud has opened and signed the guest in.
+        if (!game.RunUntil(() => LoginManager.CurrentUser is not null, SignInSeconds))
+            throw new CommandFailedException($"Nobody was signed in after {SignInSeconds} s.");
         Run(game, """cloud as {uid} merge User/{uid} {"displayName":"Bencher","country":"US"}""");
         string mate = (string)Run(game, "cloud members 1")["result"]![0]!["uid"]!;
         Run(game, $$"""cloud as {{mate}} merge User/{{mate}} {"displayName":"{{Mate}}"}""");
