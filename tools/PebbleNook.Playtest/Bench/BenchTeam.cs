@@ -11,6 +11,8 @@ static class BenchTeam
 {
     const string Mate = "Bench Mate";
     const double SignInSeconds = 60;
+    const double OpeningSeconds = 20;
+    const string ChatInput = "Chat Input";
 
     /// <summary>Turns of the wheel that scroll the chat back, together past the rows that the game loads.</summary>
     const int WheelTurns = 12;
@@ -47,13 +49,17 @@ static class BenchTeam
             Run(game, $"cloud as {(line % 5 == 0 ? "{uid}" : mate)} post {text}");
         }
 
-        // A player without a name is asked for one, and the team opens after it.
+        // A player whose name the game does not know yet is asked for one, and the team opens after it.
         Run(game, "tap Guild");
-        Run(game, "until Name 20");
-        Run(game, "tap Name");
-        Run(game, "type Bencher");
-        Run(game, "tap Save");
-        Run(game, "until \"Chat Input\" 20");
+        if (!game.RunUntil(() => Shows(ChatInput) || Shows("Name"), OpeningSeconds))
+            throw new CommandFailedException("The team did not open.");
+        if (!Shows(ChatInput))
+        {
+            Run(game, "tap Name");
+            Run(game, "type Bencher");
+            Run(game, "tap Save");
+        }
+        Run(game, $"until \"{ChatInput}\" {OpeningSeconds}");
         Run(game, "wait 2");
         for (int i = 0; i < WheelTurns; i++)
         {
@@ -65,4 +71,6 @@ static class BenchTeam
     }
 
     static JObject Run(GameDriver game, string line) => CommandTable.Execute(game, line);
+
+    static bool Shows(string button) => Sight.ButtonsCalled(button).Any(item => item.TapPoint is not null);
 }
