@@ -9,7 +9,7 @@ using PebbleNook.Playtest.Playing;
 namespace PebbleNook.Playtest.Bench;
 
 /// <summary>"playtest bench": measures the frames of a full level, while its pile moves and while it rests.</summary>
-sealed class BenchCommand : Command
+sealed partial class BenchCommand : Command
 {
     const int WarmUpFrames = 60;
     const int MeasuredFrames = 300;
@@ -45,6 +45,13 @@ sealed class BenchCommand : Command
             + "(each of them runs at some point of its loop; --now picks the moment).",
     };
 
+    readonly Option<bool> _cloud = new("--cloud")
+    {
+        Description =
+            "Measures the cloud that the game hosts instead: the main thread's time of one call of the running game, "
+            + "and how long a cloud takes to be ready with its simulated players.",
+    };
+
     readonly Option<string?> _now = new("--now")
     {
         HelpName = "ISO-TIME",
@@ -65,6 +72,7 @@ sealed class BenchCommand : Command
         Add(_level);
         Add(_headless);
         Add(_home);
+        Add(_cloud);
         Add(_now);
         Add(_chat);
         SetAction(parsed =>
@@ -77,7 +85,8 @@ sealed class BenchCommand : Command
                     : null;
                 int chat = parsed.GetValue(_chat);
                 Report(
-                    parsed.GetValue(_home) ? MeasureHome(level, now, chat)
+                    parsed.GetValue(_cloud) ? MeasureCloud()
+                    : parsed.GetValue(_home) ? MeasureHome(level, now, chat)
                     : parsed.GetValue(_headless) ? MeasureHeadless(level)
                     : Measure(level, chat)
                 );
