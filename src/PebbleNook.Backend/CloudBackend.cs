@@ -38,7 +38,9 @@ public sealed class CloudBackend : IDisposable
         RemoteConfig = new RemoteConfigStore(Path.Combine(contentFolder, "remote"));
         Files = new FileStore(Path.Combine(contentFolder, "storage"));
         Tokens = new IdTokens(() => Opened);
-        _core = new Lazy<Task<CloudCore>>(Open, LazyThreadSafetyMode.ExecutionAndPublication);
+        // The store's calls do not yield, so a caller would wait out the whole opening, and a first start makes
+        // thousands of players: it opens on a worker.
+        _core = new Lazy<Task<CloudCore>>(() => Task.Run(Open), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>The folder of the files that it serves.</summary>
@@ -53,7 +55,7 @@ public sealed class CloudBackend : IDisposable
 
     public IdTokens Tokens { get; }
 
-    /// <summary>The accounts, documents, functions and population, opened on first use.</summary>
+    /// <summary>The accounts, documents, functions and population, opened on a worker at first use.</summary>
     public Task<CloudCore> Core => _core.Value;
 
     /// <summary>
@@ -81,9 +83,15 @@ public sealed class CloudBackend : IDisposable
 
     public void Dispose()
     {
+        if (!_core.IsValueCreated)
+            return;
+        // An opening still under way ends first, so that neither its store nor its upkeep outlives this.
+        Task<CloudCore> opening = _core.Value;
+        ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+        if (!opening.IsCompletedSuccessfully)
+            return;
         _upkeep?.Dispose();
-        if (_core.IsValueCreated && _core.Value.IsCompletedSuccessfully)
-            _core.Value.Result.Dispose();
+        opening.Result.Dispose();
     }
 
     async Task<CloudCore> Open()

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend;
+using PebbleNook.Backend.Hosting;
 
 namespace PebbleNook.Services.Cloud;
 
@@ -22,7 +23,12 @@ public sealed class EmbeddedBackend : StageSystem
             () => Clock.WorldUtcNow,
             new CloudOptions(Folder: CloudConnection.Current.Folder)
         );
-        backend.Core.ContinueWith(
+        // The game does not wait for the store, which answers each call once it is open; a repeatable stage waits
+        // at once, so that its calls meet the same cloud however fast the machine is.
+        Task<CloudCore> opening = backend.Core;
+        if (Stage.Current.Options.Repeatable)
+            ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+        opening.ContinueWith(
             opened =>
             {
                 if (backend.LostStoreKeptAs is { } kept)

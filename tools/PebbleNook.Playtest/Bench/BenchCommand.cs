@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.Diagnostics;
 using PebbleNook.Boot;
 using PebbleNook.Desktop.Launching;
+using PebbleNook.Events.Framework;
+using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Playtest.Playing;
 
 namespace PebbleNook.Playtest.Bench;
@@ -56,6 +58,14 @@ sealed partial class BenchCommand : Command
         Description = "Fixes the clocks at that moment.",
     };
 
+    readonly Option<int> _chat = new("--chat")
+    {
+        HelpName = "LINES",
+        Description =
+            "Before measuring, puts the player in a team with that many lines of chat, written through the cloud, and "
+            + "reads its chat back to the oldest line it shows.",
+    };
+
     public BenchCommand()
         : base("bench", "Measures a full level: a table on standard error, JSON on standard output.")
     {
@@ -64,6 +74,7 @@ sealed partial class BenchCommand : Command
         Add(_home);
         Add(_cloud);
         Add(_now);
+        Add(_chat);
         SetAction(parsed =>
         {
             try
@@ -72,11 +83,12 @@ sealed partial class BenchCommand : Command
                 DateTimeOffset? now = parsed.GetValue(_now) is { } text
                     ? DateTimeOffset.Parse(text, System.Globalization.CultureInfo.InvariantCulture)
                     : null;
+                int chat = parsed.GetValue(_chat);
                 Report(
                     parsed.GetValue(_cloud) ? MeasureCloud()
-                    : parsed.GetValue(_home) ? MeasureHome(level, now)
+                    : parsed.GetValue(_home) ? MeasureHome(level, now, chat)
                     : parsed.GetValue(_headless) ? MeasureHeadless(level)
-                    : Measure(level)
+                    : Measure(level, chat)
                 );
                 return 0;
             }
@@ -88,16 +100,22 @@ sealed partial class BenchCommand : Command
         });
     }
 
-    static Figure[] Measure(int level)
+    static Figure[] Measure(int level, int chat)
     {
         QuickStart.Begin("bench");
-        using var game = new GameDriver(BenchLevel.Options(level));
+        // As a player's game runs: its frames, the first above all, do not wait for the work done beside them.
+        using var game = new GameDriver(BenchLevel.Options(level), repeatable: false);
         using var meter = new FrameMeter(game);
         meter.GameFrame();
         using Process process = Process.GetCurrentProcess();
         double firstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
         int bakedForFirstFrame = BakeCache.BakeCount;
 
+        if (chat > 0)
+        {
+            new Traveller(game).GoHome();
+            BenchTeam.Fill(game, chat);
+        }
         BenchLevel.Enter(game);
         Body[] bodies = [.. game.Stage.Root.FindAll<Body>()];
 
@@ -138,6 +156,7 @@ sealed partial class BenchCommand : Command
             new("headlessSpeed", headlessSpeed, Target: 10, AtLeast: true),
             new("stirredHeadlessSpeed", stirredSpeed),
             new("level", level),
+            new("chatLines", chat),
             new("bodies", bodies.Length),
             new("movingMs", Mean(moving)),
             new("settledMs", Mean(settled)),
@@ -156,13 +175,13 @@ sealed partial class BenchCommand : Command
     /// Home with whatever the live events put there: its buttons, timers and banners tick, and the popup that opens by
     /// itself is closed first, as a player would.
     /// </summary>
-    static Figure[] MeasureHome(int level, DateTimeOffset? now)
+    static Figure[] MeasureHome(int level, DateTimeOffset? now, int chat)
     {
         QuickStart.Begin("bench");
         LaunchOptions options = BenchLevel.Options(level);
         if (now is { } moment)
             options = options with { Stage = options.Stage with { StartTime = moment.UtcDateTime } };
-        using var game = new GameDriver(options);
+        using var game = new GameDriver(options, repeatable: false);
         using var meter = new FrameMeter(game);
         meter.GameFrame();
         using Process process = Process.GetCurrentProcess();
@@ -170,6 +189,8 @@ sealed partial class BenchCommand : Command
         int bakedForFirstFrame = BakeCache.BakeCount;
 
         new Traveller(game).GoHome();
+        if (chat > 0)
+            BenchTeam.Fill(game, chat);
         for (int i = 0; i < FramesIn(SettlingInSeconds); i++)
             meter.ComposedFrame();
         for (int i = 0; i < WarmUpFrames; i++)
@@ -178,6 +199,8 @@ sealed partial class BenchCommand : Command
 
         process.Refresh();
         double[] logic = [.. frames.Select(frame => frame.Logic).Order()];
+        IReadOnlyList<GameEvent> events = GameEventManager.I.GameEvents;
+        string[] idle = [.. events.Where(gameEvent => !gameEvent.IsEnableInHomeUI()).Select(e => e.GameEventType.Id)];
         return
         [
             new("logicMsP99", logic[logic.Length * 99 / 100], Target: 2),
@@ -191,6 +214,12 @@ sealed partial class BenchCommand : Command
             ),
             new("peakMb", process.PeakWorkingSet64 / (double)(1 << 20), Target: 400),
             new("level", level),
+            new("chatLines", chat),
+            new(
+                "eventsAtHome",
+                events.Count - idle.Length,
+                Note: idle.Length == 0 ? "" : $"not at home: {string.Join(", ", idle)}"
+            ),
             new("homeMs", frames.Average(frame => frame.Whole)),
             new("homeLogicMs", frames.Average(frame => frame.Logic)),
             new("homeDrawingMs", frames.Average(frame => frame.Drawing)),

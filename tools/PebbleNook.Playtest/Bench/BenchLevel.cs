@@ -22,13 +22,17 @@ static class BenchLevel
             Preferences = [new("level", level.ToString(CultureInfo.InvariantCulture)), new("UFOTutorial", "1")],
         };
 
-    /// <summary>Goes straight in, past whatever the home screen has to offer, and lets the cards be dealt.</summary>
+    /// <summary>
+    /// Goes straight in, past whatever the home screen has to offer, lets the cards be dealt and stops the level's clock.
+    /// </summary>
     public static void Enter(GameDriver game)
     {
         game.RunUntil(() => ViewManager.IsInHomeForTransition, LongestWait);
         game.Stage.Invoke(() => GameManager.I.TransitIntoGame());
         if (!game.RunUntil(() => GameManager.I.isStartLevelDone, LongestWait))
             throw new CommandFailedException("The level did not start.");
+        // A level of short time would run out while it is measured, and its time-up popup would cover the pile.
+        game.Stage.Invoke(() => GameManager.I.ClockController.StopClockWithoutTimeout());
         game.Run(3);
     }
 }

@@ -16,7 +16,8 @@ sealed class GameDriver : IDisposable
 
     /// <param name="start">Builds what is played; the whole game by default.</param>
     /// <param name="repeatable">
-    /// False for a run as a player's, whose frames do not wait for the work that they hand off the main thread.
+    /// Whether frames wait for the work that the game does off the main thread, so that a run goes the same way on any
+    /// machine; a player's game never waits.
     /// </param>
     public GameDriver(
         LaunchOptions options,
