@@ -100,7 +100,8 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
     {
         UserProgression? progression = LegendModeController.UProgression;
         LegendQuestEventConfig? config = LegendModeController.instance?.CurrentEventConfig;
-        _legendButton.Caption.Text = config?.quest?.name ?? "";
+        // The quest's name is a term, so that it reads in the player's language as the quest's own screens do.
+        _legendButton.Caption.Term = config?.quest?.name ?? "";
         _legendButton.Greyed = !LegendModeController.IsReachUnlockLevelQuest();
         _legendTimer.Active = false;
         if (!LegendModeController.IsReachUnlockLevelQuest())

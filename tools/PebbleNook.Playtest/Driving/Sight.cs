@@ -13,6 +13,66 @@ static class Sight
             select new UiItem(label, [text], IsButton: false),
         ];
 
+    /// <summary>
+    /// The texts in sight that run out of their boxes, or whose letters run partly under or over a button that they do
+    /// not belong to, each with the path of its node.
+    /// </summary>
+    public static List<string> Overflowing()
+    {
+        List<UiItem> buttons = [.. Buttons().Where(button => !button.IsCovered)];
+        List<string> found = [];
+        foreach (UiItem item in Labels().Where(label => !label.IsCovered))
+        {
+            var label = (Label)item.Component;
+            if (label.Overflows)
+                found.Add($"'{item.Text}' runs out of its box in {label.Node}");
+            else if (
+                LetterArea(label) is { } letters
+                && buttons.FirstOrDefault(button => Crosses(letters, label.Node, button)) is { } crossed
+            )
+                found.Add($"'{item.Text}' runs into {crossed.Component.Node} in {label.Node}");
+        }
+        return found;
+    }
+
+    /// <summary>How deep, in shares of the letters' height, they must run into a button; less is an outline or a corner.</summary>
+    const float CrossingDepth = 0.25f;
+
+    static bool Crosses(Rect letters, Node text, UiItem button)
+    {
+        Node pressed = button.Component.Node;
+        // A button on another canvas is behind the text's popup, or in front of it and then covers it.
+        if (
+            button.Area is not { IsEmpty: false } area
+            || pressed.FindInParents<Canvas>() != text.FindInParents<Canvas>()
+            || IsAncestor(pressed, text)
+            || IsAncestor(text, pressed)
+        )
+            return false;
+        Rect shared = letters.Intersect(area);
+        // Letters wholly on a button, such as a backdrop that closes at a tap, are on it by design.
+        float depth = CrossingDepth * letters.Height;
+        return shared != letters && shared.Width > depth && shared.Height > depth;
+    }
+
+    static bool IsAncestor(Node older, Node node)
+    {
+        for (Node? at = node; at is not null; at = at.Parent)
+            if (at == older)
+                return true;
+        return false;
+    }
+
+    static Rect? LetterArea(Label label)
+    {
+        (Rect local, Rect screen) = (label.Node.Rect, label.Node.ScreenRect());
+        if (local.IsEmpty)
+            return null;
+        Vector2 scale = screen.Size / local.Size;
+        Rect letters = label.TextArea;
+        return new Rect(screen.Min + (letters.Min - local.Min) * scale, letters.Size * scale);
+    }
+
     public static List<UiItem> Buttons()
     {
         ILookup<Node?, string> captions = Labels()
@@ -31,11 +91,20 @@ static class Sight
     public static List<UiItem> LiveButtons() => [.. Buttons().Where(button => button.IsEnabled && !button.IsCovered)];
 
     /// <summary>The buttons of that object name or caption, the likeliest first: live, named so, in front.</summary>
-    public static IEnumerable<UiItem> ButtonsCalled(string name) =>
-        Buttons()
-            .Where(button => button.Name == name || button.Text == name || button.Texts.Contains(name))
+    public static IEnumerable<UiItem> ButtonsCalled(string name)
+    {
+        string shown = Shown(name);
+        return Buttons()
+            .Where(button => button.Name == name || button.Text == shown || button.Texts.Contains(shown))
             .Reverse()
             .OrderBy(button => (button.IsCovered, !button.IsEnabled, button.Name != name));
+    }
+
+    /// <summary>
+    /// How a caption named in English reads in the current language, so that one script drives the game in each:
+    /// a term's translation, else the name itself.
+    /// </summary>
+    static string Shown(string caption) => Terms.Has(caption) ? Terms.Get(caption) : caption;
 
     /// <summary>
     /// Scrolls a list or strip so that a button of that name or caption, which it has scrolled out of view, comes to
@@ -52,7 +121,7 @@ static class Sight
             let node = button.Node
             let scroll = node.FindInParents<ScrollView>()
             where scroll is not null && UiInspector.ShownArea(scroll.Node) is not null
-            where node.Name == name || node.Subtree(includeInactive: false).Any(n => CaptionOf(n) == name)
+            where node.Name == name || node.Subtree(includeInactive: false).Any(n => CaptionOf(n) == Shown(name))
             orderby UiInspector.IsCovered(scroll.Node)
             select (node, scroll);
         if (candidates.FirstOrDefault() is not ({ } target, { } list))
@@ -76,7 +145,7 @@ static class Sight
     /// <summary>The labels that hold the text as whole words, so that "Level 1" is not found in "Level 14".</summary>
     public static IEnumerable<UiItem> LabelsSaying(string text)
     {
-        string pattern = $@"(?<![\p{{L}}\d]){Regex.Escape(Tidy(text))}(?![\p{{L}}\d])";
+        string pattern = $@"(?<![\p{{L}}\d]){Regex.Escape(Tidy(Shown(text)))}(?![\p{{L}}\d])";
         return Labels().Where(label => Regex.IsMatch(label.Text, pattern));
     }
 

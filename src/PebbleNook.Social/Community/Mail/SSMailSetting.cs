@@ -11,6 +11,9 @@ public sealed class SSMailSetting
     const string DisplayName = "{displayName}";
     const string LineBreak = "\\n";
 
+    /// <summary>Who a mail greets while the player has no name, so that it does not read "Dear ,".</summary>
+    const string NamelessReader = "player";
+
     /// <summary>Mails a page.</summary>
     public int LimitListen = 10;
 
@@ -38,11 +41,18 @@ public sealed class SSMailSetting
     public Template? GetItemTemplate(string type) =>
         ItemTemplates.GetValueOrDefault(type) is { } address ? AssetLoader.LoadNow<Template>(address) : null;
 
-    /// <summary>Fills the sender's and the player's names in, and turns each backslash-n into a line break.</summary>
+    /// <summary>
+    /// Fills the sender's and the player's names in, and turns each backslash-n into a line break. A player without a
+    /// name is greeted as a player.
+    /// </summary>
     public static string CustomContent(string? content, string? senderName) =>
         (content ?? "")
             .Replace(SenderName, senderName ?? "", StringComparison.Ordinal)
-            .Replace(DisplayName, SocialAccountData.UserName, StringComparison.Ordinal)
+            .Replace(
+                DisplayName,
+                SocialAccountData.UserName is { Length: > 0 } name ? name : NamelessReader,
+                StringComparison.Ordinal
+            )
             .Replace(LineBreak, "\n", StringComparison.Ordinal);
 
     sealed class Cache
