@@ -7,6 +7,9 @@ partial class PersonalWinStreakPopup
     const float HeartSize = 54;
     const float TrophySize = 300;
 
+    /// <summary>Between the lesson's button and the close button; a longer name shrinks.</summary>
+    const float TitleWidth = 780;
+
     PersonalWinStreakOverlay mainPopupOverlay = null!;
     PersonalWinStreakOverlay continuePopupOverlay = null!;
     ScrollView checkPointScrollRect = null!;
@@ -113,7 +116,7 @@ partial class PersonalWinStreakPopup
         Node header = Kit.Layer(
                 "Header",
                 Kit.Panel(Palette.Violet, 1080, HeaderHeight, 0, lip: 18).Pinned(Align.Top, 0, 0),
-                Kit.Title("Win Streak", 96).At(Align.Top, 0, -110),
+                Kit.Title("Win Streak", 96).AtMost(TitleWidth).At(Align.Top, 0, -110),
                 Clock(out PersonalWinStreakNeedleAnimation needle).At(Align.TopLeft, 150, -290),
                 Kit.Caption("", 42)
                     .Tinted(Palette.White)

@@ -45,22 +45,14 @@ static class Sight
         if (
             button.Area is not { IsEmpty: false } area
             || pressed.FindInParents<Canvas>() != text.FindInParents<Canvas>()
-            || IsAncestor(pressed, text)
-            || IsAncestor(text, pressed)
+            || text.IsWithin(pressed)
+            || pressed.IsWithin(text)
         )
             return false;
         Rect shared = letters.Intersect(area);
         // Letters wholly on a button, such as a backdrop that closes at a tap, are on it by design.
         float depth = CrossingDepth * letters.Height;
         return shared != letters && shared.Width > depth && shared.Height > depth;
-    }
-
-    static bool IsAncestor(Node older, Node node)
-    {
-        for (Node? at = node; at is not null; at = at.Parent)
-            if (at == older)
-                return true;
-        return false;
     }
 
     static Rect? LetterArea(Label label)
