@@ -49,6 +49,9 @@ static class Sight
             || pressed.IsWithin(text)
         )
             return false;
+        // A catcher that closes a tooltip at a tap spans the screen, and hides nothing.
+        if (area.Width >= Screen.Bounds.Width && area.Height >= Screen.Bounds.Height)
+            return false;
         Rect shared = letters.Intersect(area);
         // Letters wholly on a button, such as a backdrop that closes at a tap, are on it by design.
         float depth = CrossingDepth * letters.Height;
@@ -62,7 +65,12 @@ static class Sight
             return null;
         Vector2 scale = screen.Size / local.Size;
         Rect letters = label.TextArea;
-        return new Rect(screen.Min + (letters.Min - local.Min) * scale, letters.Size * scale);
+        // What a list's mask hides of the letters does not show over anything.
+        Rect drawn = new(screen.Min + (letters.Min - local.Min) * scale, letters.Size * scale);
+        for (Node? at = label.Node.Parent; at is not null; at = at.Parent)
+            if (at.Get<RectMask>() is { Enabled: true })
+                drawn = drawn.Intersect(at.ScreenRect());
+        return drawn.IsEmpty ? null : drawn;
     }
 
     public static List<UiItem> Buttons()
