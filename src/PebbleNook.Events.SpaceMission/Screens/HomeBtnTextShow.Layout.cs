@@ -49,7 +49,11 @@ partial class HomeBtnTextShow
             Kit.Badge("", 58, Palette.Violet).At(Align.TopLeft, 30, -30).Named("Rank").Into(out view.userRank),
             Kit.Dot(46).At(Align.TopRight, -22, -24).Named("Join").Into(out view.joinNotification),
             Kit.Badge("!", 58).At(Align.TopRight, -22, -30).Named("Unclaimed").Into(out view.unclaimedButton).Hidden(),
-            Kit.Chip("", height: 52).Wide(Width - 8).Pinned(Align.Bottom).Into(out lockState.lockedBar).Hidden(),
+            Kit.Chip("", height: 52)
+                .Wide(Width - 8)
+                .Pinned(Align.Bottom, 0, ChipFoot)
+                .Into(out lockState.lockedBar)
+                .Hidden(),
             Kit.Picture("hud/lock", 76).At(0, 14).Into(out lockState.lockedBase).Hidden()
         );
         view.timeGSXObj = time.Node;
