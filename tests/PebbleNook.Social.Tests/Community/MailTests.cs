@@ -39,14 +39,18 @@ public sealed class MailTests : StageTest
             );
         });
 
-    [Fact]
-    public void A_mail_to_a_player_without_a_name_greets_a_player() =>
+    [Theory]
+    [InlineData("English", "Dear player,\nAnn sent a live to you!")]
+    [InlineData("Spanish", "Hola, jugador:\n¡Ann te envió una vida!")]
+    public void A_mail_reads_in_the_players_language_and_greets_a_player_without_a_name(string language, string text) =>
         Stage.Invoke(() =>
+        {
+            Terms.TrySetLanguage(language);
             Assert.Equal(
-                "Dear player,\nAnn sent a live to you!",
+                text,
                 SSMailSetting.CustomContent("Dear {displayName},\\n{senderName} sent a live to you!", "Ann")
-            )
-        );
+            );
+        });
 
     [Fact]
     public void Merged_gifts_add_up_by_name_in_the_order_each_name_first_came()

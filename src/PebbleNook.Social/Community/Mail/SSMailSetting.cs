@@ -42,15 +42,17 @@ public sealed class SSMailSetting
         ItemTemplates.GetValueOrDefault(type) is { } address ? AssetLoader.LoadNow<Template>(address) : null;
 
     /// <summary>
-    /// Fills the sender's and the player's names in, and turns each backslash-n into a line break. A player without a
-    /// name is greeted as a player.
+    /// Translates the text when it is a term, fills the sender's and the player's names in, and turns each backslash-n
+    /// into a line break. A player without a name is greeted as a player.
     /// </summary>
     public static string CustomContent(string? content, string? senderName) =>
-        (content ?? "")
+        // The game's own and the cloud's system texts are terms, read in the player's language; a player's are not.
+        Terms
+            .Get(content ?? "")
             .Replace(SenderName, senderName ?? "", StringComparison.Ordinal)
             .Replace(
                 DisplayName,
-                SocialAccountData.UserName is { Length: > 0 } name ? name : NamelessReader,
+                SocialAccountData.UserName is { Length: > 0 } name ? name : Terms.Get(NamelessReader),
                 StringComparison.Ordinal
             )
             .Replace(LineBreak, "\n", StringComparison.Ordinal);
