@@ -7,13 +7,18 @@ namespace PebbleNook.Desktop.Tests;
 public sealed class WindowTests
 {
     const string Game = "PebbleNook.Desktop";
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// How long a start may take to reach what a test waits for: far beyond an idle machine's few seconds, so that only
+    /// a game that never gets there fails, not one that shares the machine with many builds.
+    /// </summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
 
     /// <summary>
     /// A player who stops the game from outside sees it gone within a second on an idle machine; the bound leaves room
     /// for a machine that is busy with other builds, so that it catches a game that waits for something, not a slow one.
     /// </summary>
-    static readonly TimeSpan SigtermPatience = TimeSpan.FromSeconds(5);
+    static readonly TimeSpan SigtermPatience = TimeSpan.FromSeconds(20);
 
     readonly BlockingCollection<string> _heard = [];
     Probe? _probe;

@@ -23,13 +23,19 @@ public sealed class EnumString<T>
 {
     public string? StringValue;
 
-    /// <summary>The first value, in ascending order, whose text this is; value 0 when none is.</summary>
+    public EnumString() { }
+
+    public EnumString(T defaultValue) => EnumValue = defaultValue;
+
     public T EnumValue
     {
-        get =>
-            Enum.GetValues<T>()
-                .OrderBy(value => Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture))
-                .FirstOrDefault(value => value.GetStringValue() == StringValue);
+        get => GetEnumValue(StringValue);
         set => StringValue = value.GetStringValue();
     }
+
+    /// <summary>The first value, in ascending order, whose text this is; value 0 when none is.</summary>
+    public static T GetEnumValue(string? text) =>
+        Enum.GetValues<T>()
+            .OrderBy(value => Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture))
+            .FirstOrDefault(value => value.GetStringValue() == text);
 }

@@ -3,8 +3,7 @@ namespace PebbleNook.Events.Framework.Pool;
 /// <summary>Reusable copies of templates, one pool a template, so that event screens do not make and destroy them each time.</summary>
 public sealed class GameEventObjectPool : Component
 {
-    readonly List<Node> m_Buffer = [];
-    readonly List<ObjectPool> m_Pools = [];
+    readonly TemplatePools m_Pools = new();
 
     /// <summary>Made on first use, on a node of its own.</summary>
     public static GameEventObjectPool Instance =>
@@ -23,10 +22,7 @@ public sealed class GameEventObjectPool : Component
             Log.Error("Error Unable Spawn null Object");
             return null;
         }
-        ObjectPool? pool = m_Pools.Find(each => each.sceneObject == template);
-        if (pool is null)
-            m_Pools.Add(pool = new ObjectPool(template));
-        Node copy = pool.Get();
+        Node copy = m_Pools.Get(template);
         copy.SetParent(null);
         copy.Active = true;
         return copy;
@@ -35,17 +31,8 @@ public sealed class GameEventObjectPool : Component
     public void Despawn(Node? copy)
     {
         if (copy is null)
-        {
             Log.Error("Error Unable Despawn null Object");
-            return;
-        }
-        bool known = false;
-        foreach (ObjectPool pool in m_Pools.Where(pool => pool.Check(copy)).ToList())
-        {
-            DespawnAndReset(pool, copy);
-            known = true;
-        }
-        if (!known)
+        else if (!m_Pools.Return(copy, Park))
             Log.Error("Unknown Despawn Object");
     }
 
@@ -56,7 +43,7 @@ public sealed class GameEventObjectPool : Component
             Log.Error("Error Unable Despawn null Object");
             return false;
         }
-        return m_Pools.Exists(pool => pool.Check(copy));
+        return m_Pools.Pools.Any(pool => pool.Check(copy));
     }
 
     public Node? GetTemplate(Node? copy)
@@ -66,7 +53,7 @@ public sealed class GameEventObjectPool : Component
             Log.Error("Error Unable Despawn null Object");
             return null;
         }
-        if (m_Pools.Find(pool => pool.Check(copy)) is { } owner)
+        if (m_Pools.Pools.FirstOrDefault(pool => pool.Check(copy)) is { } owner)
             return (Node)owner.sceneObject;
         Log.Error("Unknown Despawn Object");
         return null;
@@ -79,27 +66,25 @@ public sealed class GameEventObjectPool : Component
             Log.Error("Error Unable Despawn null Object");
             return;
         }
-        if (m_Pools.Find(pool => pool.sceneObject == template) is not { } owner)
+        if (m_Pools.Find(template) is not { } owner)
         {
             Log.Error("Unknown Despawn Object");
             return;
         }
-        ReturnAll(owner);
+        m_Pools.ReturnAll(owner, Park);
     }
 
-    public void DespawnEverything() => m_Pools.ForEach(ReturnAll);
+    public void DespawnEverything() => m_Pools.ReturnEverything(Park);
 
     public void DespawnAndReset(ObjectPool pool, Node copy)
     {
-        copy.Active = false;
-        copy.SetParent(Node, keepWorldPose: true);
+        Park(copy);
         pool.Push(copy);
     }
 
-    // Through a scratch list, since each return changes the pool's own.
-    void ReturnAll(ObjectPool pool)
+    void Park(Node copy)
     {
-        foreach (Node copy in pool.GetSpawned(m_Buffer))
-            DespawnAndReset(pool, copy);
+        copy.Active = false;
+        copy.SetParent(Node, keepWorldPose: true);
     }
 }

@@ -5,9 +5,15 @@ namespace PebbleNook.Events.ModuleKit.Atlases;
 /// <summary>
 /// The loads of one module's atlas group: a preload that every caller shares, also one that comes while a download runs,
 /// and a load that reports its progress for a download popup. Every ending of a load, with atlases or without, ends its
-/// mark as running, so that a retry or a later load can start.
+/// mark as running, so that a retry or a later load can start. A failure is logged with the module's own text for the
+/// load, or the preload, followed by its message.
 /// </summary>
-public sealed class AtlasGroupLoad(string owner, Func<string> label, Action<Dictionary<string, SpriteAtlas>> onLoaded)
+public sealed class AtlasGroupLoad(
+    Func<string> label,
+    Action<Dictionary<string, SpriteAtlas>> onLoaded,
+    string loadFailed,
+    string preloadFailed
+)
 {
     const float PreloadTimeoutPerMB = 5;
     const float PreloadStuckThreshold = 15;
@@ -51,7 +57,7 @@ public sealed class AtlasGroupLoad(string owner, Func<string> label, Action<Dict
             },
             exception =>
             {
-                Log.Error(owner + " LoadAllAtlas Failed: " + exception.Message);
+                Log.Error(loadFailed + exception.Message);
                 IsDownloading = false;
                 onFailed?.Invoke(exception);
             },
@@ -94,7 +100,7 @@ public sealed class AtlasGroupLoad(string owner, Func<string> label, Action<Dict
             },
             exception =>
             {
-                Log.Error(owner + " PreloadAllAtlas Failed: " + exception.Message);
+                Log.Error(preloadFailed + exception.Message);
                 IsDownloading = false;
                 Fail(exception);
             },

@@ -3,12 +3,10 @@ namespace PebbleNook.Events.Offers.Endless;
 /// <summary>The reward codes and the names of their pictures in the item atlas.</summary>
 public sealed class DynamicRewardSO
 {
-    public List<(string RewardName, string Sprite)> dynamicRewards = [];
+    public List<EndlessDynamicReward> dynamicRewards = [];
 
     public string? GetSpriteNameByRewardName(string name) =>
-        dynamicRewards.Find(reward => reward.RewardName == name) is { RewardName: not null } found
-            ? found.Sprite
-            : null;
+        dynamicRewards.Find(reward => reward.RewardName == name)?.Sprite;
 
     public Sprite? GetSpriteByRewardName(string name) =>
         GetSpriteNameByRewardName(name) is { } sprite ? EndlessResourceManager.I.GetItemSpriteFromAtlas(sprite) : null;

@@ -139,7 +139,30 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
                     press.Clicked = () => OnOpenEndlessOffer();
             }
         CheckConditionToShow(true, null);
+        Sprite?[] infoPictures = syncIO.GetInfoPnlSprite();
+        if (infoPictures.ElementAtOrDefault(PackFormat == PackFormat.SixSlot ? 0 : 1) is { } infoPicture)
+            ChestInfoPopupManager.I.SetSpriteForInfoPnl(infoPicture);
     }
+
+    /// <summary>
+    /// The show check alone: no automatic-opening memory, no strip, no reset. A showing offer shows its layout's button
+    /// when <paramref name="wantToShowBtn"/>.
+    /// </summary>
+    public void ShowBtnEvent(bool wantToShowBtn)
+    {
+        if (_eventConfig is not { } record)
+        {
+            HasEndlessOffer = false;
+            return;
+        }
+        ReadDateTime();
+        HasEndlessOffer = IsShowing(record);
+        if (HasEndlessOffer && wantToShowBtn)
+            ShowLayoutButton();
+    }
+
+    bool IsShowing(EndlessOfferEventConfig record) =>
+        DateTimeManager.I.IsInDuration && record.enable && _currentLevel >= record.levelToShow;
 
     /// <summary>Decides whether the offer shows; a showing one at a home entry shows its layout's button and strip.</summary>
     public void CheckConditionToShow(bool wantToShowBtn, Action<bool>? callback)
@@ -151,16 +174,14 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
             return;
         }
         ReadDateTime();
-        HasEndlessOffer = DateTimeManager.I.IsInDuration && record.enable && _currentLevel >= record.levelToShow;
+        HasEndlessOffer = IsShowing(record);
         if (HasEndlessOffer)
         {
             _autoShowData ??= new AutoShowData(syncIO.EventType);
             _autoShowData.SetSeason(record.GetSeason());
             if (wantToShowBtn)
             {
-                HideButtons();
-                ButtonOfLayout()?.Active = true;
-                syncIO.SetActiveEventBtnRect(true);
+                ShowLayoutButton();
                 SetDataByUiStyleConfig();
                 UpdateNotificationOnHomeButton();
             }
@@ -290,6 +311,13 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
     PackSlider SliderOfLayout() => PackFormat == PackFormat.ThreeSlot ? threePackSlider : sixPackSlider;
 
     Node? ButtonOfLayout() => _endlessOfferBtnList.ElementAtOrDefault(PackFormat == PackFormat.ThreeSlot ? 1 : 0);
+
+    void ShowLayoutButton()
+    {
+        HideButtons();
+        ButtonOfLayout()?.Active = true;
+        syncIO.SetActiveEventBtnRect(true);
+    }
 
     void HideButtons()
     {

@@ -26,6 +26,9 @@ public sealed class EndlessOfferSyncIO : ModuleSingleton<EndlessOfferSyncIO>
     public Func<Node>? homeButtonThreeTemplate;
     public Node? notiWhenClickLockedBtn;
 
+    /// <summary>The reward-info panel's two pictures: the six-slot layout's first, the three-slot layout's second.</summary>
+    public Sprite?[] infoPnlUISpriteList = [];
+
     public string EventType => eventType;
 
     public Node? NotiWhenClickLockedBtn => notiWhenClickLockedBtn;
@@ -42,6 +45,9 @@ public sealed class EndlessOfferSyncIO : ModuleSingleton<EndlessOfferSyncIO>
         return button;
     }
 
+    /// <summary>The reward-info panel's pictures, the six-slot layout's first.</summary>
+    public Sprite?[] GetInfoPnlSprite() => infoPnlUISpriteList;
+
     public void SetActiveEventBtnRect(bool isActive) => endlessOfferButtonPositionRect?.Active = isActive;
 
     public void InvokeUserStartBuyAction(EndlessSlotDto slot, int packId, bool isBuySlot) =>
@@ -57,5 +63,7 @@ public sealed class EndlessOfferSyncIO : ModuleSingleton<EndlessOfferSyncIO>
             Log.Error($"Missing Ref! the endless offer's event type name at {ScenePath}");
         if (notiWhenClickLockedBtn is null)
             Log.Error($"Missing Ref! the endless offer's locked-button notice at {ScenePath}");
+        if (infoPnlUISpriteList.Length < 2)
+            Log.Error($"Missing Ref! the endless offer's two info-panel pictures at {ScenePath}");
     }
 }

@@ -5,7 +5,6 @@ partial class EndlessPackSlot
     Image ownImage = null!;
     CanvasGroup ownCanvasGroup = null!;
     Node lockImg = null!;
-    Node lockDrop = null!;
     Label infoTestGSX = null!;
     Label slotPriceText = null!;
     SingleItemPnl singleItemPnl = null!;
@@ -17,6 +16,10 @@ partial class EndlessPackSlot
     /// <summary>The front slot's claim button is named apart, so that a press on it is told from a locked one.</summary>
     const string FrontClaim = "EndlessClaim";
     const string LockedClaim = "EndlessLocked";
+
+    /// <summary>The lock's size on a locked slot, and its height above the slot's middle.</summary>
+    public const float LockSize = 110;
+    public const float LockY = 30;
 
     /// <summary>The claim button's group, which the success animation fades.</summary>
     public CanvasGroup CtaGroup { get; private set; } = null!;
@@ -69,8 +72,7 @@ partial class EndlessPackSlot
             Kit.Caption("", 24).At(Align.TopLeft, 50, -30).Into(out slot.infoTestGSX).Hidden(),
             cta,
             Kit.Picture("hud/tick", 150).Named("Check").At(0, 20).Into(out Node check),
-            Kit.Picture("hud/lock", 110).Named("Lock").At(0, 30).Into(out slot.lockImg),
-            Kit.Picture("hud/lock", 110).Named("LockDrop").Hidden().Into(out slot.lockDrop),
+            Kit.Picture("hud/lock", LockSize).Named("Lock").At(0, LockY).Into(out slot.lockImg),
             new CanvasGroup().Into(out slot.ownCanvasGroup),
             slot,
         }.Sized(width, height);

@@ -98,20 +98,6 @@ public sealed partial class EndlessPackSlot : Component
     public void MoveToNextPosition(Vector3 position, float timeOccur, Action? callback) =>
         Node.LocalMoveTo(position, timeOccur).Ease(Ease.InOutQuad).OnComplete(() => callback?.Invoke());
 
-    /// <summary>The slot that slid to the front unlocks, and its lock drops away.</summary>
-    public void OnBecameFront()
-    {
-        SetUnlockForFirstSlot();
-        SoundManager.I.PlaySlotUnlockKeySound();
-        lockDrop.Active = true;
-        lockDrop.LocalPosition = lockImg.LocalPosition;
-        lockDrop
-            .Sequence()
-            .Then(lockDrop.LocalMoveTo(lockImg.LocalPosition + new Vector3(0, 60, 0), 0.1f))
-            .Then(lockDrop.LocalMoveTo(lockImg.LocalPosition - new Vector3(0, 400, 0), 0.8f).Ease(Ease.InCubic))
-            .Call(() => lockDrop.Active = false);
-    }
-
     /// <summary>The claim button: a locked slot shows its notice, the front one is claimed.</summary>
     public void OnClaimedSlot()
     {

@@ -39,7 +39,12 @@ public sealed class EndlessResourceManager : ModuleSingleton<EndlessResourceMana
     {
         get
         {
-            _load ??= new AtlasGroupLoad(nameof(EndlessResourceManager), () => atlasLabel, OnAtlasLoaded);
+            _load ??= new AtlasGroupLoad(
+                () => atlasLabel,
+                OnAtlasLoaded,
+                "EndlessResourceManager LoadAllAtlas Failed: ",
+                "EndlessResourceManager PreloadAllAtlas Failed: "
+            );
             _load.Loader = atlasLoader;
             return _load;
         }

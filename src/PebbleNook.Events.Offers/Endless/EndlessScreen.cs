@@ -83,7 +83,9 @@ public static class EndlessScreen
         Node notice = Kit.Tooltip("Claim the slots before it!", 520)
             .Named("LockedNotice")
             .With(new CanvasGroup { Alpha = 0 });
-        Node infoPanel = Kit.Tooltip([
+        // The panel's frame is the layout's picture, which the offer gives it at each set-up.
+        Node infoPanel = Kit.Column([
+                Kit.Layer("Frame", new Image()).Into(out Image frame),
                 Kit.Grid(
                     4,
                     new(120, 150),
@@ -92,6 +94,7 @@ public static class EndlessScreen
                 ),
             ])
             .Named("EndlessRewardInfo")
+            .Padded(new(36, 30, 36, 30))
             .Hidden();
         Node catcher = Kit.Layer(
                 "InfoCatcher",
@@ -128,7 +131,7 @@ public static class EndlessScreen
         manager.blockTouchPnl = block;
         manager.syncIO.notiWhenClickLockedBtn = notice;
         (info.popupInfoPnl, info.checkOutSideClickPnl) = (infoPanel, catcher);
-        info.ownImg = infoPanel.Find<Image>()!;
+        info.ownImg = frame;
         info.gridLayoutGroup = infoPanel.Find<GridLayout>(includeInactive: true);
         Node root = new Node("EndlessOffer")
         {
@@ -158,9 +161,19 @@ public static class EndlessScreen
             positionList = positions,
             comeBackOffset = comeBack,
         };
+        // The dropping lock is drawn larger, so that at its scale it matches the lock that it leaves.
+        Vector3 frontLock = new(places[^1].X, places[^1].Y + EndlessPackSlot.LockY, 0);
+        Node drop = Kit.Picture("hud/lock", EndlessPackSlot.LockSize / slider.lockerScaleRatio)
+            .Named("LockerDrop")
+            .Hidden();
+        (slider.lockerDrop, slider.unlockUpPos, slider.unlockDownPos) = (
+            drop,
+            frontLock + new Vector3(0, 60, 0),
+            frontLock - new Vector3(0, 400, 0)
+        );
         strip = Kit.Layer(
                 format == PackFormat.SixSlot ? "SixSlotStrip" : "ThreeSlotStrip",
-                [.. positions, moving, slider]
+                [.. positions, moving, drop, slider]
             )
             .Stretched();
         return slider;

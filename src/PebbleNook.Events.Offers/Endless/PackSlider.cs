@@ -42,6 +42,14 @@ public sealed class PackSlider : Component
     /// <summary>Where a slot comes back in from, as it rejoins the strip at its end.</summary>
     public Vector3 comeBackOffset;
 
+    /// <summary>The lock that drops off a slot as it becomes the front one, shown at this scale.</summary>
+    public Node? lockerDrop;
+    public float lockerScaleRatio = 0.7f;
+
+    /// <summary>Where the dropping lock rises to, and then falls to, in the strip.</summary>
+    public Vector3 unlockUpPos;
+    public Vector3 unlockDownPos;
+
     public List<EndlessPackSlot> slotList = [];
 
     public bool IsChangingUI => _isChangingUI;
@@ -52,6 +60,7 @@ public sealed class PackSlider : Component
     public void Init(EndlessOfferEventConfig config, int totalHighestBgAmount)
     {
         _chain = new PackChain(config, Math.Max(1, totalHighestBgAmount));
+        SetLockerSize(lockerScaleRatio);
         if (slotList.Count == 0)
             MakeSlots();
         PackStatusInfoDto saved = DataManager.LoadPackStatusInfo(SlotType.FirstPack);
@@ -101,6 +110,9 @@ public sealed class PackSlider : Component
         return count;
     }
 
+    /// <summary>Brings the dropping lock to its scale over <paramref name="scaleSize"/> seconds.</summary>
+    public void SetLockerSize(float scaleSize) => lockerDrop?.ScaleTo(lockerScaleRatio, scaleSize);
+
     public void FxOpenSlider(float seconds)
     {
         foreach (EndlessPackSlot slot in slotList)
@@ -144,6 +156,23 @@ public sealed class PackSlider : Component
         slot.SetData(_chain!, position, HandleBgIndexOverRange(position.bgId), isFirstFill);
     }
 
+    /// <summary>The slot that slid to the front unlocks, and the lock drops off it.</summary>
+    void OnBecameFront(EndlessPackSlot front)
+    {
+        Node lockRect = front.SetUnlockForFirstSlot();
+        SoundManager.I.PlaySlotUnlockKeySound();
+        if (lockerDrop is not { } drop)
+            return;
+        drop.KillTweens();
+        drop.Scale = lockerScaleRatio;
+        drop.Active = true;
+        drop.Position = lockRect.Position;
+        drop.Sequence()
+            .Then(drop.LocalMoveTo(unlockUpPos, 0.1f).Ease(Ease.OutFlash))
+            .Then(drop.LocalMoveTo(unlockDownPos, 0.8f).Ease(Ease.InCubic))
+            .Call(() => drop.Active = false);
+    }
+
     /// <summary>The slide itself: the front slot leaves, the others move up, and it comes back last.</summary>
     IEnumerator OnMoveObject()
     {
@@ -161,7 +190,7 @@ public sealed class PackSlider : Component
             EndlessPackSlot slot = slotList[i];
             Vector3 target = positionList[HighestPositionIndex - i].LocalPosition;
             bool isFront = i == 0;
-            slot.MoveToNextPosition(target, timeChangeUi, isFront ? slot.OnBecameFront : null);
+            slot.MoveToNextPosition(target, timeChangeUi, isFront ? () => OnBecameFront(slot) : null);
             yield return Wait.Seconds(MoveStep);
         }
         yield return Wait.Until(() => left);

@@ -27,7 +27,12 @@ public sealed class SpaceMissionResourceManager : ModuleSingleton<SpaceMissionRe
     {
         get
         {
-            _load ??= new AtlasGroupLoad(nameof(SpaceMissionResourceManager), () => atlasLabel, OnAtlasLoaded);
+            _load ??= new AtlasGroupLoad(
+                () => atlasLabel,
+                OnAtlasLoaded,
+                "SpaceMissionResourceManager LoadAllAtlas Failed: ",
+                "SpaceMissionResourceManager PreloadAllAtlas Failed: "
+            );
             _load.Loader = atlasLoader;
             return _load;
         }

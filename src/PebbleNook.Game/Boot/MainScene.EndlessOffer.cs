@@ -43,12 +43,16 @@ partial class MainScene
     void InstallEndlessOffer()
     {
         RegisterEndlessAtlases();
-        var catalogue = new DynamicRewardSO { dynamicRewards = [.. EndlessRewardCodes.Select(code => (code, code))] };
+        var catalogue = new DynamicRewardSO
+        {
+            dynamicRewards = [.. EndlessRewardCodes.Select(code => new EndlessDynamicReward(code, code))],
+        };
         var syncIO = new EndlessOfferSyncIO
         {
             endlessOfferButtonPositionRect = new Node("EndlessOfferButtons").Sized(184, 204).Hidden(),
             homeButtonSixTemplate = () => EndlessHomeButton(PackFormat.SixSlot),
             homeButtonThreeTemplate = () => EndlessHomeButton(PackFormat.ThreeSlot),
+            infoPnlUISpriteList = [Sprites.Get(EndlessArt + "info-space"), Sprites.Get(EndlessArt + "info-pirate")],
         };
         var manager = new EndlessOfferManager { dynamicReward = catalogue, syncIO = syncIO };
         var info = new ChestInfoPopupManager();
@@ -62,8 +66,8 @@ partial class MainScene
         EndlessScreen.Parts screen = EndlessScreen.Build(manager, info, DressEndlessSlot);
         Node chips = MissionPassRewardEffect.Create(120).Into(out MissionPassRewardEffect rewardEffect);
         _root.Add(screen.Root.With(chips, manager, syncIO, info, resources, sounds, fetch));
-        DressEndlessBackground(screen.SixBackground, "home-space", six: true);
-        DressEndlessBackground(screen.ThreeBackground, "home-pirate", six: false);
+        EndlessBackgroundFx sixFx = DressEndlessBackground(screen.SixBackground, "home-space", six: true);
+        EndlessBackgroundFx threeFx = DressEndlessBackground(screen.ThreeBackground, "home-pirate", six: false);
 
         var bridge = new EndlessOfferSyncToMain
         {
@@ -94,6 +98,8 @@ partial class MainScene
             bridge.PlaySlotUnlockKeySound
         );
         (sounds.slideSound, sounds.backgroundMusic) = (bridge.PlaySlideSound, bridge.PlayMusicSound);
+        (sixFx.titleOutSound, threeFx.titleOutSound) = (bridge.PlayTitleOutSound, bridge.PlayTitleOutSound);
+        threeFx.figureSound = bridge.PlayTitleLeafSound;
         for (int packId = 1; packId <= EndlessPrices.Length; packId++)
             ShopEntries.AddGrant(EndlessOfferSyncToMain.ProductIdOf(packId), bridge.GrantPurchase);
 
@@ -116,7 +122,7 @@ partial class MainScene
         );
 
     /// <summary>A layout's background: its title and its figure zoom in as it shows.</summary>
-    static void DressEndlessBackground(Node background, string figure, bool six)
+    static EndlessBackgroundFx DressEndlessBackground(Node background, string figure, bool six)
     {
         Node title = background.Children[^1];
         Node picture = Kit.Picture(EndlessArt + figure, 320).Named("Figure").At(Align.Bottom, six ? 300 : -300, 260);
@@ -124,6 +130,7 @@ partial class MainScene
         title.Scale = picture.Scale = 0;
         EndlessBackgroundFx fx = six ? new SixSlotBgFx(title, picture) : new ThreeSlotBgFx(title, picture);
         background.Add(fx);
+        return fx;
     }
 
     /// <summary>Where a pirate slot's decorations may stand, beside its left and right edges, by anchor number.</summary>

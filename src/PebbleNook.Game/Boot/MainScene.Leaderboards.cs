@@ -3,6 +3,7 @@ using PebbleNook.Home.Registrations;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Profiles;
 using PebbleNook.Social.Client.Leaderboards;
+using PebbleNook.Social.Community;
 using PebbleNook.Social.Community.Leaderboards;
 using PebbleNook.Social.Profiles;
 using PebbleNook.Tools.Profiles;
@@ -54,5 +55,10 @@ partial class MainScene
         AddNumberCheat("Cloud", "Frame for hours", ProfileCheats.GrantFrame);
         AddCheat("Looks", "Catalogues", () => LooksPage.Open());
         AddCheat("Looks", "Badge picker", ProfileCheats.OpenBadgePicker);
+        AddCheat(
+            "Looks",
+            "Enum texts check",
+            () => _root.Add(new Node("Enum Texts Check") { new TestEnumStringComponent() })
+        );
     }
 }

@@ -146,7 +146,13 @@ public sealed class EndlessOfferTests : StageTest
     }
 
     static DynamicRewardSO Catalogue() =>
-        new() { dynamicRewards = [.. ((string[])["C", "U", "LTime", "HTime"]).Select(code => (code, code))] };
+        new()
+        {
+            dynamicRewards =
+            [
+                .. ((string[])["C", "U", "LTime", "HTime"]).Select(code => new EndlessDynamicReward(code, code)),
+            ],
+        };
 
     sealed class EmptyLoader : IAtlasLoader
     {

@@ -20,12 +20,6 @@ partial class CrazyDealSyncToMain
             DealDetailDto.DealIdOf(product.id) is { } dealId && CrazyDealManager.I.PackOf(dealId) is { } found
                 ? found
                 : throw new InvalidOperationException($"no crazy-deal pack for {product.id}");
-        CrazyDealManager manager = CrazyDealManager.I;
-        if (manager.IsPopupOpen)
-            manager.BoughtSuccessAction(true);
-        else
-            DateTimeManager.I.SaveLastPurchaseTime();
-
         GameData.IncreaseGem(pack.coinClaim);
         Heart.IncreaseUnlimitedHeartTimeTemp(TimeSpan.FromMinutes(pack.heartBuffTimeInMin));
         AnimateResource granted = UpdateIncreaseItemData(pack.itemList) with
@@ -33,7 +27,7 @@ partial class CrazyDealSyncToMain
             Coin = pack.coinClaim,
             HeartMinute = pack.heartBuffTimeInMin,
         };
-        StateHome.OnUpdateDealOffer?.Invoke();
+        UpdateInfoAfterPurchase();
         ResourcesAnimationController.instance?.SetResourceToAnimateAccordingToCurrentState(granted);
         ShopContentController.TrackResourceIAPByCatalogID(granted, product.id);
     }

@@ -55,6 +55,10 @@ public sealed partial class CrazyDealSyncToMain : DealSyncToMain<CrazyDealSyncTo
 
     protected override void BoughtSuccessAction(bool isSuccess) => CrazyDealManager.I.BoughtSuccessAction(isSuccess);
 
+    protected override bool IsPopupOpen => CrazyDealManager.I.IsPopupOpen;
+
+    protected override void SaveLastPurchaseTime() => DateTimeManager.I.SaveLastPurchaseTime();
+
     protected override DealPriceDto PriceEntry(int id, string price) => new() { dealId = id, price = price };
 
     protected override string PriceNumberOf(DealPriceDto fallback) => fallback.price;

@@ -1,4 +1,5 @@
 using PebbleNook.Events.ModuleKit;
+using PebbleNook.Home;
 using PebbleNook.Shop.Catalogue;
 using PebbleNook.Shop.Offers;
 using PebbleNook.Shop.Store;
@@ -53,6 +54,11 @@ public abstract class DealSyncToMain<TSelf, TPrice> : ModuleSingleton<TSelf>
     protected abstract void ForceOpenModule(Action<bool> answer);
 
     protected abstract void BoughtSuccessAction(bool isSuccess);
+
+    protected abstract bool IsPopupOpen { get; }
+
+    /// <summary>Closes the offer for the player until its next window, as a purchase does.</summary>
+    protected abstract void SaveLastPurchaseTime();
 
     /// <summary>The price entry of pack <paramref name="id"/>.</summary>
     protected abstract TPrice PriceEntry(int id, string price);
@@ -190,6 +196,19 @@ public abstract class DealSyncToMain<TSelf, TPrice> : ModuleSingleton<TSelf>
             return true;
         BoughtSuccessAction(false);
         return false;
+    }
+
+    /// <summary>
+    /// What follows the goods of a purchase, made in this run or paid at a later start: the offer closes for the player,
+    /// its popup with it when open, and home's deal button and the banners follow.
+    /// </summary>
+    protected void UpdateInfoAfterPurchase()
+    {
+        if (IsPopupOpen)
+            BoughtSuccessAction(true);
+        else
+            SaveLastPurchaseTime();
+        StateHome.OnUpdateDealOffer?.Invoke();
     }
 
     /// <summary>A failed purchase of any product lets go of the offer's touch block.</summary>

@@ -26,6 +26,8 @@ public sealed partial class EndlessOfferSyncToMain : ModuleSingleton<EndlessOffe
     public const string PIRATE_MUSIC_SOUND = "Pirate_BGM";
     public const string SPACE_MUSIC_SOUND = "Space_BGM";
     public const string MUSIC_INTRO = "Intro_modespace";
+    public const string TITLE_OUT_SOUND = "Title_Out";
+    public const string TITLE_LEAF_SOUND = "Title_Leaf";
     const string Bundle = "endless";
     const float BackdropDelay = 0.3f;
 
@@ -221,7 +223,15 @@ public sealed partial class EndlessOfferSyncToMain : ModuleSingleton<EndlessOffe
     {
         foreach (
             string sound in (string[])
-                [COME_OUT_SOUND, COME_SLIDE_SOUND, COME_UNLOCK_SOUND, TAP_TO_BOX_SOUND, MUSIC_INTRO]
+                [
+                    COME_OUT_SOUND,
+                    COME_SLIDE_SOUND,
+                    COME_UNLOCK_SOUND,
+                    TAP_TO_BOX_SOUND,
+                    MUSIC_INTRO,
+                    TITLE_OUT_SOUND,
+                    TITLE_LEAF_SOUND,
+                ]
         )
             AudioSystem.StopEffect(sound);
         if (_playedMusic)
@@ -239,6 +249,22 @@ public sealed partial class EndlessOfferSyncToMain : ModuleSingleton<EndlessOffe
     public void PlayClaimedBtnSound() => AudioSystem.playEffect(TAP_TO_BOX_SOUND, 1);
 
     public void PlaySlideSound() => AudioSystem.playEffect(COME_SLIDE_SOUND, 1);
+
+    /// <summary>The popup's title coming out, after <paramref name="delayTime"/> seconds.</summary>
+    public void PlayTitleOutSound(float volume, float delayTime) =>
+        Run(PlaySoundDelay(TITLE_OUT_SOUND, volume, delayTime));
+
+    /// <summary>The pirate layout's leaves, after <paramref name="delayTime"/> seconds.</summary>
+    public void PlayTitleLeafSound(float volume, float delayTime) =>
+        Run(PlaySoundDelay(TITLE_LEAF_SOUND, volume, delayTime));
+
+    /// <summary>Plays an effect once <paramref name="delayTime"/> seconds have passed, unless the popup closed by then.</summary>
+    public IEnumerator PlaySoundDelay(string soundName, float volume, float delayTime)
+    {
+        yield return Wait.Seconds(delayTime);
+        if (EndlessOfferManager.I.IsPopupOpen)
+            AudioSystem.playEffect(soundName, volume);
+    }
 
     public void PlayMusicSound()
     {

@@ -35,12 +35,6 @@ partial class LuckyPickSyncToMain
         PackDto pack =
             PackFor(product.id) ?? throw new InvalidOperationException($"no lucky-pick pack for {product.id}");
         Prefs.Delete(PurchasePicksKey);
-        LuckyPickManager manager = LuckyPickManager.I;
-        if (manager.IsPopupOpen)
-            manager.BoughtSuccessAction(true);
-        else
-            DateTimeManager.I.SaveLastPurchaseTime();
-
         GameData.IncreaseGem(pack.coinAdd);
         Heart.IncreaseUnlimitedHeartTimeTemp(TimeSpan.FromMinutes(pack.heartBuffTime));
         selectedItemTrackingList.Clear();
@@ -49,8 +43,8 @@ partial class LuckyPickSyncToMain
             Coin = pack.coinAdd,
             HeartMinute = pack.heartBuffTime,
         };
+        UpdateInfoAfterPurchase();
         ResourcesAnimationController.instance?.SetResourceToAnimateAccordingToCurrentState(granted);
-        StateHome.OnUpdateDealOffer?.Invoke();
         GameEventLog.TrackingLuckyPick(TrackedItems(selectedItemTrackingList));
         ShopContentController.TrackResourceIAPByCatalogID(granted, product.id);
     }

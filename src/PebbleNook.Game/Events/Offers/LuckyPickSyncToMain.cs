@@ -54,6 +54,10 @@ public sealed partial class LuckyPickSyncToMain : DealSyncToMain<LuckyPickSyncTo
 
     protected override void BoughtSuccessAction(bool isSuccess) => LuckyPickManager.I.BoughtSuccessAction(isSuccess);
 
+    protected override bool IsPopupOpen => LuckyPickManager.I.IsPopupOpen;
+
+    protected override void SaveLastPurchaseTime() => DateTimeManager.I.SaveLastPurchaseTime();
+
     protected override PackPriceDto PriceEntry(int id, string price) => new() { packId = id, price = price };
 
     protected override string PriceNumberOf(PackPriceDto fallback) => fallback.price;

@@ -121,7 +121,7 @@ public sealed partial class StateCritterChase : GamePopup
         SetState(isShow, Terms.Get("Downloading"), "CritterChase_downloading_content", ready: false);
 
     public void ShowReadyToRoll(bool isShow) =>
-        SetState(isShow, Terms.Get("Ready to roll!"), "CritterChaseReady_content", ready: true);
+        SetState(isShow, Terms.Get("Ready_to_roll"), "CritterChaseReady_content", ready: true);
 
     /// <summary>The failed state, with its retry; nothing once the popup has closed.</summary>
     public void ShowOops(bool isShow)

@@ -89,6 +89,7 @@ partial class StateGuild
             }
         );
         chat._socialViewManager = GuildLayer;
+        page.Add(new SocialGuild());
         return page;
     }
 

@@ -3,6 +3,7 @@ using PebbleNook.Social.Community.Leaderboards;
 using PebbleNook.Social.Community.Leaderboards.Rows;
 using PebbleNook.Social.Community.Leaderboards.Seasonal;
 using PebbleNook.Social.Widgets.InfinityScrollview;
+using PebbleNook.Social.Widgets.TabGroups;
 
 namespace PebbleNook.Home.Tabs;
 
@@ -46,7 +47,7 @@ partial class StateLeaderboard
                 }
             ),
         };
-        return Kit.Layer(
+        Node page = Kit.Layer(
             "Page",
             Kit.Backdrop(Palette.Blue),
             Kit.Header("Ranks", Palette.Navy),
@@ -73,7 +74,8 @@ partial class StateLeaderboard
                     Kit.Button("Players", OnPlayerButtonClick, Palette.Orange, SwitchWidth, SwitchHeight)
                         .Into(out playerLeaderboardButton),
                     Kit.Button("Teams", OnTeamButtonClick, Palette.Orange, SwitchWidth, SwitchHeight)
-                        .Into(out teamsLeaderboardButton),
+                        .Into(out teamsLeaderboardButton)
+                        .With(new ButtonLeaderboard { leaderboardID = leaderboardTeamID }),
                 ])
                 .Named("Switch")
                 .At(Align.Top, 0, -270)
@@ -112,6 +114,30 @@ partial class StateLeaderboard
                 .At(Align.Top, 0, -440)
                 .Into(out playerLeaderboardPanel)
         );
+        foreach (
+            Button choice in (Button[])
+                [
+                    playerLeaderboardButton,
+                    teamsLeaderboardButton,
+                    playerSeasonalButton,
+                    playerWorldButton,
+                    playerLocalButton,
+                ]
+        )
+            MarksChoice(choice);
+        return page;
+    }
+
+    /// <summary>
+    /// The board shown is the button that cannot be pressed: it keeps its colour and stands out as the team screen's
+    /// tabs do, rather than turning grey as if it were switched off.
+    /// </summary>
+    static void MarksChoice(Button button)
+    {
+        ((KitButton)button).GreysWhenOff = false;
+        button.Node.GetOrAdd<CanvasGroup>();
+        button.InteractableChanged += interactable => TabLook.Mark(button, selected: !interactable);
+        TabLook.Mark(button, selected: !button.Interactable);
     }
 
     static Node Board(

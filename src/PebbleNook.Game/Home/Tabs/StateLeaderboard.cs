@@ -57,11 +57,11 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
 
     public override void OnBecameRevealed() { }
 
+    /// <summary>The teams' board itself is shown by the button's own leaderboard action.</summary>
     public void OnTeamButtonClick()
     {
         playerLeaderboardButton.Interactable = true;
         teamsLeaderboardButton.Interactable = false;
-        Manager?.ShowLeaderboard(leaderboardTeamID, true, true);
         playerLeaderboardPanel.Active = false;
     }
 

@@ -17,12 +17,9 @@ partial class LooksPage
         Node preview = Kit.Box(PreviewSize, PreviewSize, avatarPicture, frames)
             .Named("Preview")
             .With(
-                new MainProfileManager
-                {
-                    imgAvatar = avatarPicture.Require<Image>(),
-                    transFrame = frames,
-                    FrameSize = PreviewSize,
-                }.Into(out _preview)
+                new MainProfileManager { imgAvatar = avatarPicture.Require<Image>(), transFrame = frames }.Into(
+                    out _preview
+                )
             );
         Node bubblePanel = Kit.Tooltip(
                 [Kit.Body("", 38, 480).Named("Bubble Text").Into(out Label bubbleText)],
@@ -97,7 +94,6 @@ partial class LooksPage
             container = container,
             imgSelected = selected,
             imgLocked = locked,
-            FrameSize = Cell - 10,
         };
         _frames.Add(item);
         return Kit.Tappable($"Frame {code}", item.onClick, face).With(item);

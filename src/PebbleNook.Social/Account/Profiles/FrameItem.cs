@@ -1,4 +1,6 @@
+using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client;
+using PebbleNook.Social.Community.Pools;
 
 namespace PebbleNook.Social.Account.Profiles;
 
@@ -8,7 +10,8 @@ public sealed class FrameItem : Component
     /// <summary>Matches no code, so that the first update always draws the frame.</summary>
     const string NoCode = "#@%^%&abc";
 
-    public required Image _item { get; init; }
+    /// <summary>The container under which the frame's pooled copy is placed; without one only the code is kept.</summary>
+    public Node? _item { get; init; }
 
     public bool IsMine { get; init; }
 
@@ -35,9 +38,13 @@ public sealed class FrameItem : Component
         if (frameCode == _frameCode)
             return;
         _frameCode = frameCode;
-        string icon = ProfileLook.FrameIcon(frameCode);
-        _item.Sprite = icon.Length > 0 ? Sprites.Get(icon) : null;
-        _item.Enabled = icon.Length > 0;
+        if (_item is null)
+            return;
+        SSPoolManager pool = SSPoolManager.instance!;
+        foreach (Node shown in _item.Children.ToArray())
+            pool.DeSpawn(shown);
+        if (FrameTemplates.For(SSFrame.GetTemplate(frameCode)) is { } template)
+            FrameTemplates.Settle(pool.Spawn(template, _item));
     }
 
     public void CheckAndUpdateFrame(IReadOnlyDictionary<string, object?>? profileInfo) =>

@@ -1,3 +1,4 @@
+using PebbleNook.Social.Community.Pools;
 using PebbleNook.Social.Widgets.ListView;
 
 namespace PebbleNook.Social.Account.Profiles;
@@ -11,11 +12,7 @@ public class ItemFrame : UIListViewItem
     public required Node container { get; init; }
     public required Node imgSelected { get; init; }
     public Node? imgLocked { get; init; }
-    public float FrameSize { get; init; } = 150;
-
     public ItemFrameData? Data { get; private set; }
-
-    Node? _frame;
 
     public override void updateUI(object? data)
     {
@@ -23,10 +20,8 @@ public class ItemFrame : UIListViewItem
         if (Data is not null)
         {
             ClearData();
-            Node frame = _frame ??= container.Add(Kit.Picture(null, FrameSize).Named("Frame").At(0, 0));
-            frame.Active = Data.FrameTemplate.Length > 0;
-            if (frame.Active)
-                frame.Require<Image>().Sprite = Sprites.Get(Data.FrameTemplate);
+            if (FrameTemplates.For(Data.FrameTemplate) is { } template)
+                FrameTemplates.Settle(GPoolManager.instance!.Spawn(template, container)!);
             imgLocked?.Active = Data.IsLocked;
         }
         UnSelected();
@@ -38,8 +33,12 @@ public class ItemFrame : UIListViewItem
         base.onClick();
     }
 
-    /// <summary>The cell shows no frame; its picture stays, to take the next one.</summary>
-    public virtual void ClearData() => _frame?.Active = false;
+    /// <summary>The cell's frame goes back to the pool.</summary>
+    public virtual void ClearData()
+    {
+        foreach (Node shown in container.Children.ToArray())
+            GPoolManager.instance!.Despawn(shown);
+    }
 
     public virtual void Selected() => imgSelected.Active = true;
 

@@ -1,3 +1,5 @@
+using PebbleNook.Social.Community.Pools;
+
 namespace PebbleNook.Social.Account.Profiles;
 
 /// <summary>A large avatar in its frame, showing whatever picture and frame it is given.</summary>
@@ -5,7 +7,6 @@ public class MainProfileManager : Component
 {
     public required Image imgAvatar { get; init; }
     public required Node transFrame { get; init; }
-    public float FrameSize { get; init; } = 300;
 
     /// <summary>The frame shown now, or none.</summary>
     public Node? frameObj { get; private set; }
@@ -22,12 +23,14 @@ public class MainProfileManager : Component
             imgAvatar.Sprite = Sprites.Get(sprite);
     }
 
-    /// <summary>The frame's picture takes the place of the one before, on the same object; none leaves no frame.</summary>
+    /// <summary>The frame shown before goes back to the pool and a copy of the new one takes its place; none leaves no frame.</summary>
     public virtual void UpdateFrame(string? frameTemplate)
     {
-        frameObj ??= transFrame.Add(Kit.Picture(null, FrameSize).Named("Frame").At(0, 0));
-        frameObj.Active = !string.IsNullOrEmpty(frameTemplate);
-        if (frameObj.Active)
-            frameObj.Require<Image>().Sprite = Sprites.Get(frameTemplate!);
+        GPoolManager pool = GPoolManager.instance!;
+        if (frameObj is not null)
+            pool.Despawn(frameObj);
+        frameObj = FrameTemplates.For(frameTemplate) is { } template
+            ? FrameTemplates.Settle(pool.Spawn(template, transFrame)!)
+            : null;
     }
 }

@@ -11,9 +11,9 @@ public static class ProfilePicture
     public static Node Build(float size, bool isMine, out AvatarItem avatar, out FrameItem frame)
     {
         Node avatarNode = Kit.Picture(null, size).Named("Avatar").Into(out Image avatarImage);
-        Node frameNode = Kit.Picture(null, size * FrameShare).Named("Frame").Into(out Image frameImage);
+        Node frameNode = Kit.Box(size * FrameShare, size * FrameShare).Named("Frame");
         avatar = avatarNode.Add(new AvatarItem { _image = avatarImage, IsMine = isMine });
-        frame = frameNode.Add(new FrameItem { _item = frameImage, IsMine = isMine });
+        frame = frameNode.Add(new FrameItem { _item = frameNode, IsMine = isMine });
         return Kit.Box(size, size, avatarNode, frameNode).Named("Profile Picture");
     }
 }

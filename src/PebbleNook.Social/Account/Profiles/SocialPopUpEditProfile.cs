@@ -133,7 +133,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
             CellSize,
             selected,
             Kit.Picture(null, CellSize - 24).Named("Cell Picture"),
-            Kit.Picture(null, CellSize - 10).Named("Cell Frame"),
+            FrameView(CellSize - 10),
             lockMark,
             Kit.Picture("kit/tick", 50).Named("Tick").At(Align.TopRight, -22, -22).Into(out Node tick)
         );
@@ -339,8 +339,17 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
             row.SelectingIndex = -1;
     }
 
-    static Image CellImage(Node button, string name) =>
-        button.Children[0].Children.First(child => child.Name == name).Require<Image>();
+    static Node CellPart(Node button, string name) => button.Children[0].Children.First(child => child.Name == name);
+
+    static Image CellImage(Node button, string name) => CellPart(button, name).Require<Image>();
+
+    /// <summary>The frame view of a cell, which shows a frame by its code.</summary>
+    static Node FrameView(float size)
+    {
+        Node view = Kit.Box(size, size).Named("Cell Frame");
+        view.Add(new FrameItem { _item = view });
+        return view;
+    }
 
     /// <summary>The social network's picture is never shown locked.</summary>
     void OnInitProfileObj(object entry, SelectingItem look)
@@ -356,7 +365,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         var avatar = (SSAvatar)entry;
         look.SetLockedItem(avatar.Lock.IsLocked);
         Image picture = CellImage(button, "Cell Picture");
-        CellImage(button, "Cell Frame").Enabled = false;
+        CellPart(button, "Cell Frame").Active = false;
         if (!avatar.IsFacebook)
         {
             picture.Sprite = Sprites.Get(ProfileLook.AvatarIcon(avatar.Code));
@@ -386,9 +395,9 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         var frame = (SSFrame)entry;
         look.SetLockedItem(frame.Lock.IsLocked);
         CellImage(button, "Cell Picture").Sprite = Sprites.Get(ProfileLook.AvatarIcon(SSAvatar.DEFAULT_CODE));
-        Image ring = CellImage(button, "Cell Frame");
-        ring.Enabled = true;
-        ring.Sprite = Sprites.Get(frame.Template);
+        Node ring = CellPart(button, "Cell Frame");
+        ring.Active = true;
+        ring.Require<FrameItem>().UpdateFrame(frame.Code);
     }
 
     void OnSelectAvatar(object entry, SelectingItem look, Node button, bool isLocking)

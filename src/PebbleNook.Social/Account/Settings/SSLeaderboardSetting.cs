@@ -18,9 +18,13 @@ public sealed class SSLeaderboardSetting
     public List<LeaderboardData> Leaderboards = [];
 
     /// <summary>Sprites of the medals of the first places, by rank from 0.</summary>
+    [NonNull]
     public List<string> Medals = [];
 
+    [NonNull]
     public string Cell_You = "";
+
+    [NonNull]
     public string Cell_Other = "";
 
     /// <summary>Score colours of the player's own row and of the others, as hex.</summary>
@@ -29,7 +33,8 @@ public sealed class SSLeaderboardSetting
     public string colorTextOther = "";
 
     /// <summary>The zone in which seasons turn, stored as its text.</summary>
-    public EnumString<RegionTimezone> timezone = new() { EnumValue = RegionTimezone.America_Los_Angeles };
+    [NonNull]
+    public EnumString<RegionTimezone> timezone = new(RegionTimezone.America_Los_Angeles);
 
     /// <summary>The zone's offset from UTC in whole hours.</summary>
     public int TimezoneHours => (int)timezone.EnumValue;

@@ -163,7 +163,7 @@ public sealed class LeaderboardManager : ManualSingletonComponent<LeaderboardMan
         LeaderboardCallback? callback
     ) =>
         LoadList(
-            $"{HistoryCollection}/{leaderboardHistoryId}/{TopItems}",
+            "LeaderboardHistory/" + leaderboardHistoryId + "/" + TopItems,
             new Dictionary<string, object?> { ["leaderboardHistoryId"] = leaderboardHistoryId, ["limit"] = limit },
             [],
             HistoryRanksKey,

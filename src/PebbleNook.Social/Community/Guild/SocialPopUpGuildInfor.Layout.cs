@@ -19,15 +19,15 @@ partial class SocialPopUpGuildInfor
     Node btnEdit = null!;
     Node btnJoin = null!;
     Node btnLeave = null!;
-    Node confirmLeavePopUp = null!;
+    PopupGuild confirmLeavePopUp = null!;
     Node confirmLeavePanel = null!;
-    Node changeGuildPopUp = null!;
+    PopupGuild changeGuildPopUp = null!;
     Node changeGuildPopUpPanel = null!;
     Label txtCurrentName = null!;
     Image imgCurrentGuild = null!;
     Label txtNewName = null!;
     Image imgNewGuild = null!;
-    Node editGuildPopUp = null!;
+    PopupGuild editGuildPopUp = null!;
     Node editGuildPanel = null!;
     PopupEditGuild editGuild = null!;
 
@@ -121,10 +121,10 @@ partial class SocialPopUpGuildInfor
         inners.Add(
             Inner("Edit Form", "Edit Team", [form], OnClickCloseEditGuild, out editGuildPanel).Into(out editGuildPopUp)
         );
-        editGuild = editGuildPopUp.Add(
+        editGuild = editGuildPopUp.Node.Add(
             new PopupEditGuild
             {
-                canvas = editGuildPopUp,
+                canvas = editGuildPopUp.Node,
                 _textFieldName = parts.Name,
                 _textFieldDescription = parts.Description,
                 _textFieldLevelRequire = parts.Level,
@@ -139,7 +139,7 @@ partial class SocialPopUpGuildInfor
                 txtName = parts.FixedName,
             }
         );
-        confirmLeavePopUp.Active = changeGuildPopUp.Active = editGuildPopUp.Active = false;
+        HideInners();
         return popup;
     }
 
@@ -161,11 +161,19 @@ partial class SocialPopUpGuildInfor
             spacing: 8
         );
 
-    /// <summary>An inner popup over the details, with a shade of its own.</summary>
+    /// <summary>An inner popup over the details, with a shade of its own, shown and hidden as a panel.</summary>
     static Node Inner(string name, string title, IEnumerable<SceneObject?> body, Action onClose, out Node panel)
     {
         Node inner = Kit.Popup(title: title, onClose: onClose, body: body).Named(name);
+        inner.Add(new PopupGuild());
         panel = inner.Get<PopupFrame>()!.Panel;
         return inner;
+    }
+
+    void HideInners()
+    {
+        confirmLeavePopUp.HidePopup();
+        changeGuildPopUp.HidePopup();
+        editGuildPopUp.HidePopup();
     }
 }

@@ -65,9 +65,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
     public override void OnEnter()
     {
         base.OnEnter();
-        confirmLeavePopUp.Active = false;
-        changeGuildPopUp.Active = false;
-        editGuildPopUp.Active = false;
+        HideInners();
         Manager?.HidePopUp(SocialPopUpType.SubView);
     }
 
@@ -213,13 +211,13 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
 
     public void OnClickChangeGuild()
     {
-        changeGuildPopUp.Active = false;
+        changeGuildPopUp.HidePopup();
         IsLeaveAndJoin = true;
         SocialGuildManager.instance?.LeaveGuild();
         Manager?.ShowLoading(SocialGuildManager.LoadingText, LoadingSeconds);
     }
 
-    public void OnClickCloseChangeGuild() => changeGuildPopUp.Active = false;
+    public void OnClickCloseChangeGuild() => changeGuildPopUp.HidePopup();
 
     void OnLeft(bool faulted, Exception? exception, object? result)
     {
@@ -257,13 +255,13 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
 
     public void OnClickConfirmLeave()
     {
-        confirmLeavePopUp.Active = false;
+        confirmLeavePopUp.HidePopup();
         IsLeaveAndJoin = false;
         SocialGuildManager.instance?.LeaveGuild();
         Manager?.ShowLoading(SocialGuildManager.LoadingText, LoadingSeconds);
     }
 
-    public void OnClickCloseConfirmLeave() => confirmLeavePopUp.Active = false;
+    public void OnClickCloseConfirmLeave() => confirmLeavePopUp.HidePopup();
 
     public void OnKick(string itemMemberID)
     {
@@ -292,7 +290,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         DoAnimPopUp(editGuildPopUp, editGuildPanel);
     }
 
-    public void OnClickCloseEditGuild() => editGuildPopUp.Active = false;
+    public void OnClickCloseEditGuild() => editGuildPopUp.HidePopup();
 
     void OnUpdateInfo(bool faulted, Exception? exception, object? result)
     {
@@ -310,18 +308,18 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
             CloseDelay,
             () =>
             {
-                editGuildPopUp.Active = false;
+                editGuildPopUp.HidePopup();
                 Manager?.HidePopUp(PopUpType);
             }
         );
     }
 
     /// <summary>An inner popup pops in from a little smaller.</summary>
-    public static void DoAnimPopUp(Node popUp, Node panel)
+    public static void DoAnimPopUp(PopupGuild popUp, Node panel)
     {
         panel.KillTweens();
         panel.Scale = 0.8f;
-        popUp.Active = true;
+        popUp.ShowPopup();
         panel.ScaleTo(1, 0.1f);
     }
 

@@ -17,6 +17,9 @@ public class SocialLeaderboardLayer : Component
     public const int RowTemplate = 0;
     public const int SeparatorTemplate = 1;
     public const string AllFilter = "all";
+
+    /// <summary>Before a board's id, the key of the score it pushed last.</summary>
+    public const string LastPushPrefix = "SSVA";
     const int SecondsADay = 86400;
 
     protected List<Dictionary<string, object?>> _playerLB_TopList = [];
@@ -69,6 +72,8 @@ public class SocialLeaderboardLayer : Component
     public Label? LoadingLayer_Text { get; private init; }
     public IReadOnlyList<ButtonFilterLeaderboard> buttonFilterLeaderboards { get; set; } = [];
     public LeaderboardType leaderboardType { get; private init; }
+
+    [SocialLeaderboardProperty]
     public string leaderboardID { get; private init; } = "";
     public string Aggregation { get; private init; } = LeaderboardConst.Aggregation.MAXIMUM;
     public int LimitAroundRank { get; init; } = 10;
@@ -82,10 +87,16 @@ public class SocialLeaderboardLayer : Component
     public InfiniteScrollRect infiniteScroll { get; private init; } = null!;
 
     /// <summary>False: the world view; true: the player's country.</summary>
+    [SocialReadOnly]
     public bool lastFilter { get; protected set; }
 
+    [SocialReadOnly]
     public bool IsShowLB { get; protected set; }
+
+    [SocialReadOnly]
     public bool IsShowLoading { get; private set; }
+
+    [SocialReadOnly]
     public bool isPushingScoreToLeaderboard { get; private set; }
     public bool IsLeaveGuild { get; set; }
 
@@ -291,7 +302,7 @@ public class SocialLeaderboardLayer : Component
         };
     }
 
-    public string GetStoredPrefKey() => "SSVA" + leaderboardID;
+    public string GetStoredPrefKey() => LastPushPrefix + leaderboardID;
 
     public int GetLastPush => Prefs.GetInt(GetStoredPrefKey(), -1);
 

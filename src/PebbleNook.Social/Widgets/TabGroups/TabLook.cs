@@ -1,7 +1,7 @@
 namespace PebbleNook.Social.Widgets.TabGroups;
 
 /// <summary>How a tab's button shows that its view is the current one: brighter, and a little larger.</summary>
-static class TabLook
+public static class TabLook
 {
     const float SelectedScale = 1.06f;
     const float DimmedAlpha = 0.6f;

@@ -2,15 +2,26 @@ namespace PebbleNook.Events.Offers.Endless;
 
 /// <summary>
 /// A layout's popup background: as it shows, its title zooms in, then its figure, which then turns back and forth;
-/// as it hides everything goes back to nothing, so the next showing zooms in again.
+/// as it hides everything goes back to nothing, so the next showing zooms in again. Its sound hooks, each given a
+/// volume and a delay, sound the title's entrance and the figure's.
 /// </summary>
 public abstract class EndlessBackgroundFx(Node titleComponentsRect, Node figureRect, float swing) : Component
 {
     const float ZoomSeconds = 0.2f;
     const float SwingSeconds = 2;
+    const float TitleVolume = 0.8f;
+    const float FigureVolume = 0.7f;
+
+    /// <summary>As the title zooms in.</summary>
+    public Action<float, float>? titleOutSound;
+
+    /// <summary>As the figure zooms in after the title.</summary>
+    public Action<float, float>? figureSound;
 
     protected override void OnEnable()
     {
+        titleOutSound?.Invoke(TitleVolume, 0);
+        figureSound?.Invoke(FigureVolume, ZoomSeconds);
         titleComponentsRect
             .Sequence()
             .Then(titleComponentsRect.ScaleTo(1, ZoomSeconds).Ease(Ease.Linear))

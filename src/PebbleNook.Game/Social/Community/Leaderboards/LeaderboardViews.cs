@@ -14,6 +14,9 @@ public static class LeaderboardViews
     const float SeparatorHeight = 90;
     const float MedalSize = 100;
     const float FlagSize = 64;
+
+    /// <summary>A rank of four or more digits shrinks rather than run into the flag beside it.</summary>
+    const float RankWidth = 120;
     const float PictureSize = 104;
     const float ChestSize = 92;
     const float NameWidth = 380;
@@ -33,7 +36,7 @@ public static class LeaderboardViews
             RowHeight,
             Kit.Picture("ranks/cell-other").Stretched().Into(out Image bg),
             Kit.Picture("ranks/medal-gold", MedalSize).At(Align.Left, 80, 0).Into(out Image medal),
-            Kit.Heading("", 56).Named("Rank").At(Align.Left, 80, 0).Into(out Label rank),
+            Kit.Heading("", 56).Named("Rank").AtMost(RankWidth).At(Align.Left, 80, 0).Into(out Label rank),
             Kit.Picture("flags/US", FlagSize).At(Align.Left, 190, 0).Into(out Image flag),
             profile.At(Align.Left, 300, 0),
             RowText("Player Name", 46, 60, NamesX, 0).Golden().Into(out Label name),
@@ -50,7 +53,7 @@ public static class LeaderboardViews
                     .Into(out Node chest)
                 : new Node("No Chest").Into(out chest)
         );
-        Node root = Kit.Tappable("Rank Row", () => row?.OnClickItem(), face)
+        Node root = PressableRow("Rank Row", () => row?.OnClickItem(), face)
             .Sized(RowWidth, RowHeight)
             .With(
                 new ItemPlayerLeaderboardUiUpdate
@@ -91,14 +94,14 @@ public static class LeaderboardViews
             RowHeight,
             Kit.Picture("ranks/cell-other").Stretched().Into(out Image bg),
             Kit.Picture("ranks/medal-gold", MedalSize).At(Align.Left, 80, 0).Into(out Image medal),
-            Kit.Heading("", 56).Named("Rank").At(Align.Left, 80, 0).Into(out Label rank),
+            Kit.Heading("", 56).Named("Rank").AtMost(RankWidth).At(Align.Left, 80, 0).Into(out Label rank),
             Kit.Picture("ranks/no-team", PictureSize).At(Align.Left, 210, 0).Into(out Image badge),
             RowText("Team Name", 46, 60, 290, 14).Into(out Label name),
             RowText("Members", 32, 44, 290, -36).Into(out Label members),
             Kit.Caption("", 54).Named("Score").At(Align.Right, -100, 0).Into(out Label score)
         );
         ItemGuildLeaderboard? row = null;
-        Node root = Kit.Tappable("Team Row", () => row?.OnClickGuildItem(), face).Sized(RowWidth, RowHeight);
+        Node root = PressableRow("Team Row", () => row?.OnClickGuildItem(), face).Sized(RowWidth, RowHeight);
         row = root.Add(
             new ItemGuildLeaderboard
             {
@@ -115,11 +118,15 @@ public static class LeaderboardViews
         return root;
     }
 
-    /// <summary>"TOP 100" between the top rows and the rows around the player.</summary>
+    /// <summary>A row that opens its menu when tapped, easing smaller while it is held.</summary>
+    static Node PressableRow(string name, Action onClick, Node face) =>
+        Kit.Row([face]).Named(name).With(new Button(onClick), new ButtonAnim { graphic = face });
+
     /// <summary>A line of a row's text, left-aligned in the names' column at its place, drawn as plain text.</summary>
     static Node RowText(string name, int size, float height, float x, float y) =>
         Kit.Caption("", size).Named(name).Plain().Aligned(Align.Left).Sized(NameWidth, height).Pinned(Align.Left, x, y);
 
+    /// <summary>"TOP 100" between the top rows and the rows around the player.</summary>
     public static Node Separator() =>
         Kit.Box(
                 RowWidth,
@@ -149,7 +156,6 @@ public static class LeaderboardViews
         );
     }
 
-    /// <summary>One place of a season's podium; the first stands highest.</summary>
     /// <summary>Places the podium's pictures, names and chests, from each plate's top.</summary>
     public static SeasonalTopPlayerUiUpdate PodiumStyle() =>
         new()
@@ -161,6 +167,7 @@ public static class LeaderboardViews
             noGiftNameGroupPosY = 18,
         };
 
+    /// <summary>One place of a season's podium; the first stands highest.</summary>
     public static Node PodiumPlace(int place, out SeasonalTopPLayer slot)
     {
         Swatch[] metals = [Palette.Orange, Palette.Snow, Palette.Sand];

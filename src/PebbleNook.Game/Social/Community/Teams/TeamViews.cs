@@ -198,7 +198,10 @@ public static class TeamViews
             };
         root.Add(row);
         if (!mine)
-            picture.Add(new Button(row.OnClickShowProfile));
+        {
+            var opensProfile = picture.Add(new InteractableAvatar { itemTheirChat = row });
+            picture.Add(new Button(opensProfile.OnClick));
+        }
         return root;
     }
 

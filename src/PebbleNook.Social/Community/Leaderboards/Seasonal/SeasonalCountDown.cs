@@ -12,6 +12,7 @@ namespace PebbleNook.Social.Community.Leaderboards.Seasonal;
 /// </summary>
 public class SeasonalCountDown : Component
 {
+    [SocialLeaderboardProperty]
     public required string leaderboardID { get; init; }
     public required Label _tmpTimeCountDown { get; init; }
     public string DefaultText { get; init; } = "Loading...";

@@ -16,7 +16,7 @@ namespace PebbleNook.Social.Community.Leaderboards.Seasonal;
 public class SocialSeasonalLbLayer : SocialLeaderboardLayer
 {
     public const string SEASONAL_PREFIX = "SocialServices_SeasonalLeaderboard";
-    public const string LastEndDateKey = SEASONAL_PREFIX + "_LastEndDate";
+    public const string LastEndDateKey = "SocialServices_SeasonalLeaderboard_LastEndDate";
     const int MaxCachedSeasons = 5;
     const int PodiumPlaces = 3;
     const int QuarterDays = 90;

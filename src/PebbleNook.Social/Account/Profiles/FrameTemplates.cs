@@ -1,0 +1,32 @@
+namespace PebbleNook.Social.Account.Profiles;
+
+/// <summary>
+/// The frame views that the pools copy, one per frame picture: the picture filling whatever container it is placed in,
+/// named after the picture, so that views of one frame share their idle copies.
+/// </summary>
+public static class FrameTemplates
+{
+    sealed class Cache
+    {
+        public readonly Dictionary<string, Node> Templates = [];
+    }
+
+    /// <summary>The template of a frame picture; none for no picture.</summary>
+    public static Node? For(string? sprite)
+    {
+        if (string.IsNullOrEmpty(sprite))
+            return null;
+        Dictionary<string, Node> templates = StageLocal<Cache>.Value.Templates;
+        if (!templates.TryGetValue(sprite, out Node? template))
+            templates[sprite] = template = Kit.Picture(sprite).Named("Frame " + sprite).Stretched();
+        return template;
+    }
+
+    /// <summary>Sets a copy just taken from a pool at its container's middle, at its own scale, filling it.</summary>
+    public static Node Settle(Node copy)
+    {
+        copy.Stretched();
+        copy.LocalScale = Vector3.One;
+        return copy;
+    }
+}
