@@ -74,7 +74,8 @@ partial class MissionPassPopup
         missionPassProgressView = progress;
         Node header = Kit.Layer(
                 "Header",
-                Kit.Panel(_header, 1080, HeaderHeight, 0, lip: 18).Pinned(Align.Top, 0, 0),
+                // As wide as the screen, which a tablet makes wider than a phone.
+                Kit.Panel(_header, 0, HeaderHeight, 0, lip: 18).Stretched(),
                 Kit.Picture("events/missionpass/ticket", 150).At(Align.Top, -345, -95),
                 // Between the ticket and the close button, a longer name shrinks.
                 Kit.Title("Mission Pass", 92).AtMost(TitleWidth).At(Align.Top, 60, -110),
