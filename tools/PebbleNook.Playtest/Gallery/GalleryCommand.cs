@@ -56,6 +56,7 @@ sealed class GalleryCommand : Command
             throw new LaunchException($"The gallery has nothing named {string.Join(" or ", only)}.");
 
         folder.Create();
+        // The start language comes last: the others run longer, so they are the ones to look at first.
         Viewing[] viewings = everyLanguage
             ?
             [
