@@ -2,6 +2,7 @@ using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Events.Framework.Paths;
 using PebbleNook.Events.Framework.Popups;
 using PebbleNook.Events.Framework.Store;
+using PebbleNook.Events.Framework.Time;
 
 namespace PebbleNook.Events.Framework;
 
@@ -58,6 +59,23 @@ public abstract class GameEvent : GameEventElement
             return;
         button.Active = enabled;
         button.GetOrAdd<LayoutItem>().Ignore = !enabled;
+    }
+
+    /// <summary>
+    /// Refreshes its button once the event time is known, when the device is online: for a button that cannot be built
+    /// before the clock, as the connection comes back.
+    /// </summary>
+    protected void RefreshInHomeButtonWhenClockKnown(float patience)
+    {
+        if (TimeServerManager.CheckInternetConnection())
+            TimeServerManager.WaitUntilInitialized(
+                known =>
+                {
+                    if (known)
+                        RefreshInHomeButton();
+                },
+                patience
+            );
     }
 
     /// <summary>Starts an animation on its home button if one is due. A yes obliges it to report when that has ended.</summary>

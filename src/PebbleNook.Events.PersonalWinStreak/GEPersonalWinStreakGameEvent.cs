@@ -275,22 +275,12 @@ public sealed partial class GEPersonalWinStreakGameEvent : GameEvent
     protected override Node HomeButton() =>
         Kit.Box(PersonalWinStreakButton.Width, PersonalWinStreakButton.Height).Named("PersonalWinStreak");
 
+    // Coming online, or event time becoming known, may let the button be built at once.
     protected override void OnEnable() =>
-        TimeServerManager.AddListenerOnConnectivityChanged(this, () => RefreshWhenReady());
+        TimeServerManager.AddListenerOnConnectivityChanged(
+            this,
+            () => RefreshInHomeButtonWhenClockKnown(ClockWait * 10)
+        );
 
     protected override void OnDisable() => TimeServerManager.RemoveListenerOnConnectivityChanged(this);
-
-    // Coming online, or event time becoming known, may let the button be built at once.
-    void RefreshWhenReady()
-    {
-        if (TimeServerManager.CheckInternetConnection())
-            TimeServerManager.WaitUntilInitialized(
-                known =>
-                {
-                    if (known)
-                        RefreshInHomeButton();
-                },
-                ClockWait * 10
-            );
-    }
 }

@@ -1,5 +1,6 @@
-using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Connections;
 using Newtonsoft.Json;
+using Npgsql;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Store;
 
@@ -16,10 +17,38 @@ public static class CloudServer
     /// <summary>The folder beside the program with the part of the game's content that the cloud reads.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "cloud-content");
 
+    /// <summary>Exit codes of a server that cannot start: its database cannot be had, or its address is taken.</summary>
+    public const int NoDatabase = 3,
+        CannotListen = 4;
+
+    /// <summary>Serves until stopped; a server that cannot start says why in a line and ends with its code.</summary>
     public static async Task<int> Serve(ServerSettings settings, CancellationToken stop)
     {
-        await using WebApplication app = await Build(settings).ConfigureAwait(false);
-        await app.RunAsync(stop).ConfigureAwait(false);
+        WebApplication app;
+        try
+        {
+            app = await Build(settings).ConfigureAwait(false);
+        }
+        catch (NpgsqlException unreachable)
+        {
+            await Console
+                .Error.WriteLineAsync($"The database cannot be used: {unreachable.Message}")
+                .ConfigureAwait(false);
+            return NoDatabase;
+        }
+        await using (app.ConfigureAwait(false))
+        {
+            try
+            {
+                await app.StartAsync(stop).ConfigureAwait(false);
+            }
+            catch (IOException taken) when (taken.InnerException is AddressInUseException)
+            {
+                await Console.Error.WriteLineAsync($"The server cannot listen: {taken.Message}").ConfigureAwait(false);
+                return CannotListen;
+            }
+            await app.WaitForShutdownAsync(stop).ConfigureAwait(false);
+        }
         return 0;
     }
 
@@ -53,7 +82,7 @@ public static class CloudServer
             log.LogError("A call failed: {Kind}: {Message}", fault.GetType().Name, fault.Message);
         app.Lifetime.ApplicationStopped.Register(core.Dispose);
         app.Run(context => ApiRequest.Answer(core, context));
-        log.LogInformation("The cloud listens at {Urls}.", settings.Urls);
+        app.Lifetime.ApplicationStarted.Register(() => log.LogInformation("The cloud listens at {Urls}.", app.Urls));
         return app;
     }
 

@@ -32,14 +32,15 @@ var serve = new Command("serve", "Serves the cloud's API on a PostgreSQL databas
 };
 serve.SetAction(
     (parsed, stop) =>
-        CloudServer.Serve(
-            ServerSettings.From(
-                parsed.GetValue(database),
-                parsed.GetValue(urls),
-                parsed.GetValue(population),
-                parsed.GetValue(seed)
-            ),
-            stop
+        Settled(
+            () =>
+                ServerSettings.From(
+                    parsed.GetValue(database),
+                    parsed.GetValue(urls),
+                    parsed.GetValue(population),
+                    parsed.GetValue(seed)
+                ),
+            settings => CloudServer.Serve(settings, stop)
         )
 );
 
@@ -54,8 +55,28 @@ var operate = new Command(
 };
 operate.SetAction(
     (parsed, _) =>
-        CloudServer.Operate(ServerSettings.From(parsed.GetValue(database), null, null, null), parsed.GetValue(words)!)
+        Settled(
+            () => ServerSettings.From(parsed.GetValue(database), null, null, null),
+            settings => CloudServer.Operate(settings, parsed.GetValue(words)!)
+        )
 );
 
 var root = new RootCommand("The Pebble Nook cloud for many players: its HTTP API on PostgreSQL.") { serve, operate };
 return await root.Parse(args).InvokeAsync();
+
+// Settings that cannot be read, such as a missing database or a connection string of the wrong form, are told in a
+// line rather than as a fault of the program.
+static async Task<int> Settled(Func<ServerSettings> read, Func<ServerSettings, Task<int>> run)
+{
+    ServerSettings settings;
+    try
+    {
+        settings = read();
+    }
+    catch (ArgumentException wrong)
+    {
+        await Console.Error.WriteLineAsync(wrong.Message).ConfigureAwait(false);
+        return 2;
+    }
+    return await run(settings).ConfigureAwait(false);
+}

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Npgsql;
 using PebbleNook.Backend.Population;
 
 namespace PebbleNook.Server;
@@ -12,18 +13,26 @@ public sealed record ServerSettings(string Database, string Urls, PopulationSett
     public const string SeedVariable = "PEBBLE_NOOK_SEED";
     public const string DefaultUrls = "http://127.0.0.1:8080";
 
-    /// <exception cref="ArgumentException">No database is named.</exception>
+    /// <exception cref="ArgumentException">No database is named, or its connection string is not of that form.</exception>
     public static ServerSettings From(string? database, string? urls, int? population, int? seed) =>
         new(
-            database
-                ?? Environment.GetEnvironmentVariable(DatabaseVariable)
-                ?? throw new ArgumentException($"Name the database with --database or ${DatabaseVariable}."),
+            Checked(
+                database
+                    ?? Environment.GetEnvironmentVariable(DatabaseVariable)
+                    ?? throw new ArgumentException($"Name the database with --database or ${DatabaseVariable}.")
+            ),
             urls ?? Environment.GetEnvironmentVariable(UrlsVariable) ?? DefaultUrls,
             new PopulationSettings(
                 population ?? Number(PopulationVariable) ?? PopulationSettings.DefaultCount,
                 seed ?? Number(SeedVariable) ?? 1
             )
         );
+
+    static string Checked(string connection)
+    {
+        _ = new NpgsqlConnectionStringBuilder(connection);
+        return connection;
+    }
 
     static int? Number(string variable) =>
         int.TryParse(Environment.GetEnvironmentVariable(variable), CultureInfo.InvariantCulture, out int n) ? n : null;

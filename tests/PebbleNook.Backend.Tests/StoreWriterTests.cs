@@ -59,6 +59,48 @@ public sealed class StoreWriterTests
             );
 
             Assert.Empty(await store.List("c"));
+            // The failed transaction's connection serves the next one clean.
+            await store.Write(async writer =>
+            {
+                await writer.Put("c/c", new JObject { ["n"] = 3 });
+                return true;
+            });
+            Assert.Equal(["c/c"], (await store.List("c")).Select(document => document.Path));
+        }
+        finally
+        {
+            store.Dispose();
+            remove();
+        }
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Transactions_that_read_and_write_one_document_at_once_lose_none_of_its_writes(string kind)
+    {
+        (IDocumentStore store, Action remove) = StoreKind.Create(kind);
+        try
+        {
+            const int Writers = 16;
+            await Task.WhenAll(
+                Enumerable
+                    .Range(0, Writers)
+                    .Select(_ =>
+                        Task.Run(() =>
+                            store.Write(async writer =>
+                            {
+                                long n = (long?)(await writer.Get("c/n"))?.Data["n"] ?? 0;
+                                await writer.Put("c/n", new JObject { ["n"] = n + 1 });
+                                // Read again after its write: the document stays held until the commit.
+                                long written = (long)(await writer.Get("c/n"))!.Data["n"]!;
+                                await writer.Put("c/log-" + written, new JObject());
+                                return true;
+                            })
+                        )
+                    )
+            );
+
+            Assert.Equal((long)Writers, (long?)(await store.Get("c/n"))?.Data["n"]);
+            Assert.Equal(Writers + 1, (await store.List("c")).Count);
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -87,6 +88,64 @@ public sealed class ServerTests
         finally
         {
             StoreKind.DropDatabase(database);
+        }
+    }
+
+    [PostgresFact]
+    public async Task A_server_whose_address_is_taken_says_so_and_ends_with_its_code()
+    {
+        string database = StoreKind.CreateDatabase();
+        using var holder = new TcpListener(IPAddress.Loopback, 0);
+        holder.Start();
+        try
+        {
+            var settings = new ServerSettings(
+                StoreKind.ConnectionTo(database),
+                $"http://127.0.0.1:{((IPEndPoint)holder.LocalEndpoint).Port}",
+                new PopulationSettings(0, 1)
+            );
+            (int code, string said) = await Serving(settings);
+            Assert.Equal(CloudServer.CannotListen, code);
+            Assert.Contains("address already in use", said);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    [Fact]
+    public async Task A_server_whose_database_cannot_be_reached_says_so_and_ends_with_its_code()
+    {
+        using var closed = new TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        (int code, string said) = await Serving(
+            new ServerSettings(
+                $"Host=127.0.0.1;Port={port};Username=nobody;Timeout=5",
+                "http://127.0.0.1:0",
+                new PopulationSettings(0, 1)
+            )
+        );
+        Assert.Equal(CloudServer.NoDatabase, code);
+        Assert.StartsWith("The database cannot be used:", said);
+    }
+
+    // Serves for at most a few seconds; answers the exit code and what the server wrote to its error output.
+    static async Task<(int Code, string Said)> Serving(ServerSettings settings)
+    {
+        var said = new StringWriter();
+        TextWriter errors = Console.Error;
+        Console.SetError(said);
+        try
+        {
+            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            return (await CloudServer.Serve(settings, stop.Token), said.ToString());
+        }
+        finally
+        {
+            Console.SetError(errors);
         }
     }
 

@@ -32,17 +32,28 @@ dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The ser
 start_postgres -c shared_buffers=512MB -c max_connections=400 || exit 1
 taskset -c "$load_cores" true 2>/dev/null || load_cores=
 
-port=$((20000 + RANDOM % 40000))
+# A port below the range that the system hands out to outgoing connections; one that another program holds after all
+# makes the server end at once with its own code (4), and the next try takes another.
 database="$PG_CONNECTION;Maximum Pool Size=64"
-taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
-  --database "$database" --urls "http://127.0.0.1:$port" --population 3000 --seed 1 >"$work/server.log" 2>&1 &
-server_pid=$!
-url="http://127.0.0.1:$port"
-for _ in $(seq 100); do
-  curl -sf "$url/v1/status" >/dev/null && break
-  sleep 0.2
+for _ in 1 2 3 4 5 6; do
+  port=$((20000 + RANDOM % 12000))
+  url="http://127.0.0.1:$port"
+  taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
+    --database "$database" --urls "$url" --population 3000 --seed 1 >"$work/server.log" 2>&1 &
+  server_pid=$!
+  for _ in $(seq 150); do
+    curl -sf "$url/v1/status" >/dev/null && break 2
+    kill -0 "$server_pid" 2>/dev/null || break
+    sleep 0.2
+  done
+  kill -0 "$server_pid" 2>/dev/null && break
+  wait "$server_pid" 2>/dev/null
+  code=$?
+  server_pid=
+  ((code == 4)) || break
 done
-curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server.log" >&2; exit 1; }
+[[ -n $server_pid ]] && curl -sf "$url/v1/status" >/dev/null ||
+  { echo "The server did not start:" >&2; cat "$work/server.log" >&2; exit 1; }
 
 on_load_cores() { if [[ -n $load_cores ]]; then taskset -c "$load_cores" "$@"; else "$@"; fi; }
 
@@ -107,51 +118,111 @@ server_cpu() { awk -v tick="$(getconf CLK_TCK)" '{ printf "%.3f", ($14 + $15) / 
 run_wrk() {
   local script=$1 before after
   cat "$script" "$work/report.lua" >"$work/run.lua"
-  on_load_cores wrk -t 4 -c "$connections" -d 3s -s "$work/run.lua" "$url" >/dev/null 2>&1
+  on_load_cores wrk -t 4 -c "$connections" -d 5s -s "$work/run.lua" "$url" >/dev/null 2>&1
   before=$(server_cpu)
   on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" -s "$work/run.lua" "$url" 2>&1 | grep '^RESULT' | tr '\n' ' '
   after=$(server_cpu)
   awk -v a="$after" -v b="$before" 'BEGIN { printf "%.3f\n", a - b }'
 }
 
-# The same statements as the server's, straight to the database.
+# The same statements as the server's, straight to the database, in the same trips: a transaction's beginning goes
+# with its first read, the commit with its last writes.
 psql_db="$PG_BIN/psql -h 127.0.0.1 -p $PG_PORT -U postgres -d postgres -q"
 $psql_db -c "CREATE TABLE IF NOT EXISTS floor (path TEXT PRIMARY KEY, collection TEXT NOT NULL, data JSON NOT NULL)" >/dev/null
-$psql_db -c "INSERT INTO floor SELECT 'k' || i, 'c', '{\"uids\":[\"u\"]}' FROM generate_series(0, 63) i ON CONFLICT DO NOTHING" >/dev/null
-cat >"$work/floor-known.sql" <<'SQL'
+document="{\"gameData\":{\"save\":\"$save\",\"n\":1},\"cirrusUserId\":\"u\"}"
+$psql_db >/dev/null <<SQL
+INSERT INTO floor SELECT 'k' || i, 'c', '{"uids":["u"]}' FROM generate_series(0, 63) i ON CONFLICT DO NOTHING;
+INSERT INTO floor SELECT 'a' || i, 'c', '{"uid":"u","lastSignInAt":1}' FROM generate_series(0, 63) i ON CONFLICT DO NOTHING;
+INSERT INTO floor SELECT 'u' || i, 'User', '$document' FROM generate_series(0, 63) i ON CONFLICT DO NOTHING;
+SQL
+upsert="ON CONFLICT (path) DO UPDATE SET data = excluded.data"
+lock() { echo "SELECT pg_advisory_xact_lock(hashtextextended($1, 0));"; }
+read_row() { echo "SELECT path, data::text FROM floor WHERE path = $1;"; }
+# A known installation: its record and its account read and held, the account and a refresh token written, and a
+# commit that need not wait for the disk.
+cat >"$work/floor-known.sql" <<SQL
 \set k random(0, 63)
+\startpipeline
 BEGIN;
-SELECT pg_advisory_xact_lock(hashtextextended('k' || :k, 0));
-SELECT path, data::text FROM floor WHERE path = 'k' || :k;
-SELECT pg_advisory_xact_lock(hashtextextended('a' || :k, 0));
-SELECT path, data::text FROM floor WHERE path = 'a' || :k;
-INSERT INTO floor VALUES ('a' || :k, 'c', '{"uid":"u","lastSignInAt":1}') ON CONFLICT (path) DO UPDATE SET data = excluded.data;
-INSERT INTO floor VALUES ('r' || md5(random()::text), 'r', '{"uid":"u"}') ON CONFLICT (path) DO UPDATE SET data = excluded.data;
-SELECT pg_notify('floor', 'c');
+$(lock "'k' || :k")
+$(read_row "'k' || :k")
+\endpipeline
+\startpipeline
+$(lock "'a' || :k")
+$(read_row "'a' || :k")
+\endpipeline
+\startpipeline
+INSERT INTO floor VALUES ('a' || :k, 'c', '{"uid":"u","lastSignInAt":1}') $upsert;
+INSERT INTO floor VALUES ('r' || md5(random()::text), 'r', '{"uid":"u"}') $upsert;
+SET LOCAL synchronous_commit TO OFF;
 COMMIT;
+\endpipeline
+SQL
+# A new installation: its record and a new account looked for, then both and a refresh token written, durably.
+cat >"$work/floor-first.sql" <<SQL
+\set n random(1, 1000000000000)
+\startpipeline
+BEGIN;
+$(lock "'i' || :client_id || '-' || :n")
+$(read_row "'i' || :client_id || '-' || :n")
+\endpipeline
+\startpipeline
+INSERT INTO floor VALUES ('i' || :client_id || '-' || :n, 'c', '{"uids":[]}') $upsert;
+$(lock "'n' || :client_id || '-' || :n")
+$(read_row "'n' || :client_id || '-' || :n")
+\endpipeline
+\startpipeline
+INSERT INTO floor VALUES ('i' || :client_id || '-' || :n, 'c', '{"uids":["u"]}') $upsert;
+INSERT INTO floor VALUES ('n' || :client_id || '-' || :n, 'c', '{"uid":"u","lastSignInAt":1}') $upsert;
+INSERT INTO floor VALUES ('r' || md5(random()::text), 'r', '{"uid":"u"}') $upsert;
+COMMIT;
+\endpipeline
+SQL
+# A merge: the caller's account, then its document read and held and written whole, durably, and its note to the
+# listeners after the commit, in a transaction that need not wait for the disk.
+cat >"$work/floor-merge.sql" <<SQL
+\set k random(0, 63)
+$(read_row "'a' || :k")
+\startpipeline
+BEGIN;
+$(lock "'u' || :k")
+$(read_row "'u' || :k")
+\endpipeline
+\startpipeline
+INSERT INTO floor VALUES ('u' || :k, 'User', '$document') $upsert;
+COMMIT;
+BEGIN;
+SET LOCAL synchronous_commit TO OFF;
+SELECT pg_notify('floor', 'User' || chr(10) || 'u' || :k);
+COMMIT;
+\endpipeline
 SQL
 floor() {
-  on_load_cores "$PG_BIN/pgbench" -h 127.0.0.1 -p "$PG_PORT" -U postgres -n -c "$connections" -j 4 -T "$seconds" -f "$1" postgres 2>&1 |
-    awk '/^tps/ { print $3; exit }'
+  on_load_cores "$PG_BIN/pgbench" -h 127.0.0.1 -p "$PG_PORT" -U postgres -n -M prepared -c "$connections" -j 4 \
+    -T "$seconds" -f "$1" postgres 2>"$work/pgbench.log" | awk '/^tps/ { print $3; exit }'
 }
 
 read -r known_n known_errors known_s known_p99 known_cpu < <(run_wrk "$work/known.lua" | cut -d' ' -f2-)
 read -r first_n first_errors first_s first_p99 first_cpu < <(run_wrk "$work/first.lua" | cut -d' ' -f2-)
 read -r merge_n merge_errors merge_s merge_p99 merge_cpu < <(run_wrk "$work/merge.lua" | cut -d' ' -f2-)
 floor_known=$(floor "$work/floor-known.sql")
+floor_first=$(floor "$work/floor-first.sql")
+floor_merge=$(floor "$work/floor-merge.sql")
 listeners=$(on_load_cores dotnet run "$root/tools/scripts/listen-bench.cs" -- "$url" 5000 "$seconds" 2>/dev/null | tail -1)
 listen_p99=$(sed -E 's/.*"commitToListenerP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
 listen_heard=$(sed -E 's/.*"heard":([0-9]+).*/\1/' <<<"$listeners")
 
 awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   -v fn="$first_n" -v fe="$first_errors" -v fs="$first_s" -v fp="$first_p99" \
-  -v mn="$merge_n" -v me="$merge_errors" -v ms="$merge_s" -v mp="$merge_p99" -v floor="$floor_known" \
+  -v mn="$merge_n" -v me="$merge_errors" -v ms="$merge_s" -v mp="$merge_p99" -v floor="$floor_known" -v ff="$floor_first" -v fm="$floor_merge" \
   -v lp="$listen_p99" -v lh="$listen_heard" -v cores="$cores" -v c="$connections" \
   -v kc="$known_cpu" -v fc="$first_cpu" -v mc="$merge_cpu" -v load="$(cut -d' ' -f1 /proc/loadavg)" 'BEGIN {
   printf "{\"serverCores\":2,\"machineCores\":%d,\"machineLoad\":%s,\"connections\":%d,", cores, load, c
   printf "\"knownSignInPerCore\":%.0f,\"knownSignInP99Ms\":%.2f,\"knownSignInErrors\":%d,\"knownSignInFloorPerCore\":%.0f,\"knownSignInVsFloor\":%.2f,", kn / ks / 2, kp, ke, floor / 2, (kn / ks) / floor
   printf "\"firstSignInPerCore\":%.0f,\"firstSignInP99Ms\":%.2f,\"firstSignInErrors\":%d,", fn / fs / 2, fp, fe
+  printf "\"firstSignInFloorPerCore\":%.0f,\"firstSignInVsFloor\":%.2f,", ff / 2, (fn / fs) / ff
   printf "\"merge20kPerCore\":%.0f,\"merge20kP99Ms\":%.2f,\"merge20kErrors\":%d,", mn / ms / 2, mp, me
+  printf "\"merge20kFloorPerCore\":%.0f,\"merge20kVsFloor\":%.2f,", fm / 2, (mn / ms) / fm
   printf "\"knownSignInPerServerCpuSecond\":%.0f,\"firstSignInPerServerCpuSecond\":%.0f,\"merge20kPerServerCpuSecond\":%.0f,", kn / kc, fn / fc, mn / mc
   printf "\"listeners\":5000,\"listenerLinesHeard\":%d,\"commitToListenerP99Ms\":%s}\n", lh, lp
 }'

@@ -250,10 +250,12 @@ public sealed class DocumentService(CloudContext cloud)
     /// <summary>Stores what the rules admit of a write; answers it.</summary>
     async Task<JObject> Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)
     {
-        if (Encoding.UTF8.GetByteCount(Values.Write(after)) > MaxDocumentBytes)
-            throw ApiException.TooLarge($"A document holds at most {MaxDocumentBytes / 1024} KiB.");
         JObject stored = await cloud.Rules.Admitted(caller, path, before, after, writer);
-        await writer.Put(path, stored);
+        // The limit is the stored document's; its text is written once.
+        string text = Values.Write(stored);
+        if (Encoding.UTF8.GetByteCount(text) > MaxDocumentBytes)
+            throw ApiException.TooLarge($"A document holds at most {MaxDocumentBytes / 1024} KiB.");
+        await writer.Put(path, stored, text);
         return stored;
     }
 }

@@ -41,7 +41,8 @@ public interface IStoreWriter
 
     Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null);
 
-    Task Put(string path, JObject data);
+    /// <summary>Writes a document; its text, when the caller has it already, spares writing the data again.</summary>
+    Task Put(string path, JObject data, string? text = null);
 
     Task Delete(string path);
 

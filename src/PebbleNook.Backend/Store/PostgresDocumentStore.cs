@@ -25,7 +25,14 @@ public sealed class PostgresDocumentStore : IDocumentStore
     public PostgresDocumentStore(string connection)
     {
         Connection = connection;
-        _source = NpgsqlDataSource.Create(connection);
+        var builder = new NpgsqlDataSourceBuilder(connection);
+        // The store sends a handful of statements over and over: the database parses and plans each once a
+        // connection, unless the connection string says otherwise.
+        if (!builder.ConnectionStringBuilder.ContainsKey("Max Auto Prepare"))
+            builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+        // A transaction and the listening need a connection of their own, which multiplexing would share.
+        builder.ConnectionStringBuilder.Multiplexing = false;
+        _source = builder.Build();
         using (NpgsqlConnection db = _source.OpenConnection())
         using (var setUp = new NpgsqlCommand("", db))
         {
@@ -47,13 +54,13 @@ public sealed class PostgresDocumentStore : IDocumentStore
     public async Task<StoredDocument?> Get(string path)
     {
         await using NpgsqlConnection db = await _source.OpenConnectionAsync().ConfigureAwait(false);
-        return await Get(db, null, path, locking: false).ConfigureAwait(false);
+        return await Get(db, path).ConfigureAwait(false);
     }
 
     public async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
     {
         await using NpgsqlConnection db = await _source.OpenConnectionAsync().ConfigureAwait(false);
-        return await List(db, null, collection, where).ConfigureAwait(false);
+        return await List(db, collection, where).ConfigureAwait(false);
     }
 
     public async Task<IReadOnlyList<StoredDocument>> ListWithField(string field)
@@ -70,23 +77,28 @@ public sealed class PostgresDocumentStore : IDocumentStore
     public async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
     {
         await using NpgsqlConnection db = await _source.OpenConnectionAsync().ConfigureAwait(false);
-        await using NpgsqlTransaction transaction = await db.BeginTransactionAsync().ConfigureAwait(false);
-        var writer = new Writer(db, transaction);
-        T result = await work(writer).ConfigureAwait(false);
-        // The writes that wait, the notes of the changes and the commit's setting go to the database together.
-        foreach ((string collection, string? path) in writer.Changed.Notes)
-            writer.Pending.Add(
-                Batched(
-                    "SELECT pg_notify($1, $2)",
-                    new NpgsqlParameter { Value = Channel },
-                    new NpgsqlParameter { Value = ChangeSet.Encode(collection, path) }
+        var writer = new Writer(db);
+        try
+        {
+            T result = await work(writer).ConfigureAwait(false);
+            await writer
+                .Commit(
+                    writer.Changed.Notes.Select(note =>
+                        Batched(
+                            "SELECT pg_notify($1, $2)",
+                            new NpgsqlParameter { Value = Channel },
+                            new NpgsqlParameter { Value = ChangeSet.Encode(note.Collection, note.Path) }
+                        )
+                    )
                 )
-            );
-        if (writer.Relaxed)
-            writer.Pending.Add(new NpgsqlBatchCommand("SET LOCAL synchronous_commit TO OFF"));
-        await writer.Flush().ConfigureAwait(false);
-        await transaction.CommitAsync().ConfigureAwait(false);
-        return result;
+                .ConfigureAwait(false);
+            return result;
+        }
+        catch
+        {
+            await writer.Abandon().ConfigureAwait(false);
+            throw;
+        }
     }
 
     static NpgsqlBatchCommand Batched(string sql, params NpgsqlParameter[] parameters)
@@ -140,89 +152,107 @@ public sealed class PostgresDocumentStore : IDocumentStore
         ready.TrySetResult();
     }
 
-    static async Task<StoredDocument?> Get(
-        NpgsqlConnection db,
-        NpgsqlTransaction? transaction,
-        string path,
-        bool locking
-    )
+    static async Task<StoredDocument?> Get(NpgsqlConnection db, string path)
     {
-        // A lock on the path, also while it has no row, keeps two merges into a new document from losing one.
-        await using var command = new NpgsqlCommand(
-            (locking ? "SELECT pg_advisory_xact_lock(hashtextextended(@path, 0)) IS NULL, '';" : "")
-                + " SELECT path, data::text FROM documents WHERE path = @path",
-            db,
-            transaction
-        );
-        command.Parameters.AddWithValue("path", path);
-        return (await Read(command, skipFirst: locking).ConfigureAwait(false)).SingleOrDefault();
+        await using var command = new NpgsqlCommand(GetSql, db);
+        command.Parameters.Add(new NpgsqlParameter { Value = path });
+        return (await Read(command).ConfigureAwait(false)).SingleOrDefault();
     }
 
-    static async Task<IReadOnlyList<StoredDocument>> List(
-        NpgsqlConnection db,
-        NpgsqlTransaction? transaction,
-        string collection,
-        FieldEquals? where
-    )
+    const string GetSql = "SELECT path, data::text FROM documents WHERE path = $1";
+
+    static async Task<IReadOnlyList<StoredDocument>> List(NpgsqlConnection db, string collection, FieldEquals? where)
     {
-        await using var command = new NpgsqlCommand("", db, transaction);
-        command.CommandText = "SELECT path, data::text FROM documents WHERE collection = @collection";
-        command.Parameters.AddWithValue("collection", collection);
-        if (where is not null)
-        {
-            command.CommandText += " AND json_typeof(data #> @field) = 'string' AND data #>> @field = @value";
-            command.Parameters.AddWithValue("field", where.Field.ToArray());
-            command.Parameters.AddWithValue("value", where.Value);
-        }
-        command.CommandText += " ORDER BY path";
+        await using var command = new NpgsqlCommand("", db);
+        (command.CommandText, NpgsqlParameter[] parameters) = ListSql(collection, where);
+        command.Parameters.AddRange(parameters);
         return await Read(command).ConfigureAwait(false);
     }
 
-    static async Task<IReadOnlyList<StoredDocument>> Read(NpgsqlCommand command, bool skipFirst = false)
+    static (string Sql, NpgsqlParameter[] Parameters) ListSql(string collection, FieldEquals? where) =>
+        where is null
+            ? (
+                "SELECT path, data::text FROM documents WHERE collection = $1 ORDER BY path",
+                [new NpgsqlParameter { Value = collection }]
+            )
+            : (
+                """
+                SELECT path, data::text FROM documents
+                WHERE collection = $1 AND json_typeof(data #> $2) = 'string' AND data #>> $2 = $3 ORDER BY path
+                """,
+                [
+                    new NpgsqlParameter { Value = collection },
+                    new NpgsqlParameter { Value = where.Field.ToArray() },
+                    new NpgsqlParameter { Value = where.Value },
+                ]
+            );
+
+    static async Task<IReadOnlyList<StoredDocument>> Read(NpgsqlCommand command)
+    {
+        await using NpgsqlDataReader row = await command.ExecuteReaderAsync().ConfigureAwait(false);
+        return await Rows(row).ConfigureAwait(false);
+    }
+
+    // The documents of every answer of path and text; the answers of the locks and the writes have other shapes.
+    static async Task<IReadOnlyList<StoredDocument>> Rows(NpgsqlDataReader row)
     {
         var documents = new List<StoredDocument>();
-        await using NpgsqlDataReader row = await command.ExecuteReaderAsync().ConfigureAwait(false);
-        if (skipFirst)
-            await row.NextResultAsync().ConfigureAwait(false);
-        while (await row.ReadAsync().ConfigureAwait(false))
-            documents.Add(new StoredDocument(row.GetString(0), Values.ReadStored(row.GetString(1))));
+        do
+        {
+            if (row.FieldCount != 2)
+                continue;
+            while (await row.ReadAsync().ConfigureAwait(false))
+                documents.Add(new StoredDocument(row.GetString(0), Values.ReadStored(row.GetString(1))));
+        } while (await row.NextResultAsync().ConfigureAwait(false));
         return documents;
     }
 
-    sealed class Writer(NpgsqlConnection db, NpgsqlTransaction transaction) : IStoreWriter
+    /// <summary>
+    /// One transaction, sent in as few trips as it can: its beginning goes with its first read, its writes wait for
+    /// the next read, delete or the commit, and the commit goes with the last writes.
+    /// </summary>
+    sealed class Writer(NpgsqlConnection db) : IStoreWriter
     {
-        // What the transaction has read and holds locked: a second read of it costs no trip to the database. A write
-        // forgets it, so that the next read sees the stored text again.
+        // What the transaction has read and holds locked: a second read of it costs no trip to the database.
         readonly Dictionary<string, StoredDocument?> _read = [];
+
+        // The texts that it wrote of documents that it holds: a read of one after its write sees the text again.
+        readonly Dictionary<string, string> _written = [];
+
+        readonly List<NpgsqlBatchCommand> _pending = [];
+        bool _begun;
+        bool _relaxed;
 
         public ChangeSet Changed { get; } = new();
 
-        public bool Relaxed { get; private set; }
-
-        /// <summary>Writes not yet sent: they go with the next read, delete or the commit, in one trip.</summary>
-        public List<NpgsqlBatchCommand> Pending { get; } = [];
-
         public async Task<StoredDocument?> Get(string path)
         {
+            if (_written.Remove(path, out string? text))
+                return _read[path] = new StoredDocument(path, Values.ReadStored(text));
             if (_read.TryGetValue(path, out StoredDocument? known))
                 return known;
-            await Flush().ConfigureAwait(false);
-            StoredDocument? found = await PostgresDocumentStore
-                .Get(db, transaction, path, locking: true)
-                .ConfigureAwait(false);
+            // A lock on the path, also while it has no row, keeps two merges into a new document from losing one. The
+            // read is a statement of its own, so that it sees what a writer that held the lock before committed.
+            _pending.Add(
+                Batched("SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", new NpgsqlParameter { Value = path })
+            );
+            _pending.Add(Batched(GetSql, new NpgsqlParameter { Value = path }));
+            StoredDocument? found = (await Send().ConfigureAwait(false)).SingleOrDefault();
             _read[path] = found;
             return found;
         }
 
         public async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
         {
-            await Flush().ConfigureAwait(false);
-            return await PostgresDocumentStore.List(db, transaction, collection, where).ConfigureAwait(false);
+            (string sql, NpgsqlParameter[] parameters) = ListSql(collection, where);
+            _pending.Add(Batched(sql, parameters));
+            return await Send().ConfigureAwait(false);
         }
 
-        public Task Put(string path, JObject data)
+        public Task Put(string path, JObject data, string? text = null)
         {
-            Pending.Add(
+            text ??= Values.Write(data);
+            _pending.Add(
                 Batched(
                     """
                     INSERT INTO documents (path, collection, data) VALUES ($1, $2, $3::json)
@@ -230,35 +260,86 @@ public sealed class PostgresDocumentStore : IDocumentStore
                     """,
                     new NpgsqlParameter { Value = path },
                     new NpgsqlParameter { Value = DocumentPath.CollectionOf(path) },
-                    new NpgsqlParameter { Value = Values.Write(data) }
+                    new NpgsqlParameter { Value = text }
                 )
             );
-            _read.Remove(path);
+            if (_read.Remove(path))
+                _written[path] = text;
             Changed.Add(path);
             return Task.CompletedTask;
         }
 
         public async Task Delete(string path)
         {
-            await Flush().ConfigureAwait(false);
-            await using var command = new NpgsqlCommand("DELETE FROM documents WHERE path = @path", db, transaction);
-            command.Parameters.AddWithValue("path", path);
+            var delete = Batched("DELETE FROM documents WHERE path = $1", new NpgsqlParameter { Value = path });
+            _pending.Add(delete);
+            await Send().ConfigureAwait(false);
+            _written.Remove(path);
             _read[path] = null;
-            if (await command.ExecuteNonQueryAsync().ConfigureAwait(false) > 0)
+            if (delete.RecordsAffected > 0)
                 Changed.Add(path);
         }
 
-        public void MayLoseOnCrash() => Relaxed = true;
+        public void MayLoseOnCrash() => _relaxed = true;
 
-        public async Task Flush()
+        /// <summary>
+        /// Sends what waits and the commit, and after it the notes of the changes, in one trip. The notes go in a
+        /// transaction of their own that need not wait for the disk: the database lets one transaction that notifies
+        /// commit at a time, and a note inside a durable commit would hold every other writer's note until the disk
+        /// has its change. A note lost in a crash of the database is lost with its listeners' connections.
+        /// </summary>
+        public async Task Commit(IEnumerable<NpgsqlBatchCommand> notes)
         {
-            if (Pending.Count == 0)
+            if (!_begun && _pending.Count == 0)
                 return;
-            await using var batch = new NpgsqlBatch(db, transaction);
-            foreach (NpgsqlBatchCommand command in Pending)
+            if (_relaxed)
+                _pending.Add(new NpgsqlBatchCommand("SET LOCAL synchronous_commit TO OFF"));
+            _pending.Add(new NpgsqlBatchCommand("COMMIT"));
+            List<NpgsqlBatchCommand> telling = [.. notes];
+            if (telling.Count > 0)
+            {
+                telling.Insert(0, new NpgsqlBatchCommand("BEGIN"));
+                telling.Insert(1, new NpgsqlBatchCommand("SET LOCAL synchronous_commit TO OFF"));
+                telling.Add(new NpgsqlBatchCommand("COMMIT"));
+                _pending.AddRange(telling);
+            }
+            try
+            {
+                await Send().ConfigureAwait(false);
+            }
+            catch (PostgresException failed) when (failed.BatchCommand is { } at && telling.Contains(at))
+            {
+                // The change is committed: a failed note is no failure of the write.
+                await Abandon().ConfigureAwait(false);
+            }
+            _begun = false;
+        }
+
+        /// <summary>Ends a transaction that failed, so that its connection goes back to the pool clean.</summary>
+        public async Task Abandon()
+        {
+            if (!_begun || db.FullState != System.Data.ConnectionState.Open)
+                return;
+            try
+            {
+                await using var rollback = new NpgsqlCommand("ROLLBACK", db);
+                await rollback.ExecuteNonQueryAsync().ConfigureAwait(false);
+            }
+            catch (NpgsqlException) { }
+        }
+
+        // Sends what waits, begun with the transaction when it is the first trip; answers the documents read.
+        async Task<IReadOnlyList<StoredDocument>> Send()
+        {
+            await using var batch = new NpgsqlBatch(db);
+            if (!_begun)
+                batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN"));
+            foreach (NpgsqlBatchCommand command in _pending)
                 batch.BatchCommands.Add(command);
-            Pending.Clear();
-            await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
+            _pending.Clear();
+            _begun = true;
+            await using NpgsqlDataReader row = await batch.ExecuteReaderAsync().ConfigureAwait(false);
+            return await Rows(row).ConfigureAwait(false);
         }
     }
 }

@@ -279,7 +279,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
         public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
             Task.FromResult(SqliteDocumentStore.List(db, transaction, collection, where));
 
-        public Task Put(string path, JObject data)
+        public Task Put(string path, JObject data, string? text = null)
         {
             if (_put is null)
             {
@@ -298,7 +298,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
             }
             _put.Parameters["@path"].Value = path;
             _put.Parameters["@collection"].Value = DocumentPath.CollectionOf(path);
-            _put.Parameters["@data"].Value = Values.Write(data);
+            _put.Parameters["@data"].Value = text ?? Values.Write(data);
             _put.ExecuteNonQuery();
             Changed.Add(path);
             return Task.CompletedTask;

@@ -373,22 +373,12 @@ public sealed class TournamentGameEvent : GameEvent
 
     protected override Node HomeButton() => Kit.Box(200, 232).Named("Tournament");
 
+    // Coming online, or event time becoming known, may let the button be built at once.
     protected override void OnEnable() =>
-        TimeServerManager.AddListenerOnConnectivityChanged(this, () => RefreshWhenReady());
+        TimeServerManager.AddListenerOnConnectivityChanged(
+            this,
+            () => RefreshInHomeButtonWhenClockKnown(ClockWait * 10)
+        );
 
     protected override void OnDisable() => TimeServerManager.RemoveListenerOnConnectivityChanged(this);
-
-    // Coming online, or event time becoming known, may let the button be built at once.
-    void RefreshWhenReady()
-    {
-        if (TimeServerManager.CheckInternetConnection())
-            TimeServerManager.WaitUntilInitialized(
-                known =>
-                {
-                    if (known)
-                        RefreshInHomeButton();
-                },
-                ClockWait * 10
-            );
-    }
 }

@@ -32,8 +32,7 @@ partial class MainScene
         popups.AddPopup(SocialPopUpType.SwitchAccount, () => new SocialPopUpSwitchAccount());
         popups.AddPopup(
             SocialPopUpType.DeleteAccount,
-            // Deleting takes the player home, where a fresh start shows.
-            () => new SocialPopUpDeleteAccount { OnConfirmed = () => ViewManager.I.ChangeToView(ViewID.Home, 0.5f) }
+            () => new SocialPopUpDeleteAccount { Companions = [new SocialPopUpDeleteAccountExtension()] }
         );
         popups.AddPopup(SocialPopUpType.SetUpProfile, () => new PNSocialPopupSetUpProfile());
         // The counts of the set-up start again with a wiped device, whether or not the popup was ever opened.

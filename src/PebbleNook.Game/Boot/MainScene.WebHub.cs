@@ -18,7 +18,15 @@ partial class MainScene
             () => homeLinks = BelvoraGameHubLinksSpawner.Panel(BelvoraGameHubLinksSpawner.HomeInstanceName)
         );
         // Each entry shows it or takes it away as the remote switch says, and keeps it last.
-        HomeEntries.AddStart("web hub links", () => BelvoraGameHubLinksSpawner.SpawnHomeLinks(homeLinks));
+        bool firstEntry = true;
+        HomeEntries.AddStart(
+            "web hub links",
+            () =>
+            {
+                BelvoraGameHubLinksSpawner.SpawnHomeLinks(homeLinks, autoScrollToBelvora: firstEntry);
+                firstEntry = false;
+            }
+        );
         AddPopup<BelvoraGameHubLinksPopup>(PopupID.BelvoraGameHubLinks);
         AddPopup<StateBelvoraInGamePopup>(PopupID.BelvoraInGamePopup);
         AddPopup<StateBelvoraPushAllUserPopup>(PopupID.BelvoraPushAllUserPopup);

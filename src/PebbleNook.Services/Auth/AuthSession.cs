@@ -12,6 +12,7 @@ public sealed class AuthSession : StageSystem
     readonly Lock _lock = new();
     string? _idToken;
     string? _refreshToken;
+    string? _userId;
     int _generation;
     Task<string?>? _renewal;
     int _renewalGeneration;
@@ -27,11 +28,22 @@ public sealed class AuthSession : StageSystem
         }
     }
 
+    /// <summary>The id of the signed-in user; null when nobody is signed in.</summary>
+    public string? UserId
+    {
+        get
+        {
+            lock (_lock)
+                return _idToken is null ? null : _userId;
+        }
+    }
+
     internal void Take(JToken answer)
     {
         lock (_lock)
         {
             _idToken = (string?)answer["idToken"];
+            _userId = (string?)answer["user"]?["uid"] ?? _userId;
             _refreshToken = (string?)answer["refreshToken"] ?? _refreshToken;
             _generation++;
         }
@@ -43,7 +55,7 @@ public sealed class AuthSession : StageSystem
         lock (_lock)
         {
             (string?, string?) dropped = (_idToken, _refreshToken);
-            (_idToken, _refreshToken) = (null, null);
+            (_idToken, _refreshToken, _userId) = (null, null, null);
             _generation++;
             return dropped;
         }

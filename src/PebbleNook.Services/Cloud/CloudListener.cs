@@ -13,37 +13,46 @@ public sealed class CloudListener
 
     readonly CancellationTokenSource _stop;
     readonly Stage _stage = Stage.Current;
+    readonly Action<IReadOnlyList<StratumDocument>> _onSnapshot;
+    readonly Func<JToken, IReadOnlyList<StratumDocument>, IReadOnlyList<StratumDocument>>? _received;
 
+    /// <param name="received">
+    /// Sees each answer of the cloud on the main thread before the callback does, and gives what the callback gets.
+    /// </param>
     internal CloudListener(
         CloudConnection cloud,
         AuthSession session,
         JObject query,
         Action<IReadOnlyList<StratumDocument>> onSnapshot,
-        Func<bool> reachable
+        Func<bool> reachable,
+        Func<JToken, IReadOnlyList<StratumDocument>, IReadOnlyList<StratumDocument>>? received = null
     )
     {
+        (_onSnapshot, _received) = (onSnapshot, received);
         _stop = CancellationTokenSource.CreateLinkedTokenSource(cloud.Closing);
-        _ = Task.Run(() => RunAsync(cloud, session, query, onSnapshot, reachable));
+        _ = Task.Run(() => RunAsync(cloud, session, query, reachable));
     }
 
     public bool IsStopped => _stop.IsCancellationRequested;
 
+    /// <summary>Hands the callback an answer that did not come from the cloud, on the main thread, unless stopped.</summary>
+    internal void Deliver(IReadOnlyList<StratumDocument> documents) =>
+        _stage.Post(() =>
+        {
+            if (!IsStopped)
+                _onSnapshot(documents);
+        });
+
     public void Stop() => _stop.Cancel();
 
-    async Task RunAsync(
-        CloudConnection cloud,
-        AuthSession session,
-        JObject query,
-        Action<IReadOnlyList<StratumDocument>> onSnapshot,
-        Func<bool> reachable
-    )
+    async Task RunAsync(CloudConnection cloud, AuthSession session, JObject query, Func<bool> reachable)
     {
         while (!_stop.IsCancellationRequested)
         {
             try
             {
                 if (reachable())
-                    await ReadAsync(cloud, session, query, onSnapshot);
+                    await ReadAsync(cloud, session, query);
             }
             catch (Exception failure) when (failure is ServiceException or IOException or OperationCanceledException)
             {
@@ -67,12 +76,7 @@ public sealed class CloudListener
         }
     }
 
-    async Task ReadAsync(
-        CloudConnection cloud,
-        AuthSession session,
-        JObject query,
-        Action<IReadOnlyList<StratumDocument>> onSnapshot
-    )
+    async Task ReadAsync(CloudConnection cloud, AuthSession session, JObject query)
     {
         await using Stream stream = await session.WithBearerAsync(
             cloud,
@@ -83,11 +87,12 @@ public sealed class CloudListener
         {
             if (line.Length == 0)
                 continue;
-            IReadOnlyList<StratumDocument> documents = CloudStandIn.ReadDocuments(CloudConnection.Parse(line));
+            JToken answer = CloudConnection.Parse(line);
+            IReadOnlyList<StratumDocument> documents = CloudStandIn.ReadDocuments(answer);
             _stage.Post(() =>
             {
                 if (!IsStopped)
-                    onSnapshot(documents);
+                    _onSnapshot(_received is null ? documents : _received(answer, documents));
             });
         }
     }

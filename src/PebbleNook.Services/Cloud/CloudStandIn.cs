@@ -1,5 +1,7 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend;
+using PebbleNook.Backend.Documents;
 using PebbleNook.Services.Auth;
 using PebbleNook.Services.StandIns;
 
@@ -10,8 +12,10 @@ namespace PebbleNook.Services.Cloud;
 /// the call and the path or function, never a token, key or address.
 /// </summary>
 [ServiceName("cloud")]
-public sealed class CloudStandIn : StandIn, ICloudApp, ICloudDatabase, ICloudFunctions
+public sealed partial class CloudStandIn : StandIn, ICloudApp, ICloudDatabase, ICloudFunctions
 {
+    const string DeleteAccountFunction = "deleteAccount";
+
     public string ProjectId => CloudBackend.ProjectId;
 
     static CloudConnection Cloud => CloudConnection.ForCalls;
@@ -34,40 +38,115 @@ public sealed class CloudStandIn : StandIn, ICloudApp, ICloudDatabase, ICloudFun
         return status;
     }
 
-    public Reply<StratumDocument> Get(string path) =>
-        Call("get", new { path }, new JObject { ["path"] = path }, answer => ReadDocument(answer["document"], path));
+    public Reply<StratumDocument> Get(string path)
+    {
+        var body = new JObject { ["path"] = path };
+        if (Copy is not { } copy)
+            return Call("get", new { path }, body, answer => ReadDocument(answer["document"], path));
+        var reply = new Reply<StratumDocument>();
+        Send("get", new { path }, "v1/db/get", body, answer => ReadDocument(answer["document"], path))
+            .Then(got =>
+            {
+                if (got.Succeeded)
+                {
+                    copy.Remember(path, DataOf(got.Value.Answer["document"]));
+                    reply.Succeed(Seen(copy, got.Value.Value));
+                }
+                else if (IsOutOfReach(got) && copy.Document(path, Now) is { } kept)
+                    reply.Succeed(kept);
+                else
+                    reply.Finish(got.Error);
+            });
+        Kick(copy);
+        return reply;
+    }
 
-    public Reply<StratumDocument> Add(string collection, IReadOnlyDictionary<string, object?> fields) =>
-        Document("add", collection, new JObject { ["collection"] = collection, ["data"] = CloudValues.ToWire(fields) });
+    public Reply<StratumDocument> Add(string collection, IReadOnlyDictionary<string, object?> fields)
+    {
+        JObject data = (JObject)CloudValues.ToWire(fields);
+        var body = new JObject { ["collection"] = collection, ["data"] = data };
+        if (Copy is not { } copy)
+            return Document("add", collection, body);
+        return Write(
+            copy,
+            () => PendingWrite.Set($"{collection}/{DocumentPath.NewId()}", data),
+            ("add", new { path = collection }, "v1/db/add", body),
+            (answer, written) =>
+                answer["document"] is JObject
+                    ? ReadDocument(answer["document"])
+                    : copy.Document(written.Path!, Now, fromCache: false)!,
+            written => copy.Document(written.Path!, Now)!
+        );
+    }
 
-    public Reply<StratumDocument> Merge(string path, IReadOnlyDictionary<string, object?> fields) =>
-        Document("merge", path, new JObject { ["path"] = path, ["data"] = CloudValues.ToWire(fields) });
+    public Reply<StratumDocument> Merge(string path, IReadOnlyDictionary<string, object?> fields)
+    {
+        JObject data = (JObject)CloudValues.ToWire(fields);
+        if (Copy is not { } copy)
+            return Document("merge", path, new JObject { ["path"] = path, ["data"] = data });
+        return Write(
+            copy,
+            () => PendingWrite.Merge(path, data),
+            null,
+            (answer, written) => Seen(copy, ReadDocument(answer["document"])),
+            written => copy.Document(path, Now)!
+        );
+    }
 
-    public Reply Delete(string path) => Call("delete", new { path }, new JObject { ["path"] = path }, _ => true);
+    public Reply Delete(string path) =>
+        Copy is { } copy
+            ? Write(copy, () => PendingWrite.Delete(path), null, (_, _) => true, _ => true)
+            : Call("delete", new { path }, new JObject { ["path"] = path }, _ => true);
 
-    public Reply<IReadOnlyList<StratumDocument>> Query(string collection, IReadOnlyList<QueryStep> steps) =>
-        Call("query", new { collection }, QueryBody(collection, steps), ReadDocuments);
+    public Reply<IReadOnlyList<StratumDocument>> Query(string collection, IReadOnlyList<QueryStep> steps)
+    {
+        JObject body = QueryBody(collection, steps);
+        if (Copy is not { } copy)
+            return Call("query", new { collection }, body, ReadDocuments);
+        string key = body.ToString(Formatting.None);
+        var reply = new Reply<IReadOnlyList<StratumDocument>>();
+        Send("query", new { collection }, "v1/db/query", body, ReadDocuments)
+            .Then(found =>
+            {
+                if (found.Succeeded)
+                {
+                    foreach (JToken document in found.Value.Answer["documents"] as JArray ?? [])
+                        copy.Remember((string?)document["path"] ?? "", DataOf(document));
+                    copy.RememberAnswer(key);
+                    reply.Succeed([.. found.Value.Value.Select(document => Seen(copy, document)).Where(Exists)]);
+                }
+                else if (
+                    IsOutOfReach(found)
+                    && copy.HasAnswered(key)
+                    && copy.Run(collection, body["steps"], Now) is { } kept
+                )
+                    reply.Succeed(kept);
+                else
+                    reply.Finish(found.Error);
+            });
+        Kick(copy);
+        return reply;
+    }
 
+    /// <summary>Counted by the cloud alone, since what this device has seen of a collection is not all of it.</summary>
     public Reply<long> Count(string collection, IReadOnlyList<QueryStep> steps) =>
         Call("count", new { collection }, QueryBody(collection, steps), answer => (long?)answer["count"] ?? 0);
 
-    public Reply Commit(IReadOnlyList<StratumWrite> writes) =>
-        Call(
-            "commit",
-            new { writes = writes.Count },
-            new JObject
-            {
-                ["writes"] = new JArray(
-                    writes.Select(write => new JObject
-                    {
-                        ["op"] = write.Kind.ToString().ToLowerInvariant(),
-                        ["path"] = write.Path,
-                        ["data"] = write.Fields is null ? null : CloudValues.ToWire(write.Fields),
-                    })
-                ),
-            },
-            _ => true
+    public Reply Commit(IReadOnlyList<StratumWrite> writes)
+    {
+        var wire = new JArray(
+            writes.Select(write =>
+                PendingWrite.WriteOf(
+                    write.Kind.ToString().ToLowerInvariant(),
+                    write.Path,
+                    write.Fields is null ? null : CloudValues.ToWire(write.Fields)
+                )
+            )
         );
+        return Copy is { } copy
+            ? Write(copy, () => PendingWrite.Commit(wire), null, (_, _) => true, _ => true)
+            : Call("commit", new { writes = writes.Count }, new JObject { ["writes"] = wire }, _ => true);
+    }
 
     public CloudListener Listen(
         string collection,
@@ -76,35 +155,35 @@ public sealed class CloudStandIn : StandIn, ICloudApp, ICloudDatabase, ICloudFun
     )
     {
         Record("listen", new { collection });
-        return new CloudListener(
-            Cloud,
-            AuthSession.Current,
-            QueryBody(collection, steps),
-            onSnapshot,
-            () => IsReachable
-        );
+        return Listening(QueryBody(collection, steps), collection, null, onSnapshot);
     }
 
     public CloudListener ListenDocument(string path, Action<IReadOnlyList<StratumDocument>> onSnapshot)
     {
         Record("listen", new { path });
-        return new CloudListener(
-            Cloud,
-            AuthSession.Current,
-            new JObject { ["path"] = path },
-            onSnapshot,
-            () => IsReachable
-        );
+        return Listening(new JObject { ["path"] = path }, CollectionOf(path), path, onSnapshot);
     }
 
-    public Reply<object?> Call(string name, IReadOnlyDictionary<string, object?>? data) =>
-        Call(
+    public Reply<object?> Call(string name, IReadOnlyDictionary<string, object?>? data)
+    {
+        string? caller = AuthSession.Current.UserId;
+        Reply<object?> called = Call(
             "call function",
             new { name },
             new JObject { ["data"] = data is null ? new JObject() : CloudValues.ToWire(data) },
             answer => CloudValues.FromWire(answer["result"]),
             $"v1/functions/{Uri.EscapeDataString(name)}"
         );
+        // A deleted account's copy on this device goes with it, so that no write of it reaches a new account of the
+        // same id.
+        if (name == DeleteAccountFunction)
+            called.Then(done =>
+            {
+                if (done.Succeeded)
+                    CloudCache.Current.For(caller)?.Clear();
+            });
+        return called;
+    }
 
     internal static IReadOnlyList<StratumDocument> ReadDocuments(JToken answer) =>
         [.. (answer["documents"] as JArray ?? []).Select(document => ReadDocument(document))];
@@ -141,18 +220,15 @@ public sealed class CloudStandIn : StandIn, ICloudApp, ICloudDatabase, ICloudFun
 
     Reply<T> Call<T>(string operation, object? details, JObject body, Func<JToken, T> read, string? route = null)
     {
+        Func<Task<JToken>> post = Post(route ?? $"v1/db/{operation}", body);
+        return Forward(operation, details, async () => read(await post()));
+    }
+
+    /// <summary>The call as the signed-in user, readied on the main thread to be made off it.</summary>
+    static Func<Task<JToken>> Post(string route, JObject body)
+    {
         CloudConnection cloud = Cloud;
         AuthSession session = AuthSession.Current;
-        return Forward(
-            operation,
-            details,
-            async () =>
-                read(
-                    await session.WithBearerAsync(
-                        cloud,
-                        bearer => cloud.PostAsync(route ?? $"v1/db/{operation}", body, bearer)
-                    )
-                )
-        );
+        return () => session.WithBearerAsync(cloud, bearer => cloud.PostAsync(route, body, bearer));
     }
 }

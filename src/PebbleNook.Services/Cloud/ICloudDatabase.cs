@@ -3,6 +3,13 @@ namespace PebbleNook.Services.Cloud;
 /// <summary>The cloud's document database. Paths are collections and ids by turns, such as "User/abc".</summary>
 public interface ICloudDatabase
 {
+    /// <summary>
+    /// Whether the device keeps on disk what it read, listened to and wrote: while the cloud is out of reach, reads
+    /// are then answered from that copy and writes are made on it and sent, in their order, once the cloud is back.
+    /// Without it a call fails offline. On until it is set.
+    /// </summary>
+    bool PersistenceEnabled { get; set; }
+
     /// <summary>A document that is missing comes back as one that does not exist.</summary>
     Reply<StratumDocument> Get(string path);
 

@@ -1,7 +1,7 @@
 namespace PebbleNook.Services.Cloud;
 
 /// <summary>A document as the cloud last gave it: its id, its path and, when it exists, its fields.</summary>
-public sealed class StratumDocument(string path, IReadOnlyDictionary<string, object?>? fields)
+public sealed class StratumDocument(string path, IReadOnlyDictionary<string, object?>? fields, bool fromCache = false)
 {
     public string Path => path;
 
@@ -11,6 +11,12 @@ public sealed class StratumDocument(string path, IReadOnlyDictionary<string, obj
     public string Collection => path[..Math.Max(0, path.LastIndexOf('/'))];
 
     public bool Exists => fields is not null;
+
+    /// <summary>
+    /// Whether it was read from this device's copy of the cloud, the cloud being out of reach; such a document holds
+    /// the writes of this device that the cloud has not yet had.
+    /// </summary>
+    public bool FromCache => fromCache;
 
     /// <summary>Its fields, with maps of text to value, longs for whole numbers and timestamps as they were stored.</summary>
     public IReadOnlyDictionary<string, object?> Fields => fields ?? new Dictionary<string, object?>();

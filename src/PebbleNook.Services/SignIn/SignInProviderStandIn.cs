@@ -18,10 +18,13 @@ public abstract class SignInProviderStandIn : StandIn
 
     /// <summary>
     /// Asks the player for an account. Null after Cancel; a failure when the provider cannot be reached. An
-    /// <paramref name="hashedNonce"/> binds the ID token to a nonce.
+    /// <paramref name="hashedNonce"/> binds the ID token to a nonce; <paramref name="permissions"/> are what the
+    /// game asks to read of the account.
     /// </summary>
-    public Reply<ProviderAuthorization?> SignIn(string? hashedNonce = null)
+    public Reply<ProviderAuthorization?> SignIn(string? hashedNonce = null, IReadOnlyList<string>? permissions = null)
     {
+        if (permissions is not null)
+            Record("ask permissions", new { permissions });
         var answer = new Reply<ProviderAuthorization?>();
         Accounts()
             .Then(listed =>

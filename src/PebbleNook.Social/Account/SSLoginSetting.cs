@@ -44,6 +44,16 @@ public sealed class SSLoginSetting
     /// <summary>A code listed twice answers with its last entry.</summary>
     public SSFrame? FindFrame(string? code) => Frames.LastOrDefault(frame => frame.Code == code);
 
+    public bool IsContainAvatar(string? code) => FindAvatar(code) is not null;
+
+    public bool IsContainFrame(string? code) => FindFrame(code) is not null;
+
+    /// <summary>Whether the catalogue locks an avatar until it is granted; one it does not know is locked.</summary>
+    public bool IsAvatarLocked(string? code) => FindAvatar(code)?.Lock.DefaultLocked ?? true;
+
+    /// <inheritdoc cref="IsAvatarLocked"/>
+    public bool IsFrameLocked(string? code) => FindFrame(code)?.Lock.DefaultLocked ?? true;
+
     /// <summary>Gives the record the built-in country list.</summary>
     public SSLoginSetting InitWithDefaultValues()
     {

@@ -1,34 +1,45 @@
 using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client.Settings;
+using PebbleNook.Social.Community.Mail;
 
 namespace PebbleNook.Social.Account;
 
-/// <summary>The settings of the social layer, read from the content's "settings/SocialServices" records.</summary>
+/// <summary>
+/// The settings of the social layer: the records of the content's "settings/SocialServices" folder, each read on first
+/// use, with its defaults when its file is missing.
+/// </summary>
 public sealed class SSSetting
 {
-    public const string Folder = "SocialServices";
+    public const string Folder = EditorConstant.RESOURCES_FOLDER;
 
     public static SSSetting I { get; } = new();
 
     // Read once: the file is shipped content, the same for every game of the process.
     static readonly Lazy<SSLoginSetting> Login = new(() =>
-        EditorAssets.LoadSetting<SSLoginSetting>(Folder, "SSLogin") ?? new SSLoginSetting().InitWithDefaultValues()
+        Load<SSLoginSetting>(EditorConstant.SS_LOGIN) ?? new SSLoginSetting().InitWithDefaultValues()
     );
 
     public SSLoginSetting LoginSetting => Login.Value;
 
-    /// <summary>The teams' record ("SSGuild"), with its defaults when the file is missing.</summary>
-    public SSGuildSetting GuildSetting =>
-        Loaded.Guild ??= EditorAssets.LoadSetting<SSGuildSetting>(Folder, "SSGuild") ?? new SSGuildSetting();
-
-    /// <summary>The leaderboards' record ("SSLeaderboard"), with its defaults when the file is missing.</summary>
     public SSLeaderboardSetting LeaderboardSetting =>
-        Loaded.Leaderboard ??=
-            EditorAssets.LoadSetting<SSLeaderboardSetting>(Folder, "SSLeaderboard") ?? new SSLeaderboardSetting();
+        Loaded.Leaderboard ??= Load<SSLeaderboardSetting>(EditorConstant.SS_LEADERBOARD) ?? new SSLeaderboardSetting();
 
-    /// <summary>The gifts' record ("SSGift"), with its defaults when the file is missing.</summary>
+    /// <summary>The teams' record.</summary>
+    public SSGuildSetting GuildSetting =>
+        Loaded.Guild ??= Load<SSGuildSetting>(EditorConstant.SS_GUILD) ?? new SSGuildSetting();
+
+    public SSMailSetting MailSetting =>
+        Loaded.Mail ??= Load<SSMailSetting>(EditorConstant.SS_MAIL) ?? new SSMailSetting();
+
     public SSGiftSetting GiftSetting =>
-        Loaded.Gift ??= EditorAssets.LoadSetting<SSGiftSetting>(Folder, "SSGift") ?? new SSGiftSetting();
+        Loaded.Gift ??= Load<SSGiftSetting>(EditorConstant.SS_GIFT) ?? new SSGiftSetting();
+
+    /// <summary>The records of the folder that have no file, in the root's order.</summary>
+    public static IReadOnlyList<string> MissingSettings =>
+        [.. EditorConstant.SS_SETTINGS.Where(name => !EditorAssets.HasSetting(Folder, name))];
+
+    static T? Load<T>(string name)
+        where T : class => EditorAssets.LoadSetting<T>(Folder, name);
 
     static Records Loaded => StageLocal<Records>.Value;
 
@@ -37,5 +48,6 @@ public sealed class SSSetting
         public SSLeaderboardSetting? Leaderboard;
         public SSGiftSetting? Gift;
         public SSGuildSetting? Guild;
+        public SSMailSetting? Mail;
     }
 }

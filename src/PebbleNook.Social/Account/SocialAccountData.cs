@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Community;
 using PebbleNook.Social.Community.Guild;
@@ -76,11 +77,33 @@ public static class SocialAccountData
 
     public static int GuildMemberCount => Team?.MemberCount ?? (HasGuild ? 1 : 0);
 
-    /// <summary>The levels of the team's members, the player's own unless it is leaving.</summary>
-    public static float GuildScore(bool leaving) =>
-        SocialGuildManager.instance is { GuildInfo: not null } teams && HasGuild ? teams.SumScores(includeMe: !leaving)
-        : leaving ? 0
-        : ISocialServicesData.Delegate?.UserLevel ?? 0;
+    /// <summary>The levels of the team's members, the player's own unless it is leaving; 0 without teams.</summary>
+    public static float GuildScore(bool IsLeave) => SocialGuildManager.instance?.SumScores(includeMe: !IsLeave) ?? 0;
+
+    /// <summary>
+    /// The avatars that every player may wear, the social network's pictures left out; none before the profile is set.
+    /// </summary>
+    public static IReadOnlyList<string> AvailableAvatars =>
+        NeedToSetProfile()
+            ? []
+            :
+            [
+                .. SSSetting
+                    .I.LoginSetting.Avatars.Select(avatar => avatar.Code)
+                    .Where(code => code is not (SSAvatar.FACEBOOK_CODE or SSAvatar.FACEBOOK_LOGIN_CODE))
+                    .Where(code => !SSSetting.I.LoginSetting.IsAvatarLocked(code)),
+            ];
+
+    /// <summary>The frames that every player may wear; none before the profile is set.</summary>
+    public static IReadOnlyList<string> AvailableFrames =>
+        NeedToSetProfile()
+            ? []
+            :
+            [
+                .. SSSetting
+                    .I.LoginSetting.Frames.Select(frame => frame.Code)
+                    .Where(code => !SSSetting.I.LoginSetting.IsFrameLocked(code)),
+            ];
 
     public static bool CanPushGuildLb => HasGuild;
 

@@ -50,8 +50,6 @@ public abstract class SocialBasicLoginButton : SSLoginButton
         }
         else
             EnableButton(false);
-        // A linked provider's button looks like the warning that pressing it logs the provider out.
-        (LoginButton as KitButton)?.Swatch = IsLinked ? Palette.Orange : Palette.Blue;
     }
 
     /// <summary>The provider's user id in its sign-in record.</summary>
@@ -76,9 +74,7 @@ public abstract class SocialBasicLoginButton : SSLoginButton
 
     public virtual void UpdateLoginButtonText(string text) => LoginButton_Text?.Text = text;
 
-    /// <summary>Offline a provider can be neither reached nor left, so the button takes no tap.</summary>
-    public virtual void EnableButton(bool isEnable) =>
-        LoginButton?.Interactable = isEnable && SocialLoginButtonManager.HasInternet();
+    public virtual void EnableButton(bool isEnable) => LoginButton?.Interactable = isEnable;
 
     public static void UpdateProviderName(string? providerName) =>
         SocialLoginButtonManager.UpdatePlayerNameFromProviderToken(providerName);

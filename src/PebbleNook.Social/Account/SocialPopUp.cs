@@ -28,10 +28,14 @@ public abstract class SocialPopUp : Component
     /// <summary>What it looks like; a whole popup of the kit, whose own shade gives way to the stack's background.</summary>
     protected abstract Node Layout();
 
+    /// <summary>Components of the game that work beside the dialog, on its node.</summary>
+    public IReadOnlyList<Component> Companions { get; init; } = [];
+
     protected override void OnBuild()
     {
         Node built = Layout();
         Node.Add(built);
+        Node.With(Companions);
         if (built.Get<PopupFrame>() is { } frame)
         {
             frame.Shade.Node.Active = false;

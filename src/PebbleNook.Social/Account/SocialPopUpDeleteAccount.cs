@@ -18,8 +18,11 @@ public sealed class SocialPopUpDeleteAccount : SocialPopUp
 
     public string confirmWord { get; set; } = "CONFIRM";
 
-    /// <summary>Runs with a confirmed deletion, beside the call to the cloud.</summary>
-    public Action? OnConfirmed { get; set; }
+    /// <summary>The field of the confirm word, which the game's companion reads too.</summary>
+    public TextField ConfirmField => txtConfirm;
+
+    /// <summary>Each press of Confirm, whatever was typed; the game's companion acts on it beside the deletion.</summary>
+    public event Action? ConfirmClicked;
 
     public override SocialPopUpType PopUpType => SocialPopUpType.DeleteAccount;
 
@@ -77,11 +80,12 @@ public sealed class SocialPopUpDeleteAccount : SocialPopUp
 
     public void OnClickConfirm()
     {
-        if (!IsConfirmed(txtConfirm.Text))
-            return;
-        UserManager.I.DeleteAccount();
-        Manager?.ShowLoading(DeletingText, DeletingSeconds);
-        OnConfirmed?.Invoke();
+        if (IsConfirmed(txtConfirm.Text))
+        {
+            UserManager.I.DeleteAccount();
+            Manager?.ShowLoading(DeletingText, DeletingSeconds);
+        }
+        ConfirmClicked?.Invoke();
     }
 
     bool IsConfirmed(string value) => value.Length > 0 && value.ToUpperInvariant() == confirmWord;

@@ -39,7 +39,13 @@ partial class LoginManager
             {
                 if (link.Failed)
                 {
-                    Logger.LogError(FailureText("CoLinkToProvider", link.Error));
+                    Logger.LogError(
+                        FailureText(
+                            link.Error,
+                            "CoLinkToProvider was canceled.",
+                            "CoLinkToProvider encountered an error: "
+                        )
+                    );
                     SocialListener.OnLinked?.Invoke(false, type);
                     return;
                 }
@@ -90,7 +96,13 @@ partial class LoginManager
                 {
                     if (unlink.Failed)
                     {
-                        Logger.LogError(FailureText("CoUnlinkProvider", unlink.Error));
+                        Logger.LogError(
+                            FailureText(
+                                unlink.Error,
+                                "CoUnlinkProvider was canceled.",
+                                "CoUnlinkProvider encountered an error: "
+                            )
+                        );
                         SocialListener.OnUnlinked?.Invoke(false, type);
                         return;
                     }

@@ -110,7 +110,13 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
             {
                 if (signIn.Failed)
                 {
-                    Logger.LogError(FailureText("SignInWithOtherProvider", signIn.Error));
+                    Logger.LogError(
+                        FailureText(
+                            signIn.Error,
+                            "SignInWithOtherProvider was canceled.",
+                            "SignInWithOtherProvider encountered an error: "
+                        )
+                    );
                     manager.OnLoginFailed();
                     return;
                 }
@@ -137,7 +143,9 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
             .Then(token =>
             {
                 if (token.Failed)
-                    Logger.LogError(FailureText("GetIdToken", token.Error));
+                    Logger.LogError(
+                        FailureText(token.Error, "GetIdToken was canceled.", "GetIdToken encountered an error: ")
+                    );
                 callback(token.Succeeded ? token.Value : null);
             });
     }
@@ -178,7 +186,14 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
                     return;
                 }
                 Auth.SignInWithCustomToken(token)
-                    .Then(signIn => Accepted(signIn, "SignInWithGuest", SignInType.Guest, new GuestLogin()));
+                    .Then(signIn =>
+                        Accepted(
+                            signIn,
+                            ("SignInWithGuest was canceled.", "SignInWithGuest encountered an error: "),
+                            SignInType.Guest,
+                            new GuestLogin()
+                        )
+                    );
             });
     }
 
@@ -186,18 +201,22 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
     {
         Logger.Log("Signing in to anonymous");
         Auth.SignInAnonymously()
-            .Then(signIn => Accepted(signIn, "SignInWithAnonymous", SignInType.Anonymous, new AnonymousLogin()));
+            .Then(signIn =>
+                Accepted(
+                    signIn,
+                    ("SignInWithAnonymous was canceled.", "SignInWithAnonymous encountered an error: "),
+                    SignInType.Anonymous,
+                    new AnonymousLogin()
+                )
+            );
     }
 
-    void Accepted(Reply<AuthUser> signIn, string routine, SignInType type, ILogin kind)
+    /// <param name="failures">What a cancelled and a failed sign-in log.</param>
+    void Accepted(Reply<AuthUser> signIn, (string Canceled, string Encountered) failures, SignInType type, ILogin kind)
     {
         if (signIn.Failed)
         {
-            Logger.LogError(
-                signIn.Error.Failure == ServiceFailure.Cancelled
-                    ? $"{routine} was canceled."
-                    : $"{routine} encountered an error: {signIn.Error.Message}"
-            );
+            Logger.LogError(FailureText(signIn.Error, failures.Canceled, failures.Encountered));
             OnLoginFailed();
             return;
         }
@@ -219,8 +238,7 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
         SocialListener.OnLoggedIn?.Invoke(false);
     }
 
-    static string FailureText(string routine, ServiceException error) =>
-        error.Failure == ServiceFailure.Cancelled
-            ? $"{routine} was canceled."
-            : $"{routine} encountered an error: {error.Message}";
+    /// <summary>A cancelled call's own text, or the error's text followed by the failure's.</summary>
+    static string FailureText(ServiceException error, string canceled, string encountered) =>
+        error.Failure == ServiceFailure.Cancelled ? canceled : encountered + error.Message;
 }

@@ -4,8 +4,12 @@ namespace PebbleNook.Social.Client;
 public static class SignInConst
 {
     public const string STORED_PREFS_PREFIX = "SocialServices_";
-    public const string STORED_PREFS_LAST_SIGN_IN_KEY = "LastSignInType";
-    public const string STORED_PREFS_LAST_CIRRUS_USER_ID = "LastCirrusUserId";
+
+    /// <summary>The preference of the last sign-in's kind, by name.</summary>
+    public const string LAST_SIGN_IN_TYPE_PREF = "SocialServices_LastSignInType";
+
+    /// <summary>The preference of the last signed-in user's id.</summary>
+    public const string LAST_CIRRUS_USER_ID_PREF = "SocialServices_LastCirrusUserId";
 
     /// <summary>The field of the user document that holds the user's id of that kind.</summary>
     public static readonly IReadOnlyDictionary<SignInType, string> SignInUserKeys = new Dictionary<SignInType, string>

@@ -13,6 +13,15 @@ public sealed partial class StratumManager : ManualSingletonComponent<StratumMan
 {
     static ICloudDatabase Db => Service.Get<ICloudDatabase>();
 
+    /// <summary>The client's offline persistence: whether the device keeps its copy of the cloud and works on it offline.</summary>
+    public bool Persistence { get; init; } = true;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        Db.PersistenceEnabled = Persistence;
+    }
+
     public void CreateData(
         string collection,
         IReadOnlyDictionary<string, object?> data,

@@ -140,4 +140,20 @@ public sealed class SocialPopUpStackTests : StageTest
         Assert.InRange(bubble.Position.X + half, 0, Screen.Width);
         Assert.Equal(x, tail.Position.X, 1);
     }
+
+    [Fact]
+    public void ATooltipGivenDataOfAnotherKindClosesWithoutShowingTheLastBubble()
+    {
+        SocialPopUpManager manager = Start();
+        manager.AddPopup(SocialPopUpType.ToolTip, () => new SocialPopUpToolTip());
+        manager.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(new Vector3(540, 900, 0), "Coins", 0));
+        Seconds(0.5f);
+        manager.HideAllPopUp();
+
+        manager.ShowPopUp(SocialPopUpType.ToolTip, "not a tooltip");
+        Seconds(0.5f);
+
+        Assert.False(manager.IsPopUpShowing(SocialPopUpType.ToolTip));
+        Assert.False(Root.FindNamed("Tooltip Bubble", includeInactive: true)!.ActiveInHierarchy);
+    }
 }

@@ -1,5 +1,6 @@
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Settings;
+using PebbleNook.Social.Community.Mail;
 
 namespace PebbleNook.Social.Tests.Account;
 
@@ -24,5 +25,21 @@ public sealed class SocialSettingsTests : StageTest
     {
         Assert.Equal("America/Los_Angeles (UTC-8)", new SSLeaderboardSetting().timezone.StringValue);
         Assert.Equal(-8, SSSetting.I.LeaderboardSetting.TimezoneHours);
+    }
+
+    [Fact]
+    public void ANewMailRecordHasItsOwnCopyOfTheFourKindsWhichAReadListReplaces()
+    {
+        var fresh = new SSMailSetting();
+        Assert.Equal(
+            ["system", "donate_coin", "donate_live", "kick_member"],
+            fresh.ListSSItemMailBoxData.Select(entry => entry.MailType)
+        );
+        fresh.ListSSItemMailBoxData[1].DefaultTitle = "Changed";
+        Assert.Equal("Team Donate", new SSMailSetting().FindItemMailBox("donate_coin")!.DefaultTitle);
+
+        SSMailSetting read = FieldJson.Read<SSMailSetting>("""{"ListSSItemMailBoxData": [{"MailType": "system"}]}""")!;
+        Assert.Equal("system", Assert.Single(read.ListSSItemMailBoxData).MailType);
+        Assert.Null(read.GetItemTemplate(1));
     }
 }

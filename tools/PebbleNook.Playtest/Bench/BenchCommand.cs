@@ -7,7 +7,7 @@ using PebbleNook.Playtest.Playing;
 namespace PebbleNook.Playtest.Bench;
 
 /// <summary>"playtest bench": measures the frames of a full level, while its pile moves and while it rests.</summary>
-sealed class BenchCommand : Command
+sealed partial class BenchCommand : Command
 {
     const int WarmUpFrames = 60;
     const int MeasuredFrames = 300;
@@ -43,6 +43,13 @@ sealed class BenchCommand : Command
             + "(each of them runs at some point of its loop; --now picks the moment).",
     };
 
+    readonly Option<bool> _cloud = new("--cloud")
+    {
+        Description =
+            "Measures the cloud that the game hosts instead: the main thread's time of one call of the running game, "
+            + "and how long a cloud takes to be ready with its simulated players.",
+    };
+
     readonly Option<string?> _now = new("--now")
     {
         HelpName = "ISO-TIME",
@@ -55,6 +62,7 @@ sealed class BenchCommand : Command
         Add(_level);
         Add(_headless);
         Add(_home);
+        Add(_cloud);
         Add(_now);
         SetAction(parsed =>
         {
@@ -65,7 +73,8 @@ sealed class BenchCommand : Command
                     ? DateTimeOffset.Parse(text, System.Globalization.CultureInfo.InvariantCulture)
                     : null;
                 Report(
-                    parsed.GetValue(_home) ? MeasureHome(level, now)
+                    parsed.GetValue(_cloud) ? MeasureCloud()
+                    : parsed.GetValue(_home) ? MeasureHome(level, now)
                     : parsed.GetValue(_headless) ? MeasureHeadless(level)
                     : Measure(level)
                 );

@@ -14,7 +14,13 @@ static class CloudCommands
     const string DeviceMark = "{device}";
     const string TeamMark = "{team}";
     const char AnyRest = '*';
-    const double OperatorSeconds = 20;
+
+    /// <summary>
+    /// How long an operator's command may take: a clock jump runs the cloud's upkeep (expiry, seasons, every member's
+    /// level and team), which takes seconds alone and far longer on a machine that many builds share; only a store that
+    /// never answers fails.
+    /// </summary>
+    const double OperatorSeconds = 180;
 
     [Command(
         "cloud show PATH | put PATH JSON | members [N] | clock +DURATION|ISO-TIME | delete-account UID | close-season ID | as UID show PATH | as UID merge PATH JSON | as UID call FUNCTION JSON",

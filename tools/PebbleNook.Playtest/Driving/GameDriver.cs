@@ -15,7 +15,15 @@ sealed class GameDriver : IDisposable
     bool _isClosed;
 
     /// <param name="start">Builds what is played; the whole game by default.</param>
-    public GameDriver(LaunchOptions options, bool showWindow = false, Func<LaunchOptions, Stage>? start = null)
+    /// <param name="repeatable">
+    /// False for a run as a player's, whose frames do not wait for the work that they hand off the main thread.
+    /// </param>
+    public GameDriver(
+        LaunchOptions options,
+        bool showWindow = false,
+        Func<LaunchOptions, Stage>? start = null,
+        bool repeatable = true
+    )
     {
         Log.Written += NoteFault;
         _ownData = options.DataFolder is null ? new TemporaryFolder() : null;
@@ -27,7 +35,7 @@ sealed class GameDriver : IDisposable
             CloudFolder = options.CloudFolder ?? _ownCloud?.Path,
             Stage = options.Stage with
             {
-                Repeatable = true,
+                Repeatable = repeatable,
                 Seed = options.Stage.Seed ?? Random.Shared.Next(),
                 StartTime = options.Stage.StartTime ?? DateTime.UtcNow,
             },

@@ -26,6 +26,9 @@ public sealed class ConnectivityManager : ComponentSingletonReference<Connectivi
     public static ConnectivityManager Instance =>
         First ?? Stage.Current.Root.Add(new Node(nameof(ConnectivityManager))).Add<ConnectivityManager>();
 
+    /// <summary>The scene's one, if it has one; asking does not make one.</summary>
+    public static ConnectivityManager? Existing => First;
+
     public bool StartOnAwake { get; init; } = true;
     public bool PrintDebugMessages { get; init; }
     public IReadOnlyList<string> PingUrl { get; init; } = DateHeader.Sites;

@@ -51,7 +51,7 @@ partial class StateSetting
                         PlayerId(out textIdUserMainPanel, out textTapToCopy[1]),
                         Kit.Button(PnSocialSetupProfileButton.SetYourProfile, null, Palette.Violet, 760, 120)
                             .Named("Set Up Profile")
-                            .With(new PnSocialSetupProfileButton()),
+                            .With(new PnSocialButton(), new PnSocialSetupProfileButton()),
                         Kit.Row([
                                 LoginButton("Facebook", new PnFacebookLoginButton()),
                                 LoginButton("Google", new SocialGoogleLoginButton()),
@@ -74,7 +74,9 @@ partial class StateSetting
     /// <summary>A provider's name over its button, which is named after the provider and reads "Sign in" or "Log out".</summary>
     Node LoginButton(string provider, SocialBasicLoginButton login)
     {
-        Node button = Kit.Button("", null, Palette.Blue, LoginButtonWidth, 120).Named(provider).With(login);
+        Node button = PNLoginButtonCallUpdate.On(
+            Kit.Button("", null, Palette.Blue, LoginButtonWidth, 120).Named(provider).With(login)
+        );
         loginButtons.Add(button.Require<Button>());
         return Kit.Column(
             [Kit.Caption(ProviderSettings.I.CaptionOf(login.MySignInType), 36).AtMost(LoginButtonWidth), button],

@@ -138,7 +138,7 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
     {
         SocialLoginButtonManager.Instance?.UpdateAccountStatus();
         foreach (Button button in loginButtons)
-            button.Interactable &= isConnected;
+            button.Node.Get<PnSocialButton>()?.UpdateUI();
     }
 
     protected override void OnStart()

@@ -1,3 +1,5 @@
+using PebbleNook.Home.Columns;
+
 namespace PebbleNook.Shop.WebHub;
 
 /// <summary>
@@ -17,28 +19,40 @@ public static class BelvoraGameHubLinksSpawner
 
     static HashSet<string> PendingRemoteConfigRetryKeys => StageLocal<StageState>.Value.PendingRemoteConfigRetryKeys;
 
-    /// <summary>The column's own panel of home, shown or hidden at each entry, and kept last.</summary>
-    public static void SpawnHomeLinks(Node? panel) => SpawnIfEnabled(panel, HomeInstanceName, setAsLastSibling: true);
+    /// <summary>
+    /// The column's own panel of home, shown or hidden at each entry, and kept last; on the first entry of a run the
+    /// column scrolls down to it.
+    /// </summary>
+    public static void SpawnHomeLinks(Node? panel, bool autoScrollToBelvora) =>
+        SpawnIfEnabled(panel, HomeInstanceName, setAsLastSibling: true, autoScrollToBelvora);
 
-    public static void SpawnShopLinks(Node? panel) => SpawnIfEnabled(panel, ShopInstanceName, setAsLastSibling: false);
+    public static void SpawnShopLinks(Node? panel) =>
+        SpawnIfEnabled(panel, ShopInstanceName, setAsLastSibling: false, autoScrollToBelvora: false);
 
-    public static void SpawnIfEnabled(Node? panel, string instanceName, bool setAsLastSibling)
+    public static void SpawnIfEnabled(Node? panel, string instanceName, bool setAsLastSibling, bool autoScrollToBelvora)
     {
         if (panel is null)
             return;
-        WaitRemoteConfigThenRetry(panel, instanceName, setAsLastSibling);
+        WaitRemoteConfigThenRetry(panel, instanceName, setAsLastSibling, autoScrollToBelvora);
         if (!BelvoraCheckoutConfig.Load().enable)
         {
-            RemoveExisting(panel);
+            RemoveExisting(panel, instanceName);
             return;
         }
         panel.Active = true;
         panel.Get<BelvoraGameHubShortcutButtons>()?.ApplyBonusConfig();
         if (setAsLastSibling)
             panel.MoveToFront();
+        if (instanceName == HomeInstanceName)
+            Column(panel)?.SetAutoScrollToBottom(autoScrollToBelvora);
     }
 
-    public static void WaitRemoteConfigThenRetry(Node panel, string instanceName, bool setAsLastSibling)
+    public static void WaitRemoteConfigThenRetry(
+        Node panel,
+        string instanceName,
+        bool setAsLastSibling,
+        bool autoScrollToBelvora
+    )
     {
         if (CirrusRemoteConfigMgr.IsFinish)
             return;
@@ -49,12 +63,19 @@ public static class BelvoraGameHubLinksSpawner
         {
             PendingRemoteConfigRetryKeys.Remove(key);
             if (!panel.IsDestroyed)
-                SpawnIfEnabled(panel, instanceName, setAsLastSibling);
+                SpawnIfEnabled(panel, instanceName, setAsLastSibling, autoScrollToBelvora);
         });
     }
 
-    /// <summary>The panel steps out of its column, which then closes up.</summary>
-    public static void RemoveExisting(Node panel) => panel.Active = false;
+    /// <summary>The panel steps out of its column, which then closes up and no longer scrolls down to it.</summary>
+    public static void RemoveExisting(Node panel, string instanceName)
+    {
+        if (instanceName == HomeInstanceName)
+            Column(panel)?.SetAutoScrollToBottom(false);
+        panel.Active = false;
+    }
+
+    static HomeButtonsContainer? Column(Node panel) => panel.Parent?.Get<HomeButtonsContainer>();
 
     /// <summary>The panel: the hub's icon under its bonus badge, named on its chip, which opens the links popup.</summary>
     public static Node Panel(string instanceName)

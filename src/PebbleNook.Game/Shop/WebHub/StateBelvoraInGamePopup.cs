@@ -14,13 +14,15 @@ public sealed class StateBelvoraInGamePopup : GamePopup
     Label titleText = null!;
     Label bodyText = null!;
     Button openButton = null!;
+    Button closeButton = null!;
+    bool _isInitialized;
     BelvoraInGamePopupData? _visibleData;
     Action<string>? _visibleMarkShown;
 
     static Pending Current => StageLocal<Pending>.Value;
 
     protected override Node Layout() =>
-        BelvoraPopupLayout.Build(Close, OpenUrl, out titleText, out bodyText, out openButton);
+        BelvoraPopupLayout.Build(Close, out titleText, out bodyText, out openButton, out closeButton);
 
     /// <summary>The newest message replaces the one that waits.</summary>
     public static void SetData(BelvoraInGamePopupData data, Action<string> markShown) =>
@@ -43,6 +45,7 @@ public sealed class StateBelvoraInGamePopup : GamePopup
     public override void OnEnter(bool isAnim, bool isSlide)
     {
         base.OnEnter(isAnim, false);
+        InitializeTemplateReferences();
         (_visibleData, _visibleMarkShown) = (Current.Data, Current.MarkShown);
         RefreshData();
         if (_visibleData is { } data && _visibleMarkShown is { } mark)
@@ -67,12 +70,14 @@ public sealed class StateBelvoraInGamePopup : GamePopup
             _visibleData?.Url
         );
 
-    void OpenUrl()
+    /// <summary>Binds the two buttons once; binding again would not add a second handler.</summary>
+    public void InitializeTemplateReferences()
     {
-        if (string.IsNullOrWhiteSpace(_visibleData?.Url))
+        if (_isInitialized)
             return;
-        string url = _visibleData.Url;
-        Close();
-        BelvoraGameHubShortcutButtons.OpenUrl(BelvoraGameHubShortcutButtons.BuildAuthenticatedUrl(url));
+        _isInitialized = true;
+        BelvoraPopupLayout.BindButtons(closeButton, Close, openButton, OpenUrl);
     }
+
+    public void OpenUrl() => BelvoraPopupLayout.OpenLink(_visibleData?.Url, Close);
 }

@@ -19,12 +19,14 @@ public sealed class StateBelvoraPushAllUserPopup : GamePopup
     Label titleText = null!;
     Label bodyText = null!;
     Button openButton = null!;
+    Button closeButton = null!;
+    bool _isInitialized;
     PopupData? _visibleData;
 
     static Pending Current => StageLocal<Pending>.Value;
 
     protected override Node Layout() =>
-        BelvoraPopupLayout.Build(Close, OpenUrl, out titleText, out bodyText, out openButton);
+        BelvoraPopupLayout.Build(Close, out titleText, out bodyText, out openButton, out closeButton);
 
     public static bool HasConfigPopupData(BelvoraCheckoutConfig? config) =>
         config is { enable: true, pushAllUserPopup: { enable: true } popup } && popup.HasContent();
@@ -84,6 +86,7 @@ public sealed class StateBelvoraPushAllUserPopup : GamePopup
     public override void OnEnter(bool isAnim, bool isSlide)
     {
         base.OnEnter(isAnim, false);
+        InitializeTemplateReferences();
         _visibleData = Current.Data;
         BelvoraPopupLayout.Show(
             titleText,
@@ -105,12 +108,14 @@ public sealed class StateBelvoraPushAllUserPopup : GamePopup
         _visibleData = null;
     }
 
-    void OpenUrl()
+    /// <summary>Binds the two buttons once; binding again would not add a second handler.</summary>
+    public void InitializeTemplateReferences()
     {
-        if (string.IsNullOrWhiteSpace(_visibleData?.Url))
+        if (_isInitialized)
             return;
-        string url = _visibleData.Url;
-        Close();
-        BelvoraGameHubShortcutButtons.OpenUrl(BelvoraGameHubShortcutButtons.BuildAuthenticatedUrl(url));
+        _isInitialized = true;
+        BelvoraPopupLayout.BindButtons(closeButton, Close, openButton, OpenUrl);
     }
+
+    public void OpenUrl() => BelvoraPopupLayout.OpenLink(_visibleData?.Url, Close);
 }

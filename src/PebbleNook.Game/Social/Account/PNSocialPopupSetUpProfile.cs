@@ -33,7 +33,7 @@ public sealed class PNSocialPopupSetUpProfile : SocialPopUpSetUpProfile
         ];
 
     protected override Node Layout() =>
-        base.Layout()
+        WithConnectionRule(base.Layout())
             .With(
                 Kit.Layer(
                     "Notices",
@@ -43,6 +43,14 @@ public sealed class PNSocialPopupSetUpProfile : SocialPopUpSetUpProfile
                 ),
                 new SocialPopupSetUpProfileExtension(this)
             );
+
+    /// <summary>The sign-in face's buttons take no tap while the connection is reported lost, as in the settings.</summary>
+    static Node WithConnectionRule(Node layout)
+    {
+        foreach (SocialBasicLoginButton login in layout.FindAll<SocialBasicLoginButton>(includeInactive: true))
+            PNLoginButtonCallUpdate.On(login.Node);
+        return layout;
+    }
 
     static Node MovingNotice(string name, string term, out NoticeMovingUp notice)
     {

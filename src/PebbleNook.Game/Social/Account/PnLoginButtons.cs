@@ -1,8 +1,16 @@
 namespace PebbleNook.Social.Account;
 
-/// <summary>The social network's button of the settings: a success opens its popup.</summary>
+/// <summary>The social network's button of the game: a linked account shows the face of its log-out.</summary>
 public sealed class PnFacebookLoginButton : SocialFacebookLoginButton
 {
+    public PnLoginButtonLook Look { get; } = new();
+
+    public override void UpdateLoginButtonText(string text)
+    {
+        base.UpdateLoginButtonText(text);
+        Look.Show(this, text);
+    }
+
     public override void OnLoginSuccess()
     {
         base.OnLoginSuccess();
@@ -16,9 +24,17 @@ public sealed class PnFacebookLoginButton : SocialFacebookLoginButton
     }
 }
 
-/// <summary>Apple's button of the settings: a success opens its popup.</summary>
+/// <summary>Apple's button of the game: a linked account shows the face of its log-out.</summary>
 public sealed class PnAppleLoginButton : SocialAppleLoginButton
 {
+    public PnLoginButtonLook Look { get; } = new();
+
+    public override void UpdateLoginButtonText(string text)
+    {
+        base.UpdateLoginButtonText(text);
+        Look.Show(this, text);
+    }
+
     public override void OnLoginSuccess()
     {
         base.OnLoginSuccess();

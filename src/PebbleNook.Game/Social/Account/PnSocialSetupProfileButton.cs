@@ -10,6 +10,9 @@ public sealed class PnSocialSetupProfileButton : SSLoginButton
     Button? _button;
     Label? textInformation;
 
+    /// <summary>The connection's rule, which runs last at each update.</summary>
+    public PnSocialButton? socialButton { get; set; }
+
     protected override void OnWake() => Bind();
 
     protected override void OnEnable() => UpdateUI();
@@ -19,6 +22,7 @@ public sealed class PnSocialSetupProfileButton : SSLoginButton
         if (_button is not null)
             return;
         _button = Node.Get<Button>();
+        socialButton ??= Node.Get<PnSocialButton>();
         textInformation = (_button as KitButton)?.Caption ?? Node.Find<Label>(includeInactive: true);
         _button?.Clicked = OnClickSetUpProfile;
     }
@@ -32,11 +36,12 @@ public sealed class PnSocialSetupProfileButton : SSLoginButton
             _button?.Interactable = false;
             return;
         }
-        _button?.Interactable = SocialLoginButtonManager.HasInternet();
+        _button?.Interactable = true;
         if (SocialAccountData.UserName is { Length: > 0 } name)
             textInformation?.Text = name;
         else
             textInformation?.Term = SetYourProfile;
+        socialButton?.UpdateUI();
     }
 
     public void OnClickSetUpProfile() => SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SetUpProfile);

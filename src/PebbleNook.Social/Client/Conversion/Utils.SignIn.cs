@@ -16,9 +16,9 @@ public static partial class Utils
             _ => null,
         };
 
-    static string LastTypeKey => SignInConst.STORED_PREFS_PREFIX + SignInConst.STORED_PREFS_LAST_SIGN_IN_KEY;
+    const string LastTypeKey = SignInConst.LAST_SIGN_IN_TYPE_PREF;
 
-    static string LastUserKey => SignInConst.STORED_PREFS_PREFIX + SignInConst.STORED_PREFS_LAST_CIRRUS_USER_ID;
+    const string LastUserKey = SignInConst.LAST_CIRRUS_USER_ID_PREF;
 
     /// <summary>
     /// The last sign-in: "signInType", "cirrusUserId" and the provider's saved tokens, or none. Written with a record

@@ -5,6 +5,10 @@ namespace PebbleNook.Social.Client.SignIn;
 /// <summary>Signs in with an ID token bound to a raw nonce; with stored tokens it needs no prompt.</summary>
 public sealed class AppleLogin() : ProviderLogin(SignInType.Apple, ID_TOKEN_KEY, RAW_NONCE_KEY)
 {
+    protected override string SignInFailure => "SignInWithApple encountered an error";
+
+    protected override string LinkFailure => "LinkToApple encountered an error";
+
     public const string ID_TOKEN_KEY = "AppleIdToken";
     public const string RAW_NONCE_KEY = "AppleRawNonce";
     public static readonly string[] SAVE_INFO_KEYS = [ID_TOKEN_KEY, RAW_NONCE_KEY];

@@ -5,6 +5,10 @@ namespace PebbleNook.Social.Client.SignIn;
 /// <summary>Signs in with the social network's access token, which is kept for the next start.</summary>
 public sealed class FacebookLogin() : ProviderLogin(SignInType.Facebook, ACCESS_TOKEN_KEY)
 {
+    protected override string SignInFailure => "SignInWithFacebook encountered an error";
+
+    protected override string LinkFailure => "LinkToFacebook encountered an error";
+
     public const string ACCESS_TOKEN_KEY = "FacebookAccessToken";
 
     public override void AuthToProvider(Action<Dictionary<string, object?>> callback)

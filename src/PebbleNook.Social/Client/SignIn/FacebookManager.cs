@@ -7,6 +7,7 @@ namespace PebbleNook.Social.Client.SignIn;
 public sealed class FacebookManager : ManualSingletonComponent<FacebookManager>
 {
     static readonly string[] DefaultFields = ["id", "name"];
+    static readonly string[] ReadPermissions = ["public_profile", "email"];
 
     readonly Dictionary<string, Action<bool, string, byte[]?>> _fetchingAvatarCallbacks = [];
 
@@ -18,6 +19,25 @@ public sealed class FacebookManager : ManualSingletonComponent<FacebookManager>
 
     static FacebookProvider Provider => Service.Get<FacebookProvider>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (Provider.IsInitialized)
+        {
+            Provider.ActivateApp();
+            return;
+        }
+        Provider
+            .Initialize()
+            .Then(ready =>
+            {
+                if (ready.Failed)
+                    Logger.LogError("Failed to Initialize the Facebook SDK");
+                else
+                    Provider.ActivateApp();
+            });
+    }
+
     /// <summary>Delivers the token, or none, to the callback; without one, to <see cref="FacebookListener.OnLoggedIn"/>.</summary>
     public void LogIn(Action<FacebookAccessToken?>? callback = null)
     {
@@ -27,7 +47,7 @@ public sealed class FacebookManager : ManualSingletonComponent<FacebookManager>
             return;
         }
         Provider
-            .SignIn()
+            .SignIn(permissions: ReadPermissions)
             .Then(answer =>
             {
                 if (answer.Failed)

@@ -5,6 +5,10 @@ namespace PebbleNook.Social.Client.SignIn;
 /// <summary>Signs in with Google's ID and access tokens, which are kept for the next start.</summary>
 public sealed class GoogleLogin() : ProviderLogin(SignInType.Google, ID_TOKEN_KEY, ACCESS_TOKEN_KEY)
 {
+    protected override string SignInFailure => "SignInWithGoogle encountered an error";
+
+    protected override string LinkFailure => "LinkToGoogle encountered an error";
+
     public const string ID_TOKEN_KEY = "GoogleIdToken";
     public const string ACCESS_TOKEN_KEY = "GoogleAccessToken";
     public static readonly string[] SAVE_INFO_KEYS = [ID_TOKEN_KEY, ACCESS_TOKEN_KEY];

@@ -17,8 +17,11 @@ public abstract class ProviderLogin(SignInType type, params string[] savedKeys) 
     /// <summary>The keys of the secure store that this provider keeps, without the prefix.</summary>
     public IReadOnlyList<string> SavedKeys => savedKeys;
 
-    /// <summary>Facebook, Apple, GameCenter or Google, as the messages name it.</summary>
-    protected string Name => type.ToString();
+    /// <summary>The error that a sign-in without a payload logs.</summary>
+    protected abstract string SignInFailure { get; }
+
+    /// <summary>The error that a link without a payload logs.</summary>
+    protected abstract string LinkFailure { get; }
 
     /// <summary>Whether a given payload is used, or the platform is asked every time.</summary>
     protected virtual bool UsesGivenAuthData => true;
@@ -26,7 +29,7 @@ public abstract class ProviderLogin(SignInType type, params string[] savedKeys) 
     public void SignIn(Dictionary<string, object?>? authData, Action? onSuccess, Action? onFail) =>
         WithAuthData(
             authData,
-            $"SignInWith{Name} encountered an error",
+            SignInFailure,
             onFail,
             result =>
                 LoginManager.SignInWithOtherProvider(
@@ -40,7 +43,7 @@ public abstract class ProviderLogin(SignInType type, params string[] savedKeys) 
     public void LinkProvider(Dictionary<string, object?>? authData, Action? onSuccess, Action? onFail) =>
         WithAuthData(
             authData,
-            $"LinkTo{Name} encountered an error",
+            LinkFailure,
             onFail,
             result =>
                 LoginManager.StartLinkToProvider(type, (AuthCredential)result["credential"]!, (IAuth)result["auth"]!)

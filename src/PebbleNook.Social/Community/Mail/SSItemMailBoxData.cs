@@ -8,4 +8,6 @@ public sealed class SSItemMailBoxData
     public string DefaultTitle = "";
     public string DefaultDescription = "";
     public string DefaultContent = "";
+
+    public SSItemMailBoxData Copy() => (SSItemMailBoxData)MemberwiseClone();
 }

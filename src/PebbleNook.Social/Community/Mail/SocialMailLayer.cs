@@ -61,7 +61,7 @@ public class SocialMailLayer : Component
     public void Show()
     {
         canvas.Active = true;
-        if (!_IsInit && SSMailSetting.I.GetItemTemplate(SSMailSetting.USER_DONATE) is { } row)
+        if (!_IsInit && SSMailSetting.I.GetItemTemplate((int)MailItemType.USER_DONATE) is { } row)
         {
             _IsInit = true;
             infiniteScroll.Init([row]);

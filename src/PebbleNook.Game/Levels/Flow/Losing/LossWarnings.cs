@@ -7,7 +7,7 @@ namespace PebbleNook.Levels.Flow.Losing;
 /// What the losing popups warn of, one panel at a time: the things that giving up costs, then the crown-rush level,
 /// then the panels that the features add last.
 /// </summary>
-public sealed class LossWarnings : Component
+public sealed class LossWarnings : PopupDependency
 {
     const string RefuseSound = "out_of_Space_new2";
     const float RefuseVolume = 0.7f;
@@ -37,6 +37,17 @@ public sealed class LossWarnings : Component
         control?.IsActive == true && GameData.IsSuperThunderProgressFull();
 
     public static Node Create() => Kit.Row([]).Named("Warnings").With(new LossWarnings());
+
+    public override void Init() { }
+
+    /// <summary>As its popup enters, each warning decides whether it applies to this level.</summary>
+    public override void OnEnter() => TurnOnWarnings();
+
+    public override void OnShown() { }
+
+    public override void OnExit() { }
+
+    public override void OnHidden() { }
 
     /// <summary>Lets each warning decide whether it applies to this level.</summary>
     public void TurnOnWarnings()

@@ -13,6 +13,7 @@ partial class StateOutOfBox
     readonly OfferedBanners _banners = new();
     Node warningBox = null!;
     LossWarnings _warnings = null!;
+    PopupDependencyNotifier _companions = null!;
     KitButton coinContinueButton = null!;
     KitButton videoContinue = null!;
     KitButton firstFreeContinueButton = null!;
@@ -55,5 +56,6 @@ partial class StateOutOfBox
                 footer: [Kit.Link("No thanks", OnNoThanksClicked).Into(out closeButton)]
             )
             .Into(out _frame)
-            .With(_banners.Build(LevelFlowEntries.LosingBanners, banner => banner.At(Align.Bottom, 0, BannerY)));
+            .With(_banners.Build(LevelFlowEntries.LosingBanners, banner => banner.At(Align.Bottom, 0, BannerY)))
+            .With(_banners, _companions = new PopupDependencyNotifier { callOnEnter = [_warnings, _banners] });
 }

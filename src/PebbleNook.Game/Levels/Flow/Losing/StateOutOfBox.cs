@@ -54,8 +54,8 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
         AdsManager.I.RegisterBannerAction(InstanceId, false);
         AudioSystem.playEffect(RefuseSound, 0.7f);
         _warnings.LostMultiplyTag.Hide();
-        _warnings.TurnOnWarnings();
-        _banners.ShowEach();
+        _companions.NotifyInit();
+        _companions.NotifyOnEnter();
 
         coinToContinue = CirrusRemoteConfigMgr.coinToContinue;
         MiniBoosterContinueDeal = ContinueDealController.CheckContinueDeal(LoseType.OutOfBox);

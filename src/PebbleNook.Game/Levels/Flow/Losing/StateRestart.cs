@@ -10,6 +10,7 @@ public sealed class StateRestart : GamePopup, ISuperThunderClient
 {
     PopupFrame _frame = null!;
     LossWarnings _warnings = null!;
+    PopupDependencyNotifier _companions = null!;
     WarningLostMultipleLabel lostMultipleLabel = null!;
     int restartClickCount;
     SuperThunderControl? _superThunderControl;
@@ -21,7 +22,8 @@ public sealed class StateRestart : GamePopup, ISuperThunderClient
 
     public override void OnEnter(bool isAnim, bool isSlide)
     {
-        _warnings.TurnOnWarnings();
+        _companions.NotifyInit();
+        _companions.NotifyOnEnter();
         lostMultipleLabel.Show();
         restartClickCount = 0;
         _warnings.ShowLostItems();
@@ -72,5 +74,6 @@ public sealed class StateRestart : GamePopup, ISuperThunderClient
                     Kit.Button("Restart", OnRestartClicked, Palette.Orange, Kit.CardWidth),
                 ]
             )
-            .Into(out _frame);
+            .Into(out _frame)
+            .With(_companions = new PopupDependencyNotifier { callOnEnter = [_warnings] });
 }

@@ -11,6 +11,7 @@ partial class StateTimeUp
     readonly OfferedBanners _banners = new();
     Node warningBox = null!;
     LossWarnings _warnings = null!;
+    PopupDependencyNotifier _companions = null!;
     KitButton _coinButton = null!;
     KitButton VideoContinue = null!;
     Label continueTimeValueText = null!;
@@ -52,7 +53,8 @@ partial class StateTimeUp
                 footer: [Kit.Link("No thanks", OnNoThanksClicked).Into(out _noThanks)]
             )
             .Into(out _frame)
-            .With(_banners.Build(LevelFlowEntries.LosingBanners, banner => banner.At(Align.Bottom, 0, BannerY)));
+            .With(_banners.Build(LevelFlowEntries.LosingBanners, banner => banner.At(Align.Bottom, 0, BannerY)))
+            .With(_banners, _companions = new PopupDependencyNotifier { callOnEnter = [_warnings, _banners] });
 
     float? _frameRestY;
 

@@ -39,9 +39,9 @@ public sealed partial class StateTimeUp : GamePopup, ISuperThunderClient
             continueTimeValueText.Text = $"+{TimeInTU.Coin}s";
         }
         AdsManager.I.RegisterBannerAction(InstanceId, false);
-        _warnings.TurnOnWarnings();
+        _companions.NotifyInit();
+        _companions.NotifyOnEnter();
         _warnings.LostMultiplyTag.Hide();
-        _banners.ShowEach();
 
         warningBox.Active = true;
         _warnings.ResetStages();

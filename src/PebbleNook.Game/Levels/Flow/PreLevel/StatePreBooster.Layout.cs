@@ -47,6 +47,7 @@ partial class StatePreBooster
                 .Hidden()
         );
         popup.With(_banners.Build(LevelFlowEntries.PreLevelBanners, banner => banner.At(Align.Bottom, 0, BannerY)));
+        popup.With(_banners);
         return popup;
     }
 }

@@ -1,9 +1,13 @@
 using PebbleNook.Core.Registrations;
+using PebbleNook.Shell.Popups;
 
 namespace PebbleNook.Levels.Flow.Registrations;
 
-/// <summary>The banners that the features offered one popup, built into it once and asked on each entry.</summary>
-public sealed class OfferedBanners
+/// <summary>
+/// The banners that the features offered one popup, built into it once and asked on each entry. A companion of the
+/// popup: the losing popups' notifiers tell it of each entry.
+/// </summary>
+public sealed class OfferedBanners : PopupDependency
 {
     readonly List<(Node Node, FlowBanner Banner)> _built = [];
 
@@ -14,6 +18,16 @@ public sealed class OfferedBanners
             _built.Add((place(banner.Build()), banner));
         return _built.Select(built => built.Node);
     }
+
+    public override void Init() { }
+
+    public override void OnEnter() => ShowEach();
+
+    public override void OnShown() { }
+
+    public override void OnExit() { }
+
+    public override void OnHidden() { }
 
     /// <summary>Each banner decides for itself.</summary>
     public void ShowEach()

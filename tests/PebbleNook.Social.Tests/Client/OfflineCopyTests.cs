@@ -1,0 +1,181 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Engine.Storage;
+using PebbleNook.Services;
+using PebbleNook.Services.Cloud;
+using PebbleNook.Social.Account;
+using PebbleNook.Social.Client;
+using PebbleNook.Social.Client.Database;
+
+namespace PebbleNook.Social.Tests.Client;
+
+/// <summary>The device's copy of the cloud, on a data folder and a cloud folder that outlive a restart.</summary>
+public sealed class OfflineCopyTests : IDisposable
+{
+    const float FrameLength = 1 / 60f;
+
+    readonly string _data = Directory.CreateTempSubdirectory("offline-data-").FullName;
+    readonly string _cloud = Directory.CreateTempSubdirectory("offline-cloud-").FullName;
+    readonly List<LogEntry> _logged = [];
+    Stage _stage;
+
+    public OfflineCopyTests()
+    {
+        Log.Written += Record;
+        _stage = Start();
+    }
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        Log.Written -= Record;
+        Directory.Delete(_data, recursive: true);
+        Directory.Delete(_cloud, recursive: true);
+        Assert.Empty(_logged.Select(entry => entry.Exception).OfType<Exception>().Select(e => e.ToString()));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ReadsWhileOfflineAreAnsweredFromTheCopyOnlyWhenItIsKept(bool persistence)
+    {
+        string uid = SignIn(persistence);
+        List<StratumQueryParameter> byGuest = [new(StratumQueryMethod.EQUAL, new List<object?> { "guestUserId", uid })];
+        StratumQueryResult? read = null;
+        StratumQueryResult? queried = null;
+        _stage.Invoke(() => StratumManager.I.QueryData("User", byGuest, _ => { }));
+        Seconds(1);
+
+        Service.Online = false;
+        _stage.Invoke(() =>
+        {
+            StratumManager.I.GetData("User", uid, result => read = result);
+            StratumManager.I.QueryData("User", byGuest, result => queried = result);
+        });
+        Seconds(1);
+
+        if (!persistence)
+        {
+            Assert.Equal((false, false), (read!.Success, queried!.Success));
+            return;
+        }
+        Assert.Equal((true, uid), (read!.DocSnapshot!.FromCache, read.DocSnapshot.Fields["guestUserId"]));
+        Assert.Equal([(uid, true)], queried!.Query!.Select(document => (document.Id, document.FromCache)));
+    }
+
+    [Fact]
+    public void AWriteWhileOfflineIsSeenHereAtOnceAndReachesTheCloudAfterARestart()
+    {
+        string uid = SignIn();
+        List<IReadOnlyList<StratumDocument>> heard = [];
+        List<bool> reports = [];
+        _stage.Invoke(() => Service.Get<ICloudDatabase>().ListenDocument($"User/{uid}", heard.Add));
+        Seconds(1);
+
+        Service.Online = false;
+        _stage.Invoke(() =>
+        {
+            UserManager.I.UpdateProfile(new Dictionary<string, object?> { ["country"] = "FR" }, reports.Add);
+            UserManager.I.UpdateProfile(new Dictionary<string, object?> { ["country"] = "NO" }, reports.Add);
+        });
+        Seconds(1);
+
+        Assert.Equal([true, true], reports);
+        Assert.Equal("NO", heard[^1].Single().Fields["country"]);
+        Assert.Equal(JValue.CreateNull(), Cloud($"User/{uid}")["country"] ?? JValue.CreateNull());
+
+        Restart();
+        Assert.Equal(uid, SignIn());
+        Seconds(3);
+
+        Assert.Equal("NO", (string?)Cloud($"User/{uid}")["country"]);
+        Assert.Contains("\"pending\":[]", File.ReadAllText(QueueFile(uid)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AQueuedWriteThatTheCloudRefusesIsDroppedAndTheCloudsVersionReturns()
+    {
+        string uid = SignIn();
+        List<bool> reports = [];
+        Service.Online = false;
+        // A team is the cloud's to give, so this write can only be refused.
+        _stage.Invoke(() =>
+            UserManager.I.UpdateProfile(new Dictionary<string, object?> { ["guild"] = "g1" }, reports.Add)
+        );
+        Seconds(1);
+        Assert.Equal([true], reports);
+        Assert.Equal("g1", UserManager.I.CurrentUser!["guild"]);
+
+        Service.Online = true;
+        Seconds(3);
+        StratumQueryResult? read = null;
+        Service.Online = false;
+        _stage.Invoke(() => StratumManager.I.GetData("User", uid, result => read = result));
+        Seconds(1);
+
+        Assert.Contains(
+            _logged,
+            entry => entry.Message.Contains("refused a write that waited", StringComparison.Ordinal)
+        );
+        Assert.True(read!.DocSnapshot!.FromCache);
+        Assert.False(read.DocSnapshot.Fields.ContainsKey("guild"));
+        Assert.Null(Cloud($"User/{uid}")["guild"]);
+    }
+
+    string SignIn(bool persistence = true)
+    {
+        _stage.Invoke(() =>
+            _stage.Root.Add(
+                new Node("Social")
+                {
+                    new StratumManager { Persistence = persistence },
+                    new CirrusManager(),
+                    new SocialLoginButtonManager(),
+                }
+            )
+        );
+        Seconds(2);
+        Assert.True(LoginManager.IsLoggedIn);
+        return LoginManager.CurrentUser!.UserId;
+    }
+
+    Stage Start()
+    {
+        var stage = new Stage(
+            new StageOptions
+            {
+                Seed = 1,
+                StartTime = new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc),
+                Repeatable = true,
+            }
+        );
+        DataFolder.Open(_data);
+        CloudConnection.Current.HostAt(_cloud, null);
+        return stage;
+    }
+
+    void Restart()
+    {
+        _stage.Dispose();
+        _stage = Start();
+    }
+
+    void Seconds(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds / FrameLength); i++)
+            _stage.Tick(FrameLength);
+    }
+
+    /// <summary>The fields of a document as the cloud itself holds it.</summary>
+    JObject Cloud(string path) =>
+        EmbeddedBackend.Operate(["show", path]).GetAwaiter().GetResult() as JObject is { } shown
+            ? shown["data"] as JObject ?? shown
+            : [];
+
+    string QueueFile(string uid) => Path.Combine(_data, "cloud-cache", uid + ".queue.json");
+
+    void Record(LogEntry entry)
+    {
+        lock (_logged)
+            _logged.Add(entry);
+    }
+}
