@@ -95,14 +95,20 @@ static class Sight
     {
         string shown = Shown(name);
         return Buttons()
-            .Where(button => button.Name == name || button.Text == shown || button.Texts.Contains(shown))
+            .Where(button =>
+                button.Name == name
+                || button.Text == name
+                || button.Text == shown
+                || button.Texts.Contains(name)
+                || button.Texts.Contains(shown)
+            )
             .Reverse()
             .OrderBy(button => (button.IsCovered, !button.IsEnabled, button.Name != name));
     }
 
     /// <summary>
     /// How a caption named in English reads in the current language, so that one script drives the game in each:
-    /// a term's translation, else the name itself.
+    /// a term's translation, else the name itself. A text shown as written is found too.
     /// </summary>
     static string Shown(string caption) => Terms.Has(caption) ? Terms.Get(caption) : caption;
 
@@ -121,7 +127,9 @@ static class Sight
             let node = button.Node
             let scroll = node.FindInParents<ScrollView>()
             where scroll is not null && UiInspector.ShownArea(scroll.Node) is not null
-            where node.Name == name || node.Subtree(includeInactive: false).Any(n => CaptionOf(n) == Shown(name))
+            where
+                node.Name == name
+                || node.Subtree(includeInactive: false).Any(n => CaptionOf(n) == name || CaptionOf(n) == Shown(name))
             orderby UiInspector.IsCovered(scroll.Node)
             select (node, scroll);
         if (candidates.FirstOrDefault() is not ({ } target, { } list))
@@ -145,8 +153,14 @@ static class Sight
     /// <summary>The labels that hold the text as whole words, so that "Level 1" is not found in "Level 14".</summary>
     public static IEnumerable<UiItem> LabelsSaying(string text)
     {
-        string pattern = $@"(?<![\p{{L}}\d]){Regex.Escape(Tidy(Shown(text)))}(?![\p{{L}}\d])";
-        return Labels().Where(label => Regex.IsMatch(label.Text, pattern));
+        // The text as written, or its translation when it is a term: a script may name either.
+        string[] patterns =
+        [
+            .. new[] { text, Shown(text) }
+                .Distinct()
+                .Select(said => $@"(?<![\p{{L}}\d]){Regex.Escape(Tidy(said))}(?![\p{{L}}\d])"),
+        ];
+        return Labels().Where(label => patterns.Any(pattern => Regex.IsMatch(label.Text, pattern)));
     }
 
     /// <summary>Whether a tap could do anything: on a button, or on the board.</summary>
