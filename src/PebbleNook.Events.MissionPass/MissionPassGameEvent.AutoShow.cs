@@ -104,7 +104,7 @@ partial class MissionPassGameEvent
             return;
         this.ShowClaimAllReward(
             MissionPassUtilities.ConvertToGameEventSystemReward(rewards)!,
-            MissionPassConfigData.TextCollectUnclaimedRewardsDescription,
+            MissionPassConfigData.Localized(MissionPassConfigData.TextCollectUnclaimedRewardsDescription),
             RefreshInHomeButton
         );
         if (refreshGreenDot)

@@ -218,8 +218,8 @@ public sealed partial class WeeklyChallengeGameEvent : GameEvent
         return left.TotalSeconds switch
         {
             <= 0 => Constant.EventOutOfTime,
-            > 24 * 3600 and < 48 * 3600 => string.Create(CultureInfo.InvariantCulture, $"{left.Days} Day"),
-            >= 48 * 3600 => string.Create(CultureInfo.InvariantCulture, $"{left.Days} Days"),
+            > 24 * 3600 and < 48 * 3600 => Terms.Get("1 Day"),
+            >= 48 * 3600 => Terms.Get("{[DAYS]} Days", ("DAYS", left.Days)),
             _ => string.Create(
                 CultureInfo.InvariantCulture,
                 $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}"

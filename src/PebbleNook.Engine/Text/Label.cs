@@ -117,6 +117,25 @@ public sealed class Label : Graphic, ILayoutSize
         }
     }
 
+    /// <summary>
+    /// Whether the text, at the size it is drawn, runs out of its rectangle or breaks a word, so that it reads cut or
+    /// over its neighbours. A text that is cut short with "…" on purpose does not count.
+    /// </summary>
+    public bool Overflows => !(Ellipsis && !Wrap) && !Fits(FittedFontSize);
+
+    /// <summary>Where its letters stand, in the node's own space, at the size at which it is drawn.</summary>
+    public Rect TextArea
+    {
+        get
+        {
+            var (area, size) = (Node.Rect, FittedFontSize);
+            var content = Arranged(size, Ellipsis && !Wrap);
+            var drawn = new Vector2(content.Size.X, content.Size.Y) * size;
+            var inked = drawn - new Vector2(0, BlankMargins * size);
+            return new(area.Min + (area.Size - drawn) * Alignment + new Vector2(0, BlankMargins * size / 2), inked);
+        }
+    }
+
     Paragraph Content
     {
         get

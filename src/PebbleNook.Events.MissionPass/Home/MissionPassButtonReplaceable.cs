@@ -8,6 +8,9 @@ public sealed class MissionPassButtonReplaceable : Component
     public const float Height = 232;
     const float Disc = 168;
 
+    /// <summary>Where the chip's foot stands: its top runs a little over the disc's rim, as on the other home buttons.</summary>
+    const float ChipFoot = 36;
+
     public ParticleEmitter? particleEffect { get; init; }
     public Node? lightEffect { get; init; }
     public required Node showTimeTextPanel { get; init; }
@@ -35,7 +38,7 @@ public sealed class MissionPassButtonReplaceable : Component
                 Kit.Panel(Palette.Navy, Width - 8, 56, Plate.Round, lip: 4),
                 Kit.Heading("", 32).Named("Time").AtMost(Width - 36).Into(out Label time)
             )
-            .At(Align.Bottom, 0, 0)
+            .Pinned(Align.Bottom, 0, ChipFoot)
             .Named("TimePanel");
         Node lockPanel = Kit.Box(
                 Width - 8,
@@ -43,7 +46,7 @@ public sealed class MissionPassButtonReplaceable : Component
                 Kit.Panel(Palette.Grey, Width - 8, 56, Plate.Round, lip: 4),
                 Kit.Heading("", 32).Named("LevelUnlock").AtMost(Width - 36).Into(out Label unlock)
             )
-            .At(Align.Bottom, 0, 0)
+            .Pinned(Align.Bottom, 0, ChipFoot)
             .Named("LockPanel")
             .Hidden();
         Node dot = Kit.Badge("0", 58).At(Align.TopRight, -26, -30).Named("Unclaimed").Into(out Label count).Hidden();

@@ -134,7 +134,7 @@ public sealed class MissionPassEventPopup : GameEventPopup
                 )
                     gameEvent.ShowClaimAllReward(
                         MissionPassUtilities.ConvertToGameEventSystemReward(rewards)!,
-                        _missionPassConfigData.TextCollectUnclaimedRewardsDescription,
+                        MissionPassConfigData.Localized(_missionPassConfigData.TextCollectUnclaimedRewardsDescription),
                         () => owner?.RefreshInHomeButton()
                     );
                 owner?.RefreshData();

@@ -5,6 +5,7 @@ partial class MissionPassPopup
     const float HeaderHeight = 520;
     const float LabelsHeight = 90;
     const float Spacing = 10;
+    const float TitleWidth = 620;
 
     CanvasGroup canvasGroup = null!;
     Node panel = null!;
@@ -73,9 +74,11 @@ partial class MissionPassPopup
         missionPassProgressView = progress;
         Node header = Kit.Layer(
                 "Header",
-                Kit.Panel(_header, 1080, HeaderHeight, 0, lip: 18).Pinned(Align.Top, 0, 0),
+                // As wide as the screen, which a tablet makes wider than a phone.
+                Kit.Panel(_header, 0, HeaderHeight, 0, lip: 18).Stretched(),
                 Kit.Picture("events/missionpass/ticket", 150).At(Align.Top, -345, -95),
-                Kit.Title("Mission Pass", 92).At(Align.Top, 60, -110),
+                // Between the ticket and the close button, a longer name shrinks.
+                Kit.Title("Mission Pass", 92).AtMost(TitleWidth).At(Align.Top, 60, -110),
                 Kit.TimerChip(300, 70).At(Align.Top, 60, -215).Into(out textTimeLeft),
                 Kit.CloseButton(OnCloseClicked).At(Align.TopRight, -60, -80),
                 Kit.InfoButton(OnInfoClicked, 96).At(Align.TopLeft, 60, -80).Named("Info"),

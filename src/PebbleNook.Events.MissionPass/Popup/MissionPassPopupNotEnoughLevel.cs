@@ -46,7 +46,10 @@ public sealed class MissionPassPopupNotEnoughLevel : Component, IPopup
         canvasGroup.Interactable = canvasGroup.BlocksPointer = true;
         panel.Scale = 1;
         int level = MissionPassGameEventDataManager.EventConfig?.levelRequired ?? 0;
-        string text = MissionPassGameEventManager.GetConfigData()?.TextNotEnoughLevel ?? "Reach level x to open";
+        // The configured text is a term; its translation holds the same lone "x" for the level.
+        string text = Terms.Get(
+            MissionPassGameEventManager.GetConfigData()?.TextNotEnoughLevel ?? "Reach level x to open"
+        );
         _textMission.Text = text.Replace("x", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         SetActiveLight(true);
     }

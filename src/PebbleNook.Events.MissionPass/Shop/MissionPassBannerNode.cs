@@ -7,6 +7,12 @@ public sealed class MissionPassBannerNode : GameEventNode
 {
     const float RefreshSeconds = 1;
 
+    /// <summary>The ticket on the left and the button on the right, which the texts keep clear of.</summary>
+    const float TextMargins = 480;
+
+    /// <summary>Two lines: a longer line shrinks, so that the heading and it stay inside the strip.</summary>
+    const float DescriptionHeight = 80;
+
     MissionPassGameEvent? _missionPassGameEvent;
     Routine? _routineUpdateTimer;
 
@@ -33,10 +39,11 @@ public sealed class MissionPassBannerNode : GameEventNode
                 Kit.Picture("events/missionpass/ticket", 150).At(Align.Left, 90, 6),
                 Kit.Column(
                         [
-                            Kit.Heading("Golden Pass", 50, Palette.Orange),
+                            Kit.Heading("Golden Pass", 50, Palette.Orange).AtMost(width - TextMargins),
                             Kit.Caption("Double the rewards of the Mission Pass!", 32)
                                 .Tinted(Palette.White)
-                                .Wrapped(width - 500),
+                                .Wrapped(width - TextMargins)
+                                .Tall(DescriptionHeight),
                         ],
                         4
                     )

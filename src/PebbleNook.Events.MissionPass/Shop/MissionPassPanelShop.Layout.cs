@@ -2,6 +2,8 @@ namespace PebbleNook.Events.MissionPass.Shop;
 
 partial class MissionPassPanelShop
 {
+    const float NoteWidth = 820;
+
     Image overlay = null!;
     Node panelMain = null!;
     Node panel = null!;
@@ -33,7 +35,7 @@ partial class MissionPassPanelShop
             body:
             [
                 Kit.Showcase("events/missionpass/crown", 220),
-                Kit.Note("Activate the Golden Pass for this season's extra rewards:", 44, 820),
+                Kit.Note("Activate the Golden Pass for this season's extra rewards:", 44, NoteWidth),
                 Kit.Column([], 20).Named("Totals").Into(out parentLayoutGroup),
                 perks,
                 Kit.Button("", OnBuyClicked, Palette.Green, 420).Named("Mission Pass").Into(out buttonBuy),
@@ -45,6 +47,10 @@ partial class MissionPassPanelShop
         Node.With(panel, new CanvasGroup { Alpha = 0 }.Into(out canvasGroup));
     }
 
+    /// <summary>As wide as the note above, less the perk's icon: a longer line shrinks inside the frame.</summary>
+    const float PerkTextWidth = NoteWidth - 64 - 16;
+
     static Node Perk(string icon, string term) =>
-        Kit.Row([Kit.Picture(icon, 64), Kit.Caption(term, 40).Tinted(Palette.White)], 16).Named("Perk");
+        Kit.Row([Kit.Picture(icon, 64), Kit.Caption(term, 40).Tinted(Palette.White).AtMost(PerkTextWidth)], 16)
+            .Named("Perk");
 }

@@ -10,6 +10,12 @@ public static class CrazyDealScreen
     const float IconSize = 92;
     const float IconPop = 1.8f;
 
+    /// <summary>The middle of the ribbon, between its folded ends; a longer name shrinks.</summary>
+    const float RibbonTextWidth = 540;
+
+    /// <summary>Inside the tilted badge; a longer word for the discount shrinks.</summary>
+    const float BadgeTextWidth = 124;
+
     /// <summary>The pictures of the six booster slots, in the order in which the packs list their boosters.</summary>
     public static readonly string[] ItemSprites =
     [
@@ -62,12 +68,12 @@ public static class CrazyDealScreen
                 Kit.Rays(900).At(0, 260).Into(out Node backLight),
                 titleRest,
                 Kit.Picture("events/offers/crazy-deal-ribbon", 700, 200)
-                    .With(Kit.Title("Crazy Deal", 84).At(0, 4))
+                    .With(Kit.Title("Crazy Deal", 84).AtMost(RibbonTextWidth).At(0, 4))
                     .At(Align.Top, 0, -20)
                     .Into(out Node title),
                 Kit.Badge("", 150, Palette.Red)
                     .At(Align.TopLeft, 150, -250)
-                    .With(Kit.Heading("", 44).Into(out deal.discountTagGSX))
+                    .With(Kit.Heading("", 44).AtMost(BadgeTextWidth).Into(out deal.discountTagGSX))
                     .Tilted(-12),
                 Kit.Glow(360).At(-170, 300).Into(out Node coinLight),
                 SpinningCoin().At(-170, 300),

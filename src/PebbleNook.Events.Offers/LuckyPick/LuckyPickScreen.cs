@@ -32,7 +32,8 @@ public static class LuckyPickScreen
         PackSlot[] slots = [.. Enumerable.Range(0, 3).Select(i => Slot(i, effect, anchors))];
         Node rays = Kit.Rays(1100).At(0, 120);
         Node chests = Kit.Row(slots.Select(slot => slot.Node), 10).At(0, 60);
-        Node ribbon = Kit.Ribbon("Lucky Pick").At(Align.Top, 0, -300);
+        // The ribbon and the close button stand on the panel's top edge, wherever a taller or wider screen puts it.
+        Node ribbon = Kit.Ribbon("Lucky Pick").At(0, 660);
         Node panel = Kit.Layer(
                 "LuckyPickPanel",
                 Kit.Panel(Palette.Teal, 1000, 1200, 84, lip: 20).At(0, 40),
@@ -40,7 +41,7 @@ public static class LuckyPickScreen
                 ribbon,
                 chests,
                 Kit.TimerChip(300, 70).At(0, -480).Into(out manager.countdownText),
-                Kit.CloseButton(manager.OnExitBtnClick).Named("Close").At(Align.TopRight, -60, -330)
+                Kit.CloseButton(manager.OnExitBtnClick).Named("Close").At(480, 630)
             )
             .Stretched();
         (effect.lightRect, effect.ribbonRect, effect.chestRect) = (rays, ribbon, chests);
@@ -132,7 +133,7 @@ public static class LuckyPickScreen
         Node panel = Kit.Layer(
                 "LuckyPickPicker",
                 Kit.Panel(Palette.Teal, 960, 1300, 84, lip: 20),
-                Kit.Ribbon("Pick 2 boosters").At(Align.Top, 0, -280),
+                Kit.Ribbon("Pick 2 boosters").At(0, 680),
                 chest.At(0, 330),
                 Kit.Heading("", 60).At(0, 150).Into(out picker.countText),
                 Kit.Grid(3, new(ItemSize + 30, ItemSize + 30), Enumerable.Range(0, 6).Select(Item)).At(0, -120),
@@ -140,7 +141,7 @@ public static class LuckyPickScreen
                     .Named("LuckyPickConfirm")
                     .At(0, -460)
                     .Into(out picker.confirmBtn),
-                Kit.CloseButton(picker.OnExitBtnClick).Named("Close").At(Align.TopRight, -80, -300)
+                Kit.CloseButton(picker.OnExitBtnClick).Named("Close").At(460, 660)
             )
             .Stretched()
             .Hidden();

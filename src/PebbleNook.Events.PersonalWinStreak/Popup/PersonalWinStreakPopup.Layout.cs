@@ -7,6 +7,9 @@ partial class PersonalWinStreakPopup
     const float HeartSize = 54;
     const float TrophySize = 300;
 
+    /// <summary>Between the lesson's button and the close button; a longer name shrinks.</summary>
+    const float TitleWidth = 780;
+
     PersonalWinStreakOverlay mainPopupOverlay = null!;
     PersonalWinStreakOverlay continuePopupOverlay = null!;
     ScrollView checkPointScrollRect = null!;
@@ -112,8 +115,9 @@ partial class PersonalWinStreakPopup
         Node[] clouds = [Cloud(-300, -620, 420), Cloud(160, -980, 320), Cloud(-120, -1380, 480)];
         Node header = Kit.Layer(
                 "Header",
-                Kit.Panel(Palette.Violet, 1080, HeaderHeight, 0, lip: 18).Pinned(Align.Top, 0, 0),
-                Kit.Title("Win Streak", 96).At(Align.Top, 0, -110),
+                // As wide as the screen, which a tablet makes wider than a phone.
+                Kit.Panel(Palette.Violet, 0, HeaderHeight, 0, lip: 18).Stretched(),
+                Kit.Title("Win Streak", 96).AtMost(TitleWidth).At(Align.Top, 0, -110),
                 Clock(out PersonalWinStreakNeedleAnimation needle).At(Align.TopLeft, 150, -290),
                 Kit.Caption("", 42)
                     .Tinted(Palette.White)

@@ -22,7 +22,8 @@ public sealed class ThunderRaceDataManager : RaceDataManager<ThunderRaceDataMana
     public int minutesBeforeUpdate { get; init; }
     public bool showLockedState { get; init; }
 
-    public string ConcludeText => concludeText;
+    /// <summary>The text of a race that is over, in the player's language.</summary>
+    public string ConcludeText => Terms.Get(concludeText);
     public string DefaultUserName => defaultUserName;
     public string DefaultCountryCode => defaultCountryCode;
     public int NewNpcScore => newNpcScore;

@@ -27,7 +27,9 @@ public sealed class TournamentConfigFile
     public int scoreIncreaseNeedToAutoShow;
 
     public bool ShowLockedState => buttonShowLockedState;
-    public string ConcludeText => concludeText;
+
+    /// <summary>The text of a race that is over, in the player's language.</summary>
+    public string ConcludeText => Terms.Get(concludeText);
     public string DefaultUserName => defaultUserName;
     public string DefaultCountryCode => defaultCountryCode;
     public int NewNpcScore => newNpcScore;

@@ -5,6 +5,9 @@ partial class HomeBtnTextShow
     public const float Width = 200;
     public const float Height = 232;
     const float Disc = 168;
+
+    /// <summary>Where the countdown's foot stands: its top runs a little over the disc's rim, as on the other home buttons.</summary>
+    const float ChipFoot = 36;
     public const string ButtonName = "SpaceMission";
 
     /// <summary>The rocket that lifts off the button, and the two puffs of its flight.</summary>
@@ -41,12 +44,16 @@ partial class HomeBtnTextShow
                     Kit.Heading("", 32).Named("Time").AtMost(Width - 36).Into(out Label time),
                     Kit.Heading("", 34).Named("Open").AtMost(Width - 36).Into(out view.openGSX).Hidden()
                 )
-                .At(Align.Bottom, 0, 0)
+                .Pinned(Align.Bottom, 0, ChipFoot)
                 .Into(out Node bar),
             Kit.Badge("", 58, Palette.Violet).At(Align.TopLeft, 30, -30).Named("Rank").Into(out view.userRank),
             Kit.Dot(46).At(Align.TopRight, -22, -24).Named("Join").Into(out view.joinNotification),
             Kit.Badge("!", 58).At(Align.TopRight, -22, -30).Named("Unclaimed").Into(out view.unclaimedButton).Hidden(),
-            Kit.Chip("", height: 52).Wide(Width - 8).Pinned(Align.Bottom).Into(out lockState.lockedBar).Hidden(),
+            Kit.Chip("", height: 52)
+                .Wide(Width - 8)
+                .Pinned(Align.Bottom, 0, ChipFoot)
+                .Into(out lockState.lockedBar)
+                .Hidden(),
             Kit.Picture("hud/lock", 76).At(0, 14).Into(out lockState.lockedBase).Hidden()
         );
         view.timeGSXObj = time.Node;

@@ -10,6 +10,7 @@ public static class SpaceMissionScreen
     const float StartLine = -470;
     const float FinishLine = 400;
     const float RankLine = 500;
+    const float TitleWidth = 740;
     const int RankIcons = 3;
 
     /// <summary>The parts that the host's effects attach to.</summary>
@@ -72,7 +73,8 @@ public static class SpaceMissionScreen
 
         Node title = Kit.Layer(
                 "Title",
-                Kit.Title("", 88).At(Align.Top, 0, -120).Into(out Label stageTitle),
+                // Between the map button and the close button, a longer name shrinks.
+                Kit.Title("", 88).AtMost(TitleWidth).At(Align.Top, 0, -120).Into(out Label stageTitle),
                 Kit.Panel(Palette.Navy, 960, 150, 48, lip: 10).At(Align.Top, 0, -270).Faded(0.85f),
                 Kit.Heading("", 40)
                     .Wrapped(880)

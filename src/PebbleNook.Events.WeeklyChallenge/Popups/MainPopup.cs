@@ -23,7 +23,8 @@ public sealed partial class MainPopup : WeeklyPopup
     {
         if (controlBanner)
             _popupManager?.SetEnableBannerAds(false);
-        title.Text = ActionDelegate.ThemeData()?.title is { Length: > 0 } week ? week : "Weekly Challenge";
+        // The theme's name is a term, so that it reads in the player's language.
+        title.Term = ActionDelegate.ThemeData()?.title is { Length: > 0 } week ? week : "Weekly Challenge";
         ActionDelegate.UpdateTimeLeft(timeLeft);
         this.SafeStartRoutine(ref _routineInit, C_Init());
         base.OnEnter();

@@ -14,6 +14,9 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
     const float FullWidth = 620;
     const float SharedWidth = 470;
     const float SharedOffset = 255;
+
+    /// <summary>The quest button's second line keeps clear of its round ends; a longer line shrinks.</summary>
+    const float LegendLineMargins = 60;
     const float RefreshSeconds = 1;
 
     PlayButton playNormal1 = null!;
@@ -100,7 +103,8 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
     {
         UserProgression? progression = LegendModeController.UProgression;
         LegendQuestEventConfig? config = LegendModeController.instance?.CurrentEventConfig;
-        _legendButton.Caption.Text = config?.quest?.name ?? "";
+        // The quest's name is a term, so that it reads in the player's language as the quest's own screens do.
+        _legendButton.Caption.Term = config?.quest?.name ?? "";
         _legendButton.Greyed = !LegendModeController.IsReachUnlockLevelQuest();
         _legendTimer.Active = false;
         if (!LegendModeController.IsReachUnlockLevelQuest())
@@ -170,7 +174,11 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
             )
             .Into(out _legendButton)
             .With(
-                Kit.Caption("", 36).Tinted(Palette.White).At(Align.Bottom, 0, 48).Into(out _legendLine),
+                Kit.Caption("", 36)
+                    .Tinted(Palette.White)
+                    .AtMost(SharedWidth - LegendLineMargins)
+                    .At(Align.Bottom, 0, 48)
+                    .Into(out _legendLine),
                 Kit.TimerChip(230, 60).At(Align.Top, 0, 40).Into(out _legendTime).Into(out _legendTimer)
             );
         _legendButton.Caption.Node.AnchoredPosition = new(0, 22);

@@ -55,6 +55,22 @@ public sealed class LabelTests : StageTest
         Assert.Equal(40, label.FittedFontSize);
     }
 
+    [Fact]
+    public void A_text_overflows_when_even_its_smallest_size_runs_out_of_its_box_but_not_when_cut_short_on_purpose()
+    {
+        var label = Show("much longer", WidthOf("much longer") / 2);
+        label.MinFontSize = Size / 2 + 1;
+        Assert.True(label.Overflows);
+        Assert.True(label.TextArea.Width > label.Node.Size.X);
+
+        label.MinFontSize = Size / 4;
+        Assert.False(label.Overflows);
+        Assert.InRange(label.TextArea.Width, 0, label.Node.Size.X + 0.1f);
+
+        (label.MinFontSize, label.Ellipsis) = (0, true);
+        Assert.False(label.Overflows);
+    }
+
     [Theory]
     [InlineData("<color=#FFD61F>a</color><material=\"Un known\">b</material><alpha=#00>c", "abc")]
     [InlineData("a<sprite color=#00000000 name=\"hud/coin\"/></size>b", "ab")]

@@ -82,6 +82,18 @@ public sealed class WeeklyConfigTests : WeeklyStage
         Assert.Equal(text, WeeklyChallengeGameEvent.TimeLeftText(config, new DateTime(2026, 3, 15, 23, 59, 59), at));
     }
 
+    [Fact]
+    public void TheDaysLeftReadInThePlayersLanguage()
+    {
+        Terms.TrySetLanguage("German");
+        DateTime at = new(2026, 3, 10, 12, 0, 0);
+
+        Assert.Equal(
+            "5 Tage",
+            WeeklyChallengeGameEvent.TimeLeftText(Week([3]), new DateTime(2026, 3, 15, 23, 59, 59), at)
+        );
+    }
+
     [Theory]
     [InlineData(0, 1, false, false, 1)]
     [InlineData(2, 1, false, false, 2)]

@@ -26,6 +26,32 @@ public sealed class MailTests : StageTest
             )
         );
 
+    [Theory]
+    [InlineData("German", 2 * 86400 + 3 * 3600, "3 Tage")]
+    [InlineData("Spanish", 59 * 60 + 30, "60 minutos")]
+    public void The_time_left_reads_in_the_players_language(string language, int seconds, string text) =>
+        Stage.Invoke(() =>
+        {
+            Terms.TrySetLanguage(language);
+            Assert.Equal(
+                text,
+                SocialMailManager.CalculateTimeToDisplay(Clock.Now.AddSeconds(seconds + 5), "", "Expire Soon")
+            );
+        });
+
+    [Theory]
+    [InlineData("English", "Dear player,\nAnn sent a live to you!")]
+    [InlineData("Spanish", "Hola, jugador:\n¡Ann te envió una vida!")]
+    public void A_mail_reads_in_the_players_language_and_greets_a_player_without_a_name(string language, string text) =>
+        Stage.Invoke(() =>
+        {
+            Terms.TrySetLanguage(language);
+            Assert.Equal(
+                text,
+                SSMailSetting.CustomContent("Dear {displayName},\\n{senderName} sent a live to you!", "Ann")
+            );
+        });
+
     [Fact]
     public void Merged_gifts_add_up_by_name_in_the_order_each_name_first_came()
     {

@@ -60,4 +60,15 @@ public sealed class TimerTests : StageTest
     [InlineData(-2, "a few seconds ago")]
     public void How_long_ago_reads_in_its_largest_units(double hoursAgo, string text) =>
         Stage.Invoke(() => Assert.Equal(text, GetTimer.ConvertTimerFromNow(Clock.Now - TimeSpan.FromHours(hoursAgo))));
+
+    [Theory]
+    [InlineData("German", 3 + 10 / 60.0, "vor 3 Std. 10 Min.")]
+    [InlineData("Spanish", 8 * 24, "hace 1 sem. 1 d")]
+    [InlineData("Spanish", 0, "hace unos segundos")]
+    public void How_long_ago_reads_in_the_players_language(string language, double hoursAgo, string text) =>
+        Stage.Invoke(() =>
+        {
+            Terms.TrySetLanguage(language);
+            Assert.Equal(text, GetTimer.ConvertTimerFromNow(Clock.Now - TimeSpan.FromHours(hoursAgo)));
+        });
 }

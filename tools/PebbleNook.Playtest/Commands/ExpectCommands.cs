@@ -4,8 +4,8 @@ namespace PebbleNook.Playtest.Commands;
 static class ExpectCommands
 {
     [Command(
-        "expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON | whole",
-        "fails unless it is so; in a text, {uid} and {device} are as in the cloud's verbs; whole: every button in front lies whole on the screen"
+        "expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON | whole | fitting | apart NAME NAME | clear NAME",
+        "fails unless it is so; in a text, {uid} and {device} are as in the cloud's verbs; whole: every button in front lies whole on the screen; fitting: no text in sight runs out of its box or into a button; apart: the two buttons in sight do not overlap; clear: no other button in sight overlaps that one"
     )]
     static void Expect(GameDriver game, Arguments args)
     {
@@ -13,6 +13,16 @@ static class ExpectCommands
         {
             case "whole":
                 ExpectWhole();
+                break;
+            case "apart":
+                ExpectApart(args.Word(), args.Word());
+                break;
+            case "clear":
+                ExpectClear(args.Word());
+                break;
+            case "fitting":
+                if (Sight.Overflowing() is { Count: > 0 } overflowing)
+                    throw new CommandFailedException($"Texts do not fit: {string.Join("; ", overflowing)}.");
                 break;
             case "text":
                 ExpectText(CloudCommands.WithUid(args.Text()));
@@ -71,6 +81,38 @@ static class ExpectCommands
         ];
         if (cut.Length > 0)
             throw new CommandFailedException($"Buttons run off the screen: {string.Join(", ", cut)}.");
+    }
+
+    static UiItem Shown(string name) =>
+        Sight.ButtonsCalled(name).FirstOrDefault() is { Area.IsEmpty: false } button
+            ? button
+            : throw new CommandFailedException($"No button '{name}' is shown. {Sight.Describe()}");
+
+    static void ExpectClear(string name)
+    {
+        UiItem button = Shown(name);
+        Node own = button.Component.Node;
+        string[] over =
+        [
+            .. from other in Sight.Buttons()
+            let node = other.Component.Node
+            where !other.IsCovered && !node.IsWithin(own) && !own.IsWithin(node)
+            where !other.Area.Intersect(button.Area).IsEmpty
+            // A backdrop that closes at a tap spans the screen and hides nothing.
+            where other.Area.Width < Screen.Bounds.Width || other.Area.Height < Screen.Bounds.Height
+            select other.Name,
+        ];
+        if (over.Length > 0)
+            throw new CommandFailedException($"'{name}' is overlapped by {string.Join(", ", over)}.");
+    }
+
+    static void ExpectApart(string first, string second)
+    {
+        Rect shared = Shown(first).Area.Intersect(Shown(second).Area);
+        if (!shared.IsEmpty)
+            throw new CommandFailedException(
+                $"'{first}' and '{second}' overlap by {shared.Width:0} x {shared.Height:0} at ({shared.X:0}, {shared.Y:0})."
+            );
     }
 
     /// <summary>Some entry of this run, or exactly so many, has all that the pattern names.</summary>

@@ -4,6 +4,7 @@ namespace PebbleNook.Playtest.Commands;
 static class PictureCommands
 {
     const double LargestScale = 4;
+    const string OverflowList = "overflowing.txt";
 
     [Command("shot FILE.png [SCALE]", "a screenshot, with SCALE pixels to a unit of the screen (1)")]
     static object Shot(GameDriver game, Arguments args)
@@ -22,6 +23,18 @@ static class PictureCommands
         {
             throw new CommandFailedException($"{file} cannot be written: {exception.Message}");
         }
-        return new { file, drawCalls = game.Display.Renderer.DrawCalls };
+        // Text that runs out of its box is listed beside the pictures, so that a look at many starts with those.
+        List<string> overflowing = Sight.Overflowing();
+        if (overflowing.Count > 0)
+            File.AppendAllLines(
+                Path.Combine(game.ShotFolder, OverflowList),
+                overflowing.Select(text => $"{file}: {text}")
+            );
+        return new
+        {
+            file,
+            drawCalls = game.Display.Renderer.DrawCalls,
+            overflowing,
+        };
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.CommandLine;
 using PebbleNook.Desktop.Launching;
 
@@ -16,17 +17,29 @@ sealed class GalleryCommand : Command
             "Only the scripts and sheets whose name starts so; repeatable. NAME:PART shows part of a sheet, as sprites:hud/ does.",
     };
 
+    readonly Option<bool> _everyLanguage = new("--every-language")
+    {
+        Description =
+            "Plays the scripts in each shipped language on a phone, a tall phone and a tablet, with a folder of shots for each.",
+    };
+
+    /// <summary>The screens that every script is looked at on with "--every-language".</summary>
+    static readonly string[] LookedAtSizes = ["1080x1920", "1080x2340", "1536x2048"];
+
     public GalleryCommand()
         : base("gallery", "Writes a picture of every screen, and contact sheets of the content.")
     {
         Add(_folder);
         Add(_only);
+        Add(_everyLanguage);
         SetAction(parsed =>
-            Write(parsed.GetRequiredValue(_folder), parsed.GetValue(_only) ?? []) ? 0 : Launcher.Failure
+            Write(parsed.GetRequiredValue(_folder), parsed.GetValue(_only) ?? [], parsed.GetValue(_everyLanguage))
+                ? 0
+                : Launcher.Failure
         );
     }
 
-    static bool Write(DirectoryInfo folder, string[] only)
+    static bool Write(DirectoryInfo folder, string[] only, bool everyLanguage)
     {
         bool IsWanted(string name) =>
             only.Length == 0
@@ -43,11 +56,26 @@ sealed class GalleryCommand : Command
             throw new LaunchException($"The gallery has nothing named {string.Join(" or ", only)}.");
 
         folder.Create();
+        // The start language comes last: the others run longer, so they are the ones to look at first.
+        Viewing[] viewings = everyLanguage
+            ?
+            [
+                .. from size in LookedAtSizes
+                from language in Terms.Languages.Skip(1).Append(Terms.Languages[0])
+                select new Viewing($"{language.ToLowerInvariant()}-{size}", language, size),
+            ]
+            : [Viewing.AsShipped];
+        // Runs start in the order given, one screen's scripts after another's, so that the first folders fill first.
+        (string Script, Viewing Viewing)[] runs =
+        [
+            .. from viewing in viewings from script in scripts select (script, viewing),
+        ];
         Task<bool[]> played = Task.Run(() =>
-            scripts
+            Partitioner
+                .Create(runs, EnumerablePartitionerOptions.NoBuffering)
                 .AsParallel()
                 .WithDegreeOfParallelism(Math.Max(1, Environment.ProcessorCount / 2))
-                .Select(script => PlayScript(script, folder.FullName))
+                .Select(run => PlayScript(run.Script, run.Viewing, folder.FullName))
                 .ToArray()
         );
         using var studio = new Studio(folder.FullName, only);
@@ -55,10 +83,23 @@ sealed class GalleryCommand : Command
         return drawn.Concat(played.Result).All(passed => passed);
     }
 
-    static bool PlayScript(string path, string folder)
+    static bool PlayScript(string path, Viewing viewing, string folder)
     {
-        (bool passed, string report) = Scenario.Load(path).PlayQuietly(folder);
-        return Report(Path.GetFileName(path), passed, report);
+        string shots = Directory.CreateDirectory(Path.Combine(folder, viewing.Folder)).FullName;
+        (bool passed, string report) = Scenario.Load(path).PlayQuietly(shots, viewing.Options);
+        return Report(Path.Join(viewing.Folder, Path.GetFileName(path)), passed, report);
+    }
+
+    /// <summary>A language and a screen size that the scripts are played in; null for the script's own.</summary>
+    sealed record Viewing(string Folder, string? Language, string? Size)
+    {
+        public static readonly Viewing AsShipped = new("", null, null);
+
+        public string[] Options =>
+            [
+                .. Language is null ? [] : new[] { "--pref", $"CurrentLanguage={Language}" },
+                .. Size is null ? [] : new[] { "--size", Size },
+            ];
     }
 
     static bool WriteSheet(IGallerySheet sheet, Studio studio)

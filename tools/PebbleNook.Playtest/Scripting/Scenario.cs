@@ -62,13 +62,14 @@ sealed class Scenario(string[] lines)
     /// Plays it as a test does, with one seed for every run that names none, and keeps only what explains a failure:
     /// the last answer and the log.
     /// </summary>
-    public Outcome PlayQuietly(string shotFolder)
+    /// <param name="options">Options for every run, as <see cref="Play"/> takes them.</param>
+    public Outcome PlayQuietly(string shotFolder, params IReadOnlyList<string> options)
     {
         const int TestSeed = 1;
         const string TestNow = "2026-03-10T12:00:00Z";
         using StringWriter answers = new(),
             log = new();
-        bool passed = Play(["--shots", shotFolder], answers, log, TestSeed, TestNow);
+        bool passed = Play(["--shots", shotFolder, .. options], answers, log, TestSeed, TestNow);
         return new Outcome(passed, $"{answers.ToString().TrimEnd().Split('\n')[^1]}\n{log}");
     }
 

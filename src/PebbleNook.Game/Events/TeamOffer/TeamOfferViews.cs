@@ -91,7 +91,8 @@ public static class TeamOfferViews
                         6
                     )
                     .At(Align.Center, 110, 36),
-                Kit.Caption("", 36).Named("Available").At(Align.BottomLeft, 140, 40).Into(out Label count),
+                // It grows to the right from the card's corner, so that a longer word stays on the card.
+                Kit.Caption("", 36).Named("Available").Pinned(Align.BottomLeft, 32, 18).Into(out Label count),
                 Kit.Heading("Sold Out", 52).Named("Sold Out").At(Align.BottomRight, -150, 56).Into(out Node soldOut),
                 buy.At(Align.BottomRight, -150, 56)
             );

@@ -65,6 +65,16 @@ partial class OutsideViewPresenter
                 )
         );
 
+    /// <summary>The page's address on one line: a long one shrinks, and one that is longer still ends in "…".</summary>
+    static Node AddressChip(string address)
+    {
+        Node chip = Kit.Chip("", Palette.Blue, 64).Showing(address).AtMost(BodyWidth).Named("Address");
+        Label text = chip.Find<Label>()!;
+        text.Node.AtMost(BodyWidth - chip.Require<RowLayout>().Padding.Total.X);
+        text.Ellipsis = true;
+        return chip;
+    }
+
     static Node PageLayout(WebPage page)
     {
         if (page.TopMargin <= 0)
@@ -73,7 +83,7 @@ partial class OutsideViewPresenter
                 "settings/language",
                 page.Close,
                 [
-                    Kit.Chip("", Palette.Blue, 64).Showing(page.Address).AtMost(BodyWidth).Named("Address"),
+                    AddressChip(page.Address),
                     Kit.Card(
                         [
                             Kit.Gap(PageRoom),

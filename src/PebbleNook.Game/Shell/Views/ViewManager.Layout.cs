@@ -9,6 +9,9 @@ partial class ViewManager
     const float TaskBarHeight = 170;
     const float TaskBarDrop = 8;
 
+    /// <summary>Right of the middle, yet clear of the player's avatar that stands between the coins and the settings.</summary>
+    const float CoinsX = 40;
+
     /// <summary>How far down from the screen's top the task bar reaches, coin pill and all.</summary>
     public const float TaskBarReach = TaskBarHeight + TaskBarDrop;
 
@@ -77,7 +80,7 @@ partial class ViewManager
         {
             new Canvas().Into(out top),
             Heart.Create().At(Align.Left, 226).Into(out heartPart),
-            CoinDisplayController.Create().At(100, 0).Into(out coinPart),
+            CoinDisplayController.Create().At(CoinsX, 0).Into(out coinPart),
             Kit.IconButton("Settings", "hud/settings", () => StateManager.I.StateHome.OnSettingClicked(), size: 112)
                 .At(Align.Right, -92)
                 .Into(out buttonSettings),

@@ -119,7 +119,7 @@ public sealed partial class ChatTeamView : CustomViewCanvas
         string me = LoginManager.CurrentUser?.UserId ?? "";
         bool own = message.sender == me;
         message.moreInfo ??= new Dictionary<string, object?> { ["maxDonate"] = (long)DefaultMaxDonate };
-        string name = own ? YOURNAME : GetUserName(message.sender);
+        string name = own ? Terms.Get(YOURNAME) : GetUserName(message.sender);
         if (name.Length == 0)
             name = message.moreInfo.GetValueOrDefault("displayName") as string ?? "";
         var data = new ItemChatData

@@ -57,7 +57,7 @@ public sealed class ItemMailDonate : Component, IInfiniteScrollItem
         expireIn.Text = SocialMailManager.CalculateTimeToDisplay(
             Utils.ConvertLongToDateTime(Utils.ConvertStratumTimestampToLong(mail.ttl)),
             "",
-            DefaultExpireTime
+            Terms.Get(DefaultExpireTime)
         );
         SetTextReward();
         SocialAdvanceListener.Mail.OnUpdateUIItemMail?.Invoke(this);

@@ -15,6 +15,9 @@ public sealed class SSMailSetting
     const string DisplayName = "{displayName}";
     const string LineBreak = "\\n";
 
+    /// <summary>Who a mail greets while the player has no name, so that it does not read "Dear ,".</summary>
+    const string NamelessReader = "player";
+
     /// <summary>The four kinds of mail that the game knows, with the texts they fall back on.</summary>
     public static IReadOnlyList<SSItemMailBoxData> DEFAULT_MAIL_DATA { get; } =
     [
@@ -69,10 +72,19 @@ public sealed class SSMailSetting
             ? AssetLoader.LoadNow<Template>(ItemUserDonate)
             : null;
 
-    /// <summary>Fills the sender's and the player's names in, and turns each backslash-n into a line break.</summary>
+    /// <summary>
+    /// Translates the text when it is a term, fills the sender's and the player's names in, and turns each backslash-n
+    /// into a line break. A player without a name is greeted as a player.
+    /// </summary>
     public static string CustomContent(string? content, string? senderName) =>
-        (content ?? "")
+        // The game's own and the cloud's system texts are terms, read in the player's language; a player's are not.
+        Terms
+            .Get(content ?? "")
             .Replace(SenderName, senderName ?? "", StringComparison.Ordinal)
-            .Replace(DisplayName, SocialAccountData.UserName, StringComparison.Ordinal)
+            .Replace(
+                DisplayName,
+                SocialAccountData.UserName is { Length: > 0 } name ? name : Terms.Get(NamelessReader),
+                StringComparison.Ordinal
+            )
             .Replace(LineBreak, "\n", StringComparison.Ordinal);
 }

@@ -483,7 +483,7 @@ public class SocialMailManager : Component
 
     /// <summary>
     /// What is left of a mail's time, counted by the social clock less five seconds: the whole count of the largest
-    /// unit plus one, always plural; the expiry text when less than a minute is left.
+    /// unit plus one, always plural, in the player's language; the expiry text when less than a minute is left.
     /// </summary>
     public static string CalculateTimeToDisplay(DateTime EndTime, string prefixExpireIn, string expireTime)
     {
@@ -492,11 +492,11 @@ public class SocialMailManager : Component
             return expireTime;
         static string Whole(double units) => ((long)units + 1).ToString(CultureInfo.InvariantCulture);
         if (left.TotalDays >= 1)
-            return prefixExpireIn + Whole(left.TotalDays) + " Days";
+            return prefixExpireIn + Terms.Get("{[N]} Days", ("N", Whole(left.TotalDays)));
         if (left.TotalHours >= 1)
-            return prefixExpireIn + Whole(left.TotalHours) + " Hours";
+            return prefixExpireIn + Terms.Get("{[N]} Hours", ("N", Whole(left.TotalHours)));
         if (left.TotalMinutes >= 1)
-            return prefixExpireIn + Whole(left.TotalMinutes) + " Minutes";
+            return prefixExpireIn + Terms.Get("{[N]} Minutes", ("N", Whole(left.TotalMinutes)));
         return expireTime;
     }
 

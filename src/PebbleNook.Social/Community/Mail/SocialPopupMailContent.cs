@@ -56,13 +56,13 @@ public sealed class SocialPopupMailContent : Component
         }
         UpdateRead();
         txtSendTime.Text =
-            prefixSendTime
+            Terms.Get(prefixSendTime)
             + " "
             + Utils.ConvertLongToDateTime(mail.CreatedAtLong).ToString("d", CultureInfo.InvariantCulture);
         txtExpireIn.Text = SocialMailManager.CalculateTimeToDisplay(
             Utils.ConvertLongToDateTime(Utils.ConvertStratumTimestampToLong(mail.ttl)),
-            prefixExpireIn,
-            ItemMailDonate.DefaultExpireTime
+            Terms.Get(prefixExpireIn.TrimEnd()) + " ",
+            Terms.Get(ItemMailDonate.DefaultExpireTime)
         );
         SetRewardText();
         SocialAdvanceListener.Mail.OnOpenMailPopUp?.Invoke(Data);

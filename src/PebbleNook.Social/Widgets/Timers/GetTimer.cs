@@ -1,6 +1,6 @@
 namespace PebbleNook.Social.Widgets.Timers;
 
-/// <summary>Short texts for how long ago something happened, by the device's clock.</summary>
+/// <summary>Short texts for how long ago something happened, by the device's clock, in the current language.</summary>
 public static class GetTimer
 {
     const int DaysInWeek = 7;
@@ -20,11 +20,11 @@ public static class GetTimer
             h = elapsed.Hours,
             m = elapsed.Minutes;
         result =
-            d > DaysInWeek ? $"{d / DaysInWeek}w {d % DaysInWeek}d ago"
-            : d >= 1 ? $"{d}d {h}h ago"
-            : h >= 1 ? $"{h}h {m}m ago"
-            : m >= 1 ? $"{m}m ago"
-            : "a few seconds ago";
+            d > DaysInWeek ? Terms.Get("{[W]}w {[D]}d ago", ("W", d / DaysInWeek), ("D", d % DaysInWeek))
+            : d >= 1 ? Terms.Get("{[D]}d {[H]}h ago", ("D", d), ("H", h))
+            : h >= 1 ? Terms.Get("{[H]}h {[M]}m ago", ("H", h), ("M", m))
+            : m >= 1 ? Terms.Get("{[M]}m ago", ("M", m))
+            : Terms.Get("a few seconds ago");
         return result;
     }
 

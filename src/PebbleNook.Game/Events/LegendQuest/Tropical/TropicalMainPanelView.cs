@@ -265,9 +265,9 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
         LegendModeController.I.SetUpPreBooster(DayTitle(day, wins), quest.name ?? "");
     }
 
-    /// <summary>"Day 1 - Level 1", from 0-based day and level.</summary>
+    /// <summary>"Day 1 - Level 1", from 0-based day and level, in the player's language.</summary>
     public static string DayTitle(int day, int level) =>
-        string.Create(CultureInfo.InvariantCulture, $"Day {day + 1} - Level {level + 1}");
+        Terms.Get("Day {[DAY]} - Level {[LEVEL]}", ("DAY", day + 1), ("LEVEL", level + 1));
 
     public void OnClickTutorial() => Host?.ShowInfo();
 

@@ -11,6 +11,7 @@ public static class DonationViews
     public const string AskCoinTimer = "AskCoinTimer";
     const float RowWidth = 1000;
     const float RowHeight = 230;
+    const float CardMargin = 20;
     const float ButtonWidth = 440;
     const float ButtonHeight = 120;
 
@@ -92,7 +93,8 @@ public static class DonationViews
         Node canvas = Kit.Box(
             RowWidth,
             RowHeight,
-            Kit.Panel(Palette.Cream, 960, RowHeight - 20, radius: 40, lip: 10),
+            // The card follows the row's width, which the chat's list sets, so that the texts keep their margin.
+            Kit.Panel(Palette.Cream, 0, 0, radius: 40, lip: 10).Stretched(new Padding(CardMargin, CardMargin / 2)),
             Kit.Heading("", 42)
                 .Named("Asker")
                 .Plain()
