@@ -115,8 +115,8 @@ partial class MainScene
     {
         foreach (ChestJourneyInfo chest in map.chestInfoList)
         {
-            BindToAtlas(chest.chestClosedRect, StageAtlasName, "chests/closed");
-            BindToAtlas(chest.chestOpenedRect, StageAtlasName, "chests/open");
+            BindToAtlas(chest.chestClosedRect, StageAtlasName, "chests/closed-wood");
+            BindToAtlas(chest.chestOpenedRect, StageAtlasName, "chests/open-wood");
         }
     }
 

@@ -99,10 +99,10 @@ public class ShellWidgetTests : StageTest
     {
         AssetLoader.Register("atlas", () => new SpriteAtlas("Hud", "hud"), ["event"]);
         SpriteAtlasAssetRefManager atlases = Spawn(new SpriteAtlasAssetRefManager(new SlowDelivery(1)));
-        var image = new Image(Sprites.Get("chests/closed"));
+        var image = new Image(Sprites.Get("chests/closed-wood"));
         Stage.Invoke(() => Root.Add(new Node("Picture") { image, new AutoBindSpriteFromAtlas("Hud", "coin") }));
         Frames();
-        Assert.Equal("chests/closed", image.Sprite?.Name);
+        Assert.Equal("chests/closed-wood", image.Sprite?.Name);
 
         atlases.LoadAtlases("event", null);
         Frames();
