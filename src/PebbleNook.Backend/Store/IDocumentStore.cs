@@ -11,7 +11,8 @@ public interface IDocumentStore : IDisposable
     /// <summary>
     /// Raised with a collection's path, and the document's when one of a few changed, after a write has been committed
     /// by this process or any other on the same store, within a second. It may be raised from any thread, and more
-    /// than once for one write. The cloud's own records are not told, but for its settings.
+    /// than once for one write. The cloud's own records are not told, but for its settings and those that a writer
+    /// tells (<see cref="IStoreWriter.Tell"/>), which this process hears before the write returns.
     /// </summary>
     event Action<string, string?>? Changed;
 
@@ -45,6 +46,12 @@ public interface IStoreWriter
     Task Put(string path, JObject data, string? text = null);
 
     Task Delete(string path);
+
+    /// <summary>
+    /// Has a change to one of the cloud's own records told to every host of the store once the transaction commits,
+    /// as those records are not by themselves.
+    /// </summary>
+    void Tell(string path);
 
     /// <summary>
     /// Says that the transaction writes only what the cloud can do without after a crash of its machine, such as the

@@ -92,6 +92,12 @@ public sealed class PostgresDocumentStore : IDocumentStore
                     )
                 )
                 .ConfigureAwait(false);
+            // This host acts on its own records' changes before the write returns, not when the database's note comes
+            // back: a removed account's tokens are refused from the next call on. Listeners hear of documents through
+            // the database alone, once.
+            foreach ((string collection, string? path) in writer.Changed.Notes)
+                if (collection.StartsWith('$'))
+                    Changed?.Invoke(collection, path);
             return result;
         }
         catch
@@ -279,6 +285,8 @@ public sealed class PostgresDocumentStore : IDocumentStore
             if (delete.RecordsAffected > 0)
                 Changed.Add(path);
         }
+
+        public void Tell(string path) => Changed.Tell(path);
 
         public void MayLoseOnCrash() => _relaxed = true;
 

@@ -321,6 +321,8 @@ public sealed class SqliteDocumentStore : IDocumentStore
             return Task.CompletedTask;
         }
 
+        public void Tell(string path) => Changed.Tell(path);
+
         // One process writes at a time here, and a commit is short already.
         public void MayLoseOnCrash() { }
     }
