@@ -226,6 +226,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
         readonly Dictionary<string, string> _written = [];
 
         readonly List<NpgsqlBatchCommand> _pending = [];
+        readonly Dictionary<string, string> _puts = [];
         bool _begun;
         bool _relaxed;
 
@@ -239,6 +240,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
                 return known;
             // A lock on the path, also while it has no row, keeps two merges into a new document from losing one. The
             // read is a statement of its own, so that it sees what a writer that held the lock before committed.
+            Flush();
             _pending.Add(
                 Batched("SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", new NpgsqlParameter { Value = path })
             );
@@ -251,6 +253,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
         public async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
         {
             (string sql, NpgsqlParameter[] parameters) = ListSql(collection, where);
+            Flush();
             _pending.Add(Batched(sql, parameters));
             return await Send().ConfigureAwait(false);
         }
@@ -258,26 +261,56 @@ public sealed class PostgresDocumentStore : IDocumentStore
         public Task Put(string path, JObject data, string? text = null)
         {
             text ??= Values.Write(data);
-            _pending.Add(
-                Batched(
-                    """
-                    INSERT INTO documents (path, collection, data) VALUES ($1, $2, $3::json)
-                    ON CONFLICT (path) DO UPDATE SET data = excluded.data
-                    """,
-                    new NpgsqlParameter { Value = path },
-                    new NpgsqlParameter { Value = DocumentPath.CollectionOf(path) },
-                    new NpgsqlParameter { Value = text }
-                )
-            );
+            // Kept until the next statement of another kind: a run of writes goes as one statement, the last write of
+            // a path winning.
+            _puts[path] = text;
             if (_read.Remove(path))
                 _written[path] = text;
             Changed.Add(path);
             return Task.CompletedTask;
         }
 
+        // The writes of a run, as one statement of every row or, for one, the statement of one row.
+        void Flush()
+        {
+            if (_puts.Count == 0)
+                return;
+            if (_puts.Count == 1)
+            {
+                (string path, string text) = _puts.Single();
+                _pending.Add(
+                    Batched(
+                        """
+                        INSERT INTO documents (path, collection, data) VALUES ($1, $2, $3::json)
+                        ON CONFLICT (path) DO UPDATE SET data = excluded.data
+                        """,
+                        new NpgsqlParameter { Value = path },
+                        new NpgsqlParameter { Value = DocumentPath.CollectionOf(path) },
+                        new NpgsqlParameter { Value = text }
+                    )
+                );
+            }
+            else
+                _pending.Add(
+                    Batched(
+                        """
+                        INSERT INTO documents (path, collection, data)
+                        SELECT path, collection, data::json FROM unnest($1::text[], $2::text[], $3::text[])
+                            AS rows (path, collection, data)
+                        ON CONFLICT (path) DO UPDATE SET data = excluded.data
+                        """,
+                        new NpgsqlParameter { Value = _puts.Keys.ToArray() },
+                        new NpgsqlParameter { Value = _puts.Keys.Select(DocumentPath.CollectionOf).ToArray() },
+                        new NpgsqlParameter { Value = _puts.Values.ToArray() }
+                    )
+                );
+            _puts.Clear();
+        }
+
         public async Task Delete(string path)
         {
             var delete = Batched("DELETE FROM documents WHERE path = $1", new NpgsqlParameter { Value = path });
+            Flush();
             _pending.Add(delete);
             await Send().ConfigureAwait(false);
             _written.Remove(path);
@@ -298,6 +331,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
         /// </summary>
         public async Task Commit(IEnumerable<NpgsqlBatchCommand> notes)
         {
+            Flush();
             if (!_begun && _pending.Count == 0)
                 return;
             if (_relaxed)
