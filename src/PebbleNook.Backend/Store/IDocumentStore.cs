@@ -40,6 +40,12 @@ public interface IStoreWriter
     /// <summary>Reads a document and holds it until the transaction ends.</summary>
     Task<StoredDocument?> Get(string path);
 
+    /// <summary>
+    /// Reads and holds several documents, as <see cref="Get"/> does each, but in one go where the store can; answers
+    /// them in the order asked, null for one that is missing.
+    /// </summary>
+    Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths);
+
     Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null);
 
     /// <summary>Writes a document; its text, when the caller has it already, spares writing the data again.</summary>

@@ -250,6 +250,43 @@ public sealed class PostgresDocumentStore : IDocumentStore
             return found;
         }
 
+        public async Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths)
+        {
+            // The locks in the order of their paths, so that two such reads never wait for each other; then one read of
+            // all, after every lock.
+            string[] unread =
+            [
+                .. paths
+                    .Where(path => !_read.ContainsKey(path) && !_written.ContainsKey(path))
+                    .Distinct()
+                    .Order(StringComparer.Ordinal),
+            ];
+            if (unread.Length > 0)
+            {
+                Flush();
+                foreach (string path in unread)
+                    _pending.Add(
+                        Batched(
+                            "SELECT pg_advisory_xact_lock(hashtextextended($1, 0))",
+                            new NpgsqlParameter { Value = path }
+                        )
+                    );
+                _pending.Add(
+                    Batched(
+                        "SELECT path, data::text FROM documents WHERE path = ANY($1)",
+                        new NpgsqlParameter { Value = unread }
+                    )
+                );
+                var found = (await Send().ConfigureAwait(false)).ToDictionary(document => document.Path);
+                foreach (string path in unread)
+                    _read[path] = found.GetValueOrDefault(path);
+            }
+            var documents = new List<StoredDocument?>(paths.Count);
+            foreach (string path in paths)
+                documents.Add(await Get(path).ConfigureAwait(false));
+            return documents;
+        }
+
         public async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
         {
             (string sql, NpgsqlParameter[] parameters) = ListSql(collection, where);

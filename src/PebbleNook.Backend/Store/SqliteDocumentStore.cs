@@ -296,6 +296,15 @@ public sealed class SqliteDocumentStore : IDocumentStore
             return Task.FromResult(Read(_get).SingleOrDefault());
         }
 
+        // A read here is a prepared statement in the file's own process: one at a time costs no more.
+        public async Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths)
+        {
+            var documents = new List<StoredDocument?>(paths.Count);
+            foreach (string path in paths)
+                documents.Add(await Get(path).ConfigureAwait(false));
+            return documents;
+        }
+
         public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
             Task.FromResult(SqliteDocumentStore.List(db, transaction, collection, where));
 
