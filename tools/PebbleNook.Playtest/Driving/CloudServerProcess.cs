@@ -16,7 +16,8 @@ sealed class CloudServerProcess : IDisposable
     const int Population = 20;
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
 
-    static readonly string Program = Path.Combine(
+    /// <summary>The server's program, built beside the playtest.</summary>
+    public static readonly string Program = Path.Combine(
         AppContext.BaseDirectory,
         "..",
         "..",
@@ -37,11 +38,13 @@ sealed class CloudServerProcess : IDisposable
     public static CloudServerProcess For(Uri address, DateTime now)
     {
         if (!File.Exists(Program))
-            throw new CommandFailedException($"There is no server program; build src/PebbleNook.Server first.");
+            throw new CommandFailedException("There is no server program; build src/PebbleNook.Server first.");
         if (Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 } named)
             return new CloudServerProcess(address, named);
         if (Environment.GetEnvironmentVariable(ClusterVariable) is not { Length: > 0 } cluster)
-            throw new CommandFailedException($"A server needs a database: set {DatabaseVariable} or {ClusterVariable}.");
+            throw new CommandFailedException(
+                $"A server needs a database: set {DatabaseVariable} or {ClusterVariable}."
+            );
         string name = "playtest_" + address.Port.ToString(CultureInfo.InvariantCulture);
         string database = new NpgsqlConnectionStringBuilder(cluster) { Database = name }.ToString();
         if (MadeDatabase(cluster, name))
