@@ -107,7 +107,12 @@ partial class MainScene
         HomeEntries.AddButton(HomeColumn.Offers, () => syncIO.endlessOfferButtonPositionRect);
         HomeEntries.AddStart("endless offer", () => _ = bridge.InitEndlessOffer(), afterFirstEntry: true);
         HomeEntries.AddScreen(() => manager.IsPopupOpen);
-        HomeEntries.AddAutoShow(place: 18, "endless offer", _ => bridge.AbleToShowAutoPopup());
+        HomeEntries.AddAutoShow(
+            place: 18,
+            "endless offer",
+            _ => bridge.AbleToShowAutoPopup(),
+            isReady: () => !bridge.IsInitialising
+        );
     }
 
     static void RegisterEndlessAtlases() =>
