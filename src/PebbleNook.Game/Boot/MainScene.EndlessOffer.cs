@@ -215,7 +215,7 @@ partial class MainScene
                 swatch: six ? Palette.Navy : Palette.Orange
             )
             .Into(out Label time);
-        Node light = Kit.Picture("fx/rays", 240).Tinted(Palette.Sunlight).At(0, 24).Named("Light");
+        Node light = OfferArt.Ray(240).At(0, 24).Named("Light");
         Node face = button.FindNamed(six ? "home-space" : "home-pirate", includeInactive: true)!.Parent!;
         face.With(light);
         light.MoveToBack();
