@@ -3,12 +3,12 @@ using PebbleNook.Playtest.Scripting;
 namespace PebbleNook.Playtest.Tests;
 
 /// <summary>
-/// Plays every script in tests/scenarios. They are dealt to four classes, because classes run side by side and the
+/// Plays every script in tests/scenarios. They are dealt to eight classes, because classes run side by side and the
 /// cases of one do not.
 /// </summary>
 public static class ScenarioTests
 {
-    const int Shares = 4;
+    const int Shares = 8;
     static readonly string Folder = Checkout.PathOf("tests/scenarios");
 
     static TheoryData<string> Share(int share) =>
@@ -54,6 +54,38 @@ public static class ScenarioTests
     public sealed class Fourth
     {
         public static TheoryData<string> Scripts => Share(3);
+
+        [Theory, MemberData(nameof(Scripts))]
+        public void Passes(string script) => Play(script);
+    }
+
+    public sealed class Fifth
+    {
+        public static TheoryData<string> Scripts => Share(4);
+
+        [Theory, MemberData(nameof(Scripts))]
+        public void Passes(string script) => Play(script);
+    }
+
+    public sealed class Sixth
+    {
+        public static TheoryData<string> Scripts => Share(5);
+
+        [Theory, MemberData(nameof(Scripts))]
+        public void Passes(string script) => Play(script);
+    }
+
+    public sealed class Seventh
+    {
+        public static TheoryData<string> Scripts => Share(6);
+
+        [Theory, MemberData(nameof(Scripts))]
+        public void Passes(string script) => Play(script);
+    }
+
+    public sealed class Eighth
+    {
+        public static TheoryData<string> Scripts => Share(7);
 
         [Theory, MemberData(nameof(Scripts))]
         public void Passes(string script) => Play(script);

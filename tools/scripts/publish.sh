@@ -70,13 +70,14 @@ try_linux() {
 # Starts a copy of the Linux server in a folder of its own on a database, signs a game in through it and plays a
 # level, then finds the player's document in the database and stops the server as a service manager would.
 try_server() {
-  local connection=$1 build copy log port pid answers uid
+  local connection=$1 build copy log port pid answers uid shots
   build=$(publish_server linux-x64)
   copy=$(mktemp -d)
+  shots=$(mktemp -d)
   log=$(mktemp)
   answers=$(mktemp)
   cp -r "$build/." "$copy"
-  trap 'kill $pid 2>/dev/null || true; rm -rf "$copy" "$log" "$answers"' RETURN
+  trap 'kill $pid 2>/dev/null || true; rm -rf "$copy" "$log" "$answers" "$shots"' RETURN
   port=$((20000 + RANDOM % 40000))
   (cd / && exec "$copy/PebbleNook.Server" serve --database "$connection" --urls "http://127.0.0.1:$port" \
     --population 20 --seed 1) >"$log" 2>&1 &
@@ -113,7 +114,7 @@ SCRIPT
   fi
   # Two players, each on a device of its own, team up through it; at the server's own time, as a real game is.
   if ! "$root/playtest" run "$root/tests/scenarios/whole/two-players.play" --server "http://127.0.0.1:$port" \
-    --now "$(date -u +%Y-%m-%dT%H:%M:%SZ)" >"$answers" 2>/dev/null; then
+    --shots "$shots" --now "$(date -u +%Y-%m-%dT%H:%M:%SZ)" >"$answers" 2>/dev/null; then
     echo "Two players could not team up through the published server:" >&2
     grep '"ok":false' "$answers" | head -1 >&2
     return 1
