@@ -41,8 +41,9 @@ public sealed class DocumentService(CloudContext cloud)
     public async Task<JObject> Add(Caller caller, string collection, JToken? data)
     {
         DocumentPath.Collection(collection);
-        JObject fields = Values.Prepare(data, cloud.Clock.Now);
-        string path = $"{collection}/{DocumentPath.NewId()}";
+        DateTime now = cloud.Clock.Now;
+        JObject fields = Values.Prepare(data, now);
+        string path = $"{collection}/{DocumentPath.NewId(now)}";
         return await cloud
             .Store.Write(async writer =>
             {

@@ -358,7 +358,7 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
 
     static Task Post(IStoreWriter writer, string team, string uid, string name, string text, DateTime at) =>
         writer.Put(
-            $"{ChatRules.Collection}/{DocumentPath.NewId()}",
+            $"{ChatRules.Collection}/{DocumentPath.NewId(at)}",
             new JObject
             {
                 [ChatRules.Channel] = team,
