@@ -48,18 +48,14 @@ static class ApiRequest
             await response.WriteAsync(Values.Write(answer.Json!), context.RequestAborted).ConfigureAwait(false);
     }
 
-    static async Task Stream(
-        HttpResponse response,
-        IAsyncEnumerable<Newtonsoft.Json.Linq.JObject> lines,
-        CancellationToken stop
-    )
+    static async Task Stream(HttpResponse response, IAsyncEnumerable<byte[]> lines, CancellationToken stop)
     {
         response.HttpContext.Features.Get<IHttpResponseBodyFeature>()?.DisableBuffering();
         try
         {
-            await foreach (var snapshot in lines.WithCancellation(stop).ConfigureAwait(false))
+            await foreach (byte[] line in lines.WithCancellation(stop).ConfigureAwait(false))
             {
-                await response.WriteAsync(Values.Write(snapshot) + "\n", stop).ConfigureAwait(false);
+                await response.Body.WriteAsync(line, stop).ConfigureAwait(false);
                 await response.Body.FlushAsync(stop).ConfigureAwait(false);
             }
         }

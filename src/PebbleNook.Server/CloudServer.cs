@@ -32,7 +32,7 @@ public static class CloudServer
         catch (NpgsqlException unreachable)
         {
             await Console
-                .Error.WriteLineAsync($"The database cannot be used: {unreachable.Message}")
+                .Error.WriteLineAsync($"The database cannot be used: {WhyUnusable(unreachable, settings.Database)}")
                 .ConfigureAwait(false);
             return NoDatabase;
         }
@@ -50,6 +50,29 @@ public static class CloudServer
             await app.WaitForShutdownAsync(stop).ConfigureAwait(false);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The driver's words and those of what it met beneath them, such as a refused connection or a wrong password,
+    /// with the connection's password, should any of them repeat it, blanked.
+    /// </summary>
+    static string WhyUnusable(NpgsqlException unreachable, string database)
+    {
+        List<string> reasons = [];
+        for (Exception? cause = unreachable; cause is not null; cause = cause.InnerException)
+            if (!reasons.Contains(cause.Message))
+                reasons.Add(cause.Message.TrimEnd('.'));
+        string said = string.Join(": ", reasons);
+        string? password = null;
+        try
+        {
+            password = new NpgsqlConnectionStringBuilder(database).Password;
+        }
+        catch (ArgumentException)
+        {
+            // A connection text that does not parse fails before it reaches the database.
+        }
+        return string.IsNullOrEmpty(password) ? said : said.Replace(password, "***", StringComparison.Ordinal);
     }
 
     /// <summary>A server, ready to start, with its schema and its population in place.</summary>

@@ -15,6 +15,12 @@ public static class Service
         set => Registry.Online = value;
     }
 
+    /// <summary>
+    /// Whether the device reaches the internet as far as the game can tell: it has a network, and the cloud was not
+    /// out of reach at its last call. What a player is told of the connection reads this, not <see cref="Online"/>.
+    /// </summary>
+    public static bool Reachable => Online && !Cloud.CloudConnection.Current.IsOutOfReach;
+
     static ServiceRegistry Registry => Stage.Current.System<ServiceRegistry>();
 
     public static T Get<T>()

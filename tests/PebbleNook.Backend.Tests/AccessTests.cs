@@ -119,7 +119,7 @@ public sealed class AccessTests
             return (answer.Status, (JObject)answer.Json!);
         await using var lines = answer.Lines.GetAsyncEnumerator();
         await lines.MoveNextAsync();
-        JObject first = lines.Current;
+        JObject first = JObject.Parse(System.Text.Encoding.UTF8.GetString(lines.Current));
         await stop.CancelAsync();
         return (answer.Status, first);
     }

@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Providers;
+using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Tests;
 
@@ -259,6 +261,55 @@ public sealed class AccountTests
         Assert.Equal("image/png", picture.ContentType);
         Assert.Equal([0x89, 0x50, 0x4E, 0x47], picture.Bytes![..4]);
         Assert.Equal(picture.Bytes, cloud.Core.Providers.PictureOf("facebook", "a/b?c", 64, 32));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_removed_identity_or_account_is_refused_from_the_next_call_and_on_every_host(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Hosting.CloudCore second = cloud.AnotherHost();
+        string key = "installation-of-a-player-on-two-hosts";
+        (string token, string uid) = await cloud.Guest(key: key);
+        JObject facebook = await Authorize(cloud, "facebook", 0);
+        await cloud.Ok(
+            "/v1/auth/link",
+            new { provider = "facebook", idToken = (string)facebook["idToken"]! },
+            token,
+            key
+        );
+        var get = new { path = $"User/{uid}" };
+        // Each host has read the caller, identity and all, before the changes.
+        await cloud.Ok("/v1/db/get", get, token, key);
+        Assert.Equal(200, (await cloud.Call("/v1/db/get", get, token, key, second)).Status);
+
+        await cloud.Ok("/v1/auth/unlink", new { provider = "facebook" }, token, key);
+        var ownId = new { path = $"User/{uid}", data = new { facebookUserId = "100004217730551" } };
+        Assert.Equal(403, (await cloud.Call("/v1/db/merge", ownId, token, key)).Status);
+
+        await cloud.Ok("/v1/functions/deleteAccount", new { data = new { } }, token, key);
+        Assert.Equal(401, (await cloud.Call("/v1/db/get", get, token, key)).Status);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while ((await cloud.Call("/v1/db/get", get, token, key, second)).Status != 401)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), "The other host still takes the token.");
+            await Task.Delay(20);
+        }
+    }
+
+    [Fact]
+    public void A_caller_read_before_an_account_is_forgotten_is_not_kept()
+    {
+        using var store = new SqliteDocumentStore(null);
+        var known = new KnownCallers(store);
+        long before = known.Forgettings;
+        known.Forget("another-account");
+        known.Keep("player", Access.Caller.User("player", []), before);
+        Assert.Null(known.Find("player"));
+
+        known.Keep("player", Access.Caller.User("player", []), known.Forgettings);
+        Assert.NotNull(known.Find("player"));
+        known.Forget(null);
+        Assert.Null(known.Find("player"));
     }
 
     internal static Task<JObject> Authorize(TestCloud cloud, string provider, int account) =>

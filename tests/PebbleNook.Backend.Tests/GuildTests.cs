@@ -270,6 +270,45 @@ public sealed class GuildTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task Lines_posted_in_one_moment_read_back_in_the_order_they_were_sent(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        Player member = await NewPlayer(cloud);
+        await Ok(cloud, member, "sendGuildApplication", new { guildId = team });
+        // The test's clock stands still, so every line is stamped with the same time.
+        List<string> sent = [];
+        for (int i = 0; i < 8; i++)
+        {
+            Player sender = i % 2 == 0 ? leader : member;
+            sent.Add((await Post(cloud, sender, Message(sender, team))).Id);
+        }
+
+        async Task<List<string>> Read(string order, string field) =>
+            [
+                .. (
+                    await cloud.Ok(
+                        "/v1/db/query",
+                        new
+                        {
+                            collection = "UserChat",
+                            steps = new JArray(
+                                JObject.FromObject(new { method = "whereEqualTo", value = new[] { "channel", team } }),
+                                JObject.FromObject(new { method = order, value = field })
+                            ),
+                        },
+                        cloud.Core.Accounts.IdTokenFor(member.Uid)
+                    )
+                )["documents"]!.Select(document => (string)document["id"]!),
+            ];
+
+        Assert.Equal(sent, await Read("orderBy", "createdAt"));
+        // Newest first, as the chat follows its channel: equal times still go by id, so the order sent.
+        Assert.Equal(sent, await Read("orderByDescending", "updatedAt"));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task Only_the_team_s_members_read_its_chat(string store)
     {
         using var cloud = new TestCloud(store);

@@ -17,12 +17,7 @@ public sealed class ListenTests
     {
         using var cloud = new TestCloud(store);
         (string token, string uid) = await cloud.Guest();
-        // A second host of the same store, as a second server on one database or a second game on one folder.
-        IDocumentStore shared =
-            store == StoreKind.Sqlite
-                ? new SqliteDocumentStore(Path.GetDirectoryName(((SqliteDocumentStore)cloud.Store).File)!)
-                : new PostgresDocumentStore(((PostgresDocumentStore)cloud.Store).Connection);
-        CloudCore second = cloud.Open(shared);
+        CloudCore second = cloud.AnotherHost();
 
         await using IAsyncEnumerator<JObject> snapshots = await Listen(second, token, new { path = $"User/{uid}" });
         Assert.Empty((JArray)snapshots.Current["documents"]!);
@@ -124,7 +119,9 @@ public sealed class ListenTests
             new CloudRequest("POST", "/v1/db/listen", "", token, TestCloud.Key, bytes)
         );
         Assert.NotNull(answer.Lines);
-        IAsyncEnumerator<JObject> snapshots = answer.Lines.GetAsyncEnumerator();
+        IAsyncEnumerator<JObject> snapshots = answer
+            .Lines.Select(line => JObject.Parse(Encoding.UTF8.GetString(line)))
+            .GetAsyncEnumerator();
         Assert.True(await snapshots.MoveNextAsync());
         return snapshots;
     }

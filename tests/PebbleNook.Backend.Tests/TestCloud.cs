@@ -42,6 +42,14 @@ public sealed class TestCloud : IDisposable
         return core;
     }
 
+    /// <summary>A second host of the same store, as a second server on one database or a second game on one folder.</summary>
+    public CloudCore AnotherHost() =>
+        Open(
+            Store is SqliteDocumentStore sqlite
+                ? new SqliteDocumentStore(Path.GetDirectoryName(sqlite.File)!)
+                : new PostgresDocumentStore(((PostgresDocumentStore)Store).Connection)
+        );
+
     public static string ContentRoot { get; } = FindContent();
 
     public async Task<(int Status, JObject Body)> Call(

@@ -103,14 +103,7 @@ public sealed class TwoDevicesTests
     /// <summary>PebbleNook.Server, serving a database with the simulated population of seed 1 on a port of its own.</summary>
     sealed class CloudServer : IDisposable
     {
-        static readonly string Program = Path.Combine(
-            AppContext.BaseDirectory,
-            "..",
-            "..",
-            "PebbleNook.Server",
-            new DirectoryInfo(AppContext.BaseDirectory).Name,
-            "PebbleNook.Server.dll"
-        );
+        static readonly string Program = PebbleNook.Playtest.Driving.CloudServerProcess.Program;
 
         readonly Process _server;
         readonly StringBuilder _errors = new();

@@ -156,21 +156,24 @@ public sealed class ServerTests
     }
 
     [Fact]
-    public async Task A_server_whose_database_cannot_be_reached_says_so_and_ends_with_its_code()
+    public async Task A_server_whose_database_cannot_be_reached_says_why_and_ends_with_its_code()
     {
+        const string Password = "a-word-of-the-operators";
         using var closed = new TcpListener(IPAddress.Loopback, 0);
         closed.Start();
         int port = ((IPEndPoint)closed.LocalEndpoint).Port;
         closed.Stop();
         (int code, string said) = await Serving(
             new ServerSettings(
-                $"Host=127.0.0.1;Port={port};Username=nobody;Timeout=5",
+                $"Host=127.0.0.1;Port={port};Username=nobody;Password={Password};Timeout=5",
                 "http://127.0.0.1:0",
                 new PopulationSettings(0, 1)
             )
         );
         Assert.Equal(CloudServer.NoDatabase, code);
         Assert.StartsWith("The database cannot be used:", said);
+        Assert.Contains("refused", said, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain(Password, said, StringComparison.Ordinal);
     }
 
     // Serves for at most a few seconds; answers the exit code and what the server wrote to its error output.

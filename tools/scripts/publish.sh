@@ -7,7 +7,7 @@
 #   tools/scripts/publish.sh --try-server CONNECTION
 #                                              publishes the server for Linux, starts it from another folder on that
 #                                              PostgreSQL database, plays a level through it and lets two
-#                                              players team up through it
+#                                              players team up through it and find each other on its board
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -112,8 +112,10 @@ SCRIPT
     echo "The player who played through the published server has no document in its database." >&2
     return 1
   fi
-  # Two players, each on a device of its own, team up through it; at the server's own time, as a real game is.
-  if ! "$root/playtest" run "$root/tests/scenarios/whole/two-players.play" --server "http://127.0.0.1:$port" \
+  # Two players, each on a device of its own, team up through it and find each other on its seasonal board; at the
+  # server's own time, as a real game is.
+  cat "$root/tests/scenarios/whole/two-players.play" "$root/tools/scripts/two-players-ranks.play" >"$copy/two.play"
+  if ! "$root/playtest" run "$copy/two.play" --server "http://127.0.0.1:$port" \
     --shots "$shots" --now "$(date -u +%Y-%m-%dT%H:%M:%SZ)" >"$answers" 2>/dev/null; then
     echo "Two players could not team up through the published server:" >&2
     grep '"ok":false' "$answers" | head -1 >&2

@@ -34,6 +34,22 @@ public sealed class Caller
     /// <summary>The team the caller belongs to when <see cref="TeamKnown"/>, or null for none.</summary>
     public string? Team { get; private init; }
 
+    /// <summary>A text that two callers share only when every rule must judge them alike.</summary>
+    public string Key =>
+        _key ??= string.Join(
+            '|',
+            [
+                IsServer ? "server" : "user",
+                Part(Uid),
+                TeamKnown ? Part(Team) : "?",
+                .. OwnIds.Order(StringComparer.Ordinal).Select(Part),
+            ]
+        );
+
+    string? _key;
+
+    static string Part(string? text) => text is null ? "-" : $"{text.Length}:{text}";
+
     /// <summary>The same caller, with the team that its user document names.</summary>
     public Caller InTeam(string? team) => new(Uid, OwnIds, IsServer) { TeamKnown = true, Team = team };
 }

@@ -19,6 +19,8 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     static readonly TimeSpan RefreshTokenLifetime = TimeSpan.FromDays(60);
     const int MaxDisplayName = 100;
 
+    readonly KnownCallers _known = new(cloud.Store);
+
     /// <summary>The caller of an ID token: null for none, refused for a token that is not good now.</summary>
     /// <exception cref="ApiException">The token is forged, expired or of an account that is gone.</exception>
     public async Task<Caller> CallerOf(string? idToken)
@@ -30,10 +32,15 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             ?? throw ApiException.Unauthenticated("The ID token is not valid.");
         if ((string?)claims["typ"] != "id" || claims["uid"] is not JValue { Value: string uid })
             throw ApiException.Unauthenticated("The ID token is not valid.");
+        if (_known.Find(uid) is { } known)
+            return known;
+        long forgettings = _known.Forgettings;
         Account account =
             await Find(uid).ConfigureAwait(false)
             ?? throw ApiException.Unauthenticated("The account of the ID token is gone.");
-        return Caller.User(uid, account.Providers.Select(identity => identity.Uid));
+        var caller = Caller.User(uid, account.Providers.Select(identity => identity.Uid));
+        _known.Keep(uid, caller, forgettings);
+        return caller;
     }
 
     public async Task<Account?> Find(string uid) =>
@@ -249,6 +256,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
         foreach (ProviderIdentity identity in Account.Read(record.Data).Providers)
             await writer.Delete(Records.Identity(identity.ProviderId, identity.Uid));
         await writer.Delete(Records.Account(uid));
+        writer.Tell(Records.Account(uid));
         foreach (StoredDocument grant in await writer.List(Records.RefreshTokens, new FieldEquals(["uid"], uid)))
             await writer.Delete(grant.Path);
     }
@@ -282,7 +290,11 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                     await writer.Get(Records.Account(caller.Uid ?? throw ApiException.Unauthenticated()))
                     ?? throw ApiException.Unauthenticated("The account is gone.");
                 Account account = Account.Read(record.Data);
+                List<ProviderIdentity> before = [.. account.Providers];
                 await change(writer, account);
+                // The identities are the caller's own ids, which every host must see changed from the next call on.
+                if (!before.SequenceEqual(account.Providers))
+                    writer.Tell(Records.Account(account.Uid));
                 return await Answer(writer, installation, account);
             })
             .ConfigureAwait(false);

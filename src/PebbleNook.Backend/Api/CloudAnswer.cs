@@ -13,8 +13,11 @@ public sealed class CloudAnswer
     public byte[]? Bytes { get; init; }
     public string ContentType { get; init; } = JsonType;
 
-    /// <summary>For a listener: each item is written as one line, until the caller goes.</summary>
-    public IAsyncEnumerable<JObject>? Lines { get; init; }
+    /// <summary>
+    /// For a listener: each item is one line of JSON in UTF-8, its newline included, written as it is until the caller
+    /// goes. Listeners may share one line: it is never changed.
+    /// </summary>
+    public IAsyncEnumerable<byte[]>? Lines { get; init; }
 
     public static CloudAnswer Of(JToken json) => new() { Json = json };
 

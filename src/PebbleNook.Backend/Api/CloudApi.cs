@@ -195,7 +195,7 @@ public sealed class CloudApi(CloudCore core)
     // The first snapshot is taken before answering, so that a refused listen is an error status, not a stream.
     async Task<CloudAnswer> Listen(Caller caller, JObject body, CancellationToken stop)
     {
-        IAsyncEnumerator<JObject> snapshots = core.Documents.Listen(caller, body, stop).GetAsyncEnumerator(stop);
+        IAsyncEnumerator<byte[]> snapshots = core.Documents.Listen(caller, body, stop).GetAsyncEnumerator(stop);
         try
         {
             await snapshots.MoveNextAsync().ConfigureAwait(false);
@@ -207,7 +207,7 @@ public sealed class CloudApi(CloudCore core)
         }
         return new CloudAnswer { ContentType = CloudAnswer.StreamType, Lines = Rest(snapshots) };
 
-        static async IAsyncEnumerable<JObject> Rest(IAsyncEnumerator<JObject> snapshots)
+        static async IAsyncEnumerable<byte[]> Rest(IAsyncEnumerator<byte[]> snapshots)
         {
             await using (snapshots.ConfigureAwait(false))
             {

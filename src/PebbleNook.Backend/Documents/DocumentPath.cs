@@ -14,10 +14,49 @@ public static class DocumentPath
     const int GeneratedIdLength = 20;
     const string GeneratedAlphabet = "abcdefghijklmnopqrstuvwxyz0123456789";
 
+    // In ordinal order, so that ordered ids compare as their moments do.
+    const string OrderedAlphabet = "0123456789abcdefghijklmnopqrstuvwxyz";
+    const int MomentDigits = 12;
+
+    // One for the process, not for a stage: every cloud and device in it makes ids that rise together.
+    static readonly RisingTicks Made = new();
+
     public static bool IsId(string? id) =>
         id is { Length: > 0 and <= MaxIdLength } && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 
     public static string NewId() => RandomNumberGenerator.GetString(GeneratedAlphabet, GeneratedIdLength);
+
+    /// <summary>
+    /// A new id that begins with the moment of a write (UTC), never earlier than one made before it in this process,
+    /// so that documents whose stored times tie still sort by id in the order they were made.
+    /// </summary>
+    public static string NewId(DateTime moment)
+    {
+        long ticks = Made.NotBefore(moment.Ticks);
+        Span<char> id = stackalloc char[GeneratedIdLength];
+        for (int i = MomentDigits - 1; i >= 0; i--, ticks /= OrderedAlphabet.Length)
+            id[i] = OrderedAlphabet[(int)(ticks % OrderedAlphabet.Length)];
+        RandomNumberGenerator.GetItems(OrderedAlphabet, id[MomentDigits..]);
+        return new string(id);
+    }
+
+    sealed class RisingTicks
+    {
+        long _last;
+
+        /// <summary>The ticks given, or one more than the last answered when they are not later.</summary>
+        public long NotBefore(long ticks)
+        {
+            long last,
+                next;
+            do
+            {
+                last = Interlocked.Read(ref _last);
+                next = Math.Max(ticks, last + 1);
+            } while (Interlocked.CompareExchange(ref _last, next, last) != last);
+            return next;
+        }
+    }
 
     /// <exception cref="ApiException">Not the path of a document.</exception>
     public static string Document(string? path) => Check(path, document: true);

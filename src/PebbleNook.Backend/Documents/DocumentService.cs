@@ -39,8 +39,9 @@ public sealed class DocumentService(CloudContext cloud)
     public async Task<JObject> Add(Caller caller, string collection, JToken? data)
     {
         DocumentPath.Collection(collection);
-        JObject fields = Values.Prepare(data, cloud.Clock.Now);
-        string path = $"{collection}/{DocumentPath.NewId()}";
+        DateTime now = cloud.Clock.Now;
+        JObject fields = Values.Prepare(data, now);
+        string path = $"{collection}/{DocumentPath.NewId(now)}";
         return await cloud
             .Store.Write(async writer =>
             {
@@ -144,10 +145,10 @@ public sealed class DocumentService(CloudContext cloud)
     }
 
     /// <summary>
-    /// Whole snapshots of what a query or a document shows the caller: one at once, and one after each change that
-    /// alters it. Ends when the caller goes.
+    /// Whole snapshots of what a query or a document shows the caller, each a line of JSON: one at once, and one after
+    /// each change that alters it. Ends when the caller goes.
     /// </summary>
-    public async IAsyncEnumerable<JObject> Listen(
+    public async IAsyncEnumerable<byte[]> Listen(
         Caller caller,
         JObject request,
         [EnumeratorCancellation] CancellationToken stop
@@ -174,15 +175,14 @@ public sealed class DocumentService(CloudContext cloud)
             _shared.Listen(path);
         try
         {
-            string? last = null;
+            byte[]? last = null;
             while (!stop.IsCancellationRequested)
             {
-                JObject snapshot = await Snapshot(caller, path, collection, query).ConfigureAwait(false);
-                string text = Values.Write(snapshot);
-                if (text != last)
+                byte[] line = await Snapshot(caller, path, collection, query).ConfigureAwait(false);
+                if (last is null || !(ReferenceEquals(line, last) || line.AsSpan().SequenceEqual(last)))
                 {
-                    last = text;
-                    yield return snapshot;
+                    last = line;
+                    yield return line;
                 }
                 try
                 {
@@ -202,28 +202,42 @@ public sealed class DocumentService(CloudContext cloud)
         }
     }
 
-    async Task<JObject> Snapshot(Caller caller, string? path, string collection, Query? query)
+    async Task<byte[]> Snapshot(Caller caller, string? path, string collection, Query? query)
     {
         // Looked up at each snapshot, so that a member who leaves stops reading with the next change.
         caller = await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false);
         if (path is not null)
         {
-            StoredDocument? document = await _shared.Read(path).ConfigureAwait(false);
-            // The read is shared with the document's other listeners; each shows a copy of its own.
-            document = document is null ? null : document with { Data = (JObject)document.Data.DeepClone() };
+            SharedRead read = _shared.Read(path);
+            StoredDocument? document = await read.Document.ConfigureAwait(false);
             cloud.Rules.CheckRead(caller, path, document?.Data);
-            return new JObject
-            {
-                ["documents"] = document is null
-                    ? new JArray()
-                    : new JArray(Answer(document, cloud.Rules.Shown(caller, path, document.Data)!)),
-            };
+            // The read is shared with the document's other listeners: the line is made once for those whom the rules
+            // judge alike, of a copy, since what a caller is shown may be the document itself.
+            return read.Lines.GetOrAdd(
+                caller.Key,
+                _ =>
+                    Line(
+                        new JObject
+                        {
+                            ["documents"] = document is null
+                                ? new JArray()
+                                : new JArray(
+                                    Answer(
+                                        document,
+                                        cloud.Rules.Shown(caller, path, (JObject)document.Data.DeepClone())!
+                                    )
+                                ),
+                        }
+                    )
+            );
         }
         IReadOnlyList<StoredDocument> documents = await cloud
             .Store.List(collection, query!.Narrowing)
             .ConfigureAwait(false);
-        return new JObject { ["documents"] = new JArray(Shown(caller, query.Run(documents))) };
+        return Line(new JObject { ["documents"] = new JArray(Shown(caller, query.Run(documents))) });
     }
+
+    static byte[] Line(JObject snapshot) => Encoding.UTF8.GetBytes(Values.Write(snapshot) + "\n");
 
     async Task<(Query, IReadOnlyList<StoredDocument>, Caller)> Read(Caller caller, string collection, JToken? steps)
     {

@@ -5,13 +5,14 @@ namespace PebbleNook.Backend.Documents;
 
 /// <summary>
 /// The reads of listened documents, shared: after a change, the first listener of a document to look reads it, and
-/// the others of that change take the same read, however many of them wait.
+/// the others of that change take the same read, however many of them wait. Listeners that the rules show the same
+/// share the line that they send, too.
 /// </summary>
 sealed class SharedReads
 {
     readonly IDocumentStore _store;
     readonly ConcurrentDictionary<string, long> _changes = new();
-    readonly ConcurrentDictionary<string, (long Changes, Task<StoredDocument?> Read)> _reads = new();
+    readonly ConcurrentDictionary<string, SharedRead> _reads = new();
     readonly ConcurrentDictionary<string, int> _listeners = new();
 
     // Subscribed before any listener, so a change is counted before its listeners wake.
@@ -36,16 +37,25 @@ sealed class SharedReads
     }
 
     /// <summary>The document as of the last change told, read once for all who ask.</summary>
-    public Task<StoredDocument?> Read(string path)
+    public SharedRead Read(string path)
     {
         long changes =
             _changes.GetValueOrDefault(path) + _changes.GetValueOrDefault(DocumentPath.CollectionOf(path)) * (1L << 32);
-        return _reads
-            .AddOrUpdate(
-                path,
-                _ => (changes, _store.Get(path)),
-                (_, known) => known.Changes == changes && !known.Read.IsFaulted ? known : (changes, _store.Get(path))
-            )
-            .Read;
+        return _reads.AddOrUpdate(
+            path,
+            _ => new SharedRead(changes, _store.Get(path)),
+            (_, known) =>
+                known.Changes == changes && !known.Document.IsFaulted
+                    ? known
+                    : new SharedRead(changes, _store.Get(path))
+        );
     }
+}
+
+/// <summary>One read of a listened document, and the lines made of it, by who the rules judge reads them.</summary>
+sealed class SharedRead(long changes, Task<StoredDocument?> document)
+{
+    public long Changes { get; } = changes;
+    public Task<StoredDocument?> Document { get; } = document;
+    public ConcurrentDictionary<string, byte[]> Lines { get; } = new(StringComparer.Ordinal);
 }

@@ -76,8 +76,7 @@ sealed class CloudHandler(CloudBackend backend) : HttpMessageHandler
     }
 
     /// <summary>The lines of a listener, read as they come; closing the stream stops the listener.</summary>
-    sealed class LineContent(IAsyncEnumerable<Newtonsoft.Json.Linq.JObject> lines, CancellationTokenSource stop)
-        : HttpContent
+    sealed class LineContent(IAsyncEnumerable<byte[]> lines, CancellationTokenSource stop) : HttpContent
     {
         protected override Task<Stream> CreateContentReadStreamAsync() =>
             Task.FromResult<Stream>(new LineStream(lines, stop));
@@ -102,9 +101,9 @@ sealed class CloudHandler(CloudBackend backend) : HttpMessageHandler
         }
     }
 
-    sealed class LineStream(IAsyncEnumerable<Newtonsoft.Json.Linq.JObject> lines, CancellationTokenSource stop) : Stream
+    sealed class LineStream(IAsyncEnumerable<byte[]> lines, CancellationTokenSource stop) : Stream
     {
-        readonly IAsyncEnumerator<Newtonsoft.Json.Linq.JObject> _lines = lines.GetAsyncEnumerator(stop.Token);
+        readonly IAsyncEnumerator<byte[]> _lines = lines.GetAsyncEnumerator(stop.Token);
         byte[] _pending = [];
         int _offset;
         bool _ended;
@@ -128,7 +127,7 @@ sealed class CloudHandler(CloudBackend backend) : HttpMessageHandler
                     _ended = true;
                     return 0;
                 }
-                _pending = Encoding.UTF8.GetBytes(Values.Write(_lines.Current) + "\n");
+                _pending = _lines.Current;
                 _offset = 0;
             }
             int count = Math.Min(buffer.Length, _pending.Length - _offset);

@@ -207,19 +207,59 @@ public sealed partial class Boards
         JObject? before = (await writer.Get(path))?.Data;
         long? old = before is not null && IsLive(before, now) ? (long?)before["value"] : null;
         long combined = Aggregations.Combine(board.Aggregation, old, value);
+        JToken reached = old == combined ? before![ReachedAt]!.DeepClone() : Values.Timestamp(now);
+        await writer.Put(path, Row(board, owner, combined, country, fields, reached, expiry));
+        return combined;
+    }
+
+    /// <summary>
+    /// The first row of an owner that has none yet, such as a new member of the population: written without a read.
+    /// </summary>
+    public Task PutFirstRow(
+        IStoreWriter writer,
+        BoardDefinition board,
+        string owner,
+        long value,
+        string? country,
+        JObject fields,
+        DateTime now,
+        DateTime expiry
+    ) =>
+        writer.Put(
+            $"{RanksOf(board.Id)}/{owner}",
+            Row(
+                board,
+                owner,
+                Aggregations.Combine(board.Aggregation, null, value),
+                country,
+                fields,
+                Values.Timestamp(now),
+                expiry
+            )
+        );
+
+    static JObject Row(
+        BoardDefinition board,
+        string owner,
+        long value,
+        string? country,
+        JObject fields,
+        JToken reachedAt,
+        DateTime expiry
+    )
+    {
         var row = new JObject
         {
             ["uid"] = owner,
             ["leaderboardId"] = board.Id,
-            ["value"] = combined,
+            ["value"] = value,
             ["filterValue"] = country,
         };
         foreach (JProperty field in fields.Properties())
             row[field.Name] = field.Value.DeepClone();
-        row[ReachedAt] = old == combined ? before![ReachedAt]!.DeepClone() : Values.Timestamp(now);
+        row[ReachedAt] = reachedAt;
         row[Population.Upkeep.TtlField] = Values.Timestamp(expiry);
-        await writer.Put(path, row);
-        return combined;
+        return row;
     }
 
     static bool IsLive(JObject row, DateTime now) =>

@@ -58,27 +58,29 @@ public sealed class Members(CloudContext cloud, AccountService accounts, Populat
                 foreach (Member member in members)
                 {
                     DateTime joined = now - TimeSpan.FromDays(member.AgeDays);
+                    long level = member.LevelAt(now, now);
                     Account account = accounts.NewAccountAt(member.Uid, joined);
                     account.DisplayName = member.Name;
                     await writer.Put(Records.Account(member.Uid), account.Write());
-                    await writer.Put(
-                        $"{UserRules.Collection}/{member.Uid}",
-                        new JObject
-                        {
-                            [UserRules.CirrusUserId] = member.Uid,
-                            ["guestUserId"] = member.Uid,
-                            ["displayName"] = member.Name,
-                            ["country"] = member.Country,
-                            ["profile"] = Looks.Profile(member, joined, member.LevelAt(now, now), now),
-                            [UserRules.GameData] = new JObject { [UserRules.Level] = member.LevelAt(now, now) },
-                        }
-                    );
+                    var user = new JObject
+                    {
+                        [UserRules.CirrusUserId] = member.Uid,
+                        ["guestUserId"] = member.Uid,
+                        ["displayName"] = member.Name,
+                        ["country"] = member.Country,
+                        ["profile"] = Looks.Profile(member, joined, level, now),
+                        [UserRules.GameData] = new JObject { [UserRules.Level] = level },
+                    };
+                    await writer.Put($"{UserRules.Collection}/{member.Uid}", user);
+                    // A new member has no rows to combine with: they are written without reading them first.
                     await PushRows(
                         writer,
                         member,
-                        member.LevelAt(now, now),
+                        level,
                         Looks.SeasonWinsSoFar(member, now, boards.Table),
-                        now
+                        now,
+                        user,
+                        first: true
                     );
                 }
                 return true;
@@ -126,9 +128,17 @@ public sealed class Members(CloudContext cloud, AccountService accounts, Populat
 
     /// <summary>
     /// Its level to the level board, and the levels it won since the last push to the wins board, naming the team that
-    /// its document names.
+    /// its document names. A new member's first push writes its rows without reading them.
     /// </summary>
-    async Task PushRows(IStoreWriter writer, Member member, long level, long won, DateTime now, JObject? user = null)
+    async Task PushRows(
+        IStoreWriter writer,
+        Member member,
+        long level,
+        long won,
+        DateTime now,
+        JObject? user = null,
+        bool first = false
+    )
     {
         JObject profile = user?["profile"] as JObject ?? Looks.Profile(member, now, level, now);
         string? teamId = GuildFunctions.TeamOf(user);
@@ -140,9 +150,17 @@ public sealed class Members(CloudContext cloud, AccountService accounts, Populat
         };
         DateTime expiry = now + Looks.RowLife;
         if (boards.Table.LevelBoard is { } levels)
-            await boards.PutRow(writer, levels, member.Uid, level, member.Country, fields, now, expiry);
+            await (
+                first
+                    ? boards.PutFirstRow(writer, levels, member.Uid, level, member.Country, fields, now, expiry)
+                    : boards.PutRow(writer, levels, member.Uid, level, member.Country, fields, now, expiry)
+            );
         if (boards.Table.WinsBoard is { } wins && won > 0)
-            await boards.PutRow(writer, wins, member.Uid, won, member.Country, fields, now, expiry);
+            await (
+                first
+                    ? boards.PutFirstRow(writer, wins, member.Uid, won, member.Country, fields, now, expiry)
+                    : boards.PutRow(writer, wins, member.Uid, won, member.Country, fields, now, expiry)
+            );
     }
 
     /// <summary>The first members in the order of their making, as their documents now are.</summary>

@@ -232,7 +232,7 @@ public sealed class TeamHelp(CloudContext cloud, Members members)
         if (extra is not null)
             moreInfo.Merge(extra);
         return writer.Put(
-            $"{ChatRules.Collection}/{DocumentPath.NewId()}",
+            $"{ChatRules.Collection}/{DocumentPath.NewId(at)}",
             new JObject
             {
                 [ChatRules.Channel] = team,

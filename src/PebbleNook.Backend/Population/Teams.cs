@@ -144,10 +144,13 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
                 foreach (var plan in plans)
                 {
                     var entries = new JArray();
+                    IReadOnlyList<StoredDocument?> users = await writer.GetAll([
+                        .. plan.Members.Select(member => GuildFunctions.UserPath(member.Uid)),
+                    ]);
                     for (int m = 0; m < plan.Members.Count; m++)
                     {
                         Members.Member member = plan.Members[m];
-                        JObject user = (await writer.Get(GuildFunctions.UserPath(member.Uid)))?.Data ?? [];
+                        JObject user = users[m]?.Data ?? [];
                         user[UserRules.Guild] = plan.Id;
                         await writer.Put(GuildFunctions.UserPath(member.Uid), user);
                         entries.Add(
@@ -159,7 +162,7 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
                             )
                         );
                     }
-                    JObject? leader = (await writer.Get(GuildFunctions.UserPath(plan.Members[0].Uid)))?.Data;
+                    JObject? leader = users[0]?.Data;
                     var team = new JObject
                     {
                         ["name"] = TeamName(plan.Index),
@@ -212,19 +215,34 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
         await cloud
             .Store.Write(async writer =>
             {
-                foreach (string id in ids.Select(id => (string)id!))
+                string[] teams = [.. ids.Select(id => (string)id!)];
+                IReadOnlyList<StoredDocument?> found = await writer.GetAll([.. teams.Select(GuildFunctions.TeamPath)]);
+                // The teams' own rows, held now in one go where the store can, for their pushes below.
+                if (board is not null)
+                    await writer.GetAll([.. teams.Select(id => $"{Boards.RanksOf(board.Id)}/{id}")]);
+                for (int t = 0; t < teams.Length; t++)
                 {
-                    if (
-                        (await writer.Get(GuildFunctions.TeamPath(id)))?.Data is not { } team
-                        || team[GuildFunctions.Members] is not JArray entries
-                    )
+                    string id = teams[t];
+                    if (found[t]?.Data is not { } team || team[GuildFunctions.Members] is not JArray entries)
                         continue;
                     long sum = 0;
                     var speakers = new List<JObject>();
-                    foreach (JObject entry in entries.OfType<JObject>())
+                    JObject[] members = [.. entries.OfType<JObject>()];
+                    IReadOnlyList<StoredDocument?> users = await writer.GetAll([
+                        .. members.Select(entry => GuildFunctions.UserPath((string?)entry["uid"] ?? "")),
+                    ]);
+                    string[] rowPaths =
+                    [
+                        .. members.SelectMany(entry => RowPaths((string?)entry["uid"] ?? "")).Distinct(),
+                    ];
+                    Dictionary<string, StoredDocument> rows = (await writer.GetAll(rowPaths))
+                        .OfType<StoredDocument>()
+                        .ToDictionary(row => row.Path);
+                    for (int m = 0; m < members.Length; m++)
                     {
+                        JObject entry = members[m];
                         string uid = (string?)entry["uid"] ?? "";
-                        JObject? user = (await writer.Get(GuildFunctions.UserPath(uid)))?.Data;
+                        JObject? user = users[m]?.Data;
                         if (
                             Values.At(user ?? [], [UserRules.GameData, UserRules.Level]) is JValue
                             {
@@ -236,7 +254,7 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
                         if (IsMember(user, id))
                         {
                             speakers.Add(entry);
-                            await NameTeamInRows(writer, uid, id, team);
+                            await NameTeamInRows(writer, uid, id, team, rows);
                         }
                     }
                     await writer.Put(GuildFunctions.TeamPath(id), team);
@@ -278,17 +296,28 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
     static bool IsMember(JObject? user, string team) => GuildFunctions.TeamOf(user) == team;
 
     /// <summary>A member's rows on the player boards name its team, as a player's own pushes do.</summary>
-    async Task NameTeamInRows(IStoreWriter writer, string uid, string teamId, JObject team)
+    async Task NameTeamInRows(
+        IStoreWriter writer,
+        string uid,
+        string teamId,
+        JObject team,
+        Dictionary<string, StoredDocument> rows
+    )
     {
-        foreach (BoardDefinition? board in (BoardDefinition?[])[boards.Table.LevelBoard, boards.Table.WinsBoard])
+        foreach (string path in RowPaths(uid))
         {
-            string path = $"{Boards.RanksOf(board?.Id ?? "")}/{uid}";
-            if (board is null || (await writer.Get(path))?.Data is not { } row || row["moreInfo"] is not JObject info)
+            if (rows.GetValueOrDefault(path)?.Data is not { } row || row["moreInfo"] is not JObject info)
                 continue;
             if (Looks.NameTeam(info, teamId, team))
                 await writer.Put(path, row);
         }
     }
+
+    /// <summary>The paths of a member's rows on the player boards that there are.</summary>
+    IEnumerable<string> RowPaths(string uid) =>
+        ((BoardDefinition?[])[boards.Table.LevelBoard, boards.Table.WinsBoard])
+            .OfType<BoardDefinition>()
+            .Select(board => $"{Boards.RanksOf(board.Id)}/{uid}");
 
     BoardDefinition? TeamBoard()
     {
@@ -329,7 +358,7 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
 
     static Task Post(IStoreWriter writer, string team, string uid, string name, string text, DateTime at) =>
         writer.Put(
-            $"{ChatRules.Collection}/{DocumentPath.NewId()}",
+            $"{ChatRules.Collection}/{DocumentPath.NewId(at)}",
             new JObject
             {
                 [ChatRules.Channel] = team,

@@ -17,9 +17,14 @@ public sealed class ChangeSet
 
     public void Add(string path)
     {
+        if (AreTold(DocumentPath.CollectionOf(path)))
+            Tell(path);
+    }
+
+    /// <summary>Notes a change whatever its collection, such as one of the cloud's own records that hosts act on.</summary>
+    public void Tell(string path)
+    {
         string collection = DocumentPath.CollectionOf(path);
-        if (!AreTold(collection))
-            return;
         if (!_paths.TryGetValue(collection, out HashSet<string>? paths))
             _paths[collection] = paths = [];
         paths.Add(path);

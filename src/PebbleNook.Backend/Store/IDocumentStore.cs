@@ -11,7 +11,8 @@ public interface IDocumentStore : IDisposable
     /// <summary>
     /// Raised with a collection's path, and the document's when one of a few changed, after a write has been committed
     /// by this process or any other on the same store, within a second. It may be raised from any thread, and more
-    /// than once for one write. The cloud's own records are not told, but for its settings.
+    /// than once for one write. The cloud's own records are not told, but for its settings and those that a writer
+    /// tells (<see cref="IStoreWriter.Tell"/>), which this process hears before the write returns.
     /// </summary>
     event Action<string, string?>? Changed;
 
@@ -39,12 +40,24 @@ public interface IStoreWriter
     /// <summary>Reads a document and holds it until the transaction ends.</summary>
     Task<StoredDocument?> Get(string path);
 
+    /// <summary>
+    /// Reads and holds several documents, as <see cref="Get"/> does each, but in one go where the store can; answers
+    /// them in the order asked, null for one that is missing.
+    /// </summary>
+    Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths);
+
     Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null);
 
     /// <summary>Writes a document; its text, when the caller has it already, spares writing the data again.</summary>
     Task Put(string path, JObject data, string? text = null);
 
     Task Delete(string path);
+
+    /// <summary>
+    /// Has a change to one of the cloud's own records told to every host of the store once the transaction commits,
+    /// as those records are not by themselves.
+    /// </summary>
+    void Tell(string path);
 
     /// <summary>
     /// Says that the transaction writes only what the cloud can do without after a crash of its machine, such as the

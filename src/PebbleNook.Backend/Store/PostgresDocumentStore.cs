@@ -92,6 +92,12 @@ public sealed class PostgresDocumentStore : IDocumentStore
                     )
                 )
                 .ConfigureAwait(false);
+            // This host acts on its own records' changes before the write returns, not when the database's note comes
+            // back: a removed account's tokens are refused from the next call on. Listeners hear of documents through
+            // the database alone, once.
+            foreach ((string collection, string? path) in writer.Changed.Notes)
+                if (collection.StartsWith('$'))
+                    Changed?.Invoke(collection, path);
             return result;
         }
         catch
@@ -220,6 +226,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
         readonly Dictionary<string, string> _written = [];
 
         readonly List<NpgsqlBatchCommand> _pending = [];
+        readonly Dictionary<string, string> _puts = [];
         bool _begun;
         bool _relaxed;
 
@@ -233,6 +240,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
                 return known;
             // A lock on the path, also while it has no row, keeps two merges into a new document from losing one. The
             // read is a statement of its own, so that it sees what a writer that held the lock before committed.
+            Flush();
             _pending.Add(
                 Batched("SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", new NpgsqlParameter { Value = path })
             );
@@ -242,9 +250,47 @@ public sealed class PostgresDocumentStore : IDocumentStore
             return found;
         }
 
+        public async Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths)
+        {
+            // The locks in the order of their paths, so that two such reads never wait for each other; then one read of
+            // all, after every lock.
+            string[] unread =
+            [
+                .. paths
+                    .Where(path => !_read.ContainsKey(path) && !_written.ContainsKey(path))
+                    .Distinct()
+                    .Order(StringComparer.Ordinal),
+            ];
+            if (unread.Length > 0)
+            {
+                Flush();
+                foreach (string path in unread)
+                    _pending.Add(
+                        Batched(
+                            "SELECT pg_advisory_xact_lock(hashtextextended($1, 0))",
+                            new NpgsqlParameter { Value = path }
+                        )
+                    );
+                _pending.Add(
+                    Batched(
+                        "SELECT path, data::text FROM documents WHERE path = ANY($1)",
+                        new NpgsqlParameter { Value = unread }
+                    )
+                );
+                var found = (await Send().ConfigureAwait(false)).ToDictionary(document => document.Path);
+                foreach (string path in unread)
+                    _read[path] = found.GetValueOrDefault(path);
+            }
+            var documents = new List<StoredDocument?>(paths.Count);
+            foreach (string path in paths)
+                documents.Add(await Get(path).ConfigureAwait(false));
+            return documents;
+        }
+
         public async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
         {
             (string sql, NpgsqlParameter[] parameters) = ListSql(collection, where);
+            Flush();
             _pending.Add(Batched(sql, parameters));
             return await Send().ConfigureAwait(false);
         }
@@ -252,26 +298,56 @@ public sealed class PostgresDocumentStore : IDocumentStore
         public Task Put(string path, JObject data, string? text = null)
         {
             text ??= Values.Write(data);
-            _pending.Add(
-                Batched(
-                    """
-                    INSERT INTO documents (path, collection, data) VALUES ($1, $2, $3::json)
-                    ON CONFLICT (path) DO UPDATE SET data = excluded.data
-                    """,
-                    new NpgsqlParameter { Value = path },
-                    new NpgsqlParameter { Value = DocumentPath.CollectionOf(path) },
-                    new NpgsqlParameter { Value = text }
-                )
-            );
+            // Kept until the next statement of another kind: a run of writes goes as one statement, the last write of
+            // a path winning.
+            _puts[path] = text;
             if (_read.Remove(path))
                 _written[path] = text;
             Changed.Add(path);
             return Task.CompletedTask;
         }
 
+        // The writes of a run, as one statement of every row or, for one, the statement of one row.
+        void Flush()
+        {
+            if (_puts.Count == 0)
+                return;
+            if (_puts.Count == 1)
+            {
+                (string path, string text) = _puts.Single();
+                _pending.Add(
+                    Batched(
+                        """
+                        INSERT INTO documents (path, collection, data) VALUES ($1, $2, $3::json)
+                        ON CONFLICT (path) DO UPDATE SET data = excluded.data
+                        """,
+                        new NpgsqlParameter { Value = path },
+                        new NpgsqlParameter { Value = DocumentPath.CollectionOf(path) },
+                        new NpgsqlParameter { Value = text }
+                    )
+                );
+            }
+            else
+                _pending.Add(
+                    Batched(
+                        """
+                        INSERT INTO documents (path, collection, data)
+                        SELECT path, collection, data::json FROM unnest($1::text[], $2::text[], $3::text[])
+                            AS rows (path, collection, data)
+                        ON CONFLICT (path) DO UPDATE SET data = excluded.data
+                        """,
+                        new NpgsqlParameter { Value = _puts.Keys.ToArray() },
+                        new NpgsqlParameter { Value = _puts.Keys.Select(DocumentPath.CollectionOf).ToArray() },
+                        new NpgsqlParameter { Value = _puts.Values.ToArray() }
+                    )
+                );
+            _puts.Clear();
+        }
+
         public async Task Delete(string path)
         {
             var delete = Batched("DELETE FROM documents WHERE path = $1", new NpgsqlParameter { Value = path });
+            Flush();
             _pending.Add(delete);
             await Send().ConfigureAwait(false);
             _written.Remove(path);
@@ -279,6 +355,8 @@ public sealed class PostgresDocumentStore : IDocumentStore
             if (delete.RecordsAffected > 0)
                 Changed.Add(path);
         }
+
+        public void Tell(string path) => Changed.Tell(path);
 
         public void MayLoseOnCrash() => _relaxed = true;
 
@@ -290,6 +368,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
         /// </summary>
         public async Task Commit(IEnumerable<NpgsqlBatchCommand> notes)
         {
+            Flush();
             if (!_begun && _pending.Count == 0)
                 return;
             if (_relaxed)

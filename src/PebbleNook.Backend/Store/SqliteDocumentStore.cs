@@ -234,9 +234,11 @@ public sealed class SqliteDocumentStore : IDocumentStore
         command.ExecuteNonQuery();
     }
 
+    const string GetSql = "SELECT path, data FROM documents WHERE path = @path";
+
     static StoredDocument? Get(SqliteConnection db, SqliteTransaction? transaction, string path)
     {
-        using var command = new SqliteCommand("SELECT path, data FROM documents WHERE path = @path", db, transaction);
+        using var command = new SqliteCommand(GetSql, db, transaction);
         command.Parameters.AddWithValue("@path", path);
         return Read(command).SingleOrDefault();
     }
@@ -276,13 +278,32 @@ public sealed class SqliteDocumentStore : IDocumentStore
 
     sealed class Writer(SqliteConnection db, SqliteTransaction transaction) : IStoreWriter
     {
-        // Prepared once a transaction: a store's first opening writes thousands of documents.
+        // Prepared once a transaction: a store's first opening writes and reads thousands of documents.
         SqliteCommand? _put;
+        SqliteCommand? _get;
 
         public ChangeSet Changed { get; } = new();
 
-        public Task<StoredDocument?> Get(string path) =>
-            Task.FromResult(SqliteDocumentStore.Get(db, transaction, path));
+        public Task<StoredDocument?> Get(string path)
+        {
+            if (_get is null)
+            {
+                _get = new SqliteCommand(GetSql, db, transaction);
+                _get.Parameters.Add("@path", SqliteType.Text);
+                _get.Prepare();
+            }
+            _get.Parameters["@path"].Value = path;
+            return Task.FromResult(Read(_get).SingleOrDefault());
+        }
+
+        // A read here is a prepared statement in the file's own process: one at a time costs no more.
+        public async Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths)
+        {
+            var documents = new List<StoredDocument?>(paths.Count);
+            foreach (string path in paths)
+                documents.Add(await Get(path).ConfigureAwait(false));
+            return documents;
+        }
 
         public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
             Task.FromResult(SqliteDocumentStore.List(db, transaction, collection, where));
@@ -320,6 +341,8 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 Changed.Add(path);
             return Task.CompletedTask;
         }
+
+        public void Tell(string path) => Changed.Tell(path);
 
         // One process writes at a time here, and a commit is short already.
         public void MayLoseOnCrash() { }

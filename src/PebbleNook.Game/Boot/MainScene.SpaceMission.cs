@@ -9,6 +9,7 @@ using PebbleNook.Home.Columns;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Shell.Atlases;
 using PebbleNook.Shell.Rewards.Gains;
 
 namespace PebbleNook.Boot;
@@ -19,6 +20,7 @@ partial class MainScene
     const string SpaceMissionGainSprite = "events/spacemission/home-rocket";
     const int SpaceMissionAvatars = 12;
     static readonly string[] SpaceMissionPlanets = ["moon", "mars", "saturn"];
+    const string StageAtlasName = "StageAtlas";
 
     /// <summary>
     /// The space mission: its screens over the popups, its bridge, its home button and start, its place among home's
@@ -96,7 +98,7 @@ partial class MainScene
             "SpaceMission",
             SpaceMissionResourceManager.AtlasLabel,
             [
-                ("StageAtlas", SpaceMissionArt + "stage"),
+                (StageAtlasName, SpaceMissionArt + "stage"),
                 (SM_StartPnlCtrl.PopupAtlasName, SpaceMissionArt + "popup"),
                 (SM_MiniBannerManager.BannerAtlasName, SpaceMissionArt + "banner"),
                 (RewardInfoPopupManager.InfoAtlasName, SpaceMissionArt + "info"),
@@ -104,6 +106,28 @@ partial class MainScene
                 ("AvatarAtlas", SpaceMissionArt + "avatars"),
             ]
         );
+
+    /// <summary>
+    /// The journey map's chests are the stages' own art, which comes with the mission's download: until its atlas is
+    /// loaded they show the game's plain chests.
+    /// </summary>
+    static void BindJourneyChests(SM_JourneyInfoCtrl map)
+    {
+        foreach (ChestJourneyInfo chest in map.chestInfoList)
+        {
+            BindToAtlas(chest.chestClosedRect, StageAtlasName, "chests/closed-wood");
+            BindToAtlas(chest.chestOpenedRect, StageAtlasName, "chests/open-wood");
+        }
+    }
+
+    /// <summary>A picture of a downloaded atlas shows what the game has of its own until that atlas is loaded.</summary>
+    static void BindToAtlas(Node picture, string atlas, [Names(AssetKind.Sprite)] string placeholder)
+    {
+        Image image = picture.Require<Image>();
+        string sprite = Path.GetFileName(image.Sprite!.Name);
+        image.Sprite = Sprites.Get(placeholder);
+        picture.Add(new AutoBindSpriteFromAtlas(atlas, sprite));
+    }
 
     /// <summary>A stage's home button, whose rocket lifts off and whose step shows once its "+1" has landed.</summary>
     static Node SpaceMissionHomeButton(string planet)
@@ -160,6 +184,7 @@ partial class MainScene
         );
 
         SM_JourneyInfoCtrl map = screens.Map;
+        BindJourneyChests(map);
         var opening = new FX_JourneyMapOpen
         {
             ownSceneObject = map.ownRect,

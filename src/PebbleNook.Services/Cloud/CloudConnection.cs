@@ -15,6 +15,9 @@ public sealed class CloudConnection : StageSystem
     public const float TimeoutSeconds = 20;
     public const string InstallationKeyHeader = "X-Installation-Key";
 
+    /// <summary>The status of a host that is there but cannot serve for a moment, as while its database restarts.</summary>
+    public const int UnavailableStatus = 503;
+
     const string InstallationKeyName = "installation-key";
     const int InstallationKeyBytes = 32;
 
@@ -28,6 +31,7 @@ public sealed class CloudConnection : StageSystem
     string? _folder;
     string? _key;
     bool _ownsFolder;
+    int _outOfReach;
     readonly CancellationTokenSource _closing = new();
 
     public static CloudConnection Current => Stage.Current.System<CloudConnection>();
@@ -69,6 +73,13 @@ public sealed class CloudConnection : StageSystem
 
     /// <summary>Whether a server answers, and not the host in this process.</summary>
     public bool IsServer => _server is not null;
+
+    /// <summary>
+    /// Whether the cloud was out of reach at the last call that ended: no connection, no answer in time, or a host
+    /// that could not serve. The next answer of the host clears it. Calls end off the main thread, so it may change
+    /// between two frames.
+    /// </summary>
+    public bool IsOutOfReach => Volatile.Read(ref _outOfReach) == 1;
 
     /// <summary>The secret that tells the cloud which installation calls, made once per data folder.</summary>
     string InstallationKey =>
@@ -142,7 +153,8 @@ public sealed class CloudConnection : StageSystem
             body,
             bearer,
             timeout.Token,
-            headersOnly: true
+            headersOnly: true,
+            stop
         );
         if (!response.IsSuccessStatusCode)
         {
@@ -174,10 +186,14 @@ public sealed class CloudConnection : StageSystem
         timeout.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
         try
         {
-            return await Http.SendAsync(copy, timeout.Token);
+            HttpResponseMessage response = await Http.SendAsync(copy, timeout.Token);
+            Reached(response);
+            return response;
         }
         catch (Exception failure) when (failure is OperationCanceledException or HttpRequestException)
         {
+            if (!cancellation.IsCancellationRequested)
+                OutOfReach();
             throw new CloudException("unavailable", $"The cloud cannot be reached: {failure.Message}", 0);
         }
     }
@@ -226,7 +242,8 @@ public sealed class CloudConnection : StageSystem
             body,
             bearer,
             timeout.Token,
-            headersOnly: false
+            headersOnly: false,
+            CancellationToken.None
         );
         try
         {
@@ -234,6 +251,7 @@ public sealed class CloudConnection : StageSystem
         }
         catch (OperationCanceledException)
         {
+            OutOfReach();
             throw new CloudException("deadline-exceeded", "The cloud did not answer in time.", 0);
         }
     }
@@ -241,13 +259,15 @@ public sealed class CloudConnection : StageSystem
     static async Task<JToken> ReadJsonAsync(HttpResponseMessage response, CancellationToken cancellation) =>
         ReadAnswer(response, await response.Content.ReadAsStringAsync(cancellation));
 
+    /// <param name="stop">The caller's own end of the call, which unlike the time-out says nothing of the cloud.</param>
     async Task<HttpResponseMessage> SendAsync(
         HttpMethod method,
         string path,
         JToken? body,
         string? bearer,
         CancellationToken cancellation,
-        bool headersOnly
+        bool headersOnly,
+        CancellationToken stop
     )
     {
         var request = new HttpRequestMessage(method, new Uri(BaseAddress, path.TrimStart('/')));
@@ -258,21 +278,36 @@ public sealed class CloudConnection : StageSystem
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
         try
         {
-            return await Http.SendAsync(
+            HttpResponseMessage response = await Http.SendAsync(
                 request,
                 headersOnly ? HttpCompletionOption.ResponseHeadersRead : HttpCompletionOption.ResponseContentRead,
                 cancellation
             );
+            Reached(response);
+            return response;
         }
         catch (OperationCanceledException)
         {
+            if (!stop.IsCancellationRequested && !_closing.IsCancellationRequested)
+                OutOfReach();
             throw new CloudException("deadline-exceeded", "The cloud did not answer in time.", 0);
         }
         catch (HttpRequestException failure)
         {
+            OutOfReach();
             throw new CloudException("unavailable", $"The cloud cannot be reached: {failure.Message}", 0);
         }
     }
+
+    void Reached(HttpResponseMessage response)
+    {
+        if ((int)response.StatusCode == UnavailableStatus)
+            OutOfReach();
+        else
+            Volatile.Write(ref _outOfReach, 0);
+    }
+
+    void OutOfReach() => Volatile.Write(ref _outOfReach, 1);
 
     static JToken ReadAnswer(HttpResponseMessage response, string text)
     {

@@ -1,8 +1,14 @@
 namespace PebbleNook.Services.Cloud;
 
-/// <summary>The cloud answered a call with an error: its code, such as "permission-denied", and its message.</summary>
+/// <summary>
+/// The cloud answered a call with an error: its code, such as "permission-denied", and its message. No answer, and a
+/// host that cannot serve for a moment, are the cloud out of reach, not a refusal.
+/// </summary>
 public sealed class CloudException(string code, string message, int status)
-    : ServiceException(message, status == 0 ? ServiceFailure.Offline : ServiceFailure.Refused)
+    : ServiceException(
+        message,
+        status is 0 or CloudConnection.UnavailableStatus ? ServiceFailure.Offline : ServiceFailure.Refused
+    )
 {
     public string Code => code;
 

@@ -69,7 +69,7 @@ public sealed partial class CloudStandIn : StandIn, ICloudApp, ICloudDatabase, I
             return Document("add", collection, body);
         return Write(
             copy,
-            () => PendingWrite.Set($"{collection}/{DocumentPath.NewId()}", data),
+            () => PendingWrite.Set($"{collection}/{DocumentPath.NewId(Now)}", data),
             ("add", new { path = collection }, "v1/db/add", body),
             (answer, written) =>
                 answer["document"] is JObject

@@ -90,7 +90,7 @@ public sealed partial class SocialLoginButtonManager : ManualSingletonComponent<
         CheckInternetConnection();
     }
 
-    public static bool HasInternet() => Service.Online;
+    public static bool HasInternet() => Service.Reachable;
 
     public void AutoLoginResetStepCount() => AutoLoginStep = 0;
 

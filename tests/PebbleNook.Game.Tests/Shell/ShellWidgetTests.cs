@@ -94,6 +94,38 @@ public class ShellWidgetTests : StageTest
         Assert.NotNull(atlases.GetSprite("Hud", "coin"));
     }
 
+    [Fact]
+    public void A_picture_keeps_its_placeholder_until_its_atlas_is_loaded_and_then_shows_the_atlas_sprite()
+    {
+        AssetLoader.Register("atlas", () => new SpriteAtlas("Hud", "hud"), ["event"]);
+        SpriteAtlasAssetRefManager atlases = Spawn(new SpriteAtlasAssetRefManager(new SlowDelivery(1)));
+        var image = new Image(Sprites.Get("chests/closed-wood"));
+        Stage.Invoke(() => Root.Add(new Node("Picture") { image, new AutoBindSpriteFromAtlas("Hud", "coin") }));
+        Frames();
+        Assert.Equal("chests/closed-wood", image.Sprite?.Name);
+
+        atlases.LoadAtlases("event", null);
+        Frames();
+
+        Assert.Equal("hud/coin", image.Sprite?.Name);
+    }
+
+    [Fact]
+    public void Only_the_chosen_tab_caption_takes_the_chosen_colour_and_the_first_is_chosen_at_start()
+    {
+        Label[] captions = [new("Seasonal"), new("World"), new("Country")];
+        var colours = new TextColorOnButtonState(Color.Hex(0xFFD84D), Color.White, captions);
+        Stage.Invoke(() =>
+            Root.Add(new Node("Tabs").With([colours, .. captions.Select(caption => new Node { caption })]))
+        );
+        Frames();
+        Assert.Equal(["FFD84D", "FFFFFF", "FFFFFF"], captions.Select(caption => caption.Color.ToHex()));
+
+        colours.OnSelect(2);
+
+        Assert.Equal(["FFFFFF", "FFFFFF", "FFD84D"], captions.Select(caption => caption.Color.ToHex()));
+    }
+
     sealed class SlowDelivery(float perSecond) : IAssetDelivery, IDownload
     {
         public bool IsDone => false;

@@ -1,3 +1,4 @@
+using PebbleNook.Look;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Profiles;
 
@@ -155,5 +156,31 @@ public sealed class SocialPopUpStackTests : StageTest
 
         Assert.False(manager.IsPopUpShowing(SocialPopUpType.ToolTip));
         Assert.False(Root.FindNamed("Tooltip Bubble", includeInactive: true)!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("", "English", "Reach level 50 to unlock this avatar!")]
+    [InlineData("", "German", "Erreiche Level 50, um diesen Avatar freizuschalten!")]
+    [InlineData("Reach level 100 to unlock this avatar!", "English", "Reach level 100 to unlock this avatar!")]
+    public void AButtonsTooltipShowsItsTermTranslatedOverItsTarget(string term, string language, string shown)
+    {
+        SocialPopUpManager manager = Start();
+        manager.AddPopup(SocialPopUpType.ToolTip, () => new SocialPopUpToolTip());
+        var target = new Node("Lock").At(Align.BottomLeft, 300, 700);
+        var tooltip = new OpenToolTip("Reach level 50 to unlock this avatar!", target);
+        Stage.Invoke(() =>
+        {
+            Terms.TrySetLanguage(language);
+            Root.Add(new Node("Cell") { tooltip, target });
+        });
+        Frames();
+
+        tooltip.SetText(term);
+        tooltip.ShowToolTip();
+        Seconds(0.5f);
+
+        Node bubble = Root.FindNamed("Tooltip Bubble")!;
+        Assert.Equal(shown, bubble.Find<Label>()!.Text);
+        Assert.Equal(target.Position.X, bubble.Children.First(child => child.Name == "Tail").Position.X, 1);
     }
 }

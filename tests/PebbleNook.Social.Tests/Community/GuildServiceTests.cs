@@ -180,4 +180,46 @@ public sealed class GuildServiceTests : StageTest
         Assert.Equal(["hello", "still here"], again.SaveData!.Messages!.Select(message => message.message));
         Assert.Equal("still here", again.GetLastUpdatedMessage()!.message);
     }
+
+    [Fact]
+    public void Lines_written_at_one_moment_come_back_in_the_order_written_and_stay_so_on_the_device()
+    {
+        GuildManager guilds = SignedIn();
+        Created(guilds, "Clover");
+        string team = SocialAccountData.GuildId!;
+        // As the server stamps lines that reach it in one tick of its clock.
+        var moment = new StratumTimestamp(DateTimeOffset.FromUnixTimeSeconds(1_773_144_000));
+        string[] sent = ["one", "two", "three", "four", "five", "six", "seven", "eight"];
+        foreach (string text in sent)
+        {
+            bool answered = false;
+            StratumManager.I.CreateData(
+                Collection.USER_CHAT,
+                new Dictionary<string, object?>
+                {
+                    ["channel"] = team,
+                    ["sender"] = LoginManager.CurrentUser!.UserId,
+                    ["message"] = text,
+                    ["createdAt"] = moment,
+                    ["updatedAt"] = moment,
+                    ["ttl"] = new StratumTimestamp(DateTimeOffset.FromUnixTimeSeconds(1_900_000_000)),
+                },
+                _ => answered = true
+            );
+            Until(() => answered);
+        }
+
+        var chat = new StratumChat<CountedMessage>();
+        var recorder = new Recorder();
+        chat.Listener = recorder;
+        chat.Listen([team], 50);
+        Until(() => recorder.Snapshots.Count > 0 && recorder.Snapshots[^1].Count == sent.Length);
+
+        Assert.Equal(sent, recorder.Snapshots[^1].Select(message => message.message));
+        chat.StopListening(null);
+        Assert.Equal(
+            sent,
+            new ChatHistory<CountedMessage>(team).SaveData!.Messages!.Select(message => message.message)
+        );
+    }
 }

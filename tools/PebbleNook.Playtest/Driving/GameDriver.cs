@@ -55,6 +55,9 @@ sealed class GameDriver : IDisposable
         }
     }
 
+    /// <summary>The cloud's server that this run started, if it started one; it ends with the run.</summary>
+    public CloudServerProcess? Server { get; set; }
+
     /// <summary>The options in force, with the seed, time and data folder that were chosen for missing ones.</summary>
     public LaunchOptions Options { get; }
 
@@ -174,6 +177,7 @@ sealed class GameDriver : IDisposable
     /// <summary>Ends the process as a power cut would, with nothing flushed.</summary>
     public void Kill()
     {
+        Server?.Dispose();
         _ownData?.Dispose();
         _ownCloud?.Dispose();
         SuddenExit.Now();
@@ -182,6 +186,7 @@ sealed class GameDriver : IDisposable
     public void Dispose()
     {
         Close();
+        Server?.Dispose();
         _display?.Dispose();
         _ownData?.Dispose();
         _ownCloud?.Dispose();

@@ -6,11 +6,14 @@ namespace PebbleNook.Playtest.Scripting;
 /// <summary>
 /// A script in which every line "#! OPTIONS" starts the game anew, in a process of its own, on one data folder. The
 /// run before it is closed there, unless it ended with "kill". Paths in those options start at the checkout's root; a
-/// bare name after "--data" is another device of the same cloud, a folder of its own for the whole script.
+/// bare name after "--data" is another device of the same cloud, a folder of its own for the whole script, and
+/// "--server free" is an address of this machine that nothing listens at, the same for the whole script, for a server
+/// that the script starts itself.
 /// </summary>
 sealed class Scenario(string[] lines)
 {
     const string StartMark = "#!";
+    const string FreeServer = "free";
     static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(10);
 
     public bool HasStartLines => lines.Any(IsStart);
@@ -33,6 +36,7 @@ sealed class Scenario(string[] lines)
         using var devices = new TemporaryFolder();
         // The restarts of one script share their cloud, as one machine's data folders do.
         using var cloud = new TemporaryFolder();
+        string? server = null;
         int[] starts = [0, .. Enumerable.Range(0, lines.Length).Where(i => IsStart(lines[i])).Skip(1), lines.Length];
         return starts.Zip(starts.Skip(1)).All(run => PlayRun(run.First, run.Second));
 
@@ -45,6 +49,9 @@ sealed class Scenario(string[] lines)
                 arguments.AddRange(["--data", data.Path]);
             else if (named < arguments.Count && arguments[named].IndexOfAny(['/', '\\']) < 0)
                 arguments[named] = Path.Combine(devices.Path, arguments[named]);
+            int address = arguments.IndexOf("--server") + 1;
+            if (address > 0 && address < arguments.Count && arguments[address] == FreeServer)
+                arguments[address] = server ??= $"http://127.0.0.1:{FreePort()}";
             if (!arguments.Contains("--cloud") && !arguments.Contains("--server"))
                 arguments.AddRange(["--cloud", cloud.Path]);
             if (fixedSeed is { } seed && !arguments.Contains("--seed"))
@@ -71,6 +78,15 @@ sealed class Scenario(string[] lines)
             log = new();
         bool passed = Play(["--shots", shotFolder, .. options], answers, log, TestSeed, TestNow);
         return new Outcome(passed, $"{answers.ToString().TrimEnd().Split('\n')[^1]}\n{log}");
+    }
+
+    static int FreePort()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
     }
 
     static bool IsStart(string line) => line.StartsWith(StartMark, StringComparison.Ordinal);

@@ -1,13 +1,21 @@
 using System.Collections;
+using PebbleNook.Services.Cloud;
 using PebbleNook.Services.Web;
 
 namespace PebbleNook.Core.Clocks;
 
-/// <summary>Probes the web every few seconds and tells its listeners when the device goes on or off line.</summary>
+/// <summary>
+/// Probes the web every few seconds and tells its listeners when the device goes on or off line. A cloud out of reach
+/// is no connection too, and while it is, each probe asks the cloud again, so that its first answer clears it.
+/// </summary>
 public sealed class ConnectivityManager : ComponentSingletonReference<ConnectivityManager>
 {
+    const string CloudAway = "The cloud cannot be reached.";
+
     Routine? _probe;
     int _serverIndex;
+    bool _webReached;
+    bool _told;
 
     /// <summary>Tells of a change of state: the new one and, after a failure, what went wrong.</summary>
     public delegate void VestaConnectivityEvent(bool connected, string? error);
@@ -36,8 +44,8 @@ public sealed class ConnectivityManager : ComponentSingletonReference<Connectivi
     /// <summary>Both the time-out of a probe and the pause after it, in seconds.</summary>
     public float PingInterval { get; init; } = 5;
 
-    /// <summary>False until the first probe has succeeded.</summary>
-    public bool IsConnected { get; private set; }
+    /// <summary>False until the first probe has succeeded, and while the cloud is out of reach.</summary>
+    public bool IsConnected => _webReached && !CloudConnection.Current.IsOutOfReach;
 
     public bool IsTestingConnectivity => _probe is { IsDone: false };
 
@@ -61,6 +69,9 @@ public sealed class ConnectivityManager : ComponentSingletonReference<Connectivi
             StartConnectionCheck();
     }
 
+    // The cloud's calls end between probes: a change that they make is told at the next frame.
+    protected override void OnUpdate() => Tell(null);
+
     IEnumerator TestConnection()
     {
         while (true)
@@ -69,14 +80,18 @@ public sealed class ConnectivityManager : ComponentSingletonReference<Connectivi
             {
                 Reply probe = WebClient.Get(url, timeout: MathF.Floor(PingInterval));
                 yield return probe;
-                SetConnected(probe.Succeeded, probe.Error?.Message);
+                _webReached = probe.Succeeded;
+                if (_webReached && CloudConnection.Current.IsOutOfReach)
+                    yield return Service.Get<ICloudApp>().CheckAndFixDependencies();
+                Tell(probe.Error?.Message);
             }
             else
             {
-                SetConnected(false, null);
+                _webReached = false;
+                Tell(null);
                 PrintDebugMessage("Ping URL in Connectivity Manager ( Inspector ) is missing", MessageType.Error);
             }
-            if (!IsConnected)
+            if (!_webReached)
                 _serverIndex = (_serverIndex + 1) % PingUrl.Count;
             yield return Wait.Seconds(PingInterval);
         }
@@ -88,11 +103,14 @@ public sealed class ConnectivityManager : ComponentSingletonReference<Connectivi
             DebugLogger.LogError("ConnectivityManager:: " + msg);
     }
 
-    void SetConnected(bool connected, string? error)
+    /// <summary>Tells the listeners when the state differs from what they were last told, with why it failed.</summary>
+    void Tell(string? probeError)
     {
-        if (connected == IsConnected)
+        bool connected = IsConnected;
+        if (connected == _told)
             return;
-        IsConnected = connected;
+        _told = connected;
+        string? error = connected ? null : (_webReached ? CloudAway : probeError);
         // A failing listener must not end the probing for the rest of the run.
         foreach (VestaConnectivityEvent listener in Delegate.EnumerateInvocationList(OnConnectivityChange))
             Log.Guard(() => listener(connected, error));

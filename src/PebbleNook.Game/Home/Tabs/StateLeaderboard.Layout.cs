@@ -1,3 +1,4 @@
+using PebbleNook.Shell.Widgets;
 using PebbleNook.Social.Client.Leaderboards;
 using PebbleNook.Social.Community.Leaderboards;
 using PebbleNook.Social.Community.Leaderboards.Rows;
@@ -20,6 +21,9 @@ partial class StateLeaderboard
     const float TrophySize = 360;
     const float TrophyScale = 0.4f;
 
+    /// <summary>The caption of the filter whose board is shown; the others keep the kit's white.</summary>
+    static readonly Color ChosenFilterCaption = Palette.Sunlight;
+
     Node leaderboardSwitchPanel = null!;
     Node playerLeaderboardPanel = null!;
     Button playerLeaderboardButton = null!;
@@ -27,6 +31,7 @@ partial class StateLeaderboard
     Button playerSeasonalButton = null!;
     Button playerWorldButton = null!;
     Button playerLocalButton = null!;
+    TextColorOnButtonState textColorOnButtonState = null!;
 
     protected override Node Layout()
     {
@@ -125,8 +130,17 @@ partial class StateLeaderboard
                 ]
         )
             MarksChoice(choice);
+        textColorOnButtonState = page.Add(
+            new TextColorOnButtonState(
+                ChosenFilterCaption,
+                Palette.White,
+                [.. new[] { playerSeasonalButton, playerWorldButton, playerLocalButton }.Select(Caption)]
+            )
+        );
         return page;
     }
+
+    static Label Caption(Button button) => ((KitButton)button).Caption;
 
     /// <summary>
     /// The board shown is the button that cannot be pressed: it keeps its colour and stands out as the team screen's

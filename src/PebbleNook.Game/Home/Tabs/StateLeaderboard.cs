@@ -15,6 +15,11 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     public string leaderboardTeamID { get; init; } = SocialLeaderboardData.Guild_Level;
     public string seasonalLeaderboardPlayerID { get; init; } = SocialLeaderboardData.Seasonal_Level;
 
+    // The filters' captions, in the order that their colours are given.
+    const int SeasonalFilter = 0;
+    const int WorldFilter = 1;
+    const int CountryFilter = 2;
+
     static SocialLeaderboardManager? Manager => SocialLeaderboardManager.Instance;
 
     public override void OnEnter(bool isAnim, bool isSlide)
@@ -78,6 +83,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     {
         playerSeasonalButton.Interactable = false;
         playerWorldButton.Interactable = playerLocalButton.Interactable = true;
+        textColorOnButtonState.OnSelect(SeasonalFilter);
         Manager?.ShowLeaderboard(seasonalLeaderboardPlayerID, true, false);
     }
 
@@ -85,6 +91,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     void OnFilterClick(bool isFilter)
     {
         playerSeasonalButton.Interactable = true;
+        textColorOnButtonState.OnSelect(isFilter ? CountryFilter : WorldFilter);
         Manager?.FindLeaderboardWithID(leaderboardPlayerID)?.OnClickLbButton(isFilter);
     }
 }

@@ -151,7 +151,7 @@ public sealed partial class StateMoreLives : GamePopup
                 liveBankButton.Interactable =
                     currentHeart <= Heart.MaximumHeart - 1
                     && ConnectivityManager.Instance.IsConnected
-                    && Service.Online;
+                    && Service.Reachable;
             }
         );
     }
@@ -168,7 +168,7 @@ public sealed partial class StateMoreLives : GamePopup
     public void OnLiveBankPressButton()
     {
         RestorePanel.I.Show(Terms.Get("Loading..."));
-        if (!ConnectivityManager.Instance.IsConnected || !Service.Online)
+        if (!ConnectivityManager.Instance.IsConnected || !Service.Reachable)
         {
             RestorePanel.I.Hide(Terms.Get("No Internet"));
             return;

@@ -137,7 +137,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
             lockMark,
             Kit.Picture("kit/tick", 50).Named("Tick").At(Align.TopRight, -22, -22).Into(out Node tick)
         );
-        Node button = Kit.Tappable("Look Cell", null, face);
+        Node button = Kit.Tappable("Look Cell", null, face).With(new OpenToolTip("", target: lockMark));
         var look = button.Add(new SelectingItem { SelectingObjects = [selected, tick], LockedObject = lockMark });
         look.Deselect();
         return (button, look);
@@ -363,6 +363,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     void OnUpdateAvatar(object entry, SelectingItem look, Node button)
     {
         var avatar = (SSAvatar)entry;
+        button.Name = "Avatar " + avatar.Code;
         look.SetLockedItem(avatar.Lock.IsLocked);
         Image picture = CellImage(button, "Cell Picture");
         CellPart(button, "Cell Frame").Active = false;
@@ -393,6 +394,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     static void OnUpdateFrame(object entry, SelectingItem look, Node button)
     {
         var frame = (SSFrame)entry;
+        button.Name = "Frame " + frame.Code;
         look.SetLockedItem(frame.Lock.IsLocked);
         CellImage(button, "Cell Picture").Sprite = Sprites.Get(ProfileLook.AvatarIcon(SSAvatar.DEFAULT_CODE));
         Node ring = CellPart(button, "Cell Frame");
@@ -405,7 +407,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         var avatar = (SSAvatar)entry;
         if (isLocking)
         {
-            ShowLockedTooltip(avatar, look);
+            ShowLockedTooltip(avatar, button);
             return;
         }
         if (
@@ -429,18 +431,20 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         var frame = (SSFrame)entry;
         if (isLocking)
         {
-            ShowLockedTooltip(frame, look);
+            ShowLockedTooltip(frame, button);
             return;
         }
         updatedProfileData[ProfileLook.Frame] = frame.Code;
         _previewFrame.UpdateFrame(frame.Code);
     }
 
-    static void ShowLockedTooltip(SSProfileData entry, SelectingItem look) =>
-        Manager?.ShowPopUp(
-            SocialPopUpType.ToolTip,
-            new ToolTipData(look.LockPosition, Terms.Get(entry.Lock.ToolTipMsg), 0)
-        );
+    /// <summary>The cell's tooltip, over its lock mark, says how the entry shown in it is unlocked.</summary>
+    static void ShowLockedTooltip(SSProfileData entry, Node button)
+    {
+        OpenToolTip tooltip = button.Require<OpenToolTip>();
+        tooltip.SetText(entry.Lock.ToolTipMsg);
+        tooltip.ShowToolTip();
+    }
 
     void OnEditNameClicked() => Manager?.ShowPopUp(SocialPopUpType.SetUpProfile, null);
 

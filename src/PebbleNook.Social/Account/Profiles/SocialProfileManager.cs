@@ -38,7 +38,7 @@ public sealed class SocialProfileManager : Component
         Profile?.GetValueOrDefault("stats") as IReadOnlyDictionary<string, object?>;
 
     public bool CanShowProfile =>
-        Service.Online && LoginManager.IsLoggedIn && UserManager.instance is { UserSnapshot: not null };
+        Service.Reachable && LoginManager.IsLoggedIn && UserManager.instance is { UserSnapshot: not null };
 
     static bool IsReady => LoginManager.IsLoggedIn && UserManager.instance is { UserSnapshot: not null };
 

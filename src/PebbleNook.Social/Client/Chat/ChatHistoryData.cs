@@ -22,7 +22,7 @@ public sealed class ChatHistoryData<T>
 
     /// <summary>
     /// Replaces messages of the same id in place and appends the rest, sorts all by creation time (one whose time is
-    /// not known yet counts as now), and keeps the newest <paramref name="limit"/>.
+    /// not known yet counts as now) and then by id, and keeps the newest <paramref name="limit"/>.
     /// </summary>
     public void MergeMessages(IEnumerable<T> newMessages, int limit)
     {
@@ -36,7 +36,13 @@ public sealed class ChatHistoryData<T>
                 Messages.Add(message);
         }
         DateTimeOffset now = Conversion.Utils.CurrentStratumLocalTimestamp().Moment;
-        Messages.Sort((a, b) => TimeOf(a.createdAt, now).CompareTo(TimeOf(b.createdAt, now)));
+        // Kept times are whole seconds, so ties are common; a message's id tells the order in which it was written.
+        Messages.Sort(
+            (a, b) =>
+                TimeOf(a.createdAt, now).CompareTo(TimeOf(b.createdAt, now)) is var byTime and not 0
+                    ? byTime
+                    : string.CompareOrdinal(a.id, b.id)
+        );
         if (Messages.Count > limit)
             Messages.RemoveRange(0, Messages.Count - Math.Max(0, limit));
     }

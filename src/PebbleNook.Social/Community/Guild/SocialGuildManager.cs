@@ -12,7 +12,7 @@ namespace PebbleNook.Social.Community.Guild;
 /// of the team service, answers what the service reports, keeps the player's own member entry up to date and opens
 /// the team screen.
 /// </summary>
-public sealed partial class SocialGuildManager : ManualSingletonComponent<SocialGuildManager>
+public sealed partial class SocialGuildManager : ComponentSingleton<SocialGuildManager>
 {
     public const string ErrorText = "Error!Please Try Again!";
     public const string LoadingText = "Loading...";

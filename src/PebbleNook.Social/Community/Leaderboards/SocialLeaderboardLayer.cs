@@ -117,6 +117,13 @@ public class SocialLeaderboardLayer : Component
         SetLoadingLayer(false);
     }
 
+    /// <summary>A shown board follows the connection: its notice while there is none, its rows once it is back.</summary>
+    protected override void OnUpdate()
+    {
+        if (IsShowLB && UserLevel >= LevelUnlock && NoInternetLayer.Active == Service.Reachable)
+            RefreshLeaderboardLayer();
+    }
+
     public virtual void InitScrollview()
     {
         if (IsInitScrollview)
@@ -372,7 +379,7 @@ public class SocialLeaderboardLayer : Component
             MainLayerLeaderBoard.Active = false;
             return;
         }
-        if (!Service.Online)
+        if (!Service.Reachable)
         {
             NoInternetLayer.Active = true;
             LockedLayer.Active = MainLayerLeaderBoard.Active = false;

@@ -111,7 +111,7 @@ public sealed class SocialLeaderboardManager : Component
     }
 
     public static bool CanShowLeaderboard() =>
-        PebbleNook.Services.Service.Online
+        PebbleNook.Services.Service.Reachable
         && (ISocialServicesData.Delegate?.UserLevel ?? 0) >= SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard;
 
     public SocialLeaderboardLayer? FindLeaderboardWithID(string? leaderboardID)

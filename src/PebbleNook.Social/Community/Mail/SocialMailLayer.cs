@@ -86,7 +86,7 @@ public class SocialMailLayer : Component
         canvas.Active = false;
     }
 
-    public void CheckInternetConnection() => noInternetPanel.Active = !Service.Online;
+    public void CheckInternetConnection() => noInternetPanel.Active = !Service.Reachable;
 
     protected override void OnFixedStep()
     {

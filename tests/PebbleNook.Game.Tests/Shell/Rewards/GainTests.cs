@@ -1,3 +1,4 @@
+using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Shell.Motion;
 using PebbleNook.Shell.Rewards;
@@ -33,6 +34,27 @@ public class GainTests : RewardSceneTest
         gain.PlayAnimation();
         Seconds(2);
         Assert.Equal((1, 1f), (completions, gain.Node.Scale));
+    }
+
+    [Fact]
+    public void AHomeBadgeFollowsItsButtonWhenTheButtonIsBuiltAnew()
+    {
+        var button = Spawn(new IncreaseRewardEffect("hud/flame") { Amount = 2 });
+        var flourishes = 0;
+        var badge = new KnownBadge(() => button, () => flourishes++);
+        Assert.Same(button, badge.Get());
+
+        // The event starts over: its old button goes, and a new one stands in its place.
+        button.Node.Destroy();
+        button = Spawn(new IncreaseRewardEffect("hud/flame") { Amount = 2 });
+        Frames();
+        IncreaseRewardEffect known = badge.Get()!;
+        known.PlayAnimation();
+        SecondsUntil(() => known.IsAnimating);
+        SecondsUntil(() => !known.IsAnimating);
+
+        Assert.Same(button, known);
+        Assert.Equal(1, flourishes);
     }
 
     [Fact]

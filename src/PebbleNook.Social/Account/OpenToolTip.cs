@@ -1,6 +1,4 @@
-using PebbleNook.Social.Account;
-
-namespace PebbleNook.Shell.Widgets;
+namespace PebbleNook.Social.Account;
 
 /// <summary>Opens the social layer's tooltip with a translated text, over a target or else over its own node.</summary>
 public sealed class OpenToolTip(string textDefault, Node? target = null) : Component

@@ -1,0 +1,125 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using PebbleNook.Core.Clocks;
+using PebbleNook.Services;
+using PebbleNook.Services.Cloud;
+
+namespace PebbleNook.Game.Tests.Services;
+
+/// <summary>A server that the game joins, away and back, as the game's connection sees it.</summary>
+public sealed class CloudReachTests : StageTest
+{
+    const string AwayReason = "The cloud cannot be reached.";
+
+    readonly int _port = FreePort();
+    Host? _host;
+
+    [Theory]
+    [InlineData(null)] // nothing listens: the connection is refused
+    [InlineData(503)] // the server is there, its database is not
+    public void ACloudOutOfReachIsNoConnectionUntilItsFirstGoodAnswer(int? awayStatus)
+    {
+        if (awayStatus is { } status)
+            _host = new Host(_port) { Status = status };
+        CloudConnection.Current.HostAt(null, new Uri($"http://127.0.0.1:{_port}/"));
+        ConnectivityManager connectivity = ConnectivityManager.Instance;
+        List<(bool Connected, string? Error)> told = [];
+        connectivity.AddConnectivityListener((connected, error) => told.Add((connected, error)));
+        Seconds(1);
+        Assert.True(connectivity.IsConnected);
+
+        Reply<StratumDocument> read = Service.Get<ICloudDatabase>().Get("User/someone");
+        Seconds(1);
+        Assert.Equal(ServiceFailure.Offline, read.Error?.Failure);
+        Assert.Equal((false, false, true), (Service.Reachable, connectivity.IsConnected, Service.Online));
+        // The probe asks the cloud again and again while it is away.
+        Seconds(12);
+        Assert.False(connectivity.IsConnected);
+
+        _host ??= new Host(_port);
+        _host.Status = 200;
+        Seconds(6);
+
+        Assert.True(Service.Reachable);
+        Assert.Equal([(true, null), (false, AwayReason), (true, null)], told);
+    }
+
+    [Fact]
+    public void TheDeviceOfflineStaysItsOwnCaseAndAsksNothingOfTheCloud()
+    {
+        _host = new Host(_port);
+        CloudConnection.Current.HostAt(null, new Uri($"http://127.0.0.1:{_port}/"));
+        ConnectivityManager connectivity = ConnectivityManager.Instance;
+        Seconds(1);
+
+        Service.Online = false;
+        Reply<StratumDocument> read = Service.Get<ICloudDatabase>().Get("User/someone");
+        Seconds(11);
+
+        Assert.Equal(ServiceFailure.Offline, read.Error?.Failure);
+        Assert.Equal((false, false, 0), (Service.Reachable, connectivity.IsConnected, _host.Asked));
+        Service.Online = true;
+        Seconds(11);
+        Assert.True(connectivity.IsConnected);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _host?.Dispose();
+    }
+
+    static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    /// <summary>Answers every call with its status and an empty object, as the cloud's status route does.</summary>
+    sealed class Host : IDisposable
+    {
+        readonly HttpListener _listener = new();
+        int _asked;
+
+        public Host(int port)
+        {
+            _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            _listener.Start();
+            _ = Task.Run(AnswerAsync);
+        }
+
+        public int Status { get; set; } = 200;
+
+        public int Asked => Volatile.Read(ref _asked);
+
+        public void Dispose() => _listener.Close();
+
+        async Task AnswerAsync()
+        {
+            while (_listener.IsListening)
+            {
+                HttpListenerContext call;
+                try
+                {
+                    call = await _listener.GetContextAsync();
+                }
+                catch (Exception closed) when (closed is HttpListenerException or ObjectDisposedException)
+                {
+                    return;
+                }
+                Interlocked.Increment(ref _asked);
+                byte[] body = Encoding.UTF8.GetBytes(
+                    Status == 200 ? "{}" : """{"error":{"code":"unavailable","message":"away"}}"""
+                );
+                call.Response.StatusCode = Status;
+                call.Response.ContentType = "application/json";
+                await call.Response.OutputStream.WriteAsync(body);
+                call.Response.Close();
+            }
+        }
+    }
+}
