@@ -21,6 +21,9 @@ public sealed class SpaceMissionSyncIO : Component
     public Func<Node>? secondStageHomeBtnTemplate;
     public Func<Node>? thirdStageHomeBtnTemplate;
 
+    /// <summary>The name that the game gives a player without one of their own, a word of the game's.</summary>
+    public string defaultUserName = "";
+
     public string EventType => eventType;
     public string DefaultTextForLose => defaultTextForLose;
     public string DefaultTextForWin => defaultTextForWin;
@@ -39,6 +42,16 @@ public sealed class SpaceMissionSyncIO : Component
             Log.Error($"Missing Ref! The button position rectangle of {ScenePath}");
         if (string.IsNullOrEmpty(eventType))
             Log.Error($"Missing Ref! The event type name of {ScenePath}");
+    }
+
+    /// <summary>Shows a racer's name; the player's default name is shown in the player's language.</summary>
+    public static void ShowRacerName(Label label, string name, bool isUser)
+    {
+        string? nameless = SpaceMissionManager.Exists ? SpaceMissionManager.I.syncIO?.defaultUserName : null;
+        if (isUser && name.Length > 0 && name == nameless)
+            label.Term = name;
+        else
+            label.Text = name;
     }
 
     /// <summary>Makes a stage's home button in the buttons' rectangle, enlarged and hidden.</summary>

@@ -33,6 +33,25 @@ public sealed class ListenTests
         Assert.Equal("m-2", (string?)snapshots.Current["documents"]![0]!["data"]!["more_info"]!["meridian_id"]);
     }
 
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_document_listener_hears_a_commit_too_large_to_name_its_documents(string store)
+    {
+        using var cloud = new TestCloud(store);
+        (string token, string uid) = await cloud.Guest();
+        await using IAsyncEnumerator<JObject> snapshots = await Listen(cloud.Core, token, new { path = $"User/{uid}" });
+
+        // So many documents that the commit's note names only their collection.
+        await cloud.Store.Write(async writer =>
+        {
+            for (int i = 0; i < 25; i++)
+                await writer.Put($"User/another{i:D2}", new JObject { ["n"] = i });
+            await writer.Put($"User/{uid}", new JObject { ["n"] = 99 });
+            return true;
+        });
+        Assert.True(await snapshots.MoveNextAsync().AsTask().WaitAsync(Second));
+        Assert.Equal(99, (int)snapshots.Current["documents"]![0]!["data"]!["n"]!);
+    }
+
     [Fact]
     public async Task A_query_listener_hears_only_changes_that_alter_its_answer()
     {

@@ -15,7 +15,9 @@ public sealed class DocumentService(CloudContext cloud)
     public const int MaxDocumentBytes = 256 * 1024;
     public const int MaxWrites = 400;
 
+    // The shared reads hear of a change first, so that it is counted before its listeners wake.
     readonly SharedReads _shared = new(cloud.Store);
+    readonly ListenerWakes _wakes = new(cloud.Store);
 
     public static JObject Answer(StoredDocument document, JObject shown) =>
         new()
@@ -165,12 +167,7 @@ public sealed class DocumentService(CloudContext cloud)
         var changes = Channel.CreateBounded<bool>(
             new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite }
         );
-        void OnChanged(string changed, string? document)
-        {
-            if (changed == collection && (path is null || document is null || document == path))
-                changes.Writer.TryWrite(true);
-        }
-        cloud.Store.Changed += OnChanged;
+        IDisposable waiting = _wakes.Add(path, collection, changes.Writer);
         if (path is not null)
             _shared.Listen(path);
         try
@@ -196,7 +193,7 @@ public sealed class DocumentService(CloudContext cloud)
         }
         finally
         {
-            cloud.Store.Changed -= OnChanged;
+            waiting.Dispose();
             if (path is not null)
                 _shared.Leave(path);
         }

@@ -21,7 +21,9 @@ sealed class SharedReads
         _store = store;
         store.Changed += (collection, path) =>
         {
-            _changes.AddOrUpdate(path ?? collection, 1, (_, n) => n + 1);
+            // Only what is listened to is counted, so that the counts do not grow with every document ever changed.
+            if (path is null || _listeners.ContainsKey(path))
+                _changes.AddOrUpdate(path ?? collection, 1, (_, n) => n + 1);
         };
     }
 

@@ -190,7 +190,8 @@ public sealed partial class Boards
 
     /// <summary>
     /// Combines a pushed value into its owner's row by the board's aggregation and keeps it until the expiry; the time
-    /// the row reached its value changes only with the value. Answers the stored value.
+    /// the row reached its value changes only with the value. Answers the stored value. The first row of an owner
+    /// that has none yet, such as a new member of the population, is written without reading it.
     /// </summary>
     public async Task<long> PutRow(
         IStoreWriter writer,
@@ -200,43 +201,18 @@ public sealed partial class Boards
         string? country,
         JObject fields,
         DateTime now,
-        DateTime expiry
+        DateTime expiry,
+        bool first = false
     )
     {
         string path = $"{RanksOf(board.Id)}/{owner}";
-        JObject? before = (await writer.Get(path))?.Data;
+        JObject? before = first ? null : (await writer.Get(path))?.Data;
         long? old = before is not null && IsLive(before, now) ? (long?)before["value"] : null;
         long combined = Aggregations.Combine(board.Aggregation, old, value);
         JToken reached = old == combined ? before![ReachedAt]!.DeepClone() : Values.Timestamp(now);
         await writer.Put(path, Row(board, owner, combined, country, fields, reached, expiry));
         return combined;
     }
-
-    /// <summary>
-    /// The first row of an owner that has none yet, such as a new member of the population: written without a read.
-    /// </summary>
-    public Task PutFirstRow(
-        IStoreWriter writer,
-        BoardDefinition board,
-        string owner,
-        long value,
-        string? country,
-        JObject fields,
-        DateTime now,
-        DateTime expiry
-    ) =>
-        writer.Put(
-            $"{RanksOf(board.Id)}/{owner}",
-            Row(
-                board,
-                owner,
-                Aggregations.Combine(board.Aggregation, null, value),
-                country,
-                fields,
-                Values.Timestamp(now),
-                expiry
-            )
-        );
 
     static JObject Row(
         BoardDefinition board,

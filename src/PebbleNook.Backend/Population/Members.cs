@@ -150,17 +150,9 @@ public sealed class Members(CloudContext cloud, AccountService accounts, Populat
         };
         DateTime expiry = now + Looks.RowLife;
         if (boards.Table.LevelBoard is { } levels)
-            await (
-                first
-                    ? boards.PutFirstRow(writer, levels, member.Uid, level, member.Country, fields, now, expiry)
-                    : boards.PutRow(writer, levels, member.Uid, level, member.Country, fields, now, expiry)
-            );
+            await boards.PutRow(writer, levels, member.Uid, level, member.Country, fields, now, expiry, first);
         if (boards.Table.WinsBoard is { } wins && won > 0)
-            await (
-                first
-                    ? boards.PutFirstRow(writer, wins, member.Uid, won, member.Country, fields, now, expiry)
-                    : boards.PutRow(writer, wins, member.Uid, won, member.Country, fields, now, expiry)
-            );
+            await boards.PutRow(writer, wins, member.Uid, won, member.Country, fields, now, expiry, first);
     }
 
     /// <summary>The first members in the order of their making, as their documents now are.</summary>

@@ -17,7 +17,7 @@ partial class BannerTemplateController
     public static BannerTemplateController Template()
     {
         var banner = new BannerTemplateController();
-        Node light = Kit.Rays(300).At(Align.Left, 110, 0);
+        Node light = OfferArt.Ray(300).At(Align.Left, 110, 0);
         banner.bannerLightRotator = new BannerLightRotator(light, () => CrazyDealManager.I.HasCrazyDeal);
         Node slots = Kit.Row(
             CrazyDealScreen.ItemSprites.Select(sprite =>
@@ -38,6 +38,7 @@ partial class BannerTemplateController
             slots.At(Align.Left, 560, -10).Scaled(0.8f),
             Kit.Button("", banner.OnPurchaseBtnCLick, width: 230, height: 96)
                 .Named("CrazyDealBannerBuy")
+                .With(new ZoomScaleObject())
                 .At(Align.BottomRight, -135, 58)
                 .Into(out KitButton buy),
             banner.bannerLightRotator,

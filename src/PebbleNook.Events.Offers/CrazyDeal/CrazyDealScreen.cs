@@ -16,6 +16,12 @@ public static class CrazyDealScreen
     /// <summary>Inside the tilted badge; a longer word for the discount shrinks.</summary>
     const float BadgeTextWidth = 124;
 
+    const float BadgeSize = 150;
+    const float HeartStretchSeconds = 0.6f;
+
+    /// <summary>Where the sparkles stand about the deal's coins.</summary>
+    static readonly Vector2[] CoinSparkles = [new(-95, 75), new(90, 90), new(-80, -70), new(100, -55)];
+
     /// <summary>The pictures of the six booster slots, in the order in which the packs list their boosters.</summary>
     public static readonly string[] ItemSprites =
     [
@@ -65,25 +71,35 @@ public static class CrazyDealScreen
                 PopupWidth,
                 PopupHeight,
                 Kit.Panel(Palette.Violet, PopupWidth, PopupHeight - 80, 84, lip: 20).At(0, -40),
-                Kit.Rays(900).At(0, 260).Into(out Node backLight),
+                OfferArt.Ray(900).At(0, 260).Into(out Node backLight),
                 titleRest,
                 Kit.Picture("events/offers/crazy-deal-ribbon", 700, 200)
                     .With(Kit.Title("Crazy Deal", 84).AtMost(RibbonTextWidth).At(0, 4))
                     .At(Align.Top, 0, -20)
                     .Into(out Node title),
-                Kit.Badge("", 150, Palette.Red)
+                // The badge wobbles about its own tilt, which its holder keeps.
+                Kit.Box(
+                        BadgeSize,
+                        BadgeSize,
+                        Kit.Badge("", BadgeSize, Palette.Red)
+                            .With(Kit.Heading("", 44).AtMost(BadgeTextWidth).Into(out deal.discountTagGSX))
+                            .With(new ShakeObject())
+                    )
                     .At(Align.TopLeft, 150, -250)
-                    .With(Kit.Heading("", 44).AtMost(BadgeTextWidth).Into(out deal.discountTagGSX))
                     .Tilted(-12),
                 Kit.Glow(360).At(-170, 300).Into(out Node coinLight),
                 SpinningCoin().At(-170, 300),
+                OfferArt.Sparkles(CoinSparkles).At(-170, 300),
                 Kit.Heading("", 64).At(-170, 170).Into(out deal.coinClaimGSX),
-                Kit.Picture("hud/heart-unlimited", 190).At(170, 300),
+                Kit.Picture("hud/heart-unlimited", 190)
+                    .At(170, 300)
+                    .With(new ZoomScaleYEffect(initDuration: HeartStretchSeconds)),
                 Kit.Heading("", 64).At(170, 170).Into(out deal.heartBuffTimeGSX),
                 Kit.Grid(3, new(IconSize * IconPop + 60, IconSize * IconPop + 30), ItemSprites.Select(Icon)).At(0, -80),
                 Kit.TimerChip(300, 70).At(0, -370).Into(out deal.eventCountdownTimeGSX),
                 Kit.Button("", manager.OnPurchaseBtnClick, width: 460)
                     .Named("CrazyDealBuy")
+                    .With(new ZoomScaleObject())
                     .At(Align.Bottom, 0, 140)
                     .Into(out KitButton buy),
                 Kit.CloseButton(manager.OnExitBtnClick).Named("Close").At(Align.TopRight, -30, -110)

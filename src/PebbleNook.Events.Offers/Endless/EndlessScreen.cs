@@ -18,7 +18,7 @@ public static class EndlessScreen
     static Node LayoutBackground(string name, Swatch swatch, bool rotateToRight)
     {
         const float TitleY = -200;
-        Node rays = Kit.Rays(1100).At(Align.Top, 0, TitleY).Named("BackLight").Faded(0.5f);
+        Node rays = OfferArt.Ray(1100).At(Align.Top, 0, TitleY).Named("BackLight").Faded(0.5f);
         var turn = new BgBackLightRotate { rotateToRight = rotateToRight };
         rays.Add(turn);
         Node leftGlow = Kit.Glow(520).At(Align.Top, -300, TitleY - 60).Named("BlinkLight");

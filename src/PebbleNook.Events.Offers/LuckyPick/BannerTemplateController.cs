@@ -13,6 +13,9 @@ public sealed class BannerTemplateController : Component, IModuleBanner
 
     const float TextWidth = 370;
 
+    /// <summary>Where the sparkles stand about the chests, from the middle chest's centre.</summary>
+    static readonly Vector2[] ChestSparkles = [new(-95, 55), new(70, 70), new(100, -45)];
+
     Label _countdown = null!;
     BannerLightRotator bannerLightRotator = null!;
 
@@ -36,7 +39,7 @@ public sealed class BannerTemplateController : Component, IModuleBanner
     public static BannerTemplateController Template()
     {
         var banner = new BannerTemplateController();
-        Node light = Kit.Rays(320).At(Align.Left, 150, 0);
+        Node light = OfferArt.Ray(320).At(Align.Left, 150, 0);
         banner.bannerLightRotator = new BannerLightRotator(light, () => LuckyPickManager.I.HasLuckyPick);
         new Node("LuckyPickBanner")
         {
@@ -45,17 +48,19 @@ public sealed class BannerTemplateController : Component, IModuleBanner
             Kit.Row(
                     [
                         Kit.Picture(LuckyPickScreen.ChestSprite, 110),
-                        Kit.Picture(LuckyPickScreen.ChestSprite, 130),
+                        Kit.Picture(LuckyPickScreen.ChestSprite, 130).With(new ShakeObject()),
                         Kit.Picture(LuckyPickScreen.ChestSprite, 110),
                     ],
                     -30
                 )
                 .At(Align.Left, 150, 0),
+            OfferArt.Sparkles(ChestSparkles).At(Align.Left, 150, 0),
             Kit.Heading("Lucky Pick", 46).At(Align.TopLeft, TextX, -50),
             Kit.Body("Pick the boosters you like!", 32, TextWidth).At(Align.Left, TextX, -10),
             Kit.TimerChip(230, 54).At(Align.BottomLeft, TextX, 50).Into(out banner._countdown),
             Kit.Button("Open", banner.OnOpenLuckyPickClick, width: 220, height: 100)
                 .Named("LuckyPickBannerOpen")
+                .With(new ZoomScaleObject())
                 .At(Align.Right, -130, 0),
             banner.bannerLightRotator,
             banner,

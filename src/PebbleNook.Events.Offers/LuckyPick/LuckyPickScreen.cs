@@ -10,6 +10,17 @@ public static class LuckyPickScreen
     static readonly string[] ChestColours = ["wood", "blue", "violet"];
     const float SlotWidth = 300;
 
+    /// <summary>Where the sparkles stand about the three chests, from the middle chest's centre.</summary>
+    static readonly Vector2[] ChestSparkles =
+    [
+        new(-430, 100),
+        new(-200, -60),
+        new(-110, 120),
+        new(190, 110),
+        new(420, -50),
+        new(330, 130),
+    ];
+
     [Names(AssetKind.Sprite)]
     const string InfinitySprite = "hud/infinity";
     const float ItemSize = 200;
@@ -30,7 +41,7 @@ public static class LuckyPickScreen
         var effect = new PopupEffectOnShow();
         List<Node> anchors = [];
         PackSlot[] slots = [.. Enumerable.Range(0, 3).Select(i => Slot(i, effect, anchors))];
-        Node rays = Kit.Rays(1100).At(0, 120);
+        Node rays = OfferArt.Ray(1100).At(0, 120);
         Node chests = Kit.Row(slots.Select(slot => slot.Node), 10).At(0, 60);
         // The ribbon and the close button stand on the panel's top edge, wherever a taller or wider screen puts it.
         Node ribbon = Kit.Ribbon("Lucky Pick").At(0, 660);
@@ -40,6 +51,7 @@ public static class LuckyPickScreen
                 rays,
                 ribbon,
                 chests,
+                OfferArt.Sparkles(ChestSparkles).At(0, 260),
                 Kit.TimerChip(300, 70).At(0, -480).Into(out manager.countdownText),
                 Kit.CloseButton(manager.OnExitBtnClick).Named("Close").At(480, 630)
             )
@@ -90,6 +102,7 @@ public static class LuckyPickScreen
                     .Into(out KitButton pick),
                 Kit.Button("", slot.OnPurchaseBtnClick, width: 250, height: 120)
                     .Named("LuckyPickBuy" + n)
+                    .With(new ZoomScaleObject())
                     .At(0, -300)
                     .Into(out slot.purchaseBtn)
                     .Into(out KitButton buy),
@@ -175,7 +188,7 @@ public static class LuckyPickScreen
     /// <summary>A place for a picked booster in the chest, with the light that turns behind it while it shows.</summary>
     static Node IconInChest(float x, out Image icon)
     {
-        Node light = Kit.Rays(200).Named("ItemLight").Hidden();
+        Node light = OfferArt.Ray(200).Named("ItemLight").Hidden();
         Node picture = Kit.Picture(null, 110).Into(out icon);
         picture.Add(new ItemInChestEffect(picture, picture, light));
         return Kit.Box(130, 130, light, picture).At(x, 40);

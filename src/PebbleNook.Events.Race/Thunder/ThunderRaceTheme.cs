@@ -114,6 +114,7 @@ public static class ThunderRaceTheme
             HasShownTutorial = () => ThunderRaceDataManager.instance?.IsHasAutoShowTutorial() == true,
             SetShownTutorial = () => ThunderRaceDataManager.instance?.SetHasAutoShowTutorial(true),
             IsOnline = ThunderRaceActionsRequired.IsOnline,
+            DefaultUserName = () => ThunderRaceDataManager.instance?.DefaultUserName ?? "",
             tutorial = tutorial,
         };
         boardPanel.Add(board);

@@ -154,6 +154,7 @@ public static class TournamentTheme
             HasShownTutorial = () => Data?.IsHasAutoShowTutorial() == true,
             SetShownTutorial = () => Data?.SetHasAutoShowTutorial(true),
             IsOnline = TimeServerManager.CheckInternetConnection,
+            DefaultUserName = () => Data?.ConfigValueFromSO.DefaultUserName ?? "",
             tutorial = tutorial,
             winStreakPanel = streak,
             TemplateVariant = name => Data?.GetTemplateVariant(name),

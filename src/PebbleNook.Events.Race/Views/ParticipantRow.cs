@@ -40,7 +40,8 @@ public abstract class ParticipantRow : Component
         int score,
         RewardPack? rewardPack,
         bool isUser,
-        RaceLook look
+        RaceLook look,
+        bool isDefaultName = false
     )
     {
         PlacementNumber = placement;
@@ -53,7 +54,11 @@ public abstract class ParticipantRow : Component
             placementText.Text = placement.ToString(CultureInfo.InvariantCulture);
         flagSprite.Sprite = countryFlag;
         flagSprite.Node.Active = countryFlag is not null;
-        participantName.Text = nameValue;
+        // The name of a player who has none is the game's own word, so it is shown in the player's language.
+        if (isDefaultName)
+            participantName.Term = nameValue;
+        else
+            participantName.Text = nameValue;
         scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
         background.Swatch = isUser ? Palette.Orange : Palette.Cream;
         string? box = look.GetGiftBoxSprite(placement);

@@ -26,6 +26,9 @@ public abstract partial class RaceLeaderboard : RaceScreenState
     /// <summary>The device is online.</summary>
     public required Func<bool> IsOnline { get; init; }
 
+    /// <summary>The name that the race gives a player without one of their own, a word of the game's.</summary>
+    public required Func<string> DefaultUserName { get; init; }
+
     public required RaceTutorial tutorial { get; init; }
 
     public IReadOnlyList<ParticipantRow> leaderboardDataToDisplay => _rows;
@@ -97,12 +100,13 @@ public abstract partial class RaceLeaderboard : RaceScreenState
             int placement = i + 1;
             Sprite? flag = look.Flag(entry.Country);
             RewardPack? pack = table?.FindRewardPack(placement);
-            row.UpdateUI(placement, flag, entry.Name, entry.Score, pack, entry.IsUser, look);
+            bool nameless = entry.IsUser && entry.Name == DefaultUserName();
+            row.UpdateUI(placement, flag, entry.Name, entry.Score, pack, entry.IsUser, look, nameless);
             if (!entry.IsUser)
                 continue;
             _userDisplay = row;
-            topDisplay.UpdateUI(placement, flag, entry.Name, entry.Score, pack, true, look);
-            botDisplay.UpdateUI(placement, flag, entry.Name, entry.Score, pack, true, look);
+            topDisplay.UpdateUI(placement, flag, entry.Name, entry.Score, pack, true, look, nameless);
+            botDisplay.UpdateUI(placement, flag, entry.Name, entry.Score, pack, true, look, nameless);
             OnPinnedRowsFilled();
         }
         topDisplay.Node.Active = botDisplay.Node.Active = false;

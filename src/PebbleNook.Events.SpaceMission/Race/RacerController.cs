@@ -50,7 +50,7 @@ public sealed partial class RacerController : Component
     {
         // The start line is where the racer stood when it was first set; a later reload must not move it.
         _originPos ??= ownRect.AnchoredPosition.Y;
-        racerNameGSX.Text = username;
+        SpaceMissionSyncIO.ShowRacerName(racerNameGSX, username, isUser);
         Username = username;
         racerAvaIconImg.Sprite = avatar;
         CurrentArtId = artId;

@@ -20,7 +20,7 @@ public sealed partial class MiniRacerController : Component
 
     public void SetData(string racerInputName, Sprite? avatar, int totalStepInStage, bool isUser)
     {
-        racerName.Text = racerInputName;
+        SpaceMissionSyncIO.ShowRacerName(racerName, racerInputName, isUser);
         racerAvaIconImg.Sprite = avatar;
         _totalStepOfStage = totalStepInStage;
         racerAvaBgImg.Color = isUser ? RacerController.UserTint : Color.White;

@@ -11,6 +11,7 @@ public static class SpaceMissionScreen
     const float FinishLine = 400;
     const float RankLine = 500;
     const float TitleWidth = 740;
+    const float GroundHeight = 700;
     const int RankIcons = 3;
 
     /// <summary>The parts that the host's effects attach to.</summary>
@@ -94,7 +95,8 @@ public static class SpaceMissionScreen
         Node back = Kit.Layer(
                 "Back",
                 Kit.Layer("Sky", new Image()).Stretched().Into(out Image sky),
-                Kit.Layer("Ground", new Image()).Pinned(Align.Bottom).Sized(1080, 700).Into(out Image ground)
+                // Across the whole width, also of a screen wider than the phone's.
+                Kit.Layer("Ground", new Image()).Docked(Align.Bottom, GroundHeight).Into(out Image ground)
             )
             .Stretched();
         Node topDecoration = Kit.Layer("Stars", Fx.Of("Twinkles", FxStyles.Twinkles).At(0, 400)).Stretched();

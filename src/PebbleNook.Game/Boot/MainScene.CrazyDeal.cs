@@ -73,7 +73,7 @@ partial class MainScene
         Node button = Kit.EventButton("CrazyDeal", CrazyDealSprite, swatch: Palette.Violet).Into(out Label time);
         Node picture = button.FindNamed("crazy-deal", includeInactive: true)!;
         Node face = picture.Parent!;
-        Node light = Kit.Picture("fx/rays", 240).Tinted(Palette.Sunlight).At(0, 24).Named("Light");
+        Node light = OfferArt.Ray(240).At(0, 24).Named("Light");
         Node rest = new Node("TitleRest").At(0, 24);
         light.Scale = 0;
         face.With(light, rest);

@@ -107,7 +107,12 @@ partial class MainScene
         HomeEntries.AddButton(HomeColumn.Offers, () => syncIO.endlessOfferButtonPositionRect);
         HomeEntries.AddStart("endless offer", () => _ = bridge.InitEndlessOffer(), afterFirstEntry: true);
         HomeEntries.AddScreen(() => manager.IsPopupOpen);
-        HomeEntries.AddAutoShow(place: 18, "endless offer", _ => bridge.AbleToShowAutoPopup());
+        HomeEntries.AddAutoShow(
+            place: 18,
+            "endless offer",
+            _ => bridge.AbleToShowAutoPopup(),
+            isReady: () => !bridge.IsInitialising
+        );
     }
 
     static void RegisterEndlessAtlases() =>
@@ -210,7 +215,7 @@ partial class MainScene
                 swatch: six ? Palette.Navy : Palette.Orange
             )
             .Into(out Label time);
-        Node light = Kit.Picture("fx/rays", 240).Tinted(Palette.Sunlight).At(0, 24).Named("Light");
+        Node light = OfferArt.Ray(240).At(0, 24).Named("Light");
         Node face = button.FindNamed(six ? "home-space" : "home-pirate", includeInactive: true)!.Parent!;
         face.With(light);
         light.MoveToBack();

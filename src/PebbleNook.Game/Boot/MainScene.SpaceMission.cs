@@ -57,6 +57,7 @@ partial class MainScene
             effectIncreaseReward = gain,
         };
         Add(bridge);
+        syncIO.defaultUserName = bridge.defaultUserName;
         WireSpaceMissionHooks(manager, moving, screens, banner, bridge);
 
         HomeEntries.AddStart("space mission", bridge.InitSpaceMissionEvent);

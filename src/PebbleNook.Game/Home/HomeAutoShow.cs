@@ -11,11 +11,38 @@ namespace PebbleNook.Home;
 /// </summary>
 public sealed class HomeAutoShow : Component
 {
-    Routine? _watch;
+    /// <summary>The longest that the queue waits for an entry that is getting ready, in seconds.</summary>
+    public const float ReadyWaitSeconds = 10;
 
-    /// <summary>Builds the queue afresh from the entries that decide now, and tries the first.</summary>
+    Routine? _watch;
+    Routine? _waitForReady;
+
+    /// <summary>
+    /// Builds the queue afresh from the entries that decide now, and tries the first; while an entry is still getting
+    /// ready, it waits for it first.
+    /// </summary>
     /// <param name="enterHomeCount">The arrivals of this run that have played to their end.</param>
     public void StartAutoShow(int enterHomeCount)
+    {
+        _waitForReady?.Stop();
+        if (AllReady())
+            BuildAndStart(enterHomeCount);
+        else
+            _waitForReady = Run(C_StartWhenReady(enterHomeCount));
+    }
+
+    static bool AllReady() => HomeEntries.AutoShows.Entries.All(entry => entry.IsReady?.Invoke() != false);
+
+    // Asked now, an entry that is not ready would let a later one take its turn, and home opens only one.
+    IEnumerator C_StartWhenReady(int enterHomeCount)
+    {
+        for (float waited = 0; waited < ReadyWaitSeconds && !AllReady(); waited += Time.UnscaledDelta)
+            yield return null;
+        _waitForReady = null;
+        BuildAndStart(enterHomeCount);
+    }
+
+    void BuildAndStart(int enterHomeCount)
     {
         AutoShowQueue queue = AutoShowQueue.instance;
         queue.ClearAutoShow();
@@ -28,6 +55,8 @@ public sealed class HomeAutoShow : Component
     /// <summary>What was still to open by itself must not do so over a level or another tab.</summary>
     public void StopAutoShow()
     {
+        _waitForReady?.Stop();
+        _waitForReady = null;
         _watch?.Stop();
         AutoShowHelper.ClearAutoShow();
     }

@@ -235,4 +235,23 @@ public sealed class CrazyDealTests : StageTest
     [InlineData("Lucky Pick 3", null)]
     public void APackIsFoundByItsProductId(string productId, int? dealId) =>
         Assert.Equal(dealId, DealDetailDto.DealIdOf(productId));
+
+    [Fact]
+    public void ABannersLightStaysDarkAndStillWithoutADeal()
+    {
+        Serve(null);
+        Init();
+        BannerTemplateController banner = null!;
+        Stage.Invoke(() =>
+        {
+            banner = BannerTemplateController.Template();
+            Root.Add(banner.Node);
+            banner.SetData();
+        });
+        Seconds(2);
+
+        Node light = banner.Node.FindNamed("rays")!;
+        Assert.Equal(0, light.Scale);
+        Assert.Equal(Quaternion.Identity, light.LocalRotation);
+    }
 }

@@ -79,11 +79,15 @@ public sealed partial class EndlessOfferSyncToMain : ModuleSingleton<EndlessOffe
 
     protected override void OnDisable() => EndlessOfferManager.OnOpenEndlessOfferPopup -= OnTrackBundle;
 
+    /// <summary>While home's entry waits for the atlases; the offer's turn to open by itself waits with it.</summary>
+    public bool IsInitialising { get; private set; }
+
     /// <summary>Home calls it on every entry but the first of a run: the atlases first, then the check.</summary>
     public async Task InitEndlessOffer()
     {
         if (EndlessResourceManager.atlasLoader is null && SpriteAtlasAssetRefManager.Instance is { } loader)
             EndlessResourceManager.SetAtlasLoader(loader);
+        IsInitialising = true;
         try
         {
             await EndlessResourceManager.I.PreloadAllAtlasAsync();
@@ -91,6 +95,10 @@ public sealed partial class EndlessOfferSyncToMain : ModuleSingleton<EndlessOffe
         catch (Exception exception) when (exception is IOException or InvalidOperationException)
         {
             return;
+        }
+        finally
+        {
+            IsInitialising = false;
         }
         _initialized = true;
         CheckEventValidation();

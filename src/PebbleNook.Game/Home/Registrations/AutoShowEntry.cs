@@ -5,4 +5,11 @@ namespace PebbleNook.Home.Registrations;
 /// <param name="TryOpen">Given the number of finished arrivals of this run; opens its popup if due, and tells whether it did.</param>
 /// <param name="IsAdded">Decides, as the queue is built, whether the entry is in it at all; null for always.</param>
 /// <param name="MovesOnItself">The feature says when the next entry may open, and home does not watch for it.</param>
-public sealed record AutoShowEntry(string Name, Func<int, bool> TryOpen, Func<bool>? IsAdded, bool MovesOnItself);
+/// <param name="IsReady">False while the entry cannot decide yet; null for always ready.</param>
+public sealed record AutoShowEntry(
+    string Name,
+    Func<int, bool> TryOpen,
+    Func<bool>? IsAdded,
+    bool MovesOnItself,
+    Func<bool>? IsReady = null
+);

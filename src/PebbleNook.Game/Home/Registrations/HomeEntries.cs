@@ -23,13 +23,18 @@ public static class HomeEntries
     /// <param name="tryOpen">Given the number of finished arrivals of this run; opens its popup if due, and tells whether it did.</param>
     /// <param name="isAdded">Decides, as the queue is built, whether the entry is in it at all; null for always.</param>
     /// <param name="movesOnItself">The feature says when the next entry may open, and home does not watch for it.</param>
+    /// <param name="isReady">
+    /// False while the entry cannot decide yet, as an offer whose art is still loading; home holds the whole queue for it
+    /// a while, so that its turn is not lost to a later entry. Null for always ready.
+    /// </param>
     public static void AddAutoShow(
         int place,
         string name,
         Func<int, bool> tryOpen,
         Func<bool>? isAdded = null,
-        bool movesOnItself = false
-    ) => AutoShows.Add(new AutoShowEntry(name, tryOpen, isAdded, movesOnItself), place);
+        bool movesOnItself = false,
+        Func<bool>? isReady = null
+    ) => AutoShows.Add(new AutoShowEntry(name, tryOpen, isAdded, movesOnItself, isReady), place);
 
     /// <summary>A live event's own popup, when the event says that it is due.</summary>
     public static void AddEventAutoShow(int place, GameEventInfo gameEvent) =>

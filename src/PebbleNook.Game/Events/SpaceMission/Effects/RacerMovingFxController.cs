@@ -52,7 +52,9 @@ public sealed class RacerMovingFxController : Component
         if (userName is null || !SpaceMissionSyncToMain.Exists)
             return;
         SpaceMissionSyncToMain bridge = SpaceMissionSyncToMain.I;
-        if (userName.Text == SpaceMissionUserAccount.DisplayName || userName.Text == bridge.defaultUserName)
+        // The default name shows in the player's language, so the label holds it as its term.
+        bool isDefaultName = userName.Text == bridge.defaultUserName || userName.Term == bridge.defaultUserName;
+        if (userName.Text == SpaceMissionUserAccount.DisplayName || isDefaultName)
             bridge.PlayIncreaseStepSound();
     }
 }

@@ -1,0 +1,53 @@
+using PebbleNook.Events.Framework.AutoShow;
+using PebbleNook.Home;
+using PebbleNook.Home.Registrations;
+
+namespace PebbleNook.Game.Tests.Home;
+
+public sealed class HomeAutoShowTests : StageTest
+{
+    readonly List<string> _asked = [];
+    bool _offerReady;
+
+    public HomeAutoShowTests()
+    {
+        AutoShowData.SetConfigDataFromCirrus(true);
+        HomeEntries.AddAutoShow(1, "offer", _ => Ask("offer", opens: _offerReady), isReady: () => _offerReady);
+        HomeEntries.AddAutoShow(2, "later", _ => Ask("later", opens: true));
+    }
+
+    [Fact]
+    public void AnEntryThatIsGettingReadyKeepsItsTurn()
+    {
+        HomeAutoShow autoShow = Spawn(new HomeAutoShow());
+        Stage.Invoke(() => autoShow.StartAutoShow(2));
+        Seconds(2);
+        Assert.Empty(_asked);
+
+        _offerReady = true;
+        Frames(2);
+
+        Assert.Equal(["offer"], _asked);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "offer", "later" })]
+    [InlineData(true, new string[0])]
+    public void HomeWaitsOnlyAWhileAndNotOnceLeft(bool leaves, string[] asked)
+    {
+        HomeAutoShow autoShow = Spawn(new HomeAutoShow());
+        Stage.Invoke(() => autoShow.StartAutoShow(2));
+        Seconds(1);
+        if (leaves)
+            Stage.Invoke(autoShow.StopAutoShow);
+        Seconds(HomeAutoShow.ReadyWaitSeconds);
+
+        Assert.Equal(asked, _asked);
+    }
+
+    bool Ask(string name, bool opens)
+    {
+        _asked.Add(name);
+        return opens;
+    }
+}
