@@ -19,10 +19,10 @@ partial class StateHolidayHalloween
         mainPanel.Active = false;
         _isNeedAskChangeFrame = true;
         Flags.IsNeedShowSuccess = true;
-        OnOpenSuccessPopup(0);
+        OnOpenSuccessPopup(HolidayHalloweenPack.BuyPack);
     }
 
-    void OnOpenSuccessPopup(int pack)
+    void OnOpenSuccessPopup(HolidayHalloweenPack pack)
     {
         OnSetupRewardForSuccessPopup(pack);
         RefreshSuccessRewardTexts(pack);
@@ -34,7 +34,7 @@ partial class StateHolidayHalloween
         Flags.IsNeedShowSuccess = false;
         purchaseSuccessPanel.Active = true;
         // The two free packs share one group.
-        Node shown = _rewardRectList[Math.Min(pack, _rewardRectList.Length - 1)];
+        Node shown = _rewardRectList[Math.Min((int)pack, _rewardRectList.Length - 1)];
         foreach (Node group in _rewardRectList)
             group.Active = group == shown;
         PlayAnim(_animSuccessRectList, animZoomSuccessDuration);
@@ -44,21 +44,21 @@ partial class StateHolidayHalloween
             Manager?.SetButtonParentActive(false);
     }
 
-    void OnSetupRewardForSuccessPopup(int pack)
+    void OnSetupRewardForSuccessPopup(HolidayHalloweenPack pack)
     {
-        frameObj.Active = pack == 0;
+        frameObj.Active = pack == HolidayHalloweenPack.BuyPack;
         List<RewardData> list = GetRewardListByPackName(pack) ?? [];
         foreach ((string name, Node slot, Label amount) in floatingRewardList)
         {
             switch (name)
             {
                 case "HeartMinutes":
-                    slot.Active = pack != 0;
-                    amount.Text = pack == 2 ? "2h" : "1h";
+                    slot.Active = pack != HolidayHalloweenPack.BuyPack;
+                    amount.Text = pack == HolidayHalloweenPack.Free2 ? "2h" : "1h";
                     break;
                 case "Coin":
-                    amount.Text = pack == 0 ? "5000" : "1000";
-                    if (pack != 0)
+                    amount.Text = pack == HolidayHalloweenPack.BuyPack ? "5000" : "1000";
+                    if (pack != HolidayHalloweenPack.BuyPack)
                         slot.Active = true;
                     break;
                 default:
@@ -74,16 +74,16 @@ partial class StateHolidayHalloween
         }
     }
 
-    void RefreshSuccessRewardTexts(int pack)
+    void RefreshSuccessRewardTexts(HolidayHalloweenPack pack)
     {
-        if (pack == 0)
+        if (pack == HolidayHalloweenPack.BuyPack)
             HolidayOfferRewardTexts.Apply(
                 Content.FindPath(SuccessBuyRewardPath),
                 SuccessBuyRewardSlots,
                 _rewardConfig?.buy,
                 Flags.BuyPackSuccessBonusPercent
             );
-        else if (pack == 1)
+        else if (pack == HolidayHalloweenPack.Free1)
             HolidayOfferRewardTexts.Apply(
                 Content.FindPath(SuccessFreeRewardPath),
                 SuccessFreeRewardSlots,
@@ -92,14 +92,14 @@ partial class StateHolidayHalloween
             );
     }
 
-    List<RewardData>? GetRewardListByPackName(int pack)
+    List<RewardData>? GetRewardListByPackName(HolidayHalloweenPack pack)
     {
-        if (pack is < 0 or > 2)
+        if (pack is < HolidayHalloweenPack.BuyPack or > HolidayHalloweenPack.Free2)
         {
-            DebugLogger.LogError("Invalid packNo: " + pack);
+            DebugLogger.LogError("Invalid packNo: " + (int)pack);
             return null;
         }
-        return pack == 0 ? _rewardConfig?.buy : _rewardConfig?.GetFreePack(pack - 1);
+        return pack == HolidayHalloweenPack.BuyPack ? _rewardConfig?.buy : _rewardConfig?.GetFreePack((int)pack - 1);
     }
 
     public void OnBoughtBuyPack() => BuyProduct(PurchaseProductId);
@@ -124,7 +124,7 @@ partial class StateHolidayHalloween
         GrantFreePack(index);
         mainPanel.Active = false;
         Flags.IsNeedShowSuccess = true;
-        OnOpenSuccessPopup(packFree);
+        OnOpenSuccessPopup((HolidayHalloweenPack)packFree);
     }
 
     void GrantFreePack(int index)

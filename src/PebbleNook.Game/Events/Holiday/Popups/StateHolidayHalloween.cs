@@ -143,7 +143,7 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
             ResetAskFrame();
             (mainPanel.Active, askChangeFramePanel.Active) = (false, false);
             _isNeedAskChangeFrame = false;
-            OnOpenSuccessPopup(pending + 1);
+            OnOpenSuccessPopup((HolidayHalloweenPack)(pending + 1));
         }
         else
             OnSetUpUI();
@@ -170,7 +170,7 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
         if (Flags.IsNeedShowSuccess)
         {
             (askChangeFramePanel.Active, mainPanel.Active) = (false, false);
-            OnOpenSuccessPopup(0);
+            OnOpenSuccessPopup(HolidayHalloweenPack.BuyPack);
         }
         else if (_isNeedAskChangeFrame)
         {
