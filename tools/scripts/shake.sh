@@ -916,11 +916,19 @@ EOF
 # ---- a month ----
 
 part_month() {
-  local dir="$out/month/evenings"
+  local dir="$out/month/evenings" script="$root/tools/scripts/month.play" options commands answered
   mkdir -p "$dir"
-  "${tool[@]}" run "$root/tools/scripts/month.play" --shots "$dir" >"$dir/answers.jsonl" 2>"$dir/log" || true
+  # One start with the options of its "#!" line: played as a script of starts, it would be stopped after ten minutes,
+  # and a month takes longer than that.
+  read -ra options <<<"$(sed -n 's/^#! *//p' "$script")"
+  grep -v '^#' "$script" | grep . >"$dir/month.play"
+  commands=$(grep -c . "$dir/month.play")
+  "${tool[@]}" run "$dir/month.play" "${options[@]}" --data "$dir/data" --shots "$dir" >"$dir/answers.jsonl" \
+    2>"$dir/log" || true
   pass "$dir"
   check_answers "$dir"
+  answered=$(grep -c . "$dir/answers.jsonl" || true)
+  ((answered == commands)) || fail "$dir" "only $answered of the month's $commands commands were answered"
   ! grep -q Exception "$dir/log" || fail "$dir" "an exception: $(grep -m1 Exception "$dir/log")"
 }
 

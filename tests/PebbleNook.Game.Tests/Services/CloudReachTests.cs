@@ -1,8 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Newtonsoft.Json.Linq;
 using PebbleNook.Core.Clocks;
 using PebbleNook.Services;
+using PebbleNook.Services.Auth;
 using PebbleNook.Services.Cloud;
 
 namespace PebbleNook.Game.Tests.Services;
@@ -64,6 +66,28 @@ public sealed class CloudReachTests : StageTest
         Assert.True(connectivity.IsConnected);
     }
 
+    [Fact]
+    public void AWriteThatMeetsAServerWithoutItsDatabaseWaitsAndIsSentOnceItIsBack()
+    {
+        _host = new Host(_port);
+        CloudConnection.Current.HostAt(null, new Uri($"http://127.0.0.1:{_port}/"));
+        Reply<AuthUser> signIn = Service.Get<IAuth>().SignInAnonymously();
+        Seconds(1);
+        Assert.True(signIn.Succeeded, signIn.Error?.Message);
+
+        _host.Status = 503;
+        Reply<StratumDocument> written = Service
+            .Get<ICloudDatabase>()
+            .Merge($"User/{Host.Player}", new Dictionary<string, object?> { ["coins"] = 5 });
+        Seconds(1);
+        Assert.True(written.Succeeded, written.Error?.Message);
+        Assert.Equal(0, _host.MergesMade);
+
+        _host.Status = 200;
+        Seconds(5);
+        Assert.Equal(1, _host.MergesMade);
+    }
+
     public override void Dispose()
     {
         base.Dispose();
@@ -79,11 +103,17 @@ public sealed class CloudReachTests : StageTest
         return port;
     }
 
-    /// <summary>Answers every call with its status and an empty object, as the cloud's status route does.</summary>
+    /// <summary>
+    /// Answers every call with its status: a sign-in as <see cref="Player"/>, a merge with its document, anything else
+    /// with an empty object, as the cloud's status route does.
+    /// </summary>
     sealed class Host : IDisposable
     {
+        public const string Player = "player1";
+
         readonly HttpListener _listener = new();
         int _asked;
+        int _merged;
 
         public Host(int port)
         {
@@ -95,6 +125,9 @@ public sealed class CloudReachTests : StageTest
         public int Status { get; set; } = 200;
 
         public int Asked => Volatile.Read(ref _asked);
+
+        /// <summary>The merges that were answered as made.</summary>
+        public int MergesMade => Volatile.Read(ref _merged);
 
         public void Dispose() => _listener.Close();
 
@@ -112,10 +145,31 @@ public sealed class CloudReachTests : StageTest
                     return;
                 }
                 Interlocked.Increment(ref _asked);
+                int status = Status;
+                string path = call.Request.Url!.AbsolutePath;
+                if (status == 200 && path == "/v1/db/merge")
+                    Interlocked.Increment(ref _merged);
                 byte[] body = Encoding.UTF8.GetBytes(
-                    Status == 200 ? "{}" : """{"error":{"code":"unavailable","message":"away"}}"""
+                    status != 200 ? """{"error":{"code":"unavailable","message":"away"}}"""
+                    : path == "/v1/auth/anonymous"
+                        ? new JObject
+                        {
+                            ["idToken"] = "id",
+                            ["refreshToken"] = "refresh",
+                            ["user"] = new JObject { ["uid"] = Player },
+                        }.ToString()
+                    : path == "/v1/db/merge"
+                        ? new JObject
+                        {
+                            ["document"] = new JObject
+                            {
+                                ["path"] = $"User/{Player}",
+                                ["data"] = new JObject { ["coins"] = 5 },
+                            },
+                        }.ToString()
+                    : "{}"
                 );
-                call.Response.StatusCode = Status;
+                call.Response.StatusCode = status;
                 call.Response.ContentType = "application/json";
                 await call.Response.OutputStream.WriteAsync(body);
                 call.Response.Close();

@@ -114,6 +114,10 @@ sealed class Scenario(string[] lines)
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // A run lasts seconds: profiling its hot methods before optimising them, and a collector working beside it,
+        // cost more than they give back, and many runs go side by side.
+        start.Environment["DOTNET_TieredPGO"] = "0";
+        start.Environment["DOTNET_gcConcurrent"] = "0";
         using Process process = Process.Start(start)!;
         Task copying = Task.WhenAll(Copy(process.StandardOutput, answers), Copy(process.StandardError, log));
         try
