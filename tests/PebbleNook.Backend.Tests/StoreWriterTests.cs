@@ -43,6 +43,48 @@ public sealed class StoreWriterTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task A_read_with_the_document_it_names_sees_the_transactions_own_writes(string kind)
+    {
+        (IDocumentStore store, Action remove) = StoreKind.Create(kind);
+        try
+        {
+            await store.Write(async writer =>
+            {
+                await writer.Put("k/names", new JObject { ["to"] = "a" });
+                await writer.Put("k/number", new JObject { ["to"] = 7 });
+                await writer.Put("k/gone", new JObject { ["to"] = "nobody" });
+                await writer.Put("n/a", new JObject { ["n"] = 1 });
+                return true;
+            });
+
+            var found = await store.Write(async writer =>
+            {
+                var named = await writer.GetNamed("k/names", "to", "n");
+                var number = await writer.GetNamed("k/number", "to", "n");
+                var gone = await writer.GetNamed("k/gone", "to", "n");
+                var missing = await writer.GetNamed("k/missing", "to", "n");
+                await writer.Put("n/a", new JObject { ["n"] = 2 });
+                var again = await writer.GetNamed("k/names", "to", "n");
+                return (
+                    (long?)named.Named?.Data["n"],
+                    number.Document is not null && number.Named is null,
+                    gone.Document is not null && gone.Named is null,
+                    missing.Document is null && missing.Named is null,
+                    (long?)again.Named?.Data["n"],
+                    (long?)(await writer.Get("n/a"))?.Data["n"]
+                );
+            });
+
+            Assert.Equal((1L, true, true, true, 2L, 2L), found);
+        }
+        finally
+        {
+            store.Dispose();
+            remove();
+        }
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task A_transaction_that_fails_after_its_writes_leaves_nothing(string kind)
     {
         (IDocumentStore store, Action remove) = StoreKind.Create(kind);

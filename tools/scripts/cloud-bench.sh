@@ -138,18 +138,17 @@ SQL
 upsert="ON CONFLICT (path) DO UPDATE SET data = excluded.data"
 lock() { echo "SELECT pg_advisory_xact_lock(hashtextextended($1, 0));"; }
 read_row() { echo "SELECT path, data::text FROM floor WHERE path = $1;"; }
-# A known installation: its record and its account read and held, the account and a refresh token written, and a
-# commit that need not wait for the disk.
+# A known installation: its record and the account that it names read and held in one trip, the account and a
+# refresh token written, and a commit that need not wait for the disk.
 cat >"$work/floor-known.sql" <<SQL
 \set k random(0, 63)
 \startpipeline
 BEGIN;
 $(lock "'k' || :k")
 $(read_row "'k' || :k")
-\endpipeline
-\startpipeline
-$(lock "'a' || :k")
-$(read_row "'a' || :k")
+SELECT pg_advisory_xact_lock(hashtextextended('a' || :k, 0)) FROM floor WHERE path = 'k' || :k;
+SELECT named.path, named.data::text FROM floor AS naming, floor AS named
+  WHERE naming.path = 'k' || :k AND named.path = 'a' || :k;
 \endpipeline
 \startpipeline
 INSERT INTO floor VALUES ('a' || :k, 'c', '{"uid":"u","lastSignInAt":1}') $upsert;

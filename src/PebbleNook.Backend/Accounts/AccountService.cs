@@ -56,9 +56,15 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             installation,
             async writer =>
             {
-                Installation known = Installation.Read(await writer.Get(Records.Installation(installation)));
-                if (known.Anonymous is { } uid && await writer.Get(Records.Account(uid)) is { } record)
-                    return Account.Read(record.Data);
+                // The installation and its anonymous user's account, in one go.
+                (StoredDocument? record, StoredDocument? anonymous) = await writer.GetNamed(
+                    Records.Installation(installation),
+                    Installation.AnonymousField,
+                    Records.Accounts
+                );
+                Installation known = Installation.Read(record);
+                if (known.Anonymous is not null && anonymous is not null)
+                    return Account.Read(anonymous.Data);
                 Account account = NewAccount(DocumentPath.NewId(), Account.Anonymous);
                 known.Anonymous = account.Uid;
                 await writer.Put(Records.Installation(installation), known.Write());
@@ -358,6 +364,8 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     /// <summary>What the cloud keeps of one installation: the users signed in from it, and its anonymous one.</summary>
     sealed class Installation
     {
+        public const string AnonymousField = "anonymous";
+
         public List<string> Uids = [];
         public string? Anonymous;
 
@@ -367,9 +375,9 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                 : new Installation
                 {
                     Uids = record.Data["uids"]?.ToObject<List<string>>() ?? [],
-                    Anonymous = (string?)record.Data["anonymous"],
+                    Anonymous = (string?)record.Data[AnonymousField],
                 };
 
-        public JObject Write() => new() { ["uids"] = new JArray(Uids), ["anonymous"] = Anonymous };
+        public JObject Write() => new() { ["uids"] = new JArray(Uids), [AnonymousField] = Anonymous };
     }
 }

@@ -46,6 +46,13 @@ public interface IStoreWriter
     /// </summary>
     Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths);
 
+    /// <summary>
+    /// Reads and holds a document and then the document of a collection whose id its text field holds, as two
+    /// <see cref="Get"/>s would, in one go where the store can; the second is null when the field names none or it
+    /// is missing.
+    /// </summary>
+    Task<(StoredDocument? Document, StoredDocument? Named)> GetNamed(string path, string field, string collection);
+
     Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null);
 
     /// <summary>Writes a document; its text, when the caller has it already, spares writing the data again.</summary>

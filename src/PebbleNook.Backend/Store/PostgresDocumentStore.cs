@@ -250,6 +250,62 @@ public sealed class PostgresDocumentStore : IDocumentStore
             return found;
         }
 
+        public async Task<(StoredDocument? Document, StoredDocument? Named)> GetNamed(
+            string path,
+            string field,
+            string collection
+        )
+        {
+            if (_read.ContainsKey(path) || _written.ContainsKey(path))
+            {
+                StoredDocument? known = await Get(path).ConfigureAwait(false);
+                return (
+                    known,
+                    known?.Names(field, collection) is { } other ? await Get(other).ConfigureAwait(false) : null
+                );
+            }
+            // The named document's lock and read follow in the same trip, each a statement after the one before, as a
+            // second read would: the lock held on the first keeps its field as read.
+            Flush();
+            _pending.Add(
+                Batched("SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", new NpgsqlParameter { Value = path })
+            );
+            _pending.Add(Batched(GetSql, new NpgsqlParameter { Value = path }));
+            _pending.Add(
+                Batched(
+                    """
+                    SELECT pg_advisory_xact_lock(hashtextextended($2 || '/' || (data ->> $3), 0)) FROM documents
+                    WHERE path = $1 AND json_typeof(data -> $3) = 'string'
+                    """,
+                    new NpgsqlParameter { Value = path },
+                    new NpgsqlParameter { Value = collection },
+                    new NpgsqlParameter { Value = field }
+                )
+            );
+            _pending.Add(
+                Batched(
+                    """
+                    SELECT named.path, named.data::text FROM documents AS naming, documents AS named
+                    WHERE naming.path = $1 AND json_typeof(naming.data -> $3) = 'string'
+                        AND named.path = $2 || '/' || (naming.data ->> $3)
+                    """,
+                    new NpgsqlParameter { Value = path },
+                    new NpgsqlParameter { Value = collection },
+                    new NpgsqlParameter { Value = field }
+                )
+            );
+            IReadOnlyList<StoredDocument> rows = await Send().ConfigureAwait(false);
+            StoredDocument? document = rows.FirstOrDefault(row => row.Path == path);
+            _read[path] = document;
+            if (document?.Names(field, collection) is not { } namedPath)
+                return (document, null);
+            if (_read.ContainsKey(namedPath) || _written.ContainsKey(namedPath))
+                return (document, await Get(namedPath).ConfigureAwait(false));
+            StoredDocument? named = rows.LastOrDefault(row => row.Path == namedPath);
+            _read[namedPath] = named;
+            return (document, named);
+        }
+
         public async Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths)
         {
             // The locks in the order of their paths, so that two such reads never wait for each other; then one read of

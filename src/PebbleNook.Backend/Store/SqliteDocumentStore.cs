@@ -296,6 +296,19 @@ public sealed class SqliteDocumentStore : IDocumentStore
             return Task.FromResult(Read(_get).SingleOrDefault());
         }
 
+        public async Task<(StoredDocument? Document, StoredDocument? Named)> GetNamed(
+            string path,
+            string field,
+            string collection
+        )
+        {
+            StoredDocument? document = await Get(path).ConfigureAwait(false);
+            return (
+                document,
+                document?.Names(field, collection) is { } named ? await Get(named).ConfigureAwait(false) : null
+            );
+        }
+
         // A read here is a prepared statement in the file's own process: one at a time costs no more.
         public async Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths)
         {

@@ -124,6 +124,7 @@ sealed partial class BenchCommand : Command
         // Drawn frames last, so that what was baked meanwhile goes up to the graphics card before the count starts.
         Stirred(game, meter, bodies, WarmUpFrames);
         (FrameCost[] moving, FrameCost[] floor) = Stirred(game, meter, bodies, MeasuredFrames);
+        string covering = string.Join(", ", Front.Popups());
         bool rested = game.RunUntil(() => bodies.All(body => body.IsResting), LongestSettling);
         meter.GameFrame();
         FrameCost[] settled = [.. Enumerable.Range(0, MeasuredFrames).Select(_ => meter.GameFrame())];
@@ -139,7 +140,12 @@ sealed partial class BenchCommand : Command
             new("logicMsP99", logic[logic.Length * 99 / 100], Target: 2),
             new("allocBytesPerFrame", played.Average(frame => frame.AllocatedBytes), Target: 1024),
             new("drawCalls", played.Max(frame => frame.DrawCalls), Target: 80),
-            new("movingVsFloor", hasPile ? Mean(moving) / Mean(floor) : null, Target: 1.25),
+            new(
+                "movingVsFloor",
+                hasPile ? Mean(moving) / Mean(floor) : null,
+                Target: 1.25,
+                Note: covering is "" ? "" : $"measured under {covering}"
+            ),
             new(
                 "settledVsFloor",
                 hasPile && rested ? Mean(settled) / Mean(floor) : null,

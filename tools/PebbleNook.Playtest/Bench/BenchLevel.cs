@@ -1,7 +1,7 @@
 using System.Globalization;
 using PebbleNook.Boot;
+using PebbleNook.Playtest.Playing;
 using PebbleNook.Puzzle;
-using PebbleNook.Shell.Views;
 
 namespace PebbleNook.Playtest.Bench;
 
@@ -23,11 +23,13 @@ static class BenchLevel
         };
 
     /// <summary>
-    /// Goes straight in, past whatever the home screen has to offer, lets the cards be dealt and stops the level's clock.
+    /// Goes straight in from a calm home screen, lets the cards be dealt and stops the level's clock. A popup that home
+    /// opens by itself, such as the invitation to the teams at the level where they open, is closed first, as a player
+    /// would: going in past it would leave it over the pile.
     /// </summary>
     public static void Enter(GameDriver game)
     {
-        game.RunUntil(() => ViewManager.IsInHomeForTransition, LongestWait);
+        new Traveller(game).GoHome();
         game.Stage.Invoke(() => GameManager.I.TransitIntoGame());
         if (!game.RunUntil(() => GameManager.I.isStartLevelDone, LongestWait))
             throw new CommandFailedException("The level did not start.");

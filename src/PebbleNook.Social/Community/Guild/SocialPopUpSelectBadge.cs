@@ -10,10 +10,10 @@ namespace PebbleNook.Social.Community.Guild;
 /// </summary>
 public sealed class SocialPopUpSelectBadge : SocialPopUp
 {
-    const int badgeHorizontalAmount = 4;
+    const int badgeHorizontalAmount = 5;
 
     /// <summary>The size of a badge cell, which the game's cell template is made at.</summary>
-    public const float CellSize = 180;
+    public const float CellSize = 150;
 
     const float GridWidth = 840;
     const float GridHeight = 820;
