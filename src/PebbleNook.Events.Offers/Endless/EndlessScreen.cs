@@ -8,6 +8,9 @@ public static class EndlessScreen
     public const float ThreeSlotWidth = 820;
     public const float ThreeSlotHeight = 360;
 
+    /// <summary>The notice's tail tip at rest, from the screen's centre: under the last of three slots less its rise.</summary>
+    const float NoticeY = -640;
+
     /// <summary>The parts that the game's themed effects attach to: each layout's background, and the space backdrop.</summary>
     public sealed record Parts(Node Root, Node SixBackground, Node ThreeBackground, Node Backdrop);
 
@@ -80,7 +83,7 @@ public static class EndlessScreen
             .Stretched()
             .With(new CanvasGroup().Into(out CanvasGroup contentGroup), new EndlessOfferHomeTimeCount(countdown, true))
             .Hidden();
-        Node notice = Kit.Tooltip("Claim the slots before it!", 520)
+        Node notice = Kit.Tooltip("Claim the slots before it!", 520, pointsUp: true)
             .Named("LockedNotice")
             .With(new CanvasGroup { Alpha = 0 });
         // The panel's frame is the layout's picture, which the offer gives it at each set-up.
@@ -108,7 +111,8 @@ public static class EndlessScreen
                 Kit.Shade(),
                 Kit.Layer("SpaceBackdrop", Kit.Backdrop(Palette.Navy)).Stretched().Hidden(),
                 content,
-                Kit.Layer("Notice", notice).Stretched(),
+                // Below both layouts' strips, pointing up at them, so that it covers no claim button as it rises.
+                Kit.Layer("Notice", new Node("NoticePlace") { notice }.At(0, NoticeY)).Stretched(),
                 catcher,
                 infoPanel
             )

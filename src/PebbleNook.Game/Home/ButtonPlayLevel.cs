@@ -25,7 +25,6 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
     Label _legendLine = null!;
     Node _legendTimer = null!;
     Label _legendTime = null!;
-    Node _legendHighlight = null!;
     float _sinceRefresh;
 
     /// <summary>One play button: its object, the shine that runs across it, and its label.</summary>
@@ -134,9 +133,6 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
         _legendTime.Text = LegendCountdown.Format(progression.EndDate - Clock.Now, out _);
     }
 
-    /// <summary>A glow behind the quest's button while home teaches the player to tap it.</summary>
-    public void SetLegendHighlight(bool on) => _legendHighlight.Active = on && _legendButton.Node.Active;
-
     protected override void OnUpdate()
     {
         _sinceRefresh += Time.Delta;
@@ -159,13 +155,6 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
         playNormal1 = new(play.Node, [shine], play.Caption);
         home.hardLevelController.AddHomeButton(play, tag);
 
-        Node.Add(
-            Kit.Glow(760, Palette.Pink.Top)
-                .At(SharedOffset, 0)
-                .Named("Legend Highlight")
-                .Into(out _legendHighlight)
-                .Hidden()
-        );
         Node.Add(
                 Kit.Button("", home.OnPlayLegendClicked, Palette.Pink, width: SharedWidth, height: 210)
                     .Named("Legend Quest")

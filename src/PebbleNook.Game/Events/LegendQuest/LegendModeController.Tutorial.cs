@@ -1,14 +1,20 @@
 using System.Collections;
 using PebbleNook.Events.LegendQuest.Panels;
+using PebbleNook.Home;
 using PebbleNook.Levels.Tutorials;
+using PebbleNook.Levels.Tutorials.Widgets;
 
 namespace PebbleNook.Events.LegendQuest;
 
 // Home's lesson of the quest's button as the quest unlocks, and the popup's lesson that follows it.
 partial class LegendModeController
 {
-    const float HandDistance = 40;
-    const float HandMove = 40;
+    const float HandGap = 80;
+    const float HandMove = 50;
+    const float HighlightSeconds = 1;
+    const float HighlightAlpha = 0.9f;
+    const string ButtonShape = "kit/plate";
+    static readonly TutorialComponentSettings HandLook = new(FadeOutTime: 0, FadeInTime: 1, ForceOnTop: true);
     const float OverlayStartAlpha = 0.2f;
     const float OverlayStartScale = 1.5f;
 
@@ -79,12 +85,35 @@ partial class LegendModeController
         return group;
     }
 
-    /// <summary>A hand and a glow point at the quest's button until it is tapped.</summary>
+    /// <summary>
+    /// Home dims but for the quest's button, and a hand points at it from its left, until it is tapped: the tap opens
+    /// the quest, whose own lesson follows.
+    /// </summary>
     public static void ShowLegendQuestHomeTutorial()
     {
-        Node button = StateManager.I.StateHome.ProgressBar.LegendButton;
-        StateManager.I.StateHome.ProgressBar.SetLegendHighlight(true);
-        TutorialManager.I.ShowTutorialHand(button.Position, button, new(0, -1), new(0, HandDistance), HandMove);
+        ButtonPlayLevel group = StateManager.I.StateHome.ProgressBar;
+        Node button = group.LegendButton;
+        TutorialManager.I.ShowTutorialHand(
+            button.Position,
+            group.Node,
+            new(1, 0),
+            new(-(HandGap + button.Size.X / 2), 0),
+            HandMove,
+            HandLook
+        );
+        TutorialManager.I.ShowHighlightTutorial(
+            new Highlight(group.Node, button.Position)
+            {
+                CustomShape = Sprites.Get(ButtonShape),
+                HighLightSpotSize = button.Size,
+                Duration = HighlightSeconds,
+                Alpha = HighlightAlpha,
+                FadeIn = true,
+                // Over home's views, under its popups.
+                OrderCanvas = UiOrder.Views + 1,
+                Callback = () => StateManager.I.StateHome.OnPlayLegendClicked(),
+            }
+        );
     }
 
     public static void StopLegendQuestHomeTutorial()
@@ -92,8 +121,18 @@ partial class LegendModeController
         if (!IsShowingTutorial)
             return;
         IsShowingTutorial = false;
+        TutorialManager.instance?.HideHighlightTutorial(0);
         TutorialManager.instance?.HideTutorialHand();
-        StateManager.instance?.StateHome.ProgressBar.SetLegendHighlight(false);
+        if (instance is not { } controller)
+            return;
+        // A flash cut short never reaches the end that releases the shield.
+        if (controller._tutorialButton is { IsDestroyed: false } flash)
+        {
+            flash.Node.KillTweens();
+            flash.KillTweens();
+            flash.Node.Active = false;
+        }
+        ScreenShield.instance?.DisableShield(controller.Node);
     }
 
     /// <summary>Starts the popup's lesson once the popup is open and built.</summary>
