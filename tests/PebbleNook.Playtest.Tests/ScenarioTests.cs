@@ -20,74 +20,63 @@ public static class ScenarioTests
                 .Where((_, index) => index % Shares == share),
         ];
 
-    static void Play(string script)
+    /// <summary>One share of the scripts, which <typeparamref name="TNumber"/> numbers.</summary>
+    public abstract class Dealt<TNumber>
+        where TNumber : IShareNumber
     {
-        using var shots = new TemporaryFolder();
-        Scenario.Outcome outcome = Scenario.Load(Path.Combine(Folder, script)).PlayQuietly(shots.Path);
-        Assert.True(outcome.Passed, outcome.Report);
-    }
-
-    public sealed class First
-    {
-        public static TheoryData<string> Scripts => Share(0);
+        public static TheoryData<string> Scripts => Share(TNumber.Value);
 
         [Theory, MemberData(nameof(Scripts))]
-        public void Passes(string script) => Play(script);
+        public void Passes(string script)
+        {
+            using var shots = new TemporaryFolder();
+            Scenario.Outcome outcome = Scenario.Load(Path.Combine(Folder, script)).PlayQuietly(shots.Path);
+            Assert.True(outcome.Passed, outcome.Report);
+        }
     }
 
-    public sealed class Second
+    public interface IShareNumber
     {
-        public static TheoryData<string> Scripts => Share(1);
-
-        [Theory, MemberData(nameof(Scripts))]
-        public void Passes(string script) => Play(script);
+        static abstract int Value { get; }
     }
 
-    public sealed class Third
+    public sealed class First : Dealt<First>, IShareNumber
     {
-        public static TheoryData<string> Scripts => Share(2);
-
-        [Theory, MemberData(nameof(Scripts))]
-        public void Passes(string script) => Play(script);
+        public static int Value => 0;
     }
 
-    public sealed class Fourth
+    public sealed class Second : Dealt<Second>, IShareNumber
     {
-        public static TheoryData<string> Scripts => Share(3);
-
-        [Theory, MemberData(nameof(Scripts))]
-        public void Passes(string script) => Play(script);
+        public static int Value => 1;
     }
 
-    public sealed class Fifth
+    public sealed class Third : Dealt<Third>, IShareNumber
     {
-        public static TheoryData<string> Scripts => Share(4);
-
-        [Theory, MemberData(nameof(Scripts))]
-        public void Passes(string script) => Play(script);
+        public static int Value => 2;
     }
 
-    public sealed class Sixth
+    public sealed class Fourth : Dealt<Fourth>, IShareNumber
     {
-        public static TheoryData<string> Scripts => Share(5);
-
-        [Theory, MemberData(nameof(Scripts))]
-        public void Passes(string script) => Play(script);
+        public static int Value => 3;
     }
 
-    public sealed class Seventh
+    public sealed class Fifth : Dealt<Fifth>, IShareNumber
     {
-        public static TheoryData<string> Scripts => Share(6);
-
-        [Theory, MemberData(nameof(Scripts))]
-        public void Passes(string script) => Play(script);
+        public static int Value => 4;
     }
 
-    public sealed class Eighth
+    public sealed class Sixth : Dealt<Sixth>, IShareNumber
     {
-        public static TheoryData<string> Scripts => Share(7);
+        public static int Value => 5;
+    }
 
-        [Theory, MemberData(nameof(Scripts))]
-        public void Passes(string script) => Play(script);
+    public sealed class Seventh : Dealt<Seventh>, IShareNumber
+    {
+        public static int Value => 6;
+    }
+
+    public sealed class Eighth : Dealt<Eighth>, IShareNumber
+    {
+        public static int Value => 7;
     }
 }
