@@ -7,6 +7,7 @@ namespace PebbleNook.Events.WeeklyChallenge;
 /// these, and the game fills them. Each is raised only when filled, but the current level and the hold on input, which
 /// must be filled before the challenge runs.
 /// </summary>
+[NamedStatic]
 public static class WeeklyChallengeActionImplement
 {
     // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
