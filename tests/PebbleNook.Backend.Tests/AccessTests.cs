@@ -122,14 +122,14 @@ public sealed class AccessTests
                 },
                 token
             ),
-            _ => await Listen(cloud, token),
+            _ => await Listen(cloud, path, token),
         };
     }
 
-    static async Task<(int, JObject)> Listen(TestCloud cloud, string? token)
+    static async Task<(int, JObject)> Listen(TestCloud cloud, string path, string? token)
     {
         using var stop = new CancellationTokenSource();
-        var body = System.Text.Encoding.UTF8.GetBytes("""{"collection": "User"}""");
+        var body = System.Text.Encoding.UTF8.GetBytes(new JObject { ["path"] = path }.ToString());
         CloudAnswer answer = await cloud.Core.Api.Handle(
             new CloudRequest("POST", "/v1/db/listen", "", token, TestCloud.Key, body),
             stop.Token

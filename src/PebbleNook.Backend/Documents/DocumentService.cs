@@ -15,9 +15,20 @@ public sealed class DocumentService(CloudContext cloud)
     public const int MaxDocumentBytes = 256 * 1024;
     public const int MaxWrites = 400;
 
+    /// <summary>The listeners that one account may hold open on a host by default, far more than the game opens.</summary>
+    public const int DefaultMaxListenersPerAccount = 64;
+
     // The shared reads hear of a change first, so that it is counted before its listeners wake.
     readonly SharedReads _shared = new(cloud.Store);
     readonly ListenerWakes _wakes = new(cloud.Store);
+    readonly ListenerSlots _slots = new() { Cap = DefaultMaxListenersPerAccount };
+
+    /// <summary>How many listeners one account may hold open on this host at once; more are refused with 413.</summary>
+    public int MaxListenersPerAccount
+    {
+        get => _slots.Cap;
+        set => _slots.Cap = value;
+    }
 
     public static JObject Answer(StoredDocument document, JObject shown) =>
         new()
@@ -161,13 +172,16 @@ public sealed class DocumentService(CloudContext cloud)
             ? DocumentPath.Collection((string?)request["collection"])
             : DocumentPath.CollectionOf(DocumentPath.Document(path));
         Query? query = path is null ? Documents.Query.Parse(request["steps"]) : null;
-        if (query is not null)
-            cloud.Rules.CheckQuery(caller, collection);
+        (string[] Field, string Key) key = query is null
+            ? default
+            : await cloud.Rules.CheckListen(caller, collection, query, cloud.Store.Get).ConfigureAwait(false);
+        using IDisposable slot = _slots.Take(caller);
 
         var changes = Channel.CreateBounded<bool>(
             new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite }
         );
-        IDisposable waiting = _wakes.Add(path, collection, changes.Writer);
+        QueryListener? listener = query is null ? null : _wakes.Add(collection, key.Field, key.Key, changes.Writer);
+        IDisposable waiting = listener ?? _wakes.Add(path!, changes.Writer);
         if (path is not null)
             _shared.Listen(path);
         try
@@ -175,7 +189,7 @@ public sealed class DocumentService(CloudContext cloud)
             byte[]? last = null;
             while (!stop.IsCancellationRequested)
             {
-                byte[] line = await Snapshot(caller, path, collection, query).ConfigureAwait(false);
+                byte[] line = await Snapshot(caller, path, collection, query, listener).ConfigureAwait(false);
                 if (last is null || !(ReferenceEquals(line, last) || line.AsSpan().SequenceEqual(last)))
                 {
                     last = line;
@@ -199,7 +213,7 @@ public sealed class DocumentService(CloudContext cloud)
         }
     }
 
-    async Task<byte[]> Snapshot(Caller caller, string? path, string collection, Query? query)
+    async Task<byte[]> Snapshot(Caller caller, string? path, string collection, Query? query, QueryListener? listener)
     {
         // Looked up at each snapshot, so that a member who leaves stops reading with the next change.
         caller = await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false);
@@ -228,10 +242,13 @@ public sealed class DocumentService(CloudContext cloud)
                     )
             );
         }
+        listener!.Reading();
         IReadOnlyList<StoredDocument> documents = await cloud
             .Store.List(collection, query!.Narrowing)
             .ConfigureAwait(false);
-        return Line(new JObject { ["documents"] = new JArray(Shown(caller, query.Run(documents))) });
+        List<JObject> shown = Shown(caller, query.Run(documents));
+        listener.Holding(shown.Select(document => (string)document["path"]!));
+        return Line(new JObject { ["documents"] = new JArray(shown) });
     }
 
     static byte[] Line(JObject snapshot) => Encoding.UTF8.GetBytes(Values.Write(snapshot) + "\n");

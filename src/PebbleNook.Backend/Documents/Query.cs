@@ -93,6 +93,13 @@ public sealed class Query
             ? new FieldEquals(first.Field, (string)first.Value!)
             : null;
 
+    /// <summary>The text that a "whereEqualTo" step asks of a field, or null when none does.</summary>
+    public string? EqualText(IReadOnlyList<string> field) =>
+        _filters.FirstOrDefault(f => f.IsEquality && f.Value.Type == JTokenType.String && f.Field.SequenceEqual(field))
+            is { } filter
+            ? (string)filter.Value!
+            : null;
+
     public bool Matches(StoredDocument document) => _filters.All(filter => Passes(document.Data, filter));
 
     /// <summary>The matching documents in order, after the cursor, up to the limit.</summary>
