@@ -96,6 +96,7 @@ public static class CloudServer
                 settings.Population
             )
             .ConfigureAwait(false);
+        core.Documents.MaxListenersPerAccount = settings.MaxListenersPerAccount;
         builder.Services.AddSingleton(core);
         builder.Services.AddHostedService<UpkeepService>();
 

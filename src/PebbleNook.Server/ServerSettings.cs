@@ -1,5 +1,6 @@
 using System.Globalization;
 using Npgsql;
+using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Population;
 
 namespace PebbleNook.Server;
@@ -11,7 +12,12 @@ public sealed record ServerSettings(string Database, string Urls, PopulationSett
     public const string UrlsVariable = "PEBBLE_NOOK_URLS";
     public const string PopulationVariable = "PEBBLE_NOOK_POPULATION";
     public const string SeedVariable = "PEBBLE_NOOK_SEED";
+    public const string MaxListenersVariable = "PEBBLE_NOOK_MAX_LISTENERS";
     public const string DefaultUrls = "http://127.0.0.1:8080";
+
+    /// <summary>How many listeners one account may hold open on this server at once.</summary>
+    public int MaxListenersPerAccount { get; init; } =
+        Number(MaxListenersVariable) is > 0 and int cap ? cap : DocumentService.DefaultMaxListenersPerAccount;
 
     /// <exception cref="ArgumentException">No database is named, or its connection string is not of that form.</exception>
     public static ServerSettings From(string? database, string? urls, int? population, int? seed) =>

@@ -15,9 +15,20 @@ public sealed class DocumentService(CloudContext cloud)
     public const int MaxDocumentBytes = 256 * 1024;
     public const int MaxWrites = 400;
 
+    /// <summary>The listeners that one account may hold open on a host by default, far more than the game opens.</summary>
+    public const int DefaultMaxListenersPerAccount = 64;
+
     // The shared reads hear of a change first, so that it is counted before its listeners wake.
     readonly SharedReads _shared = new(cloud.Store);
     readonly ListenerWakes _wakes = new(cloud.Store);
+    readonly ListenerSlots _slots = new() { Cap = DefaultMaxListenersPerAccount };
+
+    /// <summary>How many listeners one account may hold open on this host at once; more are refused with 413.</summary>
+    public int MaxListenersPerAccount
+    {
+        get => _slots.Cap;
+        set => _slots.Cap = value;
+    }
 
     public static JObject Answer(StoredDocument document, JObject shown) =>
         new()
@@ -87,18 +98,18 @@ public sealed class DocumentService(CloudContext cloud)
 
     public async Task<IReadOnlyList<JObject>> Query(Caller caller, string collection, JToken? steps)
     {
-        (Query query, IReadOnlyList<StoredDocument> documents, Caller reader) = await Read(caller, collection, steps)
-            .ConfigureAwait(false);
-        return Shown(reader, query.Run(documents));
+        DocumentPath.Collection(collection);
+        Query query = Documents.Query.Parse(steps);
+        cloud.Rules.CheckQuery(caller, collection);
+        return Answers(await Visible(caller, collection, query, capped: true).ConfigureAwait(false));
     }
 
     public async Task<long> Count(Caller caller, string collection, JToken? steps)
     {
-        (Query query, IReadOnlyList<StoredDocument> documents, Caller reader) = await Read(caller, collection, steps)
-            .ConfigureAwait(false);
-        return query
-            .Run(documents, capped: false)
-            .Count(document => cloud.Rules.Shown(reader, document.Path, document.Data) is not null);
+        DocumentPath.Collection(collection);
+        Query query = Documents.Query.Parse(steps);
+        cloud.Rules.CheckQuery(caller, collection);
+        return (await Visible(caller, collection, query, capped: false).ConfigureAwait(false)).Count;
     }
 
     /// <summary>Sets, updates and deletes, 1 to 400 of them, all or none.</summary>
@@ -161,13 +172,16 @@ public sealed class DocumentService(CloudContext cloud)
             ? DocumentPath.Collection((string?)request["collection"])
             : DocumentPath.CollectionOf(DocumentPath.Document(path));
         Query? query = path is null ? Documents.Query.Parse(request["steps"]) : null;
-        if (query is not null)
-            cloud.Rules.CheckQuery(caller, collection);
+        (string[] Field, string Key) key = query is null
+            ? default
+            : await cloud.Rules.CheckListen(caller, collection, query, cloud.Store.Get).ConfigureAwait(false);
+        using IDisposable slot = _slots.Take(caller);
 
         var changes = Channel.CreateBounded<bool>(
             new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite }
         );
-        IDisposable waiting = _wakes.Add(path, collection, changes.Writer);
+        QueryListener? listener = query is null ? null : _wakes.Add(collection, key.Field, key.Key, changes.Writer);
+        IDisposable waiting = listener ?? _wakes.Add(path!, changes.Writer);
         if (path is not null)
             _shared.Listen(path);
         try
@@ -175,7 +189,7 @@ public sealed class DocumentService(CloudContext cloud)
             byte[]? last = null;
             while (!stop.IsCancellationRequested)
             {
-                byte[] line = await Snapshot(caller, path, collection, query).ConfigureAwait(false);
+                byte[] line = await Snapshot(caller, path, collection, query, listener).ConfigureAwait(false);
                 if (last is null || !(ReferenceEquals(line, last) || line.AsSpan().SequenceEqual(last)))
                 {
                     last = line;
@@ -199,7 +213,7 @@ public sealed class DocumentService(CloudContext cloud)
         }
     }
 
-    async Task<byte[]> Snapshot(Caller caller, string? path, string collection, Query? query)
+    async Task<byte[]> Snapshot(Caller caller, string? path, string collection, Query? query, QueryListener? listener)
     {
         // Looked up at each snapshot, so that a member who leaves stops reading with the next change.
         caller = await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false);
@@ -228,35 +242,59 @@ public sealed class DocumentService(CloudContext cloud)
                     )
             );
         }
-        IReadOnlyList<StoredDocument> documents = await cloud
-            .Store.List(collection, query!.Narrowing)
+        listener!.Reading();
+        IReadOnlyList<StoredDocument> answer = await Visible(caller, collection, query!, capped: true, reader: true)
             .ConfigureAwait(false);
-        return Line(new JObject { ["documents"] = new JArray(Shown(caller, query.Run(documents))) });
+        listener.Holding(answer.Select(document => document.Path));
+        return Line(new JObject { ["documents"] = new JArray(Answers(answer)) });
     }
 
     static byte[] Line(JObject snapshot) => Encoding.UTF8.GetBytes(Values.Write(snapshot) + "\n");
 
-    async Task<(Query, IReadOnlyList<StoredDocument>, Caller)> Read(Caller caller, string collection, JToken? steps)
+    /// <summary>
+    /// The answer of a query as the caller sees it: every step runs on the documents that it may read, as it is shown
+    /// them, so that a hidden field neither matches nor orders, a hidden document is not there (a cursor on one
+    /// names no document, as an unknown id does) and the limit counts what it may read. The store first leaves out,
+    /// by the query's first text equality, what could not match, and of the rest only what might match is shown.
+    /// </summary>
+    /// <param name="reader">Whether the caller is already the reader that the collection's rules judge.</param>
+    async Task<IReadOnlyList<StoredDocument>> Visible(
+        Caller caller,
+        string collection,
+        Query query,
+        bool capped,
+        bool reader = false
+    )
     {
-        DocumentPath.Collection(collection);
-        Query query = Documents.Query.Parse(steps);
-        cloud.Rules.CheckQuery(caller, collection);
-        IReadOnlyList<StoredDocument> documents = await cloud
+        if (!reader)
+            caller = await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false);
+        IReadOnlyList<StoredDocument> stored = await cloud
             .Store.List(collection, query.Narrowing)
             .ConfigureAwait(false);
-        return (query, documents, await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false));
+        List<StoredDocument> shown = [];
+        foreach (StoredDocument document in stored)
+            if (query.MayMatch(document.Data) && ShownOf(caller, document) is { } visible)
+                shown.Add(visible);
+        StoredDocument? cursor = null;
+        if (query.StartAfter is { } id && DocumentPath.IsId(id))
+        {
+            // The store's narrowing may have left the cursor out: it need not match, only be readable.
+            string path = $"{collection}/{id}";
+            StoredDocument? found =
+                stored.FirstOrDefault(document => document.Path == path)
+                ?? await cloud.Store.Get(path).ConfigureAwait(false);
+            cursor = found is null ? null : ShownOf(caller, found);
+        }
+        return query.Run(shown, cursor, capped);
     }
 
-    List<JObject> Shown(Caller caller, IEnumerable<StoredDocument> documents) =>
-        [
-            .. documents
-                .Select(document =>
-                    cloud.Rules.Shown(caller, document.Path, document.Data) is { } shown
-                        ? Answer(document, shown)
-                        : null
-                )
-                .OfType<JObject>(),
-        ];
+    StoredDocument? ShownOf(Caller reader, StoredDocument document) =>
+        cloud.Rules.Shown(reader, document.Path, document.Data) is { } shown
+            ? new StoredDocument(document.Path, shown)
+            : null;
+
+    static List<JObject> Answers(IEnumerable<StoredDocument> shown) =>
+        [.. shown.Select(document => Answer(document, document.Data))];
 
     /// <summary>Stores what the rules admit of a write; answers it.</summary>
     async Task<JObject> Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)

@@ -88,6 +88,31 @@ public sealed class CloudReachTests : StageTest
         Assert.Equal(1, _host.MergesMade);
     }
 
+    [Theory]
+    [InlineData(413)] // more listeners than the account may hold: asking again is refused again
+    [InlineData(503)] // the server without its database: the listener is opened again once it is back
+    public void ARefusedListenIsNotAskedAgainButOneOutOfReachIs(int status)
+    {
+        _host = new Host(_port);
+        CloudConnection.Current.HostAt(null, new Uri($"http://127.0.0.1:{_port}/"));
+        Reply<AuthUser> signIn = Service.Get<IAuth>().SignInAnonymously();
+        Seconds(1);
+        Assert.True(signIn.Succeeded, signIn.Error?.Message);
+
+        _host.ListenStatus = status;
+        CloudListener listener = Service.Get<ICloudDatabase>().ListenDocument($"User/{Host.Player}", _ => { });
+        // The listener waits on the wall clock between tries.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(5) && _host.Listens < 2)
+        {
+            Seconds(0.1f);
+            Thread.Sleep(50);
+        }
+        listener.Stop();
+
+        Assert.Equal(status == 413 ? 1 : 2, _host.Listens);
+    }
+
     public override void Dispose()
     {
         base.Dispose();
@@ -114,6 +139,7 @@ public sealed class CloudReachTests : StageTest
         readonly HttpListener _listener = new();
         int _asked;
         int _merged;
+        int _listens;
 
         public Host(int port)
         {
@@ -123,6 +149,11 @@ public sealed class CloudReachTests : StageTest
         }
 
         public int Status { get; set; } = 200;
+
+        /// <summary>The status of a listen, which answers an empty snapshot and ends when it is 200.</summary>
+        public int ListenStatus { get; set; } = 200;
+
+        public int Listens => Volatile.Read(ref _listens);
 
         public int Asked => Volatile.Read(ref _asked);
 
@@ -145,12 +176,16 @@ public sealed class CloudReachTests : StageTest
                     return;
                 }
                 Interlocked.Increment(ref _asked);
-                int status = Status;
                 string path = call.Request.Url!.AbsolutePath;
+                int status = path == "/v1/db/listen" ? ListenStatus : Status;
+                if (path == "/v1/db/listen")
+                    Interlocked.Increment(ref _listens);
                 if (status == 200 && path == "/v1/db/merge")
                     Interlocked.Increment(ref _merged);
                 byte[] body = Encoding.UTF8.GetBytes(
-                    status != 200 ? """{"error":{"code":"unavailable","message":"away"}}"""
+                    status == 413 ? """{"error":{"code":"resource-exhausted","message":"too many"}}"""
+                    : status != 200 ? """{"error":{"code":"unavailable","message":"away"}}"""
+                    : path == "/v1/db/listen" ? """{"documents":[]}"""
                     : path == "/v1/auth/anonymous"
                         ? new JObject
                         {
