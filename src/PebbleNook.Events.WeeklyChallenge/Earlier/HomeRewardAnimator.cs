@@ -1,4 +1,5 @@
 using System.Collections;
+using PebbleNook.Services.Device;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
