@@ -104,11 +104,12 @@ partial class MainScene
                     ) ?? new EarlierThemeData()
             ),
         ];
-        var configs = new WeeklyChallengeConfigDataHandler();
-        var clock = new WeeklyDateTimeEventManager();
+        var host = new EarlierWeeklyHost();
+        var configs = new WeeklyChallengeConfigDataHandler { host = host };
+        var clock = new WeeklyDateTimeEventManager { host = host };
         var ladder = new EarlierCheckPointManager();
         var claims = new WeeklyRewardGameEvent();
-        Node animatorNode = EarlierHomeRewardAnimator.Template(claims);
+        Node animatorNode = EarlierHomeRewardAnimator.Template(claims, host);
         var manager = new WeeklyChallengeManager
         {
             checkPointManager = ladder,
@@ -117,6 +118,7 @@ partial class MainScene
             configDataHandler = configs,
             dateTimeEventManager = clock,
             weeklyDataHolder = themes,
+            host = host,
             checkPointTemplate = () => CheckPointUI.Template(Palette.Orange),
             checkPointSkins =
             [

@@ -1,5 +1,6 @@
 using PebbleNook.ConfigAnalytics.Resources;
 using PebbleNook.Core.PlayerData;
+using PebbleNook.Events.WeeklyChallenge.Earlier;
 using PebbleNook.Events.WeeklyChallenge.Offer;
 using PebbleNook.Shell.Motion;
 using PebbleNook.Shell.Rewards.Flights;
@@ -11,7 +12,7 @@ namespace PebbleNook.Events.WeeklyChallenge;
 /// Turns an earlier weekly challenge's reward into the player's goods and a flight to their counter, and grants the weekly
 /// offer's bundle with its double-collect celebration.
 /// </summary>
-public sealed class RewardAction : Component
+public sealed class RewardAction : Component, IWeeklyRewardActions
 {
     const int OfferCoins = 200;
     const int OfferMinutes = 60;
@@ -114,6 +115,8 @@ public sealed class RewardAction : Component
 
     /// <summary>Raised once a claimed reward has reached its counter.</summary>
     public event Action? onDoneClaimReward;
+
+    public void RegisterTimedBoosters(IEnumerable<string> names) => MinuteBoosterData.Init(names);
 
     public void GetCoinReward(string rewardType, int amount) => Give(Coin, rewardType, amount);
 

@@ -1,6 +1,4 @@
-using PebbleNook.Events.WeeklyChallenge.Earlier;
-
-namespace PebbleNook.Events.WeeklyChallenge;
+namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
 /// <summary>
 /// What the earlier weekly challenge asks of the game and tells it: its manager, popups, buttons and home animation raise
