@@ -49,50 +49,62 @@ public sealed class DocumentService(CloudContext cloud)
         return document is null ? null : Answer(document, cloud.Rules.Shown(caller, path, document.Data)!);
     }
 
-    public async Task<JObject> Add(Caller caller, string collection, JToken? data)
+    /// <summary>Adds a document under a new id; answers the call's answer, the document as stored.</summary>
+    /// <param name="request">The key of a request that its client may send again, or null; see <see cref="Once"/>.</param>
+    public async Task<JObject> Add(Caller caller, string collection, JToken? data, string? request = null)
     {
         DocumentPath.Collection(collection);
         DateTime now = cloud.Clock.Now;
         JObject fields = Values.Prepare(data, now);
         string path = $"{collection}/{DocumentPath.NewId(now)}";
-        return await cloud
-            .Store.Write(async writer =>
-            {
-                JObject stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
-                return Answer(new StoredDocument(path, stored), stored);
-            })
+        return await Once(
+                request,
+                async writer =>
+                {
+                    JObject stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
+                    return Answered(Answer(new StoredDocument(path, stored), stored));
+                }
+            )
             .ConfigureAwait(false);
     }
 
-    /// <summary>Merges deeply into a document, made when missing; answers the document as stored.</summary>
-    public async Task<JObject> Merge(Caller caller, string path, JToken? data)
+    /// <summary>Merges deeply into a document, made when missing; answers the call's answer, the document as stored.</summary>
+    /// <inheritdoc cref="Add"/>
+    public async Task<JObject> Merge(Caller caller, string path, JToken? data, string? request = null)
     {
         DocumentPath.Document(path);
         JObject fields = Values.Prepare(data, cloud.Clock.Now);
-        return await cloud
-            .Store.Write(async writer =>
-            {
-                JObject? before = (await writer.Get(path))?.Data;
-                var after = (JObject?)before?.DeepClone() ?? [];
-                Values.Merge(after, fields);
-                after = await Put(writer, caller, path, before, after);
-                Caller reader = await cloud.Rules.Reader(caller, DocumentPath.CollectionOf(path), writer.Get);
-                return Answer(new StoredDocument(path, after), cloud.Rules.Shown(reader, path, after) ?? []);
-            })
+        return await Once(
+                request,
+                async writer =>
+                {
+                    JObject? before = (await writer.Get(path))?.Data;
+                    var after = (JObject?)before?.DeepClone() ?? [];
+                    Values.Merge(after, fields);
+                    after = await Put(writer, caller, path, before, after);
+                    Caller reader = await cloud.Rules.Reader(caller, DocumentPath.CollectionOf(path), writer.Get);
+                    return Answered(
+                        Answer(new StoredDocument(path, after), cloud.Rules.Shown(reader, path, after) ?? [])
+                    );
+                }
+            )
             .ConfigureAwait(false);
     }
 
-    public async Task Delete(Caller caller, string path)
+    /// <inheritdoc cref="Add"/>
+    public async Task<JObject> Delete(Caller caller, string path, string? request = null)
     {
         DocumentPath.Document(path);
-        await cloud
-            .Store.Write(async writer =>
-            {
-                JObject? before = (await writer.Get(path))?.Data;
-                cloud.Rules.CheckWrite(caller, path, before, null);
-                await writer.Delete(path);
-                return true;
-            })
+        return await Once(
+                request,
+                async writer =>
+                {
+                    JObject? before = (await writer.Get(path))?.Data;
+                    cloud.Rules.CheckWrite(caller, path, before, null);
+                    await writer.Delete(path);
+                    return [];
+                }
+            )
             .ConfigureAwait(false);
     }
 
@@ -112,8 +124,9 @@ public sealed class DocumentService(CloudContext cloud)
         return (await Visible(caller, collection, query, capped: false).ConfigureAwait(false)).Count;
     }
 
-    /// <summary>Sets, updates and deletes, 1 to 400 of them, all or none.</summary>
-    public async Task Commit(Caller caller, JToken? writes)
+    /// <summary>Sets, updates and deletes, 1 to 400 of them, all or none; answers the call's answer.</summary>
+    /// <inheritdoc cref="Add"/>
+    public async Task<JObject> Commit(Caller caller, JToken? writes, string? request = null)
     {
         if (writes is not JArray list || list.Count is 0 or > MaxWrites)
             throw ApiException.Invalid($"A commit holds 1 to {MaxWrites} writes.");
@@ -128,33 +141,66 @@ public sealed class DocumentService(CloudContext cloud)
                     : throw ApiException.Invalid($"\"{op}\" is not a write; it is set, update or delete.");
             })
             .ToList();
-        await cloud
-            .Store.Write(async writer =>
-            {
-                foreach ((string op, string path, JObject? fields) in planned)
+        return await Once(
+                request,
+                async writer =>
                 {
-                    JObject? before = (await writer.Get(path))?.Data;
-                    if (op == "delete")
+                    foreach ((string op, string path, JObject? fields) in planned)
                     {
-                        cloud.Rules.CheckWrite(caller, path, before, null);
-                        await writer.Delete(path);
-                        continue;
+                        JObject? before = (await writer.Get(path))?.Data;
+                        if (op == "delete")
+                        {
+                            cloud.Rules.CheckWrite(caller, path, before, null);
+                            await writer.Delete(path);
+                            continue;
+                        }
+                        if (op == "update" && before is null)
+                            throw ApiException.Precondition($"{path} does not exist to be updated.");
+                        JObject after;
+                        if (op == "set")
+                            after = (JObject)Values.WithoutMarkers(fields!);
+                        else
+                        {
+                            after = (JObject)before!.DeepClone();
+                            Values.Merge(after, fields!);
+                        }
+                        await Put(writer, caller, path, before, after);
                     }
-                    if (op == "update" && before is null)
-                        throw ApiException.Precondition($"{path} does not exist to be updated.");
-                    JObject after;
-                    if (op == "set")
-                        after = (JObject)Values.WithoutMarkers(fields!);
-                    else
-                    {
-                        after = (JObject)before!.DeepClone();
-                        Values.Merge(after, fields!);
-                    }
-                    await Put(writer, caller, path, before, after);
+                    return [];
                 }
-                return true;
-            })
+            )
             .ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Runs a write whose client may send it again when its answer is lost, such as a write of its queue: with a key,
+    /// the answer is recorded in the write's own transaction, and a repeat of the key answers what the first got and
+    /// changes nothing. Only a committed write is recorded; one refused, or not made, may be sent again as new.
+    /// </summary>
+    /// <param name="work">The write, which answers the call's whole answer, as a repeat answers it.</param>
+    async Task<JObject> Once(string? request, Func<IStoreWriter, Task<JObject>> work)
+    {
+        if (request is null)
+            return await cloud.Store.Write(work).ConfigureAwait(false);
+        try
+        {
+            return await cloud
+                .Store.Write(async writer =>
+                {
+                    JObject answer = await work(writer);
+                    await writer.Answered(request, Values.Write(answer), cloud.Clock.Now);
+                    return answer;
+                })
+                .ConfigureAwait(false);
+        }
+        // A repeat may also be refused by the rules now, as a delete of what the first removed: its first answer stands.
+        catch (Exception repeat) when (repeat is RepeatedRequestException or ApiException)
+        {
+            string? first = await cloud.Store.Write(writer => writer.AnswerOf(request)).ConfigureAwait(false);
+            if (first is null)
+                throw;
+            return Values.ReadStored(first);
+        }
     }
 
     /// <summary>
@@ -295,6 +341,8 @@ public sealed class DocumentService(CloudContext cloud)
 
     static List<JObject> Answers(IEnumerable<StoredDocument> shown) =>
         [.. shown.Select(document => Answer(document, document.Data))];
+
+    static JObject Answered(JObject document) => new() { ["document"] = document };
 
     /// <summary>Stores what the rules admit of a write; answers it.</summary>
     async Task<JObject> Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)
