@@ -57,7 +57,7 @@ public sealed class TournamentDataManager : RaceDataManager<TournamentDataManage
 
     // The claim panel's list when it is there; the same shared file otherwise, so that a check never hangs on it.
     GameEventRewardTypeList RewardTypes =>
-        GameEventClaimAllReward.Instance is { } claimAll
+        GameEventClaimAllReward.InScene is { } claimAll
             ? claimAll.RewardTypeList
             : _ownTypes ??= GameEventRewardTypeList.LoadFor(GameEventManager.I.GameEventElement);
 

@@ -211,7 +211,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
 
         UID2Controller.TryToGetEmail(token =>
         {
-            if (token != "")
+            if (!string.IsNullOrEmpty(token))
                 AudioAdManager.Instance?.SetUID2(token);
         });
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Events.Framework.Social;
 using PebbleNook.Events.Race.Core;
 using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Events.Race.Views;
@@ -50,6 +51,38 @@ public sealed class ThunderRaceTests : RaceStage
         Assert.Equal(15, list.Count);
         Assert.Single(list, entry => entry.IsUser);
         Assert.All(list, entry => Assert.Equal(0, entry.Score));
+    }
+
+    [Fact]
+    public void A_real_neighbour_takes_its_country_from_the_board_s_filter_value()
+    {
+        GameEventSocialManager.Delegate = new Neighbours(
+            new Dictionary<string, object>
+            {
+                ["uid"] = "u7",
+                ["displayName"] = "Nadia",
+                ["filterValue"] = "FR",
+                ["country"] = "DE",
+            }
+        );
+
+        Joined();
+
+        Assert.Equal("FR", Assert.Single(Thunder.LoadLeaderboard(), entry => entry.Name == "Nadia").Country);
+    }
+
+    /// <summary>A social back-end whose board holds the given rows around the player.</summary>
+    sealed class Neighbours(params Dictionary<string, object>[] rows) : IGameEventSocialManager
+    {
+        public Dictionary<string, object> GetCurrentUser() => new() { ["cirrusUserId"] = "me", ["displayName"] = "Me" };
+
+        public void GetAroundUsers(
+            string LeaderboardID,
+            int numberOfUser,
+            Action<List<Dictionary<string, object>>> callBack
+        ) => callBack([.. rows]);
+
+        public Sprite? GetFlagSprite(string countryCode) => null;
     }
 
     [Fact]
