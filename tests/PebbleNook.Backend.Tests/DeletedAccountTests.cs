@@ -146,5 +146,30 @@ public sealed class DeletedAccountTests
         Assert.Null(await cloud.Store.Get($"User/{uid}"));
     }
 
+    [Theory, SqliteStore, PostgresStore]
+    public async Task An_account_from_before_it_kept_its_installations_goes_back_to_those_that_signed_in_to_it(
+        string store
+    )
+    {
+        using var cloud = new TestCloud(store);
+        const string uid = "anaccountofearlier01";
+        await cloud.Store.Write(async writer =>
+        {
+            await writer.Put(Records.Account(uid), new JObject { ["uid"] = uid, ["kind"] = "custom" });
+            await writer.Put(
+                Records.Installation(Accounts.TokenSigner.Hash(Device)),
+                new JObject { ["uids"] = new JArray(uid) }
+            );
+            return true;
+        });
+        await cloud.Core.Operator.Run(["delete-account", uid]);
+
+        Assert.Equal(
+            403,
+            (await cloud.Call("/v1/functions/generateAccessToken", new { data = new { uid } }, key: Other)).Status
+        );
+        await cloud.Ok("/v1/functions/generateAccessToken", new { data = new { uid } }, key: Device);
+    }
+
     static List<string?> Texts(JToken? list) => [.. (list as JArray ?? []).Select(entry => (string?)entry)];
 }

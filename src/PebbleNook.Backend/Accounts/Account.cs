@@ -24,6 +24,12 @@ public sealed class Account
     /// </summary>
     public List<string> Installations = [];
 
+    /// <summary>
+    /// Whether <see cref="Installations"/> holds every one since the account was made; an account from before they
+    /// were kept has signed in from others too.
+    /// </summary>
+    public bool InstallationsKept;
+
     /// <summary>The installations that an account remembers; the oldest go first.</summary>
     public const int MaxInstallations = 100;
 
@@ -49,6 +55,7 @@ public sealed class Account
                 )),
             ],
             Installations = record["installations"]?.ToObject<List<string>>() ?? [],
+            InstallationsKept = record["installationsKept"] is JValue { Value: true },
         };
 
     public JObject Write()
@@ -57,6 +64,8 @@ public sealed class Account
         record["kind"] = Kind;
         if (Installations.Count > 0)
             record["installations"] = new JArray(Installations);
+        if (InstallationsKept)
+            record["installationsKept"] = true;
         return record;
     }
 
@@ -67,7 +76,10 @@ public sealed class Account
             return false;
         Installations.Add(installation);
         if (Installations.Count > MaxInstallations)
+        {
             Installations.RemoveAt(0);
+            InstallationsKept = false;
+        }
         return true;
     }
 

@@ -278,16 +278,14 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
         foreach (StoredDocument grant in await writer.List(tokens, new FieldEquals(["uid"], uid)))
             await writer.Delete(grant.Path);
 
-        // An account from before it kept its installations is found in theirs.
-        IEnumerable<string> installations =
-            account.Installations.Count > 0
-                ? account.Installations
-                : (await writer.List(Records.Installations))
-                    .Where(known => Installation.Read(known).Uids.Contains(uid))
-                    .Select(known => known.Id);
         StoredDocument? before = await writer.Get(Records.DeletedAccount(uid));
         List<string> all = before?.Data[DeletedInstallations]?.ToObject<List<string>>() ?? [];
-        all.AddRange(installations.Where(installation => !all.Contains(installation)));
+        all.AddRange(account.Installations.Where(installation => !all.Contains(installation)));
+        // An account from before it kept its installations is found in theirs.
+        if (!account.InstallationsKept)
+            foreach (StoredDocument known in await writer.List(Records.Installations))
+                if (Installation.Read(known).Uids.Contains(uid) && !all.Contains(known.Id))
+                    all.Add(known.Id);
         await writer.Put(Records.DeletedAccount(uid), new JObject { [DeletedInstallations] = new JArray(all) });
     }
 
@@ -367,6 +365,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             Kind = kind,
             CreatedAt = now,
             LastSignInAt = now,
+            InstallationsKept = true,
         };
     }
 
@@ -380,6 +379,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             Kind = Account.Custom,
             CreatedAt = at,
             LastSignInAt = at,
+            InstallationsKept = true,
         };
     }
 
