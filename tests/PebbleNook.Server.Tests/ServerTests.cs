@@ -97,6 +97,41 @@ public sealed class ServerTests
     }
 
     /// <summary>Each file of the content that the cloud reads, which the server must carry beside it.</summary>
+    [PostgresFact]
+    public async Task A_server_sells_nothing_and_offers_no_listed_account_unless_its_operator_says_so()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            ServerSettings defaults = ServerSettings.From(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", 0, 1);
+            Assert.Equal((true, false), (defaults.Policy!.StandInProviders, defaults.Policy.StandInPayment));
+            await using WebApplication closed = await Start(database);
+            await using WebApplication paying = await Start(
+                database,
+                ServerSettings.From(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", 0, 1, standInPayment: true)
+            );
+            using var shut = Client(closed);
+            using var open = Client(paying);
+            JObject user = await Post(shut, "/v1/auth/anonymous", new { });
+            string checkout = $"/shop/checkout?product=Find&player_id={(string)user["user"]!["uid"]!}";
+
+            HttpResponseMessage refused = await shut.GetAsync(checkout);
+            Assert.Equal(HttpStatusCode.Forbidden, refused.StatusCode);
+            Assert.Contains("Payment is not available here.", await refused.Content.ReadAsStringAsync());
+            Assert.Equal(HttpStatusCode.OK, (await open.GetAsync(checkout)).StatusCode);
+
+            string listed = ProviderDirectory.ReadSettings(CloudServer.ContentFolder).Providers[0].Accounts[0].Uid;
+            using HttpResponseMessage authorize = await shut.SendAsync(
+                Request("/v1/providers/facebook/authorize", new { uid = listed })
+            );
+            Assert.Equal(HttpStatusCode.Forbidden, authorize.StatusCode);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
     [Theory]
     [InlineData(BoardTable.File)]
     [InlineData(TeamLimits.SettingsFile)]
@@ -193,10 +228,15 @@ public sealed class ServerTests
         }
     }
 
-    static async Task<WebApplication> Start(string database)
+    static async Task<WebApplication> Start(string database, ServerSettings? settings = null)
     {
         WebApplication app = await CloudServer.Build(
-            new ServerSettings(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", new PopulationSettings(0, 1))
+            settings
+                ?? new ServerSettings(
+                    StoreKind.ConnectionTo(database),
+                    "http://127.0.0.1:0",
+                    new PopulationSettings(0, 1)
+                )
         );
         await app.StartAsync();
         return app;

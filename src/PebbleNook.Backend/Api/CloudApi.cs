@@ -228,22 +228,36 @@ public sealed class CloudApi(CloudCore core)
         switch (request.Method, rest)
         {
             case ("GET", ["accounts"]):
-                var accounts = await directory.Accounts(provider).ConfigureAwait(false);
+                var accounts = await directory
+                    .Accounts(provider, InstallationOf(request.InstallationKey))
+                    .ConfigureAwait(false);
                 return CloudAnswer.Of(new JObject { ["accounts"] = JArray.FromObject(accounts) });
             case ("POST", ["accounts"]):
-                InstallationOf(request.InstallationKey);
+                string maker = InstallationOf(request.InstallationKey);
                 return CloudAnswer.Of(
                     new JObject
                     {
-                        ["account"] = JObject.FromObject(await directory.MakeAccount(provider).ConfigureAwait(false)),
+                        ["account"] = JObject.FromObject(
+                            await directory.MakeAccount(provider, maker, Body(request)).ConfigureAwait(false)
+                        ),
+                    }
+                );
+            case ("POST", ["sign-in"]):
+                string prover = InstallationOf(request.InstallationKey);
+                return CloudAnswer.Of(
+                    new JObject
+                    {
+                        ["account"] = JObject.FromObject(
+                            await directory.SignInToAccount(provider, prover, Body(request)).ConfigureAwait(false)
+                        ),
                     }
                 );
             case ("POST", ["authorize"]):
-                InstallationOf(request.InstallationKey);
+                string installation = InstallationOf(request.InstallationKey);
                 JObject body = Body(request);
                 return CloudAnswer.Of(
                     await directory
-                        .Authorize(provider, (string?)body["uid"], (string?)body["nonce"])
+                        .Authorize(provider, installation, (string?)body["uid"], (string?)body["nonce"])
                         .ConfigureAwait(false)
                 );
             case ("GET", ["me"]):
