@@ -221,7 +221,6 @@ public sealed class DocumentService(CloudContext cloud)
         (string[] Field, string Key) key = query is null
             ? default
             : await cloud.Rules.CheckListen(caller, collection, query, cloud.Store.Get).ConfigureAwait(false);
-        using IDisposable slot = _slots.Take(caller);
 
         var changes = Channel.CreateBounded<bool>(
             new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite }
@@ -230,12 +229,15 @@ public sealed class DocumentService(CloudContext cloud)
         IDisposable waiting = listener ?? _wakes.Add(path!, changes.Writer);
         if (path is not null)
             _shared.Listen(path);
+        IDisposable? slot = null;
         try
         {
             byte[]? last = null;
             while (!stop.IsCancellationRequested)
             {
                 byte[] line = await Snapshot(caller, path, collection, query, listener).ConfigureAwait(false);
+                // Taken once the first snapshot shows that the caller may listen, so a refusal holds no slot.
+                slot ??= _slots.Take(caller);
                 if (last is null || !(ReferenceEquals(line, last) || line.AsSpan().SequenceEqual(last)))
                 {
                     last = line;
@@ -254,6 +256,7 @@ public sealed class DocumentService(CloudContext cloud)
         finally
         {
             waiting.Dispose();
+            slot?.Dispose();
             if (path is not null)
                 _shared.Leave(path);
         }
