@@ -136,6 +136,9 @@ public sealed partial class WeeklyChallengeGameEvent : GameEvent
     public PopupManager PopupManager => popupManager;
     public CheckPointManager CheckPointManager => checkPointManager;
     public HomeRewardAnimator HomeRewardAnimator => homeRewardAnimator;
+
+    /// <summary>What the offer asks of the game.</summary>
+    public WeeklyOfferHost OfferHost { get; } = new();
     public HomeButton? CurrentHomeButton => _homeButton;
 
     public GameEventRewardTypeList GameEventRewardTypeList => this.GetGameEventRewardTypeList();

@@ -36,6 +36,8 @@ public sealed class PopupManager : Component
 
     public GameEventStoredPrefs? StoredPrefs => _gameEvent?.StoredPrefs;
 
+    public WeeklyChallengeGameEvent? GameEvent => _gameEvent;
+
     public void Init(WeeklyChallengeGameEvent gameEvent, ConfigData configData)
     {
         (_gameEvent, _configData) = (gameEvent, configData);
