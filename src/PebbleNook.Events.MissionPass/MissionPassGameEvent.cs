@@ -8,6 +8,9 @@ public sealed partial class MissionPassGameEvent : GameEvent
 {
     public const string ButtonTemplate = "MissionPassButton";
 
+    /// <summary>What the pass asks of the game's store and reports.</summary>
+    public MissionPassHostHooks HostHooks { get; } = new();
+
     MissionPassConfigData? _missionPassConfigData;
     MissionPassButton? missionPassButton;
     bool _initialized;
