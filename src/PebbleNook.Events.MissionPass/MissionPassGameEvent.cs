@@ -29,6 +29,7 @@ public sealed partial class MissionPassGameEvent : GameEvent
     public MissionPassCheckPointManager? missionPassCheckPointManager { get; private set; }
 
     /// <summary>Allows the automatic opening after completed checkpoints.</summary>
+    [NamedStatic]
     public static bool AutoShow
     {
         get => StageLocal<StageState>.Value.AutoShow;

@@ -26,6 +26,7 @@ public sealed class PopupManager : Component
     readonly Dictionary<PopupID, Node> _pooled = [];
     WeeklyChallengeGameEventPopup? _currentGameEventPopup;
 
+    [NamedStatic]
     public static event Action<PopupID>? HasPopupToAutoShow
     {
         add => Staged.HasPopupToAutoShow += value;
