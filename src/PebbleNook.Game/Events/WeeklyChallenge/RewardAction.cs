@@ -107,6 +107,7 @@ public sealed class RewardAction : Component, IWeeklyRewardActions
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised with the minutes gained and what to do once the double collect has flown in.</summary>
+    [NamedStatic]
     public static event Action<int, Action>? StartClaimDoubleCollectAnimation
     {
         add => Staged.StartClaimDoubleCollectAnimation += value;

@@ -19,6 +19,7 @@ public sealed class SocialPopupMailContentExtension : Component
     public required Label textContent { get; init; }
     public required Label _subTextReward { get; init; }
 
+    [NamedStatic]
     public static ref Action<ItemMailData?>? OnClickUse => ref StageLocal<Hub>.Value.OnClickUse;
 
     protected override void OnEnable() => SocialAdvanceListener.Mail.OnOpenMailPopUp += UpdateUI;
