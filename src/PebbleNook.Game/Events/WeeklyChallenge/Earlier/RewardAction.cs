@@ -1,12 +1,11 @@
 using PebbleNook.ConfigAnalytics.Resources;
 using PebbleNook.Core.PlayerData;
-using PebbleNook.Events.WeeklyChallenge.Earlier;
 using PebbleNook.Events.WeeklyChallenge.Offer;
 using PebbleNook.Shell.Motion;
 using PebbleNook.Shell.Rewards.Flights;
 using PebbleNook.Shop.Catalogue;
 
-namespace PebbleNook.Events.WeeklyChallenge;
+namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
 /// <summary>
 /// Turns an earlier weekly challenge's reward into the player's goods and a flight to their counter, and grants the weekly
