@@ -7,7 +7,6 @@ using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Shell.Rewards.Gains;
 using PebbleNook.Social.Account.Registrations;
-using Front = PebbleNook.Events.Race.ThunderRaceManager;
 
 namespace PebbleNook.Boot;
 
@@ -57,13 +56,7 @@ partial class MainScene
         Node buttons = new Node("ThunderRaceButtons").Sized(200, 232);
         Node screens = new Node("ThunderRaceScreens").Stretched();
         _root.Add(screens);
-        Add(
-            new PebbleNook.Events.Race.Thunder.ThunderRaceManager
-            {
-                buttonSpawnPosition = buttons,
-                thunderRaceSpawnPosition = screens,
-            }
-        );
+        Add(new ThunderRaceManager { buttonSpawnPosition = buttons, thunderRaceSpawnPosition = screens });
 
         // A wipe of the device's player data forgets the race and its lesson, and takes the race's screens down.
         CloudSaveEntries.AddWipeStep(
@@ -74,7 +67,7 @@ partial class MainScene
                     return;
                 data.SetHasAutoShowTutorial(false);
                 data.ResetAllPrefsThunderRace();
-                if (PebbleNook.Events.Race.Thunder.ThunderRaceManager.instance?.CurrentEntity is not null)
+                if (ThunderRaceManager.I?.CurrentEntity is not null)
                     ThunderEntityData.InvokeOnDisableEvent();
             }
         );
@@ -87,16 +80,20 @@ partial class MainScene
             HomeColumn.Events,
             () => buttons.With(new ProvideLevelUnlock(GameEventWithLockState.ThunderRace))
         );
-        HomeEntries.AddStart("thunder race", Front.CallToCheckThunderRace, afterFirstEntry: true);
-        HomeEntries.AddScreen(() => Front.IsAnyScreenOpen);
+        HomeEntries.AddStart(
+            "thunder race",
+            () => ThunderRaceManager.I?.CallToCheckThunderRace(),
+            afterFirstEntry: true
+        );
+        HomeEntries.AddScreen(() => ThunderRaceManager.I?.IsAnyScreenOpen == true);
         HomeEntries.AddAutoShow(
             place: 10,
             "thunder race",
             _ =>
             {
-                if (!Front.AbleToAutoShowPopup(1, 10))
+                if (ThunderRaceManager.I is not { } race || !race.AbleToAutoShowPopup(1, 10))
                     return false;
-                Front.AutoShowPopup();
+                race.AutoShowPopup();
                 return true;
             }
         );
@@ -105,13 +102,17 @@ partial class MainScene
             () => new PNThunderWillLoseObject(),
             () => MatchBoxController.LightningCollected
         );
-        LevelFlowEntries.AddMultipliedReward(MultiplyIconType.ThunderRace, ThunderGainSprite, Front.IsHaveActiveRace);
-        var badge = new KnownBadge(() => Front.ScoreBadge);
+        LevelFlowEntries.AddMultipliedReward(
+            MultiplyIconType.ThunderRace,
+            ThunderGainSprite,
+            () => ThunderRaceManager.I?.IsHaveActiveRace == true
+        );
+        var badge = new KnownBadge(() => PNThunderRaceInit.ScoreBadge);
         HomeEntries.AddButtonEffect(
             place: 4,
             "thunder race",
             () =>
-                Front.IsHaveActiveRace() && badge.Get() is { IsHaveAnimation: true } effect
+                ThunderRaceManager.I?.IsHaveActiveRace == true && badge.Get() is { IsHaveAnimation: true } effect
                     ? ButtonEffect.Of(effect)
                     : null
         );

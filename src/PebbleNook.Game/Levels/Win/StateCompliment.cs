@@ -2,6 +2,7 @@ using System.Collections;
 using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Events.Race;
+using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Home;
 using PebbleNook.Levels.Difficulty;
@@ -96,16 +97,16 @@ public sealed partial class StateCompliment : GamePopup
         GameEventManager.I.OnAddProgress("star", amount);
         GameEventManager.I.OnAddProgress("level", 1);
         // The quest's win popup gives a legend level's lightning to the race.
-        if (!ThunderRaceManager.IsHaveActiveRace() || GameManager.I.GameplayMode == GameMode.Legend)
+        if (ThunderRaceManager.I?.IsHaveActiveRace != true || GameManager.I.GameplayMode == GameMode.Legend)
             return;
         int score = Multiplied(MatchBoxController.LightningCollected);
-        int total = ThunderRaceManager.IncreaseScore(score);
-        ThunderRaceManager.ScoreBadge?.SetAmountIncrease(total >= 1 ? score : 0);
+        int total = ThunderRaceManager.I?.IncreaseScore(score) ?? 0;
+        PNThunderRaceInit.ScoreBadge?.SetAmountIncrease(total >= 1 ? score : 0);
     }
 
     void ShowResults()
     {
-        thunderElement.Show(ThunderRaceManager.IsHaveActiveRace() ? MatchBoxController.LightningCollected : 0);
+        thunderElement.Show(ThunderRaceManager.I?.IsHaveActiveRace == true ? MatchBoxController.LightningCollected : 0);
         weeklyElement = weeklyConnector.ResultTile?.GetOrAdd<ResultElement>();
         weeklyElement?.Show(weeklyConnector.GetCollectAmount());
         CheckToTurnOffElementsHolder();

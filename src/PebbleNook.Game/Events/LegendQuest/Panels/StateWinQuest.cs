@@ -1,5 +1,5 @@
 using System.Collections;
-using PebbleNook.Events.Race;
+using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Home;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
@@ -32,8 +32,8 @@ public sealed partial class StateWinQuest : GamePopup
         ProgressBar.SetProgress(Math.Max(wins - 1, 0), levels);
         AnimShowPopUp();
         // The lightning of the level counts for the race here, once.
-        if (ThunderRaceManager.IsHaveActiveRace())
-            ThunderRaceManager.IncreaseScore(MatchBoxController.LightningCollected);
+        if (ThunderRaceManager.I?.IsHaveActiveRace == true)
+            ThunderRaceManager.I?.IncreaseScore(MatchBoxController.LightningCollected);
     }
 
     public override void OnExit(bool isAnim, bool isSlide)
