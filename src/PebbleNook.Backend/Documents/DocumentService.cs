@@ -19,13 +19,24 @@ public sealed class DocumentService(CloudContext cloud)
     readonly SharedReads _shared = new(cloud.Store);
     readonly ListenerWakes _wakes = new(cloud.Store);
 
-    public static JObject Answer(StoredDocument document, JObject shown) =>
+    public static JObject Answer(StoredDocument document, JObject shown) => Answer(document.Id, document.Path, shown);
+
+    static JObject Answer(string id, string path, JToken shown) =>
         new()
         {
-            ["id"] = document.Id,
-            ["path"] = document.Path,
+            ["id"] = id,
+            ["path"] = path,
             ["data"] = shown,
         };
+
+    // A write's answer shows what was stored: when the caller is shown the document whole, its text is the one just
+    // written, not written again.
+    static JObject Answer(string path, Written written, JObject? shown) =>
+        Answer(
+            DocumentPath.IdOf(path),
+            path,
+            ReferenceEquals(shown, written.Data) ? new JRaw(written.Text) : shown ?? []
+        );
 
     public async Task<JObject?> Get(Caller caller, string path)
     {
@@ -47,13 +58,16 @@ public sealed class DocumentService(CloudContext cloud)
         return await cloud
             .Store.Write(async writer =>
             {
-                JObject stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
-                return Answer(new StoredDocument(path, stored), stored);
+                Written stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
+                return Answer(path, stored, stored.Data);
             })
             .ConfigureAwait(false);
     }
 
-    /// <summary>Merges deeply into a document, made when missing; answers the document as stored.</summary>
+    /// <summary>
+    /// Merges deeply into a document, made when missing; answers the document as stored, its data as the text that
+    /// was written when the caller sees it whole.
+    /// </summary>
     public async Task<JObject> Merge(Caller caller, string path, JToken? data)
     {
         DocumentPath.Document(path);
@@ -64,9 +78,9 @@ public sealed class DocumentService(CloudContext cloud)
                 JObject? before = (await writer.Get(path))?.Data;
                 var after = (JObject?)before?.DeepClone() ?? [];
                 Values.Merge(after, fields);
-                after = await Put(writer, caller, path, before, after);
+                Written stored = await Put(writer, caller, path, before, after);
                 Caller reader = await cloud.Rules.Reader(caller, DocumentPath.CollectionOf(path), writer.Get);
-                return Answer(new StoredDocument(path, after), cloud.Rules.Shown(reader, path, after) ?? []);
+                return Answer(path, stored, cloud.Rules.Shown(reader, path, stored.Data));
             })
             .ConfigureAwait(false);
     }
@@ -258,8 +272,8 @@ public sealed class DocumentService(CloudContext cloud)
                 .OfType<JObject>(),
         ];
 
-    /// <summary>Stores what the rules admit of a write; answers it.</summary>
-    async Task<JObject> Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)
+    /// <summary>Stores what the rules admit of a write; answers it and its text.</summary>
+    async Task<Written> Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)
     {
         JObject stored = await cloud.Rules.Admitted(caller, path, before, after, writer);
         // The limit is the stored document's; its text is written once.
@@ -267,6 +281,8 @@ public sealed class DocumentService(CloudContext cloud)
         if (Encoding.UTF8.GetByteCount(text) > MaxDocumentBytes)
             throw ApiException.TooLarge($"A document holds at most {MaxDocumentBytes / 1024} KiB.");
         await writer.Put(path, stored, text);
-        return stored;
+        return new Written(stored, text);
     }
+
+    readonly record struct Written(JObject Data, string Text);
 }
