@@ -280,7 +280,7 @@ partial class MainScene
 
         // The offer: its pack from the catalogue, its buy button on the one purchase step, its buttons on home and in
         // the shop, and the hand-over of a purchase that a closed game left unfinished.
-        GameEventIAPButton.Purchases = new GameEventPurchases();
+        _events.Purchases = new GameEventPurchases();
         weekly.OfferHost.OfferRewards = WeeklyOfferPurchase.Rewards;
         weekly.OfferHost.FinishPurchase = WeeklyOfferPurchase.Finish;
         ShopEntries.AddGrant(
