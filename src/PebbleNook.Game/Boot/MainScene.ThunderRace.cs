@@ -4,6 +4,8 @@ using PebbleNook.Home.Columns;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Levels.Moments;
+using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Shell.Rewards.Gains;
 using PebbleNook.Social.Account.Registrations;
@@ -106,6 +108,18 @@ partial class MainScene
             () => MatchBoxController.LightningCollected
         );
         LevelFlowEntries.AddMultipliedReward(MultiplyIconType.ThunderRace, ThunderGainSprite, Front.IsHaveActiveRace);
+        LevelFlowEntries.AddWinTile(
+            place: 1,
+            ThunderGainSprite,
+            () => Front.IsHaveActiveRace() ? MatchBoxController.LightningCollected : 0
+        );
+        LevelMoments.AddStars(LevelMoments.StarsPlace.ThunderRace, ScoreThunderRace);
+        // A legend level's lightning counts once, as it is, from the quest's own win popup.
+        LevelMoments.AddLegendWin(won =>
+        {
+            if (Front.IsHaveActiveRace())
+                Front.IncreaseScore(won.Lightning);
+        });
         var badge = new KnownBadge(() => Front.ScoreBadge);
         HomeEntries.AddButtonEffect(
             place: 4,
@@ -115,5 +129,15 @@ partial class MainScene
                     ? ButtonEffect.Of(effect)
                     : null
         );
+    }
+
+    /// <summary>A won level's lightning, multiplied as its stars are, and the badge on the race's button.</summary>
+    static void ScoreThunderRace(StarsEarned earned)
+    {
+        if (!Front.IsHaveActiveRace() || earned.Mode == GameMode.Legend)
+            return;
+        int score = earned.LightningAmount;
+        int total = Front.IncreaseScore(score);
+        Front.ScoreBadge?.SetAmountIncrease(total >= 1 ? score : 0);
     }
 }

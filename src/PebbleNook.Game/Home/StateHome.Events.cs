@@ -2,6 +2,7 @@ using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Home.Columns;
 using PebbleNook.Home.Registrations;
+using PebbleNook.Levels.Moments;
 
 namespace PebbleNook.Home;
 
@@ -72,7 +73,7 @@ partial class StateHome
         try
         {
             if (!ResumePolicyState.DidCrashLastRun)
-                GameEventManager.I.OnLevelFail();
+                LevelMoments.TellLost(new LevelLost(LossCause.Abandoned));
         }
         catch (Exception)
         {

@@ -33,7 +33,6 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
     {
         public bool disablePause;
         public Action? OnPlayGame;
-        public Action? OnWinLevel;
     }
 
     static StageState Staged => StageLocal<StageState>.Value;
@@ -61,13 +60,6 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
         remove => Staged.OnPlayGame -= value;
     }
 
-    /// <summary>Raised as a won level is told to the live events.</summary>
-    public static event Action? OnWinLevel
-    {
-        add => Staged.OnWinLevel += value;
-        remove => Staged.OnWinLevel -= value;
-    }
-
     public Camera CameraMain { get; init; } = null!;
 
     /// <summary>The game screen, which holds the cards and the clock.</summary>
@@ -84,6 +76,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
 
     public GameMode GameplayMode { get; set; }
     public (int Day, int Index) CurrentLegendLevel { get; set; }
+
+    /// <summary>The legend quest's levels, which it offers at start-up; none without the quest.</summary>
+    public ILegendLevels? Legend { get; set; }
 
     /// <summary>Counts from 0. The first level is a tutorial without a clock.</summary>
     public int CurrentLevel { get; private set; }

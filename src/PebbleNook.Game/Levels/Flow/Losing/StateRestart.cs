@@ -1,6 +1,4 @@
-using PebbleNook.Events.Framework;
-using PebbleNook.Events.Framework.Hub;
-using PebbleNook.Events.SpaceMission;
+using PebbleNook.Levels.Moments;
 using PebbleNook.Puzzle.SuperThunder;
 
 namespace PebbleNook.Levels.Flow.Losing;
@@ -56,8 +54,7 @@ public sealed class StateRestart : GamePopup, ISuperThunderClient
         GameData.IncreaseLoseStreak();
         GameData.ResetWinStreak();
         ViewManager.instance?.NotifyLevelLose();
-        SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(false);
-        GameEventManager.I.OnLevelFail();
+        LevelMoments.TellLost(new LevelLost(LossCause.Restarted));
         PopupManager.I.LoadPopup(PopupID.Fail);
     }
 
