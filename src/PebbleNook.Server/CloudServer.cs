@@ -101,8 +101,8 @@ public static class CloudServer
 
         WebApplication app = builder.Build();
         ILogger log = app.Logger;
-        core.Api.Faulted += fault =>
-            log.LogError("A call failed: {Kind}: {Message}", fault.GetType().Name, fault.Message);
+        core.Api.Faulted += (route, fault) =>
+            log.LogError("A call failed: {Route}: {Kind}: {Message}", route, fault.GetType().Name, fault.Message);
         app.Lifetime.ApplicationStopped.Register(core.Dispose);
         app.Run(context => ApiRequest.Answer(core, context));
         app.Lifetime.ApplicationStarted.Register(() => log.LogInformation("The cloud listens at {Urls}.", app.Urls));

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Tests;
 
@@ -12,6 +13,7 @@ public sealed class AccessTests
     const string SignedOut = "signed out";
     const string Stale = "stale token";
     const string Forged = "forged token";
+    const string HugeExpiry = "token expiring beyond 64 bits";
 
     static readonly string[] Operations = ["get", "query", "count", "merge", "delete", "listen", "commit"];
 
@@ -23,6 +25,7 @@ public sealed class AccessTests
         [SignedOut] = [401, 401, 401, 401, 401, 401, 401],
         [Stale] = [401, 401, 401, 401, 401, 401, 401],
         [Forged] = [401, 401, 401, 401, 401, 401, 401],
+        [HugeExpiry] = [401, 401, 401, 401, 401, 401, 401],
     };
 
     [Theory, SqliteStore, PostgresStore]
@@ -47,6 +50,10 @@ public sealed class AccessTests
                 new JObject { ["typ"] = "id", ["uid"] = uid },
                 now.AddHours(1)
             ),
+            [HugeExpiry] = await SignedByHand(
+                cloud,
+                $$"""{"typ": "id", "uid": "{{uid}}", "exp": 123456789012345678901234567890}"""
+            ),
         };
 
         var failures = new List<string>();
@@ -68,6 +75,18 @@ public sealed class AccessTests
             }
         Assert.Empty(failures);
         Assert.Equal(99L, (long)(await cloud.Store.Get(path))!.Data["gameData"]!["coins"]!);
+    }
+
+    /// <summary>A token of claims that the cloud would never sign, signed with the cloud's own key.</summary>
+    static async Task<string> SignedByHand(TestCloud cloud, string claims)
+    {
+        JObject keys = (await cloud.Store.Get(Records.Setting("keys")))!.Data;
+        string body = TokenSigner.Base64Url(System.Text.Encoding.UTF8.GetBytes(claims));
+        byte[] hash = HMACSHA256.HashData(
+            Convert.FromBase64String((string)keys["users"]!),
+            System.Text.Encoding.ASCII.GetBytes(body)
+        );
+        return body + "." + TokenSigner.Base64Url(hash);
     }
 
     static async Task<(int, JObject)> Run(TestCloud cloud, string operation, string path, string? token)

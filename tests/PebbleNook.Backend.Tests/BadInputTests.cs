@@ -19,6 +19,32 @@ public sealed class BadInputTests
                 "/v1/db/query",
                 """{"collection": "User", "steps": [{"method": "whereEqualTo", "value": ["a", "\u0000"]}]}"""
             },
+            // Whole numbers beyond 64 bits, wherever a call takes a number.
+            {
+                "/v1/db/query",
+                """{"collection": "User", "steps": [{"method": "limit", "value": 123456789012345678901234567890}]}"""
+            },
+            {
+                "/v1/db/count",
+                """{"collection": "User", "steps": [{"method": "WhereGreaterThan", "value": ["a", -123456789012345678901234567890]}]}"""
+            },
+            {
+                "/v1/functions/createGuild",
+                """{"data": {"name": "Big", "levelRequire": 123456789012345678901234567890}}"""
+            },
+            { "/v1/functions/updateGuildMemberInfo", """{"data": {"level": 123456789012345678901234567890}}""" },
+            {
+                "/v1/functions/pushLeaderboardData",
+                """{"data": {"leaderboardId": "levelLeaderboard0001", "value": 123456789012345678901234567890}}"""
+            },
+            {
+                "/v1/functions/pushLeaderboardData",
+                """{"data": {"leaderboardId": "levelLeaderboard0001", "value": 1, "expireTime": 123456789012345678901234567890}}"""
+            },
+            {
+                "/v1/functions/getAroundPlayers",
+                """{"data": {"leaderboardId": "levelLeaderboard0001", "count": 123456789012345678901234567890}}"""
+            },
         };
 
     [Theory, MemberData(nameof(Calls))]
@@ -28,6 +54,21 @@ public sealed class BadInputTests
     [PostgresTheory, MemberData(nameof(Calls))]
     public Task Is_refused_as_an_invalid_argument_on_postgres(string path, string body) =>
         Refused(StoreKind.Postgres, path, body);
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_fault_of_the_cloud_is_told_with_the_route_that_met_it(string store)
+    {
+        using var cloud = new TestCloud(store);
+        cloud.Core.Functions.Add("breaks", _ => throw new InvalidOperationException("broken on purpose"));
+        var told = new List<string>();
+        cloud.Core.Api.Faulted += (route, fault) => told.Add($"{route}: {fault.Message}");
+
+        (int status, JObject answer) = await cloud.Call("/v1/functions/breaks", new { data = new { } });
+
+        Assert.Equal(500, status);
+        Assert.Equal("internal", (string?)answer["error"]?["code"]);
+        Assert.Equal(["POST /v1/functions/breaks: broken on purpose"], told);
+    }
 
     static async Task Refused(string store, string path, string body)
     {

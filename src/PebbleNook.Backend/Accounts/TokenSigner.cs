@@ -34,11 +34,14 @@ public sealed class TokenSigner(byte[] key)
             return null;
         try
         {
-            if (Values.Parse(Encoding.UTF8.GetString(text)) is not JObject claims)
+            // A claim that no token of ours holds, such as a number beyond 64 bits, makes the token bad as a whole.
+            if (Values.Parse(Encoding.UTF8.GetString(text)) is not JObject claims || Values.HoldsHugeWhole(claims))
                 return null;
-            return UnixSeconds(now) < ((long?)claims["exp"] ?? 0) ? claims : null;
+            return claims["exp"] is JValue { Type: JTokenType.Integer, Value: long expiry } && UnixSeconds(now) < expiry
+                ? claims
+                : null;
         }
-        catch (Exception e) when (e is ApiException or FormatException or InvalidCastException)
+        catch (Exception e) when (e is ApiException or FormatException or InvalidCastException or ArgumentException)
         {
             return null;
         }

@@ -32,8 +32,11 @@ public sealed class CloudApi(CloudCore core)
         || address.AbsolutePath is "/generate-token" or ExchangeRatesRoute.Path
         || (address.Host is HubSite.Host or CloudBackend.ApiHost && HubSite.Serves(address.AbsolutePath));
 
-    /// <summary>Raised with a fault of the cloud's own, answered as "internal", for the host to log.</summary>
-    public event Action<Exception>? Faulted;
+    /// <summary>
+    /// Raised with the route of a call ("POST /v1/db/query") and a fault of the cloud's own that it met, answered as
+    /// "internal", for the host to log.
+    /// </summary>
+    public event Action<string, Exception>? Faulted;
 
     /// <summary>Answers a call; a refusal or a fault is an answer too, never an exception.</summary>
     public async Task<CloudAnswer> Handle(CloudRequest request, CancellationToken stop = default)
@@ -58,7 +61,7 @@ public sealed class CloudApi(CloudCore core)
         }
         catch (Exception fault) when (fault is not OperationCanceledException)
         {
-            Faulted?.Invoke(fault);
+            Faulted?.Invoke($"{request.Method} {request.Path}", fault);
             return CloudAnswer.Error(new ApiException(500, "internal", "The cloud failed to answer."));
         }
     }
@@ -308,6 +311,9 @@ public sealed class CloudApi(CloudCore core)
         // Neither store keeps the zero character alike, so no call may hold one, in a value or in a name.
         if ((text.Contains('\0') || text.Contains("\\u0000", StringComparison.OrdinalIgnoreCase)) && HoldsZero(body))
             throw ApiException.Invalid("A text may not hold the character U+0000.");
+        // Every number that the cloud reads or stores is 64-bit at most, so a larger one is refused before it is read.
+        if (Values.HoldsHugeWhole(body))
+            throw ApiException.Invalid("A whole number must fit in 64 bits.");
         return body;
     }
 

@@ -145,6 +145,12 @@ public static class Values
         }
     }
 
+    /// <summary>Whether a whole number beyond 64 bits stands anywhere in the value, which no document or call holds.</summary>
+    public static bool HoldsHugeWhole(JToken token) =>
+        token is JValue { Type: JTokenType.Integer, Value: BigInteger }
+        || token is JContainer container
+            && container.Descendants().Any(item => item is JValue { Type: JTokenType.Integer, Value: BigInteger });
+
     public static bool Same(JToken a, JToken b) => KindOf(a) == KindOf(b) && Compare(a, b) == 0;
 
     /// <summary>The value at a dotted path of field names, or null when a name on the way is missing.</summary>

@@ -15,6 +15,7 @@ using PebbleNook.Social.Client.Guilds;
 using PebbleNook.Social.Client.Leaderboards;
 using PebbleNook.Social.Client.Mail;
 using PebbleNook.Social.Client.Settings;
+using PebbleNook.Social.Client.Sharing;
 using PebbleNook.Social.Client.SignIn;
 using PebbleNook.Tools;
 using PebbleNook.Tools.Demos;

@@ -9,7 +9,6 @@ using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Shell.Rewards.Gains;
 using PebbleNook.Social.Account.Registrations;
-using Front = PebbleNook.Events.Race.ThunderRaceManager;
 
 namespace PebbleNook.Boot;
 
@@ -59,13 +58,7 @@ partial class MainScene
         Node buttons = new Node("ThunderRaceButtons").Sized(200, 232);
         Node screens = new Node("ThunderRaceScreens").Stretched();
         _root.Add(screens);
-        Add(
-            new PebbleNook.Events.Race.Thunder.ThunderRaceManager
-            {
-                buttonSpawnPosition = buttons,
-                thunderRaceSpawnPosition = screens,
-            }
-        );
+        Add(new ThunderRaceManager { buttonSpawnPosition = buttons, thunderRaceSpawnPosition = screens });
 
         // A wipe of the device's player data forgets the race and its lesson, and takes the race's screens down.
         CloudSaveEntries.AddWipeStep(
@@ -76,7 +69,7 @@ partial class MainScene
                     return;
                 data.SetHasAutoShowTutorial(false);
                 data.ResetAllPrefsThunderRace();
-                if (PebbleNook.Events.Race.Thunder.ThunderRaceManager.instance?.CurrentEntity is not null)
+                if (ThunderRaceManager.I?.CurrentEntity is not null)
                     ThunderEntityData.InvokeOnDisableEvent();
             }
         );
@@ -89,16 +82,20 @@ partial class MainScene
             HomeColumn.Events,
             () => buttons.With(new ProvideLevelUnlock(GameEventWithLockState.ThunderRace))
         );
-        HomeEntries.AddStart("thunder race", Front.CallToCheckThunderRace, afterFirstEntry: true);
-        HomeEntries.AddScreen(() => Front.IsAnyScreenOpen);
+        HomeEntries.AddStart(
+            "thunder race",
+            () => ThunderRaceManager.I?.CallToCheckThunderRace(),
+            afterFirstEntry: true
+        );
+        HomeEntries.AddScreen(() => ThunderRaceManager.I?.IsAnyScreenOpen == true);
         HomeEntries.AddAutoShow(
             place: 10,
             "thunder race",
             _ =>
             {
-                if (!Front.AbleToAutoShowPopup(1, 10))
+                if (ThunderRaceManager.I is not { } race || !race.AbleToAutoShowPopup(1, 10))
                     return false;
-                Front.AutoShowPopup();
+                race.AutoShowPopup();
                 return true;
             }
         );
@@ -107,25 +104,29 @@ partial class MainScene
             () => new PNThunderWillLoseObject(),
             () => MatchBoxController.LightningCollected
         );
-        LevelFlowEntries.AddMultipliedReward(MultiplyIconType.ThunderRace, ThunderGainSprite, Front.IsHaveActiveRace);
+        LevelFlowEntries.AddMultipliedReward(
+            MultiplyIconType.ThunderRace,
+            ThunderGainSprite,
+            () => ThunderRaceManager.I?.IsHaveActiveRace == true
+        );
         LevelFlowEntries.AddWinTile(
             place: 1,
             ThunderGainSprite,
-            () => Front.IsHaveActiveRace() ? MatchBoxController.LightningCollected : 0
+            () => ThunderRaceManager.I?.IsHaveActiveRace == true ? MatchBoxController.LightningCollected : 0
         );
         LevelMoments.AddStars(LevelMoments.StarsPlace.ThunderRace, ScoreThunderRace);
         // A legend level's lightning counts once, as it is, from the quest's own win popup.
         LevelMoments.AddLegendWin(won =>
         {
-            if (Front.IsHaveActiveRace())
-                Front.IncreaseScore(won.Lightning);
+            if (ThunderRaceManager.I is { IsHaveActiveRace: true } race)
+                race.IncreaseScore(won.Lightning);
         });
-        var badge = new KnownBadge(() => Front.ScoreBadge);
+        var badge = new KnownBadge(() => PNThunderRaceInit.ScoreBadge);
         HomeEntries.AddButtonEffect(
             place: 4,
             "thunder race",
             () =>
-                Front.IsHaveActiveRace() && badge.Get() is { IsHaveAnimation: true } effect
+                ThunderRaceManager.I?.IsHaveActiveRace == true && badge.Get() is { IsHaveAnimation: true } effect
                     ? ButtonEffect.Of(effect)
                     : null
         );
@@ -134,10 +135,10 @@ partial class MainScene
     /// <summary>A won level's lightning, multiplied as its stars are, and the badge on the race's button.</summary>
     static void ScoreThunderRace(StarsEarned earned)
     {
-        if (!Front.IsHaveActiveRace() || earned.Mode == GameMode.Legend)
+        if (ThunderRaceManager.I is not { IsHaveActiveRace: true } race || earned.Mode == GameMode.Legend)
             return;
         int score = earned.LightningAmount;
-        int total = Front.IncreaseScore(score);
-        Front.ScoreBadge?.SetAmountIncrease(total >= 1 ? score : 0);
+        int total = race.IncreaseScore(score);
+        PNThunderRaceInit.ScoreBadge?.SetAmountIncrease(total >= 1 ? score : 0);
     }
 }

@@ -1,5 +1,5 @@
 using System.Collections;
-using PebbleNook.Events.Race;
+using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Puzzle.SuperThunder;
 using PebbleNook.Social.Account;
 
@@ -29,7 +29,7 @@ public sealed class GameMaster : Component
         foreach (Data group in initData)
             yield return C_SetActiveObjects(group.frameCount, group.data);
         Heart.I.DisplayHeartFromStart();
-        ThunderRaceManager.CallLoadConfig();
+        ThunderRaceManager.I?.CallLoadConfig();
     }
 
     IEnumerator C_SetActiveObjects(int frameDelay, List<Node> objects)

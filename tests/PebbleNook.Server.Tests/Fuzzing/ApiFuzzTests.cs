@@ -34,9 +34,11 @@ public sealed class ApiFuzzTests(ITestOutputHelper output)
             CloudCore core = app.Services.GetRequiredService<CloudCore>();
             string[] functions = [.. core.Functions.Names];
             var serverFaults = new System.Collections.Concurrent.ConcurrentBag<string>();
-            core.Api.Faulted += fault =>
+            core.Api.Faulted += (route, fault) =>
                 serverFaults.Add(
-                    fault.GetType().Name
+                    route
+                        + ": "
+                        + fault.GetType().Name
                         + ": "
                         + fault.Message
                         + " "

@@ -75,7 +75,7 @@ public sealed class GuildServiceTests : StageTest
     }
 
     [Fact]
-    public void A_refused_application_answers_the_deny_event_only_and_search_has_no_upper_bound()
+    public void A_refused_application_answers_the_deny_event_only_and_search_finds_names_that_begin_with_the_text()
     {
         GuildManager guilds = SignedIn();
         Created(guilds, "Bramble");
@@ -86,11 +86,30 @@ public sealed class GuildServiceTests : StageTest
         Seconds(2);
         Assert.Equal(["deny True"], heard);
 
-        List<StratumDocument>? found = null;
-        guilds.Search("name", "Ab", 10, (_, _, result) => found = (List<StratumDocument>?)result);
-        Seconds(1);
-        Assert.Contains(found!, team => (string?)team.Fields["name"] == "Bramble");
+        List<string?> Found(string text)
+        {
+            List<StratumDocument>? found = null;
+            guilds.Search("name", text, 10, (_, _, result) => found = (List<StratumDocument>?)result);
+            Seconds(1);
+            return [.. found!.Select(team => (string?)team.Fields["name"])];
+        }
+
+        Assert.Contains("Bramble", Found("Bra"));
+        // A name that only sorts after the text is no match for it.
+        Assert.DoesNotContain("Bramble", Found("Ab"));
+        Assert.DoesNotContain("Bramble", Found("Brz"));
     }
+
+    [Theory]
+    [InlineData("Cosy", "Cosz")]
+    [InlineData("a\uffff", "b")]
+    [InlineData("\uffff", null)]
+    [InlineData("", null)]
+    public void A_name_search_ends_before_the_first_text_that_does_not_begin_with_it(string text, string? end) =>
+        Assert.Equal(
+            end is null ? null : System.Text.RegularExpressions.Regex.Unescape(end),
+            GuildManager.PrefixEnd(System.Text.RegularExpressions.Regex.Unescape(text))
+        );
 
     sealed class Recorder : IChatListener
     {

@@ -34,6 +34,11 @@ sealed class CloudServerProcess : IDisposable
 
     public bool IsRunning => _running is { HasExited: false };
 
+    /// <summary>Whether a database for a server is named, so that <see cref="For"/> can give it one.</summary>
+    public static bool HasDatabase =>
+        Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 }
+        || Environment.GetEnvironmentVariable(ClusterVariable) is { Length: > 0 };
+
     /// <exception cref="CommandFailedException">There is no database to serve, or no server program.</exception>
     public static CloudServerProcess For(Uri address, DateTime now)
     {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
 using PebbleNook.Desktop.Launching;
+using PebbleNook.Playtest.Driving;
 
 namespace PebbleNook.Playtest.Gallery;
 
@@ -85,10 +86,20 @@ sealed class GalleryCommand : Command
 
     static bool PlayScript(string path, Viewing viewing, string folder)
     {
+        if (!CloudServerProcess.HasDatabase && NeedsServer(path))
+        {
+            Console.Error.WriteLine(
+                $"{Path.Join(viewing.Folder, Path.GetFileName(path))}: skipped, it starts a server and there is no PostgreSQL to give it"
+            );
+            return true;
+        }
         string shots = Directory.CreateDirectory(Path.Combine(folder, viewing.Folder)).FullName;
         (bool passed, string report) = Scenario.Load(path).PlayQuietly(shots, viewing.Options);
         return Report(Path.Join(viewing.Folder, Path.GetFileName(path)), passed, report);
     }
+
+    static bool NeedsServer(string path) =>
+        File.ReadLines(path).Any(line => line.TrimStart().StartsWith("server start", StringComparison.Ordinal));
 
     /// <summary>A language and a screen size that the scripts are played in; null for the script's own.</summary>
     sealed record Viewing(string Folder, string? Language, string? Size)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Puzzle.Box;
 
 namespace PebbleNook.Events.Race;
@@ -28,7 +29,7 @@ public sealed class PNThunderCollectIcon : Component
 
     public void IncreaseAmountUI()
     {
-        if (!ThunderRaceManager.IsHaveActiveRace() || !ConnectivityManager.Instance.IsConnected)
+        if (ThunderRaceManager.I?.IsHaveActiveRace != true || !ConnectivityManager.Instance.IsConnected)
             return;
         if (_orgScale == Vector3.Zero)
             _orgScale = thunderIcon.LocalScale;

@@ -30,6 +30,12 @@ public sealed class PNThunderRaceInit : Component
     public BoosterName fanMinute { get; init; } = new(MinuteBoosterData.SuperFan);
     public BoosterName extraTimeMinute { get; init; } = new(MinuteBoosterData.ExtraTime);
 
+    /// <summary>The badge on the race's home button that shows what a level has scored; none without a button.</summary>
+    public static IncreaseRewardEffect? ScoreBadge =>
+        ThunderRaceManager.I?.CurrentThunderButton is { IsDestroyed: false } button
+            ? button.Node.Get<IncreaseRewardEffect>()
+            : null;
+
     /// <summary>The prize waiting for its fly-in.</summary>
     public AnimateResource Pending => _animateResource;
 

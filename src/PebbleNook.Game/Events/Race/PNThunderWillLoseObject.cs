@@ -1,3 +1,4 @@
+using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Levels.Flow.Losing;
 using PebbleNook.Puzzle.Box;
 
@@ -11,5 +12,5 @@ public sealed class PNThunderWillLoseObject : WarningLoseObject
     protected override string Icon => "boosters/lightning";
 
     public override bool CheckCondition() =>
-        ThunderRaceManager.IsHaveActiveRace() && MatchBoxController.LightningCollected > 0;
+        ThunderRaceManager.I?.IsHaveActiveRace == true && MatchBoxController.LightningCollected > 0;
 }

@@ -1,6 +1,6 @@
 using PebbleNook.Events.MissionPass;
 using PebbleNook.Events.PersonalWinStreak;
-using PebbleNook.Events.Race;
+using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Events.SpaceMission;
 using PebbleNook.Events.Tournament;
 using PebbleNook.Puzzle.SuperThunder;
@@ -42,7 +42,7 @@ public class ProvideLevelUnlock(GameEventWithLockState gameEvent, string? mainOb
         {
             GameEventWithLockState.PersonalWinStreak => PersonalWinStreakGameEvent.Config?.levelToShow,
             GameEventWithLockState.Tournament => TournamentGameEvent.Config?.LevelUnlock,
-            GameEventWithLockState.ThunderRace => ThunderRaceManager.Config?.LevelUnlock,
+            GameEventWithLockState.ThunderRace => ThunderRaceDataManager.instance?.ConfigValue?.LevelUnlock,
             GameEventWithLockState.SpaceMission => SpaceMissionManager.LevelToShow,
             GameEventWithLockState.SuperThunder => SuperThunderControl.LevelUnlock is var unlock
             && unlock != SuperThunderControl.NeverUnlocks

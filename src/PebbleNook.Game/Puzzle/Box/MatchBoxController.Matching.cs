@@ -1,5 +1,5 @@
 using System.Collections;
-using PebbleNook.Events.Race;
+using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Levels.Tutorials;
 using PebbleNook.Puzzle.Objects;
@@ -144,7 +144,7 @@ partial class MatchBoxController
         PlayEffect(pickup.MatchEffect, dragObject.Node.Position);
         Vanish(dragObject);
         pickup.StartEffect();
-        if (dragObject.Index == GameManager.MiniBoosterLightningIndex && ThunderRaceManager.IsHaveActiveRace())
+        if (dragObject.Index == GameManager.MiniBoosterLightningIndex && ThunderRaceManager.I?.IsHaveActiveRace == true)
             ThunderRaceIcon.IncreaseAmountUI();
     }
 

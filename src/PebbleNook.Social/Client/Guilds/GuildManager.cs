@@ -47,14 +47,17 @@ public sealed class GuildManager : ManualSingletonComponent<GuildManager>
     }
 
     /// <summary>
-    /// The teams whose field sorts at or after the value, in the database's order; there is no upper bound, so names
-    /// that do not begin with the value come too. Never cached.
+    /// The teams whose field sorts at or after the value, in the database's order; for a text, only those that begin
+    /// with it (a name search that also listed every later name would be no search). Never cached.
     /// </summary>
     public void Search(string field, object? value, int limit, GuildCallback? callback) =>
         StratumManager.I.QueryData(
             Collection.USER_GUILD,
             [
                 new(StratumQueryMethod.GREATER_OR_EQUAL, new List<object?> { field, value }),
+                .. PrefixEnd(value) is { } end
+                    ? [new StratumQueryParameter(StratumQueryMethod.LESS, new List<object?> { field, end })]
+                    : Array.Empty<StratumQueryParameter>(),
                 // A range on a field orders by that field: the teams from the value on, in order.
                 new(StratumQueryMethod.ORDER_ASCENDING, field),
                 new(StratumQueryMethod.LIMIT, limit),
@@ -67,6 +70,18 @@ public sealed class GuildManager : ManualSingletonComponent<GuildManager>
                     callback?.Invoke(true, new Exception("Search guild failed."), null);
             }
         );
+
+    /// <summary>
+    /// The first text, in the database's ordinal order, that no text beginning with the value reaches: the value with its
+    /// last character raised by one. Null for a value that is not a text or that no such text bounds.
+    /// </summary>
+    internal static string? PrefixEnd(object? value)
+    {
+        if (value is not string { Length: > 0 } text)
+            return null;
+        string kept = text.TrimEnd(char.MaxValue);
+        return kept.Length == 0 ? null : kept[..^1] + (char)(kept[^1] + 1);
+    }
 
     /// <summary>A team's document; an empty id is the player's own, which fails at once without one.</summary>
     public void LoadInfo(string? guildId, Action<bool, StratumDocument?>? callback)

@@ -165,7 +165,7 @@ public sealed partial class SocialGuildManager : ComponentSingleton<SocialGuildM
         GuildLayer?.RefreshTeamView([.. page.Select(GuildInfoAdvance.From)], page[^1]);
     }
 
-    /// <summary>At most ten teams whose names sort at or after the text.</summary>
+    /// <summary>At most ten teams whose names begin with the text.</summary>
     public void SearchGuild(string searchStr, Action<bool, List<GuildInfoAdvance>?> callback)
     {
         if (Service is null)

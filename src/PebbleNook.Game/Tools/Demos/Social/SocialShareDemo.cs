@@ -1,4 +1,5 @@
 using PebbleNook.Social.Client;
+using PebbleNook.Social.Client.Sharing;
 
 namespace PebbleNook.Tools.Demos.Social;
 
