@@ -63,11 +63,11 @@ partial class MainScene
     /// <summary>What every live event hears of a level: its win, the stars of its win screen, and its loss.</summary>
     void InstallEventResults()
     {
-        LevelMoments.AddCleared(
+        _game.Moments.AddCleared(
             LevelMoments.ClearedPlace.LiveEvents,
             cleared => _events.OnCompleteLevel(WinParameters(cleared))
         );
-        LevelMoments.AddStars(
+        _game.Moments.AddStars(
             LevelMoments.StarsPlace.LiveEvents,
             stars =>
             {
@@ -75,7 +75,7 @@ partial class MainScene
                 _events.OnAddProgress("level", 1);
             }
         );
-        LevelMoments.AddLost(
+        _game.Moments.AddLost(
             LevelMoments.LostPlace.LiveEvents,
             _ => _events.OnLevelFail(),
             LossCause.Failed,

@@ -12,7 +12,7 @@ partial class MainScene
         _states.StateHome = AddView(ViewID.Home, "Home", new StateHome { LiveEvents = _events });
         _popups.hardLevelController = _states.StateHome.hardLevelController;
         // A failed level leaves no stars for home's arrival to show.
-        LevelMoments.AddLost(
+        _game.Moments.AddLost(
             LevelMoments.LostPlace.Home,
             _ => _states.StateHome.IsStarGainedAfterLevel = false,
             LossCause.Failed

@@ -22,7 +22,7 @@ partial class MainScene
         Add(new SocialProfileManager());
         Add(new SocialLeaderboardManager());
         Add(new ProfileStatsUpdate());
-        LevelMoments.AddCleared(LevelMoments.ClearedPlace.ProfileStats, _ => ProfileStatsEvents.RaiseWinLevel());
+        _game.Moments.AddCleared(LevelMoments.ClearedPlace.ProfileStats, _ => ProfileStatsEvents.RaiseWinLevel());
         Add(new UserProfilePopupExtension());
         Add(new UpdateFrameAndAvatar());
         ProfileTutorial tutorial = Add(new ProfileTutorial());

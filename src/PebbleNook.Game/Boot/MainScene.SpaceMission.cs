@@ -92,11 +92,11 @@ partial class MainScene
             SpaceMissionGainSprite,
             () => SpaceMissionManager.Exists && SpaceMissionManager.I.HasSpaceMission
         );
-        LevelMoments.AddCleared(
+        _game.Moments.AddCleared(
             LevelMoments.ClearedPlace.SpaceMission,
             _ => SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(true)
         );
-        LevelMoments.AddLost(
+        _game.Moments.AddLost(
             LevelMoments.LostPlace.SpaceMission,
             _ => SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(false),
             LossCause.Failed,

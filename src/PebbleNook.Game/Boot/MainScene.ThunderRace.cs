@@ -109,14 +109,14 @@ partial class MainScene
             ThunderGainSprite,
             () => ThunderRaceManager.I?.IsHaveActiveRace == true
         );
-        LevelFlowEntries.AddWinTile(
+        _game.Moments.AddWinTile(
             place: 1,
             ThunderGainSprite,
             () => ThunderRaceManager.I?.IsHaveActiveRace == true ? MatchBoxController.LightningCollected : 0
         );
-        LevelMoments.AddStars(LevelMoments.StarsPlace.ThunderRace, ScoreThunderRace);
+        _game.Moments.AddStars(LevelMoments.StarsPlace.ThunderRace, ScoreThunderRace);
         // A legend level's lightning counts once, as it is, from the quest's own win popup.
-        LevelMoments.AddLegendWin(won =>
+        _game.Moments.AddLegendWin(won =>
         {
             if (ThunderRaceManager.I is { IsHaveActiveRace: true } race)
                 race.IncreaseScore(won.Lightning);

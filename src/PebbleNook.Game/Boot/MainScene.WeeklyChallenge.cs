@@ -57,9 +57,9 @@ partial class MainScene
             WeeklyCollectUI.IncreaseCollect();
             WeeklyCollectUI.I?.UpdateUI();
         };
-        LevelMoments.AddObjectsEarned(() => WeeklyCollectUI.Collected);
+        _game.Moments.AddObjectsEarned(() => WeeklyCollectUI.Collected);
         // The theme's tile arrives in its slot as the win popup opens.
-        LevelFlowEntries.AddWinTile(
+        _game.Moments.AddWinTile(
             place: 2,
             () =>
                 new Node("Weekly")

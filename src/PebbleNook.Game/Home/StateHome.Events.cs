@@ -3,6 +3,7 @@ using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Home.Columns;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Moments;
+using PebbleNook.Puzzle;
 
 namespace PebbleNook.Home;
 
@@ -73,7 +74,7 @@ partial class StateHome
         try
         {
             if (!ResumePolicyState.DidCrashLastRun)
-                LevelMoments.TellLost(new LevelLost(LossCause.Abandoned));
+                GameManager.I.Moments.TellLost(new LevelLost(LossCause.Abandoned));
         }
         catch (Exception)
         {

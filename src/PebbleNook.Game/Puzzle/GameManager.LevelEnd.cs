@@ -125,7 +125,7 @@ partial class GameManager
         GameData.ClearCrownRushProgress();
         GameData.UpdateLoseAndWinStreakWhenLoseGame();
         ViewManager.I.NotifyLevelLose();
-        LevelMoments.TellLost(new LevelLost(LossCause.Failed));
+        Moments.TellLost(new LevelLost(LossCause.Failed));
         AchievementTextConfig.OnLoseLevel();
         ClockController.OnQuitGame();
     }
@@ -181,7 +181,7 @@ partial class GameManager
         _originalLevelStatForStreak = null;
         GameData.IncreaseWinStreak();
 
-        LevelMoments.TellCleared(
+        Moments.TellCleared(
             new LevelCleared(CurrentDisplayLevel, GameplayMode, HardLevelController.WinHardLevelReward)
         );
         UpdateLevelNumber();
@@ -195,7 +195,7 @@ partial class GameManager
             (int)ClockController.RemainTime,
             CardController.GetTotalGoalCount(),
             StateCompliment.CalculateStar(),
-            LevelMoments.ObjectsEarned,
+            Moments.ObjectsEarned,
             GetPlacement(),
             DifficultyLabel(),
             MatchBoxController.LightningCollected,

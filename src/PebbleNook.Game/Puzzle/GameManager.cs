@@ -4,6 +4,7 @@ using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Events.Race;
 using PebbleNook.Levels;
+using PebbleNook.Levels.Moments;
 using PebbleNook.Puzzle.Board;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Box;
@@ -76,6 +77,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
 
     public GameMode GameplayMode { get; set; }
     public (int Day, int Index) CurrentLegendLevel { get; set; }
+
+    /// <summary>What the features registered for the moments at which a level's result is handed on.</summary>
+    public LevelMoments Moments { get; } = new();
 
     /// <summary>The legend quest's levels, which it offers at start-up; none without the quest.</summary>
     public ILegendLevels? Legend { get; set; }

@@ -5,6 +5,7 @@ using PebbleNook.Game.Tests.Puzzle;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow.Losing;
 using PebbleNook.Levels.Moments;
+using PebbleNook.Puzzle;
 using PebbleNook.Shell.Loading;
 using PebbleNook.Shell.Popups;
 using PebbleNook.Shell.States;
@@ -23,14 +24,14 @@ public sealed class LevelMomentsTests : LevelTest
         set => StateManager.I.StateHome.IsStarGainedAfterLevel = value;
     }
 
-    /// <summary>Listens, before the game starts, after every recipient of every loss.</summary>
-    void ListenToLosses() =>
-        LevelMoments.AddLost(place: int.MaxValue, lost => _losses.Add(lost.Cause), Enum.GetValues<LossCause>());
+    /// <summary>Listens after every recipient of every loss.</summary>
+    void ListenToLosses(LevelMoments moments) =>
+        moments.AddLost(place: int.MaxValue, lost => _losses.Add(lost.Cause), Enum.GetValues<LossCause>());
 
-    void Start(int displayLevel = 4)
+    void Start()
     {
-        ListenToLosses();
-        Enter(displayLevel: displayLevel);
+        Enter();
+        ListenToLosses(Level.Moments);
         GameEventManager.I.AddEvent(_events);
     }
 
@@ -90,11 +91,10 @@ public sealed class LevelMomentsTests : LevelTest
         bool reported
     )
     {
-        ListenToLosses();
         GameData.SetLevelInProgress(true);
         SentrelCrashState.CacheCrashState(crashed, "test");
 
-        Boot();
+        Boot(beforeStart: game => ListenToLosses(game.Find<GameManager>(includeInactive: true)!.Moments));
         Stage.Invoke(() => StateManager.I.TransitIntoStateHome());
         Seconds(3);
 

@@ -1,4 +1,5 @@
-using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Levels.Moments;
+using PebbleNook.Puzzle;
 
 namespace PebbleNook.Levels.Win;
 
@@ -87,7 +88,7 @@ partial class StateCompliment
 
     Node[] WinTiles()
     {
-        _tiles = [.. LevelFlowEntries.WinTiles.Entries.Select(entry => (entry.Build(), entry))];
+        _tiles = [.. GameManager.I.Moments.WinTiles.Entries.Select(entry => (entry.Build(), entry))];
         return [.. _tiles.Select(tile => tile.Slot)];
     }
 

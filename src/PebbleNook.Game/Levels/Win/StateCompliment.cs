@@ -1,7 +1,6 @@
 using System.Collections;
 using PebbleNook.Home;
 using PebbleNook.Levels.Difficulty;
-using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Levels.Moments;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
@@ -92,7 +91,7 @@ public sealed partial class StateCompliment : GamePopup
         );
         GameData.IncreaseStarChestProgress(earned.Amount);
         if (ConnectivityManager.Instance.IsConnected)
-            LevelMoments.TellStars(earned);
+            GameManager.I.Moments.TellStars(earned);
     }
 
     void ShowResults()

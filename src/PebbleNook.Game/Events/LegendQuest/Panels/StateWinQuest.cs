@@ -31,7 +31,7 @@ public sealed partial class StateWinQuest : GamePopup
         ProgressBar.SetProgress(Math.Max(wins - 1, 0), levels);
         AnimShowPopUp();
         // The lightning of a legend level is handed on here, once, and not by the compliment before it.
-        LevelMoments.TellLegendWin(new LegendWon(day, MatchBoxController.LightningCollected));
+        GameManager.I.Moments.TellLegendWin(new LegendWon(day, MatchBoxController.LightningCollected));
     }
 
     public override void OnExit(bool isAnim, bool isSlide)

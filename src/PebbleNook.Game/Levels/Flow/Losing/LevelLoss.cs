@@ -72,7 +72,7 @@ public static class LevelLoss
             (int)Game.ClockController.RemainTime,
             Game.CardController.GoalsCollected,
             0,
-            LevelMoments.ObjectsEarned,
+            Game.Moments.ObjectsEarned,
             Game.GetPlacement(),
             HardLabel,
             MatchBoxController.LightningCollected,

@@ -1,4 +1,5 @@
 using PebbleNook.Levels.Moments;
+using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.SuperThunder;
 
 namespace PebbleNook.Levels.Flow.Losing;
@@ -54,7 +55,7 @@ public sealed class StateRestart : GamePopup, ISuperThunderClient
         GameData.IncreaseLoseStreak();
         GameData.ResetWinStreak();
         ViewManager.instance?.NotifyLevelLose();
-        LevelMoments.TellLost(new LevelLost(LossCause.Restarted));
+        GameManager.I.Moments.TellLost(new LevelLost(LossCause.Restarted));
         PopupManager.I.LoadPopup(PopupID.Fail);
     }
 

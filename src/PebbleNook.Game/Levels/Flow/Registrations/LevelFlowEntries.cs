@@ -2,7 +2,6 @@ using PebbleNook.Core.Registrations;
 using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Levels.Flow.Losing;
-using PebbleNook.Levels.Win;
 
 namespace PebbleNook.Levels.Flow.Registrations;
 
@@ -23,9 +22,6 @@ public static class LevelFlowEntries
 
     /// <summary>The slots of the rewards that a win of a hard level multiplies, after the stars.</summary>
     public static Registry<MultipliedRewardEntry> MultipliedRewards => StageLocal<Entries>.Value.MultipliedRewards;
-
-    /// <summary>The tiles of what a won level collected for the features, side by side by their place.</summary>
-    public static Registry<WinTileEntry> WinTiles => StageLocal<Entries>.Value.WinTiles;
 
     /// <summary>Deals that a continue which the player cannot pay for leads to, by turns, before the shop.</summary>
     public static Registry<ContinueDealEntry> ContinueDeals => StageLocal<Entries>.Value.ContinueDeals;
@@ -76,21 +72,6 @@ public static class LevelFlowEntries
         );
     }
 
-    /// <param name="place">Its place in the row, from the left.</param>
-    /// <param name="build">Its slot, built once with the popup.</param>
-    /// <param name="element">Given its slot as the popup opens: the tile that shows the amount, once there is one.</param>
-    /// <param name="amount">Given its slot as the popup opens: what the level collected; 0 hides the tile.</param>
-    public static void AddWinTile(
-        int place,
-        Func<Node> build,
-        Func<Node, ResultElement?> element,
-        Func<Node, int> amount
-    ) => WinTiles.Add(new WinTileEntry(build, element, amount), place);
-
-    /// <summary>A tile that the win popup's own kind of tile makes, of that picture.</summary>
-    public static void AddWinTile(int place, [Names(AssetKind.Sprite)] string sprite, Func<int> amount) =>
-        AddWinTile(place, () => ResultElement.Create(sprite), slot => slot.Get<ResultElement>(), _ => amount());
-
     /// <param name="tryOpen">Opens the deal if one is on offer, with what its close should do; tells whether it did.</param>
     /// <param name="release">Takes that close action away again.</param>
     public static void AddContinueDeal(Func<Action, bool> tryOpen, Action<Action> release) =>
@@ -104,6 +85,5 @@ public static class LevelFlowEntries
         public readonly Registry<LossStageEntry> LossStages = new();
         public readonly Registry<MultipliedRewardEntry> MultipliedRewards = new();
         public readonly Registry<ContinueDealEntry> ContinueDeals = new();
-        public readonly Registry<WinTileEntry> WinTiles = new();
     }
 }

@@ -1,6 +1,6 @@
 using PebbleNook.Levels.Win;
 
-namespace PebbleNook.Levels.Flow.Registrations;
+namespace PebbleNook.Levels.Moments;
 
 /// <summary>A feature's tile among what a won level collected, on the win popup.</summary>
 /// <param name="Build">Its slot, built once with the popup.</param>
