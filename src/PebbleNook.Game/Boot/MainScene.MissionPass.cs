@@ -113,7 +113,7 @@ partial class MainScene
             {
                 // A won level counts on the pass while it still has something to give.
                 bool counts =
-                    StateHome.IsStarGainedAfterLevel
+                    _states.StateHome.IsStarGainedAfterLevel
                     && MissionPassHost.CheckAvailable()
                     && !MissionPassHost.IsNotEnoughLevel()
                     && (!MissionPassHost.IsCompleteAllCheckPoint() || !MissionPassHost.AbleToBuyVip());
