@@ -39,6 +39,23 @@ public sealed class PostgresDocumentStore : IDocumentStore
         if (!builder.ConnectionStringBuilder.ContainsKey("No Reset On Close"))
             builder.ConnectionStringBuilder.NoResetOnClose = true;
         _source = builder.Build();
+        try
+        {
+            SetUp();
+        }
+        catch
+        {
+            // A store that cannot open keeps no connection of its pool open to the database.
+            _source.Dispose();
+            throw;
+        }
+        var ready = new TaskCompletionSource();
+        _listening = Task.Run(() => Listen(ready));
+        ready.Task.Wait();
+    }
+
+    void SetUp()
+    {
         using (NpgsqlConnection db = _source.OpenConnection())
         using (var setUp = new NpgsqlCommand("", db))
         {
@@ -54,9 +71,6 @@ public sealed class PostgresDocumentStore : IDocumentStore
                 """;
             setUp.ExecuteNonQuery();
         }
-        var ready = new TaskCompletionSource();
-        _listening = Task.Run(() => Listen(ready));
-        ready.Task.Wait();
     }
 
     public async Task<StoredDocument?> Get(string path)
