@@ -39,7 +39,8 @@ database="$PG_CONNECTION;Maximum Pool Size=64"
 for _ in 1 2 3 4 5 6; do
   port=$((20000 + RANDOM % 12000))
   url="http://127.0.0.1:$port"
-  taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
+  # The listeners' figure has 5,000 listeners of 16 players, beyond a player's usual cap.
+  PEBBLE_NOOK_MAX_LISTENERS=5000 taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
     --database "$database" --urls "$url" --population 3000 --seed 1 >"$work/server.log" 2>&1 &
   server_pid=$!
   for _ in $(seq 150); do
@@ -215,12 +216,13 @@ floor_merge=$(floor "$work/floor-merge.sql")
 listeners=$(on_load_cores dotnet run "$root/tools/scripts/listen-bench.cs" -- "$url" 5000 "$seconds" 2>/dev/null | tail -1)
 listen_p99=$(sed -E 's/.*"commitToListenerP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
 listen_heard=$(sed -E 's/.*"heard":([0-9]+).*/\1/' <<<"$listeners")
+listen_started=$(sed -E 's/.*"listeners":([0-9]+).*/\1/' <<<"$listeners")
 load_after=$(machine_load)
 
 awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   -v fn="$first_n" -v fe="$first_errors" -v fs="$first_s" -v fp="$first_p99" \
   -v mn="$merge_n" -v me="$merge_errors" -v ms="$merge_s" -v mp="$merge_p99" -v floor="$floor_known" -v ff="$floor_first" -v fm="$floor_merge" \
-  -v lp="$listen_p99" -v lh="$listen_heard" -v cores="$cores" -v c="$connections" \
+  -v lp="$listen_p99" -v lh="$listen_heard" -v ls="$listen_started" -v cores="$cores" -v c="$connections" \
   -v kc="$known_cpu" -v fc="$first_cpu" -v mc="$merge_cpu" -v lb="$load_before" -v la="$load_after" 'BEGIN {
   printf "{\"serverCores\":2,\"machineCores\":%d,\"machineLoadBefore\":%s,\"machineLoadAfter\":%s,", cores, lb, la
   printf "\"connections\":%d,", c
@@ -230,5 +232,5 @@ awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   printf "\"merge20kPerCore\":%.0f,\"merge20kP99Ms\":%.2f,\"merge20kErrors\":%d,", mn / ms / 2, mp, me
   printf "\"merge20kFloorPerCore\":%.0f,\"merge20kVsFloor\":%.2f,", fm / 2, (mn / ms) / fm
   printf "\"knownSignInPerServerCpuSecond\":%.0f,\"firstSignInPerServerCpuSecond\":%.0f,\"merge20kPerServerCpuSecond\":%.0f,", kn / kc, fn / fc, mn / mc
-  printf "\"listeners\":5000,\"listenerLinesHeard\":%d,\"commitToListenerP99Ms\":%s}\n", lh, lp
+  printf "\"listeners\":%d,\"listenerLinesHeard\":%d,\"commitToListenerP99Ms\":%s}\n", ls, lh, lp
 }'

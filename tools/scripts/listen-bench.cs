@@ -63,6 +63,9 @@ var listening = Enumerable
             HttpCompletionOption.ResponseHeadersRead,
             stop.Token
         );
+        // A refused listen, such as one beyond the server's cap, is not counted as listening.
+        if (!response.IsSuccessStatusCode)
+            return;
         using var lines = new StreamReader(await response.Content.ReadAsStreamAsync(stop.Token));
         await lines.ReadLineAsync(stop.Token);
         Interlocked.Increment(ref started);
