@@ -20,6 +20,9 @@ public sealed class TropicalTutorialView : Component
     const float SpotSoftEdge = 36;
     static readonly Vector2 SpotSize = new(1060, 420);
 
+    /// <summary>How strongly the closed hole's outline lights what lies under it.</summary>
+    const float SpotLight = 0.12f;
+
     TropicalMainPanelView? _main;
     int _tutorialStep;
     bool _stepRunning;
@@ -245,7 +248,11 @@ public sealed class TropicalTutorialView : Component
                 {
                     new CanvasGroup().Into(out _background),
                     new Image { Color = Palette.Shadow, BlocksPointer = true },
-                    Kit.Picture("tutorial/spot").Into(out _spot),
+                    // While the hole is closed the outline shows, as a soft light behind the card rather than a plate.
+                    Kit.Picture("tutorial/spot")
+                        .Sized(SpotSize.X, SpotSize.Y)
+                        .Tinted(Palette.Cream.Top.WithAlpha(SpotLight))
+                        .Into(out _spot),
                     new SpriteMask
                     {
                         Shape = _spot,
