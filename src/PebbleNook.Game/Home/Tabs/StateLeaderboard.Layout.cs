@@ -11,6 +11,9 @@ namespace PebbleNook.Home.Tabs;
 partial class StateLeaderboard
 {
     const float BoardTop = 560;
+
+    /// <summary>The team board has no filters above it, so it begins right under the switch.</summary>
+    const float TeamBoardTop = 380;
     const float BoardBottom = 250;
     const float SwitchWidth = 420;
     const float SwitchHeight = 124;
@@ -61,20 +64,22 @@ partial class StateLeaderboard
             Kit.Layer(
                     "Boards",
                     Board(
-                        seasonalLeaderboardPlayerID,
-                        LeaderboardType.PlayerLeaderboard,
-                        LeaderboardConst.Aggregation.SUM,
-                        seasonal: true
-                    ),
+                            seasonalLeaderboardPlayerID,
+                            LeaderboardType.PlayerLeaderboard,
+                            LeaderboardConst.Aggregation.SUM,
+                            seasonal: true
+                        )
+                        .Stretched(top: BoardTop, bottom: BoardBottom),
                     Board(
-                        leaderboardPlayerID,
-                        LeaderboardType.PlayerLeaderboard,
-                        LeaderboardConst.Aggregation.MAXIMUM,
-                        filters: filters
-                    ),
+                            leaderboardPlayerID,
+                            LeaderboardType.PlayerLeaderboard,
+                            LeaderboardConst.Aggregation.MAXIMUM,
+                            filters: filters
+                        )
+                        .Stretched(top: BoardTop, bottom: BoardBottom),
                     Board(leaderboardTeamID, LeaderboardType.GuildLeaderboard, LeaderboardConst.Aggregation.LAST)
-                )
-                .Stretched(top: BoardTop, bottom: BoardBottom),
+                        .Stretched(top: TeamBoardTop, bottom: BoardBottom)
+                ),
             Kit.Row([
                     Kit.Button("Players", OnPlayerButtonClick, Palette.Orange, SwitchWidth, SwitchHeight)
                         .Into(out playerLeaderboardButton),
