@@ -65,7 +65,13 @@ partial class Kit
     }
 
     /// <summary>A line for the player to type in; keep it with <c>Into(out TextField field)</c>.</summary>
-    public static Node Field(string name, string placeholderTerm = "", float width = 700, float height = FieldHeight)
+    public static Node Field(
+        string name,
+        string placeholderTerm = "",
+        float width = 700,
+        float height = FieldHeight,
+        bool masked = false
+    )
     {
         Node text = Caption().Aligned(Align.Left).Stretched().Into(out Label typed);
         typed.MinFontSize = 0;
@@ -80,6 +86,7 @@ partial class Kit
                     Label = typed,
                     Placeholder = hint,
                     Caret = caret,
+                    Masked = masked,
                 }
             );
     }

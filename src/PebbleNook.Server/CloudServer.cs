@@ -93,9 +93,11 @@ public static class CloudServer
                 new PostgresDocumentStore(settings.Database),
                 () => DateTime.UtcNow,
                 ContentFolder,
-                settings.Population
+                settings.Population,
+                policy: settings.Policy ?? ServerSettings.DefaultPolicy
             )
             .ConfigureAwait(false);
+        core.Documents.MaxListenersPerAccount = settings.MaxListenersPerAccount;
         builder.Services.AddSingleton(core);
         builder.Services.AddHostedService<UpkeepService>();
 
@@ -117,7 +119,8 @@ public static class CloudServer
                 () => DateTime.UtcNow,
                 ContentFolder,
                 settings.Population,
-                makePopulation: false
+                makePopulation: false,
+                policy: settings.Policy ?? ServerSettings.DefaultPolicy
             )
             .ConfigureAwait(false);
         try

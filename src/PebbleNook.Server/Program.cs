@@ -23,12 +23,27 @@ var seed = new Option<int?>("--seed")
     Description = $"The seed of the population (else ${ServerSettings.SeedVariable}, else 1).",
 };
 
+var providers = new Option<bool?>("--stand-in-providers")
+{
+    HelpName = "true|false",
+    Description =
+        $"Whether the cloud plays the four sign-in providers, whose accounts a player proves with a password (else ${ServerSettings.ProvidersVariable}, else true).",
+};
+var payment = new Option<bool?>("--stand-in-payment")
+{
+    HelpName = "true|false",
+    Description =
+        $"Whether the web hub's shop takes its stand-in payment, which takes no money: anyone may then have its packs for nothing (else ${ServerSettings.PaymentVariable}, else false).",
+};
+
 var serve = new Command("serve", "Serves the cloud's API on a PostgreSQL database, setting up its schema.")
 {
     database,
     urls,
     population,
     seed,
+    providers,
+    payment,
 };
 serve.SetAction(
     (parsed, stop) =>
@@ -38,7 +53,9 @@ serve.SetAction(
                     parsed.GetValue(database),
                     parsed.GetValue(urls),
                     parsed.GetValue(population),
-                    parsed.GetValue(seed)
+                    parsed.GetValue(seed),
+                    parsed.GetValue(providers),
+                    parsed.GetValue(payment)
                 ),
             settings => CloudServer.Serve(settings, stop)
         )

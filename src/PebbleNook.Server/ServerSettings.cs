@@ -1,20 +1,47 @@
 using System.Globalization;
 using Npgsql;
+using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Population;
 
 namespace PebbleNook.Server;
 
 /// <summary>How a server runs: from its options, else from the environment.</summary>
-public sealed record ServerSettings(string Database, string Urls, PopulationSettings Population)
+/// <param name="Policy">What the stand-ins may do; null for a server's defaults.</param>
+public sealed record ServerSettings(
+    string Database,
+    string Urls,
+    PopulationSettings Population,
+    HostPolicy? Policy = null
+)
 {
+    /// <summary>What a server's stand-ins do unless its operator says otherwise.</summary>
+    public static HostPolicy DefaultPolicy { get; } = HostPolicy.Server(standInProviders: true, standInPayment: false);
+
     public const string DatabaseVariable = "PEBBLE_NOOK_DATABASE";
     public const string UrlsVariable = "PEBBLE_NOOK_URLS";
     public const string PopulationVariable = "PEBBLE_NOOK_POPULATION";
     public const string SeedVariable = "PEBBLE_NOOK_SEED";
+    public const string ProvidersVariable = "PEBBLE_NOOK_STAND_IN_PROVIDERS";
+    public const string PaymentVariable = "PEBBLE_NOOK_STAND_IN_PAYMENT";
+    public const string MaxListenersVariable = "PEBBLE_NOOK_MAX_LISTENERS";
     public const string DefaultUrls = "http://127.0.0.1:8080";
 
-    /// <exception cref="ArgumentException">No database is named, or its connection string is not of that form.</exception>
-    public static ServerSettings From(string? database, string? urls, int? population, int? seed) =>
+    /// <summary>How many listeners one account may hold open on this server at once.</summary>
+    public int MaxListenersPerAccount { get; init; } =
+        Number(MaxListenersVariable) is > 0 and int cap ? cap : DocumentService.DefaultMaxListenersPerAccount;
+
+    /// <exception cref="ArgumentException">
+    /// No database is named, its connection string is not of that form, or a switch is neither on nor off.
+    /// </exception>
+    public static ServerSettings From(
+        string? database,
+        string? urls,
+        int? population,
+        int? seed,
+        bool? standInProviders = null,
+        bool? standInPayment = null
+    ) =>
         new(
             Checked(
                 database
@@ -25,6 +52,10 @@ public sealed record ServerSettings(string Database, string Urls, PopulationSett
             new PopulationSettings(
                 population ?? Number(PopulationVariable) ?? PopulationSettings.DefaultCount,
                 seed ?? Number(SeedVariable) ?? 1
+            ),
+            HostPolicy.Server(
+                standInProviders ?? Switch(ProvidersVariable) ?? DefaultPolicy.StandInProviders,
+                standInPayment ?? Switch(PaymentVariable) ?? DefaultPolicy.StandInPayment
             )
         );
 
@@ -33,6 +64,15 @@ public sealed record ServerSettings(string Database, string Urls, PopulationSett
         _ = new NpgsqlConnectionStringBuilder(connection);
         return connection;
     }
+
+    static bool? Switch(string variable) =>
+        Environment.GetEnvironmentVariable(variable) switch
+        {
+            null or "" => null,
+            "1" or "true" or "on" => true,
+            "0" or "false" or "off" => false,
+            var other => throw new ArgumentException($"${variable} is \"{other}\": on or off."),
+        };
 
     static int? Number(string variable) =>
         int.TryParse(Environment.GetEnvironmentVariable(variable), CultureInfo.InvariantCulture, out int n) ? n : null;

@@ -240,12 +240,11 @@ public sealed class AccountTests
     public async Task A_provider_answers_its_accounts_profile_and_pictures()
     {
         using var cloud = new TestCloud(StoreKind.Sqlite);
-        var accounts = await cloud.Core.Providers.Accounts("apple");
+        var accounts = await cloud.Core.Providers.Accounts("apple", TestCloud.Key);
         Assert.Equal(3, accounts.Count);
         Assert.True(cloud.Core.Providers.IsRelayed(accounts[2].Email));
         Assert.False(cloud.Core.Providers.IsRelayed(accounts[0].Email));
-        JObject made = await cloud.Ok("/v1/providers/google/accounts", new { });
-        Assert.Equal(4, (await cloud.Core.Providers.Accounts("google")).Count);
+        JObject made = await cloud.Ok("/v1/providers/google/accounts", new { password = "a good password" });
 
         JObject tokens = await cloud.Ok(
             "/v1/providers/google/authorize",

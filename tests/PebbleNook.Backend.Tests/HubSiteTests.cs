@@ -54,6 +54,26 @@ public sealed partial class HubSiteTests
         );
     }
 
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_server_whose_operator_has_not_chosen_the_stand_in_payment_sells_nothing(string store)
+    {
+        using var cloud = new TestCloud(
+            store,
+            policy: Hosting.HostPolicy.Server(standInProviders: true, standInPayment: false)
+        );
+        (_, string uid) = await cloud.Guest();
+        (int shown, string shop) = await Get(cloud, "/shop", $"player_id={uid}");
+        (int checkout, string page) = await Get(cloud, "/shop/checkout", $"product=Find&player_id={uid}");
+        (int pay, _) = await Get(cloud, "/shop/pay", $"product=Find&checkout=abcdefghij0123456789&player_id={uid}");
+
+        Assert.Equal((200, 403, 403), (shown, checkout, pay));
+        Assert.Contains("Payment is not available here.", shop);
+        Assert.DoesNotContain("/shop/checkout", shop);
+        Assert.Contains("Payment is not available here.", page);
+        Assert.DoesNotContain("/shop/pay", page);
+        Assert.Empty(await Orders(cloud, uid));
+    }
+
     [Theory, SqliteStore]
     public async Task A_pack_of_items_is_ordered_by_its_goods_and_names_no_product(string store)
     {

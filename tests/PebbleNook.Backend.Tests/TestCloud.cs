@@ -18,13 +18,17 @@ public sealed class TestCloud : IDisposable
     readonly Action _remove;
     readonly List<CloudCore> _cores = [];
 
-    public TestCloud(string kind, int population = 0, int seed = 1)
+    /// <param name="policy">What the stand-ins may do; the game's own host's by default.</param>
+    public TestCloud(string kind, int population = 0, int seed = 1, HostPolicy? policy = null)
     {
         Kind = kind;
+        Policy = policy ?? HostPolicy.Embedded;
         (IDocumentStore store, _remove) = StoreKind.Create(kind);
         Store = store;
         Core = Open(store, population, seed);
     }
+
+    public HostPolicy Policy { get; }
 
     public string Kind { get; }
     public IDocumentStore Store { get; }
@@ -35,7 +39,7 @@ public sealed class TestCloud : IDisposable
     public CloudCore Open(IDocumentStore store, int population = 0, int seed = 1)
     {
         CloudCore core = CloudCore
-            .Open(store, () => Now, ContentRoot, new PopulationSettings(population, seed))
+            .Open(store, () => Now, ContentRoot, new PopulationSettings(population, seed), policy: Policy)
             .GetAwaiter()
             .GetResult();
         _cores.Add(core);
@@ -68,9 +72,15 @@ public sealed class TestCloud : IDisposable
     }
 
     /// <summary>A call that must succeed.</summary>
-    public async Task<JObject> Ok(string path, object? body = null, string? bearer = null, string? key = Key)
+    public async Task<JObject> Ok(
+        string path,
+        object? body = null,
+        string? bearer = null,
+        string? key = Key,
+        CloudCore? core = null
+    )
     {
-        (int status, JObject answer) = await Call(path, body, bearer, key);
+        (int status, JObject answer) = await Call(path, body, bearer, key, core);
         Assert.True(status == 200, $"{path} answered {status}: {answer}");
         return answer;
     }

@@ -17,6 +17,11 @@ public sealed class TwoDevicesTests
     static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
     static readonly TimeSpan SignInLimit = TimeSpan.FromSeconds(20);
 
+    // The provider's account that the first device makes, and the name that its address gives it.
+    const string AccountAddress = "pebble.friend@mail.example";
+    const string AccountPassword = "two devices, one friend";
+    const string AccountName = "Pebble Friend";
+
     [Fact]
     public void AProviderAccountTakesTheSecondDeviceToTheFirstsAccountWhichSeesItAtOnce()
     {
@@ -78,17 +83,18 @@ public sealed class TwoDevicesTests
         string secondUser = second.SignedIn();
         Assert.NotEqual(firstUser, secondUser);
 
+        // The first makes the provider's account; the second proves it with its password.
         first.OpenCloudPage();
-        first.Link("Google", "Ava Novak");
+        first.Link("Google", create: true);
         Assert.Contains("\"exist\":false", first.Answer());
 
         second.OpenCloudPage();
-        second.Link("Google", "Ava Novak");
+        second.Link("Google", create: false);
         Assert.Contains("\"exist\":true", second.Answer());
         Assert.Contains("Link Google: failed", second.Answer());
         second.Say("tap \"Sign in Google\"");
         second.Say("until \"Another account\"");
-        second.Say("tap \"Ava Novak\"");
+        second.Say($"tap \"{AccountName}\"");
         second.Say("wait 3");
         Assert.Equal(firstUser, second.SignedIn());
 
@@ -228,11 +234,18 @@ public sealed class TwoDevicesTests
             Say("until \"Sign in Guest\"");
         }
 
-        public void Link(string provider, string account)
+        /// <summary>Links an account of the provider that it makes, or proves with the password of the one made.</summary>
+        public void Link(string provider, bool create)
         {
             Say($"tap \"Link {provider}\"");
             Say("until \"Another account\"");
-            Say($"tap \"{account}\"");
+            Say("tap \"Another account\"");
+            Say("until \"Create account\"");
+            Say("tap Address");
+            Say($"type {AccountAddress}");
+            Say("tap Password");
+            Say($"type \"{AccountPassword}\"");
+            Say(create ? "tap \"Create account\"" : "tap \"Sign in\"");
             AnswerTo($"Link {provider}");
         }
 

@@ -97,6 +97,41 @@ public sealed class ServerTests
     }
 
     /// <summary>Each file of the content that the cloud reads, which the server must carry beside it.</summary>
+    [PostgresFact]
+    public async Task A_server_sells_nothing_and_offers_no_listed_account_unless_its_operator_says_so()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            ServerSettings defaults = ServerSettings.From(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", 0, 1);
+            Assert.Equal((true, false), (defaults.Policy!.StandInProviders, defaults.Policy.StandInPayment));
+            await using WebApplication closed = await Start(database);
+            await using WebApplication paying = await Start(
+                database,
+                ServerSettings.From(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", 0, 1, standInPayment: true)
+            );
+            using var shut = Client(closed);
+            using var open = Client(paying);
+            JObject user = await Post(shut, "/v1/auth/anonymous", new { });
+            string checkout = $"/shop/checkout?product=Find&player_id={(string)user["user"]!["uid"]!}";
+
+            HttpResponseMessage refused = await shut.GetAsync(checkout);
+            Assert.Equal(HttpStatusCode.Forbidden, refused.StatusCode);
+            Assert.Contains("Payment is not available here.", await refused.Content.ReadAsStringAsync());
+            Assert.Equal(HttpStatusCode.OK, (await open.GetAsync(checkout)).StatusCode);
+
+            string listed = ProviderDirectory.ReadSettings(CloudServer.ContentFolder).Providers[0].Accounts[0].Uid;
+            using HttpResponseMessage authorize = await shut.SendAsync(
+                Request("/v1/providers/facebook/authorize", new { uid = listed })
+            );
+            Assert.Equal(HttpStatusCode.Forbidden, authorize.StatusCode);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
     [Theory]
     [InlineData(BoardTable.File)]
     [InlineData(TeamLimits.SettingsFile)]
@@ -193,10 +228,56 @@ public sealed class ServerTests
         }
     }
 
-    static async Task<WebApplication> Start(string database)
+    [PostgresFact]
+    public async Task A_listener_that_an_account_closes_frees_its_slot_on_the_server()
     {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await Start(database, maxListeners: 1);
+            using var client = Client(server);
+            JObject user = await Post(client, "/v1/auth/anonymous", new { });
+            string token = (string)user["idToken"]!,
+                uid = (string)user["user"]!["uid"]!;
+            HttpRequestMessage Listen() => Request("/v1/db/listen", new { path = $"User/{uid}" }, token);
+
+            HttpResponseMessage first = await client.SendAsync(Listen(), HttpCompletionOption.ResponseHeadersRead);
+            Assert.Equal(HttpStatusCode.OK, first.StatusCode);
+            using (HttpResponseMessage over = await client.SendAsync(Listen()))
+            {
+                Assert.Equal(HttpStatusCode.RequestEntityTooLarge, over.StatusCode);
+                Assert.Contains("resource-exhausted", await over.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+            }
+
+            first.Dispose();
+            // The server hears of the closed stream when its connection goes, a moment later.
+            HttpStatusCode again = HttpStatusCode.RequestEntityTooLarge;
+            for (int i = 0; i < 50 && again != HttpStatusCode.OK; i++)
+            {
+                await Task.Delay(100);
+                using HttpResponseMessage next = await client.SendAsync(
+                    Listen(),
+                    HttpCompletionOption.ResponseHeadersRead
+                );
+                again = next.StatusCode;
+            }
+            Assert.Equal(HttpStatusCode.OK, again);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    static async Task<WebApplication> Start(string database, ServerSettings? settings = null, int? maxListeners = null)
+    {
+        settings ??= new ServerSettings(
+            StoreKind.ConnectionTo(database),
+            "http://127.0.0.1:0",
+            new PopulationSettings(0, 1)
+        );
         WebApplication app = await CloudServer.Build(
-            new ServerSettings(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", new PopulationSettings(0, 1))
+            maxListeners is { } cap ? settings with { MaxListenersPerAccount = cap } : settings
         );
         await app.StartAsync();
         return app;

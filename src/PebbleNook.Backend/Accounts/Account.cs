@@ -18,6 +18,21 @@ public sealed class Account
     public long LastSignInAt;
     public List<ProviderIdentity> Providers = [];
 
+    /// <summary>
+    /// The key hashes of the installations that signed in to it, the oldest first; when it is deleted, only these may
+    /// take its id again. Never shown to a client.
+    /// </summary>
+    public List<string> Installations = [];
+
+    /// <summary>
+    /// Whether <see cref="Installations"/> holds every one since the account was made; an account from before they
+    /// were kept has signed in from others too.
+    /// </summary>
+    public bool InstallationsKept;
+
+    /// <summary>The installations that an account remembers; the oldest go first.</summary>
+    public const int MaxInstallations = 100;
+
     /// <summary>Every address of the account: its own and those of its identities.</summary>
     public IEnumerable<string> Addresses =>
         Providers.Select(identity => identity.Email).Prepend(Email).Where(email => email.Length > 0);
@@ -39,13 +54,33 @@ public sealed class Account
                     (string?)entry["email"] ?? ""
                 )),
             ],
+            Installations = record["installations"]?.ToObject<List<string>>() ?? [],
+            InstallationsKept = record["installationsKept"] is JValue { Value: true },
         };
 
     public JObject Write()
     {
         JObject record = Public();
         record["kind"] = Kind;
+        if (Installations.Count > 0)
+            record["installations"] = new JArray(Installations);
+        if (InstallationsKept)
+            record["installationsKept"] = true;
         return record;
+    }
+
+    /// <summary>Notes an installation that signed in; answers whether it is new to the account.</summary>
+    public bool SignedInFrom(string installation)
+    {
+        if (Installations.Contains(installation))
+            return false;
+        Installations.Add(installation);
+        if (Installations.Count > MaxInstallations)
+        {
+            Installations.RemoveAt(0);
+            InstallationsKept = false;
+        }
+        return true;
     }
 
     /// <summary>The user as a signed-in client sees it.</summary>

@@ -18,6 +18,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     public static readonly TimeSpan CustomTokenLifetime = TimeSpan.FromMinutes(5);
     static readonly TimeSpan RefreshTokenLifetime = TimeSpan.FromDays(60);
     const int MaxDisplayName = 100;
+    const string DeletedInstallations = "installations";
 
     readonly KnownCallers _known = new(cloud.Store);
 
@@ -139,6 +140,12 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                     && !Installation.Read(await writer.Get(Records.Installation(installation))).Uids.Contains(uid!)
                 )
                     throw ApiException.Denied("That account was not signed in from this installation.");
+                // A deleted account's id is taken again only by an installation that signed in to it.
+                if (
+                    await writer.Get(Records.DeletedAccount(uid!)) is { } deleted
+                    && !(deleted.Data[DeletedInstallations]?.ToObject<List<string>>() ?? []).Contains(installation)
+                )
+                    throw ApiException.Denied("That id belonged to an account of another installation.");
                 await writer.Put(
                     $"{Records.CustomTokens}/{TokenSigner.Hash(token)}",
                     new JObject
@@ -254,17 +261,32 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             return true;
         });
 
-    /// <summary>Removes an account, its identities and its refresh tokens; its documents are the caller's business.</summary>
+    /// <summary>
+    /// Removes an account, its identities and its tokens, and keeps only a record of its id with the installations that
+    /// signed in to it, so that no other installation takes the id; its documents are the caller's business.
+    /// </summary>
     public async Task DeleteAccount(IStoreWriter writer, string uid)
     {
         if (await writer.Get(Records.Account(uid)) is not { } record)
             return;
-        foreach (ProviderIdentity identity in Account.Read(record.Data).Providers)
+        Account account = Account.Read(record.Data);
+        foreach (ProviderIdentity identity in account.Providers)
             await writer.Delete(Records.Identity(identity.ProviderId, identity.Uid));
         await writer.Delete(Records.Account(uid));
         writer.Tell(Records.Account(uid));
-        foreach (StoredDocument grant in await writer.List(Records.RefreshTokens, new FieldEquals(["uid"], uid)))
+        foreach (string tokens in (string[])[Records.RefreshTokens, Records.CustomTokens])
+        foreach (StoredDocument grant in await writer.List(tokens, new FieldEquals(["uid"], uid)))
             await writer.Delete(grant.Path);
+
+        StoredDocument? before = await writer.Get(Records.DeletedAccount(uid));
+        List<string> all = before?.Data[DeletedInstallations]?.ToObject<List<string>>() ?? [];
+        all.AddRange(account.Installations.Where(installation => !all.Contains(installation)));
+        // An account from before it kept its installations is found in theirs.
+        if (!account.InstallationsKept)
+            foreach (StoredDocument known in await writer.List(Records.Installations))
+                if (Installation.Read(known).Uids.Contains(uid) && !all.Contains(known.Id))
+                    all.Add(known.Id);
+        await writer.Put(Records.DeletedAccount(uid), new JObject { [DeletedInstallations] = new JArray(all) });
     }
 
     async Task<JObject> SignIn(string installation, Func<IStoreWriter, Task<Account>> find, bool onlyReads = true) =>
@@ -275,12 +297,13 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                 bool existed = await writer.Get(Records.Account(account.Uid)) is not null;
                 account.LastSignInAt = Milliseconds(cloud.Clock.Now);
                 Installation known = Installation.Read(await writer.Get(Records.Installation(installation)));
+                bool newToAccount = account.SignedInFrom(installation);
                 if (!known.Uids.Contains(account.Uid))
                 {
                     known.Uids.Add(account.Uid);
                     await writer.Put(Records.Installation(installation), known.Write());
                 }
-                else if (existed && onlyReads)
+                else if (existed && onlyReads && !newToAccount)
                     // Only the time of the sign-in and a refresh token change: after a crash the installation signs
                     // in again as before. A new account, or a new installation of one, waits for the disk.
                     writer.MayLoseOnCrash();
@@ -342,6 +365,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             Kind = kind,
             CreatedAt = now,
             LastSignInAt = now,
+            InstallationsKept = true,
         };
     }
 
@@ -355,6 +379,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             Kind = Account.Custom,
             CreatedAt = at,
             LastSignInAt = at,
+            InstallationsKept = true,
         };
     }
 

@@ -35,7 +35,7 @@ public sealed class CloudFunctions
 
     /// <summary>
     /// Adds a step to every account deletion, run in its transaction with the account's id, for what names the
-    /// account elsewhere (a team's member list, say).
+    /// account elsewhere (a team's member list, say). A feature that keeps more of a player adds a step for it.
     /// </summary>
     public void OnAccountDeleted(Func<IStoreWriter, string, Task> step) => _deletions.Add(step);
 
@@ -55,9 +55,11 @@ public sealed class CloudFunctions
             if (stillSo is not null && !stillSo((await writer.Get($"{UserRules.Collection}/{uid}"))?.Data))
                 return false;
             await _accounts.DeleteAccount(writer, uid);
-            await writer.Delete($"{UserRules.Collection}/{uid}");
+            // The steps may read the player's document, to find its team.
             foreach (var step in _deletions)
                 await step(writer, uid);
+            await AccountRemnants.Remove(writer, uid);
+            await writer.Delete($"{UserRules.Collection}/{uid}");
             return true;
         });
 

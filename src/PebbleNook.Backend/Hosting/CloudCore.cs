@@ -16,10 +16,11 @@ namespace PebbleNook.Backend.Hosting;
 /// <summary>The cloud on one store, with all its services; both hosts make one and hand it their calls.</summary>
 public sealed class CloudCore : IDisposable
 {
-    CloudCore(CloudContext cloud, PopulationSettings population)
+    CloudCore(CloudContext cloud, PopulationSettings population, HostPolicy policy)
     {
         Cloud = cloud;
-        Providers = new ProviderDirectory(cloud, ProviderDirectory.ReadSettings(cloud.ContentFolder));
+        Policy = policy;
+        Providers = new ProviderDirectory(cloud, ProviderDirectory.ReadSettings(cloud.ContentFolder), policy);
         Accounts = new AccountService(cloud, Providers);
         Documents = new DocumentService(cloud);
         Functions = new CloudFunctions(cloud, Accounts);
@@ -37,6 +38,9 @@ public sealed class CloudCore : IDisposable
     }
 
     public CloudContext Cloud { get; }
+
+    /// <summary>What this host lets the stand-ins do.</summary>
+    public HostPolicy Policy { get; }
     public ProviderDirectory Providers { get; }
     public AccountService Accounts { get; }
     public DocumentService Documents { get; }
@@ -58,12 +62,17 @@ public sealed class CloudCore : IDisposable
         Func<DateTime> clock,
         string contentFolder,
         PopulationSettings population,
-        bool makePopulation = true
+        bool makePopulation = true,
+        HostPolicy? policy = null
     )
     {
         var cloudClock = new CloudClock(clock, store);
         CloudKeys keys = await CloudKeys.Load(store).ConfigureAwait(false);
-        var core = new CloudCore(new CloudContext(store, cloudClock, keys, contentFolder), population);
+        var core = new CloudCore(
+            new CloudContext(store, cloudClock, keys, contentFolder),
+            population,
+            policy ?? HostPolicy.Embedded
+        );
         await core.Boards.Install().ConfigureAwait(false);
         if (makePopulation)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
@@ -12,7 +13,9 @@ namespace PebbleNook.Backend.Providers;
 
 /// <summary>
 /// The four sign-in providers that the cloud plays: their accounts (three of each from the content, and those made
-/// for "Another account"), the tokens that they sign, their profile pages and their pictures.
+/// for "Another account"), the tokens that they sign, their profile pages and their pictures. As a real provider, it
+/// gives an account's tokens only to an installation that has proved to own it: by making it, or by its password;
+/// where the host opens them, the content's accounts are everyone's.
 /// </summary>
 public sealed class ProviderDirectory
 {
@@ -23,13 +26,21 @@ public sealed class ProviderDirectory
 
     static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
     const int MaxProviderUidLength = 128;
+    const int MaxAddressLength = 128;
+
+    /// <summary>The accounts that one installation's list remembers; the oldest go first.</summary>
+    const int MaxProvedAccounts = 100;
+
+    const string PasswordField = "password";
 
     readonly CloudContext _cloud;
+    readonly HostPolicy _policy;
     readonly Dictionary<string, ProviderInfo> _providers;
 
-    public ProviderDirectory(CloudContext cloud, ProviderSettings settings)
+    public ProviderDirectory(CloudContext cloud, ProviderSettings settings, HostPolicy? policy = null)
     {
         _cloud = cloud;
+        _policy = policy ?? HostPolicy.Embedded;
         Settings = settings;
         _providers = settings.Providers.ToDictionary(provider => provider.Id, StringComparer.Ordinal);
     }
@@ -40,39 +51,148 @@ public sealed class ProviderDirectory
         JsonConvert.DeserializeObject<ProviderSettings>(File.ReadAllText(Path.Combine(contentFolder, SettingsFile)))
         ?? throw new InvalidDataException($"{SettingsFile} is empty.");
 
-    /// <exception cref="ApiException">No provider has that id.</exception>
-    public ProviderInfo Provider(string? id) =>
-        id is not null && _providers.TryGetValue(id, out ProviderInfo? provider)
+    /// <exception cref="ApiException">No provider has that id, or the host plays none.</exception>
+    public ProviderInfo Provider(string? id)
+    {
+        if (!_policy.StandInProviders)
+            throw ApiException.NotFound("This cloud plays no sign-in providers.");
+        return id is not null && _providers.TryGetValue(id, out ProviderInfo? provider)
             ? provider
             : throw ApiException.NotFound($"There is no provider \"{id}\".");
-
-    public async Task<IReadOnlyList<ProviderAccount>> Accounts(string providerId)
-    {
-        ProviderInfo provider = Provider(providerId);
-        IReadOnlyList<StoredDocument> made = await _cloud
-            .Store.List(Records.ProviderAccounts, new FieldEquals(["provider"], providerId))
-            .ConfigureAwait(false);
-        return [.. provider.Accounts, .. made.Select(record => record.Data.ToObject<ProviderAccount>()!)];
     }
 
-    /// <summary>A new account of the provider, for a player who has none of those that it lists.</summary>
-    public async Task<ProviderAccount> MakeAccount(string providerId)
+    /// <summary>
+    /// The accounts that an installation may choose without a password: those that it made or proved, and, where the
+    /// host opens them, the listed ones.
+    /// </summary>
+    public async Task<IReadOnlyList<ProviderAccount>> Accounts(string providerId, string installation)
     {
         ProviderInfo provider = Provider(providerId);
-        int number = (await Accounts(providerId).ConfigureAwait(false)).Count + 1;
+        List<ProviderAccount> shown = [];
+        if (_policy.OpenListedAccounts)
+        {
+            shown.AddRange(provider.Accounts);
+            IReadOnlyList<StoredDocument> made = await _cloud
+                .Store.List(Records.ProviderAccounts, new FieldEquals(["provider"], providerId))
+                .ConfigureAwait(false);
+            shown.AddRange(made.Where(record => record.Data[PasswordField] is null).Select(Read));
+        }
+        Proofs proofs = Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false));
+        foreach (string key in proofs.Proved.Where(key => key.StartsWith(providerId + ":", StringComparison.Ordinal)))
+            if (
+                await _cloud.Store.Get($"{Records.ProviderAccounts}/{key}").ConfigureAwait(false) is { } record
+                && shown.All(account => account.Uid != Read(record).Uid)
+            )
+                shown.Add(Read(record));
+        return shown;
+    }
+
+    /// <summary>
+    /// A new account of the provider, for a player who has none of those that it lists, with the password that proves
+    /// it from another installation and the address that names it there (one is made up when none is given). The
+    /// installation that makes it owns it at once.
+    /// </summary>
+    /// <exception cref="ApiException">
+    /// The password or address is not of the right form, the address is taken, or the installation has made its most.
+    /// </exception>
+    public async Task<ProviderAccount> MakeAccount(string providerId, string installation, JObject body)
+    {
+        ProviderInfo provider = Provider(providerId);
+        if (body["password"] is not JValue { Value: string password } || !Passwords.IsAcceptable(password))
+            throw ApiException.Invalid(
+                $"A new account has a password of {Passwords.MinLength} to {Passwords.MaxLength} characters."
+            );
         string handle = DocumentPath.NewId()[..10];
+        string? chosen = body["email"] switch
+        {
+            null or JValue { Type: JTokenType.Null } or JValue { Value: "" } => null,
+            JValue { Value: string given } => Address(given) ?? throw ApiException.Invalid("That is not an address."),
+            _ => throw ApiException.Invalid("That is not an address."),
+        };
+        string email = chosen ?? $"player-{handle}@mail.example";
+        if (provider.Accounts.Any(listed => string.Equals(listed.Email, email, StringComparison.OrdinalIgnoreCase)))
+            throw TakenAddress();
+        int number =
+            provider.Accounts.Count
+            + (
+                await _cloud
+                    .Store.List(Records.ProviderAccounts, new FieldEquals(["provider"], providerId))
+                    .ConfigureAwait(false)
+            ).Count
+            + 1;
         var account = new ProviderAccount
         {
             Uid = $"{provider.Id}-{handle}",
-            Name = $"{provider.Caption} player {number}",
-            Email = $"player-{handle}@mail.example",
+            Name = chosen is null ? string.Create(CultureInfo.InvariantCulture, $"Player {number}") : NameIn(chosen),
+            Email = email,
         };
         var record = JObject.FromObject(account);
         record["provider"] = providerId;
+        if (
+            Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)).Made
+            >= _policy.AccountsPerInstallation
+        )
+            throw TooMany();
+        // Hashed before the transaction: it is slow on purpose, and holds nothing of the store.
+        record[PasswordField] = Passwords.Hash(password);
         await _cloud
             .Store.Write(async writer =>
             {
+                string proofsPath = Records.ProviderProof(installation);
+                Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
+                if (proofs.Made >= _policy.AccountsPerInstallation)
+                    throw TooMany();
+                string addressPath = Records.ProviderAddress(providerId, email);
+                if (await writer.Get(addressPath) is not null)
+                    throw TakenAddress();
                 await writer.Put($"{Records.ProviderAccounts}/{providerId}:{account.Uid}", record);
+                await writer.Put(addressPath, new JObject { ["uid"] = account.Uid });
+                proofs.Made++;
+                proofs.Prove($"{providerId}:{account.Uid}");
+                await writer.Put(proofsPath, proofs.Write());
+                return true;
+            })
+            .ConfigureAwait(false);
+        return account;
+    }
+
+    /// <summary>
+    /// Proves an account to an installation by its address and password; from then on the installation may choose it
+    /// without them. A wrong password and an unknown address are refused alike, so that no address can be tried.
+    /// </summary>
+    /// <exception cref="ApiException">The address or the password is wrong.</exception>
+    public async Task<ProviderAccount> SignInToAccount(string providerId, string installation, JObject body)
+    {
+        Provider(providerId);
+        ApiException wrong = ApiException.Denied("The address or the password is wrong.");
+        if (
+            body["email"] is not JValue { Value: string given }
+            || Address(given) is not { } email
+            || body["password"] is not JValue { Value: string password }
+        )
+            throw wrong;
+        StoredDocument? record = await _cloud
+            .Store.Get(Records.ProviderAddress(providerId, email))
+            .ConfigureAwait(false)
+            is { } named
+            ? await _cloud
+                .Store.Get($"{Records.ProviderAccounts}/{providerId}:{(string?)named.Data["uid"]}")
+                .ConfigureAwait(false)
+            : null;
+        // An unknown address costs a hash as a known one does, so that the time of the answer tells nothing.
+        if (
+            !Passwords.Matches(password, (string?)record?.Data[PasswordField] ?? Passwords.Unmatchable)
+            || record is null
+        )
+            throw wrong;
+        ProviderAccount account = Read(record);
+        await _cloud
+            .Store.Write(async writer =>
+            {
+                string proofsPath = Records.ProviderProof(installation);
+                Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
+                proofs.Prove($"{providerId}:{account.Uid}");
+                await writer.Put(proofsPath, proofs.Write());
                 return true;
             })
             .ConfigureAwait(false);
@@ -80,10 +200,13 @@ public sealed class ProviderDirectory
     }
 
     /// <summary>The provider's tokens for one of its accounts; the nonce provider's ID token carries the nonce.</summary>
-    public async Task<JObject> Authorize(string providerId, string? uid, string? hashedNonce)
+    /// <exception cref="ApiException">The installation has not proved that account, or the nonce is missing.</exception>
+    public async Task<JObject> Authorize(string providerId, string installation, string? uid, string? hashedNonce)
     {
         ProviderInfo provider = Provider(providerId);
-        ProviderAccount account = await Find(providerId, uid).ConfigureAwait(false);
+        ProviderAccount account =
+            await Owned(provider, installation, uid).ConfigureAwait(false)
+            ?? throw ApiException.Denied("This installation has not signed in to that account.");
         if (provider.Id == NonceProvider && string.IsNullOrEmpty(hashedNonce))
             throw ApiException.Invalid($"\"{NonceProvider}\" signs in with a nonce.");
         if (hashedNonce is { Length: > 128 })
@@ -115,6 +238,8 @@ public sealed class ProviderDirectory
     /// <exception cref="ApiException">The token is not that provider's, has expired or does not fit the nonce.</exception>
     public ProviderIdentity Verify(string? providerId, string? idToken, string? rawNonce)
     {
+        if (!_policy.StandInProviders)
+            throw InvalidCredential();
         ProviderInfo provider = Provider(providerId);
         JObject claims = _cloud.Keys.Providers.Read(idToken, _cloud.Clock.Now) ?? throw InvalidCredential();
         if ((string?)claims["typ"] != "provider-id" || (string?)claims["iss"] != provider.Id)
@@ -165,9 +290,88 @@ public sealed class ProviderDirectory
     public static string HashNonce(string rawNonce) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(rawNonce)));
 
-    async Task<ProviderAccount> Find(string providerId, string? uid) =>
-        (await Accounts(providerId).ConfigureAwait(false)).FirstOrDefault(account => account.Uid == uid)
-        ?? throw ApiException.NotFound("The provider has no such account.");
+    /// <summary>The account of that uid when the installation may have its tokens: it proved it, or it is open.</summary>
+    async Task<ProviderAccount?> Owned(ProviderInfo provider, string installation, string? uid)
+    {
+        if (uid is not { Length: > 0 and <= MaxProviderUidLength } || !uid.All(IsUidCharacter))
+            return null;
+        if (provider.Accounts.FirstOrDefault(listed => listed.Uid == uid) is { } builtIn)
+            return _policy.OpenListedAccounts ? builtIn : null;
+        string key = $"{provider.Id}:{uid}";
+        if (await _cloud.Store.Get($"{Records.ProviderAccounts}/{key}").ConfigureAwait(false) is not { } record)
+            return null;
+        if (record.Data[PasswordField] is null)
+            return _policy.OpenListedAccounts ? Read(record) : null;
+        Proofs proofs = Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false));
+        return proofs.Proved.Contains(key) ? Read(record) : null;
+    }
+
+    static bool IsUidCharacter(char c) => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.';
+
+    /// <summary>An address in the form that the provider keeps, lower case, or null for what is not one.</summary>
+    static string? Address(string given)
+    {
+        string address = given.Trim().ToLowerInvariant();
+        int at = address.IndexOf('@', StringComparison.Ordinal);
+        bool fits =
+            address.Length <= MaxAddressLength
+            && at > 0
+            && at == address.LastIndexOf('@')
+            && at < address.Length - 3
+            && address[(at + 1)..].Contains('.', StringComparison.Ordinal)
+            && address.All(c => char.IsAsciiLetterOrDigit(c) || c is '@' or '.' or '_' or '-' or '+');
+        return fits ? address : null;
+    }
+
+    /// <summary>The person's name that an address suggests: "ann.lee@mail.example" is Ann Lee's.</summary>
+    static string NameIn(string address)
+    {
+        IEnumerable<string> words = address[..address.IndexOf('@', StringComparison.Ordinal)]
+            .Split(['.', '_', '-', '+'], StringSplitOptions.RemoveEmptyEntries)
+            .Select(word => char.ToUpperInvariant(word[0]) + word[1..]);
+        string name = string.Join(' ', words);
+        return name.Length > 0 ? name : address;
+    }
+
+    static ProviderAccount Read(StoredDocument record) =>
+        new()
+        {
+            Uid = (string?)record.Data["uid"] ?? "",
+            Name = (string?)record.Data["name"] ?? "",
+            Email = (string?)record.Data["email"] ?? "",
+        };
+
+    ApiException TooMany() =>
+        ApiException.TooLarge(
+            $"An installation makes at most {_policy.AccountsPerInstallation} accounts of the providers."
+        );
+
+    static ApiException TakenAddress() =>
+        ApiException.Conflict("already-exists", "An account of the provider has that address.");
+
+    /// <summary>What the providers know of one installation: the accounts that it proved, and how many it made.</summary>
+    sealed class Proofs
+    {
+        public List<string> Proved = [];
+        public int Made;
+
+        public static Proofs Read(StoredDocument? record) =>
+            new()
+            {
+                Proved = record?.Data["proved"]?.ToObject<List<string>>() ?? [],
+                Made = (int?)record?.Data["made"] ?? 0,
+            };
+
+        public void Prove(string key)
+        {
+            Proved.Remove(key);
+            Proved.Add(key);
+            if (Proved.Count > MaxProvedAccounts)
+                Proved.RemoveAt(0);
+        }
+
+        public JObject Write() => new() { ["proved"] = new JArray(Proved), ["made"] = Made };
+    }
 
     static ApiException InvalidCredential() => new(401, "invalid-credential", "The provider's token is not valid.");
 }

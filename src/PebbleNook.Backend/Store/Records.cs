@@ -9,6 +9,15 @@ public static class Records
     public const string RefreshTokens = "$refresh";
     public const string CustomTokens = "$custom";
     public const string ProviderAccounts = "$providers";
+
+    /// <summary>The providers' made accounts by their address, which names a hash of it.</summary>
+    public const string ProviderAddresses = "$providerAddresses";
+
+    /// <summary>For each installation, the providers' accounts that it proved to own and how many it made.</summary>
+    public const string ProviderProofs = "$providerProofs";
+
+    /// <summary>The ids of deleted accounts, with the installations that signed in to them: only those may take one again.</summary>
+    public const string DeletedAccounts = "$deleted";
     public const string Settings = "$settings";
 
     public static string Account(string uid) => $"{Accounts}/{uid}";
@@ -17,5 +26,15 @@ public static class Records
 
     public static string Installation(string keyHash) => $"{Installations}/{keyHash}";
 
+    public static string ProviderAddress(string providerId, string address) =>
+        $"{ProviderAddresses}/{providerId}:{PebbleNook.Backend.Accounts.TokenSigner.Hash(address)}";
+
+    public static string ProviderProof(string installation) => $"{ProviderProofs}/{installation}";
+
+    public static string DeletedAccount(string uid) => $"{DeletedAccounts}/{uid}";
+
     public static string Setting(string name) => $"{Settings}/{name}";
+
+    /// <summary>A moment as the stores keep the time of a request's answer: milliseconds since the Unix epoch.</summary>
+    public static long Milliseconds(DateTime at) => (at - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
 }

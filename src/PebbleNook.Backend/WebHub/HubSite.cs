@@ -14,7 +14,8 @@ namespace PebbleNook.Backend.WebHub;
 /// The game's web hub, served by whichever host serves the cloud: its hub and news pages, the login link that names the
 /// player who receives what is bought, and a shop whose payment is a stand-in that takes no money. A paid order is
 /// filed for the game as the hub's document of a completed order. The site shows nothing of the player but the id it
-/// was handed, which every one of its links carries on.
+/// was handed, which every one of its links carries on. Where the host does not take the stand-in payment, the shop
+/// shows its goods and sells nothing.
 /// </summary>
 public sealed partial class HubSite(CloudCore core)
 {
@@ -25,6 +26,7 @@ public sealed partial class HubSite(CloudCore core)
     const string HtmlType = "text/html";
     const string IndexPage = "pages/hub/index.html";
     const string NewsPage = "pages/hub/news.html";
+    const string NoPayment = "Payment is not available here.";
 
     /// <summary>Whether a path is one of the hub's pages.</summary>
     public static bool Serves(string path) =>
@@ -81,11 +83,14 @@ public sealed partial class HubSite(CloudCore core)
                 ? Paragraph("What you buy here reaches your game by itself, the next time it is open.")
                 : Paragraph("Open the shop from the game to buy: it tells the shop who receives what you buy.")
         );
+        bool pays = core.Policy.StandInPayment;
+        if (!pays)
+            body.Add(Paragraph(NoPayment));
         foreach (HubProduct product in Catalogue.Products)
         {
             body.Add(Heading(product.Name + " · " + HubCatalogue.Price(product.PriceCents), 2));
             body.Add(Paragraph(HubCatalogue.Describe(product.Goods)));
-            if (player.Length > 0)
+            if (player.Length > 0 && pays)
                 body.Add(Link("Buy " + product.Name, "/shop/checkout?product=" + Uri.EscapeDataString(product.Sku)));
         }
         body.Add(Link("Back to the hub", "/"));
@@ -96,6 +101,8 @@ public sealed partial class HubSite(CloudCore core)
     {
         if (Catalogue.Find(sku) is not { } product)
             return NotFound(player);
+        if (!core.Policy.StandInPayment)
+            return PaymentNotHere(player);
         if (!await IsPlayer(player).ConfigureAwait(false))
             return NoPlayer();
         string order = "/shop/pay?product=" + Uri.EscapeDataString(sku) + "&checkout=" + DocumentPath.NewId();
@@ -137,6 +144,8 @@ public sealed partial class HubSite(CloudCore core)
     {
         if (Catalogue.Find(sku) is not { } product || !DocumentPath.IsId(checkout))
             return NotFound(player);
+        if (!core.Policy.StandInPayment)
+            return PaymentNotHere(player);
         if (!await IsPlayer(player).ConfigureAwait(false))
             return NoPlayer();
         string path = PushedPopupRules.Collection + "/" + checkout;
@@ -209,6 +218,15 @@ public sealed partial class HubSite(CloudCore core)
 
     async Task<bool> IsPlayer(string player) =>
         player.Length > 0 && await core.Accounts.Find(player).ConfigureAwait(false) is not null;
+
+    // The stand-in payment takes no money, so a server whose operator has not chosen it sells nothing.
+    CloudAnswer PaymentNotHere(string player) =>
+        Page(
+            403,
+            "Payment not available",
+            [Heading("Payment not available", 1), Paragraph(NoPayment), Link("Back to the shop", "/shop")],
+            player
+        );
 
     CloudAnswer NoPlayer() =>
         Page(

@@ -97,25 +97,19 @@ public abstract class SignInProviderStandIn : StandIn
 
     void Chosen(AccountPrompt prompt, string? hashedNonce, Reply<ProviderAuthorization?> answer)
     {
-        if (prompt.Chosen is null && !prompt.WantsAnother)
+        if (prompt.WantsAnother)
+        {
+            AskForAnother(hashedNonce, answer);
+            return;
+        }
+        if (prompt.Chosen is not { } chosen)
         {
             Record("cancelled");
             answer.Succeed(null);
             return;
         }
         CloudConnection cloud = Cloud;
-        string? chosen = prompt.Chosen?.Uid;
-        Forward(
-                "authorize",
-                new { another = prompt.WantsAnother },
-                async () =>
-                {
-                    string uid =
-                        chosen
-                        ?? ReadAccount((await cloud.PostAsync(Route("accounts"), new JObject(), null))["account"]!).Uid;
-                    return await AuthorizeAsync(cloud, uid, hashedNonce);
-                }
-            )
+        Forward("authorize", new { another = false }, () => AuthorizeAsync(cloud, chosen.Uid, hashedNonce))
             .Then(authorized =>
             {
                 if (authorized.Failed)
@@ -124,6 +118,63 @@ public abstract class SignInProviderStandIn : StandIn
                     answer.Succeed(authorized.Value);
             });
     }
+
+    /// <summary>
+    /// The provider's own sheet for an account that the prompt does not list; the provider gives its tokens only once
+    /// the player has proved it with its password, or made it.
+    /// </summary>
+    void AskForAnother(string? hashedNonce, Reply<ProviderAuthorization?> answer)
+    {
+        PasswordSheet sheet = OutsideViews.Show(new PasswordSheet(Name));
+        sheet.Closed += () =>
+        {
+            if (sheet.Accepted)
+                return;
+            Record("cancelled");
+            answer.Succeed(null);
+        };
+        sheet.Sent += create =>
+        {
+            CloudConnection cloud = Cloud;
+            var body = new JObject { ["email"] = sheet.Address.Trim(), ["password"] = sheet.Password };
+            // Neither the address nor the password goes into the journal.
+            Forward(
+                    "authorize",
+                    new { another = true, create },
+                    async () =>
+                    {
+                        JToken proved = await cloud.PostAsync(Route(create ? "accounts" : "sign-in"), body, null);
+                        return await AuthorizeAsync(cloud, ReadAccount(proved["account"]!).Uid, hashedNonce);
+                    }
+                )
+                .Then(authorized =>
+                {
+                    if (!sheet.IsOpen)
+                        return;
+                    if (authorized.Failed)
+                    {
+                        sheet.Refuse(Terms.Get(RefusalOf(authorized.Error)));
+                        return;
+                    }
+                    sheet.Accept();
+                    answer.Succeed(authorized.Value);
+                });
+        };
+    }
+
+    /// <summary>The term that tells the player why the provider refused a password sheet's try.</summary>
+    static string RefusalOf(ServiceException error) =>
+        error is CloudException refused
+            ? refused.Status switch
+            {
+                400 => "Give an address like name@mail.example and a password of 8 characters or more.",
+                403 => "The address or the password is wrong.",
+                409 => "An account has that address already.",
+                413 => "This device has made as many accounts as it may.",
+                _ when error.Failure == ServiceFailure.Offline => "The provider cannot be reached.",
+                _ => "The provider refused. Try again later.",
+            }
+            : "The provider cannot be reached.";
 
     async Task<ProviderAuthorization> AuthorizeAsync(CloudConnection cloud, string uid, string? hashedNonce)
     {

@@ -4,9 +4,9 @@ namespace PebbleNook.Playtest.Commands;
 static class ServerCommands
 {
     [Command(
-        "server start | kill",
+        "server start | kill | operator VERB...",
         "starts the cloud's server at the address that --server names, on PostgreSQL, and waits until it answers; "
-            + "or kills it at once"
+            + "kills it at once; or runs one of the operator's verbs on its database, such as \"clock +2h\""
     )]
     static void Server(GameDriver game, Arguments args)
     {
@@ -21,8 +21,11 @@ static class ServerCommands
             case "kill":
                 game.Server?.Kill();
                 break;
+            case "operator":
+                (game.Server ??= CloudServerProcess.For(address, Clock.WorldUtcNow)).Operate([.. args.Words()]);
+                break;
             default:
-                throw new CommandFailedException("A server can \"start\" or be \"kill\"ed.");
+                throw new CommandFailedException("A server can \"start\", be \"kill\"ed or take an \"operator\" verb.");
         }
     }
 }

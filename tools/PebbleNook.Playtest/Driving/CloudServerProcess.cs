@@ -94,6 +94,9 @@ sealed class CloudServerProcess : IDisposable
 
     public void Dispose() => Kill();
 
+    /// <summary>Runs one of the operator's verbs on the server's database, as its operator would at a console.</summary>
+    public void Operate(string[] words) => Operate(_database, words);
+
     static bool MadeDatabase(string cluster, string name)
     {
         using var admin = new NpgsqlConnection(cluster);

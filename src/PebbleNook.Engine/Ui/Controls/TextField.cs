@@ -7,6 +7,7 @@ public sealed class TextField : Control
 {
     const float BlinkSeconds = 1;
     const char NoCharacter = '\0';
+    const char MaskCharacter = '\u2022';
 
     string _text = "";
     int _caret;
@@ -20,6 +21,9 @@ public sealed class TextField : Control
 
     /// <summary>Shown while the field is empty.</summary>
     public Node? Placeholder { get; init; }
+
+    /// <summary>Whether each character shows as a dot, as a password's do.</summary>
+    public bool Masked { get; init; }
 
     /// <summary>The most characters that can be typed; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
@@ -170,7 +174,7 @@ public sealed class TextField : Control
     void Show(string text, int caret, bool selectAll = false)
     {
         (_text, _caret, _allSelected, _caretMovedAt) = (text, caret, selectAll, (float)Time.RealTime);
-        Label.Text = text;
+        Label.Text = Masked ? new string(MaskCharacter, text.Length) : text;
         Placeholder?.Active = text.Length == 0;
         Caret.Active = IsFocused;
 

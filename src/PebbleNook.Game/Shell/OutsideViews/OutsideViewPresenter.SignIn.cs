@@ -5,21 +5,19 @@ using PebbleNook.Social.Client.SignIn;
 
 namespace PebbleNook.Shell.OutsideViews;
 
-// A sign-in provider's prompt: its accounts on this cloud, another account, or Cancel.
+// A sign-in provider's prompt: its accounts on this cloud, another account, or Cancel; and its sheet for another
+// account, which asks for the password that proves it.
 partial class OutsideViewPresenter
 {
     const float AccountWidth = 760;
     const float AccountHeight = 150;
+    const float SheetButtonWidth = 370;
 
     static Node PromptLayout(AccountPrompt prompt)
     {
         ProviderSettings settings = ProviderSettings.I;
-        string provider = Enum.TryParse(prompt.Provider, out SignInType type)
-            ? settings.CaptionOf(type)
-            : prompt.Provider;
-        string title = string.Format(CultureInfo.InvariantCulture, Terms.Get(settings.prompt.title), provider);
         return Dialog(
-            title,
+            TitleOf(prompt.Provider),
             "hud/key",
             [
                 .. prompt.Accounts.Select(account => AccountButton(prompt, account)),
@@ -44,4 +42,34 @@ partial class OutsideViewPresenter
                 AccountWidth
             )
         );
+
+    static Node PasswordLayout(PasswordSheet sheet)
+    {
+        Node layout = Dialog(
+            TitleOf(sheet.Provider),
+            "hud/key",
+            [
+                Kit.Body("Sign in to an account that you made on another device, or make a new one.", 40, AccountWidth),
+                Kit.Field("Address", "name@mail.example", AccountWidth).Into(out TextField address),
+                Kit.Field("Password", "Password", AccountWidth, masked: true).Into(out TextField password),
+                Kit.Body("", 36, AccountWidth).Tinted(Palette.Red.Bottom).Into(out Label refusal),
+                Kit.Row([
+                    Kit.Button("Sign in", sheet.SignIn, width: SheetButtonWidth, height: AccountHeight),
+                    Kit.Button("Create account", sheet.Create, Palette.Blue, SheetButtonWidth, AccountHeight),
+                ]),
+                Kit.Button("Cancel", sheet.Close, Palette.Red, AccountWidth, AccountHeight),
+            ]
+        );
+        address.Changed = typed => sheet.Address = typed;
+        password.Changed = typed => sheet.Password = typed;
+        sheet.Changed += () => refusal.Text = sheet.IsWaiting ? Terms.Get("Signing in...") : sheet.Refusal;
+        return layout;
+    }
+
+    static string TitleOf(string provider)
+    {
+        ProviderSettings settings = ProviderSettings.I;
+        string caption = Enum.TryParse(provider, out SignInType type) ? settings.CaptionOf(type) : provider;
+        return string.Format(CultureInfo.InvariantCulture, Terms.Get(settings.prompt.title), caption);
+    }
 }

@@ -45,6 +45,7 @@ public sealed partial class OutsideViewPresenter : Component
             WebPage => "Page Viewer",
             PermissionDialog => "Permission Dialog",
             AccountPrompt prompt => $"{prompt.Provider} Prompt",
+            PasswordSheet sheet => $"{sheet.Provider} Password",
             _ => view.GetType().Name,
         };
 
@@ -57,6 +58,7 @@ public sealed partial class OutsideViewPresenter : Component
             WebPage page => PageLayout(page),
             PermissionDialog question => PermissionLayout(question),
             AccountPrompt prompt => PromptLayout(prompt),
+            PasswordSheet sheet => PasswordLayout(sheet),
             _ => null,
         };
 }

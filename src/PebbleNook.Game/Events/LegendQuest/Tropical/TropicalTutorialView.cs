@@ -131,7 +131,7 @@ public sealed class TropicalTutorialView : Component
         Vector3 prize = main.ProgressAndRewardPos.Position;
         _spot.Size = SpotSize;
         _spot.Position = prize;
-        _mask.Enabled = true;
+        SetHole(true);
         _highlight.Position = prize;
         _highlight.Active = true;
         if (main.TutorialSprite is { Length: > 1 } pictures && pictures[1] is { } picture)
@@ -151,7 +151,7 @@ public sealed class TropicalTutorialView : Component
     IEnumerator StepHandOver(TropicalMainPanelView main)
     {
         _highlight.Active = false;
-        _mask.Enabled = false;
+        SetHole(false);
         _tapHint.ScaleTo(1.2f, 0.2f);
         yield return Wait.Seconds(0.2f);
         _tapHint.ScaleTo(1, 0.1f);
@@ -237,6 +237,12 @@ public sealed class TropicalTutorialView : Component
         _stepRunning = false;
         ScreenShield.instance?.DisableShield(Node);
     }
+
+    /// <summary>
+    /// Opens or closes the dimmer's hole over the grand prize. While it is closed its shape stays shown, drawn faintly
+    /// so that it reads as the lesson's light.
+    /// </summary>
+    void SetHole(bool open) => _mask.Enabled = open;
 
     protected override void OnBuild()
     {

@@ -1,0 +1,108 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Access;
+using PebbleNook.Backend.Guilds;
+using PebbleNook.Backend.Leaderboards;
+using PebbleNook.Backend.Store;
+using PebbleNook.Backend.WebHub;
+
+namespace PebbleNook.Backend.Functions;
+
+/// <summary>
+/// What a deleted account leaves in the features' collections, removed in its deletion's transaction: the mail to it
+/// (the mail that it sent stays with its recipients, without its id), its chat lines and its answers to requests, its
+/// team applications, invitations, kicks and departures, its rows of every board and season, and the hub's orders
+/// and popups for it. It runs while the player's own document still exists, so that its team can be read.
+/// </summary>
+static class AccountRemnants
+{
+    const string InviteBy = "inviteBy";
+    const string BlackList = "blackList";
+
+    public static async Task Remove(IStoreWriter writer, string uid)
+    {
+        JObject? user = (await writer.Get(GuildFunctions.UserPath(uid)))?.Data;
+        await RemoveMail(writer, uid);
+        await RemoveChat(writer, uid, GuildFunctions.TeamOf(user));
+        await RemoveTeamRecords(writer, uid);
+        await RemoveRanks(writer, uid);
+        // The hub's orders and the operator's popups, in the two forms that the cloud writes them.
+        foreach (string[] addressee in AddresseeFields)
+        foreach (
+            StoredDocument pushed in await writer.List(PushedPopupRules.Collection, new FieldEquals(addressee, uid))
+        )
+            await writer.Delete(pushed.Path);
+    }
+
+    static readonly string[][] AddresseeFields =
+    [
+        [PushedPopupRules.MoreInfo, PushedPopupRules.EventData, PushedPopupRules.PlayerId],
+        [PushedPopupRules.EventData, PushedPopupRules.PlayerId],
+    ];
+
+    static async Task RemoveMail(IStoreWriter writer, string uid)
+    {
+        foreach (StoredDocument mail in await Where(writer, MailRules.Collection, MailRules.Recipient, uid))
+            await writer.Delete(mail.Path);
+        foreach (StoredDocument mail in await Where(writer, MailRules.Collection, MailRules.Sender, uid))
+        {
+            mail.Data[MailRules.Sender] = "";
+            await writer.Put(mail.Path, mail.Data);
+        }
+    }
+
+    static async Task RemoveChat(IStoreWriter writer, string uid, string? team)
+    {
+        foreach (StoredDocument line in await Where(writer, ChatRules.Collection, ChatRules.Sender, uid))
+            await writer.Delete(line.Path);
+        if (team is null)
+            return;
+        // A player answers requests in its own team only.
+        foreach (StoredDocument line in await Where(writer, ChatRules.Collection, ChatRules.Channel, team))
+            if (line.Data[ChatRules.Donors] is JArray donors && Without(donors, uid))
+                await writer.Put(line.Path, line.Data);
+    }
+
+    static async Task RemoveTeamRecords(IStoreWriter writer, string uid)
+    {
+        foreach (string collection in (string[])[GuildFunctions.Applications, GuildFunctions.Invitations])
+        foreach (StoredDocument addressed in await Where(writer, collection, "uid", uid))
+            await writer.Delete(addressed.Path);
+        foreach (StoredDocument invitation in await Where(writer, GuildFunctions.Invitations, InviteBy, uid))
+        {
+            invitation.Data[InviteBy] = "";
+            await writer.Put(invitation.Path, invitation.Data);
+        }
+        await writer.Delete($"{GuildFunctions.Kicks}/{uid}");
+        foreach (StoredDocument kick in await Where(writer, GuildFunctions.Kicks, "by", uid))
+            await writer.Delete(kick.Path);
+        await writer.Delete($"{GuildFunctions.Departures}/{uid}");
+        foreach (StoredDocument team in await writer.List(GuildFunctions.Collection))
+            if (team.Data[GuildFunctions.PrivateData]?[BlackList] is JArray blocked && Without(blocked, uid))
+                await writer.Put(team.Path, team.Data);
+    }
+
+    static async Task RemoveRanks(IStoreWriter writer, string uid)
+    {
+        foreach (StoredDocument board in await writer.List(Boards.Collection))
+            await writer.Delete($"{Boards.RanksOf(board.Id)}/{uid}");
+        foreach (StoredDocument season in await writer.List(Boards.HistoryCollection))
+        foreach (StoredDocument top in await Where(writer, $"{season.Path}/{Boards.TopItemsName}", "uid", uid))
+            await writer.Delete(top.Path);
+    }
+
+    static Task<IReadOnlyList<StoredDocument>> Where(
+        IStoreWriter writer,
+        string collection,
+        string field,
+        string value
+    ) => writer.List(collection, new FieldEquals([field], value));
+
+    /// <summary>Takes every entry of an id out of a list; answers whether there was one.</summary>
+    static bool Without(JArray list, string uid)
+    {
+        List<JToken> entries = [.. list.Where(entry => entry is JValue { Value: string id } && id == uid)];
+        foreach (JToken entry in entries)
+            entry.Remove();
+        return entries.Count > 0;
+    }
+}
