@@ -62,24 +62,24 @@ partial class StateLeaderboard
             // The tab's trophy, shining beside its title.
             Kit.Showcase("tabs/leaderboard", TrophySize).Scaled(TrophyScale).At(Align.TopLeft, 110, -95),
             Kit.Layer(
-                    "Boards",
-                    Board(
-                            seasonalLeaderboardPlayerID,
-                            LeaderboardType.PlayerLeaderboard,
-                            LeaderboardConst.Aggregation.SUM,
-                            seasonal: true
-                        )
-                        .Stretched(top: BoardTop, bottom: BoardBottom),
-                    Board(
-                            leaderboardPlayerID,
-                            LeaderboardType.PlayerLeaderboard,
-                            LeaderboardConst.Aggregation.MAXIMUM,
-                            filters: filters
-                        )
-                        .Stretched(top: BoardTop, bottom: BoardBottom),
-                    Board(leaderboardTeamID, LeaderboardType.GuildLeaderboard, LeaderboardConst.Aggregation.LAST)
-                        .Stretched(top: TeamBoardTop, bottom: BoardBottom)
-                ),
+                "Boards",
+                Board(
+                        seasonalLeaderboardPlayerID,
+                        LeaderboardType.PlayerLeaderboard,
+                        LeaderboardConst.Aggregation.SUM,
+                        seasonal: true
+                    )
+                    .Stretched(top: BoardTop, bottom: BoardBottom),
+                Board(
+                        leaderboardPlayerID,
+                        LeaderboardType.PlayerLeaderboard,
+                        LeaderboardConst.Aggregation.MAXIMUM,
+                        filters: filters
+                    )
+                    .Stretched(top: BoardTop, bottom: BoardBottom),
+                Board(leaderboardTeamID, LeaderboardType.GuildLeaderboard, LeaderboardConst.Aggregation.LAST)
+                    .Stretched(top: TeamBoardTop, bottom: BoardBottom)
+            ),
             Kit.Row([
                     Kit.Button("Players", OnPlayerButtonClick, Palette.Orange, SwitchWidth, SwitchHeight)
                         .Into(out playerLeaderboardButton),
