@@ -55,6 +55,9 @@ status=$?
 # A test host that crashes reports no failed test.
 ((status == 0 || $(total failed) > 0)) || ((++failed))
 
+# The API under a fixed number of broken and hostile calls, on a server and a PostgreSQL of the fuzz's own.
+check tools/scripts/fuzz.sh --requests 2000
+
 # The published server, on a database of its own in the same cluster, serves a game.
 if [[ -n ${PG_CONNECTION:-} ]] && "$PG_BIN/createdb" -h 127.0.0.1 -p "$PG_PORT" -U postgres published; then
   check tools/scripts/publish.sh --try-server "${PG_CONNECTION/Database=postgres/Database=published}"

@@ -11,6 +11,9 @@ public sealed partial class MissionPassGameEvent : GameEvent
     /// <summary>What the pass asks of the game's store and reports.</summary>
     public MissionPassHostHooks HostHooks { get; } = new();
 
+    /// <summary>The purchase of the golden pass that a shop panel has started.</summary>
+    public MissionPassShopPurchase ShopPurchase { get; } = new();
+
     MissionPassConfigData? _missionPassConfigData;
     MissionPassButton? missionPassButton;
     bool _initialized;

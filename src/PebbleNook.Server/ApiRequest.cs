@@ -1,5 +1,6 @@
+using System.Buffers;
+using System.IO.Pipelines;
 using System.Text;
-using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Primitives;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
@@ -50,42 +51,100 @@ static class ApiRequest
         HttpResponse response = context.Response;
         response.StatusCode = answer.Status;
         response.ContentType = answer.Bytes is null ? answer.ContentType + "; charset=utf-8" : answer.ContentType;
-        if (answer.Bytes is { } bytes)
-            await response.Body.WriteAsync(bytes, context.RequestAborted).ConfigureAwait(false);
-        else if (answer.Lines is { } lines)
+        if (answer.Lines is { } lines)
+        {
             await Stream(response, lines, context.RequestAborted).ConfigureAwait(false);
+            return;
+        }
+        // An answer of known length goes out in one write, without the chunks of one whose length is not told.
+        if (answer.Bytes is { } bytes)
+        {
+            response.ContentLength = bytes.Length;
+            response.BodyWriter.Write(bytes.AsSpan());
+        }
         else
-            await response.WriteAsync(Values.Write(answer.Json!), context.RequestAborted).ConfigureAwait(false);
+        {
+            string text = Values.Write(answer.Json!);
+            response.ContentLength = Encoding.UTF8.GetByteCount(text);
+            Encoding.UTF8.GetBytes(text, response.BodyWriter);
+        }
+        await response.BodyWriter.FlushAsync(context.RequestAborted).ConfigureAwait(false);
     }
 
+    // Each line goes into the response's own buffer, and the buffer out whenever no further line is ready: lines that
+    // come together leave in one write, and one that comes alone leaves at once.
     static async Task Stream(HttpResponse response, IAsyncEnumerable<byte[]> lines, CancellationToken stop)
     {
-        response.HttpContext.Features.Get<IHttpResponseBodyFeature>()?.DisableBuffering();
+        PipeWriter body = response.BodyWriter;
+        IAsyncEnumerator<byte[]> next = lines.GetAsyncEnumerator(stop);
+        ValueTask<bool> coming = next.MoveNextAsync();
+        // A value task is awaited once: this says whether the one in hand has been.
+        bool unawaited = true;
         try
         {
-            await foreach (byte[] line in lines.WithCancellation(stop).ConfigureAwait(false))
+            while (true)
             {
-                await response.Body.WriteAsync(line, stop).ConfigureAwait(false);
-                await response.Body.FlushAsync(stop).ConfigureAwait(false);
+                unawaited = false;
+                if (!await coming.ConfigureAwait(false))
+                    break;
+                body.Write(next.Current);
+                coming = next.MoveNextAsync();
+                unawaited = true;
+                if (!coming.IsCompleted && (await body.FlushAsync(stop).ConfigureAwait(false)).IsCanceled)
+                    break;
             }
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested) { }
+        finally
+        {
+            // A listener that the caller left may still be making its next line: it ends with the caller's going.
+            if (unawaited)
+                await Ended(coming).ConfigureAwait(false);
+            await next.DisposeAsync().ConfigureAwait(false);
+        }
     }
 
-    // Null for a body beyond the limit.
+    static async Task Ended(ValueTask<bool> coming)
+    {
+        try
+        {
+            await coming.ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    // Null for a body beyond the limit. A body of told length is read straight into an array of its size.
     static async Task<byte[]?> ReadBody(HttpRequest request, CancellationToken stop)
     {
         if (request.ContentLength > CloudRequest.MaxBodyBytes)
             return null;
-        var buffer = new MemoryStream();
         try
         {
+            if (request.ContentLength is long told)
+                return await ReadTold(request.Body, (int)told, stop).ConfigureAwait(false);
+            var buffer = new MemoryStream();
             await request.Body.CopyToAsync(buffer, stop).ConfigureAwait(false);
+            return buffer.Length > CloudRequest.MaxBodyBytes ? null : buffer.ToArray();
         }
         catch (BadHttpRequestException)
         {
             return null;
         }
-        return buffer.Length > CloudRequest.MaxBodyBytes ? null : buffer.ToArray();
+    }
+
+    static async Task<byte[]> ReadTold(Stream body, int told, CancellationToken stop)
+    {
+        if (told == 0)
+            return [];
+        byte[] bytes = new byte[told];
+        int read = 0;
+        while (read < told)
+        {
+            int more = await body.ReadAsync(bytes.AsMemory(read), stop).ConfigureAwait(false);
+            if (more == 0)
+                return bytes[..read];
+            read += more;
+        }
+        return bytes;
     }
 }

@@ -85,8 +85,10 @@ public static class CloudServer
         builder.WebHost.ConfigureKestrel(kestrel =>
             kestrel.Limits.MaxRequestBodySize = PebbleNook.Backend.Api.CloudRequest.MaxBodyBytes + 1
         );
-        // Requests name paths only; the tokens ride in headers, which are never logged.
+        // Requests name paths only; the tokens ride in headers, which are never logged. The host's log of each
+        // request is off altogether: while it is on, every request opens a scope and an activity for it.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
 
         CloudCore core = await CloudCore
             .Open(

@@ -1,4 +1,7 @@
+using System.Text;
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Documents;
 
 namespace PebbleNook.Backend.Tests;
 
@@ -41,6 +44,38 @@ public sealed class DocumentTests
         );
         JObject read = await cloud.Ok("/v1/db/get", new { path }, token);
         Assert.Equal(9007199254740993L, (long)read["document"]!["data"]!["gameData"]!["coins"]!);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_merge_answers_the_very_text_that_a_get_then_reads(string store)
+    {
+        using var cloud = new TestCloud(store);
+        (string token, string uid) = await cloud.Guest();
+        string path = $"User/{uid}";
+        await cloud.Ok("/v1/db/merge", new { path, data = new { gameData = new { level = 4 }, n = 1.5 } }, token);
+
+        string Text(CloudAnswer answer) => Values.Write(answer.Json!);
+        byte[] Body(object body) => Encoding.UTF8.GetBytes(JObject.FromObject(body).ToString());
+        string merged = Text(
+            await cloud.Core.Api.Handle(
+                new CloudRequest(
+                    "POST",
+                    "/v1/db/merge",
+                    "",
+                    token,
+                    TestCloud.Key,
+                    Body(new { path, data = new { gameData = new { save = "\"é\u0001🪨\\" }, gone = 1 } })
+                )
+            )
+        );
+        string read = Text(
+            await cloud.Core.Api.Handle(
+                new CloudRequest("POST", "/v1/db/get", "", token, TestCloud.Key, Body(new { path }))
+            )
+        );
+
+        Assert.Equal(read, merged);
+        Assert.Contains("\"save\":\"\\\"é\\u0001🪨\\\\\"", merged);
     }
 
     [Theory, SqliteStore, PostgresStore]

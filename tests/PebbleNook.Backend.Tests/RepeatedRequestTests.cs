@@ -1,6 +1,7 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
 
 namespace PebbleNook.Backend.Tests;
@@ -197,6 +198,7 @@ public sealed class RepeatedRequestTests
         CloudAnswer answer = await (core ?? cloud.Core).Api.Handle(
             new CloudRequest("POST", route, "", token, key, bytes) { RequestId = requestId }
         );
-        return (answer.Status, answer.Json as JObject ?? []);
+        // Read as the game reads it: the answer's text, which may hold parts that were text already.
+        return (answer.Status, answer.Json is null ? [] : Values.Parse(Values.Write(answer.Json)) as JObject ?? []);
     }
 }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Npgsql;
 using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Tests;
@@ -6,6 +7,45 @@ namespace PebbleNook.Backend.Tests;
 /// <summary>One transaction's reads see its own writes, in their order, however the store sends them.</summary>
 public sealed class StoreWriterTests
 {
+    [PostgresFact]
+    public void A_server_database_whose_setup_fails_is_left_with_no_connection_or_lock_of_it()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            // A table of the store's name without its columns: the setup's index cannot be made.
+            Sql(database, "CREATE TABLE documents (path TEXT PRIMARY KEY)");
+            Assert.ThrowsAny<PostgresException>(() => StoreKind.Connect(database));
+
+            Assert.Equal(
+                0L,
+                Sql(
+                    database,
+                    "SELECT count(*) FROM pg_stat_activity WHERE datname = current_database() AND pid <> pg_backend_pid()"
+                )
+            );
+            Sql(database, "DROP TABLE documents");
+            Task<PostgresDocumentStore> opening = Task.Run(() => StoreKind.Connect(database));
+            Assert.True(opening.Wait(TimeSpan.FromSeconds(30)), "The next store waits for the failed one's lock.");
+            opening.Result.Dispose();
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    static object? Sql(string database, string sql)
+    {
+        // A connection of no pool, so that it is not counted once it is closed.
+        using var db = new NpgsqlConnection(
+            new NpgsqlConnectionStringBuilder(StoreKind.ConnectionTo(database)) { Pooling = false }.ToString()
+        );
+        db.Open();
+        using var command = new NpgsqlCommand(sql, db);
+        return command.ExecuteScalar();
+    }
+
     [Theory, SqliteStore, PostgresStore]
     public async Task A_transaction_reads_what_it_wrote_and_deleted(string kind)
     {

@@ -68,7 +68,8 @@ public sealed class TestCloud : IDisposable
             ? []
             : Encoding.UTF8.GetBytes(body is string text ? text : JObject.FromObject(body).ToString());
         CloudAnswer answer = await (core ?? Core).Api.Handle(new CloudRequest("POST", path, "", bearer, key, bytes));
-        return (answer.Status, answer.Json as JObject ?? []);
+        // Read as the game reads it: the answer's text, which may hold parts that were text already.
+        return (answer.Status, answer.Json is null ? [] : Values.Parse(Values.Write(answer.Json)) as JObject ?? []);
     }
 
     /// <summary>A call that must succeed.</summary>

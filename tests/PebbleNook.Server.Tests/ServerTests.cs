@@ -66,6 +66,43 @@ public sealed class ServerTests
     }
 
     [PostgresFact]
+    public async Task A_merge_of_a_large_save_answers_in_one_sized_body_the_document_as_a_get_reads_it()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await Start(database);
+            using var client = Client(server);
+            JObject user = await Post(client, "/v1/auth/anonymous", new { });
+            string token = (string)user["idToken"]!,
+                path = $"User/{user["user"]!["uid"]}";
+            // Text that the writer escapes, and text beyond ASCII that it keeps.
+            string save = string.Concat(Enumerable.Repeat("\"q\" \\ é 🪨 \u0001\n", 1200));
+
+            using HttpResponseMessage merged = await client.SendAsync(
+                Request("/v1/db/merge", new { path, data = new { gameData = new { save, n = 1 } } }, token)
+            );
+            byte[] answer = await merged.Content.ReadAsByteArrayAsync();
+            Assert.Equal(HttpStatusCode.OK, merged.StatusCode);
+            Assert.Equal(answer.Length, merged.Content.Headers.ContentLength);
+            Assert.NotEqual(true, merged.Headers.TransferEncodingChunked);
+            using HttpResponseMessage read = await client.SendAsync(Request("/v1/db/get", new { path }, token));
+            Assert.Equal(
+                Encoding.UTF8.GetString(await read.Content.ReadAsByteArrayAsync()),
+                Encoding.UTF8.GetString(answer)
+            );
+            Assert.Equal(
+                save,
+                (string?)JObject.Parse(Encoding.UTF8.GetString(answer))["document"]!["data"]!["gameData"]!["save"]
+            );
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    [PostgresFact]
     public async Task The_operator_works_on_the_database_that_a_server_set_up()
     {
         string database = StoreKind.CreateDatabase();

@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Measures PebbleNook.Server: starts a PostgreSQL of its own and the server pinned to two cores, loads the server over
 # loopback from other cores with wrk (and listen-bench.cs for 5,000 listeners), sends the same statements straight to
-# the database with pgbench for the floor, and prints one JSON object. A benchmark, not a test: run it on a quiet
-# machine.
+# the database with pgbench for the floor, and prints one JSON object, with the machine's load (the mean of runnable
+# tasks over the last minute) before the first figure and after the last. A benchmark, not a test: run it on a quiet
+# machine, where the load stays under the machine's cores. docs/speed.md holds its figures.
 #   tools/scripts/cloud-bench.sh [SECONDS]     (10 by default, for each figure)
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
@@ -113,12 +114,14 @@ LUA
 # a second of the clock.
 server_cpu() { awk -v tick="$(getconf CLK_TCK)" '{ printf "%.3f", ($14 + $15) / tick }' "/proc/$server_pid/stat"; }
 
-# Each figure after a warm-up of its own, so that it is the running server's, not its compiler's. Prints the calls,
-# errors, seconds, p99 and the server's processor seconds.
+# Each figure after a warm-up of its own, so that it is the running server's, not its compiler's: the runtime compiles
+# a hot method again, optimised, on a thread of its own, which on two busy cores takes some seconds more than on a
+# quiet machine. Prints the calls, errors, seconds, p99 and the server's processor seconds.
+warm_up=${PEBBLE_NOOK_BENCH_WARM_UP:-10}
 run_wrk() {
   local script=$1 before after
   cat "$script" "$work/report.lua" >"$work/run.lua"
-  on_load_cores wrk -t 4 -c "$connections" -d 5s -s "$work/run.lua" "$url" >/dev/null 2>&1
+  on_load_cores wrk -t 4 -c "$connections" -d "${warm_up}s" -s "$work/run.lua" "$url" >/dev/null 2>&1
   before=$(server_cpu)
   on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" -s "$work/run.lua" "$url" 2>&1 | grep '^RESULT' | tr '\n' ' '
   after=$(server_cpu)
@@ -201,6 +204,8 @@ floor() {
     -T "$seconds" -f "$1" postgres 2>"$work/pgbench.log" | awk '/^tps/ { print $3; exit }'
 }
 
+machine_load() { cut -d' ' -f1 /proc/loadavg; }
+load_before=$(machine_load)
 read -r known_n known_errors known_s known_p99 known_cpu < <(run_wrk "$work/known.lua" | cut -d' ' -f2-)
 read -r first_n first_errors first_s first_p99 first_cpu < <(run_wrk "$work/first.lua" | cut -d' ' -f2-)
 read -r merge_n merge_errors merge_s merge_p99 merge_cpu < <(run_wrk "$work/merge.lua" | cut -d' ' -f2-)
@@ -210,13 +215,15 @@ floor_merge=$(floor "$work/floor-merge.sql")
 listeners=$(on_load_cores dotnet run "$root/tools/scripts/listen-bench.cs" -- "$url" 5000 "$seconds" 2>/dev/null | tail -1)
 listen_p99=$(sed -E 's/.*"commitToListenerP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
 listen_heard=$(sed -E 's/.*"heard":([0-9]+).*/\1/' <<<"$listeners")
+load_after=$(machine_load)
 
 awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   -v fn="$first_n" -v fe="$first_errors" -v fs="$first_s" -v fp="$first_p99" \
   -v mn="$merge_n" -v me="$merge_errors" -v ms="$merge_s" -v mp="$merge_p99" -v floor="$floor_known" -v ff="$floor_first" -v fm="$floor_merge" \
   -v lp="$listen_p99" -v lh="$listen_heard" -v cores="$cores" -v c="$connections" \
-  -v kc="$known_cpu" -v fc="$first_cpu" -v mc="$merge_cpu" -v load="$(cut -d' ' -f1 /proc/loadavg)" 'BEGIN {
-  printf "{\"serverCores\":2,\"machineCores\":%d,\"machineLoad\":%s,\"connections\":%d,", cores, load, c
+  -v kc="$known_cpu" -v fc="$first_cpu" -v mc="$merge_cpu" -v lb="$load_before" -v la="$load_after" 'BEGIN {
+  printf "{\"serverCores\":2,\"machineCores\":%d,\"machineLoadBefore\":%s,\"machineLoadAfter\":%s,", cores, lb, la
+  printf "\"connections\":%d,", c
   printf "\"knownSignInPerCore\":%.0f,\"knownSignInP99Ms\":%.2f,\"knownSignInErrors\":%d,\"knownSignInFloorPerCore\":%.0f,\"knownSignInVsFloor\":%.2f,", kn / ks / 2, kp, ke, floor / 2, (kn / ks) / floor
   printf "\"firstSignInPerCore\":%.0f,\"firstSignInP99Ms\":%.2f,\"firstSignInErrors\":%d,", fn / fs / 2, fp, fe
   printf "\"firstSignInFloorPerCore\":%.0f,\"firstSignInVsFloor\":%.2f,", ff / 2, (fn / fs) / ff

@@ -15,9 +15,11 @@
 #   folder   a read-only data folder, a full one, a file in its place and a disk that fills during play
 #   locales  Turkish and German, and the time zones UTC+14 and UTC-11: a level, home, the shop and a chest
 #   cloud    two games on a server of the run's own PostgreSQL, while the server is killed and started again and the
-#            database restarted at random moments (every 4 to 16 s), and a writer beside them keeps writing: every
-#            write that the server acknowledged is kept, the games say that the cloud is away and go on by themselves
-#            once it is back, and a gift mail pays once
+#            database restarted at random moments (every 4 to 16 s), behind a proxy that loses the answers of some
+#            writes after the server made them, and a writer beside them keeps writing: every write that the server
+#            acknowledged is kept, no chat line is made twice, no write is left waiting in a game once the cloud is
+#            well, the games say that the cloud is away and go on by themselves once it is back, and a gift mail
+#            pays once
 #   month    (--full only, or by name) thirty evenings of five levels from fresh data, levels 1 to 150, with a team, its
 #            chat and the mailbox on the way (tools/scripts/month.play): no failure and no exception
 # The short mode takes a few minutes; --full runs 20 seeds of 5,000 moves, 200 kills and every key. Each run keeps its
@@ -680,19 +682,49 @@ part_locales() {
 # ---- the cloud under faults ----
 
 server_dll="$root/artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll"
+# The games and the writer call the proxy; the proxy calls the server.
 cloud_url=""
+server_url=""
+# The share of the writes' answers, in percent, that the proxy loses after the server made them.
+lost_answers=15
 
 # Starts the server in the background on the run's database, and waits until it answers.
 cloud_server_start() {
   local dir=$1 _
-  (cd / && exec dotnet "$server_dll" serve --database "$PG_CONNECTION" --urls "$cloud_url" --population 20 --seed 1) \
+  (cd / && exec dotnet "$server_dll" serve --database "$PG_CONNECTION" --urls "$server_url" --population 20 --seed 1) \
     >>"$dir/server.log" 2>&1 &
   echo $! >"$dir/server.pid"
   for _ in $(seq 600); do
-    curl -sf -m 2 "$cloud_url/v1/status" >/dev/null && return 0
+    curl -sf -m 2 "$server_url/v1/status" >/dev/null && return 0
     sleep 0.1
   done
   fail "$dir" "the server did not start"
+}
+
+# Starts the proxy before the server, losing that share of the writes' answers (tools/scripts/lossy-proxy.cs), in a
+# process group of its own; waits until it passes a call on.
+cloud_proxy_start() {
+  local dir=$1 percent=$2 _
+  setsid dotnet run "$root/tools/scripts/lossy-proxy.cs" -- "$cloud_url" "$server_url" "$percent" "$RANDOM" \
+    "$dir/lost-answers" >>"$dir/proxy.log" 2>&1 &
+  echo $! >"$dir/proxy.pid"
+  for _ in $(seq 1200); do
+    curl -sf -m 2 "$cloud_url/v1/status" >/dev/null && return 0
+    sleep 0.1
+  done
+  fail "$dir" "the proxy did not start"
+}
+
+cloud_proxy_stop() {
+  local pid
+  pid=$(cat "$1/proxy.pid" 2>/dev/null) || return 0
+  kill -- "-$pid" 2>/dev/null || true
+  wait "$pid" 2>/dev/null || true
+}
+
+# Asks the run's database something in SQL.
+cloud_sql() {
+  "$PG_BIN/psql" -h 127.0.0.1 -p "$PG_PORT" -U postgres -d postgres -At -c "$1"
 }
 
 cloud_server_kill() {
@@ -735,6 +767,31 @@ cloud_writer() {
     401) token="" ;;
     000) sleep 0.1 ;;
     *) echo "$status" >>"$dir/refusals" ;;
+    esac
+  done
+}
+
+# A member of the team who adds chat lines one after another as the game's queue sends a write: each with its own
+# request id, sent again with the same id while it has no answer, until the cloud answers it; notes each line that
+# the cloud acknowledged, until DIR/stop appears. Needs DIR/chatter (its installation key, uid and team).
+cloud_chatter() {
+  local dir=$1 key uid team answer token="" line=0 status
+  read -r key uid team <"$dir/chatter"
+  until [[ -f $dir/stop ]]; do
+    if [[ -z $token ]]; then
+      answer=$(curl -sf -m 5 -X POST -H "X-Installation-Key: $key" -H 'Content-Type: application/json' -d '{}' \
+        "$cloud_url/v1/auth/anonymous") || { sleep 0.2 && continue; }
+      token=$(jq -r .idToken <<<"$answer")
+    fi
+    status=$(curl -s -m 5 -o /dev/null -w '%{http_code}' -X POST -H "X-Installation-Key: $key" \
+      -H "Authorization: Bearer $token" -H 'Content-Type: application/json' -H "X-Request-Id: chatter-line-$line" \
+      -d "{\"collection\":\"UserChat\",\"data\":{\"sender\":\"$uid\",\"channel\":\"$team\",\"typeChat\":\"normal\",\"message\":\"chatter $line\"}}" \
+      "$cloud_url/v1/db/add") || true
+    case $status in
+    200) echo "$line" >>"$dir/chatter-acknowledged" && line=$((line + 1)) ;;
+    401) token="" ;;
+    000 | 503) sleep 0.2 ;;
+    *) echo "line $line: $status" >>"$dir/chatter-refusals" && line=$((line + 1)) ;;
     esac
   done
 }
@@ -782,14 +839,17 @@ cloud_step() {
 offline_texts='No Internet|NO INTERNET|Oops, no internet connection|Error!Please Try Again!'
 
 part_cloud() {
-  local dir="$out/cloud/two-players" player step writer faults left claims uid answered players=()
+  local dir="$out/cloud/two-players" player step writer chatter faults left claims uid team answer answered starter
+  local players=()
   mkdir -p "$dir"
   build_if_stale src/PebbleNook.Server
   start_postgres || { fail "$dir" "PostgreSQL did not start" && return; }
   # shellcheck disable=SC2064
-  trap "cloud_server_kill '$dir' 2>/dev/null || true; stop_postgres" EXIT
+  trap "cloud_server_kill '$dir' 2>/dev/null || true; cloud_proxy_stop '$dir'; stop_postgres" EXIT
+  server_url="http://127.0.0.1:$((20000 + RANDOM % 40000))"
   cloud_url="http://127.0.0.1:$((20000 + RANDOM % 40000))"
   cloud_server_start "$dir"
+  cloud_proxy_start "$dir" "$lost_answers"
 
   # The first player makes a team and the second joins it, while the cloud is well.
   cloud_play "$dir" first 29 <<'EOF' || fail "$dir" "the first player could not make a team"
@@ -836,10 +896,21 @@ EOF
       fail "$dir" "no mail could be sent to $player"
   done
 
+  # A third member, who chats as fast as the cloud takes it.
+  answer=$(curl -sf -m 10 -X POST -H "X-Installation-Key: installation-key-of-the-shake-chatter" \
+    -H 'Content-Type: application/json' -d '{}' "$server_url/v1/auth/anonymous") &&
+    uid=$(jq -r .user.uid <<<"$answer") &&
+    team=$(cloud_operator show "User/$(cat "$dir/first/uid")" | jq -r '.data.guild // empty') &&
+    [[ -n $team ]] && cloud_operator as "$uid" join "$team" >/dev/null &&
+    echo "installation-key-of-the-shake-chatter $uid $team" >"$dir/chatter" ||
+    fail "$dir" "the chatter could not join the team"
+
   # The faults come while both play and the writer writes; what could not be done because of them is noted.
   rm -f "$dir/stop"
   cloud_writer "$dir" &
   writer=$!
+  cloud_chatter "$dir" &
+  chatter=$!
   cloud_faults "$dir" &
   faults=$!
   for player in first second; do
@@ -853,8 +924,11 @@ EOF
   done
   wait "${players[@]}" || true
   touch "$dir/stop"
-  wait "$writer" "$faults" || true
-  curl -sf -m 2 "$cloud_url/v1/status" >/dev/null || cloud_server_start "$dir"
+  wait "$writer" "$chatter" "$faults" || true
+  curl -sf -m 2 "$server_url/v1/status" >/dev/null || cloud_server_start "$dir"
+  # The cloud is well from here on, so that the writes that wait in the games go.
+  cloud_proxy_stop "$dir"
+  cloud_proxy_start "$dir" 0
 
   # Once more with the server down from the start: the game says so, and when the server is back (which takes it
   # some seconds), the game goes on by itself.
@@ -864,6 +938,7 @@ EOF
     until (($(wc -l <"$dir/first/answers.jsonl") >= answered + 8)); do sleep 0.05; done
     cloud_server_start "$dir"
   } &
+  starter=$!
   cloud_play "$dir" first 29 <<'EOF' || fail "$dir" "the first player did not go on once the cloud was back"
 home
 tap Guild
@@ -883,10 +958,34 @@ key enter
 wait 3 real
 expect text "back again"
 EOF
-  wait
+  wait "$starter"
   tail -n "+$((answered + 1))" "$dir/first/answers.jsonl" | jq -r 'select(has("items")) | .items[].text' |
     grep -E -q "$offline_texts" ||
     fail "$dir" "with the server away the game showed no offline text"
+
+  # The second player starts once more on a cloud that is well, so that what waits in its queue goes.
+  printf 'home\nwait 10 real\n' | cloud_play "$dir" second 27 || fail "$dir" "the second player's last start failed"
+
+  # Nothing waits in a game's queue any more, and the cloud refused none of the writes that waited.
+  for player in first second; do
+    left=$(find "$dir/$player/data" -name '*.queue.json' -exec jq '.pending | length' {} + | awk '{ n += $1 } END { print n + 0 }')
+    ((left == 0)) || fail "$dir" "$left writes still wait in $player's game"
+    ! grep -q "refused a write that waited" "$dir/$player/log" ||
+      fail "$dir" "$player's game: $(grep -m1 "refused a write that waited" "$dir/$player/log")"
+  done
+  # No chat line is made twice, though the answers of some were lost and the games and the chatter sent them again;
+  # and each line that the cloud acknowledged to the chatter is there once.
+  left=$(cloud_sql "SELECT (data->>'sender') || ' said \"' || (data->>'message') || '\" ' || count(*) || ' times'
+    FROM documents WHERE collection = 'UserChat' AND data->>'message' ~ '^((first|second|chatter) [0-9]+|back again)$'
+    GROUP BY data->>'sender', data->>'message' HAVING count(*) > 1" | head -5)
+  [[ -z $left ]] || fail "$dir" "$left"
+  if [[ -f $dir/chatter-acknowledged ]]; then
+    left=$(comm -23 <(sort -u "$dir/chatter-acknowledged") <(cloud_sql "SELECT substr(data->>'message', 9)
+      FROM documents WHERE collection = 'UserChat' AND data->>'message' LIKE 'chatter %'" | sort -u) | head -5)
+    [[ -z $left ]] || fail "$dir" "the chatter's lines $(tr '\n' ' ' <<<"$left")were acknowledged and are lost"
+  else
+    fail "$dir" "the cloud acknowledged none of the chatter's lines"
+  fi
 
   # Every acknowledged count is there: its key holds it or a later one.
   left=$(cloud_operator show "User/$(cat "$dir/writer-uid")" | jq -r --rawfile acked "$dir/acknowledged" '
@@ -905,9 +1004,13 @@ EOF
     ((claims + left == 1)) || fail "$dir" "$player's gift mail paid $claims times and $left is still in the box"
   done
   cloud_server_kill "$dir"
+  cloud_proxy_stop "$dir"
   stop_postgres
   trap - EXIT
-  echo "$(wc -l <"$dir/acknowledged") writes acknowledged, $(grep -c . "$dir/faults") faults" >>"$dir/notes"
+  echo "$(wc -l <"$dir/acknowledged") writes acknowledged, $(grep -c . "$dir/faults") faults," \
+    "$(grep -c . "$dir/lost-answers" 2>/dev/null || echo 0) answers of writes lost after the server made them" \
+    "($(grep -c 'of /v1/db/add' "$dir/lost-answers" 2>/dev/null || echo 0) of adds)," \
+    "$(grep -c . "$dir/chatter-acknowledged" 2>/dev/null || echo 0) chat lines acknowledged" >>"$dir/notes"
   cat "$dir"/*/notes >>"$dir/notes" 2>/dev/null || true
   ! grep -h Exception "$dir"/*/log >/dev/null || fail "$dir" "an exception: $(grep -h -m1 Exception "$dir"/*/log)"
   [[ -f $dir/verdict ]] || pass "$dir"

@@ -399,7 +399,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                 ? new Installation()
                 : new Installation
                 {
-                    Uids = record.Data["uids"]?.ToObject<List<string>>() ?? [],
+                    Uids = record.Data["uids"] is JArray uids ? [.. uids.Select(uid => (string)uid!)] : [],
                     Anonymous = (string?)record.Data[AnonymousField],
                 };
 

@@ -30,13 +30,24 @@ public sealed class DocumentService(CloudContext cloud)
         set => _slots.Cap = value;
     }
 
-    public static JObject Answer(StoredDocument document, JObject shown) =>
+    public static JObject Answer(StoredDocument document, JObject shown) => Answer(document.Id, document.Path, shown);
+
+    static JObject Answer(string id, string path, JToken shown) =>
         new()
         {
-            ["id"] = document.Id,
-            ["path"] = document.Path,
+            ["id"] = id,
+            ["path"] = path,
             ["data"] = shown,
         };
+
+    // A write's answer shows what was stored: when the caller is shown the document whole, its text is the one just
+    // written, not written again.
+    static JObject Answer(string path, Written written, JObject? shown) =>
+        Answer(
+            DocumentPath.IdOf(path),
+            path,
+            ReferenceEquals(shown, written.Data) ? new JRaw(written.Text) : shown ?? []
+        );
 
     public async Task<JObject?> Get(Caller caller, string path)
     {
@@ -61,14 +72,17 @@ public sealed class DocumentService(CloudContext cloud)
                 request,
                 async writer =>
                 {
-                    JObject stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
-                    return Answered(Answer(new StoredDocument(path, stored), stored));
+                    Written stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
+                    return Answered(Answer(path, stored, stored.Data));
                 }
             )
             .ConfigureAwait(false);
     }
 
-    /// <summary>Merges deeply into a document, made when missing; answers the call's answer, the document as stored.</summary>
+    /// <summary>
+    /// Merges deeply into a document, made when missing; answers the call's answer, the document as stored, its data
+    /// as the text that was written when the caller sees it whole.
+    /// </summary>
     /// <inheritdoc cref="Add"/>
     public async Task<JObject> Merge(Caller caller, string path, JToken? data, string? request = null)
     {
@@ -81,11 +95,9 @@ public sealed class DocumentService(CloudContext cloud)
                     JObject? before = (await writer.Get(path))?.Data;
                     var after = (JObject?)before?.DeepClone() ?? [];
                     Values.Merge(after, fields);
-                    after = await Put(writer, caller, path, before, after);
+                    Written stored = await Put(writer, caller, path, before, after);
                     Caller reader = await cloud.Rules.Reader(caller, DocumentPath.CollectionOf(path), writer.Get);
-                    return Answered(
-                        Answer(new StoredDocument(path, after), cloud.Rules.Shown(reader, path, after) ?? [])
-                    );
+                    return Answered(Answer(path, stored, cloud.Rules.Shown(reader, path, stored.Data)));
                 }
             )
             .ConfigureAwait(false);
@@ -347,8 +359,8 @@ public sealed class DocumentService(CloudContext cloud)
 
     static JObject Answered(JObject document) => new() { ["document"] = document };
 
-    /// <summary>Stores what the rules admit of a write; answers it.</summary>
-    async Task<JObject> Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)
+    /// <summary>Stores what the rules admit of a write; answers it and its text.</summary>
+    async Task<Written> Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)
     {
         JObject stored = await cloud.Rules.Admitted(caller, path, before, after, writer);
         // The limit is the stored document's; its text is written once.
@@ -356,6 +368,8 @@ public sealed class DocumentService(CloudContext cloud)
         if (Encoding.UTF8.GetByteCount(text) > MaxDocumentBytes)
             throw ApiException.TooLarge($"A document holds at most {MaxDocumentBytes / 1024} KiB.");
         await writer.Put(path, stored, text);
-        return stored;
+        return new Written(stored, text);
     }
+
+    readonly record struct Written(JObject Data, string Text);
 }

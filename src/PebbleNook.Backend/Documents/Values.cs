@@ -31,25 +31,16 @@ public static class Values
     const int MaxNameLength = 128;
     const int MaxDepth = 32;
 
-    static readonly JsonSerializerSettings Settings = new()
-    {
-        DateParseHandling = DateParseHandling.None,
-        FloatParseHandling = FloatParseHandling.Double,
-        MaxDepth = MaxDepth * 2,
-    };
+    // Where a value stood in its text is never asked for, so the trees do not keep it.
+    static readonly JsonLoadSettings Loading = new() { LineInfoHandling = LineInfoHandling.Ignore };
 
     /// <exception cref="ApiException">The text is not JSON.</exception>
     public static JToken Parse(string text)
     {
         try
         {
-            using var reader = new JsonTextReader(new StringReader(text))
-            {
-                DateParseHandling = DateParseHandling.None,
-                FloatParseHandling = FloatParseHandling.Double,
-                MaxDepth = MaxDepth * 2,
-            };
-            JToken token = JToken.ReadFrom(reader);
+            using JsonTextReader reader = Reader(new StringReader(text));
+            JToken token = JToken.ReadFrom(reader, Loading);
             if (reader.Read())
                 throw ApiException.Invalid("The body holds more than one JSON value.");
             return token;
@@ -60,10 +51,34 @@ public static class Values
         }
     }
 
-    public static string Write(JToken token) => token.ToString(Formatting.None);
+    /// <summary>A value's text, as every answer and stored document has it.</summary>
+    public static string Write(JToken token)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using var writer = new JsonTextWriter(text) { Formatting = Formatting.None, ArrayPool = CharBuffers.Shared };
+        token.WriteTo(writer);
+        writer.Flush();
+        return text.ToString();
+    }
 
     /// <summary>A stored document's text, read back; it was checked when it was written.</summary>
-    public static JObject ReadStored(string text) => JsonConvert.DeserializeObject<JObject>(text, Settings)!;
+    public static JObject ReadStored(string text) => ReadStored(new StringReader(text));
+
+    /// <summary>A stored document's text, read back from where it lies, such as a row of the database.</summary>
+    public static JObject ReadStored(TextReader text)
+    {
+        using JsonTextReader reader = Reader(text);
+        return JObject.Load(reader, Loading);
+    }
+
+    static JsonTextReader Reader(TextReader text) =>
+        new(text)
+        {
+            ArrayPool = CharBuffers.Shared,
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Double,
+            MaxDepth = MaxDepth * 2,
+        };
 
     public static JObject Timestamp(DateTime moment) => new() { [TimeKey] = FormatTime(moment) };
 

@@ -200,7 +200,8 @@ public sealed partial class CloudOperator(CloudCore core)
                 )
             )
             .ConfigureAwait(false);
-        return answer.Json ?? JValue.CreateNull();
+        // Read back from its text, as a client would: a write's answer may hold its document as the text it wrote.
+        return answer.Json is null ? JValue.CreateNull() : Values.Parse(Values.Write(answer.Json));
     }
 
     [GeneratedRegex(

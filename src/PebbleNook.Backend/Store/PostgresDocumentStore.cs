@@ -33,25 +33,44 @@ public sealed class PostgresDocumentStore : IDocumentStore
             builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
         // A transaction and the listening need a connection of their own, which multiplexing would share.
         builder.ConnectionStringBuilder.Multiplexing = false;
+        // A connection comes back to the pool with nothing of its session set: the locks are the transaction's, its
+        // settings are local and the listening keeps its own connection. Resetting it would cost the database a run
+        // of statements at every transaction.
+        if (!builder.ConnectionStringBuilder.ContainsKey("No Reset On Close"))
+            builder.ConnectionStringBuilder.NoResetOnClose = true;
         _source = builder.Build();
+        try
+        {
+            SetUp();
+        }
+        catch
+        {
+            // A store that cannot open keeps no connection of its pool open to the database.
+            _source.Dispose();
+            throw;
+        }
+        var ready = new TaskCompletionSource();
+        _listening = Task.Run(() => Listen(ready));
+        ready.Task.Wait();
+    }
+
+    void SetUp()
+    {
         using (NpgsqlConnection db = _source.OpenConnection())
         using (var setUp = new NpgsqlCommand("", db))
         {
-            // Two servers that start together must not both make the table.
+            // Two servers that start together must not both make the table. The statements are one transaction,
+            // whose end lets go of the lock even when one fails.
             setUp.CommandText = """
-                SELECT pg_advisory_lock(7340001);
+                SELECT pg_advisory_xact_lock(7340001);
                 CREATE TABLE IF NOT EXISTS documents (
                     path TEXT PRIMARY KEY, collection TEXT NOT NULL, data JSON NOT NULL);
                 CREATE INDEX IF NOT EXISTS documents_collection ON documents (collection, path);
                 CREATE TABLE IF NOT EXISTS requests (key TEXT PRIMARY KEY, answer TEXT NOT NULL, at BIGINT NOT NULL);
                 CREATE INDEX IF NOT EXISTS requests_at ON requests (at);
-                SELECT pg_advisory_unlock(7340001);
                 """;
             setUp.ExecuteNonQuery();
         }
-        var ready = new TaskCompletionSource();
-        _listening = Task.Run(() => Listen(ready));
-        ready.Task.Wait();
     }
 
     public async Task<StoredDocument?> Get(string path)
@@ -211,7 +230,12 @@ public sealed class PostgresDocumentStore : IDocumentStore
             if (row.FieldCount != 2)
                 continue;
             while (await row.ReadAsync().ConfigureAwait(false))
-                documents.Add(new StoredDocument(row.GetString(0), Values.ReadStored(row.GetString(1))));
+            {
+                // The text is read where it lies, once the path is out: reading another column ends its reader.
+                string path = row.GetString(0);
+                using TextReader text = row.GetTextReader(1);
+                documents.Add(new StoredDocument(path, Values.ReadStored(text)));
+            }
         } while (await row.NextResultAsync().ConfigureAwait(false));
         return documents;
     }

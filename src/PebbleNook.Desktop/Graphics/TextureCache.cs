@@ -28,7 +28,7 @@ public sealed class TextureCache(GL gl) : IDisposable
         }
         else
         {
-            copy = new Copy(Create(texture, texture.Mipmapped ? new MipLevels(texture) : null), _frame, null);
+            copy = new Copy(Create(texture), _frame, null);
         }
         _copies[texture] = copy with { LastFrame = _frame };
     }
@@ -49,31 +49,39 @@ public sealed class TextureCache(GL gl) : IDisposable
             gl.DeleteTexture(copy.Handle);
     }
 
-    uint Create(Texture texture, MipLevels? mips)
+    /// <summary>A copy of a texture; its smaller copies are made in borrowed memory, as most pictures never change.</summary>
+    uint Create(Texture texture)
     {
         var handle = gl.NewTexture(texture.Width, texture.Height, texture.Pixels);
         gl.SetSampling(
-            mips is null ? GLEnum.Linear : GLEnum.LinearMipmapNearest,
+            texture.Mipmapped ? GLEnum.LinearMipmapNearest : GLEnum.Linear,
             texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge
         );
-        if (mips is null)
+        if (!texture.Mipmapped)
             return handle;
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, SharpnessBias);
-        for (var level = 1; level <= mips.Count; level++)
+        // Not a using declaration, which is read-only: each step would advance a copy.
+        var mips = new MipChain(texture);
+        try
         {
-            var (width, height) = ((uint)mips[level].Width, (uint)mips[level].Height);
-            ReadOnlySpan<byte> pixels = mips[level].Pixels;
-            gl.TexImage2D(
-                GLEnum.Texture2D,
-                level,
-                InternalFormat.Rgba8,
-                width,
-                height,
-                0,
-                GLEnum.Rgba,
-                GLEnum.UnsignedByte,
-                pixels
-            );
+            while (mips.MoveNext())
+            {
+                gl.TexImage2D(
+                    GLEnum.Texture2D,
+                    mips.Level,
+                    InternalFormat.Rgba8,
+                    (uint)mips.Width,
+                    (uint)mips.Height,
+                    0,
+                    GLEnum.Rgba,
+                    GLEnum.UnsignedByte,
+                    mips.Pixels
+                );
+            }
+        }
+        finally
+        {
+            mips.Dispose();
         }
         return handle;
     }

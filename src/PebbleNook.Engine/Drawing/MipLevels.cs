@@ -39,7 +39,7 @@ public sealed class MipLevels
         {
             changed = Halve(changed, level);
             level.Changed = changed;
-            Shrink(above, width, level, changed);
+            Shrink(above, width, level.Pixels, level.Width, changed);
             above = level.Pixels;
             width = level.Width;
         }
@@ -56,15 +56,14 @@ public sealed class MipLevels
     }
 
     /// <summary>Each pixel of the area is the rounded mean of the two by two above it; an odd last row or column is left out.</summary>
-    static void Shrink(ReadOnlySpan<byte> above, int aboveWidth, Level level, PixelArea area)
+    internal static void Shrink(ReadOnlySpan<byte> above, int aboveWidth, Span<byte> pixels, int width, PixelArea area)
     {
         var aboveHeight = above.Length / Channels / aboveWidth;
-        var pixels = level.Pixels.AsSpan();
         for (var y = area.Y; y < area.Bottom; y++)
         {
             var top = above[(2 * y * aboveWidth * Channels)..];
             var under = above[(Math.Min(2 * y + 1, aboveHeight - 1) * aboveWidth * Channels)..];
-            var row = pixels[(y * level.Width * Channels)..];
+            var row = pixels[(y * width * Channels)..];
             for (var x = area.X; x < area.Right; x++)
             {
                 var (left, right) = (2 * x * Channels, Math.Min(2 * x + 1, aboveWidth - 1) * Channels);

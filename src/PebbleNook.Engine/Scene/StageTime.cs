@@ -16,6 +16,9 @@ sealed class StageTime(DateTime? startTime)
 
     public int Frame { get; private set; }
     public float Scale { get; set; } = 1;
+
+    /// <summary>The frame rate that the game asks of its host.</summary>
+    public int TargetFrameRate { get; set; } = 60;
     public float Delta { get; private set; }
     public float UnscaledDelta { get; private set; }
     public double Now { get; private set; }

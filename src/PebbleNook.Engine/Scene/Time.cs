@@ -29,14 +29,10 @@ public static class Time
         set => State.Scale = value;
     }
 
-    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
-    sealed class StageState
-    {
-        public int TargetFrameRate = 60;
-    }
-
-    static StageState Staged => StageLocal<StageState>.Value;
-
     /// <summary>The frame rate that the game asks of its host.</summary>
-    public static ref int TargetFrameRate => ref Staged.TargetFrameRate;
+    public static int TargetFrameRate
+    {
+        get => State.TargetFrameRate;
+        set => State.TargetFrameRate = value;
+    }
 }

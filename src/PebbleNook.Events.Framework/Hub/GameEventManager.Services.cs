@@ -1,5 +1,6 @@
 using PebbleNook.Events.Framework.Adapters;
 using PebbleNook.Events.Framework.Paths;
+using PebbleNook.Events.Framework.Purchases;
 using PebbleNook.Events.Framework.Rewards;
 using PebbleNook.Events.Framework.Social;
 
@@ -17,6 +18,9 @@ partial class GameEventManager
     public GEVibrate_Adapter? VibrateAdapter { get; set; }
     public GEAudio_Adapter? AudioAdapter { get; set; }
     public GESocial_Adapter? SocialAdapter { get; set; }
+
+    /// <summary>The game's store, through which the events' buy buttons sell; set at start-up.</summary>
+    public IGameEventPurchases? Purchases { get; set; }
 
     /// <summary>The element whose settings folder holds the framework's own: the hub's, or else a shared reward view's.</summary>
     public GameEventElement GameEventElement

@@ -1,3 +1,5 @@
+using PebbleNook.Events.Framework.Hub;
+
 namespace PebbleNook.Events.Framework.Purchases;
 
 /// <summary>
@@ -6,18 +8,6 @@ namespace PebbleNook.Events.Framework.Purchases;
 /// </summary>
 public sealed class GameEventIAPButton : Component
 {
-    sealed class StageState
-    {
-        public IGameEventPurchases? Purchases;
-    }
-
-    /// <summary>The game's store; set at start-up. Without one the button sells nothing.</summary>
-    public static IGameEventPurchases? Purchases
-    {
-        get => StageLocal<StageState>.Value.Purchases;
-        set => StageLocal<StageState>.Value.Purchases = value;
-    }
-
     public required string productId { get; init; }
 
     public required Label priceText { get; init; }
@@ -28,6 +18,9 @@ public sealed class GameEventIAPButton : Component
     public List<Action> OnPurchaseSucceeded { get; } = [];
 
     public string LocalisedPrice => Purchases?.PriceOf(productId) ?? defaultPrice;
+
+    // The game's store, which the hub holds; without one the button sells nothing.
+    static IGameEventPurchases? Purchases => GameEventManager.instance?.Purchases;
 
     public void RefreshPrice() => priceText.Text = LocalisedPrice;
 

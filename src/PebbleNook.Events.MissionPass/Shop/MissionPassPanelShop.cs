@@ -254,8 +254,8 @@ public sealed partial class MissionPassPanelShop : Component
 
     void OnBuyClicked()
     {
-        if (MissionPassGameEventManager.GetMissionPassGameEvent() is { } owner && !owner.AbleToBuyVip())
+        if (MissionPassGameEventManager.GetMissionPassGameEvent() is not { } owner || !owner.AbleToBuyVip())
             return;
-        MissionPassShopPurchase.Buy(this);
+        owner.ShopPurchase.Buy(this);
     }
 }

@@ -1,37 +1,35 @@
 namespace PebbleNook.Events.MissionPass.Shop;
 
-/// <summary>Remembers which shop panel's Buy started a purchase of the pass, so that the grant can close it.</summary>
-public static class MissionPassShopPurchase
+/// <summary>
+/// Remembers which shop panel's Buy started a purchase of the pass, so that the grant can close it. The pass's event
+/// holds one (<see cref="MissionPassGameEvent.ShopPurchase"/>).
+/// </summary>
+public sealed class MissionPassShopPurchase
 {
-    static Holder Held => StageLocal<Holder>.Value;
+    MissionPassPanelShop? _panel;
 
-    public static bool IsBuying => Held.Panel is not null;
+    public bool IsBuying => _panel is not null;
 
-    public static void Buy(MissionPassPanelShop panel)
+    public void Buy(MissionPassPanelShop panel)
     {
-        Held.Panel = panel;
+        _panel = panel;
         MissionPassHostHooks.Current?.BuyPass?.Invoke();
     }
 
     /// <summary>A cancelled or failed purchase changes nothing.</summary>
-    public static void OnPurchaseFailed() => Held.Panel = null;
+    public void OnPurchaseFailed() => _panel = null;
 
     /// <summary>
     /// Grants a completed purchase: through the panel whose Buy was tapped, or, with none (a purchase paid at a later
     /// start), by making the pass active and unlocking what it has reached.
     /// </summary>
-    public static void OnPurchased()
+    public void OnPurchased()
     {
-        MissionPassPanelShop? panel = Held.Panel;
-        Held.Panel = null;
+        MissionPassPanelShop? panel = _panel;
+        _panel = null;
         if (panel is { IsDestroyed: false })
             panel.OnBoughtPass();
         else
             MissionPassPanelShop.GrantPass();
-    }
-
-    sealed class Holder
-    {
-        public MissionPassPanelShop? Panel;
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
     static StageState Hooks => StageLocal<StageState>.Value;
 
     /// <summary>The current time of every check of the module; the game gives its network time.</summary>
+    [NamedStatic]
     public static Func<DateTime>? GetGameTime
     {
         get => Hooks.GetGameTime;
@@ -29,6 +30,7 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
     }
 
     /// <summary>When set, a false answer refuses the opening.</summary>
+    [NamedStatic]
     public static Func<bool>? IsRealTimeAvailable
     {
         get => Hooks.IsRealTimeAvailable;
@@ -36,18 +38,21 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
     }
 
     /// <summary>The module asks the game to check the offer again, which runs <see cref="Init"/>.</summary>
+    [NamedStatic]
     public static event Action? OnReCheckEventListValidation
     {
         add => Hooks.OnReCheckEventListValidation += value;
         remove => Hooks.OnReCheckEventListValidation -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnOpenEndlessOfferPopup
     {
         add => Hooks.OnOpenEndlessOfferPopup += value;
         remove => Hooks.OnOpenEndlessOfferPopup -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnCloseEndlessOfferPopup
     {
         add => Hooks.OnCloseEndlessOfferPopup += value;
@@ -55,6 +60,7 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
     }
 
     /// <summary>The game granted the claimed slot; the strip's own slots listen.</summary>
+    [NamedStatic]
     public static event Action? OnPurchaseSuccessful
     {
         add => Hooks.OnPurchaseSuccessful += value;
@@ -62,6 +68,7 @@ public sealed partial class EndlessOfferManager : ModuleSingleton<EndlessOfferMa
     }
 
     /// <summary>A tap on the button before the atlases are here: the game offers their download.</summary>
+    [NamedStatic]
     public static event Action? OnShowPopupCritterChase
     {
         add => Hooks.OnShowPopupCritterChase += value;

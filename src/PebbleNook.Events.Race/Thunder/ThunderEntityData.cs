@@ -4,6 +4,7 @@ namespace PebbleNook.Events.Race.Thunder;
 /// The thunder race's running state, on the root of its screens. The state belongs to the class, so there is never
 /// more than one race, and it outlives the screens: destroying them only forgets what they showed.
 /// </summary>
+[NamedStatic]
 public sealed class ThunderEntityData : Component
 {
     sealed class StageState

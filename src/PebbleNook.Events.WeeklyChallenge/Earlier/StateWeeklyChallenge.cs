@@ -37,11 +37,7 @@ public sealed class StateWeeklyChallenge : GamePopup
     {
         this.title.Text = title;
         this.backgroundTexture.Sprite = backgroundTexture;
-        // The texture keeps its own faintness under the theme's tint.
-        this.backgroundTexture.Color = (textureColor ?? Color.Clear) with
-        {
-            A = this.backgroundTexture.Color.A,
-        };
+        this.backgroundTexture.Color = textureColor ?? Color.Clear;
         buttonClose.Color = closeColor ?? Color.Clear;
         this.titleBackground.Sprite = titleBackground;
         subBackground.Color = subBackgroundColor ?? Color.Clear;

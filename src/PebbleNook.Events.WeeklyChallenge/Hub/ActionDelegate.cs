@@ -1,6 +1,7 @@
 namespace PebbleNook.Events.WeeklyChallenge.Hub;
 
 /// <summary>The weekly views' one road to the event; each call gives nothing, or does nothing, before it is bound.</summary>
+[NamedStatic]
 public static class ActionDelegate
 {
     sealed class StageState

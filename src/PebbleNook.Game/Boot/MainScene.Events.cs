@@ -8,6 +8,7 @@ using PebbleNook.Events.Framework.Time;
 using PebbleNook.Events.Framework.ToolTip;
 using PebbleNook.Events.MissionPass;
 using PebbleNook.Events.ModuleKit.Atlases;
+using PebbleNook.Levels.Moments;
 using PebbleNook.Services.AssetDelivery;
 
 namespace PebbleNook.Boot;
@@ -56,6 +57,40 @@ partial class MainScene
         popups.HideGameEventPopup.Add(() => PopupManager.I.CloseGameEventState());
         popups.Container = AddScenePopup<StateGameEvent>(PopupID.GameEventPopup).Container;
         InstallEventViews();
+        InstallEventResults();
+    }
+
+    /// <summary>What every live event hears of a level: its win, the stars of its win screen, and its loss.</summary>
+    void InstallEventResults()
+    {
+        _game.Moments.AddCleared(
+            LevelMoments.ClearedPlace.LiveEvents,
+            cleared => _events.OnCompleteLevel(WinParameters(cleared))
+        );
+        _game.Moments.AddStars(
+            LevelMoments.StarsPlace.LiveEvents,
+            stars =>
+            {
+                _events.OnAddProgress("star", stars.Amount);
+                _events.OnAddProgress("level", 1);
+            }
+        );
+        _game.Moments.AddLost(
+            LevelMoments.LostPlace.LiveEvents,
+            _ => _events.OnLevelFail(),
+            LossCause.Failed,
+            LossCause.Restarted,
+            LossCause.Abandoned
+        );
+    }
+
+    /// <summary>A win counts one level, and a hard level's multiplier goes with it.</summary>
+    static Dictionary<string, object> WinParameters(LevelCleared cleared)
+    {
+        var parameters = new Dictionary<string, object> { ["Level"] = 1 };
+        if (cleared.Multiplier > 0)
+            GESResultData.AddToParameters(parameters, new() { MultiplyCount = cleared.Multiplier });
+        return parameters;
     }
 
     /// <summary>The views that every event shares: the claim of rewards, the floating rewards and the tooltips.</summary>

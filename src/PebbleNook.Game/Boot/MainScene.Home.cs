@@ -1,6 +1,7 @@
 using PebbleNook.Home;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.PreLevel;
+using PebbleNook.Levels.Moments;
 
 namespace PebbleNook.Boot;
 
@@ -10,6 +11,12 @@ partial class MainScene
     {
         _states.StateHome = AddView(ViewID.Home, "Home", new StateHome { LiveEvents = _events });
         _popups.hardLevelController = _states.StateHome.hardLevelController;
+        // A failed level leaves no stars for home's arrival to show.
+        _game.Moments.AddLost(
+            LevelMoments.LostPlace.Home,
+            _ => _states.StateHome.IsStarGainedAfterLevel = false,
+            LossCause.Failed
+        );
         AddPopup<StatePreBooster>(PopupID.PreBooster, "Prebooster");
     }
 }

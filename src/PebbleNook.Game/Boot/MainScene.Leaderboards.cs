@@ -1,5 +1,7 @@
 using PebbleNook.Events.Framework.Host;
+using PebbleNook.Home;
 using PebbleNook.Home.Registrations;
+using PebbleNook.Levels.Moments;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Profiles;
 using PebbleNook.Social.Client.Leaderboards;
@@ -20,6 +22,7 @@ partial class MainScene
         Add(new SocialProfileManager());
         Add(new SocialLeaderboardManager());
         Add(new ProfileStatsUpdate());
+        _game.Moments.AddCleared(LevelMoments.ClearedPlace.ProfileStats, _ => ProfileStatsEvents.RaiseWinLevel());
         Add(new UserProfilePopupExtension());
         Add(new UpdateFrameAndAvatar());
         ProfileTutorial tutorial = Add(new ProfileTutorial());

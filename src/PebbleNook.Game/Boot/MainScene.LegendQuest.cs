@@ -13,6 +13,7 @@ partial class MainScene
     void InstallLegendQuest()
     {
         LegendModeController controller = Add(new LegendModeController());
+        _game.Legend = new LegendLevels();
         AddPopup<LegendChallengeState>(PopupID.LegendChallenge);
         AddPopup<StateWinQuest>(PopupID.WinQuest);
         Templates.Register(TropicalTheme.Main, TropicalMainPanelView.Template);

@@ -53,7 +53,7 @@ partial class MainScene
         pass.HostHooks.BuyPass = () =>
         {
             if (!StoreManager.I.BuyProduct(MissionPassProduct))
-                MissionPassShopPurchase.OnPurchaseFailed();
+                pass.ShopPurchase.OnPurchaseFailed();
         };
         pass.HostHooks.PriceText = () => StoreCatalog.PriceText(MissionPassProduct);
         pass.HostHooks.PurchaseSource = source => TrackingManager.IAPSource = source;
@@ -65,9 +65,9 @@ partial class MainScene
         StoreManager.OnFailed += (product, _) =>
         {
             if (product.id == MissionPassProduct)
-                MissionPassShopPurchase.OnPurchaseFailed();
+                pass.ShopPurchase.OnPurchaseFailed();
         };
-        ShopEntries.AddGrant(MissionPassProduct, _ => pass.Run(C_GrantMissionPass()), handsOverLater: true);
+        ShopEntries.AddGrant(MissionPassProduct, _ => pass.Run(C_GrantMissionPass(pass)), handsOverLater: true);
         ShopEntries.AddCard(
             "MissionPass",
             () => PNMissionPassBanner.Template(),
@@ -113,7 +113,7 @@ partial class MainScene
             {
                 // A won level counts on the pass while it still has something to give.
                 bool counts =
-                    StateHome.IsStarGainedAfterLevel
+                    _states.StateHome.IsStarGainedAfterLevel
                     && MissionPassHost.CheckAvailable()
                     && !MissionPassHost.IsNotEnoughLevel()
                     && (!MissionPassHost.IsCompleteAllCheckPoint() || !MissionPassHost.AbleToBuyVip());
@@ -130,10 +130,10 @@ partial class MainScene
     /// start): the pass turns active, and the profile, the team and the banners are told. The purchase is ended only
     /// once the active pass is on the disk, so that a game closed in between pays it again.
     /// </summary>
-    System.Collections.IEnumerator C_GrantMissionPass()
+    System.Collections.IEnumerator C_GrantMissionPass(MissionPassGameEvent pass)
     {
         yield return Wait.Until(() => MissionPassHost.Event?.Initialized() == true);
-        MissionPassShopPurchase.OnPurchased();
+        pass.ShopPurchase.OnPurchased();
         GameEventStoredPrefsManager.SaveToFile(GameEventConstant.MISSION_PASS.Id, forceToSaveNow: true);
         StoreManager.FinishPurchase(MissionPassProduct);
         MissionPassActivation.OnActivate();

@@ -68,7 +68,7 @@ partial class MainScene
                 () => PersonalWinStreakGameEvent.InHomeIncreaseEffect,
                 PersonalWinStreakGameEvent.PlayButtonIncreaseAnimation
             ),
-            () => StateHome.IsStarGainedAfterLevel ? PersonalWinStreakGameEvent.IncreaseAmountForEffect : 0
+            () => _states.StateHome.IsStarGainedAfterLevel ? PersonalWinStreakGameEvent.IncreaseAmountForEffect : 0
         );
     }
 }

@@ -14,6 +14,9 @@ namespace PebbleNook.Boot;
 
 partial class MainScene
 {
+    /// <summary>The level manager, which the features that play a part in its levels offer their side.</summary>
+    GameManager _game = null!;
+
     void InstallPuzzle()
     {
         Camera camera = BoardCamera.Build();
@@ -41,7 +44,7 @@ partial class MainScene
                     : null
         );
         StateGame screen = _states.StateGame = AddView(ViewID.Game, "Game", new StateGame());
-        GameManager game = Add(
+        GameManager game = _game = Add(
             new GameManager
             {
                 CameraMain = camera,

@@ -9,6 +9,7 @@ using PebbleNook.Home.Columns;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Levels.Moments;
 using PebbleNook.Shell.Atlases;
 using PebbleNook.Shell.Rewards.Gains;
 
@@ -90,6 +91,16 @@ partial class MainScene
             MultiplyIconType.SpaceMission,
             SpaceMissionGainSprite,
             () => SpaceMissionManager.Exists && SpaceMissionManager.I.HasSpaceMission
+        );
+        _game.Moments.AddCleared(
+            LevelMoments.ClearedPlace.SpaceMission,
+            _ => SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(true)
+        );
+        _game.Moments.AddLost(
+            LevelMoments.LostPlace.SpaceMission,
+            _ => SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(false),
+            LossCause.Failed,
+            LossCause.Restarted
         );
     }
 

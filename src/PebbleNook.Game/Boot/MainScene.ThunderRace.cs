@@ -4,6 +4,8 @@ using PebbleNook.Home.Columns;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Levels.Moments;
+using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 using PebbleNook.Shell.Rewards.Gains;
 using PebbleNook.Social.Account.Registrations;
@@ -107,6 +109,18 @@ partial class MainScene
             ThunderGainSprite,
             () => ThunderRaceManager.I?.IsHaveActiveRace == true
         );
+        _game.Moments.AddWinTile(
+            place: 1,
+            ThunderGainSprite,
+            () => ThunderRaceManager.I?.IsHaveActiveRace == true ? MatchBoxController.LightningCollected : 0
+        );
+        _game.Moments.AddStars(LevelMoments.StarsPlace.ThunderRace, ScoreThunderRace);
+        // A legend level's lightning counts once, as it is, from the quest's own win popup.
+        _game.Moments.AddLegendWin(won =>
+        {
+            if (ThunderRaceManager.I is { IsHaveActiveRace: true } race)
+                race.IncreaseScore(won.Lightning);
+        });
         var badge = new KnownBadge(() => PNThunderRaceInit.ScoreBadge);
         HomeEntries.AddButtonEffect(
             place: 4,
@@ -116,5 +130,15 @@ partial class MainScene
                     ? ButtonEffect.Of(effect)
                     : null
         );
+    }
+
+    /// <summary>A won level's lightning, multiplied as its stars are, and the badge on the race's button.</summary>
+    static void ScoreThunderRace(StarsEarned earned)
+    {
+        if (ThunderRaceManager.I is not { IsHaveActiveRace: true } race || earned.Mode == GameMode.Legend)
+            return;
+        int score = earned.LightningAmount;
+        int total = race.IncreaseScore(score);
+        PNThunderRaceInit.ScoreBadge?.SetAmountIncrease(total >= 1 ? score : 0);
     }
 }

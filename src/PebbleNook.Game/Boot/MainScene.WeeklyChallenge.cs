@@ -15,6 +15,8 @@ using PebbleNook.Events.WeeklyChallenge.Views;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Levels.Moments;
+using PebbleNook.Levels.Win;
 using PebbleNook.Look.Effects;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
@@ -55,6 +57,17 @@ partial class MainScene
             WeeklyCollectUI.IncreaseCollect();
             WeeklyCollectUI.I?.UpdateUI();
         };
+        _game.Moments.AddObjectsEarned(() => WeeklyCollectUI.Collected);
+        // The theme's tile arrives in its slot as the win popup opens.
+        _game.Moments.AddWinTile(
+            place: 2,
+            () =>
+                new Node("Weekly")
+                    .Sized(ResultElement.Size, ResultElement.Size)
+                    .With(new WeeklyChallengeCollectResultConnector()),
+            slot => slot.Require<WeeklyChallengeCollectResultConnector>().ResultTile?.GetOrAdd<ResultElement>(),
+            slot => slot.Require<WeeklyChallengeCollectResultConnector>().GetCollectAmount()
+        );
         var collectUi = WeeklyCollectUI.Template();
         StateGame.OnStateEnter += () => PlaceEarlierWeeklyCounter(collectUi);
         RemoteEntries.AddReceiver("GameEvent", _ => WeeklyChallengeActionImplement.OnDoneFetchRemoteConfig = true);
@@ -280,7 +293,7 @@ partial class MainScene
 
         // The offer: its pack from the catalogue, its buy button on the one purchase step, its buttons on home and in
         // the shop, and the hand-over of a purchase that a closed game left unfinished.
-        GameEventIAPButton.Purchases = new GameEventPurchases();
+        _events.Purchases = new GameEventPurchases();
         weekly.OfferHost.OfferRewards = WeeklyOfferPurchase.Rewards;
         weekly.OfferHost.FinishPurchase = WeeklyOfferPurchase.Finish;
         ShopEntries.AddGrant(

@@ -2,6 +2,8 @@ using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Home.Columns;
 using PebbleNook.Home.Registrations;
+using PebbleNook.Levels.Moments;
+using PebbleNook.Puzzle;
 
 namespace PebbleNook.Home;
 
@@ -72,7 +74,7 @@ partial class StateHome
         try
         {
             if (!ResumePolicyState.DidCrashLastRun)
-                GameEventManager.I.OnLevelFail();
+                GameManager.I.Moments.TellLost(new LevelLost(LossCause.Abandoned));
         }
         catch (Exception)
         {

@@ -44,7 +44,6 @@ public sealed partial class StateHome
         public Action? OnForceUpdate;
         public Action? OnUpdateHardLevel;
         public Action? OnUpdateDealOffer;
-        public bool IsStarGainedAfterLevel;
     }
 
     static StageState Staged => StageLocal<StageState>.Value;
@@ -78,7 +77,7 @@ public sealed partial class StateHome
     public static ref Action? OnUpdateDealOffer => ref Staged.OnUpdateDealOffer;
 
     /// <summary>A win has brought the player here, and the chests have not shown it yet.</summary>
-    public static ref bool IsStarGainedAfterLevel => ref Staged.IsStarGainedAfterLevel;
+    public bool IsStarGainedAfterLevel { get; set; }
 
     /// <summary>From an entry until its rewards have been shown and its popups have had their turn.</summary>
     public bool IsArriving { get; private set; }

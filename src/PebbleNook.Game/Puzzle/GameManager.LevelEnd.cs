@@ -1,16 +1,11 @@
 using System.Collections;
 using PebbleNook.Ads;
-using PebbleNook.Events.Framework;
-using PebbleNook.Events.Framework.Hub;
-using PebbleNook.Events.LegendQuest;
-using PebbleNook.Events.SpaceMission;
-using PebbleNook.Events.WeeklyChallenge;
-using PebbleNook.Home;
 using PebbleNook.Home.Chests;
 using PebbleNook.Levels;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow;
 using PebbleNook.Levels.Flow.Losing;
+using PebbleNook.Levels.Moments;
 using PebbleNook.Levels.Tutorials;
 using PebbleNook.Levels.Win;
 using PebbleNook.Puzzle.Boosters;
@@ -130,9 +125,7 @@ partial class GameManager
         GameData.ClearCrownRushProgress();
         GameData.UpdateLoseAndWinStreakWhenLoseGame();
         ViewManager.I.NotifyLevelLose();
-        SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(false);
-        StateHome.IsStarGainedAfterLevel = false;
-        GameEventManager.I.OnLevelFail();
+        Moments.TellLost(new LevelLost(LossCause.Failed));
         AchievementTextConfig.OnLoseLevel();
         ClockController.OnQuitGame();
     }
@@ -140,7 +133,7 @@ partial class GameManager
     public void OnQuitGameplay(Action? callback = null)
     {
         if (GameplayMode == GameMode.Legend)
-            LegendModeController.OnBackHome();
+            Legend?.OnBackHome();
         ClearSaveLevelData();
         callback?.Invoke();
         TransitIntoHome();
@@ -177,7 +170,7 @@ partial class GameManager
         }
         else
         {
-            LegendModeController.UProgression?.IncreaseLevelWin(CurrentLegendLevel.Day);
+            Legend?.CountWin(CurrentLegendLevel.Day);
         }
 
         ViewManager.I.NotifyLevelWinForDataSync();
@@ -188,7 +181,9 @@ partial class GameManager
         _originalLevelStatForStreak = null;
         GameData.IncreaseWinStreak();
 
-        TellEventsOfWin();
+        Moments.TellCleared(
+            new LevelCleared(CurrentDisplayLevel, GameplayMode, HardLevelController.WinHardLevelReward)
+        );
         UpdateLevelNumber();
         GameData.AddDailyWin();
         ClockController.OnQuitGame();
@@ -200,7 +195,7 @@ partial class GameManager
             (int)ClockController.RemainTime,
             CardController.GetTotalGoalCount(),
             StateCompliment.CalculateStar(),
-            WeeklyCollectUI.Collected,
+            Moments.ObjectsEarned,
             GetPlacement(),
             DifficultyLabel(),
             MatchBoxController.LightningCollected,
@@ -216,17 +211,6 @@ partial class GameManager
             return;
         SocialLeaderboardManager.Instance?.PushLeaderboardByID(SocialLeaderboardData.Seasonal_Level, false);
         _levelHasPushed = score;
-    }
-
-    static void TellEventsOfWin()
-    {
-        var parameters = new Dictionary<string, object> { ["Level"] = 1 };
-        if (HardLevelController.WinHardLevelReward > 0)
-            GESResultData.AddToParameters(parameters, new() { MultiplyCount = HardLevelController.WinHardLevelReward });
-        GameEventManager.I.OnCompleteLevel(parameters);
-        Staged.OnWinLevel?.Invoke();
-        ProfileStatsEvents.RaiseWinLevel();
-        SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(true);
     }
 
     IEnumerator C_SpawnContinuePickups((string Name, int Amount)[] deal)

@@ -1,5 +1,4 @@
 using System.Collections;
-using PebbleNook.Events.LegendQuest;
 using PebbleNook.Levels;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Puzzle.Board;
@@ -20,8 +19,7 @@ partial class GameManager
     LevelStatForStreak? _originalLevelStatForStreak;
 
     /// <summary>The running index of the legend level in its quest.</summary>
-    int LegendLevelIndex =>
-        Math.Max(LegendModeController.GetGlobalLevelIndex(CurrentLegendLevel.Day, CurrentLegendLevel.Index), 0);
+    int LegendLevelIndex => Math.Max(Legend?.GlobalIndex(CurrentLegendLevel.Day, CurrentLegendLevel.Index) ?? 0, 0);
 
     public void UpdateLevelNumber() =>
         (CurrentLevel, CurrentDisplayLevel) = (GameData.GetCurrentLevel(), GameData.GetCurrentDisplayLevel());
@@ -85,7 +83,7 @@ partial class GameManager
     {
         if (GameplayMode == GameMode.Legend)
         {
-            var legend = LegendLevelManager.GenerateLevel(LegendLevelManager.GetLevelNumberByOrder(LegendLevelIndex));
+            var legend = Legend?.Generate(LegendLevelIndex);
             ClearSaveLevelData();
             return legend;
         }

@@ -4,6 +4,7 @@ using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Events.Race;
 using PebbleNook.Levels;
+using PebbleNook.Levels.Moments;
 using PebbleNook.Puzzle.Board;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Box;
@@ -33,7 +34,6 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
     {
         public bool disablePause;
         public Action? OnPlayGame;
-        public Action? OnWinLevel;
     }
 
     static StageState Staged => StageLocal<StageState>.Value;
@@ -62,13 +62,6 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
         remove => Staged.OnPlayGame -= value;
     }
 
-    /// <summary>Raised as a won level is told to the live events.</summary>
-    public static event Action? OnWinLevel
-    {
-        add => Staged.OnWinLevel += value;
-        remove => Staged.OnWinLevel -= value;
-    }
-
     public Camera CameraMain { get; init; } = null!;
 
     /// <summary>The game screen, which holds the cards and the clock.</summary>
@@ -85,6 +78,12 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
 
     public GameMode GameplayMode { get; set; }
     public (int Day, int Index) CurrentLegendLevel { get; set; }
+
+    /// <summary>What the features registered for the moments at which a level's result is handed on.</summary>
+    public LevelMoments Moments { get; } = new();
+
+    /// <summary>The legend quest's levels, which it offers at start-up; none without the quest.</summary>
+    public ILegendLevels? Legend { get; set; }
 
     /// <summary>Counts from 0. The first level is a tutorial without a clock.</summary>
     public int CurrentLevel { get; private set; }

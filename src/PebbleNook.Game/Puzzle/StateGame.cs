@@ -1,6 +1,5 @@
 using System.Collections;
 using PebbleNook.Events.Framework;
-using PebbleNook.Events.LegendQuest;
 using PebbleNook.Puzzle.Board;
 using PebbleNook.Puzzle.Boosters;
 using PebbleNook.Puzzle.Box;
@@ -189,7 +188,7 @@ public sealed partial class StateGame : GameView<ViewID>
         if (GameManager.I.GameplayMode != GameMode.Legend)
             return $"{Terms.Get("Level")} {GameData.GetCurrentDisplayLevel()}";
         var day = GameManager.I.CurrentLegendLevel.Day;
-        return $"Day {day + 1} - Level {LegendModeController.CalculateCurrentDailyProgress(day) + 1}";
+        return $"Day {day + 1} - Level {(GameManager.I.Legend?.WinsOfDay(day) ?? 0) + 1}";
     }
 
     static void SlideOut(Node panel, eDirection direction, (Vector2 Min, Vector2 Max) rest) =>

@@ -41,10 +41,16 @@ public abstract class LevelTest : StageTest
             GoalMulti = 1,
         };
 
-    protected void Boot(int displayLevel = 4)
+    /// <param name="beforeStart">Given the game as it is built, before its first frame.</param>
+    protected void Boot(int displayLevel = 4, Action<Node>? beforeStart = null)
     {
         Prefs.SetInt("level", displayLevel - 1);
-        Stage.Invoke(() => Root.Add(MainScene.Build()));
+        Stage.Invoke(() =>
+        {
+            Node game = MainScene.Build();
+            beforeStart?.Invoke(game);
+            Root.Add(game);
+        });
         Seconds(1);
         Until(() => PopupManager.I.PopupCount == 0 && ViewManager.I.IsInHomeView);
         Seconds(1);

@@ -6,6 +6,7 @@ namespace PebbleNook.Ads.MultipleAdUnits;
 /// The game's side of the module: it fills the hook table, tells the module when its remote value has arrived, and
 /// holds the module's loads back until then.
 /// </summary>
+[NamedStatic]
 public static class MultipleAdUnitsListenerInstaller
 {
     static Flags State => StageLocal<Flags>.Value;

@@ -6,6 +6,7 @@ namespace PebbleNook.ConfigAnalytics.Ua;
 /// Value events for user acquisition: they carry the revenue that a player has brought by the time of some number of
 /// sessions, levels or ads, or of some amount.
 /// </summary>
+[NamedStatic]
 public static class DuzedeZedovorManager
 {
     /// <summary>Where the events go; without it they are dropped.</summary>

@@ -1,6 +1,7 @@
 namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Reports multiples of each ad's revenue once a player has brought enough. A host must wire it up.</summary>
+[NamedStatic]
 public static class InflatedEventManager
 {
     [NamedStatic]

@@ -1,6 +1,7 @@
 namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Reports one purchase as several equal events, more of them for a dearer one. A host must wire it up.</summary>
+[NamedStatic]
 public static class RiseManager
 {
     [NamedStatic]

@@ -43,7 +43,7 @@ partial class StateCompliment
             return;
         }
 
-        StateHome.IsStarGainedAfterLevel = true;
+        StateManager.I.StateHome.IsStarGainedAfterLevel = true;
         GameData.SyncDailyWinsUtc();
         if (game.GameplayMode == GameMode.Normal && IsRatingDue)
         {

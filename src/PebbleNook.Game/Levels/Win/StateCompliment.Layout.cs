@@ -1,4 +1,5 @@
-using PebbleNook.Events.WeeklyChallenge;
+using PebbleNook.Levels.Moments;
+using PebbleNook.Puzzle;
 
 namespace PebbleNook.Levels.Win;
 
@@ -22,9 +23,7 @@ partial class StateCompliment
     Node timeRow = null!;
     Label time = null!;
     Node elementsHolder = null!;
-    ResultElement thunderElement = null!;
-    ResultElement? weeklyElement;
-    WeeklyChallengeCollectResultConnector weeklyConnector = null!;
+    (Node Slot, WinTileEntry Entry)[] _tiles = [];
     Node praiseRow = null!;
     Label praise = null!;
     KitButton buttonContinue = null!;
@@ -45,14 +44,7 @@ partial class StateCompliment
                             Kit.Caption("", 70).At(40, 0).Into(out time)
                         )
                         .Into(out timeRow),
-                    Kit.Row([
-                            ResultElement.Create("boosters/lightning").Into(out thunderElement),
-                            // The theme's tile arrives here as the popup opens.
-                            new Node("Weekly")
-                                .Sized(ResultElement.Size, ResultElement.Size)
-                                .With(new WeeklyChallengeCollectResultConnector().Into(out weeklyConnector)),
-                        ])
-                        .Into(out elementsHolder),
+                    Kit.Row(WinTiles()).Into(out elementsHolder),
                     Kit.Row(
                             [
                                 Kit.Picture("hud/trophy", 120),
@@ -83,15 +75,21 @@ partial class StateCompliment
             .Y(board, (0, -260), (0.35f, 0, Ease.OutBack))
             .Scale(light, (0.3f, 0), (0.9f, 1, Ease.OutCubic))
             .Scale(complimentText.Node, (0.55f, 0), (0.9f, 1, Ease.OutBack));
-        // The weekly tile counts what the level collected as the popup opens.
-        gameEventNodeNotifier.openOnEnter.Add(weeklyConnector.collectResult);
-        gameEventNodeNotifier.hideOnExit.Add(weeklyConnector.collectResult);
+        // A live event's tile counts what the level collected as the popup opens.
+        foreach ((Node slot, _) in _tiles)
+            gameEventNodeNotifier.ShowWithEntry(slot);
         return popup.With(
             OfferBanner(),
             Fx.ConfettiRain().Into(out confetti),
             gameEventNodeNotifier,
             new KeyframePlayer(arrival) { Intro = arrival.Name }
         );
+    }
+
+    Node[] WinTiles()
+    {
+        _tiles = [.. GameManager.I.Moments.WinTiles.Entries.Select(entry => (entry.Build(), entry))];
+        return [.. _tiles.Select(tile => tile.Slot)];
     }
 
     Node Stars()

@@ -1,11 +1,7 @@
 using System.Collections;
-using PebbleNook.Events.Framework;
-using PebbleNook.Events.Framework.Hub;
-using PebbleNook.Events.Race;
-using PebbleNook.Events.Race.Thunder;
-using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Home;
 using PebbleNook.Levels.Difficulty;
+using PebbleNook.Levels.Moments;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 
@@ -86,48 +82,32 @@ public sealed partial class StateCompliment : GamePopup
         ViewManager.I.HideTaskBar();
     }
 
-    static int Multiplied(int amount) =>
-        HardLevelController.WinHardLevelReward is not 0 and var multiplier ? amount * multiplier : amount;
-
     static void PassOn(int stars)
     {
-        int amount = Multiplied(stars);
-        GameData.IncreaseStarChestProgress(amount);
-        if (!ConnectivityManager.Instance.IsConnected)
-            return;
-        GameEventManager.I.OnAddProgress("star", amount);
-        GameEventManager.I.OnAddProgress("level", 1);
-        // The quest's win popup gives a legend level's lightning to the race.
-        if (ThunderRaceManager.I?.IsHaveActiveRace != true || GameManager.I.GameplayMode == GameMode.Legend)
-            return;
-        int score = Multiplied(MatchBoxController.LightningCollected);
-        int total = ThunderRaceManager.I?.IncreaseScore(score) ?? 0;
-        PNThunderRaceInit.ScoreBadge?.SetAmountIncrease(total >= 1 ? score : 0);
+        var earned = new StarsEarned(
+            stars,
+            HardLevelController.WinHardLevelReward,
+            MatchBoxController.LightningCollected,
+            GameManager.I.GameplayMode
+        );
+        GameData.IncreaseStarChestProgress(earned.Amount);
+        if (ConnectivityManager.Instance.IsConnected)
+            GameManager.I.Moments.TellStars(earned);
     }
 
     void ShowResults()
     {
-        thunderElement.Show(ThunderRaceManager.I?.IsHaveActiveRace == true ? MatchBoxController.LightningCollected : 0);
-        weeklyElement = weeklyConnector.ResultTile?.GetOrAdd<ResultElement>();
-        weeklyElement?.Show(weeklyConnector.GetCollectAmount());
-        CheckToTurnOffElementsHolder();
-        CheckMultiplyRewards();
+        ResultElement[] shown = [.. _tiles.Select(ShowTile).OfType<ResultElement>()];
+        elementsHolder.Active = shown.Any(element => element.IsHaveAmount);
+        if (HardLevelController.WinHardLevelReward is > 1 and var multiplier)
+            this.SafeDelayedCall(MultiplyDelay, () => Array.ForEach(shown, element => element.Multiply(multiplier)));
     }
 
-    void CheckToTurnOffElementsHolder() =>
-        elementsHolder.Active = thunderElement.IsHaveAmount || weeklyElement?.IsHaveAmount == true;
-
-    void CheckMultiplyRewards()
+    static ResultElement? ShowTile((Node Slot, WinTileEntry Entry) tile)
     {
-        if (HardLevelController.WinHardLevelReward is > 1 and var multiplier)
-            this.SafeDelayedCall(
-                MultiplyDelay,
-                () =>
-                {
-                    thunderElement.Multiply(multiplier);
-                    weeklyElement?.Multiply(multiplier);
-                }
-            );
+        ResultElement? element = tile.Entry.Element(tile.Slot);
+        element?.Show(tile.Entry.Amount(tile.Slot));
+        return element;
     }
 
     void ShowComplimenText(int stars) => complimentText.Term = ComplimentTerms[stars - 1];

@@ -10,6 +10,16 @@ public sealed class GameEventNodeNotifier : Component
     public List<GameEventNode> hideOnExit { get; init; } = [];
     public List<GameEventNode> hideOnHidden { get; init; } = [];
 
+    /// <summary>Shows on entry, and hides on exit, every live-event piece of the subtree.</summary>
+    public void ShowWithEntry(Node subtree)
+    {
+        foreach (GameEventNode piece in subtree.FindAll<GameEventNode>(includeInactive: true))
+        {
+            openOnEnter.Add(piece);
+            hideOnExit.Add(piece);
+        }
+    }
+
     public void OnEnter() => openOnEnter.ForEach(piece => piece.OnShow());
 
     public void OnShown() => openOnShown.ForEach(piece => piece.OnShow());

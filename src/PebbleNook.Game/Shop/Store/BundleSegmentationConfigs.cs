@@ -3,6 +3,7 @@ using System.Globalization;
 namespace PebbleNook.Shop.Store;
 
 /// <summary>The remote table that names, for each bundle and range of levels, the store id under which it sells.</summary>
+[NamedStatic]
 public static class BundleSegmentationConfigs
 {
     static List<BundleInformation> _bundleList => StageLocal<List<BundleInformation>>.Value;

@@ -7,6 +7,7 @@ namespace PebbleNook.Shop.WebHub;
 /// is on, and takes it away when it is off. Before the remote values have come, each place tries once more when they
 /// come.
 /// </summary>
+[NamedStatic]
 public static class BelvoraGameHubLinksSpawner
 {
     public const string HomeInstanceName = "Belvora Game Hub Links - Home";

@@ -10,6 +10,7 @@ namespace PebbleNook.Shop.WebHub;
 /// Keeps three ids of this install in the signed-in player's "more_info": the attribution service's, the app's package
 /// identifier and the analytics app-instance id. It writes only what changed, and retries while an id is missing.
 /// </summary>
+[NamedStatic]
 public static class BelvoraUserAttributionSync
 {
     public const string FieldMoreInfo = "more_info";

@@ -7,6 +7,7 @@ public delegate void GuildCallback(bool isFaulted, Exception? exception, object?
 public sealed class GuildEvent : ResultEvent;
 
 /// <summary>The answers of the team service's loads and changes, for whoever subscribes.</summary>
+[NamedStatic]
 public static class GuildListener
 {
     public static ref GuildCallback? OnCreate => ref Hub.Create;

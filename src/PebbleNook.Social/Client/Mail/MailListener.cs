@@ -1,6 +1,7 @@
 namespace PebbleNook.Social.Client.Mail;
 
 /// <summary>The mailbox's answers, for whoever listens; raising one that nobody listens to does nothing.</summary>
+[NamedStatic]
 public static class MailListener
 {
     sealed class StageState

@@ -1,6 +1,5 @@
 using System.Collections;
-using PebbleNook.Events.Race.Thunder;
-using PebbleNook.Home;
+using PebbleNook.Levels.Moments;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 
@@ -31,9 +30,8 @@ public sealed partial class StateWinQuest : GamePopup
         }
         ProgressBar.SetProgress(Math.Max(wins - 1, 0), levels);
         AnimShowPopUp();
-        // The lightning of the level counts for the race here, once.
-        if (ThunderRaceManager.I?.IsHaveActiveRace == true)
-            ThunderRaceManager.I?.IncreaseScore(MatchBoxController.LightningCollected);
+        // The lightning of a legend level is handed on here, once, and not by the compliment before it.
+        GameManager.I.Moments.TellLegendWin(new LegendWon(day, MatchBoxController.LightningCollected));
     }
 
     public override void OnExit(bool isAnim, bool isSlide)
@@ -60,7 +58,7 @@ public sealed partial class StateWinQuest : GamePopup
     public void OnHomeClicked()
     {
         ContinueButton.Interactable = false;
-        StateHome.IsStarGainedAfterLevel = true;
+        StateManager.I.StateHome.IsStarGainedAfterLevel = true;
         GameData.SyncDailyWinsUtc();
         PopupManager.I.ClosePopup(ID, true, true);
         LegendChallengeState.MarkPendingDailyProgressAnim(-1);

@@ -1,7 +1,6 @@
 using PebbleNook.Core.PlayerData;
 using PebbleNook.Home;
 using PebbleNook.Home.Registrations;
-using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
@@ -11,7 +10,7 @@ namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
 /// <summary>
 /// Calls the earlier weekly challenge's entry points from the game, where a developer has switched it on: home's entry
-/// and queue, the set-up of each level, the objects in the box and the won level; and gives it its buttons, its shop card,
+/// and queue, the set-up of each level and the objects in the box; and gives it its buttons, its shop card,
 /// its offer's grant and its warning among the losses.
 /// </summary>
 public sealed class EarlierWeeklyBridge : Component
@@ -48,7 +47,6 @@ public sealed class EarlierWeeklyBridge : Component
         HomeEntries.AddButton(HomeColumn.Offers, BuildOfferButton);
         LevelSpawner.SettingUpWeeklyObjects += SetUpLevel;
         MatchBoxController.AddWeeklyObject += () => manager.IncreaseCollected(1);
-        GameManager.OnWinLevel += () => manager.OnCompleteLevel(Math.Max(HardLevelController.WinHardLevelReward, 0));
         LevelFlowEntries.AddLossWarning(
             place: 3,
             () => new WillLoseObjectWarning(),

@@ -1,6 +1,6 @@
 using PebbleNook.Ads;
-using PebbleNook.Events.WeeklyChallenge;
 using PebbleNook.Levels.Difficulty;
+using PebbleNook.Levels.Moments;
 using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.Box;
 
@@ -72,7 +72,7 @@ public static class LevelLoss
             (int)Game.ClockController.RemainTime,
             Game.CardController.GoalsCollected,
             0,
-            WeeklyCollectUI.Collected,
+            Game.Moments.ObjectsEarned,
             Game.GetPlacement(),
             HardLabel,
             MatchBoxController.LightningCollected,

@@ -1,6 +1,5 @@
-using PebbleNook.Events.Framework;
-using PebbleNook.Events.Framework.Hub;
-using PebbleNook.Events.SpaceMission;
+using PebbleNook.Levels.Moments;
+using PebbleNook.Puzzle;
 using PebbleNook.Puzzle.SuperThunder;
 
 namespace PebbleNook.Levels.Flow.Losing;
@@ -56,8 +55,7 @@ public sealed class StateRestart : GamePopup, ISuperThunderClient
         GameData.IncreaseLoseStreak();
         GameData.ResetWinStreak();
         ViewManager.instance?.NotifyLevelLose();
-        SpaceMissionSyncToMain.SetWinLoseSpaceMissionAfterPlay(false);
-        GameEventManager.I.OnLevelFail();
+        GameManager.I.Moments.TellLost(new LevelLost(LossCause.Restarted));
         PopupManager.I.LoadPopup(PopupID.Fail);
     }
 

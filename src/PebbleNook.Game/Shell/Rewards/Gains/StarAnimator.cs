@@ -24,7 +24,7 @@ public class StarAnimator(Node target) : Component, IAnimator, IAnimationStatus,
 
     public virtual void StartAnimation()
     {
-        if (StateHome.IsStarGainedAfterLevel && _amount != 0)
+        if (StateManager.I.StateHome.IsStarGainedAfterLevel && _amount != 0)
             Play();
     }
 
