@@ -6,6 +6,11 @@ partial class PersonalWinStreakPopup
     const float AvatarSize = 230;
     const float HeartSize = 54;
     const float TrophySize = 300;
+    const float HillWidth = 1700;
+    const float HillHeight = 420;
+
+    /// <summary>How far the hill's top stands above the ground that the buddy stands on.</summary>
+    const float HillRise = 10;
 
     /// <summary>Between the lesson's button and the close button; a longer name shrinks.</summary>
     const float TitleWidth = 780;
@@ -71,8 +76,9 @@ partial class PersonalWinStreakPopup
             );
         content.With(
             _ground,
-            Kit.Panel(Palette.Green, 1000, 200, 60, lip: 18)
-                .Pinned(Align.Bottom, 0, PersonalWinStreakCheckpointsGenerator.BaseHeight - 170),
+            // A grassy hill wider than the screen, with no lip, so that it reads as ground and not as a button.
+            Kit.Panel(Palette.Green, HillWidth, HillHeight, HillHeight / 2, lip: 0)
+                .Pinned(Align.Bottom, 0, PersonalWinStreakCheckpointsGenerator.BaseHeight - HillHeight + HillRise),
             PersonalWinStreakProgressBar
                 .Template(PersonalWinStreakCheckpoint.BarX, PersonalWinStreakCheckpointsGenerator.BaseHeight)
                 .Into(out progressBar),

@@ -2,7 +2,8 @@ namespace PebbleNook.Core.PlayerData;
 
 partial class Heart
 {
-    const float Width = 330;
+    // Narrow enough that its plus stays clear of the coin icon, which hangs out of the coin pill's left end.
+    const float Width = 300;
     const float Height = 88;
     const float FullX = 15;
 

@@ -11,6 +11,9 @@ namespace PebbleNook.Home.Tabs;
 partial class StateLeaderboard
 {
     const float BoardTop = 560;
+
+    /// <summary>The team board has no filters above it, so it begins right under the switch.</summary>
+    const float TeamBoardTop = 380;
     const float BoardBottom = 250;
     const float SwitchWidth = 420;
     const float SwitchHeight = 124;
@@ -59,22 +62,24 @@ partial class StateLeaderboard
             // The tab's trophy, shining beside its title.
             Kit.Showcase("tabs/leaderboard", TrophySize).Scaled(TrophyScale).At(Align.TopLeft, 110, -95),
             Kit.Layer(
-                    "Boards",
-                    Board(
+                "Boards",
+                Board(
                         seasonalLeaderboardPlayerID,
                         LeaderboardType.PlayerLeaderboard,
                         LeaderboardConst.Aggregation.SUM,
                         seasonal: true
-                    ),
-                    Board(
+                    )
+                    .Stretched(top: BoardTop, bottom: BoardBottom),
+                Board(
                         leaderboardPlayerID,
                         LeaderboardType.PlayerLeaderboard,
                         LeaderboardConst.Aggregation.MAXIMUM,
                         filters: filters
-                    ),
-                    Board(leaderboardTeamID, LeaderboardType.GuildLeaderboard, LeaderboardConst.Aggregation.LAST)
-                )
-                .Stretched(top: BoardTop, bottom: BoardBottom),
+                    )
+                    .Stretched(top: BoardTop, bottom: BoardBottom),
+                Board(leaderboardTeamID, LeaderboardType.GuildLeaderboard, LeaderboardConst.Aggregation.LAST)
+                    .Stretched(top: TeamBoardTop, bottom: BoardBottom)
+            ),
             Kit.Row([
                     Kit.Button("Players", OnPlayerButtonClick, Palette.Orange, SwitchWidth, SwitchHeight)
                         .Into(out playerLeaderboardButton),

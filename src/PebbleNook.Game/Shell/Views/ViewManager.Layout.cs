@@ -10,7 +10,10 @@ partial class ViewManager
     const float TaskBarDrop = 8;
 
     /// <summary>Right of the middle, yet clear of the player's avatar that stands between the coins and the settings.</summary>
-    const float CoinsX = 40;
+    const float CoinsX = 60;
+
+    /// <summary>The lives pill's middle, from the left: its heart keeps clear of the screen's edge.</summary>
+    const float HeartsX = 211;
 
     /// <summary>How far down from the screen's top the task bar reaches, coin pill and all.</summary>
     public const float TaskBarReach = TaskBarHeight + TaskBarDrop;
@@ -79,7 +82,7 @@ partial class ViewManager
         new Node("TaskBar")
         {
             new Canvas().Into(out top),
-            Heart.Create().At(Align.Left, 226).Into(out heartPart),
+            Heart.Create().At(Align.Left, HeartsX).Into(out heartPart),
             CoinDisplayController.Create().At(CoinsX, 0).Into(out coinPart),
             Kit.IconButton("Settings", "hud/settings", () => StateManager.I.StateHome.OnSettingClicked(), size: 112)
                 .At(Align.Right, -92)

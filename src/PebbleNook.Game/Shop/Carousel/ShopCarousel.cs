@@ -11,6 +11,12 @@ public sealed class ShopCarousel : Component
     const float DotSize = 30;
     const float BannerMargin = 40;
 
+    /// <summary>How much of a page's height the banner leaves free, so that its lip and shadow are not cut off.</summary>
+    const float BannerRoom = 44;
+
+    /// <summary>How far the banner stands above the page's middle, as its lip and shadow fall below it.</summary>
+    const float BannerLift = 10;
+
     static float PageWidth => Screen.UiSize.X;
 
     readonly List<(Node Page, Func<bool> IsOn)> _pages = [];
@@ -74,7 +80,7 @@ public sealed class ShopCarousel : Component
         Node banner = Kit.Tappable(
             title + " Banner",
             () => Open(popup),
-            Kit.Panel(swatch, PageWidth - 2 * BannerMargin, PageHeight, radius: 48, lip: 12)
+            Kit.Panel(swatch, PageWidth - 2 * BannerMargin, PageHeight - BannerRoom, radius: 48, lip: 12)
                 .With(
                     Kit.Rays(500).At(Align.Left, 170, 0).Faded(0.5f),
                     Kit.Picture(sprite, 260).At(Align.Left, 170, 6),
@@ -82,7 +88,7 @@ public sealed class ShopCarousel : Component
                         .At(140, 6)
                 )
         );
-        Node page = Kit.Box(PageWidth, PageHeight, banner).Named(title + " Page");
+        Node page = Kit.Box(PageWidth, PageHeight, banner.At(0, BannerLift)).Named(title + " Page");
         view.Content.Add(page);
         _pages.Add((page, isOn));
     }

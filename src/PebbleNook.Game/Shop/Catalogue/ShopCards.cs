@@ -13,6 +13,9 @@ static class ShopCards
     const float PriceHeight = 108;
     const float BigPriceWidth = 250;
 
+    /// <summary>How far below a card's top edge its title's middle stands, so that the title sits whole on the card.</summary>
+    public const float TitleDrop = 52;
+
     public static readonly (string Sprite, string Label)[] BoosterIcons =
     [
         ("boosters/undo", "Undo"),
@@ -117,7 +120,7 @@ static class ShopCards
         return Kit.Panel(swatch ?? Palette.Cream, Kit.CardWidth, BundleHeight, radius: 44, lip: 12)
             .Named(productId + " Card")
             .With(
-                Kit.Heading(title, 56).Named("Name").Into(out Label name).AtMost(480).At(Align.Top, 130, -22),
+                Kit.Heading(title, 56).Named("Name").Into(out Label name).AtMost(480).At(Align.Top, 130, -TitleDrop),
                 Kit.Picture(sprite, 190).At(Align.Left, 150, 40),
                 PriceButton(productId, onBuy, BigPriceWidth).Pinned(Align.BottomLeft, 26, 26),
                 Kit.Column(

@@ -9,6 +9,9 @@ partial class ShopContentController
     const int FreeCoinHours = 8;
     const int AdCoinsPerDay = 3;
 
+    /// <summary>Tall enough for its title above the goods, which stand under the card's middle.</summary>
+    const float SpecialOfferHeight = 330;
+
     Node scrollView = null!;
     ScrollView scroll = null!;
     Node content = null!;
@@ -91,7 +94,9 @@ partial class ShopContentController
                     .. GroupsShop.Select(group => group.Node),
                     moreOfferButton,
                 ],
-                spacing: 28
+                spacing: 28,
+                // Room above the first card for the badge that stands on its corner.
+                padding: 48
             )
             .Named("Shop List")
             .Into(out scroll)
@@ -146,10 +151,10 @@ partial class ShopContentController
     }
 
     Node SpecialOfferCard() =>
-        Kit.Panel(Palette.Violet, Kit.CardWidth, 300, radius: 44, lip: 12)
+        Kit.Panel(Palette.Violet, Kit.CardWidth, SpecialOfferHeight, radius: 44, lip: 12)
             .Named("Special Offer Card")
             .With(
-                Kit.Heading("Special Offer", 60).At(Align.Top, 0, -24),
+                Kit.Heading("Special Offer", 60).At(Align.Top, 0, -ShopCards.TitleDrop),
                 OfferFace("Double Pack", "shop/double-pack-coins", OnShopBoughtDoublePack).Into(out doublePack),
                 OfferFace("Double Pack 2", "shop/double-pack-boosters", OnShopBoughtSpecialNoAds).Into(out specialNoAd)
             )

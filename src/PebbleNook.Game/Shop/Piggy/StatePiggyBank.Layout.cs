@@ -44,8 +44,12 @@ partial class StatePiggyBank
                             .Into(out IAPPiggyBank),
                         Kit.Tappable("Not Yet", OnFakeButtonClicked, Kit.Box(Kit.CardWidth, Kit.ButtonHeight))
                             .Into(out FakeButton),
-                        // The hint rises over the button that it speaks of, clear of the text on the card.
-                        Kit.Chip("", Palette.Red, 64).Into(out InstructionText).At(0, -20).Into(out _hint)
+                        // The hint rises from the button's top edge that it speaks of, clear of its price below and
+                        // of the text on the card above.
+                        Kit.Chip("", Palette.Red, 64)
+                            .Into(out InstructionText)
+                            .At(0, Kit.ButtonHeight / 2)
+                            .Into(out _hint)
                     ),
                 ]
             )

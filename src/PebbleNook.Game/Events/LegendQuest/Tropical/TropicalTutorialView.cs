@@ -20,6 +20,9 @@ public sealed class TropicalTutorialView : Component
     const float SpotSoftEdge = 36;
     static readonly Vector2 SpotSize = new(1060, 420);
 
+    /// <summary>How strongly the closed hole's outline lights what lies under it.</summary>
+    const float SpotLight = 0.12f;
+
     TropicalMainPanelView? _main;
     int _tutorialStep;
     bool _stepRunning;
@@ -236,10 +239,10 @@ public sealed class TropicalTutorialView : Component
     }
 
     /// <summary>
-    /// Opens or closes the dimmer's hole over the grand prize. The hole's shape is a picture, which would show as a
-    /// white patch of its own while the mask is off.
+    /// Opens or closes the dimmer's hole over the grand prize. While it is closed its shape stays shown, drawn faintly
+    /// so that it reads as the lesson's light.
     /// </summary>
-    void SetHole(bool open) => _mask.Enabled = _spot.Active = open;
+    void SetHole(bool open) => _mask.Enabled = open;
 
     protected override void OnBuild()
     {
@@ -251,7 +254,11 @@ public sealed class TropicalTutorialView : Component
                 {
                     new CanvasGroup().Into(out _background),
                     new Image { Color = Palette.Shadow, BlocksPointer = true },
-                    Kit.Picture("tutorial/spot").Hidden().Into(out _spot),
+                    // While the hole is closed the outline shows, as a soft light behind the card rather than a plate.
+                    Kit.Picture("tutorial/spot")
+                        .Sized(SpotSize.X, SpotSize.Y)
+                        .Tinted(Palette.Cream.Top.WithAlpha(SpotLight))
+                        .Into(out _spot),
                     new SpriteMask
                     {
                         Shape = _spot,

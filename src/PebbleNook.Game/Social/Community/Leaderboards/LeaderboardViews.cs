@@ -26,6 +26,13 @@ public static class LeaderboardViews
     const float NamesBesideBadge = 392;
     const float PodiumPictureSize = 150;
 
+    /// <summary>Scores stand right-aligned in a column of this width, so that their last digits line up.</summary>
+    const float ScoreWidth = 150;
+    const float ScoreRightMargin = 44;
+
+    /// <summary>The list's window ends this far above its bottom, where the player's own row is pinned.</summary>
+    const float PinnedRoom = RowHeight + 10;
+
     /// <summary>A player's row; a seasonal one carries its place's chest.</summary>
     public static Node PlayerRow(bool seasonal)
     {
@@ -42,7 +49,7 @@ public static class LeaderboardViews
             RowText("Player Name", 46, 60, NamesX, 0).Golden().Into(out Label name),
             RowText("Team Name", 32, 44, NamesX, 0).Into(out Label team),
             Kit.Picture(null, 44).Named("Team Badge").At(Align.Left, 360, -30).Into(out Image badge),
-            Kit.Caption("", 54).Named("Score").At(Align.Right, -100, 0).Into(out Label score),
+            ScoreText().Into(out Label score),
             seasonal
                 ? Kit.Tappable(
                         "Chest",
@@ -98,7 +105,7 @@ public static class LeaderboardViews
             Kit.Picture("ranks/no-team", PictureSize).At(Align.Left, 210, 0).Into(out Image badge),
             RowText("Team Name", 46, 60, 290, 14).Into(out Label name),
             RowText("Members", 32, 44, 290, -36).Into(out Label members),
-            Kit.Caption("", 54).Named("Score").At(Align.Right, -100, 0).Into(out Label score)
+            ScoreText().Into(out Label score)
         );
         ItemGuildLeaderboard? row = null;
         Node root = PressableRow("Team Row", () => row?.OnClickGuildItem(), face).Sized(RowWidth, RowHeight);
@@ -126,6 +133,14 @@ public static class LeaderboardViews
     static Node RowText(string name, int size, float height, float x, float y) =>
         Kit.Caption("", size).Named(name).Plain().Aligned(Align.Left).Sized(NameWidth, height).Pinned(Align.Left, x, y);
 
+    /// <summary>A row's score, right-aligned in its column, shrinking rather than running into what stands beside it.</summary>
+    static Node ScoreText() =>
+        Kit.Caption("", 54)
+            .Named("Score")
+            .Aligned(Align.Right)
+            .Sized(ScoreWidth, RowHeight / 2)
+            .Pinned(Align.Right, -ScoreRightMargin, 0);
+
     /// <summary>"TOP 100" between the top rows and the rows around the player.</summary>
     public static Node Separator() =>
         Kit.Box(
@@ -151,7 +166,9 @@ public static class LeaderboardViews
             topSpacing = 10,
             botSpacing = 40,
         };
-        return new Node("Rank List") { Kit.Layer("Viewport", new RectMask(), content), list, top, bottom }.With(
+        // The window ends above the pinned bottom row, so that the row covers none of the list's rows.
+        Node window = Kit.Layer("Viewport", new RectMask(), content).Stretched(bottom: PinnedRoom);
+        return new Node("Rank List") { window, list, top, bottom }.With(
             new AnchoredInfiniteScroll { TopDisplay = top, BotDisplay = bottom }
         );
     }
@@ -171,6 +188,8 @@ public static class LeaderboardViews
     public static Node PodiumPlace(int place, out SeasonalTopPLayer slot)
     {
         Swatch[] metals = [Palette.Orange, Palette.Snow, Palette.Sand];
+        // The silver plate is nearly white, so its score takes a colour that reads on it.
+        Swatch[] scores = [Palette.Orange, Palette.Navy, Palette.Sand];
         float[] heights = [170, 130, 105];
         float h = heights[place];
         SeasonalTopPLayer? made = null;
@@ -198,7 +217,7 @@ public static class LeaderboardViews
             PodiumHeight,
             Kit.Panel(metals[place], 270, h, radius: 30, lip: 10).Pinned(Align.Bottom),
             stand,
-            Kit.Heading("", 44, metals[place])
+            Kit.Heading("", 44, scores[place])
                 .Named("Podium Score")
                 .At(Align.Bottom, -40, h - 40)
                 .Into(out Label score),
