@@ -169,7 +169,7 @@ partial class MissionPassGameEvent
             AutoShowStore.SetAutoShownPopup(AutoShowPopupName);
             _isAutoShow = false;
         }
-        MissionPassHostHooks.SetPurchaseSource("popup_manual");
+        HostHooks.SetPurchaseSource("popup_manual");
         base.Show();
     }
 

@@ -8,6 +8,9 @@ public sealed partial class MissionPassGameEvent : GameEvent
 {
     public const string ButtonTemplate = "MissionPassButton";
 
+    /// <summary>What the pass asks of the game's store and reports.</summary>
+    public MissionPassHostHooks HostHooks { get; } = new();
+
     MissionPassConfigData? _missionPassConfigData;
     MissionPassButton? missionPassButton;
     bool _initialized;
@@ -26,6 +29,7 @@ public sealed partial class MissionPassGameEvent : GameEvent
     public MissionPassCheckPointManager? missionPassCheckPointManager { get; private set; }
 
     /// <summary>Allows the automatic opening after completed checkpoints.</summary>
+    [NamedStatic]
     public static bool AutoShow
     {
         get => StageLocal<StageState>.Value.AutoShow;

@@ -1,6 +1,7 @@
 namespace PebbleNook.Events.PersonalWinStreak;
 
 /// <summary>How the personal win streak loads and lets go of its sounds; the game sets both callbacks.</summary>
+[NamedStatic]
 public static class PersonalWinStreakAudioLifecycle
 {
     public static Func<Task<bool>?>? PreloadCallback

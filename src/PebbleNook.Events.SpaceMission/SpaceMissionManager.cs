@@ -28,6 +28,7 @@ public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionMa
     static StageState Hooks => StageLocal<StageState>.Value;
 
     /// <summary>The player closed a won stage's reward panel: the host grants the rewards.</summary>
+    [NamedStatic]
     public static event Action<List<SpaceMissionReward>>? OnUserClaimedReward
     {
         add => Hooks.OnUserClaimedReward += value;
@@ -35,24 +36,28 @@ public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionMa
     }
 
     /// <summary>The stage's step and rank as the player closed its reward panel.</summary>
+    [NamedStatic]
     public static event Action<int, int>? OnUserCompleted
     {
         add => Hooks.OnUserCompleted += value;
         remove => Hooks.OnUserCompleted -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnOpenSpaceMissionPopup
     {
         add => Hooks.OnOpenSpaceMissionPopup += value;
         remove => Hooks.OnOpenSpaceMissionPopup -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnCloseSpaceMissionPopup
     {
         add => Hooks.OnCloseSpaceMissionPopup += value;
         remove => Hooks.OnCloseSpaceMissionPopup -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnShowSpaceMissionPanel
     {
         add => Hooks.OnShowSpaceMissionPanel += value;
@@ -60,6 +65,7 @@ public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionMa
     }
 
     /// <summary>The mission asks the host to initialise it again.</summary>
+    [NamedStatic]
     public static event Action? OnReInitSpaceMission
     {
         add => Hooks.OnReInitSpaceMission += value;
@@ -67,12 +73,14 @@ public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionMa
     }
 
     /// <summary>Names and avatars for a stage's computer racers, given the last drawing and how many are needed.</summary>
+    [NamedStatic]
     public static Func<AiRacerInfoDto, int, AiRacerInfoDto>? OnGetNewAiRacerInfo
     {
         get => Hooks.OnGetNewAiRacerInfo;
         set => Hooks.OnGetNewAiRacerInfo = value;
     }
 
+    [NamedStatic]
     public static Func<UserRacerInfoDto>? OnGetUserRacerInfo
     {
         get => Hooks.OnGetUserRacerInfo;
@@ -80,6 +88,7 @@ public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionMa
     }
 
     /// <summary>Awaited before the mission opens.</summary>
+    [NamedStatic]
     public static Func<Task<bool>>? OnPreloadAudio
     {
         get => Hooks.OnPreloadAudio;

@@ -31,6 +31,7 @@ public sealed partial class WeeklyChallengeGameEvent : GameEvent
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static event Action<Vector3>? OnMatchEvent
     {
         add => Staged.OnMatchEvent += value;
@@ -43,12 +44,14 @@ public sealed partial class WeeklyChallengeGameEvent : GameEvent
         remove => Staged.NotifyEnterHome -= value;
     }
 
+    [NamedStatic]
     public static event Action? NotifyPlayGame
     {
         add => Staged.NotifyPlayGame += value;
         remove => Staged.NotifyPlayGame -= value;
     }
 
+    [NamedStatic]
     public static event Action? NotifyFailGame
     {
         add => Staged.NotifyFailGame += value;
@@ -136,6 +139,9 @@ public sealed partial class WeeklyChallengeGameEvent : GameEvent
     public PopupManager PopupManager => popupManager;
     public CheckPointManager CheckPointManager => checkPointManager;
     public HomeRewardAnimator HomeRewardAnimator => homeRewardAnimator;
+
+    /// <summary>What the offer asks of the game.</summary>
+    public WeeklyOfferHost OfferHost { get; } = new();
     public HomeButton? CurrentHomeButton => _homeButton;
 
     public GameEventRewardTypeList GameEventRewardTypeList => this.GetGameEventRewardTypeList();

@@ -16,9 +16,14 @@ static class ApiRequest
         CloudAnswer answer;
         byte[]? body = await ReadBody(request, context.RequestAborted).ConfigureAwait(false);
         if (body is null)
+        {
             answer = CloudAnswer.Error(
                 ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.")
             );
+            // The rest of the body is never read, so the connection cannot carry another call: the client is told
+            // not to send one on it, which it would otherwise find closed.
+            context.Response.Headers.Connection = "close";
+        }
         else
         {
             string authorization = request.Headers.Authorization.ToString();
@@ -33,7 +38,12 @@ static class ApiRequest
                     ? key.ToString()
                     : null,
                 body
-            );
+            )
+            {
+                RequestId = request.Headers.TryGetValue(CloudRequest.RequestIdHeader, out StringValues id)
+                    ? id.ToString()
+                    : null,
+            };
             answer = await core.Api.Handle(call, context.RequestAborted).ConfigureAwait(false);
         }
 

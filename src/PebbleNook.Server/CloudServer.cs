@@ -97,6 +97,7 @@ public static class CloudServer
                 policy: settings.Policy ?? ServerSettings.DefaultPolicy
             )
             .ConfigureAwait(false);
+        core.Documents.MaxListenersPerAccount = settings.MaxListenersPerAccount;
         builder.Services.AddSingleton(core);
         builder.Services.AddHostedService<UpkeepService>();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Npgsql;
+using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Population;
 
@@ -23,7 +24,12 @@ public sealed record ServerSettings(
     public const string SeedVariable = "PEBBLE_NOOK_SEED";
     public const string ProvidersVariable = "PEBBLE_NOOK_STAND_IN_PROVIDERS";
     public const string PaymentVariable = "PEBBLE_NOOK_STAND_IN_PAYMENT";
+    public const string MaxListenersVariable = "PEBBLE_NOOK_MAX_LISTENERS";
     public const string DefaultUrls = "http://127.0.0.1:8080";
+
+    /// <summary>How many listeners one account may hold open on this server at once.</summary>
+    public int MaxListenersPerAccount { get; init; } =
+        Number(MaxListenersVariable) is > 0 and int cap ? cap : DocumentService.DefaultMaxListenersPerAccount;
 
     /// <exception cref="ArgumentException">
     /// No database is named, its connection string is not of that form, or a switch is neither on nor off.

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.Diagnostics;
+using Microsoft.CodeAnalysis.Text;
 
 namespace PebbleNook.Analyzers.Tests;
 
@@ -15,6 +16,15 @@ static class Analysis
         string source,
         string path = Project + "/Puzzle/File.cs",
         params (string Key, string Value)[] properties
+    ) => Run(analyzer, source, path, [], properties);
+
+    /// <summary>The same, with the texts that a project hands its analyzers, by their file name.</summary>
+    public static IReadOnlyList<Diagnostic> Run(
+        DiagnosticAnalyzer analyzer,
+        string source,
+        string path,
+        (string Name, string Text)[] additional,
+        params (string Key, string Value)[] properties
     )
     {
         var tree = CSharpSyntaxTree.ParseText(source, new CSharpParseOptions(LanguageVersion.Preview), path);
@@ -26,12 +36,22 @@ static class Analysis
         );
         // A probe that does not compile would prove nothing.
         Assert.Empty(compilation.GetDiagnostics().Where(diagnostic => diagnostic.Severity == DiagnosticSeverity.Error));
-        var options = new AnalyzerOptions([], new Options(properties));
+        var options = new AnalyzerOptions(
+            [.. additional.Select(file => (AdditionalText)new Text("/repo/" + file.Name, file.Text))],
+            new Options(properties)
+        );
         return compilation.WithAnalyzers([analyzer], options).GetAnalyzerDiagnosticsAsync().GetAwaiter().GetResult();
     }
 
     public static (string Key, string Value)[] Game =>
         [("MSBuildProjectDirectory", Project), ("RootNamespace", "PebbleNook")];
+
+    sealed class Text(string path, string text) : AdditionalText
+    {
+        public override string Path => path;
+
+        public override SourceText GetText(CancellationToken cancellationToken = default) => SourceText.From(text);
+    }
 
     sealed class Options((string Key, string Value)[] properties) : AnalyzerConfigOptionsProvider
     {

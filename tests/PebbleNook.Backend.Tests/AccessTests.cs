@@ -77,6 +77,146 @@ public sealed class AccessTests
         Assert.Equal(99L, (long)(await cloud.Store.Get(path))!.Data["gameData"]!["coins"]!);
     }
 
+    // What another player's query, count and cursor find, where V is a player whose cloud save is hidden but for its
+    // level, O the caller, and the mails mv1 and mv2 are V's, mo1 to mo3 O's. An answer is the ids found, "#N" a
+    // count, or "unknown": the same refusal as a cursor of an id that no document has.
+    public static TheoryData<string, string, string, string> Reads =>
+        new()
+        {
+            { "O", "query", """{"collection": "User", "steps": [["WhereGreaterThan", ["gameData.coin", 50]]]}""", "" },
+            { "V", "query", """{"collection": "User", "steps": [["WhereGreaterThan", ["gameData.coin", 50]]]}""", "V" },
+            { "O", "count", """{"collection": "User", "steps": [["whereEqualTo", ["gameData.coin", 99]]]}""", "#0" },
+            { "O", "query", """{"collection": "User", "steps": [["orderBy", "gameData.coin"]]}""", "O" },
+            {
+                "O",
+                "query",
+                """{"collection": "User", "steps": [["WhereGreaterThan", ["gameData.level", 0]]]}""",
+                "O V"
+            },
+            {
+                "O",
+                "query",
+                """{"collection": "User", "steps": [["whereEqualTo", ["facebookUserId", "fb-v"]]]}""",
+                "V"
+            },
+            {
+                "O",
+                "query",
+                """{"collection": "UserMail", "steps": [["orderBy", "createdAt"], ["limit", 2]]}""",
+                "mo1 mo2"
+            },
+            { "O", "count", """{"collection": "UserMail", "steps": []}""", "#3" },
+            {
+                "O",
+                "query",
+                """{"collection": "UserMail", "steps": [["orderBy", "createdAt"], ["startAfter", "mv1"]]}""",
+                "unknown"
+            },
+            {
+                "O",
+                "query",
+                """{"collection": "UserMail", "steps": [["orderBy", "secret"], ["startAfter", "mv2"]]}""",
+                "unknown"
+            },
+            {
+                "O",
+                "query",
+                """{"collection": "UserMail", "steps": [["whereEqualTo", ["uid", "O"]], ["orderByDescending", "createdAt"], ["startAfter", "mo3"], ["limit", 1]]}""",
+                "mo2"
+            },
+            {
+                "O",
+                "query",
+                """{"collection": "User", "steps": [["orderBy", "gameData.coin"], ["startAfter", "V"]]}""",
+                "400"
+            },
+        };
+
+    [Theory, MemberData(nameof(Reads))]
+    public Task A_query_sees_only_what_its_caller_may_read_on_sqlite(
+        string who,
+        string call,
+        string body,
+        string found
+    ) => Reads_as_shown(StoreKind.Sqlite, who, call, body, found);
+
+    [PostgresTheory, MemberData(nameof(Reads))]
+    public Task A_query_sees_only_what_its_caller_may_read_on_postgres(
+        string who,
+        string call,
+        string body,
+        string found
+    ) => Reads_as_shown(StoreKind.Postgres, who, call, body, found);
+
+    static async Task Reads_as_shown(string store, string who, string call, string body, string found)
+    {
+        using var cloud = new TestCloud(store);
+        (string victimToken, string victim) = await cloud.Guest();
+        (string otherToken, string other) = await cloud.Guest();
+        await cloud.Store.Write(async writer =>
+        {
+            await writer.Put(
+                $"User/{victim}",
+                JObject.Parse("""{"facebookUserId": "fb-v", "gameData": {"level": 5, "coin": 99}}""")
+            );
+            await writer.Put($"User/{other}", JObject.Parse("""{"gameData": {"level": 7, "coin": 1}}"""));
+            (string Id, string To, int At)[] mails =
+            [
+                ("mv1", victim, 1),
+                ("mv2", victim, 2),
+                ("mo1", other, 3),
+                ("mo2", other, 4),
+                ("mo3", other, 5),
+            ];
+            foreach ((string id, string to, int at) in mails)
+                await writer.Put($"UserMail/{id}", new JObject { ["uid"] = to, ["createdAt"] = at });
+            return true;
+        });
+        string Named(string text) => text.Replace("\"V\"", $"\"{victim}\"").Replace("\"O\"", $"\"{other}\"");
+        JObject request = JObject.Parse(Named(body));
+        request["steps"] = new JArray(
+            ((JArray)request["steps"]!).Select(step => new JObject { ["method"] = step[0], ["value"] = step[1] })
+        );
+        string token = who == "V" ? victimToken : otherToken;
+
+        (int status, JObject answer) = await cloud.Call($"/v1/db/{call}", request.ToString(), token);
+
+        if (found == "unknown")
+        {
+            request["steps"]!.Last!["value"] = "nosuchdocument";
+            (int unknownStatus, JObject unknown) = await cloud.Call("/v1/db/query", request.ToString(), token);
+            Assert.Equal((400, unknownStatus, unknown.ToString()), (status, status, answer.ToString()));
+        }
+        else if (found == "400")
+            Assert.Equal(400, status);
+        else if (found.StartsWith('#'))
+            Assert.Equal(
+                (200, long.Parse(found[1..], System.Globalization.CultureInfo.InvariantCulture)),
+                (status, (long)answer["count"]!)
+            );
+        else
+        {
+            Assert.True(status == 200, $"{status}: {answer}");
+            string[] ids =
+            [
+                .. found
+                    .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(id =>
+                        id switch
+                        {
+                            "V" => victim,
+                            "O" => other,
+                            _ => id,
+                        }
+                    ),
+            ];
+            Assert.Equal(ids.Order(), answer["documents"]!.Select(document => (string)document["id"]!).Order());
+            foreach (JToken document in answer["documents"]!)
+                if ((string?)document["id"] == victim && who != "V")
+                    Assert.True(JToken.DeepEquals(new JObject { ["level"] = 5 }, document["data"]!["gameData"]));
+        }
+    }
+
     /// <summary>A token of claims that the cloud would never sign, signed with the cloud's own key.</summary>
     static async Task<string> SignedByHand(TestCloud cloud, string claims)
     {
@@ -122,14 +262,14 @@ public sealed class AccessTests
                 },
                 token
             ),
-            _ => await Listen(cloud, token),
+            _ => await Listen(cloud, path, token),
         };
     }
 
-    static async Task<(int, JObject)> Listen(TestCloud cloud, string? token)
+    static async Task<(int, JObject)> Listen(TestCloud cloud, string path, string? token)
     {
         using var stop = new CancellationTokenSource();
-        var body = System.Text.Encoding.UTF8.GetBytes("""{"collection": "User"}""");
+        var body = System.Text.Encoding.UTF8.GetBytes(new JObject { ["path"] = path }.ToString());
         CloudAnswer answer = await cloud.Core.Api.Handle(
             new CloudRequest("POST", "/v1/db/listen", "", token, TestCloud.Key, body),
             stop.Token

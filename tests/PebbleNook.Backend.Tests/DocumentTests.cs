@@ -188,7 +188,7 @@ public sealed class DocumentTests
     }
 
     /// <summary>A collection that every caller may use.</summary>
-    sealed class OpenRules : Access.ICollectionRules
+    internal sealed class OpenRules : Access.ICollectionRules
     {
         public bool CanRead(Access.Caller caller, string path, JObject data) => true;
 

@@ -51,32 +51,207 @@ public sealed class ListenTests
         Assert.Equal(99, (int)snapshots.Current["documents"]![0]!["data"]!["n"]!);
     }
 
-    [Fact]
-    public async Task A_query_listener_hears_only_changes_that_alter_its_answer()
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_query_listener_hears_only_changes_that_alter_its_answer(string store)
     {
-        using var cloud = new TestCloud(StoreKind.Sqlite);
+        using var cloud = new TestCloud(store);
         (string token, string uid) = await cloud.Guest();
-        (string other, string otherUid) = await cloud.Guest();
-        await cloud.Ok(
-            "/v1/db/merge",
-            new { path = $"User/{uid}", data = new { guild = (string?)null, level = 1 } },
-            token
-        );
-        var steps = new[] { new { method = "whereEqualTo", value = new object[] { "level", 2 } } };
-        await using IAsyncEnumerator<JObject> snapshots = await Listen(
-            cloud.Core,
-            token,
-            new { collection = "User", steps }
-        );
+        (_, string otherUid) = await cloud.Guest();
+        await using IAsyncEnumerator<JObject> snapshots = await Listen(cloud.Core, token, MailOf(uid));
         Assert.Empty((JArray)snapshots.Current["documents"]!);
 
         Task<bool> next = snapshots.MoveNextAsync().AsTask();
-        await cloud.Ok("/v1/db/merge", new { path = $"User/{otherUid}", data = new { level = 3 } }, other);
+        await Put(cloud.Store, "UserMail/m1", new JObject { ["uid"] = otherUid, ["createdAt"] = 1 });
         await Task.Delay(400);
         Assert.False(next.IsCompleted);
-        await cloud.Ok("/v1/db/merge", new { path = $"User/{uid}", data = new { level = 2 } }, token);
+        await Put(cloud.Store, "UserMail/m2", new JObject { ["uid"] = uid, ["createdAt"] = 2 });
         Assert.True(await next.WaitAsync(Deadline));
-        Assert.Equal(uid, (string?)snapshots.Current["documents"]![0]!["id"]);
+        Assert.Equal("m2", (string?)snapshots.Current["documents"]![0]!["id"]);
+
+        // A mail that leaves the answer, deleted, is heard by the listener that held it.
+        next = snapshots.MoveNextAsync().AsTask();
+        await cloud.Store.Write(async writer =>
+        {
+            await writer.Delete("UserMail/m2");
+            return true;
+        });
+        Assert.True(await next.WaitAsync(Deadline));
+        Assert.Empty((JArray)snapshots.Current["documents"]!);
+    }
+
+    // SELF and OTHER are two players, TEAM the first one's team and ELSEWHERE another team.
+    public static TheoryData<string, int> Listens =>
+        new()
+        {
+            { """{"collection": "User"}""", 400 },
+            {
+                """{"collection": "User", "steps": [{"method": "whereEqualTo", "value": ["cirrusUserId", "SELF"]}]}""",
+                400
+            },
+            { """{"collection": "UserMail", "steps": []}""", 400 },
+            {
+                """{"collection": "UserMail", "steps": [{"method": "WhereNotEqualTo", "value": ["uid", "OTHER"]}]}""",
+                400
+            },
+            { """{"collection": "UserMail", "steps": [{"method": "whereEqualTo", "value": ["uid", "SELF"]}]}""", 200 },
+            { """{"collection": "UserMail", "steps": [{"method": "whereEqualTo", "value": ["uid", "OTHER"]}]}""", 403 },
+            {
+                """{"collection": "UserChat", "steps": [{"method": "whereEqualTo", "value": ["channel", "TEAM"]}]}""",
+                200
+            },
+            {
+                """{"collection": "UserChat", "steps": [{"method": "whereEqualTo", "value": ["channel", "ELSEWHERE"]}]}""",
+                403
+            },
+            { """{"collection": "UserGuild", "steps": [{"method": "whereEqualTo", "value": ["uid", "SELF"]}]}""", 400 },
+            {
+                """{"collection": "UserBelvora", "steps": [{"method": "whereEqualTo", "value": ["moreInfo.event_data.player_id", "SELF"]}]}""",
+                200
+            },
+            {
+                """{"collection": "UserBelvora", "steps": [{"method": "whereEqualTo", "value": ["moreInfo.event_data.player_id", "OTHER"]}]}""",
+                403
+            },
+            { """{"path": "User/OTHER"}""", 200 },
+        };
+
+    [Theory, MemberData(nameof(Listens))]
+    public Task A_listener_on_a_collection_filters_by_the_callers_own_key_on_sqlite(string body, int status) =>
+        Opened(StoreKind.Sqlite, body, status);
+
+    [PostgresTheory, MemberData(nameof(Listens))]
+    public Task A_listener_on_a_collection_filters_by_the_callers_own_key_on_postgres(string body, int status) =>
+        Opened(StoreKind.Postgres, body, status);
+
+    static async Task Opened(string store, string body, int status)
+    {
+        using var cloud = new TestCloud(store);
+        (string token, string uid) = await cloud.Guest();
+        (_, string otherUid) = await cloud.Guest();
+        await Put(cloud.Store, $"User/{uid}", new JObject { ["guild"] = "team1" });
+        using var stop = new CancellationTokenSource();
+        byte[] bytes = Encoding.UTF8.GetBytes(
+            body.Replace("SELF", uid).Replace("OTHER", otherUid).Replace("ELSEWHERE", "team2").Replace("TEAM", "team1")
+        );
+
+        CloudAnswer answer = await cloud.Core.Api.Handle(
+            new CloudRequest("POST", "/v1/db/listen", "", token, TestCloud.Key, bytes),
+            stop.Token
+        );
+        await stop.CancelAsync();
+
+        Assert.True(answer.Status == status, $"{answer.Status}: {answer.Json}");
+        if (answer.Lines is { } lines)
+            await lines.GetAsyncEnumerator().DisposeAsync();
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task An_account_holds_so_many_listeners_and_a_closed_one_frees_its_slot(string store)
+    {
+        using var cloud = new TestCloud(store);
+        cloud.Core.Documents.MaxListenersPerAccount = 3;
+        (string token, string uid) = await cloud.Guest();
+        (string other, string otherUid) = await cloud.Guest();
+        List<IAsyncEnumerator<JObject>> open = [];
+        for (int i = 0; i < 3; i++)
+            open.Add(await Listen(cloud.Core, token, MailOf(uid)));
+
+        (int status, JObject refused) = await Refused(cloud.Core, token, new { path = $"User/{uid}" });
+        Assert.Equal((413, "resource-exhausted"), (status, (string?)refused["error"]?["code"]));
+        await using (await Listen(cloud.Core, other, MailOf(otherUid))) { }
+
+        await open[0].DisposeAsync();
+        await using (await Listen(cloud.Core, token, MailOf(uid))) { }
+        foreach (IAsyncEnumerator<JObject> listener in open.Skip(1))
+            await listener.DisposeAsync();
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_change_reads_again_only_for_the_listeners_whose_key_it_holds(string store)
+    {
+        using var cloud = new TestCloud(store);
+        var counted = new CountingStore(cloud.Store);
+        CloudCore core = cloud.Open(counted);
+        List<(string Uid, IAsyncEnumerator<JObject> Snapshots)> listeners = [];
+        for (int i = 0; i < 10; i++)
+        {
+            (string token, string uid) = await cloud.Guest();
+            listeners.Add((uid, await Listen(core, token, MailOf(uid))));
+        }
+        Task<bool> heard = listeners[0].Snapshots.MoveNextAsync().AsTask();
+        int before = counted.Lists;
+
+        await Put(cloud.Store, "UserMail/m1", new JObject { ["uid"] = listeners[0].Uid, ["createdAt"] = 1 });
+        Assert.True(await heard.WaitAsync(Deadline));
+        await Task.Delay(300);
+
+        Assert.Equal(1, counted.Lists - before);
+        foreach ((_, IAsyncEnumerator<JObject> snapshots) in listeners)
+            await snapshots.DisposeAsync();
+    }
+
+    static object MailOf(string uid) =>
+        new
+        {
+            collection = "UserMail",
+            steps = new object[]
+            {
+                new { method = "whereEqualTo", value = new object[] { "uid", uid } },
+                new { method = "orderByDescending", value = "createdAt" },
+                new { method = "limit", value = 1 },
+            },
+        };
+
+    static Task Put(IDocumentStore store, string path, JObject data) =>
+        store.Write(async writer =>
+        {
+            await writer.Put(path, data);
+            return true;
+        });
+
+    static async Task<(int, JObject)> Refused(CloudCore core, string token, object body)
+    {
+        CloudAnswer answer = await core.Api.Handle(
+            new CloudRequest(
+                "POST",
+                "/v1/db/listen",
+                "",
+                token,
+                TestCloud.Key,
+                Encoding.UTF8.GetBytes(JObject.FromObject(body).ToString())
+            )
+        );
+        Assert.Null(answer.Lines);
+        return (answer.Status, (JObject)answer.Json!);
+    }
+
+    /// <summary>A store that counts the collections that it is asked to list.</summary>
+    sealed class CountingStore(IDocumentStore inner) : IDocumentStore
+    {
+        int _lists;
+
+        public int Lists => Volatile.Read(ref _lists);
+
+        public event Action<string, string?>? Changed
+        {
+            add => inner.Changed += value;
+            remove => inner.Changed -= value;
+        }
+
+        public Task<StoredDocument?> Get(string path) => inner.Get(path);
+
+        public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
+        {
+            Interlocked.Increment(ref _lists);
+            return inner.List(collection, where);
+        }
+
+        public Task<IReadOnlyList<StoredDocument>> ListWithField(string field) => inner.ListWithField(field);
+
+        public Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => inner.Write(work);
+
+        // The test's cloud disposes the store that it made.
+        public void Dispose() { }
     }
 
     [Fact]

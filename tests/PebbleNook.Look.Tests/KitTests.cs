@@ -112,4 +112,34 @@ public class KitTests : UiTest
         Assert.Equal((0.05f, Palette.Navy.Edge), (labels[0].Look.OutlineWidth, labels[0].Look.OutlineColor));
         Assert.Equal(labels.Length, Logged.Count(entry => entry.Message.Contains("Color Theme Preset is missing")));
     }
+
+    [Fact]
+    public void A_combined_look_is_named_after_its_base_and_presets_and_made_once()
+    {
+        var plain = new TextLook { Name = "Base", Weight = FontWeight.Bold };
+        var green = new TextColorThemePreset("Green");
+
+        TextLook first = OutlineMaterialCache.Get(null, green, plain);
+
+        Assert.Equal("Base [BaseStrokeLevel+Green]", first.Name);
+        Assert.Same(first, OutlineMaterialCache.Get(null, green, plain));
+        Assert.Same(plain, OutlineMaterialCache.Get(null, null, plain));
+        Assert.Equal("Base [BaseStrokeLevel+BaseTheme]", OutlineMaterialCache.NameOf(null, null, plain));
+    }
+
+    [Fact]
+    public void A_text_s_presets_are_laid_on_its_own_look_and_taken_off_back_to_it()
+    {
+        var bold = new TextLook { Name = "Bold", Weight = FontWeight.Bold };
+        var green = new TextColorThemePreset("Green");
+        var label = new Label { Look = bold };
+        var helper = new StrokeHelper(Strokes.Heavy, green);
+        Ui.Add(Box(0, 0, label, helper));
+
+        Assert.Equal(("Bold [Heavy+Green]", FontWeight.Bold), (label.Look.Name, label.Look.Weight));
+        Assert.Equal(green.outlineColor, label.Look.OutlineColor);
+
+        helper.SetPresets(null, null);
+        Assert.Same(bold, label.Look);
+    }
 }

@@ -21,6 +21,23 @@ public sealed class NamedAssetTests
     }
 
     [Fact]
+    public void AWrongSoundInAnUnmarkedConstantThatReachesAMarkedParameterIsNamedWhereItIsDeclared()
+    {
+        const string Offer = """
+            sealed class EndlessOfferSounds
+            {
+                public const string COME_OUT_SOUND = "Box_Closx";
+            }
+            """;
+        const string Player = "void Play() => AudioSystem.playEffect(EndlessOfferSounds.COME_OUT_SOUND, 0.5f);";
+
+        Assert.Equal(
+            ["src/Sounds.cs:3: there is no sound \"Box_Closx\"."],
+            new SoundCheck().Problems(new Sources([("src/Sounds.cs", Offer), ("src/Player.cs", Player)]))
+        );
+    }
+
+    [Fact]
     public void TheMarkedSlotsAreFoundByReflection()
     {
         NamedSlots sounds = NamedSlots.Of(AssetKind.Sound);

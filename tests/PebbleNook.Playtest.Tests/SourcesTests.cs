@@ -18,6 +18,24 @@ public sealed class SourcesTests
             string.Join(' ', new Sources([("A.cs", code)]).PassedTo(["Kit.Picture"]).Select(l => l.Value))
         );
 
+    [Theory]
+    [InlineData("""const string A = "a"; void F() => Kit.Picture(A);""", "a")]
+    [InlineData("""static readonly string A = "a"; void F() => Kit.Picture(sprite: big ? A : Art.B);""", "a b")]
+    [InlineData("""void F() => Kit.Picture(Art.B ?? Other.B);""", "b")]
+    [InlineData("""void F() => Kit.Picture(C);""", "c")]
+    [InlineData("""string A = "a"; void F() => Kit.Picture(A); void G() => Kit.Picture(B);""", "")]
+    [InlineData("""const string A = "a"; void F() => Kit.Picture(A + "/x"); void G() => Kit.Picture(A.Trim());""", "")]
+    public void FollowsAConstantToWhereItIsDeclared(string code, string expected)
+    {
+        var sources = new Sources([
+            ("A.cs", "partial class Probe { " + code + " }"),
+            ("Art.cs", """static class Art { public const string B = "b"; }"""),
+            ("Probe.More.cs", """partial class Probe { const string C = "c"; }"""),
+        ]);
+
+        Assert.Equal(expected, string.Join(' ', sources.PassedTo(["Kit.Picture"]).Select(l => l.Value)));
+    }
+
     [Fact]
     public void CountsArgumentsAndLines()
     {

@@ -228,15 +228,56 @@ public sealed class ServerTests
         }
     }
 
-    static async Task<WebApplication> Start(string database, ServerSettings? settings = null)
+    [PostgresFact]
+    public async Task A_listener_that_an_account_closes_frees_its_slot_on_the_server()
     {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await Start(database, maxListeners: 1);
+            using var client = Client(server);
+            JObject user = await Post(client, "/v1/auth/anonymous", new { });
+            string token = (string)user["idToken"]!,
+                uid = (string)user["user"]!["uid"]!;
+            HttpRequestMessage Listen() => Request("/v1/db/listen", new { path = $"User/{uid}" }, token);
+
+            HttpResponseMessage first = await client.SendAsync(Listen(), HttpCompletionOption.ResponseHeadersRead);
+            Assert.Equal(HttpStatusCode.OK, first.StatusCode);
+            using (HttpResponseMessage over = await client.SendAsync(Listen()))
+            {
+                Assert.Equal(HttpStatusCode.RequestEntityTooLarge, over.StatusCode);
+                Assert.Contains("resource-exhausted", await over.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+            }
+
+            first.Dispose();
+            // The server hears of the closed stream when its connection goes, a moment later.
+            HttpStatusCode again = HttpStatusCode.RequestEntityTooLarge;
+            for (int i = 0; i < 50 && again != HttpStatusCode.OK; i++)
+            {
+                await Task.Delay(100);
+                using HttpResponseMessage next = await client.SendAsync(
+                    Listen(),
+                    HttpCompletionOption.ResponseHeadersRead
+                );
+                again = next.StatusCode;
+            }
+            Assert.Equal(HttpStatusCode.OK, again);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    static async Task<WebApplication> Start(string database, ServerSettings? settings = null, int? maxListeners = null)
+    {
+        settings ??= new ServerSettings(
+            StoreKind.ConnectionTo(database),
+            "http://127.0.0.1:0",
+            new PopulationSettings(0, 1)
+        );
         WebApplication app = await CloudServer.Build(
-            settings
-                ?? new ServerSettings(
-                    StoreKind.ConnectionTo(database),
-                    "http://127.0.0.1:0",
-                    new PopulationSettings(0, 1)
-                )
+            maxListeners is { } cap ? settings with { MaxListenersPerAccount = cap } : settings
         );
         await app.StartAsync();
         return app;

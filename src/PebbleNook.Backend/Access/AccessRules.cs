@@ -33,6 +33,31 @@ public sealed class AccessRules
             throw Refusal(caller);
     }
 
+    /// <summary>
+    /// The field and value by which a listener of the collection is woken: its query filters by equality on the
+    /// field that the rules name, to a value of the caller's own.
+    /// </summary>
+    /// <exception cref="ApiException">
+    /// The collection takes no listener on a query, or the query does not filter by such a value.
+    /// </exception>
+    public async Task<(string[] Field, string Key)> CheckListen(
+        Caller caller,
+        string collection,
+        Query query,
+        Func<string, Task<StoredDocument?>> get
+    )
+    {
+        CheckQuery(caller, collection);
+        if (For(collection) is not { ListenKey: { } name } rules)
+            throw ApiException.Invalid($"A listener on {collection} listens to one document, by its path.");
+        string[] field = Values.FieldPath(name);
+        if (query.EqualText(field) is not { } key)
+            throw ApiException.Invalid($"A listener on {collection} filters \"{name}\" by \"whereEqualTo\".");
+        if (!caller.IsServer && !rules.IsOwnKey(await rules.Reader(caller, get).ConfigureAwait(false), key))
+            throw Refusal(caller);
+        return (field, key);
+    }
+
     /// <summary>The document as the caller may see it, or null when it may not.</summary>
     public JObject? Shown(Caller caller, string path, JObject data)
     {

@@ -39,6 +39,10 @@ public sealed class ChatRules(CloudClock clock) : ICollectionRules
 
     public bool CanQuery(Caller caller) => caller.IsSignedIn;
 
+    public string ListenKey => Channel;
+
+    public bool IsOwnKey(Caller reader, string value) => reader.TeamKnown && reader.Team == value;
+
     public bool CanWrite(Caller caller, string path, JObject? before, JObject? after) => false;
 
     public async Task<JObject?> Admit(Caller caller, string path, JObject? before, JObject after, IStoreWriter writer)

@@ -21,8 +21,22 @@ public interface ICollectionRules
     /// <summary>Whether the caller may run queries and counts on the collection at all.</summary>
     bool CanQuery(Caller caller);
 
-    /// <summary>What of a readable document the caller is shown.</summary>
+    /// <summary>
+    /// What of a readable document the caller is shown, which every step of a query, count or listen sees too. It may
+    /// leave fields out but never changes a value, so that a filter that the store applies to the stored documents
+    /// first keeps every document whose shown part could match.
+    /// </summary>
     JObject Shown(Caller caller, string path, JObject data) => data;
+
+    /// <summary>
+    /// The field by which a listener on the collection filters by equality to a value of the caller's own (see
+    /// <see cref="IsOwnKey"/>), so that a change wakes only the listeners of the value that its document holds there;
+    /// null refuses every listener on the collection, though one document may still be listened to.
+    /// </summary>
+    string? ListenKey => null;
+
+    /// <summary>Whether the caller, as <see cref="Reader"/> judged it, may listen to the documents of that key.</summary>
+    bool IsOwnKey(Caller reader, string value) => reader.Uid == value;
 
     /// <summary>Whether the caller may turn the document from one state into another; null is no document.</summary>
     bool CanWrite(Caller caller, string path, JObject? before, JObject? after);

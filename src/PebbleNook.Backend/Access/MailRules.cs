@@ -36,6 +36,8 @@ public sealed class MailRules(Func<DateTime> now, DonationGifts gifts) : ICollec
 
     public bool CanQuery(Caller caller) => caller.IsSignedIn;
 
+    public string ListenKey => Recipient;
+
     public bool CanWrite(Caller caller, string path, JObject? before, JObject? after)
     {
         if (!caller.IsSignedIn || before is null || RecipientOf(before) != caller.Uid)

@@ -24,11 +24,13 @@ public sealed class UserRules : ICollectionRules
     {
         if (DocumentPath.IdOf(path) == caller.Uid || data[GameData] is null)
             return data;
-        var shown = (JObject)data.DeepClone();
-        if (Values.IsMap(data[GameData]) && data[GameData]![Level] is { } level)
-            shown[GameData] = new JObject { [Level] = level.DeepClone() };
-        else
-            shown.Remove(GameData);
+        // The cloud save is most of a player's document, so it is left out rather than copied and cut.
+        var shown = new JObject();
+        foreach (JProperty field in data.Properties())
+            if (field.Name != GameData)
+                shown[field.Name] = field.Value.DeepClone();
+            else if (Values.IsMap(field.Value) && field.Value[Level] is { } level)
+                shown[GameData] = new JObject { [Level] = level.DeepClone() };
         return shown;
     }
 

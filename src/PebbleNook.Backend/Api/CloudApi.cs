@@ -104,7 +104,14 @@ public sealed class CloudApi(CloudCore core)
             ["v1", "auth", string verb] => CloudAnswer.Of(
                 await Auth(verb, installation, caller, body).ConfigureAwait(false)
             ),
-            ["v1", "db", string verb] => await Database(verb, caller, body, stop).ConfigureAwait(false),
+            ["v1", "db", string verb] => await Database(
+                    verb,
+                    caller,
+                    body,
+                    RequestKey(installation, caller, request.RequestId),
+                    stop
+                )
+                .ConfigureAwait(false),
             ["v1", "functions", string name] => CloudAnswer.Of(
                 new JObject
                 {
@@ -147,7 +154,8 @@ public sealed class CloudApi(CloudCore core)
         return new JObject();
     }
 
-    async Task<CloudAnswer> Database(string verb, Caller caller, JObject body, CancellationToken stop)
+    /// <param name="request">The key of the caller's id of a write that it may send again; null for none.</param>
+    async Task<CloudAnswer> Database(string verb, Caller caller, JObject body, string? request, CancellationToken stop)
     {
         var documents = core.Documents;
         string? path = (string?)body["path"];
@@ -160,21 +168,14 @@ public sealed class CloudApi(CloudCore core)
                 );
             case "add":
                 return CloudAnswer.Of(
-                    new JObject
-                    {
-                        ["document"] = await documents.Add(caller, collection!, body["data"]).ConfigureAwait(false),
-                    }
+                    await documents.Add(caller, collection!, body["data"], request).ConfigureAwait(false)
                 );
             case "merge":
                 return CloudAnswer.Of(
-                    new JObject
-                    {
-                        ["document"] = await documents.Merge(caller, path!, body["data"]).ConfigureAwait(false),
-                    }
+                    await documents.Merge(caller, path!, body["data"], request).ConfigureAwait(false)
                 );
             case "delete":
-                await documents.Delete(caller, path!).ConfigureAwait(false);
-                return CloudAnswer.Of(new JObject());
+                return CloudAnswer.Of(await documents.Delete(caller, path!, request).ConfigureAwait(false));
             case "query":
                 var found = await documents.Query(caller, collection!, body["steps"]).ConfigureAwait(false);
                 return CloudAnswer.Of(new JObject { ["documents"] = new JArray(found) });
@@ -186,8 +187,7 @@ public sealed class CloudApi(CloudCore core)
                     }
                 );
             case "commit":
-                await documents.Commit(caller, body["writes"]).ConfigureAwait(false);
-                return CloudAnswer.Of(new JObject());
+                return CloudAnswer.Of(await documents.Commit(caller, body["writes"], request).ConfigureAwait(false));
             case "listen":
                 return await Listen(caller, body, stop).ConfigureAwait(false);
             default:
@@ -298,6 +298,20 @@ public sealed class CloudApi(CloudCore core)
             }
         );
     }
+
+    /// <summary>
+    /// Where the answer of a write with the caller's own id is recorded: the id is the client's, so it counts only for
+    /// the installation and the user that sent it, and no one else can ask for another's answer by its id.
+    /// </summary>
+    static string? RequestKey(string installation, Caller caller, string? requestId) =>
+        requestId switch
+        {
+            null => null,
+            _ when DocumentPath.IsId(requestId) => TokenSigner.Hash($"{installation}\n{caller.Uid}\n{requestId}"),
+            _ => throw ApiException.Invalid(
+                $"{CloudRequest.RequestIdHeader} is 1 to 128 letters, digits, \"_\" and \"-\"."
+            ),
+        };
 
     static Caller SignedIn(Caller caller) => caller.IsSignedIn ? caller : throw ApiException.Unauthenticated();
 

@@ -14,7 +14,13 @@ public sealed record CloudRequest(
     byte[] Body
 )
 {
+    /// <summary>The "X-Request-Id" header: the client's id of a write that it may send again; null for none.</summary>
+    public string? RequestId { get; init; }
+
     public const string InstallationKeyHeader = "X-Installation-Key";
+
+    /// <summary>The header of a write's own id, which its client keeps when it sends the write again.</summary>
+    public const string RequestIdHeader = "X-Request-Id";
 
     /// <summary>The most that a body may hold.</summary>
     public const int MaxBodyBytes = 1024 * 1024;

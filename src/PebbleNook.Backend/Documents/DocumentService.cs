@@ -15,9 +15,20 @@ public sealed class DocumentService(CloudContext cloud)
     public const int MaxDocumentBytes = 256 * 1024;
     public const int MaxWrites = 400;
 
+    /// <summary>The listeners that one account may hold open on a host by default, far more than the game opens.</summary>
+    public const int DefaultMaxListenersPerAccount = 64;
+
     // The shared reads hear of a change first, so that it is counted before its listeners wake.
     readonly SharedReads _shared = new(cloud.Store);
     readonly ListenerWakes _wakes = new(cloud.Store);
+    readonly ListenerSlots _slots = new() { Cap = DefaultMaxListenersPerAccount };
+
+    /// <summary>How many listeners one account may hold open on this host at once; more are refused with 413.</summary>
+    public int MaxListenersPerAccount
+    {
+        get => _slots.Cap;
+        set => _slots.Cap = value;
+    }
 
     public static JObject Answer(StoredDocument document, JObject shown) =>
         new()
@@ -38,71 +49,84 @@ public sealed class DocumentService(CloudContext cloud)
         return document is null ? null : Answer(document, cloud.Rules.Shown(caller, path, document.Data)!);
     }
 
-    public async Task<JObject> Add(Caller caller, string collection, JToken? data)
+    /// <summary>Adds a document under a new id; answers the call's answer, the document as stored.</summary>
+    /// <param name="request">The key of a request that its client may send again, or null; see <see cref="Once"/>.</param>
+    public async Task<JObject> Add(Caller caller, string collection, JToken? data, string? request = null)
     {
         DocumentPath.Collection(collection);
         DateTime now = cloud.Clock.Now;
         JObject fields = Values.Prepare(data, now);
         string path = $"{collection}/{DocumentPath.NewId(now)}";
-        return await cloud
-            .Store.Write(async writer =>
-            {
-                JObject stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
-                return Answer(new StoredDocument(path, stored), stored);
-            })
+        return await Once(
+                request,
+                async writer =>
+                {
+                    JObject stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
+                    return Answered(Answer(new StoredDocument(path, stored), stored));
+                }
+            )
             .ConfigureAwait(false);
     }
 
-    /// <summary>Merges deeply into a document, made when missing; answers the document as stored.</summary>
-    public async Task<JObject> Merge(Caller caller, string path, JToken? data)
+    /// <summary>Merges deeply into a document, made when missing; answers the call's answer, the document as stored.</summary>
+    /// <inheritdoc cref="Add"/>
+    public async Task<JObject> Merge(Caller caller, string path, JToken? data, string? request = null)
     {
         DocumentPath.Document(path);
         JObject fields = Values.Prepare(data, cloud.Clock.Now);
-        return await cloud
-            .Store.Write(async writer =>
-            {
-                JObject? before = (await writer.Get(path))?.Data;
-                var after = (JObject?)before?.DeepClone() ?? [];
-                Values.Merge(after, fields);
-                after = await Put(writer, caller, path, before, after);
-                Caller reader = await cloud.Rules.Reader(caller, DocumentPath.CollectionOf(path), writer.Get);
-                return Answer(new StoredDocument(path, after), cloud.Rules.Shown(reader, path, after) ?? []);
-            })
+        return await Once(
+                request,
+                async writer =>
+                {
+                    JObject? before = (await writer.Get(path))?.Data;
+                    var after = (JObject?)before?.DeepClone() ?? [];
+                    Values.Merge(after, fields);
+                    after = await Put(writer, caller, path, before, after);
+                    Caller reader = await cloud.Rules.Reader(caller, DocumentPath.CollectionOf(path), writer.Get);
+                    return Answered(
+                        Answer(new StoredDocument(path, after), cloud.Rules.Shown(reader, path, after) ?? [])
+                    );
+                }
+            )
             .ConfigureAwait(false);
     }
 
-    public async Task Delete(Caller caller, string path)
+    /// <inheritdoc cref="Add"/>
+    public async Task<JObject> Delete(Caller caller, string path, string? request = null)
     {
         DocumentPath.Document(path);
-        await cloud
-            .Store.Write(async writer =>
-            {
-                JObject? before = (await writer.Get(path))?.Data;
-                cloud.Rules.CheckWrite(caller, path, before, null);
-                await writer.Delete(path);
-                return true;
-            })
+        return await Once(
+                request,
+                async writer =>
+                {
+                    JObject? before = (await writer.Get(path))?.Data;
+                    cloud.Rules.CheckWrite(caller, path, before, null);
+                    await writer.Delete(path);
+                    return [];
+                }
+            )
             .ConfigureAwait(false);
     }
 
     public async Task<IReadOnlyList<JObject>> Query(Caller caller, string collection, JToken? steps)
     {
-        (Query query, IReadOnlyList<StoredDocument> documents, Caller reader) = await Read(caller, collection, steps)
-            .ConfigureAwait(false);
-        return Shown(reader, query.Run(documents));
+        DocumentPath.Collection(collection);
+        Query query = Documents.Query.Parse(steps);
+        cloud.Rules.CheckQuery(caller, collection);
+        return Answers(await Visible(caller, collection, query, capped: true).ConfigureAwait(false));
     }
 
     public async Task<long> Count(Caller caller, string collection, JToken? steps)
     {
-        (Query query, IReadOnlyList<StoredDocument> documents, Caller reader) = await Read(caller, collection, steps)
-            .ConfigureAwait(false);
-        return query
-            .Run(documents, capped: false)
-            .Count(document => cloud.Rules.Shown(reader, document.Path, document.Data) is not null);
+        DocumentPath.Collection(collection);
+        Query query = Documents.Query.Parse(steps);
+        cloud.Rules.CheckQuery(caller, collection);
+        return (await Visible(caller, collection, query, capped: false).ConfigureAwait(false)).Count;
     }
 
-    /// <summary>Sets, updates and deletes, 1 to 400 of them, all or none.</summary>
-    public async Task Commit(Caller caller, JToken? writes)
+    /// <summary>Sets, updates and deletes, 1 to 400 of them, all or none; answers the call's answer.</summary>
+    /// <inheritdoc cref="Add"/>
+    public async Task<JObject> Commit(Caller caller, JToken? writes, string? request = null)
     {
         if (writes is not JArray list || list.Count is 0 or > MaxWrites)
             throw ApiException.Invalid($"A commit holds 1 to {MaxWrites} writes.");
@@ -117,33 +141,66 @@ public sealed class DocumentService(CloudContext cloud)
                     : throw ApiException.Invalid($"\"{op}\" is not a write; it is set, update or delete.");
             })
             .ToList();
-        await cloud
-            .Store.Write(async writer =>
-            {
-                foreach ((string op, string path, JObject? fields) in planned)
+        return await Once(
+                request,
+                async writer =>
                 {
-                    JObject? before = (await writer.Get(path))?.Data;
-                    if (op == "delete")
+                    foreach ((string op, string path, JObject? fields) in planned)
                     {
-                        cloud.Rules.CheckWrite(caller, path, before, null);
-                        await writer.Delete(path);
-                        continue;
+                        JObject? before = (await writer.Get(path))?.Data;
+                        if (op == "delete")
+                        {
+                            cloud.Rules.CheckWrite(caller, path, before, null);
+                            await writer.Delete(path);
+                            continue;
+                        }
+                        if (op == "update" && before is null)
+                            throw ApiException.Precondition($"{path} does not exist to be updated.");
+                        JObject after;
+                        if (op == "set")
+                            after = (JObject)Values.WithoutMarkers(fields!);
+                        else
+                        {
+                            after = (JObject)before!.DeepClone();
+                            Values.Merge(after, fields!);
+                        }
+                        await Put(writer, caller, path, before, after);
                     }
-                    if (op == "update" && before is null)
-                        throw ApiException.Precondition($"{path} does not exist to be updated.");
-                    JObject after;
-                    if (op == "set")
-                        after = (JObject)Values.WithoutMarkers(fields!);
-                    else
-                    {
-                        after = (JObject)before!.DeepClone();
-                        Values.Merge(after, fields!);
-                    }
-                    await Put(writer, caller, path, before, after);
+                    return [];
                 }
-                return true;
-            })
+            )
             .ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Runs a write whose client may send it again when its answer is lost, such as a write of its queue: with a key,
+    /// the answer is recorded in the write's own transaction, and a repeat of the key answers what the first got and
+    /// changes nothing. Only a committed write is recorded; one refused, or not made, may be sent again as new.
+    /// </summary>
+    /// <param name="work">The write, which answers the call's whole answer, as a repeat answers it.</param>
+    async Task<JObject> Once(string? request, Func<IStoreWriter, Task<JObject>> work)
+    {
+        if (request is null)
+            return await cloud.Store.Write(work).ConfigureAwait(false);
+        try
+        {
+            return await cloud
+                .Store.Write(async writer =>
+                {
+                    JObject answer = await work(writer);
+                    await writer.Answered(request, Values.Write(answer), cloud.Clock.Now);
+                    return answer;
+                })
+                .ConfigureAwait(false);
+        }
+        // A repeat may also be refused by the rules now, as a delete of what the first removed: its first answer stands.
+        catch (Exception repeat) when (repeat is RepeatedRequestException or ApiException)
+        {
+            string? first = await cloud.Store.Write(writer => writer.AnswerOf(request)).ConfigureAwait(false);
+            if (first is null)
+                throw;
+            return Values.ReadStored(first);
+        }
     }
 
     /// <summary>
@@ -161,21 +218,26 @@ public sealed class DocumentService(CloudContext cloud)
             ? DocumentPath.Collection((string?)request["collection"])
             : DocumentPath.CollectionOf(DocumentPath.Document(path));
         Query? query = path is null ? Documents.Query.Parse(request["steps"]) : null;
-        if (query is not null)
-            cloud.Rules.CheckQuery(caller, collection);
+        (string[] Field, string Key) key = query is null
+            ? default
+            : await cloud.Rules.CheckListen(caller, collection, query, cloud.Store.Get).ConfigureAwait(false);
 
         var changes = Channel.CreateBounded<bool>(
             new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite }
         );
-        IDisposable waiting = _wakes.Add(path, collection, changes.Writer);
+        QueryListener? listener = query is null ? null : _wakes.Add(collection, key.Field, key.Key, changes.Writer);
+        IDisposable waiting = listener ?? _wakes.Add(path!, changes.Writer);
         if (path is not null)
             _shared.Listen(path);
+        IDisposable? slot = null;
         try
         {
             byte[]? last = null;
             while (!stop.IsCancellationRequested)
             {
-                byte[] line = await Snapshot(caller, path, collection, query).ConfigureAwait(false);
+                byte[] line = await Snapshot(caller, path, collection, query, listener).ConfigureAwait(false);
+                // Taken once the first snapshot shows that the caller may listen, so a refusal holds no slot.
+                slot ??= _slots.Take(caller);
                 if (last is null || !(ReferenceEquals(line, last) || line.AsSpan().SequenceEqual(last)))
                 {
                     last = line;
@@ -194,12 +256,13 @@ public sealed class DocumentService(CloudContext cloud)
         finally
         {
             waiting.Dispose();
+            slot?.Dispose();
             if (path is not null)
                 _shared.Leave(path);
         }
     }
 
-    async Task<byte[]> Snapshot(Caller caller, string? path, string collection, Query? query)
+    async Task<byte[]> Snapshot(Caller caller, string? path, string collection, Query? query, QueryListener? listener)
     {
         // Looked up at each snapshot, so that a member who leaves stops reading with the next change.
         caller = await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false);
@@ -228,35 +291,61 @@ public sealed class DocumentService(CloudContext cloud)
                     )
             );
         }
-        IReadOnlyList<StoredDocument> documents = await cloud
-            .Store.List(collection, query!.Narrowing)
+        listener!.Reading();
+        IReadOnlyList<StoredDocument> answer = await Visible(caller, collection, query!, capped: true, reader: true)
             .ConfigureAwait(false);
-        return Line(new JObject { ["documents"] = new JArray(Shown(caller, query.Run(documents))) });
+        listener.Holding(answer.Select(document => document.Path));
+        return Line(new JObject { ["documents"] = new JArray(Answers(answer)) });
     }
 
     static byte[] Line(JObject snapshot) => Encoding.UTF8.GetBytes(Values.Write(snapshot) + "\n");
 
-    async Task<(Query, IReadOnlyList<StoredDocument>, Caller)> Read(Caller caller, string collection, JToken? steps)
+    /// <summary>
+    /// The answer of a query as the caller sees it: every step runs on the documents that it may read, as it is shown
+    /// them, so that a hidden field neither matches nor orders, a hidden document is not there (a cursor on one
+    /// names no document, as an unknown id does) and the limit counts what it may read. The store first leaves out,
+    /// by the query's first text equality, what could not match, and of the rest only what might match is shown.
+    /// </summary>
+    /// <param name="reader">Whether the caller is already the reader that the collection's rules judge.</param>
+    async Task<IReadOnlyList<StoredDocument>> Visible(
+        Caller caller,
+        string collection,
+        Query query,
+        bool capped,
+        bool reader = false
+    )
     {
-        DocumentPath.Collection(collection);
-        Query query = Documents.Query.Parse(steps);
-        cloud.Rules.CheckQuery(caller, collection);
-        IReadOnlyList<StoredDocument> documents = await cloud
+        if (!reader)
+            caller = await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false);
+        IReadOnlyList<StoredDocument> stored = await cloud
             .Store.List(collection, query.Narrowing)
             .ConfigureAwait(false);
-        return (query, documents, await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false));
+        List<StoredDocument> shown = [];
+        foreach (StoredDocument document in stored)
+            if (query.MayMatch(document.Data) && ShownOf(caller, document) is { } visible)
+                shown.Add(visible);
+        StoredDocument? cursor = null;
+        if (query.StartAfter is { } id && DocumentPath.IsId(id))
+        {
+            // The store's narrowing may have left the cursor out: it need not match, only be readable.
+            string path = $"{collection}/{id}";
+            StoredDocument? found =
+                stored.FirstOrDefault(document => document.Path == path)
+                ?? await cloud.Store.Get(path).ConfigureAwait(false);
+            cursor = found is null ? null : ShownOf(caller, found);
+        }
+        return query.Run(shown, cursor, capped);
     }
 
-    List<JObject> Shown(Caller caller, IEnumerable<StoredDocument> documents) =>
-        [
-            .. documents
-                .Select(document =>
-                    cloud.Rules.Shown(caller, document.Path, document.Data) is { } shown
-                        ? Answer(document, shown)
-                        : null
-                )
-                .OfType<JObject>(),
-        ];
+    StoredDocument? ShownOf(Caller reader, StoredDocument document) =>
+        cloud.Rules.Shown(reader, document.Path, document.Data) is { } shown
+            ? new StoredDocument(document.Path, shown)
+            : null;
+
+    static List<JObject> Answers(IEnumerable<StoredDocument> shown) =>
+        [.. shown.Select(document => Answer(document, document.Data))];
+
+    static JObject Answered(JObject document) => new() { ["document"] = document };
 
     /// <summary>Stores what the rules admit of a write; answers it.</summary>
     async Task<JObject> Put(IStoreWriter writer, Caller caller, string path, JObject? before, JObject after)

@@ -84,30 +84,49 @@ public sealed class Query
     }
 
     /// <summary>
-    /// A filter that the store can apply first, so that it reads fewer documents; none with a cursor, which must be
-    /// found among all of them.
+    /// A filter that the store can apply to the stored documents first, so that it reads fewer of them. It keeps every
+    /// document whose shown part could match, as what a caller is shown of a document only leaves fields out.
     /// </summary>
     public FieldEquals? Narrowing =>
-        _startAfter is null
-        && _filters.FirstOrDefault(f => f.IsEquality && f.Value.Type == JTokenType.String) is { } first
+        _filters.FirstOrDefault(f => f.IsEquality && f.Value.Type == JTokenType.String) is { } first
             ? new FieldEquals(first.Field, (string)first.Value!)
             : null;
 
-    public bool Matches(StoredDocument document) => _filters.All(filter => Passes(document.Data, filter));
+    /// <summary>The id of the document that the answer starts after, or null.</summary>
+    public string? StartAfter => _startAfter;
 
-    /// <summary>The matching documents in order, after the cursor, up to the limit.</summary>
-    /// <exception cref="ApiException">The cursor names a document that cannot be placed in this order.</exception>
-    public IReadOnlyList<StoredDocument> Run(IEnumerable<StoredDocument> collection, bool capped = true)
+    /// <summary>The text that a "whereEqualTo" step asks of a field, or null when none does.</summary>
+    public string? EqualText(IReadOnlyList<string> field) =>
+        _filters.FirstOrDefault(f => f.IsEquality && f.Value.Type == JTokenType.String && f.Field.SequenceEqual(field))
+            is { } filter
+            ? (string)filter.Value!
+            : null;
+
+    /// <summary>
+    /// Whether the document, or a part of it with some fields left out, could be in the answer: a cheap test of the
+    /// stored document before the part that a caller is shown is made.
+    /// </summary>
+    public bool MayMatch(JObject data) => _filters.All(filter => Passes(data, filter)) && IsOrdered(data);
+
+    /// <summary>
+    /// The matching documents in order, after the cursor, up to the limit. The steps see the documents as given:
+    /// the caller's view of them, so that a hidden field neither matches nor orders.
+    /// </summary>
+    /// <param name="cursor">The document of <see cref="StartAfter"/>, or null when the caller has none of that id.</param>
+    /// <exception cref="ApiException">The cursor names no document, or one that cannot be placed in this order.</exception>
+    public IReadOnlyList<StoredDocument> Run(
+        IEnumerable<StoredDocument> documents,
+        StoredDocument? cursor = null,
+        bool capped = true
+    )
     {
-        List<StoredDocument> all = [.. collection];
-        var ordered = all.Where(document => Matches(document) && IsOrdered(document.Data)).ToList();
+        var ordered = documents.Where(document => MayMatch(document.Data)).ToList();
         ordered.Sort(CompareOrder);
         IEnumerable<StoredDocument> answer = ordered;
         if (_startAfter is not null)
         {
-            StoredDocument cursor =
-                all.FirstOrDefault(document => document.Id == _startAfter)
-                ?? throw ApiException.Invalid($"\"startAfter\" names no document of the collection.");
+            if (cursor is null || cursor.Id != _startAfter)
+                throw ApiException.Invalid("\"startAfter\" names no document of the collection.");
             if (!IsOrdered(cursor.Data))
                 throw ApiException.Invalid("The document of \"startAfter\" lacks a field of the order.");
             answer = ordered.Where(document => CompareOrder(document, cursor) > 0);

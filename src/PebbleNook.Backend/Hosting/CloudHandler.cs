@@ -40,7 +40,12 @@ sealed class CloudHandler(CloudBackend backend) : HttpMessageHandler
                 ? keys.FirstOrDefault()
                 : null,
             body
-        );
+        )
+        {
+            RequestId = request.Headers.TryGetValues(CloudRequest.RequestIdHeader, out var ids)
+                ? ids.FirstOrDefault()
+                : null,
+        };
         var streaming = new CancellationTokenSource();
         CloudAnswer answer = await core.Api.Handle(call, streaming.Token).ConfigureAwait(false);
         var response = new HttpResponseMessage((HttpStatusCode)answer.Status) { RequestMessage = request };

@@ -10,12 +10,16 @@ namespace PebbleNook.Backend.Population;
 
 /// <summary>
 /// The cloud's hourly work, done at each new server hour and whenever the operator moves the clock: documents whose
-/// "ttl" has passed go, seasons whose turn has passed close, and the members' levels are written, into their teams too.
+/// "ttl" has passed go, the answers of repeatable writes older than a day are forgotten, seasons whose turn has passed
+/// close, and the members' levels are written, into their teams too.
 /// </summary>
 public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members members, Boards boards, Teams teams)
 {
     public const string TtlField = "ttl";
     const string SettingName = "upkeep";
+
+    /// <summary>How long a write's answer is kept for a repeat of it.</summary>
+    public static readonly TimeSpan AnswersKept = TimeSpan.FromDays(1);
 
     /// <summary>The fields of a player's document that tie it to a provider.</summary>
     static readonly string[] ProviderFields = ["facebookUserId", "appleUserId", "gamecenterUserId", "googleUserId"];
@@ -48,6 +52,8 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
     {
         await _help.Update().ConfigureAwait(false);
         await Expire().ConfigureAwait(false);
+        DateTime kept = cloud.Clock.Now - AnswersKept;
+        await cloud.Store.Write(writer => writer.ForgetAnswers(kept)).ConfigureAwait(false);
         // Seasons close before the members push the wins of the next.
         await boards.CloseDueSeasons().ConfigureAwait(false);
         await members.Update().ConfigureAwait(false);

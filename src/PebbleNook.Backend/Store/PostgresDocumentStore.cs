@@ -11,6 +11,7 @@ namespace PebbleNook.Backend.Store;
 public sealed class PostgresDocumentStore : IDocumentStore
 {
     const string Channel = "pebble_nook_changes";
+    const string RequestsTable = "requests";
 
     readonly NpgsqlDataSource _source;
     readonly CancellationTokenSource _stop = new();
@@ -42,6 +43,8 @@ public sealed class PostgresDocumentStore : IDocumentStore
                 CREATE TABLE IF NOT EXISTS documents (
                     path TEXT PRIMARY KEY, collection TEXT NOT NULL, data JSON NOT NULL);
                 CREATE INDEX IF NOT EXISTS documents_collection ON documents (collection, path);
+                CREATE TABLE IF NOT EXISTS requests (key TEXT PRIMARY KEY, answer TEXT NOT NULL, at BIGINT NOT NULL);
+                CREATE INDEX IF NOT EXISTS requests_at ON requests (at);
                 SELECT pg_advisory_unlock(7340001);
                 """;
             setUp.ExecuteNonQuery();
@@ -414,6 +417,44 @@ public sealed class PostgresDocumentStore : IDocumentStore
 
         public void Tell(string path) => Changed.Tell(path);
 
+        // Sent with the commit: one statement more in the same trip.
+        public Task Answered(string key, string answer, DateTime at)
+        {
+            _pending.Add(
+                Batched(
+                    "INSERT INTO requests (key, answer, at) VALUES ($1, $2, $3)",
+                    new NpgsqlParameter { Value = key },
+                    new NpgsqlParameter { Value = answer },
+                    new NpgsqlParameter { Value = Records.Milliseconds(at) }
+                )
+            );
+            return Task.CompletedTask;
+        }
+
+        public async Task<string?> AnswerOf(string key)
+        {
+            Flush();
+            // Read as a document would be: an answer is an object of JSON too.
+            _pending.Add(
+                Batched("SELECT key, answer FROM requests WHERE key = $1", new NpgsqlParameter { Value = key })
+            );
+            return (await Send().ConfigureAwait(false)).SingleOrDefault() is { } found
+                ? Values.Write(found.Data)
+                : null;
+        }
+
+        public async Task<int> ForgetAnswers(DateTime before)
+        {
+            var forget = Batched(
+                "DELETE FROM requests WHERE at < $1",
+                new NpgsqlParameter { Value = Records.Milliseconds(before) }
+            );
+            Flush();
+            _pending.Add(forget);
+            await Send().ConfigureAwait(false);
+            return forget.RecordsAffected;
+        }
+
         public void MayLoseOnCrash() => _relaxed = true;
 
         /// <summary>
@@ -473,8 +514,17 @@ public sealed class PostgresDocumentStore : IDocumentStore
                 batch.BatchCommands.Add(command);
             _pending.Clear();
             _begun = true;
-            await using NpgsqlDataReader row = await batch.ExecuteReaderAsync().ConfigureAwait(false);
-            return await Rows(row).ConfigureAwait(false);
+            try
+            {
+                await using NpgsqlDataReader row = await batch.ExecuteReaderAsync().ConfigureAwait(false);
+                return await Rows(row).ConfigureAwait(false);
+            }
+            // The key of a request's answer that another transaction holds: this one is a repeat.
+            catch (PostgresException taken)
+                when (taken.SqlState == PostgresErrorCodes.UniqueViolation && taken.TableName == RequestsTable)
+            {
+                throw new RepeatedRequestException();
+            }
         }
     }
 }

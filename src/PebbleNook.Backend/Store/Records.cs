@@ -34,4 +34,7 @@ public static class Records
     public static string DeletedAccount(string uid) => $"{DeletedAccounts}/{uid}";
 
     public static string Setting(string name) => $"{Settings}/{name}";
+
+    /// <summary>A moment as the stores keep the time of a request's answer: milliseconds since the Unix epoch.</summary>
+    public static long Milliseconds(DateTime at) => (at - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
 }

@@ -57,6 +57,9 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 CREATE INDEX IF NOT EXISTS documents_collection ON documents (collection);
                 CREATE TABLE IF NOT EXISTS changes (
                     seq INTEGER PRIMARY KEY AUTOINCREMENT, collection TEXT NOT NULL, path TEXT);
+                CREATE TABLE IF NOT EXISTS requests (
+                    key TEXT PRIMARY KEY, answer TEXT NOT NULL, at INTEGER NOT NULL);
+                CREATE INDEX IF NOT EXISTS requests_at ON requests (at);
                 """
             );
             AddPathsToChanges(db);
@@ -356,6 +359,33 @@ public sealed class SqliteDocumentStore : IDocumentStore
         }
 
         public void Tell(string path) => Changed.Tell(path);
+
+        public Task Answered(string key, string answer, DateTime at)
+        {
+            using var command = new SqliteCommand(
+                "INSERT INTO requests (key, answer, at) VALUES (@key, @answer, @at) ON CONFLICT (key) DO NOTHING",
+                db,
+                transaction
+            );
+            command.Parameters.AddWithValue("@key", key);
+            command.Parameters.AddWithValue("@answer", answer);
+            command.Parameters.AddWithValue("@at", Records.Milliseconds(at));
+            return command.ExecuteNonQuery() == 0 ? throw new RepeatedRequestException() : Task.CompletedTask;
+        }
+
+        public Task<string?> AnswerOf(string key)
+        {
+            using var command = new SqliteCommand("SELECT answer FROM requests WHERE key = @key", db, transaction);
+            command.Parameters.AddWithValue("@key", key);
+            return Task.FromResult(command.ExecuteScalar() as string);
+        }
+
+        public Task<int> ForgetAnswers(DateTime before)
+        {
+            using var command = new SqliteCommand("DELETE FROM requests WHERE at < @before", db, transaction);
+            command.Parameters.AddWithValue("@before", Records.Milliseconds(before));
+            return Task.FromResult(command.ExecuteNonQuery());
+        }
 
         // One process writes at a time here, and a commit is short already.
         public void MayLoseOnCrash() { }

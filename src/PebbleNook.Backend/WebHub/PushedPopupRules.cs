@@ -29,6 +29,8 @@ public sealed class PushedPopupRules : ICollectionRules
 
     public bool CanQuery(Caller caller) => caller.IsSignedIn;
 
+    public string ListenKey => $"{MoreInfo}.{EventData}.{PlayerId}";
+
     public bool CanWrite(Caller caller, string path, JObject? before, JObject? after)
     {
         if (!caller.IsSignedIn || before is null || after is null || AddresseeOf(before) != caller.Uid)

@@ -8,7 +8,10 @@ public sealed record TextLook
     static readonly ConcurrentDictionary<string, TextLook> ByName = [];
 
     /// <summary>Nothing but the label's own colour.</summary>
-    public static readonly TextLook Plain = new();
+    public static readonly TextLook Plain = new() { Name = "Plain" };
+
+    /// <summary>What the look is called where it is made: a base look's own name, or one that says how it was combined.</summary>
+    public string Name { get; init; } = "";
 
     public FontWeight Weight { get; init; }
 

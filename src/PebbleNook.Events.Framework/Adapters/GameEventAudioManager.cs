@@ -6,6 +6,7 @@ public sealed class GameEventAudioManager(GameEventAudioList gameEventAudioList,
     readonly Dictionary<string, Node?> _loopSounds = [];
     readonly Dictionary<string, List<Node?>> _noLoopSounds = [];
 
+    [NamedStatic]
     public static IGameEventAudioManager? Delegate
     {
         set
@@ -17,6 +18,7 @@ public sealed class GameEventAudioManager(GameEventAudioList gameEventAudioList,
 
     static Statics Shared => StageLocal<Statics>.Value;
 
+    [NamedStatic]
     public static IGameEventAudioManager? GetDelegate() => Shared.Delegate;
 
     /// <returns>The adapter in use. At run time only a given adapter counts.</returns>

@@ -1,6 +1,7 @@
 namespace PebbleNook.Events.Framework.Adapters;
 
 /// <summary>The live events' haptics, through the game's; nothing happens while the game binds none.</summary>
+[NamedStatic]
 public static class GameEventVibrateManager
 {
     public static IGameEventVibrateManager? Delegate

@@ -13,8 +13,10 @@ public sealed class AutoShowData(string gameEventName)
     List<string> _popupNames = [];
 
     /// <summary>While on, nothing is remembered, and each entry of the home screen opens one popup at most.</summary>
+    [NamedStatic]
     public static bool PopupAuto => StageLocal<RemoteSwitch>.Value.IsOn ?? Prefs.GetFlag(PopupAutoCache);
 
+    [NamedStatic]
     public static void SetConfigDataFromCirrus(bool popupAuto)
     {
         StageLocal<RemoteSwitch>.Value.IsOn = popupAuto;

@@ -5,6 +5,7 @@ public sealed class AutoShowQueue
 {
     readonly Queue<Func<bool>> _autoShowQueue = new();
 
+    [NamedStatic]
     public static AutoShowQueue instance => StageLocal<AutoShowQueue>.Value;
 
     /// <param name="autoShowFunc">Opens its popup if that is due, and tells whether it did.</param>

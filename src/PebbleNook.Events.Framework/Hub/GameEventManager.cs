@@ -26,6 +26,7 @@ public sealed partial class GameEventManager : ComponentSingleton<GameEventManag
     static Statics Shared => StageLocal<Statics>.Value;
 
     /// <summary>Reads the list and every event's configurations again; without a hub, as soon as one wakes.</summary>
+    [NamedStatic]
     public static void FetchConfig()
     {
         if (instance is { } hub)

@@ -33,13 +33,18 @@ public partial class GameEventClaimAllReward : GameEventElement
     {
         get
         {
-            GameEventClaimAllReward? known = SingletonSlot<GameEventClaimAllReward>.Value ??=
-                Stage.Current.Root.Find<GameEventClaimAllReward>(includeInactive: true);
+            GameEventClaimAllReward? known = InScene;
             if (known is null)
                 Log.Error("NullReceiptException: Please check class GameEventClaimAllReward");
             return known;
         }
     }
+
+    /// <summary>The panel, or null while the scene has none, for a caller that has a way of its own without it.</summary>
+    public static GameEventClaimAllReward? InScene =>
+        SingletonSlot<GameEventClaimAllReward>.Value ??= Stage.Current.Root.Find<GameEventClaimAllReward>(
+            includeInactive: true
+        );
 
     public static GameEventClaimAllReward I => SingletonSlot<GameEventClaimAllReward>.Require(Instance);
 

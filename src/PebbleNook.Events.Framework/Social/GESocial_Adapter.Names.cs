@@ -9,6 +9,7 @@ partial class GESocial_Adapter
     /// The given names of the bots, sorted and all different. Each but the last ends in one blank, which shows as part of
     /// the bot's name. Built on first use; callers must not change it.
     /// </summary>
+    [NamedStatic]
     public static IReadOnlyList<string> FakeNames
     {
         get

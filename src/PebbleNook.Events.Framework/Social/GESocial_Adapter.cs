@@ -12,6 +12,7 @@ public partial class GESocial_Adapter : Component, IGameEventSocialManager
     public const string CountryKey = "country";
     const string CountriesFile = "tables/GameEvents/BotCountries.txt";
 
+    [NamedStatic]
     public static IReadOnlyList<string> FakeCountries => Shared.FakeCountries ??= BuildFakeCountries();
 
     static Statics Shared => StageLocal<Statics>.Value;

@@ -9,6 +9,7 @@ public sealed class GESocial_CountriesConfig
     public GECountry[] Countries = [];
 
     /// <summary>Null, with an error, while the settings are missing; the next call looks again.</summary>
+    [NamedStatic]
     public static GESocial_CountriesConfig? Instance
     {
         get

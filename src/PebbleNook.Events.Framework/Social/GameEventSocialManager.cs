@@ -3,6 +3,7 @@ using PebbleNook.Events.Framework.Adapters;
 namespace PebbleNook.Events.Framework.Social;
 
 /// <summary>The live events' way to the social back-end; without an adapter the player is "You" among bots.</summary>
+[NamedStatic]
 public static class GameEventSocialManager
 {
     public static IGameEventSocialManager? Delegate

@@ -2,50 +2,28 @@ namespace PebbleNook.Events.MissionPass.Bridge;
 
 /// <summary>
 /// The few things of the game's own that the pass needs beyond the framework: its store and its purchase reports. The
-/// game fills them at start; until then the pass cannot be bought and reports nothing.
+/// game fills them at start; until then the pass cannot be bought and reports nothing. The pass's event holds them
+/// (<see cref="MissionPassGameEvent.HostHooks"/>).
 /// </summary>
-public static class MissionPassHostHooks
+public sealed class MissionPassHostHooks
 {
+    /// <summary>The hooks of the pass that is running, or none before it is.</summary>
+    public static MissionPassHostHooks? Current => MissionPassGameEventManager.GetMissionPassGameEvent()?.HostHooks;
+
     /// <summary>Buys the pass; the game calls the grant itself once the purchase has completed.</summary>
-    public static Action? BuyPass
-    {
-        get => Hooks.BuyPass;
-        set => Hooks.BuyPass = value;
-    }
+    public Action? BuyPass { get; set; }
 
     /// <summary>The pass's price as the store writes it.</summary>
-    public static Func<string>? PriceText
-    {
-        get => Hooks.PriceText;
-        set => Hooks.PriceText = value;
-    }
+    public Func<string>? PriceText { get; set; }
 
     /// <summary>Names what led to a purchase, for its report.</summary>
-    public static Action<string>? PurchaseSource
-    {
-        get => Hooks.PurchaseSource;
-        set => Hooks.PurchaseSource = value;
-    }
+    public Action<string>? PurchaseSource { get; set; }
 
     /// <summary>Reports that the pass was offered, from where.</summary>
-    public static Action<bool>? OfferShown
-    {
-        get => Hooks.OfferShown;
-        set => Hooks.OfferShown = value;
-    }
+    public Action<bool>? OfferShown { get; set; }
 
-    static Table Hooks => StageLocal<Table>.Value;
-
-    public static void SetPurchaseSource(string source) => PurchaseSource?.Invoke(source);
+    public void SetPurchaseSource(string source) => PurchaseSource?.Invoke(source);
 
     /// <param name="fromHome">Offered in the pass's own popup at home, rather than on a screen of play or the shop.</param>
-    public static void TrackOfferShown(bool fromHome) => OfferShown?.Invoke(fromHome);
-
-    sealed class Table
-    {
-        public Action? BuyPass;
-        public Func<string>? PriceText;
-        public Action<string>? PurchaseSource;
-        public Action<bool>? OfferShown;
-    }
+    public void TrackOfferShown(bool fromHome) => OfferShown?.Invoke(fromHome);
 }

@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace PebbleNook.Events.MissionPass.Config;
 
 /// <summary>Checks the ladder of a configuration: checkpoints of missions, each with an optional free and VIP reward list.</summary>
+[NamedStatic]
 public static partial class MissionPassConfig
 {
     public const string RewardRegexPattern = "^[a-zA-Z0-9]{1,20}[,][0-9]{1,20}$";

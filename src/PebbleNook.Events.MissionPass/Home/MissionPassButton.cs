@@ -29,6 +29,7 @@ public sealed class MissionPassButton : Component
     public bool DisableButtonBeforeEnoughLevel { get; init; } = true;
 
     /// <summary>The dot of the rewards that wait shows while this is set.</summary>
+    [NamedStatic]
     public static bool CanShowGreenDot
     {
         get => StageLocal<StageState>.Value.CanShowGreenDot;

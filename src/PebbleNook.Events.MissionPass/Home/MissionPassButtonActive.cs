@@ -56,7 +56,7 @@ public sealed class MissionPassButtonActive : Component
     public void OnButtonActiveClicked()
     {
         MissionPassPopupMainManager.OpenShop();
-        MissionPassHostHooks.TrackOfferShown(fromHome: true);
+        MissionPassHostHooks.Current?.TrackOfferShown(fromHome: true);
     }
 
     public void SetActiveButton(bool isActive) { }

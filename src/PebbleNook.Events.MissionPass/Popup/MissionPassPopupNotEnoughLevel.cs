@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace PebbleNook.Events.MissionPass.Popup;
 
 /// <summary>Tells a player below the pass's level when it opens for them.</summary>
-public sealed class MissionPassPopupNotEnoughLevel : Component, IPopup
+public sealed partial class MissionPassPopupNotEnoughLevel : Component, IPopup
 {
     public const string TemplateName = "MissionPassPanelNotEnoughLevel";
     const float TurnSeconds = 8;
@@ -50,9 +51,19 @@ public sealed class MissionPassPopupNotEnoughLevel : Component, IPopup
         string text = Terms.Get(
             MissionPassGameEventManager.GetConfigData()?.TextNotEnoughLevel ?? "Reach level x to open"
         );
-        _textMission.Text = text.Replace("x", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        _textMission.Text = WithLevel(text, level);
         SetActiveLight(true);
     }
+
+    /// <summary>
+    /// The text with its lone "x" as the level: an "x" inside a word ("next", "expert") is a letter of that word, and
+    /// stays one.
+    /// </summary>
+    public static string WithLevel(string text, int level) =>
+        LoneX().Replace(text, level.ToString(CultureInfo.InvariantCulture));
+
+    [GeneratedRegex(@"(?<![\p{Lu}\p{Ll}\p{Lt}\p{Nd}])x(?![\p{Lu}\p{Ll}\p{Lt}\p{Nd}])")]
+    private static partial Regex LoneX();
 
     public void OnExit() => canvasGroup.Interactable = canvasGroup.BlocksPointer = false;
 

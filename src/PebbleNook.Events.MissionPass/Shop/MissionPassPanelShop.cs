@@ -247,7 +247,7 @@ public sealed partial class MissionPassPanelShop : Component
         canvasGroup
             .FadeTo(1, OpenSeconds)
             .OnComplete(() => canvasGroup.Interactable = canvasGroup.BlocksPointer = true);
-        textPrice.Text = MissionPassHostHooks.PriceText?.Invoke() ?? "";
+        textPrice.Text = MissionPassHostHooks.Current?.PriceText?.Invoke() ?? "";
         UpdateRewards();
         ReadMessage(message);
     }

@@ -61,7 +61,7 @@ public sealed class MissionPassShopNode : GameEventNode
 
     public void TrackShowIAP()
     {
-        MissionPassHostHooks.SetPurchaseSource("popup_manual");
-        MissionPassHostHooks.TrackOfferShown(fromHome: false);
+        MissionPassHostHooks.Current?.SetPurchaseSource("popup_manual");
+        MissionPassHostHooks.Current?.TrackOfferShown(fromHome: false);
     }
 }

@@ -10,7 +10,7 @@ public static class MissionPassShopPurchase
     public static void Buy(MissionPassPanelShop panel)
     {
         Held.Panel = panel;
-        MissionPassHostHooks.BuyPass?.Invoke();
+        MissionPassHostHooks.Current?.BuyPass?.Invoke();
     }
 
     /// <summary>A cancelled or failed purchase changes nothing.</summary>

@@ -16,6 +16,7 @@ public sealed partial class CrazyDealManager : ModuleSingleton<CrazyDealManager>
     static StageState Hooks => StageLocal<StageState>.Value;
 
     /// <summary>A popup that the game opened closed without a purchase.</summary>
+    [NamedStatic]
     public static event Action? OnCloseImmediatePopupAction
     {
         add => Hooks.OnCloseImmediatePopupAction += value;

@@ -14,6 +14,7 @@ public sealed class EndlessOfferSyncIO : ModuleSingleton<EndlessOfferSyncIO>
     static StageState Hooks => StageLocal<StageState>.Value;
 
     /// <summary>The player claims the unlocked slot: its record, its pack id and whether it is the paid slot.</summary>
+    [NamedStatic]
     public static event Action<EndlessSlotDto, int, bool>? UserBuyAction
     {
         add => Hooks.UserBuyAction += value;

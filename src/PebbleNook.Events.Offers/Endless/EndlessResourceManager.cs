@@ -21,8 +21,10 @@ public sealed class EndlessResourceManager : ModuleSingleton<EndlessResourceMana
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static IAtlasLoader? atlasLoader => Staged.atlasLoader;
 
+    [NamedStatic]
     public static void SetAtlasLoader(IAtlasLoader loader) => Staged.atlasLoader = loader;
 
     SpriteAtlas? _slotBgSixFormAtlas;

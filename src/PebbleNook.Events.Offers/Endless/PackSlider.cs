@@ -16,6 +16,7 @@ public sealed class PackSlider : Component
     static StageState Hooks => StageLocal<StageState>.Value;
 
     /// <summary>A slide of the strip has ended.</summary>
+    [NamedStatic]
     public static event Action? OnUpdateUiAfterClaimingReward
     {
         add => Hooks.OnUpdateUiAfterClaimingReward += value;

@@ -25,6 +25,7 @@ public sealed partial class LuckyPickManager : ModuleSingleton<LuckyPickManager>
     }
 
     /// <summary>A popup that the game opened closed without a purchase.</summary>
+    [NamedStatic]
     public static event Action? OnCloseImmediatePopupAction
     {
         add => Hooks.OnCloseImmediatePopupAction += value;

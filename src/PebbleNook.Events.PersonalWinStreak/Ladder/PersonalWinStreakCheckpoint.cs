@@ -33,6 +33,7 @@ public sealed class PersonalWinStreakCheckpoint : Component
     public float PositionForAvatar { get; private set; }
 
     /// <summary>Tells that a checkpoint has just been reached; each unreached one listens until it shows its claim button.</summary>
+    [NamedStatic]
     public static List<Action<int>> PlayAnimationShowClaimButton => StageLocal<Listeners>.Value.List;
 
     static PersonalWinStreakDataManager Data =>

@@ -32,6 +32,7 @@ public sealed class PersonalWinStreakProgressBar : Component
     public Tween? progressBarAnimation { get; private set; }
 
     /// <summary>The avatar has started an animated move, which the fill waits for.</summary>
+    [NamedStatic]
     public static bool startMoving
     {
         get => StageLocal<Moving>.Value.IsSet;

@@ -33,6 +33,7 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
 
     public AvatarAnimation avatarAnimation => _avatarAnimation;
 
+    [NamedStatic]
     static List<Action> OnStopAnimation => StageLocal<StopListeners>.Value.List;
 
     static PersonalWinStreakDataManager Data =>

@@ -24,6 +24,7 @@ public sealed class PersonalWinStreakScrollViewAnimation : Component
     public float offsetY { get; private set; }
 
     /// <summary>The avatar has stopped; a wait for a trigger line ends.</summary>
+    [NamedStatic]
     public static bool stopFollow
     {
         get => StageLocal<Flag>.Value.IsSet;

@@ -17,6 +17,9 @@ public sealed class ThunderEntityLogic : RaceController
     /// <summary>A board's row names its player; a bot has no id.</summary>
     const string RowIdKey = "uid";
 
+    /// <summary>A board row's country is the value that the board filters by.</summary>
+    const string CountryKey = "filterValue";
+
     bool _continued;
     bool _claimed;
 
@@ -79,7 +82,7 @@ public sealed class ThunderEntityLogic : RaceController
         TakeAroundUsers(
             users
                 .Where(user => user.GetValueOrDefault(RowIdKey) is { } uid && !CheckIfPlayer($"{uid}"))
-                .Select(user => ($"{user.GetValueOrDefault("displayName")}", $"{user.GetValueOrDefault("country")}"))
+                .Select(user => ($"{user.GetValueOrDefault("displayName")}", $"{user.GetValueOrDefault(CountryKey)}"))
         );
 
     /// <summary>The board's row is the signed-in player's own.</summary>

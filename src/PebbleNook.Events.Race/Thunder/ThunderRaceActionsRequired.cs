@@ -4,6 +4,7 @@ namespace PebbleNook.Events.Race.Thunder;
 /// Everything the thunder race needs of the game, filled by the game's bridge at start-up. The clock and the network
 /// must be set; every other callback is tested before use.
 /// </summary>
+[NamedStatic]
 public static class ThunderRaceActionsRequired
 {
     sealed class StageState

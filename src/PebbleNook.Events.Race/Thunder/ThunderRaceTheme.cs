@@ -143,12 +143,21 @@ public static class ThunderRaceTheme
 
     static readonly SpritesForAnimation[] BoxSets =
     [
-        new("hud/glint", "hud/gift-gold"),
-        new("hud/glint", "hud/gift-red"),
-        new("hud/glint", "hud/gift-blue"),
-        new("hud/glint", "hud/gift"),
-        new("hud/glint", "hud/gift-green"),
+        new("hud/gift-lid-gold", "hud/gift-body-gold", "hud/gift-back-gold"),
+        new("hud/gift-lid-red", "hud/gift-body-red", "hud/gift-back-red"),
+        new("hud/gift-lid-blue", "hud/gift-body-blue", "hud/gift-back-blue"),
+        new("hud/gift-lid", "hud/gift-body", "hud/gift-back"),
+        new("hud/gift-lid-green", "hud/gift-body-green", "hud/gift-back-green"),
     ];
+
+    const float BoxSize = 360;
+
+    /// <summary>The lid's picture covers the top 144 of the box's 256, and rests with its middle there.</summary>
+    const float LidHeight = BoxSize * 144 / 256;
+    static readonly Vector3 LidRest = new(0, BoxSize / 2 - LidHeight / 2, 0);
+
+    /// <summary>The lid flies up and off to the right, and falls away.</summary>
+    static readonly Vector3[] LidPath = [new(140, 300, 0), new(330, 360, 0), new(480, 240, 0)];
 
     const float CellWidth = 190;
     const float CellSpacing = 20;
@@ -187,15 +196,18 @@ public static class ThunderRaceTheme
         Node box = new Node("Gift Box")
         {
             boxFade,
-            Kit.Picture(null, 360).Into(out Image body),
-            Kit.Picture(null, 380, 160).At(0, 120).Into(out Image cap),
-        }.Sized(380, 380);
+            Kit.Picture(null, BoxSize).Into(out Image back),
+            Kit.Picture(null, BoxSize).Into(out Image body),
+            Kit.Picture(null, BoxSize, LidHeight).At(LidRest.X, LidRest.Y).Into(out Image cap),
+        }.Sized(BoxSize, BoxSize);
         ThunderClaimReward made = null!;
         Node button = Kit.Button("Claim", () => made.PressClaim(), width: 440).At(Align.Bottom, 0, 260);
         Node confetti = Fx.ConfettiPop().OnDemand().At(0, 200).Into(out ParticleEmitter burst);
+        Node landing = new Node("Gift Landing").At(0, -150);
         Node parent = Kit.Layer(
             "Claim Panel",
             Kit.Title("Congratulations!", 88).At(Align.Top, 0, -260),
+            landing,
             box,
             rewards,
             confetti,
@@ -212,8 +224,13 @@ public static class ThunderRaceTheme
             buttonClaim = button,
             confettiBurst = burst,
             box = box,
+            back = back,
             body = body,
             cap = cap,
+            giftImagePosition = landing,
+            wayPathForCap = LidPath,
+            posForCapWood = LidRest + new Vector3(0, 10, 0),
+            yForBackWood = 12,
             canvasGroupForGiftBox = boxFade,
             spritesForAnimationsArray = BoxSets,
             HorizontalSizeThree = 3 * CellWidth + 2 * CellSpacing,

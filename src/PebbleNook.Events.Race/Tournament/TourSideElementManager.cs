@@ -6,7 +6,7 @@ public abstract class TourSideElementManager : Component
     public required Node spawnPosition { get; init; }
 
     /// <summary>The current theme's template of that name, made under the spawn position.</summary>
-    public bool LoadUIElement<T>([Names(AssetKind.Template)] string templateName, out T? element)
+    public bool LoadUIElement<T>(string templateName, out T? element)
         where T : Component
     {
         element = null;

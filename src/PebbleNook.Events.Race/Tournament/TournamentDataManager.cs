@@ -57,7 +57,7 @@ public sealed class TournamentDataManager : RaceDataManager<TournamentDataManage
 
     // The claim panel's list when it is there; the same shared file otherwise, so that a check never hangs on it.
     GameEventRewardTypeList RewardTypes =>
-        GameEventClaimAllReward.Instance is { } claimAll
+        GameEventClaimAllReward.InScene is { } claimAll
             ? claimAll.RewardTypeList
             : _ownTypes ??= GameEventRewardTypeList.LoadFor(GameEventManager.I.GameEventElement);
 
@@ -167,8 +167,11 @@ public sealed class TournamentDataManager : RaceDataManager<TournamentDataManage
 
     public bool CheckConditionToShowBanner() => !IsHasJoinRace() && gameEvent.CurrentPopupController is not null;
 
-    /// <summary>A template of the current theme: template folder, the theme, then the name and "_Variant".</summary>
-    public Node? GetTemplateVariant([Names(AssetKind.Template)] string TemplateName) =>
+    /// <summary>
+    /// A template of the current theme by its name there, which is not an address: template folder, the theme, then
+    /// the name and "_Variant".
+    /// </summary>
+    public Node? GetTemplateVariant(string TemplateName) =>
         Templates.Instantiate(gameEvent.GetVariantTemplatePath(gameEvent.CurrentTheme + "/" + TemplateName));
 
     public TournamentPopupController? GetTournamentPopup() => gameEvent.CurrentPopupController;

@@ -22,6 +22,7 @@ public sealed class ThunderClaimReward : Component
     public required Node buttonClaim { get; init; }
     public required ParticleEmitter confettiBurst { get; init; }
     public required Node box { get; init; }
+    public required Image back { get; init; }
     public required Image body { get; init; }
     public required Image cap { get; init; }
     public required CanvasGroup canvasGroupForGiftBox { get; init; }
@@ -38,6 +39,22 @@ public sealed class ThunderClaimReward : Component
 
     public float startGiftBoxYPos { get; init; } = 900;
 
+    /// <summary>Where the box lands.</summary>
+    public required Node giftImagePosition { get; init; }
+
+    /// <summary>The points, in the box's space, along which the lid flies off as the box opens.</summary>
+    public required IReadOnlyList<Vector3> wayPathForCap { get; init; }
+
+    /// <summary>Where the last box's lid sits, and the height of its back: that box is shaped differently.</summary>
+    public required Vector3 posForCapWood { get; init; }
+    public required float yForBackWood { get; init; }
+
+    /// <summary>The last box's lid is this much larger than the others'.</summary>
+    const float CapWoodScale = 1.1f;
+
+    Vector3 _capRest;
+    float _backRestY;
+
     /// <summary>The race's state: its placement, its prize and its continue event.</summary>
     public required Func<RaceState> Race { get; init; }
 
@@ -51,6 +68,9 @@ public sealed class ThunderClaimReward : Component
 
     public void AddMethodToContinueButton(Action method) => _onClaim.Add(method);
 
+    /// <summary>Sets the alpha of an image's colour alone.</summary>
+    public static void SetAlpha(Image targetImage, float alpha) => targetImage.Alpha = alpha;
+
     /// <summary>Claim's press: nothing while the box is still opening.</summary>
     public void PressClaim()
     {
@@ -62,6 +82,7 @@ public sealed class ThunderClaimReward : Component
 
     protected override void OnWake()
     {
+        (_capRest, _backRestY) = (cap.Node.LocalPosition, back.Node.LocalPosition.Y);
         overlayObject.Active = panelParent.Active = blockInputPanel.Active = buttonClaim.Active = false;
     }
 
@@ -91,30 +112,36 @@ public sealed class ThunderClaimReward : Component
         canvasGroupReward.Alpha = 0;
         rewardGroup.Active = false;
         overlayObject.Active = true;
-        overlayObject.Require<Image>().Alpha = 0;
+        SetAlpha(overlayObject.Require<Image>(), 0);
         int placement = Math.Max(1, Race().GetUserPlacement());
+        bool last = placement >= spritesForAnimationsArray.Count;
         SpritesForAnimation set = spritesForAnimationsArray[Math.Min(placement, spritesForAnimationsArray.Count) - 1];
         body.Sprite = Sprites.Get(set.Body);
         cap.Sprite = Sprites.Get(set.Cap);
-        cap.Node.LocalPosition = CapRest;
+        back.Node.Active = set.Back is not null;
+        if (set.Back is { } backSprite)
+            back.Sprite = Sprites.Get(backSprite);
+        cap.Node.LocalPosition = last ? posForCapWood : _capRest;
+        cap.Node.Scale = last ? CapWoodScale : 1;
         cap.Node.LocalRotation = Quaternion.Identity;
+        back.Node.LocalPosition = back.Node.LocalPosition with { Y = last ? yForBackWood : _backRestY };
         box.Scale = 0;
         box.LocalPosition = new Vector3(0, startGiftBoxYPos, 0);
         canvasGroupForGiftBox.Alpha = 0;
         panelParent.Scale = 1;
         panelParent.Active = true;
-        const float Land = -150;
+        float land = box.Parent!.ToLocal(giftImagePosition.Position).Y;
         new Sequence(box)
             .Then(overlayObject.Require<Image>().FadeTo(1, 0.2f))
-            .Then(box.LocalMoveYTo(Land - DropDepth, 0.2f))
+            .Then(box.LocalMoveYTo(land - DropDepth, 0.2f))
             .With(Tween.After(0, () => OnDropSound?.Invoke()))
-            .Then(box.LocalMoveYTo(Land + Bounce, 0.1f))
-            .Then(box.LocalMoveYTo(Land, 0.2f))
+            .Then(box.LocalMoveYTo(land + Bounce, 0.1f))
+            .Then(box.LocalMoveYTo(MathF.Round(land), 0.2f))
             .Hold(0.3f)
             .Then(box.PunchRotation(30, 0.3f, 0, 0))
             .Then(box.PunchRotation(-20, 0.3f, 0, 0))
             .Call(() => confettiBurst.Play())
-            .Then(cap.Node.LocalMoveTo(CapRest + new Vector3(260, 220, 0), 0.5f))
+            .Then(cap.Node.LocalMoveAlong(Route.Smooth([.. wayPathForCap]), 0.5f))
             .With(cap.Node.TiltTo(-90, 0.2f))
             .With(box.ScaleTo(1.5f, 0.3f))
             .At(OpenAt, OpenBox)
@@ -126,8 +153,6 @@ public sealed class ThunderClaimReward : Component
             .Then(box.ScaleXTo(1, 0.1f))
             .Unscaled();
     }
-
-    static readonly Vector3 CapRest = new(0, 120, 0);
 
     void OpenBox()
     {

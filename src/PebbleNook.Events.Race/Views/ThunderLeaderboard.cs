@@ -84,7 +84,10 @@ public sealed class ThunderLeaderboard : RaceLeaderboard
         if (pack is { RewardsList: [var only] })
         {
             SingleRewardImage.Sprite = only.Icon;
-            SingleRewardText.Text = RaceTimeText.RewardText(only.Amount, only.IsMinutes, "x");
+            // Only a count takes the mark; a time reads as it stands.
+            SingleRewardText.Text = only.IsMinutes
+                ? RaceTimeText.Minutes(only.Amount)
+                : RaceTimeText.RewardText(only.Amount, false, "x");
         }
     }
 

@@ -47,6 +47,7 @@ public sealed class SpaceMissionResourceManager : ModuleSingleton<SpaceMissionRe
     /// <summary>The screens whose pictures come from the atlases, refreshed in this order after a load.</summary>
     public readonly List<Action> atlasDependents = [];
 
+    [NamedStatic]
     public static void SetAtlasLoader(IAtlasLoader loader) => Staged.atlasLoader = loader;
 
     /// <summary>True once the atlases are loaded; several callers share one load.</summary>

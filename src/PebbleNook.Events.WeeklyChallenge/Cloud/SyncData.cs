@@ -7,6 +7,7 @@ namespace PebbleNook.Events.WeeklyChallenge.Cloud;
 /// The weekly ladder as the cloud save carries it: the double collect's expiry, the schedule of the configuration it
 /// belongs to, and the stored progress record, joined by "&amp;".
 /// </summary>
+[NamedStatic]
 public static class SyncData
 {
     public const string DataDelimiter = "&";

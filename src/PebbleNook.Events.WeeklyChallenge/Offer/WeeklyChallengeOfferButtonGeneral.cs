@@ -137,6 +137,6 @@ public sealed class WeeklyChallengeOfferButtonGeneral : GameEventNode
     {
         _offerButton?.Get<WeeklyChallengeTrackingOffer>()?.TrackOnClick();
         _popupManager?.ShowPopup(PopupID.Offer);
-        WeeklyOfferHost.TrackIAPShow?.Invoke("popup_manual", IsInShop());
+        (Owner as WeeklyChallengeGameEvent)?.OfferHost.TrackIAPShow?.Invoke("popup_manual", IsInShop());
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class OfferPopup : WeeklyPopup
         ConfigData config = ActionDelegate.ConfigData() ?? new();
         _popupManager?.StoredPrefs?.DeleteKey(config.GetCountLevelToShowWeeklyOfferKey());
         TimeFromEventHelper.OnEventExecute(config.GetAutoShowWeeklyOfferKey());
-        ShowRewards(WeeklyOfferHost.Rewards);
+        ShowRewards(OfferHost?.Rewards ?? []);
         ActionDelegate.UpdateTimeLeft(timeLeft);
         iapButton.RefreshPrice();
         base.OnEnter();
@@ -41,8 +41,11 @@ public sealed partial class OfferPopup : WeeklyPopup
     public void OnPurchaseSuccess()
     {
         // The screen hands the goods over, so the next home entry has nothing left to give.
-        WeeklyOfferHost.HandOverPending = false;
+        WeeklyOfferHost? host = OfferHost;
+        host?.HandOverPending = false;
         Close();
-        ActionDelegate.ShowClaimAllReward(offerReward, "", () => WeeklyOfferHost.FinishPurchase?.Invoke());
+        ActionDelegate.ShowClaimAllReward(offerReward, "", () => host?.FinishPurchase?.Invoke());
     }
+
+    WeeklyOfferHost? OfferHost => _popupManager?.GameEvent?.OfferHost;
 }

@@ -26,6 +26,7 @@ public sealed class PopupManager : Component
     readonly Dictionary<PopupID, Node> _pooled = [];
     WeeklyChallengeGameEventPopup? _currentGameEventPopup;
 
+    [NamedStatic]
     public static event Action<PopupID>? HasPopupToAutoShow
     {
         add => Staged.HasPopupToAutoShow += value;
@@ -35,6 +36,8 @@ public sealed class PopupManager : Component
     public IReadOnlyList<IPopup> CurrentPopups => _currentPopups;
 
     public GameEventStoredPrefs? StoredPrefs => _gameEvent?.StoredPrefs;
+
+    public WeeklyChallengeGameEvent? GameEvent => _gameEvent;
 
     public void Init(WeeklyChallengeGameEvent gameEvent, ConfigData configData)
     {

@@ -28,6 +28,7 @@ public sealed class UserProgress : IProgressData
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static UserProgress Instance => Staged.Instance ??= new UserProgress();
 
     public int? CurrentCheckPointIndex => _currentCheckPointIndex;

@@ -20,18 +20,21 @@ public sealed class DateTimeEventManager : Component
     ConfigData? _configData;
     readonly DateTimeEventQueue _events = new();
 
+    [NamedStatic]
     public static event Action? OnEndChallenge
     {
         add => Staged.OnEndChallenge += value;
         remove => Staged.OnEndChallenge -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnEndInterval
     {
         add => Staged.OnEndInterval += value;
         remove => Staged.OnEndInterval -= value;
     }
 
+    [NamedStatic]
     public static event Action? CanStart
     {
         add => Staged.CanStart += value;

@@ -6,6 +6,7 @@ namespace PebbleNook.Events.WeeklyChallenge.Time;
 /// The event's timed boosters by reward name: each expiry lies in the event's store as the binary form of a date-time,
 /// grants stack on the time left, and every comparison is made on event time.
 /// </summary>
+[NamedStatic]
 public static class TimeBoosterData
 {
     sealed class StageState

@@ -6,6 +6,7 @@ namespace PebbleNook.Events.WeeklyChallenge.Time;
 /// Remembers when something happened, in the event's store on the device's UTC clock, and answers gates on it: at
 /// least so many hours since, or a new calendar day begun.
 /// </summary>
+[NamedStatic]
 public static class TimeFromEventHelper
 {
     sealed class StageState

@@ -41,6 +41,7 @@ public sealed class HomeRewardAnimator : Component
     public string _appearSound { get; init; } = nameof(AudioID.ObjectCollectedInHomeAppear);
     public string _disappearSound { get; init; } = nameof(AudioID.ObjectCollectedInHomeDisappear);
 
+    [NamedStatic]
     public static event Action? OnDoneAnimationEvent
     {
         add => Staged.OnDoneAnimationEvent += value;

@@ -7,6 +7,7 @@ public static class AdsListener
     public static class AdSDK
     {
         /// <summary>Called at every home entry when set: a chance for an ad service that failed to start to retry.</summary>
+        [NamedStatic]
         public static Action? OnSDKRetryInit
         {
             get => StageLocal<Hooks>.Value.RetryInit;

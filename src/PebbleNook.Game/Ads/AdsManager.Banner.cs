@@ -13,6 +13,7 @@ partial class AdsManager
     int _bannerHides;
 
     /// <summary>A banner has loaded. It is never taken back.</summary>
+    [NamedStatic]
     public static bool IsBannerReady
     {
         get => State.IsBannerReady;

@@ -54,6 +54,7 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, ISaveDa
         remove => State.AdRemoved -= value;
     }
 
+    [NamedStatic]
     public static event Action<string>? OnPseudoIdReady
     {
         add => State.PseudoIdReady += value;
@@ -64,6 +65,7 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, ISaveDa
     public static bool PseudoIdIsReady => State.PseudoId != "";
 
     /// <summary>The reason of the last ad asked for; the native tracking module hears each new one.</summary>
+    [NamedStatic]
     public static string LastLocationShowAds
     {
         get => State.LastLocationShowAds;

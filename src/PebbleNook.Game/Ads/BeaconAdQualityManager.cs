@@ -20,6 +20,7 @@ public sealed class BeaconAdQualityManager : SingletonComponent<BeaconAdQualityM
 
     static IAdQualityService Quality => Service.Get<IAdQualityService>();
 
+    [NamedStatic]
     public static void SetUserID(string userId)
     {
         if (Shared.DidInit)

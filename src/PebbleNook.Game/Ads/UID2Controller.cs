@@ -16,7 +16,7 @@ public sealed class UID2Controller : ManualSingletonComponent<UID2Controller>
     const string EmailProperty = "email";
 
     /// <summary>The callers waiting for the first generation to end.</summary>
-    public List<Action<string>> OnFinishGenerateUID2 { get; } = [];
+    public List<Action<string?>> OnFinishGenerateUID2 { get; } = [];
     bool _finishGenerate;
     string? _advertisingIdToken;
 
@@ -39,12 +39,15 @@ public sealed class UID2Controller : ManualSingletonComponent<UID2Controller>
             Stage.Current.Root.Add(new Node(nameof(UID2Controller)) { new UID2Controller() });
     }
 
-    /// <summary>Despite its name, delivers the token: at once when one generation has ended, else when one does.</summary>
-    public static void TryToGetEmail(Action<string> callback)
+    /// <summary>
+    /// Despite its name, delivers the token: at once when one generation has ended (none when no token was ever
+    /// received), else when one does.
+    /// </summary>
+    public static void TryToGetEmail(Action<string?> callback)
     {
         UID2Controller controller = I;
         if (controller._finishGenerate)
-            callback(controller._advertisingIdToken ?? "");
+            callback(controller._advertisingIdToken);
         else
             controller.OnFinishGenerateUID2.Add(callback);
     }
@@ -145,7 +148,7 @@ public sealed class UID2Controller : ManualSingletonComponent<UID2Controller>
     {
         if (!string.IsNullOrEmpty(token))
             _advertisingIdToken = token;
-        foreach (Action<string> waiting in OnFinishGenerateUID2.ToList())
+        foreach (Action<string?> waiting in OnFinishGenerateUID2.ToList())
             waiting(string.IsNullOrEmpty(token) ? "" : token);
         _finishGenerate = true;
     }

@@ -50,14 +50,14 @@ partial class MainScene
         // The shop that a banner opens stands over the screens and their popups.
         MissionPassBannerNode.ShopLayer = _root;
 
-        MissionPassHostHooks.BuyPass = () =>
+        pass.HostHooks.BuyPass = () =>
         {
             if (!StoreManager.I.BuyProduct(MissionPassProduct))
                 MissionPassShopPurchase.OnPurchaseFailed();
         };
-        MissionPassHostHooks.PriceText = () => StoreCatalog.PriceText(MissionPassProduct);
-        MissionPassHostHooks.PurchaseSource = source => TrackingManager.IAPSource = source;
-        MissionPassHostHooks.OfferShown = fromHome =>
+        pass.HostHooks.PriceText = () => StoreCatalog.PriceText(MissionPassProduct);
+        pass.HostHooks.PurchaseSource = source => TrackingManager.IAPSource = source;
+        pass.HostHooks.OfferShown = fromHome =>
         {
             TrackingManager.IAPSource = "mission_pass";
             GameEventLog.TrackIAPShow(null, null, fromHome ? GameEventLog.ScreenID.Home : PlaceOfOffer());

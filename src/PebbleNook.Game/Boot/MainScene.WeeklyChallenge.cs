@@ -104,11 +104,12 @@ partial class MainScene
                     ) ?? new EarlierThemeData()
             ),
         ];
-        var configs = new WeeklyChallengeConfigDataHandler();
-        var clock = new WeeklyDateTimeEventManager();
+        var host = new EarlierWeeklyHost();
+        var configs = new WeeklyChallengeConfigDataHandler { host = host };
+        var clock = new WeeklyDateTimeEventManager { host = host };
         var ladder = new EarlierCheckPointManager();
         var claims = new WeeklyRewardGameEvent();
-        Node animatorNode = EarlierHomeRewardAnimator.Template(claims);
+        Node animatorNode = EarlierHomeRewardAnimator.Template(claims, host);
         var manager = new WeeklyChallengeManager
         {
             checkPointManager = ladder,
@@ -117,6 +118,7 @@ partial class MainScene
             configDataHandler = configs,
             dateTimeEventManager = clock,
             weeklyDataHolder = themes,
+            host = host,
             checkPointTemplate = () => CheckPointUI.Template(Palette.Orange),
             checkPointSkins =
             [
@@ -241,7 +243,7 @@ partial class MainScene
         // The home animation plays over the home screen, in front of its buttons.
         weekly.HomeRewardAnimator.transformParentForRewardPanel = () => _states.StateHome?.Node;
         weekly.Node.Add(new WeeklyChallengeTrackingPopup());
-        WeeklyOfferHost.TrackIAPShow = WeeklyChallengeTrackingPopup.TrackOfferShow;
+        weekly.OfferHost.TrackIAPShow = WeeklyChallengeTrackingPopup.TrackOfferShow;
         WeeklyChallengeTheme.Register(
             weekly,
             [.. WeeklyThemes.Select(theme => new WeeklyChallengeTheme.Look("toys/" + theme.Model, theme.Swatch))],
@@ -279,10 +281,14 @@ partial class MainScene
         // The offer: its pack from the catalogue, its buy button on the one purchase step, its buttons on home and in
         // the shop, and the hand-over of a purchase that a closed game left unfinished.
         GameEventIAPButton.Purchases = new GameEventPurchases();
-        WeeklyOfferHost.OfferRewards = WeeklyOfferPurchase.Rewards;
-        WeeklyOfferHost.FinishPurchase = WeeklyOfferPurchase.Finish;
-        ShopEntries.AddGrant(WeeklyOfferHost.ProductId, WeeklyOfferPurchase.Grant, handsOverLater: true);
-        WeeklyChallengeGameEvent.NotifyEnterHome += WeeklyOfferPurchase.HandOverPending;
+        weekly.OfferHost.OfferRewards = WeeklyOfferPurchase.Rewards;
+        weekly.OfferHost.FinishPurchase = WeeklyOfferPurchase.Finish;
+        ShopEntries.AddGrant(
+            WeeklyOfferHost.ProductId,
+            _ => WeeklyOfferPurchase.Grant(weekly.OfferHost),
+            handsOverLater: true
+        );
+        WeeklyChallengeGameEvent.NotifyEnterHome += () => WeeklyOfferPurchase.HandOverPending(weekly);
         HomeEntries.AddButton(
             HomeColumn.Offers,
             () =>

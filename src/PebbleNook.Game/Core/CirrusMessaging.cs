@@ -16,6 +16,7 @@ public static class CirrusMessaging
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static ref Action<string>? EventOnTokenReceived => ref Staged.EventOnTokenReceived;
 
     public static ref Action<object>? EventOnMessageReceived => ref Staged.EventOnMessageReceived;

@@ -1,6 +1,7 @@
 namespace PebbleNook.Home;
 
 /// <summary>What the player's profile statistics listen to: the wins of levels, with three stars, at the first try.</summary>
+[NamedStatic]
 public static class ProfileStatsEvents
 {
     sealed class StageState

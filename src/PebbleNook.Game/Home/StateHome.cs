@@ -55,6 +55,7 @@ public sealed partial class StateHome
         remove => Staged.OnHomeEnter -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnHomeExit
     {
         add => Staged.OnHomeExit += value;
@@ -62,6 +63,7 @@ public sealed partial class StateHome
     }
 
     /// <summary>Raised when everything that shows the player's data should read it again.</summary>
+    [NamedStatic]
     public static event Action? OnForceUpdate
     {
         add => Staged.OnForceUpdate += value;
@@ -72,6 +74,7 @@ public sealed partial class StateHome
     public static ref Action? OnUpdateHardLevel => ref Staged.OnUpdateHardLevel;
 
     /// <summary>Invoked by the lucky pick when one of its packs has been bought.</summary>
+    [NamedStatic]
     public static ref Action? OnUpdateDealOffer => ref Staged.OnUpdateDealOffer;
 
     /// <summary>A win has brought the player here, and the chests have not shown it yet.</summary>
@@ -86,6 +89,7 @@ public sealed partial class StateHome
     /// <summary>Whether the play button shares its place with the legend quest's.</summary>
     public bool HomeButtonLayout => buttonPlayGroup.IsLegendActive;
 
+    [NamedStatic]
     public static void OnInvokeForceUpdate() => Staged.OnForceUpdate?.Invoke();
 
     public void SetSocialLinker(SocialLinker linker) => _socialLinker = linker;

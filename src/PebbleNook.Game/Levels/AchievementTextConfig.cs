@@ -3,6 +3,7 @@ using System.Globalization;
 namespace PebbleNook.Levels;
 
 /// <summary>Follows the wins and losses of this run, to find a line of praise for the latest win.</summary>
+[NamedStatic]
 public static class AchievementTextConfig
 {
     public const string MilestoneTerm = "Milestone achieved! You ve reached level amazing work!";

@@ -39,6 +39,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>While set, the game screen refuses its pause button.</summary>
+    [NamedStatic]
     public static ref bool disablePause => ref Staged.disablePause;
 
     /// <summary>The level start has finished. It stays false when the start fails.</summary>
@@ -211,7 +212,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
 
         UID2Controller.TryToGetEmail(token =>
         {
-            if (token != "")
+            if (!string.IsNullOrEmpty(token))
                 AudioAdManager.Instance?.SetUID2(token);
         });
     }

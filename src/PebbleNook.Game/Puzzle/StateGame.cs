@@ -36,6 +36,7 @@ public sealed partial class StateGame : GameView<ViewID>
         remove => Staged.OnStateEnter -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnStateExit
     {
         add => Staged.OnStateExit += value;

@@ -16,9 +16,17 @@ public static class OutlineMaterialCache
         var key = new Key(strokeLevel, theme, baseMaterial);
         if (Cache.TryGetValue(key, out TextLook? known))
             return known;
-        TextLook themed = theme?.AppliedTo(baseMaterial) ?? baseMaterial;
+        TextLook named = baseMaterial with { Name = NameOf(strokeLevel, theme, baseMaterial) };
+        TextLook themed = theme?.AppliedTo(named) ?? named;
         return Cache[key] = strokeLevel?.AppliedTo(themed) ?? themed;
     }
+
+    /// <summary>"Base [Regular+Green]": the base look's name, then the presets', an absent one by what stands for it.</summary>
+    public static string NameOf(
+        OutlineStrokeLevelPreset? strokeLevel,
+        TextColorThemePreset? theme,
+        TextLook baseMaterial
+    ) => $"{baseMaterial.Name} [{strokeLevel?.Name ?? "BaseStrokeLevel"}+{theme?.Name ?? "BaseTheme"}]";
 
     /// <summary>Brings every text that uses an edited preset up to date.</summary>
     public static void InvalidateStrokeLevel(OutlineStrokeLevelPreset strokeLevel) =>

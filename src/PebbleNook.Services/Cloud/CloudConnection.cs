@@ -14,6 +14,7 @@ public sealed class CloudConnection : StageSystem
 {
     public const float TimeoutSeconds = 20;
     public const string InstallationKeyHeader = "X-Installation-Key";
+    public const string RequestIdHeader = PebbleNook.Backend.Api.CloudRequest.RequestIdHeader;
 
     /// <summary>The status of a host that is there but cannot serve for a moment, as while its database restarts.</summary>
     public const int UnavailableStatus = 503;
@@ -115,9 +116,10 @@ public sealed class CloudConnection : StageSystem
     static Uri FunctionsAddress => new("https://functions.pebblenook.example/");
 
     /// <summary>Posts a JSON body to a path of the API and gives the JSON answer. Runs off the main thread.</summary>
+    /// <param name="requestId">The id of a write that may be sent again, which the cloud makes once; null for none.</param>
     /// <exception cref="CloudException">An error status, a time-out or no connection.</exception>
-    public Task<JToken> PostAsync(string path, JToken body, string? bearer) =>
-        CallAsync(HttpMethod.Post, path, body, bearer, ReadJsonAsync);
+    public Task<JToken> PostAsync(string path, JToken body, string? bearer, string? requestId = null) =>
+        CallAsync(HttpMethod.Post, path, body, bearer, ReadJsonAsync, requestId);
 
     /// <summary>A GET of a path of the API, for the providers' pages.</summary>
     /// <inheritdoc cref="PostAsync"/>
@@ -232,7 +234,8 @@ public sealed class CloudConnection : StageSystem
         string path,
         JToken? body,
         string? bearer,
-        Func<HttpResponseMessage, CancellationToken, Task<T>> read
+        Func<HttpResponseMessage, CancellationToken, Task<T>> read,
+        string? requestId = null
     )
     {
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(TimeoutSeconds));
@@ -243,7 +246,8 @@ public sealed class CloudConnection : StageSystem
             bearer,
             timeout.Token,
             headersOnly: false,
-            CancellationToken.None
+            CancellationToken.None,
+            requestId
         );
         try
         {
@@ -267,13 +271,16 @@ public sealed class CloudConnection : StageSystem
         string? bearer,
         CancellationToken cancellation,
         bool headersOnly,
-        CancellationToken stop
+        CancellationToken stop,
+        string? requestId = null
     )
     {
         var request = new HttpRequestMessage(method, new Uri(BaseAddress, path.TrimStart('/')));
         if (body is not null)
             request.Content = new StringContent(body.ToString(Formatting.None), Encoding.UTF8, "application/json");
         request.Headers.TryAddWithoutValidation(InstallationKeyHeader, InstallationKey);
+        if (requestId is not null)
+            request.Headers.TryAddWithoutValidation(RequestIdHeader, requestId);
         if (!string.IsNullOrEmpty(bearer))
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
         try

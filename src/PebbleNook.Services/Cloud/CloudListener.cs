@@ -54,6 +54,15 @@ public sealed class CloudListener
                 if (reachable())
                     await ReadAsync(cloud, session, query);
             }
+            catch (CloudException refused) when (IsFinal(refused))
+            {
+                // Asking again would be refused again: a listen of the wrong shape, one that the caller may not open,
+                // or one more than the cloud lets an account hold.
+                if (!IsStopped)
+                    _stage.Post(() => Log.Warning($"A live query was refused ({refused.Code}): {refused.Message}"));
+                _stop.Cancel();
+                return;
+            }
             catch (Exception failure) when (failure is ServiceException or IOException or OperationCanceledException)
             {
                 // The line dropped, or the cloud could not be reached: try again shortly.
@@ -75,6 +84,8 @@ public sealed class CloudListener
             }
         }
     }
+
+    static bool IsFinal(CloudException refused) => refused.Status is 400 or 403 or 404 or 413;
 
     async Task ReadAsync(CloudConnection cloud, AuthSession session, JObject query)
     {

@@ -70,7 +70,7 @@ partial class CloudStandIn
         }
         (string operation, object details, string route, JObject body) =
             direct ?? (JournalName(write), Details(write), write.Request.Route, write.Request.Body);
-        Send(operation, details, route, body, answer => answer)
+        Send(operation, details, route, body, answer => answer, write.RequestId)
             .Then(sent =>
             {
                 if (sent.Succeeded)
@@ -132,7 +132,7 @@ partial class CloudStandIn
         _sending = true;
         PendingWrite head = copy.Pending[0];
         (string route, JObject body) = head.Request;
-        Send(JournalName(head), Details(head), route, body, answer => answer)
+        Send(JournalName(head), Details(head), route, body, answer => answer, head.RequestId)
             .Then(sent =>
             {
                 _sending = false;
@@ -292,15 +292,17 @@ partial class CloudStandIn
         write.Path is { } path ? new { path } : new { writes = write.Writes?.Count ?? 0 };
 
     /// <summary>A call whose answer is kept whole beside what is read of it off the main thread.</summary>
+    /// <param name="requestId">The id of a write that may be sent again, the same each time; null for a read.</param>
     Reply<(JToken Answer, T Value)> Send<T>(
         string operation,
         object? details,
         string route,
         JObject body,
-        Func<JToken, T> read
+        Func<JToken, T> read,
+        string? requestId = null
     )
     {
-        Func<Task<JToken>> post = Post(route, body);
+        Func<Task<JToken>> post = Post(route, body, requestId);
         return Forward(
             operation,
             details,

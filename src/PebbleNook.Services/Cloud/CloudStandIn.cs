@@ -225,10 +225,10 @@ public sealed partial class CloudStandIn : StandIn, ICloudApp, ICloudDatabase, I
     }
 
     /// <summary>The call as the signed-in user, readied on the main thread to be made off it.</summary>
-    static Func<Task<JToken>> Post(string route, JObject body)
+    static Func<Task<JToken>> Post(string route, JObject body, string? requestId = null)
     {
         CloudConnection cloud = Cloud;
         AuthSession session = AuthSession.Current;
-        return () => session.WithBearerAsync(cloud, bearer => cloud.PostAsync(route, body, bearer));
+        return () => session.WithBearerAsync(cloud, bearer => cloud.PostAsync(route, body, bearer, requestId));
     }
 }

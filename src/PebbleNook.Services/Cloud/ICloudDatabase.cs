@@ -30,7 +30,7 @@ public interface ICloudDatabase
 
     /// <summary>
     /// Hands over the whole answer to the query now and after each change that touches it, on the main thread, until
-    /// the listener is stopped. A listener that loses its line tries again.
+    /// the listener is stopped. A listener that loses its line tries again; one that the cloud refuses stops.
     /// </summary>
     CloudListener Listen(
         string collection,

@@ -14,12 +14,21 @@ sealed class PendingWrite
     public const string DeleteOp = "delete";
     public const string CommitOp = "commit";
 
-    PendingWrite(string op, string? path, JObject? data, JArray? writes)
+    const string RequestIdKey = "requestId";
+
+    PendingWrite(string op, string? path, JObject? data, JArray? writes, string? requestId = null)
     {
         (Op, Path, Data, Writes) = (op, path, data, writes);
+        RequestId = requestId ?? DocumentPath.NewId();
     }
 
     public string Op { get; }
+
+    /// <summary>
+    /// The write's own id, sent with it each time and kept with it on disk: when an answer is lost after the cloud made
+    /// the write, the cloud knows the write sent again and answers what it answered, without making it twice.
+    /// </summary>
+    public string RequestId { get; }
 
     /// <summary>The document written; null for a commit, which names its own.</summary>
     public string? Path { get; }
@@ -84,7 +93,7 @@ sealed class PendingWrite
 
     public JObject ToJson()
     {
-        var json = new JObject { ["op"] = Op };
+        var json = new JObject { ["op"] = Op, [RequestIdKey] = RequestId };
         if (Path is not null)
             json["path"] = Path;
         if (Data is not null)
@@ -94,20 +103,27 @@ sealed class PendingWrite
         return json;
     }
 
-    /// <summary>Null for what is not a write of this kind, as from a damaged file.</summary>
-    public static PendingWrite? FromJson(JToken json) =>
-        (string?)json["op"] switch
+    /// <summary>
+    /// Null for what is not a write of this kind, as from a damaged file. A write queued without an id, by an older
+    /// game, gets one now.
+    /// </summary>
+    public static PendingWrite? FromJson(JToken json)
+    {
+        string? id = json[RequestIdKey] is JValue { Value: string known } && DocumentPath.IsId(known) ? known : null;
+        return (string?)json["op"] switch
         {
             MergeOp or SetOp when (string?)json["path"] is { } path && json["data"] is JObject data => new(
                 (string)json["op"]!,
                 path,
                 data,
-                null
+                null,
+                id
             ),
-            DeleteOp when (string?)json["path"] is { } path => Delete(path),
-            CommitOp when json["writes"] is JArray writes => Commit(writes),
+            DeleteOp when (string?)json["path"] is { } path => new(DeleteOp, path, null, null, id),
+            CommitOp when json["writes"] is JArray writes => new(CommitOp, null, null, writes, id),
             _ => null,
         };
+    }
 
     public static JObject WriteOf(string op, string path, JToken? data) =>
         data is null

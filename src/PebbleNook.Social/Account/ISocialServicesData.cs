@@ -1,6 +1,7 @@
 namespace PebbleNook.Social.Account;
 
 /// <summary>Holds the game's bridge for the social layer, which tests it for presence before each call.</summary>
+[NamedStatic]
 public static class ISocialServicesData
 {
     /// <summary>None until the game registers its bridge.</summary>

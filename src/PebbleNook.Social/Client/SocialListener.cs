@@ -1,6 +1,7 @@
 namespace PebbleNook.Social.Client;
 
 /// <summary>The social services' notices, for anyone to subscribe to.</summary>
+[NamedStatic]
 public static class SocialListener
 {
     /// <summary>Once in a run, when the back-end has started.</summary>

@@ -3,6 +3,7 @@ using PebbleNook.Social.Client.Conversion;
 namespace PebbleNook.Social.Client;
 
 /// <summary>The social clock: the back-end's time of the last sign-in, carried forward by the steady clock.</summary>
+[NamedStatic]
 public static class TimeServer
 {
     /// <summary>The game's uptime at the last sign-in, in whole seconds.</summary>

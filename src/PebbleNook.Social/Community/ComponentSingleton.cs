@@ -20,6 +20,7 @@ public abstract class ComponentSingleton<T> : Component
 
     static State Slot => StageLocal<State>.Value;
 
+    [NamedStatic]
     public static T? instance
     {
         get

@@ -70,9 +70,11 @@ public static class SocialAdvanceListener
         public static ref Action<int>? OnGetNewMessage => ref Staged.OnGetNewMessage;
 
         /// <summary>The player helped a team mate.</summary>
+        [NamedStatic]
         public static ref Action? OnTriggerHelp => ref Staged.OnTriggerHelp;
 
         /// <summary>The player received that many helps.</summary>
+        [NamedStatic]
         public static ref Action<int>? OnReceiveHelp => ref Staged.OnReceiveHelp;
 
         /// <summary>A member's row has been drawn.</summary>
@@ -85,12 +87,14 @@ public static class SocialAdvanceListener
         public static ref Action<Component>? UpdateUINotiy => ref Staged.UpdateUINotiy;
 
         /// <summary>A chat team-offer row has been drawn.</summary>
+        [NamedStatic]
         public static ref Action<Component>? UpdateUITeamOffer => ref Staged.UpdateUITeamOffer;
 
         /// <summary>A gift to a team mate's request reached the mailbox, or failed to: the request's row, and how.</summary>
         public static ref Action<Component?, bool>? OnDonate => ref Staged.OnDonate;
 
         /// <summary>The player claimed a team mate's offer: its name, and whether the claim was written.</summary>
+        [NamedStatic]
         public static ref Action<string, bool>? OnReceiveTeamOffer => ref Staged.OnReceiveTeamOffer;
 
         /// <summary>A request's row has been drawn.</summary>
@@ -114,6 +118,7 @@ public static class SocialAdvanceListener
         public static ref Action<int>? OnGetMailCount => ref Staged.OnGetMailCount;
 
         /// <summary>Gifts were claimed from the mailbox, for the game to grant.</summary>
+        [NamedStatic]
         public static ref Action<List<Client.SSGiftInfo>>? OnReceiveMail => ref Staged.OnReceiveMail;
 
         /// <summary>A mailbox row has been drawn.</summary>
@@ -135,6 +140,7 @@ public static class SocialAdvanceListener
         static StageState Staged => StageLocal<StageState>.Value;
 
         /// <summary>The player opens its own profile.</summary>
+        [NamedStatic]
         public static ref Action? OnOpenMyProfile => ref Staged.OnOpenMyProfile;
 
         /// <summary>A profile popup has been filled.</summary>
@@ -154,6 +160,7 @@ public static class SocialAdvanceListener
         static StageState Staged => StageLocal<StageState>.Value;
 
         /// <summary>A notice received its text.</summary>
+        [NamedStatic]
         public static ref Action<Account.SocialPopUpNotice>? OnUpdateUINotice => ref Staged.OnUpdateUINotice;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Events.Framework.Social;
 using PebbleNook.Events.Race.Core;
 using PebbleNook.Events.Race.Thunder;
 using PebbleNook.Events.Race.Views;
@@ -50,6 +51,73 @@ public sealed class ThunderRaceTests : RaceStage
         Assert.Equal(15, list.Count);
         Assert.Single(list, entry => entry.IsUser);
         Assert.All(list, entry => Assert.Equal(0, entry.Score));
+    }
+
+    [Fact]
+    public void A_real_neighbour_takes_its_country_from_the_board_s_filter_value()
+    {
+        GameEventSocialManager.Delegate = new Neighbours(
+            new Dictionary<string, object>
+            {
+                ["uid"] = "u7",
+                ["displayName"] = "Nadia",
+                ["filterValue"] = "FR",
+                ["country"] = "DE",
+            }
+        );
+
+        Joined();
+
+        Assert.Equal("FR", Assert.Single(Thunder.LoadLeaderboard(), entry => entry.Name == "Nadia").Country);
+    }
+
+    /// <summary>A social back-end whose board holds the given rows around the player.</summary>
+    sealed class Neighbours(params Dictionary<string, object>[] rows) : IGameEventSocialManager
+    {
+        public Dictionary<string, object> GetCurrentUser() => new() { ["cirrusUserId"] = "me", ["displayName"] = "Me" };
+
+        public void GetAroundUsers(
+            string LeaderboardID,
+            int numberOfUser,
+            Action<List<Dictionary<string, object>>> callBack
+        ) => callBack([.. rows]);
+
+        public Sprite? GetFlagSprite(string countryCode) => null;
+    }
+
+    [Theory]
+    [InlineData(1, "hud/gift-lid-gold", false)]
+    [InlineData(4, "hud/gift-lid", false)]
+    [InlineData(5, "hud/gift-lid-green", true)]
+    [InlineData(40, "hud/gift-lid-green", true)]
+    public void The_prize_box_of_a_place_from_five_is_the_last_one_whose_lid_flies_off_along_its_way(
+        int placement,
+        string lid,
+        bool last
+    )
+    {
+        Joined();
+        ThunderClaimReward claim = _manager.CurrentEntity!.Node.Find<ThunderClaimReward>(includeInactive: true)!;
+        var player = new ParticipantData("You", "US", 0, false);
+        player.SetIsUser(true);
+        Vector3 rest = claim.cap.Node.LocalPosition;
+        Stage.Invoke(() =>
+        {
+            ThunderEntityData.Race.SetNewLeaderBoardData([.. Bots(placement - 1, score: 50), player]);
+            claim.ShowClaimReward();
+        });
+        Frames();
+
+        Assert.Equal(lid, claim.cap.Sprite!.Name);
+        Assert.Equal(lid.Replace("lid", "back", StringComparison.Ordinal), claim.back.Sprite!.Name);
+        Assert.Equal(last ? claim.posForCapWood : rest, claim.cap.Node.LocalPosition);
+        Assert.Equal(last ? 1.1f : 1, claim.cap.Node.Scale, 3);
+        if (last)
+            Assert.Equal(claim.yForBackWood, claim.back.Node.LocalPosition.Y, 3);
+
+        Seconds(ThunderClaimReward.OpenAt + 0.4f);
+        Assert.Equal(claim.wayPathForCap[^1], claim.cap.Node.LocalPosition);
+        Assert.Equal(-90, claim.cap.Node.LocalEuler.Z, 1);
     }
 
     [Fact]

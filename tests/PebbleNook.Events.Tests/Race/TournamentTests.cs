@@ -90,6 +90,18 @@ public sealed class TournamentTests : StageTest
     }
 
     [Fact]
+    public void Without_a_claim_panel_the_reward_names_are_checked_against_the_shared_list_quietly()
+    {
+        JoinedRace([1]);
+
+        Assert.NotEmpty(_data.PopupData.Rewards()!.RewardsPackList);
+        Assert.DoesNotContain(
+            Logged,
+            entry => entry.Message.Contains("GameEventClaimAllReward", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
     public void A_streak_index_past_a_shorter_list_counts_with_its_last_factor()
     {
         JoinedRace([1, 2, 3]);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -88,6 +89,57 @@ public sealed class CloudReachTests : StageTest
         Assert.Equal(1, _host.MergesMade);
     }
 
+    [Fact]
+    public void AWriteWhoseAnswerIsLostIsSentAgainWithTheSameRequestId()
+    {
+        _host = new Host(_port);
+        CloudConnection.Current.HostAt(null, new Uri($"http://127.0.0.1:{_port}/"));
+        Reply<AuthUser> signIn = Service.Get<IAuth>().SignInAnonymously();
+        Seconds(1);
+        Assert.True(signIn.Succeeded, signIn.Error?.Message);
+
+        _host.AnswersToLose = 2;
+        Reply<StratumDocument> written = Service
+            .Get<ICloudDatabase>()
+            .Merge($"User/{Host.Player}", new Dictionary<string, object?> { ["coins"] = 5 });
+        Seconds(12);
+        Assert.True(written.Succeeded, written.Error?.Message);
+        Service.Get<ICloudDatabase>().Merge($"User/{Host.Player}", new Dictionary<string, object?> { ["coins"] = 6 });
+        Seconds(1);
+
+        // The first merge twice without an answer, and once answered; then the second, which is another write.
+        string[] ids = [.. _host.MergeIds];
+        Assert.Equal(4, ids.Length);
+        Assert.All(ids, id => Assert.Matches("^[a-z0-9]{20}$", id));
+        Assert.Equal([ids[0], ids[0], ids[0]], ids[..3]);
+        Assert.NotEqual(ids[0], ids[3]);
+    }
+
+    [Theory]
+    [InlineData(413)] // more listeners than the account may hold: asking again is refused again
+    [InlineData(503)] // the server without its database: the listener is opened again once it is back
+    public void ARefusedListenIsNotAskedAgainButOneOutOfReachIs(int status)
+    {
+        _host = new Host(_port);
+        CloudConnection.Current.HostAt(null, new Uri($"http://127.0.0.1:{_port}/"));
+        Reply<AuthUser> signIn = Service.Get<IAuth>().SignInAnonymously();
+        Seconds(1);
+        Assert.True(signIn.Succeeded, signIn.Error?.Message);
+
+        _host.ListenStatus = status;
+        CloudListener listener = Service.Get<ICloudDatabase>().ListenDocument($"User/{Host.Player}", _ => { });
+        // The listener waits on the wall clock between tries.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(5) && _host.Listens < 2)
+        {
+            Seconds(0.1f);
+            Thread.Sleep(50);
+        }
+        listener.Stop();
+
+        Assert.Equal(status == 413 ? 1 : 2, _host.Listens);
+    }
+
     public override void Dispose()
     {
         base.Dispose();
@@ -114,6 +166,7 @@ public sealed class CloudReachTests : StageTest
         readonly HttpListener _listener = new();
         int _asked;
         int _merged;
+        int _listens;
 
         public Host(int port)
         {
@@ -123,6 +176,17 @@ public sealed class CloudReachTests : StageTest
         }
 
         public int Status { get; set; } = 200;
+
+        /// <summary>The status of a listen, which answers an empty snapshot and ends when it is 200.</summary>
+        public int ListenStatus { get; set; } = 200;
+
+        public int Listens => Volatile.Read(ref _listens);
+
+        /// <summary>How many merges are made and then lose their answer, as to a connection that drops.</summary>
+        public int AnswersToLose { get; set; }
+
+        /// <summary>The request ids that the merges came with, in their order.</summary>
+        public ConcurrentQueue<string> MergeIds { get; } = new();
 
         public int Asked => Volatile.Read(ref _asked);
 
@@ -145,12 +209,22 @@ public sealed class CloudReachTests : StageTest
                     return;
                 }
                 Interlocked.Increment(ref _asked);
-                int status = Status;
                 string path = call.Request.Url!.AbsolutePath;
+                int status = path == "/v1/db/listen" ? ListenStatus : Status;
+                if (path == "/v1/db/listen")
+                    Interlocked.Increment(ref _listens);
                 if (status == 200 && path == "/v1/db/merge")
+                {
                     Interlocked.Increment(ref _merged);
+                    MergeIds.Enqueue(call.Request.Headers[CloudConnection.RequestIdHeader] ?? "");
+                }
+                bool lose = path == "/v1/db/merge" && AnswersToLose > 0;
+                if (lose)
+                    AnswersToLose--;
                 byte[] body = Encoding.UTF8.GetBytes(
-                    status != 200 ? """{"error":{"code":"unavailable","message":"away"}}"""
+                    status == 413 ? """{"error":{"code":"resource-exhausted","message":"too many"}}"""
+                    : status != 200 ? """{"error":{"code":"unavailable","message":"away"}}"""
+                    : path == "/v1/db/listen" ? """{"documents":[]}"""
                     : path == "/v1/auth/anonymous"
                         ? new JObject
                         {
@@ -171,6 +245,14 @@ public sealed class CloudReachTests : StageTest
                 );
                 call.Response.StatusCode = status;
                 call.Response.ContentType = "application/json";
+                if (lose)
+                {
+                    // The connection drops halfway through the answer.
+                    call.Response.ContentLength64 = body.Length;
+                    await call.Response.OutputStream.WriteAsync(body.AsMemory(0, body.Length / 2));
+                    call.Response.Abort();
+                    continue;
+                }
                 await call.Response.OutputStream.WriteAsync(body);
                 call.Response.Close();
             }

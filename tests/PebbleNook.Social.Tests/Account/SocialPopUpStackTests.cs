@@ -143,6 +143,20 @@ public sealed class SocialPopUpStackTests : StageTest
     }
 
     [Fact]
+    public void AnOpenTooltipCountsAsNoShowingDialogAndLeavesTheStackUnlit()
+    {
+        SocialPopUpManager manager = Start();
+        manager.AddPopup(SocialPopUpType.ToolTip, () => new SocialPopUpToolTip());
+
+        manager.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(new Vector3(540, 900, 0), "Coins", 0));
+        Seconds(0.5f);
+
+        Assert.True(Root.FindNamed("Tooltip Bubble")!.ActiveInHierarchy);
+        Assert.False(manager.IsAnyPopUpShowing());
+        Assert.False(manager.IsPopUpShowing(SocialPopUpType.ToolTip));
+    }
+
+    [Fact]
     public void ATooltipGivenDataOfAnotherKindClosesWithoutShowingTheLastBubble()
     {
         SocialPopUpManager manager = Start();

@@ -3,9 +3,22 @@ using System.Text.RegularExpressions;
 namespace PebbleNook.Playtest.Lint;
 
 /// <summary>The game's source files, searched for the names that they write out. Interpolated texts are not seen.</summary>
-sealed partial class Sources(IEnumerable<(string File, string Text)> files)
+sealed partial class Sources
 {
-    readonly (string File, Token[] Tokens)[] _files = [.. files.Select(file => (file.File, Tokenize(file.Text)))];
+    readonly (string File, Token[] Tokens)[] _files;
+
+    // The texts that constants hold, by the constant's name: a "const" or read-only field given a plain literal.
+    readonly ILookup<string, (int File, Literal Value)> _constants;
+
+    public Sources(IEnumerable<(string File, string Text)> files)
+    {
+        _files = [.. files.Select(file => (file.File, Tokenize(file.Text)))];
+        _constants = (
+            from index in Enumerable.Range(0, _files.Length)
+            from constant in ConstantsIn(_files[index].Tokens)
+            select (constant.Name, (index, constant.Value.In(_files[index].File)))
+        ).ToLookup(constant => constant.Name, constant => constant.Item2);
+    }
 
     public static Sources Load() =>
         new(
@@ -20,17 +33,38 @@ sealed partial class Sources(IEnumerable<(string File, string Text)> files)
         _files.SelectMany(file => file.Tokens.Where(token => token.IsLiteral).Select(token => token.In(file.File)));
 
     /// <summary>
-    /// The literals that one argument of some calls can be: itself, or a branch of its "?:" or "??". A call is named as
-    /// it is written, such as "Sprites.Get", or by its end, such as "Picture", which also finds "Kit.Picture".
+    /// The literals that one argument of some calls can be: itself, or a branch of its "?:" or "??", written out there
+    /// or held by a constant, which is named where it is declared. A call is named as it is written, such as
+    /// "Sprites.Get", or by its end, such as "Picture", which also finds "Kit.Picture".
     /// </summary>
     public IEnumerable<Literal> PassedTo(IEnumerable<string> calls, int argument = 0) =>
         from call in calls
         let name = Tokenize(call + "(")
-        from file in _files
+        from index in Enumerable.Range(0, _files.Length)
+        let file = _files[index]
         from start in Enumerable.Range(0, file.Tokens.Length)
         where StartsWith(file.Tokens, start, name)
-        from token in LiteralsOfArgument(file.Tokens, start + name.Length, argument)
-        select token.In(file.File);
+        from passed in ArgumentParts(file.Tokens, start + name.Length, argument)
+        from literal in passed.Name is null ? [passed.Token.In(file.File)] : Constant(index, passed.Type, passed.Name)
+        select literal;
+
+    /// <summary>
+    /// What a constant of that name holds, seen from a file: "Type.Name" is looked for where the type is declared, a
+    /// bare name in the file itself and then in the other parts of its types. A name of anything else holds none.
+    /// </summary>
+    IEnumerable<Literal> Constant(int from, string? type, string name)
+    {
+        var declared = _constants[name].ToArray();
+        if (declared.Length == 0)
+            return [];
+        if (type is not null)
+            return declared.Where(c => Declares(_files[c.File].Tokens, type)).Select(c => c.Value);
+        var here = declared.Where(c => c.File == from).ToArray();
+        if (here.Length > 0)
+            return here.Select(c => c.Value);
+        string[] types = [.. TypesDeclaredIn(_files[from].Tokens)];
+        return declared.Where(c => types.Any(t => Declares(_files[c.File].Tokens, t))).Select(c => c.Value);
+    }
 
     /// <summary>The literals that follow "Name =".</summary>
     public IEnumerable<Literal> AssignedTo(string member) => AssignedTo(name => name == member);
@@ -48,7 +82,8 @@ sealed partial class Sources(IEnumerable<(string File, string Text)> files)
             .Members.SelectMany(member =>
                 member.Anywhere ? AssignedTo(member.Member) : AssignedIn(member.Type, member.Member)
             )
-            .Concat(slots.Calls.SelectMany(call => PassedTo([call.Call], call.Argument)));
+            .Concat(slots.Calls.SelectMany(call => PassedTo([call.Call], call.Argument)))
+            .Distinct();
 
     /// <summary>The literals that follow "Member =" in the files that declare the type.</summary>
     public IEnumerable<Literal> AssignedIn(string type, string member) =>
@@ -58,10 +93,32 @@ sealed partial class Sources(IEnumerable<(string File, string Text)> files)
         where file.Tokens[i].IsLiteral && file.Tokens[i - 1].Text == "=" && file.Tokens[i - 2].Text == member
         select file.Tokens[i].In(file.File);
 
-    static bool Declares(Token[] tokens, string type) =>
+    static bool Declares(Token[] tokens, string type) => TypesDeclaredIn(tokens).Contains(type);
+
+    static IEnumerable<string> TypesDeclaredIn(Token[] tokens) =>
         tokens
             .Zip(tokens.Skip(1))
-            .Any(pair => pair.First.Text is "class" or "struct" or "record" or "interface" && pair.Second.Text == type);
+            .Where(pair => pair.First.Text is "class" or "struct" or "record" or "interface")
+            .Select(pair => pair.Second.Text);
+
+    /// <summary>"const string Name = "text";" and "static readonly string Name = "text";", by their name.</summary>
+    static IEnumerable<(string Name, Token Value)> ConstantsIn(Token[] tokens)
+    {
+        for (int i = 2; i + 1 < tokens.Length; i++)
+        {
+            if (!tokens[i].IsLiteral || tokens[i - 1].Text != "=" || tokens[i + 1].Text is not (";" or ","))
+                continue;
+            // The modifiers come between the end of the statement before and the name.
+            for (int j = i - 3; j >= 0 && tokens[j].Text is not (";" or "{" or "}" or "(" or "]"); j--)
+            {
+                if (tokens[j].Text is "const" or "readonly")
+                {
+                    yield return (tokens[i - 2].Text, tokens[i]);
+                    break;
+                }
+            }
+        }
+    }
 
     static bool StartsWith(Token[] tokens, int start, Token[] name)
     {
@@ -73,7 +130,11 @@ sealed partial class Sources(IEnumerable<(string File, string Text)> files)
         return true;
     }
 
-    static IEnumerable<Token> LiteralsOfArgument(Token[] tokens, int start, int wanted)
+    /// <summary>
+    /// What one argument of a call can be: a literal, or the name of what may be a constant ("Name", "Type.Name"),
+    /// standing alone or as a branch of its "?:" or "??".
+    /// </summary>
+    static IEnumerable<(Token Token, string? Type, string? Name)> ArgumentParts(Token[] tokens, int start, int wanted)
     {
         for (int i = start, depth = 0, argument = 0; depth >= 0 && argument <= wanted && i + 1 < tokens.Length; i++)
         {
@@ -84,12 +145,25 @@ sealed partial class Sources(IEnumerable<(string File, string Text)> files)
                 depth--;
             else if (depth == 0 && token.Text == ",")
                 argument++;
-            else if (depth == 0 && argument == wanted && token.IsLiteral && StandsAlone(i))
-                yield return token;
+            else if (depth != 0 || argument != wanted || !Ends(i + 1))
+                continue;
+            else if (token.IsLiteral && Begins(i - 1))
+                yield return (token, null, null);
+            else if (token.IsName && Begins(i - 1) && !IsLabel(i))
+                yield return (token, null, token.Text);
+            else if (token.IsName && i - 3 >= 0 && tokens[i - 1].Text == "." && tokens[i - 2].IsName && Begins(i - 3))
+                yield return (token, tokens[i - 2].Text, token.Text);
         }
 
-        bool StandsAlone(int i) =>
-            tokens[i - 1].Text is "(" or "," or "?" or ":" && tokens[i + 1].Text is ")" or "," or ":";
+        bool Begins(int before) => tokens[before].Text is "(" or "," or "?" or ":";
+
+        // "?." goes on to a member; "??" and "?:" end what stands before them.
+        bool Ends(int after) =>
+            tokens[after].Text is ")" or "," or ":"
+            || tokens[after].Text == "?" && (after + 1 == tokens.Length || tokens[after + 1].Text != ".");
+
+        // A named argument's name: "Play(sound: Name)".
+        bool IsLabel(int i) => tokens[i - 1].Text is "(" or "," && tokens[i + 1].Text == ":";
     }
 
     static Token[] Tokenize(string source)
@@ -121,6 +195,8 @@ sealed partial class Sources(IEnumerable<(string File, string Text)> files)
     readonly record struct Token(string Text, int Line)
     {
         public bool IsLiteral => Text is ['"', .., '"'] and not ['"', '"', '"', ..];
+
+        public bool IsName => char.IsLetter(Text[0]) || Text[0] == '_';
 
         public Literal In(string file) => new(Regex.Unescape(Text[1..^1]), file, Line);
     }

@@ -4,6 +4,7 @@ namespace PebbleNook.Engine.Scene.Singletons;
 public abstract class Singleton<T>
     where T : Singleton<T>, new()
 {
+    [NamedStatic]
     public static T instance => StageLocal<T>.Value;
 
     public static T I => instance;

@@ -6,6 +6,7 @@ public sealed class SingletonSlot<T>
 {
     T? _component;
 
+    [NamedStatic]
     public static T? Value
     {
         get => StageLocal<SingletonSlot<T>>.Value._component is { IsDestroyed: false } alive ? alive : null;

@@ -1,6 +1,7 @@
 namespace PebbleNook.Ads.AudioAds;
 
 /// <summary>The hooks through which the audio-ad layer reads the game; the game fills them.</summary>
+[NamedStatic]
 public static class AudioAdListener
 {
     static Hooks Table => StageLocal<Hooks>.Value;

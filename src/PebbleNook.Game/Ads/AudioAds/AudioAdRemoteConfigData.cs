@@ -21,6 +21,7 @@ public static class AudioAdRemoteConfigManager
 {
     public const string Key = "AudioAdSettings";
 
+    [NamedStatic]
     public static AudioAdRemoteConfigData? RemoteConfigData
     {
         get => StageLocal<Holder>.Value.Data;

@@ -1,6 +1,7 @@
 namespace PebbleNook.Ads.MultipleAdUnits;
 
 /// <summary>The hooks through which the module reaches the game. Every call site skips an empty one.</summary>
+[NamedStatic]
 public static class MultipleAdUnitsListener
 {
     static Hooks Table => StageLocal<Hooks>.Value;

@@ -1,6 +1,7 @@
 namespace PebbleNook.Ads.MultipleAdUnits;
 
 /// <summary>One wait object per duration, so that starting a routine makes no new one after the first.</summary>
+[NamedStatic]
 public static class YieldInstructionCaching
 {
     static Caches Cached => StageLocal<Caches>.Value;

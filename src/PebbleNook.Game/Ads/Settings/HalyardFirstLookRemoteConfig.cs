@@ -12,12 +12,14 @@ public sealed class HalyardFirstLookRemoteConfig
     public bool enable = true;
     public float initialLoadTimeout = DefaultTimeout;
 
+    [NamedStatic]
     static HalyardFirstLookRemoteConfig current => StageLocal<Holder>.Value.Current;
 
     public static bool Enable => current.enable;
     public static float InitialLoadTimeout => current.initialLoadTimeout;
 
     /// <summary>Replaces the settings in force with those of the remote text.</summary>
+    [NamedStatic]
     public static void Apply(string? rawConfig) =>
         StageLocal<Holder>.Value.Current = Parse(rawConfig, current.enable, current.initialLoadTimeout);
 

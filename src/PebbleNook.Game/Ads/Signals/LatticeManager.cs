@@ -12,6 +12,7 @@ public sealed class LatticeManager : Component
 
     static Settings Shared => StageLocal<Settings>.Value;
 
+    [NamedStatic]
     public static AcquisitionSource AcquisitionSource
     {
         get => Shared.AcquisitionSource;

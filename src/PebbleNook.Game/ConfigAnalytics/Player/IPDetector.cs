@@ -13,6 +13,7 @@ public sealed class IPDetector
     string? ipAddress;
     string? countryCode;
 
+    [NamedStatic]
     public static IPDetector Instance => StageLocal<IPDetector>.Value;
 
     /// <summary>Starts the lookup as a routine of <paramref name="host"/>.</summary>

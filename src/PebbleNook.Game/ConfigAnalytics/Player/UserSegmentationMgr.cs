@@ -7,6 +7,7 @@ public sealed class UserSegmentationMgr
 
     readonly UserSegmentationLocalData _localData = LoadLocalData();
 
+    [NamedStatic]
     public static UserSegmentationMgr Instance => StageLocal<UserSegmentationMgr>.Value;
 
     static string RecordPath => DataFolder.PathOf($"records/{LOCAL_DATA_KEY}.json");

@@ -25,6 +25,7 @@ public sealed partial class CirrusRemoteConfigMgr : SingletonComponent<CirrusRem
     bool TimeOutAdditionalFetch = true;
 
     /// <summary>Whether the values may be relied on. It is never taken back.</summary>
+    [NamedStatic]
     public static bool IsFinish => State.IsFinish;
 
     internal static CappedValues Values => State.Values;
@@ -34,6 +35,7 @@ public sealed partial class CirrusRemoteConfigMgr : SingletonComponent<CirrusRem
     static IAttributionConfig Attribution => Service.Get<IAttributionConfig>();
 
     /// <summary>Calls back once when the values may be relied on, at once if they may already.</summary>
+    [NamedStatic]
     public static void WaitFetchDataFinished(Action? callback)
     {
         if (IsFinish)

@@ -1,4 +1,4 @@
-using PebbleNook.Events.WeeklyChallenge;
+using PebbleNook.Events.WeeklyChallenge.Earlier;
 
 namespace PebbleNook.ConfigAnalytics.Resources;
 

@@ -11,9 +11,11 @@ public static partial class GameEventLog
     const int LevelStartMilestone = 63;
 
     /// <summary>Cleared while the player is away for an ad or for help, so that coming back shows no splash ad.</summary>
+    [NamedStatic]
     public static ref bool sessionFlag => ref Shared.SessionFlag;
 
     /// <summary>The seconds that the level's clock has run; the level keeps it up to date.</summary>
+    [NamedStatic]
     public static ref float TimeToComplete => ref Shared.TimeToComplete;
 
     internal static string PlayMode => ConvertToString(CurrentMode);

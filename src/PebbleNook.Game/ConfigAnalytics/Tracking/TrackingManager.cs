@@ -21,6 +21,7 @@ public sealed partial class TrackingManager : SingletonComponent<TrackingManager
     public static bool ConversionDataSuccess => Shared.ConversionDataSuccess;
 
     /// <summary>Whether the attribution service has said that it cannot tell.</summary>
+    [NamedStatic]
     public static bool ConversionDataFail => Shared.ConversionDataFail;
 
     public static ref Action? OnGetConversionSuccess => ref Shared.OnGetConversionSuccess;
@@ -30,6 +31,7 @@ public sealed partial class TrackingManager : SingletonComponent<TrackingManager
     public static ref bool ShouldTrackIAP => ref Shared.ShouldTrackIAP;
 
     /// <summary>Where the current shop visit came from, such as "popup_auto"; set by whoever opens a shop or offer.</summary>
+    [NamedStatic]
     public static ref string IAPSource => ref Shared.IAPSource;
 
     static RunState Shared => StageLocal<RunState>.Value;

@@ -3,6 +3,7 @@ namespace PebbleNook.ConfigAnalytics.Ua;
 /// <summary>Reports multiples of each ad's revenue once a player has brought enough. A host must wire it up.</summary>
 public static class InflatedEventManager
 {
+    [NamedStatic]
     public static ref Action<string, Dictionary<string, object>>? OnTrackEvent => ref Module.OnTrackEvent;
 
     static ValueEventModule<InflatedEventEntry> Module => StageLocal<ValueEventModule<InflatedEventEntry>>.Value;

@@ -3,6 +3,7 @@ namespace PebbleNook.ConfigAnalytics.Ua;
 /// <summary>Reports one purchase as several equal events, more of them for a dearer one. A host must wire it up.</summary>
 public static class RiseManager
 {
+    [NamedStatic]
     public static ref Action<string, Dictionary<string, object>>? OnTrackEvent => ref Module.OnTrackEvent;
 
     static ValueEventModule<RiseRange> Module => StageLocal<ValueEventModule<RiseRange>>.Value;

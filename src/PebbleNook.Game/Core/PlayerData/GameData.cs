@@ -7,6 +7,7 @@ namespace PebbleNook.Core.PlayerData;
 /// The one owner of the player's persistent values. Nothing is cached: every call goes to the preference store.
 /// Records that belong to a feature are stored here by type parameter, so that their shape stays with the feature.
 /// </summary>
+[NamedStatic]
 public static partial class GameData
 {
     const string CoinsKey = "diamond";

@@ -8,6 +8,7 @@ partial class Heart
     (int Count, int Maximum, bool Unlimited, long Seconds)? _shown;
 
     /// <summary>Whether the counter may refresh itself. The loading screen allows it once it has settled the last run.</summary>
+    [NamedStatic]
     public static ref bool AllowStart => ref StageLocal<RunState>.Value.AllowStart;
 
     public void DisplayHeartFromStart() => UpdateHeartUI();

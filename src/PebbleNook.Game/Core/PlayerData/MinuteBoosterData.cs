@@ -4,6 +4,7 @@ namespace PebbleNook.Core.PlayerData;
 /// Boosters that are unlimited for a time: an expiry for each name, and minutes that wait for their reward animation.
 /// A name that <see cref="Init"/> has not registered is never running and is never written.
 /// </summary>
+[NamedStatic]
 public static class MinuteBoosterData
 {
     public const string Lightning = "lightningMinute";

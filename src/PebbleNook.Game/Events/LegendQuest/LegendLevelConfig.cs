@@ -14,6 +14,7 @@ public static class LegendLevelConfig
     }
 
     /// <summary>Empty until a download has succeeded.</summary>
+    [NamedStatic]
     public static ref string RemoteData => ref StageLocal<Download>.Value.Text;
 
     public static bool IsRemoteDataLoaded => RemoteData != "";

@@ -24,6 +24,7 @@ public static class LegendLevelManager
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static bool NeedToCheckGetLevelCsv
     {
         get => Staged.NeedToCheckGetLevelCsv;

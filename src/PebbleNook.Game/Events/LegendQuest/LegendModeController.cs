@@ -50,6 +50,7 @@ public sealed partial class LegendModeController : ComponentSingleton<LegendMode
     }
 
     /// <summary>The player's data folder, which holds the progression's file; empty until the file is first reached.</summary>
+    [NamedStatic]
     public static string SAVE_FILE_PATH
     {
         get => Staged.SaveFilePath;

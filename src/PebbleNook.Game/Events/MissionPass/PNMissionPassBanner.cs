@@ -22,6 +22,7 @@ public sealed class PNMissionPassBanner : Component
     public static List<Action> TurnOffBannerAction => Staged.TurnOffBannerAction;
 
     /// <summary>The last tap on a banner's button, whose purchase's success sound the success popup takes over.</summary>
+    [NamedStatic]
     public static bool IsFromBannerClick
     {
         get => Staged.IsFromBannerClick;

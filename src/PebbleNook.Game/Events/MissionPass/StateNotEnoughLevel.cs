@@ -11,6 +11,7 @@ public sealed class StateNotEnoughLevel : GamePopup
     Node _holder = null!;
 
     /// <summary>The next entry comes without its animation.</summary>
+    [NamedStatic]
     public static bool ShouldShowWithoutAnim
     {
         get => StageLocal<StageState>.Value.ShouldShowWithoutAnim;

@@ -4,6 +4,7 @@ using PebbleNook.Shop.Store;
 namespace PebbleNook.Events.TeamOffer;
 
 /// <summary>The team gift offer's bundles: which may be bought this season, buying them, and what a purchase grants.</summary>
+[NamedStatic]
 public static class TeamOfferPurchaseController
 {
     public const string GoldBundle = "Gold";

@@ -22,23 +22,20 @@ public static class WeeklyOfferPurchase
         ];
 
     /// <summary>The store's grant: the hand-over waits for the screen that follows, or for the next home entry.</summary>
-    public static void Grant(CatalogueProduct product) => WeeklyOfferHost.HandOverPending = true;
+    public static void Grant(WeeklyOfferHost host) => host.HandOverPending = true;
 
     public static void Finish() => StoreManager.FinishPurchase(WeeklyOfferHost.ProductId);
 
     /// <summary>Hands over what an earlier run bought and did not receive, once, as the challenge's home is set up.</summary>
-    public static void HandOverPending()
+    public static void HandOverPending(WeeklyChallengeGameEvent weekly)
     {
         if (
-            !WeeklyOfferHost.HandOverPending
+            !weekly.OfferHost.HandOverPending
             || !StoreManager.Unfinished.Contains(StoreCatalog.StoreIdOf(WeeklyOfferHost.ProductId) ?? "")
         )
             return;
-        WeeklyOfferHost.HandOverPending = false;
-        GameEventExtensions.OnGetRewards(
-            Framework.Hub.GameEventManager.instance?.GetGameEvent(GameEventConstant.WEEKLY_CHALLENGE),
-            [.. Rewards().Select(reward => (reward.RewardName, reward.Quantity))]
-        );
+        weekly.OfferHost.HandOverPending = false;
+        GameEventExtensions.OnGetRewards(weekly, [.. Rewards().Select(reward => (reward.RewardName, reward.Quantity))]);
         Heart.ApplyHeartChanges();
         Heart.ApplyUnlimitedHeartTimeChanges();
         ResourcesAnimationController.RequestUpdateCoinQuantity();

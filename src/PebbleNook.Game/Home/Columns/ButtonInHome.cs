@@ -14,6 +14,7 @@ public sealed class ButtonInHome : Component
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Any side button has appeared for the first time.</summary>
+    [NamedStatic]
     public static event Action? OnAwake
     {
         add => Staged.OnAwake += value;

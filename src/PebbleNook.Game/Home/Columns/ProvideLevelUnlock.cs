@@ -23,6 +23,7 @@ public class ProvideLevelUnlock(GameEventWithLockState gameEvent, string? mainOb
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>The button's name and its level.</summary>
+    [NamedStatic]
     public static event Action<string, int>? newButtonAppear
     {
         add => Staged.newButtonAppear += value;

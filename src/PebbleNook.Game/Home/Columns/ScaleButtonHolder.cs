@@ -32,6 +32,7 @@ public sealed class ScaleButtonHolder(Node maxSizeRect, Node buttonPlay) : Compo
     Routine? _fit;
 
     /// <summary>The scale that a column was last fitted to. Flights to a side button are sized by its share of the base.</summary>
+    [NamedStatic]
     public static float LocalScale => Staged.LocalScale;
 
     bool IsFitting => _fit is { IsDone: false };

@@ -22,6 +22,7 @@ public sealed partial class StateCritterChase : GamePopup
     }
 
     /// <summary>Whose art the popup brings.</summary>
+    [NamedStatic]
     public static string CurrentEventName
     {
         get => StageLocal<StageState>.Value.CurrentEventName;

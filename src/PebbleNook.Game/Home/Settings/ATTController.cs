@@ -4,6 +4,7 @@ namespace PebbleNook.Home.Settings;
 /// The stored marks of the tracking-consent flow. This platform has no system tracking prompt, so the prompt, the way
 /// to the system settings and the daily asking gate do nothing.
 /// </summary>
+[NamedStatic]
 public sealed class ATTController : Component
 {
     public const string ClickedATTSettingKey = "ClickedATTSettingKey";

@@ -41,6 +41,7 @@ public sealed partial class StateWelcomeBackGift : GamePopup
 
     /// <summary>Opens the gift when it is due; otherwise runs the callback at once.</summary>
     /// <returns>Whether the popup opened, in which case the callback runs after the claimed gift has landed.</returns>
+    [NamedStatic]
     public static bool CheckForWelcomeBackGift(Action? callback)
     {
         if (

@@ -14,6 +14,7 @@ public sealed partial class HardLevelController : Component
     static readonly HardLevelLabelData DefaultLevelLabel = new() { HardLevel = 7, SuperHardLevel = 500_000 };
 
     /// <summary>The multiplier of the level that is played or about to be; 0 for none.</summary>
+    [NamedStatic]
     public static ref int WinHardLevelReward => ref Rules.WinReward;
 
     /// <summary>Whether a first try has no multiplier of its own and got that of later tries.</summary>
@@ -34,9 +35,11 @@ public sealed partial class HardLevelController : Component
         };
 
     /// <summary>Reads "LevelTag": every how many levels one is hard, and one super hard.</summary>
+    [NamedStatic]
     public static void InitLevelLabelDataList(JsonNode json) => Read(json, Rules.Labels);
 
     /// <summary>Reads "HardLevelReward": the multipliers of a first try and of later ones.</summary>
+    [NamedStatic]
     public static void InitHardRewardDataList(JsonNode json) => Read(json, Rules.Rewards);
 
     /// <summary>Works the current level's multiplier out into <see cref="WinHardLevelReward"/>.</summary>

@@ -3,6 +3,7 @@ using PebbleNook.Levels.Catalogue;
 namespace PebbleNook.Levels.Difficulty;
 
 /// <summary>The remote lists of categories, colours and shapes from which levels of each difficulty draw their toys.</summary>
+[NamedStatic]
 public static class LevelTypeCategory
 {
     public static bool IsEnable => Held.IsEnable;

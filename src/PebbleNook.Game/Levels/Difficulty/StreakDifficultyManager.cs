@@ -1,6 +1,7 @@
 namespace PebbleNook.Levels.Difficulty;
 
 /// <summary>Chooses how the player's run of losses, or else of wins, scales the current level.</summary>
+[NamedStatic]
 public static class StreakDifficultyManager
 {
     public static StreakDifficulty? LoseStreakDifficulty => Held.Lose;

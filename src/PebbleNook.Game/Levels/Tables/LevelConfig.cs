@@ -24,6 +24,7 @@ public static class LevelConfig
     public static bool IsV2 => System == LEVEL_SYSTEM.V2;
 
     /// <summary>Empty until a download has succeeded.</summary>
+    [NamedStatic]
     public static ref string RemoteData => ref StageLocal<Download>.Value.Text;
 
     public static bool IsRemoteDataLoaded => RemoteData != "";

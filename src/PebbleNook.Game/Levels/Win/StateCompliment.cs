@@ -28,6 +28,7 @@ public sealed partial class StateCompliment : GamePopup
     static readonly string[] ComplimentTerms = ["Compliment1Star", "Compliment2Stars", "Compliment3Stars"];
 
     /// <summary>The stars of the latest win of this run.</summary>
+    [NamedStatic]
     public static int LatestAmountOfStarEarned => StageLocal<LatestWin>.Value.Stars;
 
     /// <summary>The first level has no clock, earns nothing and leads straight into the second.</summary>

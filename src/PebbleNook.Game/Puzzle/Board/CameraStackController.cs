@@ -19,6 +19,7 @@ public sealed class CameraStackController : Component
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static CameraStackController Instance => Staged.Instance;
 
     public Camera? baseCamera { get; set; }

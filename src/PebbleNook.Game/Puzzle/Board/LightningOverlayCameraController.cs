@@ -19,6 +19,7 @@ public sealed class LightningOverlayCameraController : Component
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static LightningOverlayCameraController? Instance => Staged.Instance;
 
     public Camera? baseCamera { get; set; }

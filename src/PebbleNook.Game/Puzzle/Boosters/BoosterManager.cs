@@ -36,6 +36,7 @@ public sealed partial class BoosterManager : ComponentSingleton<BoosterManager>,
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised when the pre-level boosters of a level start have been played.</summary>
+    [NamedStatic]
     public static event Action? DonePreBooster
     {
         add => Staged.DonePreBooster += value;

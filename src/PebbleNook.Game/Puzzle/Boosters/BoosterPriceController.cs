@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace PebbleNook.Puzzle.Boosters;
 
 /// <summary>The coin price of every booster that is sold, with a remote override that replaces all of them or none.</summary>
+[NamedStatic]
 public static class BoosterPriceController
 {
     static readonly string[] Keys = ["Lightning", "ExtraTime", "Freeze", "SuperFan", "Magnet", "Undo"];

@@ -46,6 +46,7 @@ public sealed partial class MatchBoxController : ComponentSingleton<MatchBoxCont
         remove => Staged.AddMiniBooster -= value;
     }
 
+    [NamedStatic]
     public static event Action? AddWeeklyObject
     {
         add => Staged.AddWeeklyObject += value;
@@ -53,8 +54,10 @@ public sealed partial class MatchBoxController : ComponentSingleton<MatchBoxCont
     }
 
     /// <summary>The lightning pickups taken in this level while online.</summary>
+    [NamedStatic]
     public static ref int LightningCollected => ref Staged.LightningCollected;
 
+    [NamedStatic]
     public static ref int ClockCollected => ref Staged.ClockCollected;
 
     /// <summary>The toys in slot order. Those of one kind stand together.</summary>

@@ -4,6 +4,7 @@ namespace PebbleNook.Puzzle.Elements;
 public static class GameElementGenerator
 {
     /// <summary>A prototype remembers the node that it made in its game, so each game has prototypes of its own.</summary>
+    [NamedStatic]
     public static IReadOnlyList<GameElement> GameElements => StageLocal<Prototypes>.Value.All;
 
     public static GameElement? GetGameElement(int id) =>

@@ -30,6 +30,7 @@ partial class DragableObject
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised when a drop ends, so that everything in the box bobs in step again.</summary>
+    [NamedStatic]
     public static event Action? OnResetBounce
     {
         add => Staged.OnResetBounce += value;

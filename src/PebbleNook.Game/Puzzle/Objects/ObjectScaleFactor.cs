@@ -1,6 +1,7 @@
 namespace PebbleNook.Puzzle.Objects;
 
 /// <summary>The size of the toys on the board, as the remote "ObjectSize" option chooses it.</summary>
+[NamedStatic]
 public static class ObjectScaleFactor
 {
     public const float DefaultScaleFactor = 1.25f;

@@ -34,6 +34,7 @@ public sealed class SuperThunderControl
     public bool IsActive => IsEnabled && _isActive;
 
     /// <summary>The unlock level of the configuration applied last, read by the home screen's list of coming features.</summary>
+    [NamedStatic]
     public static int LevelUnlock => Staged.Config?.LevelUnlock ?? NeverUnlocks;
 
     public void SetSuperThunderMetadata(SuperThunderConfig? config, SuperThunderButtonAnimator? buttonAnimator)

@@ -15,6 +15,7 @@ public sealed partial class StateForceOnline : GamePopup
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised each time the popup has been hidden.</summary>
+    [NamedStatic]
     public static event Action? OnClose
     {
         add => Staged.OnClose += value;

@@ -25,9 +25,11 @@ public sealed partial class StateForceUpdate : GamePopup
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>The store has reported a newer version.</summary>
+    [NamedStatic]
     public static ref bool UpdateAvailable => ref Staged.UpdateAvailable;
 
     /// <summary>The store's answer, asked for by the loading screen.</summary>
+    [NamedStatic]
     public static Reply<AppUpdateInfo>? Operation => Staged.Operation;
 
     /// <summary>Asks the store whether a newer version waits; the loading screen starts it.</summary>
@@ -39,6 +41,7 @@ public sealed partial class StateForceUpdate : GamePopup
     }
 
     /// <summary>Runs the home entry's continuation, or holds it until the player closes the popup.</summary>
+    [NamedStatic]
     public static void CheckNeedToUpdate(Action? callback)
     {
         Staged.Option = CirrusRemoteConfigMgr.ForceUpdate;

@@ -1,6 +1,7 @@
 namespace PebbleNook.Shell.Loading;
 
 /// <summary>Decides once a run whether the level that the last run left unfinished counts as lost.</summary>
+[NamedStatic]
 public static class ResumePolicyState
 {
     static Verdict Run => StageLocal<Verdict>.Value;

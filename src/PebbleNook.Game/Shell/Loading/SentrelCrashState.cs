@@ -3,6 +3,7 @@ using System.Reflection;
 namespace PebbleNook.Shell.Loading;
 
 /// <summary>Learns whether the last run crashed, and keeps the answer for this one.</summary>
+[NamedStatic]
 public static class SentrelCrashState
 {
     public static bool DidCrashLastRun()

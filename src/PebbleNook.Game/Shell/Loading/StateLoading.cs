@@ -39,6 +39,7 @@ public sealed class StateLoading : GamePopup, ISocialLinkerClient
     }
 
     /// <summary>Whether the loading screen has handed over.</summary>
+    [NamedStatic]
     public static ref bool EnterHomeFromLoading => ref Staged.EnterHomeFromLoading;
 
     protected override bool HasBackdrop => false;

@@ -15,9 +15,11 @@ public sealed class SpeedUpAnimationReader : Component
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>A tap has asked to hurry every animation that follows; whoever allowed that clears it.</summary>
+    [NamedStatic]
     public static ref bool SpeedUpAll => ref Staged.SpeedUpAll;
 
     /// <summary>A chain of animations is running in which one tap hurries all the rest.</summary>
+    [NamedStatic]
     public static ref bool SpeedUpAllAllow => ref Staged.SpeedUpAllAllow;
 
     public void SetAnimationToListen(params ISkippaleAnimator[] animations) => _animations = animations;

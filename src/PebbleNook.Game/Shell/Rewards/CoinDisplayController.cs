@@ -29,6 +29,7 @@ public sealed partial class CoinDisplayController : Component, IAnimationStatus,
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>A coin of the fountain has reached the counter.</summary>
+    [NamedStatic]
     public static event Action? OnCoinCollided
     {
         add => Staged.OnCoinCollided += value;

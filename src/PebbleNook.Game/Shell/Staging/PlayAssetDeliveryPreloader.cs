@@ -11,6 +11,7 @@ public sealed class PlayAssetDeliveryPreloader(params string[] preloadAssets) : 
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static PlayAssetDeliveryPreloader? Instance => Staged.Instance;
 
     /// <summary>Loads the assets one at a time and releases them; the first failure ends it and is thrown.</summary>

@@ -1,6 +1,7 @@
 namespace PebbleNook.Shell.States;
 
 /// <summary>Holds the <see cref="GamePlayState"/> and tells of its changes.</summary>
+[NamedStatic]
 public static class GamePlayStateManager
 {
     // What the type keeps between calls belongs to the stage, so a new stage starts afresh.

@@ -40,6 +40,7 @@ public sealed partial class ViewManager : ComponentSingleton<ViewManager>, ISoci
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised with the bottom bar's height above the screen's bottom, once the bar is placed.</summary>
+    [NamedStatic]
     public static event Action<float>? OnNotifyScaleView
     {
         add => Staged.OnNotifyScaleView += value;
@@ -56,9 +57,11 @@ public sealed partial class ViewManager : ComponentSingleton<ViewManager>, ISoci
     public static float CurrentCombineBottomHeight => Staged.CurrentCombineBottomHeight;
 
     /// <summary>Whether the switch that finished last led into the game.</summary>
+    [NamedStatic]
     public static bool IsInGameForTransition => Staged.IsInGameForTransition;
 
     /// <summary>Whether the switch that finished last led home.</summary>
+    [NamedStatic]
     public static bool IsInHomeForTransition => Staged.IsInHomeForTransition;
 
     public int SessionWinStreak { get; private set; }

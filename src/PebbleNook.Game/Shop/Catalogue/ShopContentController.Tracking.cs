@@ -15,6 +15,7 @@ partial class ShopContentController
     static Flags F => StageLocal<Flags>.Value;
 
     /// <summary>The shop popup was opened because the player lacked coins; its ad coins then come first, once.</summary>
+    [NamedStatic]
     public static bool IsOutOfCoin
     {
         get => F.IsOutOfCoin;
@@ -22,6 +23,7 @@ partial class ShopContentController
     }
 
     /// <summary>The reason given to the ad of the ad-coin card; empty until a feature that opens the shop sets it.</summary>
+    [NamedStatic]
     public static string RewardCoinMotive
     {
         get => F.RewardCoinMotive;
@@ -59,6 +61,7 @@ partial class ShopContentController
     }
 
     /// <summary>Reports each row of the goods as a purchase source of the product, unless reports are suppressed.</summary>
+    [NamedStatic]
     public static void TrackResourceIAPByCatalogID(AnimateResource resource, string productCatalogID)
     {
         if (F.SuppressionDepth > 0 || string.IsNullOrEmpty(productCatalogID))
@@ -79,6 +82,7 @@ partial class ShopContentController
     }
 
     /// <summary>Runs the action with no purchase-source rows reported; scopes nest.</summary>
+    [NamedStatic]
     public static T ExecuteWithoutResourceIapTracking<T>(Func<T> action)
     {
         F.SuppressionDepth++;

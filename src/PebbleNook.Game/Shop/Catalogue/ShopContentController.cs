@@ -38,6 +38,7 @@ public sealed partial class ShopContentController : Component
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised at the start of every opening of the shop.</summary>
+    [NamedStatic]
     public static event Action? OnOpenShopAction
     {
         add => Staged.OnOpenShopAction += value;

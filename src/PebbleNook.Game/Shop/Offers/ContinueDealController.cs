@@ -32,6 +32,7 @@ public static class ContinueDealController
     /// Reads the tiers of each lose type. A key that names no lose type ends the reading. Each configuration replaces
     /// the tiers of the one before.
     /// </summary>
+    [NamedStatic]
     public static void InitContinueDeal(JsonNode json)
     {
         S.OutOfBoxDealData.Clear();

@@ -162,6 +162,7 @@ public sealed class PiggyBankConfig : Singleton<PiggyBankConfig>
 }
 
 /// <summary>The texts of the piggy bank's remote key.</summary>
+[NamedStatic]
 public static class PiggyBankConfigConstant
 {
     public const string ConfigName = "PiggyBank";

@@ -7,6 +7,7 @@ namespace PebbleNook.Shop.Piggy;
 /// The piggy bank: the coins that wins save into it, when it can be bought or is full, when home shows or opens it,
 /// and what buying it pays.
 /// </summary>
+[NamedStatic]
 public sealed class PiggyBankController : SingletonComponent<PiggyBankController>
 {
     public const string PROGRESS = "PiggyBankProgress";

@@ -18,6 +18,7 @@ public sealed class PopupShopConfirm : GamePopup
     static Slots S => StageLocal<Slots>.Value;
 
     /// <summary>Runs once, when the button is next pressed.</summary>
+    [NamedStatic]
     public static Action? OnCompleteClickCallback
     {
         get => S.OnCompleteClickCallback;
@@ -25,6 +26,7 @@ public sealed class PopupShopConfirm : GamePopup
     }
 
     /// <summary>The button then only runs that action and closes.</summary>
+    [NamedStatic]
     public static bool OnlyUseCallback
     {
         get => S.OnlyUseCallback;
@@ -32,6 +34,7 @@ public sealed class PopupShopConfirm : GamePopup
     }
 
     /// <summary>Raised when the button closes the popup during a level.</summary>
+    [NamedStatic]
     public static event Action? OnCompleteClickInGameView
     {
         add => S.OnCompleteClickInGameView += value;

@@ -21,12 +21,14 @@ public sealed partial class StateBuyBooster : GamePopup
     int coin;
 
     /// <summary>Raised by every purchase of a booster, here and elsewhere.</summary>
+    [NamedStatic]
     public static event Action? OnBuyBooster
     {
         add => StageLocal<Listeners>.Value.OnBuyBooster += value;
         remove => StageLocal<Listeners>.Value.OnBuyBooster -= value;
     }
 
+    [NamedStatic]
     public static void InvokeBuyBoosterEvent() => StageLocal<Listeners>.Value.OnBuyBooster?.Invoke();
 
     public int Price => coin;

@@ -8,6 +8,7 @@ public static class BundleSegmentationConfigs
     static List<BundleInformation> _bundleList => StageLocal<List<BundleInformation>>.Value;
 
     /// <summary>Each applied configuration replaces the table of the one before, so that the newest one answers.</summary>
+    [NamedStatic]
     public static void InitBundleSegmentationConfigs(JsonNode json)
     {
         _bundleList.Clear();

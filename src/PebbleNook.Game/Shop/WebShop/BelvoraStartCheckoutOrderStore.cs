@@ -24,6 +24,7 @@ public static class BelvoraStartCheckoutOrderStore
     static StageState Current => StageLocal<StageState>.Value;
 
     /// <summary>The percentage bonus of the reward being granted; 0 or below when there is none.</summary>
+    [NamedStatic]
     public static int RewardCallbackPercentBonus => Current.PercentBonus;
 
     /// <summary>Takes the mark that a paid order left: the next splash ad is skipped once.</summary>

@@ -21,6 +21,7 @@ public sealed class PNSocialPopupSetUpProfile : SocialPopUpSetUpProfile
     string _currentUserName = "";
 
     /// <summary>The first name change on this device went through.</summary>
+    [NamedStatic]
     public static ref Action? OnFirstTimeChangeNameSuccess =>
         ref StageLocal<StageState>.Value.OnFirstTimeChangeNameSuccess;
 

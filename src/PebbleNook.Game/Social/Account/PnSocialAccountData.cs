@@ -15,6 +15,7 @@ namespace PebbleNook.Social.Account;
 /// pulled one, choosing between push and pull, and wiping the device's data for another account or a deleted one.
 /// It runs only for a player signed in with a provider.
 /// </summary>
+[NamedStatic]
 public static class PnSocialAccountData
 {
     public const int DefaultBoosterValue = 0;
@@ -241,7 +242,7 @@ public static class PnSocialAccountData
     static List<string>? TimedBoosterNames()
     {
         // The weekly rewards' names register the timed boosters, whether or not the game has started them yet.
-        BoosterDataHandler.Init();
+        BoosterDataHandler.Init(MinuteBoosterData.Init);
         if (MinuteBoosterData.GetMinuteBoosterNames() is not { } names)
         {
             Log.Error(MinuteDataMissing);

@@ -4,6 +4,7 @@ namespace PebbleNook.Social.Account.Profiles;
 /// Pictures kept as PNG files in a folder of the player's data, at most <see cref="MaxImages"/> a folder: a save into a
 /// full folder first deletes the one made earliest.
 /// </summary>
+[NamedStatic]
 public static class ImageSaver
 {
     public const int MaxImages = 20;

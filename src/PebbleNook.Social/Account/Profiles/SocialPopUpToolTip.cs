@@ -28,15 +28,11 @@ public sealed class SocialPopUpToolTip : SocialPopUp
         return Kit.Layer("Tooltip", Kit.Layer("Catcher", new Blocker()).Stretched(), bubble).With(sSToolTip);
     }
 
-    /// <summary>A bubble over the dialog it explains leaves the stack's background where it was.</summary>
-    public override void OnEnter()
-    {
-        // Data of another kind has closed it already.
-        if (!sSToolTip.rectTransformMessage.Active)
-            return;
-        IsShow = true;
-        Panel.Active = true;
-    }
+    /// <summary>
+    /// A bubble neither dims nor counts as a showing dialog: what waits for the stack to clear does not wait for it,
+    /// and it leaves the stack's background where it was. <see cref="ReceiveData"/> has shown it already.
+    /// </summary>
+    public override void OnEnter() { }
 
     public override void ReceiveData(object? data)
     {

@@ -216,22 +216,33 @@ public sealed class SocialPopUpUserProfile : SocialPopUp
             stat.UpdateValue(profile?.stats);
         _avatar.CheckAndUpdateAvatar(snapshot);
         _frame.CheckAndUpdateFrame(profile?.Fields);
+        LoadTeam(user.guild);
         _editButton.Active = IsMine;
-        ShowTeam(user.guild);
+        SocialAdvanceListener.Profile.OnUpdateUIProfile?.Invoke(this);
     }
 
-    /// <summary>The player's team by its document: its name, and its badge when it has one.</summary>
-    void ShowTeam(string? team)
+    /// <summary>
+    /// The player's team by its document: its name, and its badge when it has one. A team's answer tells the popup's
+    /// listeners again, now with its name.
+    /// </summary>
+    void LoadTeam(string? team)
     {
         if (string.IsNullOrEmpty(team) || Client.Guilds.GuildManager.instance is not { } teams)
         {
-            Finish(null);
+            ShowTeam(null);
             return;
         }
-        teams.LoadInfo(team, (_, document) => Finish(document is { Exists: true } ? document : null));
+        teams.LoadInfo(
+            team,
+            (_, document) =>
+            {
+                ShowTeam(document is { Exists: true } ? document : null);
+                SocialAdvanceListener.Profile.OnUpdateUIProfile?.Invoke(this);
+            }
+        );
     }
 
-    void Finish(StratumDocument? team)
+    void ShowTeam(StratumDocument? team)
     {
         _guildName.Text = team is null
             ? ""
@@ -243,7 +254,6 @@ public sealed class SocialPopUpUserProfile : SocialPopUp
         if (badge is not null)
             _guildBadge.Sprite = Sprites.Get(badge);
         SetLoading(false);
-        SocialAdvanceListener.Profile.OnUpdateUIProfile?.Invoke(this);
     }
 
     void OnClickEdit() => ShowEditProfile();

@@ -17,6 +17,7 @@ public sealed class SocialProfileManager : Component
     public const string GoldenName = ProfileFieldName.GoldenName;
 
     /// <summary>The first manager made; none before.</summary>
+    [NamedStatic]
     public static SocialProfileManager? Instance
     {
         get => StageLocal<Holder>.Value.Manager;

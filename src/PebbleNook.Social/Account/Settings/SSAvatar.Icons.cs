@@ -5,6 +5,7 @@ namespace PebbleNook.Social.Account.Settings;
 
 // Where an avatar's picture comes from: the catalogue's icons, or a player's picture from the social network, kept in
 // memory for the run up to the login setting's capacity.
+[NamedStatic]
 partial class SSAvatar
 {
     /// <summary>The picture of a request of any size from the social network is cut to its lower left corner.</summary>
@@ -140,6 +141,7 @@ partial class SSAvatar
     }
 }
 
+[NamedStatic]
 partial class SSFrame
 {
     sealed class FrameState

@@ -57,7 +57,7 @@ public sealed class SSGiftSetting
         int j = 0;
         for (int i = 0; i < n; i++)
         {
-            line.Append(Piece(shown[i], nameGift ?? DefaultNameGift, countGift ?? DefaultCountGift));
+            line.Append(GetGiftPiece(shown[i], nameGift ?? DefaultNameGift, countGift ?? DefaultCountGift));
             if (j + 1 < rowLength)
             {
                 line.Append(i == n - 1 ? "" : mergeStr ?? DefaultMergeStr);
@@ -72,7 +72,8 @@ public sealed class SSGiftSetting
         return line.ToString();
     }
 
-    string Piece(SSGiftInfo gift, string nameFormat, string countFormat)
+    /// <summary>One gift of a line: its sprite tag, then its count in the count format, or no count without a prefix.</summary>
+    public string GetGiftPiece(SSGiftInfo gift, string nameFormat, string countFormat)
     {
         string prefix = GetPrefix(gift.nameGift);
         string count =

@@ -26,6 +26,8 @@ public static class GuildListener
     public static ref GuildCallback? OnUpdateInfo => ref Hub.UpdateInfo;
     public static ref GuildCallback? OnUpdateSharedData => ref Hub.UpdateSharedData;
     public static ref GuildCallback? OnKickMember => ref Hub.KickMember;
+
+    [NamedStatic]
     public static ref GuildCallback? OnLeave => ref Hub.Leave;
 
     public static void RemoveAllListeners() => Hub.Clear();

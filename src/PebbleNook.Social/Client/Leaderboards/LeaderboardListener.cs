@@ -11,6 +11,7 @@ public delegate void LeaderboardCallback(
 /// <summary>
 /// Every answer of the leaderboard reads, for screens that did not ask: each is raised before the asker's own callback.
 /// </summary>
+[NamedStatic]
 public static class LeaderboardListener
 {
     public static ref LeaderboardCallback? OnGetInfo => ref Hub.Info;

@@ -16,6 +16,7 @@ public static class MailListener
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static ref MailCallback? OnListening => ref Staged.OnListening;
     public static ref MailCallback? OnStopListening => ref Staged.OnStopListening;
 

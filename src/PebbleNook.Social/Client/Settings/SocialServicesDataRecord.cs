@@ -17,6 +17,7 @@ public sealed class SocialServicesDataRecord
     public bool EnableErrorLog = true;
 
     /// <summary>Null while the settings file is missing.</summary>
+    [NamedStatic]
     public static SocialServicesDataRecord? I =>
         StageLocal<Cache>.Value.Record ??= EditorAssets.LoadSetting<SocialServicesDataRecord>(
             "SocialServices",

@@ -1,6 +1,7 @@
 namespace PebbleNook.Social.Client.SignIn;
 
 /// <summary>The social network's log-in notices, for anyone to subscribe to.</summary>
+[NamedStatic]
 public static class FacebookListener
 {
     public static ref Action<bool, FacebookAccessToken?>? OnLoggedIn => ref Hub.LoggedIn;

@@ -15,6 +15,7 @@ public sealed class SocialLeaderboardManager : Component
     static List<SocialLeaderboardLayer> _layers => StageLocal<Holder>.Value.Layers;
 
     /// <summary>The first manager made; none before.</summary>
+    [NamedStatic]
     public static SocialLeaderboardManager? Instance
     {
         get => StageLocal<Holder>.Value.Manager;

@@ -32,7 +32,12 @@ public static class MailGiftLine
             pictures.Node.Active = false;
             return;
         }
-        string line = SSSetting.I.GiftSetting.GetGiftMessage(gifts, merge, nameFormat, countFormat);
+        Show(pictures, counts, SSSetting.I.GiftSetting.GetGiftMessage(gifts, merge, nameFormat, countFormat));
+    }
+
+    /// <summary>Shows a line built elsewhere.</summary>
+    public static void Show(Label pictures, Label counts, string line)
+    {
         pictures.Text = ClearLetters + line;
         counts.Text = line.Replace("<sprite ", "<sprite color=#00000000 ", StringComparison.Ordinal);
         pictures.Node.Active = true;

@@ -7,6 +7,7 @@ namespace PebbleNook.Social.Widgets.Timers;
 /// Named cooldowns kept in the preferences: each is its end time under the caller's key, measured against the social
 /// clock, so that it survives a restart.
 /// </summary>
+[NamedStatic]
 public static class DurationTimer
 {
     public static DateTime Now => TimeServer.CurrentTime;

@@ -1,6 +1,7 @@
 namespace PebbleNook.Social.Widgets.Timers;
 
 /// <summary>Short texts for how long ago something happened, by the device's clock, in the current language.</summary>
+[NamedStatic]
 public static class GetTimer
 {
     const int DaysInWeek = 7;

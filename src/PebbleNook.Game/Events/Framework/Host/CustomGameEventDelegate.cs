@@ -29,6 +29,7 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
     public BoosterName extraTimeMinute { get; init; } = new(MinuteBoosterData.ExtraTime);
 
     /// <summary>Set while a floating reward view shows; the next grant reads and clears it.</summary>
+    [NamedStatic]
     public static bool IsFromFloating
     {
         get => StageLocal<Flag>.Value.IsSet;

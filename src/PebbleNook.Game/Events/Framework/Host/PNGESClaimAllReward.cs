@@ -10,6 +10,7 @@ public sealed class PNGESClaimAllReward : GameEventClaimAllReward
 
     AnimateResource _animateResource;
 
+    [NamedStatic]
     static bool _useSpecialAnimation
     {
         get => StageLocal<Flag>.Value.IsSet;

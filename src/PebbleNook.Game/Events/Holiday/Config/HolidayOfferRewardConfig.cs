@@ -94,6 +94,7 @@ public sealed class HolidayOfferRewardConfig
         return config;
     }
 
+    [NamedStatic]
     public static void ClearCache() => (Cache.Config, Cache.Source, Cache.ExpectedCount) = (null, null, -1);
 
     /// <summary>The text as it is written.</summary>

@@ -11,6 +11,8 @@ partial class HolidayOfferManager
     const float FlightSeconds = 0.5f;
     const float GrowScale = 1.2f;
     const float GrowSeconds = 0.25f;
+
+    // Counted from the flight's start, its pause included: the shrink follows the grow at once.
     const float ShrinkAt = 0.45f;
     const float ShrinkScale = 0.5f;
     const float SwooshAt = 0.4f;
@@ -130,8 +132,8 @@ partial class HolidayOfferManager
             .Hold(FlightPause)
             .Then(frame.MoveTo(icon.Position, FlightSeconds).Ease(Ease.InQuart))
             .With(frame.ScaleTo(GrowScale, GrowSeconds))
-            .At(FlightPause + ShrinkAt, frame.ScaleTo(ShrinkScale, GrowSeconds).Ease(Ease.InQuart))
-            .At(FlightPause + SwooshAt, () => AudioSystem.playEffect(SwooshSound))
+            .At(ShrinkAt, frame.ScaleTo(ShrinkScale, GrowSeconds).Ease(Ease.InQuart))
+            .At(SwooshAt, () => AudioSystem.playEffect(SwooshSound))
             .OwnedBy(frame);
         _animFlyFrameSeq.OnKill(() =>
         {

@@ -128,7 +128,7 @@ public sealed class TropicalTutorialView : Component
         Vector3 prize = main.ProgressAndRewardPos.Position;
         _spot.Size = SpotSize;
         _spot.Position = prize;
-        _mask.Enabled = true;
+        SetHole(true);
         _highlight.Position = prize;
         _highlight.Active = true;
         if (main.TutorialSprite is { Length: > 1 } pictures && pictures[1] is { } picture)
@@ -148,7 +148,7 @@ public sealed class TropicalTutorialView : Component
     IEnumerator StepHandOver(TropicalMainPanelView main)
     {
         _highlight.Active = false;
-        _mask.Enabled = false;
+        SetHole(false);
         _tapHint.ScaleTo(1.2f, 0.2f);
         yield return Wait.Seconds(0.2f);
         _tapHint.ScaleTo(1, 0.1f);
@@ -235,6 +235,12 @@ public sealed class TropicalTutorialView : Component
         ScreenShield.instance?.DisableShield(Node);
     }
 
+    /// <summary>
+    /// Opens or closes the dimmer's hole over the grand prize. The hole's shape is a picture, which would show as a
+    /// white patch of its own while the mask is off.
+    /// </summary>
+    void SetHole(bool open) => _mask.Enabled = _spot.Active = open;
+
     protected override void OnBuild()
     {
         _tutorialPanel = Node.Add(
@@ -245,7 +251,7 @@ public sealed class TropicalTutorialView : Component
                 {
                     new CanvasGroup().Into(out _background),
                     new Image { Color = Palette.Shadow, BlocksPointer = true },
-                    Kit.Picture("tutorial/spot").Into(out _spot),
+                    Kit.Picture("tutorial/spot").Hidden().Into(out _spot),
                     new SpriteMask
                     {
                         Shape = _spot,

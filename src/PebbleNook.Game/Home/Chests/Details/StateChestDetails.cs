@@ -16,6 +16,7 @@ public sealed partial class StateChestDetails : GamePopup
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Which chest the next opening describes; the chest buttons set it.</summary>
+    [NamedStatic]
     public static ref bool isLevelChest => ref Staged.isLevelChest;
 
     Sequence? _sequenceAppear;

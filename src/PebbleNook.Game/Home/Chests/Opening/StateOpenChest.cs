@@ -33,6 +33,7 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
     public static ref Vector3 LevelChestButtonPosition => ref Staged.LevelChestButtonPosition;
 
     /// <summary>Which chest the next opening is for; whatever opens the popup sets it first.</summary>
+    [NamedStatic]
     public static ref bool IsStarChest => ref Staged.IsStarChest;
 
     ChestRewardTable _levelChestRewardTable = new();

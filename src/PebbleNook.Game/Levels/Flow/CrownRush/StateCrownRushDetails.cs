@@ -30,6 +30,7 @@ public sealed class StateCrownRushDetails : GamePopup, ISuperThunderClient
     SuperThunderControl? _superThunderControl;
 
     /// <summary>What Continue does: the opener's way into the level.</summary>
+    [NamedStatic]
     public static void SetOnPressPlayAction(Action? action) => Staged.PressPlayAction = action;
 
     public void SetSuperThunder(SuperThunderControl control) => _superThunderControl = control;

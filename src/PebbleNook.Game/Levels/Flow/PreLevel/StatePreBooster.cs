@@ -30,6 +30,7 @@ public sealed partial class StatePreBooster
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised on every entry.</summary>
+    [NamedStatic]
     public static event Action? OnStateEnter
     {
         add => Staged.OnStateEnter += value;

@@ -16,6 +16,7 @@ public sealed class HighlightPoolManager : Component
 
     readonly List<Slot> _slots = [];
 
+    [NamedStatic]
     public static HighlightPoolManager Instance
     {
         get
@@ -28,6 +29,7 @@ public sealed class HighlightPoolManager : Component
         }
     }
 
+    [NamedStatic]
     public static bool HasInstance => Staged.Instance.IsAlive();
 
     public void Highlight(DragableObject target, ModelRenderer[] renderers, float fadeOutDuration)

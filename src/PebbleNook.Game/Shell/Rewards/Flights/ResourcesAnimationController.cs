@@ -56,6 +56,7 @@ public sealed partial class ResourcesAnimationController
     }
 
     /// <summary>The moment at which pending lives and unlimited time become real.</summary>
+    [NamedStatic]
     public static event Action? OnHeartHitAnimTarget
     {
         add => Staged.OnHeartHitAnimTarget += value;
@@ -63,6 +64,7 @@ public sealed partial class ResourcesAnimationController
     }
 
     /// <summary>A live-event coin item has landed.</summary>
+    [NamedStatic]
     public static event Action? OnCoinHitAnimTarget
     {
         add => Staged.OnCoinHitAnimTarget += value;

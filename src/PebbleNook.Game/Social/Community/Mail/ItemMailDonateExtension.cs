@@ -5,6 +5,7 @@ public sealed class ItemMailDonateExtension : Component
 {
     public required ItemMailDonate item { get; init; }
 
+    [NamedStatic]
     public static ref Action<ItemMailData?>? OnClickUse => ref StageLocal<Hub>.Value.OnClickUse;
 
     public void OnUseClick() => OnClickUse?.Invoke(item.Data);

@@ -33,7 +33,18 @@ public static class SeasonClock
         return Math.Max(h, seasonZoneHours) - Math.Min(h, seasonZoneHours);
     }
 
-    public static TimeSpan DeviceOffset => Clock.Now - Clock.UtcNow;
+    /// <summary>
+    /// The device zone's offset now, taken from one reading of the clock: two readings would differ by the time
+    /// between them, and an offset a tick short of its hours loses an hour when its minutes are dropped.
+    /// </summary>
+    public static TimeSpan DeviceOffset
+    {
+        get
+        {
+            DateTime utc = Clock.UtcNow;
+            return utc.ToLocalTime() - utc;
+        }
+    }
 
     /// <summary>The label's end of a monthly season: the first of the month after T less D hours, plus 2 s.</summary>
     public static DateTime FirstDayOfNextMonth(DateTime local, int d)

@@ -1,4 +1,3 @@
-using PebbleNook.Core.PlayerData;
 using PebbleNook.Events.Framework.Paths;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
@@ -11,7 +10,9 @@ public static class BoosterDataHandler
 {
     public const string RewardTypeNone = "none";
     public const string RewardTypeCoin = "coin";
-    public const string RewardTypeDoubleCollect = MinuteBoosterData.DoubleCollect;
+
+    /// <summary>Also the key of the game's timed double collect.</summary>
+    public const string RewardTypeDoubleCollect = "doubleCollectMinute";
     public const string RewardTypeHeartMinute = "unlimitedHeart";
     public const string RewardTypeHeart = "heart";
 
@@ -19,21 +20,21 @@ public static class BoosterDataHandler
     public const string AssetPath = "Events/collectobject/Earlier/BoosterDataHandler";
 
     /// <summary>The reward action's operations, by the names that the authored rewards give them.</summary>
-    static readonly Dictionary<string, Func<RewardAction, Action<string, int>>> Grants = new()
+    static readonly Dictionary<string, Func<IWeeklyRewardActions, Action<string, int>>> Grants = new()
     {
-        [nameof(RewardAction.GetCoinReward)] = a => a.GetCoinReward,
-        [nameof(RewardAction.GetHeartReward)] = a => a.GetHeartReward,
-        [nameof(RewardAction.GetHeartMinuteReward)] = a => a.GetHeartMinuteReward,
-        [nameof(RewardAction.GetRewardExtraTime)] = a => a.GetRewardExtraTime,
-        [nameof(RewardAction.GetRewardExtraTimeMinute)] = a => a.GetRewardExtraTimeMinute,
-        [nameof(RewardAction.GetRewardMagnet)] = a => a.GetRewardMagnet,
-        [nameof(RewardAction.GetRewardLightning)] = a => a.GetRewardLightning,
-        [nameof(RewardAction.GetRewardLightningMinute)] = a => a.GetRewardLightningMinute,
-        [nameof(RewardAction.GetRewardFreeze)] = a => a.GetRewardFreeze,
-        [nameof(RewardAction.GetRewardFan)] = a => a.GetRewardFan,
-        [nameof(RewardAction.GetRewardFanMinute)] = a => a.GetRewardFanMinute,
-        [nameof(RewardAction.GetRewardUndo)] = a => a.GetRewardUndo,
-        [nameof(RewardAction.GetRewardDoubleCollect)] = a => a.GetRewardDoubleCollect,
+        [nameof(IWeeklyRewardActions.GetCoinReward)] = a => a.GetCoinReward,
+        [nameof(IWeeklyRewardActions.GetHeartReward)] = a => a.GetHeartReward,
+        [nameof(IWeeklyRewardActions.GetHeartMinuteReward)] = a => a.GetHeartMinuteReward,
+        [nameof(IWeeklyRewardActions.GetRewardExtraTime)] = a => a.GetRewardExtraTime,
+        [nameof(IWeeklyRewardActions.GetRewardExtraTimeMinute)] = a => a.GetRewardExtraTimeMinute,
+        [nameof(IWeeklyRewardActions.GetRewardMagnet)] = a => a.GetRewardMagnet,
+        [nameof(IWeeklyRewardActions.GetRewardLightning)] = a => a.GetRewardLightning,
+        [nameof(IWeeklyRewardActions.GetRewardLightningMinute)] = a => a.GetRewardLightningMinute,
+        [nameof(IWeeklyRewardActions.GetRewardFreeze)] = a => a.GetRewardFreeze,
+        [nameof(IWeeklyRewardActions.GetRewardFan)] = a => a.GetRewardFan,
+        [nameof(IWeeklyRewardActions.GetRewardFanMinute)] = a => a.GetRewardFanMinute,
+        [nameof(IWeeklyRewardActions.GetRewardUndo)] = a => a.GetRewardUndo,
+        [nameof(IWeeklyRewardActions.GetRewardDoubleCollect)] = a => a.GetRewardDoubleCollect,
     };
 
     /// <summary>Whether the reward action has an operation of that name.</summary>
@@ -44,25 +45,30 @@ public static class BoosterDataHandler
         public Dictionary<string, BoosterData>? ByAbbreviation;
         public Dictionary<string, BoosterData>? ByFullName;
         public Func<Sprite?>? ObjectIcon;
-        public RewardAction? Actions;
+        public IWeeklyRewardActions? Actions;
+        public bool TimedBoostersRegistered;
     }
 
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>
-    /// Reads the authored rewards once and registers every timed booster but unlimited lives with the timed-booster
-    /// store; later calls change nothing.
+    /// Reads the authored rewards once and gives the game every timed booster but unlimited lives, once; later calls
+    /// change nothing. A use before it gives them to the bound reward action's store instead.
     /// </summary>
-    public static void Init()
+    public static void Init(Action<IEnumerable<string>> registerTimedBoosters)
     {
-        if (Staged.ByAbbreviation is not null)
+        Load();
+        Register(registerTimedBoosters);
+    }
+
+    static void Register(Action<IEnumerable<string>> registerTimedBoosters)
+    {
+        if (Staged.TimedBoostersRegistered)
             return;
-        BoosterDataHandlerAsset asset = GameEventResources.Load<BoosterDataHandlerAsset>(AssetPath) ?? new();
-        List<BoosterData> all = asset.All();
-        Staged.ByAbbreviation = all.ToDictionary(booster => booster.boosterName.abbreviatedName);
-        Staged.ByFullName = all.ToDictionary(booster => booster.boosterName.fullName);
-        MinuteBoosterData.Init(
-            all.Where(booster =>
+        Staged.TimedBoostersRegistered = true;
+        registerTimedBoosters(
+            Staged
+                .ByFullName!.Values.Where(booster =>
                     booster.rewardQuantityType == RewardQuantityType.Minute
                     && booster.boosterName.fullName != RewardTypeHeartMinute
                 )
@@ -70,15 +76,32 @@ public static class BoosterDataHandler
         );
     }
 
+    static void Ready()
+    {
+        Load();
+        if (Staged.Actions is { } actions)
+            Register(actions.RegisterTimedBoosters);
+    }
+
+    static void Load()
+    {
+        if (Staged.ByAbbreviation is not null)
+            return;
+        BoosterDataHandlerAsset asset = GameEventResources.Load<BoosterDataHandlerAsset>(AssetPath) ?? new();
+        List<BoosterData> all = asset.All();
+        Staged.ByAbbreviation = all.ToDictionary(booster => booster.boosterName.abbreviatedName);
+        Staged.ByFullName = all.ToDictionary(booster => booster.boosterName.fullName);
+    }
+
     /// <summary>The week's object stands for double collect; each booster is granted by its operation of the reward action.</summary>
-    public static void Bind(Func<Sprite?> objectIcon, RewardAction actions) =>
+    public static void Bind(Func<Sprite?> objectIcon, IWeeklyRewardActions actions) =>
         (Staged.ObjectIcon, Staged.Actions) = (objectIcon, actions);
 
     static Dictionary<string, BoosterData> ByAbbreviation
     {
         get
         {
-            Init();
+            Ready();
             return Staged.ByAbbreviation!;
         }
     }
@@ -87,7 +110,7 @@ public static class BoosterDataHandler
     {
         get
         {
-            Init();
+            Ready();
             return Staged.ByFullName!;
         }
     }
@@ -124,7 +147,7 @@ public static class BoosterDataHandler
             Log.Error("booster doesn't exist");
             return;
         }
-        if (!Grants.TryGetValue(booster.rewardAction, out Func<RewardAction, Action<string, int>>? grant))
+        if (!Grants.TryGetValue(booster.rewardAction, out Func<IWeeklyRewardActions, Action<string, int>>? grant))
         {
             Log.Error("Weekly reward " + reward.RewardType + " names no reward action: " + booster.rewardAction);
             return;

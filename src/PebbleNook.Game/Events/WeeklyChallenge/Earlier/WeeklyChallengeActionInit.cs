@@ -1,13 +1,12 @@
 using System.Globalization;
 using PebbleNook.Core.PlayerData;
-using PebbleNook.Events.WeeklyChallenge.Earlier;
 using PebbleNook.Events.WeeklyChallenge.Offer;
 using PebbleNook.Shell;
 using PebbleNook.Shell.Sound;
 using PebbleNook.Shop.Popups;
 using PebbleNook.Shop.Store;
 
-namespace PebbleNook.Events.WeeklyChallenge;
+namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
 /// <summary>
 /// Fills the earlier weekly challenge's table of callbacks as it starts: the current level, the hold on input, its

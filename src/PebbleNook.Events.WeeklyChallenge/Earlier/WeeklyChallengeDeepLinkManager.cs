@@ -1,3 +1,4 @@
+using PebbleNook.Services;
 using PebbleNook.Services.Device;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;

@@ -1,12 +1,11 @@
-using PebbleNook.Events.WeeklyChallenge.Earlier;
-
-namespace PebbleNook.Events.WeeklyChallenge;
+namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
 /// <summary>
 /// What the earlier weekly challenge asks of the game and tells it: its manager, popups, buttons and home animation raise
 /// these, and the game fills them. Each is raised only when filled, but the current level and the hold on input, which
 /// must be filled before the challenge runs.
 /// </summary>
+[NamedStatic]
 public static class WeeklyChallengeActionImplement
 {
     // What the type keeps between calls belongs to the stage, so a new stage starts afresh.

@@ -1,7 +1,7 @@
 using PebbleNook.Events.WeeklyChallenge.Earlier.Effects;
 using PebbleNook.Look;
 
-namespace PebbleNook.Game.Tests.Events.WeeklyChallenge;
+namespace PebbleNook.Events.Tests.WeeklyChallenge;
 
 public sealed class EarlierWeeklyEffectTests : StageTest
 {

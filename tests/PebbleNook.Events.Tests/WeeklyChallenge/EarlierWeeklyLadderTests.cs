@@ -2,7 +2,7 @@ using System.Globalization;
 using PebbleNook.Events.WeeklyChallenge.Earlier;
 using CheckPointStatus = PebbleNook.Events.WeeklyChallenge.Progress.CheckPointStatus;
 
-namespace PebbleNook.Game.Tests.Events.WeeklyChallenge;
+namespace PebbleNook.Events.Tests.WeeklyChallenge;
 
 public sealed class EarlierWeeklyLadderTests : StageTest
 {

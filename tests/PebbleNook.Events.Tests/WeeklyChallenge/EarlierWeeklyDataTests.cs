@@ -1,7 +1,7 @@
 using PebbleNook.Events.WeeklyChallenge.Earlier;
 using PebbleNook.Events.WeeklyChallenge.Progress;
 
-namespace PebbleNook.Game.Tests.Events.WeeklyChallenge;
+namespace PebbleNook.Events.Tests.WeeklyChallenge;
 
 public sealed class EarlierWeeklyDataTests : StageTest
 {

@@ -1,4 +1,3 @@
-using PebbleNook.Core.Clocks;
 using PebbleNook.Events.WeeklyChallenge.Config;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
@@ -9,9 +8,12 @@ public sealed class WeeklyDataProcessor
     readonly WeeklyDataSaveLoader _saveLoader = new();
     WeeklyChallengeEventConfig? _config;
     bool _isValid;
+    readonly Func<DateTime> _now;
 
-    public WeeklyDataProcessor(WeeklyChallengeEventConfig config, int configIndex)
+    /// <param name="now">The network clock, by which a configuration's dates are judged.</param>
+    public WeeklyDataProcessor(WeeklyChallengeEventConfig config, int configIndex, Func<DateTime> now)
     {
+        _now = now;
         if (_saveLoader.LoadData(configIndex))
             _config = _saveLoader.Config;
         ProcessData(config, configIndex);
@@ -24,7 +26,7 @@ public sealed class WeeklyDataProcessor
     /// <summary>The valid configuration differs critically from the copy saved before it.</summary>
     public bool DataConfigChanged { get; set; }
 
-    static DateTime Now => RealTimeManager.GetRealCurrentTime();
+    DateTime Now => _now();
 
     /// <summary>A configuration that fails keeps the copy saved before it, and leaves the processor invalid.</summary>
     public void ProcessData(WeeklyChallengeEventConfig config, int configIndex)

@@ -1,6 +1,3 @@
-using PebbleNook.Core.Clocks;
-using PebbleNook.Core.PlayerData;
-
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
 // The week's objects in levels: how many a level gets, the count in the box, and the ladder's growth after a win.
@@ -11,11 +8,7 @@ partial class WeeklyChallengeManager
     const int KeptScores = 3;
 
     public bool CanSpawnWeeklyObject() =>
-        _isValid
-        && DuringChallenge()
-        && !IsComplete()
-        && ConnectivityManager.Instance.IsConnected
-        && DisplayedLevel >= startLevel;
+        _isValid && DuringChallenge() && !IsComplete() && host.IsConnected && DisplayedLevel >= startLevel;
 
     /// <summary>The first level has three; a replay keeps its count; another level from 0 to 5.</summary>
     public int GetObjectCountToSpawn()
@@ -47,14 +40,7 @@ partial class WeeklyChallengeManager
         else if (_scoreHistory.Count > KeptScores)
             _scoreHistory.Clear();
         UpdateScore(0);
-        if (WeeklyCollectUI.I is { } counter)
-        {
-            WeeklyCollectUI.ResetCollect();
-            counter.InitUI(GetGameplayObjectIcon());
-            Vector2 at = GetGameplayObjectIconPosition();
-            counter.SetPosition(at.X, at.Y);
-            counter.UpdateUI();
-        }
+        host.ShowLevelCounter(GetGameplayObjectIcon(), GetGameplayObjectIconPosition());
     }
 
     public void IncreaseCollected(int amount) => SetCount(_tempCollected + amount);
@@ -93,7 +79,7 @@ partial class WeeklyChallengeManager
         int before = checkPointManager.CurrentCheckPoint?.Index ?? -1;
         if (!IsComplete())
         {
-            bool doubled = MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect);
+            bool doubled = host.IsTimedBoosterOn(BoosterDataHandler.RewardTypeDoubleCollect);
             homeRewardAnimator.InitData(amount, multiplyAddition, doubled);
             int multiplier = doubled ? multiplyAddition + 2 : multiplyAddition;
             checkPointManager.IncreaseProgress(amount * Math.Max(multiplier, 1));

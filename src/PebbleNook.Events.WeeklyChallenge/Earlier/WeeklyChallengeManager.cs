@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using PebbleNook.Core.Clocks;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
@@ -54,6 +53,9 @@ public sealed partial class WeeklyChallengeManager : Component
     public required WeeklyChallengeConfigDataHandler configDataHandler { get; init; }
     public required WeeklyDateTimeEventManager dateTimeEventManager { get; init; }
     public required IReadOnlyList<ThemeData> weeklyDataHolder { get; init; }
+
+    /// <summary>What the challenge asks of the game.</summary>
+    public required IEarlierWeeklyHost host { get; init; }
     public required Func<Node> checkPointTemplate { get; init; }
 
     /// <summary>The ladder's looks of each theme, by theme index.</summary>
@@ -80,7 +82,7 @@ public sealed partial class WeeklyChallengeManager : Component
 
     static int HostLevel => WeeklyChallengeActionImplement.GetCurrentLevel?.Invoke() ?? 0;
 
-    static bool IsOnline => RealTimeManager.IsRealTimeAvailable() && ConnectivityManager.Instance.IsConnected;
+    bool IsOnline => host.IsRealTimeAvailable && host.IsConnected;
 
     protected override void OnWake() => Staged.Instance = this;
 
@@ -154,7 +156,7 @@ public sealed partial class WeeklyChallengeManager : Component
             _isValid = false;
             return;
         }
-        if (!RealTimeManager.IsRealTimeAvailable())
+        if (!host.IsRealTimeAvailable)
         {
             _isValid = false;
             return;
@@ -169,7 +171,10 @@ public sealed partial class WeeklyChallengeManager : Component
 
     bool Build(IReadOnlyList<WeeklyChallengeEventConfig> configs)
     {
-        _weeklyDataProcessors = [.. configs.Select((config, index) => new WeeklyDataProcessor(config, index))];
+        _weeklyDataProcessors =
+        [
+            .. configs.Select((config, index) => new WeeklyDataProcessor(config, index, () => host.RealTime)),
+        ];
         return _weeklyDataProcessors.Exists(processor => processor.IsValid);
     }
 
@@ -198,7 +203,7 @@ public sealed partial class WeeklyChallengeManager : Component
             {
                 configDataHandler.EndDate = null;
                 WeeklyProgressManager.UpdateCurrentSeason(processor.GetCurrentSeason());
-                GameData.SetNewWeeklyChallenge();
+                host.SetNewWeeklyChallenge();
                 Prefs.SetText(WeeklyChallengeStoredPrefs.GetSavedDayPref(), "");
                 migrated = true;
             }
@@ -261,8 +266,7 @@ public sealed partial class WeeklyChallengeManager : Component
         _currentDataProcessor.SetEvents(dateTimeEventManager);
     }
 
-    void ChooseTheme() =>
-        _objectIndex = ThemeIndexOf(_currentDataProcessor?.Config, RealTimeManager.GetRealCurrentTime());
+    void ChooseTheme() => _objectIndex = ThemeIndexOf(_currentDataProcessor?.Config, host.RealTime);
 
     /// <summary>
     /// The season's theme: its object id, counted from 1, taken in turn. An empty list of objects takes the first theme,

@@ -1,5 +1,4 @@
 using System.Collections;
-using PebbleNook.Core.Clocks;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
@@ -245,9 +244,7 @@ partial class WeeklyChallengeManager
             return true;
         }
         if (
-            TimeFromEventHelper.MeetConditionToExecuteNextEvent(
-                WeeklyChallengeStoredPrefs.GetAutoShowNotificationPref()
-            )
+            host.MeetConditionToExecuteNextEvent(WeeklyChallengeStoredPrefs.GetAutoShowNotificationPref())
             && _enterHomeCount == 1
         )
         {
@@ -269,10 +266,7 @@ partial class WeeklyChallengeManager
             OnOpenPopupWeeklyOffer(null);
             return true;
         }
-        if (
-            TimeFromEventHelper.MeetConditionToExecuteNextEvent(key)
-            && (_enterHomeCount == 1 || _weeklyOfferShownCount == 0)
-        )
+        if (host.MeetConditionToExecuteNextEvent(key) && (_enterHomeCount == 1 || _weeklyOfferShownCount == 0))
         {
             WeeklyChallengeActionImplement.OnAutoShowPopupWeeklyOffer?.Invoke();
             OnOpenPopupWeeklyOffer(null);

@@ -1,5 +1,3 @@
-using PebbleNook.Core.Clocks;
-
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
 /// <summary>The earlier challenge's notice that a week runs, whose Continue leads to the challenge.</summary>
@@ -47,7 +45,7 @@ public sealed class StateWeeklyNotification : GamePopup
     {
         WeeklyChallengeActionImplement.PlayMusicOnShowPopupWeeklyNotification?.Invoke();
         WeeklyChallengeActionImplement.OnEnterPopupNotification?.Invoke();
-        TimeFromEventHelper.OnEventExecute(WeeklyChallengeStoredPrefs.GetAutoShowNotificationPref());
+        WeeklyChallengeManager.I?.host.OnEventExecute(WeeklyChallengeStoredPrefs.GetAutoShowNotificationPref());
         base.OnEnter(isAnim);
     }
 
@@ -70,7 +68,7 @@ public sealed class StateWeeklyNotification : GamePopup
     public void OnContinueClicked()
     {
         OnExit(true);
-        if (ConnectivityManager.Instance.IsConnected)
+        if (WeeklyChallengeManager.I?.host.IsConnected == true)
             WeeklyChallengeManager.I?.OnOpenPopupWeeklyChallenge(() =>
                 WeeklyChallengeActionImplement.OnClickOnButtonWeeklyChallenge?.Invoke()
             );

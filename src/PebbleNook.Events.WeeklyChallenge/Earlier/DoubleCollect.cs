@@ -1,15 +1,15 @@
-using PebbleNook.Core.PlayerData;
-
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
 /// <summary>The time left of double collect, shown while it runs.</summary>
 public sealed class DoubleCollect : Component
 {
-    const string Booster = MinuteBoosterData.DoubleCollect;
+    const string Booster = BoosterDataHandler.RewardTypeDoubleCollect;
 
     public required Label timeLeft { get; init; }
 
     Node Timer => timeLeft.Node.Parent ?? timeLeft.Node;
+
+    static IEarlierWeeklyHost? Host => WeeklyChallengeManager.I?.host;
 
     protected override void OnStart() => ShowTimer();
 
@@ -27,15 +27,15 @@ public sealed class DoubleCollect : Component
 
     protected override void OnUpdate()
     {
-        if (!MinuteBoosterData.IsBoosterMinute(Booster))
+        if (Host is not { } host || !host.IsTimedBoosterOn(Booster))
             HideTimer();
         else
-            timeLeft.Text = MinuteBoosterData.GetBoosterMinuteTime(Booster);
+            timeLeft.Text = host.TimedBoosterTimeLeft(Booster);
     }
 
     public void ShowTimer()
     {
-        if (MinuteBoosterData.IsBoosterMinute(Booster) && !Timer.Active)
+        if (Host?.IsTimedBoosterOn(Booster) == true && !Timer.Active)
             Timer.Active = true;
     }
 

@@ -1,4 +1,3 @@
-using PebbleNook.Core.Clocks;
 using PebbleNook.Events.Framework.Purchases;
 using PebbleNook.Events.WeeklyChallenge.Offer;
 
@@ -48,7 +47,7 @@ public sealed class StateWeeklyOffer : GamePopup
 
     public override void OnEnter(bool isAnim)
     {
-        TimeFromEventHelper.OnEventExecute(WeeklyChallengeStoredPrefs.GetAutoShowWeeklyOfferPref());
+        WeeklyChallengeManager.I?.host.OnEventExecute(WeeklyChallengeStoredPrefs.GetAutoShowWeeklyOfferPref());
         WeeklyChallengeActionImplement.PlayMusicOnShowPopupWeeklyOffer?.Invoke();
         WeeklyChallengeActionImplement.OnEnterPopupWeeklyOffer?.Invoke();
         UpdateTimeLeft();

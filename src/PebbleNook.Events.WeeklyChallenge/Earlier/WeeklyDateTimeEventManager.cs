@@ -1,7 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using PebbleNook.Core.Clocks;
 using PebbleNook.Events.WeeklyChallenge.Config;
 using PebbleNook.Events.WeeklyChallenge.Time;
 
@@ -18,6 +17,9 @@ public sealed class WeeklyDateTimeEventManager : Component
 
     readonly DateTimeEventQueue _events = new();
     float _time;
+
+    /// <summary>Gives the network clock by which the events fall due.</summary>
+    public required IEarlierWeeklyHost host { get; init; }
 
     /// <summary>The end of a season, and of the pause after it.</summary>
     public event Action? onEndChallenge;
@@ -45,7 +47,7 @@ public sealed class WeeklyDateTimeEventManager : Component
         if (_time < Interval)
             return;
         _time = 0;
-        if (_events.TakeDue(RealTimeManager.GetRealCurrentTime()) is not { } next)
+        if (_events.TakeDue(host.RealTime) is not { } next)
             return;
         FindAndExecuteEvent(next.EventID);
         SaveEvent();

@@ -19,6 +19,9 @@ public sealed class WeeklyChallengeConfigDataHandler : Component
     const string EventType = "collectobject";
 
     List<WeeklyChallengeEventConfig>? _configs;
+
+    /// <summary>Gives the player's level and the marks of the day-counting versions.</summary>
+    public required IEarlierWeeklyHost host { get; init; }
     FetchConfigResult _result = FetchConfigResult.fail;
     Routine? _cWaitForSignal;
 
@@ -67,14 +70,14 @@ public sealed class WeeklyChallengeConfigDataHandler : Component
     // A player of the day-counting versions keeps the end of the challenge that was running.
     void MoveOnFromDayCounting(WeeklyChallengeEventConfig first)
     {
-        int level = GameData.GetCurrentLevel();
-        if (level > 9 && GameData.IsOldWeeklyChallenge() == 1)
+        int level = host.CurrentLevel;
+        if (level > 9 && host.IsOldWeeklyChallenge)
         {
             new WeeklyDataSaveLoader().SetData(first, 0);
             if (WeeklyDataDayProgress.Read(Prefs.GetText(WeeklyChallengeStoredPrefs.GetSavedDayPref())) is { } day)
                 EndDate = day.ChallengeEndDate;
         }
         else if (level == 0)
-            GameData.SetNewWeeklyChallenge();
+            host.SetNewWeeklyChallenge();
     }
 }

@@ -5,13 +5,13 @@ using PebbleNook.Shell.Motion;
 using PebbleNook.Shell.Rewards.Flights;
 using PebbleNook.Shop.Catalogue;
 
-namespace PebbleNook.Events.WeeklyChallenge;
+namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
 /// <summary>
 /// Turns an earlier weekly challenge's reward into the player's goods and a flight to their counter, and grants the weekly
 /// offer's bundle with its double-collect celebration.
 /// </summary>
-public sealed class RewardAction : Component
+public sealed class RewardAction : Component, IWeeklyRewardActions
 {
     const int OfferCoins = 200;
     const int OfferMinutes = 60;
@@ -106,6 +106,7 @@ public sealed class RewardAction : Component
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised with the minutes gained and what to do once the double collect has flown in.</summary>
+    [NamedStatic]
     public static event Action<int, Action>? StartClaimDoubleCollectAnimation
     {
         add => Staged.StartClaimDoubleCollectAnimation += value;
@@ -114,6 +115,8 @@ public sealed class RewardAction : Component
 
     /// <summary>Raised once a claimed reward has reached its counter.</summary>
     public event Action? onDoneClaimReward;
+
+    public void RegisterTimedBoosters(IEnumerable<string> names) => MinuteBoosterData.Init(names);
 
     public void GetCoinReward(string rewardType, int amount) => Give(Coin, rewardType, amount);
 

@@ -1,8 +1,5 @@
 using System.Collections;
-using PebbleNook.Core;
-using PebbleNook.Core.PlayerData;
-using PebbleNook.Shell.Motion;
-using PebbleNook.Shell.Sound;
+using PebbleNook.Services.Device;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
@@ -56,13 +53,14 @@ public sealed class HomeRewardAnimator : Component
     /// <summary>Raised with the reward that the player claims.</summary>
     public required WeeklyRewardGameEvent onClaimedReward { get; init; }
 
+    /// <summary>The game's sounds, haptics and speed-up, and the weekly offer's double collect to fly in.</summary>
+    public required IEarlierWeeklyHost host { get; init; }
+
     Node RewardIcon => componentRewardIconHandler.RewardIcon.Node;
 
-    protected override void OnWake() =>
-        RewardAction.StartClaimDoubleCollectAnimation += PlayClaimDoubleCollectAnimation;
+    protected override void OnWake() => host.StartClaimDoubleCollectAnimation += PlayClaimDoubleCollectAnimation;
 
-    protected override void OnDestroy() =>
-        RewardAction.StartClaimDoubleCollectAnimation -= PlayClaimDoubleCollectAnimation;
+    protected override void OnDestroy() => host.StartClaimDoubleCollectAnimation -= PlayClaimDoubleCollectAnimation;
 
     protected override void OnStart()
     {
@@ -108,7 +106,7 @@ public sealed class HomeRewardAnimator : Component
         }
         _mainSequence = sequence;
         this.SafeDelayedCall(0.2f, () => touchSkip.Active = _isAnimating);
-        if (SpeedUpAnimationReader.SpeedUpAll && !_isSkipping)
+        if (host.SpeedUpAll && !_isSkipping)
             SkipAnimation();
     }
 
@@ -123,7 +121,7 @@ public sealed class HomeRewardAnimator : Component
             .At(0.1f, () => icon.Active = true)
             .At(0.1f, icon.ScaleTo(2.4f, 0.15f).Ease(Ease.InSine))
             .At(0.2f, icon.PunchScale(0.55f, 0.2f, 5, 1))
-            .At(0.25f, () => AudioSystem.playEffect("Heart_Appear", 0.7f))
+            .At(0.25f, () => host.PlayEffect("Heart_Appear", 0.7f))
             .At(0.9f, icon.MoveAlong(Route.Smooth(path), 0.85f).Ease(Ease.InCirc))
             .At(0.9f, icon.ScaleTo(0.5f, 0.85f))
             .At(1.35f, () => objectCount.Alpha = 0)
@@ -132,8 +130,8 @@ public sealed class HomeRewardAnimator : Component
                 1.85f,
                 () =>
                 {
-                    VibrateManager.Haptic(HapticTypes.LightImpact);
-                    AudioSystem.playEffect("PN_CollectCoin_3", 1);
+                    host.Haptic(HapticTypes.LightImpact);
+                    host.PlayEffect("PN_CollectCoin_3", 1);
                 }
             )
             .At(1.85f, icon.ScaleTo(1, 0.1f))
@@ -318,8 +316,8 @@ public sealed class HomeRewardAnimator : Component
     /// <summary>A tap during a flight doubles its speed, and where the game allows it, that of the flights after.</summary>
     public void OnClickSkip()
     {
-        if (SpeedUpAnimationReader.SpeedUpAllAllow)
-            SpeedUpAnimationReader.SpeedUpAll = true;
+        if (host.SpeedUpAllAllow)
+            host.SpeedUpAll = true;
         touchSkip.Active = false;
         SkipAnimation();
     }
@@ -369,7 +367,7 @@ public sealed class HomeRewardAnimator : Component
     {
         if (congratulate())
         {
-            MinuteBoosterData.ApplyTemp(BoosterDataHandler.RewardTypeDoubleCollect);
+            host.ApplyPendingTimedBooster(BoosterDataHandler.RewardTypeDoubleCollect);
             callback();
             return;
         }
@@ -390,15 +388,15 @@ public sealed class HomeRewardAnimator : Component
             .At(0, () => touchSkip.Active = true)
             .At(0, icon.ScaleTo(1, 0.1f).Ease(Ease.InCubic))
             .At(0.1f, icon.PunchScale(0.55f, 0.1f, 5, 1))
-            .At(0.2f, () => AudioSystem.playEffect("Heart_Appear", 0.7f))
+            .At(0.2f, () => host.PlayEffect("Heart_Appear", 0.7f))
             .At(0.5f, icon.MoveAlong(Route.Bezier(leave, enter, target), 0.55f))
             .At(
                 1.05f,
                 () =>
                 {
-                    VibrateManager.Haptic(HapticTypes.LightImpact);
-                    AudioSystem.playEffect("PN_CollectCoin_3", 1);
-                    MinuteBoosterData.ApplyTemp(BoosterDataHandler.RewardTypeDoubleCollect);
+                    host.Haptic(HapticTypes.LightImpact);
+                    host.PlayEffect("PN_CollectCoin_3", 1);
+                    host.ApplyPendingTimedBooster(BoosterDataHandler.RewardTypeDoubleCollect);
                     WeeklyChallengeActionImplement.NotifyGetWeeklyOfferReward?.Invoke();
                     callback();
                 }
@@ -416,12 +414,12 @@ public sealed class HomeRewardAnimator : Component
                 }
             )
             .Delay(0.1f);
-        if (SpeedUpAnimationReader.SpeedUpAll && !_isSkipping)
+        if (host.SpeedUpAll && !_isSkipping)
             SkipAnimation();
     }
 
     /// <summary>The overlay over the home screen: its way points lead from the middle to the weekly button's corner.</summary>
-    public static Node Template(WeeklyRewardGameEvent onClaimedReward)
+    public static Node Template(WeeklyRewardGameEvent onClaimedReward, IEarlierWeeklyHost host)
     {
         Node skip = Kit.Layer("TouchSkip", new Image { Alpha = 0, BlocksPointer = true }).Hidden();
         Node shade = Kit.Shade().Hidden();
@@ -454,6 +452,7 @@ public sealed class HomeRewardAnimator : Component
         var animator = new HomeRewardAnimator
         {
             onClaimedReward = onClaimedReward,
+            host = host,
             touchSkip = skip,
             background = shade.Require<Image>(),
             touchScreen = tapArea,
