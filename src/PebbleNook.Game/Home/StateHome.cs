@@ -321,6 +321,7 @@ public sealed partial class StateHome
         {
             ReportInterruptedLevel();
             GameData.SetLevelInProgress(false);
+            RefreshAfterInterruptedLevel();
         }
         StateForceUpdate.CheckNeedToUpdate(() =>
         {
