@@ -48,6 +48,7 @@ public sealed class TeamOfferManager : Component
 
     [NamedStatic]
     public static ref Action<DateTime?>? ShowEvent => ref Shared.ShowEvent;
+
     [NamedStatic]
     public static ref Action? HideEvent => ref Shared.HideEvent;
 
