@@ -172,7 +172,7 @@ public sealed partial class StateHome
     {
         if (!LegendModeController.IsReachUnlockLevelQuest())
             return;
-        bool fromTutorial = LegendModeController.IsShowingTutorial;
+        bool fromTutorial = LegendModeController.instance?.IsShowingTutorial == true;
         LegendModeController.StopLegendQuestHomeTutorial();
         PopupManager.I.LoadPopup(PopupID.LegendChallenge);
         if (fromTutorial && !LegendModeController.IsSeasonEnded())
