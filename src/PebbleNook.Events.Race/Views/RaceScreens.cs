@@ -35,7 +35,7 @@ public static class RaceScreens
             [
                 Kit.Title(look.Title, 84).AtMost(820),
                 look.DecoratedJoin ? DecoratedPicture(look.Icon, motions) : Kit.Showcase(look.Icon, 380),
-                Kit.Body(look.JoinText, 46, 800),
+                Kit.Note(look.JoinText, 46, 800, look.Frame),
                 timer,
                 Kit.Button("Join", width: 440).Into(out Node join),
             ],
