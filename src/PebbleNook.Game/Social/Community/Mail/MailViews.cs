@@ -8,7 +8,7 @@ public static class MailViews
     public const float RowHeight = 240;
     const float IconSize = 150;
     const float TextLeft = 200;
-    const float TextWidth = 520;
+    const float TextWidth = 500;
     const float GiftsWidth = 510;
     const float GiftSize = 56;
 
