@@ -123,7 +123,7 @@ partial class StateHolidayBlackFriday
                 Kit.Column(
                         [
                             Kit.Note("New_frame", 56, 760).Into(out Label question),
-                            Kit.Body("Set up your profile first.").Into(out Label hint),
+                            Kit.Note("Set up your profile first.", 44, 760).Into(out Label hint),
                             Kit.Box(
                                     320,
                                     320,
