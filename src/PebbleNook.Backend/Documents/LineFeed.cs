@@ -236,7 +236,12 @@ public sealed class LineFeed : IAsyncEnumerable<byte[]>
     sealed class Reader : IAsyncEnumerator<byte[]>, ILineSink
     {
         readonly LineFeed _feed;
-        readonly Channel<byte[]> _lines = Channel.CreateBounded<byte[]>(1);
+
+        // The reader goes on with a line on the thread that made it, as it would read a stream that the line came
+        // to: no hop through the thread pool between the change and the game that waits for it.
+        readonly Channel<byte[]> _lines = Channel.CreateBounded<byte[]>(
+            new BoundedChannelOptions(1) { AllowSynchronousContinuations = true }
+        );
         readonly CancellationToken _stop;
         readonly Task _running;
 
