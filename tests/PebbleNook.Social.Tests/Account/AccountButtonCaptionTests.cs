@@ -2,7 +2,7 @@ using PebbleNook.Social.Account;
 
 namespace PebbleNook.Social.Tests.Account;
 
-public sealed class LoginButtonCaptionTests : StageTest
+public sealed class AccountButtonCaptionTests : StageTest
 {
     [Theory]
     [InlineData("German", "Anmelden")]
@@ -26,6 +26,38 @@ public sealed class LoginButtonCaptionTests : StageTest
         Stage.Invoke(() =>
         {
             google.UpdateUI();
+            Terms.TrySetLanguage(language);
+        });
+        Frames();
+
+        Assert.Equal(shown, caption.Text);
+    }
+
+    [Theory]
+    [InlineData("German", "Kein Name")]
+    [InlineData("Spanish", "Sin nombre")]
+    public void The_profile_button_of_a_player_without_a_name_reads_in_the_players_language(
+        string language,
+        string shown
+    )
+    {
+        var caption = new Label();
+        var profile = new SocialProfileButton();
+        Stage.Invoke(() =>
+            Root.Add(
+                new Node("Profile")
+                {
+                    new Button(),
+                    profile,
+                    new Node("Caption") { caption },
+                }
+            )
+        );
+        Frames();
+
+        Stage.Invoke(() =>
+        {
+            profile.UpdateUI();
             Terms.TrySetLanguage(language);
         });
         Frames();
