@@ -29,6 +29,8 @@ public sealed class TextureCache(GL gl) : IDisposable
         else
         {
             copy = new Copy(Create(texture), _frame, null);
+            // A picture that can be made again lets go of its pixels: they are made again only if this copy is dropped.
+            texture.Release();
         }
         _copies[texture] = copy with { LastFrame = _frame };
     }

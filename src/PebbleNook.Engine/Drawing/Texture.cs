@@ -6,7 +6,8 @@ public sealed class Texture
     public const int BytesPerPixel = 4;
 
     readonly Lock _gate = new();
-    readonly byte[] _pixels;
+    byte[]? _pixels;
+    Func<byte[]>? _make;
     PixelArea _changed;
     int _version;
 
@@ -18,9 +19,33 @@ public sealed class Texture
         Height = height;
     }
 
+    /// <summary>
+    /// A picture whose pixels are made when they are first read, such as one unpacked from the disk cache. Once the
+    /// renderer holds its copy it lets go of them here, and they are made again if they are read later.
+    /// </summary>
+    public Texture(int width, int height, Func<byte[]> make)
+    {
+        (Width, Height) = (width, height);
+        _make = make;
+    }
+
     public int Width { get; }
     public int Height { get; }
-    public ReadOnlySpan<byte> Pixels => _pixels;
+
+    public ReadOnlySpan<byte> Pixels => Volatile.Read(ref _pixels) ?? Remade();
+
+    /// <summary>
+    /// Lets go of the pixels of a picture that can be made again and has never been written to, once its copy is up:
+    /// a large one would otherwise be held twice for as long as it is drawn.
+    /// </summary>
+    public void Release()
+    {
+        lock (_gate)
+        {
+            if (_make is not null)
+                _pixels = null;
+        }
+    }
 
     /// <summary>Counts the writes, so that a picture drawn from it can tell whether it is still up to date.</summary>
     public int Version => Volatile.Read(ref _version);
@@ -48,11 +73,28 @@ public sealed class Texture
         var rowBytes = area.Width * BytesPerPixel;
         lock (_gate)
         {
+            // What is written could not be made again.
+            var pixels = _pixels ??= Made();
+            _make = null;
             for (var row = 0; row < area.Height; row++)
-                rows.Slice(row * rowBytes, rowBytes).CopyTo(_pixels.AsSpan(OffsetOf(area.X, area.Y + row)));
+                rows.Slice(row * rowBytes, rowBytes).CopyTo(pixels.AsSpan(OffsetOf(area.X, area.Y + row)));
             _changed = _changed.Union(area);
             _version++;
         }
+    }
+
+    byte[] Remade()
+    {
+        lock (_gate)
+            return _pixels ??= Made();
+    }
+
+    byte[] Made()
+    {
+        var pixels = _make!();
+        if (pixels.Length != Width * Height * BytesPerPixel)
+            throw new InvalidOperationException("A picture was made at another size.");
+        return pixels;
     }
 
     public int OffsetOf(int x, int y) => (y * Width + x) * BytesPerPixel;

@@ -67,13 +67,23 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
         return null;
     }
 
+    /// <summary>
+    /// Keeps the packed pixels, which are unpacked when read: the renderer lets go of a large picture's pixels once its
+    /// copy is up, and they are unpacked again only if it drops that copy.
+    /// </summary>
     Texture Unpack(string name, ArtPicture picture)
     {
         var (width, height) = picture.PixelSize;
-        var pixels = new byte[width * height * Texture.BytesPerPixel];
-        using var packed = new ZLibStream(new MemoryStream(Packed(name, picture)), CompressionMode.Decompress);
-        packed.ReadExactly(pixels);
-        return new Texture(width, height, pixels) { Mipmapped = true, Repeats = picture.Tiles };
+        var packed = Packed(name, picture);
+        return new Texture(width, height, Unpacked) { Mipmapped = true, Repeats = picture.Tiles };
+
+        byte[] Unpacked()
+        {
+            var pixels = new byte[width * height * Texture.BytesPerPixel];
+            using var unpacking = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+            unpacking.ReadExactly(pixels);
+            return pixels;
+        }
     }
 
     byte[] Packed(string name, ArtPicture picture)
