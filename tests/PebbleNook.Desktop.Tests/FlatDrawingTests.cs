@@ -52,7 +52,7 @@ public sealed class FlatDrawingTests : StageTest
             () =>
             {
                 made++;
-                return [.. pixels];
+                return new MemoryStream(pixels);
             }
         );
         _list.Picture(texture.Whole, All, Color.White);

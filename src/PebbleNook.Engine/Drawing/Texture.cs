@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace PebbleNook.Engine.Drawing;
 
 /// <summary>A picture in main memory (premultiplied RGBA, top row first) of which the renderer keeps a copy.</summary>
@@ -7,7 +9,7 @@ public sealed class Texture
 
     readonly Lock _gate = new();
     byte[]? _pixels;
-    Func<byte[]>? _make;
+    Func<Stream>? _open;
     PixelArea _changed;
     int _version;
 
@@ -20,13 +22,13 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// A picture whose pixels are made when they are first read, such as one unpacked from the disk cache. Once the
-    /// renderer holds its copy it lets go of them here, and they are made again if they are read later.
+    /// A picture whose pixels are made when they are first read, such as one unpacked from the disk cache: <paramref
+    /// name="open"/> gives them row after row. The renderer reads them from there once, without holding them whole.
     /// </summary>
-    public Texture(int width, int height, Func<byte[]> make)
+    public Texture(int width, int height, Func<Stream> open)
     {
         (Width, Height) = (width, height);
-        _make = make;
+        _open = open;
     }
 
     public int Width { get; }
@@ -42,8 +44,43 @@ public sealed class Texture
     {
         lock (_gate)
         {
-            if (_make is not null)
+            if (_open is not null)
                 _pixels = null;
+        }
+    }
+
+    /// <summary>
+    /// The pixels row after row, if this picture can be made again and holds none; otherwise null, and they are read
+    /// from <see cref="Pixels"/>. The caller disposes of the stream.
+    /// </summary>
+    public Stream? OpenMade()
+    {
+        lock (_gate)
+            return _pixels is null ? _open!() : null;
+    }
+
+    /// <summary>
+    /// Hands the pixels to <paramref name="use"/> for the call only: a picture that can be made again and holds none
+    /// makes them in a borrowed buffer, which leaves no garbage the size of the picture behind.
+    /// </summary>
+    public void Lend<TState>(TState state, ReadOnlySpanAction<byte, TState> use)
+    {
+        using var made = OpenMade();
+        if (made is null)
+        {
+            use(Pixels, state);
+            return;
+        }
+        var size = Width * Height * BytesPerPixel;
+        var lent = ArrayPool<byte>.Shared.Rent(size);
+        try
+        {
+            ReadWhole(made, lent.AsSpan(0, size));
+            use(lent.AsSpan(0, size), state);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(lent);
         }
     }
 
@@ -75,7 +112,7 @@ public sealed class Texture
         {
             // What is written could not be made again.
             var pixels = _pixels ??= Made();
-            _make = null;
+            _open = null;
             for (var row = 0; row < area.Height; row++)
                 rows.Slice(row * rowBytes, rowBytes).CopyTo(pixels.AsSpan(OffsetOf(area.X, area.Y + row)));
             _changed = _changed.Union(area);
@@ -91,10 +128,16 @@ public sealed class Texture
 
     byte[] Made()
     {
-        var pixels = _make!();
-        if (pixels.Length != Width * Height * BytesPerPixel)
-            throw new InvalidOperationException("A picture was made at another size.");
+        var pixels = new byte[Width * Height * BytesPerPixel];
+        using var made = _open!();
+        ReadWhole(made, pixels);
         return pixels;
+    }
+
+    static void ReadWhole(Stream made, Span<byte> pixels)
+    {
+        if (made.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) < pixels.Length || made.ReadByte() >= 0)
+            throw new InvalidOperationException("A picture was made at another size.");
     }
 
     public int OffsetOf(int x, int y) => (y * Width + x) * BytesPerPixel;

@@ -14,7 +14,7 @@ public class TextureTests
             () =>
             {
                 made++;
-                return [.. Source];
+                return new MemoryStream(Source);
             }
         );
 
@@ -27,9 +27,40 @@ public class TextureTests
     }
 
     [Fact]
+    public void APictureThatHoldsNoPixelsLendsThemWithoutKeepingThem()
+    {
+        var made = 0;
+        var texture = new Texture(
+            2,
+            1,
+            () =>
+            {
+                made++;
+                return new MemoryStream(Source);
+            }
+        );
+        byte[] Lent()
+        {
+            byte[] copy = [];
+            texture.Lend(0, (pixels, _) => copy = pixels.ToArray());
+            return copy;
+        }
+
+        Assert.Equal(Source, Lent());
+        Assert.Equal(Source, Lent());
+        Assert.Equal(2, made);
+
+        // Once read, they are held, and lent from there.
+        _ = texture.Pixels;
+        Assert.Equal(Source, Lent());
+        Assert.Equal(3, made);
+        Assert.Null(texture.OpenMade());
+    }
+
+    [Fact]
     public void WrittenPixelsAreKeptThroughARelease()
     {
-        var texture = new Texture(2, 1, () => [.. Source]);
+        var texture = new Texture(2, 1, () => new MemoryStream(Source));
         texture.Write(new PixelArea(1, 0, 1, 1), [9, 9, 9, 9]);
         texture.Release();
         Assert.Equal([1, 2, 3, 4, 9, 9, 9, 9], texture.Pixels.ToArray());
@@ -39,7 +70,11 @@ public class TextureTests
         Assert.Equal(Source, plain.Pixels.ToArray());
     }
 
-    [Fact]
-    public void PixelsMadeAtAnotherSizeAreRefused() =>
-        Assert.Throws<InvalidOperationException>(() => new Texture(2, 2, () => [.. Source]).Pixels.ToArray());
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(1, 1)]
+    public void PixelsMadeAtAnotherSizeAreRefused(int width, int height) =>
+        Assert.Throws<InvalidOperationException>(() =>
+            new Texture(width, height, () => new MemoryStream(Source)).Pixels.ToArray()
+        );
 }

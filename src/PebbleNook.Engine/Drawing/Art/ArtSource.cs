@@ -68,22 +68,18 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
     }
 
     /// <summary>
-    /// Keeps the packed pixels, which are unpacked when read: the renderer lets go of a large picture's pixels once its
-    /// copy is up, and they are unpacked again only if it drops that copy.
+    /// Keeps the packed pixels, which are unpacked as they are read: the renderer sends a large picture up without
+    /// holding it whole, and unpacks it again only if it drops its copy.
     /// </summary>
     Texture Unpack(string name, ArtPicture picture)
     {
         var (width, height) = picture.PixelSize;
         var packed = Packed(name, picture);
-        return new Texture(width, height, Unpacked) { Mipmapped = true, Repeats = picture.Tiles };
-
-        byte[] Unpacked()
+        return new Texture(width, height, () => new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress))
         {
-            var pixels = new byte[width * height * Texture.BytesPerPixel];
-            using var unpacking = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
-            unpacking.ReadExactly(pixels);
-            return pixels;
-        }
+            Mipmapped = true,
+            Repeats = picture.Tiles,
+        };
     }
 
     byte[] Packed(string name, ArtPicture picture)
