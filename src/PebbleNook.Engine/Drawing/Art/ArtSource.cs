@@ -68,18 +68,21 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
     }
 
     /// <summary>
-    /// Keeps the packed pixels, which are unpacked as they are read: the renderer sends a large picture up without
-    /// holding it whole, and unpacks it again only if it drops its copy.
+    /// Bakes the picture now and unpacks it as it is read: the renderer sends a large picture up without holding it
+    /// whole. Only the first reading uses the packed pixels baked here; a later one, if the renderer has dropped its
+    /// copy, reads them from the disk cache again, so that a picture on the screen holds no pixels in main memory.
     /// </summary>
     Texture Unpack(string name, ArtPicture picture)
     {
         var (width, height) = picture.PixelSize;
-        var packed = Packed(name, picture);
-        return new Texture(width, height, () => new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress))
+        byte[]? baked = Packed(name, picture);
+        return new Texture(width, height, Open) { Mipmapped = true, Repeats = picture.Tiles };
+
+        Stream Open()
         {
-            Mipmapped = true,
-            Repeats = picture.Tiles,
-        };
+            var packed = Interlocked.Exchange(ref baked, null) ?? Packed(name, picture);
+            return new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+        }
     }
 
     byte[] Packed(string name, ArtPicture picture)
