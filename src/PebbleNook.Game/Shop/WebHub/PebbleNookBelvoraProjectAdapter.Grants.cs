@@ -305,7 +305,7 @@ partial class PebbleNookBelvoraProjectAdapter
     {
         if (!Current.ProductOfOrder.Remove(orderId, out string? productId))
             return;
-        StoreManager.RaiseSucceeded(StoreCatalog.Find(productId) ?? new CatalogueProduct { id = productId });
+        StoreManager.I.RaiseSucceeded(StoreCatalog.Find(productId) ?? new CatalogueProduct { id = productId });
     }
 
     static void ShowRewardConfirmPopup()
