@@ -1,0 +1,281 @@
+using System.Text.RegularExpressions;
+
+namespace PebbleNook.Playtest.Driving;
+
+/// <summary>
+/// Finds what reads badly on the screen as it stands: a text over another text or over an icon, a list's rows under
+/// something pinned over them, and a text whose contrast with what lies under it is below 3:1. Contrast is measured on
+/// two pictures of the same moment, one as shown and one with every text hidden, so that an outline, a shadow or a
+/// colour tag counts as the player sees it.
+/// </summary>
+static class LookCheck
+{
+    /// <summary>The least contrast ratio at which large lettering on a plate reads.</summary>
+    public const double LeastContrast = 3;
+
+    /// <summary>How deep, in shares of the letters' height, one thing must run into another; less is a corner or an outline.</summary>
+    const float CrossingDepth = 0.25f;
+
+    /// <summary>How far around its letters a text's outline and shadow reach, as a share of their height.</summary>
+    const float InkReach = 0.15f;
+
+    /// <summary>The summed change of the three channels, out of 765, from which a pixel counts as the text's ink.</summary>
+    const int InkChange = 30;
+
+    /// <summary>
+    /// The share of a text's ink pixels that must stand out: an outline that rings pale letters is enough, the soft
+    /// edges of letters or a stray pixel are not.
+    /// </summary>
+    const double DistinctShare = 0.1;
+
+    /// <summary>How deep a pinned row must cover a row of the list, as a share of that row's height.</summary>
+    const float RowCover = 0.25f;
+
+    /// <summary>How wide, as a share of a list's window, a plate over it must be to be a pinned row, not a button.</summary>
+    const float PinnedWidth = 0.6f;
+
+    /// <summary>A picture that stands wholly behind letters and is this many times as large each way is their plate.</summary>
+    const float PlateSize = 3;
+
+    const float FaintestIcon = 0.5f;
+
+    /// <summary>
+    /// What looks like a fault but is meant: the kind of fault, a pattern for the path of the text (or the row) and one
+    /// for what it lies over, with the reason.
+    /// </summary>
+    static readonly Intended[] Meant = [];
+
+    sealed record Intended(string Kind, string Where, string Over, string Why)
+    {
+        public bool Covers(Fault fault) =>
+            fault.Kind == Kind
+            && Regex.IsMatch(fault.Where, Where, RegexOptions.CultureInvariant)
+            && Regex.IsMatch(fault.Over ?? "", Over, RegexOptions.CultureInvariant);
+    }
+
+    /// <summary>One thing that reads badly, and the paths of the nodes that it concerns.</summary>
+    public sealed record Fault(string Kind, string Description, string Where, string? Over = null)
+    {
+        public override string ToString() => Description;
+    }
+
+    /// <summary>The faults of the screen as it stands, but for those that are meant; both pictures are of one moment.</summary>
+    public static List<Fault> Find(Texture shown, Texture withoutText)
+    {
+        List<(UiItem Item, Label Label, Rect Letters)> texts =
+        [
+            .. from item in Sight.Labels()
+            where !item.IsCovered
+            let label = (Label)item.Component
+            let letters = Sight.LetterArea(label)
+            where letters is not null
+            select (item, label, letters.Value),
+        ];
+        List<Fault> faults = [];
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var (item, label, letters) = texts[i];
+            for (int j = i + 1; j < texts.Count; j++)
+                if (TextsCross(texts[i], texts[j]))
+                    faults.Add(
+                        new(
+                            "text over text",
+                            $"'{texts[j].Item.Text}' runs over '{item.Text}' ({texts[j].Label.Node} over {label.Node})",
+                            texts[j].Label.Node.ToString(),
+                            label.Node.ToString()
+                        )
+                    );
+            if (IconUnder(label, letters) is { } icon)
+                faults.Add(
+                    new(
+                        "text over an icon",
+                        $"'{item.Text}' lies over the icon {icon.ShownSprite} ({label.Node} over {icon.Node})",
+                        label.Node.ToString(),
+                        icon.Node.ToString()
+                    )
+                );
+            double contrast = Contrast(shown, withoutText, letters.Grow(InkReach * letters.Height));
+            if (contrast < LeastContrast)
+                faults.Add(
+                    new(
+                        "low contrast",
+                        $"'{item.Text}' has a contrast of {contrast:0.0}:1 with its plate ({label.Node})",
+                        label.Node.ToString()
+                    )
+                );
+        }
+        faults.AddRange(RowsUnderPlates());
+        return [.. faults.Where(fault => !Meant.Any(meant => meant.Covers(fault)))];
+    }
+
+    /// <summary>Pictures the screen as it stands and again with every text hidden, and finds the faults.</summary>
+    public static List<Fault> Find(Func<Texture> capture, Texture? shown = null)
+    {
+        shown ??= capture();
+        List<(Label Label, Color Color)> hidden =
+        [
+            .. UiInspector.Visible<Label>().Select(label => (label, label.Color)),
+        ];
+        foreach (var (label, color) in hidden)
+            label.Color = color.WithAlpha(0);
+        Texture withoutText;
+        try
+        {
+            withoutText = capture();
+        }
+        finally
+        {
+            foreach (var (label, color) in hidden)
+                label.Color = color;
+        }
+        return Find(shown, withoutText);
+    }
+
+    static bool TextsCross((UiItem Item, Label Label, Rect Letters) a, (UiItem Item, Label Label, Rect Letters) b)
+    {
+        (Node first, Node second) = (a.Label.Node, b.Label.Node);
+        if (first.IsWithin(second) || second.IsWithin(first))
+            return false;
+        if (first.FindInParents<Canvas>() != second.FindInParents<Canvas>())
+            return false;
+        Rect shared = a.Letters.Intersect(b.Letters);
+        float depth = CrossingDepth * MathF.Min(a.Letters.Height, b.Letters.Height);
+        return shared.Width > depth && shared.Height > depth;
+    }
+
+    /// <summary>A picture, not a stretched plate, that the letters run partly or wholly over, or that lies over them.</summary>
+    static Image? IconUnder(Label label, Rect letters)
+    {
+        Node text = label.Node;
+        Canvas? canvas = text.FindInParents<Canvas>();
+        float depth = CrossingDepth * letters.Height;
+        foreach (Image image in UiInspector.Visible<Image>())
+        {
+            if (
+                image.ShownSprite is not { } sprite
+                || sprite.Border != default
+                || image.Additive
+                || image.Color.A < FaintestIcon
+                || image.Node.IsWithin(text)
+                || image.Node.FindInParents<Canvas>() != canvas
+                || UiInspector.ShownArea(image.Node) is not { } area
+            )
+                continue;
+            Rect shared = letters.Intersect(area);
+            if (shared.Width <= depth || shared.Height <= depth)
+                continue;
+            bool wholly = shared == letters;
+            if (wholly && area.Width >= PlateSize * letters.Width && area.Height >= PlateSize * letters.Height)
+                continue;
+            return image;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The rows of a list that something outside it, as wide as a row, is drawn over: a pinned row or a footer that the
+    /// list's window runs under.
+    /// </summary>
+    static IEnumerable<Fault> RowsUnderPlates()
+    {
+        List<Image> plates = UiInspector.Visible<Image>();
+        Dictionary<Node, int> order = [];
+        foreach (Graphic graphic in UiInspector.Visible<Graphic>())
+            order.TryAdd(graphic.Node, order.Count);
+
+        foreach (ScrollView list in UiInspector.Visible<ScrollView>().Where(list => list.Vertical))
+        {
+            if (UiInspector.ShownArea(list.Viewport) is not { } window)
+                continue;
+            Canvas? canvas = list.Node.FindInParents<Canvas>();
+            List<(Node Row, Rect Area)> rows =
+            [
+                .. from row in list.Content.Children
+                where row.ActiveInHierarchy
+                let area = UiInspector.ShownArea(row)
+                where area is not null
+                select (row, area.Value),
+            ];
+            int listDrawn = rows.SelectMany(row => row.Row.Subtree(includeInactive: false).Prepend(row.Row))
+                .Select(node => order.GetValueOrDefault(node, -1))
+                .DefaultIfEmpty(-1)
+                .Min();
+            foreach (Image plate in plates)
+            {
+                Node over = plate.Node;
+                if (
+                    over.IsWithin(list.Node)
+                    || over.IsWithin(list.Viewport)
+                    || list.Node.IsWithin(over)
+                    || over.FindInParents<Canvas>() != canvas
+                    || plate.Color.A < FaintestIcon
+                    || order.GetValueOrDefault(over, -1) < listDrawn
+                    || UiInspector.ShownArea(over) is not { } area
+                    || area.Width < PinnedWidth * window.Width
+                    || area.Height > window.Height / 2
+                )
+                    continue;
+                foreach (var (row, rowArea) in rows)
+                {
+                    Rect shared = rowArea.Intersect(area);
+                    if (shared.Height > RowCover * rowArea.Height && shared.Width > PinnedWidth * rowArea.Width)
+                    {
+                        yield return new(
+                            "row under a plate",
+                            $"{over} is drawn over the list's row {row}, {shared.Height:0} of its {rowArea.Height:0} high",
+                            row.ToString(),
+                            over.ToString()
+                        );
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// How far the text's ink stands out from what lies under it: the contrast ratio that its most distinct tenth of
+    /// pixels reach, by the relative luminance of each against the same pixel with no text; 1 when it changes none.
+    /// </summary>
+    public static double Contrast(Texture shown, Texture withoutText, Rect screenArea)
+    {
+        float scale = shown.Width / Screen.Width;
+        int left = Math.Max(0, (int)MathF.Floor(screenArea.X * scale));
+        int right = Math.Min(shown.Width, (int)MathF.Ceiling(screenArea.Right * scale));
+        // The pictures' top row comes first, and the screen's y is up.
+        int top = Math.Max(0, (int)MathF.Floor((Screen.Height - screenArea.Top) * scale));
+        int bottom = Math.Min(shown.Height, (int)MathF.Ceiling((Screen.Height - screenArea.Y) * scale));
+        List<double> ratios = [];
+        ReadOnlySpan<byte> ink = shown.Pixels;
+        ReadOnlySpan<byte> plate = withoutText.Pixels;
+        for (int y = top; y < bottom; y++)
+        for (int x = left; x < right; x++)
+        {
+            int at = shown.OffsetOf(x, y);
+            int change =
+                Math.Abs(ink[at] - plate[at])
+                + Math.Abs(ink[at + 1] - plate[at + 1])
+                + Math.Abs(ink[at + 2] - plate[at + 2]);
+            if (change >= InkChange)
+                ratios.Add(Ratio(Luminance(ink.Slice(at, 4)), Luminance(plate.Slice(at, 4))));
+        }
+        if (ratios.Count == 0)
+            return 1;
+        ratios.Sort();
+        return ratios[(int)((ratios.Count - 1) * (1 - DistinctShare))];
+    }
+
+    /// <summary>The contrast ratio of two relative luminances, the lighter over the darker.</summary>
+    public static double Ratio(double first, double second) =>
+        (Math.Max(first, second) + 0.05) / (Math.Min(first, second) + 0.05);
+
+    /// <summary>The relative luminance of a premultiplied pixel, as seen over black where it is not opaque.</summary>
+    static double Luminance(ReadOnlySpan<byte> pixel) =>
+        0.2126 * Linear(pixel[0]) + 0.7152 * Linear(pixel[1]) + 0.0722 * Linear(pixel[2]);
+
+    static double Linear(byte channel)
+    {
+        double value = channel / 255.0;
+        return value <= 0.04045 ? value / 12.92 : Math.Pow((value + 0.055) / 1.055, 2.4);
+    }
+}
