@@ -39,11 +39,31 @@ static class LookCheck
 
     const float FaintestIcon = 0.5f;
 
+    /// <summary>How opaque a plate must be to hide what lies under it.</summary>
+    const float OpaquePlate = 0.9f;
+
     /// <summary>
     /// What looks like a fault but is meant: the kind of fault, a pattern for the path of the text (or the row) and one
     /// for what it lies over, with the reason.
     /// </summary>
-    static readonly Intended[] Meant = [];
+    static readonly Intended[] Meant =
+    [
+        new(
+            "text over an icon",
+            "/LivesCounter/",
+            "^hud/heart$",
+            "the lives bar prints the count of lives on its heart"
+        ),
+        new("text over an icon", "/Lives/.*/Lives$", "^hud/heart$", "so does the lives popup"),
+    ];
+
+    /// <summary>Pictures that stand behind what lies on them, so that a text over them is on its plate: sprite names or folders.</summary>
+    static readonly (string Sprite, string Why)[] Backdrops =
+    [
+        ("fx/rays", "light that turns behind a prize or a title"),
+        ("fx/glow", "light that a prize stands in"),
+        ("nook/", "the home's scenery, behind everything on the home screen"),
+    ];
 
     sealed record Intended(string Kind, string Where, string Over, string Why)
     {
@@ -67,10 +87,11 @@ static class LookCheck
             .. from item in Sight.Labels()
             where !item.IsCovered
             let label = (Label)item.Component
-            let letters = Sight.LetterArea(label)
+            let letters = ClearLetters(label)
             where letters is not null
             select (item, label, letters.Value),
         ];
+        List<Graphic> drawn = UiInspector.Visible<Graphic>();
         List<Fault> faults = [];
         for (int i = 0; i < texts.Count; i++)
         {
@@ -85,13 +106,13 @@ static class LookCheck
                             label.Node.ToString()
                         )
                     );
-            if (IconUnder(label, letters) is { } icon)
+            if (IconUnder(label, letters, drawn) is { } icon)
                 faults.Add(
                     new(
                         "text over an icon",
                         $"'{item.Text}' lies over the icon {icon.ShownSprite} ({label.Node} over {icon.Node})",
                         label.Node.ToString(),
-                        icon.Node.ToString()
+                        icon.ShownSprite!.Name
                     )
                 );
             double contrast = Contrast(shown, withoutText, letters.Grow(InkReach * letters.Height));
@@ -131,6 +152,25 @@ static class LookCheck
         return Find(shown, withoutText);
     }
 
+    /// <summary>
+    /// Where a label's letters show clearly: inside its lists' windows, less the edges over which a window fades them
+    /// out as they scroll away.
+    /// </summary>
+    static Rect? ClearLetters(Label label)
+    {
+        if (Sight.LetterArea(label) is not { } letters)
+            return null;
+        for (Node? at = label.Node.Parent; at is not null; at = at.Parent)
+            if (at.Get<RectMask>() is { Enabled: true } mask)
+            {
+                (Rect local, Rect screen) = (at.Rect, at.ScreenRect(mask.Padding));
+                Vector2 scale = local.IsEmpty ? Vector2.One : at.ScreenRect().Size / local.Size;
+                Vector2 fade = mask.Softness * scale;
+                letters = letters.Intersect(new(screen.Min + fade, screen.Size - 2 * fade));
+            }
+        return letters.IsEmpty ? null : letters;
+    }
+
     static bool TextsCross((UiItem Item, Label Label, Rect Letters) a, (UiItem Item, Label Label, Rect Letters) b)
     {
         (Node first, Node second) = (a.Label.Node, b.Label.Node);
@@ -143,19 +183,24 @@ static class LookCheck
         return shared.Width > depth && shared.Height > depth;
     }
 
-    /// <summary>A picture, not a stretched plate, that the letters run partly or wholly over, or that lies over them.</summary>
-    static Image? IconUnder(Label label, Rect letters)
+    /// <summary>
+    /// A picture, not a stretched plate nor a backdrop, that the letters run partly or wholly over with nothing opaque
+    /// between, or that is drawn over them.
+    /// </summary>
+    static Image? IconUnder(Label label, Rect letters, IReadOnlyList<Graphic> drawn)
     {
         Node text = label.Node;
         Canvas? canvas = text.FindInParents<Canvas>();
         float depth = CrossingDepth * letters.Height;
-        foreach (Image image in UiInspector.Visible<Image>())
+        int textAt = IndexOf(drawn, label);
+        for (int at = 0; at < drawn.Count; at++)
         {
             if (
-                image.ShownSprite is not { } sprite
+                drawn[at] is not Image { ShownSprite: { } sprite } image
                 || sprite.Border != default
                 || image.Additive
                 || image.Color.A < FaintestIcon
+                || Backdrops.Any(backdrop => sprite.Name.StartsWith(backdrop.Sprite, StringComparison.Ordinal))
                 || image.Node.IsWithin(text)
                 || image.Node.FindInParents<Canvas>() != canvas
                 || UiInspector.ShownArea(image.Node) is not { } area
@@ -167,9 +212,59 @@ static class LookCheck
             bool wholly = shared == letters;
             if (wholly && area.Width >= PlateSize * letters.Width && area.Height >= PlateSize * letters.Height)
                 continue;
+            if (!InksOver(image, sprite, shared) || at < textAt && IsHidden(shared, drawn, at + 1, textAt))
+                continue;
             return image;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether the picture has ink in that part of the screen, and not only the clear margin around its shape, by its
+    /// alpha at a grid of points.
+    /// </summary>
+    static bool InksOver(Image image, Sprite sprite, Rect area)
+    {
+        const int Points = 8;
+        const int LeastInked = Points * Points / 10;
+        TextureRegion region = sprite.Region;
+        if (region.Texture is not { } texture)
+            return true;
+        Rect whole = image.Node.ScreenRect();
+        int inked = 0;
+        for (int row = 0; row < Points; row++)
+        for (int column = 0; column < Points; column++)
+        {
+            Vector2 point = area.Min + area.Size * new Vector2((column + 0.5f) / Points, (row + 0.5f) / Points);
+            Vector2 uv = region.At((point - whole.Min) / whole.Size);
+            int x = Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1);
+            int y = Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1);
+            if (texture.Pixels[texture.OffsetOf(x, y) + 3] >= 128)
+                inked++;
+        }
+        return inked >= LeastInked;
+    }
+
+    /// <summary>Whether an opaque plate drawn within that span of the drawing order covers the area whole.</summary>
+    static bool IsHidden(Rect area, IReadOnlyList<Graphic> drawn, int from, int to)
+    {
+        for (int at = from; at < to; at++)
+            if (
+                drawn[at] is Image { Additive: false } plate
+                && plate.Color.A >= OpaquePlate
+                && UiInspector.ShownArea(plate.Node) is { } covered
+                && covered.Intersect(area) == area
+            )
+                return true;
+        return false;
+    }
+
+    static int IndexOf(IReadOnlyList<Graphic> drawn, Graphic graphic)
+    {
+        for (int at = 0; at < drawn.Count; at++)
+            if (drawn[at] == graphic)
+                return at;
+        return drawn.Count;
     }
 
     /// <summary>
@@ -203,10 +298,13 @@ static class LookCheck
             foreach (Image plate in plates)
             {
                 Node over = plate.Node;
+                // What is pinned to a list belongs to the list's holder; a tooltip or a popup from elsewhere may
+                // float over it.
                 if (
-                    over.IsWithin(list.Node)
-                    || over.IsWithin(list.Viewport)
-                    || list.Node.IsWithin(over)
+                    over.IsWithin(list.Viewport)
+                    || list.Viewport.IsWithin(over)
+                    || list.Node.Parent is not { } holder
+                    || !over.IsWithin(holder)
                     || over.FindInParents<Canvas>() != canvas
                     || plate.Color.A < FaintestIcon
                     || order.GetValueOrDefault(over, -1) < listDrawn
@@ -234,8 +332,11 @@ static class LookCheck
     }
 
     /// <summary>
-    /// How far the text's ink stands out from what lies under it: the contrast ratio that its most distinct tenth of
-    /// pixels reach, by the relative luminance of each against the same pixel with no text; 1 when it changes none.
+    /// How far the text's ink stands out: from what lies under it, by the contrast of each pixel that it changes with
+    /// the same pixel without it, or from its own outline, by the contrast of its lightest ink with its darkest. Each
+    /// is what the most distinct tenth of its pixels reach, so that soft edges do not count. A plain text's edges lie
+    /// between its colour and the plate's, so its own contrast never exceeds that with the plate. It is 1 when the
+    /// text changes no pixel at all.
     /// </summary>
     public static double Contrast(Texture shown, Texture withoutText, Rect screenArea)
     {
@@ -246,6 +347,7 @@ static class LookCheck
         int top = Math.Max(0, (int)MathF.Floor((Screen.Height - screenArea.Top) * scale));
         int bottom = Math.Min(shown.Height, (int)MathF.Ceiling((Screen.Height - screenArea.Y) * scale));
         List<double> ratios = [];
+        List<double> inks = [];
         ReadOnlySpan<byte> ink = shown.Pixels;
         ReadOnlySpan<byte> plate = withoutText.Pixels;
         for (int y = top; y < bottom; y++)
@@ -256,13 +358,20 @@ static class LookCheck
                 Math.Abs(ink[at] - plate[at])
                 + Math.Abs(ink[at + 1] - plate[at + 1])
                 + Math.Abs(ink[at + 2] - plate[at + 2]);
-            if (change >= InkChange)
-                ratios.Add(Ratio(Luminance(ink.Slice(at, 4)), Luminance(plate.Slice(at, 4))));
+            if (change < InkChange)
+                continue;
+            double lit = Luminance(ink.Slice(at, 4));
+            inks.Add(lit);
+            ratios.Add(Ratio(lit, Luminance(plate.Slice(at, 4))));
         }
         if (ratios.Count == 0)
             return 1;
         ratios.Sort();
-        return ratios[(int)((ratios.Count - 1) * (1 - DistinctShare))];
+        inks.Sort();
+        int distinct = (int)((inks.Count - 1) * DistinctShare);
+        double fromPlate = ratios[inks.Count - 1 - distinct];
+        double withinInk = Ratio(inks[inks.Count - 1 - distinct], inks[distinct]);
+        return Math.Max(fromPlate, withinInk);
     }
 
     /// <summary>The contrast ratio of two relative luminances, the lighter over the darker.</summary>
