@@ -34,9 +34,6 @@ static class LookCheck
     /// <summary>How wide, as a share of a list's window, a plate over it must be to be a pinned row, not a button.</summary>
     const float PinnedWidth = 0.6f;
 
-    /// <summary>A picture that stands wholly behind letters and is this many times as large each way is their plate.</summary>
-    const float PlateSize = 3;
-
     const float FaintestIcon = 0.5f;
 
     /// <summary>How opaque a plate must be to hide what lies under it.</summary>
@@ -50,19 +47,37 @@ static class LookCheck
     [
         new(
             "text over an icon",
+            "/Reward/Heading$|/CrazyDealWindow/Grid/Box/Box/Heading$|/Totals/Row/VipTotal/Heading$",
+            "",
+            "a prize on a tile wears its amount across its foot, in lettering with an outline that reads over the picture"
+        ),
+        new(
+            "text over an icon",
             "/LivesCounter/",
             "^hud/heart$",
             "the lives bar prints the count of lives on its heart"
         ),
         new("text over an icon", "/Lives/.*/Lives$", "^hud/heart$", "so does the lives popup"),
+        new(
+            "text over an icon",
+            "/Member Row/Box/Place$",
+            "^hud/star$",
+            "a team member's place past the podium is printed on a star"
+        ),
     ];
 
-    /// <summary>Pictures that stand behind what lies on them, so that a text over them is on its plate: sprite names or folders.</summary>
+    /// <summary>
+    /// Pictures that stand behind what lies on them, so that a text over them is on its plate: patterns for sprite
+    /// names, with the reason.
+    /// </summary>
     static readonly (string Sprite, string Why)[] Backdrops =
     [
-        ("fx/rays", "light that turns behind a prize or a title"),
-        ("fx/glow", "light that a prize stands in"),
-        ("nook/", "the home's scenery, behind everything on the home screen"),
+        ("^fx/(rays|glow)$", "light that turns behind a prize or a title, or that a prize stands in"),
+        ("^nook/", "the home's scenery, behind everything on the home screen"),
+        ("^cards/", "a goal card's face, on which its count is printed"),
+        ("^events/offers/endless/[a-z]+/bg-", "an endless offer's slot, on which its prizes and their amounts stand"),
+        ("^events/missionpass/tag-", "a checkpoint's tag, on which its number is printed"),
+        ("^events/winstreak/marker", "a step's marker on the win streak's ladder, on which its number is printed"),
     ];
 
     sealed record Intended(string Kind, string Where, string Over, string Why)
@@ -92,6 +107,10 @@ static class LookCheck
             select (item, label, letters.Value),
         ];
         List<Graphic> drawn = UiInspector.Visible<Graphic>();
+        // A text that a plate in front hides whole, such as a tooltip's, is not read at all.
+        texts.RemoveAll(text =>
+            IsHidden(text.Letters, drawn, IndexOf(drawn, text.Label) + 1, drawn.Count, platesOnly: true)
+        );
         List<Fault> faults = [];
         for (int i = 0; i < texts.Count; i++)
         {
@@ -184,8 +203,8 @@ static class LookCheck
     }
 
     /// <summary>
-    /// A picture, not a stretched plate nor a backdrop, that the letters run partly or wholly over with nothing opaque
-    /// between, or that is drawn over them.
+    /// The front-most picture, not a stretched plate nor a backdrop, that the letters run partly or wholly over with
+    /// nothing opaque between, or that is drawn over them.
     /// </summary>
     static Image? IconUnder(Label label, Rect letters, IReadOnlyList<Graphic> drawn)
     {
@@ -193,6 +212,7 @@ static class LookCheck
         Canvas? canvas = text.FindInParents<Canvas>();
         float depth = CrossingDepth * letters.Height;
         int textAt = IndexOf(drawn, label);
+        Image? found = null;
         for (int at = 0; at < drawn.Count; at++)
         {
             if (
@@ -200,7 +220,7 @@ static class LookCheck
                 || sprite.Border != default
                 || image.Additive
                 || image.Color.A < FaintestIcon
-                || Backdrops.Any(backdrop => sprite.Name.StartsWith(backdrop.Sprite, StringComparison.Ordinal))
+                || Backdrops.Any(backdrop => Regex.IsMatch(sprite.Name, backdrop.Sprite, RegexOptions.CultureInvariant))
                 || image.Node.IsWithin(text)
                 || image.Node.FindInParents<Canvas>() != canvas
                 || UiInspector.ShownArea(image.Node) is not { } area
@@ -209,15 +229,22 @@ static class LookCheck
             Rect shared = letters.Intersect(area);
             if (shared.Width <= depth || shared.Height <= depth)
                 continue;
-            bool wholly = shared == letters;
-            if (wholly && area.Width >= PlateSize * letters.Width && area.Height >= PlateSize * letters.Height)
+            if (at < textAt && IsPlate(image, area, text, letters))
                 continue;
             if (!InksOver(image, sprite, shared) || at < textAt && IsHidden(shared, drawn, at + 1, textAt))
                 continue;
-            return image;
+            found = image;
         }
-        return null;
+        return found;
     }
+
+    /// <summary>
+    /// Whether a picture behind a text is the plate that it is printed on: one that holds the text, such as a badge or
+    /// a ribbon, or one that reaches well beyond the letters on every side.
+    /// </summary>
+    static bool IsPlate(Image image, Rect area, Node text, Rect letters) =>
+        area.Intersect(letters) == letters
+        && (text.IsWithin(image.Node) || area.Intersect(letters.Grow(letters.Height)) == letters.Grow(letters.Height));
 
     /// <summary>
     /// Whether the picture has ink in that part of the screen, and not only the clear margin around its shape, by its
@@ -245,13 +272,17 @@ static class LookCheck
         return inked >= LeastInked;
     }
 
-    /// <summary>Whether an opaque plate drawn within that span of the drawing order covers the area whole.</summary>
-    static bool IsHidden(Rect area, IReadOnlyList<Graphic> drawn, int from, int to)
+    /// <summary>
+    /// Whether an opaque picture drawn within that span of the drawing order covers the area whole; only a plate,
+    /// plain or stretched, when told so, since an icon's shape leaves gaps.
+    /// </summary>
+    static bool IsHidden(Rect area, IReadOnlyList<Graphic> drawn, int from, int to, bool platesOnly = false)
     {
         for (int at = from; at < to; at++)
             if (
                 drawn[at] is Image { Additive: false } plate
                 && plate.Color.A >= OpaquePlate
+                && (!platesOnly || plate.ShownSprite is not { } sprite || sprite.Border != default)
                 && UiInspector.ShownArea(plate.Node) is { } covered
                 && covered.Intersect(area) == area
             )
