@@ -5,6 +5,8 @@ using PebbleNook.Playtest.Scripting;
 namespace PebbleNook.Playtest.Tests;
 
 /// <summary>"expect look" on small screens drawn for real, each with one thing that reads badly or none.</summary>
+// A process holds one running stage, so the tests that drive one in it take turns.
+[Collection(nameof(CommandTests))]
 public sealed class LookCheckTests : IDisposable
 {
     static readonly Color Navy = Color.Hex(0x1b2a5e);
