@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace PebbleNook.Playtest.Driving;
@@ -58,6 +59,7 @@ static class LookCheck
             "the lives bar prints the count of lives on its heart"
         ),
         new("text over an icon", "/Lives/.*/Lives$", "^hud/heart$", "so does the lives popup"),
+        new("text over an icon", "/Float/Heading$", "^chests/", "the prizes of an opened chest rise out of it"),
         new(
             "text over an icon",
             "/Member Row/Box/Place$",
@@ -73,6 +75,8 @@ static class LookCheck
     static readonly (string Sprite, string Why)[] Backdrops =
     [
         ("^fx/(rays|glow)$", "light that turns behind a prize or a title, or that a prize stands in"),
+        ("^fx/sparkle$", "a glint that twinkles over a button for a moment"),
+        ("^app/splash$", "the start screen's picture, behind its loading bar"),
         ("^nook/", "the home's scenery, behind everything on the home screen"),
         ("^cards/", "a goal card's face, on which its count is printed"),
         ("^events/offers/endless/[a-z]+/bg-", "an endless offer's slot, on which its prizes and their amounts stand"),
@@ -139,7 +143,7 @@ static class LookCheck
                 faults.Add(
                     new(
                         "low contrast",
-                        $"'{item.Text}' has a contrast of {contrast:0.0}:1 with its plate ({label.Node})",
+                        $"'{item.Text}' has a contrast of {Tenths(contrast)}:1 with its plate ({label.Node})",
                         label.Node.ToString()
                     )
                 );
@@ -404,6 +408,9 @@ static class LookCheck
         double withinInk = Ratio(inks[inks.Count - 1 - distinct], inks[distinct]);
         return Math.Max(fromPlate, withinInk);
     }
+
+    /// <summary>A ratio cut, not rounded, to tenths, so that one just under the least never reads as the least itself.</summary>
+    static string Tenths(double ratio) => (Math.Floor(ratio * 10) / 10).ToString("0.0", CultureInfo.InvariantCulture);
 
     /// <summary>The contrast ratio of two relative luminances, the lighter over the darker.</summary>
     public static double Ratio(double first, double second) =>
