@@ -37,6 +37,9 @@ static class LookCheck
 
     const float FaintestIcon = 0.5f;
 
+    /// <summary>Below this opacity of its groups, a text is in the midst of fading in or out, and not yet read.</summary>
+    const float Settled = 0.5f;
+
     /// <summary>How opaque a plate must be to hide what lies under it.</summary>
     const float OpaquePlate = 0.9f;
 
@@ -106,6 +109,7 @@ static class LookCheck
             .. from item in Sight.Labels()
             where !item.IsCovered
             let label = (Label)item.Component
+            where Opacity(label.Node) >= Settled
             let letters = ClearLetters(label)
             where letters is not null
             select (item, label, letters.Value),
@@ -192,6 +196,16 @@ static class LookCheck
                 letters = letters.Intersect(new(screen.Min + fade, screen.Size - 2 * fade));
             }
         return letters.IsEmpty ? null : letters;
+    }
+
+    /// <summary>What the canvas groups on and above a node leave of its opacity.</summary>
+    static float Opacity(Node node)
+    {
+        float opacity = 1;
+        for (Node? at = node; at is not null; at = at.Parent)
+            if (at.Get<CanvasGroup>() is { Enabled: true } group)
+                opacity *= group.Alpha;
+        return opacity;
     }
 
     static bool TextsCross((UiItem Item, Label Label, Rect Letters) a, (UiItem Item, Label Label, Rect Letters) b)
