@@ -317,8 +317,8 @@ static class LookCheck
     }
 
     /// <summary>
-    /// The rows of a list that something outside it, as wide as a row, is drawn over: a pinned row or a footer that the
-    /// list's window runs under.
+    /// The rows of a list that something beside it, as wide as a row, overlaps: a pinned row or a footer that the list's
+    /// window runs under, or a banner that the rows hide.
     /// </summary>
     static IEnumerable<Fault> RowsUnderPlates()
     {
@@ -342,6 +342,7 @@ static class LookCheck
             ];
             int listDrawn = rows.SelectMany(row => row.Row.Subtree(includeInactive: false).Prepend(row.Row))
                 .Select(node => order.GetValueOrDefault(node, -1))
+                .Where(index => index >= 0)
                 .DefaultIfEmpty(-1)
                 .Min();
             foreach (Image plate in plates)
@@ -356,7 +357,6 @@ static class LookCheck
                     || !over.IsWithin(holder)
                     || over.FindInParents<Canvas>() != canvas
                     || plate.Color.A < FaintestIcon
-                    || order.GetValueOrDefault(over, -1) < listDrawn
                     || UiInspector.ShownArea(over) is not { } area
                     || area.Width < PinnedWidth * window.Width
                     || area.Height > window.Height / 2
@@ -367,9 +367,14 @@ static class LookCheck
                     Rect shared = rowArea.Intersect(area);
                     if (shared.Height > RowCover * rowArea.Height && shared.Width > PinnedWidth * rowArea.Width)
                     {
+                        // Drawn under the list, it is what the rows hide, such as a warning that cannot be read.
+                        string how =
+                            order.GetValueOrDefault(over, -1) < listDrawn
+                                ? $"the list's row {row} is drawn over {over}"
+                                : $"{over} is drawn over the list's row {row}";
                         yield return new(
                             "row under a plate",
-                            $"{over} is drawn over the list's row {row}, {shared.Height:0} of its {rowArea.Height:0} high",
+                            $"{how}, {shared.Height:0} of the row's {rowArea.Height:0} high",
                             row.ToString(),
                             over.ToString()
                         );
