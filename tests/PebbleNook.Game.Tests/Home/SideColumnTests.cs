@@ -32,6 +32,40 @@ public class SideColumnTests : UiTest
         Assert.True(column.Find<ScrollView>()!.Viewport.WorldRect.Height > 100);
     }
 
+    /// <remarks>A button may let a badge or its chip reach a little into the gap around it; beside an arrow that must
+    /// stay hidden too, or it reads as a stray piece under the arrow.</remarks>
+    [Theory]
+    [InlineData(1, new[] { 0, 1, 2 })]
+    [InlineData(0, new[] { 3, 4, 5 })]
+    public void AColumnAtEitherEndShowsThreeButtonsWholeAndNothingOfTheOthers(float position, int[] whole)
+    {
+        const float Reach = 10;
+        Node column = Column(buttons: 6, playY: 200);
+        var scroll = column.Find<ScrollView>()!;
+        var mask = scroll.Viewport.Require<RectMask>();
+        Frames(60);
+        Stage.Invoke(() => scroll.VerticalPosition = position);
+        Frames(2);
+
+        Rect seen = mask.Node.ScreenRect(mask.Padding);
+        var shown = new List<int>();
+        foreach ((Node button, int i) in scroll.Content.Children.Select((b, i) => (b, i)))
+        {
+            // The column may have shrunk to keep clear of the play button.
+            Rect slot = button.ScreenRect();
+            float scale = slot.Height / SideColumn.EventHeight;
+            float fade = mask.Softness.Y * scale;
+            if (slot.Y >= seen.Y + fade && slot.Top <= seen.Top - fade)
+                shown.Add(i);
+            else
+                Assert.True(
+                    slot.Top + Reach * scale <= seen.Y || slot.Y - Reach * scale >= seen.Top,
+                    $"button {i} is cut"
+                );
+        }
+        Assert.Equal(whole, shown);
+    }
+
     [Theory]
     [InlineData(0, "0/300")]
     [InlineData(299, "299/300")]
@@ -107,7 +141,14 @@ public class SideColumnTests : UiTest
     {
         Node plays = Ui.Add(new Node("PlayButtons") { Kit.Button("Play", width: 1000).At(Align.Bottom, 0, playY) });
         Node[] events = [.. Enumerable.Range(0, buttons).Select(i => Kit.EventButton($"Event{i}", "hud/gift"))];
-        Node column = SideColumn.Create("Events", Align.TopRight, events, plays, new ChangeSiblingIndexByName(0));
+        Node column = SideColumn.Create(
+            "Events",
+            Align.TopRight,
+            events,
+            plays,
+            new ChangeSiblingIndexByName(0),
+            SideColumn.EventHeight
+        );
         Stage.Invoke(() => Ui.Add(column.Pinned(Align.TopRight, 0, -380)));
         return column;
     }

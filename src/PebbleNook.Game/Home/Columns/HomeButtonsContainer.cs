@@ -13,6 +13,12 @@ public sealed class HomeButtonsContainer(ScrollView scrollRect, Node arrowsTop, 
 
     bool _autoScrollToBottom;
 
+    /// <summary>The room that each button takes along the column, whatever its own height; none leaves them be.</summary>
+    public float? ButtonHeight { get; init; }
+
+    /// <summary>The room kept at each end of the column while it scrolls, for its arrows.</summary>
+    public float EndRoom { get; init; }
+
     /// <summary>Whether the arrow shows, and its height.</summary>
     public event Action<bool, float>? OnTopArrowChange;
 
@@ -24,6 +30,8 @@ public sealed class HomeButtonsContainer(ScrollView scrollRect, Node arrowsTop, 
     public void CheckChildAmount()
     {
         scrollRect.Enabled = Node.Children.Count(LayoutItem.TakesPart) >= amountToActiveScroll;
+        if (Node.Get<ColumnLayout>() is { } column)
+            column.Padding = new(0, scrollRect.Enabled ? EndRoom : 0);
         if (!scrollRect.Enabled)
             ScrollTo(1);
         else if (_autoScrollToBottom)
@@ -80,7 +88,11 @@ public sealed class HomeButtonsContainer(ScrollView scrollRect, Node arrowsTop, 
     protected override void OnChildrenChanged()
     {
         foreach (Node button in Node.Children)
+        {
             button.GetOrAdd<ButtonInHome>();
+            if (ButtonHeight is { } height)
+                button.GetOrAdd<LayoutItem>().Height = height;
+        }
         CheckChildAmountSoon();
     }
 
