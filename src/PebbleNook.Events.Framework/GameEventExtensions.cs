@@ -14,6 +14,7 @@ public static class GameEventExtensions
 {
     static IGameEventManager? Host => GameEventManager.Delegate;
 
+    [NamedStatic]
     static Dictionary<string, (GameEvent Owner, Sprite Sprite)> InternalItemSprites =>
         StageLocal<Dictionary<string, (GameEvent, Sprite)>>.Value;
 

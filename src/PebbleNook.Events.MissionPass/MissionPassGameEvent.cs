@@ -14,6 +14,9 @@ public sealed partial class MissionPassGameEvent : GameEvent
     /// <summary>The purchase of the golden pass that a shop panel has started.</summary>
     public MissionPassShopPurchase ShopPurchase { get; } = new();
 
+    /// <summary>Where the pass's shop opens; the host sets the layer above its screens.</summary>
+    public Node? ShopLayer { get; set; }
+
     MissionPassConfigData? _missionPassConfigData;
     MissionPassButton? missionPassButton;
     bool _initialized;

@@ -96,6 +96,7 @@ public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionMa
     }
 
     /// <summary>Raised once as a stage gets its winner: true for the player.</summary>
+    [NamedStatic]
     public static Action<bool>? OnFinishStage
     {
         get => Hooks.OnFinishStage;
@@ -103,6 +104,7 @@ public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionMa
     }
 
     /// <summary>Reports a track that could not be built whole, by the name of the fault.</summary>
+    [NamedStatic]
     public static Action<string>? OnTrackModuleError
     {
         get => Hooks.OnTrackModuleError;
@@ -199,6 +201,7 @@ public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionMa
     }
 
     /// <summary>The claim of a won stage: the stage is reset, keeping its number, before the host grants the rewards.</summary>
+    [NamedStatic]
     public static void TriggerUserClaimedReward(List<SpaceMissionReward> rewardList)
     {
         if (MovingManager.I.IsUserWin)

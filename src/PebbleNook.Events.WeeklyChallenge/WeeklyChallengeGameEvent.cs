@@ -38,6 +38,7 @@ public sealed partial class WeeklyChallengeGameEvent : GameEvent
         remove => Staged.OnMatchEvent -= value;
     }
 
+    [NamedStatic]
     public static event Action? NotifyEnterHome
     {
         add => Staged.NotifyEnterHome += value;
@@ -58,12 +59,14 @@ public sealed partial class WeeklyChallengeGameEvent : GameEvent
         remove => Staged.NotifyFailGame -= value;
     }
 
+    [NamedStatic]
     public static event Action? NotifyRestoreGame
     {
         add => Staged.NotifyRestoreGame += value;
         remove => Staged.NotifyRestoreGame -= value;
     }
 
+    [NamedStatic]
     public static event Action<int>? OnCompleteLevelCollectedCount
     {
         add => Staged.OnCompleteLevelCollectedCount += value;

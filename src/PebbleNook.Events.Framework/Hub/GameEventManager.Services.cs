@@ -66,12 +66,14 @@ partial class GameEventManager
     }
 
     /// <summary>Whether a developer's list of events is laid over the remote one. Nothing in the list reading asks it.</summary>
+    [NamedStatic]
     public static bool IsUseLocalRemoteConfig()
     {
         InitLocalRemoteConfig();
         return Shared.LocalRemoteConfig is { IsUseLocal: true };
     }
 
+    [NamedStatic]
     public static void InitLocalRemoteConfig()
     {
         Log.Info("GameEventManager InitLocalRemoteConfig");

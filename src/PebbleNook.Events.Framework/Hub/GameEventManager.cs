@@ -13,6 +13,7 @@ public sealed partial class GameEventManager : ComponentSingleton<GameEventManag
     int? waitingForEnterHomeCall;
 
     /// <summary>The game. Without one the events run on, but nothing is granted or reported.</summary>
+    [NamedStatic]
     public static IGameEventManager? Delegate
     {
         get => Shared.Host;

@@ -29,6 +29,7 @@ public sealed class GameEventStoredPrefsManager : Component
     public static string FilePath(string id) => Path.Combine(FolderPath, id + ".json");
 
     /// <summary>The handle of an event's store. It loads nothing.</summary>
+    [NamedStatic]
     public static GameEventStoredPrefs Get(GameEventInfo gameEventInfo)
     {
         Dictionary<string, GameEventStoredPrefs> handles = Shared.Handles;
@@ -82,6 +83,7 @@ public sealed class GameEventStoredPrefsManager : Component
             SaveToFile(id, false);
     }
 
+    [NamedStatic]
     public static void StoredPrefs_DeleteAll(string id)
     {
         InitDictionaryIfNeeded();
@@ -120,6 +122,7 @@ public sealed class GameEventStoredPrefsManager : Component
     }
 
     /// <summary>The text that the event's file holds, or the empty text while the event has no data loaded.</summary>
+    [NamedStatic]
     public static string GetGameEventSystemUserData(string id) =>
         Shared.Data?.GetValueOrDefault(id) is { } map ? ConvertToString(map) : "";
 
@@ -161,12 +164,14 @@ public sealed class GameEventStoredPrefsManager : Component
                 .Add<GameEventStoredPrefsManager>();
     }
 
+    [NamedStatic]
     public static void InitDictionaryIfNeeded()
     {
         CreateOneIfNeeded();
         Shared.Data ??= [];
     }
 
+    [NamedStatic]
     public static void InitGameEventSpaceIfNeeded(string id)
     {
         InitDictionaryIfNeeded();
@@ -182,6 +187,7 @@ public sealed class GameEventStoredPrefsManager : Component
 
     static object? GetObjectFromDictonary(string id, string key) => DataOf(id).GetValueOrDefault(key);
 
+    [NamedStatic]
     static Dictionary<string, object?> DataOf(string id)
     {
         InitGameEventSpaceIfNeeded(id);

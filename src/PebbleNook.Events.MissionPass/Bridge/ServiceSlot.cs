@@ -4,6 +4,7 @@ namespace PebbleNook.Events.MissionPass.Bridge;
 public static class ServiceSlot<T>
     where T : class
 {
+    [NamedStatic]
     public static T? Service
     {
         get => StageLocal<StageState>.Value.Service;

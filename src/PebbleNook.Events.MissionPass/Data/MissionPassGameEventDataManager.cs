@@ -10,6 +10,7 @@ public static class MissionPassGameEventDataManager
         public MissionPassCheckPointManager? MissionPassCheckPointManager;
     }
 
+    [NamedStatic]
     static GameEventData Held => StageLocal<StageState>.Value.Data;
 
     public static MissionPassEventConfig? EventConfig
@@ -32,6 +33,7 @@ public static class MissionPassGameEventDataManager
 
     public static bool IsCompleteAllCheckPoint() => UserProgress?.IsCompleteAllCheckPoint() ?? false;
 
+    [NamedStatic]
     public static void Init(GameEventData data) => StageLocal<StageState>.Value.Data = data;
 
     sealed class StageState

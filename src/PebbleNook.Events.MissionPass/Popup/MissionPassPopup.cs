@@ -25,6 +25,7 @@ public sealed partial class MissionPassPopup : Component, IPopup
     float _timer;
 
     /// <summary>The rows are built again at the next opening.</summary>
+    [NamedStatic]
     public static bool InitCheckPoint
     {
         get => StageLocal<StageState>.Value.InitCheckPoint;

@@ -118,17 +118,10 @@ public sealed class MissionPassBannerNode : GameEventNode
             is not { } node
         )
             return null;
-        node.SetParent(ShopLayer ?? Stage.Current.Root);
+        node.SetParent(gameEvent.ShopLayer ?? Stage.Current.Root);
         MissionPassShopNode shop = node.Find<MissionPassShopNode>()!;
         shop.OnShow();
         return shop;
-    }
-
-    /// <summary>Where the shop opens; the host sets the layer above its screens.</summary>
-    public static Node? ShopLayer
-    {
-        get => StageLocal<StageState>.Value.ShopLayer;
-        set => StageLocal<StageState>.Value.ShopLayer = value;
     }
 
     protected override void OnWake() => buttonActive.Clicked = OnButtonActiveClicked;
@@ -140,10 +133,5 @@ public sealed class MissionPassBannerNode : GameEventNode
             UpdateState();
             yield return Wait.Seconds(RefreshSeconds);
         }
-    }
-
-    sealed class StageState
-    {
-        public Node? ShopLayer;
     }
 }

@@ -13,6 +13,7 @@ public sealed class CrazyDealInputManager : ModuleSingleton<CrazyDealInputManage
     static StageState Hooks => StageLocal<StageState>.Value;
 
     /// <summary>A buy button was pressed in the popup or on a banner, for this pack.</summary>
+    [NamedStatic]
     public static event Action<DealDetailDto>? UserBuyAction
     {
         add => Hooks.UserBuyAction += value;

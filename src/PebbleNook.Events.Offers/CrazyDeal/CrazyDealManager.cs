@@ -24,6 +24,7 @@ public sealed partial class CrazyDealManager : ModuleSingleton<CrazyDealManager>
     }
 
     /// <summary>The popup opens, from its button or opened by the game.</summary>
+    [NamedStatic]
     public static event Action? OnTrackingPopupShow
     {
         add => Hooks.OnTrackingPopupShow += value;
@@ -31,6 +32,7 @@ public sealed partial class CrazyDealManager : ModuleSingleton<CrazyDealManager>
     }
 
     /// <summary>The popup's close runs, by its close button or after a purchase.</summary>
+    [NamedStatic]
     public static event Action? OnTrackingPopupClose
     {
         add => Hooks.OnTrackingPopupClose += value;

@@ -18,6 +18,7 @@ public sealed partial class LuckyPickManager : ModuleSingleton<LuckyPickManager>
     static StageState Hooks => StageLocal<StageState>.Value;
 
     /// <summary>A buy button was pressed, for this pack with the boosters that the player receives.</summary>
+    [NamedStatic]
     public static event Action<PackDto>? UserBuyAction
     {
         add => Hooks.UserBuyAction += value;
@@ -32,12 +33,14 @@ public sealed partial class LuckyPickManager : ModuleSingleton<LuckyPickManager>
         remove => Hooks.OnCloseImmediatePopupAction -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnTrackingPopupShow
     {
         add => Hooks.OnTrackingPopupShow += value;
         remove => Hooks.OnTrackingPopupShow -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnTrackingPopupClose
     {
         add => Hooks.OnTrackingPopupClose += value;

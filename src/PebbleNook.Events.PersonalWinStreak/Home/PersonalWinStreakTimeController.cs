@@ -12,6 +12,7 @@ public sealed class PersonalWinStreakTimeController : Component
     public DateTime CurrentTime { get; private set; }
 
     /// <summary>The text that every countdown text shows.</summary>
+    [NamedStatic]
     public static string TimeDisplay
     {
         get => StageLocal<Shared>.Value.TimeDisplay;
@@ -19,6 +20,7 @@ public sealed class PersonalWinStreakTimeController : Component
     }
 
     /// <summary>The countdown has ended the season; home then opens the concluding panel.</summary>
+    [NamedStatic]
     public static bool IsTickConclude
     {
         get => StageLocal<Shared>.Value.IsTickConclude;

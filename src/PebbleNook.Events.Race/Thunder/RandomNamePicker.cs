@@ -12,6 +12,7 @@ public static class RandomNamePicker
         public List<string>? RandomNamesInList;
     }
 
+    [NamedStatic]
     static List<string> Names
     {
         get

@@ -17,6 +17,7 @@ public sealed class ParticipantDisplay : ParticipantRow
     public required Image giftBoxImage { get; init; }
 
     /// <summary>The gift message's show, which it registers when it starts: (placement, where).</summary>
+    [NamedStatic]
     public static Action<int, Vector3>? PressRewardAction
     {
         get => StageLocal<Registration>.Value.Action;

@@ -20,6 +20,7 @@ public sealed class TourParticipantDisplay : ParticipantRow
     public bool isInit { get; private set; }
 
     /// <summary>The reward panel's show, which it registers when it starts: (placement, where, which way it points).</summary>
+    [NamedStatic]
     public static Action<int, Vector3, TourPanelMessage.ArrowDirection>? PressRewardAction
     {
         get => StageLocal<Registration>.Value.Action;

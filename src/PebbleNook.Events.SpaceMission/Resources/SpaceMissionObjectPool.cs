@@ -14,6 +14,7 @@ public sealed class SpaceMissionObjectPool
 
     readonly Dictionary<string, Pool> poolDictionary = [];
 
+    [NamedStatic]
     public static SpaceMissionObjectPool I => StageLocal<SpaceMissionObjectPool>.Value;
 
     public void RegisterObject(Func<PoolObject> template, string tag) => poolDictionary.TryAdd(tag, new Pool(template));

@@ -21,6 +21,7 @@ public sealed class SpaceMissionResourceManager : ModuleSingleton<SpaceMissionRe
     AtlasGroupLoad? _load;
     public string atlasLabel = AtlasLabel;
 
+    [NamedStatic]
     public static IAtlasLoader? atlasLoader => Staged.atlasLoader;
 
     AtlasGroupLoad Load

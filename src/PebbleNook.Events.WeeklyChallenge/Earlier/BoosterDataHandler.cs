@@ -6,7 +6,7 @@ namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 /// The rewards of the earlier weekly challenge by name: the configuration's abbreviation, the full name inside the game,
 /// whether it counts in units or minutes, its pictures and its grant. It also registers the timed boosters.
 /// </summary>
-public static class BoosterDataHandler
+public sealed class BoosterDataHandler : Singleton<BoosterDataHandler>
 {
     public const string RewardTypeNone = "none";
     public const string RewardTypeCoin = "coin";
@@ -40,35 +40,30 @@ public static class BoosterDataHandler
     /// <summary>Whether the reward action has an operation of that name.</summary>
     public static bool IsGrant(string rewardAction) => Grants.ContainsKey(rewardAction);
 
-    sealed class StageState
-    {
-        public Dictionary<string, BoosterData>? ByAbbreviation;
-        public Dictionary<string, BoosterData>? ByFullName;
-        public Func<Sprite?>? ObjectIcon;
-        public IWeeklyRewardActions? Actions;
-        public bool TimedBoostersRegistered;
-    }
-
-    static StageState Staged => StageLocal<StageState>.Value;
+    Dictionary<string, BoosterData>? _abbreviatedNameToBooster;
+    Dictionary<string, BoosterData>? _fullNameToBooster;
+    Func<Sprite?>? _objectIcon;
+    IWeeklyRewardActions? _actions;
+    bool _timedBoostersRegistered;
 
     /// <summary>
     /// Reads the authored rewards once and gives the game every timed booster but unlimited lives, once; later calls
     /// change nothing. A use before it gives them to the bound reward action's store instead.
     /// </summary>
-    public static void Init(Action<IEnumerable<string>> registerTimedBoosters)
+    public void Init(Action<IEnumerable<string>> registerTimedBoosters)
     {
         Load();
         Register(registerTimedBoosters);
     }
 
-    static void Register(Action<IEnumerable<string>> registerTimedBoosters)
+    void Register(Action<IEnumerable<string>> registerTimedBoosters)
     {
-        if (Staged.TimedBoostersRegistered)
+        if (_timedBoostersRegistered)
             return;
-        Staged.TimedBoostersRegistered = true;
+        _timedBoostersRegistered = true;
         registerTimedBoosters(
-            Staged
-                .ByFullName!.Values.Where(booster =>
+            _fullNameToBooster!
+                .Values.Where(booster =>
                     booster.rewardQuantityType == RewardQuantityType.Minute
                     && booster.boosterName.fullName != RewardTypeHeartMinute
                 )
@@ -76,71 +71,71 @@ public static class BoosterDataHandler
         );
     }
 
-    static void Ready()
+    void Ready()
     {
         Load();
-        if (Staged.Actions is { } actions)
+        if (_actions is { } actions)
             Register(actions.RegisterTimedBoosters);
     }
 
-    static void Load()
+    void Load()
     {
-        if (Staged.ByAbbreviation is not null)
+        if (_abbreviatedNameToBooster is not null)
             return;
         BoosterDataHandlerAsset asset = GameEventResources.Load<BoosterDataHandlerAsset>(AssetPath) ?? new();
         List<BoosterData> all = asset.All();
-        Staged.ByAbbreviation = all.ToDictionary(booster => booster.boosterName.abbreviatedName);
-        Staged.ByFullName = all.ToDictionary(booster => booster.boosterName.fullName);
+        _abbreviatedNameToBooster = all.ToDictionary(booster => booster.boosterName.abbreviatedName);
+        _fullNameToBooster = all.ToDictionary(booster => booster.boosterName.fullName);
     }
 
     /// <summary>The week's object stands for double collect; each booster is granted by its operation of the reward action.</summary>
-    public static void Bind(Func<Sprite?> objectIcon, IWeeklyRewardActions actions) =>
-        (Staged.ObjectIcon, Staged.Actions) = (objectIcon, actions);
+    public void Bind(Func<Sprite?> objectIcon, IWeeklyRewardActions actions) =>
+        (_objectIcon, _actions) = (objectIcon, actions);
 
-    static Dictionary<string, BoosterData> ByAbbreviation
+    Dictionary<string, BoosterData> ByAbbreviation
     {
         get
         {
             Ready();
-            return Staged.ByAbbreviation!;
+            return _abbreviatedNameToBooster!;
         }
     }
 
-    static Dictionary<string, BoosterData> ByFullName
+    Dictionary<string, BoosterData> ByFullName
     {
         get
         {
             Ready();
-            return Staged.ByFullName!;
+            return _fullNameToBooster!;
         }
     }
 
-    public static string GetRewardFromString(string? abbreviatedName) =>
+    public string GetRewardFromString(string? abbreviatedName) =>
         abbreviatedName is not null && ByAbbreviation.TryGetValue(abbreviatedName, out BoosterData? booster)
             ? booster.boosterName.fullName
             : RewardTypeNone;
 
-    public static WeeklyReward GetRewardFromAbbreviatedFormat(string? abbreviatedName, int quantity) =>
+    public WeeklyReward GetRewardFromAbbreviatedFormat(string? abbreviatedName, int quantity) =>
         new(GetRewardFromString(abbreviatedName), quantity);
 
-    public static bool Exist(string? abbreviatedName) => GetRewardFromString(abbreviatedName) != RewardTypeNone;
+    public bool Exist(string? abbreviatedName) => GetRewardFromString(abbreviatedName) != RewardTypeNone;
 
-    public static RewardQuantityType GetRewardQuantityType(string fullName) =>
+    public RewardQuantityType GetRewardQuantityType(string fullName) =>
         ByFullName.TryGetValue(fullName, out BoosterData? booster)
             ? booster.rewardQuantityType
             : RewardQuantityType.None;
 
     /// <summary>Double collect shows the week's object, whatever the kind of picture.</summary>
-    public static Sprite? GetRewardIcon(string fullName, IconType iconType)
+    public Sprite? GetRewardIcon(string fullName, IconType iconType)
     {
         if (fullName == RewardTypeNone)
             return null;
         if (fullName == RewardTypeDoubleCollect)
-            return Staged.ObjectIcon?.Invoke();
+            return _objectIcon?.Invoke();
         return ByFullName.TryGetValue(fullName, out BoosterData? booster) ? booster.rewardIcon?.Get(iconType) : null;
     }
 
-    public static void ClaimReward(WeeklyReward reward)
+    public void ClaimReward(WeeklyReward reward)
     {
         if (!ByFullName.TryGetValue(reward.RewardType, out BoosterData? booster))
         {
@@ -152,7 +147,7 @@ public static class BoosterDataHandler
             Log.Error("Weekly reward " + reward.RewardType + " names no reward action: " + booster.rewardAction);
             return;
         }
-        if (Staged.Actions is { } actions)
+        if (_actions is { } actions)
             grant(actions)(reward.RewardType, reward.Quantity);
     }
 }

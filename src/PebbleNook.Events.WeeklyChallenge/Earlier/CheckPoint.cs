@@ -16,7 +16,7 @@ public sealed class CheckPoint
         : this(
             index,
             currentChainIndex,
-            BoosterDataHandler.GetRewardFromAbbreviatedFormat(type, quantity),
+            BoosterDataHandler.I.GetRewardFromAbbreviatedFormat(type, quantity),
             new(0, mission)
         )
     {

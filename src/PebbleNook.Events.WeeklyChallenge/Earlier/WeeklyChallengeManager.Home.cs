@@ -174,7 +174,7 @@ partial class WeeklyChallengeManager
     void OnClaimReward(WeeklyReward reward)
     {
         checkPointManager.GetFirstNotClaimedCheckPoint()?.OnClaimedReward();
-        BoosterDataHandler.ClaimReward(reward);
+        BoosterDataHandler.I.ClaimReward(reward);
         WeeklyChallengeActionImplement.NotifyGetReward?.Invoke();
         SaveLadder();
     }

@@ -69,6 +69,7 @@ public sealed partial class WeeklyChallengeManager : Component
     public StateWeeklyChallenge? popupWeeklyChallenge { get; set; }
     public List<WeeklyProgress> weeklyProgresses { get; } = [];
 
+    [NamedStatic]
     public static WeeklyChallengeManager? I => Staged.Instance is { IsDestroyed: false } manager ? manager : null;
 
     public int StartLevel => startLevel;
@@ -334,6 +335,7 @@ public sealed partial class WeeklyChallengeManager : Component
     }
 
     /// <summary>The destination after a link's first "?" asks for the notification at the first home entry.</summary>
+    [NamedStatic]
     public static void OnDeepLinked(string destination)
     {
         if (destination == DeepLinkDestination)

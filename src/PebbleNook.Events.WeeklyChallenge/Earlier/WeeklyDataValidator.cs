@@ -12,7 +12,7 @@ public static class WeeklyDataValidator
         && objects.All(id => id >= 1)
         && checkpoints.Count > 0
         && checkpoints.All(checkpoint =>
-            checkpoint is { mission: >= 1, reward: >= 1 } && BoosterDataHandler.Exist(checkpoint.type)
+            checkpoint is { mission: >= 1, reward: >= 1 } && BoosterDataHandler.I.Exist(checkpoint.type)
         );
 
     /// <summary>The live challenge's rule; a configuration seen for the first time has changed.</summary>

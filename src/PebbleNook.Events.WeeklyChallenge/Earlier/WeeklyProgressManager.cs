@@ -8,6 +8,7 @@ namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 /// The player's progress in the earlier weekly challenge: the checkpoint being filled, the season and configuration it
 /// belongs to, the plan of a pending level and each checkpoint's state. One record is shared, stored as JSON.
 /// </summary>
+[NamedStatic]
 public sealed class WeeklyProgressManager : IProgressData
 {
     bool _previousRewardClaimed;

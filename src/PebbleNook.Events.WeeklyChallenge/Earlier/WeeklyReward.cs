@@ -24,11 +24,11 @@ public sealed class WeeklyReward(string rewardType, int quantity)
 
     public int Quantity => _quantity;
     public string RewardType { get; } = rewardType;
-    public RewardQuantityType QuantityType { get; } = BoosterDataHandler.GetRewardQuantityType(rewardType);
+    public RewardQuantityType QuantityType { get; } = BoosterDataHandler.I.GetRewardQuantityType(rewardType);
 
     public void SetQuantity(int quantity) => _quantity = quantity;
 
-    public Sprite? GetIcon(IconType iconType) => BoosterDataHandler.GetRewardIcon(RewardType, iconType);
+    public Sprite? GetIcon(IconType iconType) => BoosterDataHandler.I.GetRewardIcon(RewardType, iconType);
 
     /// <summary>"x5" for a count, "30m" for minutes, however many.</summary>
     public string GetQuantityStringFormat() =>

@@ -66,17 +66,22 @@ public sealed class UserProgress : IProgressData
         set => Instance._tempObjectCollectedInLevel = Math.Max(0, value);
     }
 
+    [NamedStatic]
     static string Key => Staged.ConfigData?.GetUserProgressDataKey() ?? ConfigData.UserProgressData;
 
+    [NamedStatic]
     static GameEventStoredPrefs? Store => Staged.GameEvent?.StoredPrefs;
 
+    [NamedStatic]
     public static void Init(ConfigData configData, GameEvent gameEvent) =>
         (Staged.ConfigData, Staged.GameEvent) = (configData, gameEvent);
 
     /// <summary>The stored text, "" when there is none, and null before <see cref="Init"/>.</summary>
+    [NamedStatic]
     public static string? GetData() => Staged.ConfigData is null ? null : Store?.GetString(Key, "") ?? "";
 
     /// <summary>Takes a received text as the record when it reads; the store writes it with its usual delay.</summary>
+    [NamedStatic]
     public static void SetData(string? data)
     {
         if (string.IsNullOrEmpty(data))
@@ -93,6 +98,7 @@ public sealed class UserProgress : IProgressData
     /// The stored record is read even before a shared one exists, as at each start: the ladder would otherwise count as
     /// absent and start again.
     /// </remarks>
+    [NamedStatic]
     public static bool Load()
     {
         if (Store?.GetString(Key, "") is not { Length: > 0 } text)

@@ -21,8 +21,10 @@ partial class AdsManager
     }
 
     /// <summary>The day rule has hidden the banner for good in this run.</summary>
+    [NamedStatic]
     public static bool HideBannerAdEventInvoked => State.HideBannerAdEventInvoked;
 
+    [NamedStatic]
     public static event Action? HideBannerAdEvent
     {
         add => State.HideBannerAdEvent += value;

@@ -36,18 +36,21 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, ISaveDa
 
     static Shared State => StageLocal<Shared>.Value;
 
+    [NamedStatic]
     public static event Action? EventPauseGameOnBackground
     {
         add => State.PauseGameOnBackground += value;
         remove => State.PauseGameOnBackground -= value;
     }
 
+    [NamedStatic]
     public static event Action? EventResumeGame
     {
         add => State.ResumeGame += value;
         remove => State.ResumeGame -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnAdRemoved
     {
         add => State.AdRemoved += value;
@@ -61,7 +64,10 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, ISaveDa
         remove => State.PseudoIdReady -= value;
     }
 
+    [NamedStatic]
     public static string PseudoId => State.PseudoId;
+
+    [NamedStatic]
     public static bool PseudoIdIsReady => State.PseudoId != "";
 
     /// <summary>The reason of the last ad asked for; the native tracking module hears each new one.</summary>
@@ -77,6 +83,7 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, ISaveDa
     }
 
     /// <summary>A rewarded request is being served by an interstitial.</summary>
+    [NamedStatic]
     public static bool IsSwapRewardToInter
     {
         get => State.IsSwapRewardToInter;
@@ -107,12 +114,14 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, ISaveDa
 
     bool CanShowAdFromDayNoAdLogic() => adLogicController?.CanShowAdFromDayNoAdLogic() ?? false;
 
+    [NamedStatic]
     public static void PauseGameAtBackground()
     {
         State.PauseGameOnBackground?.Invoke();
         AudioSystem.PauseMusic();
     }
 
+    [NamedStatic]
     public static void ResumeGame()
     {
         State.ResumeGame?.Invoke();
@@ -120,6 +129,7 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, ISaveDa
     }
 
     /// <summary>Runs the callback at the next step of the manager. Any thread may call this.</summary>
+    [NamedStatic]
     public static void CallEventInMainThread(Action? callback)
     {
         if (callback is null)

@@ -95,7 +95,7 @@ partial class MainScene
         Add(new MissionPassMigrateData());
         AddEvent(pass);
         pass.Node.Add(new MissionPassGameEventDelegates { missionPassGameEvent = pass });
-        MissionPassBannerNode.ShopLayer = popups;
+        pass.ShopLayer = popups;
 
         _root.Add(
             new Node("DemoMissionPassHomeScreen")

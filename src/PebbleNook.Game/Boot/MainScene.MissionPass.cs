@@ -48,7 +48,7 @@ partial class MainScene
         pass.Node.Add(new MissionPassInitializer());
         pass.Node.Add(new MissionPassGameEventDelegates { missionPassGameEvent = pass });
         // The shop that a banner opens stands over the screens and their popups.
-        MissionPassBannerNode.ShopLayer = _root;
+        pass.ShopLayer = _root;
 
         pass.HostHooks.BuyPass = () =>
         {
@@ -138,8 +138,12 @@ partial class MainScene
         StoreManager.FinishPurchase(MissionPassProduct);
         MissionPassActivation.OnActivate();
         _master.socialLinker.SendMissionPassTeamOffer();
-        foreach (PNMissionPassBanner banner in PNMissionPassBanner.Shown.ToArray())
-            banner.OnBoughtByBanner();
+        // The banners on screen are told.
+        foreach (PNMissionPassBanner banner in Stage.Current.Root.FindAll<PNMissionPassBanner>())
+        {
+            if (banner.IsRunning)
+                banner.OnBoughtByBanner();
+        }
         AudioSystem.playEffect(MissionPassBoughtSound);
     }
 

@@ -4,7 +4,6 @@ using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Difficulty;
 using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Shell.Rewards.Gains;
-using Front = PebbleNook.Events.Tournament.TournamentGameEvent;
 
 namespace PebbleNook.Boot;
 
@@ -46,7 +45,8 @@ partial class MainScene
             }
         );
         LevelFlowEntries.AddLossStage(
-            () => Front.IsMultiplierAtStake,
+            // A loss would set a grown factor of the win streak back to the first.
+            () => tournament.IsActiveTournament() && (TournamentDataManager.I?.GetWinStreakIndex() ?? 0) >= 1,
             () =>
             {
                 Node holder = new Node("Tournament Multiplier").Sized(860, 330);
@@ -90,10 +90,16 @@ partial class MainScene
         HomeEntries.AddBadgeEffect(
             place: 3,
             "tournament",
-            new KnownBadge(() => Front.InHomeIncreaseEffect, Front.PlayButtonIncreaseAnimation),
+            new KnownBadge(
+                () =>
+                    tournament.CurrentButton is { IsDestroyed: false } button
+                        ? button.Node.Get<IncreaseRewardEffect>()
+                        : null,
+                tournament.PlayButtonIncreaseAnimation
+            ),
             () =>
-                Front.IsActiveTournament
-                    ? Front.IncreaseAmountForEffect / Math.Max(1, HardLevelController.WinHardLevelReward)
+                tournament.IsActiveTournament()
+                    ? tournament.IncreaseAmountForEffect / Math.Max(1, HardLevelController.WinHardLevelReward)
                     : 0
         );
     }

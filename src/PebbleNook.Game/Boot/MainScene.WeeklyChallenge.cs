@@ -50,14 +50,17 @@ partial class MainScene
     [Feature]
     void InstallWeeklyChallenge()
     {
-        // Either challenge counts the week's objects that enter the box, for the level's reports.
-        LevelSpawner.SettingUpWeeklyObjects += _ => WeeklyCollectUI.ResetCollect();
+        // Either challenge counts the week's objects that enter the box, for the level's reports; the earlier one shows
+        // the count on the game screen.
+        Node collectUi = WeeklyCollectUI.Template();
+        WeeklyCollectUI counter = collectUi.Require<WeeklyCollectUI>();
+        LevelSpawner.SettingUpWeeklyObjects += _ => counter.ResetCollect();
         MatchBoxController.AddWeeklyObject += () =>
         {
-            WeeklyCollectUI.IncreaseCollect();
+            counter.IncreaseCollect();
             WeeklyCollectUI.I?.UpdateUI();
         };
-        _game.Moments.AddObjectsEarned(() => WeeklyCollectUI.Collected);
+        _game.Moments.AddObjectsEarned(() => counter.Collected);
         // The theme's tile arrives in its slot as the win popup opens.
         _game.Moments.AddWinTile(
             place: 2,
@@ -68,7 +71,6 @@ partial class MainScene
             slot => slot.Require<WeeklyChallengeCollectResultConnector>().ResultTile?.GetOrAdd<ResultElement>(),
             slot => slot.Require<WeeklyChallengeCollectResultConnector>().GetCollectAmount()
         );
-        var collectUi = WeeklyCollectUI.Template();
         StateGame.OnStateEnter += () => PlaceEarlierWeeklyCounter(collectUi);
         RemoteEntries.AddReceiver("GameEvent", _ => WeeklyChallengeActionImplement.OnDoneFetchRemoteConfig = true);
         Add(new WeeklyChallengeActionInit());

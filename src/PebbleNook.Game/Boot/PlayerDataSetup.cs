@@ -36,7 +36,7 @@ static class PlayerDataSetup
         CrashMarker.Arm();
         if (options.Link is { } link && Service.Get<IDevice>() is DeviceStandIn device)
             device.LaunchLink = link;
-        BoosterDataHandler.Init(MinuteBoosterData.Init);
+        BoosterDataHandler.I.Init(MinuteBoosterData.Init);
         Prefs.Flush();
     }
 }

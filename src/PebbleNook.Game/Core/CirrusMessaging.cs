@@ -4,6 +4,7 @@ namespace PebbleNook.Core;
 /// The hook-up of the cloud's push messages. Nothing in this game sends them, so its handlers do nothing and the token
 /// stays unset.
 /// </summary>
+[NamedStatic]
 public static class CirrusMessaging
 {
     // What the type keeps between calls belongs to the stage, so a new stage starts afresh.

@@ -48,6 +48,7 @@ public sealed partial class StateHome
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static event Action? OnHomeEnter
     {
         add => Staged.OnHomeEnter += value;
@@ -70,6 +71,7 @@ public sealed partial class StateHome
     }
 
     /// <summary>Invoked by the level manager when its tables have been loaded.</summary>
+    [NamedStatic]
     public static ref Action? OnUpdateHardLevel => ref Staged.OnUpdateHardLevel;
 
     /// <summary>Invoked by the lucky pick when one of its packs has been bought.</summary>
@@ -172,7 +174,7 @@ public sealed partial class StateHome
     {
         if (!LegendModeController.IsReachUnlockLevelQuest())
             return;
-        bool fromTutorial = LegendModeController.IsShowingTutorial;
+        bool fromTutorial = LegendModeController.instance?.IsShowingTutorial == true;
         LegendModeController.StopLegendQuestHomeTutorial();
         PopupManager.I.LoadPopup(PopupID.LegendChallenge);
         if (fromTutorial && !LegendModeController.IsSeasonEnded())
@@ -321,6 +323,7 @@ public sealed partial class StateHome
         {
             ReportInterruptedLevel();
             GameData.SetLevelInProgress(false);
+            RefreshAfterInterruptedLevel();
         }
         StateForceUpdate.CheckNeedToUpdate(() =>
         {

@@ -56,6 +56,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, IGame
     SuperThunderControl? _superThunderControl;
 
     /// <summary>Raised each time a level starts playing.</summary>
+    [NamedStatic]
     public static event Action? OnPlayGame
     {
         add => Staged.OnPlayGame += value;

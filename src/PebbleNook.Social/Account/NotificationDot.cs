@@ -27,6 +27,7 @@ public sealed class NotificationDot : Component
 
     Func<bool>? _additiveTriggerFunc;
 
+    [NamedStatic]
     static List<NotificationDot> AllDots => StageLocal<StageState>.Value.AllDots;
 
     /// <summary>What is shown or hidden; the dot's own node when none is given.</summary>

@@ -38,6 +38,7 @@ public sealed partial class SocialLoginButtonManager : ManualSingletonComponent<
     public static SocialLoginButtonManager? Instance => instance;
 
     /// <summary>The display name last taken from a provider.</summary>
+    [NamedStatic]
     public static string finalName
     {
         get => StageLocal<StageState>.Value.finalName;

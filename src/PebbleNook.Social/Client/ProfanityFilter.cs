@@ -19,6 +19,7 @@ public sealed class ProfanityFilter
     string? _compiledFrom;
 
     /// <summary>The shipped list; null while there is none, and every use looks for it again.</summary>
+    [NamedStatic]
     public static ProfanityFilter? I =>
         StageLocal<Cache>.Value.Filter ??= EditorAssets.LoadSetting<ProfanityFilter>(SettingPath, SettingName);
 

@@ -43,7 +43,7 @@ public abstract class ComponentSingleton<T> : Component
     }
 
     /// <summary>Destroys the cached component and forgets it.</summary>
-    public static void DestroyInstance()
+    public void DestroyInstance()
     {
         State state = Slot;
         state._instance?.DestroyNow();

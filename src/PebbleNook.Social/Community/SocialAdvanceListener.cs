@@ -6,6 +6,7 @@ namespace PebbleNook.Social.Community;
 /// </summary>
 public static class SocialAdvanceListener
 {
+    [NamedStatic]
     public static class LogIn
     {
         sealed class StageState
@@ -19,6 +20,7 @@ public static class SocialAdvanceListener
         public static ref Action<bool, string>? OnUpdateProviderName => ref Staged.OnUpdateProviderName;
     }
 
+    [NamedStatic]
     public static class Leaderboard
     {
         sealed class StageState
@@ -47,6 +49,7 @@ public static class SocialAdvanceListener
         public static ref Action<Component>? UpdateUITopSeasonal => ref Staged.UpdateUITopSeasonal;
     }
 
+    [NamedStatic]
     public static class Guild
     {
         // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
@@ -70,11 +73,9 @@ public static class SocialAdvanceListener
         public static ref Action<int>? OnGetNewMessage => ref Staged.OnGetNewMessage;
 
         /// <summary>The player helped a team mate.</summary>
-        [NamedStatic]
         public static ref Action? OnTriggerHelp => ref Staged.OnTriggerHelp;
 
         /// <summary>The player received that many helps.</summary>
-        [NamedStatic]
         public static ref Action<int>? OnReceiveHelp => ref Staged.OnReceiveHelp;
 
         /// <summary>A member's row has been drawn.</summary>
@@ -87,20 +88,19 @@ public static class SocialAdvanceListener
         public static ref Action<Component>? UpdateUINotiy => ref Staged.UpdateUINotiy;
 
         /// <summary>A chat team-offer row has been drawn.</summary>
-        [NamedStatic]
         public static ref Action<Component>? UpdateUITeamOffer => ref Staged.UpdateUITeamOffer;
 
         /// <summary>A gift to a team mate's request reached the mailbox, or failed to: the request's row, and how.</summary>
         public static ref Action<Component?, bool>? OnDonate => ref Staged.OnDonate;
 
         /// <summary>The player claimed a team mate's offer: its name, and whether the claim was written.</summary>
-        [NamedStatic]
         public static ref Action<string, bool>? OnReceiveTeamOffer => ref Staged.OnReceiveTeamOffer;
 
         /// <summary>A request's row has been drawn.</summary>
         public static ref Action<Component>? UpdateUIDonate => ref Staged.UpdateUIDonate;
     }
 
+    [NamedStatic]
     public static class Mail
     {
         // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
@@ -118,7 +118,6 @@ public static class SocialAdvanceListener
         public static ref Action<int>? OnGetMailCount => ref Staged.OnGetMailCount;
 
         /// <summary>Gifts were claimed from the mailbox, for the game to grant.</summary>
-        [NamedStatic]
         public static ref Action<List<Client.SSGiftInfo>>? OnReceiveMail => ref Staged.OnReceiveMail;
 
         /// <summary>A mailbox row has been drawn.</summary>
@@ -128,6 +127,7 @@ public static class SocialAdvanceListener
         public static ref Action<object>? OnOpenMailPopUp => ref Staged.OnOpenMailPopUp;
     }
 
+    [NamedStatic]
     public static class Profile
     {
         sealed class StageState
@@ -140,7 +140,6 @@ public static class SocialAdvanceListener
         static StageState Staged => StageLocal<StageState>.Value;
 
         /// <summary>The player opens its own profile.</summary>
-        [NamedStatic]
         public static ref Action? OnOpenMyProfile => ref Staged.OnOpenMyProfile;
 
         /// <summary>A profile popup has been filled.</summary>
@@ -150,6 +149,7 @@ public static class SocialAdvanceListener
         public static ref Action<object>? OnUpdateUISetUpProfile => ref Staged.OnUpdateUISetUpProfile;
     }
 
+    [NamedStatic]
     public static class PopUp
     {
         sealed class StageState
@@ -160,7 +160,6 @@ public static class SocialAdvanceListener
         static StageState Staged => StageLocal<StageState>.Value;
 
         /// <summary>A notice received its text.</summary>
-        [NamedStatic]
         public static ref Action<Account.SocialPopUpNotice>? OnUpdateUINotice => ref Staged.OnUpdateUINotice;
     }
 }

@@ -61,8 +61,10 @@ public sealed class EarlierWeeklyGrantTests : StageTest
         var grants = new Grants();
         Stage.Invoke(() =>
         {
-            BoosterDataHandler.Bind(() => null, grants);
-            BoosterDataHandler.ClaimReward(BoosterDataHandler.GetRewardFromAbbreviatedFormat(abbreviated, quantity));
+            BoosterDataHandler.I.Bind(() => null, grants);
+            BoosterDataHandler.I.ClaimReward(
+                BoosterDataHandler.I.GetRewardFromAbbreviatedFormat(abbreviated, quantity)
+            );
         });
         Assert.Equal([call], grants.Calls);
     }
@@ -75,9 +77,9 @@ public sealed class EarlierWeeklyGrantTests : StageTest
         List<string[]> atStart = [];
         Stage.Invoke(() =>
         {
-            BoosterDataHandler.Bind(() => null, bound);
-            BoosterDataHandler.Exist("Magnet");
-            BoosterDataHandler.Init(names => atStart.Add([.. names]));
+            BoosterDataHandler.I.Bind(() => null, bound);
+            BoosterDataHandler.I.Exist("Magnet");
+            BoosterDataHandler.I.Init(names => atStart.Add([.. names]));
         });
         string[] timed = Assert.Single(bound.Registered);
         Assert.Empty(atStart);

@@ -97,7 +97,7 @@ public sealed class EarlierWeeklyLadderTests : StageTest
     public void ARewardShowsItsAmountByHowItCounts(string type, int quantity, string shown) =>
         Assert.Equal(
             shown,
-            BoosterDataHandler.GetRewardFromAbbreviatedFormat(type, quantity).GetQuantityStringFormat()
+            BoosterDataHandler.I.GetRewardFromAbbreviatedFormat(type, quantity).GetQuantityStringFormat()
         );
 
     [Fact]

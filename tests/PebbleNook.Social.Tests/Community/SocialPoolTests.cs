@@ -100,7 +100,7 @@ public sealed class SocialPoolTests : StageTest
             var placed = Root.Add(new Node("Pools")).Add(new GPoolManager());
             Assert.Same(placed, GPoolManager.instance);
 
-            GPoolManager.DestroyInstance();
+            placed.DestroyInstance();
 
             Assert.Null(GPoolManager.instance);
         });

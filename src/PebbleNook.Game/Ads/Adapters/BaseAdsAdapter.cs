@@ -40,6 +40,7 @@ public abstract class BaseAdsAdapter : Component
     }
 
     /// <summary>Raised with whether a rewarded ad is ready, whenever that may have changed.</summary>
+    [NamedStatic]
     public static event Action<bool>? InternalEventOnRewardAdsChanged
     {
         add => Shared.RewardChanged += value;
@@ -211,6 +212,7 @@ public abstract class BaseAdsAdapter : Component
 
     public virtual bool ShouldSkipRewardToInterSwap() => false;
 
+    [NamedStatic]
     protected static void RaiseRewardAdsChanged(bool available) => Shared.RewardChanged?.Invoke(available);
 
     sealed class SharedEvents

@@ -19,6 +19,7 @@ public sealed class LatticeManager : Component
         set => Shared.AcquisitionSource = value;
     }
 
+    [NamedStatic]
     public static AdNetwork AdNetworkType
     {
         get => Shared.AdNetworkType;

@@ -15,6 +15,7 @@ public sealed class LatticePPS
     AcquisitionSource _acquisitionType;
     bool _loaded;
 
+    [NamedStatic]
     public static LatticePPS Instance => StageLocal<LatticePPS>.Value;
 
     public bool IsLoaded => _loaded;

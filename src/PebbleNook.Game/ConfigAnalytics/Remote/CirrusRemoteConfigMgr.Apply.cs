@@ -80,7 +80,7 @@ partial class CirrusRemoteConfigMgr
     static void LoadAchievementText() => Push<string>(ACHIEVEMENT_TEXT, AchievementTextConfig.SetData);
 
     /// <summary>The continue times of the time-up popup; an unreadable value keeps those in force.</summary>
-    static ContinueSeconds LoadTimeUpInTU() =>
+    ContinueSeconds LoadTimeUpInTU() =>
         ConvertToJsonNode(Values.Get<string>(TIME_IN_TU)) is { } node ? ContinueSeconds.From(node) : State.TimeInTU;
 
     /// <summary>What follows a failed fetch too.</summary>

@@ -10,6 +10,7 @@ partial class CirrusRemoteConfigMgr
     public static int ContinueBox => Values.Get<int>(CONTINUE_BOX) is >= 0 and <= 2 and var mode ? mode : 0;
 
     /// <summary>The seconds that a continue after time up adds, when paid with coins and with an ad.</summary>
+    [NamedStatic]
     public static ContinueSeconds TimeInTU => State.TimeInTU;
 
     public static string DuzedeZedovor => Values.Get<string>(DUZEDE_ZEDOVOR);

@@ -28,6 +28,7 @@ public sealed partial class CirrusRemoteConfigMgr : SingletonComponent<CirrusRem
     [NamedStatic]
     public static bool IsFinish => State.IsFinish;
 
+    [NamedStatic]
     internal static CappedValues Values => State.Values;
 
     static RunState State => StageLocal<RunState>.Value;
@@ -67,7 +68,7 @@ public sealed partial class CirrusRemoteConfigMgr : SingletonComponent<CirrusRem
     /// <summary>Does nothing: the values in force are read where they are used.</summary>
     public static void LogConfig(string key, object? value) { }
 
-    static void CallWaiting()
+    void CallWaiting()
     {
         Action? waiting = State.OnFinishFetchData;
         State.OnFinishFetchData = null;

@@ -3,6 +3,7 @@ using PebbleNook.Services.GameAnalytics;
 namespace PebbleNook.ConfigAnalytics.Resources;
 
 /// <summary>Reports every gain and loss of coins, lives and boosters. Call it after the change has been made.</summary>
+[NamedStatic]
 public static class ResourceChangeTracking
 {
     const string FlowSource = "source";

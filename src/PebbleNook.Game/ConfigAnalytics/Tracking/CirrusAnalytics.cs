@@ -9,6 +9,7 @@ namespace PebbleNook.ConfigAnalytics.Tracking;
 public sealed class CirrusAnalytics : IAnalytic
 {
     /// <summary>Null until the back-end has started.</summary>
+    [NamedStatic]
     public static CirrusAnalytics? Instance => StageLocal<Started>.Value.Instance;
 
     public bool InitSuccess { get; set; }

@@ -14,6 +14,7 @@ public sealed class FacebookAnalytics : IAnalytic
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Nothing in the game sets it, so no event goes this way.</summary>
+    [NamedStatic]
     public static ref bool enableTrack => ref Staged.enableTrack;
 
     public bool InitSuccess { get; set; }

@@ -17,6 +17,7 @@ public static partial class GameEventLog
     }
 
     // The context of the run's last impression or click; a purchase is credited to it.
+    [NamedStatic]
     static Dictionary<string, object> _iapClickData => Shared.IapClickData;
 
     public static string ConvertToString(ScreenID screen) =>

@@ -18,16 +18,21 @@ public sealed partial class TrackingManager : SingletonComponent<TrackingManager
     readonly List<IAnalytic> LimitedAnalytics = [];
 
     /// <summary>Whether the attribution service has told where the install came from.</summary>
+    [NamedStatic]
     public static bool ConversionDataSuccess => Shared.ConversionDataSuccess;
 
     /// <summary>Whether the attribution service has said that it cannot tell.</summary>
     [NamedStatic]
     public static bool ConversionDataFail => Shared.ConversionDataFail;
 
+    [NamedStatic]
     public static ref Action? OnGetConversionSuccess => ref Shared.OnGetConversionSuccess;
+
+    [NamedStatic]
     public static ref Action? OnGetConversionFailed => ref Shared.OnGetConversionFailed;
 
     /// <summary>Armed when the player starts a purchase, so that restored and repeated ones are not reported.</summary>
+    [NamedStatic]
     public static ref bool ShouldTrackIAP => ref Shared.ShouldTrackIAP;
 
     /// <summary>Where the current shop visit came from, such as "popup_auto"; set by whoever opens a shop or offer.</summary>
@@ -37,7 +42,7 @@ public sealed partial class TrackingManager : SingletonComponent<TrackingManager
     static RunState Shared => StageLocal<RunState>.Value;
 
     /// <summary>Names the events that go to the attribution service as well. Only the keys count.</summary>
-    public static void SetLimitedEventList(Dictionary<string, bool> events) => Shared.LimitedEventList = events;
+    public void SetLimitedEventList(Dictionary<string, bool> events) => Shared.LimitedEventList = events;
 
     public void TrackEvent(string name) => TrackEvent(name, []);
 

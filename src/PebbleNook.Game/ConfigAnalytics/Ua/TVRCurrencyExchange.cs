@@ -1,6 +1,7 @@
 namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Converts amounts to US dollars, by today's rates or else by the best older ones at hand.</summary>
+[NamedStatic]
 public static class TVRCurrencyExchange
 {
     public const string Dollar = "USD";

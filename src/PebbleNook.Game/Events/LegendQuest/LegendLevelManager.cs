@@ -7,90 +7,85 @@ namespace PebbleNook.Events.LegendQuest;
 /// The legend levels: the n-th level of a quest is the n-th row of its table, the downloaded one once it has come,
 /// else the shipped one, each behind the fallback row.
 /// </summary>
-public static class LegendLevelManager
+public sealed class LegendLevelManager : Singleton<LegendLevelManager>
 {
+    readonly LevelProcessor _levelProcessor = new();
+    readonly LevelGenerator _levelGenerator = new();
+    List<RawLevelData?> _levelData = [];
+    RawLevelData? _fallbackLevelRow;
+    bool _isInit;
+    bool _localLevelDataReady;
+
     sealed class StageState
     {
-        public readonly LevelProcessor Processor = new();
-        public readonly LevelGenerator Generator = new();
-        public List<RawLevelData?> LevelData = [];
-        public RawLevelData? FallbackLevelRow;
-        public bool IsInit;
-        public bool LocalLevelDataReady;
-
         // A downloaded table may be waiting to be taken over.
         public bool NeedToCheckGetLevelCsv = true;
     }
 
-    static StageState Staged => StageLocal<StageState>.Value;
-
     [NamedStatic]
     public static bool NeedToCheckGetLevelCsv
     {
-        get => Staged.NeedToCheckGetLevelCsv;
-        set => Staged.NeedToCheckGetLevelCsv = value;
+        get => StageLocal<StageState>.Value.NeedToCheckGetLevelCsv;
+        set => StageLocal<StageState>.Value.NeedToCheckGetLevelCsv = value;
     }
 
-    public static void EnsureInit()
+    public void EnsureInit()
     {
-        StageState state = Staged;
-        if (state.IsInit)
+        if (_isInit)
             return;
-        state.IsInit = true;
+        _isInit = true;
         LegendLevelConfig.GetFallbackLevel(out string fallback);
-        if (state.Processor.Process(fallback, out List<RawLevelData>? rows) && rows.Count > 0)
-            state.FallbackLevelRow = rows[0];
+        if (_levelProcessor.Process(fallback, out List<RawLevelData>? rows) && rows.Count > 0)
+            _fallbackLevelRow = rows[0];
     }
 
     /// <summary>Takes over a downloaded table that parses; until then the shipped table stays in use.</summary>
-    public static void CheckToGetLevel()
+    public void CheckToGetLevel()
     {
-        StageState state = Staged;
-        if (!state.NeedToCheckGetLevelCsv)
+        if (!NeedToCheckGetLevelCsv)
             return;
         if (
             LegendLevelConfig.LoadRemote(out string remote)
-            && state.Processor.Process(remote, out List<RawLevelData>? remoteRows)
+            && _levelProcessor.Process(remote, out List<RawLevelData>? remoteRows)
         )
         {
-            state.LevelData = [state.FallbackLevelRow, .. remoteRows];
-            state.NeedToCheckGetLevelCsv = false;
+            _levelData = [_fallbackLevelRow, .. remoteRows];
+            NeedToCheckGetLevelCsv = false;
             return;
         }
-        if (state.LocalLevelDataReady)
+        if (_localLevelDataReady)
             return;
         LegendLevelConfig.LoadLocal(out string local);
-        if (state.Processor.Process(local, out List<RawLevelData>? rows))
+        if (_levelProcessor.Process(local, out List<RawLevelData>? rows))
         {
-            state.LevelData = [state.FallbackLevelRow, .. rows];
-            state.LocalLevelDataReady = true;
+            _levelData = [_fallbackLevelRow, .. rows];
+            _localLevelDataReady = true;
         }
     }
 
     /// <summary>The level of that running index's row; past the table's end, its last row again.</summary>
-    public static int GetLevelNumberByOrder(int orderIndex)
+    public int GetLevelNumberByOrder(int orderIndex)
     {
         Prepare();
         int i = orderIndex < 0 ? 1 : orderIndex + 1;
-        List<RawLevelData?> rows = Staged.LevelData;
+        List<RawLevelData?> rows = _levelData;
         return rows.Count >= 2 ? rows[Math.Min(i, rows.Count - 1)]?.Level ?? i : i;
     }
 
-    public static LevelData? GenerateLevel(int level)
+    public LevelData? GenerateLevel(int level)
     {
         Prepare();
-        StageState state = Staged;
-        state.Generator.SetRequiredData([.. state.LevelData.OfType<RawLevelData>()]);
-        return state.Generator.GenerateLevel(level);
+        _levelGenerator.SetRequiredData([.. _levelData.OfType<RawLevelData>()]);
+        return _levelGenerator.GenerateLevel(level);
     }
 
-    public static int GetCsvLevelCount()
+    public int GetCsvLevelCount()
     {
         Prepare();
-        return Staged.LevelData.Count < 2 ? 0 : Staged.LevelData.Count - 1;
+        return _levelData.Count < 2 ? 0 : _levelData.Count - 1;
     }
 
-    static void Prepare()
+    void Prepare()
     {
         EnsureInit();
         CheckToGetLevel();

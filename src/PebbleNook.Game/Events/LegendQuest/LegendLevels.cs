@@ -9,7 +9,7 @@ public sealed class LegendLevels : ILegendLevels
     public int GlobalIndex(int day, int index) => LegendModeController.GetGlobalLevelIndex(day, index);
 
     public LevelData? Generate(int globalIndex) =>
-        LegendLevelManager.GenerateLevel(LegendLevelManager.GetLevelNumberByOrder(globalIndex));
+        LegendLevelManager.I.GenerateLevel(LegendLevelManager.I.GetLevelNumberByOrder(globalIndex));
 
     public int WinsOfDay(int day) => LegendModeController.CalculateCurrentDailyProgress(day);
 

@@ -121,13 +121,11 @@ partial class LegendModeController
 
     public static void StopLegendQuestHomeTutorial()
     {
-        if (!IsShowingTutorial)
+        if (instance is not { IsShowingTutorial: true } controller)
             return;
-        IsShowingTutorial = false;
+        controller.IsShowingTutorial = false;
         TutorialManager.instance?.HideHighlightTutorial(0);
         TutorialManager.instance?.HideTutorialHand();
-        if (instance is not { } controller)
-            return;
         // A flash cut short never reaches the end that releases the shield.
         if (controller._tutorialButton is { IsDestroyed: false } flash)
         {

@@ -45,7 +45,6 @@ public sealed partial class LegendModeController : ComponentSingleton<LegendMode
 
     sealed class StageState
     {
-        public bool IsShowingTutorial;
         public string SaveFilePath = "";
     }
 
@@ -60,7 +59,7 @@ public sealed partial class LegendModeController : ComponentSingleton<LegendMode
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Home's tutorial of the quest's button is on the screen.</summary>
-    public static ref bool IsShowingTutorial => ref Staged.IsShowingTutorial;
+    public bool IsShowingTutorial { get; set; }
 
     /// <summary>Whether home shows the quest's button beside Play.</summary>
     public static bool CanShowButtonLegendQuest()

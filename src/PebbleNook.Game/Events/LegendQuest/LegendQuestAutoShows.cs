@@ -15,7 +15,7 @@ public static class LegendQuestAutoShows
 
     public static bool ShowTutorial()
     {
-        LegendModeController.IsShowingTutorial = true;
+        LegendModeController.instance?.IsShowingTutorial = true;
         LegendModeController.PlayAnimButtonQuestUnlocked(UnlockDelay);
         LegendModeController.ShowLegendQuestHomeTutorial();
         return true;

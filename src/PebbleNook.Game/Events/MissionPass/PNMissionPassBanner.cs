@@ -19,6 +19,7 @@ public sealed class PNMissionPassBanner : Component
     public Action? _continueAction { get; init; }
 
     /// <summary>The banners that a purchase has turned off, hidden when its success popup is dismissed.</summary>
+    [NamedStatic]
     public static List<Action> TurnOffBannerAction => Staged.TurnOffBannerAction;
 
     /// <summary>The last tap on a banner's button, whose purchase's success sound the success popup takes over.</summary>
@@ -30,9 +31,6 @@ public sealed class PNMissionPassBanner : Component
     }
 
     static StageState Staged => StageLocal<StageState>.Value;
-
-    /// <summary>The banners that are on screen, which a completed purchase tells.</summary>
-    public static IReadOnlyList<PNMissionPassBanner> Shown => Staged.Shown;
 
     /// <summary>A banner node with this component, tapped first, for the popups and the shop.</summary>
     public static Node Template(float width = 860)
@@ -90,13 +88,11 @@ public sealed class PNMissionPassBanner : Component
 
     protected override void OnEnable()
     {
-        Staged.Shown.Add(this);
         missionPassBannerNode.OnShow();
     }
 
     protected override void OnDisable()
     {
-        Staged.Shown.Remove(this);
         TurnOffBannerAction.Remove(TurnOffBanner);
         // The popup that holds it has closed.
         ResetClickBanner();
@@ -105,7 +101,6 @@ public sealed class PNMissionPassBanner : Component
     sealed class StageState
     {
         public readonly List<Action> TurnOffBannerAction = [];
-        public readonly List<PNMissionPassBanner> Shown = [];
         public bool IsFromBannerClick;
     }
 }

@@ -13,6 +13,7 @@ public sealed class TeamOfferConfigManager : Component
     public bool IsConfigFetched { get; private set; }
 
     /// <summary>Raised after each read of the configuration.</summary>
+    [NamedStatic]
     public static ref Action? OnFetchedConfig => ref StageLocal<Hub>.Value.OnFetchedConfig;
 
     static string RawData => CirrusRemoteConfigMgr.Values.Get<string>(CirrusRemoteConfigMgr.TEAM_GIFT_OFFER);

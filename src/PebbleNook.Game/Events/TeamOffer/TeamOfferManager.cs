@@ -25,25 +25,31 @@ public sealed class TeamOfferManager : Component
 
     public required TeamOfferConfigManager configManager { get; init; }
 
+    [NamedStatic]
     public static bool IsShowEvent
     {
         get => Shared.IsShowEvent;
         private set => Shared.IsShowEvent = value;
     }
 
+    [NamedStatic]
     public static DateTime? SeasonEndDate
     {
         get => Shared.SeasonEndDate;
         private set => Shared.SeasonEndDate = value;
     }
 
+    [NamedStatic]
     public static int PurchaseLimit
     {
         get => Shared.PurchaseLimit;
         private set => Shared.PurchaseLimit = value;
     }
 
+    [NamedStatic]
     public static ref Action<DateTime?>? ShowEvent => ref Shared.ShowEvent;
+
+    [NamedStatic]
     public static ref Action? HideEvent => ref Shared.HideEvent;
 
     static State Shared => StageLocal<State>.Value;

@@ -13,7 +13,6 @@ public sealed class WeeklyCollectUI : Component
     sealed class StageState
     {
         public WeeklyCollectUI? Instance;
-        public int Collected;
     }
 
     static StageState Staged => StageLocal<StageState>.Value;
@@ -26,18 +25,19 @@ public sealed class WeeklyCollectUI : Component
     public required Label objCollectedCount { get; init; }
     public required CanvasGroup canvasGroup { get; init; }
 
+    [NamedStatic]
     public static WeeklyCollectUI? I => Staged.Instance;
 
     /// <summary>The week's objects that entered the box in the level being played.</summary>
-    public static int Collected => Staged.Collected;
+    public int Collected { get; private set; }
 
     protected override void OnBuild() => canvasGroup.Alpha = 0;
 
     protected override void OnWake() => Staged.Instance = this;
 
-    public static void IncreaseCollect() => Staged.Collected++;
+    public void IncreaseCollect() => Collected++;
 
-    public static void ResetCollect() => Staged.Collected = 0;
+    public void ResetCollect() => Collected = 0;
 
     public void InitUI(Sprite? icon)
     {

@@ -1,8 +1,8 @@
 using PebbleNook.Events.MissionPass;
 using PebbleNook.Events.PersonalWinStreak;
 using PebbleNook.Events.Race.Thunder;
+using PebbleNook.Events.Race.Tournament;
 using PebbleNook.Events.SpaceMission;
-using PebbleNook.Events.Tournament;
 using PebbleNook.Puzzle.SuperThunder;
 
 namespace PebbleNook.Home.Columns;
@@ -42,7 +42,7 @@ public class ProvideLevelUnlock(GameEventWithLockState gameEvent, string? mainOb
         kind switch
         {
             GameEventWithLockState.PersonalWinStreak => PersonalWinStreakGameEvent.Config?.levelToShow,
-            GameEventWithLockState.Tournament => TournamentGameEvent.Config?.LevelUnlock,
+            GameEventWithLockState.Tournament => TournamentDataManager.I?.ConfigValue?.LevelUnlock,
             GameEventWithLockState.ThunderRace => ThunderRaceDataManager.instance?.ConfigValue?.LevelUnlock,
             GameEventWithLockState.SpaceMission => SpaceMissionManager.LevelToShow,
             GameEventWithLockState.SuperThunder => SuperThunderControl.LevelUnlock is var unlock

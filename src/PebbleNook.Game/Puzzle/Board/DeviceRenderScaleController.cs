@@ -63,8 +63,10 @@ public static class DeviceRenderScaleController
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static ref PerformanceTier CurrentTier => ref Staged.CurrentTier;
 
+    [NamedStatic]
     public static ref float CurrentRenderScale => ref Staged.CurrentRenderScale;
 
     public static void Apply()

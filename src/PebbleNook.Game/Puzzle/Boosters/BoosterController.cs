@@ -27,12 +27,14 @@ public sealed partial class BoosterController : Component
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised when a booster tutorial is shown, and when it goes away.</summary>
+    [NamedStatic]
     public static event Action? OnShowTutorial
     {
         add => Staged.OnShowTutorial += value;
         remove => Staged.OnShowTutorial -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnHideTutorial
     {
         add => Staged.OnHideTutorial += value;

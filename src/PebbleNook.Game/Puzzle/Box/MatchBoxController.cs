@@ -34,12 +34,14 @@ public sealed partial class MatchBoxController : ComponentSingleton<MatchBoxCont
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised for every toy that the box accepts.</summary>
+    [NamedStatic]
     public static event Action? AddObject
     {
         add => Staged.AddObject += value;
         remove => Staged.AddObject -= value;
     }
 
+    [NamedStatic]
     public static event Action? AddMiniBooster
     {
         add => Staged.AddMiniBooster += value;

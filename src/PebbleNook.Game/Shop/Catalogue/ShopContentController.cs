@@ -46,6 +46,7 @@ public sealed partial class ShopContentController : Component
     }
 
     /// <summary>Raised when a host of the shop goes away.</summary>
+    [NamedStatic]
     public static event Action? OnBoughtCoinRelated
     {
         add => Staged.OnBoughtCoinRelated += value;

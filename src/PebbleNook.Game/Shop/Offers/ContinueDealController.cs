@@ -6,6 +6,7 @@ namespace PebbleNook.Shop.Offers;
 /// Picks the bonus of a continue by how often the box has filled, or the clock run out, in the present attempt at a
 /// level: mini boosters dropped after the continue, and coins added to its price.
 /// </summary>
+[NamedStatic]
 public static class ContinueDealController
 {
     public const string ExtraTime = "extraTime";

@@ -33,6 +33,7 @@ public sealed class SpecialOfferController : SingletonComponent<SpecialOfferCont
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised when a new cycle starts.</summary>
+    [NamedStatic]
     public static event Action? OnUpdateSpecialOffer
     {
         add => Staged.OnUpdateSpecialOffer += value;

@@ -22,6 +22,7 @@ public sealed class StateSpecialOffer : TimedOfferPopup
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Set by home's automatic show.</summary>
+    [NamedStatic]
     public static ref bool ShouldShowWithoutAnim => ref Staged.ShouldShowWithoutAnim;
 
     protected override string AutoShowKey => SpecialOfferController.AutoShowKey;

@@ -242,7 +242,7 @@ public static class PnSocialAccountData
     static List<string>? TimedBoosterNames()
     {
         // The weekly rewards' names register the timed boosters, whether or not the game has started them yet.
-        BoosterDataHandler.Init(MinuteBoosterData.Init);
+        BoosterDataHandler.I.Init(MinuteBoosterData.Init);
         if (MinuteBoosterData.GetMinuteBoosterNames() is not { } names)
         {
             Log.Error(MinuteDataMissing);

@@ -43,7 +43,7 @@ public sealed class FrameItem : Component
         SSPoolManager pool = SSPoolManager.instance!;
         foreach (Node shown in _item.Children.ToArray())
             pool.DeSpawn(shown);
-        if (FrameTemplates.For(SSFrame.GetTemplate(frameCode)) is { } template)
+        if (pool.Frames.For(SSFrame.GetTemplate(frameCode)) is { } template)
             FrameTemplates.Settle(pool.Spawn(template, _item));
     }
 

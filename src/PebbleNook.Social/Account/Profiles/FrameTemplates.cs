@@ -2,21 +2,17 @@ namespace PebbleNook.Social.Account.Profiles;
 
 /// <summary>
 /// The frame views that the pools copy, one per frame picture: the picture filling whatever container it is placed in,
-/// named after the picture, so that views of one frame share their idle copies.
+/// named after the picture, so that views of one frame share their idle copies. Each pool keeps its own.
 /// </summary>
-public static class FrameTemplates
+public sealed class FrameTemplates
 {
-    sealed class Cache
-    {
-        public readonly Dictionary<string, Node> Templates = [];
-    }
+    readonly Dictionary<string, Node> templates = [];
 
     /// <summary>The template of a frame picture, its shape kept whatever the container; none for no picture.</summary>
-    public static Node? For(string? sprite)
+    public Node? For(string? sprite)
     {
         if (string.IsNullOrEmpty(sprite))
             return null;
-        Dictionary<string, Node> templates = StageLocal<Cache>.Value.Templates;
         if (!templates.TryGetValue(sprite, out Node? template))
             templates[sprite] = template = Kit.Picture(sprite, 0).Named("Frame " + sprite).Stretched();
         return template;

@@ -20,8 +20,9 @@ public class ItemFrame : UIListViewItem
         if (Data is not null)
         {
             ClearData();
-            if (FrameTemplates.For(Data.FrameTemplate) is { } template)
-                FrameTemplates.Settle(GPoolManager.instance!.Spawn(template, container)!);
+            GPoolManager pool = GPoolManager.instance!;
+            if (pool.Frames.For(Data.FrameTemplate) is { } template)
+                FrameTemplates.Settle(pool.Spawn(template, container)!);
             imgLocked?.Active = Data.IsLocked;
         }
         UnSelected();

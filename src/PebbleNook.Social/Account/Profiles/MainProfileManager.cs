@@ -29,7 +29,7 @@ public class MainProfileManager : Component
         GPoolManager pool = GPoolManager.instance!;
         if (frameObj is not null)
             pool.Despawn(frameObj);
-        frameObj = FrameTemplates.For(frameTemplate) is { } template
+        frameObj = pool.Frames.For(frameTemplate) is { } template
             ? FrameTemplates.Settle(pool.Spawn(template, transFrame)!)
             : null;
     }

@@ -104,9 +104,9 @@ public class SocialLeaderboardLayer : Component
 
     static int UserLevel => ISocialServicesData.Delegate?.UserLevel ?? 0;
 
-    protected override void OnWake() => SocialLeaderboardManager.AddLayer(this);
+    protected override void OnWake() => SocialLeaderboardManager.Instance?.AddLayer(this);
 
-    protected override void OnDestroy() => SocialLeaderboardManager.RemoveLayer(this);
+    protected override void OnDestroy() => SocialLeaderboardManager.Instance?.RemoveLayer(this);
 
     protected override void OnStart()
     {

@@ -12,7 +12,7 @@ public sealed class SocialLeaderboardManager : Component
 {
     const float AfterLeaveSeconds = 1;
 
-    static List<SocialLeaderboardLayer> _layers => StageLocal<Holder>.Value.Layers;
+    readonly List<SocialLeaderboardLayer> _layers = [];
 
     /// <summary>The first manager made; none before.</summary>
     [NamedStatic]
@@ -39,9 +39,9 @@ public sealed class SocialLeaderboardManager : Component
     }
 
     /// <summary>Adds a layer placed in a social screen, as it wakes; the first with an id answers for it.</summary>
-    public static void AddLayer(SocialLeaderboardLayer layer) => _layers.Add(layer);
+    public void AddLayer(SocialLeaderboardLayer layer) => _layers.Add(layer);
 
-    public static void RemoveLayer(SocialLeaderboardLayer layer) => _layers.Remove(layer);
+    public void RemoveLayer(SocialLeaderboardLayer layer) => _layers.Remove(layer);
 
     protected override void OnEnable()
     {
@@ -265,6 +265,5 @@ public sealed class SocialLeaderboardManager : Component
     sealed class Holder
     {
         public SocialLeaderboardManager? Manager;
-        public readonly List<SocialLeaderboardLayer> Layers = [];
     }
 }

@@ -1,3 +1,4 @@
+using PebbleNook.Social.Account.Profiles;
 using SocialLogger = PebbleNook.Social.Client.Logger;
 
 namespace PebbleNook.Social.Community.Pools;
@@ -8,6 +9,9 @@ namespace PebbleNook.Social.Community.Pools;
 /// </summary>
 public sealed class GPoolManager : ComponentSingleton<GPoolManager>
 {
+    /// <summary>The frame templates whose copies this pool hands out.</summary>
+    public FrameTemplates Frames { get; } = new();
+
     const string NothingToDespawn = "Error Unable Despawn null Object";
     const string UnknownObject = "Unknown Despawn Object";
 

@@ -1,3 +1,4 @@
+using PebbleNook.Social.Account.Profiles;
 using SocialLogger = PebbleNook.Social.Client.Logger;
 
 namespace PebbleNook.Social.Community.Pools;
@@ -8,6 +9,9 @@ namespace PebbleNook.Social.Community.Pools;
 /// </summary>
 public sealed class SSPoolManager : ComponentSingleton<SSPoolManager>
 {
+    /// <summary>The frame templates whose copies this pool hands out.</summary>
+    public FrameTemplates Frames { get; } = new();
+
     const int framesBetweenCleanup = 600;
     const float objectTimeout = 120.0f;
 

@@ -53,7 +53,7 @@ public sealed class LegendModeControllerTests : StageTest
     [Fact]
     public void ADownloadedTableIsTakenOverAtTheNextLevelOnceItHasCome()
     {
-        int shipped = LegendLevelManager.GetLevelNumberByOrder(0);
+        int shipped = LegendLevelManager.I.GetLevelNumberByOrder(0);
 
         LegendLevelConfig.RemoteData =
             $"{Header}\nNone,70,,crab;starfish,2,3;3,fish,1,4,150,1\nNone,71,,crab,1,3,fish,1,4,150,1";
@@ -63,12 +63,12 @@ public sealed class LegendModeControllerTests : StageTest
             (1, 70, 71, 71),
             (
                 shipped,
-                LegendLevelManager.GetLevelNumberByOrder(-3),
-                LegendLevelManager.GetLevelNumberByOrder(1),
-                LegendLevelManager.GetLevelNumberByOrder(9)
+                LegendLevelManager.I.GetLevelNumberByOrder(-3),
+                LegendLevelManager.I.GetLevelNumberByOrder(1),
+                LegendLevelManager.I.GetLevelNumberByOrder(9)
             )
         );
-        Assert.Equal(2, LegendLevelManager.GetCsvLevelCount());
+        Assert.Equal(2, LegendLevelManager.I.GetCsvLevelCount());
     }
 
     [Fact]

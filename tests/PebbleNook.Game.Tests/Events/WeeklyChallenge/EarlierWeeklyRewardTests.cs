@@ -28,10 +28,10 @@ public sealed class EarlierWeeklyRewardTests : StageTest
         Stage.Invoke(() =>
         {
             var actions = Root.Add(new Node("Rewards")).Add(new RewardAction());
-            BoosterDataHandler.Bind(() => null, actions);
+            BoosterDataHandler.I.Bind(() => null, actions);
             Dictionary<string, int> before = counts.ToDictionary(pair => pair.Key, pair => pair.Value());
 
-            BoosterDataHandler.ClaimReward(BoosterDataHandler.GetRewardFromAbbreviatedFormat(abbreviated, 2));
+            BoosterDataHandler.I.ClaimReward(BoosterDataHandler.I.GetRewardFromAbbreviatedFormat(abbreviated, 2));
 
             foreach ((string name, Func<int> count) in counts)
                 Assert.Equal(before[name] + (name == booster ? 2 : 0), count());
@@ -44,9 +44,11 @@ public sealed class EarlierWeeklyRewardTests : StageTest
         Stage.Invoke(() =>
         {
             var actions = Root.Add(new Node("Rewards")).Add(new RewardAction());
-            BoosterDataHandler.Bind(() => null, actions);
+            BoosterDataHandler.I.Bind(() => null, actions);
 
-            BoosterDataHandler.ClaimReward(BoosterDataHandler.GetRewardFromAbbreviatedFormat("DoubleCollectTime", 30));
+            BoosterDataHandler.I.ClaimReward(
+                BoosterDataHandler.I.GetRewardFromAbbreviatedFormat("DoubleCollectTime", 30)
+            );
 
             Assert.True(MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect));
         });

@@ -15,13 +15,6 @@ public sealed class BlackFridayBannerController : BannerController
     KitButton _price = null!;
     Sequence? _seq;
 
-    sealed class StageState
-    {
-        public readonly List<BlackFridayBannerController> Banners = [];
-    }
-
-    static List<BlackFridayBannerController> Banners => StageLocal<StageState>.Value.Banners;
-
     public static Node Create()
     {
         var banner = new BlackFridayBannerController();
@@ -39,10 +32,6 @@ public sealed class BlackFridayBannerController : BannerController
         banner._rectTransform = banner._targetRectTransform = strip;
         return strip;
     }
-
-    protected override void OnWake() => Banners.Add(this);
-
-    protected override void OnDestroy() => Banners.Remove(this);
 
     /// <summary>Shows while this year's Black Friday is the offer, unlocked, and not bought or with packs left.</summary>
     public override bool TryToShow()
@@ -87,7 +76,7 @@ public sealed class BlackFridayBannerController : BannerController
 
     public static void HideAll()
     {
-        foreach (BlackFridayBannerController banner in Banners.ToArray())
+        foreach (BlackFridayBannerController banner in Stage.Current.Root.FindAll<BlackFridayBannerController>(true))
             banner.Hide();
     }
 

@@ -47,6 +47,7 @@ public sealed class HolidayOfferRewardConfig
 
     /// <summary>Reads a reward text; an unreadable or missing one gives empty lists, with the expected empty packs.</summary>
     /// <param name="source">The file it came from: the cache knows a text again by it.</param>
+    [NamedStatic]
     public static HolidayOfferRewardConfig FromTextAsset(
         string? text,
         int expectedFreePackCount,

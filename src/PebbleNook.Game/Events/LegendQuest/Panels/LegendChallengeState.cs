@@ -43,6 +43,7 @@ public sealed partial class LegendChallengeState : GamePopup, ILegendQuestContro
     public int CurrentSelectedMission { get; set; }
 
     /// <summary>The day whose progress plays at the next opening; a negative day means the one played last.</summary>
+    [NamedStatic]
     public static void MarkPendingDailyProgressAnim(int day) =>
         Staged.PendingDailyProgressAnimDay = day >= 0 ? day : LastPlayedDay;
 

@@ -34,7 +34,7 @@ public sealed class EarlierWeeklyBridge : Component
     /// <summary>Registers the earlier challenge's places in home, the levels, the shop and the losses.</summary>
     public void Register()
     {
-        BoosterDataHandler.Bind(manager.GetObjectIcon, rewardAction);
+        BoosterDataHandler.I.Bind(manager.GetObjectIcon, rewardAction);
         rewardAction.onDoneClaimReward += manager.OnDoneClaimReward;
         HomeEntries.AddStart("earlier weekly challenge", EnterHome);
         HomeEntries.AddAutoShow(

@@ -50,7 +50,7 @@ public sealed class EarlierWeeklyHost : IEarlierWeeklyHost
     {
         if (WeeklyCollectUI.I is not { } counter)
             return;
-        WeeklyCollectUI.ResetCollect();
+        counter.ResetCollect();
         counter.InitUI(icon);
         counter.SetPosition(at.X, at.Y);
         counter.UpdateUI();

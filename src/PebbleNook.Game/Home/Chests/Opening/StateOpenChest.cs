@@ -28,8 +28,10 @@ public sealed partial class StateOpenChest : GamePopup, IDeleteAccountDataListen
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>World positions of the chest icons on the home screen, from which an opening flies.</summary>
+    [NamedStatic]
     public static ref Vector3 StarChestButtonPosition => ref Staged.StarChestButtonPosition;
 
+    [NamedStatic]
     public static ref Vector3 LevelChestButtonPosition => ref Staged.LevelChestButtonPosition;
 
     /// <summary>Which chest the next opening is for; whatever opens the popup sets it first.</summary>
