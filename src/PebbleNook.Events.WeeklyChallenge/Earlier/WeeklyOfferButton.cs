@@ -3,6 +3,8 @@ namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 /// <summary>The earlier weekly offer's button on the home screen, with its countdown.</summary>
 public sealed class WeeklyOfferButton : Component
 {
+    /// <summary>The sale badge's height: it rocks on the button's shoulder, within the button, clear of the chip above.</summary>
+    const float SaleHeight = 56;
     const float UpdateInterval = 0.5f;
 
     float _timer = UpdateInterval;
@@ -39,8 +41,8 @@ public sealed class WeeklyOfferButton : Component
     {
         Node node = Kit.EventButton("WeeklyOffer", "events/weekly/double-collect", null, Palette.Orange)
             .Into(out Label time);
-        Node sale = Kit.Badge("", 56, Palette.Red)
-            .At(Align.TopRight, -4, -4)
+        Node sale = Kit.Badge("", SaleHeight, Palette.Red)
+            .At(Align.TopRight, -4, -SaleHeight / 2 - 10)
             .With(new RotateYoYo())
             .Into(out Label tag);
         tag.Term = "SALE";

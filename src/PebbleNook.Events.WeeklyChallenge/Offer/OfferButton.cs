@@ -3,6 +3,9 @@ namespace PebbleNook.Events.WeeklyChallenge.Offer;
 /// <summary>The weekly offer's button in home's offers column, whose countdown pauses while a level is played.</summary>
 public sealed class OfferButton : Component
 {
+    /// <summary>The sale badge's height: it rocks on the button's shoulder, within the button, clear of the chip above.</summary>
+    const float SaleHeight = 56;
+
     public required ChallengeTimer timer { get; init; }
     public required Button button { get; init; }
 
@@ -27,7 +30,12 @@ public sealed class OfferButton : Component
         var timer = new ChallengeTimer { textTimeLeft = time };
         node.Add(timer);
         node.Add(new OfferButton { timer = timer, button = node.Require<Button>() });
-        node.Add(Kit.Badge("", 56, Palette.Red).At(Align.TopRight, -4, -4).With(new RotateYoYo()).Into(out Label sale));
+        node.Add(
+            Kit.Badge("", SaleHeight, Palette.Red)
+                .At(Align.TopRight, -4, -SaleHeight / 2 - 10)
+                .With(new RotateYoYo())
+                .Into(out Label sale)
+        );
         sale.Term = "SALE";
         return node;
     }

@@ -19,6 +19,9 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
     const float LegendLineMargins = 60;
     const float RefreshSeconds = 1;
 
+    /// <summary>How far the quest's timer stands above its button's top edge: it sits on the edge, as a tab of it.</summary>
+    public const float LegendTimerRise = 12;
+
     PlayButton playNormal1 = null!;
     LevelProgressBar _level = null!;
     KitButton _legendButton = null!;
@@ -168,7 +171,7 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
                     .AtMost(SharedWidth - LegendLineMargins)
                     .At(Align.Bottom, 0, 48)
                     .Into(out _legendLine),
-                Kit.TimerChip(230, 60).At(Align.Top, 0, 40).Into(out _legendTime).Into(out _legendTimer)
+                Kit.TimerChip(230, 60).At(Align.Top, 0, LegendTimerRise).Into(out _legendTime).Into(out _legendTimer)
             );
         _legendButton.Caption.Node.AnchoredPosition = new(0, 22);
         _legendButton.GreysWhenOff = false;

@@ -44,8 +44,16 @@ partial class StateHome
                 Align.TopLeft,
                 [.. _offers.Buttons(), .. OfferedButtons(HomeColumn.Offers)],
                 _playButtons,
-                new ChangeSiblingIndexByName(0)
+                new ChangeSiblingIndexByName(0),
+                SideColumn.OfferHeight
             ),
-            SideColumn.Create("Events", Align.TopRight, EventButtons(), _playButtons, changeOrderGameEvent)
+            SideColumn.Create(
+                "Events",
+                Align.TopRight,
+                EventButtons(),
+                _playButtons,
+                changeOrderGameEvent,
+                SideColumn.EventHeight
+            )
         );
 }

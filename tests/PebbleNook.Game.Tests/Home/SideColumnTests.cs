@@ -32,6 +32,65 @@ public class SideColumnTests : UiTest
         Assert.True(column.Find<ScrollView>()!.Viewport.WorldRect.Height > 100);
     }
 
+    /// <remarks>The offers' column keeps slots that an offer fills only while it is on: left empty, or holding its
+    /// button hidden, such a slot is no button and takes no room.</remarks>
+    [Fact]
+    public void AColumnOfThreeButtonsAmongEmptySlotsShowsAllThreeWholeAndUnscrolledWithNoArrows()
+    {
+        Node[] buttons = [.. Enumerable.Range(0, 3).Select(i => Kit.EventButton($"Event{i}", "hud/gift"))];
+        Node empty = new Node("Empty Slot").Sized(184, SideColumn.OfferHeight);
+        Node off = Kit.Column([Kit.EventButton("Off", "hud/gift").Hidden()]).Named("Off Slot");
+        Node column = Column([empty, buttons[0], off, buttons[1], buttons[2]], playY: 200);
+        var scroll = column.Find<ScrollView>()!;
+        Frames(60);
+
+        Assert.False(scroll.Enabled);
+        Assert.False(column.FindNamed("More Above", includeInactive: true)!.Active);
+        Assert.False(column.FindNamed("More Below", includeInactive: true)!.Active);
+        Rect seen = scroll.Viewport.ScreenRect();
+        foreach (Node button in buttons)
+        {
+            Rect slot = button.ScreenRect();
+            Assert.True(slot.Y >= seen.Y && slot.Top <= seen.Top, $"{button.Name} is not whole in sight");
+        }
+        // The first button rests at the column's top, as it does without the slots.
+        Assert.Equal(seen.Top, buttons[0].ScreenRect().Top, 1);
+    }
+
+    /// <remarks>A button may let a badge or its chip reach a little into the gap around it; beside an arrow that must
+    /// stay hidden too, or it reads as a stray piece under the arrow.</remarks>
+    [Theory]
+    [InlineData(1, new[] { 0, 1, 2 })]
+    [InlineData(0, new[] { 3, 4, 5 })]
+    public void AColumnAtEitherEndShowsThreeButtonsWholeAndNothingOfTheOthers(float position, int[] whole)
+    {
+        const float Reach = 10;
+        Node column = Column(buttons: 6, playY: 200);
+        var scroll = column.Find<ScrollView>()!;
+        var mask = scroll.Viewport.Require<RectMask>();
+        Frames(60);
+        Stage.Invoke(() => scroll.VerticalPosition = position);
+        Frames(2);
+
+        Rect seen = mask.Node.ScreenRect(mask.Padding);
+        var shown = new List<int>();
+        foreach ((Node button, int i) in scroll.Content.Children.Select((b, i) => (b, i)))
+        {
+            // The column may have shrunk to keep clear of the play button.
+            Rect slot = button.ScreenRect();
+            float scale = slot.Height / SideColumn.EventHeight;
+            float fade = mask.Softness.Y * scale;
+            if (slot.Y >= seen.Y + fade && slot.Top <= seen.Top - fade)
+                shown.Add(i);
+            else
+                Assert.True(
+                    slot.Top + Reach * scale <= seen.Y || slot.Y - Reach * scale >= seen.Top,
+                    $"button {i} is cut"
+                );
+        }
+        Assert.Equal(whole, shown);
+    }
+
     [Theory]
     [InlineData(0, "0/300")]
     [InlineData(299, "299/300")]
@@ -103,11 +162,20 @@ public class SideColumnTests : UiTest
         return (piggy, caption);
     }
 
-    Node Column(int buttons, float playY)
+    Node Column(int buttons, float playY) =>
+        Column([.. Enumerable.Range(0, buttons).Select(i => Kit.EventButton($"Event{i}", "hud/gift"))], playY);
+
+    Node Column(Node[] events, float playY)
     {
         Node plays = Ui.Add(new Node("PlayButtons") { Kit.Button("Play", width: 1000).At(Align.Bottom, 0, playY) });
-        Node[] events = [.. Enumerable.Range(0, buttons).Select(i => Kit.EventButton($"Event{i}", "hud/gift"))];
-        Node column = SideColumn.Create("Events", Align.TopRight, events, plays, new ChangeSiblingIndexByName(0));
+        Node column = SideColumn.Create(
+            "Events",
+            Align.TopRight,
+            events,
+            plays,
+            new ChangeSiblingIndexByName(0),
+            SideColumn.EventHeight
+        );
         Stage.Invoke(() => Ui.Add(column.Pinned(Align.TopRight, 0, -380)));
         return column;
     }

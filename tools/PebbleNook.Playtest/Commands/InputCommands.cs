@@ -23,10 +23,14 @@ static class InputCommands
     static void Drag(GameDriver game, Arguments args) =>
         game.Drag(args.Point(), args.Point(), args.IsEmpty ? GameDriver.DragSeconds : args.Seconds());
 
-    [Command("wheel X Y NOTCHES", "turns the wheel over a point; positive is away from the player")]
+    [Command(
+        "wheel NAME NOTCHES | X Y NOTCHES",
+        "turns the wheel over a button or a point; positive is away from the player; fails on a hidden or covered button"
+    )]
     static void Wheel(GameDriver game, Arguments args)
     {
-        InputQueue.Current.Move(args.Point());
+        // A button is found where it is shown: the wheel is what scrolls it.
+        InputQueue.Current.Move(args.AreNumbers(3) ? args.Point() : PointOn(args.Word()));
         InputQueue.Current.Scroll(new Vector2(0, (float)args.Number()));
         game.DeliverInput();
     }

@@ -75,7 +75,10 @@ partial class LegendModeController
                     .With(
                         new CanvasGroup { BlocksPointer = false }.Into(out CanvasGroup group),
                         Kit.Title(CurrentQuest?.name ?? "", 52).At(0, 22),
-                        Kit.TimerChip(230, 60).At(Align.Top, 0, 40).Into(out Label duration).Into(out Node chip)
+                        Kit.TimerChip(230, 60)
+                            .At(Align.Top, 0, ButtonPlayLevel.LegendTimerRise)
+                            .Into(out Label duration)
+                            .Into(out Node chip)
                     )
             )
             .Hidden();

@@ -1,6 +1,9 @@
 namespace PebbleNook.Home.Columns;
 
-/// <summary>Tells a side column whenever its button comes or goes. The column puts one on each of its buttons.</summary>
+/// <summary>
+/// Tells a side column whenever its button comes or goes, or its slot fills or empties. The column puts one on each
+/// of its buttons.
+/// </summary>
 public sealed class ButtonInHome : Component
 {
     bool _takesRoom;
@@ -31,9 +34,10 @@ public sealed class ButtonInHome : Component
 
     void ReportChange()
     {
-        if (_takesRoom == LayoutItem.TakesPart(Node))
+        var column = Node.FindInParents<HomeButtonsContainer>();
+        if (_takesRoom == (column?.Shows(Node) ?? LayoutItem.TakesPart(Node)))
             return;
         _takesRoom = !_takesRoom;
-        Node.FindInParents<HomeButtonsContainer>()?.CheckChildAmountSoon();
+        column?.CheckChildAmountSoon();
     }
 }

@@ -12,8 +12,12 @@ public sealed class HomeButtonViewPortPaddingAdjust(
 {
     const float Open = -300;
     const float OpenBelow = -100;
-    const float ArrowGap = 5;
-    const float FadeLength = 60;
+
+    /// <summary>What is hidden beyond an arrow that shows, besides the arrow's own height.</summary>
+    public const float ArrowGap = 5;
+
+    /// <summary>No longer than half the gap between two buttons, so that a column at rest shows its buttons whole.</summary>
+    const float FadeLength = 12;
 
     /// <summary>The room that each arrow needs while it shows.</summary>
     float? _top;

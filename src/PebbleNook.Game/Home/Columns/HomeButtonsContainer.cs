@@ -13,6 +13,15 @@ public sealed class HomeButtonsContainer(ScrollView scrollRect, Node arrowsTop, 
 
     bool _autoScrollToBottom;
 
+    /// <summary>The slots that this column closes up while they show nothing, whatever their own size.</summary>
+    readonly HashSet<Node> _folded = [];
+
+    /// <summary>The room that each button takes along the column, whatever its own height; none leaves them be.</summary>
+    public float? ButtonHeight { get; init; }
+
+    /// <summary>The room kept at each end of the column while it scrolls, for its arrows.</summary>
+    public float EndRoom { get; init; }
+
     /// <summary>Whether the arrow shows, and its height.</summary>
     public event Action<bool, float>? OnTopArrowChange;
 
@@ -21,9 +30,24 @@ public sealed class HomeButtonsContainer(ScrollView scrollRect, Node arrowsTop, 
 
     public event Action? OnRectTransformDimensionsChanged;
 
+    /// <summary>Whether a button is on and has something to press. A slot whose offer is off shows nothing.</summary>
+    public bool Shows(Node button) =>
+        button.Active
+        && (_folded.Contains(button) || LayoutItem.TakesPart(button))
+        && button.Find<Button>() is not null;
+
     public void CheckChildAmount()
     {
-        scrollRect.Enabled = Node.Children.Count(LayoutItem.TakesPart) >= amountToActiveScroll;
+        var shown = 0;
+        foreach (Node button in Node.Children)
+        {
+            bool shows = Shows(button);
+            shown += shows ? 1 : 0;
+            Fold(button, !shows);
+        }
+        scrollRect.Enabled = shown >= amountToActiveScroll;
+        if (Node.Get<ColumnLayout>() is { } column)
+            column.Padding = new(0, scrollRect.Enabled ? EndRoom : 0);
         if (!scrollRect.Enabled)
             ScrollTo(1);
         else if (_autoScrollToBottom)
@@ -79,14 +103,35 @@ public sealed class HomeButtonsContainer(ScrollView scrollRect, Node arrowsTop, 
 
     protected override void OnChildrenChanged()
     {
+        _folded.RemoveWhere(slot => slot.Parent != Node);
         foreach (Node button in Node.Children)
+        {
             button.GetOrAdd<ButtonInHome>();
+            if (ButtonHeight is { } height)
+                button.GetOrAdd<LayoutItem>().Height = height;
+        }
         CheckChildAmountSoon();
     }
 
     protected override void OnSizeChanged() => OnRectTransformDimensionsChanged?.Invoke();
 
     protected override void OnDestroy() => StateHome.OnHomeEnter -= CheckChildAmountSoon;
+
+    /// <summary>
+    /// Closes a slot up so that it takes neither room nor a gap, or opens it again once it shows a button. A slot
+    /// that its own event has set aside is left as it is.
+    /// </summary>
+    void Fold(Node slot, bool folded)
+    {
+        // An empty slot that takes part again, as its event opens it before its button is made, closes up again.
+        if (folded ? !LayoutItem.TakesPart(slot) : !_folded.Contains(slot))
+            return;
+        slot.GetOrAdd<LayoutItem>().Ignore = folded;
+        if (folded)
+            _folded.Add(slot);
+        else
+            _folded.Remove(slot);
+    }
 
     void ScrollTo(float position)
     {

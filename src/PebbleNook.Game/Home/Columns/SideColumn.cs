@@ -4,35 +4,52 @@ namespace PebbleNook.Home.Columns;
 public static class SideColumn
 {
     const float Width = 224;
-    const float ButtonHeight = 204;
-    const float Spacing = 20;
+    const float Spacing = 24;
     const float ArrowSize = 60;
-    const float PlainHeight = (HomeButtonsContainer.amountToActiveScroll - 1) * (ButtonHeight + Spacing);
 
-    /// <summary>A little of the first button that does not fit shows as well.</summary>
-    const float MaxHeight = PlainHeight + 80;
+    /// <summary>The height of a button of the offers' column, and of the events' column, whose buttons are taller.</summary>
+    public const float OfferHeight = 204;
+
+    /// <inheritdoc cref="OfferHeight"/>
+    public const float EventHeight = 232;
 
     /// <param name="corner">The top corner of its parent from which it hangs.</param>
     /// <param name="buttonPlay">Holds the buttons that it must never cover.</param>
     /// <param name="order">What keeps the buttons in their order.</param>
-    public static Node Create(string name, Vector2 corner, IEnumerable<Node> buttons, Node buttonPlay, Component order)
+    /// <param name="buttonHeight">The room that each button takes, so that a column always rests on whole buttons.</param>
+    public static Node Create(
+        string name,
+        Vector2 corner,
+        IEnumerable<Node> buttons,
+        Node buttonPlay,
+        Component order,
+        float buttonHeight
+    )
     {
-        Node view = Kit.Scroll(buttons, Spacing, padding: 0).Sized(Width, PlainHeight).Pinned(Align.Top);
+        // As many buttons as fit before the column scrolls. A column that scrolls keeps half a button's room at each
+        // end, where its arrows show, so that at either end it rests on one button fewer, each of them whole. An
+        // arrow's room hides the next button up to the middle of the gap before the whole one, so that what a button
+        // lets reach into the gap, a badge or a chip, never peeks out beside the arrow; the buttons fade out in the
+        // other half.
+        float pitch = buttonHeight + Spacing;
+        float height = (HomeButtonsContainer.amountToActiveScroll - 1) * pitch - Spacing;
+        float arrowRoom = pitch / 2 - Spacing / 2 - HomeButtonViewPortPaddingAdjust.ArrowGap;
+        Node view = Kit.Scroll(buttons, Spacing, padding: 0).Sized(Width, height).Pinned(Align.Top);
         var scroll = view.Require<ScrollView>();
-        Node up = Arrow("More Above", Align.Top, tilt: 180);
-        Node down = Arrow("More Below", Align.Bottom, tilt: 0);
-        var container = new HomeButtonsContainer(scroll, up, down);
+        Node up = Arrow("More Above", Align.Top, arrowRoom, tilt: 180);
+        Node down = Arrow("More Below", Align.Bottom, arrowRoom, tilt: 0);
+        var container = new HomeButtonsContainer(scroll, up, down) { ButtonHeight = buttonHeight, EndRoom = pitch / 2 };
         var mask = scroll.Viewport.Require<RectMask>();
         scroll.Content.With(container, order);
-        view.With(up, down, new HomeButtonViewPortPaddingAdjust(container, scroll, mask, corner.X > 0, MaxHeight));
+        view.With(up, down, new HomeButtonViewPortPaddingAdjust(container, scroll, mask, corner.X > 0, height));
 
         // The buttons have their own size while the holder has its base scale.
-        Node area = Kit.Box(Width, MaxHeight, view).Pinned(corner).Scaled(1 / ScaleButtonHolder.BaseScale);
+        Node area = Kit.Box(Width, height, view).Pinned(corner).Scaled(1 / ScaleButtonHolder.BaseScale);
         return new Node(name) { area, new ScaleButtonHolder(area, buttonPlay) }.Pinned(corner);
     }
 
-    static Node Arrow(string name, Vector2 end, float tilt) =>
-        Kit.Box(Width, ArrowSize, Kit.Picture("home/more", 110, ArrowSize).Tilted(tilt).With(Pulse()))
+    static Node Arrow(string name, Vector2 end, float room, float tilt) =>
+        Kit.Box(Width, room, Kit.Picture("home/more", 110, ArrowSize).Tilted(tilt).With(Pulse()))
             .Named(name)
             .Pinned(end)
             .Hidden();

@@ -34,12 +34,13 @@ public sealed class SuperThunderButtonAnimator : Component, IAnimator, ISkippale
 
     public static Node Create()
     {
-        Node disc = Kit.Panel(Palette.Violet, 160, 168, Plate.Round, lip: 8).Pinned(Align.Top, 0, -6);
+        // Blue with a gold meter, so that it is never taken for the thunder race's violet button beside it.
+        Node disc = Kit.Panel(Palette.Blue, 160, 168, Plate.Round, lip: 8).Pinned(Align.Top, 0, -6);
         Node bolt = Kit.Picture(Sprite, 130)
             .At(0, 30)
             .With(new CustomRotateYoYo(new(8, 0.4f), new(8, 0.4f)) { PlayOnEnable = false });
         Node crackle = Fx.Crackle(170).At(0, 30).Hidden();
-        Node bar = Kit.Bar(Width, 54, Palette.Violet).Pinned(Align.Bottom);
+        Node bar = Kit.Bar(Width, 54, Palette.Orange).Pinned(Align.Bottom);
         Node node = Kit.Tappable("SuperThunder", null, Kit.Box(Width, Height, disc, crackle, bolt, bar));
         var gain = new IncreaseRewardEffect(Sprite)
         {

@@ -12,6 +12,7 @@ public static class BelvoraGameHubLinksSpawner
 {
     public const string HomeInstanceName = "Belvora Game Hub Links - Home";
     public const string ShopInstanceName = "Belvora Shop Links";
+    const float BonusHeight = 70;
 
     sealed class StageState
     {
@@ -88,11 +89,13 @@ public static class BelvoraGameHubLinksSpawner
                 : Kit.EventButton(instanceName, "shop/web-hub", swatch: Palette.Teal);
         if (instanceName != ShopInstanceName)
             panel.Find<Label>()?.Term = "Game Hub";
+        // On home's column the badge stays within the button, clear of the chip of the button above it.
+        float badgeDrop = instanceName == ShopInstanceName ? -4 : BonusHeight / 2;
         var links = new BelvoraGameHubShortcutButtons
         {
-            bonusLabel = Kit.Badge("", 70, Palette.Red)
+            bonusLabel = Kit.Badge("", BonusHeight, Palette.Red)
                 .Named("Bonus")
-                .At(Align.TopRight, 4, 4)
+                .At(Align.TopRight, 4, -badgeDrop)
                 .Into(out Node badge)
                 .Find<Label>(),
         };
