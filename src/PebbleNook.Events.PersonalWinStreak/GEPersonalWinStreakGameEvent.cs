@@ -146,13 +146,12 @@ public sealed partial class GEPersonalWinStreakGameEvent : GameEvent
             controller.ShowPopup();
     }
 
-    /// <summary>A lost level costs a life; the button shows it at once, as home may report a level left unfinished.</summary>
+    /// <summary>A lost level costs a life; the button shows it as home is next entered.</summary>
     public override void LevelFail()
     {
         if (!IsEnableForProgress())
             return;
         Data.DecreaseLive();
-        CurrentButton?.UpdateButton(this.GetCurrentLevel());
     }
 
     public override void OnAddProgress(string progressType, int valueToAdd)

@@ -53,7 +53,7 @@ static class ApiRequest
         response.ContentType = answer.Bytes is null ? answer.ContentType + "; charset=utf-8" : answer.ContentType;
         if (answer.Lines is { } lines)
         {
-            await Stream(response, lines, context.RequestAborted).ConfigureAwait(false);
+            await Stream(response, lines).ConfigureAwait(false);
             return;
         }
         // An answer of known length goes out in one write, without the chunks of one whose length is not told.
@@ -71,46 +71,28 @@ static class ApiRequest
         await response.BodyWriter.FlushAsync(context.RequestAborted).ConfigureAwait(false);
     }
 
-    // Each line goes into the response's own buffer, and the buffer out whenever no further line is ready: lines that
-    // come together leave in one write, and one that comes alone leaves at once.
-    static async Task Stream(HttpResponse response, IAsyncEnumerable<byte[]> lines, CancellationToken stop)
+    // The listener's lines are written by whatever makes them, the delivery of a change to all its listeners: the
+    // request only waits for the listener to end, after which nothing more is written to its response.
+    static async Task Stream(HttpResponse response, LineFeed lines)
     {
-        PipeWriter body = response.BodyWriter;
-        IAsyncEnumerator<byte[]> next = lines.GetAsyncEnumerator(stop);
-        ValueTask<bool> coming = next.MoveNextAsync();
-        // A value task is awaited once: this says whether the one in hand has been.
-        bool unawaited = true;
-        try
-        {
-            while (true)
-            {
-                unawaited = false;
-                if (!await coming.ConfigureAwait(false))
-                    break;
-                body.Write(next.Current);
-                coming = next.MoveNextAsync();
-                unawaited = true;
-                if (!coming.IsCompleted && (await body.FlushAsync(stop).ConfigureAwait(false)).IsCanceled)
-                    break;
-            }
-        }
-        catch (OperationCanceledException) when (stop.IsCancellationRequested) { }
-        finally
-        {
-            // A listener that the caller left may still be making its next line: it ends with the caller's going.
-            if (unawaited)
-                await Ended(coming).ConfigureAwait(false);
-            await next.DisposeAsync().ConfigureAwait(false);
-        }
+        await lines.Run(new BodySink(response.BodyWriter)).ConfigureAwait(false);
     }
 
-    static async Task Ended(ValueTask<bool> coming)
+    /// <summary>A response's body as a listener's sink: each line is written and sent on its own, without a wait.</summary>
+    sealed class BodySink(PipeWriter body) : ILineSink
     {
-        try
+        public ValueTask<bool> Send(byte[] line)
         {
-            await coming.ConfigureAwait(false);
+            body.Write(line);
+            ValueTask<FlushResult> flushing = body.FlushAsync();
+            return flushing.IsCompletedSuccessfully ? new(Open(flushing.Result)) : Flushed(flushing);
         }
-        catch (OperationCanceledException) { }
+
+        static async ValueTask<bool> Flushed(ValueTask<FlushResult> flushing) =>
+            Open(await flushing.ConfigureAwait(false));
+
+        // A body whose reader has gone, or that the server cancelled, takes no more.
+        static bool Open(FlushResult result) => !result.IsCompleted && !result.IsCanceled;
     }
 
     // Null for a body beyond the limit. A body of told length is read straight into an array of its size.

@@ -179,13 +179,16 @@ public sealed class ListenTests
             listeners.Add((uid, await Listen(core, token, MailOf(uid))));
         }
         Task<bool> heard = listeners[0].Snapshots.MoveNextAsync().AsTask();
-        int before = counted.Lists;
+        int before = counted.Listed.Count;
 
         await Put(cloud.Store, "UserMail/m1", new JObject { ["uid"] = listeners[0].Uid, ["createdAt"] = 1 });
         Assert.True(await heard.WaitAsync(Deadline));
         await Task.Delay(300);
 
-        Assert.Equal(1, counted.Lists - before);
+        // The listener whose key the change holds reads again (once for each telling of the change); no other does.
+        string?[] listed = [.. counted.Listed.Skip(before)];
+        Assert.NotEmpty(listed);
+        Assert.All(listed, key => Assert.Equal(listeners[0].Uid, key));
         foreach ((_, IAsyncEnumerator<JObject> snapshots) in listeners)
             await snapshots.DisposeAsync();
     }
@@ -225,12 +228,12 @@ public sealed class ListenTests
         return (answer.Status, (JObject)answer.Json!);
     }
 
-    /// <summary>A store that counts the collections that it is asked to list.</summary>
+    /// <summary>A store that notes the key of each list that it is asked for.</summary>
     sealed class CountingStore(IDocumentStore inner) : IDocumentStore
     {
-        int _lists;
+        readonly System.Collections.Concurrent.ConcurrentQueue<string?> _listed = new();
 
-        public int Lists => Volatile.Read(ref _lists);
+        public IReadOnlyList<string?> Listed => [.. _listed];
 
         public event Action<string, string?>? Changed
         {
@@ -242,7 +245,7 @@ public sealed class ListenTests
 
         public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
         {
-            Interlocked.Increment(ref _lists);
+            _listed.Enqueue(where?.Value);
             return inner.List(collection, where);
         }
 

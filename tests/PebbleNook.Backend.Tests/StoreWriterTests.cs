@@ -35,6 +35,73 @@ public sealed class StoreWriterTests
         }
     }
 
+    [PostgresFact]
+    public async Task Two_writes_that_take_the_same_locks_in_opposite_orders_both_go_through()
+    {
+        (IDocumentStore store, Action remove) = StoreKind.Create(StoreKind.Postgres);
+        try
+        {
+            await store.Write(async writer =>
+            {
+                await writer.Put("i/x", new JObject { ["anon"] = "u" });
+                await writer.Put("a/u", new JObject { ["n"] = 0 });
+                return true;
+            });
+            var holding = new TaskCompletionSource();
+            int tries = 0;
+            // One write holds the account and, once the other waits for it, asks for the installation that the other
+            // holds: the database ends one of the two.
+            Task second = store.Write(async writer =>
+            {
+                long n = (long)(await writer.Get("a/u"))!.Data["n"]!;
+                if (Interlocked.Increment(ref tries) == 1)
+                {
+                    holding.SetResult();
+                    await UntilALockIsAwaited(((PostgresDocumentStore)store).Connection);
+                }
+                await writer.Get("i/x");
+                await writer.Put("a/u", new JObject { ["n"] = n + 1 });
+                return true;
+            });
+            await holding.Task;
+            Task first = store.Write(async writer =>
+            {
+                (_, StoredDocument? account) = await writer.GetNamed("i/x", "anon", "a");
+                await writer.Put("a/u", new JObject { ["n"] = (long)account!.Data["n"]! + 10 });
+                return true;
+            });
+
+            await Task.WhenAll(first, second).WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(11L, (long?)(await store.Get("a/u"))!.Data["n"]);
+        }
+        finally
+        {
+            store.Dispose();
+            remove();
+        }
+    }
+
+    static async Task UntilALockIsAwaited(string connection)
+    {
+        await using var db = new NpgsqlConnection(
+            new NpgsqlConnectionStringBuilder(connection) { Pooling = false }.ToString()
+        );
+        await db.OpenAsync();
+        await using var waiting = new NpgsqlCommand(
+            """
+            SELECT count(*) FROM pg_locks WHERE locktype = 'advisory' AND NOT granted
+                AND database = (SELECT oid FROM pg_database WHERE datname = current_database())
+            """,
+            db
+        );
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while ((long)(await waiting.ExecuteScalarAsync())! == 0)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), "The other write never waited for the lock.");
+            await Task.Delay(10);
+        }
+    }
+
     static object? Sql(string database, string sql)
     {
         // A connection of no pool, so that it is not counted once it is closed.

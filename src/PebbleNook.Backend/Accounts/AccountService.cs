@@ -79,6 +79,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             installation,
             async writer =>
             {
+                await HoldInstallation(writer, installation);
                 string path = $"{Records.CustomTokens}/{TokenSigner.Hash(token ?? "")}";
                 StoredDocument? grant = await writer.Get(path);
                 if (
@@ -110,6 +111,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             installation,
             async writer =>
             {
+                await HoldInstallation(writer, installation);
                 string binding = Records.Identity(identity.ProviderId, identity.Uid);
                 if (
                     await writer.Get(binding) is { } bound
@@ -135,10 +137,8 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
         await cloud
             .Store.Write(async writer =>
             {
-                if (
-                    await writer.Get(Records.Account(uid!)) is not null
-                    && !Installation.Read(await writer.Get(Records.Installation(installation))).Uids.Contains(uid!)
-                )
+                Installation known = Installation.Read(await HoldInstallation(writer, installation));
+                if (await writer.Get(Records.Account(uid!)) is not null && !known.Uids.Contains(uid!))
                     throw ApiException.Denied("That account was not signed in from this installation.");
                 // A deleted account's id is taken again only by an installation that signed in to it.
                 if (
@@ -288,6 +288,13 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                     all.Add(known.Id);
         await writer.Put(Records.DeletedAccount(uid), new JObject { [DeletedInstallations] = new JArray(all) });
     }
+
+    /// <summary>
+    /// Takes the installation's record first, as an anonymous sign-in does before its account: the calls of one
+    /// installation that hold both then take them in one order, and never each wait for the other.
+    /// </summary>
+    static Task<StoredDocument?> HoldInstallation(IStoreWriter writer, string installation) =>
+        writer.Get(Records.Installation(installation));
 
     async Task<JObject> SignIn(string installation, Func<IStoreWriter, Task<Account>> find, bool onlyReads = true) =>
         await cloud

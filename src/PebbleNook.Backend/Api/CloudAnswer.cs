@@ -14,10 +14,10 @@ public sealed class CloudAnswer
     public string ContentType { get; init; } = JsonType;
 
     /// <summary>
-    /// For a listener: each item is one line of JSON in UTF-8, its newline included, written as it is until the caller
+    /// For a listener: each line is one of JSON in UTF-8, its newline included, written as it is until the caller
     /// goes. Listeners may share one line: it is never changed.
     /// </summary>
-    public IAsyncEnumerable<byte[]>? Lines { get; init; }
+    public Documents.LineFeed? Lines { get; init; }
 
     public static CloudAnswer Of(JToken json) => new() { Json = json };
 

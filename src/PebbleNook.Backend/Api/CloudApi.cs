@@ -196,30 +196,12 @@ public sealed class CloudApi(CloudCore core)
     }
 
     // The first snapshot is taken before answering, so that a refused listen is an error status, not a stream.
-    async Task<CloudAnswer> Listen(Caller caller, JObject body, CancellationToken stop)
-    {
-        IAsyncEnumerator<byte[]> snapshots = core.Documents.Listen(caller, body, stop).GetAsyncEnumerator(stop);
-        try
+    async Task<CloudAnswer> Listen(Caller caller, JObject body, CancellationToken stop) =>
+        new()
         {
-            await snapshots.MoveNextAsync().ConfigureAwait(false);
-        }
-        catch
-        {
-            await snapshots.DisposeAsync().ConfigureAwait(false);
-            throw;
-        }
-        return new CloudAnswer { ContentType = CloudAnswer.StreamType, Lines = Rest(snapshots) };
-
-        static async IAsyncEnumerable<byte[]> Rest(IAsyncEnumerator<byte[]> snapshots)
-        {
-            await using (snapshots.ConfigureAwait(false))
-            {
-                yield return snapshots.Current;
-                while (await snapshots.MoveNextAsync().ConfigureAwait(false))
-                    yield return snapshots.Current;
-            }
-        }
-    }
+            ContentType = CloudAnswer.StreamType,
+            Lines = await core.Documents.Listen(caller, body, stop).ConfigureAwait(false),
+        };
 
     async Task<CloudAnswer> Providers(CloudRequest request, string provider, string[] rest)
     {

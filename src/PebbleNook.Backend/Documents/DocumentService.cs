@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text;
 using System.Threading.Channels;
 using Newtonsoft.Json.Linq;
@@ -217,13 +216,10 @@ public sealed class DocumentService(CloudContext cloud)
 
     /// <summary>
     /// Whole snapshots of what a query or a document shows the caller, each a line of JSON: one at once, and one after
-    /// each change that alters it. Ends when the caller goes.
+    /// each change that alters it. Ends when the caller goes. The first is taken before this answers, so that a
+    /// refused listener is refused here.
     /// </summary>
-    public async IAsyncEnumerable<byte[]> Listen(
-        Caller caller,
-        JObject request,
-        [EnumeratorCancellation] CancellationToken stop
-    )
+    public async Task<LineFeed> Listen(Caller caller, JObject request, CancellationToken stop)
     {
         string? path = (string?)request["path"];
         string collection = path is null
@@ -234,77 +230,122 @@ public sealed class DocumentService(CloudContext cloud)
             ? default
             : await cloud.Rules.CheckListen(caller, collection, query, cloud.Store.Get).ConfigureAwait(false);
 
-        var changes = Channel.CreateBounded<bool>(
-            new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite }
-        );
-        QueryListener? listener = query is null ? null : _wakes.Add(collection, key.Field, key.Key, changes.Writer);
-        IDisposable waiting = listener ?? _wakes.Add(path!, changes.Writer);
-        if (path is not null)
-            _shared.Listen(path);
-        IDisposable? slot = null;
+        var held = new Holdings();
+        var feed = new LineFeed(stop, held.Dispose);
         try
         {
-            byte[]? last = null;
-            while (!stop.IsCancellationRequested)
+            if (path is not null)
             {
-                byte[] line = await Snapshot(caller, path, collection, query, listener).ConfigureAwait(false);
+                _shared.Listen(path);
+                held.Add(new ListenerWakes.Leaving(() => _shared.Leave(path)));
+                held.Add(_wakes.Add(path, new DocumentListener(caller, feed), Deliver));
+                SharedRead read = _shared.Read(path);
+                byte[] first = await Line(caller, path, read).ConfigureAwait(false);
                 // Taken once the first snapshot shows that the caller may listen, so a refusal holds no slot.
-                slot ??= _slots.Take(caller);
-                if (last is null || !(ReferenceEquals(line, last) || line.AsSpan().SequenceEqual(last)))
-                {
-                    last = line;
-                    yield return line;
-                }
-                try
-                {
-                    await changes.Reader.ReadAsync(stop).ConfigureAwait(false);
-                }
-                catch (OperationCanceledException)
-                {
-                    yield break;
-                }
+                held.Add(_slots.Take(caller));
+                feed.Offer(first, read.Changes);
+            }
+            else
+            {
+                var changes = Channel.CreateBounded<bool>(
+                    new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite }
+                );
+                QueryListener listener = _wakes.Add(collection, key.Field, key.Key, changes.Writer);
+                held.Add(listener);
+                byte[] first = await Snapshot(caller, collection, query!, listener).ConfigureAwait(false);
+                held.Add(_slots.Take(caller));
+                feed.Offer(first, 0);
+                _ = Follow(caller, collection, query!, listener, changes.Reader, feed);
             }
         }
-        finally
+        catch
         {
-            waiting.Dispose();
-            slot?.Dispose();
-            if (path is not null)
-                _shared.Leave(path);
+            feed.End(null);
+            throw;
+        }
+        return feed;
+    }
+
+    // A query's listener reads its own answer again at each change that may alter it.
+    async Task Follow(
+        Caller caller,
+        string collection,
+        Query query,
+        QueryListener listener,
+        ChannelReader<bool> changes,
+        LineFeed feed
+    )
+    {
+        CancellationToken stop = feed.Stopping;
+        try
+        {
+            for (long version = 1; ; version++)
+            {
+                await changes.ReadAsync(stop).ConfigureAwait(false);
+                feed.Offer(await Snapshot(caller, collection, query, listener).ConfigureAwait(false), version);
+            }
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested) { }
+        catch (Exception fault)
+        {
+            feed.End(fault);
         }
     }
 
-    async Task<byte[]> Snapshot(Caller caller, string? path, string collection, Query? query, QueryListener? listener)
+    // One delivery of a change of a listened document: the document is read once for all its listeners, and a line is
+    // made once for each caller whom the rules judge alike.
+    async Task Deliver(string path, DocumentListener[] listeners)
+    {
+        SharedRead read = _shared.Read(path);
+        Dictionary<string, Task<byte[]>> lines = new(StringComparer.Ordinal);
+        foreach (DocumentListener listener in listeners)
+        {
+            if (listener.Feed.IsOver)
+                continue;
+            if (!lines.TryGetValue(listener.Caller.Key, out Task<byte[]>? line))
+                lines[listener.Caller.Key] = line = Line(listener.Caller, path, read);
+            try
+            {
+                listener.Feed.Offer(await line.ConfigureAwait(false), read.Changes);
+            }
+            catch (Exception fault)
+            {
+                listener.Feed.End(fault);
+            }
+        }
+    }
+
+    async Task<byte[]> Line(Caller caller, string path, SharedRead read)
     {
         // Looked up at each snapshot, so that a member who leaves stops reading with the next change.
+        caller = await cloud
+            .Rules.Reader(caller, DocumentPath.CollectionOf(path), cloud.Store.Get)
+            .ConfigureAwait(false);
+        StoredDocument? document = await read.Document.ConfigureAwait(false);
+        cloud.Rules.CheckRead(caller, path, document?.Data);
+        // The line is made once for those whom the rules judge alike, of a copy, since what a caller is shown may be
+        // the document itself.
+        return read.Lines.GetOrAdd(
+            caller.Key,
+            _ =>
+                Line(
+                    new JObject
+                    {
+                        ["documents"] = document is null
+                            ? new JArray()
+                            : new JArray(
+                                Answer(document, cloud.Rules.Shown(caller, path, (JObject)document.Data.DeepClone())!)
+                            ),
+                    }
+                )
+        );
+    }
+
+    async Task<byte[]> Snapshot(Caller caller, string collection, Query query, QueryListener listener)
+    {
         caller = await cloud.Rules.Reader(caller, collection, cloud.Store.Get).ConfigureAwait(false);
-        if (path is not null)
-        {
-            SharedRead read = _shared.Read(path);
-            StoredDocument? document = await read.Document.ConfigureAwait(false);
-            cloud.Rules.CheckRead(caller, path, document?.Data);
-            // The read is shared with the document's other listeners: the line is made once for those whom the rules
-            // judge alike, of a copy, since what a caller is shown may be the document itself.
-            return read.Lines.GetOrAdd(
-                caller.Key,
-                _ =>
-                    Line(
-                        new JObject
-                        {
-                            ["documents"] = document is null
-                                ? new JArray()
-                                : new JArray(
-                                    Answer(
-                                        document,
-                                        cloud.Rules.Shown(caller, path, (JObject)document.Data.DeepClone())!
-                                    )
-                                ),
-                        }
-                    )
-            );
-        }
-        listener!.Reading();
-        IReadOnlyList<StoredDocument> answer = await Visible(caller, collection, query!, capped: true, reader: true)
+        listener.Reading();
+        IReadOnlyList<StoredDocument> answer = await Visible(caller, collection, query, capped: true, reader: true)
             .ConfigureAwait(false);
         listener.Holding(answer.Select(document => document.Path));
         return Line(new JObject { ["documents"] = new JArray(Answers(answer)) });

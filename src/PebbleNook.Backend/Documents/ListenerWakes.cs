@@ -7,7 +7,9 @@ namespace PebbleNook.Backend.Documents;
 /// <summary>
 /// The listeners that wait for a change, by what they listen to: the store tells this once, and a change wakes only
 /// the listeners of its document, and of the queries of its collection those whose key its document holds or whose
-/// last answer held it, however many listen elsewhere.
+/// last answer held it, however many listen elsewhere. A document's change is one delivery to all its listeners, run
+/// off the thread that told the change, and never two at once for one document: changes told while one runs are
+/// delivered together by one more.
 /// </summary>
 sealed class ListenerWakes
 {
@@ -15,7 +17,7 @@ sealed class ListenerWakes
     readonly Lock _lock = new();
 
     // Each list is replaced whole, so that a change wakes its listeners outside the lock.
-    readonly Dictionary<string, ChannelWriter<bool>[]> _documents = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Listened> _documents = new(StringComparer.Ordinal);
     readonly Dictionary<string, QueryListener[]> _queries = new(StringComparer.Ordinal);
 
     public ListenerWakes(IDocumentStore store)
@@ -24,15 +26,27 @@ sealed class ListenerWakes
         store.Changed += Wake;
     }
 
-    /// <summary>Wakes the listener at each change of the document; until disposed.</summary>
-    public IDisposable Add(string document, ChannelWriter<bool> listener)
+    /// <summary>
+    /// Delivers each change of the document to the listener, with the document's other listeners; until disposed.
+    /// </summary>
+    /// <param name="deliver">What delivers a change to the listeners that the document has at that moment.</param>
+    public IDisposable Add(string document, DocumentListener listener, Func<string, DocumentListener[], Task> deliver)
     {
         lock (_lock)
-            _documents[document] = [.. _documents.GetValueOrDefault(document, []), listener];
+        {
+            if (!_documents.TryGetValue(document, out Listened? listened))
+                _documents[document] = listened = new Listened(document, deliver);
+            listened.Listeners = [.. listened.Listeners, listener];
+        }
         return new Leaving(() =>
         {
             lock (_lock)
-                Remove(_documents, document, listener);
+            {
+                Listened listened = _documents[document];
+                listened.Listeners = [.. listened.Listeners.Where(other => other != listener)];
+                if (listened.Listeners.Length == 0)
+                    _documents.Remove(document);
+            }
         });
     }
 
@@ -58,10 +72,9 @@ sealed class ListenerWakes
         return added;
     }
 
-    static void Remove<T>(Dictionary<string, T[]> lists, string key, T item)
-        where T : class
+    static void Remove(Dictionary<string, QueryListener[]> lists, string key, QueryListener item)
     {
-        T[] rest = [.. lists[key].Where(other => other != item)];
+        QueryListener[] rest = [.. lists[key].Where(other => other != item)];
         if (rest.Length == 0)
             lists.Remove(key);
         else
@@ -71,23 +84,20 @@ sealed class ListenerWakes
     void Wake(string collection, string? path)
     {
         QueryListener[] queries;
-        ChannelWriter<bool>[] documents;
         lock (_lock)
         {
             queries = _queries.GetValueOrDefault(collection, []);
+            if (path is not null)
+            {
+                if (_documents.TryGetValue(path, out Listened? listened))
+                    Deliver(listened);
+            }
             // A note of a whole collection wakes every listened document of it.
-            documents =
-                path is not null ? _documents.GetValueOrDefault(path, [])
-                : _documents.Count == 0 ? []
-                :
-                [
-                    .. _documents
-                        .Where(entry => DocumentPath.CollectionOf(entry.Key) == collection)
-                        .SelectMany(entry => entry.Value),
-                ];
+            else if (_documents.Count > 0)
+                foreach (Listened listened in _documents.Values)
+                    if (DocumentPath.CollectionOf(listened.Path) == collection)
+                        Deliver(listened);
         }
-        foreach (ChannelWriter<bool> listener in documents)
-            listener.TryWrite(true);
         if (queries.Length == 0)
             return;
         if (path is null)
@@ -127,7 +137,61 @@ sealed class ListenerWakes
                 query.Wake();
     }
 
-    sealed class Leaving(Action leave) : IDisposable
+    // Under the lock: starts a delivery unless one runs, which then runs once more.
+    void Deliver(Listened listened)
+    {
+        if (listened.Delivering)
+        {
+            listened.Again = true;
+            return;
+        }
+        listened.Delivering = true;
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static state => _ = state.Wakes.Delivering(state.Listened),
+            (Wakes: this, Listened: listened),
+            preferLocal: false
+        );
+    }
+
+    async Task Delivering(Listened listened)
+    {
+        while (true)
+        {
+            DocumentListener[] listeners;
+            lock (_lock)
+            {
+                listened.Again = false;
+                listeners = listened.Listeners;
+            }
+            try
+            {
+                await listened.Deliver(listened.Path, listeners).ConfigureAwait(false);
+            }
+            catch (Exception fault)
+            {
+                // A delivery that failed as a whole ends its listeners, as a failed read ends one.
+                foreach (DocumentListener listener in listeners)
+                    listener.Feed.End(fault);
+            }
+            lock (_lock)
+                if (!listened.Again)
+                {
+                    listened.Delivering = false;
+                    return;
+                }
+        }
+    }
+
+    sealed class Listened(string path, Func<string, DocumentListener[], Task> deliver)
+    {
+        public string Path { get; } = path;
+        public Func<string, DocumentListener[], Task> Deliver { get; } = deliver;
+        public DocumentListener[] Listeners { get; set; } = [];
+        public bool Delivering { get; set; }
+        public bool Again { get; set; }
+    }
+
+    internal sealed class Leaving(Action leave) : IDisposable
     {
         int _left;
 
@@ -138,3 +202,6 @@ sealed class ListenerWakes
         }
     }
 }
+
+/// <summary>One listener of a document: who listens, and where its lines go.</summary>
+sealed record DocumentListener(Access.Caller Caller, LineFeed Feed);

@@ -5,7 +5,8 @@ namespace PebbleNook.Backend.Hosting;
 
 /// <summary>
 /// The server's time: the clock that the host hands in, plus the operator's offset, which is kept in the store so that
-/// every host of one store tells the same time.
+/// every host of one store tells the same time. The offset is read when the cloud opens and again, without holding up
+/// anyone who asks the time meanwhile, whenever the store tells of a change to the settings.
 /// </summary>
 public sealed class CloudClock
 {
@@ -14,35 +15,54 @@ public sealed class CloudClock
 
     readonly Func<DateTime> _base;
     readonly IDocumentStore _store;
-    TimeSpan? _offset;
+    long _offsetTicks;
+
+    // Counts the reads and moves of the offset, so that a read that a later one overtook is not taken.
+    long _reads;
 
     public CloudClock(Func<DateTime> baseClock, IDocumentStore store)
     {
         _base = baseClock;
         _store = store;
-        store.Changed += (collection, _) =>
+        store.Changed += (collection, path) =>
         {
             if (collection == Records.Settings)
-                _offset = null;
+                _ = Load();
         };
     }
 
     public DateTime Now => DateTime.SpecifyKind(_base(), DateTimeKind.Utc) + Offset;
 
-    public TimeSpan Offset => _offset ??= ReadOffset();
+    public TimeSpan Offset => TimeSpan.FromTicks(Volatile.Read(ref _offsetTicks));
+
+    /// <summary>Reads the offset from the store; a read that fails leaves the one known, until the next change.</summary>
+    public async Task Load()
+    {
+        long read = Interlocked.Increment(ref _reads);
+        StoredDocument? setting;
+        try
+        {
+            setting = await _store.Get(Records.Setting(Name)).ConfigureAwait(false);
+        }
+        catch (Exception) when (read > 1)
+        {
+            return;
+        }
+        Take(read, Seconds(setting));
+    }
 
     /// <summary>Moves the server's time by a span; answers the new time.</summary>
     public async Task<DateTime> Move(TimeSpan by)
     {
-        await _store
-            .Write<bool>(async writer =>
+        double moved = await _store
+            .Write(async writer =>
             {
-                double seconds = (double?)(await writer.Get(Records.Setting(Name)))?.Data[OffsetField] ?? 0;
-                await writer.Put(Records.Setting(Name), new JObject { [OffsetField] = seconds + by.TotalSeconds });
-                return true;
+                double seconds = Seconds(await writer.Get(Records.Setting(Name))) + by.TotalSeconds;
+                await writer.Put(Records.Setting(Name), new JObject { [OffsetField] = seconds });
+                return seconds;
             })
             .ConfigureAwait(false);
-        _offset = null;
+        Take(Interlocked.Increment(ref _reads), moved);
         return Now;
     }
 
@@ -50,9 +70,11 @@ public sealed class CloudClock
     public Task<DateTime> Set(DateTime moment) =>
         Move(DateTime.SpecifyKind(moment.ToUniversalTime(), DateTimeKind.Utc) - Now);
 
-    TimeSpan ReadOffset()
+    static double Seconds(StoredDocument? setting) => (double?)setting?.Data[OffsetField] ?? 0;
+
+    void Take(long read, double seconds)
     {
-        StoredDocument? setting = _store.Get(Records.Setting(Name)).GetAwaiter().GetResult();
-        return TimeSpan.FromSeconds((double?)setting?.Data[OffsetField] ?? 0);
+        if (read == Volatile.Read(ref _reads))
+            Volatile.Write(ref _offsetTicks, TimeSpan.FromSeconds(seconds).Ticks);
     }
 }

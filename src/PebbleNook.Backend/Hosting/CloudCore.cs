@@ -67,6 +67,7 @@ public sealed class CloudCore : IDisposable
     )
     {
         var cloudClock = new CloudClock(clock, store);
+        await cloudClock.Load().ConfigureAwait(false);
         CloudKeys keys = await CloudKeys.Load(store).ConfigureAwait(false);
         var core = new CloudCore(
             new CloudContext(store, cloudClock, keys, contentFolder),

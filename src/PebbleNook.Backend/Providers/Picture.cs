@@ -4,7 +4,10 @@ using System.Text;
 
 namespace PebbleNook.Backend.Providers;
 
-/// <summary>A provider's picture of an account: a disc of a colour of its own on a clear ground, as a PNG.</summary>
+/// <summary>
+/// A provider's picture of an account: a pale head and shoulders on a disc of a colour of its own, on a clear ground, as
+/// a PNG.
+/// </summary>
 static class Picture
 {
     public const int MaxSide = 512;
@@ -19,7 +22,8 @@ static class Picture
         (byte r, byte g, byte b) = (Channel(seed), Channel(seed >> 8), Channel(seed >> 16));
 
         var rows = new MemoryStream();
-        float radius = Math.Min(width, height) / 2f;
+        float side = Math.Min(width, height);
+        float radius = side / 2f;
         for (int y = 0; y < height; y++)
         {
             rows.WriteByte(0);
@@ -27,9 +31,22 @@ static class Picture
             {
                 float dx = x + 0.5f - width / 2f,
                     dy = y + 0.5f - height / 2f;
-                float edge = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
-                float light = 1.15f - 0.3f * (y / (float)height);
-                rows.Write([Shade(r, light), Shade(g, light), Shade(b, light), (byte)(edge * 255)]);
+                float fromRim = radius - Length(dx, dy);
+                float edge = Coverage(fromRim);
+                float figure = Math.Max(
+                    Coverage(HeadRadius * side - Length(dx, dy + HeadRise * side)),
+                    Shoulders(dx, dy, side)
+                );
+                // A darker ring keeps the disc's edge, over the figure too.
+                float ring = Coverage(fromRim - RimShare * side);
+                figure *= ring;
+                float light = (1.15f - 0.3f * (y / (float)height)) * (RimLight + (1 - RimLight) * ring);
+                rows.Write([
+                    Paint(r, light, figure),
+                    Paint(g, light, figure),
+                    Paint(b, light, figure),
+                    (byte)(edge * 255),
+                ]);
             }
         }
 
@@ -52,7 +69,33 @@ static class Picture
     // Bright enough for white lettering's dark outline to read on it.
     static byte Channel(uint bits) => (byte)(90 + (bits & 0xFF) * 140 / 255);
 
-    static byte Shade(byte channel, float light) => (byte)Math.Clamp(channel * light, 0, 255);
+    // A pale head and shoulders stand on the ground, as a portrait's.
+    const float HeadRadius = 0.17f;
+    const float HeadRise = 0.1f;
+    const float ShouldersDrop = 0.4f;
+    const float ShouldersWidth = 0.32f;
+    const float ShouldersHeight = 0.24f;
+    const float FigureLight = 0.72f;
+    const float RimShare = 0.035f;
+    const float RimLight = 0.6f;
+
+    static float Shoulders(float dx, float dy, float side)
+    {
+        float ex = dx / (ShouldersWidth * side),
+            ey = (dy - ShouldersDrop * side) / (ShouldersHeight * side);
+        // Distance from the ellipse's rim, roughly in pixels.
+        return Coverage((1 - Length(ex, ey)) * ShouldersHeight * side);
+    }
+
+    static float Coverage(float inside) => Math.Clamp(inside, 0, 1);
+
+    static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+
+    static byte Paint(byte channel, float light, float figure)
+    {
+        float ground = Math.Clamp(channel * light, 0, 255);
+        return (byte)(ground + (255 - ground) * FigureLight * figure);
+    }
 
     static void Chunk(Stream png, string type, byte[] data)
     {

@@ -96,7 +96,23 @@ public sealed class PostgresDocumentStore : IDocumentStore
         return await Read(command).ConfigureAwait(false);
     }
 
+    /// <summary>
+    /// Runs the work in one transaction. One that the database ended to break a deadlock, which two writes that take
+    /// the same locks in another order can meet, is run once more, anew: the other write has gone through meanwhile.
+    /// </summary>
     public async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
+    {
+        try
+        {
+            return await WriteOnce(work).ConfigureAwait(false);
+        }
+        catch (PostgresException deadlock) when (deadlock.SqlState == PostgresErrorCodes.DeadlockDetected)
+        {
+            return await WriteOnce(work).ConfigureAwait(false);
+        }
+    }
+
+    async Task<T> WriteOnce<T>(Func<IStoreWriter, Task<T>> work)
     {
         await using NpgsqlConnection db = await _source.OpenConnectionAsync().ConfigureAwait(false);
         var writer = new Writer(db);

@@ -21,6 +21,22 @@ public static class Terms
 
     public static string Language => Languages[Current.Column];
 
+    /// <summary>
+    /// The culture of the current language, for what a player reads in its own form, such as a date; the invariant
+    /// culture when the machine knows no culture of that name. Never for what is stored.
+    /// </summary>
+    public static CultureInfo Culture => CultureOf(Language);
+
+    /// <summary>The neutral culture whose English name is the language's, or the invariant culture.</summary>
+    public static CultureInfo CultureOf(string language) =>
+        CultureInfo
+            .GetCultures(CultureTypes.NeutralCultures)
+            .FirstOrDefault(culture =>
+                culture.EnglishName.Equals(language, StringComparison.OrdinalIgnoreCase)
+                && !culture.Equals(CultureInfo.InvariantCulture)
+            )
+        ?? CultureInfo.InvariantCulture;
+
     static Choice Current => Stage.Current.System<Choice>();
 
     public static bool Has(string key) => Table.Find(key, column: 0) is not null;

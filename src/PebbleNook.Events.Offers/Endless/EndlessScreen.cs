@@ -3,10 +3,16 @@ namespace PebbleNook.Events.Offers.Endless;
 /// <summary>The endless offer's canvas over the popups: the backdrop, the two layouts' strips, the info panel, the block.</summary>
 public static class EndlessScreen
 {
-    public const float SixSlotWidth = 300;
-    public const float SixSlotHeight = 420;
+    public const float SixSlotWidth = 330;
+    public const float SixSlotHeight = 520;
     public const float ThreeSlotWidth = 820;
     public const float ThreeSlotHeight = 360;
+
+    /// <summary>An entry of the reward panel, and the room around its grid.</summary>
+    static readonly Vector2 InfoCell = new(120, 140);
+    const float InfoIcon = 84;
+    const float InfoAmount = 28;
+    static readonly Padding InfoMargin = new(30, 24, 30, 24);
 
     /// <summary>The notice's tail tip at rest, from the screen's centre: under the last of three slots less its rise.</summary>
     const float NoticeY = -640;
@@ -55,17 +61,21 @@ public static class EndlessScreen
         Func<EndlessPackSlot, PackFormat, EndlessPackSlot> dress
     )
     {
+        // Each place is where a slot's foot stands. The space slots fill the screen down to the planet's sky below
+        // them, the pirate slots stand over the rudder and the leaves.
         PackSlider six = Strip(
             PackFormat.SixSlot,
-            [new(300, -200), new(0, -200), new(-300, -200), new(300, 280), new(0, 280), new(-300, 280)],
+            [new(345, -530), new(0, -530), new(-345, -530), new(345, 50), new(0, 50), new(-345, 50)],
             new(650, 0, 0),
+            SixSlotWidth,
             () => dress(EndlessPackSlot.Template(SixSlotWidth, SixSlotHeight), PackFormat.SixSlot),
             out Node sixStrip
         );
         PackSlider three = Strip(
             PackFormat.ThreeSlot,
-            [new(0, -420), new(0, -20), new(0, 380)],
+            [new(0, -600), new(0, -200), new(0, 200)],
             new(0, -350, 0),
+            ThreeSlotWidth,
             () => dress(EndlessPackSlot.Template(ThreeSlotWidth, ThreeSlotHeight), PackFormat.ThreeSlot),
             out Node threeStrip
         );
@@ -89,15 +99,10 @@ public static class EndlessScreen
         // The panel's frame is the layout's picture, which the offer gives it at each set-up.
         Node infoPanel = Kit.Column([
                 Kit.Layer("Frame", new Image()).Into(out Image frame),
-                Kit.Grid(
-                    4,
-                    new(120, 150),
-                    Enumerable.Range(0, EndlessSlotDto.MaxRewards).Select(_ => InfoEntry(info)),
-                    4
-                ),
+                Kit.Grid(4, InfoCell, Enumerable.Range(0, EndlessSlotDto.MaxRewards).Select(_ => InfoEntry(info)), 4),
             ])
             .Named("EndlessRewardInfo")
-            .Padded(new(36, 30, 36, 30))
+            .Padded(InfoMargin)
             .Hidden();
         Node catcher = Kit.Layer(
                 "InfoCatcher",
@@ -150,6 +155,7 @@ public static class EndlessScreen
         PackFormat format,
         Vector2[] places,
         Vector3 comeBack,
+        float slotWidth,
         Func<EndlessPackSlot> template,
         out Node strip
     )
@@ -166,7 +172,8 @@ public static class EndlessScreen
             comeBackOffset = comeBack,
         };
         // The dropping lock is drawn larger, so that at its scale it matches the lock that it leaves.
-        Vector3 frontLock = new(places[^1].X, places[^1].Y + EndlessPackSlot.LockY, 0);
+        Vector2 lockPlace = places[^1] + EndlessPackSlot.LockPlace(slotWidth);
+        Vector3 frontLock = new(lockPlace.X, lockPlace.Y, 0);
         Node drop = Kit.Picture("hud/lock", EndlessPackSlot.LockSize / slider.lockerScaleRatio)
             .Named("LockerDrop")
             .Hidden();
@@ -185,7 +192,7 @@ public static class EndlessScreen
 
     static Node InfoEntry(ChestInfoPopupManager info)
     {
-        Node entry = ItemInChest.Template(90, 30);
+        Node entry = ItemInChest.Template(InfoIcon, InfoAmount);
         info.chestInfoItemList.Add(entry.Require<ItemInChest>());
         return entry;
     }

@@ -74,6 +74,7 @@ public static class ThunderRaceTheme
         RaceLook look = Look;
         JoinScene join = null!;
         Node giftNode = RaceScreens.GiftTemplate(
+            look,
             () => data?.ConfigValue?.JoinReward is { } reward ? new Reward(reward, data.RewardRules) : null,
             () => ThunderRaceActionsRequired.OnReceiveJoinRewardSound?.Invoke(),
             () => join.TakeJoinReward(),

@@ -35,7 +35,7 @@ public static class RaceScreens
             [
                 Kit.Title(look.Title, 84).AtMost(820),
                 look.DecoratedJoin ? DecoratedPicture(look.Icon, motions) : Kit.Showcase(look.Icon, 380),
-                Kit.Body(look.JoinText, 46, 800),
+                Kit.Note(look.JoinText, 46, 800, look.Frame),
                 timer,
                 Kit.Button("Join", width: 440).Into(out Node join),
             ],
@@ -81,8 +81,14 @@ public static class RaceScreens
         return Kit.Box(400, 400, rays, left, right, trophy);
     }
 
-    /// <summary>The join gift's face: a title, the cell with its sparkles, and a tap to continue.</summary>
-    public static Node GiftTemplate(Func<Reward?> reward, Action? onSparkle, Action onTap, out JoinReward gift)
+    /// <summary>The join gift's face on the race's plate: a title, the cell with its sparkles, and a tap to continue.</summary>
+    public static Node GiftTemplate(
+        RaceLook look,
+        Func<Reward?> reward,
+        Action? onSparkle,
+        Action onTap,
+        out JoinReward gift
+    )
     {
         Node title = Kit.Title("Join Reward!", 80);
         Node cell = RewardTemplateWithParticle.Cell(
@@ -93,7 +99,7 @@ public static class RaceScreens
             30,
             out RewardTemplateWithParticle template
         );
-        Node tap = Kit.Caption("Tap to continue", 44);
+        Node tap = Kit.Heading("Tap to continue", 44, look.Frame);
         gift = new JoinReward
         {
             title = title,

@@ -99,7 +99,7 @@ public sealed class ThunderLeaderboard : RaceLeaderboard
         };
 
     protected override Node ActiveFace() =>
-        leaderboardPanel = Kit.Caption(look.JoinText, 38).Wrapped(800).At(Align.Bottom, 0, 160);
+        leaderboardPanel = Kit.Note(look.JoinText, 38, 800, look.Frame).At(Align.Bottom, 0, 160);
 
     protected override Node ConcludedPrize()
     {

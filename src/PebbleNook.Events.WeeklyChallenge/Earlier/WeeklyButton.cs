@@ -8,6 +8,7 @@ public sealed class WeeklyButton : Component
     public const float Width = 200;
     public const float Height = 232;
     const float Disc = 168;
+    const float ShownDisc = 160;
     const float UpdateInterval = 0.5f;
 
     float _timer = UpdateInterval;
@@ -109,11 +110,13 @@ public sealed class WeeklyButton : Component
     /// <summary>The button in the theme's colour, with the week's picture.</summary>
     public static Node Template([Names(AssetKind.Sprite)] string picture, Swatch swatch)
     {
-        Node bar = WeeklyProgress.Template(Width - 40, 46).At(Align.Bottom, -14, 66);
+        // From the bottom up: the countdown, the double collect's time, the bar with its reward, and the disc, so that
+        // each text has a place of its own.
+        Node bar = WeeklyProgress.Template(Width - 40, 46).At(Align.Bottom, -14, 90);
         Node chip = WeeklyTimer.Chip(Width, 52).At(Align.Bottom, 0, 4).Into(out Label time);
         Node timeGroup = Kit.Layer("Timer", chip);
-        Node disc = Kit.Panel(swatch, Disc, Disc, Plate.Round, lip: 8).At(0, 30).Named("Disc");
-        Node shown = Kit.Picture(picture, 128).At(0, 46).Named("Picture");
+        Node disc = Kit.Panel(swatch, ShownDisc, ShownDisc, Plate.Round, lip: 8).At(0, 36).Named("Disc");
+        Node shown = Kit.Picture(picture, 120).At(0, 48).Named("Picture");
         Node faded = Kit.Picture(picture, 110).At(0, 46).Faded(0.45f);
         Node box = Kit.Layer("Box", disc, shown);
         Node available = Kit.Layer("Available", bar);

@@ -122,7 +122,9 @@ public sealed class WeeklyProgress : Component
         Node timer = Kit.Chip("", Palette.Violet, height * 0.7f, icon: "events/weekly/double-collect")
             .Named("DoubleCollect")
             .Into(out Label time);
-        Node holder = new Node("Double Collect").At(Align.Top, -width * 0.15f, height * 0.15f).With(timer);
+        // Under the bar's left end, beside the reward's amount, so that neither runs onto the count or the other.
+        Node holder = Kit.Layer("Double Collect", timer.Pinned(Align.BottomLeft, height * 0.05f, -height * 0.72f))
+            .Stretched();
         var doubleCollect = new DoubleCollect { timeLeft = time };
         holder.Add(doubleCollect);
         Node count = Kit.Heading("", height * 0.56f).Stretched(new Padding(height * 0.9f, 0, height * 0.9f, 0));

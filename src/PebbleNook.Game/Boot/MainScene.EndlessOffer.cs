@@ -66,8 +66,8 @@ partial class MainScene
         EndlessScreen.Parts screen = EndlessScreen.Build(manager, info, DressEndlessSlot);
         Node chips = MissionPassRewardEffect.Create(120).Into(out MissionPassRewardEffect rewardEffect);
         _root.Add(screen.Root.With(chips, manager, syncIO, info, resources, sounds, fetch));
-        EndlessBackgroundFx sixFx = DressEndlessBackground(screen.SixBackground, "home-space", six: true);
-        EndlessBackgroundFx threeFx = DressEndlessBackground(screen.ThreeBackground, "home-pirate", six: false);
+        EndlessBackgroundFx sixFx = DressEndlessBackground(screen.SixBackground, six: true);
+        EndlessBackgroundFx threeFx = DressEndlessBackground(screen.ThreeBackground, six: false);
 
         var bridge = new EndlessOfferSyncToMain
         {
@@ -126,17 +126,23 @@ partial class MainScene
             ]
         );
 
-    /// <summary>A layout's background: its title and its figure zoom in as it shows.</summary>
-    static EndlessBackgroundFx DressEndlessBackground(Node background, string figure, bool six)
+    /// <summary>
+    /// A layout's background: its title and its figure zoom in as it shows. Under the space slots a ringed planet
+    /// rocks, and an astronaut floats beside it.
+    /// </summary>
+    static EndlessBackgroundFx DressEndlessBackground(Node background, bool six)
     {
         Node title = background.Children[^1];
-        Node picture = Kit.Picture(EndlessArt + figure, 320).Named("Figure").At(Align.Bottom, six ? 300 : -300, 260);
-        title.Scale = picture.Scale = 0;
         if (six)
         {
-            background.With(picture);
-            return background.Add(new SixSlotBgFx(title, picture));
+            Node planet = Kit.Picture(EndlessArt + "planet", 380).Named("Planet").At(Align.Bottom, -230, 220);
+            Node astronaut = Kit.Picture(EndlessArt + "astronaut", 250).Named("Astronaut").At(Align.Bottom, 270, 230);
+            title.Scale = planet.Scale = astronaut.Scale = 0;
+            background.With(planet, astronaut);
+            return background.Add(new SixSlotBgFx(title, planet, astronaut));
         }
+        Node picture = Kit.Picture(EndlessArt + "home-pirate", 320).Named("Figure").At(Align.Bottom, -300, 260);
+        title.Scale = picture.Scale = 0;
         Node backLeaves = Kit.Picture(EndlessArt + "leaves-back", 380).Named("BackLeaves").At(Align.Bottom, 280, 200);
         Node frontLeaves = Kit.Picture(EndlessArt + "leaves-front", 300)
             .Named("FrontLeaves")
@@ -146,18 +152,21 @@ partial class MainScene
         return background.Add(new ThreeSlotBgFx(title, picture, backLeaves, frontLeaves));
     }
 
-    /// <summary>Where a pirate slot's decorations may stand, beside its left and right edges, by anchor number.</summary>
+    /// <summary>
+    /// Where a pirate slot's decorations may stand, beside its left and right edges, by anchor number, from the
+    /// slot's foot: about its middle height.
+    /// </summary>
     static readonly Vector3[] PirateDecorAnchors =
     [
-        new(-440, 0, 0),
-        new(-440, 60, 0),
-        new(440, 60, 0),
-        new(-440, -60, 0),
-        new(440, -60, 0),
-        new(-450, 20, 0),
-        new(450, 20, 0),
-        new(-440, -30, 0),
-        new(440, -30, 0),
+        new(-440, 180, 0),
+        new(-440, 240, 0),
+        new(440, 240, 0),
+        new(-440, 120, 0),
+        new(440, 120, 0),
+        new(-450, 200, 0),
+        new(450, 200, 0),
+        new(-440, 150, 0),
+        new(440, 150, 0),
     ];
 
     /// <summary>A slot of a layout, with its theme's success animation and, for the pirates, its decorations.</summary>

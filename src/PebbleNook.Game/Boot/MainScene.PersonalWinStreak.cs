@@ -49,6 +49,8 @@ partial class MainScene
         AddCheat(page, "Show", cheat.ShowGameEventPopup);
         AddCheat(page, "Hide", cheat.HideGameEventPopup);
 
+        // A level lost by closing the game costs its heart before the button is next refreshed, so home refreshes it.
+        HomeEntries.AddAfterInterruptedLevel("personal win streak", PersonalWinStreakGameEvent.UpdateButton);
         HomeEntries.AddEventAutoShow(place: 11, GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE);
         // What a loss costs the streak grows with the multiplier of a hard level.
         LevelFlowEntries.AddLossWarning(

@@ -59,8 +59,8 @@ partial class MainScene
             {
                 // The claim and its mark share one place at the row's right, laid out until a claim freezes it.
                 Node claimed = Kit.Chip("Claimed", Palette.Navy, 70);
-                Node area = new Node("Claim Area").At(Align.Right, -140, 0);
-                row.Children[0].Add(area);
+                Node area = new Node("Claim Area").At(Align.Right, TeamViews.OfferClaimInset, 0);
+                claim.Node.Parent!.Add(area);
                 claim.Node.SetParent(area);
                 claim.Node.At(Align.Center, 0, 0);
                 area.Add(claimed);

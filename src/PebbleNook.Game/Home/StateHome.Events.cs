@@ -49,7 +49,7 @@ partial class StateHome
     {
         LiveEvents.OnEnterHome(_enterHomeCount);
         foreach (HomeStartEntry entry in Entries.Starts.Entries)
-            if (!entry.AfterFirstEntry)
+            if (!entry.AfterFirstEntry && !entry.AfterInterruptedLevel)
                 entry.Start();
         gameEventNodeNotifier.OnEnter();
         changeOrderGameEvent.ToggleButtonBaseOnLevel();
@@ -66,6 +66,13 @@ partial class StateHome
     {
         changeOrderGameEvent.ToggleButtonBaseOnLevel();
         LiveEvents.OnEnterHome(_enterHomeCount);
+    }
+
+    void RefreshAfterInterruptedLevel()
+    {
+        foreach (HomeStartEntry entry in Entries.Starts.Entries)
+            if (entry.AfterInterruptedLevel)
+                entry.Start();
     }
 
     /// <summary>Tells the events of the level that the last run left unfinished, unless that run crashed.</summary>

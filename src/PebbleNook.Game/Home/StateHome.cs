@@ -329,6 +329,7 @@ public sealed partial class StateHome
         {
             ReportInterruptedLevel();
             GameData.SetLevelInProgress(false);
+            RefreshAfterInterruptedLevel();
         }
         StateForceUpdate.CheckNeedToUpdate(() =>
         {

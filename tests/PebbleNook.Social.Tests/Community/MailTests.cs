@@ -1,4 +1,5 @@
 using PebbleNook.Services.Cloud;
+using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Community.Mail;
 using PebbleNook.Social.Widgets.InfinityScrollview;
@@ -49,6 +50,50 @@ public sealed class MailTests : StageTest
             Assert.Equal(
                 text,
                 SSMailSetting.CustomContent("Dear {displayName},\\n{senderName} sent a live to you!", "Ann")
+            );
+        });
+
+    [Theory]
+    [InlineData("English", "3/10/2026")]
+    [InlineData("Spanish", "10/3/2026")]
+    [InlineData("German", "10.03.2026")]
+    public void A_mails_date_takes_the_form_of_the_players_language(string language, string text) =>
+        Stage.Invoke(() =>
+        {
+            Terms.TrySetLanguage(language);
+            Assert.Equal(text, new DateTime(2026, 3, 10, 18, 0, 0).ToString("d", Terms.Culture));
+        });
+
+    [Fact]
+    public void A_language_that_the_machine_knows_no_culture_of_takes_the_invariant_form() =>
+        Assert.Equal(System.Globalization.CultureInfo.InvariantCulture, Terms.CultureOf("Klingon"));
+
+    [Theory]
+    [InlineData("English", "Frame")]
+    [InlineData("German", "Rahmen")]
+    public void A_frame_gift_is_labelled_in_the_players_language(string language, string label) =>
+        Stage.Invoke(() =>
+        {
+            Terms.TrySetLanguage(language);
+            var setting = new SSGiftSetting
+            {
+                GiftDatas =
+                [
+                    new()
+                    {
+                        NameGift = "frame|FrameGold",
+                        IconGift = "frames/Frame-Gold",
+                        Prefix = "Frame",
+                    },
+                ],
+            };
+            Assert.Equal(
+                $"<sprite name=\"frames/Frame-Gold\"/>{label}",
+                setting.GetGiftPiece(
+                    new() { nameGift = "frame|FrameGold", countGift = 1 },
+                    MailGiftLine.NameFormat,
+                    "{replace}"
+                )
             );
         });
 

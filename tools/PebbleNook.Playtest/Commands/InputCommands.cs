@@ -7,18 +7,16 @@ static class InputCommands
         "tap NAME | X Y",
         "taps a button by its object name or caption, or a point; fails on a hidden or covered button"
     )]
-    static void Tap(GameDriver game, Arguments args)
+    static void Tap(GameDriver game, Arguments args) => game.Tap(Target(game, args));
+
+    [Command(
+        "press S NAME | S X Y",
+        "presses a button or a point, holds it still for S seconds and lets go; fails on a hidden or covered button"
+    )]
+    static void Press(GameDriver game, Arguments args)
     {
-        if (args.AreNumbers(2))
-        {
-            game.Tap(args.Point());
-            return;
-        }
-        string name = args.Text();
-        // A button that a list has scrolled away is scrolled back first, and the list settles for a frame.
-        if (!Sight.ButtonsCalled(name).Any(button => button.TapPoint is not null) && Sight.ScrollToButton(name))
-            game.Frame();
-        game.Tap(PointOn(name));
+        double seconds = args.Seconds();
+        game.Press(Target(game, args), seconds);
     }
 
     [Command("drag X Y X Y [S]", "presses, moves for S seconds (0.3) and lets go")]
@@ -43,13 +41,24 @@ static class InputCommands
     }
 
     [Command("key NAME", "presses a key: back, enter, backspace, left, paste and so on")]
-    static void Press(GameDriver game, Arguments args)
+    static void Key(GameDriver game, Arguments args)
     {
         string name = args.Word();
         if (!Enum.TryParse(name, ignoreCase: true, out Key key) || !Enum.IsDefined(key))
             throw new CommandFailedException($"There is no key '{name}'.");
         InputQueue.Current.Hit(key);
         game.DeliverInput();
+    }
+
+    static Vector2 Target(GameDriver game, Arguments args)
+    {
+        if (args.AreNumbers(2))
+            return args.Point();
+        string name = args.Text();
+        // A button that a list has scrolled away is scrolled back first, and the list settles for a frame.
+        if (!Sight.ButtonsCalled(name).Any(button => button.TapPoint is not null) && Sight.ScrollToButton(name))
+            game.Frame();
+        return PointOn(name);
     }
 
     static Vector2 PointOn(string name)

@@ -127,6 +127,16 @@ sealed class GameDriver : IDisposable
         DeliverInput();
     }
 
+    /// <summary>Presses a point, holds it still for so many seconds of frames and lets go, as a hand does.</summary>
+    public void Press(Vector2 point, double seconds)
+    {
+        InputQueue.Current.Press(point);
+        DeliverInput();
+        Run(seconds);
+        InputQueue.Current.Release(point);
+        DeliverInput();
+    }
+
     public void Drag(Vector2 from, Vector2 to, double seconds = DragSeconds)
     {
         InputQueue.Current.Press(from);

@@ -17,6 +17,13 @@ static class WinStreakState
             ? button.timeText.Text
             : null;
 
+    /// <summary>The lives that the home button's hearts show, or null without a button.</summary>
+    [StateField("winStreakButtonLives")]
+    static int? ButtonLives() =>
+        PersonalWinStreakDataManager.I?.gameEvent.CurrentButton is { IsDestroyed: false } button
+            ? button.currentLivesDisplay
+            : null;
+
     /// <summary>The text that the win streak hands to the cloud save, or null while it has none.</summary>
     [StateField("winStreakCloud")]
     static string? Cloud() => PersonalWinStreakDataManager.I?.gameEvent.GetData();

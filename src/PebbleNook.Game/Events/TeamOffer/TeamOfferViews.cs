@@ -130,12 +130,12 @@ public static class TeamOfferViews
             (root, claim) =>
             {
                 Node claimed = Kit.Picture("hud/tick", 90).Named("Claimed").Hidden();
-                Node claimArea = Kit.Row([claimed]).Named("Claim Area").At(Align.Right, -140, 0);
+                Node claimArea = Kit.Row([claimed]).Named("Claim Area").At(Align.Right, TeamViews.OfferClaimInset, 0);
                 Node heart = Kit.Picture("hud/heart-unlimited", 70)
                     .Named("Own Heart")
-                    .At(Align.Left, 250, -20)
+                    .At(Align.Left, 210, -20)
                     .Hidden();
-                root.Require<ItemTeamOffer>()._canvas.With(claimArea, heart);
+                claim.Node.Parent!.With(claimArea, heart);
                 var gift = new ItemTeamGiftOffer
                 {
                     buttonClaim = claimed,
@@ -152,10 +152,10 @@ public static class TeamOfferViews
                     new ItemTeamOfferUiUpdate
                     {
                         item = root.Require<ItemTeamOffer>(),
-                        textSenderNameYour = new(300, 40),
-                        textSenderNameTeammate = new(220, 40),
-                        textContentYour = new(new(220, -20), 34),
-                        textContentTeammate = new(new(220, -20), 34),
+                        textSenderNameYour = new(260, 40),
+                        textSenderNameTeammate = new(180, 40),
+                        textContentYour = new(new(180, -20), 34),
+                        textContentTeammate = new(new(180, -20), 34),
                     }
                 );
             }

@@ -65,6 +65,13 @@ public sealed class HomeEntries
     public void AddStart(string name, Action start, bool afterFirstEntry = false) =>
         Starts.Add(new HomeStartEntry(name, start, afterFirstEntry));
 
+    /// <summary>
+    /// What a feature brings up to date on the first entry of a run when the last run left a level unfinished: after the
+    /// events have heard of its loss (unless that run crashed) and it no longer counts as in progress.
+    /// </summary>
+    public void AddAfterInterruptedLevel(string name, Action refresh) =>
+        Starts.Add(new HomeStartEntry(name, refresh, AfterFirstEntry: false, AfterInterruptedLevel: true));
+
     /// <summary>Full screens that a feature shows over home without the popup stack.</summary>
     public Registry<Func<bool>> Screens { get; } = new();
 

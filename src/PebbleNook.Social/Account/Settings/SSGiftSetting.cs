@@ -72,10 +72,15 @@ public sealed class SSGiftSetting
         return line.ToString();
     }
 
-    /// <summary>One gift of a line: its sprite tag, then its count in the count format, or no count without a prefix.</summary>
+    /// <summary>
+    /// One gift of a line: its sprite tag, then its count in the count format, or no count without a prefix. A prefix
+    /// that is a term, such as a frame's word, shows in the player's language.
+    /// </summary>
     public string GetGiftPiece(SSGiftInfo gift, string nameFormat, string countFormat)
     {
         string prefix = GetPrefix(gift.nameGift);
+        if (Terms.Has(prefix))
+            prefix = Terms.Get(prefix);
         string count =
             prefix.Length == 0
                 ? ""

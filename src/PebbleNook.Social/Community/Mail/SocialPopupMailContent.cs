@@ -1,4 +1,3 @@
-using System.Globalization;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Client.Conversion;
 using PebbleNook.Social.Client.Mail;
@@ -58,7 +57,7 @@ public sealed class SocialPopupMailContent : Component
         txtSendTime.Text =
             Terms.Get(prefixSendTime)
             + " "
-            + Utils.ConvertLongToDateTime(mail.CreatedAtLong).ToString("d", CultureInfo.InvariantCulture);
+            + Utils.ConvertLongToDateTime(mail.CreatedAtLong).ToString("d", Terms.Culture);
         txtExpireIn.Text = SocialMailManager.CalculateTimeToDisplay(
             Utils.ConvertLongToDateTime(Utils.ConvertStratumTimestampToLong(mail.ttl)),
             Terms.Get(prefixExpireIn.TrimEnd()) + " ",

@@ -139,9 +139,47 @@ public sealed class HolidayPurchaseTests : LevelTest
         Assert.Equal([("DoubleCollectTime", 30)], weekly.Added);
     }
 
+    [Fact]
+    public void WithoutTheWeeklyChallengeTheChristmasDoubleCollectTileKeepsThePictureThatTheBoardShows()
+    {
+        GameData.SaveHolidayXmasStatus(
+            new HolidayXmasStatus { IsPurchased = true, IsClaimFreeStatusList = [0, 0, 0, 0, 0] }
+        );
+        Clock.Skip(TimeSpan.FromDays(3));
+        Boot(displayLevel: 30);
+        Stage.Invoke(() =>
+            ((List<GameEvent>)GameEventManager.instance!.GameEvents).Insert(0, new Weekly { InHome = false })
+        );
+        Stage.Invoke(() => PopupManager.I.CloseAllPopups());
+        Seconds(1);
+        Stage.Invoke(() => PopupManager.I.LoadPopup(PopupID.HolidayXmasOffer));
+        Until(() => PopupManager.I.IsPopupActive(PopupID.HolidayXmasOffer));
+        Seconds(1);
+        StateHolidayXmas xmas = PopupManager.I.GetGamePopup<StateHolidayXmas>(PopupID.HolidayXmasOffer)!;
+        Sprite? onBoard = DoubleCollectTile(xmas).Icon.Sprite;
+
+        Stage.Invoke(() => xmas.OnClaimPackFree(1));
+        Seconds(1);
+
+        Look.Widgets.RewardTile claimed = DoubleCollectTile(xmas);
+        Assert.Equal("30m", claimed.Amount.Text);
+        Assert.True(claimed.Icon.Node.ActiveInHierarchy);
+        Assert.NotNull(onBoard);
+        Assert.Same(onBoard, claimed.Icon.Sprite);
+    }
+
+    /// <summary>The double collect's tile of whichever panel shows.</summary>
+    static Look.Widgets.RewardTile DoubleCollectTile(StateHolidayXmas xmas) =>
+        Assert.Single(
+            xmas.Node.FindAll<Look.Widgets.RewardTile>(),
+            tile => tile.Node.Name == "OTime" && tile.Node.ActiveInHierarchy
+        );
+
     /// <summary>A weekly challenge that runs and counts what it is given.</summary>
     sealed class Weekly : GameEvent
     {
+        public bool InHome { get; init; } = true;
+
         public readonly List<(string, int)> Added = [];
 
         public override GameEventInfo GameEventType => GameEventConstant.WEEKLY_CHALLENGE;
@@ -152,7 +190,7 @@ public sealed class HolidayPurchaseTests : LevelTest
 
         public override string? GetData() => null;
 
-        public override bool IsEnableInHomeUI() => true;
+        public override bool IsEnableInHomeUI() => InHome;
 
         public override bool CheckAutoShow(int inHomeCount) => false;
 

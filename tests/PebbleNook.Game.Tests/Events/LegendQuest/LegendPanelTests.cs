@@ -93,4 +93,34 @@ public sealed class LegendPanelTests : RewardSceneTest
         Assert.Equal(TimeSpan.Zero, Heart.GetUnlimitedHeartTemp());
         Assert.True(Heart.isUnlimitHeartTime());
     }
+
+    [Theory]
+    [InlineData("coin", 50, 1)]
+    [InlineData("hearttime", 30, 7)]
+    public void ADaysNameRewardAndAmountStandApartInsideItsCard(string reward, int amount, int day)
+    {
+        DailyMissionBtn card = DailyMissionBtn.Create(null);
+        Ui.Add(card.Node);
+        card.InitReward(reward, amount, day);
+        card.SetMissionLock();
+        Frames();
+
+        Rect plate = card.BorderImage.Node.WorldRect;
+        Rect name = Letters(card.DayText);
+        Rect count = Letters(card.RewardAmount);
+        Rect picture = card.RewardIcon.Node.WorldRect;
+        Rect bar = card.ProgressBar.Node.WorldRect;
+        Rect within = plate.Grow(0.5f);
+        Assert.All(
+            [name, count, picture, bar],
+            piece => Assert.True(within.Contains(piece.Min) && within.Contains(piece.Max), $"{piece} leaves {plate}")
+        );
+        Assert.False(name.Overlaps(picture) || name.Overlaps(count) || name.Overlaps(bar) || count.Overlaps(picture));
+    }
+
+    static Rect Letters(Label label)
+    {
+        Rect letters = label.TextArea;
+        return new(label.Node.WorldRect.Min + letters.Min - label.Node.Rect.Min, letters.Size);
+    }
 }

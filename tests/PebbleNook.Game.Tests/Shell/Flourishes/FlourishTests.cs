@@ -53,6 +53,36 @@ public class FlourishTests : StageTest
     }
 
     [Fact]
+    public void AWarningGivenAWidthKeepsWithinItOnAPlateAndTakesThePlaceOfTheOpenOne()
+    {
+        const float Width = 500;
+        Node card = Root.Add(new Node());
+        TextWarningManager.I.ShowWarning("open", new(300, 400, 0), new(0, 100), 0);
+        TextWarningManager.I.ShowWarning(
+            "Claim previous offer to unlock",
+            new(300, 400, 0),
+            new(0, 50),
+            0,
+            card,
+            Width
+        );
+        Frames(1);
+
+        var label = Assert.Single(Root.FindAll<Label>(), label => label.Node.ActiveInHierarchy);
+        Node plate = label.Node.Parent!;
+        Assert.True(plate.IsWithin(card));
+        Assert.Equal(new Vector3(300, 450, 0), plate.Position);
+        Seconds(0.4f);
+        Assert.True(label.Node.WorldRect.Width <= Width && plate.WorldRect.Width <= Width);
+        Assert.False(label.Overflows);
+        // The plate fades with its text, so that it never shows alone.
+        Assert.InRange(label.Alpha, 0.9f, 1);
+        Assert.Equal(label.Alpha, plate.Require<Look.Widgets.Plate>().Alpha);
+        Seconds(2);
+        Assert.False(plate.Active);
+    }
+
+    [Fact]
     public void AHopThatIsSwitchedOffInMidAirLandsAtOnceAndStartsAgain()
     {
         var gift = Root.Add(

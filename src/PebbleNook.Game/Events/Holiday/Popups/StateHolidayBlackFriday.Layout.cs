@@ -11,6 +11,7 @@ partial class StateHolidayBlackFriday
     const float PackIcon = 150;
     const float BoardTile = 118;
     const float SuccessTile = 160;
+    const float TimerHeight = 76;
 
     /// <summary>The rows of the success panel's grid, each slot named after the reward it shows.</summary>
     static readonly string[][] GridRows =
@@ -48,7 +49,7 @@ partial class StateHolidayBlackFriday
         Node buyPack = Kit.Card([
             Kit.Row(
                 [
-                    PackIconOf(0, "events/holiday/tag"),
+                    PackIconOf(0, "shop/bundle-ultra"),
                     Kit.Column(
                             [
                                 .. BoardSlots.Select(slot =>
@@ -96,15 +97,7 @@ partial class StateHolidayBlackFriday
                                         Fx.Twinkle(260, 200),
                                         Kit.Picture("events/holiday/tag", 170).Into(out numberTitleRect)
                                     ),
-                                    Kit.Column(
-                                        [
-                                            Kit.Picture("hud/clock", 110).Into(out clockRigla).With(ClockAnimations()),
-                                            Kit.TimerChip(380)
-                                                .Into(out Label time)
-                                                .With(new HolidayHomeBtnTimeCount(time) { isShowInPopup = true }),
-                                        ],
-                                        8
-                                    ),
+                                    CountdownWithClock(),
                                 ],
                                 30
                             ),
@@ -130,7 +123,7 @@ partial class StateHolidayBlackFriday
                 Kit.Column(
                         [
                             Kit.Note("New_frame", 56, 760).Into(out Label question),
-                            Kit.Body("Set up your profile first.").Into(out Label hint),
+                            Kit.Note("Set up your profile first.", 44, 760).Into(out Label hint),
                             Kit.Box(
                                     320,
                                     320,
@@ -164,6 +157,16 @@ partial class StateHolidayBlackFriday
         _animAskFrameRectList = [question.Node, answers];
         ApplyBoardTexts(buyBoard, 0);
         return popup;
+    }
+
+    /// <summary>The countdown whose clock is the one that pops in and ticks, standing over the pill's left end.</summary>
+    Node CountdownWithClock()
+    {
+        Node timer = Kit.TimerChip(380, TimerHeight).Into(out Label time);
+        timer.Add(new HolidayHomeBtnTimeCount(time) { isShowInPopup = true });
+        clockRigla = timer.FindNamed("clock")!;
+        clockRigla.Add(ClockAnimations());
+        return timer;
     }
 
     Node PackIconOf(int index, string sprite) =>

@@ -113,7 +113,8 @@ partial class StateHolidayHalloween
                 new Vector3(Node.Position.X, buttonFree1.Position.Y, 0),
                 new Vector2(0, WarningLift),
                 0,
-                Node
+                Node,
+                WarningWidth
             );
             return;
         }

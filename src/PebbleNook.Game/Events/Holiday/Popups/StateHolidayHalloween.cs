@@ -31,6 +31,9 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
     const string WarningMaterial = "Headline-Regular SDF Material-Shadow-TitleDarkGrey";
     const float WarningLift = 50;
 
+    /// <summary>The warning keeps within the free packs' card, on a plate that sets it off from their pictures.</summary>
+    const float WarningWidth = Kit.CardWidth - 2 * Kit.CardMargin;
+
     static readonly (string, string)[] BoardBuyRewardSlots =
     [
         ("Reward_Coin500", "Coin"),

@@ -234,11 +234,9 @@ public sealed partial class StateHolidayXmas : HolidayOfferPopup
         {
             RewardData? entry = list.FirstOrDefault(reward => reward.RewardName == slot.name);
             slot.obj.Active = entry is { Quantity: > 0 };
+            // Without the weekly challenge's own picture the slot keeps the one that the board shows for it.
             if (slot.name.Contains("OTime"))
-            {
-                slot.iconImg.Sprite = _oTimeSprite;
-                slot.iconImg.Node.Active = _oTimeSprite is not null;
-            }
+                slot.iconImg.Sprite = _oTimeSprite ?? Sprites.Get(HolidayRewardSprites.Of(slot.name));
             if (entry is null)
                 continue;
             int amount = HolidayOfferRewardTexts.WithBonus(entry.Quantity, bonus);

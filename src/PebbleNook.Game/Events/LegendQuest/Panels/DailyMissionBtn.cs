@@ -17,6 +17,16 @@ public sealed class DailyMissionBtn : Component
     const float UnlockRim = 8;
     const float LockedGrey = 0.7f;
 
+    // The reward and its amount fill a column at the left, inside the card's rounded corners.
+    const float RewardMiddle = 105;
+    const float RewardSize = 104;
+    const float RewardRise = 18;
+    const float AmountDrop = -58;
+    const float RewardColumn = 150;
+    const float DayLeft = 200;
+    const float BarWidth = 430;
+    const float BarMiddle = DayLeft + BarWidth / 2;
+
     public required Label DayText { get; init; }
     public required Button Btn { get; init; }
     public required UIProgressBar ProgressBar { get; init; }
@@ -82,25 +92,32 @@ public sealed class DailyMissionBtn : Component
                             IsPlaying = false,
                         }.Into(out ShineSweep light)
                     ),
-                Kit.Title("", 56, Palette.Pink).At(Align.TopLeft, 150, -34).Into(out Label day),
-                Kit.Picture(null, 120)
-                    .At(Align.Left, 70, 0)
+                // The day's name stands inside the card's top, right of the reward and clear of the bar.
+                Kit.Title("", 50, Palette.Pink).Pinned(Align.TopLeft, DayLeft, -16).Into(out Label day),
+                Kit.Picture(null, RewardSize)
+                    .At(Align.Left, RewardMiddle, RewardRise)
                     .Into(out Image reward)
                     .With(new CanvasGroup().Into(out CanvasGroup grey)),
-                Kit.Heading("", 44, Palette.Cream).At(Align.Left, 70, -56).Into(out Label amount),
-                Kit.Bar(430, 62, Palette.Pink)
-                    .At(Align.Left, 395, -26)
+                Kit.Heading("", 40, Palette.Cream)
+                    .AtMost(RewardColumn)
+                    .At(Align.Left, RewardMiddle, AmountDrop)
+                    .Into(out Label amount),
+                Kit.Bar(BarWidth, 62, Palette.Pink)
+                    .At(Align.Left, BarMiddle, -26)
                     .Into(out UIProgressBar bar)
                     .With(new CanvasGroup().Into(out CanvasGroup barGroup)),
-                Kit.Heading("Completed!", 52, Palette.Green).At(Align.Left, 400, -26).Into(out Label complete),
+                Kit.Heading("Completed!", 52, Palette.Green)
+                    .AtMost(BarWidth)
+                    .At(Align.Left, BarMiddle, -26)
+                    .Into(out Label complete),
                 Kit.Picture("events/legendquest/medal-off", 130).At(Align.Right, -80, 0).Into(out Image medal),
                 Kit.Picture("hud/lock", 110).At(Align.Right, -80, 0).Named("Lock").Into(out Node lockIcon),
                 UIParticleUtil.Waiting(Fx.StarBurst().Scaled(0.7f), out ParticleEmitter unlock).At(Align.Right, -80, 0),
                 UIParticleUtil.Waiting(Fx.Sparkle().Scaled(0.6f), out ParticleEmitter hit).At(Align.Right, -80, 0),
-                UIParticleUtil.Waiting(Fx.Sparkle(), out ParticleEmitter done).At(Align.Left, 610, -26),
+                UIParticleUtil.Waiting(Fx.Sparkle(), out ParticleEmitter done).At(Align.Left, DayLeft + BarWidth, -26),
                 UIParticleUtil
                     .Waiting(Fx.Sparkle().Scaled(0.7f), out ParticleEmitter rewardBurst)
-                    .At(Align.Left, 70, 0),
+                    .At(Align.Left, RewardMiddle, RewardRise),
                 new Button(onClick).Into(out Button button)
             );
         return node.Add(

@@ -24,6 +24,8 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
     const float FrameIconScale = 0.85f;
     const float PlayFade = 0.1f;
     const float NotifFade = 0.2f;
+    const float FlyingAmountFadeStart = 0.38f;
+    const float FlyingAmountFade = 0.12f;
 
     TropicalTutorialView? _tutorial;
     Routine? _lightSweepRoutine;
@@ -394,7 +396,13 @@ public sealed partial class TropicalMainPanelView : LegendMainPanelView
             return null;
         Host?.ClaimDailyReward(day);
         DailyMissionBtn card = MissionBtns[day];
-        _rewardAnimText.Text = card.RewardAmount.Text;
+        Label amount = _rewardAnimText;
+        amount.Text = card.RewardAmount.Text;
+        // The amount leaves the card with its reward and is gone before the reward drops onto Play's caption.
+        (amount.Alpha, amount.Node.Active) = (1, true);
+        card.Node.Sequence()
+            .At(FlyingAmountFadeStart, Tween.Of(amount, () => amount.Alpha, a => amount.Alpha = a, 0, FlyingAmountFade))
+            .At(FlyingAmountFadeStart + FlyingAmountFade, () => amount.Node.Active = false);
         return card.AnimationCompleteMission(
             _rewardAnimIcon,
             _medalAnimIcon,

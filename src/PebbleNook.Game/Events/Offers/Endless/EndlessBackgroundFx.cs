@@ -50,9 +50,9 @@ public abstract class EndlessBackgroundFx(
     }
 }
 
-/// <summary>The space layout's background, with its planet.</summary>
-public sealed class SixSlotBgFx(Node titleComponentsRect, Node planetRect)
-    : EndlessBackgroundFx(titleComponentsRect, planetRect, swing: 8);
+/// <summary>The space layout's background, with its planet and the astronaut beside it.</summary>
+public sealed class SixSlotBgFx(Node titleComponentsRect, Node planetRect, Node astronautRect)
+    : EndlessBackgroundFx(titleComponentsRect, planetRect, swing: 8, (astronautRect, 0.2f));
 
 /// <summary>The pirate layout's background, with its rudder, and its leaves behind and in front, which grow in with it.</summary>
 public sealed class ThreeSlotBgFx(Node titleComponentsRect, Node rudderRect, Node backLeafRect, Node fontLeafRect)

@@ -5,11 +5,20 @@ public static class MailViews
 {
     public const string RowAddress = "social/mail/row";
     public const float RowWidth = 1000;
-    public const float RowHeight = 200;
+    public const float RowHeight = 240;
     const float IconSize = 150;
     const float TextLeft = 200;
     const float TextWidth = 500;
-    const float GiftSize = 64;
+    const float GiftsWidth = 510;
+    const float GiftSize = 56;
+
+    /// <summary>
+    /// A gift's count follows its picture, at the size of small print, rather than lie over it; the row's gifts
+    /// share one line.
+    /// </summary>
+    const string RowCountFormat = "<size=60%>{replace}</size>";
+
+    const string RowMerge = "   ";
 
     /// <summary>A row: tapping it opens the mail; its button collects the gifts.</summary>
     public static Node Row()
@@ -26,20 +35,22 @@ public static class MailViews
                 .Plain()
                 .Aligned(Align.Left)
                 .Sized(TextWidth, 60)
-                .Pinned(Align.Left, TextLeft, 52)
+                .Pinned(Align.Left, TextLeft, 76)
                 .Into(out Label title),
-            Kit.Caption("", 34)
+            // The line takes two lines where a language needs them.
+            Kit.Caption("", 32)
                 .Named("Mail Line")
                 .Plain()
+                .Wrapped(TextWidth)
                 .Aligned(Align.Left)
-                .Sized(TextWidth, 44)
-                .Pinned(Align.Left, TextLeft, 4)
+                .Sized(TextWidth, 84)
+                .Pinned(Align.Left, TextLeft, 0)
                 .Into(out Label line),
             Kit.Caption("", GiftSize)
                 .Named("Gifts")
                 .Aligned(Align.Left)
-                .Sized(TextWidth, 70)
-                .Pinned(Align.Left, TextLeft, -52)
+                .Sized(GiftsWidth, 64)
+                .Pinned(Align.Left, TextLeft, -76)
                 .Into(out Label gifts)
                 .With(
                     Kit.Caption("", GiftSize)
@@ -48,16 +59,19 @@ public static class MailViews
                         .Stretched()
                         .Into(out Label counts)
                 ),
-            Kit.Layer("Collect Panel", collect.At(Align.Right, -160, 26)).Into(out Node panelCollect),
+            Kit.Layer("Collect Panel", collect.At(Align.Right, -160, 30)).Into(out Node panelCollect),
             Kit.Row([Kit.Picture("hud/clock", 40), Kit.Caption("", 32).Named("Expire In").Into(out Label expire)], 8)
                 .Named("Expire Panel")
-                .At(Align.BottomRight, -160, 34)
+                .At(Align.BottomRight, -160, 44)
                 .Into(out Node panelExpire)
         );
         Node root = Kit.Tappable("Mail Row", () => row?.OnClickToReadMail(), face).Sized(RowWidth, RowHeight);
         row = root.Add(
             new ItemMailDonate
             {
+                DefaulMergeStr = RowMerge,
+                DefaulCountGift = RowCountFormat,
+                GiftsInOneLine = true,
                 icon = icon,
                 background = background,
                 title = title,

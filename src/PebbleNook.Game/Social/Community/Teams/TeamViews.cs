@@ -23,6 +23,11 @@ public static class TeamViews
 
     const float NoticeHeight = 90;
     const float OfferHeight = 220;
+    const float OfferPlateWidth = 900;
+    const float OfferTextWidth = 460;
+
+    /// <summary>Where a team offer's claim stands: its middle this far in from the plate's right edge.</summary>
+    public const float OfferClaimInset = -135;
 
     /// <summary>A badge of the badge picker, which a tap chooses.</summary>
     public static Node BadgeCell()
@@ -229,28 +234,33 @@ public static class TeamViews
         Action<Node, Button>? extend = null
     )
     {
+        // Everything stands on the plate, so that a row wider than the plate keeps it all inside.
         Node canvas = Kit.Box(
             RowWidth,
             OfferHeight,
-            Kit.Panel(Palette.Violet, 900, OfferHeight - 20, radius: 40, lip: 10),
-            Kit.Picture(icon, 140).At(Align.Left, 130, 0),
-            Kit.Caption("", 36)
-                .Named("Offer Sender")
-                .Plain()
-                .Aligned(Align.Left)
-                .Sized(460, 50)
-                .Pinned(Align.Left, 220, 40)
-                .Into(out Label sender),
-            Kit.Caption("", 34)
-                .Named("Offer Text")
-                .Aligned(Align.Left)
-                .Sized(460, 90)
-                .Pinned(Align.Left, 220, -20)
-                .Into(out Label content),
-            Kit.Button("Claim", null, Palette.Green, 220, 120)
-                .Named("Claim")
-                .At(Align.Right, -140, 0)
-                .Into(out Button claim)
+            Kit.Panel(Palette.Violet, OfferPlateWidth, OfferHeight - 20, radius: 40, lip: 10)
+                .Named("Offer Plate")
+                .With(
+                    Kit.Picture(icon, 140).At(Align.Left, 90, 0),
+                    Kit.Heading("", 36, Palette.Violet)
+                        .Named("Offer Sender")
+                        .Plain()
+                        .Aligned(Align.Left)
+                        .Sized(OfferTextWidth, 50)
+                        .Pinned(Align.Left, 180, 40)
+                        .Into(out Label sender),
+                    Kit.Heading("", 34, Palette.Violet)
+                        .Named("Offer Text")
+                        .Wrapped(OfferTextWidth)
+                        .Aligned(Align.Left)
+                        .Sized(OfferTextWidth, 90)
+                        .Pinned(Align.Left, 180, -20)
+                        .Into(out Label content),
+                    Kit.Button("Claim", null, Palette.Green, 220, 120)
+                        .Named("Claim")
+                        .At(Align.Right, OfferClaimInset, 0)
+                        .Into(out Button claim)
+                )
         );
         Node root = new Node("Team Offer Row") { canvas.Stretched() }.Sized(RowWidth, OfferHeight);
         ItemTeamOffer row = root.Add(

@@ -1,0 +1,82 @@
+using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Store;
+
+namespace PebbleNook.Backend.Tests;
+
+public sealed class CloudClockTests
+{
+    static readonly TimeSpan Deadline = TimeSpan.FromSeconds(15);
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Another_host_tells_the_moved_time_and_never_waits_for_the_store_to_tell_the_time(string store)
+    {
+        using var cloud = new TestCloud(store);
+        var gated = new GatedStore(
+            cloud.Store is SqliteDocumentStore sqlite
+                ? new SqliteDocumentStore(Path.GetDirectoryName(sqlite.File)!)
+                : new PostgresDocumentStore(((PostgresDocumentStore)cloud.Store).Connection)
+        );
+        CloudClock second = cloud.Open(gated).Cloud.Clock;
+        DateTime before = second.Now;
+
+        gated.Close();
+        await cloud.Core.Cloud.Clock.Move(TimeSpan.FromDays(10));
+        Assert.Equal(before + TimeSpan.FromDays(10), cloud.Core.Cloud.Clock.Now);
+        await gated.Asked.WaitAsync(Deadline);
+        // The second host's read of the new offset waits for the store: meanwhile it tells the time it knew.
+        Assert.Equal(before, await Task.Run(() => second.Now).WaitAsync(Deadline));
+
+        gated.Open();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (second.Now != before + TimeSpan.FromDays(10))
+        {
+            Assert.True(clock.Elapsed < Deadline, "The second host never took the moved time.");
+            await Task.Delay(10);
+        }
+    }
+
+    /// <summary>A store whose reads of the settings wait, once closed, until it is opened again.</summary>
+    sealed class GatedStore(IDocumentStore inner) : IDocumentStore
+    {
+        TaskCompletionSource _gate = Opened();
+        readonly TaskCompletionSource _asked = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task Asked => _asked.Task;
+
+        static TaskCompletionSource Opened()
+        {
+            var open = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            open.SetResult();
+            return open;
+        }
+
+        public void Close() => _gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Open() => _gate.TrySetResult();
+
+        public event Action<string, string?>? Changed
+        {
+            add => inner.Changed += value;
+            remove => inner.Changed -= value;
+        }
+
+        public async Task<StoredDocument?> Get(string path)
+        {
+            if (path.StartsWith(Records.Settings + "/", StringComparison.Ordinal) && !_gate.Task.IsCompleted)
+            {
+                _asked.TrySetResult();
+                await _gate.Task;
+            }
+            return await inner.Get(path);
+        }
+
+        public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
+            inner.List(collection, where);
+
+        public Task<IReadOnlyList<StoredDocument>> ListWithField(string field) => inner.ListWithField(field);
+
+        public Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => inner.Write(work);
+
+        public void Dispose() => inner.Dispose();
+    }
+}

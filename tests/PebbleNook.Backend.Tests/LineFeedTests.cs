@@ -1,0 +1,137 @@
+using System.Text;
+using PebbleNook.Backend.Documents;
+
+namespace PebbleNook.Backend.Tests;
+
+public sealed class LineFeedTests
+{
+    static readonly TimeSpan Deadline = TimeSpan.FromSeconds(15);
+
+    static byte[] Line(string text) => Encoding.UTF8.GetBytes(text + "\n");
+
+    /// <summary>A sink whose sends wait until the test lets each one go.</summary>
+    sealed class HeldSink : ILineSink
+    {
+        readonly Lock _lock = new();
+        readonly List<string> _sent = [];
+        TaskCompletionSource<bool>? _open;
+
+        public IReadOnlyList<string> Sent
+        {
+            get
+            {
+                lock (_lock)
+                    return [.. _sent];
+            }
+        }
+
+        public bool Busy
+        {
+            get
+            {
+                lock (_lock)
+                    return _open is not null;
+            }
+        }
+
+        public ValueTask<bool> Send(byte[] line)
+        {
+            lock (_lock)
+            {
+                Assert.Null(_open);
+                _sent.Add(Encoding.UTF8.GetString(line).TrimEnd('\n'));
+                _open = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+                return new ValueTask<bool>(_open.Task);
+            }
+        }
+
+        public void Release(bool takesMore = true)
+        {
+            TaskCompletionSource<bool> open;
+            lock (_lock)
+            {
+                open = _open!;
+                _open = null;
+            }
+            open.SetResult(takesMore);
+        }
+    }
+
+    static async Task Until(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < Deadline, "The condition did not come true in time.");
+            await Task.Delay(5);
+        }
+    }
+
+    [Fact]
+    public async Task A_slow_reader_gets_the_latest_line_and_no_older_or_repeated_one()
+    {
+        int left = 0;
+        var feed = new LineFeed(CancellationToken.None, () => left++);
+        var sink = new HeldSink();
+        feed.Offer(Line("a"), 1);
+        Task running = feed.Run(sink);
+        await Until(() => sink.Busy);
+
+        // While the first send waits: a newer line replaces one that waited, and an older version is dropped.
+        feed.Offer(Line("b"), 2);
+        feed.Offer(Line("c"), 3);
+        feed.Offer(Line("stale"), 2);
+        sink.Release();
+        await Until(() => sink.Busy);
+        feed.Offer(Line("c"), 4);
+        sink.Release();
+        await Task.Delay(50);
+
+        Assert.Equal(["a", "c"], sink.Sent);
+        Assert.False(running.IsCompleted);
+        feed.End(null);
+        await running.WaitAsync(Deadline);
+        Assert.Equal(1, left);
+    }
+
+    [Fact]
+    public async Task An_ended_listener_lets_its_send_finish_before_it_gives_the_sink_back()
+    {
+        using var caller = new CancellationTokenSource();
+        var feed = new LineFeed(caller.Token, () => { });
+        var sink = new HeldSink();
+        Task running = feed.Run(sink);
+        feed.Offer(Line("a"), 1);
+        await Until(() => sink.Busy);
+
+        await caller.CancelAsync();
+        feed.Offer(Line("b"), 2);
+        await Task.Delay(50);
+        Assert.False(running.IsCompleted);
+
+        sink.Release();
+        await running.WaitAsync(Deadline);
+        Assert.Equal(["a"], sink.Sent);
+    }
+
+    [Fact]
+    public async Task A_sink_that_takes_no_more_ends_the_listener_and_a_fault_reaches_the_reader()
+    {
+        int left = 0;
+        var feed = new LineFeed(CancellationToken.None, () => left++);
+        var sink = new HeldSink();
+        Task running = feed.Run(sink);
+        feed.Offer(Line("a"), 1);
+        await Until(() => sink.Busy);
+        sink.Release(takesMore: false);
+        await running.WaitAsync(Deadline);
+        Assert.Equal(1, left);
+
+        var failing = new LineFeed(CancellationToken.None, () => { });
+        failing.Offer(Line("a"), 1);
+        await using IAsyncEnumerator<byte[]> lines = failing.GetAsyncEnumerator();
+        Assert.True(await lines.MoveNextAsync());
+        failing.End(new InvalidOperationException("refused"));
+        await Assert.ThrowsAsync<InvalidOperationException>(async () => await lines.MoveNextAsync());
+    }
+}
