@@ -14,13 +14,11 @@ partial class WeeklyChallengeGameEvent
         TimeFromEventHelper.SetGameEvent(this);
         TimeBoosterData.Init([ConfigData.doubleCollectInfo], this);
         ActionDelegate.Bind(new WeeklyChallengeGameEventActionDelegate(this));
-        _gameEventDependency = GameEventDependency.Load<GameEventDependency>(
-            this.GetConfigFilePath(GameEventDependency.Path)
-        );
-        _popupManagerDependency = PopupManagerDependency.Load<PopupManagerDependency>(
+        _gameEventDependency = Dependency<GameEventDependency>(this.GetConfigFilePath(GameEventDependency.Path));
+        _popupManagerDependency = Dependency<PopupManagerDependency>(
             this.GetConfigFilePath(PopupManagerDependency.Path)
         );
-        _checkPointManagerDependency = CheckPointManagerDependency.Load<CheckPointManagerDependency>(
+        _checkPointManagerDependency = Dependency<CheckPointManagerDependency>(
             this.GetConfigFilePath(CheckPointManagerDependency.Path)
         );
         popupManager.Init(this, ConfigData);
@@ -369,5 +367,16 @@ partial class WeeklyChallengeGameEvent
             RefreshHomeButton(isDuringChallenge: true);
             StartUpdateConnectionForUiRoutine();
         }
+    }
+
+    /// <summary>The slot at that settings path, made on first use, which the event fills as it starts.</summary>
+    public TSlot Dependency<TSlot>(string path)
+        where TSlot : class, new()
+    {
+        if (_dependencies.TryGetValue(path, out object? known) && known is TSlot slot)
+            return slot;
+        var made = new TSlot();
+        _dependencies[path] = made;
+        return made;
     }
 }

@@ -81,6 +81,9 @@ public sealed partial class WeeklyChallengeGameEvent : GameEvent
     CheckPointManager checkPointManager = null!;
     HomeRewardAnimator homeRewardAnimator = null!;
 
+    /// <summary>The slots that the event fills as it starts, by their settings path, for the views that come later.</summary>
+    readonly Dictionary<string, object> _dependencies = [];
+
     GameEventDependency _gameEventDependency = null!;
     PopupManagerDependency _popupManagerDependency = null!;
     CheckPointManagerDependency _checkPointManagerDependency = null!;

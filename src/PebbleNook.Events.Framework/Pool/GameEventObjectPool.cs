@@ -5,6 +5,9 @@ public sealed class GameEventObjectPool : Component
 {
     readonly TemplatePools m_Pools = new();
 
+    /// <summary>The originals that the pool copies, by template address.</summary>
+    readonly Dictionary<string, Node> _originals = [];
+
     /// <summary>Made on first use, on a node of its own.</summary>
     public static GameEventObjectPool Instance =>
         SingletonSlot<GameEventObjectPool>.Value ??= Stage
@@ -26,6 +29,23 @@ public sealed class GameEventObjectPool : Component
         copy.SetParent(null);
         copy.Active = true;
         return copy;
+    }
+
+    /// <summary>
+    /// The original of a template address: one inactive tree, made on first use and kept under the pool. None when
+    /// nothing has that address.
+    /// </summary>
+    public Node? LoadOriginal(string? address)
+    {
+        if (address is null)
+            return null;
+        if (_originals.TryGetValue(address, out Node? kept) && !kept.IsDestroyed)
+            return kept;
+        if (Templates.Instantiate(address) is not { } made)
+            return null;
+        made.Active = false;
+        made.SetParent(Node);
+        return _originals[address] = made;
     }
 
     public void Despawn(Node? copy)

@@ -24,6 +24,10 @@ public static class ActionDelegate
 
     public static string? GetConfigFilePath(string fileName) => Bound?.ConfigFilePath(fileName);
 
+    /// <summary>The event's slot of that settings file; none before the event is bound.</summary>
+    public static TSlot? Dependency<TSlot>(string fileName)
+        where TSlot : class, new() => Bound?.Dependency<TSlot>(fileName);
+
     public static void UpdateTimeLeft(Label text) => Bound?.UpdateTimeLeft(text);
 
     public static void ShowClaimAllReward(

@@ -13,6 +13,10 @@ public interface IGameEventActionDelegate
 
     string ConfigFilePath(string fileName);
 
+    /// <summary>The event's slot of that settings file, which it fills as it starts.</summary>
+    TSlot Dependency<TSlot>(string fileName)
+        where TSlot : class, new();
+
     void UpdateTimeLeft(Label text);
 
     void ShowClaimAllReward(IReadOnlyList<RewardData> rewards, string description, Action? onCompletedAction);

@@ -17,6 +17,9 @@ public sealed class WeeklyChallengeGameEventActionDelegate(WeeklyChallengeGameEv
 
     public string ConfigFilePath(string fileName) => gameEvent.GetConfigFilePath(fileName);
 
+    public TSlot Dependency<TSlot>(string fileName)
+        where TSlot : class, new() => gameEvent.Dependency<TSlot>(gameEvent.GetConfigFilePath(fileName));
+
     public void UpdateTimeLeft(Label text) => gameEvent.UpdateTimeLeft(text);
 
     public void ShowClaimAllReward(IReadOnlyList<RewardData> rewards, string description, Action? onCompletedAction) =>

@@ -2,7 +2,7 @@ namespace PebbleNook.Events.WeeklyChallenge.Hub;
 
 /// <summary>
 /// A shared slot that the event fills with one of its parts when it first wakes, and that views made later wait on.
-/// Every load of one path gives the same slot, so the event's binding is seen by every later loader.
+/// The event keeps one slot a settings path, so its binding is seen by every view that asks for that path.
 /// </summary>
 public abstract class WeeklyDependency<T>
     where T : class
@@ -14,18 +14,6 @@ public abstract class WeeklyDependency<T>
     public void Init(T reference) => (_reference, Initialized) = (reference, true);
 
     protected T? Reference => _reference;
-
-    /// <summary>The slot at that path, made on first use for this stage.</summary>
-    public static TSlot Load<TSlot>(string path)
-        where TSlot : WeeklyDependency<T>, new()
-    {
-        Dictionary<string, object> slots = StageLocal<Dictionary<string, object>>.Value;
-        if (slots.TryGetValue(path, out object? known) && known is TSlot slot)
-            return slot;
-        var made = new TSlot();
-        slots[path] = made;
-        return made;
-    }
 }
 
 /// <summary>Gives the weekly event to the views that need it.</summary>

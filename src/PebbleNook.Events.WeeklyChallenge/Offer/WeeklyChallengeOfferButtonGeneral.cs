@@ -73,9 +73,7 @@ public sealed class WeeklyChallengeOfferButtonGeneral : GameEventNode
             return true;
         if (Owner is not WeeklyChallengeGameEvent owner)
             return false;
-        var dependency = PopupManagerDependency.Load<PopupManagerDependency>(
-            owner.GetConfigFilePath(PopupManagerDependency.Path)
-        );
+        var dependency = owner.Dependency<PopupManagerDependency>(owner.GetConfigFilePath(PopupManagerDependency.Path));
         if (!dependency.Initialized)
             return false;
         _popupManager = dependency.GetPopupManager();

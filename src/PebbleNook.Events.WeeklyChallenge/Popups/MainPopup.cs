@@ -34,10 +34,11 @@ public sealed partial class MainPopup : WeeklyPopup
     {
         if (!_isDataSet)
         {
-            var dependency = CheckPointManagerDependency.Load<CheckPointManagerDependency>(
-                ActionDelegate.GetConfigFilePath(CheckPointManagerDependency.Path) ?? CheckPointManagerDependency.Path
-            );
-            while (!dependency.Initialized)
+            CheckPointManagerDependency? dependency;
+            while (
+                (dependency = ActionDelegate.Dependency<CheckPointManagerDependency>(CheckPointManagerDependency.Path))
+                    is not { Initialized: true }
+            )
                 yield return null;
             _checkPointManager = dependency.GetCheckPointManager();
             _isDataSet = _checkPointManager is not null;

@@ -9,7 +9,7 @@ partial class MainScene
 {
     void InstallHome()
     {
-        _states.StateHome = AddView(ViewID.Home, "Home", new StateHome { LiveEvents = _events });
+        _states.StateHome = AddView(ViewID.Home, "Home", new StateHome { LiveEvents = _events, Entries = HomeEntries });
         _popups.hardLevelController = _states.StateHome.hardLevelController;
         // A failed level leaves no stars for home's arrival to show.
         _game.Moments.AddLost(

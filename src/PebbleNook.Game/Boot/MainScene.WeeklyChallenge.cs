@@ -156,6 +156,8 @@ partial class MainScene
             manager = manager,
             rewardAction = rewards,
             game = _game,
+            homeEntries = HomeEntries,
+            flowEntries = LevelFlowEntries,
             homeLayer = () => _states.StateHome?.Node,
         };
         node.Add(bridge);

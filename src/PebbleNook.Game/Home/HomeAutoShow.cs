@@ -9,7 +9,8 @@ namespace PebbleNook.Home;
 /// The popups that may open by themselves at the end of an arrival: the features' entries, tried in their order until
 /// one opens.
 /// </summary>
-public sealed class HomeAutoShow : Component
+/// <param name="entries">Where the features offer their popups.</param>
+public sealed class HomeAutoShow(HomeEntries entries) : Component
 {
     /// <summary>The longest that the queue waits for an entry that is getting ready, in seconds.</summary>
     public const float ReadyWaitSeconds = 10;
@@ -31,7 +32,7 @@ public sealed class HomeAutoShow : Component
             _waitForReady = Run(C_StartWhenReady(enterHomeCount));
     }
 
-    static bool AllReady() => HomeEntries.AutoShows.Entries.All(entry => entry.IsReady?.Invoke() != false);
+    bool AllReady() => entries.AutoShows.Entries.All(entry => entry.IsReady?.Invoke() != false);
 
     // Asked now, an entry that is not ready would let a later one take its turn, and home opens only one.
     IEnumerator C_StartWhenReady(int enterHomeCount)
@@ -46,7 +47,7 @@ public sealed class HomeAutoShow : Component
     {
         AutoShowQueue queue = AutoShowQueue.instance;
         queue.ClearAutoShow();
-        foreach (AutoShowEntry entry in HomeEntries.AutoShows.Entries)
+        foreach (AutoShowEntry entry in entries.AutoShows.Entries)
             if (entry.IsAdded?.Invoke() != false)
                 queue.AddAutoShow(() => Attempt(entry, enterHomeCount));
         queue.ToNextAutoShow();
@@ -71,12 +72,12 @@ public sealed class HomeAutoShow : Component
     }
 
     // A popup has many ways out, through other popups and reward flights, so the queue waits for a clear home screen.
-    static IEnumerator C_MoveOnWhenClosed()
+    IEnumerator C_MoveOnWhenClosed()
     {
-        yield return Wait.Until(() => PopupManager.I.PopupCount > 0 || HomeEntries.IsAnyScreenOpen);
+        yield return Wait.Until(() => PopupManager.I.PopupCount > 0 || entries.IsAnyScreenOpen);
         yield return Wait.While(() =>
             PopupManager.I.PopupCount > 0
-            || HomeEntries.IsAnyScreenOpen
+            || entries.IsAnyScreenOpen
             || ScreenShield.I.IsShieldActive()
             || ResourcesAnimationController.I.IsAnimating()
         );

@@ -25,8 +25,8 @@ partial class StateHome
     }
 
     /// <summary>The buttons that the features offered for a column; the events' own come after them on the right.</summary>
-    static IEnumerable<Node> OfferedButtons(HomeColumn column) =>
-        HomeEntries.Buttons.Entries.Where(entry => entry.Column == column).Select(entry => entry.Build());
+    IEnumerable<Node> OfferedButtons(HomeColumn column) =>
+        Entries.Buttons.Entries.Where(entry => entry.Column == column).Select(entry => entry.Build());
 
     /// <summary>Every button in the side columns, shown or not.</summary>
     public IEnumerable<Node> SideColumnButtons =>
@@ -48,16 +48,16 @@ partial class StateHome
     void EnterEvents()
     {
         LiveEvents.OnEnterHome(_enterHomeCount);
-        foreach (HomeStartEntry entry in HomeEntries.Starts.Entries)
+        foreach (HomeStartEntry entry in Entries.Starts.Entries)
             if (!entry.AfterFirstEntry && !entry.AfterInterruptedLevel)
                 entry.Start();
         gameEventNodeNotifier.OnEnter();
         changeOrderGameEvent.ToggleButtonBaseOnLevel();
     }
 
-    static void ReenterEvents()
+    void ReenterEvents()
     {
-        foreach (HomeStartEntry entry in HomeEntries.Starts.Entries)
+        foreach (HomeStartEntry entry in Entries.Starts.Entries)
             if (entry.AfterFirstEntry)
                 entry.Start();
     }
@@ -68,9 +68,9 @@ partial class StateHome
         LiveEvents.OnEnterHome(_enterHomeCount);
     }
 
-    static void RefreshAfterInterruptedLevel()
+    void RefreshAfterInterruptedLevel()
     {
-        foreach (HomeStartEntry entry in HomeEntries.Starts.Entries)
+        foreach (HomeStartEntry entry in Entries.Starts.Entries)
             if (entry.AfterInterruptedLevel)
                 entry.Start();
     }

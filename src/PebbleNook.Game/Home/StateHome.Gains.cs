@@ -18,7 +18,7 @@ partial class StateHome
     {
         _effectIsFinishCheck.Clear();
         AnimationAction? chain = null;
-        foreach (ButtonEffectEntry entry in HomeEntries.ButtonEffects.Entries)
+        foreach (ButtonEffectEntry entry in Entries.ButtonEffects.Entries)
         {
             if (entry.Prepare() is not { } effect)
                 continue;

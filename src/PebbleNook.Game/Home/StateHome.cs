@@ -1,6 +1,7 @@
 using PebbleNook.Ads;
 using PebbleNook.Ads.AudioAds;
 using PebbleNook.Events.LegendQuest;
+using PebbleNook.Home.Registrations;
 using PebbleNook.Home.Settings;
 using PebbleNook.Home.WelcomeBack;
 using PebbleNook.Levels.Difficulty;
@@ -27,11 +28,16 @@ public sealed partial class StateHome
     const float RefreshSeconds = 1;
     const string NoPurchasesTrackedKey = "NON_IAP_COUNT_TRACKED";
 
+    /// <summary>What the features offer the home screen; its manager keeps them, so that they can offer before it is built.</summary>
+    public required HomeEntries Entries { get; init; }
+
+    HomeAutoShow _autoShow => _ownAutoShow ??= new(Entries);
+
     /// <summary>The entries of this run whose arrival has played to its end.</summary>
     int _enterHomeCount;
     float updateTime;
     SuperThunderControl? _superThunderControl;
-    readonly HomeAutoShow _autoShow = new();
+    HomeAutoShow? _ownAutoShow;
     readonly HomeOffers _offers = new();
     SocialLinker? _socialLinker;
     Node? _buttonCheat;

@@ -7,19 +7,20 @@ namespace PebbleNook.Game.Tests.Home;
 public sealed class HomeAutoShowTests : StageTest
 {
     readonly List<string> _asked = [];
+    readonly HomeEntries _entries = new();
     bool _offerReady;
 
     public HomeAutoShowTests()
     {
         AutoShowData.SetConfigDataFromCirrus(true);
-        HomeEntries.AddAutoShow(1, "offer", _ => Ask("offer", opens: _offerReady), isReady: () => _offerReady);
-        HomeEntries.AddAutoShow(2, "later", _ => Ask("later", opens: true));
+        _entries.AddAutoShow(1, "offer", _ => Ask("offer", opens: _offerReady), isReady: () => _offerReady);
+        _entries.AddAutoShow(2, "later", _ => Ask("later", opens: true));
     }
 
     [Fact]
     public void AnEntryThatIsGettingReadyKeepsItsTurn()
     {
-        HomeAutoShow autoShow = Spawn(new HomeAutoShow());
+        HomeAutoShow autoShow = Spawn(new HomeAutoShow(_entries));
         Stage.Invoke(() => autoShow.StartAutoShow(2));
         Seconds(2);
         Assert.Empty(_asked);
@@ -35,7 +36,7 @@ public sealed class HomeAutoShowTests : StageTest
     [InlineData(true, new string[0])]
     public void HomeWaitsOnlyAWhileAndNotOnceLeft(bool leaves, string[] asked)
     {
-        HomeAutoShow autoShow = Spawn(new HomeAutoShow());
+        HomeAutoShow autoShow = Spawn(new HomeAutoShow(_entries));
         Stage.Invoke(() => autoShow.StartAutoShow(2));
         Seconds(1);
         if (leaves)

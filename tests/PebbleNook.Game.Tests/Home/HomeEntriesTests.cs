@@ -1,5 +1,6 @@
 using PebbleNook.Boot;
 using PebbleNook.Home.Registrations;
+using PebbleNook.Shell.States;
 
 namespace PebbleNook.Game.Tests.Home;
 
@@ -9,7 +10,8 @@ public sealed class HomeEntriesTests : StageTest
     [Fact]
     public void TheGameOffersItsPopupsThatOpenByThemselvesInHomesOrder()
     {
-        Stage.Invoke(() => MainScene.Build());
+        HomeEntries entries = null!;
+        Stage.Invoke(() => entries = EntriesOf(MainScene.Build()));
 
         Assert.Equal(
             [
@@ -39,18 +41,21 @@ public sealed class HomeEntriesTests : StageTest
                 "piggy bank",
                 "social-network group invitation",
             ],
-            HomeEntries.AutoShows.Entries.Select(entry => entry.Name)
+            entries.AutoShows.Entries.Select(entry => entry.Name)
         );
     }
 
     [Fact]
     public void TheButtonsOfAnArrivalPlayInHomesOrder()
     {
-        Stage.Invoke(() => MainScene.Build());
+        HomeEntries entries = null!;
+        Stage.Invoke(() => entries = EntriesOf(MainScene.Build()));
 
         Assert.Equal(
             ["super thunder", "space mission", "tournament", "thunder race", "personal win streak", "mission pass"],
-            HomeEntries.ButtonEffects.Entries.Select(entry => entry.Name)
+            entries.ButtonEffects.Entries.Select(entry => entry.Name)
         );
     }
+
+    static HomeEntries EntriesOf(Node game) => game.Find<StateManager>(includeInactive: true)!.HomeEntries;
 }

@@ -56,7 +56,7 @@ partial class CirrusRemoteConfigMgr
 
         FetchRemoteLevelLocation();
 
-        foreach (RemoteReceiverEntry receiver in RemoteEntries.Receivers.Entries)
+        foreach (RemoteReceiverEntry receiver in Entries.Receivers.Entries)
             Log.Guard(Cloud.GetText(receiver.Key), receiver.Receive);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using PebbleNook.ConfigAnalytics.Remote.Registrations;
 using PebbleNook.Events.Framework;
 using PebbleNook.Events.Framework.Hub;
 using PebbleNook.Services.RemoteConfig;
@@ -32,6 +33,9 @@ public sealed partial class CirrusRemoteConfigMgr : SingletonComponent<CirrusRem
     internal static CappedValues Values => State.Values;
 
     static RunState State => StageLocal<RunState>.Value;
+
+    /// <summary>What the features have offered to hear of the values at each fetch.</summary>
+    public RemoteEntries Entries { get; } = new();
     static IRemoteConfig Cloud => Service.Get<IRemoteConfig>();
     static IAttributionConfig Attribution => Service.Get<IAttributionConfig>();
 

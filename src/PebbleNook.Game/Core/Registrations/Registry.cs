@@ -5,7 +5,7 @@ namespace PebbleNook.Core.Registrations;
 /// each entry was given, and entries of one number in the order in which they were offered. The host never names a
 /// feature; a feature offers its entries from its own file in Boot.
 /// </summary>
-/// <remarks>Each stage has its own, through <see cref="StageLocal{T}"/>, so a new game starts with none.</remarks>
+/// <remarks>The host that walks it holds it, so a new game starts with none.</remarks>
 public sealed class Registry<T>
 {
     readonly List<(int Place, T Entry)> _entries = [];

@@ -4,19 +4,19 @@ using PebbleNook.Events.Framework;
 namespace PebbleNook.Home.Registrations;
 
 /// <summary>What the features offer the home screen, which walks each list without naming them.</summary>
-public static class HomeEntries
+public sealed class HomeEntries
 {
     /// <summary>The popups that may open by themselves at the end of an arrival, by their place in home's order.</summary>
-    public static Registry<AutoShowEntry> AutoShows => StageLocal<Registry<AutoShowEntry>>.Value;
+    public Registry<AutoShowEntry> AutoShows { get; } = new();
 
     /// <summary>What the side buttons have gained since the last arrival, played together, by their place.</summary>
-    public static Registry<ButtonEffectEntry> ButtonEffects => StageLocal<Registry<ButtonEffectEntry>>.Value;
+    public Registry<ButtonEffectEntry> ButtonEffects { get; } = new();
 
     /// <summary>What starts as home is entered, in the order of offering.</summary>
-    public static Registry<HomeStartEntry> Starts => StageLocal<Registry<HomeStartEntry>>.Value;
+    public Registry<HomeStartEntry> Starts { get; } = new();
 
     /// <summary>The buttons of the side columns, in the order of offering, before the live events' own.</summary>
-    public static Registry<HomeButtonEntry> Buttons => StageLocal<Registry<HomeButtonEntry>>.Value;
+    public Registry<HomeButtonEntry> Buttons { get; } = new();
 
     /// <param name="place">Its place in home's order of popups that open by themselves.</param>
     /// <param name="name">What it opens, in a few words.</param>
@@ -27,7 +27,7 @@ public static class HomeEntries
     /// False while the entry cannot decide yet, as an offer whose art is still loading; home holds the whole queue for it
     /// a while, so that its turn is not lost to a later entry. Null for always ready.
     /// </param>
-    public static void AddAutoShow(
+    public void AddAutoShow(
         int place,
         string name,
         Func<int, bool> tryOpen,
@@ -37,17 +37,17 @@ public static class HomeEntries
     ) => AutoShows.Add(new AutoShowEntry(name, tryOpen, isAdded, movesOnItself, isReady), place);
 
     /// <summary>A live event's own popup, when the event says that it is due.</summary>
-    public static void AddEventAutoShow(int place, GameEventInfo gameEvent) =>
+    public void AddEventAutoShow(int place, GameEventInfo gameEvent) =>
         AddAutoShow(place, gameEvent.Name, _ => StateManager.I.StateHome.CheckAutoShowGameEvent(gameEvent));
 
     /// <param name="place">Its place in home's list of button effects.</param>
     /// <param name="prepare">Called as the arrival is built: the effect to play, with its amount set, or null for none.</param>
-    public static void AddButtonEffect(int place, string name, Func<ButtonEffect?> prepare) =>
+    public void AddButtonEffect(int place, string name, Func<ButtonEffect?> prepare) =>
         ButtonEffects.Add(new ButtonEffectEntry(name, prepare), place);
 
     /// <summary>A counting badge that counts up what the last level added; none when that is nothing.</summary>
     /// <param name="amount">Read as the arrival is built.</param>
-    public static void AddBadgeEffect(int place, string name, KnownBadge badge, Func<int> amount) =>
+    public void AddBadgeEffect(int place, string name, KnownBadge badge, Func<int> amount) =>
         AddButtonEffect(
             place,
             name,
@@ -62,26 +62,25 @@ public static class HomeEntries
         );
 
     /// <param name="afterFirstEntry">It starts on every entry but the first of a run.</param>
-    public static void AddStart(string name, Action start, bool afterFirstEntry = false) =>
+    public void AddStart(string name, Action start, bool afterFirstEntry = false) =>
         Starts.Add(new HomeStartEntry(name, start, afterFirstEntry));
 
     /// <summary>
     /// What a feature brings up to date on the first entry of a run when the last run left a level unfinished: after the
     /// events have heard of its loss (unless that run crashed) and it no longer counts as in progress.
     /// </summary>
-    public static void AddAfterInterruptedLevel(string name, Action refresh) =>
+    public void AddAfterInterruptedLevel(string name, Action refresh) =>
         Starts.Add(new HomeStartEntry(name, refresh, AfterFirstEntry: false, AfterInterruptedLevel: true));
 
     /// <summary>Full screens that a feature shows over home without the popup stack.</summary>
-    public static Registry<Func<bool>> Screens => StageLocal<Registry<Func<bool>>>.Value;
+    public Registry<Func<bool>> Screens { get; } = new();
 
     /// <summary>Whether one of the features' own screens is open over home.</summary>
-    public static bool IsAnyScreenOpen => Screens.Entries.Any(isOpen => isOpen());
+    public bool IsAnyScreenOpen => Screens.Entries.Any(isOpen => isOpen());
 
     /// <summary>A screen of the feature's own, which home counts as an open popup while it is open.</summary>
-    public static void AddScreen(Func<bool> isOpen) => Screens.Add(isOpen);
+    public void AddScreen(Func<bool> isOpen) => Screens.Add(isOpen);
 
     /// <param name="build">Called once, when home lays out its columns.</param>
-    public static void AddButton(HomeColumn column, Func<Node> build) =>
-        Buttons.Add(new HomeButtonEntry(column, build));
+    public void AddButton(HomeColumn column, Func<Node> build) => Buttons.Add(new HomeButtonEntry(column, build));
 }

@@ -64,7 +64,7 @@ public sealed class MultiplyRewardsPanelController : Component
                             Kit.Row(
                                 [
                                     Slot(MultiplyIconType.Star, StarSprite, null),
-                                    .. LevelFlowEntries.MultipliedRewards.Entries.Select(entry =>
+                                    .. PopupManager.I.FlowEntries.MultipliedRewards.Entries.Select(entry =>
                                         Slot(entry.Type, entry.Sprite, entry)
                                     ),
                                 ],

@@ -1,4 +1,5 @@
 using System.Collections;
+using PebbleNook.Levels.Flow.Registrations;
 using PebbleNook.Puzzle.SuperThunder;
 using PebbleNook.Social.Account;
 
@@ -10,6 +11,9 @@ public sealed partial class PopupManager : ComponentSingleton<PopupManager>, ISo
     readonly List<GamePopup> _activePopups = [];
     readonly HashSet<PopupID> _popupsOpening = [];
     readonly PopupBacklog _backlog = new();
+
+    /// <summary>What the features offer the popups around a level.</summary>
+    public LevelFlowEntries FlowEntries { get; } = new();
 
     /// <summary>Raised with the popup object's name when it starts to open.</summary>
     public event Action<string>? onLoadPopup;

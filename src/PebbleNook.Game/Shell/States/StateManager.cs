@@ -1,6 +1,7 @@
 using System.Collections;
 using PebbleNook.Ads;
 using PebbleNook.Home;
+using PebbleNook.Home.Registrations;
 using PebbleNook.Puzzle;
 using PebbleNook.Shop;
 using PebbleNook.Shop.Catalogue;
@@ -15,6 +16,9 @@ public sealed class StateManager : SingletonComponent<StateManager>
     const float IntoHomeDelay = 0.45f;
     const float CoverLingerSeconds = 0.2f;
     const float CoverTimeout = 5;
+
+    /// <summary>What the features offer the home screen, from before it is built.</summary>
+    public HomeEntries HomeEntries { get; } = new();
 
     /// <summary>The popups behind which a level is paused but not over.</summary>
     static readonly PopupID[] LevelFlowPopups =

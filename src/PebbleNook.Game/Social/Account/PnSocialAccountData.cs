@@ -26,12 +26,16 @@ public static class PnSocialAccountData
     {
         public Action? CallDeleteAccountDataOnDependencies;
         public bool IsFinishSync;
+        public readonly CloudSaveEntries Entries = new();
     }
 
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Raised at the end of every wipe, for whatever keeps data of its own.</summary>
     public static ref Action? CallDeleteAccountDataOnDependencies => ref Staged.CallDeleteAccountDataOnDependencies;
+
+    /// <summary>What the features keep in the cloud save besides the progress, and wipe with it.</summary>
+    public static CloudSaveEntries Entries => Staged.Entries;
 
     /// <summary>A sync has run to its end; only ever set.</summary>
     public static bool IsFinishSync => Staged.IsFinishSync;
@@ -65,7 +69,7 @@ public static class PnSocialAccountData
             ["superThunderProgress"] = GameData.GetSuperThunderProgress(),
             ["isUnlockPiggy"] = GameData.IsUnlockPiggy(),
         };
-        foreach ((string key, string member) in CloudSaveEntries.Gather())
+        foreach ((string key, string member) in Entries.Gather())
             data[key] = member;
         if (TimedBoosterNames() is { } names)
         {
@@ -148,12 +152,12 @@ public static class PnSocialAccountData
         }
 
         var members = new Dictionary<string, string>();
-        foreach (CloudSaveEntry entry in CloudSaveEntries.Keys.Entries)
+        foreach (CloudSaveEntry entry in Entries.Keys.Entries)
         {
             if (Has(serverData, entry.Key, out string? member) && member.Length > 0)
                 members[entry.Key] = member;
         }
-        CloudSaveEntries.Restore(members);
+        Entries.Restore(members);
         GameEventManager.instance?.SetAllGameEventData(serverData);
     }
 
@@ -174,7 +178,7 @@ public static class PnSocialAccountData
             SocialAccountData.PushPlayerDataToServer();
         else
         {
-            switch (CloudSaveEntries.ResolveTie(serverData))
+            switch (Entries.ResolveTie(serverData))
             {
                 case 2:
                     SocialAccountData.PushPlayerDataToServer();
@@ -227,7 +231,7 @@ public static class PnSocialAccountData
 
         // The thunder race's lesson, stored race and running race go with the wipe steps.
         GameEventManager.instance?.DeteteAllGameEventData();
-        CloudSaveEntries.Wipe();
+        Entries.Wipe();
 
         AutoShowData.ClearAllData();
         GameData.ClearAllStreakData();

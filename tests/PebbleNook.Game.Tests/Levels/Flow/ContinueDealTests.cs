@@ -10,11 +10,12 @@ public sealed class ContinueDealTests : StageTest
     public void TheDealsAreTriedTurnAboutUntilOneOpens()
     {
         List<string> tried = [];
-        var offers = new ContinueOffers("timeup");
+        var entries = new LevelFlowEntries();
+        var offers = new ContinueOffers("timeup", () => entries);
         Stage.Invoke(() =>
         {
-            LevelFlowEntries.AddContinueDeal(_ => Try("first", opens: false), _ => { });
-            LevelFlowEntries.AddContinueDeal(_ => Try("second", opens: true), _ => { });
+            entries.AddContinueDeal(_ => Try("first", opens: false), _ => { });
+            entries.AddContinueDeal(_ => Try("second", opens: true), _ => { });
             offers.HandleLuckyPickOrCrazyDealAtEnd();
             offers.HandleLuckyPickOrCrazyDealAtEnd();
         });
@@ -32,10 +33,11 @@ public sealed class ContinueDealTests : StageTest
     public void ADealTakesBackTheShopThatItsCloseWasToOpen()
     {
         Action? onClose = null;
-        var offers = new ContinueOffers("outofbox");
+        var entries = new LevelFlowEntries();
+        var offers = new ContinueOffers("outofbox", () => entries);
         Stage.Invoke(() =>
         {
-            LevelFlowEntries.AddContinueDeal(
+            entries.AddContinueDeal(
                 close =>
                 {
                     onClose += close;

@@ -24,6 +24,12 @@ public sealed class EarlierWeeklyBridge : Component
     public required WeeklyChallengeManager manager { get; init; }
     public required RewardAction rewardAction { get; init; }
 
+    /// <summary>Where the challenge's start, popup, screen and buttons at home go.</summary>
+    public required HomeEntries homeEntries { get; init; }
+
+    /// <summary>Where the challenge's warning among the losses goes.</summary>
+    public required LevelFlowEntries flowEntries { get; init; }
+
     /// <summary>The level's runner, which says when a level's board is set up.</summary>
     public required GameManager game { get; init; }
 
@@ -39,22 +45,18 @@ public sealed class EarlierWeeklyBridge : Component
     {
         BoosterDataHandler.I.Bind(manager.GetObjectIcon, rewardAction);
         rewardAction.onDoneClaimReward += manager.OnDoneClaimReward;
-        HomeEntries.AddStart("earlier weekly challenge", EnterHome);
-        HomeEntries.AddAutoShow(
+        homeEntries.AddStart("earlier weekly challenge", EnterHome);
+        homeEntries.AddAutoShow(
             AutoShowPlace,
             "earlier weekly challenge",
             _ => manager.CheckAutoShowOrStartAnimation()
         );
-        HomeEntries.AddScreen(() => manager.Animating || AnyPopupOpen());
-        HomeEntries.AddButton(HomeColumn.Events, BuildWeeklyButton);
-        HomeEntries.AddButton(HomeColumn.Offers, BuildOfferButton);
+        homeEntries.AddScreen(() => manager.Animating || AnyPopupOpen());
+        homeEntries.AddButton(HomeColumn.Events, BuildWeeklyButton);
+        homeEntries.AddButton(HomeColumn.Offers, BuildOfferButton);
         game.SettingUpWeeklyObjects += SetUpLevel;
         MatchBoxController.AddWeeklyObject += () => manager.IncreaseCollected(1);
-        LevelFlowEntries.AddLossWarning(
-            place: 3,
-            () => new WillLoseObjectWarning(),
-            WillLoseObjectWarning.CollectedInLevel
-        );
+        flowEntries.AddLossWarning(place: 3, () => new WillLoseObjectWarning(), WillLoseObjectWarning.CollectedInLevel);
         ShopEntries.AddGrant(Offer.WeeklyOfferHost.ProductId, _ => rewardAction.GetWeeklyOfferReward());
         ShopEntries.AddCard(
             "weekly",

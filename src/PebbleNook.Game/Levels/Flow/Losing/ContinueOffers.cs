@@ -8,7 +8,8 @@ namespace PebbleNook.Levels.Flow.Losing;
 /// Where a continue that the player cannot pay for leads: to a deal when one is on offer, turn about, else the shop.
 /// </summary>
 /// <param name="iapSource">The purchase source that the shop reports.</param>
-public sealed class ContinueOffers(string iapSource)
+/// <param name="entries">Where the features' deals are offered, read as each is tried.</param>
+public sealed class ContinueOffers(string iapSource, Func<LevelFlowEntries> entries)
 {
     /// <summary>Which offered deal is tried first, turn about. Kept between showings.</summary>
     int _turn;
@@ -19,7 +20,7 @@ public sealed class ContinueOffers(string iapSource)
     /// </summary>
     public void HandleLuckyPickOrCrazyDealAtEnd()
     {
-        ContinueDealEntry[] deals = [.. LevelFlowEntries.ContinueDeals.Entries];
+        ContinueDealEntry[] deals = [.. entries().ContinueDeals.Entries];
         bool opened = false;
         for (int i = 0; i < deals.Length && !opened; i++)
             opened = deals[(_turn + i) % deals.Length].TryOpen(ShowShopAfterClick);
@@ -38,7 +39,7 @@ public sealed class ContinueOffers(string iapSource)
     /// <summary>Lets go of the deals' close events, so that a later close of a deal does not open the shop.</summary>
     public void Release()
     {
-        foreach (ContinueDealEntry deal in LevelFlowEntries.ContinueDeals.Entries)
+        foreach (ContinueDealEntry deal in entries().ContinueDeals.Entries)
             deal.Release(ShowShopAfterClick);
     }
 

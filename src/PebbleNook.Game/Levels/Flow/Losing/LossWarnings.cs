@@ -145,9 +145,9 @@ public sealed class LossWarnings : PopupDependency
 
     protected override void OnBuild()
     {
-        foreach (LossWarningEntry entry in LevelFlowEntries.LossWarnings.Entries)
+        foreach (LossWarningEntry entry in PopupManager.I.FlowEntries.LossWarnings.Entries)
             _offered.Add((entry.Create(), entry.Amount));
-        foreach (LossStageEntry entry in LevelFlowEntries.LossStages.Entries)
+        foreach (LossStageEntry entry in PopupManager.I.FlowEntries.LossStages.Entries)
             _stages.Add((entry.Build().Hidden(), entry.Applies));
         Node.With(
             Kit.Column([

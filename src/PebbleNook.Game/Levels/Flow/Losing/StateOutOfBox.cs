@@ -26,7 +26,7 @@ public sealed partial class StateOutOfBox : GamePopup, ISuperThunderClient
     const float HandShift = 60;
     const float BubbleDistance = 40;
 
-    readonly ContinueOffers _offers = new("outofbox");
+    readonly ContinueOffers _offers = new("outofbox", () => PopupManager.I.FlowEntries);
     readonly DailyQuota _videoQuota = new(VIDEO_COIN_KEY, VIDEO_COIN_COUNT);
     int coinToContinue = CirrusRemoteConfigMgr.coinToContinue;
     bool _isShowTutorialFree;

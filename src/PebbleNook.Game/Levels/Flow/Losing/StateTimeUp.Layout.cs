@@ -53,7 +53,9 @@ partial class StateTimeUp
                 footer: [Kit.Link("No thanks", OnNoThanksClicked).Into(out _noThanks)]
             )
             .Into(out _frame)
-            .With(_banners.Build(LevelFlowEntries.LosingBanners, banner => banner.At(Align.Bottom, 0, BannerY)))
+            .With(
+                _banners.Build(PopupManager.I.FlowEntries.LosingBanners, banner => banner.At(Align.Bottom, 0, BannerY))
+            )
             .With(_banners, _companions = new PopupDependencyNotifier { callOnEnter = [_warnings, _banners] });
 
     float? _frameRestY;

@@ -19,7 +19,7 @@ public sealed partial class StateTimeUp : GamePopup, ISuperThunderClient
     const string ContinueSound = "Update Cut";
     const string Reason = "time_up";
 
-    readonly ContinueOffers _offers = new("timeup");
+    readonly ContinueOffers _offers = new("timeup", () => PopupManager.I.FlowEntries);
     readonly DailyQuota _adQuota = new(TWO_OPTION_AVAILABLE_KEY, TWO_OPTION_AVAILABLE_COUNT);
     SuperThunderControl? _superThunderControl;
 

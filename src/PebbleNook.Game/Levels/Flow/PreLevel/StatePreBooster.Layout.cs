@@ -46,7 +46,9 @@ partial class StatePreBooster
                 .Into(out tapToContinueHardLevel)
                 .Hidden()
         );
-        popup.With(_banners.Build(LevelFlowEntries.PreLevelBanners, banner => banner.At(Align.Bottom, 0, BannerY)));
+        popup.With(
+            _banners.Build(PopupManager.I.FlowEntries.PreLevelBanners, banner => banner.At(Align.Bottom, 0, BannerY))
+        );
         popup.With(_banners);
         return popup;
     }

@@ -6,27 +6,27 @@ namespace PebbleNook.Social.Account.Registrations;
 /// What the features keep in the cloud save, each under a key of its own, and what they wipe with the device's data.
 /// The live events are not among them: the event hub gathers theirs.
 /// </summary>
-public static class CloudSaveEntries
+public sealed class CloudSaveEntries
 {
-    public static Registry<CloudSaveEntry> Keys => StageLocal<Entries>.Value.Keys;
+    public Registry<CloudSaveEntry> Keys { get; } = new();
 
-    public static Registry<WipeStepEntry> WipeSteps => StageLocal<Entries>.Value.WipeSteps;
+    public Registry<WipeStepEntry> WipeSteps { get; } = new();
 
     /// <param name="key">Its member in the cloud save.</param>
     /// <param name="save">Its data as text, or null to leave it out.</param>
     /// <param name="load">Takes its data from a cloud save that is being restored.</param>
     /// <param name="resolveTie">Decides a sync at equal levels: 2 push, 1 pull, anything else neither.</param>
-    public static void AddKey(
+    public void AddKey(
         string key,
         Func<string?> save,
         Action<string> load,
         Func<IReadOnlyDictionary<string, object?>, int>? resolveTie = null
     ) => Keys.Add(new CloudSaveEntry(key, save, load, resolveTie));
 
-    public static void AddWipeStep(string name, Action wipe) => WipeSteps.Add(new WipeStepEntry(name, wipe));
+    public void AddWipeStep(string name, Action wipe) => WipeSteps.Add(new WipeStepEntry(name, wipe));
 
     /// <summary>Every feature's data, by its key.</summary>
-    public static Dictionary<string, string> Gather()
+    public Dictionary<string, string> Gather()
     {
         Dictionary<string, string> members = [];
         foreach (CloudSaveEntry entry in Keys.Entries)
@@ -40,7 +40,7 @@ public static class CloudSaveEntries
     }
 
     /// <summary>Hands each feature its member; a feature whose key is missing keeps what it has.</summary>
-    public static void Restore(IReadOnlyDictionary<string, string> members)
+    public void Restore(IReadOnlyDictionary<string, string> members)
     {
         foreach (CloudSaveEntry entry in Keys.Entries)
             if (members.TryGetValue(entry.Key, out string? data))
@@ -48,7 +48,7 @@ public static class CloudSaveEntries
     }
 
     /// <summary>The first feature's decision on a sync at equal levels; 0, neither, without one.</summary>
-    public static int ResolveTie(IReadOnlyDictionary<string, object?> serverData)
+    public int ResolveTie(IReadOnlyDictionary<string, object?> serverData)
     {
         foreach (CloudSaveEntry entry in Keys.Entries)
         {
@@ -62,15 +62,9 @@ public static class CloudSaveEntries
     }
 
     /// <summary>Every feature's step of a wipe of the device's data.</summary>
-    public static void Wipe()
+    public void Wipe()
     {
         foreach (WipeStepEntry step in WipeSteps.Entries)
             Log.Guard(step.Wipe);
-    }
-
-    sealed class Entries
-    {
-        public readonly Registry<CloudSaveEntry> Keys = new();
-        public readonly Registry<WipeStepEntry> WipeSteps = new();
     }
 }
