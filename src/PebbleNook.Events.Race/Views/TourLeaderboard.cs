@@ -143,6 +143,8 @@ public sealed class TourLeaderboard : RaceLeaderboard
         {
             rewardItemInConcludePosition.Add(made.Scaled(1.3f));
             concludeRewardItem = made.Get<TourRewardItem>();
+            // Named apart from the rows' gift boxes, so that a script can tap the prize's own.
+            concludeRewardItem?.giftBoxButton.Named("Prize Gift");
         }
         return new Node("Prize Area") { rewardItemInConcludePosition, concludeRewardItemPanelShowPosition }.Stretched();
     }

@@ -21,8 +21,7 @@ partial class StateGuild
     const float InputHeight = 150;
     const float ListMargin = 30;
 
-    // How far below the search bar the middle of the list's first row lies: the list's top spacing and half a row.
-    const float FirstRowMiddle = 92;
+    const float BannerGap = 10;
 
     /// <summary>The screen's logic, which the team manager drives.</summary>
     public SocialGuildLayer GuildLayer { get; private set; } = null!;
@@ -106,7 +105,7 @@ partial class StateGuild
             "Teams Page",
             SearchBar("Team Search", out TextField searchField, out Button searchButton),
             list.Stretched(left: ListMargin, right: ListMargin, top: SearchBarHeight),
-            SearchNotice(out NoticeGuild notice),
+            SearchNotice(list, out NoticeGuild notice),
             listOffline
         );
         teams = teamsPage.Add(
@@ -129,7 +128,7 @@ partial class StateGuild
             "Search Page",
             SearchBar("Name Search", out TextField nameField, out Button nameButton),
             results.Stretched(left: ListMargin, right: ListMargin, top: SearchBarHeight),
-            SearchNotice(out NoticeGuild nameNotice),
+            SearchNotice(results, out NoticeGuild nameNotice),
             searchOffline,
             empty
         );
@@ -293,18 +292,15 @@ partial class StateGuild
             .Docked(Align.Top, SearchBarHeight);
 
     /// <summary>
-    /// The banner for a search text that is too short. It lies over the list's first row, as wide as the list so that
-    /// no row text peeks out beside it, and comes after the list to be drawn over it.
+    /// The banner for a search text that is too short, right under the bar. While it shows, the list starts below it,
+    /// so that it lies over no row.
     /// </summary>
-    static Node SearchNotice(out NoticeGuild notice) =>
-        TeamLooks
-            .Banner("Type at least 3 letters", out notice)
-            .Docked(
-                Align.Top,
-                TeamLooks.BannerHeight,
-                y: -(SearchBarHeight + FirstRowMiddle - TeamLooks.BannerHeight / 2),
-                sideMargin: ListMargin
-            );
+    static Node SearchNotice(Node list, out NoticeGuild notice)
+    {
+        Node banner = TeamLooks.Banner("Type at least 3 letters", out notice);
+        banner.Add(new RoomForBanner(list, SearchBarHeight, TeamLooks.BannerHeight + BannerGap));
+        return Kit.Layer("Search Notice", banner).Docked(Align.Top, TeamLooks.BannerHeight, y: -SearchBarHeight);
+    }
 
     /// <summary>A tab's button: the shown one keeps its colour, the others are dimmed.</summary>
     static Node Tab(string term, out Button button)
@@ -317,4 +313,12 @@ partial class StateGuild
         look.GreysWhenOff = false;
         return tab;
     }
+}
+
+/// <summary>While its banner shows, the list under the search bar starts below the banner.</summary>
+sealed class RoomForBanner(Node list, float top, float room) : Component
+{
+    protected override void OnEnable() => list.OffsetMax = list.OffsetMax with { Y = -(top + room) };
+
+    protected override void OnDisable() => list.OffsetMax = list.OffsetMax with { Y = -top };
 }

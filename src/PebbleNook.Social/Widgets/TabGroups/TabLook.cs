@@ -9,7 +9,11 @@ public static class TabLook
     public static void Mark(Button button, bool selected)
     {
         button.Node.Scale = selected ? SelectedScale : 1;
-        if (button.Node.Get<CanvasGroup>() is { } group)
-            group.Alpha = selected ? 1 : DimmedAlpha;
+        float alpha = selected ? 1 : DimmedAlpha;
+        // Only a kit button's plate fades, so that its lettering keeps its outline and reads over the dimmed plate.
+        if (button is KitButton kit)
+            kit.Plate.Alpha = alpha;
+        else if (button.Node.Get<CanvasGroup>() is { } group)
+            group.Alpha = alpha;
     }
 }

@@ -141,7 +141,8 @@ public static class TeamViews
         Node bubble = Kit.Panel(mine ? Palette.Green : Palette.Cream, BubbleWidth, 100, radius: 34, lip: 8)
             .Named("Bubble")
             .Pinned(mine ? Align.TopRight : Align.TopLeft, bubbleX, -50);
-        Node message = Kit.Caption("", 40)
+        // Ink reads on the cream bubble; on the player's own green one, the white lettering of the kit's green.
+        Node message = (mine ? Kit.Heading("", 40, Palette.Green) : Kit.Caption("", 40))
             .Named("Chat Text")
             .Plain()
             .Wrapped(BubbleWidth - 60)
@@ -158,7 +159,8 @@ public static class TeamViews
                 pictureX - (mine ? -ChatPicture / 2 : ChatPicture / 2),
                 -10
             ),
-            Kit.Caption("", 34)
+            // The sender and the time stand on the screen's blue, not on the bubble, so they take the white lettering.
+            Kit.Heading("", 34)
                 .Named("Sender")
                 .Plain()
                 .Aligned(mine ? Align.Right : Align.Left)
@@ -167,7 +169,7 @@ public static class TeamViews
                 .Into(out Label sender),
             bubble,
             message,
-            Kit.Caption("", 26)
+            Kit.Heading("", 26)
                 .Named("Chat Time")
                 .Plain()
                 .Aligned(mine ? Align.Right : Align.Left)
