@@ -13,6 +13,11 @@ partial class Kit
     /// <summary>Two buttons of this width fill a row on a card, inside its margins.</summary>
     public const float HalfCardButtonWidth = (CardWidth - 2 * CardMargin - Spacing) / 2;
 
+    // Shares of a button's height: the margin at each end of its face, its icon, and the gap between icon and caption.
+    const float FaceMarginShare = 0.18f;
+    const float IconShare = 0.58f;
+    const float IconGapShare = 0.1f;
+
     /// <summary>A button named after its term, green unless told otherwise; keep it with <c>Into(out KitButton b)</c>.</summary>
     public static Node Button(
         string term,
@@ -33,13 +38,13 @@ partial class Kit
         };
         Node content = Row(
                 [
-                    Picture(icon, height * 0.58f).Named("Icon").Into(out Image picture),
+                    Picture(icon, height * IconShare).Named("Icon").Into(out Image picture),
                     Heading(term, height * 0.39f, swatch).Named("Caption").Into(out Label caption),
                 ],
-                spacing: height * 0.1f
+                spacing: height * IconGapShare
             )
             .Named("Content")
-            .Padded(new(height * 0.18f, 0))
+            .Padded(new(height * FaceMarginShare, 0))
             .Stretched(bottom: lip);
         picture.Node.Active = icon is not null;
         plate.Face = Layer("Face", content);
@@ -65,6 +70,21 @@ partial class Kit
             },
             new GButtonRealShadowHelper(plate),
         }.Sized(width, height);
+    }
+
+    /// <summary>
+    /// Lets a button's caption break onto a second line in the room beside its icon, for a name that in some language
+    /// would otherwise shrink past reading or run out of the button.
+    /// </summary>
+    public static Node OnTwoLines(Node button)
+    {
+        button.Into(out KitButton kit);
+        var (width, height) = (button.Width, button.Height);
+        float beside = kit.Icon.Node.Active ? height * (IconShare + IconGapShare) : 0;
+        // Short of the face's whole height, which leaves a margin above and below and room for two lines, not three.
+        float lines = (height - kit.Plate.Lip) * 0.8f;
+        kit.Caption.Node.Wrapped(width - 2 * height * FaceMarginShare - beside).Tall(lines);
+        return button;
     }
 
     /// <summary>A button that shows a price in coins; its first label is the amount.</summary>

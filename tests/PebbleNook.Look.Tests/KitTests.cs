@@ -74,6 +74,23 @@ public class KitTests : UiTest
     }
 
     [Fact]
+    public void A_caption_on_two_lines_stays_inside_its_button_larger_than_on_one()
+    {
+        const string Long = "Regalo del equipo";
+        Node oneLine = Ui.Add(Kit.Button(Long, null, Palette.Violet, Kit.HalfButtonWidth, icon: "tabs/team"));
+        Node twoLines = Ui.Add(
+            Kit.OnTwoLines(Kit.Button(Long, null, Palette.Violet, Kit.HalfButtonWidth, icon: "tabs/team"))
+        );
+        Frames();
+
+        Label wrapped = twoLines.Require<KitButton>().Caption;
+        var (box, button) = (wrapped.Node.RectIn(twoLines), twoLines.Rect.Grow(0.01f));
+        Assert.False(wrapped.Overflows);
+        Assert.True(box.X >= button.X && box.Right <= button.Right && box.Y >= button.Y && box.Top <= button.Top);
+        Assert.True(wrapped.FittedFontSize > oneLine.Require<KitButton>().Caption.FittedFontSize * 1.3f);
+    }
+
+    [Fact]
     public void A_popup_too_tall_for_the_screen_keeps_its_close_button_in_reach()
     {
         Ui.Add(Kit.Popup("Play", () => { }, [Kit.Card([Kit.Gap(2400)])])).Into(out PopupFrame frame);

@@ -16,7 +16,6 @@ public sealed class NoInternetController : ComponentSingleton<NoInternetControll
     const float WideScreenDp = 720;
     const float BannerDp = 52;
     const float BigBannerDp = 92;
-    const float LedgeRadius = 44;
 
     Node _strip = null!;
     public int bannerCount;
@@ -66,19 +65,9 @@ public sealed class NoInternetController : ComponentSingleton<NoInternetControll
                 "BannerArea",
                 new Node("BannerBackground")
                     .With(
-                        // A ledge like the box's tray, rounded at the top and running on under the screen's edge.
-                        Kit.Layer(
-                                "Ledge",
-                                new Plate(Palette.Navy)
-                                {
-                                    Style = PlateStyle.Raised,
-                                    Radius = LedgeRadius,
-                                    EdgeWidth = 4,
-                                    CastsShadow = true,
-                                    BlocksPointer = true,
-                                }
-                            )
-                            .Stretched(left: -4, bottom: -LedgeRadius, right: -4, top: 0)
+                        // Plain: while no banner lies on it, the floor of the screen shows through, so the room kept for
+                        // the banner reads as margin and not as an empty tray. It still takes the presses there.
+                        Kit.Layer("Room", new Image { Color = Color.Clear, BlocksPointer = true })
                     )
                     .Into(out _strip)
             )

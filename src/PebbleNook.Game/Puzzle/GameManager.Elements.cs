@@ -50,6 +50,8 @@ partial class GameManager
 
     public Vector3 GetWarningSignPosition() => _warningSign?.Node.Position ?? Vector3.Zero;
 
+    public float GetGoalCardsBottom() => StateGame.CardController.Node.WorldRect.Y;
+
     public void DisableButton(BoosterType booster, int id) => BoosterManager.I.DisableBooster(booster);
 
     public void EnableButton(BoosterType booster, int id) => BoosterManager.I.EnableBooster(booster);

@@ -19,6 +19,9 @@ public interface IGameLogicController
     Camera GetCamera();
     Node GetGameRoot();
     Vector3 GetWarningSignPosition();
+
+    /// <summary>The lower edge of the goal cards' row on the screen, which a highlight on the board keeps clear of.</summary>
+    float GetGoalCardsBottom();
     void SubscribeToStateListener(Action<GamePlayState, GamePlayState> listener);
     void UnSubscribeToStateListener(Action<GamePlayState, GamePlayState> listener);
     void PauseSpawnJunkObjectsFromPoint();

@@ -32,6 +32,7 @@ public sealed class SocialProfileButton : SSLoginButton
     Button? button;
     Label? txtInfor;
 
+    /// <summary>A term, shown in the player's language.</summary>
     public string disableText { get; set; } = "No Name";
 
     protected override void OnWake() => Bind();
@@ -51,11 +52,14 @@ public sealed class SocialProfileButton : SSLoginButton
         if (UserManager.instance?.CurrentUser is not null)
         {
             button?.Interactable = true;
-            txtInfor?.Text = SocialAccountData.UserName is { Length: > 0 } name ? name : disableText;
+            if (SocialAccountData.UserName is { Length: > 0 } name)
+                txtInfor?.Text = name;
+            else
+                txtInfor?.Term = disableText;
         }
         else
         {
-            txtInfor?.Text = disableText;
+            txtInfor?.Term = disableText;
             button?.Interactable = false;
         }
     }

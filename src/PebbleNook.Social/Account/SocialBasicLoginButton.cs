@@ -72,7 +72,8 @@ public abstract class SocialBasicLoginButton : SSLoginButton
 
     public virtual void LogoutProvider() { }
 
-    public virtual void UpdateLoginButtonText(string text) => LoginButton_Text?.Text = text;
+    /// <summary>The text is a term, which the label shows in the player's language.</summary>
+    public virtual void UpdateLoginButtonText(string text) => LoginButton_Text?.Term = text;
 
     public virtual void EnableButton(bool isEnable) => LoginButton?.Interactable = isEnable;
 

@@ -10,6 +10,9 @@ partial class StateSetting
     const float LoginButtonWidth = 236;
     const float AccountButtonWidth = 360;
 
+    /// <summary>The providers' names over their buttons share one size, the largest at which the longest fits.</summary>
+    const string ProviderName = "Provider";
+
     Label textIdUser = null!;
     Label textIdUserMainPanel = null!;
     Node appleSignInBtn = null!;
@@ -59,6 +62,7 @@ partial class StateSetting
                                 LoginButton("Apple", new PnAppleLoginButton()).Hidden().Into(out appleSignInBtn),
                             ])
                             .Named("Sign In")
+                            .With(new TextSizeGroup(label => label.Node.Name == ProviderName))
                             .Into(out _loginRow),
                         Kit.Row([
                             Kit.Button("", null, Palette.Violet, AccountButtonWidth, 120)
@@ -79,7 +83,12 @@ partial class StateSetting
         );
         loginButtons.Add(button.Require<Button>());
         return Kit.Column(
-            [Kit.Caption(ProviderSettings.I.CaptionOf(login.MySignInType), 36).AtMost(LoginButtonWidth), button],
+            [
+                Kit.Caption(ProviderSettings.I.CaptionOf(login.MySignInType), 36)
+                    .Named(ProviderName)
+                    .AtMost(LoginButtonWidth),
+                button,
+            ],
             spacing: 8
         );
     }

@@ -13,7 +13,7 @@ public sealed class GameElementJunkGenComponent : Component
     const float SpotSize = 200;
     const float StartHeight = 40;
     const float StartDepth = 1;
-    const float DropDepth = 6.5f;
+    const float DropDepth = 5.5f;
     const float EndDepth = 5;
     const string FirstBubble = "Look! Something is coming!";
     const string SecondBubble = "Get ready! <color=#E5A600>Captain Clutter</color> is throwing more trouble your way!";
@@ -124,7 +124,7 @@ public sealed class GameElementJunkGenComponent : Component
         GameData.SetUFOTutorialPlayed();
         Vector3 at = OnScreen(ufo.realBody.Position);
         ufo.Pause();
-        TutorialManager.I.ShowHighlightTutorial(Spot(at, UfoHighlightScale));
+        TutorialManager.I.ShowHighlightTutorial(Spot(ClearOfGoalCards(at, UfoHighlightScale), UfoHighlightScale));
         yield return _wait05;
         int bubble = TutorialManager.I.ShowTextBubble(
             Terms.Get(SecondBubble),
@@ -146,6 +146,18 @@ public sealed class GameElementJunkGenComponent : Component
     Node Root => _gameLogicController.GetGameRoot();
 
     Vector3 OnScreen(Vector3 world) => new(_gameLogicController.GetCamera().WorldToScreen(world), 0);
+
+    /// <summary>
+    /// Where a spot of that scale lights the saucer's place and stays below the goal cards, so that none is half lit:
+    /// the saucer is drawn over the shade, and the spot sinks toward where its junk will fall.
+    /// </summary>
+    Vector3 ClearOfGoalCards(Vector3 at, float scale)
+    {
+        // The shade closes in over a soft rim around the spot, which grows with it.
+        float highest =
+            _gameLogicController.GetGoalCardsBottom() - (SpotSize / 2 + TutorialHighlightHelper.SoftEdge) * scale;
+        return at with { Y = Math.Min(at.Y, highest) };
+    }
 
     Highlight Spot(Vector3 at, float endScale) =>
         new(Root, at)

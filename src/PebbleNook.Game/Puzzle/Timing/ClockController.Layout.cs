@@ -59,16 +59,18 @@ partial class ClockController
                                 }.Into(out _sweep)
                             )
                             .Stretched(left: 44, bottom: 8, right: 8, top: 8),
-                        Kit.Heading("", 56).Stretched(left: 40).Into(out _timeText),
+                        // The ice, and the burst of frost as it forms, lie on the bar under the digits, so that the
+                        // frozen time still reads; the burst breaks from the clock, where the booster lands.
                         Kit.Picture("board/clock-frost").At(0, 22).Hidden().Into(out _freezeObject),
+                        Fx.FrostBurst().OnDemand().At(Align.Left, 76, 4).Into(out _freezeHitParticle),
+                        Kit.Heading("", 56).Stretched(left: 40).Into(out _timeText),
                         Kit.Picture("hud/stopwatch", 124).At(Align.Left, 14, 4).Into(out _clockIcon)
                     )
                     .Into(out _clockBox),
                 Light(-140),
                 Light(0),
                 Light(140),
-                Kit.Heading("", 64, Palette.Green).At(130, -100).With(new NumberAppearEffect().Into(out _addedTime)),
-                Fx.FrostBurst().OnDemand().Into(out _freezeHitParticle)
+                Kit.Heading("", 64, Palette.Green).At(130, -100).With(new NumberAppearEffect().Into(out _addedTime))
             );
         _screenFreeze = Kit.Layer(
                 "Frost",

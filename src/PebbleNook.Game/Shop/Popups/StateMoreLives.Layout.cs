@@ -37,13 +37,15 @@ partial class StateMoreLives
                             .Named("Ad Choice")
                             .Into(out AdChoice),
                         Offer(
-                                Kit.Button(
-                                        "Team Gift",
-                                        OnLiveBankPressButton,
-                                        Palette.Violet,
-                                        Kit.HalfButtonWidth,
-                                        Kit.ButtonHeight,
-                                        "tabs/team"
+                                Kit.OnTwoLines(
+                                        Kit.Button(
+                                            "Team Gift",
+                                            OnLiveBankPressButton,
+                                            Palette.Violet,
+                                            Kit.HalfButtonWidth,
+                                            Kit.ButtonHeight,
+                                            "tabs/team"
+                                        )
                                     )
                                     .Named("Donated Lives")
                                     .Into(out liveBankButton),

@@ -9,7 +9,7 @@ public sealed class TutorialHighlightHelper : Component
     const float GlowScale = 2;
 
     /// <summary>How far the dark layer takes to close in around the hole.</summary>
-    const float SoftEdge = 36;
+    public const float SoftEdge = 36;
     const float TextAboveBottom = 170;
 
     Canvas canvasSelf = null!;
