@@ -40,6 +40,34 @@ public sealed class FlatDrawingTests : StageTest
     }
 
     [LinuxFact]
+    public void APictureThatCanBeMadeAgainIsMadeAgainWhenItIsDrawnAfterItsCopyIsDropped()
+    {
+        // More frames than the renderer keeps an undrawn texture for.
+        const int IdleFrames = 1801;
+        var made = 0;
+        byte[] pixels = [.. new[] { Red, Blue }.SelectMany(color => BitConverter.GetBytes(color.ToRgba32()))];
+        var texture = new Texture(
+            1,
+            2,
+            () =>
+            {
+                made++;
+                return new MemoryStream(pixels);
+            }
+        );
+        _list.Picture(texture.Whole, All, Color.White);
+        AssertPixels((50, 95, Red), (50, 5, Blue));
+        Assert.Equal(1, made);
+
+        var empty = new DrawList();
+        empty.Begin(All.Size, background: Color.Black);
+        for (var frame = 0; frame < IdleFrames; frame++)
+            _renderer.Capture(empty);
+        AssertPixels((50, 95, Red), (50, 5, Blue));
+        Assert.Equal(2, made);
+    }
+
+    [LinuxFact]
     public void SmallShapesShareADrawCallAndKeepTheirOwnTextures()
     {
         Color[] colors = [Red, Green, Blue, Color.White, Red];

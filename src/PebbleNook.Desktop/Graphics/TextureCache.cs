@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 using Texture = PebbleNook.Engine.Drawing.Texture;
 
@@ -10,6 +11,9 @@ public sealed class TextureCache(GL gl) : IDisposable
 
     /// <summary>Leans toward the larger of two mipmaps, which keeps outlines crisp without blending both.</summary>
     const float SharpnessBias = -0.45f;
+
+    /// <summary>Rows of a picture that can be made again that go up at once: an even number, so that each halves whole.</summary>
+    const int StripRows = 64;
 
     readonly Dictionary<Texture, Copy> _copies = [];
     long _frame;
@@ -49,42 +53,105 @@ public sealed class TextureCache(GL gl) : IDisposable
             gl.DeleteTexture(copy.Handle);
     }
 
-    /// <summary>A copy of a texture; its smaller copies are made in borrowed memory, as most pictures never change.</summary>
+    /// <summary>
+    /// A copy of a texture; its smaller copies are made in borrowed memory, as most pictures never change. A picture
+    /// that can be made again goes up without being held whole.
+    /// </summary>
     uint Create(Texture texture)
     {
-        var handle = gl.NewTexture(texture.Width, texture.Height, texture.Pixels);
+        using var made = texture.OpenMade();
+        var handle = gl.NewTexture(texture.Width, texture.Height, made is null ? texture.Pixels : default);
         gl.SetSampling(
             texture.Mipmapped ? GLEnum.LinearMipmapNearest : GLEnum.Linear,
             texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge
         );
-        if (!texture.Mipmapped)
+        if (texture.Mipmapped)
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, SharpnessBias);
+        if (made is not null)
+        {
+            UploadMade(texture, made);
             return handle;
-        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, SharpnessBias);
-        // Not a using declaration, which is read-only: each step would advance a copy.
-        var mips = new MipChain(texture);
+        }
+        if (texture.Mipmapped)
+            UploadMips(new MipChain(texture.Pixels, texture.Width, texture.Height), firstLevel: 1);
+        // A picture that can be made again lets go of its pixels: they are made again only if this copy is dropped.
+        texture.Release();
+        return handle;
+    }
+
+    /// <summary>
+    /// Sends the pixels up a strip of rows at a time, and halves each strip into the first smaller copy as it goes,
+    /// so that only that copy, a quarter of the picture, is held whole.
+    /// </summary>
+    void UploadMade(Texture texture, Stream made)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var rowBytes = width * Texture.BytesPerPixel;
+        var (halfWidth, halfHeight) = (Math.Max(1, width / 2), height / 2);
+        // A single row is its own half, which the strips' pairs of rows cannot make.
+        var halves = texture.Mipmapped && height > 1;
+        var strip = ArrayPool<byte>.Shared.Rent(StripRows * rowBytes);
+        var half = halves ? ArrayPool<byte>.Shared.Rent(halfWidth * halfHeight * Texture.BytesPerPixel) : [];
+        try
+        {
+            for (var top = 0; top < height; top += StripRows)
+            {
+                var rows = Math.Min(StripRows, height - top);
+                var pixels = strip.AsSpan(0, rows * rowBytes);
+                made.ReadExactly(pixels);
+                UploadArea(0, width, pixels, new PixelArea(0, 0, width, rows), atRow: top);
+                if (halves)
+                {
+                    var halfRow = halfWidth * Texture.BytesPerPixel;
+                    var into = half.AsSpan(top / 2 * halfRow);
+                    MipLevels.Shrink(pixels, width, into, halfWidth, new PixelArea(0, 0, halfWidth, rows / 2));
+                }
+            }
+            if (halves)
+            {
+                var pixels = half.AsSpan(0, halfWidth * halfHeight * Texture.BytesPerPixel);
+                UploadLevel(1, halfWidth, halfHeight, pixels);
+                UploadMips(new MipChain(pixels, halfWidth, halfHeight), firstLevel: 2);
+            }
+            else if (texture.Mipmapped)
+            {
+                UploadMips(new MipChain(strip.AsSpan(0, rowBytes), width, height), firstLevel: 1);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(strip);
+            if (halves)
+                ArrayPool<byte>.Shared.Return(half);
+        }
+    }
+
+    /// <summary>Sends up each level of the chain, the first of them as <paramref name="firstLevel"/>.</summary>
+    void UploadMips(MipChain mips, int firstLevel)
+    {
         try
         {
             while (mips.MoveNext())
-            {
-                gl.TexImage2D(
-                    GLEnum.Texture2D,
-                    mips.Level,
-                    InternalFormat.Rgba8,
-                    (uint)mips.Width,
-                    (uint)mips.Height,
-                    0,
-                    GLEnum.Rgba,
-                    GLEnum.UnsignedByte,
-                    mips.Pixels
-                );
-            }
+                UploadLevel(firstLevel + mips.Level - 1, mips.Width, mips.Height, mips.Pixels);
         }
         finally
         {
             mips.Dispose();
         }
-        return handle;
     }
+
+    void UploadLevel(int level, int width, int height, ReadOnlySpan<byte> pixels) =>
+        gl.TexImage2D(
+            GLEnum.Texture2D,
+            level,
+            InternalFormat.Rgba8,
+            (uint)width,
+            (uint)height,
+            0,
+            GLEnum.Rgba,
+            GLEnum.UnsignedByte,
+            pixels
+        );
 
     /// <summary>Returns the smaller copies, which are kept from the first change on: most pictures never change.</summary>
     MipLevels? Upload(Texture texture, MipLevels? mips, PixelArea area)
@@ -101,7 +168,8 @@ public sealed class TextureCache(GL gl) : IDisposable
         return mips;
     }
 
-    void UploadArea(int level, int levelWidth, ReadOnlySpan<byte> levelPixels, PixelArea area)
+    /// <param name="atRow">Where the first row of <paramref name="levelPixels"/> goes in the level.</param>
+    void UploadArea(int level, int levelWidth, ReadOnlySpan<byte> levelPixels, PixelArea area, int atRow = 0)
     {
         var (x, y, width, height) = area;
         if (area.IsEmpty)
@@ -111,7 +179,7 @@ public sealed class TextureCache(GL gl) : IDisposable
             GLEnum.Texture2D,
             level,
             x,
-            y,
+            atRow + y,
             (uint)width,
             (uint)height,
             GLEnum.Rgba,

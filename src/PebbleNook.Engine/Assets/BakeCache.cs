@@ -43,15 +43,22 @@ public static class BakeCache
         return baked;
     }
 
+    /// <summary>Reads an entry into one array of its own, as the largest entries are whole pictures.</summary>
     static byte[]? TryRead(string path)
     {
         try
         {
-            ReadOnlySpan<byte> entry = File.Exists(path) ? File.ReadAllBytes(path) : [];
-            bool intact =
-                entry.Length >= ChecksumLength
-                && entry[..ChecksumLength].SequenceEqual(SHA256.HashData(entry[ChecksumLength..]));
-            return intact ? entry[ChecksumLength..].ToArray() : null;
+            if (!File.Exists(path))
+                return null;
+            using FileStream file = File.OpenRead(path);
+            long length = file.Length - ChecksumLength;
+            if (length < 0)
+                return null;
+            Span<byte> checksum = stackalloc byte[ChecksumLength];
+            file.ReadExactly(checksum);
+            byte[] content = new byte[length];
+            file.ReadExactly(content);
+            return checksum.SequenceEqual(SHA256.HashData(content)) ? content : null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

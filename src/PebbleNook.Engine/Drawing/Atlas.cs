@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 
 namespace PebbleNook.Engine.Drawing;
@@ -17,7 +18,10 @@ sealed class Atlas(int pageSize, int gutter, bool mipmapped)
     {
         var (width, height) = (CellSide(picture.Width), CellSide(picture.Height));
         var (page, cell) = Reserve(width, height);
-        page.Write(cell, Extrude(picture, width, height));
+        picture.Lend(
+            (Atlas: this, Picture: picture, Page: page, Cell: cell),
+            static (pixels, at) => at.Atlas.Extrude(pixels, at.Picture, at.Page, at.Cell)
+        );
         return page.Region(new PixelArea(cell.X + gutter, cell.Y + gutter, picture.Width, picture.Height));
     }
 
@@ -46,19 +50,30 @@ sealed class Atlas(int pageSize, int gutter, bool mipmapped)
         return _shelves[^1];
     }
 
-    byte[] Extrude(Texture picture, int width, int height)
+    /// <summary>Writes the picture into its cell with its edges repeated, through a borrowed buffer.</summary>
+    void Extrude(ReadOnlySpan<byte> picturePixels, Texture picture, Texture page, PixelArea cell)
     {
-        var cell = new byte[width * height * Texture.BytesPerPixel];
-        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels);
-        for (var y = 0; y < height; y++)
+        var (width, height) = (cell.Width, cell.Height);
+        var size = width * height * Texture.BytesPerPixel;
+        var lent = ArrayPool<byte>.Shared.Rent(size);
+        try
         {
-            var from = pixels.Slice(Math.Clamp(y - gutter, 0, picture.Height - 1) * picture.Width, picture.Width);
-            var row = MemoryMarshal.Cast<byte, uint>(cell.AsSpan()).Slice(y * width, width);
-            row[..gutter].Fill(from[0]);
-            from.CopyTo(row[gutter..]);
-            row[(gutter + from.Length)..].Fill(from[^1]);
+            var cellPixels = MemoryMarshal.Cast<byte, uint>(lent.AsSpan(0, size));
+            var pixels = MemoryMarshal.Cast<byte, uint>(picturePixels);
+            for (var y = 0; y < height; y++)
+            {
+                var from = pixels.Slice(Math.Clamp(y - gutter, 0, picture.Height - 1) * picture.Width, picture.Width);
+                var row = cellPixels.Slice(y * width, width);
+                row[..gutter].Fill(from[0]);
+                from.CopyTo(row[gutter..]);
+                row[(gutter + from.Length)..].Fill(from[^1]);
+            }
+            page.Write(cell, lent.AsSpan(0, size));
         }
-        return cell;
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(lent);
+        }
     }
 
     sealed record Page(Texture Texture)

@@ -18,17 +18,18 @@ public ref struct MipChain
     int _aboveHeight;
 
     public MipChain(Texture texture)
+        : this(texture.Pixels, texture.Width, texture.Height) { }
+
+    /// <summary>The smaller copies of a picture of that size, such as a level of another chain.</summary>
+    public MipChain(ReadOnlySpan<byte> pixels, int width, int height)
     {
-        var (first, second) = (SizeBelow(texture.Width, texture.Height), 0);
+        var (first, second) = (SizeBelow(width, height), 0);
         if (first > 0)
-        {
-            var (width, height) = (Math.Max(1, texture.Width / 2), Math.Max(1, texture.Height / 2));
-            second = SizeBelow(width, height);
-        }
+            second = SizeBelow(Math.Max(1, width / 2), Math.Max(1, height / 2));
         _buffer = first == 0 ? [] : ArrayPool<byte>.Shared.Rent(first + second);
         _secondStart = first;
-        _above = texture.Pixels;
-        (_aboveWidth, _aboveHeight) = (texture.Width, texture.Height);
+        _above = pixels;
+        (_aboveWidth, _aboveHeight) = (width, height);
     }
 
     /// <summary>The current level; 1 is the first below the full size.</summary>

@@ -56,7 +56,7 @@ public sealed class MipLevels
     }
 
     /// <summary>Each pixel of the area is the rounded mean of the two by two above it; an odd last row or column is left out.</summary>
-    internal static void Shrink(ReadOnlySpan<byte> above, int aboveWidth, Span<byte> pixels, int width, PixelArea area)
+    public static void Shrink(ReadOnlySpan<byte> above, int aboveWidth, Span<byte> pixels, int width, PixelArea area)
     {
         var aboveHeight = above.Length / Channels / aboveWidth;
         for (var y = area.Y; y < area.Bottom; y++)

@@ -73,6 +73,21 @@ public sealed class ArtTests : StageTest
         Assert.Null(Art.Find("dot"));
     }
 
+    [Fact]
+    public void A_picture_that_let_go_of_its_pixels_reads_them_again_from_the_cache_without_baking()
+    {
+        Write("spot", $"<circle id='a{Guid.NewGuid():N}' class='berry flat' cx='50' cy='50' r='30'/>");
+        var picture = Art.Find("spot")!.Bake();
+        byte[] first = picture.Pixels.ToArray();
+        var bakes = BakeCache.BakeCount;
+
+        picture.Release();
+
+        Assert.Equal(first, picture.Pixels.ToArray());
+        Assert.Equal(bakes, BakeCache.BakeCount);
+        Assert.Equal(Red, PixelAt(picture, 50, 50));
+    }
+
     [Theory]
     [InlineData("<circle class='bery' r='5'/>", "(2): There is no hue")]
     [InlineData("\n<circle class='berry' r='five'/>", "(3): \"five\" is not a number")]

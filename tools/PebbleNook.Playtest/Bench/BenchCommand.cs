@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Runtime;
 using PebbleNook.Boot;
 using PebbleNook.Desktop.Launching;
 using PebbleNook.Events.Framework;
@@ -108,8 +109,7 @@ sealed partial class BenchCommand : Command
         using var meter = new FrameMeter(game);
         meter.GameFrame();
         using Process process = Process.GetCurrentProcess();
-        double firstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
-        int bakedForFirstFrame = BakeCache.BakeCount;
+        var firstFrame = FirstFrame.Take(process);
 
         if (chat > 0)
         {
@@ -152,12 +152,7 @@ sealed partial class BenchCommand : Command
                 Target: 0.35,
                 Note: rested ? "" : $"the pile did not come to rest in {LongestSettling} s"
             ),
-            new(
-                "firstFrameSeconds",
-                firstFrameSeconds,
-                Target: 1,
-                Note: bakedForFirstFrame == 0 ? "" : $"the cache was not full: {bakedForFirstFrame} baked, run again"
-            ),
+            .. firstFrame.Figures(),
             new("peakMb", process.PeakWorkingSet64 / (double)(1 << 20), Target: 400),
             new("headlessSpeed", headlessSpeed, Target: 10, AtLeast: true),
             new("stirredHeadlessSpeed", stirredSpeed),
@@ -191,8 +186,7 @@ sealed partial class BenchCommand : Command
         using var meter = new FrameMeter(game);
         meter.GameFrame();
         using Process process = Process.GetCurrentProcess();
-        double firstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
-        int bakedForFirstFrame = BakeCache.BakeCount;
+        var firstFrame = FirstFrame.Take(process);
 
         new Traveller(game).GoHome();
         if (chat > 0)
@@ -212,12 +206,7 @@ sealed partial class BenchCommand : Command
             new("logicMsP99", logic[logic.Length * 99 / 100], Target: 2),
             new("allocBytesPerFrame", frames.Average(frame => frame.AllocatedBytes), Target: 1024),
             new("drawCalls", frames.Max(frame => frame.DrawCalls), Target: 80),
-            new(
-                "firstFrameSeconds",
-                firstFrameSeconds,
-                Target: 1,
-                Note: bakedForFirstFrame == 0 ? "" : $"the cache was not full: {bakedForFirstFrame} baked, run again"
-            ),
+            .. firstFrame.Figures(),
             new("peakMb", process.PeakWorkingSet64 / (double)(1 << 20), Target: 400),
             new("level", level),
             new("chatLines", chat),
@@ -344,4 +333,31 @@ sealed partial class BenchCommand : Command
     }
 
     sealed record Figure(string Name, double? Value, double? Target = null, bool AtLeast = false, string Note = "");
+
+    /// <summary>
+    /// The start to the end of the first frame: by the clock, which a loaded machine stretches, and by what it cost the
+    /// process's processors and its compiler, which it does not.
+    /// </summary>
+    sealed record FirstFrame(double Seconds, double ProcessorSeconds, long CompiledMethods, int Baked)
+    {
+        public static FirstFrame Take(Process process) =>
+            new(
+                (DateTime.Now - process.StartTime).TotalSeconds,
+                process.TotalProcessorTime.TotalSeconds,
+                JitInfo.GetCompiledMethodCount(),
+                BakeCache.BakeCount
+            );
+
+        public Figure[] Figures() =>
+            [
+                new(
+                    "firstFrameSeconds",
+                    Seconds,
+                    Target: 1,
+                    Note: Baked == 0 ? "" : $"the cache was not full: {Baked} baked, run again"
+                ),
+                new("firstFrameCpuSeconds", ProcessorSeconds),
+                new("firstFrameJitMethods", CompiledMethods),
+            ];
+    }
 }

@@ -67,13 +67,22 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
         return null;
     }
 
+    /// <summary>
+    /// Bakes the picture now and unpacks it as it is read: the renderer sends a large picture up without holding it
+    /// whole. Only the first reading uses the packed pixels baked here; a later one, if the renderer has dropped its
+    /// copy, reads them from the disk cache again, so that a picture on the screen holds no pixels in main memory.
+    /// </summary>
     Texture Unpack(string name, ArtPicture picture)
     {
         var (width, height) = picture.PixelSize;
-        var pixels = new byte[width * height * Texture.BytesPerPixel];
-        using var packed = new ZLibStream(new MemoryStream(Packed(name, picture)), CompressionMode.Decompress);
-        packed.ReadExactly(pixels);
-        return new Texture(width, height, pixels) { Mipmapped = true, Repeats = picture.Tiles };
+        byte[]? baked = Packed(name, picture);
+        return new Texture(width, height, Open) { Mipmapped = true, Repeats = picture.Tiles };
+
+        Stream Open()
+        {
+            var packed = Interlocked.Exchange(ref baked, null) ?? Packed(name, picture);
+            return new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+        }
     }
 
     byte[] Packed(string name, ArtPicture picture)
