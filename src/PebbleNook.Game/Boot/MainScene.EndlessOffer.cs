@@ -130,6 +130,9 @@ partial class MainScene
     /// A layout's background: its title and its figure zoom in as it shows. Under the space slots a ringed planet
     /// rocks, and an astronaut floats beside it.
     /// </summary>
+    /// <summary>The rudder's middle above the screen's foot: its rim just under the lowest pirate slot.</summary>
+    const float RudderY = 190;
+
     static EndlessBackgroundFx DressEndlessBackground(Node background, bool six)
     {
         Node title = background.Children[^1];
@@ -141,7 +144,7 @@ partial class MainScene
             background.With(planet, astronaut);
             return background.Add(new SixSlotBgFx(title, planet, astronaut));
         }
-        Node picture = Kit.Picture(EndlessArt + "home-pirate", 320).Named("Figure").At(Align.Bottom, -300, 260);
+        Node picture = Kit.Picture(EndlessArt + "home-pirate", 320).Named("Figure").At(Align.Bottom, -300, RudderY);
         title.Scale = picture.Scale = 0;
         Node backLeaves = Kit.Picture(EndlessArt + "leaves-back", 380).Named("BackLeaves").At(Align.Bottom, 280, 200);
         Node frontLeaves = Kit.Picture(EndlessArt + "leaves-front", 300)

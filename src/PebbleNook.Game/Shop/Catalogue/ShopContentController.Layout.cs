@@ -168,12 +168,16 @@ partial class ShopContentController
             ShopCards.PriceButton(productId, onBuy, 250).Pinned(Align.BottomRight, -24, 26)
         );
 
+    /// <summary>The no-ads card's name stands between its picture and its price, and shrinks to keep clear of both.</summary>
+    const float NoAdsNameX = -44;
+    const float NoAdsNameWidth = 330;
+
     Node NoAdsCard() =>
         Kit.Panel(Palette.Blue, Kit.CardWidth, 200, radius: 44, lip: 12)
             .Named("No Ads Card")
             .With(
                 Kit.Picture("hud/no-ads", 150).At(Align.Left, 110, 4),
-                Kit.Heading("No Ads", 60).At(-30, 6),
+                Kit.Heading("No Ads", 60).AtMost(NoAdsNameWidth).At(NoAdsNameX, 6),
                 ShopCards.PriceButton("RemoveAds", OnShopBoughtNoAds, 250).Pinned(Align.Right, -24, 6)
             );
 
