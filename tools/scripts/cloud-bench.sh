@@ -200,9 +200,14 @@ SELECT pg_notify('floor', 'User' || chr(10) || 'u' || :k);
 COMMIT;
 \endpipeline
 SQL
+# Prints the floor's transactions a second and their p99 in milliseconds, from the log of every transaction's time: a
+# p99 of the server's that the floor's own p99 reaches is the database's, not the server's.
 floor() {
-  on_load_cores "$PG_BIN/pgbench" -h 127.0.0.1 -p "$PG_PORT" -U postgres -n -M prepared -c "$connections" -j 4 \
-    -T "$seconds" -f "$1" postgres 2>"$work/pgbench.log" | awk '/^tps/ { print $3; exit }'
+  local tps
+  rm -f "$work"/floor-log.*
+  tps=$(on_load_cores "$PG_BIN/pgbench" -h 127.0.0.1 -p "$PG_PORT" -U postgres -n -M prepared -c "$connections" -j 4 \
+    -T "$seconds" -l --log-prefix="$work/floor-log" -f "$1" postgres 2>"$work/pgbench.log" | awk '/^tps/ { print $3; exit }')
+  echo "$tps $(cat "$work"/floor-log.* | awk '{ print $3 }' | sort -n | awk '{ v[NR] = $1 } END { i = int(NR * 0.99); if (i < 1) i = 1; printf "%.2f", v[i] / 1000 }')"
 }
 
 machine_load() { cut -d' ' -f1 /proc/loadavg; }
@@ -210,12 +215,17 @@ load_before=$(machine_load)
 read -r known_n known_errors known_s known_p99 known_cpu < <(run_wrk "$work/known.lua" | cut -d' ' -f2-)
 read -r first_n first_errors first_s first_p99 first_cpu < <(run_wrk "$work/first.lua" | cut -d' ' -f2-)
 read -r merge_n merge_errors merge_s merge_p99 merge_cpu < <(run_wrk "$work/merge.lua" | cut -d' ' -f2-)
-floor_known=$(floor "$work/floor-known.sql")
-floor_first=$(floor "$work/floor-first.sql")
-floor_merge=$(floor "$work/floor-merge.sql")
-listeners=$(on_load_cores dotnet run "$root/tools/scripts/listen-bench.cs" -- "$url" 5000 "$seconds" 2>/dev/null | tail -1)
+read -r floor_known floor_known_p99 < <(floor "$work/floor-known.sql")
+read -r floor_first floor_first_p99 < <(floor "$work/floor-first.sql")
+read -r floor_merge floor_merge_p99 < <(floor "$work/floor-merge.sql")
+# The driver is built first, so that its build is not counted in the server's processor time of the listeners.
+dotnet build "$root/tools/scripts/listen-bench.cs" -c Release -v:q >/dev/null 2>&1
+listen_cpu_before=$(server_cpu)
+listeners=$(on_load_cores dotnet run -c Release "$root/tools/scripts/listen-bench.cs" -- "$url" 5000 "$seconds" 2>/dev/null | tail -1)
+listen_cpu=$(awk -v a="$(server_cpu)" -v b="$listen_cpu_before" 'BEGIN { printf "%.3f", a - b }')
 listen_p99=$(sed -E 's/.*"commitToListenerP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
 listen_heard=$(sed -E 's/.*"heard":([0-9]+).*/\1/' <<<"$listeners")
+listen_merge_p99=$(sed -E 's/.*"mergeP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
 listen_started=$(sed -E 's/.*"listeners":([0-9]+).*/\1/' <<<"$listeners")
 load_after=$(machine_load)
 
@@ -223,14 +233,15 @@ awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   -v fn="$first_n" -v fe="$first_errors" -v fs="$first_s" -v fp="$first_p99" \
   -v mn="$merge_n" -v me="$merge_errors" -v ms="$merge_s" -v mp="$merge_p99" -v floor="$floor_known" -v ff="$floor_first" -v fm="$floor_merge" \
   -v lp="$listen_p99" -v lh="$listen_heard" -v ls="$listen_started" -v cores="$cores" -v c="$connections" \
-  -v kc="$known_cpu" -v fc="$first_cpu" -v mc="$merge_cpu" -v lb="$load_before" -v la="$load_after" 'BEGIN {
+  -v kc="$known_cpu" -v fc="$first_cpu" -v mc="$merge_cpu" -v lb="$load_before" -v la="$load_after" \
+  -v fkp="$floor_known_p99" -v ffp="$floor_first_p99" -v fmp="$floor_merge_p99" -v lc="$listen_cpu" -v lm="$listen_merge_p99" 'BEGIN {
   printf "{\"serverCores\":2,\"machineCores\":%d,\"machineLoadBefore\":%s,\"machineLoadAfter\":%s,", cores, lb, la
   printf "\"connections\":%d,", c
-  printf "\"knownSignInPerCore\":%.0f,\"knownSignInP99Ms\":%.2f,\"knownSignInErrors\":%d,\"knownSignInFloorPerCore\":%.0f,\"knownSignInVsFloor\":%.2f,", kn / ks / 2, kp, ke, floor / 2, (kn / ks) / floor
+  printf "\"knownSignInPerCore\":%.0f,\"knownSignInP99Ms\":%.2f,\"knownSignInErrors\":%d,\"knownSignInFloorPerCore\":%.0f,\"knownSignInFloorP99Ms\":%s,\"knownSignInVsFloor\":%.2f,", kn / ks / 2, kp, ke, floor / 2, fkp, (kn / ks) / floor
   printf "\"firstSignInPerCore\":%.0f,\"firstSignInP99Ms\":%.2f,\"firstSignInErrors\":%d,", fn / fs / 2, fp, fe
-  printf "\"firstSignInFloorPerCore\":%.0f,\"firstSignInVsFloor\":%.2f,", ff / 2, (fn / fs) / ff
+  printf "\"firstSignInFloorPerCore\":%.0f,\"firstSignInFloorP99Ms\":%s,\"firstSignInVsFloor\":%.2f,", ff / 2, ffp, (fn / fs) / ff
   printf "\"merge20kPerCore\":%.0f,\"merge20kP99Ms\":%.2f,\"merge20kErrors\":%d,", mn / ms / 2, mp, me
-  printf "\"merge20kFloorPerCore\":%.0f,\"merge20kVsFloor\":%.2f,", fm / 2, (mn / ms) / fm
+  printf "\"merge20kFloorPerCore\":%.0f,\"merge20kFloorP99Ms\":%s,\"merge20kVsFloor\":%.2f,", fm / 2, fmp, (mn / ms) / fm
   printf "\"knownSignInPerServerCpuSecond\":%.0f,\"firstSignInPerServerCpuSecond\":%.0f,\"merge20kPerServerCpuSecond\":%.0f,", kn / kc, fn / fc, mn / mc
-  printf "\"listeners\":%d,\"listenerLinesHeard\":%d,\"commitToListenerP99Ms\":%s}\n", ls, lh, lp
+  printf "\"listeners\":%d,\"listenerLinesHeard\":%d,\"listenerLinesPerServerCpuSecond\":%.0f,\"commitToListenerP99Ms\":%s,\"listenerMergeP99Ms\":%s}\n", ls, lh, (lc > 0 ? lh / lc : 0), lp, lm
 }'

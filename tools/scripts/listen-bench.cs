@@ -50,6 +50,7 @@ for (int w = 0; w < Writers; w++)
 
 var sent = new ConcurrentDictionary<(int, long), long>();
 var latencies = new ConcurrentBag<double>();
+var mergeLatencies = new ConcurrentBag<double>();
 int started = 0;
 using var stop = new CancellationTokenSource();
 var listening = Enumerable
@@ -98,10 +99,12 @@ var writing = Enumerable
         (string key, string token, string uid) = players[w];
         for (long n = 1; clock.Elapsed.TotalSeconds < seconds; n++)
         {
-            sent[(w, n)] = Stopwatch.GetTimestamp();
+            long at = Stopwatch.GetTimestamp();
+            sent[(w, n)] = at;
             using var answer = await http.SendAsync(
                 Post("/v1/db/merge", $$$"""{"path":"User/{{{uid}}}","data":{"n":{{{n}}}}}""", key, token)
             );
+            mergeLatencies.Add(Stopwatch.GetElapsedTime(at).TotalMilliseconds);
             Interlocked.Increment(ref merges);
             await Task.Delay(Pause);
         }
@@ -111,7 +114,11 @@ await Task.WhenAll(writing);
 await Task.Delay(2000);
 stop.Cancel();
 var sorted = latencies.Order().ToList();
-double P(double q) => sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
+var mergesSorted = mergeLatencies.Order().ToList();
+double P(List<double> values, double q) =>
+    values.Count == 0 ? double.NaN : values[Math.Min(values.Count - 1, (int)(q * values.Count))];
+
+// The merges' own answer is part of each line's time: its p99 tells the write's share from the delivery's.
 Console.WriteLine(
-    $$"""{"listeners":{{started}},"merges":{{merges}},"heard":{{sorted.Count}},"commitToListenerP50Ms":{{P(0.5):F1}},"commitToListenerP99Ms":{{P(0.99):F1}}}"""
+    $$"""{"listeners":{{started}},"merges":{{merges}},"heard":{{sorted.Count}},"commitToListenerP50Ms":{{P(sorted, 0.5):F1}},"commitToListenerP99Ms":{{P(sorted, 0.99):F1}},"mergeP99Ms":{{P(mergesSorted, 0.99):F1}}}"""
 );
