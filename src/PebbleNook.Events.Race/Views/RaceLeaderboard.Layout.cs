@@ -7,6 +7,12 @@ partial class RaceLeaderboard
     protected const float HeaderHeight = 300;
     protected const float FooterHeight = 360;
 
+    /// <summary>How far inside the window's edge a pinned copy of the player's row stands.</summary>
+    protected const float PinnedInset = 10;
+
+    /// <summary>What a shown pinned copy takes from its end of the window: its inset, its height and a gap.</summary>
+    const float PinnedSlot = PinnedInset + ParticipantRow.Height + 10;
+
     /// <summary>Where the concluded face's prize stands, above Continue.</summary>
     protected static readonly Vector2 PrizeAt = new(80, 250);
 

@@ -128,9 +128,26 @@ public abstract partial class RaceLeaderboard : RaceScreenState
                 topDisplay.Node.Active = botDisplay.Node.Active = false;
             else if (_userDisplay is { } user)
                 PlacePinnedRows(user.Node.WorldRect, viewportRect.WorldRect);
+            FitWindowToPinnedRows();
             yield return null;
         }
         topDisplay.Node.Active = botDisplay.Node.Active = false;
+        FitWindowToPinnedRows();
+    }
+
+    /// <summary>
+    /// A pinned copy takes the slot at its edge of the window, which ends before it, so that no row of the list shows
+    /// under it or peeks out beyond it. The rows keep their place on the screen as the top edge moves.
+    /// </summary>
+    void FitWindowToPinnedRows()
+    {
+        float top = topDisplay.Node.Active ? PinnedSlot : 0;
+        float bottom = botDisplay.Node.Active ? PinnedSlot : 0;
+        float lowered = top + viewportRect.OffsetMax.Y;
+        if (lowered != 0)
+            contentInScrollView.AnchoredPosition += new Vector2(0, lowered);
+        viewportRect.OffsetMax = viewportRect.OffsetMax with { Y = -top };
+        viewportRect.OffsetMin = viewportRect.OffsetMin with { Y = bottom };
     }
 
     /// <summary>Shows the pinned copy at the edge that the player's row has passed, if any.</summary>

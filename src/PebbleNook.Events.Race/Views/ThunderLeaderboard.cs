@@ -54,7 +54,9 @@ public sealed class ThunderLeaderboard : RaceLeaderboard
     protected override ParticipantRow MakePinnedRow(bool top, out Node made)
     {
         made = ParticipantDisplay.Template();
-        made = top ? made.Pinned(Align.Top, 0, -HeaderHeight - 10) : made.Pinned(Align.Bottom, 0, FooterHeight + 10);
+        made = top
+            ? made.Pinned(Align.Top, 0, -HeaderHeight - PinnedInset)
+            : made.Pinned(Align.Bottom, 0, FooterHeight + PinnedInset);
         return made.Require<ParticipantDisplay>();
     }
 

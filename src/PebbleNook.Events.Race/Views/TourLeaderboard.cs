@@ -58,7 +58,9 @@ public sealed class TourLeaderboard : RaceLeaderboard
     protected override ParticipantRow MakePinnedRow(bool top, out Node made)
     {
         made = Row();
-        made = top ? made.Pinned(Align.Top, 0, -HeaderHeight - 10) : made.Pinned(Align.Bottom, 0, FooterHeight + 10);
+        made = top
+            ? made.Pinned(Align.Top, 0, -HeaderHeight - PinnedInset)
+            : made.Pinned(Align.Bottom, 0, FooterHeight + PinnedInset);
         return made.Require<TourParticipantDisplay>();
     }
 

@@ -28,6 +28,36 @@ public sealed class ThunderLeaderboardTests : StageTest
         Assert.Equal(shown, board.SingleRewardText.Text);
     }
 
+    [Fact]
+    public void The_pinned_row_of_a_player_far_down_the_list_has_no_row_of_the_list_under_it_or_beyond_it()
+    {
+        var race = new RaceState
+        {
+            StoredScore = () => 0,
+            IncreaseStoredScore = _ => { },
+            Rewards = () => null,
+            Status = RaceStatus.Active,
+        };
+        List<ParticipantData> everyone =
+        [
+            .. Enumerable.Range(1, 19).Select(i => new ParticipantData($"Bot{i}", "DE", 100 - i, false)),
+        ];
+        var player = new ParticipantData("You", "US", 0, false);
+        player.SetIsUser(true);
+        race.SetNewLeaderBoardData([.. everyone, player]);
+        ThunderLeaderboard board = Built(race);
+
+        Stage.Invoke(board.ShowLeaderboardInActiveState);
+        Seconds(1.5f);
+
+        List<ParticipantDisplay> rows = UiInspector.Visible<ParticipantDisplay>();
+        ParticipantDisplay pinned = Assert.Single(rows, row => row.Node.Parent!.Name != "Content");
+        Rect pinnedArea = UiInspector.ShownArea(pinned.Node)!.Value;
+        List<Rect> listed = [.. rows.Where(row => row != pinned).Select(row => UiInspector.ShownArea(row.Node)!.Value)];
+        Assert.NotEmpty(listed);
+        Assert.All(listed, area => Assert.True(area.Y >= pinnedArea.Top, $"{area} reaches {pinnedArea}"));
+    }
+
     static RaceState ConcludedFirst(string type, int amount)
     {
         var rules = new RaceRewardRules
@@ -87,7 +117,7 @@ public sealed class ThunderLeaderboardTests : StageTest
             };
             panel.Add(board);
             board.Build(body, body, () => { });
-            Root.With(panel, tutorialNode);
+            Root.With(new Node("Ui") { new Canvas() }.With(panel, tutorialNode));
         });
         Frames();
         return board!;

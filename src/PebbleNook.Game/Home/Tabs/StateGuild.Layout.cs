@@ -21,6 +21,9 @@ partial class StateGuild
     const float InputHeight = 150;
     const float ListMargin = 30;
 
+    // How far below the search bar the middle of the list's first row lies: the list's top spacing and half a row.
+    const float FirstRowMiddle = 92;
+
     /// <summary>The screen's logic, which the team manager drives.</summary>
     public SocialGuildLayer GuildLayer { get; private set; } = null!;
 
@@ -101,8 +104,9 @@ partial class StateGuild
         listOffline.Active = false;
         Node teamsPage = Kit.Layer(
             "Teams Page",
-            SearchBar("Team Search", out TextField searchField, out Button searchButton, out NoticeGuild notice),
+            SearchBar("Team Search", out TextField searchField, out Button searchButton),
             list.Stretched(left: ListMargin, right: ListMargin, top: SearchBarHeight),
+            SearchNotice(out NoticeGuild notice),
             listOffline
         );
         teams = teamsPage.Add(
@@ -123,8 +127,9 @@ partial class StateGuild
         searchOffline.Active = empty.Active = false;
         Node searchPage = Kit.Layer(
             "Search Page",
-            SearchBar("Name Search", out TextField nameField, out Button nameButton, out NoticeGuild nameNotice),
+            SearchBar("Name Search", out TextField nameField, out Button nameButton),
             results.Stretched(left: ListMargin, right: ListMargin, top: SearchBarHeight),
+            SearchNotice(out NoticeGuild nameNotice),
             searchOffline,
             empty
         );
@@ -274,7 +279,7 @@ partial class StateGuild
         return root;
     }
 
-    static Node SearchBar(string name, out TextField field, out Button button, out NoticeGuild notice) =>
+    static Node SearchBar(string name, out TextField field, out Button button) =>
         Kit.Layer(
                 name,
                 Kit.Row(
@@ -283,10 +288,23 @@ partial class StateGuild
                         Kit.IconButton(name + " Button", "teams/search", size: 120).Into(out button),
                     ],
                     spacing: 20
-                ),
-                TeamLooks.Banner("Type at least 3 letters", out notice).At(Align.Bottom, 0, -60)
+                )
             )
             .Docked(Align.Top, SearchBarHeight);
+
+    /// <summary>
+    /// The banner for a search text that is too short. It lies over the list's first row, as wide as the list so that
+    /// no row text peeks out beside it, and comes after the list to be drawn over it.
+    /// </summary>
+    static Node SearchNotice(out NoticeGuild notice) =>
+        TeamLooks
+            .Banner("Type at least 3 letters", out notice)
+            .Docked(
+                Align.Top,
+                TeamLooks.BannerHeight,
+                y: -(SearchBarHeight + FirstRowMiddle - TeamLooks.BannerHeight / 2),
+                sideMargin: ListMargin
+            );
 
     /// <summary>A tab's button: the shown one keeps its colour, the others are dimmed.</summary>
     static Node Tab(string term, out Button button)

@@ -19,13 +19,15 @@ public static class TeamLooks
         return new Node(name) { Kit.Layer("Viewport", new RectMask(), content), list };
     }
 
-    /// <summary>A banner that shows a second and fades; it starts hidden.</summary>
+    public const float BannerHeight = 110;
+
+    /// <summary>A banner that shows a second and fades; it starts hidden. Its plate fills it, if it is docked wider.</summary>
     public static Node Banner(string term, out NoticeGuild notice, float width = 760)
     {
         Node banner = Kit.Box(
                 width,
-                110,
-                Kit.Panel(Palette.Red, width, 110, radius: 40, lip: 8).Into(out Plate plate),
+                BannerHeight,
+                Kit.Panel(Palette.Red, width, BannerHeight, radius: 40, lip: 8).Stretched().Into(out Plate plate),
                 Kit.Heading(term, 44).AtMost(width - 60).Into(out Label text)
             )
             .Named("Banner");

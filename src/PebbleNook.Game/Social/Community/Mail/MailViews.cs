@@ -107,8 +107,9 @@ public static class MailViews
                         )
                         .Named("Rewards")
                         .Into(out Node rewards),
-                    Kit.Caption("", 34).Named("Send Time").Into(out Label sent),
-                    Kit.Caption("", 34).Named("Mail Expire In").Into(out Label expire),
+                    // The popup's frame is blue, where the kit's white lettering reads and ink does not.
+                    Kit.Heading("", 34).Named("Send Time").Into(out Label sent),
+                    Kit.Heading("", 34).Named("Mail Expire In").Into(out Label expire),
                     Kit.Button("Collect", () => made?.OnClickCollect()).Named("Collect Mail").Into(out Node collect),
                     Kit.Button("Delete", () => made?.OnClickDelete(), Palette.Red).Into(out Node delete),
                 ]
