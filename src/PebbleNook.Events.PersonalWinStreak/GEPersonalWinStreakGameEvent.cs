@@ -72,7 +72,7 @@ public sealed partial class GEPersonalWinStreakGameEvent : GameEvent
         bool hasProgress = data.IsHaveProgress();
         var chooser = new EventConfigChooser<PersonalWinStreakEventConfig>
         {
-            IsValid = config => config.IsValid(),
+            IsValid = config => config.IsValid(data.IsValidRewardType),
             KeyOf = config => config.ConfigKey ?? config.Key,
             PreviousKey = data.GetPreviousChosenConfigKey(),
             TakeAgain = config =>

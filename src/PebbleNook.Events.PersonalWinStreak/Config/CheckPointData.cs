@@ -1,12 +1,13 @@
 namespace PebbleNook.Events.PersonalWinStreak.Config;
 
 /// <summary>A checkpoint of the running ladder: its target after the difficulty adjustment, and its chest.</summary>
-public sealed class CheckPointData(CheckPointConfigs config)
+/// <param name="iconOf">The picture of a reward name, from the list that the ladder's owner keeps.</param>
+public sealed class CheckPointData(CheckPointConfigs config, Func<string, Sprite?>? iconOf = null)
 {
     public int WinStreakCount = config.winStreakCount;
     public List<Reward> RewardsList =
     [
-        .. (config.rewards ?? []).OfType<RewardRemoteConfig>().Select(r => new Reward(r)),
+        .. (config.rewards ?? []).OfType<RewardRemoteConfig>().Select(r => new Reward(r, iconOf)),
     ];
 
     /// <summary>

@@ -18,8 +18,8 @@ public sealed class PersonalWinStreakEventConfig : DefaultEventConfig
     /// <summary>The remote key it was read from, kept in the stored copies.</summary>
     public string? ConfigKey;
 
-    /// <summary>The whole check, with the reward names of the framework's list.</summary>
-    public new bool IsValid() => IsValid(PersonalWinStreakDataManager.IsValidRewardType);
+    /// <summary>The whole check, with the reward names of the framework's list as it is read now.</summary>
+    public new bool IsValid() => IsValid(PersonalWinStreakDataManager.LoadSharedRewardTypes().IsValidReward);
 
     /// <summary>
     /// The schedule, the ladder, the level and lives, and the reset rule, stopping at the first fault. A ladder without

@@ -7,6 +7,7 @@ partial class PersonalWinStreakDataManager
     readonly List<Action> OnDisableEvent = [];
     readonly List<Action> OnContinueClickEvent = [];
     readonly List<Action> OnCloseUI = [];
+    GameEventRewardTypeList? _rewardTypes;
 
     public void AddListenerToOnConcludeUI(Action listener) => OnConcludeEvent.Add(listener);
 
@@ -83,25 +84,21 @@ partial class PersonalWinStreakDataManager
         new(UserProgressData, ConfigValueFromRemote, [.. _checkPointList.Select(c => c.WinStreakCount)]);
 
     /// <summary>The picture of a reward name from the framework's list, or none.</summary>
-    public static Sprite? GetAccordingIcon(string rewardName) => RewardTypes.GetSpriteByName(rewardName);
+    public Sprite? GetAccordingIcon(string rewardName) => RewardTypes.GetSpriteByName(rewardName);
 
-    public static bool IsValidRewardType(string rewardName) => RewardTypes.IsValidReward(rewardName);
+    public bool IsValidRewardType(string rewardName) => RewardTypes.IsValidReward(rewardName);
 
-    static GameEventRewardTypeList RewardTypes =>
-        StageLocal<RewardTypeCache>.Value.List ??=
-            GameEventResources.Load<GameEventRewardTypeList>(
-                SharedSettingsFolder + "/" + GameEventRewardTypeList.FileName
-            ) ?? new GameEventRewardTypeList();
+    GameEventRewardTypeList RewardTypes => _rewardTypes ??= LoadSharedRewardTypes();
+
+    /// <summary>The framework's list of reward names and pictures, read afresh; an empty one when it is missing.</summary>
+    public static GameEventRewardTypeList LoadSharedRewardTypes() =>
+        GameEventResources.Load<GameEventRewardTypeList>(SharedSettingsFolder + "/" + GameEventRewardTypeList.FileName)
+        ?? new GameEventRewardTypeList();
 
     // A listener may remove itself, or tear the event down, while it is called.
     static void Raise(List<Action> listeners)
     {
         foreach (Action listener in listeners.ToArray())
             listener();
-    }
-
-    sealed class RewardTypeCache
-    {
-        public GameEventRewardTypeList? List;
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class PersonalWinStreakDataManager : Component
         if (ConfigValueFromRemote is not { } config)
             return;
         _checkPointList.AddRange(
-            (config.checkpoints ?? []).OfType<CheckPointConfigs>().Select(c => new CheckPointData(c))
+            (config.checkpoints ?? []).OfType<CheckPointConfigs>().Select(c => new CheckPointData(c, GetAccordingIcon))
         );
         float completion = GetLastSeasonCompletePercentage();
         if (!config.CheckAdjustmentValid() || completion < 0)

@@ -148,7 +148,10 @@ public sealed class SplashAdCallback : Component
         public static bool ShouldWaitForPaidOrder => false;
 
         public static bool ConsumeSkipNextSplashAd() =>
-            Shop.WebShop.BelvoraStartCheckoutOrderStore.ConsumeSkipNextSplashAd();
+            Stage
+                .Current.Root.Find<Shop.WebHub.BelvoraWebHubIntegration>(includeInactive: true)
+                ?.ConsumeSkipNextSplashAd()
+            ?? false;
 
         public static void StopWaiting() { }
     }

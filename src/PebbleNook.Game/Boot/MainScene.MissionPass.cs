@@ -62,7 +62,7 @@ partial class MainScene
             TrackingManager.IAPSource = "mission_pass";
             GameEventLog.TrackIAPShow(null, null, fromHome ? GameEventLog.ScreenID.Home : PlaceOfOffer());
         };
-        StoreManager.OnFailed += (product, _) =>
+        _store.OnFailed += (product, _) =>
         {
             if (product.id == MissionPassProduct)
                 pass.ShopPurchase.OnPurchaseFailed();

@@ -14,7 +14,7 @@ partial class MainScene
 {
     void InstallShop()
     {
-        Add(new StoreManager());
+        Add(_store);
         Add(new SpecialOfferController());
         Add(new StarterPackOfferController());
         Add(new PiggyBankController());

@@ -54,7 +54,7 @@ partial class MainScene
         // the count on the game screen.
         Node collectUi = WeeklyCollectUI.Template();
         WeeklyCollectUI counter = collectUi.Require<WeeklyCollectUI>();
-        LevelSpawner.SettingUpWeeklyObjects += _ => counter.ResetCollect();
+        _game.SettingUpWeeklyObjects += _ => counter.ResetCollect();
         MatchBoxController.AddWeeklyObject += () =>
         {
             counter.IncreaseCollect();
@@ -155,6 +155,7 @@ partial class MainScene
         {
             manager = manager,
             rewardAction = rewards,
+            game = _game,
             homeLayer = () => _states.StateHome?.Node,
         };
         node.Add(bridge);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using PebbleNook.Levels;
 using PebbleNook.Shell.Staging;
+using PebbleNook.Shop.Store;
 
 namespace PebbleNook.Boot;
 
@@ -16,6 +17,9 @@ sealed partial class MainScene
     readonly GameMaster _master = new();
     readonly StateManager _states = new();
     readonly PopupManager _popups = Placed(new PopupManager());
+
+    /// <summary>Made with the scene, so that the features can follow its purchases before the shop is installed.</summary>
+    readonly StoreManager _store = new();
     readonly PopupAssetRefManager _addressedPopups = new();
     readonly List<DictIDView> _views = [];
 

@@ -16,6 +16,11 @@ partial class GameManager
 
     LevelSpawner? _spawner;
 
+    /// <summary>Raised as a level is set up, with what spawns a number of the week's objects into it.</summary>
+    public event Action<Action<int, Node?, int>>? SettingUpWeeklyObjects;
+
+    internal void OnSettingUpWeeklyObjects(Action<int, Node?, int> spawn) => SettingUpWeeklyObjects?.Invoke(spawn);
+
     LevelSpawner Spawner => _spawner ??= Node.Add(new LevelSpawner(this));
 
     public DragableObject? Spawn(Node? template, ObjectData? data, int index) => Spawner.Spawn(template, data, index);

@@ -11,18 +11,6 @@ namespace PebbleNook.Puzzle;
 /// <summary>Fills the board of a level: goals, junk, pickups and event objects, and their places in the air.</summary>
 public sealed class LevelSpawner(GameManager game) : Component
 {
-    sealed class StageState
-    {
-        public Action<Action<int, Node?, int>>? SettingUpWeeklyObjects;
-    }
-
-    /// <summary>Raised as a level is set up, with what spawns a number of the week's objects into it.</summary>
-    public static event Action<Action<int, Node?, int>>? SettingUpWeeklyObjects
-    {
-        add => StageLocal<StageState>.Value.SettingUpWeeklyObjects += value;
-        remove => StageLocal<StageState>.Value.SettingUpWeeklyObjects -= value;
-    }
-
     const int LightningTutorialLevel = 18;
     const int ClockTutorialLevel = 19;
     const int TutorialPickups = 6;
@@ -123,7 +111,7 @@ public sealed class LevelSpawner(GameManager game) : Component
                 ["tutorial"] = (Action<bool, string>)TutorialManager.I.CheckWeeklyTutorial,
             }
         );
-        StageLocal<StageState>.Value.SettingUpWeeklyObjects?.Invoke(SpawnWeeklyObjects);
+        game.OnSettingUpWeeklyObjects(SpawnWeeklyObjects);
         PlaceObjects();
         game.IsSpawning = false;
 

@@ -29,6 +29,7 @@ public sealed partial class StateGame : GameView<ViewID>
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static event Action? OnStateEnter
     {
         add => Staged.OnStateEnter += value;

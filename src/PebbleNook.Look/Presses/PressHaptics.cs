@@ -6,6 +6,7 @@ namespace PebbleNook.Look.Presses;
 public static class PressHaptics
 {
     /// <summary>Until start-up sets it, a press does not vibrate.</summary>
+    [NamedStatic]
     public static Action<HapticTypes> Play
     {
         get => StageLocal<Hook>.Value.Play;

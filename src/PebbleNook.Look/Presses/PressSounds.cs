@@ -4,6 +4,7 @@ namespace PebbleNook.Look.Presses;
 public static class PressSounds
 {
     /// <summary>Plays an effect by name at a volume. Until start-up sets it, a press makes no sound.</summary>
+    [NamedStatic]
     public static Action<string, float> Play
     {
         get => StageLocal<Hook>.Value.Play;

@@ -149,7 +149,7 @@ public sealed class StoreTests : LevelTest
         OpenShop();
         var before = Inventory();
         bool failed = false;
-        StoreManager.OnFailed += (_, _) => failed = true;
+        StoreManager.I.OnFailed += (_, _) => failed = true;
         if (how != "cancel")
             Service.Script("store", how);
 

@@ -1,7 +1,4 @@
 namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Holds the saved record of the value events.</summary>
-sealed class DuzedeZedovorDataManager() : PreferenceRecord<DuzedeZedovorData>("DuzedeZedovorData")
-{
-    public static DuzedeZedovorDataManager Current => StageLocal<DuzedeZedovorDataManager>.Value;
-}
+sealed class DuzedeZedovorDataManager() : PreferenceRecord<DuzedeZedovorData>("DuzedeZedovorData");

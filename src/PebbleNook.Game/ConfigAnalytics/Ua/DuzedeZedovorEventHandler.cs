@@ -9,7 +9,7 @@ sealed class DuzedeZedovorEventHandler
 
     public bool IsConfigLoaded { get; private set; }
 
-    static DuzedeZedovorData Data => DuzedeZedovorDataManager.Current.Data;
+    static DuzedeZedovorData Data => DuzedeZedovorManager.Record.Data;
 
     public void SetConfigLoaded()
     {

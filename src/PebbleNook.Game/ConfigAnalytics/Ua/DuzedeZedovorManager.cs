@@ -16,7 +16,9 @@ public static class DuzedeZedovorManager
     static DuzedeZedovorEventHandler Events => Shared.Events;
     static DuzedeZedovorConfig Config => Shared.Config;
     static DuzedeZedovorRevenueHandler Revenue => new(Events, Config);
-    static DuzedeZedovorDataManager Record => DuzedeZedovorDataManager.Current;
+
+    /// <summary>The saved record of the value events.</summary>
+    internal static DuzedeZedovorDataManager Record => Shared.Record;
 
     /// <summary>Applies a configuration. An empty text changes nothing; a broken one switches every event off.</summary>
     public static void SetupWithRemoteConfig(string? jsonString)
@@ -100,6 +102,7 @@ public static class DuzedeZedovorManager
     sealed class RunState
     {
         public readonly DuzedeZedovorEventHandler Events = new();
+        public readonly DuzedeZedovorDataManager Record = new();
         public DuzedeZedovorConfig Config = new();
         public bool IsInitialized;
     }

@@ -3,7 +3,7 @@ namespace PebbleNook.ConfigAnalytics.Ua;
 /// <summary>Books ad and purchase revenue for the value events.</summary>
 sealed class DuzedeZedovorRevenueHandler(DuzedeZedovorEventHandler events, DuzedeZedovorConfig config)
 {
-    static DuzedeZedovorData Data => DuzedeZedovorDataManager.Current.Data;
+    static DuzedeZedovorData Data => DuzedeZedovorManager.Record.Data;
 
     public void OnAdRevenueEarned(DuzedeZedovorAdType adType, float revenueInUsd)
     {
@@ -55,6 +55,6 @@ sealed class DuzedeZedovorRevenueHandler(DuzedeZedovorEventHandler events, Duzed
         events.CheckAndLogEveryLTVEvent(config.EveryRevenue);
         events.CheckAndLogThresholdEvent(config.Revenue, Data.GetLTV(config.Revenue.BaseName));
         events.CheckAndLogThresholdEvent(config.DayOneRevenue, Data.GetLTVD1());
-        DuzedeZedovorDataManager.Current.Save();
+        DuzedeZedovorManager.Record.Save();
     }
 }

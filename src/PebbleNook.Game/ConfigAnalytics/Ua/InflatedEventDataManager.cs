@@ -1,7 +1,4 @@
 namespace PebbleNook.ConfigAnalytics.Ua;
 
 /// <summary>Holds the saved record of the inflated events.</summary>
-sealed class InflatedEventDataManager() : PreferenceRecord<InflatedEventData>("InflatedEventData")
-{
-    public static InflatedEventDataManager Current => StageLocal<InflatedEventDataManager>.Value;
-}
+sealed class InflatedEventDataManager() : PreferenceRecord<InflatedEventData>("InflatedEventData");

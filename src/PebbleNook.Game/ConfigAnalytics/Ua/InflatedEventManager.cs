@@ -8,7 +8,9 @@ public static class InflatedEventManager
     public static ref Action<string, Dictionary<string, object>>? OnTrackEvent => ref Module.OnTrackEvent;
 
     static ValueEventModule<InflatedEventEntry> Module => StageLocal<ValueEventModule<InflatedEventEntry>>.Value;
-    static InflatedEventDataManager Record => InflatedEventDataManager.Current;
+
+    /// <summary>The saved record of the inflated events.</summary>
+    internal static InflatedEventDataManager Record => StageLocal<InflatedEventDataManager>.Value;
 
     public static void SetupWithRemoteConfig(string? jsonString)
     {

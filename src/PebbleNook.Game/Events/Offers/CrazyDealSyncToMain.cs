@@ -30,7 +30,7 @@ public sealed partial class CrazyDealSyncToMain : DealSyncToMain<CrazyDealSyncTo
     {
         base.OnWake();
         CrazyDealInputManager.UserBuyAction += OnBuyPack;
-        StoreManager.OnSucceeded += _ => TryInitCrazyDeal();
+        StoreManager.I.OnSucceeded += _ => TryInitCrazyDeal();
         CrazyDealManager.OnTrackingPopupShow += OnPlaySoundWhenOpenPopup;
         CrazyDealManager.OnTrackingPopupShow += OnPlayShinyEffect;
         CrazyDealManager.OnTrackingPopupClose += OnStopShinyEffect;

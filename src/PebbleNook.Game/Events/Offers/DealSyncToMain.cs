@@ -75,9 +75,9 @@ public abstract class DealSyncToMain<TSelf, TPrice> : ModuleSingleton<TSelf>
     protected override void OnWake()
     {
         base.OnWake();
-        StoreManager.OnFailed += (_, message) => OnPurchaseError(message);
-        StoreManager.OnReady += InitPrice;
-        StoreManager.OnStartFailed += _ => InitWhenIapInitFailed();
+        StoreManager.I.OnFailed += (_, message) => OnPurchaseError(message);
+        StoreManager.I.OnReady += InitPrice;
+        StoreManager.I.OnStartFailed += _ => InitWhenIapInitFailed();
         SocialListener.OnDeletedAccount += ReValidateEvent;
     }
 

@@ -63,9 +63,9 @@ public sealed partial class EndlessOfferSyncToMain : ModuleSingleton<EndlessOffe
         EndlessOfferManager.OnShowPopupCritterChase += ShowPopupCritterChase;
         EndlessOfferManager.GetGameTime = RealTimeManager.GetRealCurrentTime;
         SocialListener.OnDeletedAccount += OnDeleteAccountTrigger;
-        StoreManager.OnFailed += (_, message) => OnPurchasedError(message);
-        StoreManager.OnReady += InitPrice;
-        StoreManager.OnStartFailed += _ => InitWhenIapInitFailed();
+        StoreManager.I.OnFailed += (_, message) => OnPurchasedError(message);
+        StoreManager.I.OnReady += InitPrice;
+        StoreManager.I.OnStartFailed += _ => InitWhenIapInitFailed();
         Run(C_WaitForRemoteValues());
     }
 

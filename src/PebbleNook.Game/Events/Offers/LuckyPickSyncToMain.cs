@@ -26,7 +26,7 @@ public sealed partial class LuckyPickSyncToMain : DealSyncToMain<LuckyPickSyncTo
     {
         base.OnWake();
         LuckyPickManager.UserBuyAction += OnBuyPack;
-        StoreManager.OnSucceeded += _ => TryInitLuckyPick();
+        StoreManager.I.OnSucceeded += _ => TryInitLuckyPick();
         LuckyPickManager.OnTrackingPopupShow += OnPlaySoundWhenOpenPopup;
         LuckyPickManager.OnTrackingPopupClose += CheckShowBannerPosition;
     }

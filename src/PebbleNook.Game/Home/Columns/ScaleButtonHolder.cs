@@ -22,6 +22,7 @@ public sealed class ScaleButtonHolder(Node maxSizeRect, Node buttonPlay) : Compo
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     static event Action<float>? _onScaleChanged
     {
         add => Staged._onScaleChanged += value;

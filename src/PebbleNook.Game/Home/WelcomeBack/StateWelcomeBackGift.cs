@@ -187,7 +187,7 @@ public sealed partial class StateWelcomeBackGift : GamePopup
         }
     }
 
-    static void Track(ItemType currency, int level) =>
+    void Track(ItemType currency, int level) =>
         ResourceChangeTracking.TrackSourceDefault(
             ItemTypeSource.Claim,
             ItemIDSource.WelcomeBack,

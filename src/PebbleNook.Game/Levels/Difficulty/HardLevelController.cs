@@ -61,6 +61,7 @@ public sealed partial class HardLevelController : Component
     static LevelDifficulty GetLevelDifficultyFromCSV() =>
         LevelManager.I.GetLevelDifficulty(GameData.GetCurrentDisplayLevel());
 
+    [NamedStatic]
     static LevelDifficulty GetLevelDifficultyFromConfig()
     {
         int level = GameData.GetCurrentDisplayLevel();

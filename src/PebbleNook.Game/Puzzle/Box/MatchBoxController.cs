@@ -185,7 +185,7 @@ public sealed partial class MatchBoxController : ComponentSingleton<MatchBoxCont
         StopWarning(0);
     }
 
-    static void Announce(DragableObject dragable)
+    void Announce(DragableObject dragable)
     {
         Staged.AddObject?.Invoke();
         dragable.TriggerOnSelectedEvent();

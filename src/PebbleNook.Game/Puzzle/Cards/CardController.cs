@@ -29,6 +29,7 @@ public sealed partial class CardController : Component
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Cards are being dealt or are closing a gap; the pause button and the boosters are refused meanwhile.</summary>
+    [NamedStatic]
     public static bool Animating => Staged.Animating;
 
     /// <summary>The cards that still count, by their kind's name.</summary>
@@ -180,7 +181,7 @@ public sealed partial class CardController : Component
             EndAnimating();
     }
 
-    static void EndAnimating() => Staged.Animating = false;
+    void EndAnimating() => Staged.Animating = false;
 
     void Deal(GoalCard card, Vector3 place)
     {

@@ -15,6 +15,7 @@ public sealed class ScreenScale : ComponentSingleton<ScreenScale>
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static float RatioScale => Staged.RatioScale;
 
     public static bool IsTablet =>

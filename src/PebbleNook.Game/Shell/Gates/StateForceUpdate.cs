@@ -1,4 +1,3 @@
-using System.Collections;
 using PebbleNook.Home.Settings;
 using PebbleNook.Services.Store;
 
@@ -30,14 +29,10 @@ public sealed partial class StateForceUpdate : GamePopup
 
     /// <summary>The store's answer, asked for by the loading screen.</summary>
     [NamedStatic]
-    public static Reply<AppUpdateInfo>? Operation => Staged.Operation;
-
-    /// <summary>Asks the store whether a newer version waits; the loading screen starts it.</summary>
-    public static IEnumerator C_CheckForUpdate()
+    public static Reply<AppUpdateInfo>? Operation
     {
-        var operation = Staged.Operation = Service.Get<IAppUpdates>().RequestAppUpdateInfo();
-        yield return operation;
-        UpdateAvailable = operation.Succeeded && operation.Value.UpdateAvailable;
+        get => Staged.Operation;
+        set => Staged.Operation = value;
     }
 
     /// <summary>Runs the home entry's continuation, or holds it until the player closes the popup.</summary>

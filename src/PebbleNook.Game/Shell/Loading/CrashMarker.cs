@@ -5,19 +5,15 @@ public static class CrashMarker
 {
     const string FileName = "crashed";
 
-    public static bool WasPresentAtStart => StageLocal<Found>.Value.AtStart;
-
-    /// <summary>Reads and deletes the last run's marker, and stands ready to write this run's.</summary>
+    /// <summary>
+    /// Reads and deletes the last run's marker, tells the crash state whether it was there, and stands ready to write
+    /// this run's.
+    /// </summary>
     public static void Arm()
     {
         string path = DataFolder.PathOf(FileName);
-        StageLocal<Found>.Value.AtStart = File.Exists(path);
+        SentrelCrashState.CacheCrashState(File.Exists(path), FileName);
         File.Delete(path);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => AtomicFile.Write(path, $"{crash.ExceptionObject}");
-    }
-
-    sealed class Found
-    {
-        public bool AtStart;
     }
 }

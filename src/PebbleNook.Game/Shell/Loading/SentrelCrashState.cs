@@ -22,8 +22,11 @@ public static class SentrelCrashState
 
     static Answer Cached => StageLocal<Answer>.Value;
 
-    /// <summary>The crash reporter here is the marker that the last run's handler of unhandled exceptions left.</summary>
-    static void RefreshCrashState() => Cached.Value ??= CrashMarker.WasPresentAtStart;
+    /// <summary>
+    /// The crash reporter here is the marker that the last run's handler of unhandled exceptions left, which has told
+    /// its answer as the run began; without a marker read, the last run did not crash.
+    /// </summary>
+    static void RefreshCrashState() => Cached.Value ??= false;
 
     sealed class Answer
     {

@@ -8,7 +8,12 @@ static class StartOfRunRules
     const int LastLevelOfNewPiggyBankUser = 4;
 
     /// <summary>Whether this run began by counting the level that the last run left unfinished as lost.</summary>
-    public static bool HasQuitFromPreviousGamePlay => StageLocal<Verdict>.Value.Lost;
+    [NamedStatic]
+    public static bool HasQuitFromPreviousGamePlay
+    {
+        get => StageLocal<Verdict>.Value.Lost;
+        private set => StageLocal<Verdict>.Value.Lost = value;
+    }
 
     /// <returns>Whether the saved unfinished level is in an old format and must be cleared.</returns>
     public static bool Apply()
@@ -44,7 +49,7 @@ static class StartOfRunRules
             GameData.ClearQuitFromTaskManager();
         if (lost)
         {
-            StageLocal<Verdict>.Value.Lost = true;
+            HasQuitFromPreviousGamePlay = true;
             GameData.ClearCrownRushProgress();
             if (GameData.IsSuperThunderActiveOnQuit())
                 GameData.SetSuperThunderProgress(0);

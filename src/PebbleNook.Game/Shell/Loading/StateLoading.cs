@@ -3,6 +3,7 @@ using PebbleNook.Ads;
 using PebbleNook.Levels;
 using PebbleNook.Puzzle;
 using PebbleNook.Services.Attribution;
+using PebbleNook.Services.Store;
 using PebbleNook.Shell.Gates;
 using PebbleNook.Social.Account;
 
@@ -32,6 +33,7 @@ public sealed class StateLoading : GamePopup, ISocialLinkerClient
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static event Action? OnStateEnter
     {
         add => Staged.OnStateEnter += value;
@@ -63,7 +65,15 @@ public sealed class StateLoading : GamePopup, ISocialLinkerClient
     // What the player sees is the loading bar's own cover.
     protected override Node Layout() => new Node("Panel") { new Blocker() }.Stretched();
 
-    protected override void OnWake() => Run(StateForceUpdate.C_CheckForUpdate());
+    protected override void OnWake() => Run(C_CheckForUpdate());
+
+    /// <summary>Asks the store whether a newer version waits, for the update popup to read at home.</summary>
+    IEnumerator C_CheckForUpdate()
+    {
+        var operation = StateForceUpdate.Operation = Service.Get<IAppUpdates>().RequestAppUpdateInfo();
+        yield return operation;
+        StateForceUpdate.UpdateAvailable = operation.Succeeded && operation.Value.UpdateAvailable;
+    }
 
     protected override void OnStart()
     {

@@ -51,9 +51,11 @@ public sealed partial class ViewManager : ComponentSingleton<ViewManager>, ISoci
     public event Action<string>? onEnterViewEvent;
 
     /// <summary>For a banner that changes the screen's safe area; none does so far.</summary>
+    [NamedStatic]
     public static ref Action? OnCompleteScaleBanner => ref Staged.OnCompleteScaleBanner;
 
     /// <summary>0 until the bottom bar is placed.</summary>
+    [NamedStatic]
     public static float CurrentCombineBottomHeight => Staged.CurrentCombineBottomHeight;
 
     /// <summary>Whether the switch that finished last led into the game.</summary>

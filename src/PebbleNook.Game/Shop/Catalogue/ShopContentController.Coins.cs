@@ -118,9 +118,14 @@ partial class ShopContentController
         UpdateUIAfterBoughtBundle();
     }
 
-    protected override void OnEnable() => StoreManager.OnSucceeded += RaiseBoosterBought;
+    protected override void OnEnable() => StoreManager.I.OnSucceeded += RaiseBoosterBought;
 
-    protected override void OnDisable() => StoreManager.OnSucceeded -= RaiseBoosterBought;
+    protected override void OnDisable()
+    {
+        // At the end of a run the store may be gone first; asking for it then would make a new one.
+        if (StoreManager.IsInstanceValid())
+            StoreManager.I.OnSucceeded -= RaiseBoosterBought;
+    }
 
     void RaiseBoosterBought(CatalogueProduct product)
     {

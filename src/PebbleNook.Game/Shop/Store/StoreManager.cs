@@ -21,46 +21,19 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
     CatalogueProduct? _buying;
     IReadOnlyList<StoreProduct> _products = [];
 
-    // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
-    sealed class StageState
-    {
-        public Action? OnReady;
-        public Action<string>? OnStartFailed;
-        public Action<CatalogueProduct>? OnSucceeded;
-        public Action<CatalogueProduct, string>? OnFailed;
-    }
-
-    static StageState Staged => StageLocal<StageState>.Value;
-
     /// <summary>The store has listed its products.</summary>
-    public static event Action? OnReady
-    {
-        add => Staged.OnReady += value;
-        remove => Staged.OnReady -= value;
-    }
+    public event Action? OnReady;
 
     /// <summary>The store could not be started; the text says why.</summary>
-    public static event Action<string>? OnStartFailed
-    {
-        add => Staged.OnStartFailed += value;
-        remove => Staged.OnStartFailed -= value;
-    }
+    public event Action<string>? OnStartFailed;
 
-    public static event Action<CatalogueProduct>? OnSucceeded
-    {
-        add => Staged.OnSucceeded += value;
-        remove => Staged.OnSucceeded -= value;
-    }
-
-    /// <summary>Tells those who follow purchases of one paid elsewhere, such as in the web shop, once it is granted.</summary>
-    public static void RaiseSucceeded(CatalogueProduct product) => Staged.OnSucceeded?.Invoke(product);
+    public event Action<CatalogueProduct>? OnSucceeded;
 
     /// <summary>A purchase that was cancelled, declined or could not start.</summary>
-    public static event Action<CatalogueProduct, string>? OnFailed
-    {
-        add => Staged.OnFailed += value;
-        remove => Staged.OnFailed -= value;
-    }
+    public event Action<CatalogueProduct, string>? OnFailed;
+
+    /// <summary>Tells those who follow purchases of one paid elsewhere, such as in the web shop, once it is granted.</summary>
+    public void RaiseSucceeded(CatalogueProduct product) => OnSucceeded?.Invoke(product);
 
     public bool IsReady { get; private set; }
 
@@ -102,11 +75,11 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
             {
                 if (reply.Failed)
                 {
-                    Staged.OnStartFailed?.Invoke(reply.Error.Message);
+                    OnStartFailed?.Invoke(reply.Error.Message);
                     return;
                 }
                 (_products, IsReady) = (reply.Value, true);
-                Staged.OnReady?.Invoke();
+                OnReady?.Invoke();
             });
         Run(C_PayUnfinished());
     }
@@ -125,7 +98,7 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
                 RestorePanel.I.Show("");
                 RestorePanel.I.Hide(Terms.Get(NoInternet));
             }
-            Staged.OnFailed?.Invoke(product, reply.Error.Message);
+            OnFailed?.Invoke(product, reply.Error.Message);
             return;
         }
         WriteDown(product.storeId);
@@ -133,7 +106,7 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
             return;
         GameData.SetHighestIAPBought(product.id);
         TrackingManager.I.TrackIAP(product.ToStoreProduct());
-        Staged.OnSucceeded?.Invoke(product);
+        OnSucceeded?.Invoke(product);
     }
 
     /// <summary>Grants a confirmed purchase and its follow-up, which the grant itself may have registered, and crosses it off, in one write.</summary>

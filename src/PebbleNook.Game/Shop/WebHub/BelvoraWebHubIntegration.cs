@@ -12,13 +12,28 @@ public sealed class BelvoraWebHubIntegration : Component
     readonly IBelvoraProjectAdapter _adapter = BelvoraProjectAdapterFactory.Create();
     readonly BelvoraStratumOrderListener _listener;
     bool _waitingRemoteConfig;
+    bool _skipNextSplashAd;
 
     public BelvoraWebHubIntegration() =>
         _listener = new(
             _adapter.ResolvePlayerId,
             _adapter.OnInGamePopupReceived,
-            (order, markShown) => WebShop.BelvoraStartCheckoutOrderStore.Receive(_adapter, order, markShown)
+            (order, markShown) =>
+                WebShop.BelvoraStartCheckoutOrderStore.Receive(
+                    _adapter,
+                    order,
+                    markShown,
+                    () => _skipNextSplashAd = true
+                )
         );
+
+    /// <summary>Takes the mark that a paid order left: the next splash ad is skipped once.</summary>
+    public bool ConsumeSkipNextSplashAd()
+    {
+        bool marked = _skipNextSplashAd;
+        _skipNextSplashAd = false;
+        return marked;
+    }
 
     public BelvoraStratumOrderListener Listener => _listener;
 

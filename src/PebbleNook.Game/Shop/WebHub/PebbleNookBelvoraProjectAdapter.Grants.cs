@@ -30,15 +30,10 @@ partial class PebbleNookBelvoraProjectAdapter
     const double CentsPerDollar = 100;
     const string CoinReward = "Coin";
 
-    sealed class StageState
-    {
-        public bool ShouldResumeGameplayAfterRewardConfirm;
+    bool _shouldResumeGameplayAfterRewardConfirm;
 
-        /// <summary>The product of each order granted in this run whose notice has not gone out yet.</summary>
-        public readonly Dictionary<string, string> ProductOfOrder = [];
-    }
-
-    static StageState Current => StageLocal<StageState>.Value;
+    /// <summary>The product of each order granted in this run whose notice has not gone out yet.</summary>
+    readonly Dictionary<string, string> _productOfOrder = [];
 
     /// <summary>What a product gives by itself, where the catalogue does not say it: the double pack's first half, the
     /// piggy bank's savings, a holiday pack's goods.</summary>
@@ -129,7 +124,7 @@ partial class PebbleNookBelvoraProjectAdapter
             percentBonus,
             isBaseGrantedNow: productId != MissionPassProductId
         );
-        Current.ProductOfOrder[purchase.DocumentId] = productId;
+        _productOfOrder[purchase.DocumentId] = productId;
         TrackResourceChange(total, purchase);
         TrackIapAddition(purchase, SourceProduct);
         TrackUserSegmentationIapPurchase(purchase);
@@ -301,14 +296,14 @@ partial class PebbleNookBelvoraProjectAdapter
         ResourcesAnimationController.instance?.SetResourceToAnimateAccordingToCurrentState(record);
 
     /// <summary>The offers that follow purchases hear of the hub's too.</summary>
-    static void RaisePurchaseSucceeded(string orderId)
+    void RaisePurchaseSucceeded(string orderId)
     {
-        if (!Current.ProductOfOrder.Remove(orderId, out string? productId))
+        if (!_productOfOrder.Remove(orderId, out string? productId))
             return;
-        StoreManager.RaiseSucceeded(StoreCatalog.Find(productId) ?? new CatalogueProduct { id = productId });
+        StoreManager.I.RaiseSucceeded(StoreCatalog.Find(productId) ?? new CatalogueProduct { id = productId });
     }
 
-    static void ShowRewardConfirmPopup()
+    void ShowRewardConfirmPopup()
     {
         if (PopupManager.instance is not { } popups || popups.IsPopupActive(PopupID.ShopConfirm))
             return;
@@ -320,21 +315,21 @@ partial class PebbleNookBelvoraProjectAdapter
     }
 
     /// <summary>A success popup that opens during a level lets the level go on when it is closed.</summary>
-    static void RegisterResumeAfterRewardConfirmIfNeeded()
+    void RegisterResumeAfterRewardConfirmIfNeeded()
     {
         if (!PopupShopConfirm.IsInGameplayContext())
             return;
-        Current.ShouldResumeGameplayAfterRewardConfirm = true;
+        _shouldResumeGameplayAfterRewardConfirm = true;
         PopupShopConfirm.OnCompleteClickInGameView -= OnBelvoraRewardConfirmCompleteInGameView;
         PopupShopConfirm.OnCompleteClickInGameView += OnBelvoraRewardConfirmCompleteInGameView;
     }
 
-    static void OnBelvoraRewardConfirmCompleteInGameView()
+    void OnBelvoraRewardConfirmCompleteInGameView()
     {
         PopupShopConfirm.OnCompleteClickInGameView -= OnBelvoraRewardConfirmCompleteInGameView;
-        if (!Current.ShouldResumeGameplayAfterRewardConfirm)
+        if (!_shouldResumeGameplayAfterRewardConfirm)
             return;
-        Current.ShouldResumeGameplayAfterRewardConfirm = false;
+        _shouldResumeGameplayAfterRewardConfirm = false;
         ResumeGameplayAfterRewardConfirmIfNeeded();
     }
 

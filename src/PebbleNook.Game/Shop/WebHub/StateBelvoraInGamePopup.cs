@@ -25,9 +25,11 @@ public sealed class StateBelvoraInGamePopup : GamePopup
         BelvoraPopupLayout.Build(Close, out titleText, out bodyText, out openButton, out closeButton);
 
     /// <summary>The newest message replaces the one that waits.</summary>
+    [NamedStatic]
     public static void SetData(BelvoraInGamePopupData data, Action<string> markShown) =>
         (Current.Data, Current.MarkShown) = (data, markShown);
 
+    [NamedStatic]
     public static bool HasPendingData() => Current.Data is not null;
 
     /// <summary>Home's queue: a waiting message opens from the configured level on.</summary>

@@ -37,6 +37,7 @@ public sealed class StateBelvoraPushAllUserPopup : GamePopup
 
     public static bool HasPendingData() => HasUnshownConfigPopupData(BelvoraCheckoutConfig.Load());
 
+    [NamedStatic]
     public static bool TrySetConfigPopupData(BelvoraCheckoutConfig config)
     {
         BelvoraPushAllUserPopupConfig popup = config.pushAllUserPopup ?? new();

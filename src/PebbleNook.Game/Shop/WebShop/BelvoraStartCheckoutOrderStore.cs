@@ -18,21 +18,14 @@ public static class BelvoraStartCheckoutOrderStore
     sealed class StageState
     {
         public int PercentBonus;
-        public bool SkipNextSplashAd;
     }
-
-    static StageState Current => StageLocal<StageState>.Value;
 
     /// <summary>The percentage bonus of the reward being granted; 0 or below when there is none.</summary>
     [NamedStatic]
-    public static int RewardCallbackPercentBonus => Current.PercentBonus;
-
-    /// <summary>Takes the mark that a paid order left: the next splash ad is skipped once.</summary>
-    public static bool ConsumeSkipNextSplashAd()
+    public static int RewardCallbackPercentBonus
     {
-        bool marked = Current.SkipNextSplashAd;
-        Current.SkipNextSplashAd = false;
-        return marked;
+        get => StageLocal<StageState>.Value.PercentBonus;
+        private set => StageLocal<StageState>.Value.PercentBonus = value;
     }
 
     static List<string> Granted() => [.. Prefs.GetText(GrantedKey).Split('\n', StringSplitOptions.RemoveEmptyEntries)];
@@ -43,10 +36,16 @@ public static class BelvoraStartCheckoutOrderStore
     /// A paid order is granted on the main thread, with the bonus the hub offers then, and marked once its goods are
     /// the player's; one that grants nothing stays unmarked.
     /// </summary>
-    public static void Receive(IBelvoraProjectAdapter adapter, BelvoraOrder order, Action<string> markShown) =>
+    /// <param name="onNewGrant">Told when the order's goods have just become the player's.</param>
+    public static void Receive(
+        IBelvoraProjectAdapter adapter,
+        BelvoraOrder order,
+        Action<string> markShown,
+        Action? onNewGrant = null
+    ) =>
         VestaMainThreadDispatcher.Enqueue(() =>
         {
-            if (Grant(order, BelvoraCheckoutConfig.Load().percentBonus, adapter))
+            if (Grant(order, BelvoraCheckoutConfig.Load().percentBonus, adapter, onNewGrant))
                 markShown(order.DocumentId);
         });
 
@@ -54,13 +53,19 @@ public static class BelvoraStartCheckoutOrderStore
     /// Grants an order that has not been granted: a product of the game's own with the bonus, or a pack of items.
     /// True when its goods are the player's, now or before; false when it granted nothing.
     /// </summary>
-    public static bool Grant(BelvoraOrder order, int percentBonus, IBelvoraProjectAdapter adapter)
+    /// <param name="onNewGrant">Told when the order's goods have just become the player's, before its notices.</param>
+    public static bool Grant(
+        BelvoraOrder order,
+        int percentBonus,
+        IBelvoraProjectAdapter adapter,
+        Action? onNewGrant = null
+    )
     {
         if (order.DocumentId.Length == 0)
             return false;
         if (IsGranted(order.DocumentId))
             return true;
-        Current.PercentBonus = percentBonus;
+        RewardCallbackPercentBonus = percentBonus;
         bool granted;
         try
         {
@@ -71,7 +76,7 @@ public static class BelvoraStartCheckoutOrderStore
         }
         finally
         {
-            Current.PercentBonus = 0;
+            RewardCallbackPercentBonus = 0;
         }
         if (!granted)
             return false;
@@ -81,7 +86,7 @@ public static class BelvoraStartCheckoutOrderStore
         known.Add(order.DocumentId);
         Prefs.SetText(GrantedKey, string.Join('\n', known.TakeLast(Remembered)));
         Prefs.Flush();
-        Current.SkipNextSplashAd = true;
+        onNewGrant?.Invoke();
         if (order.ProductSku.Length > 0)
             adapter.OnProductRewardReady(order.DocumentId);
         else

@@ -35,7 +35,7 @@ public sealed class DuzedeZedovorTest : CheckPanel
 
     protected override IEnumerable<string> DescribeState()
     {
-        DuzedeZedovorData data = DuzedeZedovorDataManager.Current.Data;
+        DuzedeZedovorData data = DuzedeZedovorManager.Record.Data;
         return
         [
             $"Sessions {data.SessionCount}, levels {data.CurrentLevel}, rewarded {data.TotalRewardAds}, interstitials {data.TotalInterAds}",
@@ -47,7 +47,7 @@ public sealed class DuzedeZedovorTest : CheckPanel
     {
         Prefs.DeleteAll();
         // Otherwise the record in memory would be written back with the next event.
-        DuzedeZedovorDataManager.Current.Reset();
+        DuzedeZedovorManager.Record.Reset();
         SetUp();
     }
 }

@@ -25,13 +25,13 @@ public sealed class InflatedEventTest : CheckPanel
 
     protected override IEnumerable<string> DescribeState()
     {
-        InflatedEventData data = InflatedEventDataManager.Current.Data;
+        InflatedEventData data = InflatedEventManager.Record.Data;
         return [FormattableString.Invariant($"Total {data.CumulativeLTV:F4}, last {data.LastAdValueUsd:F4}")];
     }
 
     static void ResetRecord()
     {
-        InflatedEventDataManager.Current.Reset();
+        InflatedEventManager.Record.Reset();
         Log.Info("[InflatedEventTest] Data has been reset.");
     }
 }

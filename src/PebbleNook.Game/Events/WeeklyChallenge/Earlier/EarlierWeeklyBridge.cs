@@ -24,6 +24,9 @@ public sealed class EarlierWeeklyBridge : Component
     public required WeeklyChallengeManager manager { get; init; }
     public required RewardAction rewardAction { get; init; }
 
+    /// <summary>The level's runner, which says when a level's board is set up.</summary>
+    public required GameManager game { get; init; }
+
     /// <summary>Where the overlay and the popups go: over the home screen.</summary>
     public required Func<Node?> homeLayer { get; init; }
 
@@ -45,7 +48,7 @@ public sealed class EarlierWeeklyBridge : Component
         HomeEntries.AddScreen(() => manager.Animating || AnyPopupOpen());
         HomeEntries.AddButton(HomeColumn.Events, BuildWeeklyButton);
         HomeEntries.AddButton(HomeColumn.Offers, BuildOfferButton);
-        LevelSpawner.SettingUpWeeklyObjects += SetUpLevel;
+        game.SettingUpWeeklyObjects += SetUpLevel;
         MatchBoxController.AddWeeklyObject += () => manager.IncreaseCollected(1);
         LevelFlowEntries.AddLossWarning(
             place: 3,

@@ -26,21 +26,25 @@ public sealed partial class StateFail : GamePopup, IHardLevelClient, ISuperThund
     static StageState Staged => StageLocal<StageState>.Value;
 
     /// <summary>Where the interstitial before a retry is reported; the losing popups set it, and an exit clears it.</summary>
+    [NamedStatic]
     public static ref string RestartFrom => ref Staged.RestartFrom;
 
     /// <summary>Raised just before the level starts again.</summary>
+    [NamedStatic]
     public static event Action? OnRestartPress
     {
         add => Staged.OnRestartPress += value;
         remove => Staged.OnRestartPress -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnStateExit
     {
         add => Staged.OnStateExit += value;
         remove => Staged.OnStateExit -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnStateEnter
     {
         add => Staged.OnStateEnter += value;

@@ -16,13 +16,13 @@ partial class ResourcesAnimationController
                 : RewardDestination.Boosters
         );
 
-    static void LandHeart()
+    void LandHeart()
     {
         AudioSystem.playEffect("PN_CollectCoin_3", 1);
         Log.Guard(Staged.OnHeartHitAnimTarget);
     }
 
-    static void LandBooster()
+    void LandBooster()
     {
         AudioSystem.playEffect("Bonus_booster_3", 1);
         Log.Guard(Staged.OnBoosterHitAnimTarget);

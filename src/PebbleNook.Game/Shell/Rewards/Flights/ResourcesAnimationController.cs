@@ -37,18 +37,21 @@ public sealed partial class ResourcesAnimationController
 
     static StageState Staged => StageLocal<StageState>.Value;
 
+    [NamedStatic]
     public static event Action? OnBoosterAppear
     {
         add => Staged.OnBoosterAppear += value;
         remove => Staged.OnBoosterAppear -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnBoosterHitAnimTarget
     {
         add => Staged.OnBoosterHitAnimTarget += value;
         remove => Staged.OnBoosterHitAnimTarget -= value;
     }
 
+    [NamedStatic]
     public static event Action? OnHeartAppear
     {
         add => Staged.OnHeartAppear += value;

@@ -4,6 +4,7 @@ namespace PebbleNook.Tools.Demos.Pass;
 /// The demo scenes' own small sound set, apart from the game's: one-shot and looped effects and one music at a time,
 /// each on an object of its own under one parent, with switches for sound and music.
 /// </summary>
+[NamedStatic]
 public static class DemoAudioSystem
 {
     /// <summary>Where the scenes' clips are catalogued, by their names in content/sounds.</summary>

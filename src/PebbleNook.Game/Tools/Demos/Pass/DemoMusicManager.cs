@@ -1,6 +1,7 @@
 namespace PebbleNook.Tools.Demos.Pass;
 
 /// <summary>The demo scenes' choice of music: the first of its list at home, the second in a game.</summary>
+[NamedStatic]
 public static class DemoMusicManager
 {
     [Names(AssetKind.Sound)]
