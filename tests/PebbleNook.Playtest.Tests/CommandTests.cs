@@ -6,6 +6,7 @@ using PebbleNook.Services.StandIns;
 namespace PebbleNook.Playtest.Tests;
 
 /// <summary>The commands, on a screen of a few buttons in place of the game.</summary>
+[Collection(nameof(CommandTests))]
 public sealed class CommandTests : IDisposable
 {
     readonly List<string> _clicked = [];

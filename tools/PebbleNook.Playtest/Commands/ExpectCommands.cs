@@ -4,8 +4,8 @@ namespace PebbleNook.Playtest.Commands;
 static class ExpectCommands
 {
     [Command(
-        "expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON | whole | fitting | apart NAME NAME | clear NAME",
-        "fails unless it is so; in a text, {uid} and {device} are as in the cloud's verbs; whole: every button in front lies whole on the screen; fitting: no text in sight runs out of its box or into a button; apart: the two buttons in sight do not overlap; clear: no other button in sight overlaps that one"
+        "expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON | whole | fitting | look | apart NAME NAME | clear NAME",
+        "fails unless it is so; in a text, {uid} and {device} are as in the cloud's verbs; whole: every button in front lies whole on the screen; fitting: no text in sight runs out of its box or into a button; look: no text in sight runs over another or over an icon, none is fainter than 3:1 against its plate, and no list's rows lie under a pinned row; apart: the two buttons in sight do not overlap; clear: no other button in sight overlaps that one"
     )]
     static void Expect(GameDriver game, Arguments args)
     {
@@ -23,6 +23,9 @@ static class ExpectCommands
             case "fitting":
                 if (Sight.Overflowing() is { Count: > 0 } overflowing)
                     throw new CommandFailedException($"Texts do not fit: {string.Join("; ", overflowing)}.");
+                break;
+            case "look":
+                ExpectLook(game);
                 break;
             case "text":
                 ExpectText(CloudCommands.WithUid(args.Text()));
@@ -55,6 +58,15 @@ static class ExpectCommands
             return;
         }
         throw new CommandFailedException($"'{line}' did not fail.");
+    }
+
+    static void ExpectLook(GameDriver game)
+    {
+        // A small picture is enough to tell ink from plate, and quicker to draw twice.
+        const float Scale = 0.5f;
+        List<LookCheck.Fault> faults = LookCheck.Find(() => game.Display.Renderer.Capture(Scale));
+        if (faults.Count > 0)
+            throw new CommandFailedException($"The screen reads badly: {string.Join("; ", faults)}.");
     }
 
     static void ExpectText(string text)

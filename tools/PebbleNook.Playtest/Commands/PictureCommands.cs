@@ -5,6 +5,7 @@ static class PictureCommands
 {
     const double LargestScale = 4;
     const string OverflowList = "overflowing.txt";
+    const string LookList = "look.txt";
 
     [Command("shot FILE.png [SCALE]", "a screenshot, with SCALE pixels to a unit of the screen (1)")]
     static object Shot(GameDriver game, Arguments args)
@@ -30,11 +31,22 @@ static class PictureCommands
                 Path.Combine(game.ShotFolder, OverflowList),
                 overflowing.Select(text => $"{file}: {text}")
             );
+        // So is what reads badly: text over text or an icon, rows under a pinned one, and faint text.
+        int drawCalls = game.Display.Renderer.DrawCalls;
+        List<string> look =
+        [
+            .. LookCheck
+                .Find(() => game.Display.Renderer.Capture((float)scale), picture)
+                .Select(fault => fault.Description),
+        ];
+        if (look.Count > 0)
+            File.AppendAllLines(Path.Combine(game.ShotFolder, LookList), look.Select(fault => $"{file}: {fault}"));
         return new
         {
             file,
-            drawCalls = game.Display.Renderer.DrawCalls,
+            drawCalls,
             overflowing,
+            look,
         };
     }
 }

@@ -58,7 +58,8 @@ static class Sight
         return shared != letters && shared.Width > depth && shared.Height > depth;
     }
 
-    static Rect? LetterArea(Label label)
+    /// <summary>Where the letters of a label are drawn on the screen, less what its lists' masks hide; none when nothing shows.</summary>
+    public static Rect? LetterArea(Label label)
     {
         (Rect local, Rect screen) = (label.Node.Rect, label.Node.ScreenRect());
         if (local.IsEmpty)

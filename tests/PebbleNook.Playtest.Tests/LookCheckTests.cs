@@ -1,0 +1,150 @@
+using PebbleNook.Boot;
+using PebbleNook.Playtest.Driving;
+using PebbleNook.Playtest.Scripting;
+
+namespace PebbleNook.Playtest.Tests;
+
+/// <summary>"expect look" on small screens drawn for real, each with one thing that reads badly or none.</summary>
+// A process holds one running stage, so the tests that drive one in it take turns.
+[Collection(nameof(CommandTests))]
+public sealed class LookCheckTests : IDisposable
+{
+    static readonly Color Navy = Color.Hex(0x1b2a5e);
+    static readonly Color Cream = Color.Hex(0xfff4dc);
+
+    readonly GameDriver _game;
+    readonly Node _screen = new("Screen") { new Canvas() };
+
+    public LookCheckTests()
+    {
+        _game = new GameDriver(new LaunchOptions(), start: options => new Stage(options.Stage));
+        _game.Stage.Root.Add(_screen);
+        Place(_screen, new Node("Backdrop") { new Image { Color = Navy } }, new Rect(0, 0, 1080, 1920));
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<string, string> Faults =>
+        new()
+        {
+            { "two labels", "'Second' runs over 'First'" },
+            { "a label over an icon", "'x500' lies over the icon test/coin" },
+            { "a faint label", "'Faint' has a contrast of 1." },
+            { "a pinned row", "Pinned is drawn over the list's row" },
+        };
+
+    [Theory, MemberData(nameof(Faults))]
+    public void FindsWhatReadsBadly(string fixture, string fault)
+    {
+        Build(fixture);
+
+        Assert.Contains(fault, FailureOf("expect look"));
+    }
+
+    [Theory]
+    [InlineData("a clear screen")]
+    [InlineData("an outlined label")]
+    [InlineData("rows above a pinned row")]
+    public void PassesWhatReads(string fixture)
+    {
+        Build(fixture);
+
+        CommandTable.Execute(_game, "expect look");
+    }
+
+    void Build(string fixture)
+    {
+        switch (fixture)
+        {
+            case "a clear screen":
+                Text("Title", "Welcome", 200, 1500, Color.White);
+                Place(_screen, Icon("Coin"), new Rect(100, 1000, 120, 120));
+                Text("Count", "x500", 240, 1000, Color.White);
+                break;
+            case "two labels":
+                Text("First", "First", 200, 1500, Color.White);
+                Text("Second", "Second", 240, 1520, Color.White);
+                break;
+            case "a label over an icon":
+                Place(_screen, Icon("Coin"), new Rect(400, 1000, 160, 160));
+                Text("Count", "x500", 420, 1010, Color.White, width: 200);
+                break;
+            case "a faint label":
+                Place(_screen, new Node("Card") { new Image { Color = Cream } }, new Rect(100, 800, 800, 300));
+                Text("Faint", "Faint", 200, 900, Color.Hex(0xf0d8a8));
+                break;
+            case "an outlined label":
+                Place(_screen, new Node("Card") { new Image { Color = Cream } }, new Rect(100, 800, 800, 300));
+                Text("Bold", "Bold", 200, 900, Color.White).Look = TextLook.Outlined(Navy) with { OutlineWidth = 0.2f };
+                break;
+            case "a pinned row":
+                List(rows: 8, bottom: 400);
+                Place(_screen, Row("Pinned"), new Rect(100, 480, 800, 100));
+                break;
+            case "rows above a pinned row":
+                List(rows: 8, bottom: 600);
+                Place(_screen, Row("Pinned"), new Rect(100, 480, 800, 100));
+                break;
+        }
+        _game.Stage.Tick(1 / 60f);
+    }
+
+    /// <summary>A list whose window starts at that height, with rows of 120 from its top down.</summary>
+    void List(int rows, float bottom)
+    {
+        var content = new Node("Content");
+        var list = new Node("List") { new RectMask() };
+        list.Add(content);
+        list.Add(new ScrollView { Content = content });
+        Place(_screen, list, new Rect(100, bottom, 800, 1400 - bottom));
+        Place(list, content, new Rect(0, 0, 800, 1400 - bottom));
+        for (int row = 0; row < rows; row++)
+            Place(content, Row($"Row {row + 1}"), new Rect(0, 1400 - bottom - 120 * (row + 1), 800, 100));
+    }
+
+    static Node Row(string name)
+    {
+        var row = new Node(name) { new Image { Color = Cream } };
+        Place(
+            row,
+            new Node("Name")
+            {
+                new Label { Text = name, Color = Navy },
+            },
+            new Rect(20, 10, 500, 80)
+        );
+        return row;
+    }
+
+    static Node Icon(string name)
+    {
+        var texture = new Texture(8, 8);
+        byte[] gold = [255, 200, 40, 255];
+        for (int pixel = 0; pixel < 64; pixel++)
+            texture.Write(new PixelArea(pixel % 8, pixel / 8, 1, 1), gold);
+        return new Node(name) { new Image(new Sprite("test/coin", texture)) };
+    }
+
+    Label Text(string name, string text, float x, float y, Color color, float width = 400)
+    {
+        var label = new Label
+        {
+            Text = text,
+            Color = color,
+            FontSize = 72,
+        };
+        Place(_screen, new Node(name) { label }, new Rect(x, y, width, 100));
+        return label;
+    }
+
+    /// <summary>Puts a node at a rectangle of its parent, measured from the parent's bottom left corner.</summary>
+    static void Place(Node parent, Node node, Rect area)
+    {
+        (node.AnchorMin, node.AnchorMax, node.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        (node.AnchoredPosition, node.SizeDelta) = (area.Min, area.Size);
+        parent.Add(node);
+    }
+
+    string FailureOf(string line) =>
+        Assert.ThrowsAny<CommandFailedException>(() => CommandTable.Execute(_game, line)).Message;
+}

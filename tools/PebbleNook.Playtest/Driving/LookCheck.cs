@@ -1,0 +1,447 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace PebbleNook.Playtest.Driving;
+
+/// <summary>
+/// Finds what reads badly on the screen as it stands: a text over another text or over an icon, a list's rows under
+/// something pinned over them, and a text whose contrast with what lies under it is below 3:1. Contrast is measured on
+/// two pictures of the same moment, one as shown and one with every text hidden, so that an outline, a shadow or a
+/// colour tag counts as the player sees it.
+/// </summary>
+static class LookCheck
+{
+    /// <summary>The least contrast ratio at which large lettering on a plate reads.</summary>
+    public const double LeastContrast = 3;
+
+    /// <summary>How deep, in shares of the letters' height, one thing must run into another; less is a corner or an outline.</summary>
+    const float CrossingDepth = 0.25f;
+
+    /// <summary>How far around its letters a text's outline and shadow reach, as a share of their height.</summary>
+    const float InkReach = 0.15f;
+
+    /// <summary>The summed change of the three channels, out of 765, from which a pixel counts as the text's ink.</summary>
+    const int InkChange = 30;
+
+    /// <summary>
+    /// The share of a text's ink pixels that must stand out: an outline that rings pale letters is enough, the soft
+    /// edges of letters or a stray pixel are not.
+    /// </summary>
+    const double DistinctShare = 0.1;
+
+    /// <summary>How deep a pinned row must cover a row of the list, as a share of that row's height.</summary>
+    const float RowCover = 0.25f;
+
+    /// <summary>How wide, as a share of a list's window, a plate over it must be to be a pinned row, not a button.</summary>
+    const float PinnedWidth = 0.6f;
+
+    const float FaintestIcon = 0.5f;
+
+    /// <summary>Below this opacity of its groups, a text is in the midst of fading in or out, and not yet read.</summary>
+    const float Settled = 0.5f;
+
+    /// <summary>How opaque a plate must be to hide what lies under it.</summary>
+    const float OpaquePlate = 0.9f;
+
+    /// <summary>
+    /// What looks like a fault but is meant: the kind of fault, a pattern for the path of the text (or the row) and one
+    /// for what it lies over, with the reason.
+    /// </summary>
+    static readonly Intended[] Meant =
+    [
+        new(
+            "text over an icon",
+            "/Reward/Heading$|/CrazyDealWindow/Grid/Box/Box/Heading$|/Totals/Row/VipTotal/Heading$",
+            "",
+            "a prize on a tile wears its amount across its foot, in lettering with an outline that reads over the picture"
+        ),
+        new(
+            "text over an icon",
+            "/LivesCounter/",
+            "^hud/heart$",
+            "the lives bar prints the count of lives on its heart"
+        ),
+        new("text over an icon", "/Lives/.*/Lives$", "^hud/heart$", "so does the lives popup"),
+        new("text over an icon", "/Float/Heading$", "^chests/", "the prizes of an opened chest rise out of it"),
+        new(
+            "text over an icon",
+            "/Member Row/Box/Place$",
+            "^hud/star$",
+            "a team member's place past the podium is printed on a star"
+        ),
+    ];
+
+    /// <summary>
+    /// Pictures that stand behind what lies on them, so that a text over them is on its plate: patterns for sprite
+    /// names, with the reason.
+    /// </summary>
+    static readonly (string Sprite, string Why)[] Backdrops =
+    [
+        ("^fx/(rays|glow)$", "light that turns behind a prize or a title, or that a prize stands in"),
+        ("^fx/sparkle$", "a glint that twinkles over a button for a moment"),
+        ("^app/splash$", "the start screen's picture, behind its loading bar"),
+        ("^nook/", "the home's scenery, behind everything on the home screen"),
+        ("^cards/", "a goal card's face, on which its count is printed"),
+        ("^events/offers/endless/[a-z]+/bg-", "an endless offer's slot, on which its prizes and their amounts stand"),
+        ("^events/missionpass/tag-", "a checkpoint's tag, on which its number is printed"),
+        ("^events/winstreak/marker", "a step's marker on the win streak's ladder, on which its number is printed"),
+    ];
+
+    sealed record Intended(string Kind, string Where, string Over, string Why)
+    {
+        public bool Covers(Fault fault) =>
+            fault.Kind == Kind
+            && Regex.IsMatch(fault.Where, Where, RegexOptions.CultureInvariant)
+            && Regex.IsMatch(fault.Over ?? "", Over, RegexOptions.CultureInvariant);
+    }
+
+    /// <summary>One thing that reads badly, and the paths of the nodes that it concerns.</summary>
+    public sealed record Fault(string Kind, string Description, string Where, string? Over = null)
+    {
+        public override string ToString() => Description;
+    }
+
+    /// <summary>The faults of the screen as it stands, but for those that are meant; both pictures are of one moment.</summary>
+    public static List<Fault> Find(Texture shown, Texture withoutText)
+    {
+        List<(UiItem Item, Label Label, Rect Letters)> texts =
+        [
+            .. from item in Sight.Labels()
+            where !item.IsCovered
+            let label = (Label)item.Component
+            where Opacity(label.Node) >= Settled
+            let letters = ClearLetters(label)
+            where letters is not null
+            select (item, label, letters.Value),
+        ];
+        List<Graphic> drawn = UiInspector.Visible<Graphic>();
+        // A text that a plate in front hides whole, such as a tooltip's, is not read at all.
+        texts.RemoveAll(text =>
+            IsHidden(text.Letters, drawn, IndexOf(drawn, text.Label) + 1, drawn.Count, platesOnly: true)
+        );
+        List<Fault> faults = [];
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var (item, label, letters) = texts[i];
+            for (int j = i + 1; j < texts.Count; j++)
+                if (TextsCross(texts[i], texts[j]))
+                    faults.Add(
+                        new(
+                            "text over text",
+                            $"'{texts[j].Item.Text}' runs over '{item.Text}' ({texts[j].Label.Node} over {label.Node})",
+                            texts[j].Label.Node.ToString(),
+                            label.Node.ToString()
+                        )
+                    );
+            if (IconUnder(label, letters, drawn) is { } icon)
+                faults.Add(
+                    new(
+                        "text over an icon",
+                        $"'{item.Text}' lies over the icon {icon.ShownSprite} ({label.Node} over {icon.Node})",
+                        label.Node.ToString(),
+                        icon.ShownSprite!.Name
+                    )
+                );
+            double contrast = Contrast(shown, withoutText, letters.Grow(InkReach * letters.Height));
+            if (contrast < LeastContrast)
+                faults.Add(
+                    new(
+                        "low contrast",
+                        $"'{item.Text}' has a contrast of {Tenths(contrast)}:1 with its plate ({label.Node})",
+                        label.Node.ToString()
+                    )
+                );
+        }
+        faults.AddRange(RowsUnderPlates());
+        return [.. faults.Where(fault => !Meant.Any(meant => meant.Covers(fault)))];
+    }
+
+    /// <summary>Pictures the screen as it stands and again with every text hidden, and finds the faults.</summary>
+    public static List<Fault> Find(Func<Texture> capture, Texture? shown = null)
+    {
+        shown ??= capture();
+        List<(Label Label, Color Color)> hidden =
+        [
+            .. UiInspector.Visible<Label>().Select(label => (label, label.Color)),
+        ];
+        foreach (var (label, color) in hidden)
+            label.Color = color.WithAlpha(0);
+        Texture withoutText;
+        try
+        {
+            withoutText = capture();
+        }
+        finally
+        {
+            foreach (var (label, color) in hidden)
+                label.Color = color;
+        }
+        return Find(shown, withoutText);
+    }
+
+    /// <summary>
+    /// Where a label's letters show clearly: inside its lists' windows, less the edges over which a window fades them
+    /// out as they scroll away.
+    /// </summary>
+    static Rect? ClearLetters(Label label)
+    {
+        if (Sight.LetterArea(label) is not { } letters)
+            return null;
+        for (Node? at = label.Node.Parent; at is not null; at = at.Parent)
+            if (at.Get<RectMask>() is { Enabled: true } mask)
+            {
+                (Rect local, Rect screen) = (at.Rect, at.ScreenRect(mask.Padding));
+                Vector2 scale = local.IsEmpty ? Vector2.One : at.ScreenRect().Size / local.Size;
+                Vector2 fade = mask.Softness * scale;
+                letters = letters.Intersect(new(screen.Min + fade, screen.Size - 2 * fade));
+            }
+        return letters.IsEmpty ? null : letters;
+    }
+
+    /// <summary>What the canvas groups on and above a node leave of its opacity.</summary>
+    static float Opacity(Node node)
+    {
+        float opacity = 1;
+        for (Node? at = node; at is not null; at = at.Parent)
+            if (at.Get<CanvasGroup>() is { Enabled: true } group)
+                opacity *= group.Alpha;
+        return opacity;
+    }
+
+    static bool TextsCross((UiItem Item, Label Label, Rect Letters) a, (UiItem Item, Label Label, Rect Letters) b)
+    {
+        (Node first, Node second) = (a.Label.Node, b.Label.Node);
+        if (first.IsWithin(second) || second.IsWithin(first))
+            return false;
+        if (first.FindInParents<Canvas>() != second.FindInParents<Canvas>())
+            return false;
+        Rect shared = a.Letters.Intersect(b.Letters);
+        float depth = CrossingDepth * MathF.Min(a.Letters.Height, b.Letters.Height);
+        return shared.Width > depth && shared.Height > depth;
+    }
+
+    /// <summary>
+    /// The front-most picture, not a stretched plate nor a backdrop, that the letters run partly or wholly over with
+    /// nothing opaque between, or that is drawn over them.
+    /// </summary>
+    static Image? IconUnder(Label label, Rect letters, IReadOnlyList<Graphic> drawn)
+    {
+        Node text = label.Node;
+        Canvas? canvas = text.FindInParents<Canvas>();
+        float depth = CrossingDepth * letters.Height;
+        int textAt = IndexOf(drawn, label);
+        Image? found = null;
+        for (int at = 0; at < drawn.Count; at++)
+        {
+            if (
+                drawn[at] is not Image { ShownSprite: { } sprite } image
+                || sprite.Border != default
+                || image.Additive
+                || image.Color.A < FaintestIcon
+                || Backdrops.Any(backdrop => Regex.IsMatch(sprite.Name, backdrop.Sprite, RegexOptions.CultureInvariant))
+                || image.Node.IsWithin(text)
+                || image.Node.FindInParents<Canvas>() != canvas
+                || UiInspector.ShownArea(image.Node) is not { } area
+            )
+                continue;
+            Rect shared = letters.Intersect(area);
+            if (shared.Width <= depth || shared.Height <= depth)
+                continue;
+            if (at < textAt && IsPlate(image, area, text, letters))
+                continue;
+            if (!InksOver(image, sprite, shared) || at < textAt && IsHidden(shared, drawn, at + 1, textAt))
+                continue;
+            found = image;
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Whether a picture behind a text is the plate that it is printed on: one that holds the text, such as a badge or
+    /// a ribbon, or one that reaches well beyond the letters on every side.
+    /// </summary>
+    static bool IsPlate(Image image, Rect area, Node text, Rect letters) =>
+        area.Intersect(letters) == letters
+        && (text.IsWithin(image.Node) || area.Intersect(letters.Grow(letters.Height)) == letters.Grow(letters.Height));
+
+    /// <summary>
+    /// Whether the picture has ink in that part of the screen, and not only the clear margin around its shape, by its
+    /// alpha at a grid of points.
+    /// </summary>
+    static bool InksOver(Image image, Sprite sprite, Rect area)
+    {
+        const int Points = 8;
+        const int LeastInked = Points * Points / 10;
+        TextureRegion region = sprite.Region;
+        if (region.Texture is not { } texture)
+            return true;
+        Rect whole = image.Node.ScreenRect();
+        int inked = 0;
+        for (int row = 0; row < Points; row++)
+        for (int column = 0; column < Points; column++)
+        {
+            Vector2 point = area.Min + area.Size * new Vector2((column + 0.5f) / Points, (row + 0.5f) / Points);
+            Vector2 uv = region.At((point - whole.Min) / whole.Size);
+            int x = Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1);
+            int y = Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1);
+            if (texture.Pixels[texture.OffsetOf(x, y) + 3] >= 128)
+                inked++;
+        }
+        return inked >= LeastInked;
+    }
+
+    /// <summary>
+    /// Whether an opaque picture drawn within that span of the drawing order covers the area whole; only a plate,
+    /// plain or stretched, when told so, since an icon's shape leaves gaps.
+    /// </summary>
+    static bool IsHidden(Rect area, IReadOnlyList<Graphic> drawn, int from, int to, bool platesOnly = false)
+    {
+        for (int at = from; at < to; at++)
+            if (
+                drawn[at] is Image { Additive: false } plate
+                && plate.Color.A >= OpaquePlate
+                && (!platesOnly || plate.ShownSprite is not { } sprite || sprite.Border != default)
+                && UiInspector.ShownArea(plate.Node) is { } covered
+                && covered.Intersect(area) == area
+            )
+                return true;
+        return false;
+    }
+
+    static int IndexOf(IReadOnlyList<Graphic> drawn, Graphic graphic)
+    {
+        for (int at = 0; at < drawn.Count; at++)
+            if (drawn[at] == graphic)
+                return at;
+        return drawn.Count;
+    }
+
+    /// <summary>
+    /// The rows of a list that something beside it, as wide as a row, overlaps: a pinned row or a footer that the list's
+    /// window runs under, or a banner that the rows hide.
+    /// </summary>
+    static IEnumerable<Fault> RowsUnderPlates()
+    {
+        List<Image> plates = UiInspector.Visible<Image>();
+        Dictionary<Node, int> order = [];
+        foreach (Graphic graphic in UiInspector.Visible<Graphic>())
+            order.TryAdd(graphic.Node, order.Count);
+
+        foreach (ScrollView list in UiInspector.Visible<ScrollView>().Where(list => list.Vertical))
+        {
+            if (UiInspector.ShownArea(list.Viewport) is not { } window)
+                continue;
+            Canvas? canvas = list.Node.FindInParents<Canvas>();
+            List<(Node Row, Rect Area)> rows =
+            [
+                .. from row in list.Content.Children
+                where row.ActiveInHierarchy
+                let area = UiInspector.ShownArea(row)
+                where area is not null
+                select (row, area.Value),
+            ];
+            int listDrawn = rows.SelectMany(row => row.Row.Subtree(includeInactive: false).Prepend(row.Row))
+                .Select(node => order.GetValueOrDefault(node, -1))
+                .Where(index => index >= 0)
+                .DefaultIfEmpty(-1)
+                .Min();
+            foreach (Image plate in plates)
+            {
+                Node over = plate.Node;
+                // What is pinned to a list belongs to the list's holder; a tooltip or a popup from elsewhere may
+                // float over it.
+                if (
+                    over.IsWithin(list.Viewport)
+                    || list.Viewport.IsWithin(over)
+                    || list.Node.Parent is not { } holder
+                    || !over.IsWithin(holder)
+                    || over.FindInParents<Canvas>() != canvas
+                    || plate.Color.A < FaintestIcon
+                    || UiInspector.ShownArea(over) is not { } area
+                    || area.Width < PinnedWidth * window.Width
+                    || area.Height > window.Height / 2
+                )
+                    continue;
+                foreach (var (row, rowArea) in rows)
+                {
+                    Rect shared = rowArea.Intersect(area);
+                    if (shared.Height > RowCover * rowArea.Height && shared.Width > PinnedWidth * rowArea.Width)
+                    {
+                        // Drawn under the list, it is what the rows hide, such as a warning that cannot be read.
+                        string how =
+                            order.GetValueOrDefault(over, -1) < listDrawn
+                                ? $"the list's row {row} is drawn over {over}"
+                                : $"{over} is drawn over the list's row {row}";
+                        yield return new(
+                            "row under a plate",
+                            $"{how}, {shared.Height:0} of the row's {rowArea.Height:0} high",
+                            row.ToString(),
+                            over.ToString()
+                        );
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// How far the text's ink stands out: from what lies under it, by the contrast of each pixel that it changes with
+    /// the same pixel without it, or from its own outline, by the contrast of its lightest ink with its darkest. Each
+    /// is what the most distinct tenth of its pixels reach, so that soft edges do not count. A plain text's edges lie
+    /// between its colour and the plate's, so its own contrast never exceeds that with the plate. It is 1 when the
+    /// text changes no pixel at all.
+    /// </summary>
+    public static double Contrast(Texture shown, Texture withoutText, Rect screenArea)
+    {
+        float scale = shown.Width / Screen.Width;
+        int left = Math.Max(0, (int)MathF.Floor(screenArea.X * scale));
+        int right = Math.Min(shown.Width, (int)MathF.Ceiling(screenArea.Right * scale));
+        // The pictures' top row comes first, and the screen's y is up.
+        int top = Math.Max(0, (int)MathF.Floor((Screen.Height - screenArea.Top) * scale));
+        int bottom = Math.Min(shown.Height, (int)MathF.Ceiling((Screen.Height - screenArea.Y) * scale));
+        List<double> ratios = [];
+        List<double> inks = [];
+        ReadOnlySpan<byte> ink = shown.Pixels;
+        ReadOnlySpan<byte> plate = withoutText.Pixels;
+        for (int y = top; y < bottom; y++)
+        for (int x = left; x < right; x++)
+        {
+            int at = shown.OffsetOf(x, y);
+            int change =
+                Math.Abs(ink[at] - plate[at])
+                + Math.Abs(ink[at + 1] - plate[at + 1])
+                + Math.Abs(ink[at + 2] - plate[at + 2]);
+            if (change < InkChange)
+                continue;
+            double lit = Luminance(ink.Slice(at, 4));
+            inks.Add(lit);
+            ratios.Add(Ratio(lit, Luminance(plate.Slice(at, 4))));
+        }
+        if (ratios.Count == 0)
+            return 1;
+        ratios.Sort();
+        inks.Sort();
+        int distinct = (int)((inks.Count - 1) * DistinctShare);
+        double fromPlate = ratios[inks.Count - 1 - distinct];
+        double withinInk = Ratio(inks[inks.Count - 1 - distinct], inks[distinct]);
+        return Math.Max(fromPlate, withinInk);
+    }
+
+    /// <summary>A ratio cut, not rounded, to tenths, so that one just under the least never reads as the least itself.</summary>
+    static string Tenths(double ratio) => (Math.Floor(ratio * 10) / 10).ToString("0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>The contrast ratio of two relative luminances, the lighter over the darker.</summary>
+    public static double Ratio(double first, double second) =>
+        (Math.Max(first, second) + 0.05) / (Math.Min(first, second) + 0.05);
+
+    /// <summary>The relative luminance of a premultiplied pixel, as seen over black where it is not opaque.</summary>
+    static double Luminance(ReadOnlySpan<byte> pixel) =>
+        0.2126 * Linear(pixel[0]) + 0.7152 * Linear(pixel[1]) + 0.0722 * Linear(pixel[2]);
+
+    static double Linear(byte channel)
+    {
+        double value = channel / 255.0;
+        return value <= 0.04045 ? value / 12.92 : Math.Pow((value + 0.055) / 1.055, 2.4);
+    }
+}
