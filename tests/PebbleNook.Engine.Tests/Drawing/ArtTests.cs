@@ -94,6 +94,7 @@ public sealed class ArtTests : StageTest
     [InlineData("<circle r='5' fill='#F00 #GG0'/>", "(2): \"#GG0\" is not a colour")]
     [InlineData("<sprite name='gone'/>", "(2): There is no sprite")]
     [InlineData("<sprite name='bad'/>", "(2): \"bad\" contains itself")]
+    [InlineData("<star r='9' inner='2'/>", "(2): A star's inner is a share of its r")]
     [InlineData("<g>", "(3): ")]
     public void A_mistake_is_told_with_its_file_and_line(string body, string told)
     {

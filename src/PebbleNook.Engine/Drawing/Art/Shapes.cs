@@ -120,11 +120,20 @@ static partial class Shapes
             "star" => Star(
                 new(e.Number("cx"), e.Number("cy")),
                 e.Number("r"),
-                e.Number("inner", 0.52f),
+                InnerShare(e),
                 (int)e.Number("points", 5)
             ),
             var other => throw e.Mistake($"<{other}> is not a shape, so it can have no hue and cannot be merged."),
         };
+
+    /// <summary>A star's inner corners as a share of its radius: a length there would draw spikes far beyond it.</summary>
+    static float InnerShare(XElement e)
+    {
+        var inner = e.Number("inner", 0.52f);
+        return inner is > 0 and < 1
+            ? inner
+            : throw e.Mistake(Invariant($"A star's inner is a share of its r, between 0 and 1, not {inner}."));
+    }
 
     static string Oval(float x, float y, float rx, float ry) =>
         Invariant($"M{x - rx} {y}a{rx} {ry} 0 0 1 {2 * rx} 0a{rx} {ry} 0 0 1 {-2 * rx} 0Z");
