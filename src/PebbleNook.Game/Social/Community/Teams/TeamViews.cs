@@ -158,18 +158,17 @@ public static class TeamViews
                 pictureX - (mine ? -ChatPicture / 2 : ChatPicture / 2),
                 -10
             ),
-            Kit.Caption("", 34)
+            // The sender and the time stand on the screen's blue, where the kit's white lettering reads and ink does not.
+            Kit.Heading("", 34, Palette.Blue)
                 .Named("Sender")
-                .Plain()
                 .Aligned(mine ? Align.Right : Align.Left)
                 .Sized(BubbleWidth, 44)
                 .Pinned(mine ? Align.TopRight : Align.TopLeft, bubbleX, -4)
                 .Into(out Label sender),
             bubble,
             message,
-            Kit.Caption("", 26)
+            Kit.Heading("", 26, Palette.Blue)
                 .Named("Chat Time")
-                .Plain()
                 .Aligned(mine ? Align.Right : Align.Left)
                 .Sized(BubbleWidth, 36)
                 .Pinned(mine ? Align.BottomRight : Align.BottomLeft, bubbleX, 0)
