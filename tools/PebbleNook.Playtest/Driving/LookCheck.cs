@@ -77,9 +77,9 @@ static class LookCheck
         ),
         new(
             "text over an icon",
-            "/Team Offer Row/Box/Offer Plate/Claim Area/Chip/Heading$",
+            "/Team Offer Row/Box/Offer Plate/",
             "^hud/coin$",
-            "so the popping coin covers a team gift's 'Claimed' for a moment; the gift card has no coin of its own"
+            "so the popping coin covers a team gift's texts for a moment; the gift card has no coin of its own"
         ),
     ];
 
