@@ -252,8 +252,9 @@ public static class TeamViews
                         .Named("Offer Text")
                         .Wrapped(OfferTextWidth)
                         .Aligned(Align.Left)
+                        // Below the sender's line, so that a text on three lines does not run up into the name.
                         .Sized(OfferTextWidth, 90)
-                        .Pinned(Align.Left, 180, -20)
+                        .Pinned(Align.Left, 180, -32)
                         .Into(out Label content),
                     Kit.Button("Claim", null, Palette.Green, 220, 120)
                         .Named("Claim")
