@@ -24,6 +24,21 @@ public class KitTests : UiTest
         Assert.Equal(0, face.AnchoredPosition.Y);
     }
 
+    [Fact]
+    public void An_unlit_tab_takes_the_dark_plate_and_gets_its_own_colour_back_when_lit()
+    {
+        Ui.Add(Kit.Button("Members", null, Palette.Orange).Into(out KitButton tab));
+        List<Swatch> seen = [];
+        tab.Unlit = true;
+        seen.Add(tab.Plate.Swatch);
+        tab.Interactable = false;
+        seen.Add(tab.Plate.Swatch);
+        (tab.Interactable, tab.Unlit) = (true, false);
+        seen.Add(tab.Plate.Swatch);
+
+        Assert.Equal([Palette.Navy, Palette.Grey, Palette.Orange], seen);
+    }
+
     [Theory]
     [InlineData(true, "Button3", 1)]
     [InlineData(false, "Button_not_click_2", 0)]

@@ -34,6 +34,20 @@ public sealed class KitButton(Action? onClick) : Button(onClick)
         }
     }
 
+    /// <summary>
+    /// A tab or switch whose choice is not the shown one: it sits on a dark plate, so that its caption still reads and
+    /// the lit one stands out in its own colour.
+    /// </summary>
+    public bool Unlit
+    {
+        get;
+        set
+        {
+            field = value;
+            Repaint();
+        }
+    }
+
     /// <summary>Off, it keeps its colour while it is not interactable.</summary>
     public bool GreysWhenOff { get; set; } = true;
 
@@ -46,7 +60,10 @@ public sealed class KitButton(Action? onClick) : Button(onClick)
     void Repaint()
     {
         bool grey = Greyed || (GreysWhenOff && !Interactable);
-        Plate.Swatch = grey ? Palette.Grey : Swatch;
+        Plate.Swatch =
+            grey ? Palette.Grey
+            : Unlit ? Palette.Navy
+            : Swatch;
         Content.GetOrAdd<CanvasGroup>().Grey = grey ? 1 : 0;
         Kit.Outline(Caption, Plate.Swatch);
     }

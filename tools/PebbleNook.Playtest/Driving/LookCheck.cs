@@ -69,6 +69,18 @@ static class LookCheck
             "^hud/star$",
             "a team member's place past the podium is printed on a star"
         ),
+        new(
+            "text over text",
+            "/ClaimCoinEffect/Row/Heading$",
+            "/Claim Area/Chip/Heading$",
+            "claimed coins pop up as a coin and their amount over the claim that gave them, then fade"
+        ),
+        new(
+            "text over an icon",
+            "/Team Offer Row/Box/Offer Plate/",
+            "^hud/coin$",
+            "so the popping coin covers a team gift's texts for a moment; the gift card has no coin of its own"
+        ),
     ];
 
     /// <summary>

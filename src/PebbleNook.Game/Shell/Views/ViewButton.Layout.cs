@@ -17,7 +17,8 @@ partial class ViewButton
             Kit.Picture(icon, 128)
                 .At(0, 2)
                 .Into(out buttonIcon)
-                .With(Kit.Picture("hud/lock", 60).At(Align.BottomRight, -4, 10).Into(out Node padlock)),
+                // High enough on the icon that it stays clear of the caption when the icon grows as the tab is shown.
+                .With(Kit.Picture("hud/lock", 60).At(Align.BottomRight, -4, 45).Into(out Node padlock)),
             new UIButtonLockerCtrl(padlock) { IsLocked = locked },
             Kit.Heading(caption, 42, Palette.Blue).AtMost(200).At(Align.Bottom, 0, 34).Into(out buttonName)
         );

@@ -1,6 +1,9 @@
 namespace PebbleNook.Social.Widgets.TabGroups;
 
-/// <summary>How a tab's button shows that its view is the current one: brighter, and a little larger.</summary>
+/// <summary>
+/// How a tab's button shows that its view is the current one: in its own colour and a little larger, while the others
+/// sit on a dark plate on which their captions still read.
+/// </summary>
 public static class TabLook
 {
     const float SelectedScale = 1.06f;
@@ -9,11 +12,9 @@ public static class TabLook
     public static void Mark(Button button, bool selected)
     {
         button.Node.Scale = selected ? SelectedScale : 1;
-        float alpha = selected ? 1 : DimmedAlpha;
-        // Only a kit button's plate fades, so that its lettering keeps its outline and reads over the dimmed plate.
         if (button is KitButton kit)
-            kit.Plate.Alpha = alpha;
+            kit.Unlit = !selected;
         else if (button.Node.Get<CanvasGroup>() is { } group)
-            group.Alpha = alpha;
+            group.Alpha = selected ? 1 : DimmedAlpha;
     }
 }

@@ -159,19 +159,17 @@ public static class TeamViews
                 pictureX - (mine ? -ChatPicture / 2 : ChatPicture / 2),
                 -10
             ),
-            // The sender and the time stand on the screen's blue, not on the bubble, so they take the white lettering.
-            Kit.Heading("", 34)
+            // The sender and the time stand on the screen's blue, where the kit's white lettering reads and ink does not.
+            Kit.Heading("", 34, Palette.Blue)
                 .Named("Sender")
-                .Plain()
                 .Aligned(mine ? Align.Right : Align.Left)
                 .Sized(BubbleWidth, 44)
                 .Pinned(mine ? Align.TopRight : Align.TopLeft, bubbleX, -4)
                 .Into(out Label sender),
             bubble,
             message,
-            Kit.Heading("", 26)
+            Kit.Heading("", 26, Palette.Blue)
                 .Named("Chat Time")
-                .Plain()
                 .Aligned(mine ? Align.Right : Align.Left)
                 .Sized(BubbleWidth, 36)
                 .Pinned(mine ? Align.BottomRight : Align.BottomLeft, bubbleX, 0)
@@ -255,8 +253,9 @@ public static class TeamViews
                         .Named("Offer Text")
                         .Wrapped(OfferTextWidth)
                         .Aligned(Align.Left)
+                        // Below the sender's line, so that a text on three lines does not run up into the name.
                         .Sized(OfferTextWidth, 90)
-                        .Pinned(Align.Left, 180, -20)
+                        .Pinned(Align.Left, 180, -32)
                         .Into(out Label content),
                     Kit.Button("Claim", null, Palette.Green, 220, 120)
                         .Named("Claim")
