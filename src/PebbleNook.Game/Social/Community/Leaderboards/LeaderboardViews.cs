@@ -177,10 +177,10 @@ public static class LeaderboardViews
     public static SeasonalTopPlayerUiUpdate PodiumStyle() =>
         new()
         {
-            avatarPosY = 162,
+            avatarPosY = 172,
             nameGroupPosY = 24,
             chestPosY = -40,
-            noGiftAvatarPosY = 152,
+            noGiftAvatarPosY = 162,
             noGiftNameGroupPosY = 18,
         };
 
