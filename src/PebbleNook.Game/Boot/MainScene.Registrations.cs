@@ -1,7 +1,7 @@
 using PebbleNook.ConfigAnalytics.Remote.Registrations;
-using PebbleNook.Social.Account;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Registrations;
 
 namespace PebbleNook.Boot;
