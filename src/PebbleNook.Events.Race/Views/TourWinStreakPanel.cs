@@ -43,7 +43,7 @@ public sealed class TourWinStreakPanel : Component
         Node row = Kit.Row([], spacing: 24).Named("Factors");
         panel = new TourWinStreakPanel { Factors = factors, Index = index };
         panel._row = row;
-        return Kit.Column([Kit.Caption("Win in a row to multiply your stars!", 36), row], spacing: 14)
+        return Kit.Column([Kit.Heading("Win in a row to multiply your stars!", 36, Palette.Blue), row], spacing: 14)
             .Named("Win Streak")
             .With(panel);
     }
