@@ -45,6 +45,7 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("a clear screen")]
     [InlineData("an outlined label")]
     [InlineData("rows above a pinned row")]
+    [InlineData("a label fading in")]
     public void PassesWhatReads(string fixture)
     {
         Build(fixture);
@@ -76,6 +77,10 @@ public sealed class LookCheckTests : IDisposable
             case "an outlined label":
                 Place(_screen, new Node("Card") { new Image { Color = Cream } }, new Rect(100, 800, 800, 300));
                 Text("Bold", "Bold", 200, 900, Color.White).Look = TextLook.Outlined(Navy) with { OutlineWidth = 0.2f };
+                break;
+            case "a label fading in":
+                Place(_screen, new Node("Card") { new Image { Color = Cream } }, new Rect(100, 800, 800, 300));
+                Text("Tip", "Tip", 200, 900, Color.White.WithAlpha(0)).FadeTo(1, 1);
                 break;
             case "a pinned row":
                 List(rows: 8, bottom: 400);

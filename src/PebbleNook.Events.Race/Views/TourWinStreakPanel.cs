@@ -36,6 +36,8 @@ public sealed class TourWinStreakPanel : Component
         }
     }
 
+    const float LineWidth = 880;
+
     Node _row = null!;
 
     public static Node Template(Func<IReadOnlyList<int>> factors, Func<int> index, out TourWinStreakPanel panel)
@@ -43,8 +45,8 @@ public sealed class TourWinStreakPanel : Component
         Node row = Kit.Row([], spacing: 24).Named("Factors");
         panel = new TourWinStreakPanel { Factors = factors, Index = index };
         panel._row = row;
-        return Kit.Column([Kit.Caption("Win in a row to multiply your stars!", 36), row], spacing: 14)
-            .Named("Win Streak")
-            .With(panel);
+        // Within the leaderboard's panel, whose frame is 1000 wide, in every language.
+        Node line = Kit.Heading("Win in a row to multiply your stars!", 36, Palette.Blue).AtMost(LineWidth);
+        return Kit.Column([line, row], spacing: 14).Named("Win Streak").With(panel);
     }
 }

@@ -41,7 +41,7 @@ partial class RacerController
                     .At(Align.Bottom, 0, AvatarSize / 2 - 4)
                     .Into(out racer.racerAvaBgImg),
                 Kit.Picture(null, AvatarSize).At(Align.Bottom, 0, AvatarSize / 2 + 4).Into(out racer.racerAvaIconImg),
-                Kit.Heading("", 34).AtMost(ColumnWidth).At(Align.Bottom, 0, -14).Into(out racer.racerNameGSX),
+                Kit.Heading("", 34).AtMost(ColumnWidth).At(Align.Bottom, 0, -26).Into(out racer.racerNameGSX),
                 Kit.Badge("0", 54, Palette.Violet)
                     .At(Align.Top, 56, -10)
                     .Named("Step")

@@ -108,6 +108,8 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
         // The quest's name is a term, so that it reads in the player's language as the quest's own screens do.
         _legendButton.Caption.Term = config?.quest?.name ?? "";
         _legendButton.Greyed = !LegendModeController.IsReachUnlockLevelQuest();
+        // White lettering needs the edge of the plate it stands on to read, grey while locked and pink after.
+        Kit.Outline(_legendLine, _legendButton.Greyed ? Palette.Grey : Palette.Pink);
         _legendTimer.Active = false;
         if (!LegendModeController.IsReachUnlockLevelQuest())
         {
@@ -166,8 +168,7 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
             )
             .Into(out _legendButton)
             .With(
-                Kit.Caption("", 36)
-                    .Tinted(Palette.White)
+                Kit.Heading("", 36, Palette.Pink)
                     .AtMost(SharedWidth - LegendLineMargins)
                     .At(Align.Bottom, 0, 48)
                     .Into(out _legendLine),

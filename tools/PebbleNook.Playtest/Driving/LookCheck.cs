@@ -37,7 +37,7 @@ static class LookCheck
 
     const float FaintestIcon = 0.5f;
 
-    /// <summary>Below this opacity of its groups, a text is in the midst of fading in or out, and not yet read.</summary>
+    /// <summary>Below this opacity of its groups or its fading colour, a text is in the midst of fading in or out, and not yet read.</summary>
     const float Settled = 0.5f;
 
     /// <summary>How opaque a plate must be to hide what lies under it.</summary>
@@ -81,6 +81,31 @@ static class LookCheck
             "^hud/coin$",
             "so the popping coin covers a team gift's texts for a moment; the gift card has no coin of its own"
         ),
+        new(
+            "text over an icon",
+            "/Leaderboard Panel/Body/Scroll/Viewport/Content/Participant/Caption$",
+            "",
+            "a race's prize bubble, opened from a row's gift, floats over the rows above it until the next tap",
+            " over .*/Reward Message/Bubble/"
+        ),
+        new(
+            "text over text",
+            "(^|/)Looks page/Popup/Profile Bubble/Bubble Text$",
+            "(^|/)Looks page/Popup/Panel/Frame/Card/Looks answer$",
+            "the looks page previews the profile bubble where it opens, from its button over what lies below"
+        ),
+        new(
+            "low contrast",
+            "/LoadingControl/Bar/Heading$",
+            "",
+            "the start screen's picture lies over the loading bar and its percent until it gives way to them"
+        ),
+        new(
+            "text over an icon",
+            "/Multiplied Rewards/Tooltip/Row/[^/]+/Heading$",
+            "",
+            "the pre-level tooltip's prize tiles wear how many times the prize counts across their foot, outlined"
+        ),
     ];
 
     /// <summary>
@@ -97,14 +122,21 @@ static class LookCheck
         ("^events/offers/endless/[a-z]+/bg-", "an endless offer's slot, on which its prizes and their amounts stand"),
         ("^events/missionpass/tag-", "a checkpoint's tag, on which its number is printed"),
         ("^events/winstreak/marker", "a step's marker on the win streak's ladder, on which its number is printed"),
+        (
+            "^events/spacemission/stage/(top|bottom)-",
+            "a space mission stage's sky and ground, behind its title and its racers' names"
+        ),
+        ("^events/spacemission/banner/banner-", "a space mission banner's sky, on which its lines are printed"),
     ];
 
-    sealed record Intended(string Kind, string Where, string Over, string Why)
+    /// <param name="Seen">When given, a pattern that the fault's description must hold too, such as the path of the icon.</param>
+    sealed record Intended(string Kind, string Where, string Over, string Why, string? Seen = null)
     {
         public bool Covers(Fault fault) =>
             fault.Kind == Kind
             && Regex.IsMatch(fault.Where, Where, RegexOptions.CultureInvariant)
-            && Regex.IsMatch(fault.Over ?? "", Over, RegexOptions.CultureInvariant);
+            && Regex.IsMatch(fault.Over ?? "", Over, RegexOptions.CultureInvariant)
+            && (Seen is null || Regex.IsMatch(fault.Description, Seen, RegexOptions.CultureInvariant));
     }
 
     /// <summary>One thing that reads badly, and the paths of the nodes that it concerns.</summary>
@@ -121,7 +153,7 @@ static class LookCheck
             .. from item in Sight.Labels()
             where !item.IsCovered
             let label = (Label)item.Component
-            where Opacity(label.Node) >= Settled
+            where Opacity(label.Node) * OwnFade(label) >= Settled
             let letters = ClearLetters(label)
             where letters is not null
             select (item, label, letters.Value),
@@ -209,6 +241,9 @@ static class LookCheck
             }
         return letters.IsEmpty ? null : letters;
     }
+
+    /// <summary>The opacity of a text's own colour while a tween fades it, such as a tip coming in; 1 otherwise.</summary>
+    static float OwnFade(Label label) => Tween.All(label).Any(tween => tween.IsPlaying) ? label.Alpha : 1;
 
     /// <summary>What the canvas groups on and above a node leave of its opacity.</summary>
     static float Opacity(Node node)

@@ -26,8 +26,8 @@ partial class FullScreenHouseAd
             Kit.CloseButton(OnCloseClicked).Named(CloseName).Pinned(Align.TopRight, -40, -40).Into(out _closeButton),
             Kit.Chip("", Palette.Navy, 96).Pinned(Align.TopRight, -48, -48).Into(out _waitChip).Into(out _waitLabel),
             Kit.Picture(_creative.Hero, HeroSize).At(0, 400).Into(out _heroNode),
-            Kit.Picture(_creative.Left, SideSize).At(-330, 60).Into(out _leftNode),
-            Kit.Picture(_creative.Right, SideSize).At(330, 60).Into(out _rightNode),
+            Kit.Picture(_creative.Left, SideSize).At(-330, 110).Into(out _leftNode),
+            Kit.Picture(_creative.Right, SideSize).At(330, 110).Into(out _rightNode),
             Kit.Column([
                     Kit.Title(_creative.Headline, 84).AtMost(960),
                     Kit.Body(_creative.Tip, 50, 880).Tinted(Palette.White),

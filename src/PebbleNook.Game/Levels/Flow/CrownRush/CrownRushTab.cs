@@ -21,7 +21,7 @@ public sealed class CrownRushTab(Action? openInfo) : Component
     const float PopSeconds = 0.15f;
 
     /// <summary>0 locked, 1 normal, 2 with an active, full super thunder.</summary>
-    static readonly Color[] descriptionTextColors = [Palette.Ink.WithAlpha(0.55f), Palette.Ink, Palette.Violet.Bottom];
+    static readonly Color[] descriptionTextColors = [Palette.Ink, Palette.Ink, Palette.Violet.Bottom];
 
     Image crownIcon = null!;
     Node blockPanel = null!;
