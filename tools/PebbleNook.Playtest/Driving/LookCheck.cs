@@ -37,7 +37,7 @@ static class LookCheck
 
     const float FaintestIcon = 0.5f;
 
-    /// <summary>Below this opacity of its groups, a text is in the midst of fading in or out, and not yet read.</summary>
+    /// <summary>Below this opacity, its own and its groups', a text is in the midst of fading in or out, and not yet read.</summary>
     const float Settled = 0.5f;
 
     /// <summary>How opaque a plate must be to hide what lies under it.</summary>
@@ -63,6 +63,38 @@ static class LookCheck
         ),
         new("text over an icon", "/Lives/.*/Lives$", "^hud/heart$", "so does the lives popup"),
         new("text over an icon", "/Float/Heading$", "^chests/", "the prizes of an opened chest rise out of it"),
+        new(
+            "text over an icon",
+            "/Grand Prize/Reward Icon/Heading$|/CrazyDealBanner/Row/Box/Heading$",
+            "^(hud|boosters)/",
+            "so does a prize on the legend quest's grand prize tiles and on the crazy deal's banner"
+        ),
+        new(
+            "text over an icon",
+            "^Main/PopupManager/Holiday[A-Za-z]+Offer/Content/Popup/Panel/Frame/.*/"
+                + "(RewardsList/Row|BuyBoard|FreeBoard[12]|Rewards(_Free)?|Card/(Grid|Row)|ClaimReward/Grid|BuyRewardPnl"
+                + "|BuyPack/Row|FreePackPnl/Row)/(?!FlyUpText)[^/]+/Heading$",
+            "^(hud|boosters|events/holiday)/",
+            "and on the holiday offers' tiles, in the offer and in what it hands over"
+        ),
+        new(
+            "text over an icon",
+            "^Main/EndlessOffer/RewardEffect/Chips/RewardChip/Face/Heading$",
+            "",
+            "the prizes of a claimed endless offer slot fly off over the strip with their amounts"
+        ),
+        new(
+            "low contrast",
+            "/LuckyPickPicker/Grid/Pick-[a-z-]+/Box/Chip/Heading$",
+            "",
+            "a picked booster is dimmed under its tick, the plate of its count too"
+        ),
+        new(
+            "low contrast",
+            "/LegendChallenge/Content/Legend Quest/Tropical Main/.*/Play Group/Play/Face/Content/Caption$",
+            "",
+            "stars burst on Play for a moment as a claimed day's prize lands on it"
+        ),
         new(
             "text over an icon",
             "/Member Row/Box/Place$",
@@ -109,7 +141,7 @@ static class LookCheck
             .. from item in Sight.Labels()
             where !item.IsCovered
             let label = (Label)item.Component
-            where Opacity(label.Node) >= Settled
+            where label.Color.A * Opacity(label.Node) >= Settled
             let letters = ClearLetters(label)
             where letters is not null
             select (item, label, letters.Value),
@@ -235,6 +267,8 @@ static class LookCheck
         {
             if (
                 drawn[at] is not Image { ShownSprite: { } sprite } image
+                // A kit plate draws its own shape and never its sprite, whatever a theme sets on it.
+                || image is PebbleNook.Look.Widgets.Plate
                 || sprite.Border != default
                 || image.Additive
                 || image.Color.A < FaintestIcon
