@@ -78,6 +78,18 @@ static class LookCheck
             "and on the holiday offers' tiles, in the offer and in what it hands over"
         ),
         new(
+            "text over text",
+            "^Main/PopupManager/HolidayHalloweenOffer/FlyUpText/WarningPlate/Heading$",
+            "/MainPanel/Board/Board_reward/Card/Row/[^/]+/Heading$",
+            "the halloween offer's warning stands on its plate over the free packs, where the offer places it"
+        ),
+        new(
+            "text over an icon",
+            "/CrazyDealWindow/crazy-deal-ribbon/Title$",
+            "^events/offers/crazy-deal-ribbon$",
+            "the crazy deal's title is printed on its ribbon, a long one shrunk to fit its pill"
+        ),
+        new(
             "text over an icon",
             "^Main/EndlessOffer/RewardEffect/Chips/RewardChip/Face/Heading$",
             "",
