@@ -1,4 +1,6 @@
 using PebbleNook.Boot;
+using PebbleNook.Look;
+using PebbleNook.Look.Widgets;
 using PebbleNook.Playtest.Driving;
 using PebbleNook.Playtest.Scripting;
 
@@ -46,6 +48,8 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("an outlined label")]
     [InlineData("rows above a pinned row")]
     [InlineData("a label fading in")]
+    [InlineData("a label faded out over another")]
+    [InlineData("a label on a plate given a picture")]
     public void PassesWhatReads(string fixture)
     {
         Build(fixture);
@@ -81,6 +85,22 @@ public sealed class LookCheckTests : IDisposable
             case "a label fading in":
                 Place(_screen, new Node("Card") { new Image { Color = Cream } }, new Rect(100, 800, 800, 300));
                 Text("Tip", "Tip", 200, 900, Color.White.WithAlpha(0)).FadeTo(1, 1);
+                break;
+            case "a label faded out over another":
+                Text("First", "First", 200, 1500, Color.White);
+                Text("Second", "Second", 240, 1520, Color.White).Alpha = 0;
+                break;
+            case "a label on a plate given a picture":
+                // A theme may set a picture on a button's plate, which draws its own shape all the same.
+                Place(
+                    _screen,
+                    new Node("Button") { new Plate(Palette.Green) { OverrideSprite = Coin() } },
+                    new Rect(400, 1000, 400, 160)
+                );
+                Text("Caption", "Play", 440, 1030, Color.White).Look = TextLook.Outlined(Navy) with
+                {
+                    OutlineWidth = 0.2f,
+                };
                 break;
             case "a pinned row":
                 List(rows: 8, bottom: 400);
@@ -121,13 +141,15 @@ public sealed class LookCheckTests : IDisposable
         return row;
     }
 
-    static Node Icon(string name)
+    static Node Icon(string name) => new(name) { new Image(Coin()) };
+
+    static Sprite Coin()
     {
         var texture = new Texture(8, 8);
         byte[] gold = [255, 200, 40, 255];
         for (int pixel = 0; pixel < 64; pixel++)
             texture.Write(new PixelArea(pixel % 8, pixel / 8, 1, 1), gold);
-        return new Node(name) { new Image(new Sprite("test/coin", texture)) };
+        return new Sprite("test/coin", texture);
     }
 
     Label Text(string name, string text, float x, float y, Color color, float width = 400)

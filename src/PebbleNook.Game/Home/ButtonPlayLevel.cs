@@ -108,8 +108,7 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
         // The quest's name is a term, so that it reads in the player's language as the quest's own screens do.
         _legendButton.Caption.Term = config?.quest?.name ?? "";
         _legendButton.Greyed = !LegendModeController.IsReachUnlockLevelQuest();
-        // White lettering needs the edge of the plate it stands on to read, grey while locked and pink after.
-        Kit.Outline(_legendLine, _legendButton.Greyed ? Palette.Grey : Palette.Pink);
+        Kit.Outline(_legendLine, _legendButton.Plate.Swatch);
         _legendTimer.Active = false;
         if (!LegendModeController.IsReachUnlockLevelQuest())
         {
@@ -168,7 +167,9 @@ public sealed class ButtonPlayLevel(StateHome home) : Component
             )
             .Into(out _legendButton)
             .With(
+                // White with the plate's outline, as the quest's name above it, so that it reads on pink and on grey.
                 Kit.Heading("", 36, Palette.Pink)
+                    .Named("Caption")
                     .AtMost(SharedWidth - LegendLineMargins)
                     .At(Align.Bottom, 0, 48)
                     .Into(out _legendLine),

@@ -40,6 +40,9 @@ static class LookCheck
     /// <summary>Below this opacity of its groups or its fading colour, a text is in the midst of fading in or out, and not yet read.</summary>
     const float Settled = 0.5f;
 
+    /// <summary>A text whose own colour is this faint or fainter is not shown at all.</summary>
+    const float Invisible = 0.02f;
+
     /// <summary>How opaque a plate must be to hide what lies under it.</summary>
     const float OpaquePlate = 0.9f;
 
@@ -63,6 +66,50 @@ static class LookCheck
         ),
         new("text over an icon", "/Lives/.*/Lives$", "^hud/heart$", "so does the lives popup"),
         new("text over an icon", "/Float/Heading$", "^chests/", "the prizes of an opened chest rise out of it"),
+        new(
+            "text over an icon",
+            "/Grand Prize/Reward Icon/Heading$|/CrazyDealBanner/Row/Box/Heading$",
+            "^(hud|boosters)/",
+            "so does a prize on the legend quest's grand prize tiles and on the crazy deal's banner"
+        ),
+        new(
+            "text over an icon",
+            "^Main/PopupManager/Holiday[A-Za-z]+Offer/Content/Popup/Panel/Frame/.*/"
+                + "(RewardsList/Row|BuyBoard|FreeBoard[12]|Rewards(_Free)?|Card/(Grid|Row)|ClaimReward/Grid|BuyRewardPnl"
+                + "|BuyPack/Row|FreePackPnl/Row)/(?!FlyUpText)[^/]+/Heading$",
+            "^(hud|boosters|events/holiday)/",
+            "and on the holiday offers' tiles, in the offer and in what it hands over"
+        ),
+        new(
+            "text over text",
+            "^Main/PopupManager/HolidayHalloweenOffer/FlyUpText/WarningPlate/Heading$",
+            "/MainPanel/Board/Board_reward/Card/Row/[^/]+/Heading$",
+            "the halloween offer's warning stands on its plate over the free packs, where the offer places it"
+        ),
+        new(
+            "text over an icon",
+            "/CrazyDealWindow/crazy-deal-ribbon/Title$",
+            "^events/offers/crazy-deal-ribbon$",
+            "the crazy deal's title is printed on its ribbon, a long one shrunk to fit its pill"
+        ),
+        new(
+            "text over an icon",
+            "^Main/EndlessOffer/RewardEffect/Chips/RewardChip/Face/Heading$",
+            "",
+            "the prizes of a claimed endless offer slot fly off over the strip with their amounts"
+        ),
+        new(
+            "low contrast",
+            "/LuckyPickPicker/Grid/Pick-[a-z-]+/Box/Chip/Heading$",
+            "",
+            "a picked booster is dimmed under its tick, the plate of its count too"
+        ),
+        new(
+            "low contrast",
+            "/LegendChallenge/Content/Legend Quest/Tropical Main/.*/Play Group/Play/Face/Content/Caption$",
+            "",
+            "stars burst on Play for a moment as a claimed day's prize lands on it"
+        ),
         new(
             "text over an icon",
             "/Member Row/Box/Place$",
@@ -153,7 +200,7 @@ static class LookCheck
             .. from item in Sight.Labels()
             where !item.IsCovered
             let label = (Label)item.Component
-            where Opacity(label.Node) * OwnFade(label) >= Settled
+            where label.Color.A > Invisible && Opacity(label.Node) * OwnFade(label) >= Settled
             let letters = ClearLetters(label)
             where letters is not null
             select (item, label, letters.Value),
@@ -282,6 +329,8 @@ static class LookCheck
         {
             if (
                 drawn[at] is not Image { ShownSprite: { } sprite } image
+                // A kit plate draws its own shape and never its sprite, whatever a theme sets on it.
+                || image is PebbleNook.Look.Widgets.Plate
                 || sprite.Border != default
                 || image.Additive
                 || image.Color.A < FaintestIcon

@@ -7,6 +7,9 @@ public sealed class ContinueDealPanel : Component
 {
     const float IconSize = 150;
 
+    /// <summary>The room right of a booster for its amount.</summary>
+    const float AmountRoom = 80;
+
     Node originBG = null!;
     Node panelBooster = null!;
     Node extraTimeIcon = null!;
@@ -34,13 +37,14 @@ public sealed class ContinueDealPanel : Component
             .Hidden();
     }
 
+    /// <summary>A booster with its amount beside its foot, clear of the picture, so that a corner of the icon stays whole.</summary>
     static Node Icon(string sprite, out Node icon, out Label amount) =>
         Kit.Box(
-                IconSize * 1.3f,
+                IconSize + AmountRoom,
                 IconSize * 1.2f,
-                Kit.Glow(IconSize * 1.5f),
-                Kit.Picture(sprite, IconSize),
-                Kit.Heading("", 60).Into(out amount).At(Align.BottomRight, -4, 34)
+                Kit.Glow(IconSize * 1.5f).At(Align.Left, IconSize / 2, 0),
+                Kit.Picture(sprite, IconSize).At(Align.Left, IconSize / 2, 0),
+                Kit.Heading("", 60).Into(out amount).Pinned(Align.BottomLeft, IconSize + 4, 4)
             )
             .Into(out icon);
 
