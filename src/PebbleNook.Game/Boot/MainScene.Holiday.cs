@@ -22,9 +22,9 @@ partial class MainScene
         AddPopup<StateHolidayHalloween>(PopupID.HolidayHalloweenOffer);
         AddPopup<StateHolidayXmas>(PopupID.HolidayXmasOffer);
         AddPopup<StateHolidayBlackFriday>(PopupID.HolidayBlackFridayOffer);
-        StateHolidayHalloween.RegisterPurchaseAction();
-        StateHolidayBlackFriday.RegisterPurchaseAction();
-        StateHolidayXmas.RegisterPurchaseAction();
+        StateHolidayHalloween.RegisterPurchaseAction(ShopEntries);
+        StateHolidayBlackFriday.RegisterPurchaseAction(ShopEntries);
+        StateHolidayXmas.RegisterPurchaseAction(ShopEntries);
 
         HomeEntries.AddButton(
             HomeColumn.Offers,

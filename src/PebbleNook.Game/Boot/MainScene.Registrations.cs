@@ -1,6 +1,7 @@
 using PebbleNook.ConfigAnalytics.Remote.Registrations;
 using PebbleNook.Home.Registrations;
 using PebbleNook.Levels.Flow.Registrations;
+using PebbleNook.Shop.Registrations;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Registrations;
 
@@ -17,4 +18,6 @@ partial class MainScene
     CloudSaveEntries CloudSaveEntries => PnSocialAccountData.Entries;
 
     LevelFlowEntries LevelFlowEntries => _popups.FlowEntries;
+
+    ShopEntries ShopEntries => _store.Entries;
 }

@@ -19,7 +19,7 @@ partial class MainScene
         Add(new StarterPackOfferController());
         Add(new PiggyBankController());
         _cirrus.Node.Add(new BelvoraWebHubIntegration());
-        _states.StateShop = AddView(ViewID.Shop, "Shop", new StateShop());
+        _states.StateShop = AddView(ViewID.Shop, "Shop", new StateShop { entries = _store.Entries });
         AddPopup<PopupShop>(PopupID.Shop);
         AddPopup<PopupShopConfirm>(PopupID.ShopConfirm);
         AddPopup<StateBuyBooster>(PopupID.BuyBooster);

@@ -158,6 +158,7 @@ partial class MainScene
             game = _game,
             homeEntries = HomeEntries,
             flowEntries = LevelFlowEntries,
+            shopEntries = ShopEntries,
             homeLayer = () => _states.StateHome?.Node,
         };
         node.Add(bridge);

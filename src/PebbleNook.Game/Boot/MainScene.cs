@@ -1,6 +1,7 @@
 using System.Reflection;
 using PebbleNook.Levels;
 using PebbleNook.Shell.Staging;
+using PebbleNook.Shop.Registrations;
 using PebbleNook.Shop.Store;
 
 namespace PebbleNook.Boot;
@@ -26,9 +27,11 @@ sealed partial class MainScene
     /// <summary>What only loads after the first frames, as a second scene: overlays and developer tools.</summary>
     readonly Node _secondScene = new("Second");
 
-    public static Node Build()
+    /// <param name="offerToShop">Offers the shop entries of its own before the features offer theirs.</param>
+    public static Node Build(Action<ShopEntries>? offerToShop = null)
     {
         var scene = new MainScene();
+        offerToShop?.Invoke(scene._store.Entries);
         scene.InstallFeatures();
         scene.InstallTools();
         scene.InstallShell();

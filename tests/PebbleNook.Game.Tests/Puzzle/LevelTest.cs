@@ -6,6 +6,7 @@ using PebbleNook.Puzzle.Objects;
 using PebbleNook.Shell.Popups;
 using PebbleNook.Shell.States;
 using PebbleNook.Shell.Views;
+using PebbleNook.Shop.Registrations;
 
 namespace PebbleNook.Game.Tests.Puzzle;
 
@@ -42,12 +43,13 @@ public abstract class LevelTest : StageTest
         };
 
     /// <param name="beforeStart">Given the game as it is built, before its first frame.</param>
-    protected void Boot(int displayLevel = 4, Action<Node>? beforeStart = null)
+    /// <param name="offerToShop">Offers the shop entries of the test's own before the features offer theirs.</param>
+    protected void Boot(int displayLevel = 4, Action<Node>? beforeStart = null, Action<ShopEntries>? offerToShop = null)
     {
         Prefs.SetInt("level", displayLevel - 1);
         Stage.Invoke(() =>
         {
-            Node game = MainScene.Build();
+            Node game = MainScene.Build(offerToShop);
             beforeStart?.Invoke(game);
             Root.Add(game);
         });

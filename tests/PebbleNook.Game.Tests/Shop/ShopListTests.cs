@@ -60,10 +60,11 @@ public sealed class ShopListTests : LevelTest
     [Fact]
     public void AFeaturesCardThatNoLayoutNamesLeadsTheWholeListAndStaysOutOfTheShortOne()
     {
-        Stage.Invoke(() =>
-            ShopEntries.AddCard("lantern", () => new Node("Lantern Card"), (card, _) => card.Active = true)
+        Boot(
+            30,
+            offerToShop: shop =>
+                shop.AddCard("lantern", () => new Node("Lantern Card"), (card, _) => card.Active = true)
         );
-        Boot(30);
         OpenPopup();
         Assert.DoesNotContain("Lantern Card", Shown());
 
@@ -77,13 +78,15 @@ public sealed class ShopListTests : LevelTest
     [InlineData(false)]
     public void AFallbackCardTakesTheShortListOnlyWhileItsFeatureHasSomethingToOffer(bool canShow)
     {
-        Stage.Invoke(() =>
-        {
-            ShopEntries.AddCard("lantern", () => new Node("Lantern Card"), (card, _) => card.Active = false);
-            ShopEntries.AddShortListFallback("lantern", () => canShow);
-        });
         Prefs.SetFlag("RemoveAds", true);
-        Boot(30);
+        Boot(
+            30,
+            offerToShop: shop =>
+            {
+                shop.AddCard("lantern", () => new Node("Lantern Card"), (card, _) => card.Active = false);
+                shop.AddShortListFallback("lantern", () => canShow);
+            }
+        );
         OpenPopup();
 
         Assert.Equal(canShow, Shown().Contains("Lantern Card"));

@@ -40,14 +40,17 @@ partial class ShopContentController
     /// <summary>Whether a paid product has a grant, the shop's own or a feature's.</summary>
     public static bool HasGrant(string productId) =>
         Array.Exists(Grants, grant => grant.actionName == productId)
-        || ShopEntries.Grants.Entries.Any(offered => offered.ProductId == productId);
+        || StoreManager.I.Entries.Grants.Entries.Any(offered => offered.ProductId == productId);
 
     /// <summary>Runs the grant of a paid product, the shop's own or a feature's; a product without one grants nothing.</summary>
     public static void Grant(CatalogueProduct product)
     {
         if (Array.Find(Grants, grant => grant.actionName == product.id) is { } grant)
             grant.Invoke(product);
-        else if (ShopEntries.Grants.Entries.FirstOrDefault(offered => offered.ProductId == product.id) is { } offered)
+        else if (
+            StoreManager.I.Entries.Grants.Entries.FirstOrDefault(offered => offered.ProductId == product.id) is
+            { } offered
+        )
             offered.Grant(product);
         else
             DebugLogger.LogError($"The product {product.id} has no grant.");

@@ -49,9 +49,10 @@ partial class ShopContentController
     ];
 
     /// <summary>The list, with this controller on it; the hosts move it between them.</summary>
-    public static Node Create(out ShopContentController controller)
+    /// <param name="entries">What the features offer the shop, whose cards the list shows with its own.</param>
+    public static Node Create(ShopEntries entries, out ShopContentController controller)
     {
-        controller = new ShopContentController();
+        controller = new ShopContentController(entries);
         return controller.Build();
     }
 
@@ -85,7 +86,7 @@ partial class ShopContentController
             new("starter", StarterCard()),
             new("specialOffer", SpecialOfferCard()),
             new("noAds", NoAdsCard()),
-            .. ShopEntries.Cards.Entries.Select(card => new ShopItem(card.Id, card.Build())),
+            .. _entries.Cards.Entries.Select(card => new ShopItem(card.Id, card.Build())),
         ];
         moreOfferButton = Kit.Button("More Offers", OnMoreClicked, Palette.Blue, Kit.CardWidth, 140);
         scrollView = Kit.Scroll(

@@ -15,7 +15,7 @@ partial class ShopContentController
         _bundleAndReqMapping["freeDailyCoin"] = moreOffers =>
             FreeCoinRule("freeDailyCoin", dailyResetFreeCoin, moreOffers);
         _bundleAndReqMapping["freeAdCoin"] = moreOffers => FreeCoinRule("freeAdCoin", dailyResetAdCoin, moreOffers);
-        foreach (ShopCardEntry card in ShopEntries.Cards.Entries)
+        foreach (ShopCardEntry card in _entries.Cards.Entries)
             _bundleAndReqMapping[card.Id] = moreOffers =>
             {
                 if (Item(card.Id) is { } item)
@@ -86,7 +86,7 @@ partial class ShopContentController
     /// <summary>A fallback card that is not showing yet and has something to offer joins the list in the offer's place.</summary>
     void ShowShortListFallbacks()
     {
-        foreach (ShopFallbackEntry fallback in ShopEntries.ShortListFallbacks.Entries)
+        foreach (ShopFallbackEntry fallback in _entries.ShortListFallbacks.Entries)
         {
             if (Item(fallback.CardId) is not { } item || item.GOItem.ActiveInHierarchy || !fallback.CanShow())
                 continue;

@@ -22,6 +22,11 @@ public sealed partial class ShopContentController : Component
     const string PopupShopConfig = "tables/shop/popup-shop.json";
     const string HomeShopConfig = "tables/shop/home-shop.json";
 
+    /// <summary>What the features offer the shop, held by the store, which is made before they offer it.</summary>
+    readonly ShopEntries _entries;
+
+    ShopContentController(ShopEntries entries) => _entries = entries;
+
     ShopLocation _shopLocation;
     readonly Dictionary<string, ShopItem> _shopItemsDict = [];
     readonly Dictionary<string, Action<bool>> _bundleAndReqMapping = [];
@@ -135,8 +140,8 @@ public sealed partial class ShopContentController : Component
     }
 
     /// <summary>A feature's card that the whole list does not name stands at its top, so that a new one needs no layout.</summary>
-    static string[] WithOfferedCards(string[] ids, bool moreOffers) =>
-        moreOffers ? ids : [.. ShopEntries.Cards.Entries.Select(card => card.Id).Except(ids), .. ids];
+    string[] WithOfferedCards(string[] ids, bool moreOffers) =>
+        moreOffers ? ids : [.. _entries.Cards.Entries.Select(card => card.Id).Except(ids), .. ids];
 
     /// <summary>The player's purchase segment, which names the screen's layout.</summary>
     public static string GetShopTypeKey() =>

@@ -1,5 +1,6 @@
 using PebbleNook.Shell.Fitting;
 using PebbleNook.Shop.Carousel;
+using PebbleNook.Shop.Registrations;
 
 namespace PebbleNook.Shop.Catalogue;
 
@@ -18,6 +19,9 @@ public sealed class StateShop : GameView<ViewID>
     ShopCarousel _carousel = null!;
     ShopContentController shopContentController = null!;
     bool _shopBundleDisabled;
+
+    /// <summary>What the features offer the shop, whose cards its list shows.</summary>
+    public required ShopEntries entries { get; init; }
 
     public ShopContentController ShopContentController => shopContentController;
 
@@ -65,7 +69,7 @@ public sealed class StateShop : GameView<ViewID>
             Kit.Rays(1400).At(Align.Top, 0, -500).Faded(0.35f),
             Kit.Ribbon("Shop", Palette.Violet).At(Align.Top, 0, -TitleTop),
             ShopCarousel.Create(out _carousel).Pinned(Align.Top, 0, -CarouselTop),
-            Kit.Layer("List", ShopContentController.Create(out shopContentController).Stretched())
+            Kit.Layer("List", ShopContentController.Create(entries, out shopContentController).Stretched())
                 .Stretched(bottom: ListOverBar, top: ListTop)
                 .With(new ScaleView())
                 .Into(out scaleView)

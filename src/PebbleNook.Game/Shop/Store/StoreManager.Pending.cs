@@ -19,8 +19,8 @@ partial class StoreManager
         Prefs.Flush();
     }
 
-    static bool HandsOverLater(CatalogueProduct product) =>
-        ShopEntries.Grants.Entries.Any(grant => grant.ProductId == product.id && grant.HandsOverLater);
+    bool HandsOverLater(CatalogueProduct product) =>
+        Entries.Grants.Entries.Any(grant => grant.ProductId == product.id && grant.HandsOverLater);
 
     static void WriteDown(string storeId)
     {

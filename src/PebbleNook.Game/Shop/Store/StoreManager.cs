@@ -1,5 +1,6 @@
 using PebbleNook.Services.Store;
 using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Registrations;
 
 namespace PebbleNook.Shop.Store;
 
@@ -20,6 +21,9 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
     Action? _followUp;
     CatalogueProduct? _buying;
     IReadOnlyList<StoreProduct> _products = [];
+
+    /// <summary>What the features offer the shop: their cards, their short-list stand-ins and their products' grants.</summary>
+    public ShopEntries Entries { get; } = new();
 
     /// <summary>The store has listed its products.</summary>
     public event Action? OnReady;

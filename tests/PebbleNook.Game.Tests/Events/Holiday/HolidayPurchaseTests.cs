@@ -36,7 +36,7 @@ public sealed class HolidayPurchaseTests : LevelTest
         Boot(displayLevel: 30);
         bool broken = true;
         // Put before the pack's own grant, as a missing buy list would make it fail.
-        ShopEntries.Grants.Add(
+        StoreManager.I.Entries.Grants.Add(
             new ProductGrantEntry(
                 StateHolidayXmas.PurchaseProductId,
                 _ =>

@@ -106,8 +106,8 @@ public abstract partial class HolidayOfferPopup : GamePopup
     }
 
     /// <summary>Registers a member's grant for its product with the store.</summary>
-    protected static void RegisterGrant(string productId, Action grant) =>
-        ShopEntries.AddGrant(productId, _ => grant());
+    protected static void RegisterGrant(ShopEntries shop, string productId, Action grant) =>
+        shop.AddGrant(productId, _ => grant());
 
     /// <summary>Hands the product to the store; the popup shows the purchase once the grant has run.</summary>
     protected void BuyProduct(string productId)

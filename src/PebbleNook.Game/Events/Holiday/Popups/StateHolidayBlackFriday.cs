@@ -6,6 +6,7 @@ using PebbleNook.Events.Holiday.Banner;
 using PebbleNook.Events.Holiday.Config;
 using PebbleNook.Events.Holiday.Links;
 using PebbleNook.Events.Holiday.Manager;
+using PebbleNook.Shop.Registrations;
 
 namespace PebbleNook.Events.Holiday.Popups;
 
@@ -58,7 +59,8 @@ public sealed partial class StateHolidayBlackFriday : HolidayOfferPopup
             ? active
             : PurchaseEventType;
 
-    public static void RegisterPurchaseAction() => RegisterGrant(PurchaseProductId, GrantBuyPackReward);
+    public static void RegisterPurchaseAction(ShopEntries shop) =>
+        RegisterGrant(shop, PurchaseProductId, GrantBuyPackReward);
 
     static HolidayOfferRewardConfig ReadRewards(HolidayOfferTypeName type) =>
         HolidayOfferRewardConfigMapper.Read(type, -1, useCache: false);

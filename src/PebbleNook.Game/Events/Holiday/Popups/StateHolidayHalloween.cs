@@ -4,6 +4,7 @@ using PebbleNook.Events.Holiday.Home;
 using PebbleNook.Events.Holiday.Links;
 using PebbleNook.Events.Holiday.Manager;
 using PebbleNook.Events.LegendQuest;
+using PebbleNook.Shop.Registrations;
 
 namespace PebbleNook.Events.Holiday.Popups;
 
@@ -91,7 +92,8 @@ public sealed partial class StateHolidayHalloween : HolidayOfferPopup
 
     static int FreePackCountOf(HolidayOfferTypeName type) => type == HolidayOfferTypeName.halloween_2025 ? 2 : 1;
 
-    public static void RegisterPurchaseAction() => RegisterGrant(PurchaseProductId, GrantBuyPackReward);
+    public static void RegisterPurchaseAction(ShopEntries shop) =>
+        RegisterGrant(shop, PurchaseProductId, GrantBuyPackReward);
 
     public static HolidayOfferSeasonStatus LoadSeasonStatus(HolidayOfferTypeName type)
     {

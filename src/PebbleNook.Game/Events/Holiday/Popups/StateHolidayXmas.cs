@@ -3,6 +3,7 @@ using PebbleNook.Events.Framework.Rewards;
 using PebbleNook.Events.Holiday.Config;
 using PebbleNook.Events.Holiday.Links;
 using PebbleNook.Shop.Catalogue;
+using PebbleNook.Shop.Registrations;
 
 namespace PebbleNook.Events.Holiday.Popups;
 
@@ -70,7 +71,8 @@ public sealed partial class StateHolidayXmas : HolidayOfferPopup
 
     static MemberFlags Flags => StageLocal<MemberFlags>.Value;
 
-    public static void RegisterPurchaseAction() => RegisterGrant(PurchaseProductId, GrantBuyPackReward);
+    public static void RegisterPurchaseAction(ShopEntries shop) =>
+        RegisterGrant(shop, PurchaseProductId, GrantBuyPackReward);
 
     public static HolidayXmasStatus LoadPurchaseStatus()
     {

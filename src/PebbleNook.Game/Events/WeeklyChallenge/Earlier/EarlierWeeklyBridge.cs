@@ -30,6 +30,9 @@ public sealed class EarlierWeeklyBridge : Component
     /// <summary>Where the challenge's warning among the losses goes.</summary>
     public required LevelFlowEntries flowEntries { get; init; }
 
+    /// <summary>Where the challenge's offer card and its grant go.</summary>
+    public required ShopEntries shopEntries { get; init; }
+
     /// <summary>The level's runner, which says when a level's board is set up.</summary>
     public required GameManager game { get; init; }
 
@@ -57,8 +60,8 @@ public sealed class EarlierWeeklyBridge : Component
         game.SettingUpWeeklyObjects += SetUpLevel;
         MatchBoxController.AddWeeklyObject += () => manager.IncreaseCollected(1);
         flowEntries.AddLossWarning(place: 3, () => new WillLoseObjectWarning(), WillLoseObjectWarning.CollectedInLevel);
-        ShopEntries.AddGrant(Offer.WeeklyOfferHost.ProductId, _ => rewardAction.GetWeeklyOfferReward());
-        ShopEntries.AddCard(
+        shopEntries.AddGrant(Offer.WeeklyOfferHost.ProductId, _ => rewardAction.GetWeeklyOfferReward());
+        shopEntries.AddCard(
             "weekly",
             WeeklyOfferBundle.Template,
             (card, _) =>
