@@ -17,6 +17,14 @@ public sealed class AnchoredInfiniteScroll : Component
 
     public int myIndex { get; private set; } = -1;
 
+    /// <summary>
+    /// Told true when the player's row comes onto the list and false when it leaves, so that the list can keep room
+    /// for the pinned row only while there is one; not told while scrolling swaps the top and the bottom copy.
+    /// </summary>
+    public Action<bool>? HasMineChanged { get; init; }
+
+    bool hasMine;
+
     public void Init()
     {
         TopDisplay.Active = BotDisplay.Active = false;
@@ -32,6 +40,7 @@ public sealed class AnchoredInfiniteScroll : Component
             return;
         }
         CheckInitDisplayItem();
+        SetHasMine(true);
         yAnchorTop = infiniteScroll.GetPositionAt(index);
         yAnchorBot =
             infiniteScroll.GetItemSize(index) + infiniteScroll.GetPositionAt(index) - infiniteScroll.WindowHeight;
@@ -46,6 +55,15 @@ public sealed class AnchoredInfiniteScroll : Component
     {
         myIndex = -1;
         TopDisplay.Active = BotDisplay.Active = false;
+        SetHasMine(false);
+    }
+
+    void SetHasMine(bool has)
+    {
+        if (has == hasMine)
+            return;
+        hasMine = has;
+        HasMineChanged?.Invoke(has);
     }
 
     /// <summary>Follows the list's scrolling, and its window's size.</summary>

@@ -30,7 +30,10 @@ public static class LeaderboardViews
     const float ScoreWidth = 150;
     const float ScoreRightMargin = 44;
 
-    /// <summary>The list's window ends this far above its bottom, where the player's own row is pinned.</summary>
+    /// <summary>
+    /// While the player has a row on the board, the list's window ends this far above its bottom, where that row is
+    /// pinned; on a board without it the window reaches the bottom.
+    /// </summary>
     const float PinnedRoom = RowHeight + 10;
 
     /// <summary>A player's row; a seasonal one carries its place's chest.</summary>
@@ -166,10 +169,16 @@ public static class LeaderboardViews
             topSpacing = 10,
             botSpacing = 40,
         };
-        // The window ends above the pinned bottom row, so that the row covers none of the list's rows.
-        Node window = Kit.Layer("Viewport", new RectMask(), content).Stretched(bottom: PinnedRoom);
+        Node window = Kit.Layer("Viewport", new RectMask(), content).Stretched();
+        // The window ends above the pinned bottom row while there is one, so that the row covers none of the list's
+        // rows. The content hangs from the window's top, so the rows stay where they are when its bottom moves.
         return new Node("Rank List") { window, list, top, bottom }.With(
-            new AnchoredInfiniteScroll { TopDisplay = top, BotDisplay = bottom }
+            new AnchoredInfiniteScroll
+            {
+                TopDisplay = top,
+                BotDisplay = bottom,
+                HasMineChanged = has => window.OffsetMin = window.OffsetMin with { Y = has ? PinnedRoom : 0 },
+            }
         );
     }
 
