@@ -60,6 +60,29 @@ public class KitTests : UiTest
         Assert.Equal(Enumerable.Repeat(HapticTypes.LightImpact, taps), haptics);
     }
 
+    // A theme's picture shows beside the caption, and going back shows the button's own icon, if it has one.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("hud/clock")]
+    public void A_button_wears_a_given_picture_as_its_icon_until_it_is_taken_back(string? own)
+    {
+        var picture = new Sprite("theme/play", new Texture(8, 8));
+        Ui.Add(Kit.Button("Play", width: 900, icon: own).Into(out KitButton button));
+        Frames();
+        float room = button.Caption.Node.Width;
+
+        button.OverrideIcon(picture);
+        Frames();
+        Assert.True(button.Icon.Node.Active);
+        Assert.Same(picture, button.Icon.ShownSprite);
+
+        button.OverrideIcon(null);
+        Frames();
+        Assert.Equal(own is not null, button.Icon.Node.Active);
+        Assert.Equal(own, button.Icon.ShownSprite?.Name);
+        Assert.Equal(room, button.Caption.Node.Width);
+    }
+
     [Fact]
     public void A_reversible_face_stays_mirrored_through_a_press()
     {

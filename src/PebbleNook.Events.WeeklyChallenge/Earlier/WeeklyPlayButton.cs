@@ -1,9 +1,12 @@
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
-/// <summary>Home's play button in the week's dress: the theme's picture and its effect behind the label, until the season ends.</summary>
+/// <summary>
+/// Home's play button in the week's dress: the theme's picture beside its label and the theme's effect behind it, until
+/// the season ends.
+/// </summary>
 public sealed class WeeklyPlayButton : Component
 {
-    Image? _playButton;
+    KitButton? _playButton;
     Node? _buttonEffect;
     bool _isPlayThemeOn;
 
@@ -15,7 +18,7 @@ public sealed class WeeklyPlayButton : Component
 
     public void ChangeToEventUI(Sprite? playButtonSprite, [Names(AssetKind.Template)] string? buttonEffect)
     {
-        _playButton ??= Node.Get<Image>();
+        _playButton ??= Node.Get<KitButton>();
         if (_buttonEffect is null && buttonEffect is not null && Templates.Instantiate(buttonEffect, Node) is { } made)
         {
             _buttonEffect = made;
@@ -23,15 +26,15 @@ public sealed class WeeklyPlayButton : Component
             made.SiblingIndex = 0;
             made.Active = true;
         }
-        _playButton?.OverrideSprite = playButtonSprite;
+        _playButton?.OverrideIcon(playButtonSprite);
         _isPlayThemeOn = true;
     }
 
     public void ResetToNormalUI()
     {
-        _playButton ??= Node.Get<Image>();
+        _playButton ??= Node.Get<KitButton>();
         _buttonEffect?.Active = false;
-        _playButton?.OverrideSprite = null;
+        _playButton?.OverrideIcon(null);
         _isPlayThemeOn = false;
     }
 

@@ -51,6 +51,14 @@ public sealed class KitButton(Action? onClick) : Button(onClick)
     /// <summary>Off, it keeps its colour while it is not interactable.</summary>
     public bool GreysWhenOff { get; set; } = true;
 
+    /// <summary>Shows this picture beside the caption in place of the button's own icon, or its own again for none.</summary>
+    public void OverrideIcon(Sprite? sprite)
+    {
+        Icon.OverrideSprite = sprite;
+        Icon.Node.Active = Icon.ShownSprite is not null;
+        FitCaption();
+    }
+
     protected override void OnBuild() => InteractableChanged += _ => Repaint();
 
     protected override void OnWake() => FitCaption();
