@@ -11,26 +11,8 @@ public sealed class AccountButtonCaptionTests : StageTest
     {
         var caption = new Label();
         var google = new SocialGoogleLoginButton { LoginButton_Text = caption };
-        Stage.Invoke(() =>
-            Root.Add(
-                new Node("Google")
-                {
-                    new Button(),
-                    google,
-                    new Node("Caption") { caption },
-                }
-            )
-        );
-        Frames();
 
-        Stage.Invoke(() =>
-        {
-            google.UpdateUI();
-            Terms.TrySetLanguage(language);
-        });
-        Frames();
-
-        Assert.Equal(shown, caption.Text);
+        Assert.Equal(shown, CaptionAfterLanguageChange("Google", google, caption, google.UpdateUI, language));
     }
 
     [Theory]
@@ -43,12 +25,19 @@ public sealed class AccountButtonCaptionTests : StageTest
     {
         var caption = new Label();
         var profile = new SocialProfileButton();
+
+        Assert.Equal(shown, CaptionAfterLanguageChange("Profile", profile, caption, profile.UpdateUI, language));
+    }
+
+    /// <summary>Puts the button with its caption on the stage, shows it, then changes the language.</summary>
+    string CaptionAfterLanguageChange(string name, Component button, Label caption, Action update, string language)
+    {
         Stage.Invoke(() =>
             Root.Add(
-                new Node("Profile")
+                new Node(name)
                 {
                     new Button(),
-                    profile,
+                    button,
                     new Node("Caption") { caption },
                 }
             )
@@ -57,11 +46,11 @@ public sealed class AccountButtonCaptionTests : StageTest
 
         Stage.Invoke(() =>
         {
-            profile.UpdateUI();
+            update();
             Terms.TrySetLanguage(language);
         });
         Frames();
 
-        Assert.Equal(shown, caption.Text);
+        return caption.Text;
     }
 }
