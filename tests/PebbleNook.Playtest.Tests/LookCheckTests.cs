@@ -50,6 +50,8 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("a label fading in")]
     [InlineData("a label faded out over another")]
     [InlineData("a label on a plate given a picture")]
+    [InlineData("a row scrolling out of its list")]
+    [InlineData("a faint label mostly under a tooltip")]
     public void PassesWhatReads(string fixture)
     {
         Build(fixture);
@@ -106,6 +108,16 @@ public sealed class LookCheckTests : IDisposable
                 List(rows: 8, bottom: 400);
                 Place(_screen, Row("Pinned"), new Rect(100, 480, 800, 100));
                 break;
+            case "a faint label mostly under a tooltip":
+                // What peeks out beside the tooltip is not a text that anyone reads.
+                Place(_screen, new Node("Card") { new Image { Color = Cream } }, new Rect(100, 800, 800, 300));
+                Text("Faint", "Faint", 200, 900, Color.Hex(0xf0d8a8));
+                Place(_screen, new Node("Tooltip") { new Image { Color = Color.White } }, new Rect(150, 850, 250, 250));
+                break;
+            case "a row scrolling out of its list":
+                // Only slivers of the first and last rows' names are left in the window, with none of their ink.
+                List(rows: 8, bottom: 600).Content!.AnchoredPosition += new Vector2(0, 92);
+                break;
             case "rows above a pinned row":
                 List(rows: 8, bottom: 600);
                 Place(_screen, Row("Pinned"), new Rect(100, 480, 800, 100));
@@ -115,16 +127,17 @@ public sealed class LookCheckTests : IDisposable
     }
 
     /// <summary>A list whose window starts at that height, with rows of 120 from its top down.</summary>
-    void List(int rows, float bottom)
+    ScrollView List(int rows, float bottom)
     {
         var content = new Node("Content");
         var list = new Node("List") { new RectMask() };
         list.Add(content);
-        list.Add(new ScrollView { Content = content });
+        var scroll = list.Add(new ScrollView { Content = content });
         Place(_screen, list, new Rect(100, bottom, 800, 1400 - bottom));
         Place(list, content, new Rect(0, 0, 800, 1400 - bottom));
         for (int row = 0; row < rows; row++)
             Place(content, Row($"Row {row + 1}"), new Rect(0, 1400 - bottom - 120 * (row + 1), 800, 100));
+        return scroll;
     }
 
     static Node Row(string name)

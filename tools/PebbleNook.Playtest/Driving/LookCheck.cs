@@ -43,6 +43,12 @@ static class LookCheck
     /// <summary>A text whose own colour is this faint or fainter is not shown at all.</summary>
     const float Invisible = 0.02f;
 
+    /// <summary>A text that its list's window shows less of than this share of its height is scrolling out, not read.</summary>
+    const float LeastShownHeight = 0.5f;
+
+    /// <summary>A text that a plate in front covers for this share of its letters or more is hidden, what peeks out included.</summary>
+    const float HiddenShare = 0.5f;
+
     /// <summary>How opaque a plate must be to hide what lies under it.</summary>
     const float OpaquePlate = 0.9f;
 
@@ -206,9 +212,9 @@ static class LookCheck
             select (item, label, letters.Value),
         ];
         List<Graphic> drawn = UiInspector.Visible<Graphic>();
-        // A text that a plate in front hides whole, such as a tooltip's, is not read at all.
+        // A text that a plate in front hides, such as a tooltip's, is not read at all, nor what peeks out beside it.
         texts.RemoveAll(text =>
-            IsHidden(text.Letters, drawn, IndexOf(drawn, text.Label) + 1, drawn.Count, platesOnly: true)
+            IsHidden(text.Letters, drawn, IndexOf(drawn, text.Label) + 1, drawn.Count, platesOnly: true, HiddenShare)
         );
         List<Fault> faults = [];
         for (int i = 0; i < texts.Count; i++)
@@ -272,12 +278,13 @@ static class LookCheck
 
     /// <summary>
     /// Where a label's letters show clearly: inside its lists' windows, less the edges over which a window fades them
-    /// out as they scroll away.
+    /// out as they scroll away; none where a window cuts off most of their height.
     /// </summary>
     static Rect? ClearLetters(Label label)
     {
         if (Sight.LetterArea(label) is not { } letters)
             return null;
+        float height = label.TextArea.Height * label.Node.ScreenRect().Height / label.Node.Rect.Height;
         for (Node? at = label.Node.Parent; at is not null; at = at.Parent)
             if (at.Get<RectMask>() is { Enabled: true } mask)
             {
@@ -286,7 +293,7 @@ static class LookCheck
                 Vector2 fade = mask.Softness * scale;
                 letters = letters.Intersect(new(screen.Min + fade, screen.Size - 2 * fade));
             }
-        return letters.IsEmpty ? null : letters;
+        return letters.IsEmpty || letters.Height < LeastShownHeight * height ? null : letters;
     }
 
     /// <summary>The opacity of a text's own colour while a tween fades it, such as a tip coming in; 1 otherwise.</summary>
@@ -357,8 +364,7 @@ static class LookCheck
     /// a ribbon, or one that reaches well beyond the letters on every side.
     /// </summary>
     static bool IsPlate(Image image, Rect area, Node text, Rect letters) =>
-        area.Intersect(letters) == letters
-        && (text.IsWithin(image.Node) || area.Intersect(letters.Grow(letters.Height)) == letters.Grow(letters.Height));
+        area.Holds(letters) && (text.IsWithin(image.Node) || area.Holds(letters.Grow(letters.Height)));
 
     /// <summary>
     /// Whether the picture has ink in that part of the screen, and not only the clear margin around its shape, by its
@@ -387,10 +393,17 @@ static class LookCheck
     }
 
     /// <summary>
-    /// Whether an opaque picture drawn within that span of the drawing order covers the area whole; only a plate,
+    /// Whether an opaque picture drawn within that span of the drawing order covers the area whole, or that share of it; only a plate,
     /// plain or stretched, when told so, since an icon's shape leaves gaps.
     /// </summary>
-    static bool IsHidden(Rect area, IReadOnlyList<Graphic> drawn, int from, int to, bool platesOnly = false)
+    static bool IsHidden(
+        Rect area,
+        IReadOnlyList<Graphic> drawn,
+        int from,
+        int to,
+        bool platesOnly = false,
+        float share = 1
+    )
     {
         for (int at = from; at < to; at++)
             if (
@@ -398,11 +411,13 @@ static class LookCheck
                 && plate.Color.A >= OpaquePlate
                 && (!platesOnly || plate.ShownSprite is not { } sprite || sprite.Border != default)
                 && UiInspector.ShownArea(plate.Node) is { } covered
-                && covered.Intersect(area) == area
+                && (covered.Holds(area) || Size(covered.Intersect(area)) >= share * Size(area))
             )
                 return true;
         return false;
     }
+
+    static float Size(Rect area) => area.Width * area.Height;
 
     static int IndexOf(IReadOnlyList<Graphic> drawn, Graphic graphic)
     {

@@ -24,13 +24,19 @@ public sealed class DoublePackBannerController : BannerController
         return target;
     }
 
+    /// <summary>The heading keeps between the pack's picture and its price, and shrinks where it is longer.</summary>
+    const float HeadingWidth = 320;
+
     static Node Face(string productId, string sprite, Action onBuy) =>
         Strip(
                 productId + " Banner",
                 Palette.Violet,
                 sprite,
                 Kit.Column(
-                    [Kit.Heading("Special Offer", 52), Kit.Grid(3, new(104, 50), ShopCards.Goods(productId, 46), 2)],
+                    [
+                        Kit.Heading("Special Offer", 52).AtMost(HeadingWidth),
+                        Kit.Grid(3, new(104, 50), ShopCards.Goods(productId, 46), 2),
+                    ],
                     4
                 ),
                 ShopCards.PriceButton(productId, onBuy, 220, 110)
