@@ -16,9 +16,12 @@ static class PictureCommands
             throw new CommandFailedException($"The scale must be above 0 and at most {LargestScale}.");
 
         Texture picture = game.Display.Renderer.Capture((float)scale);
+        string path = Path.Combine(game.ShotFolder, file);
+        // The lists of what reads badly lie beside the picture, wherever it is written.
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         try
         {
-            Png.Save(picture, Path.Combine(game.ShotFolder, file));
+            Png.Save(picture, path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -27,10 +30,7 @@ static class PictureCommands
         // Text that runs out of its box is listed beside the pictures, so that a look at many starts with those.
         List<string> overflowing = Sight.Overflowing();
         if (overflowing.Count > 0)
-            File.AppendAllLines(
-                Path.Combine(game.ShotFolder, OverflowList),
-                overflowing.Select(text => $"{file}: {text}")
-            );
+            File.AppendAllLines(Path.Combine(folder, OverflowList), overflowing.Select(text => $"{file}: {text}"));
         // So is what reads badly: text over text or an icon, rows under a pinned one, and faint text.
         int drawCalls = game.Display.Renderer.DrawCalls;
         List<string> look =
@@ -40,7 +40,7 @@ static class PictureCommands
                 .Select(fault => fault.Description),
         ];
         if (look.Count > 0)
-            File.AppendAllLines(Path.Combine(game.ShotFolder, LookList), look.Select(fault => $"{file}: {fault}"));
+            File.AppendAllLines(Path.Combine(folder, LookList), look.Select(fault => $"{file}: {fault}"));
         return new
         {
             file,
