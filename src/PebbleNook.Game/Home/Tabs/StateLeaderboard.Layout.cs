@@ -135,6 +135,8 @@ partial class StateLeaderboard
                 ]
         )
             MarksChoice(choice);
+        // The players' board is the one chosen until the switch is used.
+        playerLeaderboardButton.Interactable = false;
         textColorOnButtonState = page.Add(
             new TextColorOnButtonState(
                 ChosenFilterCaption,

@@ -42,6 +42,8 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
             playerLeaderboardButton.Interactable = false;
             teamsLeaderboardButton.Interactable = true;
         }
+        else
+            GameData.SetHaveOpenLeaderboard(false);
     }
 
     public override void OnExit(bool isAnim, bool isSlide)
