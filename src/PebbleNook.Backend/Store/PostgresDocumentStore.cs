@@ -1,3 +1,4 @@
+using System.Buffers;
 using Newtonsoft.Json.Linq;
 using Npgsql;
 using PebbleNook.Backend.Documents;
@@ -248,9 +249,21 @@ public sealed class PostgresDocumentStore : IDocumentStore
             while (await row.ReadAsync().ConfigureAwait(false))
             {
                 // The text is read where it lies, once the path is out: reading another column ends its reader.
+                // Its bytes are copied into a lent buffer and decoded as the parser takes them, rather than into a
+                // string of the whole text first.
                 string path = row.GetString(0);
-                using TextReader text = row.GetTextReader(1);
-                documents.Add(new StoredDocument(path, Values.ReadStored(text)));
+                using Stream text = row.GetStream(1);
+                int length = (int)text.Length;
+                byte[] bytes = ArrayPool<byte>.Shared.Rent(length);
+                try
+                {
+                    text.ReadExactly(bytes, 0, length);
+                    documents.Add(new StoredDocument(path, Values.ReadStored(bytes.AsMemory(0, length))));
+                }
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(bytes);
+                }
             }
         } while (await row.NextResultAsync().ConfigureAwait(false));
         return documents;
