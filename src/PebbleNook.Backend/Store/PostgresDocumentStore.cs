@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Data.Common;
 using Newtonsoft.Json.Linq;
 using Npgsql;
 using PebbleNook.Backend.Documents;
@@ -30,14 +31,14 @@ public sealed class PostgresDocumentStore : IDocumentStore
         var builder = new NpgsqlDataSourceBuilder(connection);
         // The store sends a handful of statements over and over: the database parses and plans each once a
         // connection, unless the connection string says otherwise.
-        if (!builder.ConnectionStringBuilder.ContainsKey("Max Auto Prepare"))
+        if (!Names(connection, "Max Auto Prepare"))
             builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
         // A transaction and the listening need a connection of their own, which multiplexing would share.
         builder.ConnectionStringBuilder.Multiplexing = false;
         // A connection comes back to the pool with nothing of its session set: the locks are the transaction's, its
         // settings are local and the listening keeps its own connection. Resetting it would cost the database a run
         // of statements at every transaction.
-        if (!builder.ConnectionStringBuilder.ContainsKey("No Reset On Close"))
+        if (!Names(connection, "No Reset On Close"))
             builder.ConnectionStringBuilder.NoResetOnClose = true;
         _source = builder.Build();
         try
@@ -54,6 +55,19 @@ public sealed class PostgresDocumentStore : IDocumentStore
         _listening = Task.Run(() => Listen(ready));
         ready.Task.Wait();
     }
+
+    /// <summary>The settings of the store's connections, as the driver has them.</summary>
+    internal string Settings => _source.ConnectionString;
+
+    // Whether the connection string itself names a setting, in any of the driver's spellings of it: the driver's own
+    // builder answers that it holds every setting that it knows, named or not.
+    static bool Names(string connection, string keyword)
+    {
+        var named = new DbConnectionStringBuilder { ConnectionString = connection };
+        return named.Keys.Cast<string>().Any(key => Bare(key) == Bare(keyword));
+    }
+
+    static string Bare(string keyword) => keyword.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
 
     void SetUp()
     {
