@@ -7,8 +7,8 @@ namespace PebbleNook.Backend.Tests;
 /// <summary>One transaction's reads see its own writes, in their order, however the store sends them.</summary>
 public sealed class StoreWriterTests
 {
-    // The store prepares its statements and leaves its connections unreset, unless the connection string says
-    // otherwise.
+    // The store prepares its statements, leaves its connections unreset and sends a save in one piece, unless the
+    // connection string says otherwise.
     [PostgresTheory]
     [InlineData("", 32, true)]
     [InlineData(";Max Auto Prepare=0", 0, true)]
@@ -27,6 +27,7 @@ public sealed class StoreWriterTests
 
             Assert.Equal(prepared, settings.MaxAutoPrepare);
             Assert.Equal(unreset, settings.NoResetOnClose);
+            Assert.Equal(64 * 1024, settings.WriteBufferSize);
         }
         finally
         {

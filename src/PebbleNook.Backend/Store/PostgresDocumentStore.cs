@@ -14,6 +14,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
 {
     const string Channel = "pebble_nook_changes";
     const string RequestsTable = "requests";
+    const int SaveBufferBytes = 64 * 1024;
 
     readonly NpgsqlDataSource _source;
     readonly CancellationTokenSource _stop = new();
@@ -33,6 +34,12 @@ public sealed class PostgresDocumentStore : IDocumentStore
         // connection, unless the connection string says otherwise.
         if (!Names(connection, "Max Auto Prepare"))
             builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+        // A cloud save of some tens of KiB goes out in one send and comes back in one read, rather than in pieces of
+        // the driver's usual buffer of 8 KiB, each a system call of its own.
+        if (!Names(connection, "Write Buffer Size"))
+            builder.ConnectionStringBuilder.WriteBufferSize = SaveBufferBytes;
+        if (!Names(connection, "Read Buffer Size"))
+            builder.ConnectionStringBuilder.ReadBufferSize = SaveBufferBytes;
         // A transaction and the listening need a connection of their own, which multiplexing would share.
         builder.ConnectionStringBuilder.Multiplexing = false;
         // A connection comes back to the pool with nothing of its session set: the locks are the transaction's, its
