@@ -31,8 +31,10 @@ need_packages wrk postgresql || exit 1
 dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
 # Built in a folder of its own: two programs of one file each would otherwise share their intermediate files.
 dotnet build tools/scripts/gc-pauses.cs -c Release -v:q --artifacts-path artifacts/gc-pauses >/dev/null || { echo "The collector's watch does not build." >&2; exit 1; }
-# Durable, as a player's server runs: every commit waits for the disk.
-start_postgres -c shared_buffers=512MB -c max_connections=400 || exit 1
+# Durable, as a player's server runs: every commit waits for the disk. The log may grow to 8 GB before a checkpoint
+# writes the tables out, so that no checkpoint falls within a figure: with the database's own 1 GB, the saves of the
+# merges' figure brought one every 6 to 17 s, each writing the tables out for 5 s, into some figures and not others.
+start_postgres -c shared_buffers=512MB -c max_connections=400 -c max_wal_size=8GB -c checkpoint_timeout=30min || exit 1
 taskset -c "$load_cores" true 2>/dev/null || load_cores=
 
 # A port below the range that the system hands out to outgoing connections; one that another program holds after all
