@@ -15,8 +15,9 @@ static class ApiRequest
     {
         HttpRequest request = context.Request;
         CloudAnswer answer;
-        byte[]? body = await ReadBody(request, context.RequestAborted).ConfigureAwait(false);
-        if (body is null)
+        (byte[] Bytes, int Length, bool Lent)? body = await ReadBody(request, context.RequestAborted)
+            .ConfigureAwait(false);
+        if (body is not { } read)
         {
             answer = CloudAnswer.Error(
                 ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.")
@@ -38,14 +39,23 @@ static class ApiRequest
                 request.Headers.TryGetValue(CloudRequest.InstallationKeyHeader, out StringValues key)
                     ? key.ToString()
                     : null,
-                body
+                read.Bytes.AsMemory(0, read.Length)
             )
             {
                 RequestId = request.Headers.TryGetValue(CloudRequest.RequestIdHeader, out StringValues id)
                     ? id.ToString()
                     : null,
             };
-            answer = await core.Api.Handle(call, context.RequestAborted).ConfigureAwait(false);
+            try
+            {
+                answer = await core.Api.Handle(call, context.RequestAborted).ConfigureAwait(false);
+            }
+            finally
+            {
+                // The call has read its body by the time it answers, a listener's included.
+                if (read.Lent)
+                    ArrayPool<byte>.Shared.Return(read.Bytes);
+            }
         }
 
         HttpResponse response = context.Response;
@@ -63,11 +73,16 @@ static class ApiRequest
             response.BodyWriter.Write(bytes.AsSpan());
         }
         else
-        {
-            string text = Values.Write(answer.Json!);
-            response.ContentLength = Encoding.UTF8.GetByteCount(text);
-            Encoding.UTF8.GetBytes(text, response.BodyWriter);
-        }
+            // Encoded into the response from the lent buffer that the text is written in, without a string of it.
+            Values.Write(
+                answer.Json!,
+                response,
+                static (text, response) =>
+                {
+                    response.ContentLength = Encoding.UTF8.GetByteCount(text);
+                    Encoding.UTF8.GetBytes(text, response.BodyWriter);
+                }
+            );
         await response.BodyWriter.FlushAsync(context.RequestAborted).ConfigureAwait(false);
     }
 
@@ -95,18 +110,19 @@ static class ApiRequest
         static bool Open(FlushResult result) => !result.IsCompleted && !result.IsCanceled;
     }
 
-    // Null for a body beyond the limit. A body of told length is read straight into an array of its size.
-    static async Task<byte[]?> ReadBody(HttpRequest request, CancellationToken stop)
+    // Null for a body beyond the limit. A body of told length is read straight into a lent array of its size at
+    // least, which the caller gives back.
+    static async Task<(byte[] Bytes, int Length, bool Lent)?> ReadBody(HttpRequest request, CancellationToken stop)
     {
         if (request.ContentLength > CloudRequest.MaxBodyBytes)
             return null;
         try
         {
             if (request.ContentLength is long told)
-                return await ReadTold(request.Body, (int)told, stop).ConfigureAwait(false);
+                return told == 0 ? ([], 0, false) : await ReadTold(request.Body, (int)told, stop).ConfigureAwait(false);
             var buffer = new MemoryStream();
             await request.Body.CopyToAsync(buffer, stop).ConfigureAwait(false);
-            return buffer.Length > CloudRequest.MaxBodyBytes ? null : buffer.ToArray();
+            return buffer.Length > CloudRequest.MaxBodyBytes ? null : (buffer.GetBuffer(), (int)buffer.Length, false);
         }
         catch (BadHttpRequestException)
         {
@@ -114,19 +130,25 @@ static class ApiRequest
         }
     }
 
-    static async Task<byte[]> ReadTold(Stream body, int told, CancellationToken stop)
+    static async Task<(byte[], int, bool)> ReadTold(Stream body, int told, CancellationToken stop)
     {
-        if (told == 0)
-            return [];
-        byte[] bytes = new byte[told];
+        byte[] bytes = ArrayPool<byte>.Shared.Rent(told);
         int read = 0;
-        while (read < told)
+        try
         {
-            int more = await body.ReadAsync(bytes.AsMemory(read), stop).ConfigureAwait(false);
-            if (more == 0)
-                return bytes[..read];
-            read += more;
+            while (read < told)
+            {
+                int more = await body.ReadAsync(bytes.AsMemory(read, told - read), stop).ConfigureAwait(false);
+                if (more == 0)
+                    break;
+                read += more;
+            }
         }
-        return bytes;
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+            throw;
+        }
+        return (bytes, read, true);
     }
 }

@@ -256,7 +256,9 @@ public sealed class AccountTests
 
         // Another player's provider id goes into the path escaped, and comes out whole.
         string path = $"/v1/providers/facebook/{Uri.EscapeDataString("a/b?c")}/picture";
-        Api.CloudAnswer picture = await cloud.Core.Api.Handle(new("GET", path, "width=64&height=32", null, null, []));
+        Api.CloudAnswer picture = await cloud.Core.Api.Handle(
+            new("GET", path, "width=64&height=32", null, null, default)
+        );
         Assert.Equal("image/png", picture.ContentType);
         Assert.Equal([0x89, 0x50, 0x4E, 0x47], picture.Bytes![..4]);
         Assert.Equal(picture.Bytes, cloud.Core.Providers.PictureOf("facebook", "a/b?c", 64, 32));

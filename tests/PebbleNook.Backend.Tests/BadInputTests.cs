@@ -1,4 +1,6 @@
+using System.Text;
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
 
 namespace PebbleNook.Backend.Tests;
 
@@ -68,6 +70,27 @@ public sealed class BadInputTests
         Assert.Equal(500, status);
         Assert.Equal("internal", (string?)answer["error"]?["code"]);
         Assert.Equal(["POST /v1/functions/breaks: broken on purpose"], told);
+    }
+
+    [Fact]
+    public async Task A_body_that_is_not_utf8_is_refused()
+    {
+        using var cloud = new TestCloud(StoreKind.Sqlite);
+        (string token, string uid) = await cloud.Guest();
+        byte[] body =
+        [
+            .. Encoding.UTF8.GetBytes($$"""{"path": "User/{{uid}}", "data": {"name": "a"""),
+            0xC3,
+            0x28,
+            .. "\"}}"u8,
+        ];
+
+        CloudAnswer answer = await cloud.Core.Api.Handle(
+            new CloudRequest("POST", "/v1/db/merge", "", token, TestCloud.Key, body)
+        );
+
+        Assert.Equal(400, answer.Status);
+        Assert.Equal("The body is not UTF-8.", (string?)answer.Json!["error"]!["message"]);
     }
 
     static async Task Refused(string store, string path, string body)

@@ -56,6 +56,8 @@ public sealed class DocumentTests
 
         string Text(CloudAnswer answer) => Values.Write(answer.Json!);
         byte[] Body(object body) => Encoding.UTF8.GetBytes(JObject.FromObject(body).ToString());
+        // A save longer than the buffers that it is read and written through, of characters of every length in UTF-8.
+        string save = "\"é\u0001🪨\\" + string.Concat(Enumerable.Repeat("aé€🪨", 6000));
         string merged = Text(
             await cloud.Core.Api.Handle(
                 new CloudRequest(
@@ -64,7 +66,7 @@ public sealed class DocumentTests
                     "",
                     token,
                     TestCloud.Key,
-                    Body(new { path, data = new { gameData = new { save = "\"é\u0001🪨\\" }, gone = 1 } })
+                    Body(new { path, data = new { gameData = new { save }, gone = 1 } })
                 )
             )
         );
@@ -75,7 +77,8 @@ public sealed class DocumentTests
         );
 
         Assert.Equal(read, merged);
-        Assert.Contains("\"save\":\"\\\"é\\u0001🪨\\\\\"", merged);
+        Assert.Contains("\"save\":\"\\\"é\\u0001🪨\\\\aé€🪨", merged);
+        Assert.Equal(save, (string?)Values.Parse(merged)["document"]!["data"]!["gameData"]!["save"]);
     }
 
     [Theory, SqliteStore, PostgresStore]

@@ -10,7 +10,7 @@ public sealed partial class HubSiteTests
 {
     static async Task<(int Status, string Html)> Get(TestCloud cloud, string path, string query = "")
     {
-        CloudAnswer answer = await cloud.Core.Api.Handle(new CloudRequest("GET", path, query, null, null, []));
+        CloudAnswer answer = await cloud.Core.Api.Handle(new CloudRequest("GET", path, query, null, null, default));
         Assert.Equal("text/html", answer.ContentType);
         return (answer.Status, Encoding.UTF8.GetString(answer.Bytes!));
     }

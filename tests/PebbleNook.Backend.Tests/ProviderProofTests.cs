@@ -132,14 +132,16 @@ public sealed class ProviderProofTests
         Assert.Equal(404, (await off.Call("/v1/providers/google/accounts", new { password = Password })).Status);
         Assert.Equal(
             404,
-            (await off.Core.Api.Handle(new("GET", "/v1/providers/google/accounts", "", null, Owner, []))).Status
+            (await off.Core.Api.Handle(new("GET", "/v1/providers/google/accounts", "", null, Owner, default))).Status
         );
         Assert.Equal(401, (await off.Call("/v1/auth/credential", new { provider = "google", idToken = "x" })).Status);
     }
 
     static async Task<List<string>> Listed(TestCloud cloud, string key, string provider = "google")
     {
-        var answer = await cloud.Core.Api.Handle(new("GET", $"/v1/providers/{provider}/accounts", "", null, key, []));
+        var answer = await cloud.Core.Api.Handle(
+            new("GET", $"/v1/providers/{provider}/accounts", "", null, key, default)
+        );
         Assert.Equal(200, answer.Status);
         return [.. ((JArray)((JObject)answer.Json!)["accounts"]!).Select(account => (string)account["uid"]!)];
     }

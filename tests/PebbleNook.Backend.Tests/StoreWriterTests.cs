@@ -7,6 +7,34 @@ namespace PebbleNook.Backend.Tests;
 /// <summary>One transaction's reads see its own writes, in their order, however the store sends them.</summary>
 public sealed class StoreWriterTests
 {
+    // The store prepares its statements, leaves its connections unreset and sends a save in one piece, unless the
+    // connection string says otherwise.
+    [PostgresTheory]
+    [InlineData("", 32, true)]
+    [InlineData(";Max Auto Prepare=0", 0, true)]
+    [InlineData(";no reset on close=false;MAX AUTO PREPARE=5", 5, false)]
+    public void Its_connections_take_the_store_s_settings_unless_the_connection_string_names_them(
+        string named,
+        int prepared,
+        bool unreset
+    )
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            using var store = new PostgresDocumentStore(StoreKind.ConnectionTo(database) + named);
+            var settings = new NpgsqlConnectionStringBuilder(store.Settings);
+
+            Assert.Equal(prepared, settings.MaxAutoPrepare);
+            Assert.Equal(unreset, settings.NoResetOnClose);
+            Assert.Equal(64 * 1024, settings.WriteBufferSize);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
     [PostgresFact]
     public void A_server_database_whose_setup_fails_is_left_with_no_connection_or_lock_of_it()
     {

@@ -76,8 +76,9 @@ public sealed class ServerTests
             JObject user = await Post(client, "/v1/auth/anonymous", new { });
             string token = (string)user["idToken"]!,
                 path = $"User/{user["user"]!["uid"]}";
-            // Text that the writer escapes, and text beyond ASCII that it keeps.
-            string save = string.Concat(Enumerable.Repeat("\"q\" \\ é 🪨 \u0001\n", 1200));
+            // Text that the writer escapes, and text beyond ASCII that it keeps, over several of the web server's
+            // blocks each way.
+            string save = string.Concat(Enumerable.Repeat("\"q\" \\ é 🪨 \u0001\n", 3000));
 
             using HttpResponseMessage merged = await client.SendAsync(
                 Request("/v1/db/merge", new { path, data = new { gameData = new { save, n = 1 } } }, token)

@@ -29,8 +29,12 @@ trap cleanup EXIT
 
 need_packages wrk postgresql || exit 1
 dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
-# Durable, as a player's server runs: every commit waits for the disk.
-start_postgres -c shared_buffers=512MB -c max_connections=400 || exit 1
+# Built in a folder of its own: two programs of one file each would otherwise share their intermediate files.
+dotnet build tools/scripts/gc-pauses.cs -c Release -v:q --artifacts-path artifacts/gc-pauses >/dev/null || { echo "The collector's watch does not build." >&2; exit 1; }
+# Durable, as a player's server runs: every commit waits for the disk. The log may grow to 8 GB before a checkpoint
+# writes the tables out, so that no checkpoint falls within a figure: with the database's own 1 GB, the saves of the
+# merges' figure brought one every 6 to 17 s, each writing the tables out for 5 s, into some figures and not others.
+start_postgres -c shared_buffers=512MB -c max_connections=400 -c max_wal_size=8GB -c checkpoint_timeout=30min || exit 1
 taskset -c "$load_cores" true 2>/dev/null || load_cores=
 
 # A port below the range that the system hands out to outgoing connections; one that another program holds after all
@@ -120,13 +124,28 @@ server_cpu() { awk -v tick="$(getconf CLK_TCK)" '{ printf "%.3f", ($14 + $15) / 
 # quiet machine. Prints the calls, errors, seconds, p99 and the server's processor seconds.
 warm_up=${PEBBLE_NOOK_BENCH_WARM_UP:-10}
 run_wrk() {
-  local script=$1 before after
+  local script=$1 name=$2 before after
   cat "$script" "$work/report.lua" >"$work/run.lua"
   on_load_cores wrk -t 4 -c "$connections" -d "${warm_up}s" -s "$work/run.lua" "$url" >/dev/null 2>&1
   before=$(server_cpu)
+  watch_collector "$name"
   on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" -s "$work/run.lua" "$url" 2>&1 | grep '^RESULT' | tr '\n' ' '
   after=$(server_cpu)
+  wait "$watching" 2>/dev/null
   awk -v a="$after" -v b="$before" 'BEGIN { printf "%.3f\n", a - b }'
+}
+
+# The server's collections and the pauses in which they stopped all its threads, over the figure's seconds, from the
+# runtime's own events (gc-pauses.cs): a figure's tail that its pauses reach is the collector's.
+watching=
+watch_collector() {
+  rm -f "$work/gc-$1.json"
+  on_load_cores dotnet "$root/artifacts/gc-pauses/bin/release/gc-pauses.dll" "$server_pid" "$seconds" >"$work/gc-$1.json" 2>/dev/null &
+  watching=$!
+}
+# "pausedShare pauseP90Ms pauseMaxMs" of a figure, or nulls when its watch failed.
+collector_of() {
+  sed -nE 's/.*"pauseP90Ms":([0-9.]+),"pauseMaxMs":([0-9.]+),"pausedShare":([0-9.]+).*/\3 \1 \2/p' "$work/gc-$1.json" 2>/dev/null | grep . || echo "null null null"
 }
 
 # The same statements as the server's, straight to the database, in the same trips: a transaction's beginning goes
@@ -212,9 +231,9 @@ floor() {
 
 machine_load() { cut -d' ' -f1 /proc/loadavg; }
 load_before=$(machine_load)
-read -r known_n known_errors known_s known_p99 known_cpu < <(run_wrk "$work/known.lua" | cut -d' ' -f2-)
-read -r first_n first_errors first_s first_p99 first_cpu < <(run_wrk "$work/first.lua" | cut -d' ' -f2-)
-read -r merge_n merge_errors merge_s merge_p99 merge_cpu < <(run_wrk "$work/merge.lua" | cut -d' ' -f2-)
+read -r known_n known_errors known_s known_p99 known_cpu < <(run_wrk "$work/known.lua" known | cut -d' ' -f2-)
+read -r first_n first_errors first_s first_p99 first_cpu < <(run_wrk "$work/first.lua" first | cut -d' ' -f2-)
+read -r merge_n merge_errors merge_s merge_p99 merge_cpu < <(run_wrk "$work/merge.lua" merge | cut -d' ' -f2-)
 read -r floor_known floor_known_p99 < <(floor "$work/floor-known.sql")
 read -r floor_first floor_first_p99 < <(floor "$work/floor-first.sql")
 read -r floor_merge floor_merge_p99 < <(floor "$work/floor-merge.sql")
@@ -223,6 +242,9 @@ dotnet build "$root/tools/scripts/listen-bench.cs" -c Release -v:q >/dev/null 2>
 listen_cpu_before=$(server_cpu)
 listeners=$(on_load_cores dotnet run -c Release "$root/tools/scripts/listen-bench.cs" -- "$url" 5000 "$seconds" 2>/dev/null | tail -1)
 listen_cpu=$(awk -v a="$(server_cpu)" -v b="$listen_cpu_before" 'BEGIN { printf "%.3f", a - b }')
+read -r known_paused known_pause_p90 known_pause_max < <(collector_of known)
+read -r first_paused first_pause_p90 first_pause_max < <(collector_of first)
+read -r merge_paused merge_pause_p90 merge_pause_max < <(collector_of merge)
 listen_p99=$(sed -E 's/.*"commitToListenerP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
 listen_heard=$(sed -E 's/.*"heard":([0-9]+).*/\1/' <<<"$listeners")
 listen_merge_p99=$(sed -E 's/.*"mergeP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
@@ -234,7 +256,10 @@ awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   -v mn="$merge_n" -v me="$merge_errors" -v ms="$merge_s" -v mp="$merge_p99" -v floor="$floor_known" -v ff="$floor_first" -v fm="$floor_merge" \
   -v lp="$listen_p99" -v lh="$listen_heard" -v ls="$listen_started" -v cores="$cores" -v c="$connections" \
   -v kc="$known_cpu" -v fc="$first_cpu" -v mc="$merge_cpu" -v lb="$load_before" -v la="$load_after" \
-  -v fkp="$floor_known_p99" -v ffp="$floor_first_p99" -v fmp="$floor_merge_p99" -v lc="$listen_cpu" -v lm="$listen_merge_p99" 'BEGIN {
+  -v fkp="$floor_known_p99" -v ffp="$floor_first_p99" -v fmp="$floor_merge_p99" -v lc="$listen_cpu" -v lm="$listen_merge_p99" \
+  -v kgs="$known_paused" -v kg9="$known_pause_p90" -v kgm="$known_pause_max" \
+  -v fgs="$first_paused" -v fg9="$first_pause_p90" -v fgm="$first_pause_max" \
+  -v mgs="$merge_paused" -v mg9="$merge_pause_p90" -v mgm="$merge_pause_max" 'BEGIN {
   printf "{\"serverCores\":2,\"machineCores\":%d,\"machineLoadBefore\":%s,\"machineLoadAfter\":%s,", cores, lb, la
   printf "\"connections\":%d,", c
   printf "\"knownSignInPerCore\":%.0f,\"knownSignInP99Ms\":%.2f,\"knownSignInErrors\":%d,\"knownSignInFloorPerCore\":%.0f,\"knownSignInFloorP99Ms\":%s,\"knownSignInVsFloor\":%.2f,", kn / ks / 2, kp, ke, floor / 2, fkp, (kn / ks) / floor
@@ -243,5 +268,8 @@ awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   printf "\"merge20kPerCore\":%.0f,\"merge20kP99Ms\":%.2f,\"merge20kErrors\":%d,", mn / ms / 2, mp, me
   printf "\"merge20kFloorPerCore\":%.0f,\"merge20kFloorP99Ms\":%s,\"merge20kVsFloor\":%.2f,", fm / 2, fmp, (mn / ms) / fm
   printf "\"knownSignInPerServerCpuSecond\":%.0f,\"firstSignInPerServerCpuSecond\":%.0f,\"merge20kPerServerCpuSecond\":%.0f,", kn / kc, fn / fc, mn / mc
+  printf "\"knownSignInGcPaused\":%s,\"knownSignInGcPauseP90Ms\":%s,\"knownSignInGcPauseMaxMs\":%s,", kgs, kg9, kgm
+  printf "\"firstSignInGcPaused\":%s,\"firstSignInGcPauseP90Ms\":%s,\"firstSignInGcPauseMaxMs\":%s,", fgs, fg9, fgm
+  printf "\"merge20kGcPaused\":%s,\"merge20kGcPauseP90Ms\":%s,\"merge20kGcPauseMaxMs\":%s,", mgs, mg9, mgm
   printf "\"listeners\":%d,\"listenerLinesHeard\":%d,\"listenerLinesPerServerCpuSecond\":%.0f,\"commitToListenerP99Ms\":%s,\"listenerMergeP99Ms\":%s}\n", ls, lh, (lc > 0 ? lh / lc : 0), lp, lm
 }'

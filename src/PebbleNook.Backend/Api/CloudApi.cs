@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Text;
+using System.Text.Unicode;
 using System.Web;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Access;
@@ -308,18 +309,18 @@ public sealed class CloudApi(CloudCore core)
     {
         if (request.Body.Length == 0)
             return [];
-        string text;
-        try
-        {
-            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(request.Body);
-        }
-        catch (DecoderFallbackException)
-        {
+        // Read from its bytes as it is parsed: a cloud save would otherwise be decoded into a string of the whole body
+        // first.
+        ReadOnlySpan<byte> bytes = request.Body.Span;
+        if (!Utf8.IsValid(bytes))
             throw ApiException.Invalid("The body is not UTF-8.");
-        }
-        JObject body = Values.Parse(text) as JObject ?? throw ApiException.Invalid("The body must be a JSON object.");
+        JObject body =
+            Values.Parse(request.Body) as JObject ?? throw ApiException.Invalid("The body must be a JSON object.");
         // Neither store keeps the zero character alike, so no call may hold one, in a value or in a name.
-        if ((text.Contains('\0') || text.Contains("\\u0000", StringComparison.OrdinalIgnoreCase)) && HoldsZero(body))
+        if (
+            (bytes.Contains((byte)0) || bytes.IndexOf("\\u0000"u8) >= 0 || bytes.IndexOf("\\U0000"u8) >= 0)
+            && HoldsZero(body)
+        )
             throw ApiException.Invalid("A text may not hold the character U+0000.");
         // Every number that the cloud reads or stores is 64-bit at most, so a larger one is refused before it is read.
         if (Values.HoldsHugeWhole(body))

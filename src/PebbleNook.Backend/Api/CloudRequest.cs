@@ -5,13 +5,14 @@ namespace PebbleNook.Backend.Api;
 /// <param name="Query">The query without its "?", or empty.</param>
 /// <param name="Bearer">The token of an "Authorization: Bearer" header.</param>
 /// <param name="InstallationKey">The "X-Installation-Key" header.</param>
+/// <param name="Body">The body, which a host may lend for the call alone and use again once it is answered.</param>
 public sealed record CloudRequest(
     string Method,
     string Path,
     string Query,
     string? Bearer,
     string? InstallationKey,
-    byte[] Body
+    ReadOnlyMemory<byte> Body
 )
 {
     /// <summary>The "X-Request-Id" header: the client's id of a write that it may send again; null for none.</summary>

@@ -351,7 +351,7 @@ public sealed class DocumentService(CloudContext cloud)
         return Line(new JObject { ["documents"] = new JArray(Answers(answer)) });
     }
 
-    static byte[] Line(JObject snapshot) => Encoding.UTF8.GetBytes(Values.Write(snapshot) + "\n");
+    static byte[] Line(JObject snapshot) => Values.WriteLine(snapshot);
 
     /// <summary>
     /// The answer of a query as the caller sees it: every step runs on the documents that it may read, as it is shown

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
@@ -35,11 +37,17 @@ public static class Values
     static readonly JsonLoadSettings Loading = new() { LineInfoHandling = LineInfoHandling.Ignore };
 
     /// <exception cref="ApiException">The text is not JSON.</exception>
-    public static JToken Parse(string text)
+    public static JToken Parse(string text) => Parse(new StringReader(text));
+
+    /// <inheritdoc cref="Parse(string)"/>
+    /// <param name="utf8">The text in UTF-8, decoded as it is parsed.</param>
+    public static JToken Parse(ReadOnlyMemory<byte> utf8) => Parse(new Utf8Reader(utf8));
+
+    static JToken Parse(TextReader text)
     {
         try
         {
-            using JsonTextReader reader = Reader(new StringReader(text));
+            using JsonTextReader reader = Reader(text);
             JToken token = JToken.ReadFrom(reader, Loading);
             if (reader.Read())
                 throw ApiException.Invalid("The body holds more than one JSON value.");
@@ -54,15 +62,51 @@ public static class Values
     /// <summary>A value's text, as every answer and stored document has it.</summary>
     public static string Write(JToken token)
     {
-        using var text = new StringWriter(CultureInfo.InvariantCulture);
-        using var writer = new JsonTextWriter(text) { Formatting = Formatting.None, ArrayPool = CharBuffers.Shared };
+        using var text = new TextBuffer();
+        WriteTo(text, token);
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// Hands a value's text to the use while it lies in a lent buffer, such as to encode it into a response, without
+    /// a string of its own.
+    /// </summary>
+    public static void Write<TState>(JToken token, TState state, ReadOnlySpanAction<char, TState> use)
+        where TState : allows ref struct
+    {
+        using var text = new TextBuffer();
+        WriteTo(text, token);
+        use(text.Written, state);
+    }
+
+    /// <summary>A value's text in UTF-8, followed by a newline, as a line of a listener's stream.</summary>
+    public static byte[] WriteLine(JToken token)
+    {
+        using var text = new TextBuffer();
+        WriteTo(text, token);
+        text.Write('\n');
+        byte[] line = new byte[Encoding.UTF8.GetByteCount(text.Written)];
+        Encoding.UTF8.GetBytes(text.Written, line);
+        return line;
+    }
+
+    static void WriteTo(TextWriter text, JToken token)
+    {
+        using var writer = new JsonTextWriter(text)
+        {
+            Formatting = Formatting.None,
+            ArrayPool = CharBuffers.Shared,
+            CloseOutput = false,
+        };
         token.WriteTo(writer);
         writer.Flush();
-        return text.ToString();
     }
 
     /// <summary>A stored document's text, read back; it was checked when it was written.</summary>
     public static JObject ReadStored(string text) => ReadStored(new StringReader(text));
+
+    /// <summary>A stored document's text in UTF-8, read back.</summary>
+    public static JObject ReadStored(ReadOnlyMemory<byte> utf8) => ReadStored(new Utf8Reader(utf8));
 
     /// <summary>A stored document's text, read back from where it lies, such as a row of the database.</summary>
     public static JObject ReadStored(TextReader text)

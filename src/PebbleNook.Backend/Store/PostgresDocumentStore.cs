@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Data.Common;
 using Newtonsoft.Json.Linq;
 using Npgsql;
 using PebbleNook.Backend.Documents;
@@ -12,6 +14,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
 {
     const string Channel = "pebble_nook_changes";
     const string RequestsTable = "requests";
+    const int SaveBufferBytes = 64 * 1024;
 
     readonly NpgsqlDataSource _source;
     readonly CancellationTokenSource _stop = new();
@@ -29,14 +32,20 @@ public sealed class PostgresDocumentStore : IDocumentStore
         var builder = new NpgsqlDataSourceBuilder(connection);
         // The store sends a handful of statements over and over: the database parses and plans each once a
         // connection, unless the connection string says otherwise.
-        if (!builder.ConnectionStringBuilder.ContainsKey("Max Auto Prepare"))
+        if (!Names(connection, "Max Auto Prepare"))
             builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+        // A cloud save of some tens of KiB goes out in one send and comes back in one read, rather than in pieces of
+        // the driver's usual buffer of 8 KiB, each a system call of its own.
+        if (!Names(connection, "Write Buffer Size"))
+            builder.ConnectionStringBuilder.WriteBufferSize = SaveBufferBytes;
+        if (!Names(connection, "Read Buffer Size"))
+            builder.ConnectionStringBuilder.ReadBufferSize = SaveBufferBytes;
         // A transaction and the listening need a connection of their own, which multiplexing would share.
         builder.ConnectionStringBuilder.Multiplexing = false;
         // A connection comes back to the pool with nothing of its session set: the locks are the transaction's, its
         // settings are local and the listening keeps its own connection. Resetting it would cost the database a run
         // of statements at every transaction.
-        if (!builder.ConnectionStringBuilder.ContainsKey("No Reset On Close"))
+        if (!Names(connection, "No Reset On Close"))
             builder.ConnectionStringBuilder.NoResetOnClose = true;
         _source = builder.Build();
         try
@@ -53,6 +62,19 @@ public sealed class PostgresDocumentStore : IDocumentStore
         _listening = Task.Run(() => Listen(ready));
         ready.Task.Wait();
     }
+
+    /// <summary>The settings of the store's connections, as the driver has them.</summary>
+    internal string Settings => _source.ConnectionString;
+
+    // Whether the connection string itself names a setting, in any of the driver's spellings of it: the driver's own
+    // builder answers that it holds every setting that it knows, named or not.
+    static bool Names(string connection, string keyword)
+    {
+        var named = new DbConnectionStringBuilder { ConnectionString = connection };
+        return named.Keys.Cast<string>().Any(key => Bare(key) == Bare(keyword));
+    }
+
+    static string Bare(string keyword) => keyword.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
 
     void SetUp()
     {
@@ -248,9 +270,21 @@ public sealed class PostgresDocumentStore : IDocumentStore
             while (await row.ReadAsync().ConfigureAwait(false))
             {
                 // The text is read where it lies, once the path is out: reading another column ends its reader.
+                // Its bytes are copied into a lent buffer and decoded as the parser takes them, rather than into a
+                // string of the whole text first.
                 string path = row.GetString(0);
-                using TextReader text = row.GetTextReader(1);
-                documents.Add(new StoredDocument(path, Values.ReadStored(text)));
+                using Stream text = row.GetStream(1);
+                int length = (int)text.Length;
+                byte[] bytes = ArrayPool<byte>.Shared.Rent(length);
+                try
+                {
+                    text.ReadExactly(bytes, 0, length);
+                    documents.Add(new StoredDocument(path, Values.ReadStored(bytes.AsMemory(0, length))));
+                }
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(bytes);
+                }
             }
         } while (await row.NextResultAsync().ConfigureAwait(false));
         return documents;

@@ -40,6 +40,13 @@ public static class Sprites
             Priority = ThreadPriority.BelowNormal,
         }.Start();
 
+    /// <summary>
+    /// Makes a sprite ready to draw on a worker thread, for a picture that the first frame shows: the frame that first
+    /// draws it then finds it baked and placed, or waits for the worker rather than starting over.
+    /// </summary>
+    public static void Ready([Names(AssetKind.Sprite)] string name) =>
+        ThreadPool.UnsafeQueueUserWorkItem(static name => Log.Guard(() => _ = Get(name).Region), name, false);
+
     /// <summary>A sprite's pixels on a texture of their own, for use outside the draw list.</summary>
     public static Texture Bake([Names(AssetKind.Sprite)] string name) =>
         Find(name)?.Bake() ?? throw new ArgumentException($"There is no sprite \"{name}\".", nameof(name));

@@ -20,4 +20,6 @@ public static class FieldJson
 
     /// <inheritdoc cref="Json.Fill"/>
     public static void Fill(object target, string text) => Form.Fill(target, text);
+
+    internal static void Exercise() => JsonForm.Exercise(Form);
 }

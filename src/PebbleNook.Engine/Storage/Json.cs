@@ -19,4 +19,19 @@ public static class Json
     /// <summary>Overwrites the members that the text names and leaves the others alone.</summary>
     /// <exception cref="JsonException">The text is not JSON of that shape.</exception>
     public static void Fill(object target, string text) => Form.Fill(target, text);
+
+    /// <summary>
+    /// Has a spare core write and read a small record in each form, so that the JSON library's code is compiled and
+    /// its types loaded before the start first needs them.
+    /// </summary>
+    public static void Prefetch() =>
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static _ =>
+                Log.Guard(() =>
+                {
+                    JsonForm.Exercise(Form);
+                    FieldJson.Exercise();
+                }),
+            null
+        );
 }

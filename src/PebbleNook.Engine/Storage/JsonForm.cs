@@ -16,6 +16,24 @@ sealed class JsonForm(IContractResolver members, NullValueHandling nulls)
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
     };
 
+    /// <summary>Writes, reads and fills a record of the usual kinds of member, and lets it go.</summary>
+    public static void Exercise(JsonForm form)
+    {
+        var sample = new Sample
+        {
+            Number = 1,
+            Share = 0.5f,
+            Flag = true,
+            Name = "sample",
+            Names = ["a", "b"],
+            Counts = new() { ["a"] = 1 },
+            Inner = new Sample(),
+        };
+        string text = form.Write(sample, indented: true);
+        form.Fill(form.Read<Sample>(text)!, text);
+        form.Read<Dictionary<string, object>>(text);
+    }
+
     public string Write(object? value, bool indented)
     {
         using var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
@@ -67,4 +85,15 @@ sealed class JsonForm(IContractResolver members, NullValueHandling nulls)
     // The library lets some conversion failures through unwrapped; callers should need only one catch.
     static bool IsBadValue(Exception e) =>
         e is FormatException or OverflowException or InvalidCastException or ArgumentException;
+
+    sealed class Sample
+    {
+        public int Number;
+        public float Share;
+        public bool Flag;
+        public string Name = "";
+        public List<string> Names = [];
+        public Dictionary<string, int> Counts = [];
+        public Sample? Inner;
+    }
 }

@@ -1,3 +1,4 @@
+using PebbleNook.Shell.Loading;
 using PebbleNook.Tools.Demos;
 
 namespace PebbleNook.Boot;
@@ -19,6 +20,8 @@ public static class GameApp
             PlayerDataSetup.UsualCloudPath
         );
         Options = options;
+        if (options.Demo is null)
+            CoverArt.Ready();
         var stage = new Stage(options.Stage);
         PlayerDataSetup.Open(options);
         stage.Invoke(() => stage.Root.Add(options.Demo is { } demo ? MainScene.BuildDemo(demo) : MainScene.Build()));

@@ -16,7 +16,7 @@ partial class MainScene
     {
         _cirrus.OnAddService<MailManager>();
         Templates.Register(MailViews.RowAddress, MailViews.Row);
-        var screen = (StateMail)_views.Single(view => view.key == ViewID.Mail).value;
+        StateMail screen = LaidOutView<StateMail>(ViewID.Mail);
         Add(new SocialMailManager { MailLayer = screen.MailLayer });
         _root.Find<SocialPopUpManager>()!.AddPopup(SocialPopUpType.SendMailPopup, () => new SocialSendMailPopup());
         HomeEntries.AddStart("mail dot", () => AddMailDot(screen.MailLayer));

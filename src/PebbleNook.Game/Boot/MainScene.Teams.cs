@@ -39,7 +39,7 @@ partial class MainScene
                             "You bought a team gift!",
                             "A team mate bought a gift for the team!"
                         );
-        var screen = (StateGuild)_views.Single(view => view.key == ViewID.Guild).value;
+        StateGuild screen = LaidOutView<StateGuild>(ViewID.Guild);
         Add(new SocialGuildManager { GuildLayer = screen.GuildLayer });
         Add(new ItemMemberGuildUiUpdate());
         SocialPopUpManager popups = _root.Find<SocialPopUpManager>()!;

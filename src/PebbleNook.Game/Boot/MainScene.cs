@@ -106,10 +106,24 @@ sealed partial class MainScene
     }
 
     /// <param name="name">The object's name, which analytics reports and playtest knows its tab by.</param>
-    T AddView<T>(ViewID id, string name, T view)
+    /// <param name="buildsLater">
+    /// Whether its look is built when the screens are switched on, after the first frame, rather than now. A view that
+    /// other features reach into while they are installed is built now.
+    /// </param>
+    T AddView<T>(ViewID id, string name, T view, bool buildsLater = true)
         where T : GameView<ViewID>
     {
+        view.BuildsLayoutLater = buildsLater;
         _views.Add(new DictIDView(id, Placed(view, name)));
+        return view;
+    }
+
+    /// <summary>A view whose look a feature reaches into while it is installed: its look is built now, if it waited.</summary>
+    T LaidOutView<T>(ViewID id)
+        where T : GameView<ViewID>
+    {
+        var view = (T)_views.Single(view => view.key == id).value;
+        view.BuildLayout();
         return view;
     }
 

@@ -22,6 +22,17 @@ public sealed class JsonTests
         Assert.Equal([7], Json.Read<Record>("""{"Steps":[7]}""")!.Steps);
     }
 
+    [Fact]
+    public void TheWarmUpRoundTripsInBothFormsAndLeavesThemWritingAsBefore()
+    {
+        string before = FieldJson.Write(new Record());
+
+        FieldJson.Exercise();
+        JsonForm.Exercise(new JsonForm(new PublicMembersResolver(), NullValueHandling.Include));
+
+        Assert.Equal(before, FieldJson.Write(new Record()));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("[1]")]

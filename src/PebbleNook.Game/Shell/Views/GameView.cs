@@ -24,6 +24,15 @@ public abstract class GameView<T> : Component
 
     public Node RectTransform => Node;
 
+    /// <summary>
+    /// Whether its look waits for <see cref="BuildLayout"/> rather than being built with the view, so that a scene can
+    /// draw its first frame before the screens that it does not show yet. Set before the view is placed on a node.
+    /// </summary>
+    public bool BuildsLayoutLater { get; set; }
+
+    /// <summary>Whether its look has been built.</summary>
+    public bool IsLaidOut { get; private set; }
+
     public virtual void SetId(T id) => ID = id;
 
     public virtual void Init()
@@ -77,7 +86,19 @@ public abstract class GameView<T> : Component
         Node.Stretched();
         Canvas = Node.Add(new Canvas { Enabled = false });
         canvasGroup = Node.Add<CanvasGroup>();
-        Node.Add(BuildContent());
+        if (!BuildsLayoutLater)
+            BuildLayout();
+    }
+
+    /// <summary>Builds its look once, as its first child; later calls do nothing.</summary>
+    public void BuildLayout()
+    {
+        if (IsLaidOut)
+            return;
+        IsLaidOut = true;
+        Node content = BuildContent();
+        Node.Add(content);
+        content.SiblingIndex = 0;
     }
 
     protected void RestoreAnchors()

@@ -74,8 +74,18 @@ partial class ViewManager
                 ),
                 new NotifyDotsController { notifyDots = [], guildCanvas = View(ViewID.Guild).Canvas }
             );
-        NotifyDotsController dots = Node.Require<NotifyDotsController>();
-        Node.FindAll(includeInactive: true, dots.notifyDots);
+        GatherNotifyDots();
+    }
+
+    /// <summary>Lists every dot below the bars and the views, in their order, with those listed before that lie elsewhere.</summary>
+    void GatherNotifyDots()
+    {
+        List<NotifyDot> listed = Node.Require<NotifyDotsController>().notifyDots;
+        List<NotifyDot> elsewhere = [.. listed];
+        listed.Clear();
+        Node.FindAll(includeInactive: true, listed);
+        elsewhere.RemoveAll(listed.Contains);
+        listed.AddRange(elsewhere);
     }
 
     Node TaskBar() =>

@@ -134,6 +134,26 @@ public sealed partial class ViewManager : ComponentSingleton<ViewManager>, ISoci
         CirrusAnalytics.LogEventOnCirrus("ChangeToHomeView Done");
     }
 
+    /// <summary>
+    /// Builds the look of each view that waited for it, home first, once the screens are switched on, after the first
+    /// frame: until then only the loading screen is shown.
+    /// </summary>
+    protected override void OnWake()
+    {
+        IEnumerable<GameView<ViewID>> waiting = views
+            .Select(view => view.value)
+            .Where(view => !view.IsLaidOut)
+            .OrderBy(view => view != homeView);
+        bool built = false;
+        foreach (GameView<ViewID> view in waiting)
+        {
+            view.BuildLayout();
+            built = true;
+        }
+        if (built)
+            GatherNotifyDots();
+    }
+
     protected override void OnEnable()
     {
         PnSocialAccountData.CallDeleteAccountDataOnDependencies += NotifyCallDeleteAccountForViews;

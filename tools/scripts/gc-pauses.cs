@@ -1,0 +1,46 @@
+#:property Nullable=enable
+#:property ManagePackageVersionsCentrally=false
+#:package Microsoft.Diagnostics.NETCore.Client@0.2.661903
+#:package Microsoft.Diagnostics.Tracing.TraceEvent@3.1.21
+// The benchmark's watch of the server's collector: for SECONDS it listens to the runtime's own events of the process
+// PID and prints one JSON object of the collections and of the pauses that stopped every thread of the server, each
+// from the suspension of its threads to their restart. Called by cloud-bench.sh beside each figure:
+//   dotnet run gc-pauses.cs -- PID SECONDS
+using System.Diagnostics.Tracing;
+using System.Globalization;
+using Microsoft.Diagnostics.NETCore.Client;
+using Microsoft.Diagnostics.Tracing;
+using Microsoft.Diagnostics.Tracing.Parsers;
+using Microsoft.Diagnostics.Tracing.Parsers.Clr;
+
+int pid = int.Parse(args[0], CultureInfo.InvariantCulture);
+double seconds = double.Parse(args[1], CultureInfo.InvariantCulture);
+
+var client = new DiagnosticsClient(pid);
+using EventPipeSession session = client.StartEventPipeSession(
+    [new EventPipeProvider(ClrTraceEventParser.ProviderName, EventLevel.Informational, (long)ClrTraceEventParser.Keywords.GC)],
+    requestRundown: false
+);
+using var source = new EventPipeEventSource(session.EventStream);
+var pauses = new List<double>();
+var generations = new int[3];
+double suspended = -1;
+source.Clr.GCSuspendEEStart += e => suspended = e.TimeStampRelativeMSec;
+source.Clr.GCRestartEEStop += e =>
+{
+    if (suspended >= 0)
+        pauses.Add(e.TimeStampRelativeMSec - suspended);
+    suspended = -1;
+};
+source.Clr.GCStart += e => generations[Math.Min(e.Depth, 2)]++;
+var reading = Task.Run(source.Process);
+await Task.Delay(TimeSpan.FromSeconds(seconds));
+session.Stop();
+await reading;
+
+pauses.Sort();
+string Ms(double q) =>
+    pauses.Count == 0 ? "0" : pauses[Math.Min(pauses.Count - 1, (int)(q * pauses.Count))].ToString("F2", CultureInfo.InvariantCulture);
+Console.WriteLine(
+    $$"""{"gen0":{{generations[0]}},"gen1":{{generations[1]}},"gen2":{{generations[2]}},"pauses":{{pauses.Count}},"pauseP50Ms":{{Ms(0.5)}},"pauseP90Ms":{{Ms(0.9)}},"pauseMaxMs":{{Ms(1)}},"pausedShare":{{(pauses.Sum() / (seconds * 1000)).ToString("F3", CultureInfo.InvariantCulture)}}}"""
+);
