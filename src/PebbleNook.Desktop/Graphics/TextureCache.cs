@@ -1,10 +1,16 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Texture = PebbleNook.Engine.Drawing.Texture;
 
 namespace PebbleNook.Desktop.Graphics;
 
-/// <summary>Keeps GL's copies of textures up to date, and drops those that have not been drawn for a while.</summary>
+/// <summary>
+/// Keeps GL's copies of textures up to date, and drops those that have not been shown for a while. A picture that can
+/// be made again is dropped sooner: as soon as a frame that does not show it brings up a copy of another, such as the
+/// first frame of a screen after the one that showed it, so that the two screens' pictures are not held at once.
+/// </summary>
 public sealed class TextureCache(GL gl) : IDisposable
 {
     const int IdleFramesKept = 1800;
@@ -17,6 +23,27 @@ public sealed class TextureCache(GL gl) : IDisposable
 
     readonly Dictionary<Texture, Copy> _copies = [];
     long _frame;
+
+    /// <summary>The frame whose shown textures are known, until it has let go of those it does not show.</summary>
+    long _shownFrame = -1;
+
+    /// <summary>
+    /// Learns what this frame shows, before it is drawn: a picture may be shown for many frames without being drawn
+    /// again, where nothing over it changes.
+    /// </summary>
+    public void Show(DrawList list)
+    {
+        foreach (ref readonly var batch in list.Batches)
+        {
+            for (var slot = 0; slot < batch.TextureCount; slot++)
+            {
+                ref var copy = ref CollectionsMarshal.GetValueRefOrNullRef(_copies, batch.Textures[slot]);
+                if (!Unsafe.IsNullRef(ref copy))
+                    copy = copy with { LastFrame = _frame };
+            }
+        }
+        _shownFrame = _frame;
+    }
 
     public void Bind(Texture texture, int unit)
     {
@@ -32,6 +59,8 @@ public sealed class TextureCache(GL gl) : IDisposable
         }
         else
         {
+            if (_shownFrame == _frame)
+                LetGoOfUnshown();
             copy = new Copy(Create(texture), _frame, null);
         }
         _copies[texture] = copy with { LastFrame = _frame };
@@ -43,6 +72,18 @@ public sealed class TextureCache(GL gl) : IDisposable
         foreach (var (texture, copy) in _copies)
         {
             if (_frame - copy.LastFrame > IdleFramesKept && _copies.Remove(texture))
+                gl.DeleteTexture(copy.Handle);
+        }
+    }
+
+    /// <summary>Deletes the copies of pictures that can be made again and that this frame does not show.</summary>
+    void LetGoOfUnshown()
+    {
+        // Once a frame: what stays is shown.
+        _shownFrame = -1;
+        foreach (var (texture, copy) in _copies)
+        {
+            if (copy.LastFrame < _frame && texture.CanBeMadeAgain && _copies.Remove(texture))
                 gl.DeleteTexture(copy.Handle);
         }
     }
