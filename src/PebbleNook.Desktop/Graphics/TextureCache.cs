@@ -62,6 +62,9 @@ public sealed class TextureCache(GL gl) : IDisposable
             if (_shownFrame == _frame)
                 LetGoOfUnshown();
             copy = new Copy(Create(texture), _frame, null);
+            // A software rasteriser holds the copy in the process, where the collector does not see it: told, it
+            // collects the garbage of building a screen before that screen's pictures come up on top of it.
+            GC.AddMemoryPressure(SizeOf(texture));
         }
         _copies[texture] = copy with { LastFrame = _frame };
     }
@@ -72,9 +75,19 @@ public sealed class TextureCache(GL gl) : IDisposable
         foreach (var (texture, copy) in _copies)
         {
             if (_frame - copy.LastFrame > IdleFramesKept && _copies.Remove(texture))
-                gl.DeleteTexture(copy.Handle);
+                Delete(texture, copy);
         }
     }
+
+    void Delete(Texture texture, Copy copy)
+    {
+        gl.DeleteTexture(copy.Handle);
+        GC.RemoveMemoryPressure(SizeOf(texture));
+    }
+
+    /// <summary>The bytes of a copy with its smaller copies, which add a third.</summary>
+    static long SizeOf(Texture texture) =>
+        (long)texture.Width * texture.Height * Texture.BytesPerPixel * (texture.Mipmapped ? 4 : 3) / 3;
 
     /// <summary>Deletes the copies of pictures that can be made again and that this frame does not show.</summary>
     void LetGoOfUnshown()
@@ -84,14 +97,14 @@ public sealed class TextureCache(GL gl) : IDisposable
         foreach (var (texture, copy) in _copies)
         {
             if (copy.LastFrame < _frame && texture.CanBeMadeAgain && _copies.Remove(texture))
-                gl.DeleteTexture(copy.Handle);
+                Delete(texture, copy);
         }
     }
 
     public void Dispose()
     {
-        foreach (var copy in _copies.Values)
-            gl.DeleteTexture(copy.Handle);
+        foreach (var (texture, copy) in _copies)
+            Delete(texture, copy);
     }
 
     /// <summary>
