@@ -77,6 +77,21 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Equal(1, backdropMade());
     }
 
+    [LinuxFact]
+    public void AFrameThatShowsANewScreenLetsGoOfTheLastOneAndCollectsBeforeItsPicturesComeUp()
+    {
+        var (title, titleMade) = Remade();
+        Frame([title], drawn: [title]);
+
+        var collections = GC.CollectionCount(GC.MaxGeneration);
+        // Larger than a popup's pictures: a screen of its own, of which nothing is drawn yet.
+        Frame([new Texture(1536, 1536)], drawn: []);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+
+        Frame([title], drawn: [title]);
+        Assert.Equal(2, titleMade());
+    }
+
     /// <summary>A frame that shows some textures and draws some of them.</summary>
     void Frame(Texture[] shown, Texture[] drawn)
     {

@@ -15,6 +15,12 @@ public sealed class TextureCache(GL gl) : IDisposable
 {
     const int IdleFramesKept = 1800;
 
+    /// <summary>
+    /// New copies that one frame brings up of a size that only a new screen has: the title picture alone is 13 MB, a
+    /// popup's pictures a few.
+    /// </summary>
+    const long NewScreenBytes = 8 << 20;
+
     /// <summary>Leans toward the larger of two mipmaps, which keeps outlines crisp without blending both.</summary>
     const float SharpnessBias = -0.45f;
 
@@ -27,22 +33,38 @@ public sealed class TextureCache(GL gl) : IDisposable
     /// <summary>The frame whose shown textures are known, until it has let go of those it does not show.</summary>
     long _shownFrame = -1;
 
+    /// <summary>The textures that this frame shows and that have no copy yet, each counted once.</summary>
+    readonly HashSet<Texture> _coming = [];
+
     /// <summary>
     /// Learns what this frame shows, before it is drawn: a picture may be shown for many frames without being drawn
-    /// again, where nothing over it changes.
+    /// again, where nothing over it changes. A frame that brings up a new screen's worth of pictures first lets go of
+    /// the last screen's and has the collector compact the heap, so that the garbage of building the screen is gone
+    /// before its pictures come up on top of it.
     /// </summary>
     public void Show(DrawList list)
     {
+        long coming = 0;
         foreach (ref readonly var batch in list.Batches)
         {
             for (var slot = 0; slot < batch.TextureCount; slot++)
             {
-                ref var copy = ref CollectionsMarshal.GetValueRefOrNullRef(_copies, batch.Textures[slot]);
+                var texture = batch.Textures[slot];
+                ref var copy = ref CollectionsMarshal.GetValueRefOrNullRef(_copies, texture);
                 if (!Unsafe.IsNullRef(ref copy))
                     copy = copy with { LastFrame = _frame };
+                else if (_coming.Add(texture))
+                    coming += SizeOf(texture);
             }
         }
+        _coming.Clear();
         _shownFrame = _frame;
+        // The first screen has no last one to make room from, and the start must not wait.
+        if (coming < NewScreenBytes || _copies.Count == 0)
+            return;
+        LetGoOfUnshown();
+        // Blocking, and giving the freed memory back at once: this frame is a long one already.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public void Bind(Texture texture, int unit)
