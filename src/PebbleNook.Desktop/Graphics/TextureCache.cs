@@ -84,9 +84,6 @@ public sealed class TextureCache(GL gl) : IDisposable
             if (_shownFrame == _frame)
                 LetGoOfUnshown();
             copy = new Copy(Create(texture), _frame, null);
-            // A software rasteriser holds the copy in the process, where the collector does not see it: told, it
-            // collects the garbage of building a screen before that screen's pictures come up on top of it.
-            GC.AddMemoryPressure(SizeOf(texture));
         }
         _copies[texture] = copy with { LastFrame = _frame };
     }
@@ -97,15 +94,11 @@ public sealed class TextureCache(GL gl) : IDisposable
         foreach (var (texture, copy) in _copies)
         {
             if (_frame - copy.LastFrame > IdleFramesKept && _copies.Remove(texture))
-                Delete(texture, copy);
+                Delete(copy);
         }
     }
 
-    void Delete(Texture texture, Copy copy)
-    {
-        gl.DeleteTexture(copy.Handle);
-        GC.RemoveMemoryPressure(SizeOf(texture));
-    }
+    void Delete(Copy copy) => gl.DeleteTexture(copy.Handle);
 
     /// <summary>The bytes of a copy with its smaller copies, which add a third.</summary>
     static long SizeOf(Texture texture) =>
@@ -119,14 +112,14 @@ public sealed class TextureCache(GL gl) : IDisposable
         foreach (var (texture, copy) in _copies)
         {
             if (copy.LastFrame < _frame && texture.CanBeMadeAgain && _copies.Remove(texture))
-                Delete(texture, copy);
+                Delete(copy);
         }
     }
 
     public void Dispose()
     {
-        foreach (var (texture, copy) in _copies)
-            Delete(texture, copy);
+        foreach (var copy in _copies.Values)
+            Delete(copy);
     }
 
     /// <summary>
