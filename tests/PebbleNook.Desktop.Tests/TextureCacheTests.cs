@@ -57,39 +57,27 @@ public sealed class TextureCacheTests : IDisposable
     }
 
     [LinuxFact]
-    public void AScreenThatBringsUpNewPicturesLetsGoOfThoseMadeAgainThatItNoLongerShows()
+    public void AFrameThatShowsANewScreenLetsGoOfPicturesMadeAgainThatItNoLongerShowsAndCollectsFirst()
     {
         var (title, titleMade) = Remade();
         var (backdrop, backdropMade) = Remade();
-        var (home, _) = Remade();
-        var held = new Texture(1, 1);
+        Frame([title, backdrop], drawn: [title, backdrop]);
 
-        Frame([title, backdrop, held], drawn: [title, backdrop, held]);
-        // Nothing new comes up: what is not shown stays, as it may be shown again soon.
-        Frame([backdrop], drawn: []);
+        // A popup's picture comes up: what is not shown stays, as it may be shown again soon.
+        var popup = new Texture(64, 64);
+        Frame([backdrop, popup], drawn: [popup]);
         Frame([title], drawn: [title]);
         Assert.Equal(1, titleMade());
 
-        // The backdrop is shown but not drawn again, as nothing over it changed.
-        Frame([backdrop, home], drawn: [home]);
-        Frame([title, backdrop, held], drawn: [title, backdrop, held]);
-        Assert.Equal(2, titleMade());
-        Assert.Equal(1, backdropMade());
-    }
-
-    [LinuxFact]
-    public void AFrameThatShowsANewScreenLetsGoOfTheLastOneAndCollectsBeforeItsPicturesComeUp()
-    {
-        var (title, titleMade) = Remade();
-        Frame([title], drawn: [title]);
-
         var collections = GC.CollectionCount(GC.MaxGeneration);
-        // Larger than a popup's pictures: a screen of its own, of which nothing is drawn yet.
-        Frame([new Texture(1536, 1536)], drawn: []);
+        // A screen of its own, of which nothing is drawn yet; the backdrop is shown but not drawn again, as nothing
+        // over it changed.
+        Frame([backdrop, new Texture(1536, 1536)], drawn: []);
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
 
-        Frame([title], drawn: [title]);
+        Frame([title, backdrop], drawn: [title, backdrop]);
         Assert.Equal(2, titleMade());
+        Assert.Equal(1, backdropMade());
     }
 
     /// <summary>A frame that shows some textures and draws some of them.</summary>

@@ -8,8 +8,8 @@ namespace PebbleNook.Desktop.Graphics;
 
 /// <summary>
 /// Keeps GL's copies of textures up to date, and drops those that have not been shown for a while. A picture that can
-/// be made again is dropped sooner: as soon as a frame that does not show it brings up a copy of another, such as the
-/// first frame of a screen after the one that showed it, so that the two screens' pictures are not held at once.
+/// be made again is dropped sooner: as soon as a frame that does not show it brings up a new screen, so that the two
+/// screens' pictures are not held at once.
 /// </summary>
 public sealed class TextureCache(GL gl) : IDisposable
 {
@@ -29,9 +29,6 @@ public sealed class TextureCache(GL gl) : IDisposable
 
     readonly Dictionary<Texture, Copy> _copies = [];
     long _frame;
-
-    /// <summary>The frame whose shown textures are known, until it has let go of those it does not show.</summary>
-    long _shownFrame = -1;
 
     /// <summary>The textures that this frame shows and that have no copy yet, each counted once.</summary>
     readonly HashSet<Texture> _coming = [];
@@ -58,7 +55,6 @@ public sealed class TextureCache(GL gl) : IDisposable
             }
         }
         _coming.Clear();
-        _shownFrame = _frame;
         // The first screen has no last one to make room from, and the start must not wait.
         if (coming < NewScreenBytes || _copies.Count == 0)
             return;
@@ -81,8 +77,6 @@ public sealed class TextureCache(GL gl) : IDisposable
         }
         else
         {
-            if (_shownFrame == _frame)
-                LetGoOfUnshown();
             copy = new Copy(Create(texture), _frame, null);
         }
         _copies[texture] = copy with { LastFrame = _frame };
@@ -107,8 +101,6 @@ public sealed class TextureCache(GL gl) : IDisposable
     /// <summary>Deletes the copies of pictures that can be made again and that this frame does not show.</summary>
     void LetGoOfUnshown()
     {
-        // Once a frame: what stays is shown.
-        _shownFrame = -1;
         foreach (var (texture, copy) in _copies)
         {
             if (copy.LastFrame < _frame && texture.CanBeMadeAgain && _copies.Remove(texture))
