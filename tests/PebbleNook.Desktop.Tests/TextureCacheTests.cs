@@ -56,6 +56,62 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Equal(pixels, expected[0]);
     }
 
+    [LinuxFact]
+    public void AFrameThatShowsANewScreenLetsGoOfPicturesMadeAgainThatItNoLongerShowsAndCollectsFirst()
+    {
+        var (title, titleMade) = Remade();
+        var (backdrop, backdropMade) = Remade();
+        Frame([title, backdrop], drawn: [title, backdrop]);
+
+        // A popup's picture comes up: what is not shown stays, as it may be shown again soon.
+        var popup = new Texture(64, 64);
+        Frame([backdrop, popup], drawn: [popup]);
+        Frame([title], drawn: [title]);
+        Assert.Equal(1, titleMade());
+
+        var collections = GC.CollectionCount(GC.MaxGeneration);
+        // A screen of its own, of which nothing is drawn yet; the backdrop is shown but not drawn again, as nothing
+        // over it changed.
+        Frame([backdrop, new Texture(1536, 1536)], drawn: []);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+
+        Frame([title, backdrop], drawn: [title, backdrop]);
+        Assert.Equal(2, titleMade());
+        Assert.Equal(1, backdropMade());
+    }
+
+    /// <summary>A frame that shows some textures and draws some of them.</summary>
+    void Frame(Texture[] shown, Texture[] drawn)
+    {
+        var list = new DrawList();
+        list.Begin(new Vector2(10, 10));
+        foreach (var texture in shown)
+            list.Picture(texture.Whole, new Rect(0, 0, 1, 1), Color.White);
+        _cache.Show(list);
+        foreach (var texture in drawn)
+            _cache.Bind(texture, unit: 0);
+        _cache.EndFrame();
+    }
+
+    /// <summary>A picture that can be made again, and how often it has been made.</summary>
+    static (Texture Texture, Func<int> Made) Remade()
+    {
+        var made = 0;
+        var texture = new Texture(
+            2,
+            2,
+            () =>
+            {
+                made++;
+                return new MemoryStream(new byte[2 * 2 * Texture.BytesPerPixel]);
+            }
+        )
+        {
+            Mipmapped = true,
+        };
+        return (texture, () => made);
+    }
+
     List<byte[]> Levels(Texture texture)
     {
         var gl = _window.Gl;

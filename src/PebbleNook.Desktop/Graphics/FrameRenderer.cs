@@ -40,6 +40,7 @@ public sealed class FrameRenderer : IDisposable
     public void RenderStage(in Surface target)
     {
         DrawLayers.Current.Compose(_stageList, target.Width / Screen.Size.X);
+        _textures.Show(_stageList);
         Render(_stageList, target);
     }
 

@@ -1,13 +1,25 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Texture = PebbleNook.Engine.Drawing.Texture;
 
 namespace PebbleNook.Desktop.Graphics;
 
-/// <summary>Keeps GL's copies of textures up to date, and drops those that have not been drawn for a while.</summary>
+/// <summary>
+/// Keeps GL's copies of textures up to date, and drops those that have not been shown for a while. A picture that can
+/// be made again is dropped sooner: as soon as a frame that does not show it brings up a new screen, so that the two
+/// screens' pictures are not held at once.
+/// </summary>
 public sealed class TextureCache(GL gl) : IDisposable
 {
     const int IdleFramesKept = 1800;
+
+    /// <summary>
+    /// New copies that one frame brings up of a size that only a new screen has: the title picture alone is 13 MB, a
+    /// popup's pictures a few.
+    /// </summary>
+    const long NewScreenBytes = 8 << 20;
 
     /// <summary>Leans toward the larger of two mipmaps, which keeps outlines crisp without blending both.</summary>
     const float SharpnessBias = -0.45f;
@@ -17,6 +29,39 @@ public sealed class TextureCache(GL gl) : IDisposable
 
     readonly Dictionary<Texture, Copy> _copies = [];
     long _frame;
+
+    /// <summary>The textures that this frame shows and that have no copy yet, each counted once.</summary>
+    readonly HashSet<Texture> _coming = [];
+
+    /// <summary>
+    /// Learns what this frame shows, before it is drawn: a picture may be shown for many frames without being drawn
+    /// again, where nothing over it changes. A frame that brings up a new screen's worth of pictures first lets go of
+    /// the last screen's and has the collector compact the heap, so that the garbage of building the screen is gone
+    /// before its pictures come up on top of it.
+    /// </summary>
+    public void Show(DrawList list)
+    {
+        long coming = 0;
+        foreach (ref readonly var batch in list.Batches)
+        {
+            for (var slot = 0; slot < batch.TextureCount; slot++)
+            {
+                var texture = batch.Textures[slot];
+                ref var copy = ref CollectionsMarshal.GetValueRefOrNullRef(_copies, texture);
+                if (!Unsafe.IsNullRef(ref copy))
+                    copy = copy with { LastFrame = _frame };
+                else if (_coming.Add(texture))
+                    coming += SizeOf(texture);
+            }
+        }
+        _coming.Clear();
+        // The first screen has no last one to make room from, and the start must not wait.
+        if (coming < NewScreenBytes || _copies.Count == 0)
+            return;
+        LetGoOfUnshown();
+        // Blocking, and giving the freed memory back at once: this frame is a long one already.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     public void Bind(Texture texture, int unit)
     {
@@ -43,14 +88,30 @@ public sealed class TextureCache(GL gl) : IDisposable
         foreach (var (texture, copy) in _copies)
         {
             if (_frame - copy.LastFrame > IdleFramesKept && _copies.Remove(texture))
-                gl.DeleteTexture(copy.Handle);
+                Delete(copy);
+        }
+    }
+
+    void Delete(Copy copy) => gl.DeleteTexture(copy.Handle);
+
+    /// <summary>The bytes of a copy with its smaller copies, which add a third.</summary>
+    static long SizeOf(Texture texture) =>
+        (long)texture.Width * texture.Height * Texture.BytesPerPixel * (texture.Mipmapped ? 4 : 3) / 3;
+
+    /// <summary>Deletes the copies of pictures that can be made again and that this frame does not show.</summary>
+    void LetGoOfUnshown()
+    {
+        foreach (var (texture, copy) in _copies)
+        {
+            if (copy.LastFrame < _frame && texture.CanBeMadeAgain && _copies.Remove(texture))
+                Delete(copy);
         }
     }
 
     public void Dispose()
     {
         foreach (var copy in _copies.Values)
-            gl.DeleteTexture(copy.Handle);
+            Delete(copy);
     }
 
     /// <summary>

@@ -49,6 +49,16 @@ public sealed class Texture
         }
     }
 
+    /// <summary>Whether its pixels can be made again, as they have never been written to.</summary>
+    public bool CanBeMadeAgain
+    {
+        get
+        {
+            lock (_gate)
+                return _open is not null;
+        }
+    }
+
     /// <summary>
     /// The pixels row after row, if this picture can be made again and holds none; otherwise null, and they are read
     /// from <see cref="Pixels"/>. The caller disposes of the stream.
