@@ -20,7 +20,8 @@ start_postgres() {
     return 1
   fi
   for try in 1 2 3 4 5 6 7 8; do
-    PG_PORT=$((20000 + RANDOM % 40000))
+    # Below the range of the system's outgoing connections, which could otherwise take it first.
+    PG_PORT=$((20000 + RANDOM % 12000))
     if "${as[@]}" "$bin/pg_ctl" -D "$PG_DIR/data" -l "$PG_DIR/server.log" -w -t 30 start \
       -o "-c listen_addresses=127.0.0.1 -p $PG_PORT -c unix_socket_directories=$PG_DIR -c max_connections=400 $*" \
       >/dev/null 2>&1; then

@@ -78,14 +78,19 @@ try_server() {
   answers=$(mktemp)
   cp -r "$build/." "$copy"
   trap 'kill $pid 2>/dev/null || true; rm -rf "$copy" "$log" "$answers" "$shots"' RETURN
-  port=$((20000 + RANDOM % 40000))
-  (cd / && exec "$copy/PebbleNook.Server" serve --database "$connection" --urls "http://127.0.0.1:$port" \
-    --population 20 --seed 1) >"$log" 2>&1 &
-  pid=$!
-  for _ in $(seq 600); do
-    curl -sf "http://127.0.0.1:$port/v1/status" >/dev/null && break
-    kill -0 "$pid" 2>/dev/null || break
-    sleep 0.1
+  # A port below the range of the system's outgoing connections; another listener may still hold it, so a server
+  # that cannot bind it tries another.
+  for _ in 1 2 3 4 5; do
+    port=$((20000 + RANDOM % 12000))
+    (cd / && exec "$copy/PebbleNook.Server" serve --database "$connection" --urls "http://127.0.0.1:$port" \
+      --population 20 --seed 1) >"$log" 2>&1 &
+    pid=$!
+    for _ in $(seq 600); do
+      curl -sf "http://127.0.0.1:$port/v1/status" >/dev/null && break
+      kill -0 "$pid" 2>/dev/null || break
+      sleep 0.1
+    done
+    grep -q "address already in use" "$log" || break
   done
   if ! curl -sf "http://127.0.0.1:$port/v1/status" >/dev/null; then
     echo "The published server did not answer." >&2

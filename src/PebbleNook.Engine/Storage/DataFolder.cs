@@ -77,12 +77,28 @@ public sealed class DataFolder : StageSystem
         }
     }
 
+    const int ScratchDeleteAttempts = 5;
+
     public override void Dispose()
     {
         if (_lock is not null)
             _lock.Dispose();
-        else if (Directory.Exists(_root))
-            Directory.Delete(_root, recursive: true);
+        else if (_root is not null)
+            DeleteScratch(_root);
+    }
+
+    /// <summary>
+    /// Removes a folder of the stage's own; a save that was under way as the stage ended may add a file while the
+    /// folder goes, so a folder found not yet empty is gone through again.
+    /// </summary>
+    static void DeleteScratch(string root)
+    {
+        for (int attempt = 1; Directory.Exists(root); attempt++)
+            try
+            {
+                Directory.Delete(root, recursive: true);
+            }
+            catch (IOException) when (attempt < ScratchDeleteAttempts) { }
     }
 
     internal static void ReportWriteFailure(Exception e) =>
