@@ -18,7 +18,13 @@ double seconds = double.Parse(args[1], CultureInfo.InvariantCulture);
 
 var client = new DiagnosticsClient(pid);
 using EventPipeSession session = client.StartEventPipeSession(
-    [new EventPipeProvider(ClrTraceEventParser.ProviderName, EventLevel.Informational, (long)ClrTraceEventParser.Keywords.GC)],
+    [
+        new EventPipeProvider(
+            ClrTraceEventParser.ProviderName,
+            EventLevel.Informational,
+            (long)ClrTraceEventParser.Keywords.GC
+        ),
+    ],
     requestRundown: false
 );
 using var source = new EventPipeEventSource(session.EventStream);
@@ -40,7 +46,9 @@ await reading;
 
 pauses.Sort();
 string Ms(double q) =>
-    pauses.Count == 0 ? "0" : pauses[Math.Min(pauses.Count - 1, (int)(q * pauses.Count))].ToString("F2", CultureInfo.InvariantCulture);
+    pauses.Count == 0
+        ? "0"
+        : pauses[Math.Min(pauses.Count - 1, (int)(q * pauses.Count))].ToString("F2", CultureInfo.InvariantCulture);
 Console.WriteLine(
     $$"""{"gen0":{{generations[0]}},"gen1":{{generations[1]}},"gen2":{{generations[2]}},"pauses":{{pauses.Count}},"pauseP50Ms":{{Ms(0.5)}},"pauseP90Ms":{{Ms(0.9)}},"pauseMaxMs":{{Ms(1)}},"pausedShare":{{(pauses.Sum() / (seconds * 1000)).ToString("F3", CultureInfo.InvariantCulture)}}}"""
 );
