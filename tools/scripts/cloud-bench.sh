@@ -5,6 +5,8 @@
 # tasks over the last minute) before the first figure and after the last. A benchmark, not a test: run it on a quiet
 # machine, where the load stays under the machine's cores. docs/speed.md holds its figures.
 #   tools/scripts/cloud-bench.sh [SECONDS]     (10 by default, for each figure)
+# PEBBLE_NOOK_BENCH_SERVER_CORES and PEBBLE_NOOK_BENCH_LOAD_CORES choose other cores (taskset's lists), so that two
+# benches on one machine keep off each other's server.
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -15,8 +17,8 @@ seconds=${1:-10}
 connections=32
 cores=$(nproc)
 ((cores >= 4)) || { echo "The benchmark needs 4 cores or more." >&2; exit 1; }
-server_cores=0,1
-load_cores=2-$((cores - 1))
+server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0,1}
+load_cores=${PEBBLE_NOOK_BENCH_LOAD_CORES:-2-$((cores - 1))}
 work=$(mktemp -d "${TMPDIR:-/tmp}/pebble-nook-bench.XXXXXX")
 server_pid=
 
