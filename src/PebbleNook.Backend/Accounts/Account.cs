@@ -1,4 +1,6 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Providers;
 
 namespace PebbleNook.Backend.Accounts;
@@ -54,7 +56,13 @@ public sealed class Account
                     (string?)entry["email"] ?? ""
                 )),
             ],
-            Installations = record["installations"]?.ToObject<List<string>>() ?? [],
+            // Read at every sign-in: the list as the account writes it is taken without the serializer.
+            Installations = record["installations"] switch
+            {
+                JArray kept => [.. kept.Select(installation => (string)installation!)],
+                { } other => other.ToObject<List<string>>() ?? [],
+                null => [],
+            },
             InstallationsKept = record["installationsKept"] is JValue { Value: true },
         };
 
@@ -67,6 +75,65 @@ public sealed class Account
         if (InstallationsKept)
             record["installationsKept"] = true;
         return record;
+    }
+
+    /// <summary>
+    /// The text of <see cref="Write"/>, written as the store writes that record, but straight from the account: it is
+    /// written at every sign-in.
+    /// </summary>
+    public string WriteText() =>
+        Values.Write(
+            this,
+            static (writer, account) =>
+            {
+                writer.WriteStartObject();
+                account.WritePublic(writer);
+                writer.WritePropertyName("kind");
+                writer.WriteValue(account.Kind);
+                if (account.Installations.Count > 0)
+                {
+                    writer.WritePropertyName("installations");
+                    writer.WriteStartArray();
+                    foreach (string installation in account.Installations)
+                        writer.WriteValue(installation);
+                    writer.WriteEndArray();
+                }
+                if (account.InstallationsKept)
+                {
+                    writer.WritePropertyName("installationsKept");
+                    writer.WriteValue(true);
+                }
+                writer.WriteEndObject();
+            }
+        );
+
+    // The fields of Public, in its order.
+    void WritePublic(JsonWriter writer)
+    {
+        writer.WritePropertyName("uid");
+        writer.WriteValue(Uid);
+        writer.WritePropertyName("email");
+        writer.WriteValue(Email);
+        writer.WritePropertyName("displayName");
+        writer.WriteValue(DisplayName);
+        writer.WritePropertyName("providers");
+        writer.WriteStartArray();
+        foreach (ProviderIdentity identity in Providers)
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("providerId");
+            writer.WriteValue(identity.ProviderId);
+            writer.WritePropertyName("uid");
+            writer.WriteValue(identity.Uid);
+            writer.WritePropertyName("email");
+            writer.WriteValue(identity.Email);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+        writer.WritePropertyName("createdAt");
+        writer.WriteValue(CreatedAt);
+        writer.WritePropertyName("lastSignInAt");
+        writer.WriteValue(LastSignInAt);
     }
 
     /// <summary>Notes an installation that signed in; answers whether it is new to the account.</summary>

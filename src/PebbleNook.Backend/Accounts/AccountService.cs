@@ -336,19 +336,15 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             .ConfigureAwait(false);
 
     // Stores the account as it now is and hands out fresh tokens for it.
+    // The records are written as their texts straight away, as every sign-in writes both.
     async Task<JObject> Answer(IStoreWriter writer, string installation, Account account)
     {
-        await writer.Put(Records.Account(account.Uid), account.Write());
+        await writer.PutText(Records.Account(account.Uid), account.WriteText());
         DateTime now = cloud.Clock.Now;
         string refresh = TokenSigner.NewSecret();
-        await writer.Put(
+        await writer.PutText(
             $"{Records.RefreshTokens}/{TokenSigner.Hash(refresh)}",
-            new JObject
-            {
-                ["uid"] = account.Uid,
-                ["installation"] = installation,
-                ["ttl"] = Values.Timestamp(now + RefreshTokenLifetime),
-            }
+            RefreshGrant(account.Uid, installation, now + RefreshTokenLifetime)
         );
         return new JObject
         {
@@ -358,6 +354,26 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             ["refreshToken"] = refresh,
         };
     }
+
+    /// <summary>The record of a refresh token: its user, its installation and its expiry.</summary>
+    internal static string RefreshGrant(string uid, string installation, DateTime expiry) =>
+        Values.Write(
+            (uid, installation, expiry),
+            static (writer, grant) =>
+            {
+                writer.WriteStartObject();
+                writer.WritePropertyName("uid");
+                writer.WriteValue(grant.uid);
+                writer.WritePropertyName("installation");
+                writer.WriteValue(grant.installation);
+                writer.WritePropertyName("ttl");
+                writer.WriteStartObject();
+                writer.WritePropertyName(Values.TimeKey);
+                writer.WriteValue(Values.FormatTime(grant.expiry));
+                writer.WriteEndObject();
+                writer.WriteEndObject();
+            }
+        );
 
     /// <summary>An ID token of the user for the operator's calls as that user.</summary>
     public string IdTokenFor(string uid) =>

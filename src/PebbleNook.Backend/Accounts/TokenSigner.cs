@@ -14,12 +14,35 @@ public sealed class TokenSigner(byte[] key)
 {
     const int MaxTokenLength = 4096;
 
+    const string ExpiryClaim = "exp";
+
     public string Sign(JObject claims, DateTime expiry)
     {
-        var signed = (JObject)claims.DeepClone();
-        signed["exp"] = UnixSeconds(expiry);
-        string body = Base64Url(Encoding.UTF8.GetBytes(Values.Write(signed)));
-        return body + "." + Base64Url(HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body)));
+        string text;
+        if (claims.ContainsKey(ExpiryClaim))
+        {
+            var signed = (JObject)claims.DeepClone();
+            signed[ExpiryClaim] = UnixSeconds(expiry);
+            text = Values.Write(signed);
+        }
+        else
+            // The claims and then their expiry, as the claims with the expiry added would be written, without a copy.
+            text = Values.Write(
+                (claims, Expiry: UnixSeconds(expiry)),
+                static (writer, signed) =>
+                {
+                    writer.WriteStartObject();
+                    foreach (JProperty claim in signed.claims.Properties())
+                        claim.WriteTo(writer);
+                    writer.WritePropertyName(ExpiryClaim);
+                    writer.WriteValue(signed.Expiry);
+                    writer.WriteEndObject();
+                }
+            );
+        string body = Base64Url(Encoding.UTF8.GetBytes(text));
+        Span<byte> hash = stackalloc byte[HMACSHA256.HashSizeInBytes];
+        HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body), hash);
+        return string.Concat(body, ".", System.Buffers.Text.Base64Url.EncodeToString(hash));
     }
 
     /// <summary>The claims of a token signed with this key that has not expired by now; null for any other.</summary>
@@ -53,8 +76,8 @@ public sealed class TokenSigner(byte[] key)
     public static long UnixSeconds(DateTime moment) =>
         new DateTimeOffset(DateTime.SpecifyKind(moment, DateTimeKind.Utc)).ToUnixTimeSeconds();
 
-    public static string Base64Url(byte[] bytes) =>
-        Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+    /// <summary>Base64 of the URL's alphabet, without padding.</summary>
+    public static string Base64Url(byte[] bytes) => System.Buffers.Text.Base64Url.EncodeToString(bytes);
 
     static bool TryBase64Url(string text, out byte[] bytes)
     {
@@ -68,8 +91,17 @@ public sealed class TokenSigner(byte[] key)
     }
 
     /// <summary>The hex SHA-256 of a secret, under which the store keeps it.</summary>
-    public static string Hash(string secret) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+    public static string Hash(string secret)
+    {
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(Encoding.UTF8.GetBytes(secret), hash);
+        return Convert.ToHexStringLower(hash);
+    }
 
-    public static string NewSecret() => Base64Url(RandomNumberGenerator.GetBytes(32));
+    public static string NewSecret()
+    {
+        Span<byte> secret = stackalloc byte[32];
+        RandomNumberGenerator.Fill(secret);
+        return System.Buffers.Text.Base64Url.EncodeToString(secret);
+    }
 }

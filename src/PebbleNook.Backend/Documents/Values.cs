@@ -90,7 +90,21 @@ public static class Values
         return line;
     }
 
-    static void WriteTo(TextWriter text, JToken token)
+    static void WriteTo(TextWriter text, JToken token) =>
+        WriteTo(text, token, static (writer, token) => token.WriteTo(writer));
+
+    /// <summary>
+    /// The text of what the write makes, as <see cref="Write(JToken)"/> would write a value that holds the same: for a
+    /// record of a known shape written at every call, without the tree of the value first.
+    /// </summary>
+    public static string Write<TState>(TState state, Action<JsonWriter, TState> write)
+    {
+        using var text = new TextBuffer();
+        WriteTo(text, state, write);
+        return text.ToString();
+    }
+
+    static void WriteTo<TState>(TextWriter text, TState state, Action<JsonWriter, TState> write)
     {
         using var writer = new JsonTextWriter(text)
         {
@@ -98,7 +112,7 @@ public static class Values
             ArrayPool = CharBuffers.Shared,
             CloseOutput = false,
         };
-        token.WriteTo(writer);
+        write(writer, state);
         writer.Flush();
     }
 

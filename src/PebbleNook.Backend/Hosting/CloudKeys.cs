@@ -10,17 +10,22 @@ public sealed class CloudKeys
     const string Name = "keys";
 
     readonly JObject _keys;
+    TokenSigner? _users,
+        _providers,
+        _advertising;
 
     CloudKeys(JObject keys) => _keys = keys;
 
+    // Each signer is made once, on its first use: every signed-in call reads an ID token, and every sign-in signs one.
+
     /// <summary>Signs the ID tokens of the cloud's users.</summary>
-    public TokenSigner Users => Signer("users");
+    public TokenSigner Users => _users ??= Signer("users");
 
     /// <summary>Signs the tokens of the providers that the cloud plays.</summary>
-    public TokenSigner Providers => Signer("providers");
+    public TokenSigner Providers => _providers ??= Signer("providers");
 
     /// <summary>Turns addresses into advertising tokens.</summary>
-    public TokenSigner Advertising => Signer("advertising");
+    public TokenSigner Advertising => _advertising ??= Signer("advertising");
 
     TokenSigner Signer(string name) => new(Convert.FromBase64String((string)_keys[name]!));
 

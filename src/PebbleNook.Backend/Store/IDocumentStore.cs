@@ -58,6 +58,9 @@ public interface IStoreWriter
     /// <summary>Writes a document; its text, when the caller has it already, spares writing the data again.</summary>
     Task Put(string path, JObject data, string? text = null);
 
+    /// <summary>Writes a document from its text alone: the text of an object, as the cloud writes every value.</summary>
+    Task PutText(string path, string text);
+
     Task Delete(string path);
 
     /// <summary>

@@ -428,9 +428,10 @@ public sealed class PostgresDocumentStore : IDocumentStore
             return await Send().ConfigureAwait(false);
         }
 
-        public Task Put(string path, JObject data, string? text = null)
+        public Task Put(string path, JObject data, string? text = null) => PutText(path, text ?? Values.Write(data));
+
+        public Task PutText(string path, string text)
         {
-            text ??= Values.Write(data);
             // Kept until the next statement of another kind: a run of writes goes as one statement, the last write of
             // a path winning.
             _puts[path] = text;

@@ -324,7 +324,9 @@ public sealed class SqliteDocumentStore : IDocumentStore
         public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
             Task.FromResult(SqliteDocumentStore.List(db, transaction, collection, where));
 
-        public Task Put(string path, JObject data, string? text = null)
+        public Task Put(string path, JObject data, string? text = null) => PutText(path, text ?? Values.Write(data));
+
+        public Task PutText(string path, string text)
         {
             if (_put is null)
             {
@@ -343,7 +345,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
             }
             _put.Parameters["@path"].Value = path;
             _put.Parameters["@collection"].Value = DocumentPath.CollectionOf(path);
-            _put.Parameters["@data"].Value = text ?? Values.Write(data);
+            _put.Parameters["@data"].Value = text;
             _put.ExecuteNonQuery();
             Changed.Add(path);
             return Task.CompletedTask;
