@@ -81,6 +81,10 @@ public sealed class SignInRecordTests
         if (providerEmail.Length > 0)
             account.Providers.AddRange([new("google.com", "g-1", providerEmail), new("apple.com", "a\"1", "")]);
         Assert.Equal(Values.Write(account.Write()), account.WriteText());
+        Assert.Equal(
+            Values.Write(account.Public()),
+            Values.Write(account, static (writer, a) => a.WritePublic(writer))
+        );
         Assert.Equal(Values.Write(account.Write()), Values.Write(Account.Read(account.Write()).Write()));
     }
 

@@ -87,7 +87,7 @@ public sealed class Account
             static (writer, account) =>
             {
                 writer.WriteStartObject();
-                account.WritePublic(writer);
+                account.WritePublicFields(writer);
                 writer.WritePropertyName("kind");
                 writer.WriteValue(account.Kind);
                 if (account.Installations.Count > 0)
@@ -107,8 +107,16 @@ public sealed class Account
             }
         );
 
+    /// <summary>Writes <see cref="Public"/>, straight from the account.</summary>
+    public void WritePublic(JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        WritePublicFields(writer);
+        writer.WriteEndObject();
+    }
+
     // The fields of Public, in its order.
-    void WritePublic(JsonWriter writer)
+    void WritePublicFields(JsonWriter writer)
     {
         writer.WritePropertyName("uid");
         writer.WriteValue(Uid);

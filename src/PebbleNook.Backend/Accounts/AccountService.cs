@@ -52,7 +52,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     public async Task<IReadOnlyList<string>> UidsOf(string installation) =>
         Installation.Read(await cloud.Store.Get(Records.Installation(installation)).ConfigureAwait(false)).Uids;
 
-    public Task<JObject> SignInAnonymously(string installation) =>
+    public Task<JToken> SignInAnonymously(string installation) =>
         SignIn(
             installation,
             async writer =>
@@ -74,7 +74,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
         );
 
     /// <exception cref="ApiException">The token is unknown, used, expired or another installation's.</exception>
-    public Task<JObject> SignInWithCustomToken(string installation, string? token) =>
+    public Task<JToken> SignInWithCustomToken(string installation, string? token) =>
         SignIn(
             installation,
             async writer =>
@@ -100,7 +100,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
         );
 
     /// <exception cref="ApiException">The provider's token is not valid.</exception>
-    public Task<JObject> SignInWithCredential(string installation, JObject body)
+    public Task<JToken> SignInWithCredential(string installation, JObject body)
     {
         ProviderIdentity identity = providers.Verify(
             (string?)body["provider"],
@@ -162,7 +162,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     }
 
     /// <exception cref="ApiException">The refresh token is not good, or its account is gone.</exception>
-    public async Task<JObject> Refresh(string installation, string? refreshToken)
+    public async Task<JToken> Refresh(string installation, string? refreshToken)
     {
         string path = $"{Records.RefreshTokens}/{TokenSigner.Hash(refreshToken ?? "")}";
         return await cloud
@@ -181,7 +181,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     }
 
     /// <exception cref="ApiException">Another account holds the identity, or the caller has one of that provider.</exception>
-    public Task<JObject> Link(string installation, Caller caller, JObject body)
+    public Task<JToken> Link(string installation, Caller caller, JObject body)
     {
         ProviderIdentity identity = providers.Verify(
             (string?)body["provider"],
@@ -212,7 +212,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
         );
     }
 
-    public Task<JObject> Unlink(string installation, Caller caller, string? providerId) =>
+    public Task<JToken> Unlink(string installation, Caller caller, string? providerId) =>
         Change(
             installation,
             caller,
@@ -230,7 +230,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             }
         );
 
-    public Task<JObject> SetDisplayName(string installation, Caller caller, JToken? name)
+    public Task<JToken> SetDisplayName(string installation, Caller caller, JToken? name)
     {
         if (name is not JValue { Type: JTokenType.String, Value: string text } || text.Length > MaxDisplayName)
             throw ApiException.Invalid($"\"displayName\" is a text of at most {MaxDisplayName} characters.");
@@ -296,7 +296,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     static Task<StoredDocument?> HoldInstallation(IStoreWriter writer, string installation) =>
         writer.Get(Records.Installation(installation));
 
-    async Task<JObject> SignIn(string installation, Func<IStoreWriter, Task<Account>> find, bool onlyReads = true) =>
+    async Task<JToken> SignIn(string installation, Func<IStoreWriter, Task<Account>> find, bool onlyReads = true) =>
         await cloud
             .Store.Write(async writer =>
             {
@@ -318,7 +318,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             })
             .ConfigureAwait(false);
 
-    async Task<JObject> Change(string installation, Caller caller, Func<IStoreWriter, Account, Task> change) =>
+    async Task<JToken> Change(string installation, Caller caller, Func<IStoreWriter, Account, Task> change) =>
         await cloud
             .Store.Write(async writer =>
             {
@@ -337,7 +337,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
 
     // Stores the account as it now is and hands out fresh tokens for it.
     // The records are written as their texts straight away, as every sign-in writes both.
-    async Task<JObject> Answer(IStoreWriter writer, string installation, Account account)
+    async Task<JToken> Answer(IStoreWriter writer, string installation, Account account)
     {
         await writer.PutText(Records.Account(account.Uid), account.WriteText());
         DateTime now = cloud.Clock.Now;
@@ -346,13 +346,25 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             $"{Records.RefreshTokens}/{TokenSigner.Hash(refresh)}",
             RefreshGrant(account.Uid, installation, now + RefreshTokenLifetime)
         );
-        return new JObject
-        {
-            ["user"] = account.Public(),
-            ["idToken"] = IdTokenFor(account.Uid),
-            ["expiresIn"] = (long)IdTokenLifetime.TotalSeconds,
-            ["refreshToken"] = refresh,
-        };
+        // The answer as its text, written once as it goes out.
+        return new JRaw(
+            Values.Write(
+                (account, IdToken: IdTokenFor(account.Uid), refresh),
+                static (writer, answer) =>
+                {
+                    writer.WriteStartObject();
+                    writer.WritePropertyName("user");
+                    answer.account.WritePublic(writer);
+                    writer.WritePropertyName("idToken");
+                    writer.WriteValue(answer.IdToken);
+                    writer.WritePropertyName("expiresIn");
+                    writer.WriteValue((long)IdTokenLifetime.TotalSeconds);
+                    writer.WritePropertyName("refreshToken");
+                    writer.WriteValue(answer.refresh);
+                    writer.WriteEndObject();
+                }
+            )
+        );
     }
 
     /// <summary>The record of a refresh token: its user, its installation and its expiry.</summary>

@@ -307,7 +307,8 @@ public sealed class CloudApi(CloudCore core)
 
     static JObject Body(CloudRequest request)
     {
-        if (request.Body.Length == 0)
+        // The body of most sign-ins, which need no parser.
+        if (request.Body.Length == 0 || request.Body.Span.SequenceEqual("{}"u8))
             return [];
         // Read from its bytes as it is parsed: a cloud save would otherwise be decoded into a string of the whole body
         // first.

@@ -143,21 +143,24 @@ public sealed class PostgresDocumentStore : IDocumentStore
             T result = await work(writer).ConfigureAwait(false);
             await writer
                 .Commit(
-                    writer.Changed.Notes.Select(note =>
-                        Batched(
-                            "SELECT pg_notify($1, $2)",
-                            new NpgsqlParameter { Value = Channel },
-                            new NpgsqlParameter { Value = ChangeSet.Encode(note.Collection, note.Path) }
+                    writer.Changed.IsEmpty
+                        ? []
+                        : writer.Changed.Notes.Select(note =>
+                            Batched(
+                                "SELECT pg_notify($1, $2)",
+                                new NpgsqlParameter { Value = Channel },
+                                new NpgsqlParameter { Value = ChangeSet.Encode(note.Collection, note.Path) }
+                            )
                         )
-                    )
                 )
                 .ConfigureAwait(false);
             // This host acts on its own records' changes before the write returns, not when the database's note comes
             // back: a removed account's tokens are refused from the next call on. Listeners hear of documents through
             // the database alone, once.
-            foreach ((string collection, string? path) in writer.Changed.Notes)
-                if (collection.StartsWith('$'))
-                    Changed?.Invoke(collection, path);
+            if (!writer.Changed.IsEmpty)
+                foreach ((string collection, string? path) in writer.Changed.Notes)
+                    if (collection.StartsWith('$'))
+                        Changed?.Invoke(collection, path);
             return result;
         }
         catch
