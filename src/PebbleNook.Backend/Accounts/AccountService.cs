@@ -58,8 +58,9 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             async writer =>
             {
                 // The installation and its anonymous user's account, in one go.
+                string path = Records.Installation(installation);
                 (StoredDocument? record, StoredDocument? anonymous) = await writer.GetNamed(
-                    Records.Installation(installation),
+                    path,
                     Installation.AnonymousField,
                     Records.Accounts
                 );
@@ -68,7 +69,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                     return Account.Read(anonymous.Data);
                 Account account = NewAccount(DocumentPath.NewId(), Account.Anonymous);
                 known.Anonymous = account.Uid;
-                await writer.Put(Records.Installation(installation), known.Write());
+                await writer.Put(path, known.Write());
                 return account;
             }
         );
@@ -303,12 +304,13 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                 Account account = await find(writer);
                 bool existed = await writer.Get(Records.Account(account.Uid)) is not null;
                 account.LastSignInAt = Milliseconds(cloud.Clock.Now);
-                Installation known = Installation.Read(await writer.Get(Records.Installation(installation)));
+                string record = Records.Installation(installation);
+                Installation known = Installation.Read(await writer.Get(record));
                 bool newToAccount = account.SignedInFrom(installation);
                 if (!known.Uids.Contains(account.Uid))
                 {
                     known.Uids.Add(account.Uid);
-                    await writer.Put(Records.Installation(installation), known.Write());
+                    await writer.Put(record, known.Write());
                 }
                 else if (existed && onlyReads && !newToAccount)
                     // Only the time of the sign-in and a refresh token change: after a crash the installation signs

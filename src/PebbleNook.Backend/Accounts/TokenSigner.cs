@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json.Linq;
@@ -39,10 +40,27 @@ public sealed class TokenSigner(byte[] key)
                     writer.WriteEndObject();
                 }
             );
-        string body = Base64Url(Encoding.UTF8.GetBytes(text));
-        Span<byte> hash = stackalloc byte[HMACSHA256.HashSizeInBytes];
-        HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body), hash);
-        return string.Concat(body, ".", System.Buffers.Text.Base64Url.EncodeToString(hash));
+        // The claims' bytes, then the token's own, in one lent array: the token is made as its text only once.
+        int claimsLength = Encoding.UTF8.GetByteCount(text);
+        int bodyLength = System.Buffers.Text.Base64Url.GetEncodedLength(claimsLength);
+        int tokenLength = bodyLength + 1 + System.Buffers.Text.Base64Url.GetEncodedLength(HMACSHA256.HashSizeInBytes);
+        byte[] lent = ArrayPool<byte>.Shared.Rent(claimsLength + tokenLength);
+        try
+        {
+            Span<byte> claimsText = lent.AsSpan(0, claimsLength);
+            Encoding.UTF8.GetBytes(text, claimsText);
+            Span<byte> token = lent.AsSpan(claimsLength, tokenLength);
+            System.Buffers.Text.Base64Url.EncodeToUtf8(claimsText, token[..bodyLength]);
+            token[bodyLength] = (byte)'.';
+            Span<byte> hash = stackalloc byte[HMACSHA256.HashSizeInBytes];
+            HMACSHA256.HashData(key, token[..bodyLength], hash);
+            System.Buffers.Text.Base64Url.EncodeToUtf8(hash, token[(bodyLength + 1)..]);
+            return Encoding.ASCII.GetString(token);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(lent);
+        }
     }
 
     /// <summary>The claims of a token signed with this key that has not expired by now; null for any other.</summary>
