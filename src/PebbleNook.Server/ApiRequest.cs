@@ -11,6 +11,9 @@ namespace PebbleNook.Server;
 /// <summary>Hands one HTTP request to the cloud's API and writes its answer back, streaming a listener's lines.</summary>
 static class ApiRequest
 {
+    // The type of nearly every answer, made once rather than at every call.
+    const string JsonText = CloudAnswer.JsonType + "; charset=utf-8";
+
     public static async Task Answer(CloudCore core, HttpContext context)
     {
         HttpRequest request = context.Request;
@@ -60,7 +63,10 @@ static class ApiRequest
 
         HttpResponse response = context.Response;
         response.StatusCode = answer.Status;
-        response.ContentType = answer.Bytes is null ? answer.ContentType + "; charset=utf-8" : answer.ContentType;
+        response.ContentType =
+            answer.Bytes is not null ? answer.ContentType
+            : answer.ContentType == CloudAnswer.JsonType ? JsonText
+            : answer.ContentType + "; charset=utf-8";
         if (answer.Lines is { } lines)
         {
             await Stream(response, lines).ConfigureAwait(false);
