@@ -177,7 +177,8 @@ double P(List<double> values, double q) =>
     values.Count == 0 ? double.NaN : values[Math.Min(values.Count - 1, (int)(q * values.Count))];
 
 // The load's shape: for each merge, how many of the players' merges (itself included) were sent within 10 ms of it.
-// Spread evenly, 16 players a tenth of a second apart would give about 3; all at once, 16.
+// Spread evenly over the tenth of a second and the merge that each round takes, 16 players would give about 4; all
+// at once, 16.
 long[] times = [.. sentAt.Order()];
 long near = (long)(Stopwatch.Frequency * 0.010);
 double together = 0;
