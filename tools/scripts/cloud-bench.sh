@@ -233,24 +233,63 @@ floor() {
 
 machine_load() { cut -d' ' -f1 /proc/loadavg; }
 load_before=$(machine_load)
+
+# The listeners' figure, after a warm-up of its merges as the other figures have: the driver tells by a file when the
+# seconds that count begin, and when their last lines had time to come, so that the collector's watch and the
+# server's processor time cover those seconds.
+listen_figure() {
+  dotnet build "$root/tools/scripts/listen-bench.cs" -c Release -v:q >/dev/null 2>&1
+  rm -f "$work"/listening.*
+  on_load_cores dotnet run -c Release "$root/tools/scripts/listen-bench.cs" -- "$url" "${PEBBLE_NOOK_BENCH_LISTENERS:-5000}" \
+    "$seconds" "$warm_up" "$work/listening" >"$work/listen.json" 2>/dev/null &
+  local driver=$!
+  while kill -0 "$driver" 2>/dev/null && [[ ! -e $work/listening.start ]]; do sleep 0.02; done
+  listen_cpu_before=$(server_cpu)
+  [[ -e $work/listening.start ]] && watch_collector listen
+  # PEBBLE_NOOK_BENCH_PERF=FILE samples the server's stacks through the seconds that count, for `perf report -i FILE`;
+  # run with DOTNET_PerfMapEnabled=1 and DOTNET_EnableWriteXorExecute=0, so that the samples name their methods.
+  [[ -n ${PEBBLE_NOOK_BENCH_PERF:-} && -e $work/listening.start ]] &&
+    perf record -q -g -F 1999 -p "$server_pid" -o "$PEBBLE_NOOK_BENCH_PERF" -- sleep "$seconds" >/dev/null 2>&1 &
+  while kill -0 "$driver" 2>/dev/null && [[ ! -e $work/listening.end ]]; do sleep 0.02; done
+  listen_cpu=$(awk -v a="$(server_cpu)" -v b="$listen_cpu_before" 'BEGIN { printf "%.3f", a - b }')
+  wait "$driver"
+  wait "$watching" 2>/dev/null
+  listeners=$(tail -1 "$work/listen.json")
+  field() { sed -nE "s/.*\"$1\":(-?[0-9.]+|NaN).*/\\1/p" <<<"$listeners" | grep . || echo null; }
+  listen_p99=$(field commitToListenerP99Ms)
+  listen_heard=$(field heard)
+  listen_merge_p99=$(field mergeP99Ms)
+  listen_started=$(field listeners)
+  listen_together=$(field mergesWithin10Ms)
+  listen_lag=$(field driverLagP99Ms)
+  listen_after=$(field lineAfterAnswerP99Ms)
+  read -r listen_paused listen_pause_p90 listen_pause_max < <(collector_of listen)
+}
+
+# PEBBLE_NOOK_BENCH_ONLY=listeners takes the listeners' figure alone, for a quicker look at it.
+if [[ ${PEBBLE_NOOK_BENCH_ONLY:-} == listeners ]]; then
+  listen_figure
+  awk -v lb="$load_before" -v la="$(machine_load)" -v lp="$listen_p99" -v lh="$listen_heard" -v ls="$listen_started" \
+    -v lc="$listen_cpu" -v lm="$listen_merge_p99" -v lt="$listen_together" -v ll="$listen_lag" -v la2="$listen_after" \
+    -v lgs="$listen_paused" -v lg9="$listen_pause_p90" -v lgm="$listen_pause_max" 'BEGIN {
+    printf "{\"machineLoadBefore\":%s,\"machineLoadAfter\":%s,", lb, la
+    printf "\"listeners\":%d,\"listenerLinesHeard\":%d,\"listenerLinesPerServerCpuSecond\":%.0f,\"commitToListenerP99Ms\":%s,\"listenerMergeP99Ms\":%s,", ls, lh, (lc > 0 ? lh / lc : 0), lp, lm
+    printf "\"listenerLineAfterAnswerP99Ms\":%s,\"listenerMergesWithin10Ms\":%s,\"listenerDriverLagP99Ms\":%s,", la2, lt, ll
+    printf "\"listenerGcPaused\":%s,\"listenerGcPauseP90Ms\":%s,\"listenerGcPauseMaxMs\":%s}\n", lgs, lg9, lgm
+  }'
+  exit 0
+fi
+
 read -r known_n known_errors known_s known_p99 known_cpu < <(run_wrk "$work/known.lua" known | cut -d' ' -f2-)
 read -r first_n first_errors first_s first_p99 first_cpu < <(run_wrk "$work/first.lua" first | cut -d' ' -f2-)
 read -r merge_n merge_errors merge_s merge_p99 merge_cpu < <(run_wrk "$work/merge.lua" merge | cut -d' ' -f2-)
 read -r floor_known floor_known_p99 < <(floor "$work/floor-known.sql")
 read -r floor_first floor_first_p99 < <(floor "$work/floor-first.sql")
 read -r floor_merge floor_merge_p99 < <(floor "$work/floor-merge.sql")
-# The driver is built first, so that its build is not counted in the server's processor time of the listeners.
-dotnet build "$root/tools/scripts/listen-bench.cs" -c Release -v:q >/dev/null 2>&1
-listen_cpu_before=$(server_cpu)
-listeners=$(on_load_cores dotnet run -c Release "$root/tools/scripts/listen-bench.cs" -- "$url" 5000 "$seconds" 2>/dev/null | tail -1)
-listen_cpu=$(awk -v a="$(server_cpu)" -v b="$listen_cpu_before" 'BEGIN { printf "%.3f", a - b }')
+listen_figure
 read -r known_paused known_pause_p90 known_pause_max < <(collector_of known)
 read -r first_paused first_pause_p90 first_pause_max < <(collector_of first)
 read -r merge_paused merge_pause_p90 merge_pause_max < <(collector_of merge)
-listen_p99=$(sed -E 's/.*"commitToListenerP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
-listen_heard=$(sed -E 's/.*"heard":([0-9]+).*/\1/' <<<"$listeners")
-listen_merge_p99=$(sed -E 's/.*"mergeP99Ms":([0-9.]+|NaN).*/\1/' <<<"$listeners")
-listen_started=$(sed -E 's/.*"listeners":([0-9]+).*/\1/' <<<"$listeners")
 load_after=$(machine_load)
 
 awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
@@ -261,7 +300,8 @@ awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   -v fkp="$floor_known_p99" -v ffp="$floor_first_p99" -v fmp="$floor_merge_p99" -v lc="$listen_cpu" -v lm="$listen_merge_p99" \
   -v kgs="$known_paused" -v kg9="$known_pause_p90" -v kgm="$known_pause_max" \
   -v fgs="$first_paused" -v fg9="$first_pause_p90" -v fgm="$first_pause_max" \
-  -v mgs="$merge_paused" -v mg9="$merge_pause_p90" -v mgm="$merge_pause_max" 'BEGIN {
+  -v mgs="$merge_paused" -v mg9="$merge_pause_p90" -v mgm="$merge_pause_max" \
+  -v lt="$listen_together" -v ll="$listen_lag" -v la2="$listen_after" -v lgs="$listen_paused" -v lg9="$listen_pause_p90" -v lgm="$listen_pause_max" 'BEGIN {
   printf "{\"serverCores\":2,\"machineCores\":%d,\"machineLoadBefore\":%s,\"machineLoadAfter\":%s,", cores, lb, la
   printf "\"connections\":%d,", c
   printf "\"knownSignInPerCore\":%.0f,\"knownSignInP99Ms\":%.2f,\"knownSignInErrors\":%d,\"knownSignInFloorPerCore\":%.0f,\"knownSignInFloorP99Ms\":%s,\"knownSignInVsFloor\":%.2f,", kn / ks / 2, kp, ke, floor / 2, fkp, (kn / ks) / floor
@@ -273,5 +313,7 @@ awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   printf "\"knownSignInGcPaused\":%s,\"knownSignInGcPauseP90Ms\":%s,\"knownSignInGcPauseMaxMs\":%s,", kgs, kg9, kgm
   printf "\"firstSignInGcPaused\":%s,\"firstSignInGcPauseP90Ms\":%s,\"firstSignInGcPauseMaxMs\":%s,", fgs, fg9, fgm
   printf "\"merge20kGcPaused\":%s,\"merge20kGcPauseP90Ms\":%s,\"merge20kGcPauseMaxMs\":%s,", mgs, mg9, mgm
-  printf "\"listeners\":%d,\"listenerLinesHeard\":%d,\"listenerLinesPerServerCpuSecond\":%.0f,\"commitToListenerP99Ms\":%s,\"listenerMergeP99Ms\":%s}\n", ls, lh, (lc > 0 ? lh / lc : 0), lp, lm
+  printf "\"listeners\":%d,\"listenerLinesHeard\":%d,\"listenerLinesPerServerCpuSecond\":%.0f,\"commitToListenerP99Ms\":%s,\"listenerMergeP99Ms\":%s,", ls, lh, (lc > 0 ? lh / lc : 0), lp, lm
+  printf "\"listenerLineAfterAnswerP99Ms\":%s,\"listenerMergesWithin10Ms\":%s,\"listenerDriverLagP99Ms\":%s,", la2, lt, ll
+  printf "\"listenerGcPaused\":%s,\"listenerGcPauseP90Ms\":%s,\"listenerGcPauseMaxMs\":%s}\n", lgs, lg9, lgm
 }'
