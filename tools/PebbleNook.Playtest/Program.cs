@@ -6,6 +6,10 @@ using PebbleNook.Playtest.Gallery;
 using PebbleNook.Playtest.Lint;
 using PebbleNook.Playtest.Tuning;
 
+// A bench's start is measured from the process's: the command line's own code is compiled beside it as well.
+if (args is ["bench", ..])
+    QuickStart.Begin("bench");
+
 var commands = new Command("commands", "Lists what a script can say.");
 commands.SetAction(_ =>
 {

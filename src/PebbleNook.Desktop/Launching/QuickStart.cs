@@ -1,25 +1,67 @@
 using System.Runtime;
+using System.Security.Cryptography;
 
 namespace PebbleNook.Desktop.Launching;
 
 /// <summary>
-/// Has spare cores compile, ahead of need, the methods that the last start used, open the fonts and warm the JSON
-/// reader and writer.
+/// Has spare cores compile, ahead of need, the methods that the last start of the same build used, open the fonts and
+/// warm the JSON reader and writer.
 /// </summary>
 public static class QuickStart
 {
+    /// <summary>A build's profile that no start has read or written for this long is deleted.</summary>
+    static readonly TimeSpan StaleAfter = TimeSpan.FromDays(7);
+
     public static void Begin(string program)
     {
         Label.PrefetchFonts();
         Json.Prefetch();
         try
         {
-            ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(BakeCache.Folder).FullName);
-            ProfileOptimization.StartProfile($"{program}.start");
+            string folder = Directory.CreateDirectory(BakeCache.Folder).FullName;
+            string name = ProfileName(program, AppContext.BaseDirectory);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(name);
+            Task.Run(() => DeleteStale(folder, program, name, DateTime.UtcNow));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // Without a cache folder the start is only slower.
+        }
+    }
+
+    /// <summary>
+    /// The profile's file for this build of the program: the methods that a start compiles are those of the libraries
+    /// beside it, so that a profile replayed by another build, another checkout's say, compiles what this one does not
+    /// call, and each build keeps a profile of its own.
+    /// </summary>
+    internal static string ProfileName(string program, string programFolder)
+    {
+        var files = new DirectoryInfo(programFolder).GetFiles("*.dll");
+        Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        using var writer = new StringWriter();
+        foreach (FileInfo file in files)
+            writer.Write($"{file.Name}\t{file.Length}\t{file.LastWriteTimeUtc.Ticks}\n");
+        byte[] hash = SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(writer.ToString()));
+        return $"{program}-{Convert.ToHexStringLower(hash, 0, 8)}.start";
+    }
+
+    /// <summary>Deletes the program's profiles of other builds that no start has used lately.</summary>
+    internal static void DeleteStale(string folder, string program, string current, DateTime now)
+    {
+        try
+        {
+            foreach (FileInfo file in new DirectoryInfo(folder).EnumerateFiles($"{program}*.start"))
+            {
+                bool ours =
+                    file.Name == $"{program}.start" || file.Name.StartsWith($"{program}-", StringComparison.Ordinal);
+                if (ours && file.Name != current && now - file.LastWriteTimeUtc > StaleAfter)
+                    file.Delete();
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Another start deletes them later.
         }
     }
 }

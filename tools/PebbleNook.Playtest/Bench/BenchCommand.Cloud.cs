@@ -19,7 +19,6 @@ partial class BenchCommand
 
     static Figure[] MeasureCloud()
     {
-        QuickStart.Begin("bench");
         (double freshMs, double reopenMs, double warmFreshMs) = CloudReady();
 
         // As a player's game runs: a repeatable run's frame would wait for the calls' work off the main thread.

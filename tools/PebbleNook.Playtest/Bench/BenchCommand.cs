@@ -103,7 +103,6 @@ sealed partial class BenchCommand : Command
 
     static Figure[] Measure(int level, int chat)
     {
-        QuickStart.Begin("bench");
         // As a player's game runs: its frames, the first above all, do not wait for the work done beside them.
         using var game = new GameDriver(BenchLevel.Options(level), repeatable: false);
         using var meter = new FrameMeter(game);
@@ -178,7 +177,6 @@ sealed partial class BenchCommand : Command
     /// </summary>
     static Figure[] MeasureHome(int level, DateTimeOffset? now, int chat)
     {
-        QuickStart.Begin("bench");
         LaunchOptions options = BenchLevel.Options(level);
         if (now is { } moment)
             options = options with { Stage = options.Stage with { StartTime = moment.UtcDateTime } };
@@ -224,7 +222,6 @@ sealed partial class BenchCommand : Command
     /// <summary>The same way through the level as a full measure, with nothing drawn or laid out for drawing.</summary>
     static Figure[] MeasureHeadless(int level)
     {
-        QuickStart.Begin("bench");
         using var game = new GameDriver(BenchLevel.Options(level));
         BenchLevel.Enter(game);
         Body[] bodies = [.. game.Stage.Root.FindAll<Body>()];
