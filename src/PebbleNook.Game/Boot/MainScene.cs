@@ -1,5 +1,6 @@
 using System.Reflection;
 using PebbleNook.Levels;
+using PebbleNook.Levels.Tables;
 using PebbleNook.Shell.Staging;
 using PebbleNook.Shop.Registrations;
 using PebbleNook.Shop.Store;
@@ -40,6 +41,8 @@ sealed partial class MainScene
 
     void InstallFeatures()
     {
+        // The first tick installs them; until then a worker reads them.
+        StageLocal<ShippedTables>.Value.ReadAhead();
         InstallCore();
         InstallAnalytics();
         InstallAds();
