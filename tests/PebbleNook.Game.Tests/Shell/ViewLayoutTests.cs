@@ -1,9 +1,12 @@
 using PebbleNook.Boot;
 using PebbleNook.Game.Tests.Puzzle;
+using PebbleNook.Home.Tabs;
 using PebbleNook.Puzzle;
 using PebbleNook.Shell.Popups;
 using PebbleNook.Shell.States;
 using PebbleNook.Shell.Views;
+using PebbleNook.Social.Community.Guild;
+using PebbleNook.Social.Community.Mail;
 
 namespace PebbleNook.Game.Tests.Shell;
 
@@ -16,6 +19,8 @@ public sealed class ViewLayoutTests : LevelTest
         ["Shop"] = "Page",
         ["Leaderboard"] = "Page",
         ["Game"] = "Game",
+        ["Guild"] = "Page",
+        ["Mail"] = "Page",
     };
 
     [Fact]
@@ -87,6 +92,29 @@ public sealed class ViewLayoutTests : LevelTest
         Assert.Same(level, StateManager.I.StateGame);
         Node guidance = Assert.Single(level.CanvasRect.Children, child => child.Name == "Following hand");
         Assert.Equal(level.CanvasRect.Children.Count - 1, guidance.SiblingIndex);
+        // The team and mail managers hold the layers of the screens' only looks.
+        Assert.Same(((StateGuild)views["Guild"]).GuildLayer, SocialGuildManager.instance!.GuildLayer);
+        Assert.Same(((StateMail)views["Mail"]).MailLayer, SocialMailManager.Instance!.MailLayer);
+    }
+
+    [Fact]
+    public void A_manager_that_reaches_its_screen_before_the_screens_are_on_has_it_built_then_and_only_then()
+    {
+        Prefs.SetInt("level", 3);
+        Node game = null!;
+        Stage.Invoke(() => Root.Add(game = MainScene.Build()));
+        Frames(1);
+        var mail = game.FindAll<StateMail>(includeInactive: true).Single();
+        Assert.False(mail.IsLaidOut);
+
+        SocialMailLayer layer = SocialMailManager.Instance!.MailLayer;
+
+        Assert.True(mail.IsLaidOut);
+        Assert.Same(mail.MailLayer, layer);
+        Seconds(1);
+        Until(() => PopupManager.I.PopupCount == 0 && ViewManager.I.IsInHomeView);
+        Assert.Single(mail.Node.Children, child => child.Name == "Page");
+        Assert.Same(layer, SocialMailManager.Instance!.MailLayer);
     }
 
     sealed class CountingView : GameView<ViewID>
