@@ -16,10 +16,10 @@ partial class MainScene
     {
         _cirrus.OnAddService<MailManager>();
         Templates.Register(MailViews.RowAddress, MailViews.Row);
-        StateMail screen = LaidOutView<StateMail>(ViewID.Mail);
-        Add(new SocialMailManager { MailLayer = screen.MailLayer });
+        StateMail screen = PlacedView<StateMail>(ViewID.Mail);
+        SocialMailManager mail = Add(new SocialMailManager { MailLayerOnFirstUse = () => LaidOut(screen).MailLayer });
         _root.Find<SocialPopUpManager>()!.AddPopup(SocialPopUpType.SendMailPopup, () => new SocialSendMailPopup());
-        HomeEntries.AddStart("mail dot", () => AddMailDot(screen.MailLayer));
+        HomeEntries.AddStart("mail dot", () => AddMailDot(mail.MailLayer));
 
         // The team's requests for lives and coins, answered by gift mails.
         SSGuildSetting guild = SSSetting.I.GuildSetting;

@@ -43,7 +43,7 @@ partial class MainScene
                     ? new ButtonEffect(animator.IsAnimating, animator.StartAnimation)
                     : null
         );
-        StateGame screen = _states.StateGame = AddView(ViewID.Game, "Game", new StateGame(), buildsLater: false);
+        StateGame screen = _states.StateGame = AddView(ViewID.Game, "Game", new StateGame());
         GameManager game = _game = Add(
             new GameManager
             {

@@ -39,8 +39,8 @@ partial class MainScene
                             "You bought a team gift!",
                             "A team mate bought a gift for the team!"
                         );
-        StateGuild screen = LaidOutView<StateGuild>(ViewID.Guild);
-        Add(new SocialGuildManager { GuildLayer = screen.GuildLayer });
+        StateGuild screen = PlacedView<StateGuild>(ViewID.Guild);
+        Add(new SocialGuildManager { GuildLayerOnFirstUse = () => LaidOut(screen).GuildLayer });
         Add(new ItemMemberGuildUiUpdate());
         SocialPopUpManager popups = _root.Find<SocialPopUpManager>()!;
         popups.AddPopup(SocialPopUpType.GuildInfor, () => new SocialPopUpGuildInfor());

@@ -1,5 +1,6 @@
 using System.Reflection;
 using PebbleNook.Levels;
+using PebbleNook.Levels.Tables;
 using PebbleNook.Shell.Staging;
 using PebbleNook.Shop.Registrations;
 using PebbleNook.Shop.Store;
@@ -40,6 +41,8 @@ sealed partial class MainScene
 
     void InstallFeatures()
     {
+        // The first tick installs them; until then a worker reads them.
+        StageLocal<ShippedTables>.Value.ReadAhead();
         InstallCore();
         InstallAnalytics();
         InstallAds();
@@ -105,24 +108,27 @@ sealed partial class MainScene
         return component;
     }
 
+    /// <summary>
+    /// Places a view, whose look is built when the screens are switched on, after the first frame, or when a feature
+    /// first reaches into it, whichever comes first.
+    /// </summary>
     /// <param name="name">The object's name, which analytics reports and playtest knows its tab by.</param>
-    /// <param name="buildsLater">
-    /// Whether its look is built when the screens are switched on, after the first frame, rather than now. A view that
-    /// other features reach into while they are installed is built now.
-    /// </param>
-    T AddView<T>(ViewID id, string name, T view, bool buildsLater = true)
+    T AddView<T>(ViewID id, string name, T view)
         where T : GameView<ViewID>
     {
-        view.BuildsLayoutLater = buildsLater;
+        view.BuildsLayoutLater = true;
         _views.Add(new DictIDView(id, Placed(view, name)));
         return view;
     }
 
-    /// <summary>A view whose look a feature reaches into while it is installed: its look is built now, if it waited.</summary>
-    T LaidOutView<T>(ViewID id)
+    /// <summary>A view that the scene has placed, whose look may still wait.</summary>
+    T PlacedView<T>(ViewID id)
+        where T : GameView<ViewID> => (T)_views.Single(view => view.key == id).value;
+
+    /// <summary>A view whose look a feature reaches into: its look is built now, if it waited.</summary>
+    static T LaidOut<T>(T view)
         where T : GameView<ViewID>
     {
-        var view = (T)_views.Single(view => view.key == id).value;
         view.BuildLayout();
         return view;
     }

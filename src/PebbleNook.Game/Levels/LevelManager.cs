@@ -74,11 +74,14 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         GetLocalLevel();
     }
 
-    void GetLocalLevel() => _localLevelDataReady = _localLevelDataReady || TryInstall(LevelConfig.LoadLocal());
+    void GetLocalLevel() =>
+        _localLevelDataReady = _localLevelDataReady || TryInstall(StageLocal<ShippedTables>.Value.Levels());
 
-    bool TryInstall(string table)
+    bool TryInstall(string table) => TryInstall(_levelProcessor.Process(table, out var rows) ? rows : null);
+
+    bool TryInstall(List<RawLevelData>? rows)
     {
-        if (!_levelProcessor.Process(table, out var rows))
+        if (rows is null)
             return false;
         _levelData = [.. rows];
         InsertTutorialAndFallbackLevel();

@@ -1,4 +1,5 @@
 using PebbleNook.Levels.Catalogue;
+using PebbleNook.Levels.Tables;
 
 namespace PebbleNook.Levels;
 
@@ -19,7 +20,7 @@ public sealed class ObjectManager : Singleton<ObjectManager>
         _idToObjects.Clear();
         _categoryToObjects.Clear();
         _objectLoader = new();
-        foreach (ObjectData entry in ObjectDataProcessor.Process(ObjectConfig.Load()))
+        foreach (ObjectData entry in StageLocal<ShippedTables>.Value.Objects())
             Add(entry);
         Initialized = true;
     }

@@ -17,7 +17,10 @@ partial class TutorialManager
     Label descriptionBelowBox = null!;
     AutoFollowHand autoFollowHand = null!;
 
-    protected override void OnBuild() =>
+    /// <summary>Its guidance lies over the game screen, added once that screen's look is built.</summary>
+    protected override void OnBuild() => screen.WhenLaidOut(LayOutGuidance);
+
+    void LayOutGuidance() =>
         screen.CanvasRect.With(
             Kit.Box(0, 0, Friend().At(0, 150).With(OverTheDimmer()).Hidden().Into(out guide))
                 .At(0, -300)

@@ -33,6 +33,9 @@ public abstract class GameView<T> : Component
     /// <summary>Whether its look has been built.</summary>
     public bool IsLaidOut { get; private set; }
 
+    /// <summary>What others add to its look, in the order asked, once it is built.</summary>
+    List<Action>? _whenLaidOut;
+
     public virtual void SetId(T id) => ID = id;
 
     public virtual void Init()
@@ -90,7 +93,9 @@ public abstract class GameView<T> : Component
             BuildLayout();
     }
 
-    /// <summary>Builds its look once, as its first child; later calls do nothing.</summary>
+    /// <summary>
+    /// Builds its look once, as its first child, and then what others asked to add to it; later calls do nothing.
+    /// </summary>
     public void BuildLayout()
     {
         if (IsLaidOut)
@@ -99,6 +104,21 @@ public abstract class GameView<T> : Component
         Node content = BuildContent();
         Node.Add(content);
         content.SiblingIndex = 0;
+        List<Action>? waiting = _whenLaidOut;
+        _whenLaidOut = null;
+        waiting?.ForEach(reach => reach());
+    }
+
+    /// <summary>
+    /// Has a feature that adds to its look or holds parts of it do so once the look is built: now, if it is, or else
+    /// right after it is built, in the order asked, so that the look ends up as if it had been built at the start.
+    /// </summary>
+    public void WhenLaidOut(Action reach)
+    {
+        if (IsLaidOut)
+            reach();
+        else
+            (_whenLaidOut ??= []).Add(reach);
     }
 
     protected void RestoreAnchors()

@@ -18,8 +18,17 @@ public sealed partial class SocialGuildManager : ComponentSingleton<SocialGuildM
     public const string LoadingText = "Loading...";
     public const string MissingTeamText = "The team does not exist!";
 
-    /// <summary>The team screen, set when the screen is built.</summary>
-    public SocialGuildLayer? GuildLayer { get; set; }
+    SocialGuildLayer? _guildLayer;
+
+    /// <summary>The team screen, set when the screen is built, or else asked for at first use.</summary>
+    public SocialGuildLayer? GuildLayer
+    {
+        get => _guildLayer ??= GuildLayerOnFirstUse?.Invoke();
+        set => _guildLayer = value;
+    }
+
+    /// <summary>Builds the team screen's look, if it waits, and gives its layer.</summary>
+    public Func<SocialGuildLayer?>? GuildLayerOnFirstUse { get; init; }
 
     /// <summary>The player's own team as last loaded; none before, after leaving and after sign-out.</summary>
     public GuildInfoAdvance? GuildInfo { get; private set; }

@@ -39,7 +39,17 @@ public class SocialMailManager : Component
         private set => SingletonSlot<SocialMailManager>.Value = value;
     }
 
-    public required SocialMailLayer MailLayer { get; init; }
+    SocialMailLayer? _mailLayer;
+
+    /// <summary>The mail screen's list, given, or else asked for at first use.</summary>
+    public SocialMailLayer MailLayer
+    {
+        get => _mailLayer ??= MailLayerOnFirstUse!.Invoke();
+        init => _mailLayer = value;
+    }
+
+    /// <summary>Builds the mail screen's look, if it waits, and gives its list.</summary>
+    public Func<SocialMailLayer>? MailLayerOnFirstUse { get; init; }
 
     public List<MailMessageAdvance> messages { get; } = [];
 
