@@ -1,5 +1,4 @@
 using System.Runtime;
-using System.Security.Cryptography;
 
 namespace PebbleNook.Desktop.Launching;
 
@@ -39,11 +38,16 @@ public static class QuickStart
     {
         var files = new DirectoryInfo(programFolder).GetFiles("*.dll");
         Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
-        using var writer = new StringWriter();
+        // FNV-1a: a hash that needs neither the cryptography library nor code that the start would compile.
+        ulong hash = 14695981039346656037;
         foreach (FileInfo file in files)
-            writer.Write($"{file.Name}\t{file.Length}\t{file.LastWriteTimeUtc.Ticks}\n");
-        byte[] hash = SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(writer.ToString()));
-        return $"{program}-{Convert.ToHexStringLower(hash, 0, 8)}.start";
+        {
+            foreach (char c in file.Name)
+                hash = (hash ^ c) * 1099511628211;
+            foreach (long number in (ReadOnlySpan<long>)[file.Length, file.LastWriteTimeUtc.Ticks])
+                hash = (hash ^ (ulong)number) * 1099511628211;
+        }
+        return $"{program}-{hash:x16}.start";
     }
 
     /// <summary>Deletes the program's profiles of other builds that no start has used lately.</summary>
