@@ -63,8 +63,16 @@ source.Clr.GCHeapStats += e =>
     heap =
         $$"""{"gen0":{{Mb(e.GenerationSize0)}},"gen1":{{Mb(e.GenerationSize1)}},"gen2":{{Mb(e.GenerationSize2)}},"loh":{{Mb(e.GenerationSize3)}},"poh":{{Mb(e.GenerationSize4)}}}""";
 var reading = Task.Run(source.Process);
-await Task.Delay(TimeSpan.FromSeconds(seconds));
-session.Stop();
+
+// A server that ends first closes the stream: what was heard until then is still printed.
+if (await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(seconds))) != reading)
+{
+    try
+    {
+        session.Stop();
+    }
+    catch (ServerNotAvailableException) { }
+}
 await reading;
 
 pauses.Sort();
