@@ -150,6 +150,16 @@ collector_of() {
   sed -nE 's/.*"pauseP90Ms":([0-9.]+),"pauseMaxMs":([0-9.]+),"pausedShare":([0-9.]+).*/\3 \1 \2/p' "$work/gc-$1.json" 2>/dev/null | grep . || echo "null null null"
 }
 
+# The pauses of more than 20 ms within each watched figure, on standard error: when each began (seconds into the
+# figure), its length, the collection's generation, type and reason, and the heap's sizes by generation before it.
+print_long_pauses() {
+  local name
+  for name in "$@"; do
+    [[ -e $work/gc-$name.json ]] || continue
+    echo "collector's pauses over 20 ms in $name: $(sed -nE 's/.*"long":(\[.*\])\}$/\1/p' "$work/gc-$name.json")" >&2
+  done
+}
+
 # The same statements as the server's, straight to the database, in the same trips: a transaction's beginning goes
 # with its first read, the commit with its last writes.
 psql_db="$PG_BIN/psql -h 127.0.0.1 -p $PG_PORT -U postgres -d postgres -q"
@@ -277,6 +287,7 @@ if [[ ${PEBBLE_NOOK_BENCH_ONLY:-} == listeners ]]; then
     printf "\"listenerLineAfterAnswerP99Ms\":%s,\"listenerMergesWithin10Ms\":%s,\"listenerDriverLagP99Ms\":%s,", la2, lt, ll
     printf "\"listenerGcPaused\":%s,\"listenerGcPauseP90Ms\":%s,\"listenerGcPauseMaxMs\":%s}\n", lgs, lg9, lgm
   }'
+  print_long_pauses listen
   exit 0
 fi
 
@@ -317,3 +328,4 @@ awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   printf "\"listenerLineAfterAnswerP99Ms\":%s,\"listenerMergesWithin10Ms\":%s,\"listenerDriverLagP99Ms\":%s,", la2, lt, ll
   printf "\"listenerGcPaused\":%s,\"listenerGcPauseP90Ms\":%s,\"listenerGcPauseMaxMs\":%s}\n", lgs, lg9, lgm
 }'
+print_long_pauses known first merge listen
