@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Accounts;
@@ -31,7 +32,7 @@ public sealed class SignInRecordTests
         long expiry = TokenSigner.UnixSeconds(cloud.Now.AddHours(1));
         Assert.Equal(
             $$"""{"typ":"id","uid":"{{uid}}","exp":{{expiry}}}""",
-            Encoding.UTF8.GetString(Convert.FromBase64String(Padded(token[0])))
+            Encoding.UTF8.GetString(Base64Url.DecodeFromChars(token[0]))
         );
         Assert.Equal(uid, (string?)cloud.Core.Cloud.Keys.Users.Read((string)again["idToken"]!, cloud.Now)?["uid"]);
         Assert.Null(cloud.Core.Cloud.Keys.Users.Read((string)again["idToken"]!, cloud.Now.AddHours(1)));
@@ -104,13 +105,10 @@ public sealed class SignInRecordTests
         )
         {
             string token = signer.Sign(claims, expiry);
-            Assert.Equal(text, Encoding.UTF8.GetString(Convert.FromBase64String(Padded(token.Split('.')[0]))));
+            Assert.Equal(text, Encoding.UTF8.GetString(Base64Url.DecodeFromChars(token.Split('.')[0])));
             Assert.Matches("^[A-Za-z0-9_-]+\\.[A-Za-z0-9_-]{43}$", token);
             Assert.Equal(seconds, (long)signer.Read(token, TestCloud.Start)!["exp"]!);
             Assert.False(claims.ContainsKey("exp") && (long)claims["exp"]! == seconds, "the claims were changed");
         }
     }
-
-    static string Padded(string base64Url) =>
-        base64Url.Replace('-', '+').Replace('_', '/') + new string('=', (4 - base64Url.Length % 4) % 4);
 }
