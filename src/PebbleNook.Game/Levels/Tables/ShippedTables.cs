@@ -10,40 +10,36 @@ namespace PebbleNook.Levels.Tables;
 /// </summary>
 public sealed class ShippedTables
 {
-    Reading? _reading;
+    bool _readForV2;
+    Task<List<ObjectData>>? _objects;
+    Task<List<RawLevelData>?>? _levels;
 
     /// <summary>Starts reading the tables of the level system in force now, beside whatever the main thread does.</summary>
     public void ReadAhead()
     {
         bool v2 = LevelConfig.IsV2;
-        _reading = new Reading(
-            v2,
-            Task.Run(() => ObjectDataProcessor.Process(ObjectConfig.Load())),
-            Task.Run(() => ReadLevels(v2))
-        );
+        _readForV2 = v2;
+        _objects = Task.Run(ReadObjects);
+        _levels = Task.Run(() => ReadLevels(v2));
     }
 
     /// <summary>The catalogue's rows.</summary>
-    public List<ObjectData> Objects()
-    {
-        Task<List<ObjectData>>? objects = _reading?.Objects;
-        if (_reading is { } reading)
-            _reading = reading with { Objects = null };
-        if (objects is { IsCompletedSuccessfully: true } && _reading!.V2 == LevelConfig.IsV2)
-            return objects.GetAwaiter().GetResult();
-        return ObjectDataProcessor.Process(ObjectConfig.Load());
-    }
+    public List<ObjectData> Objects() => Take(ref _objects, ReadObjects);
 
     /// <summary>The main level table's rows, or null if it cannot be read.</summary>
-    public List<RawLevelData>? Levels()
+    public List<RawLevelData>? Levels() => Take(ref _levels, () => ReadLevels(LevelConfig.IsV2));
+
+    /// <summary>The reading ahead, once, if it is done and for the level system in force; else a reading now.</summary>
+    T Take<T>(ref Task<T>? ahead, Func<T> read)
     {
-        Task<List<RawLevelData>?>? levels = _reading?.Levels;
-        if (_reading is { } reading)
-            _reading = reading with { Levels = null };
-        if (levels is { IsCompletedSuccessfully: true } && _reading!.V2 == LevelConfig.IsV2)
-            return levels.GetAwaiter().GetResult();
-        return ReadLevels(LevelConfig.IsV2);
+        Task<T>? reading = ahead;
+        ahead = null;
+        return reading is { IsCompletedSuccessfully: true } && _readForV2 == LevelConfig.IsV2
+            ? reading.GetAwaiter().GetResult()
+            : read();
     }
+
+    static List<ObjectData> ReadObjects() => ObjectDataProcessor.Process(ObjectConfig.Load());
 
     static List<RawLevelData>? ReadLevels(bool v2) =>
         (v2 ? new LevelProcessorV2() : new LevelProcessor()).Process(
@@ -52,6 +48,4 @@ public sealed class ShippedTables
         )
             ? rows
             : null;
-
-    sealed record Reading(bool V2, Task<List<ObjectData>>? Objects, Task<List<RawLevelData>?>? Levels);
 }
