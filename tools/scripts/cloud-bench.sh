@@ -36,7 +36,14 @@ dotnet build tools/scripts/gc-pauses.cs -c Release -v:q --artifacts-path artifac
 # Durable, as a player's server runs: every commit waits for the disk. The log may grow to 8 GB before a checkpoint
 # writes the tables out, so that no checkpoint falls within a figure: with the database's own 1 GB, the saves of the
 # merges' figure brought one every 6 to 17 s, each writing the tables out for 5 s, into some figures and not others.
-start_postgres -c shared_buffers=512MB -c max_connections=400 -c max_wal_size=8GB -c checkpoint_timeout=30min || exit 1
+# A server that has run for a while writes its log into files of 16 MB that earlier checkpoints left to be used
+# again; a new cluster, with no checkpoint in the bench's minutes, makes every one of them anew, and by default
+# writes it full of zeros first, in the commit that reaches it, for every commit waiting behind: at the merges' 140 MB
+# of log a second, a stall every tenth of a second. Made without the zeros, its blocks taken as the log fills them,
+# the stall is gone: on a quick disk the floor's p99 went from 15-17 ms to 8-10 ms, and the server's from 18 to 12.
+# PEBBLE_NOOK_BENCH_PG adds settings of the database's own (-c name=value), to try one.
+start_postgres -c shared_buffers=512MB -c max_connections=400 -c max_wal_size=8GB -c checkpoint_timeout=30min \
+  -c wal_init_zero=off ${PEBBLE_NOOK_BENCH_PG:-} || exit 1
 taskset -c "$load_cores" true 2>/dev/null || load_cores=
 
 # A port below the range that the system hands out to outgoing connections; one that another program holds after all
@@ -288,6 +295,27 @@ if [[ ${PEBBLE_NOOK_BENCH_ONLY:-} == listeners ]]; then
     printf "\"listenerGcPaused\":%s,\"listenerGcPauseP90Ms\":%s,\"listenerGcPauseMaxMs\":%s}\n", lgs, lg9, lgm
   }'
   print_long_pauses listen
+  exit 0
+fi
+
+# PEBBLE_NOOK_BENCH_ONLY=merges takes the merges' figure and its floor alone.
+if [[ ${PEBBLE_NOOK_BENCH_ONLY:-} == merges ]]; then
+  # PEBBLE_NOOK_BENCH_PERF=FILE samples the server's stacks through the seconds that count, as for the listeners.
+  [[ -n ${PEBBLE_NOOK_BENCH_PERF:-} ]] &&
+    (sleep "$warm_up" && perf record -q -g -F 1999 -p "$server_pid" -o "$PEBBLE_NOOK_BENCH_PERF" -- sleep "$seconds") >/dev/null 2>&1 &
+  read -r merge_n merge_errors merge_s merge_p99 merge_cpu < <(run_wrk "$work/merge.lua" merge | cut -d' ' -f2-)
+  read -r floor_merge floor_merge_p99 < <(floor "$work/floor-merge.sql")
+  read -r merge_paused merge_pause_p90 merge_pause_max < <(collector_of merge)
+  awk -v lb="$load_before" -v la="$(machine_load)" -v mn="$merge_n" -v me="$merge_errors" -v ms="$merge_s" -v mp="$merge_p99" \
+    -v fm="$floor_merge" -v fmp="$floor_merge_p99" -v mc="$merge_cpu" -v mgs="$merge_paused" -v mg9="$merge_pause_p90" \
+    -v mgm="$merge_pause_max" 'BEGIN {
+    printf "{\"machineLoadBefore\":%s,\"machineLoadAfter\":%s,", lb, la
+    printf "\"merge20kPerCore\":%.0f,\"merge20kP99Ms\":%.2f,\"merge20kErrors\":%d,", mn / ms / 2, mp, me
+    printf "\"merge20kFloorPerCore\":%.0f,\"merge20kFloorP99Ms\":%s,\"merge20kVsFloor\":%.2f,", fm / 2, fmp, (mn / ms) / fm
+    printf "\"merge20kPerServerCpuSecond\":%.0f,", mn / mc
+    printf "\"merge20kGcPaused\":%s,\"merge20kGcPauseP90Ms\":%s,\"merge20kGcPauseMaxMs\":%s}\n", mgs, mg9, mgm
+  }'
+  print_long_pauses merge
   exit 0
 fi
 

@@ -33,6 +33,9 @@ public static class Values
     const int MaxNameLength = 128;
     const int MaxDepth = 32;
 
+    // A document's nesting, and the maps of markers and timestamps within it.
+    const int ReadersDepth = MaxDepth * 2;
+
     // Where a value stood in its text is never asked for, so the trees do not keep it.
     static readonly JsonLoadSettings Loading = new() { LineInfoHandling = LineInfoHandling.Ignore };
 
@@ -41,7 +44,8 @@ public static class Values
 
     /// <inheritdoc cref="Parse(string)"/>
     /// <param name="utf8">The text in UTF-8, decoded as it is parsed.</param>
-    public static JToken Parse(ReadOnlyMemory<byte> utf8) => Parse(new Utf8Reader(utf8));
+    public static JToken Parse(ReadOnlyMemory<byte> utf8) =>
+        StrictTree.TryRead(utf8.Span, ReadersDepth) ?? Parse(new Utf8Reader(utf8));
 
     static JToken Parse(TextReader text)
     {
@@ -120,7 +124,8 @@ public static class Values
     public static JObject ReadStored(string text) => ReadStored(new StringReader(text));
 
     /// <summary>A stored document's text in UTF-8, read back.</summary>
-    public static JObject ReadStored(ReadOnlyMemory<byte> utf8) => ReadStored(new Utf8Reader(utf8));
+    public static JObject ReadStored(ReadOnlyMemory<byte> utf8) =>
+        StrictTree.TryRead(utf8.Span, ReadersDepth) as JObject ?? ReadStored(new Utf8Reader(utf8));
 
     /// <summary>A stored document's text, read back from where it lies, such as a row of the database.</summary>
     public static JObject ReadStored(TextReader text)
@@ -135,7 +140,7 @@ public static class Values
             ArrayPool = CharBuffers.Shared,
             DateParseHandling = DateParseHandling.None,
             FloatParseHandling = FloatParseHandling.Double,
-            MaxDepth = MaxDepth * 2,
+            MaxDepth = ReadersDepth,
         };
 
     public static JObject Timestamp(DateTime moment) => new() { [TimeKey] = FormatTime(moment) };
