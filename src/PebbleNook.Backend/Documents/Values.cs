@@ -94,8 +94,53 @@ public static class Values
         return line;
     }
 
-    static void WriteTo(TextWriter text, JToken token) =>
-        WriteTo(text, token, static (writer, token) => token.WriteTo(writer));
+    static void WriteTo(TextWriter text, JToken token) => WriteTo(text, token, WriteTree);
+
+    // The characters that the library's writer escapes in a string, by its default rules.
+    static readonly SearchValues<char> Escaped = SearchValues.Create(
+        "\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f"
+            + "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f"
+            + "\"\\\u0085\u2028\u2029"
+    );
+
+    // Below this, a string is checked as quickly by the library as by a scan of its own.
+    const int LongText = 256;
+
+    /// <summary>
+    /// Writes a value as the library's writer does, but a long string that needs no escape, such as a cloud save, as it
+    /// stands: the library's writer looks at every character of a string on its own.
+    /// </summary>
+    static void WriteTree(JsonWriter writer, JToken token)
+    {
+        switch (token)
+        {
+            case JObject map:
+                writer.WriteStartObject();
+                foreach (JProperty field in map.Properties())
+                {
+                    writer.WritePropertyName(field.Name);
+                    WriteTree(writer, field.Value);
+                }
+                writer.WriteEndObject();
+                break;
+            case JArray list:
+                writer.WriteStartArray();
+                foreach (JToken item in list)
+                    WriteTree(writer, item);
+                writer.WriteEndArray();
+                break;
+            case JValue { Type: JTokenType.String, Value: string { Length: >= LongText } text }
+                when !text.AsSpan().ContainsAny(Escaped):
+                // One value to the writer's commas and scopes; its text written between its quotes unchanged.
+                writer.WriteRawValue("\"");
+                writer.WriteRaw(text);
+                writer.WriteRaw("\"");
+                break;
+            default:
+                token.WriteTo(writer);
+                break;
+        }
+    }
 
     /// <summary>
     /// The text of what the write makes, as <see cref="Write(JToken)"/> would write a value that holds the same: for a
