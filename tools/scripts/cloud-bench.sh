@@ -41,9 +41,14 @@ dotnet build tools/scripts/gc-pauses.cs -c Release -v:q --artifacts-path artifac
 # writes it full of zeros first, in the commit that reaches it, for every commit waiting behind: at the merges' 140 MB
 # of log a second, a stall every tenth of a second. Made without the zeros, its blocks taken as the log fills them,
 # the stall is gone: on a quick disk the floor's p99 went from 15-17 ms to 8-10 ms, and the server's from 18 to 12.
+# The merges also leave 20 KB of table a merge, more than the shared buffers hold within seconds, which the
+# database's sessions hand to the system to write; left to itself, the system gathered 2 GB of them and then wrote
+# them out all at once, in the merges' figure, every commit's log waiting behind them on the disk (the merges' p99
+# 40-64 ms against 11-13 ms in the same figure taken alone). Each session asks the system to write what it handed
+# over after every 256 kB instead, as the database offers for such a load, and the tables go to the disk evenly.
 # PEBBLE_NOOK_BENCH_PG adds settings of the database's own (-c name=value), to try one.
 start_postgres -c shared_buffers=512MB -c max_connections=400 -c max_wal_size=8GB -c checkpoint_timeout=30min \
-  -c wal_init_zero=off ${PEBBLE_NOOK_BENCH_PG:-} || exit 1
+  -c wal_init_zero=off -c backend_flush_after=256kB ${PEBBLE_NOOK_BENCH_PG:-} || exit 1
 taskset -c "$load_cores" true 2>/dev/null || load_cores=
 
 # A port below the range that the system hands out to outgoing connections; one that another program holds after all
