@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Api;
@@ -215,6 +216,72 @@ public sealed class AccessTests
                 if ((string?)document["id"] == victim && who != "V")
                     Assert.True(JToken.DeepEquals(new JObject { ["level"] = 5 }, document["data"]!["gameData"]));
         }
+    }
+
+    // Pairs of values for a filter on another player's whole cloud save, which differ only in what its hidden part
+    // would decide: coins below and above the stored ones, and the stored map itself against another.
+    static readonly (string Method, JObject Probe, JObject Other)[] WholeSaveProbes =
+    [
+        .. new[] { "WhereGreaterThan", "WhereGreaterThanOrEqualTo", "WhereLessThan", "WhereLessThanOrEqualTo" }.Select(
+            method => (method, Save(coins: 4000), Save(coins: 5000))
+        ),
+        ("whereEqualTo", Save(), Save(coins: 4322)),
+        ("WhereNotEqualTo", Save(), Save(coins: 4322)),
+    ];
+
+    static JObject Save(int coins = 4321) =>
+        new()
+        {
+            ["level"] = 12,
+            ["coins"] = coins,
+            ["text"] = "saved-by-hand",
+        };
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_hidden_save_decides_no_comparison_of_the_whole_map_for_another_player(string store)
+    {
+        using var cloud = new TestCloud(store);
+        (string ownerToken, string owner) = await cloud.Guest();
+        (string stranger, _) = await cloud.Guest();
+        await cloud.Ok(
+            "/v1/db/merge",
+            new { path = $"User/{owner}", data = new { cirrusUserId = owner, gameData = Save() } },
+            ownerToken
+        );
+
+        async Task<string> Answer(string token, string call, string method, JObject value, bool ordered)
+        {
+            var steps = new JArray(
+                JObject.FromObject(new { method = "whereEqualTo", value = new[] { "cirrusUserId", owner } }),
+                new JObject { ["method"] = method, ["value"] = new JArray("gameData", value) }
+            );
+            if (ordered)
+                steps.Add(new JObject { ["method"] = "orderBy", ["value"] = "gameData" });
+            JObject answer = await cloud.Ok($"/v1/db/{call}", new { collection = "User", steps }, token);
+            return call == "count"
+                ? $"#{answer["count"]}"
+                : string.Join(
+                    ' ',
+                    answer["documents"]!.Select(document => document["data"]!.ToString(Formatting.None))
+                );
+        }
+
+        var failures = new List<string>();
+        foreach ((string method, JObject probe, JObject other) in WholeSaveProbes)
+        foreach (string call in new[] { "query", "count" })
+        foreach (bool ordered in new[] { false, true })
+        {
+            string first = await Answer(stranger, call, method, probe, ordered);
+            string second = await Answer(stranger, call, method, other, ordered);
+            if (first != second)
+                failures.Add($"{call} {method}{(ordered ? " ordered" : "")}: {first} against {second}");
+        }
+        Assert.Empty(failures);
+        // Its owner sees the save whole, so the same probes tell the two apart.
+        Assert.NotEqual(
+            await Answer(ownerToken, "count", "WhereGreaterThan", Save(coins: 4000), ordered: true),
+            await Answer(ownerToken, "count", "WhereGreaterThan", Save(coins: 5000), ordered: true)
+        );
     }
 
     /// <summary>A token of claims that the cloud would never sign, signed with the cloud's own key.</summary>

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Documents;
 
@@ -320,22 +321,92 @@ public sealed class GuildTests
         await NewTeam(cloud, outsider);
         (_, string id) = await Post(cloud, leader, Message(leader, team));
 
-        async Task<(int Get, int Listed, long Counted)> Reads(Player reader)
+        async Task<(bool Got, int Listed, long Counted)> Reads(Player reader)
         {
             string token = cloud.Core.Accounts.IdTokenFor(reader.Uid);
             var steps = new JArray(
                 JObject.FromObject(new { method = "whereEqualTo", value = new[] { "channel", team } })
             );
-            (int get, _) = await cloud.Call("/v1/db/get", new { path = $"UserChat/{id}" }, token);
+            JObject got = await cloud.Ok("/v1/db/get", new { path = $"UserChat/{id}" }, token);
             JObject listed = await cloud.Ok("/v1/db/query", new { collection = "UserChat", steps }, token);
             JObject counted = await cloud.Ok("/v1/db/count", new { collection = "UserChat", steps }, token);
-            return (get, ((JArray)listed["documents"]!).Count, (long)counted["count"]!);
+            return (got["document"] is JObject, ((JArray)listed["documents"]!).Count, (long)counted["count"]!);
         }
 
-        Assert.Equal((200, 1, 1L), await Reads(member));
-        Assert.Equal((403, 0, 0L), await Reads(outsider));
+        Assert.Equal((true, 1, 1L), await Reads(member));
+        Assert.Equal((false, 0, 0L), await Reads(outsider));
         await Ok(cloud, member, "leaveGuild");
-        Assert.Equal((403, 0, 0L), await Reads(member));
+        Assert.Equal((false, 0, 0L), await Reads(member));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task An_unreadable_invitation_or_chat_line_answers_a_stranger_as_a_missing_one(string store)
+    {
+        using var cloud = new TestCloud(store);
+        cloud.Core.Documents.MaxListenersPerAccount = 2;
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        Player invited = await NewPlayer(cloud);
+        await Ok(cloud, leader, "sendGuildInvitation", new { uid = invited.Uid });
+        (_, string id) = await Post(cloud, leader, Message(leader, team));
+        Player stranger = await NewPlayer(cloud);
+        string token = cloud.Core.Accounts.IdTokenFor(stranger.Uid);
+        string invitation = $"GuildInvitation/{team}_{invited.Uid}",
+            line = $"UserChat/{id}";
+
+        Assert.IsType<JObject>(
+            (await cloud.Ok("/v1/db/get", new { path = invitation }, cloud.Core.Accounts.IdTokenFor(invited.Uid)))[
+                "document"
+            ]
+        );
+        (int Status, JObject Body) missing = await cloud.Call(
+            "/v1/db/get",
+            new { path = "UserChat/nosuchline" },
+            token
+        );
+        Assert.Equal((200, """{"document":null}"""), (missing.Status, missing.Body.ToString(Formatting.None)));
+        foreach (string path in new[] { invitation, line, $"GuildInvitation/{team}_{stranger.Uid}" })
+        {
+            (int status, JObject body) = await cloud.Call("/v1/db/get", new { path }, token);
+            Assert.Equal((missing.Status, missing.Body.ToString()), (status, body.ToString()));
+        }
+
+        // Its listeners stay open and see nothing, as on a missing document, and each holds a slot.
+        await using IAsyncEnumerator<JObject> invitationLines = await ListenTests.Listen(
+            cloud.Core,
+            token,
+            new { path = invitation }
+        );
+        await using IAsyncEnumerator<JObject> chatLines = await ListenTests.Listen(
+            cloud.Core,
+            token,
+            new { path = line }
+        );
+        Assert.Empty((JArray)invitationLines.Current["documents"]!);
+        Assert.Empty((JArray)chatLines.Current["documents"]!);
+        (int over, _) = await cloud.Call("/v1/db/listen", new { path = "UserChat/nosuchline" }, token);
+        Assert.Equal(413, over);
+
+        async Task Edit(string text) =>
+            await cloud.Ok(
+                "/v1/db/merge",
+                new { path = line, data = new { message = text } },
+                cloud.Core.Accounts.IdTokenFor(leader.Uid)
+            );
+        Task<bool> next = chatLines.MoveNextAsync().AsTask();
+        await Edit("while a stranger");
+        await Task.Delay(400);
+        Assert.False(next.IsCompleted, $"A stranger saw {(next.IsCompleted ? chatLines.Current : null)}");
+
+        // The same listener shows the line once its caller may read it, and nothing again once it may not.
+        await Ok(cloud, stranger, "sendGuildApplication", new { guildId = team });
+        await Edit("to a member");
+        Assert.True(await next.WaitAsync(ListenTests.Deadline));
+        Assert.Equal("to a member", (string?)chatLines.Current["documents"]![0]!["data"]!["message"]);
+        await Ok(cloud, stranger, "leaveGuild");
+        await Edit("after it left");
+        Assert.True(await chatLines.MoveNextAsync().AsTask().WaitAsync(ListenTests.Deadline));
+        Assert.Empty((JArray)chatLines.Current["documents"]!);
     }
 
     [Theory, SqliteStore, PostgresStore]

@@ -11,7 +11,7 @@ public sealed class ListenTests
 {
     // A listener hears a change at the store's next look, well within a second on a quiet machine; a busy one is given
     // far longer, since these tests check what arrives, not how fast.
-    static readonly TimeSpan Deadline = TimeSpan.FromSeconds(15);
+    internal static readonly TimeSpan Deadline = TimeSpan.FromSeconds(15);
 
     [Theory, SqliteStore, PostgresStore]
     public async Task A_listener_on_one_host_sees_a_merge_through_another(string store)
@@ -308,7 +308,7 @@ public sealed class ListenTests
         );
     }
 
-    static async Task<IAsyncEnumerator<JObject>> Listen(CloudCore core, string token, object body)
+    internal static async Task<IAsyncEnumerator<JObject>> Listen(CloudCore core, string token, object body)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(JObject.FromObject(body).ToString());
         CloudAnswer answer = await core.Api.Handle(

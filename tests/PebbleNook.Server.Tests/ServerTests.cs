@@ -307,6 +307,98 @@ public sealed class ServerTests
         }
     }
 
+    [PostgresFact]
+    public async Task A_stranger_learns_nothing_on_a_server_of_a_hidden_save_or_of_who_was_invited()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await Start(database);
+            using var client = Client(server);
+            JObject owner = await Post(client, "/v1/auth/anonymous", new { });
+            JObject invited = await Post(client, "/v1/auth/anonymous", new { });
+            JObject stranger = await Post(client, "/v1/auth/anonymous", new { }, key: "installation-key-of-a-stranger");
+            string token = (string)owner["idToken"]!,
+                uid = (string)owner["user"]!["uid"]!,
+                theirs = (string)stranger["idToken"]!;
+            await Post(
+                client,
+                "/v1/db/merge",
+                new
+                {
+                    path = $"User/{uid}",
+                    data = new { cirrusUserId = uid, gameData = new { level = 12, coins = 4321 } },
+                },
+                token
+            );
+            string team = (string)
+                (
+                    await Post(
+                        client,
+                        $"/v1/functions/{GuildFunctions.Create}",
+                        new
+                        {
+                            data = new
+                            {
+                                name = "Pebbles",
+                                badgeId = "3",
+                                levelRequire = "0",
+                                isPublic = true,
+                            },
+                        },
+                        token
+                    )
+                )["result"]!["guildId"]!;
+            await Post(
+                client,
+                $"/v1/functions/{GuildFunctions.SendInvitation}",
+                new { data = new { uid = (string)invited["user"]!["uid"]! } },
+                token
+            );
+
+            async Task<(HttpStatusCode, string)> Answer(string path, object body)
+            {
+                using HttpResponseMessage response = await client.SendAsync(
+                    Request(path, body, theirs, "installation-key-of-a-stranger")
+                );
+                return (response.StatusCode, await response.Content.ReadAsStringAsync());
+            }
+            object ByCoins(int coins) =>
+                new
+                {
+                    collection = "User",
+                    steps = new object[]
+                    {
+                        new { method = "whereEqualTo", value = new object[] { "cirrusUserId", uid } },
+                        new
+                        {
+                            method = "WhereGreaterThan",
+                            value = new object[] { "gameData", new { level = 12, coins } },
+                        },
+                    },
+                };
+            Assert.Equal(await Answer("/v1/db/query", ByCoins(4000)), await Answer("/v1/db/query", ByCoins(5000)));
+            Assert.Equal(await Answer("/v1/db/count", ByCoins(4000)), await Answer("/v1/db/count", ByCoins(5000)));
+            string invitation = $"GuildInvitation/{team}_{invited["user"]!["uid"]}";
+            Assert.Equal(
+                (HttpStatusCode.OK, """{"document":null}"""),
+                await Answer("/v1/db/get", new { path = invitation })
+            );
+
+            using HttpResponseMessage listen = await client.SendAsync(
+                Request("/v1/db/listen", new { path = invitation }, theirs, "installation-key-of-a-stranger"),
+                HttpCompletionOption.ResponseHeadersRead
+            );
+            Assert.Equal(HttpStatusCode.OK, listen.StatusCode);
+            using var lines = new StreamReader(await listen.Content.ReadAsStreamAsync());
+            Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(5)));
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
     static async Task<WebApplication> Start(string database, ServerSettings? settings = null, int? maxListeners = null)
     {
         settings ??= new ServerSettings(
@@ -330,21 +422,27 @@ public sealed class ServerTests
         return new HttpClient { BaseAddress = new Uri(address) };
     }
 
-    static HttpRequestMessage Request(string path, object body, string? bearer = null)
+    static HttpRequestMessage Request(string path, object body, string? bearer = null, string key = Key)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, path)
         {
             Content = new StringContent(JObject.FromObject(body).ToString(), Encoding.UTF8, "application/json"),
         };
-        request.Headers.Add(CloudRequest.InstallationKeyHeader, Key);
+        request.Headers.Add(CloudRequest.InstallationKeyHeader, key);
         if (bearer is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
         return request;
     }
 
-    static async Task<JObject> Post(HttpClient client, string path, object body, string? bearer = null)
+    static async Task<JObject> Post(
+        HttpClient client,
+        string path,
+        object body,
+        string? bearer = null,
+        string key = Key
+    )
     {
-        using HttpResponseMessage response = await client.SendAsync(Request(path, body, bearer));
+        using HttpResponseMessage response = await client.SendAsync(Request(path, body, bearer, key));
         string text = await response.Content.ReadAsStringAsync();
         Assert.True(response.IsSuccessStatusCode, $"{path}: {(int)response.StatusCode} {text}");
         return JObject.Parse(text);

@@ -67,14 +67,19 @@ public sealed class AccessRules
         return rules is not null && rules.CanRead(caller, path, data) ? rules.Shown(caller, path, data) : null;
     }
 
-    /// <exception cref="ApiException">The caller may not read that document.</exception>
-    public void CheckRead(Caller caller, string path, JObject? data)
+    /// <summary>
+    /// Whether a get or a listen of one document finds it for the caller. One that the caller may not read is not
+    /// there for it, as a missing one is not, so that a path tells a stranger nothing of what others hold (who was
+    /// invited to which team, say).
+    /// </summary>
+    /// <exception cref="ApiException">The caller may not read the collection at all.</exception>
+    public bool Finds(Caller caller, string path, JObject? data)
     {
         if (caller.IsServer)
-            return;
-        ICollectionRules? rules = For(DocumentPath.CollectionOf(path));
-        if (rules is null || !(data is null ? rules.CanQuery(caller) : rules.CanRead(caller, path, data)))
+            return data is not null;
+        if (For(DocumentPath.CollectionOf(path)) is not { } rules || !rules.CanQuery(caller))
             throw Refusal(caller);
+        return data is not null && rules.CanRead(caller, path, data);
     }
 
     /// <exception cref="ApiException">The caller may not make that change.</exception>

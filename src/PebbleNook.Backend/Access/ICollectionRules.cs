@@ -23,8 +23,8 @@ public interface ICollectionRules
 
     /// <summary>
     /// What of a readable document the caller is shown, which every step of a query, count or listen sees too. It may
-    /// leave fields out but never changes a value, so that a filter that the store applies to the stored documents
-    /// first keeps every document whose shown part could match.
+    /// leave fields out, of the document or of a map within it, but never changes a text, so that a filter by a text
+    /// that the store applies to the stored documents first keeps every document whose shown part could match.
     /// </summary>
     JObject Shown(Caller caller, string path, JObject data) => data;
 

@@ -55,8 +55,9 @@ public sealed class DocumentService(CloudContext cloud)
         caller = await cloud
             .Rules.Reader(caller, DocumentPath.CollectionOf(path), cloud.Store.Get)
             .ConfigureAwait(false);
-        cloud.Rules.CheckRead(caller, path, document?.Data);
-        return document is null ? null : Answer(document, cloud.Rules.Shown(caller, path, document.Data)!);
+        return cloud.Rules.Finds(caller, path, document?.Data)
+            ? Answer(document!, cloud.Rules.Shown(caller, path, document!.Data)!)
+            : null;
     }
 
     /// <summary>Adds a document under a new id; answers the call's answer, the document as stored.</summary>
@@ -322,7 +323,8 @@ public sealed class DocumentService(CloudContext cloud)
             .Rules.Reader(caller, DocumentPath.CollectionOf(path), cloud.Store.Get)
             .ConfigureAwait(false);
         StoredDocument? document = await read.Document.ConfigureAwait(false);
-        cloud.Rules.CheckRead(caller, path, document?.Data);
+        // A document that the caller may not read is shown as missing, and the listener stays open for when it may.
+        bool found = cloud.Rules.Finds(caller, path, document?.Data);
         // The line is made once for those whom the rules judge alike, of a copy, since what a caller is shown may be
         // the document itself.
         return read.Lines.GetOrAdd(
@@ -331,11 +333,11 @@ public sealed class DocumentService(CloudContext cloud)
                 Line(
                     new JObject
                     {
-                        ["documents"] = document is null
-                            ? new JArray()
-                            : new JArray(
-                                Answer(document, cloud.Rules.Shown(caller, path, (JObject)document.Data.DeepClone())!)
-                            ),
+                        ["documents"] = found
+                            ? new JArray(
+                                Answer(document!, cloud.Rules.Shown(caller, path, (JObject)document!.Data.DeepClone())!)
+                            )
+                            : new JArray(),
                     }
                 )
         );
@@ -357,7 +359,8 @@ public sealed class DocumentService(CloudContext cloud)
     /// The answer of a query as the caller sees it: every step runs on the documents that it may read, as it is shown
     /// them, so that a hidden field neither matches nor orders, a hidden document is not there (a cursor on one
     /// names no document, as an unknown id does) and the limit counts what it may read. The store first leaves out,
-    /// by the query's first text equality, what could not match, and of the rest only what might match is shown.
+    /// by the query's first text equality, what could not match; no other step looks at a stored document, since a
+    /// map with a hidden field compares otherwise than the map that the caller is shown.
     /// </summary>
     /// <param name="reader">Whether the caller is already the reader that the collection's rules judge.</param>
     async Task<IReadOnlyList<StoredDocument>> Visible(
@@ -375,7 +378,7 @@ public sealed class DocumentService(CloudContext cloud)
             .ConfigureAwait(false);
         List<StoredDocument> shown = [];
         foreach (StoredDocument document in stored)
-            if (query.MayMatch(document.Data) && ShownOf(caller, document) is { } visible)
+            if (ShownOf(caller, document) is { } visible)
                 shown.Add(visible);
         StoredDocument? cursor = null;
         if (query.StartAfter is { } id && DocumentPath.IsId(id))

@@ -85,7 +85,8 @@ public sealed class Query
 
     /// <summary>
     /// A filter that the store can apply to the stored documents first, so that it reads fewer of them. It keeps every
-    /// document whose shown part could match, as what a caller is shown of a document only leaves fields out.
+    /// document whose shown part could match: a text is shown whole or not at all, as what a caller is shown of a
+    /// document only leaves fields out.
     /// </summary>
     public FieldEquals? Narrowing =>
         _filters.FirstOrDefault(f => f.IsEquality && f.Value.Type == JTokenType.String) is { } first
@@ -102,11 +103,7 @@ public sealed class Query
             ? (string)filter.Value!
             : null;
 
-    /// <summary>
-    /// Whether the document, or a part of it with some fields left out, could be in the answer: a cheap test of the
-    /// stored document before the part that a caller is shown is made.
-    /// </summary>
-    public bool MayMatch(JObject data) => _filters.All(filter => Passes(data, filter)) && IsOrdered(data);
+    bool Matches(JObject data) => _filters.All(filter => Passes(data, filter)) && IsOrdered(data);
 
     /// <summary>
     /// The matching documents in order, after the cursor, up to the limit. The steps see the documents as given:
@@ -120,7 +117,7 @@ public sealed class Query
         bool capped = true
     )
     {
-        var ordered = documents.Where(document => MayMatch(document.Data)).ToList();
+        var ordered = documents.Where(document => Matches(document.Data)).ToList();
         ordered.Sort(CompareOrder);
         IEnumerable<StoredDocument> answer = ordered;
         if (_startAfter is not null)
