@@ -87,6 +87,8 @@ public sealed class AccessTests
             { "O", "query", """{"collection": "User", "steps": [["WhereGreaterThan", ["gameData.coin", 50]]]}""", "" },
             { "V", "query", """{"collection": "User", "steps": [["WhereGreaterThan", ["gameData.coin", 50]]]}""", "V" },
             { "O", "count", """{"collection": "User", "steps": [["whereEqualTo", ["gameData.coin", 99]]]}""", "#0" },
+            // A text equality, which the store applies to what it holds before anything is shown.
+            { "O", "count", """{"collection": "User", "steps": [["whereEqualTo", ["gameData.note", "n1"]]]}""", "#0" },
             { "O", "query", """{"collection": "User", "steps": [["orderBy", "gameData.coin"]]}""", "O" },
             {
                 "O",
@@ -158,7 +160,7 @@ public sealed class AccessTests
         {
             await writer.Put(
                 $"User/{victim}",
-                JObject.Parse("""{"facebookUserId": "fb-v", "gameData": {"level": 5, "coin": 99}}""")
+                JObject.Parse("""{"facebookUserId": "fb-v", "gameData": {"level": 5, "coin": 99, "note": "n1"}}""")
             );
             await writer.Put($"User/{other}", JObject.Parse("""{"gameData": {"level": 7, "coin": 1}}"""));
             (string Id, string To, int At)[] mails =

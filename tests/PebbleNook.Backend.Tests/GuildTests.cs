@@ -365,10 +365,31 @@ public sealed class GuildTests
             token
         );
         Assert.Equal((200, """{"document":null}"""), (missing.Status, missing.Body.ToString(Formatting.None)));
+        async Task<int> Update(string path) =>
+            (
+                await cloud.Call(
+                    "/v1/db/commit",
+                    new
+                    {
+                        writes = new[]
+                        {
+                            new
+                            {
+                                op = "update",
+                                path,
+                                data = new { seen = true },
+                            },
+                        },
+                    },
+                    token
+                )
+            ).Status;
+        int updateOfMissing = await Update("UserChat/nosuchline");
         foreach (string path in new[] { invitation, line, $"GuildInvitation/{team}_{stranger.Uid}" })
         {
             (int status, JObject body) = await cloud.Call("/v1/db/get", new { path }, token);
             Assert.Equal((missing.Status, missing.Body.ToString()), (status, body.ToString()));
+            Assert.Equal((path, updateOfMissing), (path, await Update(path)));
         }
 
         // Its listeners stay open and see nothing, as on a missing document, and each holds a slot.

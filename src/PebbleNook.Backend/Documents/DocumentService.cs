@@ -166,7 +166,9 @@ public sealed class DocumentService(CloudContext cloud)
                             await writer.Delete(path);
                             continue;
                         }
-                        if (op == "update" && before is null)
+                        // What the caller may not read is missing for an update too, so that a write tells no
+                        // more of a path than a get does.
+                        if (op == "update" && !await Finds(writer, caller, path, before))
                             throw ApiException.Precondition($"{path} does not exist to be updated.");
                         JObject after;
                         if (op == "set")
@@ -183,6 +185,9 @@ public sealed class DocumentService(CloudContext cloud)
             )
             .ConfigureAwait(false);
     }
+
+    async Task<bool> Finds(IStoreWriter writer, Caller caller, string path, JObject? data) =>
+        cloud.Rules.Finds(await cloud.Rules.Reader(caller, DocumentPath.CollectionOf(path), writer.Get), path, data);
 
     /// <summary>
     /// Runs a write whose client may send it again when its answer is lost, such as a write of its queue: with a key,
