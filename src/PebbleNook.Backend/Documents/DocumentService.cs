@@ -68,7 +68,9 @@ public sealed class DocumentService(CloudContext cloud)
         JObject fields = Values.Prepare(data, now);
         string path = $"{collection}/{DocumentPath.NewId(now)}";
         return await Once(
+                caller,
                 request,
+                () => WriteDigest.Add(collection, data),
                 async writer =>
                 {
                     Written stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
@@ -88,7 +90,9 @@ public sealed class DocumentService(CloudContext cloud)
         DocumentPath.Document(path);
         JObject fields = Values.Prepare(data, cloud.Clock.Now);
         return await Once(
+                caller,
                 request,
+                () => WriteDigest.Merge(path, data),
                 async writer =>
                 {
                     JObject? before = (await writer.Get(path))?.Data;
@@ -107,7 +111,9 @@ public sealed class DocumentService(CloudContext cloud)
     {
         DocumentPath.Document(path);
         return await Once(
+                caller,
                 request,
+                () => WriteDigest.Delete(path),
                 async writer =>
                 {
                     JObject? before = (await writer.Get(path))?.Data;
@@ -148,15 +154,17 @@ public sealed class DocumentService(CloudContext cloud)
                 string path = DocumentPath.Document((string?)write["path"]);
                 JObject? fields = op == "delete" ? null : Values.Prepare(write["data"], now);
                 return op is "set" or "update" or "delete"
-                    ? (op, path, fields)
+                    ? (op, path, fields, sent: fields is null ? null : write["data"])
                     : throw ApiException.Invalid($"\"{op}\" is not a write; it is set, update or delete.");
             })
             .ToList();
         return await Once(
+                caller,
                 request,
+                () => WriteDigest.Commit([.. planned.Select(write => (write.op, write.path, write.sent))]),
                 async writer =>
                 {
-                    foreach ((string op, string path, JObject? fields) in planned)
+                    foreach ((string op, string path, JObject? fields, _) in planned)
                     {
                         JObject? before = (await writer.Get(path))?.Data;
                         if (op == "delete")
@@ -185,21 +193,30 @@ public sealed class DocumentService(CloudContext cloud)
 
     /// <summary>
     /// Runs a write whose client may send it again when its answer is lost, such as a write of its queue: with a key,
-    /// the answer is recorded in the write's own transaction, and a repeat of the key answers what the first got and
-    /// changes nothing. Only a committed write is recorded; one refused, or not made, may be sent again as new.
+    /// the answer is recorded in the write's own transaction with what the write made, and a repeat of the key that
+    /// makes the same answers what the first got and changes nothing. Only a committed write is recorded; one
+    /// refused, or not made, may be sent again as new.
     /// </summary>
+    /// <param name="made">What the write makes, for a repeat to be compared with.</param>
     /// <param name="work">The write, which answers the call's whole answer, as a repeat answers it.</param>
-    async Task<JObject> Once(string? request, Func<IStoreWriter, Task<JObject>> work)
+    /// <exception cref="ApiException">The key was recorded for another write: 409.</exception>
+    async Task<JObject> Once(
+        Caller caller,
+        string? request,
+        Func<WriteDigest> made,
+        Func<IStoreWriter, Task<JObject>> work
+    )
     {
         if (request is null)
             return await cloud.Store.Write(work).ConfigureAwait(false);
+        WriteDigest digest = made();
         try
         {
             return await cloud
                 .Store.Write(async writer =>
                 {
                     JObject answer = await work(writer);
-                    await writer.Answered(request, Values.Write(answer), cloud.Clock.Now);
+                    await writer.Answered(request, Values.Write(answer), digest.Made, caller.Uid, cloud.Clock.Now);
                     return answer;
                 })
                 .ConfigureAwait(false);
@@ -207,10 +224,16 @@ public sealed class DocumentService(CloudContext cloud)
         // A repeat may also be refused by the rules now, as a delete of what the first removed: its first answer stands.
         catch (Exception repeat) when (repeat is RepeatedRequestException or ApiException)
         {
-            string? first = await cloud.Store.Write(writer => writer.AnswerOf(request)).ConfigureAwait(false);
+            RecordedAnswer? first = await cloud.Store.Write(writer => writer.AnswerOf(request)).ConfigureAwait(false);
             if (first is null)
                 throw;
-            return Values.ReadStored(first);
+            // An answer recorded before writes were compared has nothing to be compared with, and stands.
+            if (first.Made is { } recorded && !digest.Matches(recorded))
+                throw ApiException.Conflict(
+                    "already-exists",
+                    "That request id was sent with another write, which the cloud has made."
+                );
+            return Values.ReadStored(first.Answer);
         }
     }
 
