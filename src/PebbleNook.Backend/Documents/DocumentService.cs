@@ -17,16 +17,47 @@ public sealed class DocumentService(CloudContext cloud)
     /// <summary>The listeners that one account may hold open on a host by default, far more than the game opens.</summary>
     public const int DefaultMaxListenersPerAccount = 64;
 
+    /// <summary>The listeners that one installation may hold open on a host by default: those of four full accounts.</summary>
+    public const int DefaultMaxListenersPerInstallation = 256;
+
+    /// <summary>
+    /// The listeners that one document may hold by default from callers other than its own player, five for each
+    /// member of a full team.
+    /// </summary>
+    public const int DefaultMaxListenersPerDocument = 256;
+
     // The shared reads hear of a change first, so that it is counted before its listeners wake.
     readonly SharedReads _shared = new(cloud.Store);
     readonly ListenerWakes _wakes = new(cloud.Store);
-    readonly ListenerSlots _slots = new() { Cap = DefaultMaxListenersPerAccount };
+    readonly ListenerSlots _slots = new()
+    {
+        AccountCap = DefaultMaxListenersPerAccount,
+        InstallationCap = DefaultMaxListenersPerInstallation,
+        DocumentCap = DefaultMaxListenersPerDocument,
+    };
 
     /// <summary>How many listeners one account may hold open on this host at once; more are refused with 413.</summary>
     public int MaxListenersPerAccount
     {
-        get => _slots.Cap;
-        set => _slots.Cap = value;
+        get => _slots.AccountCap;
+        set => _slots.AccountCap = value;
+    }
+
+    /// <summary>How many listeners the accounts of one installation may hold open on this host at once; more, 413.</summary>
+    public int MaxListenersPerInstallation
+    {
+        get => _slots.InstallationCap;
+        set => _slots.InstallationCap = value;
+    }
+
+    /// <summary>
+    /// How many listeners one document may hold on this host at once from callers other than its own player (the
+    /// one whose id it has); more are refused with 413.
+    /// </summary>
+    public int MaxListenersPerDocument
+    {
+        get => _slots.DocumentCap;
+        set => _slots.DocumentCap = value;
     }
 
     public static JObject Answer(StoredDocument document, JObject shown) => Answer(document.Id, document.Path, shown);
@@ -242,7 +273,8 @@ public sealed class DocumentService(CloudContext cloud)
     /// each change that alters it. Ends when the caller goes. The first is taken before this answers, so that a
     /// refused listener is refused here.
     /// </summary>
-    public async Task<LineFeed> Listen(Caller caller, JObject request, CancellationToken stop)
+    /// <param name="installation">The installation that the caller calls from, whose listeners are counted too.</param>
+    public async Task<LineFeed> Listen(Caller caller, string installation, JObject request, CancellationToken stop)
     {
         string? path = (string?)request["path"];
         string collection = path is null
@@ -265,7 +297,7 @@ public sealed class DocumentService(CloudContext cloud)
                 SharedRead read = _shared.Read(path);
                 byte[] first = await Line(caller, path, read).ConfigureAwait(false);
                 // Taken once the first snapshot shows that the caller may listen, so a refusal holds no slot.
-                held.Add(_slots.Take(caller));
+                held.Add(_slots.Take(caller, installation, path));
                 feed.Offer(first, read.Changes);
             }
             else
@@ -276,7 +308,7 @@ public sealed class DocumentService(CloudContext cloud)
                 QueryListener listener = _wakes.Add(collection, key.Field, key.Key, changes.Writer);
                 held.Add(listener);
                 byte[] first = await Snapshot(caller, collection, query!, listener).ConfigureAwait(false);
-                held.Add(_slots.Take(caller));
+                held.Add(_slots.Take(caller, installation, null));
                 feed.Offer(first, 0);
                 _ = Follow(caller, collection, query!, listener, changes.Reader, feed);
             }
