@@ -100,6 +100,9 @@ public static class CloudServer
             )
             .ConfigureAwait(false);
         core.Documents.MaxListenersPerAccount = settings.MaxListenersPerAccount;
+        core.Documents.MaxListenersPerInstallation = settings.MaxListenersPerInstallation;
+        core.Documents.MaxListenersPerDocument = settings.MaxListenersPerDocument;
+        core.Accounts.MaxGuestsPerHour = settings.MaxGuestsPerHour;
         builder.Services.AddSingleton(core);
         builder.Services.AddHostedService<UpkeepService>();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Npgsql;
+using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Population;
@@ -25,11 +26,25 @@ public sealed record ServerSettings(
     public const string ProvidersVariable = "PEBBLE_NOOK_STAND_IN_PROVIDERS";
     public const string PaymentVariable = "PEBBLE_NOOK_STAND_IN_PAYMENT";
     public const string MaxListenersVariable = "PEBBLE_NOOK_MAX_LISTENERS";
+    public const string MaxInstallationListenersVariable = "PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS";
+    public const string MaxDocumentListenersVariable = "PEBBLE_NOOK_MAX_DOCUMENT_LISTENERS";
+    public const string MaxGuestsPerHourVariable = "PEBBLE_NOOK_MAX_GUESTS_PER_HOUR";
     public const string DefaultUrls = "http://127.0.0.1:8080";
 
     /// <summary>How many listeners one account may hold open on this server at once.</summary>
     public int MaxListenersPerAccount { get; init; } =
-        Number(MaxListenersVariable) is > 0 and int cap ? cap : DocumentService.DefaultMaxListenersPerAccount;
+        Cap(MaxListenersVariable, DocumentService.DefaultMaxListenersPerAccount);
+
+    /// <summary>How many listeners the accounts of one installation may hold open on this server at once.</summary>
+    public int MaxListenersPerInstallation { get; init; } =
+        Cap(MaxInstallationListenersVariable, DocumentService.DefaultMaxListenersPerInstallation);
+
+    /// <summary>How many listeners one document may hold on this server at once from others than its own player.</summary>
+    public int MaxListenersPerDocument { get; init; } =
+        Cap(MaxDocumentListenersVariable, DocumentService.DefaultMaxListenersPerDocument);
+
+    /// <summary>How many guest accounts one installation may make within an hour.</summary>
+    public int MaxGuestsPerHour { get; init; } = Cap(MaxGuestsPerHourVariable, AccountService.DefaultMaxGuestsPerHour);
 
     /// <exception cref="ArgumentException">
     /// No database is named, its connection string is not of that form, or a switch is neither on nor off.
@@ -73,6 +88,8 @@ public sealed record ServerSettings(
             "0" or "false" or "off" => false,
             var other => throw new ArgumentException($"${variable} is \"{other}\": on or off."),
         };
+
+    static int Cap(string variable, int fallback) => Number(variable) is > 0 and int cap ? cap : fallback;
 
     static int? Number(string variable) =>
         int.TryParse(Environment.GetEnvironmentVariable(variable), CultureInfo.InvariantCulture, out int n) ? n : null;

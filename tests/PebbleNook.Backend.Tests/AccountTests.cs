@@ -32,6 +32,43 @@ public sealed class AccountTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task An_installation_makes_so_many_guests_an_hour_and_still_signs_in_its_own(string store)
+    {
+        using var cloud = new TestCloud(store);
+        cloud.Core.Accounts.MaxGuestsPerHour = 3;
+        JObject guest = [];
+        for (int i = 0; i < 3; i++)
+        {
+            if (i > 0)
+                await cloud.Ok(
+                    "/v1/auth/signout",
+                    new { refreshToken = (string)guest["refreshToken"]! },
+                    (string)guest["idToken"]!
+                );
+            cloud.Now = TestCloud.Start.AddMinutes(10 * i);
+            guest = await cloud.Ok("/v1/auth/anonymous", new { });
+        }
+        // The installation's guest signs in again as it is.
+        JObject again = await cloud.Ok("/v1/auth/anonymous", new { });
+        Assert.Equal((string)guest["user"]!["uid"]!, (string)again["user"]!["uid"]!);
+        await cloud.Ok(
+            "/v1/auth/signout",
+            new { refreshToken = (string)again["refreshToken"]! },
+            (string)again["idToken"]!
+        );
+
+        (int status, JObject refused) = await cloud.Call("/v1/auth/anonymous", new { });
+        Assert.Equal((429, "resource-exhausted"), (status, (string?)refused["error"]?["code"]));
+        Assert.Contains("40 minutes", (string?)refused["error"]?["message"]);
+        Assert.Equal(200, (await cloud.Call("/v1/auth/anonymous", new { }, key: "another-installation-key")).Status);
+        // Its first guest of the hour leaves the window a moment after the hour.
+        cloud.Now = TestCloud.Start.AddMinutes(59);
+        Assert.Equal(429, (await cloud.Call("/v1/auth/anonymous", new { })).Status);
+        cloud.Now = TestCloud.Start.AddMinutes(60).AddSeconds(1);
+        Assert.Equal(200, (await cloud.Call("/v1/auth/anonymous", new { })).Status);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task A_custom_token_is_good_once_and_only_for_a_free_id_or_the_installations_own(string store)
     {
         using var cloud = new TestCloud(store);

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Tests;
 
@@ -267,6 +268,51 @@ public sealed class GuildTests
         Assert.Equal(
             403,
             (await Post(cloud, leader, Message(leader, team, "donate_live", donors: new[] { leader.Uid }))).Status
+        );
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_member_asks_its_team_for_each_kind_of_help_once_in_its_cooldown(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player asker = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, asker);
+        Player mate = await NewPlayer(cloud);
+        await Ok(cloud, mate, "sendGuildApplication", new { guildId = team });
+        async Task<int> Ask(Player player, string type) =>
+            (await Post(cloud, player, Message(player, team, type))).Status;
+
+        Assert.Equal(200, await Ask(asker, "donate_live"));
+        // Asked again back to back, as a second device or a tampered game would.
+        for (int i = 0; i < 5; i++)
+            Assert.Equal(429, await Ask(asker, "donate_live"));
+        Assert.Equal(200, await Ask(asker, "donate_coin"));
+        Assert.Equal(200, await Ask(mate, "donate_live"));
+        Assert.Equal(200, await Ask(asker, "normal"));
+        Assert.Equal(200, await Ask(asker, "normal"));
+
+        cloud.Now = TestCloud.Start.AddHours(4).AddSeconds(-30);
+        (int status, JObject refused) = await cloud.Call(
+            "/v1/db/add",
+            new { collection = "UserChat", data = Message(asker, team, "donate_live") },
+            cloud.Core.Accounts.IdTokenFor(asker.Uid)
+        );
+        Assert.Equal((429, "resource-exhausted"), (status, (string?)refused["error"]?["code"]));
+        Assert.Contains("4 hours", (string?)refused["error"]?["message"]);
+        Assert.Contains("1 minute.", (string?)refused["error"]?["message"]);
+        cloud.Now = TestCloud.Start.AddHours(4);
+        Assert.Equal(200, await Ask(asker, "donate_live"));
+        Assert.Equal(429, await Ask(asker, "donate_coin"));
+        cloud.Now = TestCloud.Start.AddHours(24);
+        Assert.Equal(200, await Ask(asker, "donate_coin"));
+
+        IReadOnlyList<StoredDocument> asked = await cloud.Store.List(
+            "UserChat",
+            new FieldEquals(["sender"], asker.Uid)
+        );
+        Assert.Equal(
+            [("donate_coin", 2), ("donate_live", 2), ("normal", 2)],
+            asked.GroupBy(line => (string)line.Data["typeChat"]!).Select(kind => (kind.Key, kind.Count())).Order()
         );
     }
 

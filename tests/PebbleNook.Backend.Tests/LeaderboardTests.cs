@@ -314,6 +314,56 @@ public sealed class LeaderboardTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task A_team_row_counts_the_team_s_members_whatever_a_member_sends(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player ann = await Named(cloud, "Ann", "US", team: "team1");
+        Player bob = await Named(cloud, "Bob", "US", team: "team1");
+        await cloud.Store.Write(async writer =>
+        {
+            await writer.Put(
+                "UserGuild/team1",
+                JObject.FromObject(
+                    new
+                    {
+                        name = "Otters",
+                        badgeId = "b2",
+                        members = new[] { new { uid = ann.Uid }, new { uid = bob.Uid } },
+                    }
+                )
+            );
+            return true;
+        });
+        // A count out of all reason, one that undersells the team, and none at all, as the demo's push sends.
+        foreach (
+            (Player member, object sent, int value) in new (Player, object, int)[]
+            {
+                (ann, 1000, 10),
+                (bob, 0, 20),
+                (ann, null!, 30),
+            }
+        )
+        {
+            var data = new JObject
+            {
+                ["leaderboardId"] = Team,
+                ["value"] = value,
+                ["isGuild"] = true,
+            };
+            if (sent is not null)
+                data["countMember"] = JToken.FromObject(sent);
+            await Ok(cloud, member, "pushLeaderboardData", data);
+            JToken row = Assert.Single(
+                await Ok(cloud, member, "getTopRanks", new { leaderboardId = Team, filterValue = "all" })
+            );
+            Assert.Equal(
+                (2L, value, "Otters"),
+                ((long)row["countMember"]!, (int)row["value"]!, (string?)row["displayName"])
+            );
+        }
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task A_row_unpushed_for_its_expiry_is_gone_and_no_expiry_outlasts_90_days(string store)
     {
         using var cloud = new TestCloud(store);

@@ -167,6 +167,42 @@ public sealed class ListenTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task Strangers_hold_so_many_listeners_of_a_document_and_an_installation_so_many_in_all(string store)
+    {
+        using var cloud = new TestCloud(store);
+        cloud.Core.Documents.MaxListenersPerDocument = 3;
+        cloud.Core.Documents.MaxListenersPerInstallation = 5;
+        const string Crowd = "installation-of-a-crowd-of-strangers";
+        (string owner, string uid) = await cloud.Guest(key: "installation-of-the-listened-player");
+        await cloud.Ok("/v1/db/merge", new { path = $"User/{uid}", data = new { displayName = "Ann" } }, owner);
+        var victim = new { path = $"User/{uid}" };
+        // Each stranger is an account of its own, as a sign-out makes a new guest.
+        List<IAsyncEnumerator<JObject>> open = [];
+        for (int i = 0; i < 3; i++)
+            open.Add(await Listen(cloud.Core, (await cloud.Guest(key: Crowd)).Token, victim, Crowd));
+
+        (string stranger, string strangerUid) = await cloud.Guest(key: Crowd);
+        (int status, JObject refused) = await Refused(cloud.Core, stranger, victim, "installation-of-one-more");
+        Assert.Equal((413, "resource-exhausted"), (status, (string?)refused["error"]?["code"]));
+        Assert.Contains("document", (string?)refused["error"]?["message"]);
+        // The player's own listeners are not the strangers'.
+        for (int i = 0; i < 4; i++)
+            open.Add(await Listen(cloud.Core, owner, victim));
+
+        // The crowd's installation has room for two more of any document, then none.
+        for (int i = 0; i < 2; i++)
+            open.Add(await Listen(cloud.Core, stranger, new { path = $"User/{strangerUid}" }, Crowd));
+        (status, refused) = await Refused(cloud.Core, stranger, new { path = $"User/{strangerUid}" }, Crowd);
+        Assert.Equal(413, status);
+        Assert.Contains("installation", (string?)refused["error"]?["message"]);
+
+        await open[0].DisposeAsync();
+        await using (await Listen(cloud.Core, stranger, victim, Crowd)) { }
+        foreach (IAsyncEnumerator<JObject> listener in open.Skip(1))
+            await listener.DisposeAsync();
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task A_change_reads_again_only_for_the_listeners_whose_key_it_holds(string store)
     {
         using var cloud = new TestCloud(store);
@@ -212,7 +248,7 @@ public sealed class ListenTests
             return true;
         });
 
-    static async Task<(int, JObject)> Refused(CloudCore core, string token, object body)
+    static async Task<(int, JObject)> Refused(CloudCore core, string token, object body, string key = TestCloud.Key)
     {
         CloudAnswer answer = await core.Api.Handle(
             new CloudRequest(
@@ -220,7 +256,7 @@ public sealed class ListenTests
                 "/v1/db/listen",
                 "",
                 token,
-                TestCloud.Key,
+                key,
                 Encoding.UTF8.GetBytes(JObject.FromObject(body).ToString())
             )
         );
@@ -308,12 +344,15 @@ public sealed class ListenTests
         );
     }
 
-    internal static async Task<IAsyncEnumerator<JObject>> Listen(CloudCore core, string token, object body)
+    internal static async Task<IAsyncEnumerator<JObject>> Listen(
+        CloudCore core,
+        string token,
+        object body,
+        string key = TestCloud.Key
+    )
     {
         byte[] bytes = Encoding.UTF8.GetBytes(JObject.FromObject(body).ToString());
-        CloudAnswer answer = await core.Api.Handle(
-            new CloudRequest("POST", "/v1/db/listen", "", token, TestCloud.Key, bytes)
-        );
+        CloudAnswer answer = await core.Api.Handle(new CloudRequest("POST", "/v1/db/listen", "", token, key, bytes));
         Assert.NotNull(answer.Lines);
         IAsyncEnumerator<JObject> snapshots = answer
             .Lines.Select(line => JObject.Parse(Encoding.UTF8.GetString(line)))

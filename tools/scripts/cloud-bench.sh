@@ -57,8 +57,9 @@ database="$PG_CONNECTION;Maximum Pool Size=64"
 for _ in 1 2 3 4 5 6; do
   port=$((20000 + RANDOM % 12000))
   url="http://127.0.0.1:$port"
-  # The listeners' figure has 5,000 listeners of 16 players, beyond a player's usual cap.
-  PEBBLE_NOOK_MAX_LISTENERS=5000 taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
+  # The listeners' figure has 5,000 listeners of 16 players, each on an installation of its own, beyond the usual caps
+  # of a player and of an installation.
+  PEBBLE_NOOK_MAX_LISTENERS=5000 PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS=5000 taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
     --database "$database" --urls "$url" --population 3000 --seed 1 >"$work/server.log" 2>&1 &
   server_pid=$!
   for _ in $(seq 150); do

@@ -87,7 +87,10 @@ string[] collections =
 
 // ---- the callers ----
 
-string installation = $"fuzz-installation-{seed:D6}-{Environment.ProcessId}";
+int installations = 0;
+string installation = NextInstallation();
+
+string NextInstallation() => $"fuzz-installation-{seed:D6}-{Environment.ProcessId}-{installations++}";
 
 // The fuzz's guest, the installation's anonymous user: signed in again when a call has signed it out or removed it.
 (string Token, string Uid) guest = await SignIn();
@@ -95,16 +98,29 @@ var signing = new SemaphoreSlim(1, 1);
 
 async Task<(string, string)> SignIn()
 {
+    HttpResponseMessage answer = await SignInFrom(installation);
+    // An installation makes so many guests an hour: once the fuzz's has made them, it goes on from another.
+    if (answer.StatusCode == HttpStatusCode.TooManyRequests)
+    {
+        answer.Dispose();
+        installation = NextInstallation();
+        answer = await SignInFrom(installation);
+    }
+    using HttpResponseMessage signedIn = answer;
+    if (signedIn.StatusCode != HttpStatusCode.OK)
+        throw new InvalidOperationException($"The guest could not sign in: {(int)signedIn.StatusCode}");
+    JsonNode user = JsonNode.Parse(await signedIn.Content.ReadAsStringAsync())!;
+    return ((string)user["idToken"]!, (string)user["user"]!["uid"]!);
+}
+
+async Task<HttpResponseMessage> SignInFrom(string key)
+{
     using var request = new HttpRequestMessage(HttpMethod.Post, "/v1/auth/anonymous")
     {
         Content = new StringContent("{}", Encoding.UTF8, "application/json"),
     };
-    request.Headers.Add("X-Installation-Key", installation);
-    using HttpResponseMessage answer = await http.SendAsync(request);
-    if (answer.StatusCode != HttpStatusCode.OK)
-        throw new InvalidOperationException($"The guest could not sign in: {(int)answer.StatusCode}");
-    JsonNode user = JsonNode.Parse(await answer.Content.ReadAsStringAsync())!;
-    return ((string)user["idToken"]!, (string)user["user"]!["uid"]!);
+    request.Headers.Add("X-Installation-Key", key);
+    return await http.SendAsync(request);
 }
 
 // Once for all the workers that saw the same token refused.

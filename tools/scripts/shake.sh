@@ -323,7 +323,7 @@ compare_after_kill() {
 kill_chain() {
   local chain=$1 dir="$out/kills/chain$1" start=${starts[$(($1 % ${#starts[@]}))]}
   local kill before="" after now=$start_time highest=1 answered answers options uid="" team="" mate=""
-  local cloud='{"team":null}' settled level mail_coins mail_path mail='{"left":false}' name=""
+  local cloud='{"team":null}' settled level mail_coins mail_path mail='{"left":false}' name="" mates
   RANDOM=$chain
   mkdir -p "$dir"
   touch "$dir/answers.jsonl"
@@ -357,8 +357,10 @@ kill_chain() {
     fi
     team=$(jq -r '.team // empty' <<<"$cloud")
     name=$(cloud_query "$dir" "$uid" "SELECT json_extract(data, '$.displayName') FROM documents WHERE path = 'User/' || :uid")
-    [[ -z $team ]] || mate=$(cloud_query "$dir" "$uid" "SELECT substr(path, 6) FROM documents
-      WHERE path LIKE 'User/%' AND json_extract(data, '$.guild') = '$team' AND path != 'User/' || :uid LIMIT 1")
+    # Each start takes the next mate in turn: one who asked for coins waits a day to ask again.
+    mates="FROM documents WHERE path LIKE 'User/%' AND json_extract(data, '$.guild') = '$team' AND path != 'User/' || :uid"
+    [[ -z $team ]] || mate=$(cloud_query "$dir" "$uid" "SELECT substr(path, 6) $mates ORDER BY path
+      LIMIT 1 OFFSET $kill % max(1, (SELECT count(*) $mates))")
     if ! jq -e 'select(.ok == false)' <<<"$answers" >/dev/null; then
       before=$(jq -c -s '[.[] | select(has("coins"))] | .[-2:]' <<<"$answers")
       highest=$(jq '.[0].level' <<<"$before")

@@ -1,7 +1,9 @@
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Guilds;
 using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Mail;
 using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Access;
@@ -11,7 +13,7 @@ namespace PebbleNook.Backend.Access;
 /// id to the answerers ("idMemberDonate"), merged into the stored list and never past the request's cap; the rest of
 /// such a write is dropped, but the message counts as updated. Nobody but the cloud deletes.
 /// </summary>
-public sealed class ChatRules(CloudClock clock) : ICollectionRules
+public sealed class ChatRules(CloudClock clock, DonationGifts requests) : ICollectionRules
 {
     public const string Collection = "UserChat";
     public const string Channel = "channel";
@@ -24,6 +26,9 @@ public sealed class ChatRules(CloudClock clock) : ICollectionRules
 
     /// <summary>Answers to one request at most; a request may ask for fewer.</summary>
     public const int MaxDonors = 5;
+
+    /// <summary>When each player last asked its team for help, by type: one request of a type per its cooldown.</summary>
+    public const string Asks = "$teamAsks";
 
     /// <summary>How long after leaving the one who left may still say so.</summary>
     public static readonly TimeSpan DepartureNotice = TimeSpan.FromSeconds(60);
@@ -100,7 +105,10 @@ public sealed class ChatRules(CloudClock clock) : ICollectionRules
         if (after[Donors] is JArray { Count: > 0 })
             return false;
         if (channel == team)
+        {
+            await TakeAsk(writer, uid, after);
             return true;
+        }
         string departure = $"{GuildFunctions.Departures}/{uid}";
         if (
             (string?)after[TypeChat] != Notification
@@ -115,6 +123,33 @@ public sealed class ChatRules(CloudClock clock) : ICollectionRules
         await writer.Put(departure, left);
         return true;
     }
+
+    // A help request waits for its type's cooldown since the asker's last one, as the ask button does on the device
+    // that asked: each request is paid out by every mate who answers it.
+    async Task TakeAsk(IStoreWriter writer, string uid, JObject message)
+    {
+        if (
+            (string?)message[TypeChat] is not { } type
+            || !type.StartsWith(DonatePrefix, StringComparison.Ordinal)
+            || requests.CooldownOf(type[DonatePrefix.Length..]) is not { } cooldown
+        )
+            return;
+        string path = $"{Asks}/{uid}";
+        JObject asked = (await writer.Get(path))?.Data ?? [];
+        DateTime now = clock.Now;
+        if (Values.IsTimestamp(asked[type], out DateTime last) && now < last + cooldown)
+        {
+            long minutes = (long)Math.Ceiling((last + cooldown - now).TotalMinutes);
+            throw ApiException.TooMany(
+                $"A player asks its team for this once every {cooldown.TotalHours:0} hours; "
+                    + $"the next request may go in {Minutes(minutes)}."
+            );
+        }
+        asked[type] = Values.Timestamp(now);
+        await writer.Put(path, asked);
+    }
+
+    static string Minutes(long minutes) => minutes == 1 ? "1 minute" : $"{minutes} minutes";
 
     static void Restore(JObject after, JObject before, string field)
     {

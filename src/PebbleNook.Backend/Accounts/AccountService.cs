@@ -20,7 +20,18 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     const int MaxDisplayName = 100;
     const string DeletedInstallations = "installations";
 
+    /// <summary>
+    /// The guest accounts that one installation may make in an hour by default: each sign-out makes the next sign-in
+    /// a new guest, and a player signs out a few times a day at most.
+    /// </summary>
+    public const int DefaultMaxGuestsPerHour = 60;
+
+    static readonly TimeSpan GuestWindow = TimeSpan.FromHours(1);
+
     readonly KnownCallers _known = new(cloud.Store);
+
+    /// <summary>How many guest accounts one installation may make within an hour; more are refused with 429.</summary>
+    public int MaxGuestsPerHour { get; set; } = DefaultMaxGuestsPerHour;
 
     /// <summary>The caller of an ID token: null for none, refused for a token that is not good now.</summary>
     /// <exception cref="ApiException">The token is forged, expired or of an account that is gone.</exception>
@@ -67,12 +78,30 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                 Installation known = Installation.Read(record);
                 if (known.Anonymous is not null && anonymous is not null)
                     return Account.Read(anonymous.Data);
+                TakeGuest(known);
                 Account account = NewAccount(DocumentPath.NewId(), Account.Anonymous);
                 known.Anonymous = account.Uid;
                 await writer.Put(path, known.Write());
                 return account;
             }
         );
+
+    // Counts a new guest of the installation within the hour, refused when the hour holds as many as it may.
+    void TakeGuest(Installation known)
+    {
+        long now = Milliseconds(cloud.Clock.Now);
+        long window = (long)GuestWindow.TotalMilliseconds;
+        known.Guests.RemoveAll(made => made <= now - window || made > now);
+        if (known.Guests.Count >= MaxGuestsPerHour)
+        {
+            long minutes = Math.Max(1, (known.Guests.Min() + window - now + 59_999) / 60_000);
+            throw ApiException.TooMany(
+                $"This installation has made {MaxGuestsPerHour} guest accounts within the hour; "
+                    + $"try again in {minutes} minutes."
+            );
+        }
+        known.Guests.Add(now);
+    }
 
     /// <exception cref="ApiException">The token is unknown, used, expired or another installation's.</exception>
     public Task<JToken> SignInWithCustomToken(string installation, string? token) =>
@@ -423,13 +452,20 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     public static long Milliseconds(DateTime moment) =>
         new DateTimeOffset(DateTime.SpecifyKind(moment, DateTimeKind.Utc)).ToUnixTimeMilliseconds();
 
-    /// <summary>What the cloud keeps of one installation: the users signed in from it, and its anonymous one.</summary>
+    /// <summary>
+    /// What the cloud keeps of one installation: the users signed in from it, its anonymous one, and when it made its
+    /// guests of the last hour.
+    /// </summary>
     sealed class Installation
     {
         public const string AnonymousField = "anonymous";
+        const string GuestsField = "guests";
 
         public List<string> Uids = [];
         public string? Anonymous;
+
+        /// <summary>The times of the guest accounts made, in milliseconds.</summary>
+        public List<long> Guests = [];
 
         public static Installation Read(StoredDocument? record) =>
             record is null
@@ -438,8 +474,17 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                 {
                     Uids = record.Data["uids"] is JArray uids ? [.. uids.Select(uid => (string)uid!)] : [],
                     Anonymous = (string?)record.Data[AnonymousField],
+                    Guests = record.Data[GuestsField] is JArray made
+                        ? [.. made.OfType<JValue>().Where(at => at.Type == JTokenType.Integer).Select(at => (long)at)]
+                        : [],
                 };
 
-        public JObject Write() => new() { ["uids"] = new JArray(Uids), [AnonymousField] = Anonymous };
+        public JObject Write()
+        {
+            var record = new JObject { ["uids"] = new JArray(Uids), [AnonymousField] = Anonymous };
+            if (Guests.Count > 0)
+                record[GuestsField] = new JArray(Guests);
+            return record;
+        }
     }
 }

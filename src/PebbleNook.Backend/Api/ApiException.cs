@@ -22,6 +22,9 @@ public sealed class ApiException(int status, string code, string message) : Exce
 
     public static ApiException TooLarge(string message) => new(413, "resource-exhausted", message);
 
+    /// <summary>Too many calls of a kind within a while; the message says how long to wait.</summary>
+    public static ApiException TooMany(string message) => new(429, "resource-exhausted", message);
+
     public static ApiException Unavailable() =>
         new(503, "unavailable", "The cloud's database cannot be reached for a moment; try again soon.");
 }

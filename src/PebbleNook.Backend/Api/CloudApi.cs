@@ -107,6 +107,7 @@ public sealed class CloudApi(CloudCore core)
             ),
             ["v1", "db", string verb] => await Database(
                     verb,
+                    installation,
                     caller,
                     body,
                     RequestKey(installation, caller, request.RequestId),
@@ -156,7 +157,14 @@ public sealed class CloudApi(CloudCore core)
     }
 
     /// <param name="request">The key of the caller's id of a write that it may send again; null for none.</param>
-    async Task<CloudAnswer> Database(string verb, Caller caller, JObject body, string? request, CancellationToken stop)
+    async Task<CloudAnswer> Database(
+        string verb,
+        string installation,
+        Caller caller,
+        JObject body,
+        string? request,
+        CancellationToken stop
+    )
     {
         var documents = core.Documents;
         string? path = (string?)body["path"];
@@ -190,18 +198,18 @@ public sealed class CloudApi(CloudCore core)
             case "commit":
                 return CloudAnswer.Of(await documents.Commit(caller, body["writes"], request).ConfigureAwait(false));
             case "listen":
-                return await Listen(caller, body, stop).ConfigureAwait(false);
+                return await Listen(installation, caller, body, stop).ConfigureAwait(false);
             default:
                 throw ApiException.NotFound($"There is no call /v1/db/{verb}.");
         }
     }
 
     // The first snapshot is taken before answering, so that a refused listen is an error status, not a stream.
-    async Task<CloudAnswer> Listen(Caller caller, JObject body, CancellationToken stop) =>
+    async Task<CloudAnswer> Listen(string installation, Caller caller, JObject body, CancellationToken stop) =>
         new()
         {
             ContentType = CloudAnswer.StreamType,
-            Lines = await core.Documents.Listen(caller, body, stop).ConfigureAwait(false),
+            Lines = await core.Documents.Listen(caller, installation, body, stop).ConfigureAwait(false),
         };
 
     async Task<CloudAnswer> Providers(CloudRequest request, string provider, string[] rest)

@@ -17,16 +17,47 @@ public sealed class DocumentService(CloudContext cloud)
     /// <summary>The listeners that one account may hold open on a host by default, far more than the game opens.</summary>
     public const int DefaultMaxListenersPerAccount = 64;
 
+    /// <summary>The listeners that one installation may hold open on a host by default: those of four full accounts.</summary>
+    public const int DefaultMaxListenersPerInstallation = 256;
+
+    /// <summary>
+    /// The listeners that one document may hold by default from callers other than its own player, five for each
+    /// member of a full team.
+    /// </summary>
+    public const int DefaultMaxListenersPerDocument = 256;
+
     // The shared reads hear of a change first, so that it is counted before its listeners wake.
     readonly SharedReads _shared = new(cloud.Store);
     readonly ListenerWakes _wakes = new(cloud.Store);
-    readonly ListenerSlots _slots = new() { Cap = DefaultMaxListenersPerAccount };
+    readonly ListenerSlots _slots = new()
+    {
+        AccountCap = DefaultMaxListenersPerAccount,
+        InstallationCap = DefaultMaxListenersPerInstallation,
+        DocumentCap = DefaultMaxListenersPerDocument,
+    };
 
     /// <summary>How many listeners one account may hold open on this host at once; more are refused with 413.</summary>
     public int MaxListenersPerAccount
     {
-        get => _slots.Cap;
-        set => _slots.Cap = value;
+        get => _slots.AccountCap;
+        set => _slots.AccountCap = value;
+    }
+
+    /// <summary>How many listeners the accounts of one installation may hold open on this host at once; more, 413.</summary>
+    public int MaxListenersPerInstallation
+    {
+        get => _slots.InstallationCap;
+        set => _slots.InstallationCap = value;
+    }
+
+    /// <summary>
+    /// How many listeners one document may hold on this host at once from callers other than its own player (the
+    /// one whose id it has); more are refused with 413.
+    /// </summary>
+    public int MaxListenersPerDocument
+    {
+        get => _slots.DocumentCap;
+        set => _slots.DocumentCap = value;
     }
 
     public static JObject Answer(StoredDocument document, JObject shown) => Answer(document.Id, document.Path, shown);
@@ -69,7 +100,9 @@ public sealed class DocumentService(CloudContext cloud)
         JObject fields = Values.Prepare(data, now);
         string path = $"{collection}/{DocumentPath.NewId(now)}";
         return await Once(
+                caller,
                 request,
+                () => WriteDigest.Add(collection, data),
                 async writer =>
                 {
                     Written stored = await Put(writer, caller, path, null, (JObject)Values.WithoutMarkers(fields));
@@ -89,7 +122,9 @@ public sealed class DocumentService(CloudContext cloud)
         DocumentPath.Document(path);
         JObject fields = Values.Prepare(data, cloud.Clock.Now);
         return await Once(
+                caller,
                 request,
+                () => WriteDigest.Merge(path, data),
                 async writer =>
                 {
                     JObject? before = (await writer.Get(path))?.Data;
@@ -108,7 +143,9 @@ public sealed class DocumentService(CloudContext cloud)
     {
         DocumentPath.Document(path);
         return await Once(
+                caller,
                 request,
+                () => WriteDigest.Delete(path),
                 async writer =>
                 {
                     JObject? before = (await writer.Get(path))?.Data;
@@ -149,15 +186,17 @@ public sealed class DocumentService(CloudContext cloud)
                 string path = DocumentPath.Document((string?)write["path"]);
                 JObject? fields = op == "delete" ? null : Values.Prepare(write["data"], now);
                 return op is "set" or "update" or "delete"
-                    ? (op, path, fields)
+                    ? (op, path, fields, sent: fields is null ? null : write["data"])
                     : throw ApiException.Invalid($"\"{op}\" is not a write; it is set, update or delete.");
             })
             .ToList();
         return await Once(
+                caller,
                 request,
+                () => WriteDigest.Commit([.. planned.Select(write => (write.op, write.path, write.sent))]),
                 async writer =>
                 {
-                    foreach ((string op, string path, JObject? fields) in planned)
+                    foreach ((string op, string path, JObject? fields, _) in planned)
                     {
                         JObject? before = (await writer.Get(path))?.Data;
                         if (op == "delete")
@@ -191,21 +230,30 @@ public sealed class DocumentService(CloudContext cloud)
 
     /// <summary>
     /// Runs a write whose client may send it again when its answer is lost, such as a write of its queue: with a key,
-    /// the answer is recorded in the write's own transaction, and a repeat of the key answers what the first got and
-    /// changes nothing. Only a committed write is recorded; one refused, or not made, may be sent again as new.
+    /// the answer is recorded in the write's own transaction with what the write made, and a repeat of the key that
+    /// makes the same answers what the first got and changes nothing. Only a committed write is recorded; one
+    /// refused, or not made, may be sent again as new.
     /// </summary>
+    /// <param name="made">What the write makes, for a repeat to be compared with.</param>
     /// <param name="work">The write, which answers the call's whole answer, as a repeat answers it.</param>
-    async Task<JObject> Once(string? request, Func<IStoreWriter, Task<JObject>> work)
+    /// <exception cref="ApiException">The key was recorded for another write: 409.</exception>
+    async Task<JObject> Once(
+        Caller caller,
+        string? request,
+        Func<WriteDigest> made,
+        Func<IStoreWriter, Task<JObject>> work
+    )
     {
         if (request is null)
             return await cloud.Store.Write(work).ConfigureAwait(false);
+        WriteDigest digest = made();
         try
         {
             return await cloud
                 .Store.Write(async writer =>
                 {
                     JObject answer = await work(writer);
-                    await writer.Answered(request, Values.Write(answer), cloud.Clock.Now);
+                    await writer.Answered(request, Values.Write(answer), digest.Made, caller.Uid, cloud.Clock.Now);
                     return answer;
                 })
                 .ConfigureAwait(false);
@@ -213,10 +261,16 @@ public sealed class DocumentService(CloudContext cloud)
         // A repeat may also be refused by the rules now, as a delete of what the first removed: its first answer stands.
         catch (Exception repeat) when (repeat is RepeatedRequestException or ApiException)
         {
-            string? first = await cloud.Store.Write(writer => writer.AnswerOf(request)).ConfigureAwait(false);
+            RecordedAnswer? first = await cloud.Store.Write(writer => writer.AnswerOf(request)).ConfigureAwait(false);
             if (first is null)
                 throw;
-            return Values.ReadStored(first);
+            // An answer recorded before writes were compared has nothing to be compared with, and stands.
+            if (first.Made is { } recorded && !digest.Matches(recorded))
+                throw ApiException.Conflict(
+                    "already-exists",
+                    "That request id was sent with another write, which the cloud has made."
+                );
+            return Values.ReadStored(first.Answer);
         }
     }
 
@@ -225,7 +279,8 @@ public sealed class DocumentService(CloudContext cloud)
     /// each change that alters it. Ends when the caller goes. The first is taken before this answers, so that a
     /// refused listener is refused here.
     /// </summary>
-    public async Task<LineFeed> Listen(Caller caller, JObject request, CancellationToken stop)
+    /// <param name="installation">The installation that the caller calls from, whose listeners are counted too.</param>
+    public async Task<LineFeed> Listen(Caller caller, string installation, JObject request, CancellationToken stop)
     {
         string? path = (string?)request["path"];
         string collection = path is null
@@ -248,7 +303,7 @@ public sealed class DocumentService(CloudContext cloud)
                 SharedRead read = _shared.Read(path);
                 byte[] first = await Line(caller, path, read).ConfigureAwait(false);
                 // Taken once the first snapshot shows that the caller may listen, so a refusal holds no slot.
-                held.Add(_slots.Take(caller));
+                held.Add(_slots.Take(caller, installation, path));
                 feed.Offer(first, read.Changes);
             }
             else
@@ -259,7 +314,7 @@ public sealed class DocumentService(CloudContext cloud)
                 QueryListener listener = _wakes.Add(collection, key.Field, key.Key, changes.Writer);
                 held.Add(listener);
                 byte[] first = await Snapshot(caller, collection, query!, listener).ConfigureAwait(false);
-                held.Add(_slots.Take(caller));
+                held.Add(_slots.Take(caller, installation, null));
                 feed.Offer(first, 0);
                 _ = Follow(caller, collection, query!, listener, changes.Reader, feed);
             }

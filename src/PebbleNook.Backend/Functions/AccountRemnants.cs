@@ -76,6 +76,7 @@ static class AccountRemnants
         foreach (StoredDocument kick in await Where(writer, GuildFunctions.Kicks, "by", uid))
             await writer.Delete(kick.Path);
         await writer.Delete($"{GuildFunctions.Departures}/{uid}");
+        await writer.Delete($"{ChatRules.Asks}/{uid}");
         foreach (StoredDocument team in await writer.List(GuildFunctions.Collection))
             if (team.Data[GuildFunctions.PrivateData]?[BlackList] is JArray blocked && Without(blocked, uid))
                 await writer.Put(team.Path, team.Data);

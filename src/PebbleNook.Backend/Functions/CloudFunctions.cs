@@ -55,6 +55,8 @@ public sealed class CloudFunctions
             if (stillSo is not null && !stillSo((await writer.Get($"{UserRules.Collection}/{uid}"))?.Data))
                 return false;
             await _accounts.DeleteAccount(writer, uid);
+            // The answers of its writes hold its data too, and must not answer its id's next account.
+            await writer.ForgetAnswersOf(uid);
             // The steps may read the player's document, to find its team.
             foreach (var step in _deletions)
                 await step(writer, uid);

@@ -5,6 +5,7 @@ using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
 using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Mail;
 using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Guilds;
@@ -48,14 +49,14 @@ public sealed class GuildFunctions
 
     readonly CloudContext _cloud;
 
-    public GuildFunctions(CloudContext cloud, CloudFunctions functions, TeamLimits limits)
+    public GuildFunctions(CloudContext cloud, CloudFunctions functions, TeamLimits limits, DonationGifts requests)
     {
         _cloud = cloud;
         Limits = limits;
         cloud.Rules.Add(Collection, new GuildRules());
         cloud.Rules.Add(Applications, new GuildRules());
         cloud.Rules.Add(Invitations, new GuildRules(addressed: true));
-        cloud.Rules.Add(ChatRules.Collection, new ChatRules(cloud.Clock));
+        cloud.Rules.Add(ChatRules.Collection, new ChatRules(cloud.Clock, requests));
         functions.Add(Create, CreateTeam);
         functions.Add(SendApplication, Apply);
         functions.Add(ReplyApplication, AnswerApplication);

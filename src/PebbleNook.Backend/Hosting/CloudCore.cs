@@ -25,11 +25,9 @@ public sealed class CloudCore : IDisposable
         Documents = new DocumentService(cloud);
         Functions = new CloudFunctions(cloud, Accounts);
         Boards = new Boards(cloud, Functions, BoardTable.Read(cloud.ContentFolder));
-        Guilds = new GuildFunctions(cloud, Functions, TeamLimits.Read(cloud.ContentFolder));
-        cloud.Rules.Add(
-            MailRules.Collection,
-            new MailRules(() => cloud.Clock.Now, DonationGifts.Read(cloud.ContentFolder))
-        );
+        DonationGifts requests = DonationGifts.Read(cloud.ContentFolder);
+        Guilds = new GuildFunctions(cloud, Functions, TeamLimits.Read(cloud.ContentFolder), requests);
+        cloud.Rules.Add(MailRules.Collection, new MailRules(() => cloud.Clock.Now, requests));
         Members = new Members(cloud, Accounts, population, Boards);
         Teams = new Teams(cloud, Members, Boards, Guilds.Limits);
         Upkeep = new Upkeep(cloud, Functions, Members, Boards, Teams);

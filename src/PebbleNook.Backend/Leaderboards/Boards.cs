@@ -4,6 +4,7 @@ using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
+using PebbleNook.Backend.Guilds;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Store;
 
@@ -35,7 +36,6 @@ public sealed partial class Boards
     static readonly TimeSpan DefaultExpiry = TimeSpan.FromDays(30);
     static readonly TimeSpan MaxExpiry = TimeSpan.FromDays(90);
 
-    const int MaxTeamMembers = 1000;
     const string ReachedAt = "reachedAt";
     const string SeasonEnd = "seasonEnd";
     const string OnProcessing = "onProcessing";
@@ -132,15 +132,11 @@ public sealed partial class Boards
         if (call.Data["isGuild"] is JValue { Value: true })
         {
             owner = teamId ?? throw ApiException.Precondition("Only a member of a team pushes its row.");
-            int members =
-                call.Data["countMember"] is JValue { Type: JTokenType.Integer } count
-                && (long)count is >= 0 and <= MaxTeamMembers
-                    ? (int)count
-                    : 1;
             fields = new JObject
             {
                 ["isGuild"] = true,
-                ["countMember"] = members,
+                // The team's own count, as its name and badge are the team's: whatever a member sends is not.
+                ["countMember"] = (team?[GuildFunctions.Members] as JArray)?.Count ?? 1,
                 ["displayName"] = Text(team?["name"]),
                 ["badgeId"] = Text(team?["badgeId"]),
             };

@@ -71,17 +71,20 @@ public interface IStoreWriter
 
     /// <summary>
     /// Records the answer of a request that its client may send again, under a key of the client's, as part of the
-    /// transaction. A key that has an answer already fails the transaction with
-    /// <see cref="RepeatedRequestException"/>, here or at its commit, so that a repeat changes nothing; two at once
-    /// wait for each other.
+    /// transaction, with the digest of what the write made and the user who sent it (null for none). A key that has an
+    /// answer already fails the transaction with <see cref="RepeatedRequestException"/>, here or at its commit, so
+    /// that a repeat changes nothing; two at once wait for each other.
     /// </summary>
-    Task Answered(string key, string answer, DateTime at);
+    Task Answered(string key, string answer, string made, string? uid, DateTime at);
 
     /// <summary>The answer recorded under a key; null for none.</summary>
-    Task<string?> AnswerOf(string key);
+    Task<RecordedAnswer?> AnswerOf(string key);
 
     /// <summary>Forgets the answers recorded before a moment; answers how many went.</summary>
     Task<int> ForgetAnswers(DateTime before);
+
+    /// <summary>Forgets every answer recorded for a user, as its account goes.</summary>
+    Task ForgetAnswersOf(string uid);
 
     /// <summary>
     /// Says that the transaction writes only what the cloud can do without after a crash of its machine, such as the

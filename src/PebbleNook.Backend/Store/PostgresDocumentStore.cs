@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Data.Common;
 using Newtonsoft.Json.Linq;
 using Npgsql;
+using NpgsqlTypes;
 using PebbleNook.Backend.Documents;
 
 namespace PebbleNook.Backend.Store;
@@ -88,8 +89,24 @@ public sealed class PostgresDocumentStore : IDocumentStore
                 CREATE TABLE IF NOT EXISTS documents (
                     path TEXT PRIMARY KEY, collection TEXT NOT NULL, data JSON NOT NULL);
                 CREATE INDEX IF NOT EXISTS documents_collection ON documents (collection, path);
-                CREATE TABLE IF NOT EXISTS requests (key TEXT PRIMARY KEY, answer TEXT NOT NULL, at BIGINT NOT NULL);
+                CREATE TABLE IF NOT EXISTS requests (
+                    key TEXT PRIMARY KEY, answer TEXT NOT NULL, at BIGINT NOT NULL, uid TEXT, made TEXT);
                 CREATE INDEX IF NOT EXISTS requests_at ON requests (at);
+                """;
+            setUp.ExecuteNonQuery();
+            // The answers recorded before they kept their user and their write have neither, and go by age alone.
+            // The table is changed only when it must be, since a change locks it against every server's writes.
+            setUp.CommandText = """
+                SELECT pg_advisory_xact_lock(7340001);
+                DO $$ BEGIN
+                    IF NOT EXISTS (
+                        SELECT 1 FROM information_schema.columns
+                        WHERE table_schema = current_schema() AND table_name = 'requests' AND column_name = 'uid')
+                    THEN
+                        ALTER TABLE requests ADD COLUMN uid TEXT, ADD COLUMN made TEXT;
+                    END IF;
+                END $$;
+                CREATE INDEX IF NOT EXISTS requests_uid ON requests (uid);
                 """;
             setUp.ExecuteNonQuery();
         }
@@ -496,29 +513,41 @@ public sealed class PostgresDocumentStore : IDocumentStore
         public void Tell(string path) => Changed.Tell(path);
 
         // Sent with the commit: one statement more in the same trip.
-        public Task Answered(string key, string answer, DateTime at)
+        public Task Answered(string key, string answer, string made, string? uid, DateTime at)
         {
             _pending.Add(
                 Batched(
-                    "INSERT INTO requests (key, answer, at) VALUES ($1, $2, $3)",
+                    "INSERT INTO requests (key, answer, at, uid, made) VALUES ($1, $2, $3, $4, $5)",
                     new NpgsqlParameter { Value = key },
                     new NpgsqlParameter { Value = answer },
-                    new NpgsqlParameter { Value = Records.Milliseconds(at) }
+                    new NpgsqlParameter { Value = Records.Milliseconds(at) },
+                    new NpgsqlParameter { Value = (object?)uid ?? DBNull.Value, NpgsqlDbType = NpgsqlDbType.Text },
+                    new NpgsqlParameter { Value = made }
                 )
             );
             return Task.CompletedTask;
         }
 
-        public async Task<string?> AnswerOf(string key)
+        public async Task<RecordedAnswer?> AnswerOf(string key)
         {
             Flush();
-            // Read as a document would be: an answer is an object of JSON too.
+            // Read as a document would be, the digest in the place of its path: an answer is an object of JSON too.
             _pending.Add(
-                Batched("SELECT key, answer FROM requests WHERE key = $1", new NpgsqlParameter { Value = key })
+                Batched(
+                    "SELECT coalesce(made, ''), answer FROM requests WHERE key = $1",
+                    new NpgsqlParameter { Value = key }
+                )
             );
             return (await Send().ConfigureAwait(false)).SingleOrDefault() is { } found
-                ? Values.Write(found.Data)
+                ? new RecordedAnswer(Values.Write(found.Data), found.Path is { Length: > 0 } made ? made : null)
                 : null;
+        }
+
+        public async Task ForgetAnswersOf(string uid)
+        {
+            Flush();
+            _pending.Add(Batched("DELETE FROM requests WHERE uid = $1", new NpgsqlParameter { Value = uid }));
+            await Send().ConfigureAwait(false);
         }
 
         public async Task<int> ForgetAnswers(DateTime before)

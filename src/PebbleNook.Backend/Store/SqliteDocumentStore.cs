@@ -58,11 +58,12 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 CREATE TABLE IF NOT EXISTS changes (
                     seq INTEGER PRIMARY KEY AUTOINCREMENT, collection TEXT NOT NULL, path TEXT);
                 CREATE TABLE IF NOT EXISTS requests (
-                    key TEXT PRIMARY KEY, answer TEXT NOT NULL, at INTEGER NOT NULL);
+                    key TEXT PRIMARY KEY, answer TEXT NOT NULL, at INTEGER NOT NULL, uid TEXT, made TEXT);
                 CREATE INDEX IF NOT EXISTS requests_at ON requests (at);
                 """
             );
             AddPathsToChanges(db);
+            AddUsersToRequests(db);
             using var last = new SqliteCommand("SELECT coalesce(max(seq), 0) FROM changes", db);
             _lastChange = (long)last.ExecuteScalar()!;
         }
@@ -224,6 +225,18 @@ public sealed class SqliteDocumentStore : IDocumentStore
             Execute(db, "ALTER TABLE changes ADD COLUMN path TEXT");
     }
 
+    // The answers recorded before they kept their user and their write have neither, and go by age alone.
+    static void AddUsersToRequests(SqliteConnection db)
+    {
+        using var columns = new SqliteCommand(
+            "SELECT count(*) FROM pragma_table_info('requests') WHERE name = 'uid'",
+            db
+        );
+        if ((long)columns.ExecuteScalar()! == 0)
+            Execute(db, "ALTER TABLE requests ADD COLUMN uid TEXT; ALTER TABLE requests ADD COLUMN made TEXT");
+        Execute(db, "CREATE INDEX IF NOT EXISTS requests_uid ON requests (uid)");
+    }
+
     SqliteConnection Open()
     {
         var db = new SqliteConnection(_connection);
@@ -362,24 +375,44 @@ public sealed class SqliteDocumentStore : IDocumentStore
 
         public void Tell(string path) => Changed.Tell(path);
 
-        public Task Answered(string key, string answer, DateTime at)
+        public Task Answered(string key, string answer, string made, string? uid, DateTime at)
         {
             using var command = new SqliteCommand(
-                "INSERT INTO requests (key, answer, at) VALUES (@key, @answer, @at) ON CONFLICT (key) DO NOTHING",
+                """
+                INSERT INTO requests (key, answer, at, uid, made) VALUES (@key, @answer, @at, @uid, @made)
+                ON CONFLICT (key) DO NOTHING
+                """,
                 db,
                 transaction
             );
             command.Parameters.AddWithValue("@key", key);
             command.Parameters.AddWithValue("@answer", answer);
             command.Parameters.AddWithValue("@at", Records.Milliseconds(at));
+            command.Parameters.AddWithValue("@uid", (object?)uid ?? DBNull.Value);
+            command.Parameters.AddWithValue("@made", made);
             return command.ExecuteNonQuery() == 0 ? throw new RepeatedRequestException() : Task.CompletedTask;
         }
 
-        public Task<string?> AnswerOf(string key)
+        public Task<RecordedAnswer?> AnswerOf(string key)
         {
-            using var command = new SqliteCommand("SELECT answer FROM requests WHERE key = @key", db, transaction);
+            using var command = new SqliteCommand(
+                "SELECT answer, made FROM requests WHERE key = @key",
+                db,
+                transaction
+            );
             command.Parameters.AddWithValue("@key", key);
-            return Task.FromResult(command.ExecuteScalar() as string);
+            using SqliteDataReader row = command.ExecuteReader();
+            return Task.FromResult(
+                row.Read() ? new RecordedAnswer(row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1)) : null
+            );
+        }
+
+        public Task ForgetAnswersOf(string uid)
+        {
+            using var command = new SqliteCommand("DELETE FROM requests WHERE uid = @uid", db, transaction);
+            command.Parameters.AddWithValue("@uid", uid);
+            command.ExecuteNonQuery();
+            return Task.CompletedTask;
         }
 
         public Task<int> ForgetAnswers(DateTime before)
