@@ -3,6 +3,7 @@ using Npgsql;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Population;
+using PebbleNook.Backend.Providers;
 
 namespace PebbleNook.Server;
 
@@ -25,6 +26,9 @@ public sealed record ServerSettings(
     public const string ProvidersVariable = "PEBBLE_NOOK_STAND_IN_PROVIDERS";
     public const string PaymentVariable = "PEBBLE_NOOK_STAND_IN_PAYMENT";
     public const string MaxListenersVariable = "PEBBLE_NOOK_MAX_LISTENERS";
+    public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
+    public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
+    public const string SignInWindowVariable = "PEBBLE_NOOK_SIGN_IN_WINDOW_MINUTES";
     public const string DefaultUrls = "http://127.0.0.1:8080";
 
     /// <summary>How many listeners one account may hold open on this server at once.</summary>
@@ -32,7 +36,8 @@ public sealed record ServerSettings(
         Number(MaxListenersVariable) is > 0 and int cap ? cap : DocumentService.DefaultMaxListenersPerAccount;
 
     /// <exception cref="ArgumentException">
-    /// No database is named, its connection string is not of that form, or a switch is neither on nor off.
+    /// No database is named, its connection string is not of that form, a switch is neither on nor off, or a limit of
+    /// the sign-ins is out of its range.
     /// </exception>
     public static ServerSettings From(
         string? database,
@@ -56,8 +61,37 @@ public sealed record ServerSettings(
             HostPolicy.Server(
                 standInProviders ?? Switch(ProvidersVariable) ?? DefaultPolicy.StandInProviders,
                 standInPayment ?? Switch(PaymentVariable) ?? DefaultPolicy.StandInPayment
-            )
+            ) with
+            {
+                SignInLimits = SignInLimitsFromEnvironment(),
+            }
         );
+
+    /// <summary>The failed sign-ins that pass before a wait: each from its variable, else the default.</summary>
+    static SignInLimits SignInLimitsFromEnvironment() =>
+        new()
+        {
+            FailuresPerAddress = Limit(
+                SignInFailuresPerAddressVariable,
+                SignInLimits.MinFailures,
+                SignInLimits.DefaultFailuresPerAddress
+            ),
+            FailuresPerInstallation = Limit(
+                SignInFailuresPerInstallationVariable,
+                SignInLimits.MinFailures,
+                SignInLimits.DefaultFailuresPerInstallation
+            ),
+            Window = TimeSpan.FromMinutes(Limit(SignInWindowVariable, 1, (int)SignInLimits.DefaultWindow.TotalMinutes)),
+        };
+
+    static int Limit(string variable, int least, int otherwise) =>
+        Environment.GetEnvironmentVariable(variable) switch
+        {
+            null or "" => otherwise,
+            var text
+                when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= least => n,
+            var other => throw new ArgumentException($"${variable} is \"{other}\": a whole number of {least} or more."),
+        };
 
     static string Checked(string connection)
     {

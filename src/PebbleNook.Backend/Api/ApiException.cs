@@ -6,6 +6,9 @@ public sealed class ApiException(int status, string code, string message) : Exce
     public int Status { get; } = status;
     public string Code { get; } = code;
 
+    /// <summary>For a call that came too often: how many seconds until it may come again.</summary>
+    public int? RetryAfterSeconds { get; private init; }
+
     public static ApiException Invalid(string message) => new(400, "invalid-argument", message);
 
     public static ApiException Unauthenticated(string message = "Sign in first.") =>
@@ -21,6 +24,10 @@ public sealed class ApiException(int status, string code, string message) : Exce
     public static ApiException Precondition(string message) => new(412, "failed-precondition", message);
 
     public static ApiException TooLarge(string message) => new(413, "resource-exhausted", message);
+
+    /// <summary>A call that came too often, with the wait until it may come again.</summary>
+    public static ApiException Exhausted(string message, int retryAfterSeconds) =>
+        new(429, "resource-exhausted", message) { RetryAfterSeconds = retryAfterSeconds };
 
     public static ApiException Unavailable() =>
         new(503, "unavailable", "The cloud's database cannot be reached for a moment; try again soon.");
