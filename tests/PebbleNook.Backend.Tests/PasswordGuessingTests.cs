@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Providers;
+using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Tests;
 
@@ -56,6 +57,11 @@ public sealed class PasswordGuessingTests
         (int status, JObject body) = await Guess(cloud, "one.more@mail.example", Password, stranger);
         Assert.Equal((429, (int)Limits.Window.TotalSeconds), (status, (int?)body["error"]?["retryAfterSeconds"]));
         Assert.Equal(403, (await Guess(cloud, "one.more@mail.example", Password, Stranger())).Status);
+
+        // Nothing of the guesses is kept once their window has passed.
+        cloud.Now += Limits.Window;
+        await cloud.Core.Upkeep.Expire();
+        Assert.Empty(await cloud.Store.List(Records.FailedSignIns));
     }
 
     [Theory, SqliteStore, PostgresStore]
