@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.IO.Pipelines;
 using System.Text;
 using Microsoft.Extensions.Primitives;
@@ -67,6 +68,8 @@ static class ApiRequest
             answer.Bytes is not null ? answer.ContentType
             : answer.ContentType == CloudAnswer.JsonType ? JsonText
             : answer.ContentType + "; charset=utf-8";
+        if (answer.RetryAfterSeconds is { } wait)
+            response.Headers.RetryAfter = wait.ToString(CultureInfo.InvariantCulture);
         if (answer.Lines is { } lines)
         {
             await Stream(response, lines).ConfigureAwait(false);

@@ -4,6 +4,7 @@ using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Population;
+using PebbleNook.Backend.Providers;
 
 namespace PebbleNook.Server;
 
@@ -29,6 +30,9 @@ public sealed record ServerSettings(
     public const string MaxInstallationListenersVariable = "PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS";
     public const string MaxDocumentListenersVariable = "PEBBLE_NOOK_MAX_DOCUMENT_LISTENERS";
     public const string MaxGuestsPerHourVariable = "PEBBLE_NOOK_MAX_GUESTS_PER_HOUR";
+    public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
+    public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
+    public const string SignInWindowVariable = "PEBBLE_NOOK_SIGN_IN_WINDOW_MINUTES";
     public const string DefaultUrls = "http://127.0.0.1:8080";
 
     /// <summary>How many listeners one account may hold open on this server at once.</summary>
@@ -47,7 +51,8 @@ public sealed record ServerSettings(
     public int MaxGuestsPerHour { get; init; } = Cap(MaxGuestsPerHourVariable, AccountService.DefaultMaxGuestsPerHour);
 
     /// <exception cref="ArgumentException">
-    /// No database is named, its connection string is not of that form, or a switch is neither on nor off.
+    /// No database is named, its connection string is not of that form, a switch is neither on nor off, or a limit of
+    /// the sign-ins is out of its range.
     /// </exception>
     public static ServerSettings From(
         string? database,
@@ -71,8 +76,37 @@ public sealed record ServerSettings(
             HostPolicy.Server(
                 standInProviders ?? Switch(ProvidersVariable) ?? DefaultPolicy.StandInProviders,
                 standInPayment ?? Switch(PaymentVariable) ?? DefaultPolicy.StandInPayment
-            )
+            ) with
+            {
+                SignInLimits = SignInLimitsFromEnvironment(),
+            }
         );
+
+    /// <summary>The failed sign-ins that pass before a wait: each from its variable, else the default.</summary>
+    static SignInLimits SignInLimitsFromEnvironment() =>
+        new()
+        {
+            FailuresPerAddress = Limit(
+                SignInFailuresPerAddressVariable,
+                SignInLimits.MinFailures,
+                SignInLimits.DefaultFailuresPerAddress
+            ),
+            FailuresPerInstallation = Limit(
+                SignInFailuresPerInstallationVariable,
+                SignInLimits.MinFailures,
+                SignInLimits.DefaultFailuresPerInstallation
+            ),
+            Window = TimeSpan.FromMinutes(Limit(SignInWindowVariable, 1, (int)SignInLimits.DefaultWindow.TotalMinutes)),
+        };
+
+    static int Limit(string variable, int least, int otherwise) =>
+        Environment.GetEnvironmentVariable(variable) switch
+        {
+            null or "" => otherwise,
+            var text
+                when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= least => n,
+            var other => throw new ArgumentException($"${variable} is \"{other}\": a whole number of {least} or more."),
+        };
 
     static string Checked(string connection)
     {
@@ -89,7 +123,7 @@ public sealed record ServerSettings(
             var other => throw new ArgumentException($"${variable} is \"{other}\": on or off."),
         };
 
-    static int Cap(string variable, int fallback) => Number(variable) is > 0 and int cap ? cap : fallback;
+    static int Cap(string variable, int fallback) => Limit(variable, 1, fallback);
 
     static int? Number(string variable) =>
         int.TryParse(Environment.GetEnvironmentVariable(variable), CultureInfo.InvariantCulture, out int n) ? n : null;

@@ -170,11 +170,68 @@ public sealed class ServerTests
         }
     }
 
+    /// <summary>The limits of failed sign-ins come from the environment, and a server's wait comes as Retry-After.</summary>
+    [PostgresFact]
+    public async Task A_server_takes_its_sign_in_limits_from_its_settings_and_tells_the_wait()
+    {
+        string database = StoreKind.CreateDatabase();
+        (string Name, string Value)[] variables =
+        [
+            (ServerSettings.SignInFailuresPerAddressVariable, "3"),
+            (ServerSettings.SignInFailuresPerInstallationVariable, "50"),
+            (ServerSettings.SignInWindowVariable, "5"),
+        ];
+        try
+        {
+            foreach (var (name, value) in variables)
+                Environment.SetEnvironmentVariable(name, value);
+            ServerSettings settings = ServerSettings.From(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", 0, 1);
+            Assert.Equal(
+                new SignInLimits
+                {
+                    FailuresPerAddress = 3,
+                    FailuresPerInstallation = 50,
+                    Window = TimeSpan.FromMinutes(5),
+                },
+                settings.Policy!.SignInLimits
+            );
+            Environment.SetEnvironmentVariable(ServerSettings.SignInFailuresPerAddressVariable, "2");
+            Assert.Throws<ArgumentException>(() =>
+                ServerSettings.From(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", 0, 1)
+            );
+
+            await using WebApplication server = await Start(database, settings);
+            using var client = Client(server);
+            var wrong = new { email = "ann@mail.example", password = "not the one" };
+            for (int guess = 0; guess < 3; guess++)
+            {
+                using HttpResponseMessage refused = await client.SendAsync(
+                    Request("/v1/providers/google/sign-in", wrong)
+                );
+                Assert.Equal(HttpStatusCode.Forbidden, refused.StatusCode);
+            }
+            using HttpResponseMessage waits = await client.SendAsync(Request("/v1/providers/google/sign-in", wrong));
+            Assert.Equal(HttpStatusCode.TooManyRequests, waits.StatusCode);
+            Assert.InRange(
+                waits.Headers.RetryAfter?.Delta ?? TimeSpan.Zero,
+                TimeSpan.FromMinutes(4),
+                TimeSpan.FromMinutes(5)
+            );
+        }
+        finally
+        {
+            foreach (var (name, _) in variables)
+                Environment.SetEnvironmentVariable(name, null);
+            StoreKind.DropDatabase(database);
+        }
+    }
+
     [Theory]
     [InlineData(BoardTable.File)]
     [InlineData(TeamLimits.SettingsFile)]
     [InlineData(SystemMail.SettingsFile)]
     [InlineData(ProviderDirectory.SettingsFile)]
+    [InlineData(CommonPasswords.File)]
     [InlineData(HubCatalogue.ProductsFile)]
     [InlineData(HubCatalogue.ShopFile)]
     [InlineData(Members.NamesFile)]

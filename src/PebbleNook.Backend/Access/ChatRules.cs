@@ -139,10 +139,12 @@ public sealed class ChatRules(CloudClock clock, DonationGifts requests) : IColle
         DateTime now = clock.Now;
         if (Values.IsTimestamp(asked[type], out DateTime last) && now < last + cooldown)
         {
-            long minutes = (long)Math.Ceiling((last + cooldown - now).TotalMinutes);
-            throw ApiException.TooMany(
+            TimeSpan wait = last + cooldown - now;
+            long minutes = (long)Math.Ceiling(wait.TotalMinutes);
+            throw ApiException.Exhausted(
                 $"A player asks its team for this once every {cooldown.TotalHours:0} hours; "
-                    + $"the next request may go in {Minutes(minutes)}."
+                    + $"the next request may go in {Minutes(minutes)}.",
+                (int)Math.Max(1, Math.Ceiling(wait.TotalSeconds))
             );
         }
         asked[type] = Values.Timestamp(now);

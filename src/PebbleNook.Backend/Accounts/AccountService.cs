@@ -94,10 +94,12 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
         known.Guests.RemoveAll(made => made <= now - window || made > now);
         if (known.Guests.Count >= MaxGuestsPerHour)
         {
-            long minutes = Math.Max(1, (known.Guests.Min() + window - now + 59_999) / 60_000);
-            throw ApiException.TooMany(
+            long wait = known.Guests.Min() + window - now;
+            long minutes = Math.Max(1, (wait + 59_999) / 60_000);
+            throw ApiException.Exhausted(
                 $"This installation has made {MaxGuestsPerHour} guest accounts within the hour; "
-                    + $"try again in {minutes} minutes."
+                    + $"try again in {minutes} minutes.",
+                (int)Math.Max(1, (wait + 999) / 1000)
             );
         }
         known.Guests.Add(now);

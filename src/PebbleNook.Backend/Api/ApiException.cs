@@ -6,6 +6,9 @@ public sealed class ApiException(int status, string code, string message) : Exce
     public int Status { get; } = status;
     public string Code { get; } = code;
 
+    /// <summary>For a call that came too often: how many seconds until it may come again.</summary>
+    public int? RetryAfterSeconds { get; private init; }
+
     public static ApiException Invalid(string message) => new(400, "invalid-argument", message);
 
     public static ApiException Unauthenticated(string message = "Sign in first.") =>
@@ -22,8 +25,9 @@ public sealed class ApiException(int status, string code, string message) : Exce
 
     public static ApiException TooLarge(string message) => new(413, "resource-exhausted", message);
 
-    /// <summary>Too many calls of a kind within a while; the message says how long to wait.</summary>
-    public static ApiException TooMany(string message) => new(429, "resource-exhausted", message);
+    /// <summary>A call that came too often, with the wait until it may come again.</summary>
+    public static ApiException Exhausted(string message, int retryAfterSeconds) =>
+        new(429, "resource-exhausted", message) { RetryAfterSeconds = retryAfterSeconds };
 
     public static ApiException Unavailable() =>
         new(503, "unavailable", "The cloud's database cannot be reached for a moment; try again soon.");

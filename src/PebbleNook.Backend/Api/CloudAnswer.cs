@@ -13,6 +13,9 @@ public sealed class CloudAnswer
     public byte[]? Bytes { get; init; }
     public string ContentType { get; init; } = JsonType;
 
+    /// <summary>For a refusal of a call that came too often, the seconds to wait, which hosts send as Retry-After.</summary>
+    public int? RetryAfterSeconds { get; init; }
+
     /// <summary>
     /// For a listener: each line is one of JSON in UTF-8, its newline included, written as it is until the caller
     /// goes. Listeners may share one line: it is never changed.
@@ -21,13 +24,16 @@ public sealed class CloudAnswer
 
     public static CloudAnswer Of(JToken json) => new() { Json = json };
 
-    public static CloudAnswer Error(ApiException error) =>
-        new()
+    public static CloudAnswer Error(ApiException error)
+    {
+        var told = new JObject { ["code"] = error.Code, ["message"] = error.Message };
+        if (error.RetryAfterSeconds is { } wait)
+            told["retryAfterSeconds"] = wait;
+        return new()
         {
             Status = error.Status,
-            Json = new JObject
-            {
-                ["error"] = new JObject { ["code"] = error.Code, ["message"] = error.Message },
-            },
+            Json = new JObject { ["error"] = told },
+            RetryAfterSeconds = error.RetryAfterSeconds,
         };
+    }
 }

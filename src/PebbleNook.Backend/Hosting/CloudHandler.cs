@@ -60,6 +60,8 @@ sealed class CloudHandler(CloudBackend backend) : HttpMessageHandler
             CharSet = answer.Bytes is null ? "utf-8" : null,
         };
         response.Headers.Date = core.Cloud.Clock.Now;
+        if (answer.RetryAfterSeconds is { } wait)
+            response.Headers.RetryAfter = new RetryConditionHeaderValue(TimeSpan.FromSeconds(wait));
         if (answer.Lines is null)
             streaming.Dispose();
         return response;

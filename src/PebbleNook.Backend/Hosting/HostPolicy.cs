@@ -26,6 +26,9 @@ public sealed record HostPolicy
 
     public int AccountsPerInstallation { get; init; } = DefaultAccountsPerInstallation;
 
+    /// <summary>The failed sign-ins to the providers' accounts that pass before the next try waits.</summary>
+    public Providers.SignInLimits SignInLimits { get; init; } = Providers.SignInLimits.Default;
+
     /// <summary>A server's: nothing is open without a proof, and the shop pays only where the operator says so.</summary>
     public static HostPolicy Server(bool standInProviders, bool standInPayment) =>
         new()

@@ -27,6 +27,7 @@ public sealed class ProviderDirectory
     static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
     const int MaxProviderUidLength = 128;
     const int MaxAddressLength = 128;
+    const int MadeUpAddressLength = 12;
 
     /// <summary>The accounts that one installation's list remembers; the oldest go first.</summary>
     const int MaxProvedAccounts = 100;
@@ -36,6 +37,8 @@ public sealed class ProviderDirectory
     readonly CloudContext _cloud;
     readonly HostPolicy _policy;
     readonly Dictionary<string, ProviderInfo> _providers;
+    readonly FailedSignIns _failures;
+    readonly CommonPasswords _common;
 
     public ProviderDirectory(CloudContext cloud, ProviderSettings settings, HostPolicy? policy = null)
     {
@@ -43,6 +46,8 @@ public sealed class ProviderDirectory
         _policy = policy ?? HostPolicy.Embedded;
         Settings = settings;
         _providers = settings.Providers.ToDictionary(provider => provider.Id, StringComparer.Ordinal);
+        _failures = new FailedSignIns(cloud, _policy.SignInLimits);
+        _common = CommonPasswords.Read(cloud.ContentFolder);
     }
 
     public ProviderSettings Settings { get; }
@@ -93,7 +98,8 @@ public sealed class ProviderDirectory
     /// installation that makes it owns it at once.
     /// </summary>
     /// <exception cref="ApiException">
-    /// The password or address is not of the right form, the address is taken, or the installation has made its most.
+    /// The password or address is not of the right form, the password is one of the most common, the address is
+    /// taken, or the installation has made its most.
     /// </exception>
     public async Task<ProviderAccount> MakeAccount(string providerId, string installation, JObject body)
     {
@@ -102,6 +108,12 @@ public sealed class ProviderDirectory
             throw ApiException.Invalid(
                 $"A new account has a password of {Passwords.MinLength} to {Passwords.MaxLength} characters."
             );
+        if (_common.Contains(password))
+            throw new ApiException(
+                400,
+                CommonPasswords.RefusalCode,
+                "That password is one of the most common, which are tried first: choose another."
+            );
         string handle = DocumentPath.NewId()[..10];
         string? chosen = body["email"] switch
         {
@@ -109,7 +121,8 @@ public sealed class ProviderDirectory
             JValue { Value: string given } => Address(given) ?? throw ApiException.Invalid("That is not an address."),
             _ => throw ApiException.Invalid("That is not an address."),
         };
-        string email = chosen ?? $"player-{handle}@mail.example";
+        // Made up from a draw of its own: the uid's handle is on the player's document, which every player reads.
+        string email = chosen ?? $"player-{DocumentPath.NewId()[..MadeUpAddressLength]}@mail.example";
         if (provider.Accounts.Any(listed => string.Equals(listed.Email, email, StringComparison.OrdinalIgnoreCase)))
             throw TakenAddress();
         int number =
@@ -158,9 +171,11 @@ public sealed class ProviderDirectory
 
     /// <summary>
     /// Proves an account to an installation by its address and password; from then on the installation may choose it
-    /// without them. A wrong password and an unknown address are refused alike, so that no address can be tried.
+    /// without them. A wrong password and an unknown address are refused alike, and counted alike against the address
+    /// and the installation, so that no address can be tried; once either has had its failures of the window, a try
+    /// waits without a password being checked.
     /// </summary>
-    /// <exception cref="ApiException">The address or the password is wrong.</exception>
+    /// <exception cref="ApiException">The address or the password is wrong, or the try must wait.</exception>
     public async Task<ProviderAccount> SignInToAccount(string providerId, string installation, JObject body)
     {
         Provider(providerId);
@@ -171,6 +186,7 @@ public sealed class ProviderDirectory
             || body["password"] is not JValue { Value: string password }
         )
             throw wrong;
+        SignInTry counted = await _failures.Begin(providerId, email, installation).ConfigureAwait(false);
         StoredDocument? record = await _cloud
             .Store.Get(Records.ProviderAddress(providerId, email))
             .ConfigureAwait(false)
@@ -193,6 +209,7 @@ public sealed class ProviderDirectory
                 Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
                 proofs.Prove($"{providerId}:{account.Uid}");
                 await writer.Put(proofsPath, proofs.Write());
+                await FailedSignIns.Forgive(writer, counted);
                 return true;
             })
             .ConfigureAwait(false);

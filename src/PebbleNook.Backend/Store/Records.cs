@@ -16,6 +16,9 @@ public static class Records
     /// <summary>For each installation, the providers' accounts that it proved to own and how many it made.</summary>
     public const string ProviderProofs = "$providerProofs";
 
+    /// <summary>The failed sign-ins to the providers' accounts of the last while, by address and by installation.</summary>
+    public const string FailedSignIns = "$failedSignIns";
+
     /// <summary>The ids of deleted accounts, with the installations that signed in to them: only those may take one again.</summary>
     public const string DeletedAccounts = "$deleted";
     public const string Settings = "$settings";

@@ -334,7 +334,12 @@ public sealed class CloudConnection : StageSystem
             (string?)error?["code"] ?? "unknown",
             (string?)error?["message"] ?? $"The cloud answered {(int)response.StatusCode}.",
             (int)response.StatusCode
-        );
+        )
+        {
+            RetryAfter = error?["retryAfterSeconds"] is JValue { Type: JTokenType.Integer } seconds
+                ? TimeSpan.FromSeconds((long)seconds)
+                : null,
+        };
     }
 
     static byte[] RandomKey() => System.Security.Cryptography.RandomNumberGenerator.GetBytes(InstallationKeyBytes);

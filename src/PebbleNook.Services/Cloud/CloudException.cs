@@ -14,4 +14,7 @@ public sealed class CloudException(string code, string message, int status)
 
     /// <summary>The HTTP status, or 0 when no answer came.</summary>
     public int Status => status;
+
+    /// <summary>For a call refused for coming too often, how long until it may come again; null otherwise.</summary>
+    public TimeSpan? RetryAfter { get; init; }
 }

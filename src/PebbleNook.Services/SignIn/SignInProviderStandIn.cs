@@ -2,6 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Services.StandIns;
+using CommonPasswords = PebbleNook.Backend.Providers.CommonPasswords;
 
 namespace PebbleNook.Services.SignIn;
 
@@ -153,7 +154,7 @@ public abstract class SignInProviderStandIn : StandIn
                         return;
                     if (authorized.Failed)
                     {
-                        sheet.Refuse(Terms.Get(RefusalOf(authorized.Error)));
+                        sheet.Refuse(RefusalOf(authorized.Error));
                         return;
                     }
                     sheet.Accept();
@@ -162,19 +163,28 @@ public abstract class SignInProviderStandIn : StandIn
         };
     }
 
-    /// <summary>The term that tells the player why the provider refused a password sheet's try.</summary>
+    /// <summary>What tells the player why the provider refused a password sheet's try, in the player's language.</summary>
     static string RefusalOf(ServiceException error) =>
         error is CloudException refused
-            ? refused.Status switch
+            ? refused switch
             {
-                400 => "Give an address like name@mail.example and a password of 8 characters or more.",
-                403 => "The address or the password is wrong.",
-                409 => "An account has that address already.",
-                413 => "This device has made as many accounts as it may.",
-                _ when error.Failure == ServiceFailure.Offline => "The provider cannot be reached.",
-                _ => "The provider refused. Try again later.",
+                { Status: 400, Code: CommonPasswords.RefusalCode } => Terms.Get(
+                    "That password is one of the most common, which are tried first. Choose another."
+                ),
+                { Status: 400 } => Terms.Get(
+                    "Give an address like name@mail.example and a password of 8 characters or more."
+                ),
+                { Status: 403 } => Terms.Get("The address or the password is wrong."),
+                { Status: 409 } => Terms.Get("An account has that address already."),
+                { Status: 413 } => Terms.Get("This device has made as many accounts as it may."),
+                { Status: 429, RetryAfter: { } wait } => Terms.Get(
+                    "Too many tries. Try again in {[MINUTES]} min.",
+                    ("MINUTES", Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes)))
+                ),
+                { Failure: ServiceFailure.Offline } => Terms.Get("The provider cannot be reached."),
+                _ => Terms.Get("The provider refused. Try again later."),
             }
-            : "The provider cannot be reached.";
+            : Terms.Get("The provider cannot be reached.");
 
     async Task<ProviderAuthorization> AuthorizeAsync(CloudConnection cloud, string uid, string? hashedNonce)
     {

@@ -1,0 +1,148 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Providers;
+using PebbleNook.Backend.Store;
+
+namespace PebbleNook.Backend.Tests;
+
+/// <summary>
+/// A stranger who guesses the password of a provider's account gets a few tries an address and an installation, and
+/// then waits, whether an account has the address or not; a new account may not take a password that guessers try first.
+/// </summary>
+public sealed class PasswordGuessingTests
+{
+    const string Owner = "installation-of-the-owner-0001";
+    const string Password = "pebbles and stones";
+    const string SignIn = "/v1/providers/google/sign-in";
+    const string Victim = "ann@mail.example";
+
+    static readonly SignInLimits Limits = SignInLimits.Default;
+    static HostPolicy Server => HostPolicy.Server(standInProviders: true, standInPayment: false);
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Guesses_at_an_address_wait_after_its_limit_from_any_installation_and_an_unknown_one_waits_alike(
+        string store
+    )
+    {
+        using var cloud = new TestCloud(store, policy: Server);
+        await cloud.Ok("/v1/providers/google/accounts", new { email = Victim, password = Password }, key: Owner);
+
+        // Each guess comes from an installation of its own, as a stranger's fresh keys do.
+        var waits = new List<(int Status, string? Code, int? Seconds)>();
+        foreach (string address in new[] { Victim, "nobody.here@mail.example" })
+        {
+            for (int guess = 0; guess < Limits.FailuresPerAddress; guess++)
+                Assert.Equal(403, (await Guess(cloud, address, $"guess number {guess}", Stranger())).Status);
+            var (status, body) = await Guess(cloud, address, "one guess more", Stranger());
+            waits.Add((status, (string?)body["error"]?["code"], (int?)body["error"]?["retryAfterSeconds"]));
+            // The right password waits as well: it is not even checked.
+            Assert.Equal(429, (await Guess(cloud, address, Password, Stranger())).Status);
+        }
+        Assert.Equal((429, "resource-exhausted", (int)Limits.Window.TotalSeconds), waits[0]);
+        Assert.Equal(waits[0], waits[1]);
+
+        // The wait is never a lock: once the window has passed, the owner's password opens the account.
+        cloud.Now += Limits.Window;
+        Assert.Equal(200, (await Guess(cloud, Victim, Password, Stranger())).Status);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task One_installation_that_tries_many_addresses_waits_and_others_do_not(string store)
+    {
+        using var cloud = new TestCloud(store, policy: Server);
+        string stranger = Stranger();
+        for (int address = 0; address < Limits.FailuresPerInstallation; address++)
+            Assert.Equal(403, (await Guess(cloud, $"player-{address}@mail.example", Password, stranger)).Status);
+
+        (int status, JObject body) = await Guess(cloud, "one.more@mail.example", Password, stranger);
+        Assert.Equal((429, (int)Limits.Window.TotalSeconds), (status, (int?)body["error"]?["retryAfterSeconds"]));
+        Assert.Equal(403, (await Guess(cloud, "one.more@mail.example", Password, Stranger())).Status);
+
+        // Nothing of the guesses is kept once their window has passed.
+        cloud.Now += Limits.Window;
+        await cloud.Core.Upkeep.Expire();
+        Assert.Empty(await cloud.Store.List(Records.FailedSignIns));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Guesses_sent_at_once_to_two_servers_get_no_more_tries_than_the_limit(string store)
+    {
+        using var cloud = new TestCloud(store, policy: Server);
+        await cloud.Ok("/v1/providers/google/accounts", new { email = Victim, password = Password }, key: Owner);
+        var second = cloud.AnotherHost();
+
+        const int Guessers = 32;
+        var answers = await Task.WhenAll(
+            Enumerable
+                .Range(0, Guessers)
+                .Select(n =>
+                    Task.Run(() =>
+                        cloud.Call(
+                            SignIn,
+                            new { email = Victim, password = $"guess number {n}" },
+                            key: Stranger(),
+                            core: n % 2 == 0 ? cloud.Core : second
+                        )
+                    )
+                )
+        );
+        Assert.Equal(Limits.FailuresPerAddress, answers.Count(answer => answer.Status == 403));
+        Assert.Equal(Guessers - Limits.FailuresPerAddress, answers.Count(answer => answer.Status == 429));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task The_owners_first_try_after_a_wrong_password_opens_the_account(string store)
+    {
+        using var cloud = new TestCloud(store, policy: Server);
+        JObject made = await cloud.Ok(
+            "/v1/providers/google/accounts",
+            new { email = Victim, password = Password },
+            key: Owner
+        );
+        string device = Stranger();
+        // A stranger has come close to the limit; the owner's mistyped try is the last failure that passes.
+        for (int guess = 0; guess < Limits.FailuresPerAddress - 2; guess++)
+            Assert.Equal(403, (await Guess(cloud, Victim, $"guess number {guess}", Stranger())).Status);
+
+        Assert.Equal(403, (await Guess(cloud, Victim, "pebbles and stone", device)).Status);
+        Assert.Equal(200, (await Guess(cloud, Victim, Password, device)).Status);
+        await cloud.Ok("/v1/providers/google/authorize", new { uid = (string)made["account"]!["uid"]! }, key: device);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_new_account_may_not_take_a_common_password_in_any_case(string store)
+    {
+        using var cloud = new TestCloud(store, policy: Server);
+        foreach (string common in new[] { "sunshine1", "SunShine1", "PASSWORD123", "qwertyuiop", "iloveyou2" })
+        {
+            (int status, JObject body) = await cloud.Call(
+                "/v1/providers/google/accounts",
+                new { password = common },
+                key: Owner
+            );
+            Assert.True(
+                (status, (string?)body["error"]?["code"]) == (400, CommonPasswords.RefusalCode),
+                $"\"{common}\" was answered {status}: {body}"
+            );
+        }
+        Assert.True(CommonPasswords.Read(TestCloud.ContentRoot).Count >= 1000);
+        await cloud.Ok("/v1/providers/google/accounts", new { password = Password }, key: Owner);
+    }
+
+    [Fact]
+    public async Task A_made_up_address_has_nothing_of_the_uid_that_every_player_reads()
+    {
+        using var cloud = new TestCloud(StoreKind.Sqlite, policy: Server);
+        JObject account = (JObject)
+            (await cloud.Ok("/v1/providers/facebook/accounts", new { password = Password }, key: Owner))["account"]!;
+        string handle = ((string)account["uid"]!)["facebook-".Length..];
+        string email = (string)account["email"]!;
+        Assert.Matches("^player-[^@]+@mail.example$", email);
+        Assert.DoesNotContain(handle, email, StringComparison.OrdinalIgnoreCase);
+    }
+
+    static Task<(int Status, JObject Body)> Guess(TestCloud cloud, string address, string password, string key) =>
+        cloud.Call(SignIn, new { email = address, password }, key: key);
+
+    static string Stranger() => "installation-of-a-stranger-" + Guid.NewGuid().ToString("N");
+}
