@@ -38,4 +38,20 @@ public sealed class RemoteConfigStoreTests : IDisposable
 
         Assert.Equal("""{"events":[{"type":"other"}]}""", store.Read().Cloud["GameEvent"]);
     }
+
+    [Theory]
+    [InlineData("not json", "it cannot be read as JSON at line 1, position 1.")]
+    [InlineData("[1, 2]", "it holds a JSON array.")]
+    [InlineData("\"music\"", "it holds a single value.")]
+    [InlineData("  ", "it is empty.")]
+    [InlineData("{ \"Music\": \"on\" }\n}", "it cannot be read as JSON at line 2, position 1.")]
+    public void AnOverlayFileThatHoldsNoObjectSaysSoInWords(string text, string reason)
+    {
+        Ship("overlay.json", text);
+        string path = Path.Combine(_folder, "overlay.json");
+
+        var broken = Assert.Throws<RemoteConfigException>(() => new RemoteConfigStore(_folder).OverlayFile(path));
+
+        Assert.Equal($"{path} is not a JSON object: {reason}", broken.Message);
+    }
 }

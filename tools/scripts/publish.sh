@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Publishes self-contained builds of the game and of its server, one folder each a platform, in artifacts/publish
 # (PLATFORM and server-PLATFORM). Each folder runs on a machine without .NET: the game's holds the game, its content
-# and the licences of what it carries; the server's the server and what it reads of the content.
+# and the licences of what it carries (on macOS inside "Pebble Nook.app"); the server's the server and what it reads
+# of the content. Each game is checked (a windowed program on Windows, a whole bundle on macOS, no symbols of the
+# native libraries) and the sizes are printed.
 #   tools/scripts/publish.sh [PLATFORM...]     linux-x64 win-x64 osx-x64 osx-arm64 by default
 #   tools/scripts/publish.sh --try-linux       publishes the game for Linux, then starts that build from another folder
 #   tools/scripts/publish.sh --try-server CONNECTION
@@ -12,15 +14,125 @@ set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
 
+game=PebbleNook.Desktop
+bundle="Pebble Nook.app"
+bundle_id=org.pebblenook.game
+
 publish() {
   local platform=$1 folder="$root/artifacts/publish/$1"
   rm -rf "$folder"
   # Built apart from the usual build, whose output the scripts and tests run.
-  dotnet publish "$root/src/PebbleNook.Desktop" -c Release -r "$platform" --self-contained -v:q -o "$folder" \
+  dotnet publish "$root/src/$game" -c Release -r "$platform" --self-contained -v:q -o "$folder" \
     -p:ArtifactsPivots="publish-$platform" >/dev/null
-  cp -r "$root/content" "$folder/content"
-  cp "$root/docs/licences.md" "$folder/LICENCES.md"
+  if [[ $platform == osx-* ]]; then
+    make_bundle "$folder"
+  else
+    cp -r "$root/content" "$folder/content"
+    cp "$root/docs/licences.md" "$folder/LICENCES.md"
+  fi
+  check_game "$platform" "$folder"
   echo "$folder"
+}
+
+# Moves a macOS build into an application bundle: the program and its libraries in Contents/MacOS, the content and
+# the licences in Contents/Resources, where the game looks for its content from its own folder.
+make_bundle() {
+  local folder=$1 contents="$1/$bundle/Contents" version file
+  version=$(dotnet msbuild "$root/src/$game" -getProperty:Version)
+  mkdir -p "$contents/MacOS" "$contents/Resources"
+  for file in "$folder"/*; do
+    [[ $file == "$folder/$bundle" ]] || mv "$file" "$contents/MacOS/"
+  done
+  cp -r "$root/content" "$contents/Resources/content"
+  cp "$root/docs/licences.md" "$contents/Resources/LICENCES.md"
+  cat >"$contents/Info.plist" <<PLIST
+<?xml version="1.0" encoding="UTF-8"?>
+<!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
+<plist version="1.0">
+<dict>
+  <key>CFBundleName</key>
+  <string>Pebble Nook</string>
+  <key>CFBundleDisplayName</key>
+  <string>Pebble Nook</string>
+  <key>CFBundleExecutable</key>
+  <string>$game</string>
+  <key>CFBundleIdentifier</key>
+  <string>$bundle_id</string>
+  <key>CFBundleVersion</key>
+  <string>$version</string>
+  <key>CFBundleShortVersionString</key>
+  <string>$version</string>
+  <key>CFBundlePackageType</key>
+  <string>APPL</string>
+  <key>CFBundleInfoDictionaryVersion</key>
+  <string>6.0</string>
+  <key>CFBundleDevelopmentRegion</key>
+  <string>en</string>
+  <key>LSApplicationCategoryType</key>
+  <string>public.app-category.puzzle-games</string>
+  <key>NSHighResolutionCapable</key>
+  <true/>
+</dict>
+</plist>
+PLIST
+}
+
+# The value of a key of a property list, as make_bundle writes them: the key's line, then its string's.
+plist_value() {
+  sed -n "/<key>$2<\/key>/{n;s/.*<string>\(.*\)<\/string>.*/\1/p;}" "$1"
+}
+
+# A little-endian number of $3 bytes at offset $2 of file $1.
+read_number() {
+  od -An -t "u$3" -j "$2" -N "$3" "$1" | tr -d ' '
+}
+
+# The subsystem that a Windows program's header asks for: 2 is a window of its own, 3 a console.
+pe_subsystem() {
+  local file=$1 header
+  # The DOS header's last field points at "PE\0\0", then come 20 bytes of file header and the optional header, whose
+  # subsystem lies 68 bytes in, in 32-bit and 64-bit programs alike.
+  header=$(read_number "$file" 60 4)
+  [[ $(od -An -c -j "$header" -N 2 "$file" | tr -d ' ') == PE ]] || return 1
+  read_number "$file" $((header + 24 + 68)) 2
+}
+
+fail() {
+  echo "The $1 build $2" >&2
+  exit 1
+}
+
+# Checks a published game as a player would get it, and prints its size.
+check_game() {
+  local platform=$1 folder=$2 program subsystem contents executable symbols
+  symbols=$(find "$folder" -name '*.pdb' ! -name 'PebbleNook.*.pdb' | xargs -r -n1 basename | paste -sd " ")
+  [[ -z $symbols ]] || fail "$platform" "carries the native libraries' symbols: $symbols"
+  case $platform in
+  win-*)
+    program="$folder/$game.exe"
+    [[ -f $program ]] || fail "$platform" "has no $game.exe."
+    subsystem=$(pe_subsystem "$program") || fail "$platform" "has a $game.exe that is no Windows program."
+    [[ $subsystem == 2 ]] || fail "$platform" "is a console program (subsystem $subsystem), not a windowed one."
+    ;;
+  osx-*)
+    contents="$folder/$bundle/Contents"
+    [[ -z $(find "$folder" -mindepth 1 -maxdepth 1 ! -name "$bundle") ]] || fail "$platform" "has files beside its bundle."
+    [[ -f $contents/Info.plist ]] || fail "$platform" "has no $bundle/Contents/Info.plist."
+    executable=$(plist_value "$contents/Info.plist" CFBundleExecutable)
+    [[ -n $executable && -f $contents/MacOS/$executable && -x $contents/MacOS/$executable ]] ||
+      fail "$platform" "names an executable '$executable' that Contents/MacOS does not hold."
+    [[ -n $(plist_value "$contents/Info.plist" CFBundleIdentifier) ]] || fail "$platform" "has no bundle id."
+    [[ $(plist_value "$contents/Info.plist" CFBundleShortVersionString) == "$(dotnet msbuild "$root/src/$game" -getProperty:Version)" ]] ||
+      fail "$platform" "names another version than the game's."
+    diff -rq "$root/content" "$contents/Resources/content" >/dev/null 2>&1 && [[ -f $contents/Resources/LICENCES.md ]] ||
+      fail "$platform" "has not the whole content and the licences in Contents/Resources."
+    [[ ! -e $contents/MacOS/content ]] || fail "$platform" "has its content beside the program, outside Resources."
+    ;;
+  esac
+  local all content
+  all=$(du -sk "$folder" | cut -f1)
+  content=$(du -sk "$root/content" | cut -f1)
+  echo "$platform: $((all / 1024)) MB, of which $(((all - content) / 1024)) MB is the program and $((content / 1024)) MB the content" >&2
 }
 
 publish_server() {

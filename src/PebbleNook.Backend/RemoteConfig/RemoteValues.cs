@@ -31,13 +31,46 @@ public sealed class RemoteValues
             DateParseHandling = DateParseHandling.None,
             FloatParseHandling = FloatParseHandling.Decimal,
         };
-        var keys = JObject.Load(reader, new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
-        while (reader.Read()) { }
+        JObject keys = ReadObject(reader);
 
         if (keys[AttributionSection] is JObject section)
             Overlay(Attribution, section, gather);
         keys.Remove(AttributionSection);
         Overlay(Cloud, keys, gather);
+    }
+
+    /// <summary>The text's one object; anything else fails in words that say what the text holds instead.</summary>
+    static JObject ReadObject(JsonTextReader reader)
+    {
+        try
+        {
+            if (!reader.Read())
+                throw new JsonSerializationException("it is empty.");
+            if (reader.TokenType != JsonToken.StartObject)
+                throw new JsonSerializationException($"it holds {Kind(reader.TokenType)}.");
+            var keys = JObject.Load(
+                reader,
+                new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error }
+            );
+            while (reader.Read()) { }
+            return keys;
+        }
+        catch (JsonReaderException e)
+        {
+            // The reader counts from 0 in places, where a person who opens the file counts from 1.
+            throw new JsonReaderException(
+                $"it cannot be read as JSON at line {Math.Max(e.LineNumber, 1)}, position {Math.Max(e.LinePosition, 1)}.",
+                e
+            );
+        }
+
+        static string Kind(JsonToken token) =>
+            token switch
+            {
+                JsonToken.StartArray => "a JSON array",
+                JsonToken.Null => "only null",
+                _ => "a single value",
+            };
     }
 
     /// <exception cref="RemoteConfigException">The file is missing or is not a JSON object.</exception>

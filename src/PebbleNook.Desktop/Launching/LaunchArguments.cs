@@ -29,7 +29,12 @@ public sealed class LaunchArguments
         Description = "The cloud's server (https, or http on this machine) instead of the game's own.",
         CustomParser = ParseServer,
     };
-    readonly Option<int?> _seed = new("--seed") { HelpName = "N", Description = "The seed of every random draw." };
+    readonly Option<int?> _seed = new("--seed")
+    {
+        HelpName = "N",
+        Description = "The seed of every random draw.",
+        CustomParser = ParseSeed,
+    };
     readonly Option<bool> _dev = new("--dev") { Description = "Allows the developer controls." };
     readonly Option<string?> _link = new("--link") { HelpName = "URL", Description = "The link that starts the app." };
     readonly Option<string?> _demo = new Option<string?>("--demo")
@@ -107,6 +112,15 @@ public sealed class LaunchArguments
         if (Uri.TryCreate(text, UriKind.Absolute, out Uri? server) && CloudConnection.IsAllowedServer(server))
             return server;
         result.AddError($"--server takes an https address, or http on this machine, not '{text}'.");
+        return null;
+    }
+
+    static int? ParseSeed(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+            return seed;
+        result.AddError($"--seed takes a whole number, not '{text}'.");
         return null;
     }
 

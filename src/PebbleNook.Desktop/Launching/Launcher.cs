@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Invocation;
 using PebbleNook.Backend.RemoteConfig;
 using PebbleNook.Desktop.Platform;
 
@@ -15,8 +14,14 @@ public static class Launcher
     {
         Log.Written += new ConsoleLog().Print;
         ParseResult parsed = command.Parse(args);
-        if (parsed.Action is ParseErrorAction errors)
-            errors.ShowHelp = false;
+        if (parsed.Errors.Count > 0)
+        {
+            // A game started from an icon has no console, so a mistyped option is told in the box as well.
+            string sentences = string.Join(Environment.NewLine, parsed.Errors.Select(error => error.Message));
+            Console.Error.WriteLine(sentences);
+            tellPlayer?.Invoke(sentences);
+            return Failure;
+        }
         try
         {
             return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });

@@ -5,7 +5,10 @@ public static class ContentFolder
 {
     static readonly Lazy<string> Location = new(Locate);
 
-    /// <summary>The folder "content" beside the executable or, in a checkout, above it.</summary>
+    /// <summary>
+    /// The folder "content" beside the executable or, in a checkout, above it; in a macOS bundle, among the bundle's
+    /// resources.
+    /// </summary>
     public static string Root => Location.Value;
 
     public static string PathOf(string file) => Path.Combine(Root, file);
@@ -35,9 +38,12 @@ public static class ContentFolder
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
-            string candidate = Path.Combine(folder.FullName, "content");
-            if (Directory.Exists(candidate))
-                return candidate;
+            foreach (
+                string candidate in (string[])
+                    [Path.Combine(folder.FullName, "content"), Path.Combine(folder.FullName, "Resources", "content")]
+            )
+                if (Directory.Exists(candidate))
+                    return candidate;
         }
         throw new DirectoryNotFoundException(
             $"The game's \"content\" folder is missing from {AppContext.BaseDirectory}."

@@ -10,6 +10,9 @@ public sealed partial class GameEventManager : ComponentSingleton<GameEventManag
     public const string ParameterKey = "GameEvent";
 
     readonly List<GameEvent> gameEvents = [];
+
+    /// <summary>The place of each event of <see cref="gameEvents"/>, index for index.</summary>
+    readonly List<int> _places = [];
     int? waitingForEnterHomeCall;
 
     /// <summary>The game. Without one the events run on, but nothing is granted or reported.</summary>
@@ -44,10 +47,17 @@ public sealed partial class GameEventManager : ComponentSingleton<GameEventManag
 
     public static string GetEventData(string keyToFind) => Service.Get<IRemoteConfig>().GetText(keyToFind);
 
-    public void AddEvent(GameEvent gameEvent)
+    /// <summary>
+    /// Adds an event at its place in the order in which the events hear of the game; events of one place keep the order
+    /// in which they were added.
+    /// </summary>
+    public void AddEvent(int place, GameEvent gameEvent)
     {
-        if (!gameEvents.Contains(gameEvent))
-            gameEvents.Add(gameEvent);
+        if (gameEvents.Contains(gameEvent))
+            return;
+        int at = _places.FindLastIndex(each => each <= place) + 1;
+        gameEvents.Insert(at, gameEvent);
+        _places.Insert(at, place);
     }
 
     public GameEvent? GetGameEvent(GameEventInfo? gameEventName) =>

@@ -32,7 +32,7 @@ partial class MainScene
     void InstallDemo()
     {
         if (GameApp.Options.Dev)
-            AddEvent(new DemoGameEvent());
+            AddEvent(EventPlace.Demo, new DemoGameEvent());
     }
 
     /// <summary>
@@ -93,7 +93,7 @@ partial class MainScene
             DecorateMissionPass
         );
         Add(new MissionPassMigrateData());
-        AddEvent(pass);
+        AddEvent(EventPlace.MissionPass, pass);
         pass.Node.Add(new MissionPassGameEventDelegates { missionPassGameEvent = pass });
         pass.ShopLayer = popups;
 

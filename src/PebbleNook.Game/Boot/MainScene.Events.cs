@@ -115,11 +115,28 @@ partial class MainScene
         );
     }
 
-    /// <summary>Adds a live event. Events hear of the game, and stand on the home screen, in the order of these calls.</summary>
-    T AddEvent<T>(T gameEvent)
+    /// <summary>
+    /// The places of the live events: the order in which they hear of the game, and in which their home buttons stand
+    /// among those of one unlock level. The buttons that the features offer the events' column come before those of the
+    /// events that the hub holds.
+    /// </summary>
+    static class EventPlace
+    {
+        public const int SuperThunder = 1;
+        public const int SpaceMission = 2;
+        public const int ThunderRace = 3;
+        public const int Demo = 4;
+        public const int MissionPass = 5;
+        public const int PersonalWinStreak = 6;
+        public const int Tournament = 7;
+        public const int WeeklyChallenge = 8;
+    }
+
+    /// <summary>Adds a live event at its place (<see cref="EventPlace"/>).</summary>
+    T AddEvent<T>(int place, T gameEvent)
         where T : GameEvent
     {
-        _events.AddEvent(Add(gameEvent));
+        _events.AddEvent(place, Add(gameEvent));
         return gameEvent;
     }
 }

@@ -44,7 +44,7 @@ partial class MainScene
         );
         // An older version's progress moves into the pass's store before the pass reads it.
         Add(new MissionPassMigrateData());
-        AddEvent(pass);
+        AddEvent(EventPlace.MissionPass, pass);
         pass.Node.Add(new MissionPassInitializer());
         pass.Node.Add(new MissionPassGameEventDelegates { missionPassGameEvent = pass });
         // The shop that a banner opens stands over the screens and their popups.

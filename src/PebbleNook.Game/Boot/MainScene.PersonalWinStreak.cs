@@ -24,7 +24,7 @@ partial class MainScene
     void InstallPersonalWinStreak()
     {
         var winStreak = new GEPersonalWinStreakGameEvent();
-        AddEvent(winStreak);
+        AddEvent(EventPlace.PersonalWinStreak, winStreak);
         winStreak.Node.Add(
             new PersonalWinStreakDataManager
             {

@@ -30,8 +30,8 @@ partial class MainScene
         Templates.Register(CameraStackController.HINT_CAMERA_PATH, CameraStackController.HintCameraTemplate);
 
         SuperThunderInitializer superThunder = _master.superThunderInitializer = Add(new SuperThunderInitializer());
-        HomeEntries.AddButton(
-            HomeColumn.Events,
+        HomeEntries.AddEventButton(
+            EventPlace.SuperThunder,
             () => superThunder.spawnRoot.With(new ProvideLevelUnlock(GameEventWithLockState.SuperThunder))
         );
         HomeEntries.AddAutoShow(place: 9, "super thunder", _ => superThunder.GetSuperThunderControl().AutoShow());

@@ -62,8 +62,8 @@ partial class MainScene
         WireSpaceMissionHooks(manager, moving, screens, banner, bridge);
 
         HomeEntries.AddStart("space mission", bridge.InitSpaceMissionEvent);
-        HomeEntries.AddButton(
-            HomeColumn.Events,
+        HomeEntries.AddEventButton(
+            EventPlace.SpaceMission,
             () => buttons.With(new ProvideLevelUnlock(GameEventWithLockState.SpaceMission))
         );
         HomeEntries.AddScreen(() => SpaceMissionManager.Exists && SpaceMissionManager.I.IsAnyScreenOpen);

@@ -78,8 +78,8 @@ partial class MainScene
         AddCheat(ThunderRaceCheat.Page, "Check auto show", cheat.CheckAutoShowPopup);
         AddCheat(ThunderRaceCheat.Page, "Disable", cheat.InvokeDisableEvent);
 
-        HomeEntries.AddButton(
-            HomeColumn.Events,
+        HomeEntries.AddEventButton(
+            EventPlace.ThunderRace,
             () => buttons.With(new ProvideLevelUnlock(GameEventWithLockState.ThunderRace))
         );
         HomeEntries.AddStart(

@@ -20,7 +20,7 @@ partial class MainScene
     void InstallTournament()
     {
         var tournament = new TournamentGameEvent { WaitForEffect = true };
-        AddEvent(tournament);
+        AddEvent(EventPlace.Tournament, tournament);
         tournament.Node.Add(
             new TournamentDataManager { gameEvent = tournament, configFile = TournamentConfigFile.LoadFor(tournament) }
         );

@@ -157,6 +157,7 @@ partial class MainScene
             rewardAction = rewards,
             game = _game,
             homeEntries = HomeEntries,
+            eventButtonPlace = EventPlace.WeeklyChallenge,
             flowEntries = LevelFlowEntries,
             shopEntries = ShopEntries,
             homeLayer = () => _states.StateHome?.Node,
@@ -253,7 +254,7 @@ partial class MainScene
     void InstallLiveWeeklyChallenge()
     {
         var weekly = new WeeklyChallengeGameEvent();
-        AddEvent(weekly);
+        AddEvent(EventPlace.WeeklyChallenge, weekly);
         weekly.Node.Add(new TrackingEvent { gameEvent = weekly });
         // Progress of the earlier weekly challenge moves into this one once.
         var conversion = new DataConversion { weeklyChallengeGameEvent = weekly };

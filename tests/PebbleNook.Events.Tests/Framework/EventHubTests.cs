@@ -22,8 +22,8 @@ public sealed class EventHubTests : StageTest
         Stage.Invoke(() =>
         {
             _hub.Node.With(_tournament, _weekly);
-            _hub.AddEvent(_tournament);
-            _hub.AddEvent(_weekly);
+            _hub.AddEvent(0, _tournament);
+            _hub.AddEvent(0, _weekly);
         });
     }
 
@@ -75,6 +75,21 @@ public sealed class EventHubTests : StageTest
         _hub.OnAddProgress("level", 1);
 
         Assert.Equal(["star 3", "level 1"], _weekly.Heard.Where(h => h.Contains(' ') && !h.StartsWith("home")));
+    }
+
+    [Fact]
+    public void EventsStandInTheOrderOfTheirPlacesAndThoseOfOnePlaceInTheOrderOfAdding()
+    {
+        var pass = new Probe(GameEventConstant.MISSION_PASS);
+        var streak = new Probe(GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE);
+        var butterfly = new Probe(GameEventConstant.BUTTERFLY_CHALLENGE);
+
+        _hub.AddEvent(2, pass);
+        _hub.AddEvent(-1, streak);
+        _hub.AddEvent(2, butterfly);
+        _hub.AddEvent(-1, pass);
+
+        Assert.Equal([streak, _tournament, _weekly, pass, butterfly], _hub.GameEvents);
     }
 
     [Fact]

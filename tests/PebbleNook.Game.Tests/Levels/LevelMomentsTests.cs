@@ -32,7 +32,7 @@ public sealed class LevelMomentsTests : LevelTest
     {
         Enter();
         ListenToLosses(Level.Moments);
-        GameEventManager.I.AddEvent(_events);
+        GameEventManager.I.AddEvent(0, _events);
     }
 
     void Win()
@@ -113,7 +113,7 @@ public sealed class LevelMomentsTests : LevelTest
     )
     {
         Boot(displayLevel);
-        GameEventManager.I.AddEvent(_events);
+        GameEventManager.I.AddEvent(0, _events);
         HardLevelController.WinHardLevelReward = multiplier;
 
         Stage.Invoke(() => PopupManager.I.LoadPopup(PopupID.Compliment));

@@ -27,6 +27,18 @@ public sealed class SocialSettingsTests : StageTest
         Assert.Equal(-8, SSSetting.I.LeaderboardSetting.TimezoneHours);
     }
 
+    [Theory]
+    [InlineData(1, "gold")]
+    [InlineData(3, "bronze")]
+    [InlineData(4, "bronze")]
+    [InlineData(7, "bronze")]
+    public void ATeamRankPastTheMedalsGetsTheLastMedal(int rank, string medal)
+    {
+        var setting = new SSGuildSetting { Medals = ["gold", "silver", "bronze"] };
+
+        Assert.Equal(medal, setting.GetMedal(rank));
+    }
+
     [Fact]
     public void ANewMailRecordHasItsOwnCopyOfTheFourKindsWhichAReadListReplaces()
     {

@@ -7,7 +7,7 @@ public sealed class LegendCheatPanel
 {
     public const string Page = "Legend";
 
-    /// <summary>Opens the first locked day, moving the join day back so that the calendar agrees.</summary>
+    /// <summary>Opens the first locked day, moving the join day back to a midnight so that the calendar agrees.</summary>
     public void CheatUnlockDailyMission()
     {
         if (Joined() is not { } progression)
@@ -17,7 +17,7 @@ public sealed class LegendCheatPanel
             return;
         progression.Progression[day].IsUnlocked = true;
         if (progression.CheckDateUnlock() < day)
-            progression.JoinDate = Clock.Now.Date.AddDays(-day) + progression.JoinDate.TimeOfDay;
+            progression.JoinDate = Clock.Now.Date.AddDays(-day);
         progression.SaveProgress();
         if (GetState() is { } state)
         {
@@ -35,7 +35,7 @@ public sealed class LegendCheatPanel
         if (day <= 0)
             return;
         progression.Progression[day] = new DailyProgression();
-        progression.JoinDate = Clock.Now.Date.AddDays(-(day - 1)) + progression.JoinDate.TimeOfDay;
+        progression.JoinDate = Clock.Now.Date.AddDays(-(day - 1));
         progression.SaveProgress();
         GetState()?.ShowMain();
     }

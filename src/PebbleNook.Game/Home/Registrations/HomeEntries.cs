@@ -83,4 +83,10 @@ public sealed class HomeEntries
 
     /// <param name="build">Called once, when home lays out its columns.</param>
     public void AddButton(HomeColumn column, Func<Node> build) => Buttons.Add(new HomeButtonEntry(column, build));
+
+    /// <summary>A live event's button in the events' column, which orders them by unlock level.</summary>
+    /// <param name="place">Its place among the buttons of one unlock level.</param>
+    /// <param name="build">Called once, when home lays out its columns.</param>
+    public void AddEventButton(int place, Func<Node> build) =>
+        Buttons.Add(new HomeButtonEntry(HomeColumn.Events, build), place);
 }

@@ -91,8 +91,9 @@ public sealed class SSGuildSetting
     public string? GetBadgeByID(string? id, bool nullIfMissing = false) =>
         Badges.FirstOrDefault(badge => badge.Id == id)?.Icon ?? (nullIfMissing ? null : Badges.FirstOrDefault()?.Icon);
 
-    /// <summary>The medal of a rank from 1; none past the list.</summary>
-    public string? GetMedal(int rank) => rank >= 1 && rank <= Medals.Count ? Medals[rank - 1] : null;
+    /// <summary>The medal of a rank from 1; a rank past the list gives the last medal, so every member shows one.</summary>
+    public string? GetMedal(int rank) =>
+        rank >= 1 && Medals.Count > 0 ? Medals[Math.Min(rank, Medals.Count) - 1] : null;
 
     public TeamOfferData? GetTeamOfferData(string? name) =>
         TeamOfferDatas.FirstOrDefault(offer => offer.OfferName == name);

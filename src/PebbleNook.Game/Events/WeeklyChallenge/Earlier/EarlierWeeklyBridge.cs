@@ -27,6 +27,9 @@ public sealed class EarlierWeeklyBridge : Component
     /// <summary>Where the challenge's start, popup, screen and buttons at home go.</summary>
     public required HomeEntries homeEntries { get; init; }
 
+    /// <summary>The place of the challenge's button among the live events' buttons of one unlock level.</summary>
+    public required int eventButtonPlace { get; init; }
+
     /// <summary>Where the challenge's warning among the losses goes.</summary>
     public required LevelFlowEntries flowEntries { get; init; }
 
@@ -55,7 +58,7 @@ public sealed class EarlierWeeklyBridge : Component
             _ => manager.CheckAutoShowOrStartAnimation()
         );
         homeEntries.AddScreen(() => manager.Animating || AnyPopupOpen());
-        homeEntries.AddButton(HomeColumn.Events, BuildWeeklyButton);
+        homeEntries.AddEventButton(eventButtonPlace, BuildWeeklyButton);
         homeEntries.AddButton(HomeColumn.Offers, BuildOfferButton);
         game.SettingUpWeeklyObjects += SetUpLevel;
         MatchBoxController.AddWeeklyObject += () => manager.IncreaseCollected(1);
