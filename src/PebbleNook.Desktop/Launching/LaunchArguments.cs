@@ -105,7 +105,10 @@ public sealed class LaunchArguments
             DataFolder = parsed.GetValue(_data),
             CloudFolder = parsed.GetValue(_cloud),
             Server = parsed.GetValue(_server),
-            ServerCertificate = parsed.GetValue(_serverCertificate),
+            // An option of bytes that is not given reads as none at all, not as an empty array.
+            ServerCertificate = parsed.GetResult(_serverCertificate) is null
+                ? null
+                : parsed.GetValue(_serverCertificate),
             RemoteFiles = parsed.GetValue(_remote) ?? [],
             Preferences = parsed.GetValue(_preferences) ?? [],
             Dev = parsed.GetValue(_dev),
