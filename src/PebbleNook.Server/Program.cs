@@ -78,7 +78,55 @@ operate.SetAction(
         )
 );
 
-var root = new RootCommand("The Pebble Nook cloud for many players: its HTTP API on PostgreSQL.") { serve, operate };
+var names = new Option<string>("--names")
+{
+    HelpName = "NAME,...",
+    Description = "The names and addresses by which the games reach the server, such as nook.lan,192.168.1.20.",
+    Required = true,
+};
+var folder = new Option<string>("--folder")
+{
+    HelpName = "DIR",
+    Description = $"Where {OwnCertificate.CertificateFile} and {OwnCertificate.KeyFile} go (else here).",
+    DefaultValueFactory = _ => ".",
+};
+var certificate = new Command(
+    "certificate",
+    "Makes a certificate of the server's own, for friends on a network where it has no public name, or keeps the one "
+        + "that is there, and prints what a game needs to trust it."
+)
+{
+    names,
+    folder,
+};
+certificate.SetAction(parsed =>
+{
+    try
+    {
+        Console.WriteLine(
+            OwnCertificate.MakeOrKeep(
+                parsed.GetValue(folder)!,
+                parsed
+                    .GetValue(names)!
+                    .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+                DateTimeOffset.UtcNow
+            )
+        );
+        return 0;
+    }
+    catch (Exception wrong) when (wrong is ArgumentException or IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine(wrong.Message);
+        return 2;
+    }
+});
+
+var root = new RootCommand("The Pebble Nook cloud for many players: its HTTP API on PostgreSQL.")
+{
+    serve,
+    operate,
+    certificate,
+};
 return await root.Parse(args).InvokeAsync();
 
 // Settings that cannot be read, such as a missing database or a connection string of the wrong form, are told in a

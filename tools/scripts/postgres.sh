@@ -1,12 +1,19 @@
 # Sourced by test.sh and the benchmark: a PostgreSQL cluster of the caller's own, in a scratch folder, on loopback on
 # a free port, so that several runs on one machine never meet. Needs $root and common.sh.
 
+# The folder of the newest PostgreSQL's programs that is installed.
+postgres_bin() {
+  local bin
+  bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)
+  [[ -x $bin/initdb ]] || bin=$(dirname "$(command -v initdb || echo /usr/bin/initdb)")
+  echo "$bin"
+}
+
 # Starts it and sets PG_CONNECTION (and PG_DIR, PG_PORT); extra arguments are server settings (-c name=value).
 start_postgres() {
   need_packages postgresql || return 1
   local bin as=() try
-  bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)
-  [[ -x $bin/initdb ]] || bin=$(dirname "$(command -v initdb || echo /usr/bin/initdb)")
+  bin=$(postgres_bin)
   PG_DIR=$(mktemp -d "${TMPDIR:-/tmp}/pebble-nook-pg.XXXXXX")
   chmod 755 "$PG_DIR"
   # The server refuses to run as root.

@@ -29,6 +29,13 @@ public sealed class LaunchArguments
         Description = "The cloud's server (https, or http on this machine) instead of the game's own.",
         CustomParser = ParseServer,
     };
+    readonly Option<byte[]?> _serverCertificate = new("--server-certificate")
+    {
+        HelpName = "FILE|SHA256",
+        Description =
+            "The one certificate, as a file or its SHA-256 fingerprint, that the server named with --server may show although no authority vouches for it.",
+        CustomParser = ParseCertificate,
+    };
     readonly Option<int?> _seed = new("--seed")
     {
         HelpName = "N",
@@ -71,9 +78,27 @@ public sealed class LaunchArguments
     {
         foreach (
             Option option in (Option[])
-                [_data, _cloud, _server, _remote, _preferences, _seed, _now, _size, _dev, _link, _demo]
+                [
+                    _data,
+                    _cloud,
+                    _server,
+                    _serverCertificate,
+                    _remote,
+                    _preferences,
+                    _seed,
+                    _now,
+                    _size,
+                    _dev,
+                    _link,
+                    _demo,
+                ]
         )
             command.Options.Add(option);
+        command.Validators.Add(parsed =>
+        {
+            if (parsed.GetResult(_serverCertificate) is not null && parsed.GetResult(_server) is null)
+                parsed.AddError("--server-certificate trusts a certificate for the server that --server names.");
+        });
     }
 
     public LaunchOptions Read(ParseResult parsed)
@@ -85,6 +110,10 @@ public sealed class LaunchArguments
             DataFolder = parsed.GetValue(_data),
             CloudFolder = parsed.GetValue(_cloud),
             Server = parsed.GetValue(_server),
+            // An option of bytes that is not given reads as none at all, not as an empty array.
+            ServerCertificate = parsed.GetResult(_serverCertificate) is null
+                ? null
+                : parsed.GetValue(_serverCertificate),
             RemoteFiles = parsed.GetValue(_remote) ?? [],
             Preferences = parsed.GetValue(_preferences) ?? [],
             Dev = parsed.GetValue(_dev),
@@ -122,6 +151,19 @@ public sealed class LaunchArguments
             return seed;
         result.AddError($"--seed takes a whole number, not '{text}'.");
         return null;
+    }
+
+    static byte[]? ParseCertificate(ArgumentResult result)
+    {
+        try
+        {
+            return ServerCertificateCheck.ReadTrusted(result.Tokens[0].Value);
+        }
+        catch (ArgumentException wrong)
+        {
+            result.AddError($"--server-certificate: {wrong.Message}");
+            return null;
+        }
     }
 
     static DateTime? ParseTime(ArgumentResult result)

@@ -20,6 +20,11 @@ public sealed record LaunchOptions
     /// <summary>The server of the cloud, instead of the game's own host.</summary>
     public Uri? Server { get; init; }
 
+    /// <summary>
+    /// The SHA-256 of the one certificate that the server may show beyond those the system trusts, or null for none.
+    /// </summary>
+    public byte[]? ServerCertificate { get; init; }
+
     /// <summary>Whether the developer controls can be reached.</summary>
     public bool Dev { get; init; }
 

@@ -21,7 +21,11 @@ static class PlayerDataSetup
 
     public static void Open(LaunchOptions options)
     {
-        CloudConnection.Current.HostAt(options.CloudFolder ?? UsualCloudPath, options.Server);
+        CloudConnection.Current.HostAt(
+            options.CloudFolder ?? UsualCloudPath,
+            options.Server,
+            options.ServerCertificate
+        );
         foreach (string file in options.RemoteFiles)
             EmbeddedBackend.Current.RemoteConfig.OverlayFile(file);
 

@@ -29,6 +29,8 @@ public sealed class CloudConnection : StageSystem
 
     HttpClient? _http;
     Uri? _server;
+    ServerCertificateCheck? _certificates;
+    ServerReachNotice? _notice;
     string? _folder;
     string? _key;
     bool _ownsFolder;
@@ -89,14 +91,23 @@ public sealed class CloudConnection : StageSystem
             : SecureStore.Set(InstallationKeyName, Convert.ToHexStringLower(RandomKey()));
 
     /// <summary>Chooses the host before the first call: a server's address, or else a folder for the one in this process.</summary>
-    /// <exception cref="ArgumentException">The address is neither https nor http on this machine.</exception>
-    public void HostAt(string? folder, Uri? server)
+    /// <param name="trustedCertificate">
+    /// The SHA-256 of a certificate that the server may show although no authority of the system vouches for it, or null.
+    /// </param>
+    /// <exception cref="ArgumentException">
+    /// The address is neither https nor http on this machine, or a certificate is trusted without a server.
+    /// </exception>
+    public void HostAt(string? folder, Uri? server, byte[]? trustedCertificate = null)
     {
         if (server is not null && !IsAllowedServer(server))
             throw new ArgumentException($"The server must be https, or http on this machine, not {server}.");
+        if (server is null && trustedCertificate is not null)
+            throw new ArgumentException("A certificate is trusted only for a server that the game is told to join.");
         if (_http is not null)
             throw new InvalidOperationException("The cloud is already in use.");
         (_folder, _server) = (folder, server is null ? null : new Uri(server.ToString().TrimEnd('/') + "/"));
+        if (_server is not null)
+            (_certificates, _notice) = (new(_server, trustedCertificate), new(_server));
     }
 
     public static bool IsAllowedServer(Uri server) =>
@@ -195,7 +206,7 @@ public sealed class CloudConnection : StageSystem
         catch (Exception failure) when (failure is OperationCanceledException or HttpRequestException)
         {
             if (!cancellation.IsCancellationRequested)
-                OutOfReach();
+                OutOfReach(failure);
             throw new CloudException("unavailable", $"The cloud cannot be reached: {failure.Message}", 0);
         }
     }
@@ -221,7 +232,9 @@ public sealed class CloudConnection : StageSystem
 
     HttpClient Http =>
         _http ??= new HttpClient(
-            _server is null ? EmbeddedBackend.ApiHandler() : new SocketsHttpHandler(),
+            _certificates is null
+                ? EmbeddedBackend.ApiHandler()
+                : new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = _certificates.Check } },
             disposeHandler: _server is not null
         )
         {
@@ -253,9 +266,9 @@ public sealed class CloudConnection : StageSystem
         {
             return await read(response, timeout.Token);
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException late)
         {
-            OutOfReach();
+            OutOfReach(late);
             throw new CloudException("deadline-exceeded", "The cloud did not answer in time.", 0);
         }
     }
@@ -293,15 +306,15 @@ public sealed class CloudConnection : StageSystem
             Reached(response);
             return response;
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException late)
         {
             if (!stop.IsCancellationRequested && !_closing.IsCancellationRequested)
-                OutOfReach();
+                OutOfReach(late);
             throw new CloudException("deadline-exceeded", "The cloud did not answer in time.", 0);
         }
         catch (HttpRequestException failure)
         {
-            OutOfReach();
+            OutOfReach(failure);
             throw new CloudException("unavailable", $"The cloud cannot be reached: {failure.Message}", 0);
         }
     }
@@ -309,12 +322,27 @@ public sealed class CloudConnection : StageSystem
     void Reached(HttpResponseMessage response)
     {
         if ((int)response.StatusCode == UnavailableStatus)
-            OutOfReach();
-        else
-            Volatile.Write(ref _outOfReach, 0);
+        {
+            OutOfReach(ServerReachNotice.CannotServe);
+            return;
+        }
+        Volatile.Write(ref _outOfReach, 0);
+        _notice?.Reached();
     }
 
-    void OutOfReach() => Volatile.Write(ref _outOfReach, 1);
+    void OutOfReach(Exception failure) =>
+        OutOfReach(
+            failure is HttpRequestException refused
+                ? ServerReachNotice.Reason(refused, _certificates?.LastRefusal)
+                : ServerReachNotice.NoAnswer
+        );
+
+    void OutOfReach(string reason)
+    {
+        Volatile.Write(ref _outOfReach, 1);
+        if (_notice?.Failed(reason) is { } line)
+            Log.Warning(line);
+    }
 
     static JToken ReadAnswer(HttpResponseMessage response, string text)
     {
