@@ -128,16 +128,7 @@ public static class CloudServer
                 policy: settings.Policy ?? ServerSettings.DefaultPolicy
             )
             .ConfigureAwait(false);
-        try
-        {
-            Console.WriteLine((await core.Operator.Run(words).ConfigureAwait(false)).ToString(Formatting.Indented));
-            return 0;
-        }
-        catch (ArgumentException wrong)
-        {
-            await Console.Error.WriteLineAsync(wrong.Message).ConfigureAwait(false);
-            return 2;
-        }
+        return await core.Operator.Run(words, Console.Out, Console.Error).ConfigureAwait(false);
     }
 
     /// <summary>The hourly expiry and levels, run by whichever server of the database gets there first.</summary>

@@ -50,6 +50,7 @@ public sealed class MailRulesTests
 
     [Theory]
     [InlineData("[1]")]
+    [InlineData("notjson")]
     [InlineData("{}")]
     [InlineData("""{"coin":"many"}""")]
     public void GiftsThatAreNotNamesWithCountsAreRefused(string gifts) =>

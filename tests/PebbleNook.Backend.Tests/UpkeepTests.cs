@@ -140,10 +140,10 @@ public sealed class UpkeepTests
         await cloud.Core.Operator.Run(["as", uid, "merge", $"User/{uid}", """{"more_info": {"key": "v"}}"""]);
         Assert.Equal("v", (string?)(await cloud.Store.Get($"User/{uid}"))!.Data["more_info"]!["key"]);
 
-        await cloud.Core.Operator.Run(["put", $"Board/{uid}", """{"rows":""", "[1, 2]}"]);
-        Assert.Equal(2, ((JArray)(await cloud.Store.Get($"Board/{uid}"))!.Data["rows"]!).Count);
-        await Assert.ThrowsAsync<ApiException>(() => cloud.Core.Operator.Run(["put", "Board", "{}"]));
-        await Assert.ThrowsAsync<ArgumentException>(() => cloud.Core.Operator.Run(["put", $"Board/{uid}", "[1]"]));
+        await cloud.Core.Operator.Run(["put", $"UserMail/{uid}", """{"rows":""", "[1, 2]}"]);
+        Assert.Equal(2, ((JArray)(await cloud.Store.Get($"UserMail/{uid}"))!.Data["rows"]!).Count);
+        await Assert.ThrowsAsync<ArgumentException>(() => cloud.Core.Operator.Run(["put", "UserMail", "{}"]));
+        await Assert.ThrowsAsync<ArgumentException>(() => cloud.Core.Operator.Run(["put", $"UserMail/{uid}", "[1]"]));
 
         Assert.True((bool)(await cloud.Core.Operator.Run(["delete-account", uid]))["deleted"]!);
         Assert.Equal(JTokenType.Null, (await cloud.Core.Operator.Run(["show", $"User/{uid}"])).Type);

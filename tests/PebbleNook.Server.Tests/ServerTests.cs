@@ -134,6 +134,17 @@ public sealed class ServerTests
         }
     }
 
+    [Fact]
+    public void The_operators_help_lists_every_verb_on_a_line_of_its_own()
+    {
+        (int code, string help, _) = Executable.Start("PebbleNook.Server", "operator --help").Finish();
+
+        Assert.Equal(0, code);
+        string[] lines = [.. help.ReplaceLineEndings("\n").Split('\n').Select(line => line.Trim())];
+        foreach (string verb in PebbleNook.Backend.Operator.CloudOperator.Usage.Split('\n'))
+            Assert.Contains(verb.Trim(), lines);
+    }
+
     /// <summary>Each file of the content that the cloud reads, which the server must carry beside it.</summary>
     [PostgresFact]
     public async Task A_server_sells_nothing_and_offers_no_listed_account_unless_its_operator_says_so()

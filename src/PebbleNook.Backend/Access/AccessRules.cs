@@ -18,6 +18,12 @@ public sealed class AccessRules
     /// <summary>Opens a collection to the callers that its rules let in; features add theirs at start.</summary>
     public void Add(string collectionPattern, ICollectionRules rules) => _rules[collectionPattern] = rules;
 
+    /// <summary>The collections that have rules, which are those that the cloud serves, as patterns in order.</summary>
+    public IEnumerable<string> Collections => _rules.Keys.Order(StringComparer.Ordinal);
+
+    /// <summary>Whether a collection, given by its path, is one that the cloud serves.</summary>
+    public bool Has(string collection) => For(collection) is not null;
+
     ICollectionRules? For(string collection) => _rules.GetValueOrDefault(DocumentPath.Pattern(collection));
 
     /// <summary>The caller as the collection's rules judge reads there; see <see cref="ICollectionRules.Reader"/>.</summary>

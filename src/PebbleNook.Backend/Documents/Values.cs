@@ -47,19 +47,33 @@ public static class Values
     public static JToken Parse(ReadOnlyMemory<byte> utf8) =>
         StrictTree.TryRead(utf8.Span, ReadersDepth) ?? Parse(new Utf8Reader(utf8));
 
-    static JToken Parse(TextReader text)
+    static JToken Parse(TextReader text) =>
+        TryParse(text, out string reason)
+        ?? throw ApiException.Invalid(
+            reason == ManyValues ? "The body holds more than one JSON value." : $"The body is not JSON: {reason}"
+        );
+
+    const string ManyValues = "More than one value follows.";
+
+    /// <summary>The value of a text, or null with the reason in words when it is not JSON.</summary>
+    public static JToken? TryParse(string text, out string reason) => TryParse(new StringReader(text), out reason);
+
+    static JToken? TryParse(TextReader text, out string reason)
     {
         try
         {
             using JsonTextReader reader = Reader(text);
             JToken token = JToken.ReadFrom(reader, Loading);
+            reason = ManyValues;
             if (reader.Read())
-                throw ApiException.Invalid("The body holds more than one JSON value.");
+                return null;
+            reason = "";
             return token;
         }
         catch (JsonException e)
         {
-            throw ApiException.Invalid($"The body is not JSON: {e.Message}");
+            reason = e.Message;
+            return null;
         }
     }
 

@@ -61,7 +61,10 @@ public static class SystemMail
     /// <exception cref="ArgumentException">They are not such an object.</exception>
     public static JObject ReadGifts(string json)
     {
-        if (Values.Parse(json) is not JObject gifts || !gifts.HasValues)
+        JToken parsed =
+            Values.TryParse(json, out string reason)
+            ?? throw new ArgumentException($"The gifts '{json}' are not JSON: {reason}");
+        if (parsed is not JObject gifts || !gifts.HasValues)
             throw new ArgumentException("The gifts are an object of names and counts, such as {\"coin\": 50}.");
         foreach (JProperty gift in gifts.Properties())
             if (gift.Value.Type != JTokenType.Integer)

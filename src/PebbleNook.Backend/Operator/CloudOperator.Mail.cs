@@ -7,13 +7,6 @@ namespace PebbleNook.Backend.Operator;
 
 partial class CloudOperator
 {
-    public const string HelpUsage = """
-        as UID ask live|coin          that user asks its team for lives or coins
-        as UID donate ID              that user gives a team mate's request, by its chat message's id, what it asks for
-        as UID claim ID               that user claims a team mate's gift offer, by its chat message's id
-        as UID offer KEY              that user's team gift offer, such as Gold_Team_Offer, reaches its team's chat
-        """;
-
     const int MaxDonate = 5;
     static readonly TimeSpan LivesRequestLife = TimeSpan.FromHours(4);
     static readonly TimeSpan CoinsRequestLife = TimeSpan.FromHours(24);
@@ -107,7 +100,7 @@ partial class CloudOperator
                     )
                     .ConfigureAwait(false);
             default:
-                throw new ArgumentException($"The team's help verbs are:\n{HelpUsage}");
+                throw Mistaken(["as", uid, .. words]);
         }
     }
 

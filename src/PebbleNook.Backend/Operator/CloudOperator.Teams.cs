@@ -8,13 +8,6 @@ namespace PebbleNook.Backend.Operator;
 
 partial class CloudOperator
 {
-    public const string TeamUsage = """
-        as UID post TEXT              that user says something in its team's chat
-        as UID join TEAM              that user joins a team, and says so in its chat
-        as UID kick UID               that user, its team's leader, removes a member and tells it by mail
-        as UID leave                  that user leaves its team, and says so in its chat
-        """;
-
     static readonly TimeSpan NoticeLife = TimeSpan.FromHours(168);
 
     static bool IsTeamVerb(string verb) => verb is "post" or "join" or "kick" or "leave";
@@ -89,7 +82,7 @@ partial class CloudOperator
                         .ConfigureAwait(false);
                 return left;
             default:
-                throw new ArgumentException($"The team verbs are:\n{TeamUsage}");
+                throw Mistaken(["as", uid, .. words]);
         }
     }
 

@@ -18,29 +18,47 @@ public sealed partial class CloudOperator(CloudCore core)
     /// <summary>The installation of the operator's calls as a user; it signs nobody in.</summary>
     const string OperatorInstallation = "operator-console-of-the-cloud";
 
-    const int DefaultMembers = 10;
+    const int DefaultCount = 10;
 
-    public static readonly string Usage =
-        """
-            show PATH                     a document, or the documents of a collection
-            put PATH JSON                 writes a document whole, as the operator
-            members [N]                   the first N simulated players (10)
-            clock +DURATION|ISO-TIME      moves the server's time (+31d, +2h30m) or sets it; expiry and levels follow
-            delete-account UID            removes an account with its documents
-            as UID show PATH              a document as that user sees it, through the API
-            as UID merge PATH JSON        a merge as that user, through the API
-            as UID call FUNCTION JSON     a server function as that user, through the API
-            close-season ID               closes a seasonal leaderboard's due seasons, or else its season in progress
-            popup UID TITLE BODY URL [EVENT-TIME]
-                                          pushes the web hub's in-game popup to a player; without an event time it goes by its creation
-            mail UID GIFTS [--old] [TITLE [CONTENT]]
-                                          sends a player a mail of the game's own with gifts, such as {"coin":50,"Undo":2};
-                                          --old writes it in the earlier form, without "info"
-            """ + HelpUsage;
+    /// <summary>What the command line answers for a mistake of the operator's, told in a line.</summary>
+    public const int MistakeCode = 2;
+
+    /// <summary>
+    /// Runs one verb as the command line does: its answer on the output and 0, or else the mistake in words on the
+    /// errors and <see cref="MistakeCode"/>.
+    /// </summary>
+    public async Task<int> Run(IReadOnlyList<string> words, TextWriter output, TextWriter errors)
+    {
+        JToken answer;
+        try
+        {
+            answer = await Run(words).ConfigureAwait(false);
+        }
+        catch (ArgumentException wrong)
+        {
+            await errors.WriteLineAsync(wrong.Message).ConfigureAwait(false);
+            return MistakeCode;
+        }
+        await output.WriteLineAsync(answer.ToString(Newtonsoft.Json.Formatting.Indented)).ConfigureAwait(false);
+        return 0;
+    }
 
     /// <summary>Runs one verb with its words; answers what it shows.</summary>
     /// <exception cref="ArgumentException">The verb or its words are wrong; the message says how.</exception>
     public async Task<JToken> Run(IReadOnlyList<string> words)
+    {
+        try
+        {
+            return await Dispatch(words).ConfigureAwait(false);
+        }
+        catch (ApiException refused)
+        {
+            // A path or a value that the store would refuse from a client is the operator's mistake as well.
+            throw new ArgumentException(refused.Message, refused);
+        }
+    }
+
+    async Task<JToken> Dispatch(IReadOnlyList<string> words)
     {
         if (await RunMail(words).ConfigureAwait(false) is { } mailed)
             return mailed;
@@ -49,11 +67,13 @@ public sealed partial class CloudOperator(CloudCore core)
             case ["show", string path]:
                 return await Show(path).ConfigureAwait(false);
             case ["put", string path, ..] when words.Count > 2:
-                return await Put(path, string.Join(' ', words.Skip(2))).ConfigureAwait(false);
+                return await Put(path, Json(words.Skip(2))).ConfigureAwait(false);
             case ["members"]:
-                return new JArray(await core.Members.First(DefaultMembers).ConfigureAwait(false));
-            case ["members", string count] when int.TryParse(count, CultureInfo.InvariantCulture, out int n) && n >= 0:
+                return new JArray(await core.Members.First(DefaultCount).ConfigureAwait(false));
+            case ["members", string count] when Count(count) is int n:
                 return new JArray(await core.Members.First(n).ConfigureAwait(false));
+            case ["players", ..] when words.Count <= 3:
+                return await Players(words).ConfigureAwait(false);
             case ["clock", string when]:
                 DateTime now = await MoveClock(when).ConfigureAwait(false);
                 await core.Upkeep.Run().ConfigureAwait(false);
@@ -64,13 +84,13 @@ public sealed partial class CloudOperator(CloudCore core)
             case ["as", string uid, "show", string path]:
                 return await AsUser(uid, "/v1/db/get", new JObject { ["path"] = path }).ConfigureAwait(false);
             case ["as", string uid, "merge", string path, ..] when words.Count > 4:
-                JToken data = Values.Parse(string.Join(' ', words.Skip(4)));
+                JToken data = Json(words.Skip(4));
                 return await AsUser(uid, "/v1/db/merge", new JObject { ["path"] = path, ["data"] = data })
                     .ConfigureAwait(false);
             case ["as", string uid, string verb, ..] when IsTeamVerb(verb):
                 return await RunTeamVerb(uid, [.. words.Skip(2)]).ConfigureAwait(false);
             case ["as", string uid, "call", string function, ..] when words.Count > 4:
-                JToken arguments = Values.Parse(string.Join(' ', words.Skip(4)));
+                JToken arguments = Json(words.Skip(4));
                 return await AsUser(uid, $"/v1/functions/{function}", new JObject { ["data"] = arguments })
                     .ConfigureAwait(false);
             case ["popup", string uid, string title, string body, string url]:
@@ -81,7 +101,7 @@ public sealed partial class CloudOperator(CloudCore core)
             case ["close-season", string board]:
                 return new JObject { ["closed"] = new JArray(await core.Boards.CloseNow(board).ConfigureAwait(false)) };
             default:
-                throw new ArgumentException($"The operator's verbs are:\n{Usage}{TeamUsage}");
+                throw Mistaken(words);
         }
     }
 
@@ -90,23 +110,23 @@ public sealed partial class CloudOperator(CloudCore core)
         int names = path.Split('/').Length;
         if (names % 2 == 1)
         {
-            DocumentPath.Collection(path);
+            KnownCollection(DocumentPath.Collection(path) + "/");
             var documents = await core.Cloud.Store.List(path).ConfigureAwait(false);
             return new JArray(
                 documents.Take(Query.MaxAnswer).Select(document => DocumentService.Answer(document, document.Data))
             );
         }
-        DocumentPath.Document(path);
+        KnownCollection(DocumentPath.Document(path));
         return await core.Cloud.Store.Get(path).ConfigureAwait(false) is { } found
             ? DocumentService.Answer(found, found.Data)
             : JValue.CreateNull();
     }
 
     /// <summary>Writes a document whole, past the rules; a document only, and its data an object.</summary>
-    async Task<JToken> Put(string path, string json)
+    async Task<JToken> Put(string path, JToken json)
     {
-        DocumentPath.Document(path);
-        if (Values.Parse(json) is not JObject data)
+        KnownCollection(DocumentPath.Document(path));
+        if (json is not JObject data)
             throw new ArgumentException("A document's data is a JSON object.");
         await core
             .Cloud.Store.Write(async writer =>
@@ -116,6 +136,36 @@ public sealed partial class CloudOperator(CloudCore core)
             })
             .ConfigureAwait(false);
         return await Show(path).ConfigureAwait(false);
+    }
+
+    /// <summary>Words that form a value of JSON, joined again as the shell split them.</summary>
+    static JToken Json(IEnumerable<string> words)
+    {
+        string text = string.Join(' ', words);
+        return Values.TryParse(text, out string reason)
+            ?? throw new ArgumentException($"{Quoted(text)} is not JSON: {reason}");
+    }
+
+    static string Quoted(string text) => text.Length <= QuotedLength ? $"'{text}'" : $"'{text[..QuotedLength]}...'";
+
+    const int QuotedLength = 60;
+
+    static int? Count(string word) =>
+        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
+
+    /// <summary>
+    /// Refuses a path outside the collections that the cloud serves, naming them, as for a "users" that should have
+    /// been "User"; a missing document of one of them is only missing.
+    /// </summary>
+    /// <param name="path">A document's path, or a collection's followed by "/".</param>
+    void KnownCollection(string path)
+    {
+        string collection = DocumentPath.CollectionOf(path);
+        if (!core.Cloud.Rules.Has(collection))
+            throw new ArgumentException(
+                $"The cloud has no collection {DocumentPath.Pattern(collection)}; its collections are "
+                    + $"{string.Join(", ", core.Cloud.Rules.Collections)}."
+            );
     }
 
     /// <summary>Writes a message as the web hub does, addressed in its event data.</summary>

@@ -127,14 +127,28 @@ public sealed class DataFolder : StageSystem
         File.Delete(path);
     }
 
+    /// <summary>
+    /// The id of the folder's file, or a new one when there is none or it is not of the form that the game writes, as
+    /// after damage: the damaged one is kept aside. It keys the save of the ads and names the device's guest, so it
+    /// is never made anew for anything else.
+    /// </summary>
     static string ReadOrMakeDeviceId()
     {
         string path = PathOf(DeviceIdFile);
-        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } known)
-            return known;
+        if (File.Exists(path))
+        {
+            if (File.ReadAllText(path).Trim() is var known && IsDeviceId(known))
+                return known;
+            DamagedFile.KeepAside(path, "The device id", "the device takes a new one");
+        }
         // Not from the stage's seed: two devices must differ even when they replay the same run.
         string id = Guid.NewGuid().ToString("N");
         AtomicFile.Write(path, id);
         return id;
     }
+
+    /// <summary>Whether a text is an id as the game makes them: 32 hexadecimal digits.</summary>
+    public static bool IsDeviceId(string text) => text.Length == DeviceIdLength && text.All(char.IsAsciiHexDigit);
+
+    const int DeviceIdLength = 32;
 }

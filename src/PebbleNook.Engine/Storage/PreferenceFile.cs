@@ -11,13 +11,19 @@ sealed class PreferenceFile(string folder)
         Path.Combine(folder, "preferences.backup.json"),
     ];
 
+    /// <summary>The first copy that reads; one that does not is kept aside first, since the next write replaces it.</summary>
     public Dictionary<string, object> Read()
     {
-        foreach (string path in _copies.Where(File.Exists))
+        string[] present = [.. _copies.Where(File.Exists)];
+        for (int i = 0; i < present.Length; i++)
         {
-            if (Json.ReadOrDefault<Content>(File.ReadAllText(path)) is { } content)
+            if (Json.ReadOrDefault<Content>(File.ReadAllText(present[i])) is { } content)
                 return content.Values();
-            Log.Warning($"The preferences in {path} are damaged.");
+            DamagedFile.KeepAside(
+                present[i],
+                "The preferences",
+                i + 1 < present.Length ? "their other copy is read instead" : "the game starts without them"
+            );
         }
         return [];
     }

@@ -45,9 +45,17 @@ public sealed class SecureStore : StageSystem
     {
         try
         {
-            return File.Exists(FilePath)
-                ? Json.ReadOrDefault<Dictionary<string, string>>(File.ReadAllText(FilePath)) ?? []
-                : [];
+            if (!File.Exists(FilePath))
+                return [];
+            if (Json.ReadOrDefault<Dictionary<string, string>>(File.ReadAllText(FilePath)) is { } values)
+                return values;
+            // The next secret stored writes over it, and what it held cannot be made again: it is kept for the player.
+            DamagedFile.KeepAside(
+                FilePath,
+                "The secure store",
+                "the device starts without the secrets that it held, such as its key to the cloud"
+            );
+            return [];
         }
         catch (IOException)
         {

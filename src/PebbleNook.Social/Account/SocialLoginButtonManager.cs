@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Security.Cryptography;
 using PebbleNook.Services;
 using PebbleNook.Services.Device;
 using PebbleNook.Social.Account.Settings;
@@ -10,7 +11,8 @@ namespace PebbleNook.Social.Account;
 
 /// <summary>
 /// Keeps the player signed in and makes every account decision: at the start the provider of last time, else a
-/// guest, and again every 10 s while the device is online and nobody is signed in; a provider's button links that
+/// guest, and again every 10 s while the device is online and nobody is signed in, then as another guest when the
+/// cloud refuses that one to this device for good; a provider's button links that
 /// provider, offers to switch to the account that owns it, or to start a new account with it. It also answers
 /// sign-out and deletion, keeps the per-provider "logged out" flag, takes the name from a provider and finds the
 /// country.
@@ -23,6 +25,9 @@ public sealed partial class SocialLoginButtonManager : ManualSingletonComponent<
     const float LoadingSeconds = 999;
     const float CheckSeconds = 10;
     const float Step = 0.02f;
+
+    // As many as a device's id holds, so that a new guest's id looks like any other.
+    const int NewGuestBytes = 16;
 
     // What the type keeps between calls belongs to the stage, so a new stage starts afresh.
     sealed class StageState
@@ -146,6 +151,25 @@ public sealed partial class SocialLoginButtonManager : ManualSingletonComponent<
         Dictionary<string, object?>? info = LoginManager.LastLoginInfo;
         // The record holds the providers' tokens: only its kind is worth a line.
         Logger.LogFormat("LoginWithGuest lastLoginInfo: {0}", info?.GetValueOrDefault("signInType") ?? "null");
+        string remembered =
+            info is not null && TextOf(info, "cirrusUserId") is { Length: > 0 } known
+                ? known
+                : LoginManager.DeviceGuestId;
+        if (LoginManager.I.IsRefused(remembered))
+        {
+            // The cloud keeps that account from this device for good. The device's own guest, or a new one when that
+            // is the account refused, lets the player go on with the cloud, whose settings reach the old account
+            // through a provider that was linked to it.
+            string next = LoginManager.I.IsRefused(LoginManager.DeviceGuestId)
+                ? Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(NewGuestBytes))
+                : LoginManager.DeviceGuestId;
+            Log.Warning(
+                $"The game signs in as another guest, {next}. The account {remembered} is reached again only from the "
+                    + "settings, with the address and password of \"Another account\" if one was linked to it."
+            );
+            LoginManager.I.SignIn(SignInType.Guest, new() { ["guestId"] = next });
+            return;
+        }
         if (info is not null && TextOf(info, "cirrusUserId") is { Length: > 0 } uid)
         {
             Logger.LogFormat("LoginWithGuest : {0}", uid);

@@ -16,8 +16,14 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
     /// <summary>How long an empty account lives without a sign-in that finds it no longer empty.</summary>
     public static readonly TimeSpan EmptyAccountLifetime = TimeSpan.FromSeconds(2_592_000);
 
+    /// <summary>The cloud's code for an account that it keeps from this installation.</summary>
+    const string RefusedCode = "permission-denied";
+
     AuthUser? _user;
     bool _isLoggingIn;
+
+    // The guest ids that the cloud refused to this installation: asking again would only be refused again.
+    readonly HashSet<string> _refusedGuests = [];
 
     public static AuthUser? CurrentUser => instance?._user;
 
@@ -166,10 +172,13 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
 
     void SignInWithGuest(Dictionary<string, object?>? authData)
     {
+        string uid = authData?.GetValueOrDefault("guestId") is string { Length: > 0 } guestId ? guestId : DeviceGuestId;
+        if (IsRefused(uid))
+        {
+            OnLoginFailed();
+            return;
+        }
         Logger.Log("Signing in to guest");
-        string uid = authData?.GetValueOrDefault("guestId") is string { Length: > 0 } guestId
-            ? guestId
-            : DataFolder.DeviceId.Replace("-", "", StringComparison.Ordinal).ToLowerInvariant();
         Service
             .Get<ICloudFunctions>()
             .Call(Functions.CloudFunction.GENERATE_ACCESS_TOKEN, new Dictionary<string, object?> { ["uid"] = uid })
@@ -182,6 +191,8 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
                 )
                 {
                     Logger.LogError("SignInWithGuest: get accesstoken failed.");
+                    if (issued.Error is CloudException { Code: RefusedCode } refusal)
+                        Refused(uid, refusal.Message);
                     OnLoginFailed();
                     return;
                 }
@@ -209,6 +220,27 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
                     new AnonymousLogin()
                 )
             );
+    }
+
+    /// <summary>The guest id of the device: its id, as the guest's sign-in sends it.</summary>
+    public static string DeviceGuestId =>
+        DataFolder.DeviceId.Replace("-", "", StringComparison.Ordinal).ToLowerInvariant();
+
+    /// <summary>Whether the cloud refused that guest id to this installation in this run.</summary>
+    public bool IsRefused(string uid) => _refusedGuests.Contains(uid);
+
+    /// <summary>
+    /// The cloud gives an account only to an installation that signed in to it, and this one has lost the key that
+    /// it signed in with, as with a damaged secure store: said once, in words, and not asked again in this run.
+    /// </summary>
+    void Refused(string uid, string reason)
+    {
+        _refusedGuests.Add(uid);
+        Log.Warning(
+            $"The cloud will not give this device the account {uid} that it played before ({reason}): it gives an "
+                + "account only to a device that signed in to it, and this one has lost the key that it signed in "
+                + "with, as when its secure store is damaged."
+        );
     }
 
     /// <param name="failures">What a cancelled and a failed sign-in log.</param>

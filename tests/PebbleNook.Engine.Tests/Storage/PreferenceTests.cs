@@ -71,6 +71,98 @@ public sealed class PreferenceTests : StageTest
     }
 
     [Fact]
+    public void BothCopiesDamagedAreKeptBesideThemForThisUserAloneBeforeTheyAreWrittenOver()
+    {
+        Prefs.SetInt("level", 41);
+        Prefs.Flush();
+        string backup = Path.Combine(_folder, "preferences.backup.json");
+        byte[] noise = Noise(300, seed: 1),
+            otherNoise = Noise(200, seed: 2);
+        File.WriteAllBytes(MainFile, noise);
+        File.WriteAllBytes(backup, otherNoise);
+
+        Restart();
+        Prefs.SetInt("level", 1);
+        Prefs.Flush();
+
+        Assert.Equal(1, Prefs.GetInt("level"));
+        foreach ((string file, byte[] damaged) in new[] { (MainFile, noise), (backup, otherNoise) })
+        {
+            string kept = Assert.Single(DamagedFile.KeptOf(file));
+            Assert.StartsWith(file + ".damaged-", kept, StringComparison.Ordinal);
+            Assert.Equal(damaged, File.ReadAllBytes(kept));
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(kept));
+            Assert.Contains(Logged, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(kept));
+        }
+        Assert.Equal(1, JsonNode.Parse(File.ReadAllText(MainFile))!["Integers"]["level"].AsInt());
+    }
+
+    [Fact]
+    public void OnlyTheLatestFewDamagedCopiesOfAFileAreKept()
+    {
+        for (int damage = 0; damage < DamagedFile.MostKept + 2; damage++)
+        {
+            File.WriteAllBytes(MainFile, Noise(50, seed: damage));
+            Restart();
+        }
+
+        IReadOnlyList<string> kept = DamagedFile.KeptOf(MainFile);
+        Assert.Equal(
+            Enumerable.Range(2, DamagedFile.MostKept).Select(seed => Noise(50, seed)),
+            kept.Select(File.ReadAllBytes)
+        );
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("0123456789abcdef0123456789abcde\0")]
+    [InlineData("\0\0\0\0")]
+    [InlineData("3663a2045a0e483c9022108fd225a61")]
+    [InlineData("3663a204-5a0e-483c-9022-108fd225a61a")]
+    public void ADeviceIdNotOfTheGamesFormIsKeptAsideAndMadeAnew(string? damage)
+    {
+        string path = Path.Combine(_folder, "device-id");
+        string before = DataFolder.DeviceId;
+        byte[] written = damage is null ? Noise(32, seed: 3) : System.Text.Encoding.UTF8.GetBytes(damage);
+        File.WriteAllBytes(path, written);
+
+        Restart();
+
+        string made = DataFolder.DeviceId;
+        Assert.True(DataFolder.IsDeviceId(made), made);
+        Assert.NotEqual(before, made);
+        Assert.Equal(made, File.ReadAllText(path));
+        Assert.Equal(written, File.ReadAllBytes(Assert.Single(DamagedFile.KeptOf(path))));
+        Restart();
+        Assert.Equal(made, DataFolder.DeviceId);
+    }
+
+    [Fact]
+    public void AMissingDeviceIdIsMadeAndAGoodOneKeptAsItIs()
+    {
+        string path = Path.Combine(_folder, "device-id");
+        string first = DataFolder.DeviceId;
+        File.WriteAllText(path, first + "\n");
+        Restart();
+        Assert.Equal(first, DataFolder.DeviceId);
+
+        File.Delete(path);
+        Restart();
+
+        Assert.True(DataFolder.IsDeviceId(DataFolder.DeviceId));
+        Assert.NotEqual(first, DataFolder.DeviceId);
+        Assert.Empty(DamagedFile.KeptOf(path));
+    }
+
+    static byte[] Noise(int length, int seed)
+    {
+        byte[] bytes = new byte[length];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+
+    [Fact]
     public void AFailedWriteIsTriedAgain()
     {
         Directory.CreateDirectory(MainFile);

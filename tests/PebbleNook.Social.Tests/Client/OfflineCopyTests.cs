@@ -2,13 +2,16 @@ using Newtonsoft.Json.Linq;
 using PebbleNook.Engine.Storage;
 using PebbleNook.Services;
 using PebbleNook.Services.Cloud;
+using PebbleNook.Services.StandIns;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Client.Database;
 
 namespace PebbleNook.Social.Tests.Client;
 
-/// <summary>The device's copy of the cloud, on a data folder and a cloud folder that outlive a restart.</summary>
+/// <summary>
+/// The device's copy of the cloud, and its account, on a data folder and a cloud folder that outlive a restart.
+/// </summary>
 public sealed class OfflineCopyTests : IDisposable
 {
     const float FrameLength = 1 / 60f;
@@ -121,8 +124,44 @@ public sealed class OfflineCopyTests : IDisposable
         Assert.Null(Cloud($"User/{uid}")["guild"]);
     }
 
-    string SignIn(bool persistence = true)
+    [Fact]
+    public void ADamagedSecureStoreIsKeptAndTheCloudsRefusalOfTheAccountIsSaidOnceAndNotAskedAgain()
     {
+        string uid = SignIn();
+        string store = Path.Combine(_data, "secure-store.json");
+        byte[] noise = new byte[120];
+        new Random(5).NextBytes(noise);
+        _stage.Dispose();
+        File.WriteAllBytes(store, noise);
+        _stage = Start();
+
+        AddSocial();
+        // Past several of the automatic sign-in's retries.
+        Seconds(35);
+
+        Assert.Equal(noise, File.ReadAllBytes(Assert.Single(DamagedFile.KeptOf(store))));
+        Assert.Single(
+            _logged,
+            entry => entry.Message.StartsWith($"The cloud will not give this device the account {uid}")
+        );
+        Assert.Single(_logged, entry => entry.Message == "SignInWithGuest: get accesstoken failed.");
+        // The server's rule stands: the device goes on as a new guest, and asks for the old account no more.
+        Assert.True(LoginManager.IsLoggedIn);
+        Assert.NotEqual(uid, LoginManager.CurrentUser!.UserId);
+        List<bool> again = [];
+        SocialListener.OnLoggedIn += again.Add;
+        _stage.Invoke(() => LoginManager.I.SignIn(SignInType.Guest, new() { ["guestId"] = uid }));
+        Seconds(1);
+        SocialListener.OnLoggedIn -= again.Add;
+        Assert.Equal([false], again);
+        int asked = 0;
+        _stage.Invoke(() =>
+            asked = Journal.Of("cloud").Recent.Count(line => line["name"].AsText() == "generateAccessToken")
+        );
+        Assert.Equal(2, asked);
+    }
+
+    void AddSocial(bool persistence = true) =>
         _stage.Invoke(() =>
             _stage.Root.Add(
                 new Node("Social")
@@ -133,6 +172,10 @@ public sealed class OfflineCopyTests : IDisposable
                 }
             )
         );
+
+    string SignIn(bool persistence = true)
+    {
+        AddSocial(persistence);
         Seconds(2);
         Assert.True(LoginManager.IsLoggedIn);
         return LoginManager.CurrentUser!.UserId;
