@@ -139,7 +139,39 @@ public sealed class FlatDrawingTests : StageTest
     [LinuxFact]
     public void AFeatheredHoleStaysClearWithinItsOutlineAndDarkensOutward()
     {
-        Node hole = new Node("Hole") { Size = new(200, 200) }.With(new Image());
+        DrawHole(new(200, 200), Vector2.One);
+
+        AssertPixels(
+            (540, 960, Color.Black),
+            (635, 960, Color.Black),
+            (645, 960, Grey(0.2f)),
+            (665, 960, Grey(0.6f)),
+            (540, 1095, Grey(0.8f)),
+            (700, 960, Color.White),
+            (540, 500, Color.White)
+        );
+    }
+
+    /// <summary>A hole stretched to 150 by 200 keeps an edge of 40 on every side, not one stretched with it.</summary>
+    [LinuxFact]
+    public void AStretchedHoleKeepsAnEvenEdge()
+    {
+        DrawHole(new(100, 100), new(1.5f, 2));
+
+        AssertPixels(
+            (610, 960, Color.Black),
+            (620, 960, Grey(0.2f)),
+            (650, 960, Grey(0.8f)),
+            (660, 960, Color.White),
+            (540, 1065, Grey(0.2f)),
+            (540, 1095, Grey(0.8f)),
+            (540, 1105, Color.White)
+        );
+    }
+
+    void DrawHole(Vector2 size, Vector2 scale)
+    {
+        Node hole = new Node("Hole") { Size = size }.With(new Image());
         Node layer = new Node("Layer") { Size = new(1080, 1920) }.With(
             new Image { Color = Color.White },
             hole,
@@ -152,19 +184,9 @@ public sealed class FlatDrawingTests : StageTest
         );
         Stage.Invoke(() => Root.Add(new Node("Ui") { new Canvas(), layer }));
         Frames();
-        (layer.Position, hole.Position) = (new(540, 960, 0), new(540, 960, 0));
+        (layer.Position, hole.Position, hole.LocalScale) = (new(540, 960, 0), new(540, 960, 0), new(scale, 1));
         DrawLayers.Current.Background = Color.Black;
         DrawLayers.Current.Compose(_list, 1);
-
-        AssertPixels(
-            (540, 960, Color.Black),
-            (635, 960, Color.Black),
-            (645, 960, Grey(0.2f)),
-            (665, 960, Grey(0.6f)),
-            (540, 1095, Grey(0.8f)),
-            (700, 960, Color.White),
-            (540, 500, Color.White)
-        );
     }
 
     [LinuxFact]

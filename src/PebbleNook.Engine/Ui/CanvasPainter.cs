@@ -87,18 +87,23 @@ internal readonly struct CanvasPainter(Canvas layer, DrawList list)
         DrawGraphics(mask.Node, state);
     }
 
-    /// <summary>The node's world matrix with its rectangle grown by so much on every side, about its centre.</summary>
+    /// <summary>
+    /// The node's world matrix with its rectangle grown about its centre by so much on every side, in world units, so
+    /// that a stretched or scaled outline keeps an even edge.
+    /// </summary>
     static Matrix4x4 Grown(Node node, float by)
     {
         var rect = node.Rect;
-        if (by == 0 || rect.Size.X <= 0 || rect.Size.Y <= 0)
-            return node.WorldMatrix;
+        var world = node.WorldMatrix;
+        var axes = new Vector2(new Vector2(world.M11, world.M12).Length(), new Vector2(world.M21, world.M22).Length());
+        if (by == 0 || rect.Size.X <= 0 || rect.Size.Y <= 0 || axes.X <= 0 || axes.Y <= 0)
+            return world;
         var centre = new Vector3(rect.Center, 0);
-        var scale = (rect.Size + new Vector2(2 * by)) / rect.Size;
+        var scale = (rect.Size + new Vector2(2 * by) / axes) / rect.Size;
         return Matrix4x4.CreateTranslation(-centre)
             * Matrix4x4.CreateScale(scale.X, scale.Y, 1)
             * Matrix4x4.CreateTranslation(centre)
-            * node.WorldMatrix;
+            * world;
     }
 
     void DrawGraphics(Node node, GroupState state) => DrawGraphics(node, state, node.WorldMatrix);

@@ -12,7 +12,7 @@ public sealed class SpriteMask : Component
     public bool Inverse { get; set; }
 
     /// <summary>
-    /// With <see cref="Inverse"/> and a <see cref="Shape"/>: how far beyond the outline, in the shape's own units, the
+    /// With <see cref="Inverse"/> and a <see cref="Shape"/>: how far beyond the outline, in world units whatever the shape's scale, the
     /// graphics fade in, in even steps, so that a hole in a dark layer has a soft edge. What lies within the outline stays
     /// clear, and 0 keeps the edge sharp.
     /// </summary>

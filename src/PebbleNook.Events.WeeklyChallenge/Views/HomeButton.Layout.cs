@@ -6,6 +6,21 @@ partial class HomeButton
     public const float Height = 232;
     const float Disc = 168;
 
+    // From the bottom up, each in a row of its own: the time left, the bar, then the disc, on whose top rim the double
+    // collect's badge sits, reaching into the column's gap above rather than over the picture.
+    const float TimerHeight = 42;
+    const float BarHeight = 40;
+    const float BarY = 50;
+
+    // The reward sticks out at the bar's right end, so the bar stands a little left of the middle.
+    const float BarX = -10;
+    const float ShownDisc = 130;
+    const float ShownDiscY = Height / 2 - ShownDisc / 2;
+    const float ShownPicture = 92;
+    const float PictureDrop = 6;
+    const float BadgeHeight = 36;
+    const float BadgeLift = 4;
+
     Node timerUiGroup = null!;
     Node offlineIndicator = null!;
     Node availableUiGroup = null!;
@@ -24,16 +39,28 @@ partial class HomeButton
     public static Node Template([Names(AssetKind.Sprite)] string picture, Swatch swatch)
     {
         var button = new HomeButton();
-        Node disc = Kit.Panel(swatch, Disc, Disc, Plate.Round, lip: 8).At(0, 30).Named("Disc").Into(out button.face);
+        Node disc = Kit.Panel(swatch, ShownDisc, ShownDisc, Plate.Round, lip: 6)
+            .At(0, ShownDiscY)
+            .Named("Disc")
+            .Into(out button.face);
         Node available = Kit.Layer(
                 "Available",
                 UiProgressComponent
-                    .WithDoubleCollect(Width - 40, 46, rewardScale: 1.45f)
-                    .At(Align.Bottom, -14, 66)
+                    .WithDoubleCollect(
+                        Width - 40,
+                        BarHeight,
+                        rewardScale: 1.35f,
+                        badgeAt: new Vector2(-BarX, Height + BadgeLift - BarY - BarHeight),
+                        badgeHeight: BadgeHeight
+                    )
+                    .At(Align.Bottom, BarX, BarY + BarHeight / 2)
                     .Into(out button.progressComponent)
             )
             .Into(out button.availableUiGroup);
-        Node timerChip = WeeklyTimer.Chip(Width, 52).At(Align.Bottom, 0, 4).Into(out button.timerLabel);
+        Node timerChip = WeeklyTimer
+            .Chip(Width, TimerHeight)
+            .At(Align.Bottom, 0, TimerHeight / 2)
+            .Into(out button.timerLabel);
         timerChip.Add(button.timer = new ChallengeTimer { textTimeLeft = button.timerLabel });
         Node unavailable = Kit.Layer(
                 "Unavailable",
@@ -50,7 +77,11 @@ partial class HomeButton
         return new Node("WeeklyChallengeButton")
             .Sized(Width, Height)
             .With(
-                Kit.Layer("Box", disc, Kit.Picture(picture, 128).At(0, 46).Named("Picture"))
+                Kit.Layer(
+                        "Box",
+                        disc,
+                        Kit.Picture(picture, ShownPicture).At(0, ShownDiscY - PictureDrop).Named("Picture")
+                    )
                     .Into(out button.backGroundBoxUiGroup),
                 available,
                 Kit.Layer("Timer", timerChip).Into(out button.timerUiGroup),

@@ -52,14 +52,23 @@ partial class UiProgressComponent
     }
 
     /// <summary>The same bar with the double collect's countdown badge over it.</summary>
-    public static Node WithDoubleCollect(float width, float height, float rewardScale = 1.7f)
+    /// <param name="badgeAt">Where the badge's middle lies from the middle of the bar's top edge.</param>
+    /// <param name="badgeHeight">The badge's height, 0.7 of the bar's without one.</param>
+    public static Node WithDoubleCollect(
+        float width,
+        float height,
+        float rewardScale = 1.7f,
+        Vector2? badgeAt = null,
+        float? badgeHeight = null
+    )
     {
         Node node = Template(width, height, rewardScale);
         UiProgressComponent bar = node.Require<UiProgressComponent>();
+        Vector2 at = badgeAt ?? new(-width * 0.15f, height * 0.15f);
         Node badge = new Node("Double Collect")
-            .At(Align.Top, -width * 0.15f, height * 0.15f)
+            .At(Align.Top, at.X, at.Y)
             .With(
-                Kit.Chip("", Palette.Violet, height * 0.7f, icon: "events/weekly/double-collect")
+                Kit.Chip("", Palette.Violet, badgeHeight ?? height * 0.7f, icon: "events/weekly/double-collect")
                     .Named("Badge")
                     .Into(out Label time)
             );

@@ -53,6 +53,16 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added,
     {
         foreach ((int place, Node page) in cheatPanels.Index())
             page.Active = place == index && !page.Active;
+        ShowChoice();
+    }
+
+    /// <summary>The open page's tab stays lit and the others dim; with none open, all are lit over a hint.</summary>
+    void ShowChoice()
+    {
+        bool anyOpen = cheatPanels.Any(page => page.Active);
+        foreach ((int place, KitButton tab) in _tabs.Index())
+            tab.Unlit = anyOpen && !cheatPanels[place].Active;
+        _hint.Active = !anyOpen;
     }
 
     protected override void OnBuild() => Node.With(Layout([.. OwnCheats.Concat(added).GroupBy(cheat => cheat.Page)]));

@@ -21,6 +21,10 @@ public sealed record MultiplyTagObjects(
     const float Height = 230;
     const float TextWidth = 132;
 
+    // The plate and the top of its hook lie within the 200 units around the label's middle that the lesson lights.
+    const float PlateHeight = 180;
+    const float PlateY = -15;
+
     /// <summary>The label as the pre-level popup wears it, hanging from its top right corner.</summary>
     public static MultiplyTagObjects Create(Action onTap)
     {
@@ -31,7 +35,7 @@ public sealed record MultiplyTagObjects(
                 Kit.Box(
                     Width,
                     Height,
-                    Kit.Panel(Palette.Violet, Width, Height - 40, radius: 44).At(0, -20).Into(out Plate tag),
+                    Kit.Panel(Palette.Violet, Width, PlateHeight, radius: 44).At(0, PlateY).Into(out Plate tag),
                     Kit.Panel(Palette.Violet, 44, 44, radius: Plate.Round, lip: 4).At(0, 75).Into(out Plate hook),
                     Kit.Heading("1st Try", 40).AtMost(TextWidth).At(0, 50).Into(out Label first),
                     Kit.Heading("Reward", 40).AtMost(TextWidth).At(0, -90).Into(out Label second),

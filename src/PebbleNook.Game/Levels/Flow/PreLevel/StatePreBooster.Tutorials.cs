@@ -17,6 +17,9 @@ partial class StatePreBooster
     static readonly Vector2 LabelSpotSize = new(100, 100);
     static readonly Vector2 LabelSpotScale = new(1.5f, 2);
 
+    // The label hangs half over the frame and half over home, so a wide soft edge would show both around it.
+    const float LabelSoftEdge = 10;
+
     /// <summary>The outline of a plate: a booster button and the hard tag are plates.</summary>
     static Sprite PlateShape => Sprites.Get("kit/plate");
 
@@ -224,6 +227,7 @@ partial class StatePreBooster
             Spot(tag.Parent ?? Node, multiplyLabelCenter.Position, LabelSpotSize, 0.98f, LabelSpotScale) with
             {
                 CustomShape = TagShape,
+                SoftEdge = LabelSoftEdge,
                 Callback = HideHardLabelTutorial,
             }
         );

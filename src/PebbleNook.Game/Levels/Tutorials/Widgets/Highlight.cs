@@ -12,6 +12,12 @@ public sealed record Highlight(Node Parent, Vector3 PointPosition)
     /// <summary>The hole's outline; without one it is round.</summary>
     public Sprite? CustomShape { get; init; }
 
+    /// <summary>
+    /// How far, in screen units, the dark layer takes to close in around the hole. A hole that hugs a small widget on a
+    /// busy background keeps it narrow, or what lies around the widget shows through.
+    /// </summary>
+    public float SoftEdge { get; init; } = TutorialHighlightHelper.SoftEdge;
+
     public Vector2 StartScale { get; init; } = Vector2.One;
     public Vector2 EndScale { get; init; } = Vector2.One;
 

@@ -8,7 +8,7 @@ public sealed class TutorialHighlightHelper : Component
 
     const float GlowScale = 2;
 
-    /// <summary>How far the dark layer takes to close in around the hole.</summary>
+    /// <summary>How far the dark layer takes to close in around the hole, unless the highlight gives its own.</summary>
     public const float SoftEdge = 36;
     const float TextAboveBottom = 170;
 
@@ -38,6 +38,7 @@ public sealed class TutorialHighlightHelper : Component
         else
             ResetHighlightShape();
         ToggleActiveHighlight(!highlight.IsTutorialGoalCard && highlight.HighLightSpotSize != Vector2.Zero);
+        _mask.Feather = highlight.SoftEdge;
         if (highlight.ShowGradient)
             ShowGradientLayer();
         else
