@@ -141,6 +141,40 @@ public sealed partial class HubSiteTests
         Assert.DoesNotContain("/shop/checkout", nobody);
     }
 
+    [Fact]
+    public async Task Every_pack_stands_on_a_card_with_its_picture_and_its_buy_button_and_the_hub_serves_the_picture()
+    {
+        using var cloud = new TestCloud(StoreKind.Sqlite);
+
+        (_, string shop) = await Get(cloud, "/shop", "player_id=p1");
+        string[] cards = [.. CardOf().Matches(shop).Select(card => card.Value)];
+        CloudAnswer art = await cloud.Core.Api.Handle(
+            new CloudRequest("GET", "/art/coins/pile-1", "", null, null, default)
+        );
+
+        Assert.Equal(HubCatalogue.Load(cloud.Core.Cloud.ContentFolder).Products.Count, cards.Length);
+        Assert.All(cards, card => Assert.Contains("<img src=\"/art/", card));
+        Assert.All(cards, card => Assert.Contains("class=\"button\"", card));
+        Assert.Equal((200, "image/svg+xml"), (art.Status, art.ContentType));
+        Assert.StartsWith("<svg", Encoding.UTF8.GetString(art.Bytes!));
+    }
+
+    [Theory]
+    [InlineData("/art/no-such-picture")]
+    [InlineData("/art/../pages/hub/shop.json")]
+    [InlineData("/art/coins/..%2F..%2Ftables")]
+    public async Task The_hub_serves_no_art_that_is_not_there_nor_any_other_file(string path)
+    {
+        using var cloud = new TestCloud(StoreKind.Sqlite);
+
+        CloudAnswer answer = await cloud.Core.Api.Handle(new CloudRequest("GET", path, "", null, null, default));
+
+        Assert.Equal(404, answer.Status);
+    }
+
+    [GeneratedRegex(@"<section class=""card"">.*?</section>", RegexOptions.Singleline)]
+    private static partial Regex CardOf();
+
     [GeneratedRegex(@"href=""([^""]*/shop/pay\?[^""]*)""")]
     private static partial Regex PayHref();
 }

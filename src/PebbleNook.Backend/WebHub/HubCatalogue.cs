@@ -40,6 +40,8 @@ public sealed class HubCatalogue
         foreach (JObject row in (store["products"] as JArray ?? []).OfType<JObject>())
             rows.TryAdd((string?)row["id"] ?? "", row);
 
+        JObject pictures = shop["pictures"] as JObject ?? [];
+        string PictureOf(string sku) => (string?)pictures[sku] ?? "";
         List<HubProduct> products = [];
         foreach (string id in (shop["products"] as JArray ?? []).Select(token => (string?)token ?? ""))
             if (rows.TryGetValue(id, out JObject? row))
@@ -51,17 +53,26 @@ public sealed class HubCatalogue
                         row["goods"] as JObject ?? [],
                         IsGamesOwn: true
                     )
+                    {
+                        Picture = PictureOf(id),
+                    }
                 );
         foreach (JObject pack in (shop["itemPacks"] as JArray ?? []).OfType<JObject>())
+        {
+            string sku = (string?)pack["sku"] ?? "";
             products.Add(
                 new HubProduct(
-                    (string?)pack["sku"] ?? "",
+                    sku,
                     (string?)pack["name"] ?? "",
                     Cents((double?)pack["price"] ?? 0),
                     pack["reward"] as JObject ?? [],
                     IsGamesOwn: false
                 )
+                {
+                    Picture = PictureOf(sku),
+                }
             );
+        }
         return new HubCatalogue(products);
     }
 
@@ -90,4 +101,8 @@ public sealed class HubCatalogue
 }
 
 /// <summary>One thing the hub sells: a product of the game's own, granted as the store grants it, or a pack of items.</summary>
-public sealed record HubProduct(string Sku, string Name, long PriceCents, JObject Goods, bool IsGamesOwn);
+public sealed record HubProduct(string Sku, string Name, long PriceCents, JObject Goods, bool IsGamesOwn)
+{
+    /// <summary>The name of the game's picture of it, which the hub serves as its art; empty for none.</summary>
+    public string Picture { get; init; } = "";
+}

@@ -28,9 +28,16 @@ public sealed partial class HubSite(CloudCore core)
     const string NewsPage = "pages/hub/news.html";
     const string NoPayment = "Payment is not available here.";
 
+    /// <summary>Where the hub serves the game's pictures, by their names.</summary>
+    public const string ArtFolder = "/art/";
+
+    const string SvgType = "image/svg+xml";
+
     /// <summary>Whether a path is one of the hub's pages.</summary>
     public static bool Serves(string path) =>
-        path is "/" or "/news" or "/go/login" or "/shop" || path.StartsWith("/shop/", StringComparison.Ordinal);
+        path is "/" or "/news" or "/go/login" or "/shop"
+        || path.StartsWith("/shop/", StringComparison.Ordinal)
+        || path.StartsWith(ArtFolder, StringComparison.Ordinal);
 
     public async Task<CloudAnswer> Answer(CloudRequest request)
     {
@@ -50,6 +57,8 @@ public sealed partial class HubSite(CloudCore core)
             inner[PlayerParameter] = query[PlayerParameter];
             query = inner;
         }
+        if (path.StartsWith(ArtFolder, StringComparison.Ordinal))
+            return Art(path[ArtFolder.Length..]);
         string player = DocumentPath.IsId(query[PlayerParameter]) ? query[PlayerParameter]! : "";
         return path switch
         {
@@ -87,13 +96,17 @@ public sealed partial class HubSite(CloudCore core)
         if (!pays)
             body.Add(Paragraph(NoPayment));
         foreach (HubProduct product in Catalogue.Products)
-        {
-            body.Add(Heading(product.Name + " · " + HubCatalogue.Price(product.PriceCents), 2));
-            body.Add(Paragraph(HubCatalogue.Describe(product.Goods)));
-            if (player.Length > 0 && pays)
-                body.Add(Link("Buy " + product.Name, "/shop/checkout?product=" + Uri.EscapeDataString(product.Sku)));
-        }
-        body.Add(Link("Back to the hub", "/"));
+            body.Add(
+                Card(
+                    Picture(product),
+                    Heading(product.Name + " · " + HubCatalogue.Price(product.PriceCents), 2),
+                    Paragraph(HubCatalogue.Describe(product.Goods)),
+                    player.Length > 0 && pays
+                        ? Button("Buy " + product.Name, "/shop/checkout?product=" + Uri.EscapeDataString(product.Sku))
+                        : ""
+                )
+            );
+        body.Add(Button("Back to the hub", "/", plain: true));
         return Page(200, "The Hub Shop", body, player);
     }
 
@@ -111,13 +124,20 @@ public sealed partial class HubSite(CloudCore core)
             "Checkout",
             [
                 Heading("Checkout", 1),
-                Heading(product.Name, 2),
-                Paragraph(HubCatalogue.Describe(product.Goods)),
-                Paragraph("Total: " + HubCatalogue.Price(product.PriceCents)),
-                Paragraph("This is a test payment: no money is taken."),
-                Link("Pay " + HubCatalogue.Price(product.PriceCents), order),
-                Link("Pay with a declined card", "/shop/decline?product=" + Uri.EscapeDataString(sku)),
-                Link("Cancel", "/shop?cancelled=1"),
+                Card(
+                    Picture(product),
+                    Heading(product.Name, 2),
+                    Paragraph(HubCatalogue.Describe(product.Goods)),
+                    Paragraph("Total: " + HubCatalogue.Price(product.PriceCents)),
+                    Paragraph("This is a test payment: no money is taken."),
+                    Button("Pay " + HubCatalogue.Price(product.PriceCents), order),
+                    Button(
+                        "Pay with a declined card",
+                        "/shop/decline?product=" + Uri.EscapeDataString(sku),
+                        plain: true
+                    ),
+                    Button("Cancel", "/shop?cancelled=1", plain: true)
+                ),
             ],
             player
         );
@@ -129,9 +149,11 @@ public sealed partial class HubSite(CloudCore core)
             "Payment declined",
             [
                 Heading("Payment declined", 1),
-                Paragraph("The card was declined. Nothing was charged and nothing was sent to the game."),
-                Link("Try again", "/shop/checkout?product=" + Uri.EscapeDataString(sku)),
-                Link("Back to the shop", "/shop"),
+                Card(
+                    Paragraph("The card was declined. Nothing was charged and nothing was sent to the game."),
+                    Button("Try again", "/shop/checkout?product=" + Uri.EscapeDataString(sku)),
+                    Button("Back to the shop", "/shop", plain: true)
+                ),
             ],
             player
         );
@@ -164,12 +186,15 @@ public sealed partial class HubSite(CloudCore core)
             "Thank you",
             [
                 Heading(filed ? "Thank you!" : "Already paid", 1),
-                Paragraph(
-                    filed
-                        ? $"Your {product.Name} is on its way to the game. It arrives in a moment, or the next time the game is open."
-                        : "This order was paid before. It is not paid again."
+                Card(
+                    Picture(product),
+                    Paragraph(
+                        filed
+                            ? $"Your {product.Name} is on its way to the game. It arrives in a moment, or the next time the game is open."
+                            : "This order was paid before. It is not paid again."
+                    ),
+                    Button("Back to the shop", "/shop")
                 ),
-                Link("Back to the shop", "/shop"),
             ],
             player
         );
@@ -276,6 +301,55 @@ public sealed partial class HubSite(CloudCore core)
 
     static string Link(string text, string href) =>
         "<p><a href=\"" + WebUtility.HtmlEncode(href) + "\">" + WebUtility.HtmlEncode(text) + "</a></p>";
+
+    /// <summary>A link drawn as a button: the page's main action, or a plain one beside it.</summary>
+    static string Button(string text, string href, bool plain = false) =>
+        "<p><a class=\""
+        + (plain ? "button plain" : "button")
+        + "\" href=\""
+        + WebUtility.HtmlEncode(href)
+        + "\">"
+        + WebUtility.HtmlEncode(text)
+        + "</a></p>";
+
+    /// <summary>Pieces that belong together, on a card of their own.</summary>
+    static string Card(params string[] pieces) =>
+        "<section class=\"card\">\n" + string.Join("\n", pieces.Where(piece => piece.Length > 0)) + "\n</section>";
+
+    /// <summary>A product's picture from the hub's art, or nothing when it has none.</summary>
+    static string Picture(HubProduct product) =>
+        product.Picture.Length == 0
+            ? ""
+            : "<img src=\""
+                + WebUtility.HtmlEncode(ArtFolder + product.Picture)
+                + "\" alt=\""
+                + WebUtility.HtmlEncode(product.Name)
+                + "\">";
+
+    /// <summary>
+    /// A picture of the game's art, as the content's file that holds it: a variant's name is its file's, a dash and
+    /// more. Only plain names are looked up, so that no address reaches outside the art.
+    /// </summary>
+    CloudAnswer Art(string name)
+    {
+        if (!ArtName().IsMatch(name))
+            return NotFound("");
+        for (int end = name.Length; end > 0; end = name.LastIndexOf('-', end - 1))
+        {
+            string file = Path.Combine(core.Cloud.ContentFolder, "art", name[..end] + ".svg");
+            if (File.Exists(file))
+                return new()
+                {
+                    Status = 200,
+                    ContentType = SvgType,
+                    Bytes = File.ReadAllBytes(file),
+                };
+        }
+        return NotFound("");
+    }
+
+    [GeneratedRegex(@"^[A-Za-z0-9_]+(?:[/-][A-Za-z0-9_]+)*$")]
+    private static partial Regex ArtName();
 
     /// <summary>Every link to a page of this site goes on naming the player, as a signed-in site would know it.</summary>
     static string CarryPlayer(string html, string player) =>

@@ -7,6 +7,11 @@ public sealed class MissionPassPanelInfo : Component
     const float OverlayAlpha = 0.98f;
     const float DescriptionStep = 7;
     const float StepScale = 1.5f;
+    const float CardWidth = 1000;
+    const float CardHeight = 1300;
+
+    /// <summary>The card's centre: from under the title's top to under the last step.</summary>
+    const float CardCentre = 200;
 
     public required Image imageOverlay { get; init; }
     public required IReadOnlyList<Node> images { get; init; }
@@ -32,6 +37,8 @@ public sealed class MissionPassPanelInfo : Component
         ];
         Node words = Kit.Heading("Tap to continue", 48).At(Align.Bottom, 0, 200).Named("InfoTap");
         Node title = Kit.Title("How It Works", 84).At(Align.Top, 0, -220);
+        // The rules stand on a card of their own, so that the pass behind them does not show through their words.
+        Node card = Kit.Panel(Palette.Navy, CardWidth, CardHeight, 64, lip: 16).At(0, CardCentre).Named("InfoCard");
         var info = new MissionPassPanelInfo
         {
             imageOverlay = overlay,
@@ -44,7 +51,7 @@ public sealed class MissionPassPanelInfo : Component
             textDescription = words,
         };
         shade.Add(new Button(info.OnExit));
-        shade.With(title).With(pictures).With(words, info);
+        shade.With(card, title).With(pictures).With(words, info);
         return new Node(TemplateName).Stretched().With(shade);
     }
 

@@ -57,13 +57,20 @@ partial class RaceLeaderboard
     /// <summary>The offline message.</summary>
     protected virtual Node DisconnectedFace() => DisconnectedMessage();
 
+    /// <summary>How much of the list shows through the offline message's plate.</summary>
+    const float DisconnectedPlate = 0.8f;
+
+    /// <summary>
+    /// The offline message over the whole of the list's window, pinned rows and all, so that no row sticks out from
+    /// under it; the list shows dimly through it.
+    /// </summary>
     protected static Node DisconnectedMessage() =>
-        Kit.Layer(
-            "Disconnected",
-            Kit.Panel(Palette.Navy, 860, 420, 48, lip: 10).Faded(0.92f),
+        new Node("Disconnected")
+        {
+            Kit.Panel(Palette.Navy, 0, 0, 48, lip: 10).Stretched(0, 36, 0, 10).Faded(DisconnectedPlate),
             Kit.Picture("hud/offline", 150).At(0, 80),
-            Kit.Heading("No internet connection", 48).Wrapped(780).At(0, -80)
-        );
+            Kit.Heading("No internet connection", 48).Wrapped(780).At(0, -80),
+        }.Stretched(30, FooterHeight - 10, 30, HeaderHeight - 10);
 
     /// <summary>Builds the faces into the panel's body.</summary>
     public void Build(Node body, Node fullPanel, Action onClose)

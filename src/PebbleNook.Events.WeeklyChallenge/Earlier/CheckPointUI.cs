@@ -9,7 +9,13 @@ public sealed class CheckPointUI : Component
     public const float Height = 190;
     const float BadgeSize = 110;
     const float RailX = -300;
-    const float RewardSize = 150;
+
+    /// <summary>Small enough that the reward's count pill and badges stay inside the rung.</summary>
+    const float RewardSize = 120;
+
+    /// <summary>The rung holds its reward and its mark with no wide blank between them.</summary>
+    const float BodyWidth = 480;
+    const float BodyX = 50;
 
     public required Plate button { get; init; }
     public required Node doneTick { get; init; }
@@ -86,11 +92,11 @@ public sealed class CheckPointUI : Component
     public static Node Template(Swatch current)
     {
         Node reward = ComponentRewardIconHandler.Template(RewardSize, forCheckPoint: true);
-        Node body = Kit.Panel(Palette.Cream, 560, 160, 44, lip: 12).At(60, 0).Named("Body");
-        Node glow = Kit.Glow(620, current.Top).At(60, 0).Named("Aura");
+        Node body = Kit.Panel(Palette.Cream, BodyWidth, 160, 44, lip: 12).At(BodyX, 0).Named("Body");
+        Node glow = Kit.Glow(BodyWidth + 60, current.Top).At(BodyX, 0).Named("Aura");
         Node tick = Kit.Picture("hud/tick", 90).At(Align.Right, -70, 0).Named("Done");
         Node locked = Kit.Picture("hud/lock", 80).At(Align.Right, -70, 0).Named("Lock");
-        body.Add(reward.At(Align.Left, 110, 4));
+        body.Add(reward.At(Align.Left, 100, 10));
         body.Add(tick);
         body.Add(locked);
         Node number = Kit.Panel(CheckPointSkin.Default.CurrentNumberBox, BadgeSize, BadgeSize, Plate.Round, lip: 8)
@@ -101,9 +107,9 @@ public sealed class CheckPointUI : Component
         Node upper = Kit.Panel(Palette.Navy, 30, Height / 2 + 4, 15, lip: 0).At(RailX, Height / 4).Named("Upper");
         Node lower = Kit.Panel(Palette.Navy, 30, Height / 2 + 4, 15, lip: 0).At(RailX, -Height / 4).Named("Lower");
         Node line = Kit.Layer("Line", new Image(Sprites.Get("kit/shade")) { Alpha = 0.12f })
-            .Pinned(Align.Bottom, 60, 0)
-            .Sized(520, 4);
-        Node shine = new Node("Light").At(60, 0);
+            .Pinned(Align.Bottom, BodyX, 0)
+            .Sized(BodyWidth - 40, 4);
+        Node shine = new Node("Light").At(BodyX, 0);
         var row = new CheckPointUI
         {
             button = body.Require<Plate>(),

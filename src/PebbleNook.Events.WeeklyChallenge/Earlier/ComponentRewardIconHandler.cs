@@ -140,11 +140,17 @@ public sealed class ComponentRewardIconHandler : Component
         Label time = Kit.Heading("", size * 0.26f).Named("Minutes").Require<Label>();
         amountRibbon.Add(normal.Node);
         amountRibbon.Add(time.Node);
+        // On a rung the tag sits on the picture's corner, inside the reward's own room, so that it stays in its row.
+        float tagOut = forCheckPoint ? -size * 0.04f : size * 0.1f;
         Node tag = Kit.Picture("events/weekly/double-shell", size * 0.42f)
-            .At(Align.TopRight, size * 0.1f, size * 0.1f)
+            .At(Align.TopRight, tagOut, tagOut)
             .Named("Double");
-        Node? infinite = forCheckPoint ? Kit.Picture("hud/infinity", size * 0.3f).At(Align.TopLeft, 0, 0) : null;
-        Node? clock = forCheckPoint ? Kit.Picture("hud/clock", size * 0.3f).At(Align.TopRight, 0, 0) : null;
+        Node? infinite = forCheckPoint
+            ? Kit.Picture("hud/infinity", size * 0.3f).At(Align.TopLeft, 0, tagOut).Named("Infinite")
+            : null;
+        Node? clock = forCheckPoint
+            ? Kit.Picture("hud/clock", size * 0.3f).At(Align.TopRight, 0, tagOut).Named("Clock")
+            : null;
         Label? infiniteAmount = forCheckPoint
             ? Kit.Heading("", size * 0.26f).At(Align.Bottom, 0, -size * 0.06f).Named("TimedAmount").Require<Label>()
             : null;

@@ -106,6 +106,8 @@ public sealed class StateWeeklyChallenge : GamePopup
 
     void OnChallengeEnd() => OnCloseClicked();
 
+    const float DecorationRoom = 90;
+
     public static Node Template()
     {
         Node timer = Views.WeeklyTimer.Chip(360).Into(out Label time);
@@ -115,7 +117,8 @@ public sealed class StateWeeklyChallenge : GamePopup
             .Into(out ScrollView view);
         Node texture = Kit.Picture(null, 900).Named("Texture").Faded(0.35f);
         Node well = Kit.Well(CheckPointUI.Width + 40, LadderHeight + 20).Named("SubBackground").With(ladder);
-        Node decorations = new Node("Decorations").Sized(700, 10);
+        // Tall enough that the theme's picture stands clear under the title's ribbon.
+        Node decorations = new Node("Decorations").Sized(700, DecorationRoom);
         Node border = Kit.Panel(Palette.Orange, CheckPointUI.Width + 56, 20, 10, lip: 0).Named("Border");
         StateWeeklyChallenge? popup = null;
         Node body = Kit.Popup(

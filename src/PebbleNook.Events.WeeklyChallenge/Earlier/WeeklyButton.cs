@@ -121,13 +121,12 @@ public sealed class WeeklyButton : Component
         Node box = Kit.Layer("Box", disc, shown);
         Node available = Kit.Layer("Available", bar);
         Node offline = Kit.Picture("hud/offline", 64).At(Align.TopRight, -6, -6).Named("Offline").Hidden();
-        Node reason = Kit.Heading("", 30).AtMost(Width - 16).Named("Reason");
         Node unavailable = Kit.Layer(
                 "Unavailable",
                 Kit.Panel(Palette.Navy, Disc - 20, Disc - 20, Plate.Round, lip: 6).At(0, 40),
                 faded,
                 Kit.Picture("hud/lock", 76).At(0, 30).Named("Lock"),
-                Kit.Panel(Palette.Navy, Width, 84, 30, lip: 6).At(Align.Bottom, 0, 8).With(reason)
+                HomeButton.ReasonPill(out Label reason)
             )
             .Hidden();
         Node root = new Node("WeeklyChallenge").Sized(Width, Height);
@@ -140,7 +139,7 @@ public sealed class WeeklyButton : Component
             objectUIAvailable = available,
             objectUIUnavailable = unavailable,
             textTimeLeft = time,
-            levelUnlockText = reason.Require<Label>(),
+            levelUnlockText = reason,
             backGroundBoxUI = box,
             homeWeeklyProgress = bar.Require<WeeklyProgress>(),
             pictures = [shown.Require<Image>(), faded.Require<Image>()],

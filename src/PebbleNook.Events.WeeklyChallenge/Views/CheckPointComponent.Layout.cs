@@ -8,6 +8,10 @@ partial class CheckPointComponent
     const float RailX = -300;
     const float RewardSize = 150;
 
+    /// <summary>The rung holds its reward and its mark with no wide blank between them.</summary>
+    const float BodyWidth = 480;
+    const float BodyX = 50;
+
     Node checkPointSeparateLine = null!;
     Node upperPole = null!;
     Node lowerPole = null!;
@@ -42,8 +46,8 @@ partial class CheckPointComponent
             .At(RailX, Height / 4)
             .Named("Rail Above")
             .Into(out row.afterLadder);
-        Node body = Kit.Panel(Palette.Cream, 560, 160, 44, lip: 12)
-            .At(60, 0)
+        Node body = Kit.Panel(Palette.Cream, BodyWidth, 160, 44, lip: 12)
+            .At(BodyX, 0)
             .Named("Body")
             .Into(out row.checkPointBody)
             .With(
@@ -81,8 +85,8 @@ partial class CheckPointComponent
                     .Named("Lower Pole")
                     .Into(out row.lowerPole),
                 Kit.Layer("Separator", new Image(Sprites.Get("kit/shade")) { Alpha = 0.12f })
-                    .Pinned(Align.Bottom, 60, 0)
-                    .Sized(520, 4)
+                    .Pinned(Align.Bottom, BodyX, 0)
+                    .Sized(BodyWidth - 40, 4)
                     .Into(out row.checkPointSeparateLine),
                 body,
                 Kit.Panel(Palette.Blue, BadgeSize, BadgeSize, Plate.Round, lip: 8)

@@ -34,6 +34,15 @@ partial class HomeButton
     UiProgressComponent progressComponent = null!;
     ChallengeTimer timer = null!;
 
+    /// <summary>
+    /// The locked button's pill, as wide as the other event buttons' pills and pinned where theirs are, with room for
+    /// the unlock text's two lines.
+    /// </summary>
+    public static Node ReasonPill(out Label reason) =>
+        Kit.Panel(Palette.Navy, Width - 8, 72, 28, lip: 6)
+            .Pinned(Align.Bottom)
+            .With(Kit.Heading("", 28).AtMost(Width - 28).Named("Reason").Into(out reason));
+
     /// <summary>The button in the theme's colours, with its picture of the week.</summary>
     /// <param name="picture">The week's sprite on the button's disc.</param>
     public static Node Template([Names(AssetKind.Sprite)] string picture, Swatch swatch)
@@ -68,9 +77,7 @@ partial class HomeButton
                 Kit.Picture(picture, 110).At(0, 46).Faded(0.45f),
                 Kit.Picture("hud/lock", 76).At(0, 30).Named("Lock").Into(out button.lockMark),
                 Kit.Picture("hud/tick", 96).At(0, 40).Named("Done").Into(out button.doneMark),
-                Kit.Panel(Palette.Navy, Width, 84, 30, lip: 6)
-                    .At(Align.Bottom, 0, 8)
-                    .With(Kit.Heading("", 30).AtMost(Width - 16).Named("Reason").Into(out button.textLevelToUnlock))
+                ReasonPill(out button.textLevelToUnlock)
             )
             .Into(out button.unavailableUiGroup)
             .Hidden();

@@ -8,11 +8,19 @@ public static class Strokes
 
     static readonly Dictionary<Color, TextColorThemePreset> Themes = [];
 
+    /// <summary>The look that a count format asks for on a blue plate: white, with the plate's edge round it.</summary>
+    public const string CountOnBlue = "Count-Blue";
+
+    /// <summary>The same on a cream plate, whose own edge is too light, so with the ink round it.</summary>
+    public const string CountOnCream = "Count-Cream";
+
     static Strokes()
     {
         TextLook.Register("Headline-Regular SDF-S-Outline-DarkGrey", LookOf(Palette.Grey));
         TextLook.Register("Headline-Regular SDF-S-Outline-Green", LookOf(Palette.Green));
         TextLook.Register("Headline-Regular SDF Material-Shadow-TitleDarkGrey", LookOf(Palette.Grey, Heavy));
+        TextLook.Register(CountOnBlue, LookOf(Palette.Blue));
+        TextLook.Register(CountOnCream, LookOf(Palette.Cream));
     }
 
     /// <summary>The theme for white lettering that stands on a swatch.</summary>

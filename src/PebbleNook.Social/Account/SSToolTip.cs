@@ -6,8 +6,14 @@ namespace PebbleNook.Social.Account;
 /// </summary>
 public sealed class SSToolTip : Component
 {
-    /// <summary>How far above the place the tail's tip hangs.</summary>
-    const float Rise = 40;
+    /// <summary>
+    /// Added to the place for the tail's tip: the bubble hangs under the place, its tip below the middle of what was
+    /// tapped, so that it covers what lies under a chest, not the names above it.
+    /// </summary>
+    public Vector2 arrowOffset { get; set; } = new(0, -44);
+
+    /// <summary>The bubble's sideways offset from its tail, before it is kept inside the screen.</summary>
+    public Vector2 panelMessageOffset { get; set; }
 
     /// <summary>How close to the screen's edge the bubble may come.</summary>
     const float EdgeMargin = 16;
@@ -29,11 +35,20 @@ public sealed class SSToolTip : Component
 
     Vector3 _point;
 
+    /// <summary>The message's width in the template, up to which it grows before it wraps.</summary>
+    float? _widest;
+
     public void SetData(Vector3 Position, string Message, int FontSize)
     {
         textMessage.Text = Message;
         textMessage.FontSize = FontSize >= 1 ? FontSize : defaultSize;
-        _point = Position + new Vector3(0, Rise, 0);
+        // A short message makes a small bubble, which covers less of what lies round the place; a long one wraps.
+        _widest ??= textMessage.Node.Size.X;
+        textMessage.Node.Size = textMessage.Node.Size with
+        {
+            X = Math.Min(_widest.Value, MathF.Ceiling(textMessage.PreferredWidth) + 2),
+        };
+        _point = Position + new Vector3(arrowOffset, 0);
         rectTransformMessage.Active = true;
         rectTransformMessage.KillTweens();
         rectTransformMessage.Scale = 0;
@@ -69,12 +84,12 @@ public sealed class SSToolTip : Component
     {
         float screen = Screen.Width;
         float half = rectTransformMessage.Width / 2;
-        float shift = 0;
+        float shift = panelMessageOffset.X;
         if (2 * half >= screen - 2 * EdgeMargin)
             shift = screen / 2 - _point.X;
-        else if (_point.X + half > screen - EdgeMargin)
+        else if (_point.X + shift + half > screen - EdgeMargin)
             shift = screen - EdgeMargin - (_point.X + half);
-        else if (_point.X - half < EdgeMargin)
+        else if (_point.X + shift - half < EdgeMargin)
             shift = EdgeMargin - (_point.X - half);
         rectTransformMessage.Position = _point + new Vector3(shift, 0, 0);
         rectTransformArrow.AnchoredPosition = rectTransformArrow.AnchoredPosition with { X = -shift };

@@ -120,6 +120,28 @@ public sealed class OutsideServiceTests : StageTest
         );
     }
 
+    [Fact]
+    public void ASectionIsACardOfItsOwnPiecesWithItsPicturesAndButtons()
+    {
+        WebPage page = PageReader.Read(
+            "https://hub.example/shop",
+            """
+            <h1>Shop</h1>
+            <section class="card"><img alt="Pack 1" src="/art/coins/pile-1"><h2>Pack 1</h2>
+            <p><a class="button" href="/shop/checkout?product=Pack%201">Buy Pack 1</a></p></section>
+            <p><a href="/" class="button plain">Back</a></p>
+            """
+        );
+
+        Assert.Equal([PageBlockKind.Heading, PageBlockKind.Card, PageBlockKind.Link], page.Blocks.Select(b => b.Kind));
+        PageBlock[] card = [.. page.Blocks[1].Blocks];
+        Assert.Equal(new PageBlock(PageBlockKind.Picture, "Pack 1", "https://hub.example/art/coins/pile-1"), card[0]);
+        Assert.Equal(new PageBlock(PageBlockKind.Heading, "Pack 1"), card[1]);
+        Assert.True(card[2].IsButton && !card[2].IsPlain);
+        Assert.Equal("https://hub.example/shop/checkout?product=Pack%201", card[2].Href);
+        Assert.True(page.Blocks[2].IsButton && page.Blocks[2].IsPlain);
+    }
+
     [Theory]
     [InlineData("javascript:alert(1)", "")]
     [InlineData("file:///etc/passwd", "")]

@@ -40,8 +40,8 @@ public sealed class MailPopupGiftLineTests : StageTest
         ]);
 
         Assert.Equal(
-            "<sprite name=\"hud/coin\"/><size=50%><space=-1em><voffset=-0.3em>x50</voffset></size> + "
-                + "<sprite name=\"hud/heart\"/><size=50%><space=-1em><voffset=-0.3em>x1</voffset></size><br>",
+            "<sprite name=\"hud/coin\"/><size=60%><space=-1em><voffset=-0.3em><color=white><material=\"Count-Blue\">x50</material></color></voffset></size> + "
+                + "<sprite name=\"hud/heart\"/><size=60%><space=-1em><voffset=-0.3em><color=white><material=\"Count-Blue\">x1</material></color></voffset></size><br>",
             line
         );
     }

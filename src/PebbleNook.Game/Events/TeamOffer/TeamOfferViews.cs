@@ -9,8 +9,13 @@ namespace PebbleNook.Events.TeamOffer;
 /// <summary>The looks of the team gift offer: the three bundle cards, and the entry buttons on home and in the shop.</summary>
 public static class TeamOfferViews
 {
-    public const float CardHeight = 300;
+    public const float CardHeight = 330;
     const float GoodSize = 64;
+
+    /// <summary>The shop's countdown sits on the first card's top edge, over its picture, so that it reads as the cards' own.</summary>
+    const float ShopChipRoom = 28;
+    const float ShopChipX = 190;
+    const float CardSpacing = 20;
 
     static readonly Dictionary<string, (string Sprite, Swatch Swatch)> Looks = new()
     {
@@ -27,7 +32,10 @@ public static class TeamOfferViews
         Node chip = Kit.TimerChip(300).Into(out Label time);
         var countdown = new TimerUpdater(time) { EventFormat = true };
         var timer = new EventTimer(countdown);
-        return Kit.Column([chip, .. cards.Select(card => card.Node)], 20)
+        Node top = isInShop
+            ? Kit.Box(Kit.CardWidth, ShopChipRoom, chip.At(Align.Left, ShopChipX, -(ShopChipRoom / 2 + CardSpacing)))
+            : chip;
+        return Kit.Column([top, .. cards.Select(card => card.Node)], CardSpacing)
             .Named(isInShop ? "Team Offer Card" : "Team Offer Bundles")
             .With(
                 countdown,
@@ -62,7 +70,8 @@ public static class TeamOfferViews
         Node card = Kit.Panel(swatch, Kit.CardWidth, CardHeight, radius: 44, lip: 12)
             .Named(bundle.Id + " Bundle")
             .With(
-                Kit.Heading(bundle.Id, 56).Named("Name").At(Align.Top, 130, -24),
+                // The name stands inside the card's top edge, above its goods.
+                Kit.Heading(bundle.Id, 52).Named("Name").At(Align.Top, 130, -44),
                 Kit.Picture(sprite, 170).At(Align.Left, 120, 20),
                 Fx.Twinkle(220, 220).OnDemand().At(Align.Left, 120, 20).Into(out ParticleEmitter sparkle),
                 Kit.Column(
@@ -90,7 +99,7 @@ public static class TeamOfferViews
                         ],
                         6
                     )
-                    .At(Align.Center, 110, 36),
+                    .At(Align.Center, 110, 14),
                 // It grows to the right from the card's corner, so that a longer word stays on the card.
                 Kit.Caption("", 36).Named("Available").Pinned(Align.BottomLeft, 32, 18).Into(out Label count),
                 Kit.Heading("Sold Out", 52).Named("Sold Out").At(Align.BottomRight, -150, 56).Into(out Node soldOut),

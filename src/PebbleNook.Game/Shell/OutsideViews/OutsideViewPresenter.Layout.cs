@@ -65,15 +65,23 @@ partial class OutsideViewPresenter
                 )
         );
 
-    /// <summary>The page's address on one line: a long one shrinks, and one that is longer still ends in "…".</summary>
+    /// <summary>
+    /// The page's address on one line, as a phone's browser shows it: its site and path, without the query; a long one
+    /// shrinks, and one that is longer still ends in "…".
+    /// </summary>
     static Node AddressChip(string address)
     {
-        Node chip = Kit.Chip("", Palette.Blue, 64).Showing(address).AtMost(BodyWidth).Named("Address");
+        Node chip = Kit.Chip("", Palette.Blue, 72).Showing(Shown(address)).AtMost(BodyWidth).Named("Address");
         Label text = chip.Find<Label>()!;
         text.Node.AtMost(BodyWidth - chip.Require<RowLayout>().Padding.Total.X);
         text.Ellipsis = true;
         return chip;
     }
+
+    static string Shown(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) && uri.Scheme is "http" or "https"
+            ? uri.Host + (uri.AbsolutePath == "/" ? "" : uri.AbsolutePath)
+            : address;
 
     static Node PageLayout(WebPage page)
     {
@@ -82,18 +90,7 @@ partial class OutsideViewPresenter
                 page.Title,
                 "settings/language",
                 page.Close,
-                [
-                    AddressChip(page.Address),
-                    Kit.Card(
-                        [
-                            Kit.Gap(PageRoom),
-                            Kit.Picture("settings/language", 320),
-                            .. page.Blocks.Select(block => Block(page, block, CardText)),
-                            Kit.Gap(PageRoom),
-                        ],
-                        BodyWidth
-                    ),
-                ]
+                [AddressChip(page.Address), .. Sheet(page)]
             );
         // Embedded in the game, under the game's own bar with its close button.
         return Kit.Layer(
@@ -108,11 +105,54 @@ partial class OutsideViewPresenter
         );
     }
 
+    /// <summary>
+    /// A page without cards of its own stands on one card under the viewer's picture; a page with cards shows them as
+    /// they come, its loose pieces between them.
+    /// </summary>
+    static IEnumerable<Node> Sheet(WebPage page)
+    {
+        if (!page.Blocks.Any(block => block.Kind == PageBlockKind.Card))
+        {
+            yield return Kit.Card(
+                [
+                    Kit.Gap(PageRoom),
+                    Kit.Picture("settings/language", 320),
+                    .. page.Blocks.Select(block => Block(page, block, CardText)),
+                    Kit.Gap(PageRoom),
+                ],
+                BodyWidth
+            );
+            yield break;
+        }
+        foreach (PageBlock block in page.Blocks)
+            yield return block.Kind == PageBlockKind.Card
+                ? Kit.Card([.. block.Blocks.Select(inner => Block(page, inner, CardText))], BodyWidth)
+                : Block(page, block, BodyWidth);
+    }
+
+    /// <summary>A page's button: its main action green, a plain one blue.</summary>
+    const float PageButtonWidth = 640;
+
+    /// <summary>A picture of the page, of the game's own art on one of the cloud's pages.</summary>
+    const float PagePicture = 240;
+
     static Node Block(WebPage page, PageBlock block, float width) =>
         block.Kind switch
         {
             PageBlockKind.Heading => Kit.Heading("", 56).Showing(block.Text).Wrapped(width),
+            PageBlockKind.Link when block.IsButton => Kit.Button(
+                    "",
+                    () => page.Follow(block.Href),
+                    block.IsPlain ? Palette.Blue : Palette.Green,
+                    Math.Min(PageButtonWidth, width)
+                )
+                .Showing(block.Text)
+                .Named(block.Text),
             PageBlockKind.Link => Kit.Link("", () => page.Follow(block.Href), 44).Showing(block.Text).Named(block.Text),
+            PageBlockKind.Picture => PageArt.SpriteOf(block.Href) is { } sprite
+                ? Kit.Picture(sprite, PagePicture).Named(block.Text)
+                : Text(block.Text, width: width),
+            PageBlockKind.Card => Kit.Card([.. block.Blocks.Select(inner => Block(page, inner, CardText))], width),
             _ => Text(block.Text, width: width),
         };
 

@@ -124,6 +124,8 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         return (button, look);
     }
 
+    const string NetworkRim = "avatars/network-rim";
+
     static (Node Button, SelectingItem Look) MakeCell()
     {
         Node selected = Kit.Panel(Palette.Orange, CellSize, CellSize, radius: 36, lip: 0).Named("Selected");
@@ -133,6 +135,9 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
             CellSize,
             selected,
             Kit.Picture(null, CellSize - 24).Named("Cell Picture"),
+            // A picture from the social network is a plain image, so the cell gives it the edge that the avatars'
+            // own discs are drawn with.
+            Kit.Picture(NetworkRim, CellSize - 20).Named("Cell Rim").Hidden(),
             FrameView(CellSize - 10),
             lockMark,
             Kit.Picture("kit/tick", 50).Named("Tick").At(Align.TopRight, -22, -22).Into(out Node tick)
@@ -367,6 +372,8 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         look.SetLockedItem(avatar.Lock.IsLocked);
         Image picture = CellImage(button, "Cell Picture");
         CellPart(button, "Cell Frame").Active = false;
+        Node rim = CellPart(button, "Cell Rim");
+        rim.Active = false;
         if (!avatar.IsFacebook)
         {
             picture.Sprite = Sprites.Get(ProfileLook.AvatarIcon(avatar.Code));
@@ -375,7 +382,10 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         if (SSAvatar.FacebookLoginAvatar is { } invite)
             picture.Sprite = Sprites.Get(invite);
         if (!_didLogoutFacebook && FacebookUserId is { Length: > 0 })
+        {
+            rim.Active = true;
             Run(WaitToFetchUserInfo(() => SSAvatar.SetFacebookIcon(FacebookUserId, picture)));
+        }
     }
 
     /// <summary>Waits until the player's document has been read.</summary>

@@ -6,7 +6,9 @@ namespace PebbleNook.Social.Account.Profiles;
 public sealed class SocialPopUpToolTip : SocialPopUp
 {
     const float Width = 560;
-    const int MessageSize = 38;
+
+    /// <summary>Large enough that a gift line's counts, at their share of it, read on a phone.</summary>
+    const int MessageSize = 44;
 
     SSToolTip sSToolTip = null!;
 
@@ -15,7 +17,10 @@ public sealed class SocialPopUpToolTip : SocialPopUp
     protected override Node Layout()
     {
         BGAlpha = 0;
-        Node bubble = Kit.Tooltip([Kit.Body("", MessageSize, Width).Named("Tooltip Text").Into(out Label message)])
+        Node bubble = Kit.Tooltip(
+                [Kit.Body("", MessageSize, Width).Named("Tooltip Text").Into(out Label message)],
+                pointsUp: true
+            )
             .Named("Tooltip Bubble")
             .Hidden();
         sSToolTip = new SSToolTip

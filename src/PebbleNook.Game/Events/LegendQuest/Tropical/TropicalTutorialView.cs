@@ -20,8 +20,11 @@ public sealed class TropicalTutorialView : Component
     const float SpotSoftEdge = 36;
     static readonly Vector2 SpotSize = new(1060, 420);
 
-    /// <summary>How strongly the closed hole's outline lights what lies under it.</summary>
-    const float SpotLight = 0.12f;
+    /// <summary>How strongly the closed hole's light brightens what lies under it.</summary>
+    const float SpotLight = 0.3f;
+
+    /// <summary>The closed hole's light spreads a little beyond the hole, so that its edge fades out.</summary>
+    const float SpotLightSpread = 1.4f;
 
     TropicalMainPanelView? _main;
     int _tutorialStep;
@@ -33,6 +36,8 @@ public sealed class TropicalTutorialView : Component
     Node _tapHint = null!;
     Node _highlight = null!;
     Node _spot = null!;
+    Image _spotOutline = null!;
+    Node _spotLight = null!;
     SpriteMask _mask = null!;
     Image _highlightPicture = null!;
     CanvasGroup _highlightGlow = null!;
@@ -242,7 +247,13 @@ public sealed class TropicalTutorialView : Component
     /// Opens or closes the dimmer's hole over the grand prize. While it is closed its shape stays shown, drawn faintly
     /// so that it reads as the lesson's light.
     /// </summary>
-    void SetHole(bool open) => _mask.Enabled = open;
+    void SetHole(bool open)
+    {
+        _mask.Enabled = open;
+        // Closed, the hole's hard outline would read as a plate; a soft light stands in its place.
+        _spotOutline.Enabled = open;
+        _spotLight.Active = !open;
+    }
 
     protected override void OnBuild()
     {
@@ -254,10 +265,17 @@ public sealed class TropicalTutorialView : Component
                 {
                     new CanvasGroup().Into(out _background),
                     new Image { Color = Palette.Shadow, BlocksPointer = true },
-                    // While the hole is closed the outline shows, as a soft light behind the card rather than a plate.
+                    // While the hole is closed its place shows as a soft light behind the card rather than a plate.
                     Kit.Picture("tutorial/spot")
                         .Sized(SpotSize.X, SpotSize.Y)
-                        .Tinted(Palette.Cream.Top.WithAlpha(SpotLight))
+                        .Into(out _spotOutline)
+                        .With(
+                            Kit.Picture("fx/glow")
+                                .Sized(SpotSize.X * SpotLightSpread, SpotSize.Y * SpotLightSpread)
+                                .Tinted(Palette.Cream.Top.WithAlpha(SpotLight))
+                                .Named("Spot Light")
+                                .Into(out _spotLight)
+                        )
                         .Into(out _spot),
                     new SpriteMask
                     {
@@ -282,5 +300,6 @@ public sealed class TropicalTutorialView : Component
             )
         );
         _bubbleText = _bubble.Find<Label>(true)!;
+        SetHole(false);
     }
 }

@@ -11,7 +11,17 @@ public static class DonationViews
     public const string AskCoinTimer = "AskCoinTimer";
     const float RowWidth = 1000;
     const float RowHeight = 230;
-    const float CardMargin = 20;
+
+    /// <summary>The card stands in from the screen's edges as the chat's bubbles do, and a little apart from its neighbours.</summary>
+    const float CardMargin = 48;
+    const float CardGap = 10;
+
+    /// <summary>Where the texts begin, inside the card's rounding.</summary>
+    const float TextLeft = CardMargin + 46;
+
+    /// <summary>The give button's centre from the row's right, inside the card.</summary>
+    const float GiveRight = CardMargin + 24 + GiveWidth / 2;
+    const float GiveWidth = 220;
     const float ButtonWidth = 440;
     const float ButtonHeight = 120;
 
@@ -86,7 +96,7 @@ public static class DonationViews
     {
         ItemDonate? row = null;
         Node bar = Kit.Bar(600, 64, Palette.Green).Into(out UIProgressBar progress);
-        Node give = Kit.Button("Give", () => row?.OnClickHelp(), Palette.Green, 220, 110)
+        Node give = Kit.Button("Give", () => row?.OnClickHelp(), Palette.Green, GiveWidth, 110)
             .Named("Give")
             .Into(out Button button);
         Node heart = Kit.Picture(lives ? "hud/heart" : "hud/coin", 80).Named("Gift Icon");
@@ -94,22 +104,27 @@ public static class DonationViews
             RowWidth,
             RowHeight,
             // The card follows the row's width, which the chat's list sets, so that the texts keep their margin.
-            Kit.Panel(Palette.Cream, 0, 0, radius: 40, lip: 10).Stretched(new Padding(CardMargin, CardMargin / 2)),
+            Kit.Panel(Palette.Cream, 0, 0, radius: 40, lip: 10).Stretched(new Padding(CardMargin, CardGap)),
             Kit.Heading("", 42)
                 .Named("Asker")
                 .Plain()
                 .Aligned(Align.Left)
                 .Sized(560, 56)
-                .Pinned(Align.TopLeft, 63, -26)
+                .Pinned(Align.TopLeft, TextLeft, -26)
                 .Into(out Label title),
             Kit.Caption(lives ? "asks for a life" : "asks for coins", 34)
                 .Plain()
                 .Aligned(Align.Left)
                 .Sized(560, 44)
-                .Pinned(Align.TopLeft, 63, -82),
-            bar.Stretched(left: 63, right: 232, top: RowHeight - 110, bottom: 46),
-            heart.At(Align.BottomLeft, 63, 62),
-            give.At(Align.Right, -140, -10)
+                .Pinned(Align.TopLeft, TextLeft, -82),
+            bar.Stretched(
+                left: ItemDonateExtension.MateLeft,
+                right: -ItemDonateExtension.MateRight,
+                top: RowHeight - 110,
+                bottom: 46
+            ),
+            heart.At(Align.BottomLeft, ItemDonateExtension.MateLeft, 62),
+            give.At(Align.Right, -GiveRight, -10)
         );
         Node root = new Node(lives ? "Lives Request Row" : "Coins Request Row") { canvas.Stretched() }.Sized(
             RowWidth,

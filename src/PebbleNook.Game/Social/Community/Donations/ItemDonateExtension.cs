@@ -7,8 +7,12 @@ namespace PebbleNook.Social.Community.Donations;
 public sealed class ItemDonateExtension : Component
 {
     const float OwnInset = 150;
-    const float MateLeft = 63;
-    const float MateRight = -232;
+
+    /// <summary>The bar's left end, where the gift's icon sits, clear of the card's edge.</summary>
+    public const float MateLeft = 124;
+
+    /// <summary>The bar's right end, clear of the give button.</summary>
+    public const float MateRight = -320;
 
     public required ItemDonate item { get; init; }
     public required Node heartIcon { get; init; }

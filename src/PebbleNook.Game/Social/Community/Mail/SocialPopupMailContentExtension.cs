@@ -1,4 +1,5 @@
 using System.Text;
+using PebbleNook.Look.Lettering;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client;
@@ -13,7 +14,12 @@ public sealed class SocialPopupMailContentExtension : Component
 {
     public const string DefaultMergeStr = " + ";
     public const string DefaultNameGift = "<sprite name=\"{replace}\"/>";
-    public const string DefaultCountGift = "<size=50%><space=-1em><voffset=-0.3em>{replace}</voffset></size>";
+
+    /// <summary>The count on its picture's lower corner, in white with the blue plate's edge, large enough to read.</summary>
+    public const string DefaultCountGift =
+        "<size=60%><space=-1em><voffset=-0.3em><color=white><material=\""
+        + Strokes.CountOnBlue
+        + "\">{replace}</material></color></voffset></size>";
     const int ManyGifts = 4;
 
     /// <summary>From this many gifts the first row holds half of them, at most.</summary>
