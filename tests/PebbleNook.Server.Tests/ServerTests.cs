@@ -22,6 +22,7 @@ namespace PebbleNook.Server.Tests;
 public sealed class ServerTests
 {
     const string Key = "installation-key-of-the-server-tests";
+    const string StrangersKey = "installation-key-of-a-stranger";
 
     [PostgresFact]
     public async Task Two_servers_on_one_database_tell_each_others_listeners_within_a_second()
@@ -376,16 +377,12 @@ public sealed class ServerTests
     }
 
     [PostgresFact]
-    public async Task A_stranger_learns_nothing_on_a_server_of_a_hidden_save_or_of_who_was_invited()
-    {
-        string database = StoreKind.CreateDatabase();
-        try
+    public Task A_stranger_learns_nothing_on_a_server_of_a_hidden_save_or_of_who_was_invited() =>
+        OnAServer(async client =>
         {
-            await using WebApplication server = await Start(database);
-            using var client = Client(server);
             JObject owner = await Post(client, "/v1/auth/anonymous", new { });
             JObject invited = await Post(client, "/v1/auth/anonymous", new { });
-            JObject stranger = await Post(client, "/v1/auth/anonymous", new { }, key: "installation-key-of-a-stranger");
+            JObject stranger = await Post(client, "/v1/auth/anonymous", new { }, key: StrangersKey);
             string token = (string)owner["idToken"]!,
                 uid = (string)owner["user"]!["uid"]!,
                 theirs = (string)stranger["idToken"]!;
@@ -426,9 +423,7 @@ public sealed class ServerTests
 
             async Task<(HttpStatusCode, string)> Answer(string path, object body)
             {
-                using HttpResponseMessage response = await client.SendAsync(
-                    Request(path, body, theirs, "installation-key-of-a-stranger")
-                );
+                using HttpResponseMessage response = await client.SendAsync(Request(path, body, theirs, StrangersKey));
                 return (response.StatusCode, await response.Content.ReadAsStringAsync());
             }
             object ByCoins(int coins) =>
@@ -454,12 +449,23 @@ public sealed class ServerTests
             );
 
             using HttpResponseMessage listen = await client.SendAsync(
-                Request("/v1/db/listen", new { path = invitation }, theirs, "installation-key-of-a-stranger"),
+                Request("/v1/db/listen", new { path = invitation }, theirs, StrangersKey),
                 HttpCompletionOption.ResponseHeadersRead
             );
             Assert.Equal(HttpStatusCode.OK, listen.StatusCode);
             using var lines = new StreamReader(await listen.Content.ReadAsStreamAsync());
             Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(5)));
+        });
+
+    /// <summary>Runs a test against a server of its own, on a database made for it.</summary>
+    static async Task OnAServer(Func<HttpClient, Task> test)
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await Start(database);
+            using var client = Client(server);
+            await test(client);
         }
         finally
         {
