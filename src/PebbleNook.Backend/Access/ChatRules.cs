@@ -138,13 +138,18 @@ public sealed class ChatRules(CloudClock clock, DonationGifts requests) : IColle
         JObject asked = (await writer.Get(path))?.Data ?? [];
         DateTime now = clock.Now;
         if (Values.IsTimestamp(asked[type], out DateTime last) && now < last + cooldown)
+        {
+            long minutes = (long)Math.Ceiling((last + cooldown - now).TotalMinutes);
             throw ApiException.TooMany(
-                $"A player asks its team for this once every {(int)cooldown.TotalHours} hours.",
-                last + cooldown - now
+                $"A player asks its team for this once every {cooldown.TotalHours:0} hours; "
+                    + $"the next request may go in {Minutes(minutes)}."
             );
+        }
         asked[type] = Values.Timestamp(now);
         await writer.Put(path, asked);
     }
+
+    static string Minutes(long minutes) => minutes == 1 ? "1 minute" : $"{minutes} minutes";
 
     static void Restore(JObject after, JObject before, string field)
     {

@@ -93,10 +93,13 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
         long window = (long)GuestWindow.TotalMilliseconds;
         known.Guests.RemoveAll(made => made <= now - window || made > now);
         if (known.Guests.Count >= MaxGuestsPerHour)
+        {
+            long minutes = Math.Max(1, (known.Guests.Min() + window - now + 59_999) / 60_000);
             throw ApiException.TooMany(
-                $"This installation has made {MaxGuestsPerHour} guest accounts within the hour.",
-                TimeSpan.FromMilliseconds(known.Guests.Min() + window - now)
+                $"This installation has made {MaxGuestsPerHour} guest accounts within the hour; "
+                    + $"try again in {minutes} minutes."
             );
+        }
         known.Guests.Add(now);
     }
 

@@ -22,12 +22,8 @@ public sealed class ApiException(int status, string code, string message) : Exce
 
     public static ApiException TooLarge(string message) => new(413, "resource-exhausted", message);
 
-    /// <summary>Too many calls of a kind within a while: the message, and how many minutes to wait.</summary>
-    public static ApiException TooMany(string message, TimeSpan wait)
-    {
-        long minutes = Math.Max(1, (long)Math.Ceiling(wait.TotalMinutes));
-        return new(429, "resource-exhausted", $"{message} Try again in {minutes} minute{(minutes == 1 ? "" : "s")}.");
-    }
+    /// <summary>Too many calls of a kind within a while; the message says how long to wait.</summary>
+    public static ApiException TooMany(string message) => new(429, "resource-exhausted", message);
 
     public static ApiException Unavailable() =>
         new(503, "unavailable", "The cloud's database cannot be reached for a moment; try again soon.");
