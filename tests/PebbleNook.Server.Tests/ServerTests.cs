@@ -10,6 +10,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Guilds;
+using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Leaderboards;
 using PebbleNook.Backend.Mail;
 using PebbleNook.Backend.Population;
@@ -332,6 +333,43 @@ public sealed class ServerTests
         finally
         {
             Console.SetError(errors);
+        }
+    }
+
+    [PostgresFact]
+    public async Task A_server_holds_its_installations_and_documents_to_its_own_caps()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            var settings = new ServerSettings(
+                StoreKind.ConnectionTo(database),
+                "http://127.0.0.1:0",
+                new PopulationSettings(0, 1)
+            )
+            {
+                MaxListenersPerInstallation = 7,
+                MaxListenersPerDocument = 8,
+                MaxGuestsPerHour = 1,
+            };
+            await using WebApplication server = await Start(database, settings);
+            CloudCore core = server.Services.GetRequiredService<CloudCore>();
+            Assert.Equal((7, 8), (core.Documents.MaxListenersPerInstallation, core.Documents.MaxListenersPerDocument));
+
+            using var client = Client(server);
+            JObject user = await Post(client, "/v1/auth/anonymous", new { });
+            await Post(
+                client,
+                "/v1/auth/signout",
+                new { refreshToken = (string)user["refreshToken"]! },
+                (string)user["idToken"]!
+            );
+            using HttpResponseMessage again = await client.SendAsync(Request("/v1/auth/anonymous", new { }));
+            Assert.Equal(HttpStatusCode.TooManyRequests, again.StatusCode);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
         }
     }
 
