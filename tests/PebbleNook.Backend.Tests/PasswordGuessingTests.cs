@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.Store;
@@ -139,6 +140,28 @@ public sealed class PasswordGuessingTests
         string email = (string)account["email"]!;
         Assert.Matches("^player-[^@]+@mail.example$", email);
         Assert.DoesNotContain(handle, email, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public async Task Hashes_past_the_processs_turns_wait_and_are_told_to_come_again_when_none_comes()
+    {
+        var turns = new PasswordTurns(1, TimeSpan.FromMilliseconds(200));
+        var started = new TaskCompletionSource();
+        var hashing = new ManualResetEventSlim();
+        Task<int> first = Task.Run(() =>
+            turns.Run(() =>
+            {
+                started.SetResult();
+                return hashing.Wait(TimeSpan.FromSeconds(10)) ? 1 : 0;
+            })
+        );
+        await started.Task;
+        ApiException refused = await Assert.ThrowsAsync<ApiException>(() => turns.Run(() => 2));
+        Assert.Equal((429, 1), (refused.Status, refused.RetryAfterSeconds));
+
+        Task<int> next = turns.Run(() => 3);
+        hashing.Set();
+        Assert.Equal((1, 3), (await first, await next));
     }
 
     static Task<(int Status, JObject Body)> Guess(TestCloud cloud, string address, string password, string key) =>

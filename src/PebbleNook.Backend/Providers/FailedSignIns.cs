@@ -19,8 +19,6 @@ public sealed class FailedSignIns(CloudContext cloud, SignInLimits limits)
 {
     const string TimesField = "at";
 
-    public SignInLimits Limits => limits;
-
     /// <summary>
     /// Counts a try at an address from an installation, unless either has had its failures of the window: then the
     /// try is refused with the wait until it may come again, and nothing is counted.

@@ -39,6 +39,7 @@ public sealed class ProviderDirectory
     readonly Dictionary<string, ProviderInfo> _providers;
     readonly FailedSignIns _failures;
     readonly CommonPasswords _common;
+    readonly PasswordTurns _turns = new(PasswordTurns.DefaultTurns);
 
     public ProviderDirectory(CloudContext cloud, ProviderSettings settings, HostPolicy? policy = null)
     {
@@ -147,7 +148,7 @@ public sealed class ProviderDirectory
         )
             throw TooMany();
         // Hashed before the transaction: it is slow on purpose, and holds nothing of the store.
-        record[PasswordField] = Passwords.Hash(password);
+        record[PasswordField] = await _turns.Run(() => Passwords.Hash(password)).ConfigureAwait(false);
         await _cloud
             .Store.Write(async writer =>
             {
@@ -196,10 +197,8 @@ public sealed class ProviderDirectory
                 .ConfigureAwait(false)
             : null;
         // An unknown address costs a hash as a known one does, so that the time of the answer tells nothing.
-        if (
-            !Passwords.Matches(password, (string?)record?.Data[PasswordField] ?? Passwords.Unmatchable)
-            || record is null
-        )
+        string stored = (string?)record?.Data[PasswordField] ?? Passwords.Unmatchable;
+        if (!await _turns.Run(() => Passwords.Matches(password, stored)).ConfigureAwait(false) || record is null)
             throw wrong;
         ProviderAccount account = Read(record);
         await _cloud
