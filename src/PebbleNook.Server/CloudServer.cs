@@ -116,19 +116,30 @@ public static class CloudServer
         return app;
     }
 
+    /// <summary>Runs one of the operator's verbs; a database that cannot be had is told in a line, as by a server.</summary>
     public static async Task<int> Operate(ServerSettings settings, IReadOnlyList<string> words)
     {
-        using CloudCore core = await CloudCore
-            .Open(
-                new PostgresDocumentStore(settings.Database),
-                () => DateTime.UtcNow,
-                ContentFolder,
-                settings.Population,
-                makePopulation: false,
-                policy: settings.Policy ?? ServerSettings.DefaultPolicy
-            )
-            .ConfigureAwait(false);
-        return await core.Operator.Run(words, Console.Out, Console.Error).ConfigureAwait(false);
+        try
+        {
+            using CloudCore core = await CloudCore
+                .Open(
+                    new PostgresDocumentStore(settings.Database),
+                    () => DateTime.UtcNow,
+                    ContentFolder,
+                    settings.Population,
+                    makePopulation: false,
+                    policy: settings.Policy ?? ServerSettings.DefaultPolicy
+                )
+                .ConfigureAwait(false);
+            return await core.Operator.Run(words, Console.Out, Console.Error).ConfigureAwait(false);
+        }
+        catch (NpgsqlException unreachable)
+        {
+            await Console
+                .Error.WriteLineAsync($"The database cannot be used: {WhyUnusable(unreachable, settings.Database)}")
+                .ConfigureAwait(false);
+            return NoDatabase;
+        }
     }
 
     /// <summary>The hourly expiry and levels, run by whichever server of the database gets there first.</summary>

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using PebbleNook.Server;
 
 var database = new Option<string?>("--database")
@@ -127,6 +128,14 @@ var root = new RootCommand("The Pebble Nook cloud for many players: its HTTP API
     operate,
     certificate,
 };
+
+// The help wraps at the terminal's width, which would break the operator's verbs, one a line, over two.
+const int HelpIndent = 2;
+if (root.Options.OfType<HelpOption>().FirstOrDefault()?.Action is HelpAction help)
+    help.MaxWidth = Math.Max(
+        help.MaxWidth,
+        PebbleNook.Backend.Operator.CloudOperator.Usage.Split('\n').Max(line => line.Length) + HelpIndent
+    );
 return await root.Parse(args).InvokeAsync();
 
 // Settings that cannot be read, such as a missing database or a connection string of the wrong form, are told in a

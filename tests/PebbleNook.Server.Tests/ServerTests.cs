@@ -288,7 +288,7 @@ public sealed class ServerTests
                 $"http://127.0.0.1:{((IPEndPoint)holder.LocalEndpoint).Port}",
                 new PopulationSettings(0, 1)
             );
-            (int code, string said) = await Serving(settings);
+            (int code, string said) = await Said(stop => CloudServer.Serve(settings, stop));
             Assert.Equal(CloudServer.CannotListen, code);
             Assert.Contains("address already in use", said);
         }
@@ -298,29 +298,35 @@ public sealed class ServerTests
         }
     }
 
-    [Fact]
-    public async Task A_server_whose_database_cannot_be_reached_says_why_and_ends_with_its_code()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_server_whose_database_cannot_be_reached_says_why_and_ends_with_its_code(bool operate)
     {
         const string Password = "a-word-of-the-operators";
         using var closed = new TcpListener(IPAddress.Loopback, 0);
         closed.Start();
         int port = ((IPEndPoint)closed.LocalEndpoint).Port;
         closed.Stop();
-        (int code, string said) = await Serving(
-            new ServerSettings(
-                $"Host=127.0.0.1;Port={port};Username=nobody;Password={Password};Timeout=5",
-                "http://127.0.0.1:0",
-                new PopulationSettings(0, 1)
-            )
+        var settings = new ServerSettings(
+            $"Host=127.0.0.1;Port={port};Username=nobody;Password={Password};Timeout=5",
+            "http://127.0.0.1:0",
+            new PopulationSettings(0, 1)
+        );
+        // The operator's verbs meet the same database, and are told of it alike.
+        (int code, string said) = await Said(stop =>
+            operate ? CloudServer.Operate(settings, ["members"]) : CloudServer.Serve(settings, stop)
         );
         Assert.Equal(CloudServer.NoDatabase, code);
         Assert.StartsWith("The database cannot be used:", said);
+        Assert.Single(said.TrimEnd().Split('\n'));
         Assert.Contains("refused", said, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain(Password, said, StringComparison.Ordinal);
     }
 
-    // Serves for at most a few seconds; answers the exit code and what the server wrote to its error output.
-    static async Task<(int Code, string Said)> Serving(ServerSettings settings)
+    // Runs a command of the server for at most a few seconds; answers its exit code and what it wrote to its error
+    // output.
+    static async Task<(int Code, string Said)> Said(Func<CancellationToken, Task<int>> command)
     {
         var said = new StringWriter();
         TextWriter errors = Console.Error;
@@ -328,7 +334,7 @@ public sealed class ServerTests
         try
         {
             using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(20));
-            return (await CloudServer.Serve(settings, stop.Token), said.ToString());
+            return (await command(stop.Token), said.ToString());
         }
         finally
         {

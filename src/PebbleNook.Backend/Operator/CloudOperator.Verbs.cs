@@ -41,13 +41,11 @@ partial class CloudOperator
     ];
 
     /// <summary>The verbs one a line, their descriptions in a column.</summary>
-    public static string Usage { get; } = Lines(Verbs);
-
-    static string Lines(IEnumerable<Verb> verbs)
-    {
-        int width = Verbs.Max(verb => verb.Words.Length);
-        return string.Join('\n', verbs.Select(verb => $"{verb.Words.PadRight(width)}  {verb.Does}"));
-    }
+    public static string Usage { get; } =
+        string.Join(
+            '\n',
+            Verbs.Select(verb => $"{verb.Words.PadRight(Verbs.Max(each => each.Words.Length))}  {verb.Does}")
+        );
 
     /// <summary>What an operator is told for words that are no verb's: that verb's form when its name is right.</summary>
     static ArgumentException Mistaken(IReadOnlyList<string> words)
@@ -59,8 +57,10 @@ partial class CloudOperator
         Verb[] named = [.. Verbs.Where(verb => verb.Name == name)];
         return named.Length > 0
             ? new ArgumentException(
-                $"\"{string.Join(' ', words)}\" is not how {name} goes: {string.Join(", or ", named.Select(verb => verb.Words))}."
+                $"{Quoted(string.Join(' ', words))} is not how {name} goes: {string.Join(", or ", named.Select(verb => verb.Words))}."
             )
-            : new ArgumentException($"\"{string.Join(' ', words)}\" is no verb of the operator's, which are:\n{Usage}");
+            : new ArgumentException(
+                $"{Quoted(string.Join(' ', words))} is no verb of the operator's, which are:\n{Usage}"
+            );
     }
 }

@@ -110,13 +110,13 @@ public sealed partial class CloudOperator(CloudCore core)
         int names = path.Split('/').Length;
         if (names % 2 == 1)
         {
-            KnownCollection(DocumentPath.Collection(path) + "/");
+            KnownCollection(DocumentPath.Collection(path));
             var documents = await core.Cloud.Store.List(path).ConfigureAwait(false);
             return new JArray(
                 documents.Take(Query.MaxAnswer).Select(document => DocumentService.Answer(document, document.Data))
             );
         }
-        KnownCollection(DocumentPath.Document(path));
+        KnownCollection(DocumentPath.CollectionOf(DocumentPath.Document(path)));
         return await core.Cloud.Store.Get(path).ConfigureAwait(false) is { } found
             ? DocumentService.Answer(found, found.Data)
             : JValue.CreateNull();
@@ -125,7 +125,7 @@ public sealed partial class CloudOperator(CloudCore core)
     /// <summary>Writes a document whole, past the rules; a document only, and its data an object.</summary>
     async Task<JToken> Put(string path, JToken json)
     {
-        KnownCollection(DocumentPath.Document(path));
+        KnownCollection(DocumentPath.CollectionOf(DocumentPath.Document(path)));
         if (json is not JObject data)
             throw new ArgumentException("A document's data is a JSON object.");
         await core
@@ -146,7 +146,12 @@ public sealed partial class CloudOperator(CloudCore core)
             ?? throw new ArgumentException($"{Quoted(text)} is not JSON: {reason}");
     }
 
-    static string Quoted(string text) => text.Length <= QuotedLength ? $"'{text}'" : $"'{text[..QuotedLength]}...'";
+    // On one line, as every mistake is told, and short.
+    static string Quoted(string text)
+    {
+        string line = text.ReplaceLineEndings(" ");
+        return line.Length <= QuotedLength ? $"'{line}'" : $"'{line[..QuotedLength]}...'";
+    }
 
     const int QuotedLength = 60;
 
@@ -157,10 +162,8 @@ public sealed partial class CloudOperator(CloudCore core)
     /// Refuses a path outside the collections that the cloud serves, naming them, as for a "users" that should have
     /// been "User"; a missing document of one of them is only missing.
     /// </summary>
-    /// <param name="path">A document's path, or a collection's followed by "/".</param>
-    void KnownCollection(string path)
+    void KnownCollection(string collection)
     {
-        string collection = DocumentPath.CollectionOf(path);
         if (!core.Cloud.Rules.Has(collection))
             throw new ArgumentException(
                 $"The cloud has no collection {DocumentPath.Pattern(collection)}; its collections are "
