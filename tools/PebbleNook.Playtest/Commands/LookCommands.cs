@@ -1,12 +1,20 @@
+using PebbleNook.Puzzle;
+
 namespace PebbleNook.Playtest.Commands;
 
 /// <summary>Commands that tell what the game shows and holds.</summary>
 static class LookCommands
 {
     const double DefaultPatience = 30;
+    const double LevelScreenSeconds = 5;
 
     [Command("state", "the view, the popups, the player's numbers and the running level")]
-    static object State(GameDriver game, Arguments args) => GameState.ReadAll();
+    static object State(GameDriver game, Arguments args)
+    {
+        // The level's screen is built just after the first frame; the state tells of it, so it waits for it.
+        game.RunUntil(() => GameManager.IsInstanceValid() && GameManager.I.StateGame is not null, LevelScreenSeconds);
+        return GameState.ReadAll();
+    }
 
     [Command("ui", "every visible label and button")]
     static object Ui(GameDriver game, Arguments args) =>
