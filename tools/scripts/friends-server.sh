@@ -97,7 +97,9 @@ run_block() {
 }
 
 # The friends' line with this machine's server in it, as options.
-friend_options() { sed "s#^linux-x64/PebbleNook.Desktop ##; s#https://nook.lan:8443#$url#; s#cert.pem#$folder/cert.pem#" <<<"$friend_line"; }
+friend_options() {
+  sed "s#^linux-x64/PebbleNook.Desktop ##; s#https://nook.lan:8443#$url#; s#cert.pem#$folder/cert.pem#" <<<"$friend_line"
+}
 
 operator() {
   $sudo runuser -u "$user" -- "$folder/server/PebbleNook.Server" operator \
@@ -123,7 +125,7 @@ reason_lines() { grep -cF "The cloud's server $1/ cannot be reached: $2." "$3" |
 
 echo "Running the README's block" >&2
 run_block "$work/server.log"
-fingerprint=$(grep -o 'SHA256:[0-9A-F]*' "$work/server.log")
+fingerprint=$(grep -o 'SHA256:[0-9A-F]*' "$work/server.log") || fail "The block printed no certificate's fingerprint."
 # What the block made, and who may read it.
 [[ $(stat -c %U:%a "$folder/key.pem") == "$user:600" ]] || fail "The certificate's key is not the server's alone."
 [[ $(stat -c %U:%a "$folder/pgpass") == "$user:600" ]] || fail "The password file is not the server's alone."
