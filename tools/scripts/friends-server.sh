@@ -133,6 +133,11 @@ rules=$($sudo grep -Ev '^[[:space:]]*(#|$)' "$folder/database/pg_hba.conf")
 grep -q '^host .*127.0.0.1/32 *scram-sha-256$' <<<"$rules" && ! grep -qw trust <<<"$rules" ||
   fail "The cluster lets someone in without a password: $rules"
 pgrep -u "$user" -f "PebbleNook.Server serve" >/dev/null || fail "The server does not run as $user."
+pg_bin=$(source "$root/tools/scripts/postgres.sh" && postgres_bin)
+[[ $($sudo runuser -u postgres -- "$pg_bin/psql" -X -h "$folder/database" -p "$port" -d postgres -Atc \
+  "SELECT rolsuper::text || ' ' || pg_get_userbyid(datdba) FROM pg_roles, pg_database
+   WHERE rolname = '$user' AND datname = '$user'") == "false $user" ]] ||
+  fail "The server's role is a superuser, or does not own its database."
 if ps -eo args= | grep -v grep | grep -q "PebbleNook.Server.*Password="; then
   fail "A password is on a command line."
 fi
@@ -198,8 +203,7 @@ wait "$GAME_PID" || true
   fail "The game whose server went away did not say once why: $(grep "cannot be reached" "$work/lost.log")"
 
 echo "A power cut: the cluster stops at once, and the block brings everything back" >&2
-$sudo runuser -u postgres -- "$(source "$root/tools/scripts/postgres.sh" && postgres_bin)/pg_ctl" \
-  -D "$folder/database" -m immediate stop >/dev/null
+$sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" -m immediate stop >/dev/null
 run_block "$work/again.log"
 grep -q "$fingerprint" "$work/again.log" || fail "The certificate was not kept."
 operator show "User/$uid" | grep -q "\"cirrusUserId\": *\"$uid\"" || fail "The player was lost."
