@@ -97,7 +97,9 @@ run_block() {
 }
 
 # The friends' line with this machine's server in it, as options.
-friend_options() { sed "s#^linux-x64/PebbleNook.Desktop ##; s#https://nook.lan:8443#$url#; s#cert.pem#$folder/cert.pem#" <<<"$friend_line"; }
+friend_options() {
+  sed "s#^linux-x64/PebbleNook.Desktop ##; s#https://nook.lan:8443#$url#; s#cert.pem#$folder/cert.pem#" <<<"$friend_line"
+}
 
 operator() {
   $sudo runuser -u "$user" -- "$folder/server/PebbleNook.Server" operator \
@@ -115,12 +117,15 @@ published_game() {
   wait "$pid" || fail "The published game did not end cleanly: $(tail -3 "$log")"
 }
 
+# The time for a game: the server's, as a real game's is.
+now() { date -u +%Y-%m-%dT%H:%M:%SZ; }
+
 # The reason lines of a game's log: the server's address and why, said once for as long as the reason holds.
 reason_lines() { grep -cF "The cloud's server $1/ cannot be reached: $2." "$3" || true; }
 
 echo "Running the README's block" >&2
 run_block "$work/server.log"
-fingerprint=$(grep -o 'SHA256:[0-9A-F]*' "$work/server.log")
+fingerprint=$(grep -o 'SHA256:[0-9A-F]*' "$work/server.log") || fail "The block printed no certificate's fingerprint."
 # What the block made, and who may read it.
 [[ $(stat -c %U:%a "$folder/key.pem") == "$user:600" ]] || fail "The certificate's key is not the server's alone."
 [[ $(stat -c %U:%a "$folder/pgpass") == "$user:600" ]] || fail "The password file is not the server's alone."
@@ -128,13 +133,18 @@ rules=$($sudo grep -Ev '^[[:space:]]*(#|$)' "$folder/database/pg_hba.conf")
 grep -q '^host .*127.0.0.1/32 *scram-sha-256$' <<<"$rules" && ! grep -qw trust <<<"$rules" ||
   fail "The cluster lets someone in without a password: $rules"
 pgrep -u "$user" -f "PebbleNook.Server serve" >/dev/null || fail "The server does not run as $user."
+pg_bin=$(source "$root/tools/scripts/postgres.sh" && postgres_bin)
+[[ $($sudo runuser -u postgres -- "$pg_bin/psql" -X -h "$folder/database" -p "$port" -d postgres -Atc \
+  "SELECT rolsuper::text || ' ' || pg_get_userbyid(datdba) FROM pg_roles, pg_database
+   WHERE rolname = '$user' AND datname = '$user'") == "false $user" ]] ||
+  fail "The server's role is a superuser, or does not own its database."
 if ps -eo args= | grep -v grep | grep -q "PebbleNook.Server.*Password="; then
   fail "A password is on a command line."
 fi
 
 echo "Two games that trust the certificate team up through the server" >&2
 read -ra trusted <<<"$(friend_options)"
-"$root/playtest" run "$root/tests/scenarios/whole/two-players.play" "${trusted[@]}" --shots "$shots" --now "$(date -u +%Y-%m-%dT%H:%M:%SZ)" \
+"$root/playtest" run "$root/tests/scenarios/whole/two-players.play" "${trusted[@]}" --shots "$shots" --now "$(now)" \
   >"$work/two.answers" 2>"$work/two.log" || fail "Two players could not team up: $(grep -m1 '"ok":false' "$work/two.answers")"
 
 echo "The published game joins it as a friend's would" >&2
@@ -149,21 +159,51 @@ published_game "$work/stranger" "$work/stranger.log" --server "$url"
 [[ $(reason_lines "$url" 'certificate not trusted (unknown issuer)' "$work/stranger.log") == 1 ]] ||
   fail "The untrusting game did not say once why: $(grep "cannot be reached" "$work/stranger.log" | head -3)"
 grep -q "Could not resolve all Cirrus dependencies" "$work/stranger.log" || fail "The untrusting game said nothing."
+game=(--seed 1 --pref level=25 --pref rate=1 --pref RemoteAds=1)
 for case in untrusted dead; do
   options=(--server "$url")
   [[ $case == dead ]] && options=(--server "https://localhost:$dead_port" --server-certificate "$folder/cert.pem")
   mkdir -p "$shots/$case"
-  "$root/playtest" run "$root/tools/scripts/friends-offline.play" "${options[@]}" --shots "$shots/$case" \
-    >"$work/$case.answers" 2>"$work/$case.log" ||
+  "$root/playtest" run "$root/tools/scripts/friends-offline.play" "${options[@]}" "${game[@]}" --now "$(now)" \
+    --shots "$shots/$case" >"$work/$case.answers" 2>"$work/$case.log" ||
     fail "The $case game did not play offline: $(grep -m1 '"ok":false' "$work/$case.answers")"
 done
 [[ $(reason_lines "https://localhost:$dead_port" 'connection refused' "$work/dead.log") == 1 ]] ||
   fail "The game on a dead port did not say once why."
 
-echo "A power cut: the cluster stops at once, and the block brings everything back" >&2
+echo "A game whose server goes away while it plays goes offline and says why" >&2
+mkdir -p "$shots/lost"
+coproc GAME { "$root/playtest" run "${trusted[@]}" "${game[@]}" --now "$(now)" --shots "$shots/lost" 2>"$work/lost.log"; }
+# Plays a script's commands one by one, each answered before the next.
+play() {
+  local command answer
+  while read -r command; do
+    [[ -z $command || $command == \#* ]] && continue
+    echo "$command" >&"${GAME[1]}"
+    read -r answer <&"${GAME[0]}" || fail "The lost game ended at '$command'."
+    [[ $answer == *'"ok":true'* ]] || fail "The lost game failed '$command': $answer"
+  done
+}
+play <"$root/tools/scripts/friends-join.play"
 stop_server
-$sudo runuser -u postgres -- "$(source "$root/tools/scripts/postgres.sh" && postgres_bin)/pg_ctl" \
-  -D "$folder/database" -m immediate stop >/dev/null
+# The game learns of it at its next call, such as a listener's, which tries again on the wall clock.
+sleep 8
+play <<'SCRIPT'
+wait 12
+tap ThunderRace
+expect text "NO INTERNET"
+shot offline-race.png
+wait 3
+until Home
+SCRIPT
+play <"$root/tools/scripts/friends-offline.play"
+eval "exec ${GAME[1]}>&-"
+wait "$GAME_PID" || true
+[[ $(reason_lines "$url" 'connection refused' "$work/lost.log") == 1 ]] ||
+  fail "The game whose server went away did not say once why: $(grep "cannot be reached" "$work/lost.log")"
+
+echo "A power cut: the cluster stops at once, and the block brings everything back" >&2
+$sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" -m immediate stop >/dev/null
 run_block "$work/again.log"
 grep -q "$fingerprint" "$work/again.log" || fail "The certificate was not kept."
 operator show "User/$uid" | grep -q "\"cirrusUserId\": *\"$uid\"" || fail "The player was lost."

@@ -22,6 +22,9 @@
 #            pays once
 #   month    (--full only, or by name) thirty evenings of five levels from fresh data, levels 1 to 150, with a team, its
 #            chat and the mailbox on the way (tools/scripts/month.play): no failure and no exception
+#   friends  (by name only; as root or with sudo) README.md's server for friends run as written, by
+#            tools/scripts/friends-server.sh: two games on its own lasting PostgreSQL with its own certificate, and
+#            games that cannot reach it offline and saying why
 # The short mode takes a few minutes; --full runs 20 seeds of 5,000 moves, 200 kills and every key. Each run keeps its
 # answers, log and data in DIR (artifacts/shake); DIR/summary.txt lists the failures and every line of the logs that
 # speaks of an error, an exception or a warning, with how often it came.
@@ -39,7 +42,7 @@ while (($#)); do
   --full) full=true ;;
   --jobs) jobs=$2 && shift ;;
   --out) out=$2 && shift ;;
-  monkey | kills | damage | remote | folder | locales | month | cloud) parts+=("$1") ;;
+  monkey | kills | damage | remote | folder | locales | month | cloud | friends) parts+=("$1") ;;
   *) sed -n '2,/^set /p' "$0" | sed '$d; s/^# \{0,1\}//' >&2 && exit 2 ;;
   esac
   shift
@@ -1035,6 +1038,16 @@ part_month() {
   answered=$(grep -c . "$dir/answers.jsonl" || true)
   ((answered == commands)) || fail "$dir" "only $answered of the month's $commands commands were answered"
   ! grep -q Exception "$dir/log" || fail "$dir" "an exception: $(grep -m1 Exception "$dir/log")"
+}
+
+# ---- a server for friends ----
+
+part_friends() {
+  local dir="$out/friends/readme"
+  mkdir -p "$dir"
+  pass "$dir"
+  "$root/tools/scripts/friends-server.sh" --shots "$dir/shots" >"$dir/answers" 2>"$dir/log" ||
+    fail "$dir" "$(tail -1 "$dir/log")"
 }
 
 # ---- the summary ----

@@ -23,7 +23,8 @@ public sealed class ServerCertificateCheck
     {
         if (trusted is { Length: not CertificateFingerprint.Bytes })
             throw new ArgumentException("A certificate's SHA-256 has 32 bytes.", nameof(trusted));
-        (_host, _trusted) = (server.IdnHost, trusted);
+        // A connection names an address of the sixth version without the brackets of the URL.
+        (_host, _trusted) = (server.IdnHost.Trim('[', ']'), trusted);
     }
 
     /// <summary>Why the last certificate was refused, in words, or null when none was.</summary>
