@@ -34,9 +34,16 @@ public static class ContentFolder
         ];
     }
 
-    static string Locate()
+    static string Locate() =>
+        Find(AppContext.BaseDirectory)
+        ?? throw new DirectoryNotFoundException(
+            $"The game's \"content\" folder is missing from {AppContext.BaseDirectory}."
+        );
+
+    /// <summary>The content folder that the program in that folder reads, or none.</summary>
+    internal static string? Find(string programFolder)
     {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        for (var folder = new DirectoryInfo(programFolder); folder is not null; folder = folder.Parent)
         {
             foreach (
                 string candidate in (string[])
@@ -45,8 +52,6 @@ public static class ContentFolder
                 if (Directory.Exists(candidate))
                     return candidate;
         }
-        throw new DirectoryNotFoundException(
-            $"The game's \"content\" folder is missing from {AppContext.BaseDirectory}."
-        );
+        return null;
     }
 }

@@ -69,11 +69,4 @@ public sealed class GiftLineTests
         );
         Assert.Equal("", Setting().GetGiftMessage([new() { nameGift = "Undo", countGift = 2 }]));
     }
-
-    [Theory]
-    [InlineData(1, "1")]
-    [InlineData(5, "5")]
-    [InlineData(11, "11")]
-    public void A_row_with_room_for_one_line_joins_the_gifts_rows(int gifts, string rows) =>
-        Assert.Equal(rows, Rows(MailGiftLine.OneLine(Setting().GetGiftMessage(Coins(gifts)), "  ")));
 }

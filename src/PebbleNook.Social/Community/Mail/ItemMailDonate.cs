@@ -14,9 +14,6 @@ public sealed class ItemMailDonate : Component, IInfiniteScrollItem
 
     public string DefaulCountGift { get; init; } = MailGiftLine.CountFormat;
 
-    /// <summary>The gifts share one line, for a row with room for one only.</summary>
-    public bool GiftsInOneLine { get; init; }
-
     public const string DefaultExpireTime = "Expire Soon";
 
     public required Image icon { get; init; }
@@ -89,8 +86,7 @@ public sealed class ItemMailDonate : Component, IInfiniteScrollItem
             Data?.MailData.GiftMails,
             DefaulMergeStr,
             DefaulNameGift,
-            DefaulCountGift,
-            GiftsInOneLine
+            DefaulCountGift
         );
 
     /// <summary>Only a mail with gifts has a collect button and a time left.</summary>

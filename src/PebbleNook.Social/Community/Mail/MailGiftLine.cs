@@ -15,8 +15,6 @@ public static class MailGiftLine
     /// <summary>Makes the letters that follow clear, leaving the pictures.</summary>
     const string ClearLetters = "<alpha=#00>";
 
-    const string LineBreak = "<br>";
-
     public const string CountFormat = "<size=50%><space=-1em><voffset=-0.3em>{replace}</voffset></size>";
 
     /// <summary>Hides the pair when there are no gifts.</summary>
@@ -26,8 +24,7 @@ public static class MailGiftLine
         IReadOnlyList<SSGiftInfo>? gifts,
         string merge = Merge,
         string nameFormat = NameFormat,
-        string countFormat = CountFormat,
-        bool oneLine = false
+        string countFormat = CountFormat
     )
     {
         if (gifts is not { Count: > 0 })
@@ -36,12 +33,8 @@ public static class MailGiftLine
             return;
         }
         string line = SSSetting.I.GiftSetting.GetGiftMessage(gifts, merge, nameFormat, countFormat);
-        Show(pictures, counts, oneLine ? OneLine(line, merge) : line);
+        Show(pictures, counts, line);
     }
-
-    /// <summary>The line's rows joined into one.</summary>
-    public static string OneLine(string line, string merge) =>
-        string.Join(merge, line.Split(LineBreak, StringSplitOptions.RemoveEmptyEntries));
 
     /// <summary>Shows a line built elsewhere.</summary>
     public static void Show(Label pictures, Label counts, string line)

@@ -5,20 +5,19 @@ public static class MailViews
 {
     public const string RowAddress = "social/mail/row";
     public const float RowWidth = 1000;
-    public const float RowHeight = 240;
+
+    /// <summary>Tall enough for the gift line's two rows under the title and its line.</summary>
+    public const float RowHeight = 340;
+
     const float IconSize = 150;
     const float TextLeft = 200;
     const float TextWidth = 500;
     const float GiftsWidth = 510;
-    const float GiftSize = 56;
 
-    /// <summary>
-    /// A gift's count follows its picture, at the size of small print, rather than lie over it; the row's gifts
-    /// share one line.
-    /// </summary>
-    const string RowCountFormat = "<size=60%>{replace}</size>";
+    /// <summary>The gifts' pictures; their counts, which lie over each picture's lower corner, are half as tall.</summary>
+    const float GiftSize = 60;
 
-    const string RowMerge = "   ";
+    const float GiftsHeight = 150;
 
     /// <summary>A row: tapping it opens the mail; its button collects the gifts.</summary>
     public static Node Row()
@@ -35,7 +34,7 @@ public static class MailViews
                 .Plain()
                 .Aligned(Align.Left)
                 .Sized(TextWidth, 60)
-                .Pinned(Align.Left, TextLeft, 76)
+                .Pinned(Align.Left, TextLeft, 124)
                 .Into(out Label title),
             // The line takes two lines where a language needs them.
             Kit.Caption("", 32)
@@ -44,18 +43,20 @@ public static class MailViews
                 .Wrapped(TextWidth)
                 .Aligned(Align.Left)
                 .Sized(TextWidth, 84)
-                .Pinned(Align.Left, TextLeft, 0)
+                .Pinned(Align.Left, TextLeft, 52)
                 .Into(out Label line),
+            // Two rows from five gifts on, as the gift line breaks them; the counts read in white with an outline over
+            // the pictures and the cream.
             Kit.Caption("", GiftSize)
                 .Named("Gifts")
-                .Aligned(Align.Left)
-                .Sized(GiftsWidth, 64)
-                .Pinned(Align.Left, TextLeft, -76)
+                .Aligned(Align.TopLeft)
+                .Sized(GiftsWidth, GiftsHeight)
+                .Pinned(Align.Left, TextLeft, -69)
                 .Into(out Label gifts)
                 .With(
-                    Kit.Caption("", GiftSize)
+                    Kit.Heading("", GiftSize)
                         .Named("Gift Counts")
-                        .Aligned(Align.Left)
+                        .Aligned(Align.TopLeft)
                         .Stretched()
                         .Into(out Label counts)
                 ),
@@ -69,9 +70,6 @@ public static class MailViews
         row = root.Add(
             new ItemMailDonate
             {
-                DefaulMergeStr = RowMerge,
-                DefaulCountGift = RowCountFormat,
-                GiftsInOneLine = true,
                 icon = icon,
                 background = background,
                 title = title,
