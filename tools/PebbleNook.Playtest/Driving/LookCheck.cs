@@ -315,20 +315,23 @@ static class LookCheck
     {
         shown ??= capture();
         // Only the letters go: a picture set in a line of text, such as a gift's icon beside its count, is part of
-        // what the letters lie on.
-        List<(Label Label, TextLook Look)> hidden =
+        // what the letters lie on. A text without pictures fades whole, colour tags and all.
+        List<(Label Label, TextLook Look, Color Color)> hidden =
         [
-            .. UiInspector.Visible<Label>().Select(label => (label, label.Look)),
+            .. UiInspector.Visible<Label>().Select(label => (label, label.Look, label.Color)),
         ];
-        foreach (var (label, look) in hidden)
-            label.Look = look with
-            {
-                Fill = Color.Clear,
-                FillBottom = null,
-                OutlineColor = Color.Clear,
-                ShadowColor = Color.Clear,
-                GlowColor = Color.Clear,
-            };
+        foreach (var (label, look, color) in hidden)
+            if (HasPictures(label))
+                label.Look = look with
+                {
+                    Fill = Color.Clear,
+                    FillBottom = null,
+                    OutlineColor = Color.Clear,
+                    ShadowColor = Color.Clear,
+                    GlowColor = Color.Clear,
+                };
+            else
+                label.Color = color.WithAlpha(0);
         Texture withoutText;
         try
         {
@@ -336,11 +339,14 @@ static class LookCheck
         }
         finally
         {
-            foreach (var (label, look) in hidden)
-                label.Look = look;
+            foreach (var (label, look, color) in hidden)
+                (label.Look, label.Color) = (look, color);
         }
         return Find(shown, withoutText);
     }
+
+    /// <summary>Whether pictures are set among the label's letters.</summary>
+    static bool HasPictures(Label label) => label.CharacterCount > label.ShownText.EnumerateRunes().Count();
 
     /// <summary>
     /// Where a label's letters show clearly: inside its lists' windows, less the edges over which a window fades them

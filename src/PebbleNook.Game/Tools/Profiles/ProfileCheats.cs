@@ -17,7 +17,7 @@ public static class ProfileCheats
     /// <summary>Where the row menu opens: over the page, right of the middle, so that it turns towards the lower left.</summary>
     static readonly Vector3 MenuPoint = new(880, 1000, 0);
 
-    static readonly Vector3 TooltipPoint = new(540, 1100, 0);
+    static readonly Vector3 TooltipPoint = new(540, 800, 0);
 
     public static void OpenRowMenu() =>
         SocialPopUpManager.Instance?.ShowPopUp(
