@@ -7,7 +7,8 @@ public abstract class StageTest : IDisposable
 
     protected static readonly DateTime StartTime = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
 
-    protected StageTest()
+    /// <param name="screenSize">The screen that the game sees, the reference phone's without one.</param>
+    protected StageTest(Vector2? screenSize = null)
     {
         Log.Written += Record;
         Stage = new Stage(
@@ -16,6 +17,7 @@ public abstract class StageTest : IDisposable
                 Seed = 1,
                 StartTime = StartTime,
                 Repeatable = true,
+                ScreenSize = screenSize ?? new StageOptions().ScreenSize,
             }
         );
     }

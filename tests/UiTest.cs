@@ -5,7 +5,9 @@ public abstract class UiTest : StageTest
 {
     protected static readonly Vector2 Middle = new(540, 960);
 
-    protected UiTest() => Ui = Root.Add(new Node("Ui") { new Canvas() });
+    /// <inheritdoc cref="StageTest(Vector2?)"/>
+    protected UiTest(Vector2? screenSize = null)
+        : base(screenSize) => Ui = Root.Add(new Node("Ui") { new Canvas() });
 
     protected Node Ui { get; }
 

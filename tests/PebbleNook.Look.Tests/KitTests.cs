@@ -25,6 +25,29 @@ public class KitTests : UiTest
     }
 
     [Fact]
+    public void A_popup_hides_its_ribbon_and_close_button_while_anything_stands_in_front_of_it()
+    {
+        Ui.Add(Kit.Popup("Settings", () => { }, [Kit.Card([])])).Into(out PopupFrame frame);
+        object sheet = new(),
+            panel = new();
+        float Shown() =>
+            frame.CloseButton.Node.GetOrAdd<CanvasGroup>().Alpha
+            + frame.Title.Node.Parent!.GetOrAdd<CanvasGroup>().Alpha;
+        List<float> seen = [];
+
+        frame.SetCoveredBy(sheet, true);
+        frame.SetCoveredBy(panel, true);
+        seen.Add(Shown());
+        frame.SetCoveredBy(sheet, false);
+        seen.Add(Shown());
+        frame.SetCoveredBy(panel, false);
+        seen.Add(Shown());
+
+        Assert.Equal([0, 0, 2], seen);
+        Assert.False(frame.IsCovered);
+    }
+
+    [Fact]
     public void An_unlit_tab_takes_the_dark_plate_and_gets_its_own_colour_back_when_lit()
     {
         Ui.Add(Kit.Button("Members", null, Palette.Orange).Into(out KitButton tab));

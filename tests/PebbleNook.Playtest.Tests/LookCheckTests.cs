@@ -13,6 +13,8 @@ public sealed class LookCheckTests : IDisposable
 {
     static readonly Color Navy = Color.Hex(0x1b2a5e);
     static readonly Color Cream = Color.Hex(0xfff4dc);
+    static readonly Color Blue = Color.Hex(0x1e83f0);
+    static readonly Color Brown = Color.Hex(0x7a4312);
 
     readonly GameDriver _game;
     readonly Node _screen = new("Screen") { new Canvas() };
@@ -33,6 +35,12 @@ public sealed class LookCheckTests : IDisposable
             { "a label over an icon", "'x500' lies over the icon test/coin" },
             { "a faint label", "'Faint' has a contrast of 1." },
             { "a pinned row", "Pinned is drawn over the list's row" },
+            {
+                "a prize's count over the next prize's icon",
+                "'x500' lies over the icon test/coin, which is not its own"
+            },
+            { "a dark count beside its icon on a blue plate", "with what lies beneath it" },
+            { "a menu over a strip of tabs", "Menu is drawn over the tab" },
         };
 
     [Theory, MemberData(nameof(Faults))]
@@ -52,6 +60,8 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("a label on a plate given a picture")]
     [InlineData("a row scrolling out of its list")]
     [InlineData("a faint label mostly under a tooltip")]
+    [InlineData("an outlined count on its own icon's corner")]
+    [InlineData("a menu over tabs that a shade dims")]
     public void PassesWhatReads(string fixture)
     {
         Build(fixture);
@@ -118,6 +128,31 @@ public sealed class LookCheckTests : IDisposable
                 // Only slivers of the first and last rows' names are left in the window, with none of their ink.
                 List(rows: 8, bottom: 600).Content!.AnchoredPosition += new Vector2(0, 92);
                 break;
+            case "a prize's count over the next prize's icon":
+                // Each prize wears its amount on its own tile, as the count format puts it; a long one runs on.
+                Prize(new Rect(100, 1000, 200, 200), "x500", Color.White, countWidth: 320);
+                Prize(new Rect(300, 1000, 200, 200), "x5", Color.White);
+                break;
+            case "a dark count beside its icon on a blue plate":
+                Place(_screen, new Node("Plate") { new Image { Color = Blue } }, new Rect(100, 900, 800, 400));
+                Prize(new Rect(400, 1000, 200, 200), "x10", Brown);
+                break;
+            case "an outlined count on its own icon's corner":
+                Place(_screen, new Node("Plate") { new Image { Color = Blue } }, new Rect(100, 900, 800, 400));
+                Prize(new Rect(400, 1000, 200, 200), "x10", Color.White).Look = TextLook.Outlined(Navy) with
+                {
+                    OutlineWidth = 0.2f,
+                };
+                break;
+            case "a menu over a strip of tabs":
+                Tabs();
+                Place(_screen, new Node("Menu") { new Image { Color = Cream } }, new Rect(500, 1300, 400, 300));
+                break;
+            case "a menu over tabs that a shade dims":
+                Tabs();
+                Place(_screen, new Node("Shade") { new Image { Color = Color.Black.WithAlpha(0.6f) } }, Screen.Bounds);
+                Place(_screen, new Node("Menu") { new Image { Color = Cream } }, new Rect(500, 1300, 400, 300));
+                break;
             case "rows above a pinned row":
                 List(rows: 8, bottom: 600);
                 Place(_screen, Row("Pinned"), new Rect(100, 480, 800, 100));
@@ -155,6 +190,40 @@ public sealed class LookCheckTests : IDisposable
     }
 
     static Node Icon(string name) => new(name) { new Image(Coin()) };
+
+    /// <summary>A prize's tile: its icon, with its count on the icon's lower right corner and beyond.</summary>
+    Label Prize(Rect tile, string count, Color color, float countWidth = 200)
+    {
+        var label = new Label
+        {
+            Text = count,
+            Color = color,
+            FontSize = 64,
+            Alignment = Align.Left,
+        };
+        var reward = new Node("Reward");
+        Place(_screen, reward, tile);
+        Place(reward, Icon("Coin"), new Rect(20, 40, 160, 160));
+        Place(reward, new Node("Heading") { label }, new Rect(110, 0, countWidth, 90));
+        return label;
+    }
+
+    /// <summary>A strip of three tabs near the top, each a button on its own plate.</summary>
+    void Tabs()
+    {
+        var strip = new Node("Tabs");
+        Place(_screen, strip, new Rect(100, 1500, 880, 120));
+        for (int tab = 0; tab < 3; tab++)
+            Place(
+                strip,
+                new Node($"Tab {tab + 1}")
+                {
+                    new Image { Color = Cream },
+                    new Button(),
+                },
+                new Rect(tab * 300, 0, 280, 120)
+            );
+    }
 
     static Sprite Coin()
     {

@@ -8,7 +8,17 @@ public sealed class WeeklyButton : Component
     public const float Width = 200;
     public const float Height = 232;
     const float Disc = 168;
-    const float ShownDisc = 160;
+    const float ShownDisc = 130;
+    const float DiscY = Height / 2 - ShownDisc / 2;
+    const float ShownPicture = 92;
+    const float PictureDrop = 6;
+    const float TimerHeight = 40;
+    const float BarHeight = 40;
+    const float BarTop = 99;
+    const float BadgeLift = 4;
+
+    // The reward sticks out at the bar's right end, so the bar stands a little left of the middle.
+    const float BarX = -10;
     const float UpdateInterval = 0.5f;
 
     float _timer = UpdateInterval;
@@ -110,13 +120,16 @@ public sealed class WeeklyButton : Component
     /// <summary>The button in the theme's colour, with the week's picture.</summary>
     public static Node Template([Names(AssetKind.Sprite)] string picture, Swatch swatch)
     {
-        // From the bottom up: the countdown, the double collect's time, the bar with its reward, and the disc, so that
-        // each text has a place of its own.
-        Node bar = WeeklyProgress.Template(Width - 40, 46).At(Align.Bottom, -14, 90);
-        Node chip = WeeklyTimer.Chip(Width, 52).At(Align.Bottom, 0, 4).Into(out Label time);
+        // From the bottom up, each in a row of its own: the countdown, the bar with its reward and that reward's
+        // amount, and the disc, on whose top rim the double collect's time sits, reaching into the column's gap above
+        // rather than over the picture.
+        Node bar = WeeklyProgress
+            .Template(Width - 40, BarHeight, badgeAt: new(-BarX, Height + BadgeLift - BarTop))
+            .At(Align.Bottom, BarX, BarTop - BarHeight / 2);
+        Node chip = WeeklyTimer.Chip(Width, TimerHeight).At(Align.Bottom, 0, TimerHeight / 2).Into(out Label time);
         Node timeGroup = Kit.Layer("Timer", chip);
-        Node disc = Kit.Panel(swatch, ShownDisc, ShownDisc, Plate.Round, lip: 8).At(0, 36).Named("Disc");
-        Node shown = Kit.Picture(picture, 120).At(0, 48).Named("Picture");
+        Node disc = Kit.Panel(swatch, ShownDisc, ShownDisc, Plate.Round, lip: 6).At(0, DiscY).Named("Disc");
+        Node shown = Kit.Picture(picture, ShownPicture).At(0, DiscY - PictureDrop).Named("Picture");
         Node faded = Kit.Picture(picture, 110).At(0, 46).Faded(0.45f);
         Node box = Kit.Layer("Box", disc, shown);
         Node available = Kit.Layer("Available", bar);

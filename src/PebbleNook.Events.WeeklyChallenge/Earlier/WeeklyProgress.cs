@@ -109,7 +109,11 @@ public sealed class WeeklyProgress : Component
     static float Fraction(float current, int target) => target > 0 ? Math.Clamp(current / target, 0, 1) : 0;
 
     /// <summary>A bar of that size: the object at its left, the reward at its right, double collect's time above.</summary>
-    public static Node Template(float width, float height)
+    /// <param name="badgeAt">
+    /// Where the double collect's time stands, its middle from the middle of the bar's top edge; without it, under the
+    /// bar's left end.
+    /// </param>
+    public static Node Template(float width, float height, Vector2? badgeAt = null)
     {
         var fill = new Plate(Palette.Orange)
         {
@@ -123,7 +127,12 @@ public sealed class WeeklyProgress : Component
             .Named("DoubleCollect")
             .Into(out Label time);
         // Under the bar's left end, beside the reward's amount, so that neither runs onto the count or the other.
-        Node holder = Kit.Layer("Double Collect", timer.Pinned(Align.BottomLeft, height * 0.05f, -height * 0.72f))
+        Node holder = Kit.Layer(
+                "Double Collect",
+                badgeAt is { } at
+                    ? timer.At(Align.Top, at.X, at.Y)
+                    : timer.Pinned(Align.BottomLeft, height * 0.05f, -height * 0.72f)
+            )
             .Stretched();
         var doubleCollect = new DoubleCollect { timeLeft = time };
         holder.Add(doubleCollect);

@@ -20,11 +20,17 @@ public sealed class OutsideScreen : Component
         );
         if (suspendsGame)
             Stage.Current.Suspend(screen);
+        screen._covered = PopupManager.instance?.CurrentFrontPopup?.Frame;
+        screen._covered?.SetCoveredBy(screen, true);
         return screen;
     }
 
+    /// <summary>The popup in front when it opened, whose ribbon and close button would stand out above its sheet.</summary>
+    PopupFrame? _covered;
+
     public void Close()
     {
+        _covered?.SetCoveredBy(this, false);
         Node.Active = false;
         Node.Destroy();
         Stage.Current.Resume(this);

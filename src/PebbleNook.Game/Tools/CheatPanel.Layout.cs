@@ -17,6 +17,7 @@ partial class CheatPanel
     Node[] cheatPanels = [];
     KitButton[] _tabs = [];
     Node _hint = null!;
+    PopupFrame _frame = null!;
 
     Node Layout(IGrouping<string, Cheat>[] pages)
     {
@@ -38,7 +39,8 @@ partial class CheatPanel
             ],
             frame: Palette.Navy
         );
-        popup.Require<PopupFrame>().Title.Text = "Cheats";
+        _frame = popup.Require<PopupFrame>();
+        _frame.Title.Text = "Cheats";
 
         // Under the game's popups, so that one which a cheat opens can be seen.
         return Kit.Layer("Window", new Canvas { SortOrder = UiOrder.Popups - 1 }, popup).Hidden().Into(out _window);

@@ -71,6 +71,26 @@ public sealed partial class CheatPanel(StateHome home, IEnumerable<Cheat> added,
     {
         home.Node.Add(ToggleButton().Hidden());
         home.CheckToShowButtonCheat();
+        PopupManager.I.onLoadPopup += CoverUnderPopups;
+        PopupManager.I.onClosePopup += UncoverUnderPopups;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (PopupManager.instance is not { } popups)
+            return;
+        popups.onLoadPopup -= CoverUnderPopups;
+        popups.onClosePopup -= UncoverUnderPopups;
+    }
+
+    // The panel lies under the game's popups, so a popup that a cheat opens stands in front of it.
+    void CoverUnderPopups(string _) => _frame.SetCoveredBy(PopupManager.I, true);
+
+    /// <remarks>Told as the last popup starts to close, while it still counts.</remarks>
+    void UncoverUnderPopups()
+    {
+        if (PopupManager.I.PopupCount <= 1)
+            _frame.SetCoveredBy(PopupManager.I, false);
     }
 
     /// <summary>The device's test suite; this build has none to run.</summary>

@@ -162,12 +162,21 @@ public class SideColumnTests : UiTest
         return (piggy, caption);
     }
 
-    Node Column(int buttons, float playY) =>
-        Column([.. Enumerable.Range(0, buttons).Select(i => Kit.EventButton($"Event{i}", "hud/gift"))], playY);
+    Node Column(int buttons, float playY) => Column(Stage, Ui, buttons, playY);
 
-    Node Column(Node[] events, float playY)
+    Node Column(Node[] events, float playY) => Column(Stage, Ui, events, playY);
+
+    internal static Node Column(Stage stage, Node ui, int buttons, float playY) =>
+        Column(
+            stage,
+            ui,
+            [.. Enumerable.Range(0, buttons).Select(i => Kit.EventButton($"Event{i}", "hud/gift"))],
+            playY
+        );
+
+    static Node Column(Stage stage, Node ui, Node[] events, float playY)
     {
-        Node plays = Ui.Add(new Node("PlayButtons") { Kit.Button("Play", width: 1000).At(Align.Bottom, 0, playY) });
+        Node plays = ui.Add(new Node("PlayButtons") { Kit.Button("Play", width: 1000).At(Align.Bottom, 0, playY) });
         Node column = SideColumn.Create(
             "Events",
             Align.TopRight,
@@ -176,7 +185,27 @@ public class SideColumnTests : UiTest
             new ChangeSiblingIndexByName(0),
             SideColumn.EventHeight
         );
-        Stage.Invoke(() => Ui.Add(column.Pinned(Align.TopRight, 0, -380)));
+        stage.Invoke(() => ui.Add(column.Pinned(Align.TopRight, 0, -380)));
         return column;
+    }
+}
+
+/// <summary>A tall phone, whose columns reach down into the room that it has above the play button.</summary>
+public sealed class TallSideColumnTests() : UiTest(new Vector2(1080, 2340))
+{
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    public void ATallPhonesColumnHoldsAButtonMoreBeforeItScrollsAndStillKeepsClearOfThePlayButton(
+        int buttons,
+        bool scrolls
+    )
+    {
+        Node column = SideColumnTests.Column(Stage, Ui, buttons, playY: 400);
+        Frames(60);
+
+        Assert.Equal(scrolls, column.Find<ScrollView>()!.Enabled);
+        Rect play = Ui.FindNamed("Play")!.WorldRect;
+        Assert.False(column.Find<ScrollView>()!.Viewport.WorldRect.Overlaps(play));
     }
 }

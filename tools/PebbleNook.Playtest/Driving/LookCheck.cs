@@ -4,10 +4,10 @@ using System.Text.RegularExpressions;
 namespace PebbleNook.Playtest.Driving;
 
 /// <summary>
-/// Finds what reads badly on the screen as it stands: a text over another text or over an icon, a list's rows under
-/// something pinned over them, and a text whose contrast with what lies under it is below 3:1. Contrast is measured on
-/// two pictures of the same moment, one as shown and one with every text hidden, so that an outline, a shadow or a
-/// colour tag counts as the player sees it.
+/// Finds what reads badly on the screen as it stands: a text over another text or over an icon, above all one that is
+/// not its own, a list's rows under something pinned over them, a menu or bubble over a strip of tabs, and a text whose
+/// contrast with what lies under it is below 3:1. Contrast is measured on two pictures of the same moment, one as
+/// shown and one with the letters of every text hidden, so that an outline or a shadow counts as the player sees it.
 /// </summary>
 static class LookCheck
 {
@@ -52,9 +52,47 @@ static class LookCheck
     /// <summary>How opaque a plate must be to hide what lies under it.</summary>
     const float OpaquePlate = 0.9f;
 
+    /// <summary>How many levels above a text the widget that holds it and its own icon may lie, as a tile or a chip does.</summary>
+    const int OwnIconReach = 2;
+
+    /// <summary>The most of the screen that such a widget covers.</summary>
+    const float OwnWidgetShare = 0.1f;
+
+    /// <summary>The share of a count's ink that must stand out from what lies beneath it.</summary>
+    const double CountShare = 0.5;
+
+    /// <summary>The fewest buttons side by side, of one height, that make a strip of tabs.</summary>
+    const int TabsInStrip = 3;
+
+    /// <summary>How much wider than tall a tab is at the least; a grid of square pictures to choose from is no strip.</summary>
+    const float TabAspect = 1.5f;
+
+    /// <summary>How far, as a share of their height, the tabs of a strip may differ in height and in where they stand.</summary>
+    const float TabTolerance = 0.15f;
+
+    /// <summary>How much of a screen a shade spans, and how dark it is at the least, that dims what lies behind a popup.</summary>
+    const float ShadeSpan = 0.9f;
+
+    const float ShadeAlpha = 0.3f;
+
     /// <summary>
-    /// What looks like a fault but is meant: the kind of fault, a pattern for the path of the text (or the row) and one
-    /// for what it lies over, with the reason.
+    /// A number with its "x", "+" or unit, or a time: what a count format writes on its icon's corner. A line of gifts
+    /// holds several, between plus signs, and names a gift that has no number, such as a frame.
+    /// </summary>
+    const string CountWord = @"([x×+]?\d+([.,:]\d+)*[a-z%]{0,2}|\+?(\d+[dhm])+)";
+
+    static readonly Regex Count = new($"^{CountWord}$", RegexOptions.CultureInvariant | RegexOptions.IgnoreCase);
+
+    static readonly Regex GiftLine = new(
+        $@"^(?=.*\d)({CountWord}|\p{{Lu}}\p{{Ll}}+)(( \+)? ({CountWord}|\p{{Lu}}\p{{Ll}}+))*$",
+        RegexOptions.CultureInvariant
+    );
+
+    static bool IsCount(string text) => Count.IsMatch(text) || text.Contains('+') && GiftLine.IsMatch(text);
+
+    /// <summary>
+    /// What looks like a fault but is meant: a pattern for the kind of fault, one for the path of the text (or the row)
+    /// and one for what it lies over, with the reason. A prize's amount is meant on its own tile's icon only.
     /// </summary>
     static readonly Intended[] Meant =
     [
@@ -71,7 +109,12 @@ static class LookCheck
             "the lives bar prints the count of lives on its heart"
         ),
         new("text over an icon", "/Lives/.*/Lives$", "^hud/heart$", "so does the lives popup"),
-        new("text over an icon", "/Float/Heading$", "^chests/", "the prizes of an opened chest rise out of it"),
+        new(
+            "text over (an|another's) icon",
+            "/Float/Heading$",
+            "^chests/",
+            "the prizes of an opened chest rise out of it"
+        ),
         new(
             "text over an icon",
             "/Grand Prize/Reward Icon/Heading$|/CrazyDealBanner/Row/Box/Heading$",
@@ -93,13 +136,13 @@ static class LookCheck
             "the halloween offer's warning stands on its plate over the free packs, where the offer places it"
         ),
         new(
-            "text over an icon",
+            "text over (an|another's) icon",
             "/CrazyDealWindow/crazy-deal-ribbon/Title$",
             "^events/offers/crazy-deal-ribbon$",
             "the crazy deal's title is printed on its ribbon, a long one shrunk to fit its pill"
         ),
         new(
-            "text over an icon",
+            "text over (an|another's) icon",
             "^Main/EndlessOffer/RewardEffect/Chips/RewardChip/Face/Heading$",
             "",
             "the prizes of a claimed endless offer slot fly off over the strip with their amounts"
@@ -129,13 +172,13 @@ static class LookCheck
             "claimed coins pop up as a coin and their amount over the claim that gave them, then fade"
         ),
         new(
-            "text over an icon",
+            "text over (an|another's) icon",
             "/Team Offer Row/Box/Offer Plate/",
             "^hud/coin$",
             "so the popping coin covers a team gift's texts for a moment; the gift card has no coin of its own"
         ),
         new(
-            "text over an icon",
+            "text over (an|another's) icon",
             "/Leaderboard Panel/Body/Scroll/Viewport/Content/Participant/Caption$",
             "",
             "a race's prize bubble, opened from a row's gift, floats over the rows above it until the next tap",
@@ -186,7 +229,7 @@ static class LookCheck
     sealed record Intended(string Kind, string Where, string Over, string Why, string? Seen = null)
     {
         public bool Covers(Fault fault) =>
-            fault.Kind == Kind
+            Regex.IsMatch(fault.Kind, $"^({Kind})$", RegexOptions.CultureInvariant)
             && Regex.IsMatch(fault.Where, Where, RegexOptions.CultureInvariant)
             && Regex.IsMatch(fault.Over ?? "", Over, RegexOptions.CultureInvariant)
             && (Seen is null || Regex.IsMatch(fault.Description, Seen, RegexOptions.CultureInvariant));
@@ -230,26 +273,40 @@ static class LookCheck
                             label.Node.ToString()
                         )
                     );
-            if (IconUnder(label, letters, drawn) is { } icon)
+            Image? icon = IconUnder(label, letters, drawn);
+            bool own = icon is not null && IsOwn(icon.Node, label.Node);
+            // A count format writes an amount on its own icon's lower corner; there it only has to read.
+            Rect? countOn = IsCount(item.Text) ? CornerIcon(label, letters, drawn) : null;
+            if (icon is not null && (countOn is null || !own))
                 faults.Add(
                     new(
-                        "text over an icon",
-                        $"'{item.Text}' lies over the icon {icon.ShownSprite} ({label.Node} over {icon.Node})",
+                        own ? "text over an icon" : "text over another's icon",
+                        $"'{item.Text}' lies over the icon {icon.ShownSprite}{(own ? "" : ", which is not its own,")}"
+                            + $" ({label.Node} over {icon.Node})",
                         label.Node.ToString(),
                         icon.ShownSprite!.Name
                     )
                 );
-            double contrast = Contrast(shown, withoutText, letters.Grow(InkReach * letters.Height));
+            bool isCount = IsCount(item.Text);
+            double contrast = Contrast(
+                shown,
+                withoutText,
+                letters.Grow(InkReach * letters.Height),
+                isCount ? CountShare : DistinctShare
+            );
             if (contrast < LeastContrast)
                 faults.Add(
                     new(
                         "low contrast",
-                        $"'{item.Text}' has a contrast of {Tenths(contrast)}:1 with its plate ({label.Node})",
+                        $"'{item.Text}' has a contrast of {Tenths(contrast)}:1 with "
+                            + (isCount ? "what lies beneath it" : "its plate")
+                            + $" ({label.Node})",
                         label.Node.ToString()
                     )
                 );
         }
         faults.AddRange(RowsUnderPlates());
+        faults.AddRange(MenusOverTabs(drawn));
         return [.. faults.Where(fault => !Meant.Any(meant => meant.Covers(fault)))];
     }
 
@@ -257,12 +314,24 @@ static class LookCheck
     public static List<Fault> Find(Func<Texture> capture, Texture? shown = null)
     {
         shown ??= capture();
-        List<(Label Label, Color Color)> hidden =
+        // Only the letters go: a picture set in a line of text, such as a gift's icon beside its count, is part of
+        // what the letters lie on. A text without pictures fades whole, colour tags and all.
+        List<(Label Label, TextLook Look, Color Color)> hidden =
         [
-            .. UiInspector.Visible<Label>().Select(label => (label, label.Color)),
+            .. UiInspector.Visible<Label>().Select(label => (label, label.Look, label.Color)),
         ];
-        foreach (var (label, color) in hidden)
-            label.Color = color.WithAlpha(0);
+        foreach (var (label, look, color) in hidden)
+            if (HasPictures(label))
+                label.Look = look with
+                {
+                    Fill = Color.Clear,
+                    FillBottom = null,
+                    OutlineColor = Color.Clear,
+                    ShadowColor = Color.Clear,
+                    GlowColor = Color.Clear,
+                };
+            else
+                label.Color = color.WithAlpha(0);
         Texture withoutText;
         try
         {
@@ -270,11 +339,14 @@ static class LookCheck
         }
         finally
         {
-            foreach (var (label, color) in hidden)
-                label.Color = color;
+            foreach (var (label, look, color) in hidden)
+                (label.Look, label.Color) = (look, color);
         }
         return Find(shown, withoutText);
     }
+
+    /// <summary>Whether pictures are set among the label's letters.</summary>
+    static bool HasPictures(Label label) => label.CharacterCount > label.ShownText.EnumerateRunes().Count();
 
     /// <summary>
     /// Where a label's letters show clearly: inside its lists' windows, less the edges over which a window fades them
@@ -357,6 +429,146 @@ static class LookCheck
             found = image;
         }
         return found;
+    }
+
+    /// <summary>
+    /// Whether the icon belongs to the text: both lie in one small widget, such as a prize's tile, a chip or a counter,
+    /// a level or two above the text; a page or a whole screen holds many widgets and is no such thing.
+    /// </summary>
+    static bool IsOwn(Node icon, Node text)
+    {
+        Node? holder = text.Parent;
+        for (int level = 1; holder is not null && level <= OwnIconReach; level++, holder = holder.Parent)
+        {
+            if (!icon.IsWithin(holder))
+                continue;
+            Rect widget = holder.ScreenRect();
+            return holder.Get<Canvas>() is null
+                && widget.Width * widget.Height < OwnWidgetShare * Screen.Width * Screen.Height;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Where the count's own icon shows, when the count stands on its lower corner: an icon of the count's widget that
+    /// its letters touch, whose middle lies above theirs.
+    /// </summary>
+    static Rect? CornerIcon(Label label, Rect letters, IReadOnlyList<Graphic> drawn)
+    {
+        Rect near = letters.Grow(InkReach * letters.Height);
+        foreach (Graphic graphic in drawn)
+            if (
+                graphic is Image { ShownSprite: { Border: var border } } image
+                && border == default
+                && image is not PebbleNook.Look.Widgets.Plate
+                && !image.Additive
+                && !image.Node.IsWithin(label.Node)
+                && UiInspector.ShownArea(image.Node) is { } area
+                && area.Intersect(near) is { IsEmpty: false }
+                && area.Center.Y > letters.Center.Y
+                && IsOwn(image.Node, label.Node)
+            )
+                return area;
+        return null;
+    }
+
+    /// <summary>
+    /// Plates drawn over a strip of tabs, from something that is not the strip's own and with no shade between that
+    /// dims the tabs behind it: a menu or a bubble that opened over the tabs, which then read as still in reach.
+    /// </summary>
+    static IEnumerable<Fault> MenusOverTabs(List<Graphic> drawn)
+    {
+        Dictionary<Node, int> order = [];
+        for (int at = 0; at < drawn.Count; at++)
+            order.TryAdd(drawn[at].Node, at);
+        foreach (List<(Node Tab, Rect Area)> strip in TabStrips())
+        {
+            Node holder = strip[0].Tab.Parent!;
+            int stripDrawn = strip
+                .SelectMany(tab => tab.Tab.Subtree(includeInactive: false).Prepend(tab.Tab))
+                .Select(node => order.GetValueOrDefault(node, -1))
+                .Max();
+            for (int at = stripDrawn + 1; at < drawn.Count; at++)
+            {
+                if (drawn[at] is not Image { Additive: false } plate)
+                    continue;
+                if (IsShade(plate))
+                    break;
+                if (plate.Color.A < OpaquePlate)
+                    continue;
+                Node over = plate.Node;
+                if (
+                    over.IsWithin(holder)
+                    || holder.IsWithin(over)
+                    || IsOutline(over)
+                    || UiInspector.ShownArea(over) is not { } area
+                )
+                    continue;
+                foreach (var (tab, tabArea) in strip)
+                {
+                    Rect shared = tabArea.Intersect(area);
+                    float depth = CrossingDepth * tabArea.Height;
+                    if (shared.Width > depth && shared.Height > depth)
+                    {
+                        yield return new(
+                            "menu over tabs",
+                            $"{over} is drawn over the tab {tab} of a strip that it does not dim",
+                            tab.ToString(),
+                            over.ToString()
+                        );
+                        goto nextStrip;
+                    }
+                }
+            }
+            nextStrip:
+            ;
+        }
+    }
+
+    /// <summary>The outline of a mask, which is not drawn, such as the hole that a lesson's dark layer leaves.</summary>
+    static bool IsOutline(Node node) =>
+        node.FindInParents<SpriteMask>() is { } mask
+        && (mask.Shape is { } shape ? node.IsWithin(shape) : node == mask.Node);
+
+    /// <summary>A dark layer over about the whole screen, as a popup lays behind itself.</summary>
+    static bool IsShade(Image image) =>
+        image.Color.A >= ShadeAlpha
+        && UiInspector.ShownArea(image.Node) is { } area
+        && area.Width >= ShadeSpan * Screen.Width
+        && area.Height >= ShadeSpan * Screen.Height;
+
+    /// <summary>
+    /// The rows of buttons of one height that stand side by side under one node, as tabs do: a strip of at least three,
+    /// each with where it shows.
+    /// </summary>
+    static IEnumerable<List<(Node Tab, Rect Area)>> TabStrips()
+    {
+        var buttons =
+            from button in Sight.Buttons()
+            let node = button.Component.Node
+            where node.Parent is not null
+            let area = UiInspector.ShownArea(node)
+            where area is { IsEmpty: false } && area.Value.Width >= TabAspect * area.Value.Height
+            select (Tab: node, Area: area.Value);
+        foreach (var siblings in buttons.GroupBy(button => button.Tab.Parent))
+        {
+            List<(Node Tab, Rect Area)> left = [.. siblings.OrderBy(button => button.Area.X)];
+            while (left.Count >= TabsInStrip)
+            {
+                var first = left[0];
+                float tolerance = TabTolerance * first.Area.Height;
+                List<(Node Tab, Rect Area)> row =
+                [
+                    .. left.Where(button =>
+                        MathF.Abs(button.Area.Height - first.Area.Height) <= tolerance
+                        && MathF.Abs(button.Area.Center.Y - first.Area.Center.Y) <= tolerance
+                    ),
+                ];
+                if (row.Count >= TabsInStrip)
+                    yield return row;
+                left.RemoveAll(button => row.Contains(button) || button == first);
+            }
+        }
     }
 
     /// <summary>
@@ -503,7 +715,14 @@ static class LookCheck
     /// between its colour and the plate's, so its own contrast never exceeds that with the plate. It is 1 when the
     /// text changes no pixel at all.
     /// </summary>
-    public static double Contrast(Texture shown, Texture withoutText, Rect screenArea)
+    public static double Contrast(Texture shown, Texture withoutText, Rect screenArea) =>
+        Contrast(shown, withoutText, screenArea, DistinctShare);
+
+    /// <param name="plateShare">
+    /// The share of the pixels, the most distinct first, whose contrast with what lies under them counts: a count must
+    /// stand out over half of what it lies on, so that a bright icon under a part of it does not make up for the rest.
+    /// </param>
+    static double Contrast(Texture shown, Texture withoutText, Rect screenArea, double plateShare)
     {
         float scale = shown.Width / Screen.Width;
         int left = Math.Max(0, (int)MathF.Floor(screenArea.X * scale));
@@ -534,7 +753,7 @@ static class LookCheck
         ratios.Sort();
         inks.Sort();
         int distinct = (int)((inks.Count - 1) * DistinctShare);
-        double fromPlate = ratios[inks.Count - 1 - distinct];
+        double fromPlate = ratios[inks.Count - 1 - (int)((inks.Count - 1) * plateShare)];
         double withinInk = Ratio(inks[inks.Count - 1 - distinct], inks[distinct]);
         return Math.Max(fromPlate, withinInk);
     }

@@ -5,7 +5,11 @@ namespace PebbleNook.Home.Columns;
 /// <summary>A column of side buttons, which scrolls and shows arrows only while it holds enough of them.</summary>
 public sealed class HomeButtonsContainer(ScrollView scrollRect, Node arrowsTop, Node arrowsBot) : Component
 {
-    public const int amountToActiveScroll = 5;
+    /// <summary>The buttons that a column of the reference screen holds before it scrolls.</summary>
+    public const int DefaultAmountToActiveScroll = 5;
+
+    /// <summary>Visible buttons needed before the column scrolls; a taller screen's column holds more.</summary>
+    public int amountToActiveScroll { get; init; } = DefaultAmountToActiveScroll;
 
     /// <summary>The share of the way within which the column counts as being at an end.</summary>
     const float EndMargin = 0.05f;

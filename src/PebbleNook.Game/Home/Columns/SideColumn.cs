@@ -32,13 +32,19 @@ public static class SideColumn
         // lets reach into the gap, a badge or a chip, never peeks out beside the arrow; the buttons fade out in the
         // other half.
         float pitch = buttonHeight + Spacing;
-        float height = (HomeButtonsContainer.amountToActiveScroll - 1) * pitch - Spacing;
+        int amount = HomeButtonsContainer.DefaultAmountToActiveScroll + ExtraButtons(pitch);
+        float height = (amount - 1) * pitch - Spacing;
         float arrowRoom = pitch / 2 - Spacing / 2 - HomeButtonViewPortPaddingAdjust.ArrowGap;
         Node view = Kit.Scroll(buttons, Spacing, padding: 0).Sized(Width, height).Pinned(Align.Top);
         var scroll = view.Require<ScrollView>();
         Node up = Arrow("More Above", Align.Top, arrowRoom, tilt: 180);
         Node down = Arrow("More Below", Align.Bottom, arrowRoom, tilt: 0);
-        var container = new HomeButtonsContainer(scroll, up, down) { ButtonHeight = buttonHeight, EndRoom = pitch / 2 };
+        var container = new HomeButtonsContainer(scroll, up, down)
+        {
+            ButtonHeight = buttonHeight,
+            EndRoom = pitch / 2,
+            amountToActiveScroll = amount,
+        };
         var mask = scroll.Viewport.Require<RectMask>();
         scroll.Content.With(container, order);
         view.With(up, down, new HomeButtonViewPortPaddingAdjust(container, scroll, mask, corner.X > 0, height));
@@ -47,6 +53,13 @@ public static class SideColumn
         Node area = Kit.Box(Width, height, view).Pinned(corner).Scaled(1 / ScaleButtonHolder.BaseScale);
         return new Node(name) { area, new ScaleButtonHolder(area, buttonPlay) }.Pinned(corner);
     }
+
+    /// <summary>
+    /// The whole buttons more that a screen taller than the reference has room for: the play button stands as far
+    /// above the bottom on every screen, so the extra height all lies between it and the columns.
+    /// </summary>
+    static int ExtraButtons(float pitch) =>
+        Math.Max(0, (int)((Screen.UiSize.Y - Stage.Current.Options.UiReferenceSize.Y) / pitch));
 
     static Node Arrow(string name, Vector2 end, float room, float tilt) =>
         Kit.Box(Width, room, Kit.Picture("home/more", 110, ArrowSize).Tilted(tilt).With(Pulse()))

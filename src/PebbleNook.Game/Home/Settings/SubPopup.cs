@@ -22,10 +22,15 @@ public class SubPopup : Component
     {
         background.Active = false;
         panel.Active = false;
+        HostFrame?.SetCoveredBy(this, false);
     }
+
+    /// <summary>The popup that it opens inside, which it covers while it shows.</summary>
+    PopupFrame? HostFrame => Node.Parent?.FindInParents<PopupFrame>();
 
     public virtual void OnShow()
     {
+        HostFrame?.SetCoveredBy(this, true);
         background.Active = panel.Active = true;
         panel.Scale = 1;
         panel.PunchScale(Punch, durationIn);
@@ -33,6 +38,7 @@ public class SubPopup : Component
 
     public virtual void OnShow(Action? callback)
     {
+        HostFrame?.SetCoveredBy(this, true);
         panel.KillTweens();
         background.Active = panel.Active = true;
         panel.Scale = 1;

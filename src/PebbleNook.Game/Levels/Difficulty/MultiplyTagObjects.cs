@@ -4,8 +4,10 @@ namespace PebbleNook.Levels.Difficulty;
 /// <param name="MultiplyText1stTry">Where the number sits on a first try.</param>
 /// <param name="MultiplyText">Where the number sits on later tries.</param>
 /// <param name="MultiplyTMPs">The layers of the number.</param>
+/// <param name="Middle">The middle of the plate and its hook together, which the label's lesson lights.</param>
 public sealed record MultiplyTagObjects(
     Node Parent,
+    Node Middle,
     Plate? Hook,
     Plate? Tag,
     Vector2 MultiplyText1stTry,
@@ -21,30 +23,32 @@ public sealed record MultiplyTagObjects(
     const float Height = 230;
     const float TextWidth = 132;
 
-    // The plate and the top of its hook lie within the 200 units around the label's middle that the lesson lights.
-    const float PlateHeight = 180;
-    const float PlateY = -15;
+    // Halfway between the plate's foot and the hook's top.
+    const float MiddleY = -9;
 
     /// <summary>The label as the pre-level popup wears it, hanging from its top right corner.</summary>
     public static MultiplyTagObjects Create(Action onTap)
     {
         Node number = Kit.Title("", 96).AtMost(TextWidth).Named("Number");
+        Node middle = new Node("Middle").At(0, MiddleY);
         Node parent = Kit.Tappable(
                 "Multiplier",
                 onTap,
                 Kit.Box(
                     Width,
                     Height,
-                    Kit.Panel(Palette.Violet, Width, PlateHeight, radius: 44).At(0, PlateY).Into(out Plate tag),
+                    Kit.Panel(Palette.Violet, Width, Height - 40, radius: 44).At(0, -20).Into(out Plate tag),
                     Kit.Panel(Palette.Violet, 44, 44, radius: Plate.Round, lip: 4).At(0, 75).Into(out Plate hook),
                     Kit.Heading("1st Try", 40).AtMost(TextWidth).At(0, 50).Into(out Label first),
                     Kit.Heading("Reward", 40).AtMost(TextWidth).At(0, -90).Into(out Label second),
-                    number
+                    number,
+                    middle
                 )
             )
             .Hidden();
         return new(
             parent,
+            middle,
             hook,
             tag,
             MultiplyText1stTry: new(0, -25),

@@ -129,7 +129,9 @@ partial class TutorialManager
             LessonLettering,
             enablePointy: false
         );
-        GetTextBubbleRectTransform(id)!.AnchoredPosition = new(0, -below);
+        // A body that grew for a longer translation keeps its top edge under the anchor.
+        Node bubble = GetTextBubbleRectTransform(id)!;
+        bubble.AnchoredPosition = new(0, -below - (bubble.Height - Height) / 2);
         _beginnerTutorialTextBubbleId = id;
     }
 

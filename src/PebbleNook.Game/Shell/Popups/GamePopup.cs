@@ -12,6 +12,7 @@ public abstract class GamePopup : GameView<PopupID>
 
     Tween? _exitTween;
     CanvasGroup _presence = null!;
+    PopupFrame? _frame;
 
     public float DurationIn { get; set; } = 0.4f;
     public float DurationOut { get; set; } = 0.4f;
@@ -70,6 +71,9 @@ public abstract class GamePopup : GameView<PopupID>
         _presence.FadeTo(0, DurationOut).Ease(Ease.OutCubic);
     }
 
+    /// <summary>The kit frame of its layout, when it has one.</summary>
+    public PopupFrame? Frame => _frame;
+
     internal void Appear()
     {
         _presence.KillTweens();
@@ -79,7 +83,7 @@ public abstract class GamePopup : GameView<PopupID>
     private protected override Node BuildContent()
     {
         Node layout = Layout();
-        PopupFrame? frame = layout.Get<PopupFrame>();
+        PopupFrame? frame = _frame = layout.Get<PopupFrame>();
         Node? shade = frame is null && HasBackdrop ? Kit.Shade() : null;
         background ??= frame?.Shade ?? shade?.Require<Image>();
         moveablePanel ??= frame?.Panel ?? layout;

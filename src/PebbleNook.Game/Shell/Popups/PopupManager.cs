@@ -161,6 +161,7 @@ public sealed partial class PopupManager : ComponentSingleton<PopupManager>, ISo
     {
         Log.Guard(popup.Node.Name, onLoadPopup);
         _activePopups.Add(popup);
+        popup.Frame?.SetCoveredBy(this, false);
         ScreenShield.I.EnableShield(popup.Node);
         popup.Node.MoveToFront();
         popup.Node.Active = true;
@@ -191,6 +192,7 @@ public sealed partial class PopupManager : ComponentSingleton<PopupManager>, ISo
             return;
         if (hide)
             previous.Canvas.Enabled = false;
+        previous.Frame?.SetCoveredBy(this, true);
         Log.Guard(previous.OnBecameEclipsed);
     }
 
@@ -198,6 +200,8 @@ public sealed partial class PopupManager : ComponentSingleton<PopupManager>, ISo
     {
         Log.Guard(onClosePopup);
         _activePopups.Remove(popup);
+        if (CurrentFrontPopup is { IsDestroyed: false } below)
+            below.Frame?.SetCoveredBy(this, false);
         ScreenShield.I.EnableShield(popup.Node);
         popup.FadeAway();
         Log.Guard(() => popup.OnExit(isAnim: true, isSlide: false));

@@ -14,10 +14,10 @@ public static class ProfileCheats
     /// <summary>A reward frame, locked until it is granted.</summary>
     public const string GrantedFrame = "FrameGold";
 
-    /// <summary>Where the row menu opens: in the upper right, so that it turns towards the lower left.</summary>
-    static readonly Vector3 MenuPoint = new(880, 1500, 0);
+    /// <summary>Where the row menu opens: over the page, right of the middle, so that it turns towards the lower left.</summary>
+    static readonly Vector3 MenuPoint = new(880, 1000, 0);
 
-    static readonly Vector3 TooltipPoint = new(540, 1100, 0);
+    static readonly Vector3 TooltipPoint = new(540, 800, 0);
 
     public static void OpenRowMenu() =>
         SocialPopUpManager.Instance?.ShowPopUp(

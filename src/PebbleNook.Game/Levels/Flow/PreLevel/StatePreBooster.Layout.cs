@@ -39,7 +39,7 @@ partial class StatePreBooster
 
         // The label hangs over the frame's top left corner, clear of the title and the close button.
         _frame.Plate.Node.Add(tagObject.Parent.Pinned(Align.TopLeft, -36, 70));
-        multiplyLabelCenter = tagObject.Tag?.Node.Parent ?? tagObject.Parent;
+        multiplyLabelCenter = tagObject.Middle;
         popup.Add(
             Kit.Layer("TapToContinue", new Button(HideHardLevelTutorial))
                 .Stretched()

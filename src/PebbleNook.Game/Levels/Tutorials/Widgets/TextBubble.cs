@@ -20,6 +20,7 @@ public sealed class TextBubble : TutorialWidget
 
     Plate bodyBG = null!;
     Node pointy = null!;
+    Vector2 _away = -Vector2.UnitY;
 
     public Label Content { get; private set; } = null!;
 
@@ -48,6 +49,7 @@ public sealed class TextBubble : TutorialWidget
             TextBubbleDirection.Top => (Vector2.UnitY, 0),
             _ => (-Vector2.UnitY, 180),
         };
+        _away = away;
         float toEdge = MathF.Abs(Vector2.Dot(away, Node.Size)) / 2;
         (Node.Scale, Node.LocalRotation, Node.Position) = (1, Quaternion.Identity, position);
         Node.AnchoredPosition += away * (toEdge + PointyHeight + GapToTarget + distance);
@@ -63,6 +65,29 @@ public sealed class TextBubble : TutorialWidget
         Node.Position += shift;
         Vector2 range = settings.AutoSizeCap == Vector2.Zero ? DefaultFontAutoSizeCap : settings.AutoSizeCap;
         (Content.MinFontSize, Content.FontSize) = (range.X, range.Y);
+        GrowToHoldText();
+    }
+
+    /// <summary>
+    /// A text that needs more lines than the body holds even at its smallest size, as a longer translation may, makes
+    /// the body taller, keeping the side towards the point where it was.
+    /// </summary>
+    void GrowToHoldText()
+    {
+        if (!Content.Overflows)
+            return;
+        float size = Content.FontSize;
+        if (Content.MinFontSize > 0)
+            Content.FontSize = Content.MinFontSize;
+        float extra = Content.PreferredHeight - Content.Node.Size.Y;
+        Content.FontSize = size;
+        if (extra <= 0)
+            return;
+        Node.Size += new Vector2(0, extra);
+        Content.Node.Size += new Vector2(0, extra);
+        Vector2 along = _away * MathF.Abs(_away.Y) * extra / 2;
+        Node.AnchoredPosition += along;
+        pointy.AnchoredPosition -= along;
     }
 
     public void Show() => Appear();
