@@ -9,8 +9,8 @@ partial class CheckPointComponent
     const float RewardSize = 150;
 
     /// <summary>The rung holds its reward and its mark with no wide blank between them.</summary>
-    const float BodyWidth = 480;
-    const float BodyX = 50;
+    const float BodyWidth = 440;
+    const float BodyX = 40;
 
     Node checkPointSeparateLine = null!;
     Node upperPole = null!;
@@ -60,6 +60,17 @@ partial class CheckPointComponent
                         {
                             ActivatesWhenLocked = false,
                             ActivatesWhenInProgress = false,
+                        }
+                    ),
+                // A rung not reached yet shows its lock where the others show their mark, so that none is left blank.
+                Kit.Picture("hud/lock", 80)
+                    .At(Align.Right, -70, 0)
+                    .Named("Lock")
+                    .With(
+                        new CheckPointComponentSubObject
+                        {
+                            ActivatesWhenInProgress = false,
+                            ActivatesWhenCollected = false,
                         }
                     ),
                 Kit.Picture("events/weekly/arrow", 90)
