@@ -13,7 +13,7 @@ partial class OutsideViewPresenter
     const float BodyWidth = 880;
 
     /// <summary>Room above and below what a web page says, so that it reads as a whole page.</summary>
-    const float PageRoom = 120;
+    const float PageRoom = 60;
 
     /// <summary>The empty lines under a mail's text, where the player would write.</summary>
     const float WritingRoom = 300;
@@ -116,7 +116,7 @@ partial class OutsideViewPresenter
             yield return Kit.Card(
                 [
                     Kit.Gap(PageRoom),
-                    Kit.Picture("settings/language", 320),
+                    Kit.Picture("settings/language", PagePicture),
                     .. page.Blocks.Select(block => Block(page, block, CardText)),
                     Kit.Gap(PageRoom),
                 ],
