@@ -10,8 +10,9 @@ public sealed class MissionPassPanelInfo : Component
     const float CardWidth = 1000;
     const float CardHeight = 1300;
 
-    /// <summary>The card's centre: from under the title's top to under the last step.</summary>
+    /// <summary>The card's centre: from over the title to under the last step.</summary>
     const float CardCentre = 200;
+    const float TitleY = 740;
 
     public required Image imageOverlay { get; init; }
     public required IReadOnlyList<Node> images { get; init; }
@@ -36,7 +37,8 @@ public sealed class MissionPassPanelInfo : Component
             Step("events/missionpass/bank", "After the last stage, the Bonus Bank pays gold for every 15 wins.", -260),
         ];
         Node words = Kit.Heading("Tap to continue", 48).At(Align.Bottom, 0, 200).Named("InfoTap");
-        Node title = Kit.Title("How It Works", 84).At(Align.Top, 0, -220);
+        // The title stands over the steps, on their card, however tall the screen is.
+        Node title = Kit.Title("How It Works", 84).At(0, TitleY);
         // The rules stand on a card of their own, so that the pass behind them does not show through their words.
         Node card = Kit.Panel(Palette.Navy, CardWidth, CardHeight, 64, lip: 16).At(0, CardCentre).Named("InfoCard");
         var info = new MissionPassPanelInfo

@@ -14,8 +14,8 @@ public sealed class CheckPointUI : Component
     const float RewardSize = 120;
 
     /// <summary>The rung holds its reward and its mark with no wide blank between them.</summary>
-    const float BodyWidth = 480;
-    const float BodyX = 50;
+    const float BodyWidth = 440;
+    const float BodyX = 40;
 
     public required Plate button { get; init; }
     public required Node doneTick { get; init; }

@@ -141,7 +141,7 @@ public sealed class ComponentRewardIconHandler : Component
         amountRibbon.Add(normal.Node);
         amountRibbon.Add(time.Node);
         // On a rung the tag sits on the picture's corner, inside the reward's own room, so that it stays in its row.
-        float tagOut = forCheckPoint ? -size * 0.04f : size * 0.1f;
+        float tagOut = forCheckPoint ? -size * 0.14f : size * 0.1f;
         Node tag = Kit.Picture("events/weekly/double-shell", size * 0.42f)
             .At(Align.TopRight, tagOut, tagOut)
             .Named("Double");

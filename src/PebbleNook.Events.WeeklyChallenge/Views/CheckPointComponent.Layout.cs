@@ -9,8 +9,8 @@ partial class CheckPointComponent
     const float RewardSize = 150;
 
     /// <summary>The rung holds its reward and its mark with no wide blank between them.</summary>
-    const float BodyWidth = 480;
-    const float BodyX = 50;
+    const float BodyWidth = 440;
+    const float BodyX = 40;
 
     Node checkPointSeparateLine = null!;
     Node upperPole = null!;
@@ -34,6 +34,27 @@ partial class CheckPointComponent
         CheckPointLadderNormalSprite: Palette.Navy
     );
 
+    /// <summary>A mark at the rung's right, shown in the states that it names.</summary>
+    static Node Mark(
+        [Names(AssetKind.Sprite)] string sprite,
+        float size,
+        string name,
+        bool locked,
+        bool inProgress,
+        bool collected
+    ) =>
+        Kit.Picture(sprite, size)
+            .At(Align.Right, -70, 0)
+            .Named(name)
+            .With(
+                new CheckPointComponentSubObject
+                {
+                    ActivatesWhenLocked = locked,
+                    ActivatesWhenInProgress = inProgress,
+                    ActivatesWhenCollected = collected,
+                }
+            );
+
     /// <summary>A row of the ladder: the rail with the rung's number on the left, its reward on a card to the right.</summary>
     public static Node Template()
     {
@@ -52,22 +73,10 @@ partial class CheckPointComponent
             .Into(out row.checkPointBody)
             .With(
                 CheckPointDisplayedRewardItem.Tile(RewardSize).At(Align.Left, 110, 4).Into(out row.rewardItem),
-                Kit.Picture("hud/tick", 90)
-                    .At(Align.Right, -70, 0)
-                    .Named("Done")
-                    .With(
-                        new CheckPointComponentSubObject
-                        {
-                            ActivatesWhenLocked = false,
-                            ActivatesWhenInProgress = false,
-                        }
-                    ),
-                Kit.Picture("events/weekly/arrow", 90)
-                    .At(Align.Right, -70, 0)
-                    .Named("Here")
-                    .With(
-                        new CheckPointComponentSubObject { ActivatesWhenLocked = false, ActivatesWhenCollected = false }
-                    )
+                // Each rung shows one mark at its right: done, here, or, not reached yet, its lock.
+                Mark("hud/tick", 90, "Done", locked: false, inProgress: false, collected: true),
+                Mark("hud/lock", 80, "Lock", locked: true, inProgress: false, collected: false),
+                Mark("events/weekly/arrow", 90, "Here", locked: false, inProgress: true, collected: false)
             );
         row.subObjects = body.FindAll<CheckPointComponentSubObject>(includeInactive: true);
         return new Node("CheckPoint")

@@ -12,10 +12,17 @@ public static class TeamOfferViews
     public const float CardHeight = 330;
     const float GoodSize = 64;
 
-    /// <summary>The shop's countdown sits on the first card's top edge, over its picture, so that it reads as the cards' own.</summary>
-    const float ShopChipRoom = 28;
-    const float ShopChipX = 190;
     const float CardSpacing = 20;
+
+    /// <summary>
+    /// In the shop the countdown stands right on the first card, over its picture, so that it reads as the cards' own
+    /// rather than as something between two cards.
+    /// </summary>
+    const float ShopChipX = 190;
+    const float ShopChipGap = 4;
+    const float TimerChipHeight = 64;
+    const float ShopChipRoom = TimerChipHeight - CardSpacing + ShopChipGap;
+    const float ShopChipY = -ShopChipRoom / 2 - CardSpacing + ShopChipGap + TimerChipHeight / 2;
 
     static readonly Dictionary<string, (string Sprite, Swatch Swatch)> Looks = new()
     {
@@ -29,12 +36,10 @@ public static class TeamOfferViews
     {
         var particles = new List<ParticleEmitter>();
         TeamOfferBundleDisplay[] cards = [.. TeamOfferBundle.All.Select(bundle => Card(bundle, onBought, particles))];
-        Node chip = Kit.TimerChip(300).Into(out Label time);
+        Node chip = Kit.TimerChip(300, TimerChipHeight).Into(out Label time);
         var countdown = new TimerUpdater(time) { EventFormat = true };
         var timer = new EventTimer(countdown);
-        Node top = isInShop
-            ? Kit.Box(Kit.CardWidth, ShopChipRoom, chip.At(Align.Left, ShopChipX, -(ShopChipRoom / 2 + CardSpacing)))
-            : chip;
+        Node top = isInShop ? Kit.Box(Kit.CardWidth, ShopChipRoom, chip.At(Align.Left, ShopChipX, ShopChipY)) : chip;
         return Kit.Column([top, .. cards.Select(card => card.Node)], CardSpacing)
             .Named(isInShop ? "Team Offer Card" : "Team Offer Bundles")
             .With(

@@ -13,7 +13,7 @@ partial class OutsideViewPresenter
     const float BodyWidth = 880;
 
     /// <summary>Room above and below what a web page says, so that it reads as a whole page.</summary>
-    const float PageRoom = 120;
+    const float PageRoom = 60;
 
     /// <summary>The empty lines under a mail's text, where the player would write.</summary>
     const float WritingRoom = 300;
@@ -116,7 +116,7 @@ partial class OutsideViewPresenter
             yield return Kit.Card(
                 [
                     Kit.Gap(PageRoom),
-                    Kit.Picture("settings/language", 320),
+                    Kit.Picture("settings/language", PagePicture),
                     .. page.Blocks.Select(block => Block(page, block, CardText)),
                     Kit.Gap(PageRoom),
                 ],
@@ -125,9 +125,35 @@ partial class OutsideViewPresenter
             yield break;
         }
         foreach (PageBlock block in page.Blocks)
-            yield return block.Kind == PageBlockKind.Card
-                ? Kit.Card([.. block.Blocks.Select(inner => Block(page, inner, CardText))], BodyWidth)
-                : Block(page, block, BodyWidth);
+            yield return Block(page, block, BodyWidth);
+    }
+
+    /// <summary>
+    /// A card of the page; one that begins with a picture and offers one action shows the picture at its left, as the
+    /// game's shop shows a pack, and its other pieces beside it. One with more actions stacks them under its picture.
+    /// </summary>
+    static Node CardOf(WebPage page, PageBlock card, float width)
+    {
+        float inside = width - (BodyWidth - CardText);
+        if (
+            card.Blocks.FirstOrDefault() is not { Kind: PageBlockKind.Picture } picture
+            || card.Blocks.Count(block => block.Kind == PageBlockKind.Link) > 1
+        )
+            return Kit.Card([.. card.Blocks.Select(inner => Block(page, inner, inside))], width);
+        IEnumerable<PageBlock> rest = card.Blocks.Skip(1);
+        float beside = inside - PagePicture - Kit.CardMargin;
+        return Kit.Card(
+            [
+                Kit.Row(
+                    [
+                        Block(page, picture, PagePicture),
+                        Kit.Column([.. rest.Select(inner => Block(page, inner, beside))], 16),
+                    ],
+                    Kit.CardMargin
+                ),
+            ],
+            width
+        );
     }
 
     /// <summary>A page's button: its main action green, a plain one blue.</summary>
@@ -152,7 +178,7 @@ partial class OutsideViewPresenter
             PageBlockKind.Picture => PageArt.SpriteOf(block.Href) is { } sprite
                 ? Kit.Picture(sprite, PagePicture).Named(block.Text)
                 : Text(block.Text, width: width),
-            PageBlockKind.Card => Kit.Card([.. block.Blocks.Select(inner => Block(page, inner, CardText))], width),
+            PageBlockKind.Card => CardOf(page, block, width),
             _ => Text(block.Text, width: width),
         };
 
