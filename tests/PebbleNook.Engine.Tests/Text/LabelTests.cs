@@ -41,6 +41,18 @@ public sealed class LabelTests : StageTest
         Assert.Equal(lines * Line, label.PreferredHeight, 0.01f);
     }
 
+    [Theory]
+    [InlineData("level|day|21;coin,50")]
+    [InlineData("level;day;21|coin,50")]
+    public void A_record_breaks_after_its_separators_and_no_word_is_cut(string text)
+    {
+        var label = Show(text, WidthOf("level|day|"), height: 3 * Line);
+        label.Wrap = true;
+
+        Assert.Equal(2 * Line, label.PreferredHeight, 0.01f);
+        Assert.False(label.Overflows);
+    }
+
     [Fact]
     public void Measures_follow_a_change_at_once_and_a_text_shrinks_no_further_than_it_must()
     {

@@ -109,8 +109,9 @@ sealed class Paragraph
         return letters.Length;
     }
 
-    // Chinese and Japanese are written without blanks and may break anywhere.
-    static bool AllowsBreakAfter(int codePoint) => codePoint is ' ' or '-' or (>= 0x2E80 and <= 0x9FFF);
+    // Chinese and Japanese are written without blanks and may break anywhere. A record written out as text, such as a
+    // saved state shown on a developer's page, breaks after the separators of its fields.
+    static bool AllowsBreakAfter(int codePoint) => codePoint is ' ' or '-' or '|' or ';' or (>= 0x2E80 and <= 0x9FFF);
 
     void Place(Span<Letter> line, float spacing)
     {
