@@ -11,10 +11,7 @@ partial class CloudPage
 
     Label _who = null!;
     Label _kind = null!;
-    ScrollView _documentScroll = null!;
-
-    // One label holds only so much text, so a long document goes into several.
-    const int DocumentLinesPerLabel = 40;
+    Label _documentLabel = null!;
     Label _answerLabel = null!;
 
     Node Layout()
@@ -33,7 +30,18 @@ partial class CloudPage
                 ),
                 Kit.Well(Width, 560, Palette.Night)
                     .With(
-                        Kit.Scroll([], Gap).Named("Cloud document").Into(out ScrollView documentScroll).Stretched(10)
+                        Kit.Scroll(
+                                [
+                                    Kit.Body("", 24, Width - 60)
+                                        .Plain()
+                                        .Tinted(Color.White)
+                                        .Aligned(Align.TopLeft)
+                                        .Named("Cloud document")
+                                        .Into(out _documentLabel),
+                                ],
+                                Gap
+                            )
+                            .Stretched(10)
                     ),
                 Kit.Card([Kit.Body("", 28, Width - 80).Named("Cloud answer").Into(out _answerLabel)], Width),
                 Kit.Grid(
@@ -55,17 +63,8 @@ partial class CloudPage
             ],
             frame: Palette.Navy
         );
-        _documentScroll = documentScroll;
         popup.Require<PopupFrame>().Title.Text = "Cloud";
         return popup.With(new Canvas { SortOrder = UiOrder.StatusOverlay });
-    }
-
-    static Node DocumentPiece(string text)
-    {
-        Node piece = Kit.Body("", 24, Width - 60).Plain().Tinted(Color.White).Aligned(Align.Left).Showing(text);
-        // A document reads at one size throughout, as long as it is.
-        (piece.Require<Label>().MinFontSize, piece.Require<Label>().Ellipsis) = (0, false);
-        return piece;
     }
 
     static Node Button(string caption, Action press, Swatch swatch) =>

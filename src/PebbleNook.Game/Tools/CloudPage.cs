@@ -25,7 +25,6 @@ public sealed partial class CloudPage : Component
     CloudListener? _listener;
     string? _listenedUid;
     string _document = "";
-    string? _shownDocument;
     string _answer = "Nothing asked yet";
 
     /// <summary>Shows the page over everything, until it is closed.</summary>
@@ -99,19 +98,8 @@ public sealed partial class CloudPage : Component
         _kind.Text = Utils.LastLoginInfo?["signInType"] is SignInType kind
             ? $"Signed in as {kind}{Linked(user)}"
             : "No remembered sign-in";
-        ShowDocument();
+        _documentLabel.Text = _document;
         _answerLabel.Text = _answer;
-    }
-
-    void ShowDocument()
-    {
-        if (_document == _shownDocument)
-            return;
-        _shownDocument = _document;
-        _documentScroll.Content.DestroyChildren();
-        foreach (string[] lines in _document.Split('\n').Chunk(DocumentLinesPerLabel))
-            _documentScroll.Content.Add(DocumentPiece(string.Join('\n', lines)));
-        _documentScroll.VerticalPosition = 1;
     }
 
     static string Linked(AuthUser? user) =>
@@ -133,7 +121,7 @@ public sealed partial class CloudPage : Component
                 $"{Collection.USER}/{uid}",
                 documents =>
                     _document = documents is [var document]
-                        ? DocumentText.Indented(CloudValues.ToWire(document.Fields))
+                        ? JsonConvert.SerializeObject(CloudValues.ToWire(document.Fields), Formatting.Indented)
                         : "No document"
             );
     }

@@ -44,6 +44,7 @@ public sealed class LabelTests : StageTest
     [Theory]
     [InlineData("level|day|21;coin,50")]
     [InlineData("level;day;21|coin,50")]
+    [InlineData("level,day,21;coin,50")]
     public void A_record_breaks_after_its_separators_and_no_word_is_cut(string text)
     {
         var label = Show(text, WidthOf("level|day|"), height: 3 * Line);

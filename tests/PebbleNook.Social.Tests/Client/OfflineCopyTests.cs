@@ -31,9 +31,24 @@ public sealed class OfflineCopyTests : IDisposable
     {
         _stage.Dispose();
         Log.Written -= Record;
-        Directory.Delete(_data, recursive: true);
-        Directory.Delete(_cloud, recursive: true);
+        DeleteFolder(_data);
+        DeleteFolder(_cloud);
         Assert.Empty(_logged.Select(entry => entry.Exception).OfType<Exception>().Select(e => e.ToString()));
+    }
+
+    // The cloud's store may still close a file of its own just after the stage has gone, on a busy machine.
+    static void DeleteFolder(string folder)
+    {
+        for (var attempt = 1; ; attempt++)
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(100);
+            }
     }
 
     [Theory]

@@ -111,7 +111,8 @@ sealed class Paragraph
 
     // Chinese and Japanese are written without blanks and may break anywhere. A record written out as text, such as a
     // saved state shown on a developer's page, breaks after the separators of its fields.
-    static bool AllowsBreakAfter(int codePoint) => codePoint is ' ' or '-' or '|' or ';' or (>= 0x2E80 and <= 0x9FFF);
+    static bool AllowsBreakAfter(int codePoint) =>
+        codePoint is ' ' or '-' or '|' or ';' or ',' or (>= 0x2E80 and <= 0x9FFF);
 
     void Place(Span<Letter> line, float spacing)
     {
