@@ -33,7 +33,10 @@ partial class CloudPage
                 ),
                 Kit.Well(Width, 560, Palette.Night)
                     .With(
-                        Kit.Scroll([], Gap).Named("Cloud document").Into(out ScrollView documentScroll).Stretched(10)
+                        Kit.Scroll([], Gap)
+                            .Named("Cloud document view")
+                            .Into(out ScrollView documentScroll)
+                            .Stretched(10)
                     ),
                 Kit.Card([Kit.Body("", 28, Width - 80).Named("Cloud answer").Into(out _answerLabel)], Width),
                 Kit.Grid(
@@ -62,7 +65,12 @@ partial class CloudPage
 
     static Node DocumentPiece(string text)
     {
-        Node piece = Kit.Body("", 24, Width - 60).Plain().Tinted(Color.White).Aligned(Align.Left).Showing(text);
+        Node piece = Kit.Body("", 24, Width - 60)
+            .Plain()
+            .Tinted(Color.White)
+            .Aligned(Align.Left)
+            .Named("Cloud document")
+            .Showing(text);
         // A document reads at one size throughout, as long as it is.
         (piece.Require<Label>().MinFontSize, piece.Require<Label>().Ellipsis) = (0, false);
         return piece;
