@@ -241,8 +241,10 @@ static class LookCheck
         public override string ToString() => Description;
     }
 
-    /// <summary>The faults of the screen as it stands, but for those that are meant; both pictures are of one moment.</summary>
-    public static List<Fault> Find(Texture shown, Texture withoutText)
+    /// <summary>The faults of the screen as it stands, but for those that are meant; the pictures are of one moment.</summary>
+    /// <param name="withoutText">The screen without the texts' letters.</param>
+    /// <param name="withoutAnyText">Without the texts whole, for a text that changes nothing on the first.</param>
+    public static List<Fault> Find(Texture shown, Texture withoutText, Texture? withoutAnyText = null)
     {
         List<(UiItem Item, Label Label, Rect Letters)> texts =
         [
@@ -288,12 +290,14 @@ static class LookCheck
                     )
                 );
             bool isCount = IsCount(item.Text);
-            double contrast = Contrast(
-                shown,
-                withoutText,
+            (Rect inked, double share) = (
                 letters.Grow(InkReach * letters.Height),
                 isCount ? CountShare : DistinctShare
             );
+            double contrast =
+                Contrast(shown, withoutText, inked, share)
+                ?? (withoutAnyText is { } whole ? Contrast(shown, whole, inked, share) : null)
+                ?? 1;
             if (contrast < LeastContrast)
                 faults.Add(
                     new(
@@ -314,14 +318,26 @@ static class LookCheck
     public static List<Fault> Find(Func<Texture> capture, Texture? shown = null)
     {
         shown ??= capture();
-        // Only the letters go: a picture set in a line of text, such as a gift's icon beside its count, is part of
-        // what the letters lie on. A text without pictures fades whole, colour tags and all.
+        List<Label> labels = UiInspector.Visible<Label>();
+        Texture withoutText = Hiding(capture, labels, keepPictures: false);
+        // A picture set in a line of text, such as a gift's icon beside its count, is part of what the letters lie on.
+        Texture? withoutLetters = labels.Any(HasPictures) ? Hiding(capture, labels, keepPictures: true) : null;
+        return Find(shown, withoutLetters ?? withoutText, withoutLetters is null ? null : withoutText);
+    }
+
+    /// <summary>
+    /// A picture of the screen without the texts, or with the pictures that are set in them left. The letters of a
+    /// text with pictures keep their colour tags in the second, so a text that changes nothing there is measured on the
+    /// first.
+    /// </summary>
+    static Texture Hiding(Func<Texture> capture, List<Label> labels, bool keepPictures)
+    {
         List<(Label Label, TextLook Look, Color Color)> hidden =
         [
-            .. UiInspector.Visible<Label>().Select(label => (label, label.Look, label.Color)),
+            .. labels.Select(label => (label, label.Look, label.Color)),
         ];
         foreach (var (label, look, color) in hidden)
-            if (HasPictures(label))
+            if (keepPictures && HasPictures(label))
                 label.Look = look with
                 {
                     Fill = Color.Clear,
@@ -332,17 +348,15 @@ static class LookCheck
                 };
             else
                 label.Color = color.WithAlpha(0);
-        Texture withoutText;
         try
         {
-            withoutText = capture();
+            return capture();
         }
         finally
         {
             foreach (var (label, look, color) in hidden)
                 (label.Look, label.Color) = (look, color);
         }
-        return Find(shown, withoutText);
     }
 
     /// <summary>Whether pictures are set among the label's letters.</summary>
@@ -716,13 +730,14 @@ static class LookCheck
     /// text changes no pixel at all.
     /// </summary>
     public static double Contrast(Texture shown, Texture withoutText, Rect screenArea) =>
-        Contrast(shown, withoutText, screenArea, DistinctShare);
+        Contrast(shown, withoutText, screenArea, DistinctShare) ?? 1;
 
     /// <param name="plateShare">
     /// The share of the pixels, the most distinct first, whose contrast with what lies under them counts: a count must
     /// stand out over half of what it lies on, so that a bright icon under a part of it does not make up for the rest.
     /// </param>
-    static double Contrast(Texture shown, Texture withoutText, Rect screenArea, double plateShare)
+    /// <returns>None when the text changes no pixel at all.</returns>
+    static double? Contrast(Texture shown, Texture withoutText, Rect screenArea, double plateShare)
     {
         float scale = shown.Width / Screen.Width;
         int left = Math.Max(0, (int)MathF.Floor(screenArea.X * scale));
@@ -749,7 +764,7 @@ static class LookCheck
             ratios.Add(Ratio(lit, Luminance(plate.Slice(at, 4))));
         }
         if (ratios.Count == 0)
-            return 1;
+            return null;
         ratios.Sort();
         inks.Sort();
         int distinct = (int)((inks.Count - 1) * DistinctShare);
