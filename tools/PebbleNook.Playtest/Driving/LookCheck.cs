@@ -14,6 +14,9 @@ static class LookCheck
     /// <summary>The least contrast ratio at which large lettering on a plate reads.</summary>
     public const double LeastContrast = 3;
 
+    /// <summary>How much of a text's height, in screen units, a mask may take before the text counts as cut.</summary>
+    const float CutTolerance = 0.5f;
+
     /// <summary>How deep, in shares of the letters' height, one thing must run into another; less is a corner or an outline.</summary>
     const float CrossingDepth = 0.25f;
 
@@ -298,7 +301,9 @@ static class LookCheck
                 Contrast(shown, withoutText, inked, share)
                 ?? (withoutAnyText is { } whole ? Contrast(shown, whole, inked, share) : null)
                 ?? 1;
-            if (contrast < LeastContrast)
+            // A text that a list's edge cuts is read once it is scrolled into view: only one shown whole is measured.
+            bool shownWhole = ShownWhole(label, letters);
+            if (contrast < LeastContrast && shownWhole)
                 faults.Add(
                     new(
                         "low contrast",
@@ -380,6 +385,16 @@ static class LookCheck
                 letters = letters.Intersect(new(screen.Min + fade, screen.Size - 2 * fade));
             }
         return letters.IsEmpty || letters.Height < LeastShownHeight * height ? null : letters;
+    }
+
+    /// <summary>Whether no list's mask cuts the letters' height: those are where a label's letters show.</summary>
+    static bool ShownWhole(Label label, Rect letters)
+    {
+        (Rect local, Rect screen) = (label.Node.Rect, label.Node.ScreenRect());
+        if (local.IsEmpty)
+            return false;
+        float height = label.TextArea.Height * screen.Height / local.Height;
+        return height <= letters.Height + CutTolerance;
     }
 
     /// <summary>The opacity of a text's own colour while a tween fades it, such as a tip coming in; 1 otherwise.</summary>

@@ -97,11 +97,12 @@ public static class MailViews
                     Kit.Box(
                             760,
                             200,
-                            Kit.Caption("", 90)
+                            // The gifts stand on the popup's blue too, so their plus signs are white lettering.
+                            Kit.Heading("", 90)
                                 .Named("Gifts")
                                 .Stretched()
                                 .Into(out Label gifts)
-                                .With(Kit.Caption("", 90).Named("Gift Counts").Stretched().Into(out Label counts))
+                                .With(Kit.Heading("", 90).Named("Gift Counts").Stretched().Into(out Label counts))
                         )
                         .Named("Rewards")
                         .Into(out Node rewards),
