@@ -19,8 +19,8 @@ public sealed record CloudRequest(
     public string? RequestId { get; init; }
 
     /// <summary>
-    /// The network that sent the call, as the host counts the tries of one machine; null for a call made in the game's
-    /// own process, which comes over none.
+    /// The network that sent the call, as the host counts the tries of one machine; null for a call that came over
+    /// none, as the game's own calls in its process.
     /// </summary>
     public string? Network { get; init; }
 
