@@ -49,6 +49,8 @@ static class ApiRequest
                 RequestId = request.Headers.TryGetValue(CloudRequest.RequestIdHeader, out StringValues id)
                     ? id.ToString()
                     : null,
+                // The connection's peer, or the client that a named proxy forwards.
+                Network = PeerNetwork.Of(context.Connection.RemoteIpAddress),
             };
             try
             {

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.HttpOverrides;
 using Newtonsoft.Json;
 using Npgsql;
 using PebbleNook.Backend.Hosting;
@@ -111,9 +112,32 @@ public static class CloudServer
         core.Api.Faulted += (route, fault) =>
             log.LogError("A call failed: {Route}: {Kind}: {Message}", route, fault.GetType().Name, fault.Message);
         app.Lifetime.ApplicationStopped.Register(core.Dispose);
+        if (settings.TrustedProxies.Count > 0)
+            app.UseForwardedHeaders(Forwarding(settings.TrustedProxies));
         app.Run(context => ApiRequest.Answer(core, context));
         app.Lifetime.ApplicationStarted.Register(() => log.LogInformation("The cloud listens at {Urls}.", app.Urls));
         return app;
+    }
+
+    /// <summary>
+    /// The client that a named proxy forwards, from its "X-Forwarded-For", as the call's peer: only those proxies are
+    /// believed, not the loopback that the middleware trusts by default, and through a chain of them, each named.
+    /// </summary>
+    static ForwardedHeadersOptions Forwarding(IReadOnlyList<System.Net.IPNetwork> proxies)
+    {
+        var options = new ForwardedHeadersOptions
+        {
+            ForwardedHeaders = ForwardedHeaders.XForwardedFor,
+            ForwardLimit = null,
+        };
+        options.KnownProxies.Clear();
+        options.KnownIPNetworks.Clear();
+        foreach (System.Net.IPNetwork proxy in proxies)
+            if (proxy.PrefixLength == proxy.BaseAddress.GetAddressBytes().Length * 8)
+                options.KnownProxies.Add(proxy.BaseAddress);
+            else
+                options.KnownIPNetworks.Add(proxy);
+        return options;
     }
 
     /// <summary>Runs one of the operator's verbs; a database that cannot be had is told in a line, as by a server.</summary>

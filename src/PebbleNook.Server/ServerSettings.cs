@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using Npgsql;
 using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Documents;
@@ -31,8 +32,10 @@ public sealed record ServerSettings(
     public const string MaxDocumentListenersVariable = "PEBBLE_NOOK_MAX_DOCUMENT_LISTENERS";
     public const string MaxGuestsPerHourVariable = "PEBBLE_NOOK_MAX_GUESTS_PER_HOUR";
     public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
+    public const string SignInFailuresCeilingVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_CEILING";
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
     public const string SignInWindowVariable = "PEBBLE_NOOK_SIGN_IN_WINDOW_MINUTES";
+    public const string TrustedProxiesVariable = "PEBBLE_NOOK_TRUSTED_PROXIES";
     public const string DefaultUrls = "http://127.0.0.1:8080";
 
     /// <summary>How many listeners one account may hold open on this server at once.</summary>
@@ -50,9 +53,15 @@ public sealed record ServerSettings(
     /// <summary>How many guest accounts one installation may make within an hour.</summary>
     public int MaxGuestsPerHour { get; init; } = Cap(MaxGuestsPerHourVariable, AccountService.DefaultMaxGuestsPerHour);
 
+    /// <summary>
+    /// The proxies, by address or network, whose "X-Forwarded-For" names the client that a call counts as; from any
+    /// other peer the header is not believed. None unless set.
+    /// </summary>
+    public IReadOnlyList<IPNetwork> TrustedProxies { get; init; } = [];
+
     /// <exception cref="ArgumentException">
-    /// No database is named, its connection string is not of that form, a switch is neither on nor off, or a limit of
-    /// the sign-ins is out of its range.
+    /// No database is named, its connection string is not of that form, a switch is neither on nor off, a limit of
+    /// the sign-ins is out of its range, or a proxy is neither an address nor a network.
     /// </exception>
     public static ServerSettings From(
         string? database,
@@ -80,16 +89,29 @@ public sealed record ServerSettings(
             {
                 SignInLimits = SignInLimitsFromEnvironment(),
             }
-        );
-
-    /// <summary>The failed sign-ins that pass before a wait: each from its variable, else the default.</summary>
-    static SignInLimits SignInLimitsFromEnvironment() =>
-        new()
+        )
         {
-            FailuresPerAddress = Limit(
-                SignInFailuresPerAddressVariable,
-                SignInLimits.MinFailures,
-                SignInLimits.DefaultFailuresPerAddress
+            TrustedProxies = Proxies(TrustedProxiesVariable),
+        };
+
+    /// <summary>
+    /// The failed sign-ins that pass before a wait: each from its variable, else the default; the ceiling of an
+    /// address is never below what one network may have there.
+    /// </summary>
+    static SignInLimits SignInLimitsFromEnvironment()
+    {
+        int perAddress = Limit(
+            SignInFailuresPerAddressVariable,
+            SignInLimits.MinFailures,
+            SignInLimits.DefaultFailuresPerAddress
+        );
+        return new()
+        {
+            FailuresPerAddress = perAddress,
+            FailuresPerAddressCeiling = Limit(
+                SignInFailuresCeilingVariable,
+                perAddress,
+                Math.Max(perAddress, SignInLimits.DefaultFailuresPerAddressCeiling)
             ),
             FailuresPerInstallation = Limit(
                 SignInFailuresPerInstallationVariable,
@@ -98,6 +120,23 @@ public sealed record ServerSettings(
             ),
             Window = TimeSpan.FromMinutes(Limit(SignInWindowVariable, 1, (int)SignInLimits.DefaultWindow.TotalMinutes)),
         };
+    }
+
+    /// <summary>Addresses and networks separated by commas, such as "10.0.0.2, 10.1.0.0/16"; none when unset.</summary>
+    static IReadOnlyList<IPNetwork> Proxies(string variable) =>
+        [
+            .. (Environment.GetEnvironmentVariable(variable) ?? "")
+                .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(entry =>
+                    IPAddress.TryParse(entry, out IPAddress? address) ? new IPNetwork(address, Bits(address))
+                    : IPNetwork.TryParse(entry, out IPNetwork network) ? network
+                    : throw new ArgumentException(
+                        $"${variable} holds \"{entry}\": an address or a network such as 10.1.0.0/16."
+                    )
+                ),
+        ];
+
+    static int Bits(IPAddress address) => address.GetAddressBytes().Length * 8;
 
     static int Limit(string variable, int least, int otherwise) =>
         Environment.GetEnvironmentVariable(variable) switch

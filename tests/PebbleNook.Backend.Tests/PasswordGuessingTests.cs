@@ -149,19 +149,58 @@ public sealed class PasswordGuessingTests
         var started = new TaskCompletionSource();
         var hashing = new ManualResetEventSlim();
         Task<int> first = Task.Run(() =>
-            turns.Run(() =>
-            {
-                started.SetResult();
-                return hashing.Wait(TimeSpan.FromSeconds(10)) ? 1 : 0;
-            })
+            turns.Run(
+                null,
+                () =>
+                {
+                    started.SetResult();
+                    return hashing.Wait(TimeSpan.FromSeconds(10)) ? 1 : 0;
+                }
+            )
         );
         await started.Task;
-        ApiException refused = await Assert.ThrowsAsync<ApiException>(() => turns.Run(() => 2));
+        ApiException refused = await Assert.ThrowsAsync<ApiException>(() => turns.Run(null, () => 2));
         Assert.Equal((429, 1), (refused.Status, refused.RetryAfterSeconds));
 
-        Task<int> next = turns.Run(() => 3);
+        Task<int> next = turns.Run(null, () => 3);
         hashing.Set();
         Assert.Equal((1, 3), (await first, await next));
+    }
+
+    [Fact]
+    public async Task One_networks_hashes_hold_at_most_half_the_turns_and_others_run_beside_them()
+    {
+        Assert.Equal([1, 1, 1, 2, 2], new[] { 1, 2, 3, 4, 16 }.Select(PasswordTurns.PerNetwork));
+        using var turns = new PasswordTurns(4, TimeSpan.FromMilliseconds(300));
+        using var hashing = new ManualResetEventSlim();
+        using var started = new CountdownEvent(2);
+        Task<int>[] held =
+        [
+            .. Enumerable
+                .Range(0, 2)
+                .Select(n =>
+                    Task.Run(() =>
+                        turns.Run(
+                            "10.0.0.1",
+                            () =>
+                            {
+                                started.Signal();
+                                return hashing.Wait(TimeSpan.FromSeconds(10)) ? n : -1;
+                            }
+                        )
+                    )
+                ),
+        ];
+        Assert.True(started.Wait(TimeSpan.FromSeconds(5)));
+
+        // The network's third waits past the longest wait, while another network and the game's own take turns left.
+        ApiException refused = await Assert.ThrowsAsync<ApiException>(() => turns.Run("10.0.0.1", () => 2));
+        Assert.Equal((429, 1), (refused.Status, refused.RetryAfterSeconds));
+        Assert.Equal(3, await turns.Run("10.0.0.2", () => 3));
+        Assert.Equal(4, await turns.Run(null, () => 4));
+        hashing.Set();
+        Assert.Equal(new[] { 0, 1 }, await Task.WhenAll(held));
+        Assert.Equal(5, await turns.Run("10.0.0.1", () => 5));
     }
 
     static Task<(int Status, JObject Body)> Guess(TestCloud cloud, string address, string password, string key) =>

@@ -191,8 +191,10 @@ public sealed class ServerTests
         (string Name, string Value)[] variables =
         [
             (ServerSettings.SignInFailuresPerAddressVariable, "3"),
+            (ServerSettings.SignInFailuresCeilingVariable, "40"),
             (ServerSettings.SignInFailuresPerInstallationVariable, "50"),
             (ServerSettings.SignInWindowVariable, "5"),
+            (ServerSettings.TrustedProxiesVariable, "10.0.0.2, 10.1.0.0/16"),
         ];
         try
         {
@@ -203,15 +205,29 @@ public sealed class ServerTests
                 new SignInLimits
                 {
                     FailuresPerAddress = 3,
+                    FailuresPerAddressCeiling = 40,
                     FailuresPerInstallation = 50,
                     Window = TimeSpan.FromMinutes(5),
                 },
                 settings.Policy!.SignInLimits
             );
-            Environment.SetEnvironmentVariable(ServerSettings.SignInFailuresPerAddressVariable, "2");
-            Assert.Throws<ArgumentException>(() =>
-                ServerSettings.From(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", 0, 1)
-            );
+            Assert.Equal([IPNetwork.Parse("10.0.0.2/32"), IPNetwork.Parse("10.1.0.0/16")], settings.TrustedProxies);
+            foreach (
+                var (name, value) in new[]
+                {
+                    (ServerSettings.SignInFailuresPerAddressVariable, "2"),
+                    (ServerSettings.SignInFailuresCeilingVariable, "2"),
+                    (ServerSettings.TrustedProxiesVariable, "10.0.0.2, the proxy"),
+                }
+            )
+            {
+                string? kept = Environment.GetEnvironmentVariable(name);
+                Environment.SetEnvironmentVariable(name, value);
+                Assert.Throws<ArgumentException>(() =>
+                    ServerSettings.From(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", 0, 1)
+                );
+                Environment.SetEnvironmentVariable(name, kept);
+            }
 
             await using WebApplication server = await Start(database, settings);
             using var client = Client(server);
@@ -517,7 +533,11 @@ public sealed class ServerTests
         }
     }
 
-    static async Task<WebApplication> Start(string database, ServerSettings? settings = null, int? maxListeners = null)
+    internal static async Task<WebApplication> Start(
+        string database,
+        ServerSettings? settings = null,
+        int? maxListeners = null
+    )
     {
         settings ??= new ServerSettings(
             StoreKind.ConnectionTo(database),
@@ -531,16 +551,12 @@ public sealed class ServerTests
         return app;
     }
 
-    static HttpClient Client(WebApplication app)
-    {
-        string address = app
-            .Services.GetRequiredService<IServer>()
-            .Features.Get<IServerAddressesFeature>()!
-            .Addresses.First();
-        return new HttpClient { BaseAddress = new Uri(address) };
-    }
+    static HttpClient Client(WebApplication app) => new() { BaseAddress = Address(app) };
 
-    static HttpRequestMessage Request(string path, object body, string? bearer = null, string key = Key)
+    internal static Uri Address(WebApplication app) =>
+        new(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
+
+    internal static HttpRequestMessage Request(string path, object body, string? bearer = null, string key = Key)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, path)
         {

@@ -229,7 +229,9 @@ public sealed class CloudApi(CloudCore core)
                     new JObject
                     {
                         ["account"] = JObject.FromObject(
-                            await directory.MakeAccount(provider, maker, Body(request)).ConfigureAwait(false)
+                            await directory
+                                .MakeAccount(provider, maker, request.Network, Body(request))
+                                .ConfigureAwait(false)
                         ),
                     }
                 );
@@ -239,7 +241,9 @@ public sealed class CloudApi(CloudCore core)
                     new JObject
                     {
                         ["account"] = JObject.FromObject(
-                            await directory.SignInToAccount(provider, prover, Body(request)).ConfigureAwait(false)
+                            await directory
+                                .SignInToAccount(provider, prover, request.Network, Body(request))
+                                .ConfigureAwait(false)
                         ),
                     }
                 );

@@ -18,6 +18,12 @@ public sealed record CloudRequest(
     /// <summary>The "X-Request-Id" header: the client's id of a write that it may send again; null for none.</summary>
     public string? RequestId { get; init; }
 
+    /// <summary>
+    /// The network that sent the call, as the host counts the tries of one machine; null for a call that came over
+    /// none, as the game's own calls in its process.
+    /// </summary>
+    public string? Network { get; init; }
+
     public const string InstallationKeyHeader = "X-Installation-Key";
 
     /// <summary>The header of a write's own id, which its client keeps when it sends the write again.</summary>

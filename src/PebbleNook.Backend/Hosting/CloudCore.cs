@@ -81,5 +81,9 @@ public sealed class CloudCore : IDisposable
         return core;
     }
 
-    public void Dispose() => Cloud.Store.Dispose();
+    public void Dispose()
+    {
+        Providers.Dispose();
+        Cloud.Store.Dispose();
+    }
 }

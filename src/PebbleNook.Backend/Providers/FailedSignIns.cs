@@ -10,40 +10,62 @@ using PebbleNook.Backend.Store;
 namespace PebbleNook.Backend.Providers;
 
 /// <summary>
-/// The failed sign-ins to the providers' accounts of the last window, by address and by installation, kept in the
-/// store so that every host of one database counts the same tries. A try is counted as a failure before its password
-/// is checked, and forgiven when it proves right, so that tries sent at once cannot pass the limit between them. An
-/// address counts alike whether an account has it or not: a wait says nothing of who exists.
+/// The failed sign-ins to the providers' accounts of the last window, kept in the store so that every host of one
+/// database counts the same tries: by address and network, so that one network's failures stop that network's tries
+/// at the address and not its owner's on another; by address from all networks together, up to a ceiling that bounds
+/// guessing spread over many; and by installation. A try is counted as a failure before its password is checked, and
+/// forgiven when it proves right, so that tries sent at once cannot pass the limits between them. An address counts
+/// alike whether an account has it or not: a wait says nothing of who exists.
 /// </summary>
 public sealed class FailedSignIns(CloudContext cloud, SignInLimits limits)
 {
     const string TimesField = "at";
 
+    /// <summary>The network of the game's own calls in its process, which come over none.</summary>
+    const string OwnNetwork = "";
+
     /// <summary>
-    /// Counts a try at an address from an installation, unless either has had its failures of the window: then the
-    /// try is refused with the wait until it may come again, and nothing is counted.
+    /// Counts a try at an address from a network and an installation, unless the address from that network, the
+    /// address from all networks or the installation has had its failures of the window: then the try is refused with
+    /// the wait until it may come again, and nothing is counted.
     /// </summary>
+    /// <param name="network">The network that sent the try; null for the game's own calls, which count as one.</param>
     /// <exception cref="ApiException">The address or the installation must wait.</exception>
-    public async Task<SignInTry> Begin(string providerId, string address, string installation)
+    public async Task<SignInTry> Begin(string providerId, string address, string? network, string installation)
     {
         DateTime now = cloud.Clock.Now;
-        var counted = new SignInTry(AddressPath(providerId, address), InstallationPath(installation), Moment(now));
+        var counted = new SignInTry(
+            AddressPath(providerId, address),
+            NetworkPath(providerId, address, network ?? OwnNetwork),
+            InstallationPath(installation),
+            Moment(now)
+        );
         await cloud
             .Store.Write(async writer =>
             {
-                // Always the address first, so that two tries never hold the two records in the other order.
-                IReadOnlyList<StoredDocument?> held = await writer.GetAll([counted.Address, counted.Installation]);
+                // Always in this order, so that two tries never hold two of the records in the other order.
+                IReadOnlyList<StoredDocument?> held = await writer.GetAll([
+                    counted.Address,
+                    counted.FromNetwork,
+                    counted.Installation,
+                ]);
                 List<long> byAddress = Recent(held[0], now);
-                List<long> byInstallation = Recent(held[1], now);
+                List<long> byNetwork = Recent(held[1], now);
+                List<long> byInstallation = Recent(held[2], now);
                 TimeSpan wait = Max(
-                    Wait(byAddress, limits.FailuresPerAddress, now),
-                    Wait(byInstallation, limits.FailuresPerInstallation, now)
+                    Wait(byAddress, limits.FailuresPerAddressCeiling, now),
+                    Max(
+                        Wait(byNetwork, limits.FailuresPerAddress, now),
+                        Wait(byInstallation, limits.FailuresPerInstallation, now)
+                    )
                 );
                 if (wait > TimeSpan.Zero)
                     throw Refusal(wait);
                 byAddress.Add(counted.At);
+                byNetwork.Add(counted.At);
                 byInstallation.Add(counted.At);
-                await writer.Put(counted.Address, Record(byAddress, limits.FailuresPerAddress));
+                await writer.Put(counted.Address, Record(byAddress, limits.FailuresPerAddressCeiling));
+                await writer.Put(counted.FromNetwork, Record(byNetwork, limits.FailuresPerAddress));
                 await writer.Put(counted.Installation, Record(byInstallation, limits.FailuresPerInstallation));
                 return true;
             })
@@ -52,15 +74,22 @@ public sealed class FailedSignIns(CloudContext cloud, SignInLimits limits)
     }
 
     /// <summary>
-    /// Forgives a try that proved right, in the writer's transaction: the address has no failures left, as its owner
-    /// has come, and the installation loses this one.
+    /// Forgives a try that proved right, in the writer's transaction: the address has no failures left from the
+    /// owner's network nor towards its ceiling, as its owner has come, while other networks keep theirs; the
+    /// installation loses this one.
     /// </summary>
     public static async Task Forgive(IStoreWriter writer, SignInTry counted)
     {
-        IReadOnlyList<StoredDocument?> held = await writer.GetAll([counted.Address, counted.Installation]);
+        IReadOnlyList<StoredDocument?> held = await writer.GetAll([
+            counted.Address,
+            counted.FromNetwork,
+            counted.Installation,
+        ]);
         if (held[0] is not null)
             await writer.Delete(counted.Address);
-        if (held[1] is not { } record)
+        if (held[1] is not null)
+            await writer.Delete(counted.FromNetwork);
+        if (held[2] is not { } record)
             return;
         List<long> times = Times(record);
         times.Remove(counted.At);
@@ -86,6 +115,9 @@ public sealed class FailedSignIns(CloudContext cloud, SignInLimits limits)
 
     static string AddressPath(string providerId, string address) =>
         $"{Records.FailedSignIns}/address:{providerId}:{TokenSigner.Hash(address)}";
+
+    static string NetworkPath(string providerId, string address, string network) =>
+        $"{Records.FailedSignIns}/network:{providerId}:{TokenSigner.Hash(address + "\n" + network)}";
 
     static string InstallationPath(string installation) => $"{Records.FailedSignIns}/installation:{installation}";
 
@@ -119,4 +151,4 @@ public sealed class FailedSignIns(CloudContext cloud, SignInLimits limits)
 }
 
 /// <summary>One try that has been counted, for it to be forgiven if it proves right.</summary>
-public sealed record SignInTry(string Address, string Installation, long At);
+public sealed record SignInTry(string Address, string FromNetwork, string Installation, long At);

@@ -17,7 +17,7 @@ namespace PebbleNook.Backend.Providers;
 /// gives an account's tokens only to an installation that has proved to own it: by making it, or by its password;
 /// where the host opens them, the content's accounts are everyone's.
 /// </summary>
-public sealed class ProviderDirectory
+public sealed class ProviderDirectory : IDisposable
 {
     public const string SettingsFile = "settings/SocialServices/Login/Providers.json";
 
@@ -52,6 +52,8 @@ public sealed class ProviderDirectory
     }
 
     public ProviderSettings Settings { get; }
+
+    public void Dispose() => _turns.Dispose();
 
     public static ProviderSettings ReadSettings(string contentFolder) =>
         JsonConvert.DeserializeObject<ProviderSettings>(File.ReadAllText(Path.Combine(contentFolder, SettingsFile)))
@@ -98,11 +100,17 @@ public sealed class ProviderDirectory
     /// it from another installation and the address that names it there (one is made up when none is given). The
     /// installation that makes it owns it at once.
     /// </summary>
+    /// <param name="network">The network that sent the call, whose hashes take turns; null for the game's own.</param>
     /// <exception cref="ApiException">
     /// The password or address is not of the right form, the password is one of the most common, the address is
-    /// taken, or the installation has made its most.
+    /// taken, the installation has made its most, or no turn for the hash came in time.
     /// </exception>
-    public async Task<ProviderAccount> MakeAccount(string providerId, string installation, JObject body)
+    public async Task<ProviderAccount> MakeAccount(
+        string providerId,
+        string installation,
+        string? network,
+        JObject body
+    )
     {
         ProviderInfo provider = Provider(providerId);
         if (body["password"] is not JValue { Value: string password } || !Passwords.IsAcceptable(password))
@@ -148,7 +156,7 @@ public sealed class ProviderDirectory
         )
             throw TooMany();
         // Hashed before the transaction: it is slow on purpose, and holds nothing of the store.
-        record[PasswordField] = await _turns.Run(() => Passwords.Hash(password)).ConfigureAwait(false);
+        record[PasswordField] = await _turns.Run(network, () => Passwords.Hash(password)).ConfigureAwait(false);
         await _cloud
             .Store.Write(async writer =>
             {
@@ -173,11 +181,17 @@ public sealed class ProviderDirectory
     /// <summary>
     /// Proves an account to an installation by its address and password; from then on the installation may choose it
     /// without them. A wrong password and an unknown address are refused alike, and counted alike against the address
-    /// and the installation, so that no address can be tried; once either has had its failures of the window, a try
-    /// waits without a password being checked.
+    /// from the network that sent the try, the address and the installation, so that no address can be tried; once
+    /// any has had its failures of the window, a try waits without a password being checked.
     /// </summary>
+    /// <param name="network">The network that sent the try; null for the game's own calls in its process.</param>
     /// <exception cref="ApiException">The address or the password is wrong, or the try must wait.</exception>
-    public async Task<ProviderAccount> SignInToAccount(string providerId, string installation, JObject body)
+    public async Task<ProviderAccount> SignInToAccount(
+        string providerId,
+        string installation,
+        string? network,
+        JObject body
+    )
     {
         Provider(providerId);
         ApiException wrong = ApiException.Denied("The address or the password is wrong.");
@@ -187,7 +201,7 @@ public sealed class ProviderDirectory
             || body["password"] is not JValue { Value: string password }
         )
             throw wrong;
-        SignInTry counted = await _failures.Begin(providerId, email, installation).ConfigureAwait(false);
+        SignInTry counted = await _failures.Begin(providerId, email, network, installation).ConfigureAwait(false);
         StoredDocument? record = await _cloud
             .Store.Get(Records.ProviderAddress(providerId, email))
             .ConfigureAwait(false)
@@ -198,7 +212,10 @@ public sealed class ProviderDirectory
             : null;
         // An unknown address costs a hash as a known one does, so that the time of the answer tells nothing.
         string stored = (string?)record?.Data[PasswordField] ?? Passwords.Unmatchable;
-        if (!await _turns.Run(() => Passwords.Matches(password, stored)).ConfigureAwait(false) || record is null)
+        if (
+            !await _turns.Run(network, () => Passwords.Matches(password, stored)).ConfigureAwait(false)
+            || record is null
+        )
             throw wrong;
         ProviderAccount account = Read(record);
         await _cloud
