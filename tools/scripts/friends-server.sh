@@ -51,7 +51,8 @@ terminal() { tmux -S "$work/tmux" "$@"; }
 # The servers that run as the check's own system user.
 server_pids() { pgrep -u "$user" -f "PebbleNook.Server serve" || true; }
 
-# Ctrl-C on the terminal, as its reader stops the server; the terminal is closed after.
+# Ctrl-C on the terminal, as its reader stops the server; the terminal is closed after. Fails when the server had to be
+# killed.
 stop_server() {
   [[ -n $serving ]] || return 0
   terminal send-keys C-c 2>/dev/null || true
@@ -64,7 +65,7 @@ stop_server() {
   [[ -z $left ]] || $sudo kill -KILL $left 2>/dev/null || true
   terminal kill-server 2>/dev/null || true
   serving=
-  [[ -z $left ]] || fail "Ctrl-C did not stop the server."
+  [[ -z $left ]]
 }
 
 clean_up() {
@@ -150,7 +151,8 @@ friend_options() {
   sed "s#^linux-x64/PebbleNook.Desktop ##; s#https://nook.lan:8443#$url#; s#cert.pem#$folder/cert.pem#" <<<"$friend_line"
 }
 
-operator() { eval "$operator_line" '"$@"'; }
+# From anywhere, as its reader may paste it.
+operator() { (cd / && eval "$operator_line" '"$@"'); }
 
 # Starts the published game with options, lets it run, closes it as a desktop would and gives its log.
 published_game() {
@@ -234,7 +236,7 @@ play() {
   done
 }
 play <"$root/tools/scripts/friends-join.play"
-stop_server
+stop_server || fail "Ctrl-C did not stop the server."
 $sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
   fail "Ctrl-C on the server's terminal stopped its cluster too."
 # The game learns of it at its next call, such as a listener's, which tries again on the wall clock.
@@ -261,7 +263,7 @@ grep -q "$fingerprint" "$work/again.log" || fail "The certificate was not kept."
 [[ $(operator_line "$work/again.log") == "sudo $operator_line" || $EUID != 0 ]] ||
   fail "The sudo user's operator's line does not ask sudo: $(operator_line "$work/again.log")"
 operator show "User/$uid" | grep -q "\"cirrusUserId\": *\"$uid\"" || fail "The player was lost."
-stop_server
+stop_server || fail "Ctrl-C did not stop the server."
 
 echo "The README's server for friends ran pasted as root and as the sudo user $sudoer: cluster on" \
   "127.0.0.1:$port, server at $url as $user, player $uid kept; shots and terminals in $shots."

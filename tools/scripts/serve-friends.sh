@@ -64,7 +64,8 @@ database="Host=127.0.0.1;Port=$port;Username=$user;Database=$user;Passfile=$fold
 as_root=
 [[ ${SUDO_USER:-root} == root ]] || as_root="sudo "
 echo "The operator's line for this server, here with the verb players (README.md lists the others):"
-echo "  ${as_root}runuser -u $user -- $folder/server/PebbleNook.Server operator --database \"$database\" players"
+printf '  %srunuser -u %s -- %q operator --database "%s" players\n' "$as_root" "$user" "$folder/server/PebbleNook.Server" \
+  "$database"
 echo "The server starts at $address; Ctrl-C stops it, and the cluster goes on."
 exec runuser -u "$user" -- env Kestrel__Certificates__Default__Path="$folder/cert.pem" \
   Kestrel__Certificates__Default__KeyPath="$folder/key.pem" "$folder/server/PebbleNook.Server" serve \
