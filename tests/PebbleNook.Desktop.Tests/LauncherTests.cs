@@ -41,7 +41,7 @@ public sealed class LauncherTests
         command.SetAction(Throwing(_ => started = true));
         var told = new List<string>();
 
-        Assert.Equal(Launcher.Failure, Launcher.Run(command, line.Split(' '), told.Add));
+        Assert.Equal(Launcher.WrongOption, Launcher.Run(command, line.Split(' '), told.Add));
         Assert.Equal([sentence], told);
         Assert.False(started);
     }

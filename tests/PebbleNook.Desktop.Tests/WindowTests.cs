@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Newtonsoft.Json.Linq;
+using PebbleNook.Desktop.Launching;
 
 namespace PebbleNook.Desktop.Tests;
 
@@ -142,7 +143,7 @@ public sealed class WindowTests
     {
         (int exitCode, _, string errors) = Executable.Start(Game, arguments).Finish();
 
-        Assert.Equal(1, exitCode);
+        Assert.Equal(Launcher.WrongOption, exitCode);
         Assert.Contains(named, errors);
     }
 

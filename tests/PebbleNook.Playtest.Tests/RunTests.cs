@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using PebbleNook.Desktop.Launching;
 using PebbleNook.Playtest.Scripting;
 using SkiaSharp;
 
@@ -193,7 +194,7 @@ public sealed class RunTests
     {
         (int exitCode, _, string errors) = Executable.Start(Playtest, "run --remote README.md").Finish();
 
-        Assert.Equal(1, exitCode);
+        Assert.Equal(Launcher.WrongOption, exitCode);
         Assert.Contains("README.md", Assert.Single(errors.Trim().Split('\n')));
     }
 }

@@ -8,18 +8,30 @@ public static class Executable
     static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
     /// <param name="display">The X display to give it; with none it has no display at all.</param>
-    public static Process Start(string program, string arguments, VirtualDisplay? display = null)
+    public static Process Start(string program, string arguments, VirtualDisplay? display = null) =>
+        Start(new ProcessStartInfo("dotnet", $"{Program(program)} {arguments}"), display);
+
+    /// <summary>
+    /// Starts it as from a terminal: its standard input, output and error are a pseudo-terminal of its own, and what
+    /// the terminal shows is the process's output.
+    /// </summary>
+    public static Process StartOnTerminal(string program, string arguments, VirtualDisplay? display = null) =>
+        Start(
+            new ProcessStartInfo(
+                "script",
+                ["-q", "-e", "-c", $"exec dotnet {Program(program)} {arguments}", "/dev/null"]
+            ),
+            display
+        );
+
+    static string Program(string program) => $"\"{Path.Combine(AppContext.BaseDirectory, program)}.dll\"";
+
+    static Process Start(ProcessStartInfo start, VirtualDisplay? display)
     {
-        var start = new ProcessStartInfo(
-            "dotnet",
-            $"\"{Path.Combine(AppContext.BaseDirectory, program)}.dll\" {arguments}"
-        )
-        {
-            WorkingDirectory = Path.GetDirectoryName(ContentFolder.Root),
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        start.WorkingDirectory = Path.GetDirectoryName(ContentFolder.Root);
+        start.RedirectStandardInput = true;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["WAYLAND_DISPLAY"] = "none";
         return Process.Start(start)!;

@@ -27,19 +27,27 @@ need_packages() {
   fi
 }
 
-# Builds a project, silently unless it fails, and only when a source has changed since the last time.
+# Builds a project when a source has changed since the last time: says so first, names each project as it is built,
+# and gives only the errors when it fails. WHAT names it for the reader ("the game" by default).
+#   build_if_stale PROJECT [WHAT]
 build_if_stale() {
-  local project=$1 stamp="$root/artifacts/${1##*/}.built" output
+  local project=$1 what=${2:-the game} stamp="$root/artifacts/${1##*/}.built"
   if [[ -f $stamp && -z $(cd "$root" && find src "$project" ./*.props -newer "$stamp" ! -name '*.play' -print -quit) ]]; then
     return 0
   fi
   mkdir -p "$root/artifacts"
+  echo "Building $what (the first time takes a minute or two)" >&2
   # Dated before the build, so that an edit made during it counts as new.
   touch "$stamp.$$"
-  if ! output=$(dotnet build "$root/$project" -c Release -v:q </dev/null 2>&1); then
-    rm "$stamp.$$"
-    { grep -E '\berror\b' <<<"$output" || echo "$output"; } | sed "s#$root/##; s/ \[[^[]*\]$//" | sort -u >&2
-    return 1
+  # The build's own line for each project that it has built ("  NAME -> FILE"), as the project's name.
+  if dotnet build "$root/$project" -c Release -v:m -tl:off -clp:NoSummary </dev/null 2>&1 | tee "$stamp.$$.log" |
+    sed -un 's/^ *\([^ ]*\) -> .*/  built \1/p' >&2 && ((PIPESTATUS[0] == 0)); then
+    rm "$stamp.$$.log"
+    mv "$stamp.$$" "$stamp"
+    return 0
   fi
-  mv "$stamp.$$" "$stamp"
+  rm "$stamp.$$"
+  { grep -E '\berror\b' "$stamp.$$.log" || cat "$stamp.$$.log"; } | sed "s#$root/##; s/ \[[^[]*\]$//" | sort -u >&2
+  rm "$stamp.$$.log"
+  return 1
 }

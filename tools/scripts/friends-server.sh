@@ -1,12 +1,15 @@
 #!/usr/bin/env bash
-# Runs README.md's "A server for friends" as it is written, read out of the README, on this machine: a server of the
-# published build on a lasting PostgreSQL cluster of its own, with a certificate of its own, and the friends' games on
-# it. Two games that trust the certificate team up through it; the published game joins it as a friend would; a game
-# that does not trust it, and one on a port where nothing listens, play offline and say why. Then the cluster is
-# stopped as by a power cut and the block run again: the same cluster, certificate and players come back.
+# Plays README.md's "A server for friends" as a reader would, read out of the README, on this machine: its command
+# pasted into an interactive shell on a terminal of its own, first as root, then as a user who may use sudo under
+# Debian's "Defaults use_pty" (a throwaway user, removed at the end); a server of the published build on a lasting
+# PostgreSQL cluster of its own, with a certificate of its own, and the friends' games on it. Two games that trust the
+# certificate team up through it; the published game joins it as a friend would; a game that does not trust it, and
+# one on a port where nothing listens, play offline and say why. Ctrl-C stops the server and the cluster goes on; then
+# the cluster is stopped as by a power cut and the command pasted again: the same cluster, certificate and players
+# come back. What each terminal showed is kept beside the shots (paste-as-root.txt, paste-as-sudo-user.txt).
 #   tools/scripts/friends-server.sh [--shots DIR] [--no-publish]
-# Run it as root, or as a user who may use sudo. Its folder, system user and ports are its own and go at the end; the
-# machine's own PostgreSQL service is not touched.
+# Run it as root, or as a user who may use sudo. Its folder, system users, sudo rule and ports are its own and go at
+# the end; the machine's own PostgreSQL service is not touched.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -22,40 +25,58 @@ while (($#)); do
 done
 
 sudo=$( ((EUID == 0)) || echo sudo)
+need_packages sudo tmux
 work=$(mktemp -d "${TMPDIR:-/tmp}/friends-server.XXXXXX")
 chmod 755 "$work"
 [[ -n $shots ]] || shots=$work/shots
 mkdir -p "$shots"
 folder=$work/server
 user=nookcheck$((RANDOM % 10000))
+sudoer=nooksudo$((RANDOM % 10000))
+sudo_rule=/etc/sudoers.d/pebble-nook-$sudoer
 port=$((20000 + RANDOM % 12000))
 https_port=$((20000 + RANDOM % 12000))
 dead_port=$((20000 + RANDOM % 12000))
 url=https://localhost:$https_port
-server_group=
+serving=
 
 fail() {
   echo "friends-server: $*" >&2
   exit 1
 }
 
+# The terminal that the README's command is pasted into, on a tmux server of this script's own.
+terminal() { tmux -S "$work/tmux" "$@"; }
+
+# The servers that run as the check's own system user.
+server_pids() { pgrep -u "$user" -f "PebbleNook.Server serve" || true; }
+
+# Ctrl-C on the terminal, as its reader stops the server; the terminal is closed after. Fails when the server had to be
+# killed.
 stop_server() {
-  [[ -n $server_group ]] || return 0
-  $sudo kill -TERM -- "-$server_group" 2>/dev/null || true
+  [[ -n $serving ]] || return 0
+  terminal send-keys C-c 2>/dev/null || true
   for _ in $(seq 100); do
-    $sudo kill -0 -- "-$server_group" 2>/dev/null || break
+    [[ -z $(server_pids) ]] && break
     sleep 0.1
   done
-  $sudo kill -KILL -- "-$server_group" 2>/dev/null || true
-  server_group=
+  local left
+  left=$(server_pids)
+  [[ -z $left ]] || $sudo kill -KILL $left 2>/dev/null || true
+  terminal kill-server 2>/dev/null || true
+  serving=
+  [[ -z $left ]]
 }
 
 clean_up() {
-  stop_server
+  stop_server || true
+  terminal kill-server 2>/dev/null || true
   if [[ -f $folder/database/PG_VERSION ]]; then
     $sudo "$root/tools/scripts/cloud-database.sh" stop "$folder/database" || true
   fi
   id "$user" >/dev/null 2>&1 && $sudo userdel "$user"
+  id "$sudoer" >/dev/null 2>&1 && $sudo userdel --remove "$sudoer" 2>/dev/null
+  $sudo rm -f "$sudo_rule"
   $sudo rm -rf "$work/server"
   [[ $shots == "$work/shots" ]] || rm -rf "$work"
 }
@@ -66,13 +87,13 @@ section=$(sed -n '/^### A server for friends/,/^## /p' "$root/README.md")
 block() { awk -v n="$1" '/^```/ { inside = !inside; if (!inside) seen++; next } inside && seen == n - 1' <<<"$section"; }
 server_block=$(block 1)
 friend_line=$(block 2)
-grep -q '^folder=.* user=.* port=.* address=.* names=' <<<"$server_block" ||
-  fail "The README's block no longer starts with the settings that this script gives."
+settings='--folder [^ ]+ --user [^ ]+ --port [^ ]+ --address [^ ]+ --names [^ ]+'
+grep -Eqx "tools/scripts/serve-friends.sh $settings" <<<"$server_block" ||
+  fail "The README's command is no longer the one line with the settings that this script gives."
 grep -q '^linux-x64/PebbleNook.Desktop --server https://nook.lan:8443 --server-certificate cert.pem$' <<<"$friend_line" ||
   fail "The README's line for the friends' games is not the one that this script plays."
 # This machine's folder, user and ports, on loopback only.
-settings="folder=$folder user=$user port=$port address=https://127.0.0.1:$https_port names=localhost,127.0.0.1"
-server_block=$(sed "s#^folder=.*#$settings#" <<<"$server_block")
+server_block=$(sed -E "s#$settings#--folder $folder --user $user --port $port --address https://127.0.0.1:$https_port --names localhost,127.0.0.1#" <<<"$server_block")
 
 published=$root/artifacts/publish
 if [[ -n $publish ]]; then
@@ -82,18 +103,47 @@ fi
 [[ -x $published/linux-x64/PebbleNook.Desktop && -x $published/server-linux-x64/PebbleNook.Server ]] ||
   fail "There are no published builds in $published."
 
-# Runs the server block from the checkout, as its reader would, in a process group of its own; waits for the server.
+# A throwaway user who may use sudo without a password, under use_pty as Debian's sudoers sets it for everyone.
+make_sudoer() {
+  $sudo useradd --create-home --shell /bin/bash "$sudoer"
+  printf 'Defaults:%s use_pty\n%s ALL=(ALL:ALL) NOPASSWD: ALL\n' "$sudoer" "$sudoer" >"$work/sudo-rule"
+  $sudo visudo -cqf "$work/sudo-rule" || fail "The sudo rule for $sudoer is not valid."
+  $sudo install -m 440 "$work/sudo-rule" "$sudo_rule"
+}
+
+# Pastes the README's command, as a terminal pastes it, into an interactive shell in the checkout on a terminal of its
+# own (root's, or the throwaway sudo user's), and waits for the server. What the terminal printed goes to the log.
 run_block() {
-  local log=$1
-  (cd "$root" && exec setsid bash -c "$server_block") >"$log" 2>&1 &
-  server_group=$!
+  local as=$1 log=$2 shell
+  case $as in
+  root) shell="$sudo bash -i" ;;
+  sudo-user) shell="$sudo runuser -u $sudoer -- bash -i" ;;
+  esac
+  terminal new-session -d -x 200 -y 50 -c "$root" "$shell"
+  terminal pipe-pane -o "cat >>'$log'"
+  for _ in $(seq 100); do
+    [[ -n $(terminal capture-pane -p | tr -d '[:space:]') ]] && break
+    sleep 0.1
+  done
+  printf '%s\n' "$server_block" >"$work/paste"
+  terminal load-buffer "$work/paste"
+  terminal paste-buffer -d
+  serving=1
   for _ in $(seq 600); do
-    curl -sf --cacert "$folder/cert.pem" "$url/v1/status" >/dev/null 2>&1 && return 0
-    kill -0 "$server_group" 2>/dev/null || break
+    if curl -sf --cacert "$folder/cert.pem" "$url/v1/status" >/dev/null 2>&1; then
+      sleep 1
+      terminal capture-pane -p >"$shots/paste-as-$as.txt"
+      return 0
+    fi
     sleep 0.2
   done
-  cat "$log" >&2
-  fail "The README's block started no server that answers at $url."
+  terminal capture-pane -p >&2
+  fail "The README's command, pasted as $as, started no server that answers at $url."
+}
+
+# The operator's line that the README's command printed for its server, without its verb.
+operator_line() {
+  grep -A1 -F "The operator's line for this server" "$1" | tail -1 | tr -d '\r' | sed 's/^ *//; s/ players$//'
 }
 
 # The friends' line with this machine's server in it, as options.
@@ -101,10 +151,8 @@ friend_options() {
   sed "s#^linux-x64/PebbleNook.Desktop ##; s#https://nook.lan:8443#$url#; s#cert.pem#$folder/cert.pem#" <<<"$friend_line"
 }
 
-operator() {
-  $sudo runuser -u "$user" -- "$folder/server/PebbleNook.Server" operator \
-    --database "Host=127.0.0.1;Port=$port;Username=$user;Database=$user;Passfile=$folder/pgpass" "$@"
-}
+# From anywhere, as its reader may paste it.
+operator() { (cd / && eval "$operator_line" '"$@"'); }
 
 # Starts the published game with options, lets it run, closes it as a desktop would and gives its log.
 published_game() {
@@ -123,9 +171,12 @@ now() { date -u +%Y-%m-%dT%H:%M:%SZ; }
 # The reason lines of a game's log: the server's address and why, said once for as long as the reason holds.
 reason_lines() { grep -cF "The cloud's server $1/ cannot be reached: $2." "$3" || true; }
 
-echo "Running the README's block" >&2
-run_block "$work/server.log"
-fingerprint=$(grep -o 'SHA256:[0-9A-F]*' "$work/server.log") || fail "The block printed no certificate's fingerprint."
+echo "Pasting the README's command into root's shell" >&2
+run_block root "$work/server.log"
+fingerprint=$(grep -o 'SHA256:[0-9A-F]*' "$work/server.log") || fail "The command printed no certificate's fingerprint."
+operator_line=$(operator_line "$work/server.log")
+[[ $operator_line == *"runuser -u $user -- $folder/server/PebbleNook.Server operator --database "* ]] ||
+  fail "The command printed no operator's line for its server: '$operator_line'"
 # What the block made, and who may read it.
 [[ $(stat -c %U:%a "$folder/key.pem") == "$user:600" ]] || fail "The certificate's key is not the server's alone."
 [[ $(stat -c %U:%a "$folder/pgpass") == "$user:600" ]] || fail "The password file is not the server's alone."
@@ -185,7 +236,9 @@ play() {
   done
 }
 play <"$root/tools/scripts/friends-join.play"
-stop_server
+stop_server || fail "Ctrl-C did not stop the server."
+$sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
+  fail "Ctrl-C on the server's terminal stopped its cluster too."
 # The game learns of it at its next call, such as a listener's, which tries again on the wall clock.
 sleep 8
 play <<'SCRIPT'
@@ -202,11 +255,15 @@ wait "$GAME_PID" || true
 [[ $(reason_lines "$url" 'connection refused' "$work/lost.log") == 1 ]] ||
   fail "The game whose server went away did not say once why: $(grep "cannot be reached" "$work/lost.log")"
 
-echo "A power cut: the cluster stops at once, and the block brings everything back" >&2
+echo "A power cut: the cluster stops at once, and the command pasted as a sudo user brings everything back" >&2
 $sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" -m immediate stop >/dev/null
-run_block "$work/again.log"
+make_sudoer
+run_block sudo-user "$work/again.log"
 grep -q "$fingerprint" "$work/again.log" || fail "The certificate was not kept."
+[[ $(operator_line "$work/again.log") == "sudo $operator_line" || $EUID != 0 ]] ||
+  fail "The sudo user's operator's line does not ask sudo: $(operator_line "$work/again.log")"
 operator show "User/$uid" | grep -q "\"cirrusUserId\": *\"$uid\"" || fail "The player was lost."
+stop_server || fail "Ctrl-C did not stop the server."
 
-echo "The README's server for friends ran as $(id -un): cluster on 127.0.0.1:$port, server at $url as $user," \
-  "player $uid kept; shots in $shots."
+echo "The README's server for friends ran pasted as root and as the sudo user $sudoer: cluster on" \
+  "127.0.0.1:$port, server at $url as $user, player $uid kept; shots and terminals in $shots."

@@ -25,7 +25,7 @@ cleanup() {
 }
 trap cleanup EXIT
 
-build_if_stale src/PebbleNook.Server || exit 1
+build_if_stale src/PebbleNook.Server "the server" || exit 1
 start_postgres -c fsync=off || exit 1
 
 # A port below the range that the system hands out to outgoing connections; one that is taken makes the server end

@@ -847,7 +847,7 @@ part_cloud() {
   local dir="$out/cloud/two-players" player step writer chatter faults left claims uid team answer answered starter
   local players=()
   mkdir -p "$dir"
-  build_if_stale src/PebbleNook.Server
+  build_if_stale src/PebbleNook.Server "the server"
   start_postgres || { fail "$dir" "PostgreSQL did not start" && return; }
   # shellcheck disable=SC2064
   trap "cloud_server_kill '$dir' 2>/dev/null || true; cloud_proxy_stop '$dir'; stop_postgres" EXIT

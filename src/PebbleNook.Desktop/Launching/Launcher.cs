@@ -9,35 +9,39 @@ public static class Launcher
 {
     public const int Failure = 1;
 
-    /// <param name="tellPlayer">Also shows the sentence where a player who has no console sees it.</param>
+    /// <summary>The command line asks for what cannot be: an option, or a file that an option names, is wrong.</summary>
+    public const int WrongOption = 2;
+
+    /// <param name="tellPlayer">
+    /// Also shows the sentence where a player who has no console sees it; not called when standard error is a terminal,
+    /// where the sentence is already in front of the player, and a box could open behind the terminal and wait there.
+    /// </param>
     public static int Run(RootCommand command, string[] args, Action<string>? tellPlayer = null)
     {
         Log.Written += new ConsoleLog().Print;
+        if (!Console.IsErrorRedirected)
+            tellPlayer = null;
         ParseResult parsed = command.Parse(args);
         if (parsed.Errors.Count > 0)
-        {
-            // A game started from an icon has no console, so a mistyped option is told in the box as well.
-            string sentences = string.Join(Environment.NewLine, parsed.Errors.Select(error => error.Message));
-            Console.Error.WriteLine(sentences);
-            tellPlayer?.Invoke(sentences);
-            return Failure;
-        }
+            return Tell(string.Join(Environment.NewLine, parsed.Errors.Select(error => error.Message)), WrongOption);
         try
         {
             return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
-        catch (Exception exception)
-            when (exception
-                    is PlatformException
-                        or LaunchException
-                        or ContentException
-                        or DataFolderException
-                        or RemoteConfigException
-            )
+        catch (Exception exception) when (exception is RemoteConfigException or LaunchException)
         {
-            Console.Error.WriteLine(exception.Message);
-            tellPlayer?.Invoke(exception.Message);
-            return Failure;
+            return Tell(exception.Message, WrongOption);
+        }
+        catch (Exception exception) when (exception is PlatformException or ContentException or DataFolderException)
+        {
+            return Tell(exception.Message, Failure);
+        }
+
+        int Tell(string sentences, int exitCode)
+        {
+            Console.Error.WriteLine(sentences);
+            tellPlayer?.Invoke(sentences);
+            return exitCode;
         }
     }
 }
