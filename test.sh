@@ -28,7 +28,7 @@ finish() {
 if ! {
   need_packages "${DRAWING_PACKAGES[@]}" "${WINDOW_PACKAGES[@]}" xvfb xdotool &&
     dotnet tool restore >/dev/null &&
-    dotnet build PebbleNook.slnx -c Release -v:q
+    build_with_progress PebbleNook.slnx "the game and its tests"
 }; then
   failed=1
   finish

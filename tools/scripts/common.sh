@@ -27,8 +27,8 @@ need_packages() {
   fi
 }
 
-# Builds a project when a source has changed since the last time: says so first, names each project as it is built,
-# and gives only the errors when it fails. WHAT names it for the reader ("the game" by default).
+# Builds a project when a source has changed since the last time, as build_with_progress does. WHAT names it for the
+# reader ("the game" by default).
 #   build_if_stale PROJECT [WHAT]
 build_if_stale() {
   local project=$1 what=${2:-the game} stamp="$root/artifacts/${1##*/}.built"
@@ -36,18 +36,31 @@ build_if_stale() {
     return 0
   fi
   mkdir -p "$root/artifacts"
-  echo "Building $what (the first time takes a minute or two)" >&2
   # Dated before the build, so that an edit made during it counts as new.
   touch "$stamp.$$"
-  # The build's own line for each project that it has built ("  NAME -> FILE"), as the project's name.
-  if dotnet build "$root/$project" -c Release -v:m -tl:off -clp:NoSummary </dev/null 2>&1 | tee "$stamp.$$.log" |
-    sed -un 's/^ *\([^ ]*\) -> .*/  built \1/p' >&2 && ((PIPESTATUS[0] == 0)); then
-    rm "$stamp.$$.log"
+  if build_with_progress "$project" "$what"; then
     mv "$stamp.$$" "$stamp"
     return 0
   fi
   rm "$stamp.$$"
-  { grep -E '\berror\b' "$stamp.$$.log" || cat "$stamp.$$.log"; } | sed "s#$root/##; s/ \[[^[]*\]$//" | sort -u >&2
-  rm "$stamp.$$.log"
+  return 1
+}
+
+# Builds a project or solution in Release: says so first, names each project as it is built, and gives only the
+# errors when it fails.
+#   build_with_progress PROJECT WHAT
+build_with_progress() {
+  local project=$1 what=$2 log
+  mkdir -p "$root/artifacts"
+  log=$(mktemp "$root/artifacts/build.XXXXXX")
+  echo "Building $what (the first time takes a minute or two)" >&2
+  # The build's own line for each project that it has built ("  NAME -> FILE"), as the project's name.
+  if dotnet build "$root/$project" -c Release -v:m -tl:off -clp:NoSummary </dev/null 2>&1 | tee "$log" |
+    sed -un 's/^ *\([^ ]*\) -> .*/  built \1/p' >&2 && ((PIPESTATUS[0] == 0)); then
+    rm "$log"
+    return 0
+  fi
+  { grep -E '\berror\b' "$log" || cat "$log"; } | sed "s#$root/##; s/ \[[^[]*\]$//" | sort -u >&2
+  rm "$log"
   return 1
 }

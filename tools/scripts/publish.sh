@@ -21,6 +21,7 @@ bundle_id=org.pebblenook.game
 publish() {
   local platform=$1 folder="$root/artifacts/publish/$1"
   rm -rf "$folder"
+  echo "Publishing the game for $platform (a minute or two)" >&2
   # Built apart from the usual build, whose output the scripts and tests run.
   dotnet publish "$root/src/$game" -c Release -r "$platform" --self-contained -v:q -o "$folder" \
     -p:ArtifactsPivots="publish-$platform" >/dev/null
@@ -138,6 +139,7 @@ check_game() {
 publish_server() {
   local platform=$1 folder="$root/artifacts/publish/server-$1"
   rm -rf "$folder"
+  echo "Publishing the server for $platform (a minute or two)" >&2
   dotnet publish "$root/src/PebbleNook.Server" -c Release -r "$platform" --self-contained -v:q -o "$folder" \
     -p:ArtifactsPivots="publish-server-$platform" >/dev/null
   cp "$root/docs/licences.md" "$folder/LICENCES.md"
