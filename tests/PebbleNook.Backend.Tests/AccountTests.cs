@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Accounts;
+using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.Store;
 
@@ -66,6 +67,37 @@ public sealed class AccountTests
         Assert.Equal(429, (await cloud.Call("/v1/auth/anonymous", new { })).Status);
         cloud.Now = TestCloud.Start.AddMinutes(60).AddSeconds(1);
         Assert.Equal(200, (await cloud.Call("/v1/auth/anonymous", new { })).Status);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task An_account_that_a_custom_token_makes_counts_among_the_installation_s_guests(string store)
+    {
+        using var cloud = new TestCloud(store);
+        cloud.Core.Accounts.MaxGuestsPerHour = 3;
+        async Task<string> Grant(string uid, string key = TestCloud.Key) =>
+            (string)
+                (await cloud.Ok("/v1/functions/generateAccessToken", new { data = new { uid } }, key: key))["result"]![
+                    "accessToken"
+                ]!;
+        Task<(int Status, JObject Body)> SignIn(string token, string key = TestCloud.Key) =>
+            cloud.Call("/v1/auth/custom", new { token }, key: key);
+
+        // Grants count nothing: the installation may hold more of them than it may make guests.
+        string[] uids = [.. Enumerable.Range(0, 4).Select(_ => DocumentPath.NewId())];
+        string[] grants = [.. await Task.WhenAll(uids.Select(uid => Grant(uid)))];
+        await cloud.Ok("/v1/auth/anonymous", new { });
+        for (int i = 0; i < 2; i++)
+            Assert.Equal(200, (await SignIn(grants[i])).Status);
+
+        (int status, JObject refused) = await SignIn(grants[2]);
+        Assert.Equal((429, "resource-exhausted"), (status, (string?)refused["error"]?["code"]));
+        Assert.Null(await cloud.Core.Accounts.Find(uids[2]));
+        // Signing in to an account that is there makes none; another installation has its own hour.
+        Assert.Equal(200, (await SignIn(await Grant(uids[0]))).Status);
+        const string Other = "installation-key-of-another-device";
+        Assert.Equal(200, (await SignIn(await Grant(uids[3], Other), Other)).Status);
+        cloud.Now = TestCloud.Start.AddHours(1).AddSeconds(1);
+        Assert.Equal(200, (await SignIn(await Grant(uids[2]))).Status);
     }
 
     [Theory, SqliteStore, PostgresStore]

@@ -364,6 +364,78 @@ public sealed class LeaderboardTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task A_team_row_counts_the_members_again_at_every_change_and_keeps_the_rest(string store)
+    {
+        using var cloud = new TestCloud(store);
+        Player[] players =
+        [
+            await Named(cloud, "Ann", "US"),
+            await Named(cloud, "Bob", "US"),
+            await Named(cloud, "Cat", "US"),
+            await Named(cloud, "Dan", "US"),
+            await Named(cloud, "Eve", "US"),
+        ];
+        (Player ann, Player bob, Player cat, Player dan, Player eve) = (
+            players[0],
+            players[1],
+            players[2],
+            players[3],
+            players[4]
+        );
+        string team = (string)
+            (await Ok(cloud, ann, "createGuild", new { name = "Otters", isPublic = true }))["guildId"]!;
+        string path = $"Leaderboard/{Team}/Ranks/{team}";
+        // A member's team push, as the game sends it: the count it knows, less itself while it leaves.
+        Task<JToken> PushTeam(Player member, int countMember) =>
+            Ok(
+                cloud,
+                member,
+                "pushLeaderboardData",
+                new
+                {
+                    leaderboardId = Team,
+                    value = 40,
+                    isGuild = true,
+                    countMember,
+                    expireTime = 86400,
+                }
+            );
+        await PushTeam(ann, 1);
+        Task Join(Player player) => Ok(cloud, player, "sendGuildApplication", new { guildId = team });
+        foreach (Player player in new[] { bob, cat, dan, eve })
+            await Join(player);
+        cloud.Now += TimeSpan.FromMinutes(5);
+
+        // The game's leave pushes first, the leaver still a member, and then leaves; the push may write the row anew.
+        Func<Task> none = () => Task.CompletedTask;
+        foreach (
+            (string change, Func<Task> first, Func<Task> made, int count) in new (string, Func<Task>, Func<Task>, int)[]
+            {
+                ("a kick", none, () => Ok(cloud, ann, "kickGuildMember", new { memberId = eve.Uid }), 4),
+                ("a deleted account", none, () => Ok(cloud, dan, "deleteAccount", new { }), 3),
+                ("a team made by a member", none, () => Ok(cloud, cat, "createGuild", new { name = "Voles" }), 2),
+                ("a leave", () => PushTeam(bob, 2 - 1), () => Ok(cloud, bob, "leaveGuild", new { }), 1),
+                ("a join", none, () => Join(eve), 2),
+            }
+        )
+        {
+            await first();
+            JObject before = (await cloud.Store.Get(path))!.Data;
+            await made();
+            JObject after = (await cloud.Store.Get(path))!.Data;
+            Assert.True((long?)after["countMember"] == count, $"after {change}: {after}");
+            after["countMember"] = before["countMember"];
+            Assert.True(JToken.DeepEquals(before, after), $"{change} changed more than the count: {after}");
+        }
+
+        // The last members to go leave the row as it was, as the team goes with them.
+        await Ok(cloud, eve, "leaveGuild", new { });
+        await Ok(cloud, ann, "leaveGuild", new { });
+        Assert.Null(await cloud.Store.Get($"UserGuild/{team}"));
+        Assert.Equal(1L, (long?)(await cloud.Store.Get(path))!.Data["countMember"]);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task A_row_unpushed_for_its_expiry_is_gone_and_no_expiry_outlasts_90_days(string store)
     {
         using var cloud = new TestCloud(store);

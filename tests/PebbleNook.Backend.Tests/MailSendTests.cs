@@ -194,4 +194,101 @@ public sealed class MailSendTests
         cloud.Now += TimeSpan.FromMinutes(11);
         Assert.Equal(403, await Notice(member, []));
     }
+
+    /// <summary>The author's rewrite of its own line, as a merge or as a commit's set or update of it.</summary>
+    static Task<(int Status, JObject Body)> Rewrite(
+        TestCloud cloud,
+        Player author,
+        string op,
+        string id,
+        object data
+    ) =>
+        op == "merge"
+            ? cloud.Call("/v1/db/merge", new { path = $"UserChat/{id}", data }, author.Token)
+            : cloud.Call(
+                "/v1/db/commit",
+                new
+                {
+                    writes = new[]
+                    {
+                        new
+                        {
+                            op,
+                            path = $"UserChat/{id}",
+                            data,
+                        },
+                    },
+                },
+                author.Token
+            );
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_line_s_author_rewrites_its_text_but_never_its_kind_nor_what_it_asks_for(string store)
+    {
+        using var cloud = new TestCloud(store);
+        (Player asker, Player mate, Player other) = (
+            await NewPlayer(cloud),
+            await NewPlayer(cloud),
+            await NewPlayer(cloud)
+        );
+        string team = await Team(cloud, asker, mate, other);
+        var ask = new { typeChat = "donate_live", moreInfo = new { maxDonate = 5 } };
+        foreach (string op in new[] { "merge", "set", "update" })
+        {
+            JObject posted = await cloud.Ok(
+                "/v1/db/add",
+                new
+                {
+                    collection = "UserChat",
+                    data = new
+                    {
+                        channel = team,
+                        sender = asker.Uid,
+                        typeChat = "normal",
+                        message = "hi",
+                    },
+                },
+                asker.Token
+            );
+            string line = (string)posted["document"]!["id"]!;
+            object data =
+                op == "set"
+                    ? new
+                    {
+                        channel = team,
+                        sender = asker.Uid,
+                        message = "hi again",
+                        ask.typeChat,
+                        ask.moreInfo,
+                    }
+                    : ask;
+
+            (int status, JObject body) = await Rewrite(cloud, asker, op, line, data);
+
+            Assert.True(status == 200, $"{op}: {body}");
+            Assert.Equal(403, await Give(cloud, mate, asker, line));
+            JObject stored = (await cloud.Store.Get($"UserChat/{line}"))!.Data;
+            Assert.Equal(("normal", false), ((string?)stored["typeChat"], stored.ContainsKey("moreInfo")));
+        }
+
+        // A real request written back as the game does, with its kind and terms as they came, keeps working; one that
+        // asks for more answers than it did at first is held to its first cap.
+        string request = await Ask(cloud, asker, team, "live", cap: 1);
+        await Rewrite(
+            cloud,
+            asker,
+            "update",
+            request,
+            new
+            {
+                message = "still need lives",
+                typeChat = "donate_live",
+                moreInfo = new { maxDonate = 1 },
+            }
+        );
+        await Rewrite(cloud, asker, "merge", request, new { moreInfo = new { maxDonate = 5 } });
+        Assert.Equal(200, await Give(cloud, mate, asker, request));
+        Assert.Equal(403, await Give(cloud, other, asker, request));
+        Assert.Equal("still need lives", (string?)(await cloud.Store.Get($"UserChat/{request}"))!.Data["message"]);
+    }
 }

@@ -388,6 +388,16 @@ public sealed class ServerTests
             );
             using HttpResponseMessage again = await client.SendAsync(Request("/v1/auth/anonymous", new { }));
             Assert.Equal(HttpStatusCode.TooManyRequests, again.StatusCode);
+            // A grant for a fresh id is given, but the guest that it would make is one past the cap too.
+            JObject grant = await Post(
+                client,
+                "/v1/functions/generateAccessToken",
+                new { data = new { uid = Backend.Documents.DocumentPath.NewId() } }
+            );
+            using HttpResponseMessage custom = await client.SendAsync(
+                Request("/v1/auth/custom", new { token = (string)grant["result"]!["accessToken"]! })
+            );
+            Assert.Equal(HttpStatusCode.TooManyRequests, custom.StatusCode);
         }
         finally
         {

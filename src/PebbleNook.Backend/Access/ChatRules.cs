@@ -9,7 +9,8 @@ using PebbleNook.Backend.Store;
 namespace PebbleNook.Backend.Access;
 
 /// <summary>
-/// The teams' chat, which only a team's members read. A member posts in its own team's channel under its own name, and one who has just left may post one notice there. Of another's message a member adds only its own
+/// The teams' chat, which only a team's members read. A member posts in its own team's channel under its own name, and one who has just left may post one notice there. A line's kind ("typeChat") and a request's terms ("moreInfo") are
+/// fixed when it is made: its author may rewrite the rest. Of another's message a member adds only its own
 /// id to the answerers ("idMemberDonate"), merged into the stored list and never past the request's cap; the rest of
 /// such a write is dropped, but the message counts as updated. Nobody but the cloud deletes.
 /// </summary>
@@ -20,6 +21,7 @@ public sealed class ChatRules(CloudClock clock, DonationGifts requests) : IColle
     public const string Sender = "sender";
     public const string TypeChat = "typeChat";
     public const string Donors = "idMemberDonate";
+    public const string MoreInfo = "moreInfo";
     public const string UpdatedAt = "updatedAt";
     public const string Notification = "notification";
     public const string DonatePrefix = "donate_";
@@ -61,10 +63,14 @@ public sealed class ChatRules(CloudClock clock, DonationGifts requests) : IColle
             return null;
         if ((string?)before[Sender] == uid)
         {
-            // The author may rewrite its message, but not move it, sign it for another or edit its answerers.
+            // The author may rewrite its message, but not move it, sign it for another or edit its answerers; nor
+            // turn it into a request or an offer, or change what one asks for, since the wait between requests is
+            // taken only when a line is made.
             after[Channel] = before[Channel]!.DeepClone();
             after[Sender] = uid;
             Restore(after, before, Donors);
+            Restore(after, before, TypeChat);
+            Restore(after, before, MoreInfo);
             return after;
         }
         var merged = (JObject)before.DeepClone();
@@ -92,7 +98,7 @@ public sealed class ChatRules(CloudClock clock, DonationGifts requests) : IColle
     {
         if ((string?)message[TypeChat] is not { } type || !type.StartsWith(DonatePrefix, StringComparison.Ordinal))
             return int.MaxValue;
-        return message["moreInfo"]?["maxDonate"] is JValue { Type: JTokenType.Integer } max
+        return message[MoreInfo]?["maxDonate"] is JValue { Type: JTokenType.Integer } max
             ? (int)Math.Clamp((long)max, 0, MaxDonors)
             : MaxDonors;
     }

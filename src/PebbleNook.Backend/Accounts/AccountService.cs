@@ -30,7 +30,10 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
 
     readonly KnownCallers _known = new(cloud.Store);
 
-    /// <summary>How many guest accounts one installation may make within an hour; more are refused with 429.</summary>
+    /// <summary>
+    /// How many guest accounts one installation may make within an hour, anonymous ones and those that a custom token
+    /// makes alike; more are refused with 429.
+    /// </summary>
     public int MaxGuestsPerHour { get; set; } = DefaultMaxGuestsPerHour;
 
     /// <summary>The caller of an ID token: null for none, refused for a token that is not good now.</summary>
@@ -111,7 +114,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             installation,
             async writer =>
             {
-                await HoldInstallation(writer, installation);
+                StoredDocument? held = await HoldInstallation(writer, installation);
                 string path = $"{Records.CustomTokens}/{TokenSigner.Hash(token ?? "")}";
                 StoredDocument? grant = await writer.Get(path);
                 if (
@@ -123,9 +126,14 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                     throw new ApiException(401, "invalid-custom-token", "The token is not valid.");
                 await writer.Delete(path);
                 string uid = (string)grant.Data["uid"]!;
-                return await writer.Get(Records.Account(uid)) is { } record
-                    ? Account.Read(record.Data)
-                    : NewAccount(uid, Account.Custom);
+                if (await writer.Get(Records.Account(uid)) is { } record)
+                    return Account.Read(record.Data);
+                // A new account of a token is a guest of the installation as an anonymous one is, or a grant for each
+                // fresh id would make guests past the hour's cap.
+                Installation known = Installation.Read(held);
+                TakeGuest(known);
+                await writer.Put(Records.Installation(installation), known.Write());
+                return NewAccount(uid, Account.Custom);
             },
             // The token's use must outlast a crash: it is good once.
             onlyReads: false

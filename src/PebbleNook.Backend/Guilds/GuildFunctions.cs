@@ -5,6 +5,7 @@ using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
 using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Leaderboards;
 using PebbleNook.Backend.Mail;
 using PebbleNook.Backend.Store;
 
@@ -14,6 +15,7 @@ namespace PebbleNook.Backend.Guilds;
 /// The teams: their documents change only through these functions. Open teams take any player without a team while
 /// they have room; closed ones collect applications. The creator leads ("admin") and alone kicks, edits and hands the
 /// lead on; a leader who leaves passes it to the longest-standing member, and the last member to leave ends the team.
+/// Every change to a team's members counts them again on the team's leaderboard rows, in the change's transaction.
 /// The game itself checks the level that a team asks for.
 /// </summary>
 public sealed class GuildFunctions
@@ -48,10 +50,18 @@ public sealed class GuildFunctions
     public const string Kicks = "$guildKicks";
 
     readonly CloudContext _cloud;
+    readonly Boards _boards;
 
-    public GuildFunctions(CloudContext cloud, CloudFunctions functions, TeamLimits limits, DonationGifts requests)
+    public GuildFunctions(
+        CloudContext cloud,
+        CloudFunctions functions,
+        Boards boards,
+        TeamLimits limits,
+        DonationGifts requests
+    )
     {
         _cloud = cloud;
+        _boards = boards;
         Limits = limits;
         cloud.Rules.Add(Collection, new GuildRules());
         cloud.Rules.Add(Applications, new GuildRules());
@@ -446,6 +456,7 @@ public sealed class GuildFunctions
         team[Members] = members;
         Count(team);
         await writer.Put(TeamPath(id), team);
+        await _boards.CountMembers(writer, id, team);
         await SetTeam(writer, uid, id);
     }
 
@@ -469,6 +480,7 @@ public sealed class GuildFunctions
                 .First()["role"] = Admin;
         Count(team);
         await writer.Put(path, team);
+        await _boards.CountMembers(writer, DocumentPath.IdOf(path), team);
     }
 
     static void Count(JObject team)

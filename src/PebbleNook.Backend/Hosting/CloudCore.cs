@@ -26,7 +26,7 @@ public sealed class CloudCore : IDisposable
         Functions = new CloudFunctions(cloud, Accounts);
         Boards = new Boards(cloud, Functions, BoardTable.Read(cloud.ContentFolder));
         DonationGifts requests = DonationGifts.Read(cloud.ContentFolder);
-        Guilds = new GuildFunctions(cloud, Functions, TeamLimits.Read(cloud.ContentFolder), requests);
+        Guilds = new GuildFunctions(cloud, Functions, Boards, TeamLimits.Read(cloud.ContentFolder), requests);
         cloud.Rules.Add(MailRules.Collection, new MailRules(() => cloud.Clock.Now, requests));
         Members = new Members(cloud, Accounts, population, Boards);
         Teams = new Teams(cloud, Members, Boards, Guilds.Limits);

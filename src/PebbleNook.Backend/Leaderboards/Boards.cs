@@ -120,40 +120,48 @@ public sealed partial class Boards
             _ => throw ApiException.Invalid("\"expireTime\" is a positive number of seconds."),
         };
         await CloseDueSeasons(board).ConfigureAwait(false);
-
-        JObject user = (await _cloud.Store.Get($"{UserRules.Collection}/{uid}").ConfigureAwait(false))?.Data ?? [];
-        string? teamId = user[UserRules.Guild] is JValue { Value: string { Length: > 0 } t } ? t : null;
-        JObject? team = teamId is null
-            ? null
-            : (await _cloud.Store.Get($"UserGuild/{teamId}").ConfigureAwait(false))?.Data;
-        string? country = Text(user["country"]);
-        JObject fields;
-        string owner;
-        if (call.Data["isGuild"] is JValue { Value: true })
-        {
-            owner = teamId ?? throw ApiException.Precondition("Only a member of a team pushes its row.");
-            fields = new JObject
-            {
-                ["isGuild"] = true,
-                // The team's own count, as its name and badge are the team's: whatever a member sends is not.
-                ["countMember"] = (team?[GuildFunctions.Members] as JArray)?.Count ?? 1,
-                ["displayName"] = Text(team?["name"]),
-                ["badgeId"] = Text(team?["badgeId"]),
-            };
-            country = Text(team?["country"]) ?? country;
-        }
-        else
-        {
-            owner = uid;
-            fields = new JObject
-            {
-                ["displayName"] = Text(user["displayName"]),
-                ["moreInfo"] = MoreInfo(call.Data["moreInfo"], user, teamId, team),
-            };
-        }
+        bool isGuild = call.Data["isGuild"] is JValue { Value: true };
         DateTime now = _cloud.Clock.Now;
+        // The player and its team are read in the write's own transaction, which holds them until it ends: a team
+        // row's count is the team's at the write, never one that a leave, a join or a kick has changed meanwhile.
         long stored = await _cloud
-            .Store.Write(writer => PutRow(writer, board, owner, value, country, fields, now, now + expiry))
+            .Store.Write(async writer =>
+            {
+                (StoredDocument? userDocument, StoredDocument? teamDocument) = await writer.GetNamed(
+                    $"{UserRules.Collection}/{uid}",
+                    UserRules.Guild,
+                    GuildFunctions.Collection
+                );
+                JObject user = userDocument?.Data ?? [];
+                string? teamId = GuildFunctions.TeamOf(user);
+                JObject? team = teamId is null ? null : teamDocument?.Data;
+                string? country = Text(user["country"]);
+                JObject fields;
+                string owner;
+                if (isGuild)
+                {
+                    owner = teamId ?? throw ApiException.Precondition("Only a member of a team pushes its row.");
+                    fields = new JObject
+                    {
+                        ["isGuild"] = true,
+                        // The team's own count, as its name and badge are the team's: whatever a member sends is not.
+                        ["countMember"] = MemberCount(team),
+                        ["displayName"] = Text(team?["name"]),
+                        ["badgeId"] = Text(team?["badgeId"]),
+                    };
+                    country = Text(team?["country"]) ?? country;
+                }
+                else
+                {
+                    owner = uid;
+                    fields = new JObject
+                    {
+                        ["displayName"] = Text(user["displayName"]),
+                        ["moreInfo"] = MoreInfo(call.Data["moreInfo"], user, teamId, team),
+                    };
+                }
+                return await PutRow(writer, board, owner, value, country, fields, now, now + expiry);
+            })
             .ConfigureAwait(false);
         return new JObject { ["success"] = true, ["value"] = stored };
     }
@@ -209,6 +217,28 @@ public sealed partial class Boards
         await writer.Put(path, Row(board, owner, combined, country, fields, reached, expiry));
         return combined;
     }
+
+    /// <summary>
+    /// Sets a team's member count on each of its live rows, keeping their value, when it was reached and their expiry:
+    /// run in the transaction of every change to the team's members, so that a row counts the team as it is, not as it
+    /// was at its last push. A team's rows that have expired, or none, are left as they are.
+    /// </summary>
+    public async Task CountMembers(IStoreWriter writer, string teamId, JObject team)
+    {
+        int count = MemberCount(team);
+        DateTime now = _cloud.Clock.Now;
+        foreach (StoredDocument? row in await writer.GetAll([.. Table.Boards.Select(b => $"{RanksOf(b.Id)}/{teamId}")]))
+        {
+            if (row is null || row.Data["isGuild"] is not JValue { Value: true } || !IsLive(row.Data, now))
+                continue;
+            if (row.Data["countMember"] is JValue { Type: JTokenType.Integer } held && (long)held == count)
+                continue;
+            row.Data["countMember"] = count;
+            await writer.Put(row.Path, row.Data);
+        }
+    }
+
+    static int MemberCount(JObject? team) => (team?[GuildFunctions.Members] as JArray)?.Count ?? 1;
 
     static JObject Row(
         BoardDefinition board,
