@@ -272,14 +272,21 @@ public sealed class GuildTests
         );
     }
 
-    [Theory, SqliteStore, PostgresStore]
-    public async Task A_member_asks_its_team_for_each_kind_of_help_once_in_its_cooldown(string store)
+    /// <summary>A team of an asker, its leader, and one mate.</summary>
+    static async Task<(Player Asker, Player Mate, string Team)> AskersTeam(TestCloud cloud)
     {
-        using var cloud = new TestCloud(store);
         Player asker = await NewPlayer(cloud);
         string team = await NewTeam(cloud, asker);
         Player mate = await NewPlayer(cloud);
         await Ok(cloud, mate, "sendGuildApplication", new { guildId = team });
+        return (asker, mate, team);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_member_asks_its_team_for_each_kind_of_help_once_in_its_cooldown(string store)
+    {
+        using var cloud = new TestCloud(store);
+        (Player asker, Player mate, string team) = await AskersTeam(cloud);
         async Task<int> Ask(Player player, string type) =>
             (await Post(cloud, player, Message(player, team, type))).Status;
 
@@ -321,10 +328,7 @@ public sealed class GuildTests
     public async Task Forgetting_a_players_asks_lets_its_next_of_each_kind_in_and_no_one_elses(string store)
     {
         using var cloud = new TestCloud(store);
-        Player asker = await NewPlayer(cloud);
-        string team = await NewTeam(cloud, asker);
-        Player mate = await NewPlayer(cloud);
-        await Ok(cloud, mate, "sendGuildApplication", new { guildId = team });
+        (Player asker, Player mate, string team) = await AskersTeam(cloud);
         async Task<int> Ask(Player player, string type) =>
             (await Post(cloud, player, Message(player, team, type))).Status;
         foreach (Player player in new[] { asker, mate })
