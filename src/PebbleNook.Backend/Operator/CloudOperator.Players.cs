@@ -62,15 +62,15 @@ partial class CloudOperator
     /// </summary>
     async Task<long?> ShownLevel(string uid, JObject? user)
     {
-        long? saved = Values.At(user ?? [], [UserRules.GameData, UserRules.Level])
-            is JValue { Type: JTokenType.Integer } passed
-            ? (long)passed + 1
+        // A player writes its own cloud save, so a number beyond 64 bits is no level.
+        long? saved = Values.At(user ?? [], [UserRules.GameData, UserRules.Level]) is JValue { Value: long passed }
+            ? passed + 1
             : null;
         long? pushed =
             core.Boards.Table.LevelBoard is { } board
             && (await core.Cloud.Store.Get($"{Boards.RanksOf(board.Id)}/{uid}").ConfigureAwait(false))?.Data["value"]
-                is JValue { Type: JTokenType.Integer } value
-                ? (long)value
+                is JValue { Value: long value }
+                ? value
                 : null;
         return new[] { saved, pushed }.Max();
     }
