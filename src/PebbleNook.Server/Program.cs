@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 using PebbleNook.Server;
 
 var database = new Option<string?>("--database")
@@ -62,7 +63,12 @@ serve.SetAction(
         )
 );
 
-var words = new Argument<string[]>("VERB") { Description = "The verb and its words.", Arity = ArgumentArity.OneOrMore };
+// No verb is told in a line, as every other mistake of the operator's, rather than by the parser's help.
+var words = new Argument<string[]>("VERB")
+{
+    Description = "The verb and its words.",
+    Arity = ArgumentArity.ZeroOrMore,
+};
 var operate = new Command(
     "operator",
     "Works on the database itself:\n" + PebbleNook.Backend.Operator.CloudOperator.Usage
@@ -73,10 +79,12 @@ var operate = new Command(
 };
 operate.SetAction(
     (parsed, _) =>
-        Settled(
-            () => ServerSettings.From(parsed.GetValue(database), null, null, null),
-            settings => CloudServer.Operate(settings, parsed.GetValue(words)!)
-        )
+        parsed.GetValue(words) is not { Length: > 0 }
+            ? Refused(PebbleNook.Backend.Operator.CloudOperator.NoVerb)
+            : Settled(
+                () => ServerSettings.From(parsed.GetValue(database), null, null, null),
+                settings => CloudServer.Operate(settings, parsed.GetValue(words)!)
+            )
 );
 
 var names = new Option<string>("--names")
@@ -136,7 +144,21 @@ if (root.Options.OfType<HelpOption>().FirstOrDefault()?.Action is HelpAction hel
         help.MaxWidth,
         PebbleNook.Backend.Operator.CloudOperator.Usage.Split('\n').Max(line => line.Length) + HelpIndent
     );
-return await root.Parse(args).InvokeAsync();
+ParseResult parsed = root.Parse(args);
+if (parsed.Errors.Count > 0)
+{
+    // A word or an option that no command takes is a mistake like any other: its line, where the help is, and 2.
+    foreach (ParseError error in parsed.Errors)
+        await Console.Error.WriteLineAsync(error.Message).ConfigureAwait(false);
+    return await Refused("--help after the command says what it takes.").ConfigureAwait(false);
+}
+return await parsed.InvokeAsync();
+
+static async Task<int> Refused(string line)
+{
+    await Console.Error.WriteLineAsync(line).ConfigureAwait(false);
+    return 2;
+}
 
 // Settings that cannot be read, such as a missing database or a connection string of the wrong form, are told in a
 // line rather than as a fault of the program.

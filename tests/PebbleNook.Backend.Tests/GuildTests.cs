@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Store;
 
@@ -271,14 +272,21 @@ public sealed class GuildTests
         );
     }
 
-    [Theory, SqliteStore, PostgresStore]
-    public async Task A_member_asks_its_team_for_each_kind_of_help_once_in_its_cooldown(string store)
+    /// <summary>A team of an asker, its leader, and one mate.</summary>
+    static async Task<(Player Asker, Player Mate, string Team)> AskersTeam(TestCloud cloud)
     {
-        using var cloud = new TestCloud(store);
         Player asker = await NewPlayer(cloud);
         string team = await NewTeam(cloud, asker);
         Player mate = await NewPlayer(cloud);
         await Ok(cloud, mate, "sendGuildApplication", new { guildId = team });
+        return (asker, mate, team);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_member_asks_its_team_for_each_kind_of_help_once_in_its_cooldown(string store)
+    {
+        using var cloud = new TestCloud(store);
+        (Player asker, Player mate, string team) = await AskersTeam(cloud);
         async Task<int> Ask(Player player, string type) =>
             (await Post(cloud, player, Message(player, team, type))).Status;
 
@@ -314,6 +322,25 @@ public sealed class GuildTests
             [("donate_coin", 2), ("donate_live", 2), ("normal", 2)],
             asked.GroupBy(line => (string)line.Data["typeChat"]!).Select(kind => (kind.Key, kind.Count())).Order()
         );
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Forgetting_a_players_asks_lets_its_next_of_each_kind_in_and_no_one_elses(string store)
+    {
+        using var cloud = new TestCloud(store);
+        (Player asker, Player mate, string team) = await AskersTeam(cloud);
+        async Task<int> Ask(Player player, string type) =>
+            (await Post(cloud, player, Message(player, team, type))).Status;
+        foreach (Player player in new[] { asker, mate })
+        foreach (string type in new[] { "donate_live", "donate_coin" })
+            Assert.Equal(200, await Ask(player, type));
+
+        await ChatRules.ForgetAsks(cloud.Store, asker.Uid);
+
+        Assert.Equal(200, await Ask(asker, "donate_live"));
+        Assert.Equal(200, await Ask(asker, "donate_coin"));
+        Assert.Equal(429, await Ask(asker, "donate_live"));
+        Assert.Equal(429, await Ask(mate, "donate_live"));
     }
 
     [Theory, SqliteStore, PostgresStore]

@@ -53,6 +53,31 @@ public sealed class MailRulesTests
     [InlineData("notjson")]
     [InlineData("{}")]
     [InlineData("""{"coin":"many"}""")]
-    public void GiftsThatAreNotNamesWithCountsAreRefused(string gifts) =>
-        Assert.Throws<ArgumentException>(() => SystemMail.ReadGifts(gifts));
+    [InlineData("{coin:5}")]
+    [InlineData("{'coin':5}")]
+    [InlineData("""{"coin":5,"coin":6}""")]
+    [InlineData("""{"coin":5} // more""")]
+    [InlineData("""{"coin":5.5}""")]
+    [InlineData("""{"coin":0}""")]
+    [InlineData("""{"coin":-5}""")]
+    [InlineData("""{"coin":2147483648}""")]
+    [InlineData("""{"coin":123456789012345678901234567890}""")]
+    [InlineData("""{"Coin":5}""")]
+    [InlineData("""{"frame|":1}""")]
+    public void GiftsThatAreNotKnownNamesWithCountsInStrictJsonAreRefused(string gifts) =>
+        Assert.Throws<ArgumentException>(() => SystemMail.ReadGifts(gifts, ["coin", "frame|FrameGold"]));
+
+    [Fact]
+    public void TheKnownGiftsAreThoseThatTheGameShows()
+    {
+        IReadOnlyList<string> names = SystemMail.GiftNames(TestCloud.ContentRoot);
+
+        Assert.Contains("coin", names);
+        Assert.Contains("ExtraTTime", names);
+        Assert.Contains("frame|FrameGold", names);
+        Assert.Equal(
+            """{"coin":50,"frame|FrameGold":1}""",
+            SystemMail.ReadGifts("""{"coin":50,"frame|FrameGold":1}""", names).ToString(Newtonsoft.Json.Formatting.None)
+        );
+    }
 }

@@ -19,6 +19,10 @@ public sealed class OperatorTests
             ["put", $"User/{uid}", "{bad"],
             ["put", "users/x", "{}"],
             ["mail", uid, "notjson"],
+            ["mail", uid, "{coin:5}"],
+            ["mail", uid, """{"Unicorn":3}"""],
+            [],
+            ["nope", "x"],
             ["as", uid, "merge", $"User/{uid}", """{"x":""", "1"],
             ["as", uid, "call", "getUser", "["],
             ["members", "many"],
@@ -44,20 +48,16 @@ public sealed class OperatorTests
     }
 
     [Fact]
-    public async Task An_unknown_verb_is_told_with_every_verb_one_a_line()
+    public async Task An_unknown_verb_is_told_in_its_line_with_where_the_verbs_are()
     {
         using var cloud = new TestCloud(StoreKind.Sqlite);
 
         (int code, _, string errors) = await Run(cloud, ["nope", "x"]);
 
         Assert.Equal(CloudOperator.MistakeCode, code);
-        string[] lines = errors.TrimEnd('\n').Split('\n');
-        Assert.Contains("nope x", lines[0], StringComparison.Ordinal);
-        Assert.Equal(CloudOperator.Usage.Split('\n'), lines[1..]);
-        Assert.Equal(CloudOperator.Verbs.Count, lines.Length - 1);
-        // Each line starts with its verb's words and holds no other verb's: none runs into the next.
-        foreach ((string line, CloudOperator.Verb verb) in lines[1..].Zip(CloudOperator.Verbs))
-            Assert.StartsWith(verb.Words + "  ", line, StringComparison.Ordinal);
+        Assert.StartsWith("'nope x' is no verb", errors, StringComparison.Ordinal);
+        Assert.Contains("operator --help", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain(CloudOperator.Verbs[0].Words, errors, StringComparison.Ordinal);
         Assert.All(
             new[]
             {
@@ -71,6 +71,20 @@ public sealed class OperatorTests
             },
             verb => Assert.Contains(CloudOperator.Verbs, known => known.Name == verb)
         );
+    }
+
+    [Fact]
+    public async Task A_gift_that_the_game_has_not_is_refused_naming_the_gifts_it_has()
+    {
+        using var cloud = new TestCloud(StoreKind.Sqlite);
+        (_, string uid) = await cloud.Guest();
+
+        (_, _, string errors) = await Run(cloud, ["mail", uid, """{"coin":5,"Unicorn":3}"""]);
+
+        Assert.StartsWith("There is no gift \"Unicorn\"", errors, StringComparison.Ordinal);
+        Assert.Contains("coin, live, Undo", errors, StringComparison.Ordinal);
+        Assert.Contains("frame|FrameGold", errors, StringComparison.Ordinal);
+        Assert.Empty(await cloud.Core.Cloud.Store.List("UserMail"));
     }
 
     [Fact]
@@ -93,6 +107,7 @@ public sealed class OperatorTests
         using var cloud = new TestCloud(kind, population: 5);
         string[] names = ["Hannah", "Bob", "JOANNA", "Carl"];
         var uids = new List<string>();
+        var tokens = new List<string>();
         foreach ((string name, int level) in names.Select((name, i) => (name, 10 + i)))
         {
             cloud.Now += TimeSpan.FromMinutes(1);
@@ -103,6 +118,7 @@ public sealed class OperatorTests
                 token
             );
             uids.Add(uid);
+            tokens.Add(token);
         }
         // One that signed in and never chose a name is a player too.
         cloud.Now += TimeSpan.FromMinutes(1);
@@ -111,7 +127,9 @@ public sealed class OperatorTests
         JArray all = (JArray)await cloud.Core.Operator.Run(["players"]);
         Assert.Equal([unnamed, .. Enumerable.Reverse(uids)], all.Select(player => (string)player["uid"]!));
         Assert.Equal(["", "Carl", "JOANNA", "Bob", "Hannah"], all.Select(player => (string)player["displayName"]!));
-        Assert.Equal(13L, (long)all[1]["level"]!);
+        // The cloud save counts the levels passed; the player is at the next.
+        Assert.Equal(14L, (long)all[1]["level"]!);
+        Assert.Equal(JTokenType.Null, all[0]["level"]!.Type);
 
         JArray two = (JArray)await cloud.Core.Operator.Run(["players", "2"]);
         Assert.Equal([unnamed, uids[3]], two.Select(player => (string)player["uid"]!));
@@ -121,9 +139,33 @@ public sealed class OperatorTests
         JArray newestAnn = (JArray)await cloud.Core.Operator.Run(["players", "1", "ann"]);
         Assert.Equal(uids[2], (string)Assert.Single(newestAnn)["uid"]!);
 
+        // A guest's progress stays on its device; what it pushed to the level board is its level, and a newer push
+        // than the cloud save wins.
+        (string guestToken, string guest) = await cloud.Guest();
+        await cloud.Ok(
+            "/v1/db/merge",
+            new { path = $"User/{guest}", data = new { displayName = "Dana", country = "US" } },
+            guestToken
+        );
+        await PushLevel(cloud, guestToken, 25);
+        await PushLevel(cloud, tokens[0], 30);
+        JArray pushed = (JArray)await cloud.Core.Operator.Run(["players", "100"]);
+        Assert.Equal(25L, (long)pushed.Single(player => (string?)player["uid"] == guest)["level"]!);
+        Assert.Equal(30L, (long)pushed.Single(player => (string?)player["uid"] == uids[0])["level"]!);
+
         // The simulated members are there, and none of them is listed.
         Assert.Equal(5, ((JArray)await cloud.Core.Operator.Run(["members"])).Count);
         Assert.Empty((JArray)await cloud.Core.Operator.Run(["players", "100", "zzz"]));
+    }
+
+    static async Task PushLevel(TestCloud cloud, string token, int level)
+    {
+        (int status, _) = await cloud.Call(
+            "/v1/functions/pushLeaderboardData",
+            new { data = new { leaderboardId = "levelLeaderboard0001", value = level } },
+            token
+        );
+        Assert.Equal(200, status);
     }
 
     static async Task<(int Code, string Output, string Errors)> Run(TestCloud cloud, string[] words)

@@ -147,6 +147,20 @@ public sealed class ServerTests
             Assert.Contains(verb.Trim(), lines);
     }
 
+    [Theory]
+    [InlineData("operator")]
+    [InlineData("serve --population many")]
+    [InlineData("nonsense")]
+    public void A_mistake_on_the_command_line_is_told_on_the_errors_with_code_2_and_no_help(string arguments)
+    {
+        (int code, string output, string errors) = Executable.Start("PebbleNook.Server", arguments).Finish();
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Contains("--help", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("members [N]", errors, StringComparison.Ordinal);
+    }
+
     /// <summary>Each file of the content that the cloud reads, which the server must carry beside it.</summary>
     [PostgresFact]
     public async Task A_server_sells_nothing_and_offers_no_listed_account_unless_its_operator_says_so()

@@ -157,6 +157,17 @@ public sealed class ChatRules(CloudClock clock, DonationGifts requests) : IColle
         await writer.Put(path, asked);
     }
 
+    /// <summary>
+    /// Forgets when a player last asked its team for help, so that its next request of each type goes in: for the
+    /// developers of a cloud that a game hosts, which no call of the API reaches.
+    /// </summary>
+    public static Task ForgetAsks(IDocumentStore store, string uid) =>
+        store.Write(async writer =>
+        {
+            await writer.Delete($"{Asks}/{uid}");
+            return true;
+        });
+
     static string Minutes(long minutes) => minutes == 1 ? "1 minute" : $"{minutes} minutes";
 
     static void Restore(JObject after, JObject before, string field)

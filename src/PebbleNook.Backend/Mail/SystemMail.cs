@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Documents;
@@ -57,18 +58,43 @@ public static class SystemMail
         return kinds.OfType<JObject>().FirstOrDefault(kind => (string?)kind["MailType"] == mailType) ?? [];
     }
 
-    /// <summary>The gifts as names and whole counts.</summary>
-    /// <exception cref="ArgumentException">They are not such an object.</exception>
-    public static JObject ReadGifts(string json)
+    public const string GiftSettingsFile = "settings/SocialServices/SSGift.json";
+
+    /// <summary>The names of the gifts that the game shows in a mail and grants from it, from its gift settings.</summary>
+    public static IReadOnlyList<string> GiftNames(string contentFolder)
     {
+        string file = Path.Combine(contentFolder, GiftSettingsFile);
+        return File.Exists(file) && JObject.Parse(File.ReadAllText(file))["GiftDatas"] is JArray gifts
+            ? [.. gifts.Select(gift => (string?)gift["NameGift"]).OfType<string>()]
+            : [];
+    }
+
+    /// <summary>The gifts as names and whole counts, in strict JSON, each name one of <paramref name="known"/>.</summary>
+    /// <exception cref="ArgumentException">They are not such an object; the message says why in a line.</exception>
+    public static JObject ReadGifts(string json, IReadOnlyList<string> known)
+    {
+        const string Example = "such as {\"coin\": 50}";
+        // The lenient reader would take a name without quotes, so a typing slip could reach a player as a gift.
         JToken parsed =
-            Values.TryParse(json, out string reason)
-            ?? throw new ArgumentException($"The gifts '{json}' are not JSON: {reason}");
+            StrictTree.TryRead(Encoding.UTF8.GetBytes(json), MaxGiftsDepth)
+            ?? throw new ArgumentException(
+                $"The gifts '{json.ReplaceLineEndings(" ")}' are not strict JSON, with every name in double quotes, {Example}."
+            );
         if (parsed is not JObject gifts || !gifts.HasValues)
-            throw new ArgumentException("The gifts are an object of names and counts, such as {\"coin\": 50}.");
+            throw new ArgumentException($"The gifts are an object of names and counts, {Example}.");
         foreach (JProperty gift in gifts.Properties())
-            if (gift.Value.Type != JTokenType.Integer)
-                throw new ArgumentException($"The gift \"{gift.Name}\" needs a whole count.");
+        {
+            if (!known.Contains(gift.Name, StringComparer.Ordinal))
+                throw new ArgumentException(
+                    $"There is no gift \"{gift.Name}\"; the gifts are {string.Join(", ", known)}."
+                );
+            // The game reads a count as 32 bits and adds it as it stands, so a count below 1 would take from a player.
+            if (gift.Value is not JValue { Value: long count } || count is < 1 or > int.MaxValue)
+                throw new ArgumentException($"The gift \"{gift.Name}\" needs a whole count from 1 to {int.MaxValue}.");
+        }
         return gifts;
     }
+
+    // Gifts are one flat object; anything deeper is refused as it is read.
+    const int MaxGiftsDepth = 3;
 }

@@ -27,7 +27,14 @@ partial class CloudOperator
         string content = rest.Count > 1 ? string.Join(' ', rest.Skip(1)) : SystemMail.DefaultContent;
         if (await core.Accounts.Find(uid).ConfigureAwait(false) is null)
             throw new ArgumentException($"There is no account {uid}.");
-        JObject mail = SystemMail.Make(uid, SystemMail.ReadGifts(gifts), core.Cloud.Clock.Now, old, title, content);
+        JObject mail = SystemMail.Make(
+            uid,
+            SystemMail.ReadGifts(gifts, SystemMail.GiftNames(core.Cloud.ContentFolder)),
+            core.Cloud.Clock.Now,
+            old,
+            title,
+            content
+        );
         string path = $"{MailRules.Collection}/{DocumentPath.NewId()}";
         await core
             .Cloud.Store.Write(async writer =>

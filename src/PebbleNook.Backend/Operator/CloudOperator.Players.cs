@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Leaderboards;
 using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Operator;
@@ -47,12 +48,30 @@ partial class CloudOperator
                 {
                     ["uid"] = account.Uid,
                     ["displayName"] = shown,
-                    ["level"] = user is null
-                        ? null
-                        : Values.At(user, [UserRules.GameData, UserRules.Level])?.DeepClone(),
+                    ["level"] = await ShownLevel(account.Uid, user).ConfigureAwait(false),
                 }
             );
         }
         return found;
+    }
+
+    /// <summary>
+    /// The level that the player sees on its home, the next to play: one past the levels that its cloud save counts,
+    /// or, for a guest whose progress stays on its device, what it last pushed to the level board; null when neither
+    /// is there.
+    /// </summary>
+    async Task<long?> ShownLevel(string uid, JObject? user)
+    {
+        // A player writes its own cloud save, so a number beyond 64 bits is no level.
+        long? saved = Values.At(user ?? [], [UserRules.GameData, UserRules.Level]) is JValue { Value: long passed }
+            ? passed + 1
+            : null;
+        long? pushed =
+            core.Boards.Table.LevelBoard is { } board
+            && (await core.Cloud.Store.Get($"{Boards.RanksOf(board.Id)}/{uid}").ConfigureAwait(false))?.Data["value"]
+                is JValue { Value: long value }
+                ? value
+                : null;
+        return new[] { saved, pushed }.Max();
     }
 }

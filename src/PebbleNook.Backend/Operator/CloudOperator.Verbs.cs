@@ -9,12 +9,15 @@ partial class CloudOperator
         public string Name => Words.Split(' ') is ["as", _, string name, ..] ? "as UID " + name : Words.Split(' ')[0];
     }
 
-    /// <summary>Every verb, in the order of the help; the help, the refusal of an unknown verb and the README list these.</summary>
+    /// <summary>Every verb, in the order of the help; the help and the README list these.</summary>
     public static readonly IReadOnlyList<Verb> Verbs =
     [
         new("show PATH", "a document, or the documents of a collection"),
         new("put PATH JSON", "writes a document whole, as the operator"),
-        new("players [N] [NAME]", "the newest N players who are not simulated (10), or those whose name holds NAME"),
+        new(
+            "players [N] [NAME]",
+            "the newest N players who are not simulated (10), or those whose name holds NAME, with the level each is at"
+        ),
         new("members [N]", "the first N simulated players (10)"),
         new("clock +DURATION|ISO-TIME", "moves the server's time (+31d, +2h30m) or sets it; expiry and levels follow"),
         new("delete-account UID", "removes an account with its documents"),
@@ -25,7 +28,7 @@ partial class CloudOperator
         ),
         new(
             "mail UID GIFTS [--old] [TITLE [CONTENT]]",
-            "sends the game's own mail with gifts, such as {\"coin\":50,\"Undo\":2}; --old: without \"info\""
+            "sends the game's own mail with gifts of its names, in JSON such as {\"coin\":50,\"Undo\":2}; --old: without \"info\""
         ),
         new("as UID show PATH", "a document as that user sees it, through the API"),
         new("as UID merge PATH JSON", "a merge as that user, through the API"),
@@ -47,20 +50,25 @@ partial class CloudOperator
             Verbs.Select(verb => $"{verb.Words.PadRight(Verbs.Max(each => each.Words.Length))}  {verb.Does}")
         );
 
+    /// <summary>Where an operator finds the verbs, told with a mistake rather than the whole list.</summary>
+    const string WhereVerbsAre = "\"operator --help\" lists them, as does the README";
+
+    /// <summary>What an operator is told for no words at all.</summary>
+    public const string NoVerb = "The operator needs a verb; " + WhereVerbsAre + ".";
+
     /// <summary>What an operator is told for words that are no verb's: that verb's form when its name is right.</summary>
     static ArgumentException Mistaken(IReadOnlyList<string> words)
     {
-        string name =
-            words is ["as", _, string verb, ..] ? "as UID " + verb
-            : words.Count > 0 ? words[0]
-            : "";
+        if (words.Count == 0)
+            return new ArgumentException(NoVerb);
+        string name = words is ["as", _, string verb, ..] ? "as UID " + verb : words[0];
         Verb[] named = [.. Verbs.Where(verb => verb.Name == name)];
         return named.Length > 0
             ? new ArgumentException(
                 $"{Quoted(string.Join(' ', words))} is not how {name} goes: {string.Join(", or ", named.Select(verb => verb.Words))}."
             )
             : new ArgumentException(
-                $"{Quoted(string.Join(' ', words))} is no verb of the operator's, which are:\n{Usage}"
+                $"{Quoted(string.Join(' ', words))} is no verb of the operator's; {WhereVerbsAre}."
             );
     }
 }

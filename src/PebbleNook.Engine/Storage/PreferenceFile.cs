@@ -11,14 +11,21 @@ sealed class PreferenceFile(string folder)
         Path.Combine(folder, "preferences.backup.json"),
     ];
 
+    /// <summary>Whether the last read found copies on disk and none of them could be read.</summary>
+    public bool Lost { get; private set; }
+
     /// <summary>The first copy that reads; one that does not is kept aside first, since the next write replaces it.</summary>
     public Dictionary<string, object> Read()
     {
         string[] present = [.. _copies.Where(File.Exists)];
+        Lost = present.Length > 0;
         for (int i = 0; i < present.Length; i++)
         {
             if (Json.ReadOrDefault<Content>(File.ReadAllText(present[i])) is { } content)
+            {
+                Lost = false;
                 return content.Values();
+            }
             DamagedFile.KeepAside(
                 present[i],
                 "The preferences",

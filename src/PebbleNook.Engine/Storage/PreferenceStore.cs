@@ -24,6 +24,9 @@ sealed class PreferenceStore : StageSystem
 
     public IReadOnlyDictionary<string, object> Values => _values;
 
+    /// <summary>Whether every copy on disk was damaged at the start, so that the game began without them.</summary>
+    public bool Lost => _file?.Lost ?? false;
+
     /// <summary>Whether the latest write failed.</summary>
     public bool Failing => _failing;
 

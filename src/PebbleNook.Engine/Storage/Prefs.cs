@@ -50,4 +50,10 @@ public static class Prefs
 
     /// <summary>Whether the latest save failed, and what was changed since may yet be lost.</summary>
     public static bool SaveFailing => Store.Failing;
+
+    /// <summary>
+    /// Whether the preferences were on disk at the start but no copy of them could be read, so that the game began
+    /// without them; the damaged copies are kept beside them.
+    /// </summary>
+    public static bool LostAtStart => Store.Lost;
 }

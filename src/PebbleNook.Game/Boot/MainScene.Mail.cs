@@ -29,7 +29,7 @@ partial class MainScene
         AddCheat(
             "Teams",
             "ResetDonate",
-            () => _root.FindAll<AskButtonController>(includeInactive: true).ForEach(ask => ask.ResetDonate())
+            () => AskCooldownReset.Reset(_root.FindAll<AskButtonController>(includeInactive: true))
         );
     }
 

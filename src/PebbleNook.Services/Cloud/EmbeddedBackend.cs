@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend;
+using PebbleNook.Backend.Access;
 using PebbleNook.Backend.Hosting;
 
 namespace PebbleNook.Services.Cloud;
@@ -42,6 +43,13 @@ public sealed class EmbeddedBackend : StageSystem
     /// <summary>Runs one of the operator's verbs on the cloud that the game hosts.</summary>
     /// <exception cref="ArgumentException">The verb or its words are wrong.</exception>
     public static Task<JToken> Operate(IReadOnlyList<string> words) => Current.Operate(words);
+
+    /// <summary>
+    /// Forgets when the player last asked its team for help, on the cloud that the game hosts, past its API: the
+    /// developers' reset of the asks' cooldowns.
+    /// </summary>
+    public static async Task ForgetTeamAsks(string uid) =>
+        await ChatRules.ForgetAsks((await Current.Core.ConfigureAwait(false)).Cloud.Store, uid).ConfigureAwait(false);
 
     /// <summary>The cloud's API, answered in this process.</summary>
     public static HttpMessageHandler ApiHandler() => Current.CreateHandler();

@@ -18,6 +18,8 @@ public sealed class PreferenceTests : StageTest
     [Fact]
     public void ValuesAndTheDeviceIdOutliveTheRunWithTheirKinds()
     {
+        // A first start has nothing to lose.
+        Assert.False(Prefs.LostAtStart);
         string device = DataFolder.DeviceId;
         Prefs.SetInt("coins", -7);
         Prefs.SetFloat("revenue", 2f);
@@ -34,6 +36,7 @@ public sealed class PreferenceTests : StageTest
         );
         Assert.Equal(9, Prefs.GetInt("revenue", 9));
         Assert.Equal(device, DataFolder.DeviceId);
+        Assert.False(Prefs.LostAtStart);
     }
 
     [Fact]
@@ -68,6 +71,7 @@ public sealed class PreferenceTests : StageTest
         Restart();
 
         Assert.Equal(41, Prefs.GetInt("level"));
+        Assert.False(Prefs.LostAtStart);
     }
 
     [Fact]
@@ -82,6 +86,7 @@ public sealed class PreferenceTests : StageTest
         File.WriteAllBytes(backup, otherNoise);
 
         Restart();
+        Assert.True(Prefs.LostAtStart);
         Prefs.SetInt("level", 1);
         Prefs.Flush();
 

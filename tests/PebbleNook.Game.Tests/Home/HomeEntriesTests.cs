@@ -15,6 +15,7 @@ public sealed class HomeEntriesTests : StageTest
 
         Assert.Equal(
             [
+                "damaged save notice",
                 "holiday free packs",
                 "holiday frame",
                 "booster unlock",

@@ -33,6 +33,22 @@ static class WorldCommands
     [Command("resume", "restores the window")]
     static void Resume(GameDriver game, Arguments args) => game.Stage.Resume();
 
+    [Command(
+        "damage FILE...",
+        "writes over those files of the data folder with bytes that no reader takes, as a torn write leaves them; the start after a kill meets them"
+    )]
+    static void Damage(GameDriver game, Arguments args)
+    {
+        string root = Path.GetFullPath(DataFolder.Root);
+        foreach (string name in args.Words())
+        {
+            string path = Path.GetFullPath(Path.Combine(root, name));
+            if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
+                throw new ScriptMistakeException($"The data folder has no file {name}.");
+            File.WriteAllBytes(path, [0, (byte)'{', 0xFF, (byte)'"']);
+        }
+    }
+
     [Command("kill", "ends the process at once, with nothing flushed")]
     static void Kill(GameDriver game, Arguments args)
     {

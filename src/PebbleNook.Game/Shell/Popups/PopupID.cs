@@ -60,4 +60,7 @@ public enum PopupID
 
     // Opened when the player's data can no longer be saved.
     CannotSave = 53,
+
+    // Opened at home after a start whose saved data could not be read.
+    LostProgress = 54,
 }

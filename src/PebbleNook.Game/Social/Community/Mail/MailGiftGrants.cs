@@ -57,6 +57,11 @@ public sealed class MailGiftGrants(IReadOnlyList<string> timeLimitedFrame)
         ),
     };
 
+    /// <summary>Whether claiming a gift of that name grants something: a known name, or a frame with its code.</summary>
+    public static bool Grants(string name) =>
+        Gifts.ContainsKey(name)
+        || (name.StartsWith(FramePrefix, StringComparison.Ordinal) && name.Length > FramePrefix.Length);
+
     public void Grant(IReadOnlyList<SSGiftInfo> gifts)
     {
         List<RewardData> rows = [];
