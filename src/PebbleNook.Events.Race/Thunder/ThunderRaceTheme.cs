@@ -99,7 +99,7 @@ public static class ThunderRaceTheme
         joinPanel.Add(join);
 
         Func<RewardTable?> rewards = () => ThunderRaceDataManager.instance?.RewardTable;
-        Node message = GiftMessage.Template(rewards, out _);
+        Node message = GiftMessage.Template(rewards, out GiftMessage bubble);
         Node tutorialNode = Tutorial.Template(look, out Tutorial tutorial);
         Node boardPanel = RaceLeaderboard.Panel(
             look,
@@ -120,6 +120,7 @@ public static class ThunderRaceTheme
         };
         boardPanel.Add(board);
         board.Build(body, body, () => { });
+        bubble.Window = () => board.ListWindow;
         root.With(joinPanel, boardPanel, tutorialNode, message);
 
         Node claimNode = ClaimTemplate(out ThunderClaimReward claim);
