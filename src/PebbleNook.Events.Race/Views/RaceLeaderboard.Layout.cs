@@ -6,8 +6,11 @@ partial class RaceLeaderboard
     protected const float PanelHeight = 1640;
     protected const float HeaderHeight = 300;
 
-    /// <summary>Under the list on the concluded face: the rank, the prize and Continue.</summary>
-    protected const float FooterHeight = 360;
+    /// <summary>
+    /// Under the list on the concluded face: the rank, the prize and Continue. The list above them shows six whole
+    /// rows; a bubble over the prize reaches only the foot of the sixth's score and reward.
+    /// </summary>
+    protected const float FinishedFooterHeight = PanelHeight - HeaderHeight - (ListMargin + 6 * RowPitch);
 
     /// <summary>
     /// Under the list while the race runs: the race's note or its factors. The list and the player's pinned row above
@@ -28,10 +31,14 @@ partial class RaceLeaderboard
     /// <summary>What a shown pinned copy takes from its end of the window: its inset, its height and a gap.</summary>
     const float PinnedSlot = PinnedInset + ParticipantRow.Height + 10;
 
-    /// <summary>Where the concluded face's prize stands, above Continue.</summary>
-    protected static readonly Vector2 PrizeAt = new(80, PrizeY);
+    /// <summary>
+    /// Where the concluded face's prize stands, above Continue and right of the middle, under the rows' scores and
+    /// rewards: a bubble over it leaves the names above it free. The rank reached stands to its left.
+    /// </summary>
+    protected static readonly Vector2 PrizeAt = new(240, PrizeY);
 
     protected const float PrizeY = 250;
+    const float RankX = -220;
 
     protected Node scrollView = null!;
     protected ScrollView scrollRect = null!;
@@ -115,13 +122,18 @@ partial class RaceLeaderboard
         contentInScrollView = content;
         viewportRect = Kit.Layer("Viewport", new RectMask(), content);
         scrollRect = new ScrollView { Content = content };
-        scrollView = new Node("Scroll") { viewportRect, scrollRect }.Stretched(40, FooterHeight, 40, HeaderHeight);
+        scrollView = new Node("Scroll") { viewportRect, scrollRect }.Stretched(
+            40,
+            ActiveFooterHeight,
+            40,
+            HeaderHeight
+        );
         topDisplay = MakePinnedRow(top: true, out Node top);
         botDisplay = MakePinnedRow(top: false, out Node bot);
         activePanel = Kit.Layer("Active", ActiveFace());
         rewardPanel = Kit.Layer(
                 "Reward",
-                Kit.Title("", 90).At(Align.Bottom, -300, PrizeAt.Y).Into(out reachedRankText),
+                Kit.Title("", 90).At(Align.Bottom, RankX, PrizeAt.Y).Into(out reachedRankText),
                 Kit.Caption("No reward this time", 38)
                     .Wrapped(420)
                     .At(Align.Bottom, PrizeAt.X, PrizeAt.Y)

@@ -13,7 +13,7 @@ public sealed class ThunderLeaderboard : RaceLeaderboard
 
     float _viewPortSizeY;
 
-    public float bottomOfScrollWhenFinish { get; init; } = FooterHeight;
+    public float bottomOfScrollWhenFinish { get; init; } = FinishedFooterHeight;
     public float bottomOfScrollWhenActive { get; init; } = ActiveFooterHeight;
 
     /// <summary>The active face's header panel.</summary>

@@ -19,14 +19,10 @@ public sealed class TourLeaderboard : RaceLeaderboard
 
     public required TourWinStreakPanel winStreakPanel { get; init; }
 
-    public float bottomOfScrollWhenFinish { get; init; } =
-        PrizeY + PrizePanelRise + RewardBubble.OneLineHeight + RowSpacing;
+    public float bottomOfScrollWhenFinish { get; init; } = FinishedFooterHeight;
 
-    /// <summary>
-    /// How far above the concluded prize its bubble opens, pointing down at it; the concluded list ends above that
-    /// bubble, which then hides none of its rows.
-    /// </summary>
-    const float PrizePanelRise = 130;
+    /// <summary>How far above the concluded prize its bubble opens, pointing down at it.</summary>
+    const float PrizePanelRise = 120;
     public float bottomOfScrollWhenActive { get; init; } = ActiveFooterHeight;
 
     /// <summary>The active face's panel with the win-streak factors.</summary>
