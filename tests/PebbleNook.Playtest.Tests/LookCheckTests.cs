@@ -69,6 +69,7 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("an outlined count on its own icon's corner")]
     [InlineData("a menu over tabs that a shade dims")]
     [InlineData("a bubble over a row's score")]
+    [InlineData("a bubble over a row's button")]
     [InlineData("a list scrolled on past a pinned row")]
     public void PassesWhatReads(string fixture)
     {
@@ -184,6 +185,19 @@ public sealed class LookCheckTests : IDisposable
                 // Opened from the first row's gift, the bubble hangs over the names of the rows under it.
                 List(rows: 8, bottom: 400);
                 Place(_screen, new Node("Bubble") { new Image { Color = Color.White } }, new Rect(130, 1150, 300, 200));
+                break;
+            case "a bubble over a row's button":
+                // A tooltip opened over a list may lie over a row's claim button; its caption names no row.
+                Place(
+                    List(rows: 8, bottom: 400).Content.Children[1],
+                    new Node("Claim")
+                    {
+                        new Button(),
+                        new Label { Text = "Unlock", Color = Navy },
+                    },
+                    new Rect(600, 10, 180, 80)
+                );
+                Place(_screen, new Node("Bubble") { new Image { Color = Color.White } }, new Rect(640, 1150, 250, 200));
                 break;
             case "a bubble over a row's score":
                 Place(List(rows: 8, bottom: 400).Content.Children[1], Score("250"), new Rect(600, 10, 180, 80));

@@ -10,6 +10,10 @@ partial class BannerTemplateController
     /// read when the banner is shown small under a continue popup.
     /// </summary>
     const float SlotSize = 76;
+
+    /// <summary>The title's line, above the middle, and the most that the title takes of it before the lives.</summary>
+    const float TitleLine = 70;
+    const float TitleWidth = 360;
     const float SlotAmountShare = 0.42f;
 
     Label eventCountdownTimeBannerGSX = null!;
@@ -37,9 +41,16 @@ partial class BannerTemplateController
             light,
             Kit.Picture("hud/coin", 116).At(Align.Left, 110, 24),
             Kit.Heading("", 44).At(Align.Left, 110, -66).Into(out banner.coinAmountGSX),
-            Kit.Heading("Crazy Deal", 46).AtMost(280).At(Align.TopLeft, 340, -52),
-            Kit.Row([Kit.Picture("hud/heart-unlimited", 72), Kit.Heading("", 42).Into(out banner.heartAmountGSX)], 6)
-                .At(Align.TopLeft, 580, -52),
+            // The title and the unlimited lives stand in one line, which a longer title pushes to the right.
+            Kit.Row(
+                    [
+                        Kit.Heading("Crazy Deal", 46).AtMost(TitleWidth),
+                        Kit.Picture("hud/heart-unlimited", 72),
+                        Kit.Heading("", 42).Into(out banner.heartAmountGSX),
+                    ],
+                    8
+                )
+                .Pinned(Align.Left, 215, TitleLine),
             slots.At(Align.Left, 460, -48),
             Kit.TimerChip(200, 54).At(Align.TopRight, -120, -40).Into(out banner.eventCountdownTimeBannerGSX),
             Kit.Button("", banner.OnPurchaseBtnCLick, width: 210, height: 96)

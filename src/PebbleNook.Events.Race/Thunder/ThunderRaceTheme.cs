@@ -158,8 +158,10 @@ public static class ThunderRaceTheme
     const float LidHeight = BoxSize * 144 / 256;
     static readonly Vector3 LidRest = new(0, BoxSize / 2 - LidHeight / 2, 0);
 
-    /// <summary>The lid flies up and off to the right, and falls away.</summary>
-    static readonly Vector3[] LidPath = [new(140, 300, 0), new(330, 360, 0), new(480, 240, 0)];
+    /// <summary>
+    /// The lid flies up and off to the right, and falls away out of sight, past the edge of a tablet's wider screen too.
+    /// </summary>
+    static readonly Vector3[] LidPath = [new(140, 300, 0), new(360, 380, 0), new(780, 160, 0)];
 
     const float CellWidth = 190;
     const float CellSpacing = 20;

@@ -166,7 +166,7 @@ public abstract partial class RaceLeaderboard : RaceScreenState
     /// How much of a window of that height is left over once it ends between two rows: the list's margin and whole
     /// rows fill it, and its edge may fall anywhere in the gap after the last of them.
     /// </summary>
-    public static float Spare(float height)
+    static float Spare(float height)
     {
         float lastEnd = ListMargin - RowSpacing;
         int rows = (int)MathF.Floor((height - lastEnd) / RowPitch);

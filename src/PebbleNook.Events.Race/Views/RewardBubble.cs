@@ -1,6 +1,9 @@
 namespace PebbleNook.Events.Race.Views;
 
-/// <summary>A bubble that a gift box's tap opens beside its row; the next press anywhere closes it.</summary>
+/// <summary>
+/// A bubble that a gift box's tap opens over the row beside the box's own, or over a prize; the next press anywhere
+/// closes it.
+/// </summary>
 public abstract class RewardBubble : Component
 {
     /// <summary>A bubble of one line of rewards is as tall as a row, so that it covers one row and no more.</summary>

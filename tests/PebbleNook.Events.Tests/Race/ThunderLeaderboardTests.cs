@@ -144,18 +144,8 @@ public sealed class ThunderLeaderboardTests : StageTest
                         }),
                 ],
             },
-            Rules
+            TestRewardRules.Thunder
         );
-
-    static readonly RaceRewardRules Rules = new()
-    {
-        LogPrefix = "Thunder race config",
-        Messages = new("", "", "", "", "", ""),
-        MinutesMark = "Minutes",
-        DoubleMark = "Double",
-        IsValidRewardType = _ => true,
-        GetAccordingIcon = _ => null,
-    };
 
     static RaceState ConcludedFirst(string type, int amount)
     {
@@ -171,7 +161,7 @@ public sealed class ThunderLeaderboardTests : StageTest
                     },
                 ],
             },
-            Rules
+            TestRewardRules.Thunder
         );
         var race = new RaceState
         {

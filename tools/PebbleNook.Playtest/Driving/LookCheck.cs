@@ -672,12 +672,39 @@ static class LookCheck
     }
 
     /// <summary>
+    /// The plates as wide as a list's rows that its holder shows outside its window, each with where it shows: a
+    /// pinned row or a footer. What is pinned to a list belongs to the list's holder and canvas; a tooltip or a popup
+    /// from elsewhere may float over it.
+    /// </summary>
+    static IEnumerable<(Node Plate, Rect Area)> PinnedPlates(ScrollView list, Rect window)
+    {
+        if (list.Node.Parent is not { } holder)
+            yield break;
+        Canvas? canvas = list.Node.FindInParents<Canvas>();
+        foreach (Image plate in UiInspector.Visible<Image>())
+        {
+            Node over = plate.Node;
+            if (
+                over.IsWithin(list.Viewport)
+                || list.Viewport.IsWithin(over)
+                || !over.IsWithin(holder)
+                || over.FindInParents<Canvas>() != canvas
+                || plate.Color.A < FaintestIcon
+                || UiInspector.ShownArea(over) is not { } area
+                || area.Width < PinnedWidth * window.Width
+                || area.Height > window.Height / 2
+            )
+                continue;
+            yield return (over, area);
+        }
+    }
+
+    /// <summary>
     /// The rows of a list that something beside it, as wide as a row, overlaps: a pinned row or a footer that the list's
     /// window runs under, or a banner that the rows hide.
     /// </summary>
     static IEnumerable<Fault> RowsUnderPlates()
     {
-        List<Image> plates = UiInspector.Visible<Image>();
         Dictionary<Node, int> order = [];
         foreach (Graphic graphic in UiInspector.Visible<Graphic>())
             order.TryAdd(graphic.Node, order.Count);
@@ -686,7 +713,6 @@ static class LookCheck
         {
             if (UiInspector.ShownArea(list.Viewport) is not { } window)
                 continue;
-            Canvas? canvas = list.Node.FindInParents<Canvas>();
             List<(Node Row, Rect Area)> rows =
             [
                 .. from row in list.Content.Children
@@ -700,23 +726,8 @@ static class LookCheck
                 .Where(index => index >= 0)
                 .DefaultIfEmpty(-1)
                 .Min();
-            foreach (Image plate in plates)
+            foreach (var (over, area) in PinnedPlates(list, window))
             {
-                Node over = plate.Node;
-                // What is pinned to a list belongs to the list's holder; a tooltip or a popup from elsewhere may
-                // float over it.
-                if (
-                    over.IsWithin(list.Viewport)
-                    || list.Viewport.IsWithin(over)
-                    || list.Node.Parent is not { } holder
-                    || !over.IsWithin(holder)
-                    || over.FindInParents<Canvas>() != canvas
-                    || plate.Color.A < FaintestIcon
-                    || UiInspector.ShownArea(over) is not { } area
-                    || area.Width < PinnedWidth * window.Width
-                    || area.Height > window.Height / 2
-                )
-                    continue;
                 foreach (var (row, rowArea) in rows)
                 {
                     Rect shared = rowArea.Intersect(area);
@@ -743,7 +754,7 @@ static class LookCheck
     /// <summary>
     /// The names in a list's rows that a bubble, a tooltip or a menu opened over the list lies on: a small opaque plate
     /// from outside the row, drawn after the name with no shade between. A count under a bubble, such as a score beside
-    /// the gift that opened it, is what a bubble may cover; a name is what tells the rows apart.
+    /// the gift that opened it, or a button's caption is what a bubble may cover; a name is what tells the rows apart.
     /// </summary>
     static IEnumerable<Fault> BubblesOverNames(
         List<(UiItem Item, Label Label, Rect Letters)> texts,
@@ -756,7 +767,12 @@ static class LookCheck
                 continue;
             foreach (var (item, label, letters) in texts)
             {
-                if (!label.Node.IsWithin(list.Content) || IsCount(item.Text))
+                // A button's caption, such as a row's claim, is no name.
+                if (
+                    !label.Node.IsWithin(list.Content)
+                    || IsCount(item.Text)
+                    || label.Node.FindInParents<Button>() is not null
+                )
                     continue;
                 float depth = CrossingDepth * letters.Height;
                 for (int at = IndexOf(drawn, label) + 1; at < drawn.Count; at++)
@@ -797,21 +813,15 @@ static class LookCheck
     /// </summary>
     static IEnumerable<Fault> RowsCutByPinnedRows()
     {
-        List<Image> plates = UiInspector.Visible<Image>();
         foreach (ScrollView list in UiInspector.Visible<ScrollView>().Where(list => list.Vertical))
         {
-            if (
-                UiInspector.ShownArea(list.Viewport) is not { } window
-                || list.Range.Y <= 0
-                || list.Node.Parent is not { } holder
-            )
+            if (UiInspector.ShownArea(list.Viewport) is not { } window || list.Range.Y <= 0)
                 continue;
             // At rest at its start the foot cuts a row; at its end, the top.
             bool atStart = list.VerticalPosition >= 1 - AtRest;
             bool atEnd = list.VerticalPosition <= AtRest;
             if (!atStart && !atEnd)
                 continue;
-            Canvas? canvas = list.Node.FindInParents<Canvas>();
             List<(Node Row, Rect Area)> rows =
             [
                 .. from row in list.Content.Children where row.ActiveInHierarchy select (row, row.ScreenRect()),
@@ -819,20 +829,9 @@ static class LookCheck
             if (rows.Count == 0)
                 continue;
             float rowHeight = rows.Min(row => row.Area.Height);
-            foreach (Image plate in plates)
+            foreach (var (over, area) in PinnedPlates(list, window))
             {
-                Node over = plate.Node;
-                if (
-                    over.IsWithin(list.Viewport)
-                    || list.Viewport.IsWithin(over)
-                    || !over.IsWithin(holder)
-                    || over.FindInParents<Canvas>() != canvas
-                    || plate.Color.A < FaintestIcon
-                    || UiInspector.ShownArea(over) is not { } area
-                    || area.Width < PinnedWidth * window.Width
-                    || area.Height > window.Height / 2
-                    || MathF.Min(area.Right, window.Right) - MathF.Max(area.X, window.X) < PinnedWidth * window.Width
-                )
+                if (MathF.Min(area.Right, window.Right) - MathF.Max(area.X, window.X) < PinnedWidth * window.Width)
                     continue;
                 bool below = atStart && area.Top <= window.Y + CutTolerance && area.Top >= window.Y - rowHeight;
                 bool above = atEnd && area.Y >= window.Top - CutTolerance && area.Y <= window.Top + rowHeight;
