@@ -71,6 +71,7 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("a bubble over a row's score")]
     [InlineData("a bubble over a row's button")]
     [InlineData("a list scrolled on past a pinned row")]
+    [InlineData("a row cut above a pinned row behind a popup's shade")]
     public void PassesWhatReads(string fixture)
     {
         Build(fixture);
@@ -175,6 +176,11 @@ public sealed class LookCheckTests : IDisposable
             case "a row cut under a pinned row at the list's end":
                 List(rows: 8, bottom: 600).VerticalPosition = 0;
                 Place(_screen, Row("Pinned"), new Rect(100, 1410, 800, 100));
+                break;
+            case "a row cut above a pinned row behind a popup's shade":
+                List(rows: 8, bottom: 600);
+                Place(_screen, Row("Pinned"), new Rect(100, 490, 800, 100));
+                Place(_screen, new Node("Shade") { new Image { Color = Color.Black.WithAlpha(0.6f) } }, Screen.Bounds);
                 break;
             case "a list scrolled on past a pinned row":
                 // Scrolling, rows pass the window's edge; only a list at rest is to end between two rows.

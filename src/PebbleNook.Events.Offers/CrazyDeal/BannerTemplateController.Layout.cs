@@ -13,7 +13,7 @@ partial class BannerTemplateController
 
     /// <summary>The title's line, above the middle, and the most that the title takes of it before the lives.</summary>
     const float TitleLine = 70;
-    const float TitleWidth = 360;
+    const float TitleWidth = 290;
     const float SlotAmountShare = 0.42f;
 
     Label eventCountdownTimeBannerGSX = null!;

@@ -317,7 +317,7 @@ static class LookCheck
                 );
         }
         faults.AddRange(RowsUnderPlates());
-        faults.AddRange(RowsCutByPinnedRows());
+        faults.AddRange(RowsCutByPinnedRows(drawn));
         faults.AddRange(MenusOverTabs(drawn));
         return [.. faults.Where(fault => !Meant.Any(meant => meant.Covers(fault)))];
     }
@@ -555,6 +555,13 @@ static class LookCheck
             nextStrip:
             ;
         }
+    }
+
+    /// <summary>Whether a shade is drawn over the list, as a popup in front of it lays one: the list is not read then.</summary>
+    static bool IsDimmed(ScrollView list, List<Graphic> drawn)
+    {
+        int at = drawn.FindIndex(graphic => graphic.Node.IsWithin(list.Viewport));
+        return at >= 0 && drawn.Skip(at + 1).Any(graphic => graphic is Image image && IsShade(image));
     }
 
     /// <summary>The outline of a mask, which is not drawn, such as the hole that a lesson's dark layer leaves.</summary>
@@ -811,11 +818,11 @@ static class LookCheck
     /// start, the last row shown at the foot; at its end, the first at the top. The window is to end between two rows
     /// there, so that the pinned row follows whole rows, as it does once the list is scrolled on.
     /// </summary>
-    static IEnumerable<Fault> RowsCutByPinnedRows()
+    static IEnumerable<Fault> RowsCutByPinnedRows(List<Graphic> drawn)
     {
         foreach (ScrollView list in UiInspector.Visible<ScrollView>().Where(list => list.Vertical))
         {
-            if (UiInspector.ShownArea(list.Viewport) is not { } window || list.Range.Y <= 0)
+            if (UiInspector.ShownArea(list.Viewport) is not { } window || list.Range.Y <= 0 || IsDimmed(list, drawn))
                 continue;
             // At rest at its start the foot cuts a row; at its end, the top.
             bool atStart = list.VerticalPosition >= 1 - AtRest;
