@@ -41,6 +41,12 @@ public sealed class LookCheckTests : IDisposable
             },
             { "a dark count beside its icon on a blue plate", "with what lies beneath it" },
             { "a menu over a strip of tabs", "Menu is drawn over the tab" },
+            { "a bubble over a row's name", "Bubble lies over 'Row 2', a name that is not its own" },
+            { "a row cut above a pinned row", "List/Content/Row 7 is cut where Screen/Pinned stands" },
+            {
+                "a row cut under a pinned row at the list's end",
+                "List/Content/Row 2 is cut where Screen/Pinned stands"
+            },
         };
 
     [Theory, MemberData(nameof(Faults))]
@@ -62,6 +68,10 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("a faint label mostly under a tooltip")]
     [InlineData("an outlined count on its own icon's corner")]
     [InlineData("a menu over tabs that a shade dims")]
+    [InlineData("a bubble over a row's score")]
+    [InlineData("a bubble over a row's button")]
+    [InlineData("a list scrolled on past a pinned row")]
+    [InlineData("a row cut above a pinned row behind a popup's shade")]
     public void PassesWhatReads(string fixture)
     {
         Build(fixture);
@@ -154,24 +164,71 @@ public sealed class LookCheckTests : IDisposable
                 Place(_screen, new Node("Menu") { new Image { Color = Cream } }, new Rect(500, 1300, 400, 300));
                 break;
             case "rows above a pinned row":
+                // The window ends in the gap under row 6.
+                List(rows: 8, bottom: 670);
+                Place(_screen, Row("Pinned"), new Rect(100, 560, 800, 100));
+                break;
+            case "a row cut above a pinned row":
+                // The window ends across row 7, just above the pinned row.
                 List(rows: 8, bottom: 600);
-                Place(_screen, Row("Pinned"), new Rect(100, 480, 800, 100));
+                Place(_screen, Row("Pinned"), new Rect(100, 490, 800, 100));
+                break;
+            case "a row cut under a pinned row at the list's end":
+                List(rows: 8, bottom: 600).VerticalPosition = 0;
+                Place(_screen, Row("Pinned"), new Rect(100, 1410, 800, 100));
+                break;
+            case "a row cut above a pinned row behind a popup's shade":
+                List(rows: 8, bottom: 600);
+                Place(_screen, Row("Pinned"), new Rect(100, 490, 800, 100));
+                Place(_screen, new Node("Shade") { new Image { Color = Color.Black.WithAlpha(0.6f) } }, Screen.Bounds);
+                break;
+            case "a list scrolled on past a pinned row":
+                // Scrolling, rows pass the window's edge; only a list at rest is to end between two rows.
+                List(rows: 8, bottom: 600).VerticalPosition = 0.5f;
+                Place(_screen, Row("Pinned"), new Rect(100, 490, 800, 100));
+                break;
+            case "a bubble over a row's name":
+                // Opened from the first row's gift, the bubble hangs over the names of the rows under it.
+                List(rows: 8, bottom: 400);
+                Place(_screen, new Node("Bubble") { new Image { Color = Color.White } }, new Rect(130, 1150, 300, 200));
+                break;
+            case "a bubble over a row's button":
+                // A tooltip opened over a list may lie over a row's claim button; its caption names no row.
+                Place(
+                    List(rows: 8, bottom: 400).Content.Children[1],
+                    new Node("Claim")
+                    {
+                        new Button(),
+                        new Label { Text = "Unlock", Color = Navy },
+                    },
+                    new Rect(600, 10, 180, 80)
+                );
+                Place(_screen, new Node("Bubble") { new Image { Color = Color.White } }, new Rect(640, 1150, 250, 200));
+                break;
+            case "a bubble over a row's score":
+                Place(List(rows: 8, bottom: 400).Content.Children[1], Score("250"), new Rect(600, 10, 180, 80));
+                Place(_screen, new Node("Bubble") { new Image { Color = Color.White } }, new Rect(640, 1150, 250, 200));
                 break;
         }
         _game.Stage.Tick(1 / 60f);
     }
 
-    /// <summary>A list whose window starts at that height, with rows of 120 from its top down.</summary>
+    /// <summary>
+    /// A list whose window starts at that height and ends at 1400, with rows of 120 from its top down, scrolled to its
+    /// top; its content holds them all, or is as tall as the window.
+    /// </summary>
     ScrollView List(int rows, float bottom)
     {
         var content = new Node("Content");
         var list = new Node("List") { new RectMask() };
         list.Add(content);
         var scroll = list.Add(new ScrollView { Content = content });
-        Place(_screen, list, new Rect(100, bottom, 800, 1400 - bottom));
-        Place(list, content, new Rect(0, 0, 800, 1400 - bottom));
+        float window = 1400 - bottom;
+        float height = MathF.Max(window, 120 * rows);
+        Place(_screen, list, new Rect(100, bottom, 800, window));
+        Place(list, content, new Rect(0, window - height, 800, height));
         for (int row = 0; row < rows; row++)
-            Place(content, Row($"Row {row + 1}"), new Rect(0, 1400 - bottom - 120 * (row + 1), 800, 100));
+            Place(content, Row($"Row {row + 1}"), new Rect(0, height - 120 * (row + 1), 800, 100));
         return scroll;
     }
 
@@ -188,6 +245,12 @@ public sealed class LookCheckTests : IDisposable
         );
         return row;
     }
+
+    static Node Score(string score) =>
+        new("Score")
+        {
+            new Label { Text = score, Color = Navy },
+        };
 
     static Node Icon(string name) => new(name) { new Image(Coin()) };
 

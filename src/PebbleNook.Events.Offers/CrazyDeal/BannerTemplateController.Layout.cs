@@ -4,7 +4,17 @@ partial class BannerTemplateController
 {
     public const float Width = 940;
     public const float Height = 250;
-    const float SlotSize = 74;
+
+    /// <summary>
+    /// The boosters stand in one line under the title, between the coins and the price, their amounts large enough to
+    /// read when the banner is shown small under a continue popup.
+    /// </summary>
+    const float SlotSize = 76;
+
+    /// <summary>The title's line, above the middle, and the most that the title takes of it before the lives.</summary>
+    const float TitleLine = 70;
+    const float TitleWidth = 290;
+    const float SlotAmountShare = 0.42f;
 
     Label eventCountdownTimeBannerGSX = null!;
     Label coinAmountGSX = null!;
@@ -21,25 +31,32 @@ partial class BannerTemplateController
         banner.bannerLightRotator = new BannerLightRotator(light, () => CrazyDealManager.I.HasCrazyDeal);
         Node slots = Kit.Row(
             CrazyDealScreen.ItemSprites.Select(sprite =>
-                CrazyDealScreen.ItemSlot(sprite, SlotSize, banner.dealDetailList)
+                CrazyDealScreen.ItemSlot(sprite, SlotSize, banner.dealDetailList, SlotAmountShare)
             ),
-            spacing: 6
+            spacing: 8
         );
         new Node("CrazyDealBanner")
         {
             Kit.Panel(Palette.Orange, Width, Height, 48, lip: 12),
             light,
-            Kit.Picture("hud/coin", 120).At(Align.Left, 110, 20),
-            Kit.Heading("", 40).At(Align.Left, 110, -70).Into(out banner.coinAmountGSX),
-            Kit.Heading("Crazy Deal", 46).At(Align.TopLeft, 380, -40),
-            Kit.TimerChip(230, 54).At(Align.TopRight, -140, -40).Into(out banner.eventCountdownTimeBannerGSX),
-            Kit.Row([Kit.Picture("hud/heart-unlimited", 64), Kit.Heading("", 36).Into(out banner.heartAmountGSX)], 6)
-                .At(Align.Left, 300, -10),
-            slots.At(Align.Left, 560, -10).Scaled(0.8f),
-            Kit.Button("", banner.OnPurchaseBtnCLick, width: 230, height: 96)
+            Kit.Picture("hud/coin", 116).At(Align.Left, 110, 24),
+            Kit.Heading("", 44).At(Align.Left, 110, -66).Into(out banner.coinAmountGSX),
+            // The title and the unlimited lives stand in one line, which a longer title pushes to the right.
+            Kit.Row(
+                    [
+                        Kit.Heading("Crazy Deal", 46).AtMost(TitleWidth),
+                        Kit.Picture("hud/heart-unlimited", 72),
+                        Kit.Heading("", 42).Into(out banner.heartAmountGSX),
+                    ],
+                    8
+                )
+                .Pinned(Align.Left, 215, TitleLine),
+            slots.At(Align.Left, 460, -48),
+            Kit.TimerChip(200, 54).At(Align.TopRight, -120, -40).Into(out banner.eventCountdownTimeBannerGSX),
+            Kit.Button("", banner.OnPurchaseBtnCLick, width: 210, height: 96)
                 .Named("CrazyDealBannerBuy")
                 .With(new ZoomScaleObject())
-                .At(Align.BottomRight, -135, 58)
+                .At(Align.BottomRight, -125, 58)
                 .Into(out KitButton buy),
             banner.bannerLightRotator,
             banner,

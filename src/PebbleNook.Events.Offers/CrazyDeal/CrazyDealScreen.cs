@@ -34,7 +34,13 @@ public static class CrazyDealScreen
     ];
 
     /// <summary>A booster's slot: its picture, the unlimited mark of a timed booster and its amount.</summary>
-    public static Node ItemSlot([Names(AssetKind.Sprite)] string sprite, float size, List<DealItemDetail> into)
+    /// <param name="amountShare">How tall the amount's lettering is, as a share of the slot.</param>
+    public static Node ItemSlot(
+        [Names(AssetKind.Sprite)] string sprite,
+        float size,
+        List<DealItemDetail> into,
+        float amountShare = 0.3f
+    )
     {
         Node mark = Kit.Picture("hud/infinity", size * 0.4f).At(Align.TopLeft, size * 0.15f, -size * 0.1f).Hidden();
         Node slot = Kit.Box(
@@ -42,7 +48,7 @@ public static class CrazyDealScreen
             size,
             Kit.Picture(sprite, size * 0.8f).Named("BoosterIcon"),
             mark,
-            Kit.Heading("", size * 0.3f).At(Align.Bottom, 0, size * 0.05f).Into(out Label amount)
+            Kit.Heading("", size * amountShare).At(Align.Bottom, 0, size * 0.05f).Into(out Label amount)
         );
         var detail = new DealItemDetail(amount, mark);
         into.Add(detail);

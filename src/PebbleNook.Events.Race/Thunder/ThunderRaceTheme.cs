@@ -99,7 +99,7 @@ public static class ThunderRaceTheme
         joinPanel.Add(join);
 
         Func<RewardTable?> rewards = () => ThunderRaceDataManager.instance?.RewardTable;
-        Node message = GiftMessage.Template(rewards, out _);
+        Node message = GiftMessage.Template(rewards, out GiftMessage bubble);
         Node tutorialNode = Tutorial.Template(look, out Tutorial tutorial);
         Node boardPanel = RaceLeaderboard.Panel(
             look,
@@ -120,6 +120,7 @@ public static class ThunderRaceTheme
         };
         boardPanel.Add(board);
         board.Build(body, body, () => { });
+        bubble.Window = () => board.ListWindow;
         root.With(joinPanel, boardPanel, tutorialNode, message);
 
         Node claimNode = ClaimTemplate(out ThunderClaimReward claim);
@@ -157,8 +158,10 @@ public static class ThunderRaceTheme
     const float LidHeight = BoxSize * 144 / 256;
     static readonly Vector3 LidRest = new(0, BoxSize / 2 - LidHeight / 2, 0);
 
-    /// <summary>The lid flies up and off to the right, and falls away.</summary>
-    static readonly Vector3[] LidPath = [new(140, 300, 0), new(330, 360, 0), new(480, 240, 0)];
+    /// <summary>
+    /// The lid flies up and off to the right, and falls away out of sight, past the edge of a tablet's wider screen too.
+    /// </summary>
+    static readonly Vector3[] LidPath = [new(140, 300, 0), new(360, 380, 0), new(780, 160, 0)];
 
     const float CellWidth = 190;
     const float CellSpacing = 20;
@@ -171,12 +174,13 @@ public static class ThunderRaceTheme
         List<Node> cellNodes = [];
         for (int i = 0; i < 8; i++)
         {
+            // A warm tile as the game's other prizes stand on, its amount across its foot.
             Node cell = RewardTemplateWithParticle.Cell(
                 new(190, 200),
-                Kit.Panel(Palette.Snow, 180, 180, 40, lip: 8),
-                120,
-                Kit.Heading("", 44).At(Align.Bottom, 0, 8).Require<Label>(),
-                16,
+                Kit.Panel(Palette.Cream, 180, 180, 40, lip: 10).With(Kit.Glow(170).At(0, 12)),
+                116,
+                Kit.Heading("", 44).AtMost(164).At(Align.Bottom, 0, 34).Require<Label>(),
+                20,
                 out RewardTemplateWithParticle template
             );
             cells.Add(template);
@@ -203,15 +207,19 @@ public static class ThunderRaceTheme
         }.Sized(BoxSize, BoxSize);
         ThunderClaimReward made = null!;
         Node button = Kit.Button("Claim", () => made.PressClaim(), width: 440).At(Align.Bottom, 0, 260);
-        Node confetti = Fx.ConfettiPop().OnDemand().At(0, 200).Into(out ParticleEmitter burst);
+        // The confetti bursts out of the box behind the prizes, so that none of it lies over an amount.
+        Node confetti = Fx.ConfettiPop().OnDemand().At(0, -60).Into(out ParticleEmitter burst);
         Node landing = new Node("Gift Landing").At(0, -150);
         Node parent = Kit.Layer(
             "Claim Panel",
-            Kit.Title("Congratulations!", 88).At(Align.Top, 0, -260),
+            Kit.Rays(1100).At(0, -150),
+            Kit.Glow(760).At(0, -150),
+            Kit.Glow(900, Palette.Orange.Top).At(0, 330).Faded(0.6f),
+            Kit.Ribbon("Congratulations!").At(Align.Top, 0, -300),
             landing,
             box,
-            rewards,
             confetti,
+            rewards,
             button
         );
         claim = made = new ThunderClaimReward

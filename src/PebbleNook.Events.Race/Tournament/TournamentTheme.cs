@@ -137,7 +137,7 @@ public static class TournamentTheme
         Node message = TourPanelMessage.Template(
             () => Data?.RewardTable,
             () => Data?.GetTemplateVariant(MessageItemTemplate),
-            out _
+            out TourPanelMessage bubble
         );
         Node tutorialNode = TourTutorial.Template(look, out TourTutorial tutorial);
         Node tutorialStreak = WinStreakPanel(out TourWinStreakPanel tutorialPanel);
@@ -161,6 +161,7 @@ public static class TournamentTheme
         };
         boardPanel.Add(board);
         board.Build(body, body, () => Data?.GetTournamentPopup()?.OnLeaderboardClosed());
+        bubble.Window = () => board.ListWindow;
         root.With(joinPanel, boardPanel, tutorialNode, message);
         root.Add(
             new TournamentPopup

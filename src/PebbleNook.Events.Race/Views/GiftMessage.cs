@@ -1,25 +1,22 @@
 namespace PebbleNook.Events.Race.Views;
 
 /// <summary>
-/// The thunder race's bubble of what a gift box holds: it opens at once at the tapped box's height, its background
-/// sized by the number of rewards; the next press anywhere closes it.
+/// The thunder race's bubble of what a gift box holds: it opens at once over the row beside the tapped box's, its
+/// background sized by the number of rewards; the next press anywhere closes it.
 /// </summary>
 public sealed class GiftMessage : RewardBubble
 {
     public const int Cells = 8;
-    const float CellSize = 150;
-    const float Spacing = 20;
-    const float Padding = 60;
 
     public required Plate PanelBackground { get; init; }
     public required IReadOnlyList<RewardTemplate> rewardTemplatesList { get; init; }
     public required GridLayout grid { get; init; }
-    public float sizeForFour { get; init; } = 4 * (CellSize + Spacing) + Padding;
-    public float sizeForThree { get; init; } = 3 * (CellSize + Spacing) + Padding;
-    public float sizeForTwo { get; init; } = 2 * (CellSize + Spacing) + Padding;
-    public float sizeForOne { get; init; } = CellSize + Spacing + Padding;
-    public float sizeYForTwoRow { get; init; } = 2 * (CellSize + 10) + 50;
-    public float sizeYForOneRow { get; init; } = CellSize + 10 + 50;
+    public float sizeForFour { get; init; } = SizeFor(4, 1).X;
+    public float sizeForThree { get; init; } = SizeFor(3, 1).X;
+    public float sizeForTwo { get; init; } = SizeFor(2, 1).X;
+    public float sizeForOne { get; init; } = SizeFor(1, 1).X;
+    public float sizeYForTwoRow { get; init; } = SizeFor(1, 2).Y;
+    public float sizeYForOneRow { get; init; } = SizeFor(1, 1).Y;
 
     /// <summary>The table whose packs it lists.</summary>
     public required Func<RewardTable?> Rewards { get; init; }
@@ -51,9 +48,11 @@ public sealed class GiftMessage : RewardBubble
         ShowPanel();
     }
 
-    /// <summary>Only the height follows the tapped box; the panel keeps its place across.</summary>
-    public void MovePanelToPosition(Vector3 destinationTransform) =>
-        panelParent.Position = panelParent.Position with { Y = destinationTransform.Y + CellSize };
+    /// <summary>
+    /// Only the height follows the tapped box, and the panel keeps its place across, in line with the rows' right
+    /// edge: it lies over the row beside the tapped one, so that no name is hidden under it.
+    /// </summary>
+    public void MovePanelToPosition(Vector3 destinationTransform) => HangBesideRow(destinationTransform);
 
     /// <summary>The background's width and height by the number of rewards, and the grid's columns with it.</summary>
     public void AdjustSizeOfPanelBackground(int rewardAmount)
@@ -83,18 +82,18 @@ public sealed class GiftMessage : RewardBubble
         var grid = new GridLayout
         {
             Columns = 4,
-            CellSize = new(CellSize, CellSize),
-            Spacing = new(Spacing, 10),
+            CellSize = new(CellWidth, CellHeight),
+            Spacing = new(CellSpacing, CellSpacing),
         };
-        Node gridNode = new Node("Grid") { grid }.Stretched(30, 25, 30, 25);
+        Node gridNode = new Node("Grid") { grid }.Stretched(SideMargin, EndMargin, SideMargin, EndMargin);
         List<RewardTemplate> cells = [];
         for (int i = 0; i < Cells; i++)
         {
             Node face = Kit.Box(
-                CellSize,
-                CellSize,
-                Kit.Picture(null, 96).At(0, 18).Into(out Image icon),
-                Kit.Heading("", 38).At(Align.Bottom, 0, 4).Into(out Label amount)
+                CellWidth,
+                CellHeight,
+                Kit.Picture(null, 68).At(0, 20).Into(out Image icon),
+                Kit.Heading("", 32).At(Align.Bottom, 0, 12).Into(out Label amount)
             );
             var template = new RewardTemplate { IconImage = icon, TextAmount = amount };
             gridNode.Add(face.With(template).Hidden());

@@ -11,6 +11,12 @@ public abstract class ParticipantRow : Component
     public const float Width = 900;
     public const float Height = 132;
 
+    /// <summary>
+    /// The most that a name takes: it ends before a reward bubble laid over the row's right side, which covers the
+    /// row's score and reward.
+    /// </summary>
+    public const float NameWidth = 310;
+
     public Node placementBackground { get; }
     public Label placementText { get; }
     public Image medalImage { get; }
@@ -78,7 +84,7 @@ public abstract class ParticipantRow : Component
         Node name = Kit.Caption("", 42)
             .Pinned(Align.Left, 212, 4)
             .Aligned(Align.Left)
-            .AtMost(340)
+            .AtMost(NameWidth)
             .Into(out Label nameText);
         Node score = Kit.Heading("", 46, Palette.Navy).At(Align.Right, -230, 4).Into(out Label scoreText);
         ParticipantRow row = make(

@@ -5,7 +5,25 @@ partial class RaceLeaderboard
     public const float PanelWidth = 1000;
     protected const float PanelHeight = 1640;
     protected const float HeaderHeight = 300;
-    protected const float FooterHeight = 360;
+
+    /// <summary>
+    /// Under the list on the concluded face: the rank, the prize and Continue. The list above them shows six whole
+    /// rows; a bubble over the prize reaches only the foot of the sixth's score and reward.
+    /// </summary>
+    protected const float FinishedFooterHeight = PanelHeight - HeaderHeight - (ListMargin + 6 * RowPitch);
+
+    /// <summary>
+    /// Under the list while the race runs: the race's note or its factors. The list and the player's pinned row above
+    /// it then hold six whole rows and the pinned one.
+    /// </summary>
+    protected const float ActiveFooterHeight = 310;
+
+    /// <summary>The rows' gap, and the list's margin above its first row and below its last.</summary>
+    public const float RowSpacing = 14;
+    const float ListMargin = 16;
+
+    /// <summary>From one row of the list to the next.</summary>
+    public const float RowPitch = ParticipantRow.Height + RowSpacing;
 
     /// <summary>How far inside the window's edge a pinned copy of the player's row stands.</summary>
     protected const float PinnedInset = 10;
@@ -13,13 +31,22 @@ partial class RaceLeaderboard
     /// <summary>What a shown pinned copy takes from its end of the window: its inset, its height and a gap.</summary>
     const float PinnedSlot = PinnedInset + ParticipantRow.Height + 10;
 
-    /// <summary>Where the concluded face's prize stands, above Continue.</summary>
-    protected static readonly Vector2 PrizeAt = new(80, 250);
+    /// <summary>
+    /// Where the concluded face's prize stands, above Continue and right of the middle, under the rows' scores and
+    /// rewards: a bubble over it leaves the names above it free. The rank reached stands to its left.
+    /// </summary>
+    protected static readonly Vector2 PrizeAt = new(240, PrizeY);
+
+    protected const float PrizeY = 250;
+    const float RankX = -220;
 
     protected Node scrollView = null!;
     protected ScrollView scrollRect = null!;
     protected Node contentInScrollView = null!;
     protected Node viewportRect = null!;
+
+    /// <summary>Where the list shows its rows, in the world.</summary>
+    public Rect ListWindow => viewportRect.WorldRect;
     protected ParticipantRow topDisplay = null!;
     protected ParticipantRow botDisplay = null!;
     protected Node disconnectedPanel = null!;
@@ -70,7 +97,7 @@ partial class RaceLeaderboard
             Kit.Panel(Palette.Navy, 0, 0, 48, lip: 10).Stretched(0, 36, 0, 10).Faded(DisconnectedPlate),
             Kit.Picture("hud/offline", 150).At(0, 80),
             Kit.Heading("No internet connection", 48).Wrapped(780).At(0, -80),
-        }.Stretched(30, FooterHeight - 10, 30, HeaderHeight - 10);
+        }.Stretched(30, ActiveFooterHeight - 10, 30, HeaderHeight - 10);
 
     /// <summary>Builds the faces into the panel's body.</summary>
     public void Build(Node body, Node fullPanel, Action onClose)
@@ -88,17 +115,25 @@ partial class RaceLeaderboard
         overlay.AddAnimationElementToList(needle);
         Node content = new Node("Content").Wide(0);
         (content.AnchorMin, content.AnchorMax, content.Pivot) = (Align.TopLeft, Align.TopRight, Align.Top);
-        content.With(new ColumnLayout { Spacing = 14, Padding = new(0, 16) }, new SizeFitter { Height = true });
+        content.With(
+            new ColumnLayout { Spacing = RowSpacing, Padding = new(0, ListMargin) },
+            new SizeFitter { Height = true }
+        );
         contentInScrollView = content;
         viewportRect = Kit.Layer("Viewport", new RectMask(), content);
         scrollRect = new ScrollView { Content = content };
-        scrollView = new Node("Scroll") { viewportRect, scrollRect }.Stretched(40, FooterHeight, 40, HeaderHeight);
+        scrollView = new Node("Scroll") { viewportRect, scrollRect }.Stretched(
+            40,
+            ActiveFooterHeight,
+            40,
+            HeaderHeight
+        );
         topDisplay = MakePinnedRow(top: true, out Node top);
         botDisplay = MakePinnedRow(top: false, out Node bot);
         activePanel = Kit.Layer("Active", ActiveFace());
         rewardPanel = Kit.Layer(
                 "Reward",
-                Kit.Title("", 90).At(Align.Bottom, -300, PrizeAt.Y).Into(out reachedRankText),
+                Kit.Title("", 90).At(Align.Bottom, RankX, PrizeAt.Y).Into(out reachedRankText),
                 Kit.Caption("No reward this time", 38)
                     .Wrapped(420)
                     .At(Align.Bottom, PrizeAt.X, PrizeAt.Y)

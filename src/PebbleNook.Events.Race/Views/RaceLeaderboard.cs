@@ -137,17 +137,40 @@ public abstract partial class RaceLeaderboard : RaceScreenState
 
     /// <summary>
     /// A pinned copy takes the slot at its edge of the window, which ends before it, so that no row of the list shows
-    /// under it or peeks out beyond it. The rows keep their place on the screen as the top edge moves.
+    /// under it or peeks out beyond it. The window then holds whole rows, at rest at either end, and the pinned copy
+    /// follows the last of them; what is left over lies beyond the copy. The rows keep their place on the screen as the
+    /// top edge moves.
     /// </summary>
     void FitWindowToPinnedRows()
     {
         float top = topDisplay.Node.Active ? PinnedSlot : 0;
         float bottom = botDisplay.Node.Active ? PinnedSlot : 0;
+        float spare = top + bottom > 0 ? Spare(scrollView.Rect.Height - top - bottom) : 0;
+        (float spareBelow, float spareAbove) = bottom > 0 ? (spare, 0f) : (0f, spare);
+        (top, bottom) = (top + spareAbove, bottom + spareBelow);
+        Node pinned = botDisplay.Node;
+        pinned.AnchoredPosition = pinned.AnchoredPosition with
+        {
+            Y = scrollView.OffsetMin.Y + PinnedInset + spareBelow,
+        };
+        pinned = topDisplay.Node;
+        pinned.AnchoredPosition = pinned.AnchoredPosition with { Y = -HeaderHeight - PinnedInset - spareAbove };
         float lowered = top + viewportRect.OffsetMax.Y;
         if (lowered != 0)
             contentInScrollView.AnchoredPosition += new Vector2(0, lowered);
         viewportRect.OffsetMax = viewportRect.OffsetMax with { Y = -top };
         viewportRect.OffsetMin = viewportRect.OffsetMin with { Y = bottom };
+    }
+
+    /// <summary>
+    /// How much of a window of that height is left over once it ends between two rows: the list's margin and whole
+    /// rows fill it, and its edge may fall anywhere in the gap after the last of them.
+    /// </summary>
+    static float Spare(float height)
+    {
+        float lastEnd = ListMargin - RowSpacing;
+        int rows = (int)MathF.Floor((height - lastEnd) / RowPitch);
+        return rows < 1 ? 0 : MathF.Max(0, height - (ListMargin + rows * RowPitch));
     }
 
     /// <summary>Shows the pinned copy at the edge that the player's row has passed, if any.</summary>

@@ -13,8 +13,8 @@ public sealed class ThunderLeaderboard : RaceLeaderboard
 
     float _viewPortSizeY;
 
-    public float bottomOfScrollWhenFinish { get; init; } = FooterHeight;
-    public float bottomOfScrollWhenActive { get; init; } = FooterHeight;
+    public float bottomOfScrollWhenFinish { get; init; } = FinishedFooterHeight;
+    public float bottomOfScrollWhenActive { get; init; } = ActiveFooterHeight;
 
     /// <summary>The active face's header panel.</summary>
     public Node leaderboardPanel { get; private set; } = null!;
@@ -56,7 +56,7 @@ public sealed class ThunderLeaderboard : RaceLeaderboard
         made = ParticipantDisplay.Template();
         made = top
             ? made.Pinned(Align.Top, 0, -HeaderHeight - PinnedInset)
-            : made.Pinned(Align.Bottom, 0, FooterHeight + PinnedInset);
+            : made.Pinned(Align.Bottom, 0, ActiveFooterHeight + PinnedInset);
         return made.Require<ParticipantDisplay>();
     }
 

@@ -19,8 +19,11 @@ public sealed class TourLeaderboard : RaceLeaderboard
 
     public required TourWinStreakPanel winStreakPanel { get; init; }
 
-    public float bottomOfScrollWhenFinish { get; init; } = FooterHeight;
-    public float bottomOfScrollWhenActive { get; init; } = FooterHeight;
+    public float bottomOfScrollWhenFinish { get; init; } = FinishedFooterHeight;
+
+    /// <summary>How far above the concluded prize its bubble opens, pointing down at it.</summary>
+    const float PrizePanelRise = 120;
+    public float bottomOfScrollWhenActive { get; init; } = ActiveFooterHeight;
 
     /// <summary>The active face's panel with the win-streak factors.</summary>
     public Node MultiplePanel { get; private set; } = null!;
@@ -60,7 +63,7 @@ public sealed class TourLeaderboard : RaceLeaderboard
         made = Row();
         made = top
             ? made.Pinned(Align.Top, 0, -HeaderHeight - PinnedInset)
-            : made.Pinned(Align.Bottom, 0, FooterHeight + PinnedInset);
+            : made.Pinned(Align.Bottom, 0, ActiveFooterHeight + PinnedInset);
         return made.Require<TourParticipantDisplay>();
     }
 
@@ -138,7 +141,11 @@ public sealed class TourLeaderboard : RaceLeaderboard
     protected override Node ConcludedPrize()
     {
         rewardItemInConcludePosition = new Node("Prize").Sized(180, 150).At(Align.Bottom, PrizeAt.X, PrizeAt.Y);
-        concludeRewardItemPanelShowPosition = new Node("Prize Panel").At(Align.Bottom, PrizeAt.X, PrizeAt.Y + 130);
+        concludeRewardItemPanelShowPosition = new Node("Prize Panel").At(
+            Align.Bottom,
+            PrizeAt.X,
+            PrizeAt.Y + PrizePanelRise
+        );
         if (TemplateVariant(RewardItemTemplate) is { } made)
         {
             rewardItemInConcludePosition.Add(made.Scaled(1.3f));

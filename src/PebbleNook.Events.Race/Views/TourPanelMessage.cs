@@ -1,8 +1,8 @@
 namespace PebbleNook.Events.Race.Views;
 
 /// <summary>
-/// The tournament's bubble of what a gift box holds: it opens beside the tapped box at its height, pointing at it, in
-/// one row up to four rewards and two beyond; the next press anywhere closes it.
+/// The tournament's bubble of what a gift box holds: a row's opens over the row beside it, pointing at its box, and the
+/// concluded prize's over the prize; in one row up to four rewards and two beyond; the next press anywhere closes it.
 /// </summary>
 public sealed class TourPanelMessage : RewardBubble
 {
@@ -13,12 +13,10 @@ public sealed class TourPanelMessage : RewardBubble
         Up = 1,
     }
 
-    const float CellSize = TourRewardItem.Width;
-    const float Spacing = 20;
     const int OneRowAtMost = 4;
 
-    /// <summary>From a row's gift box to the bubble's right edge: half the box and the arrow.</summary>
-    const float BesideBox = 110;
+    /// <summary>From the bubble's right edge to the arrow that points at a row's gift box.</summary>
+    const float ArrowFromRight = 80;
 
     readonly List<TourRewardItem> _rewardTemplatesList = [];
     public required GridLayout gridLayoutGroup { get; init; }
@@ -74,16 +72,27 @@ public sealed class TourPanelMessage : RewardBubble
     }
 
     /// <summary>
-    /// Beside a row's box, its arrow at the box; over the concluded prize, pointing down at it. The row's boxes stand
-    /// in one column, so only the height changes from one row to the next.
+    /// Over the row beside a row's box, its arrow at the box, so that no name is hidden under it; over the concluded
+    /// prize, pointing down at it. The row's boxes stand in one column, so only the height changes from one row to the
+    /// next.
     /// </summary>
     public void MovePanelToPosition(Vector3 destinationTransform, ArrowDirection arrowDirection = ArrowDirection.Right)
     {
-        bool up = arrowDirection == ArrowDirection.Up;
-        panelParent.Pivot = up ? new Vector2(0.5f, 0) : new Vector2(1, 0.5f);
-        float x = up ? destinationTransform.X : destinationTransform.X - BesideBox;
-        panelParent.Position = new Vector3(x, destinationTransform.Y, panelParent.Position.Z);
+        if (arrowDirection == ArrowDirection.Up)
+        {
+            panelParent.Pivot = new Vector2(0.5f, 0);
+            panelParent.Position = destinationTransform with { Z = panelParent.Position.Z };
+            return;
+        }
+        bool below = HangBesideRow(destinationTransform);
+        // Under the row the arrow points up at the box from the bubble's top; over it, down from its foot.
+        Vector2 edge = below ? Align.TopRight : Align.BottomRight;
+        arrowRight.At(edge, -ArrowFromRight, below ? RowArrowReach : -RowArrowReach).Tilted(below ? 90 : -90);
     }
+
+    /// <summary>How far the arrows' middles stand out of the bubble's edge: across the gap to a row's box, or down to the prize.</summary>
+    const float RowArrowReach = 14;
+    const float ArrowReach = 24;
 
     /// <summary>One row for up to four rewards, two rows beyond.</summary>
     public void AdjustSizeOfPanelBackground(int rewardAmount)
@@ -91,10 +100,7 @@ public sealed class TourPanelMessage : RewardBubble
         int rows = rewardAmount <= OneRowAtMost ? 1 : 2;
         int columns = Math.Max(1, (rewardAmount + rows - 1) / rows);
         gridLayoutGroup.Columns = columns;
-        panelParent.Size = new Vector2(
-            columns * (CellSize + Spacing) + 60,
-            rows * (TourRewardItem.Height + Spacing) + 50
-        );
+        panelParent.Size = SizeFor(columns, rows);
     }
 
     public static Node Template(Func<RewardTable?> rewards, Func<Node?> item, out TourPanelMessage panel)
@@ -108,12 +114,12 @@ public sealed class TourPanelMessage : RewardBubble
         var grid = new GridLayout
         {
             Columns = OneRowAtMost,
-            CellSize = new(CellSize, TourRewardItem.Height),
-            Spacing = new(Spacing, Spacing),
+            CellSize = new(CellWidth, CellHeight),
+            Spacing = new(CellSpacing, CellSpacing),
         };
-        Node gridNode = new Node("Grid") { grid }.Stretched(30, 25, 30, 25);
-        Node right = Kit.Picture(RewardArrow, 60).At(Align.Right, 24, 0).Named("Arrow");
-        Node up = Kit.Picture(RewardArrow, 60).At(Align.Bottom, 0, -24).Tilted(-90).Named("Arrow");
+        Node gridNode = new Node("Grid") { grid }.Stretched(SideMargin, EndMargin, SideMargin, EndMargin);
+        Node right = Kit.Picture(RewardArrow, 48).At(Align.TopRight, -ArrowFromRight, RowArrowReach).Named("Arrow");
+        Node up = Kit.Picture(RewardArrow, 60).At(Align.Bottom, 0, -ArrowReach).Tilted(-90).Named("Arrow");
         Node parent = new Node("Bubble") { plate, gridNode, right, up }.Sized(400, 200);
         panel = new TourPanelMessage
         {

@@ -10,8 +10,14 @@ public sealed class CheckPointUI : Component
     const float BadgeSize = 110;
     const float RailX = -300;
 
-    /// <summary>Small enough that the reward's count pill and badges stay inside the rung.</summary>
-    const float RewardSize = 120;
+    /// <summary>
+    /// Small enough that the reward's count pill, lowered with its picture, and a timed reward's badges, at the
+    /// picture's top, both stay inside the rung's face.
+    /// </summary>
+    const float RewardSize = 110;
+
+    /// <summary>Where the reward stands above the rung's middle, so that both kinds sit in the face above its lip.</summary>
+    const float RewardRise = 17;
 
     /// <summary>The rung holds its reward and its mark with no wide blank between them.</summary>
     const float BodyWidth = 440;
@@ -96,7 +102,7 @@ public sealed class CheckPointUI : Component
         Node glow = Kit.Glow(BodyWidth + 60, current.Top).At(BodyX, 0).Named("Aura");
         Node tick = Kit.Picture("hud/tick", 90).At(Align.Right, -70, 0).Named("Done");
         Node locked = Kit.Picture("hud/lock", 80).At(Align.Right, -70, 0).Named("Lock");
-        body.Add(reward.At(Align.Left, 100, 10));
+        body.Add(reward.At(Align.Left, 100, RewardRise));
         body.Add(tick);
         body.Add(locked);
         Node number = Kit.Panel(CheckPointSkin.Default.CurrentNumberBox, BadgeSize, BadgeSize, Plate.Round, lip: 8)

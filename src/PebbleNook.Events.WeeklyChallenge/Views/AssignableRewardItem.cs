@@ -33,6 +33,32 @@ public class AssignableRewardItem : RewardItem
 /// <summary>A reward on a rung of the ladder or in the offer: its picture with its amount or minutes.</summary>
 public sealed class CheckPointDisplayedRewardItem : AssignableRewardItem
 {
+    const float FrameWidth = 170;
+    const float FrameHeight = 72;
+    const float FrameGap = 30;
+
+    /// <summary>
+    /// A rung's reward: its picture on a tile, and its amount or minutes large on a frame beside it, so that the rung
+    /// reads across from the prize to its mark.
+    /// </summary>
+    public static Node Rung(float size) =>
+        new Node("Reward")
+            .Sized(size + FrameGap + FrameWidth, size)
+            .With(
+                Kit.Panel(Palette.Cream, size, size, radius: size * 0.22f, lip: size * 0.055f)
+                    .Named("Tile")
+                    .At(Align.Left, size / 2, 0)
+                    .With(
+                        Kit.Glow(size * 0.95f).At(0, size * 0.03f),
+                        Kit.Picture(null, size * 0.76f).At(0, size * 0.03f).Into(out Image icon)
+                    ),
+                Kit.Panel(Palette.Navy, FrameWidth, FrameHeight, Plate.Round, lip: 5)
+                    .Named("Quantity")
+                    .At(Align.Right, -FrameWidth / 2, 0)
+                    .With(Kit.Heading("", 46).AtMost(FrameWidth - 24).At(0, 2).Into(out Label amount)),
+                new CheckPointDisplayedRewardItem { imageIcon = icon, textQuantity = amount }
+            );
+
     /// <summary>A reward tile of that size, for a template.</summary>
     public static Node Tile(float size) =>
         Tile(

@@ -6,11 +6,12 @@ partial class CheckPointComponent
     public const float Height = 190;
     const float BadgeSize = 110;
     const float RailX = -300;
-    const float RewardSize = 150;
+    const float RewardSize = 130;
 
-    /// <summary>The rung holds its reward and its mark with no wide blank between them.</summary>
-    const float BodyWidth = 440;
-    const float BodyX = 40;
+    /// <summary>The rung holds its reward's tile, its amount and its mark, from left to right.</summary>
+    const float BodyWidth = 500;
+    const float BodyX = 70;
+    const float RewardInset = 18;
 
     Node checkPointSeparateLine = null!;
     Node upperPole = null!;
@@ -55,7 +56,10 @@ partial class CheckPointComponent
                 }
             );
 
-    /// <summary>A row of the ladder: the rail with the rung's number on the left, its reward on a card to the right.</summary>
+    /// <summary>
+    /// A row of the ladder: the rail with the rung's number on the left, and to its right the rung, with its reward's
+    /// picture, its amount and its mark.
+    /// </summary>
     public static Node Template()
     {
         var row = new CheckPointComponent { checkPointComponentDatum = Looks };
@@ -72,7 +76,10 @@ partial class CheckPointComponent
             .Named("Body")
             .Into(out row.checkPointBody)
             .With(
-                CheckPointDisplayedRewardItem.Tile(RewardSize).At(Align.Left, 110, 4).Into(out row.rewardItem),
+                CheckPointDisplayedRewardItem
+                    .Rung(RewardSize)
+                    .Pinned(Align.Left, RewardInset, 6)
+                    .Into(out row.rewardItem),
                 // Each rung shows one mark at its right: done, here, or, not reached yet, its lock.
                 Mark("hud/tick", 90, "Done", locked: false, inProgress: false, collected: true),
                 Mark("hud/lock", 80, "Lock", locked: true, inProgress: false, collected: false),

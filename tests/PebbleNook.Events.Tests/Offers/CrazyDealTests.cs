@@ -254,4 +254,29 @@ public sealed class CrazyDealTests : StageTest
         Assert.Equal(0, light.Scale);
         Assert.Equal(Quaternion.Identity, light.LocalRotation);
     }
+
+    [Fact]
+    public void ABannersBoostersStandInsideItClearOfItsPriceAndOfEachOther()
+    {
+        Serve(null);
+        Init();
+        BannerTemplateController banner = null!;
+        Stage.Invoke(() =>
+        {
+            banner = BannerTemplateController.Template();
+            Root.Add(new Node("Ui") { new Canvas() }.With(banner.Node));
+            banner.SetData();
+        });
+        Frames();
+
+        Rect whole = banner.Node.WorldRect;
+        Rect price = banner.Node.FindNamed("CrazyDealBannerBuy")!.WorldRect;
+        List<Rect> slots =
+        [
+            .. banner.Node.FindAll<DealItemDetail>(includeInactive: true).Select(slot => slot.Node.WorldRect),
+        ];
+        Assert.Equal(CrazyDealScreen.ItemSprites.Length, slots.Count);
+        Assert.All(slots, slot => Assert.True(whole.Holds(slot) && slot.Intersect(price).IsEmpty, $"{slot}"));
+        Assert.All(slots.Zip(slots.Skip(1)), pair => Assert.True(pair.First.Intersect(pair.Second).IsEmpty));
+    }
 }

@@ -58,17 +58,97 @@ public sealed class ThunderLeaderboardTests : StageTest
         Assert.All(listed, area => Assert.True(area.Y >= pinnedArea.Top, $"{area} reaches {pinnedArea}"));
     }
 
+    [Fact]
+    public void Over_the_pinned_row_the_list_shows_whole_rows_and_the_pinned_row_follows_the_last_of_them()
+    {
+        ThunderLeaderboard board = Built(PlayerLast(table: null));
+
+        Stage.Invoke(board.ShowLeaderboardInActiveState);
+        Seconds(1.5f);
+
+        List<ParticipantDisplay> rows = UiInspector.Visible<ParticipantDisplay>();
+        ParticipantDisplay pinned = Assert.Single(rows, row => row.Node.Parent!.Name != "Content");
+        Rect pinnedArea = UiInspector.ShownArea(pinned.Node)!.Value;
+        List<ParticipantDisplay> listed = [.. rows.Where(row => row != pinned)];
+        Assert.Equal(6, listed.Count);
+        Assert.All(
+            listed,
+            row => Assert.Equal(row.Node.WorldRect.Height, UiInspector.ShownArea(row.Node)!.Value.Height, 0.5f)
+        );
+        float lastBottom = listed.Min(row => row.Node.WorldRect.Y);
+        Assert.InRange(lastBottom - pinnedArea.Top, 0, 2 * RaceLeaderboard.RowSpacing);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_row_s_gift_bubble_lies_over_the_next_row_s_score_and_reward_and_no_name(int placement)
+    {
+        ThunderLeaderboard board = Built(PlayerLast(TwoRewardsForTheFirstThree()), withBubble: true);
+        Stage.Invoke(board.ShowLeaderboardInActiveState);
+        Seconds(1.5f);
+
+        var row = (ParticipantDisplay)board.leaderboardDataToDisplay[placement - 1];
+        Stage.Invoke(row.OnPressGiftButton);
+        Frames();
+
+        Rect bubble = Root.Find<GiftMessage>()!.panelParent.WorldRect;
+        Rect next = board.leaderboardDataToDisplay[placement].Node.WorldRect;
+        Assert.Equal(next.Center.Y, bubble.Center.Y, 8f);
+        Assert.True(bubble.Height <= next.Height + 0.5f, $"{bubble} is taller than the row {next}");
+        Assert.All(
+            board.leaderboardDataToDisplay,
+            shown =>
+            {
+                Rect name = shown.participantName.Node.WorldRect;
+                Assert.True(name.Intersect(bubble).IsEmpty, $"the bubble {bubble} lies over the name at {name}");
+            }
+        );
+    }
+
+    static RaceState PlayerLast(RewardTable? table)
+    {
+        var race = new RaceState
+        {
+            StoredScore = () => 0,
+            IncreaseStoredScore = _ => { },
+            Rewards = () => table,
+            Status = RaceStatus.Active,
+        };
+        List<ParticipantData> everyone =
+        [
+            .. Enumerable.Range(1, 14).Select(i => new ParticipantData($"Bot{i}", "DE", 100 - i, false)),
+        ];
+        var player = new ParticipantData("You", "US", 0, false);
+        player.SetIsUser(true);
+        race.SetNewLeaderBoardData([.. everyone, player]);
+        return race;
+    }
+
+    static RewardTable TwoRewardsForTheFirstThree() =>
+        new(
+            new RewardTableRemoteConfig
+            {
+                rewardPacks =
+                [
+                    .. Enumerable
+                        .Range(1, 3)
+                        .Select(placement => new RewardPackRemoteConfig
+                        {
+                            placement = placement,
+                            rewardsListInEachPack =
+                            [
+                                new RewardRemoteConfig { type = "Coin", amount = 100 },
+                                new RewardRemoteConfig { type = "Undo", amount = 2 },
+                            ],
+                        }),
+                ],
+            },
+            TestRewardRules.Thunder
+        );
+
     static RaceState ConcludedFirst(string type, int amount)
     {
-        var rules = new RaceRewardRules
-        {
-            LogPrefix = "Thunder race config",
-            Messages = new("", "", "", "", "", ""),
-            MinutesMark = "Minutes",
-            DoubleMark = "Double",
-            IsValidRewardType = _ => true,
-            GetAccordingIcon = _ => null,
-        };
         var table = new RewardTable(
             new RewardTableRemoteConfig
             {
@@ -81,7 +161,7 @@ public sealed class ThunderLeaderboardTests : StageTest
                     },
                 ],
             },
-            rules
+            TestRewardRules.Thunder
         );
         var race = new RaceState
         {
@@ -96,7 +176,7 @@ public sealed class ThunderLeaderboardTests : StageTest
         return race;
     }
 
-    ThunderLeaderboard Built(RaceState race)
+    ThunderLeaderboard Built(RaceState race, bool withBubble = false)
     {
         ThunderLeaderboard? board = null;
         Stage.Invoke(() =>
@@ -117,7 +197,13 @@ public sealed class ThunderLeaderboardTests : StageTest
             };
             panel.Add(board);
             board.Build(body, body, () => { });
-            Root.With(new Node("Ui") { new Canvas() }.With(panel, tutorialNode));
+            Node ui = new Node("Ui") { new Canvas() }.With(panel, tutorialNode);
+            if (withBubble)
+            {
+                ui.Add(GiftMessage.Template(() => race.Rewards(), out GiftMessage bubble));
+                bubble.Window = () => board.ListWindow;
+            }
+            Root.With(ui);
         });
         Frames();
         return board!;

@@ -1,9 +1,12 @@
 using PebbleNook.Engine.Ui.Controls;
 using PebbleNook.Events.Framework.Pool;
 using PebbleNook.Events.Framework.Rewards;
+using PebbleNook.Events.WeeklyChallenge.Earlier;
 using PebbleNook.Events.WeeklyChallenge.Views;
 using PebbleNook.Look;
 using PebbleNook.Look.Widgets;
+using CheckPointPosition = PebbleNook.Events.WeeklyChallenge.Views.CheckPointPosition;
+using EarlierPosition = PebbleNook.Events.WeeklyChallenge.Earlier.CheckPointPosition;
 
 namespace PebbleNook.Events.Tests.WeeklyChallenge;
 
@@ -65,6 +68,32 @@ public sealed class WeeklyViewTests : StageTest
         Assert.Equal(arrow, row.FindNamed("Here", includeInactive: true)!.Active);
         Assert.Equal(Swatch(number), row.FindNamed("Number")!.Require<Plate>().Swatch);
         Assert.Equal(Swatch(body), row.FindNamed("Body")!.Require<Plate>().Swatch);
+    }
+
+    [Theory]
+    [InlineData("Coin", 50)]
+    [InlineData("DoubleCollectTime", 30)]
+    [InlineData("HeartTime", 60)]
+    public void AnEarlierRungKeepsItsRewardsCountAndMarksInsideItsFace(string type, int quantity)
+    {
+        Node row = CheckPointUI.Template(Palette.Orange);
+        Stage.Invoke(() => Root.Add(new Node("Ui") { new Canvas() }.With(row)));
+        WeeklyReward reward = BoosterDataHandler.I.GetRewardFromAbbreviatedFormat(type, quantity);
+
+        Stage.Invoke(() => row.Require<CheckPointUI>().Init(1, false, false, reward, EarlierPosition.Middle, false));
+        Frames();
+
+        Plate body = row.FindNamed("Body")!.Require<Plate>();
+        Rect plate = body.Node.WorldRect;
+        // The face is the plate less the lip under it.
+        Rect face = new(plate.X, plate.Y + body.Lip, plate.Width, plate.Height - body.Lip);
+        string[] marks = ["Ribbon", "Double", "Infinite", "Clock", "TimedAmount"];
+        List<Node> shown =
+        [
+            .. marks.Select(name => row.FindNamed(name)).OfType<Node>().Where(n => n.ActiveInHierarchy),
+        ];
+        Assert.NotEmpty(shown);
+        Assert.All(shown, mark => Assert.True(face.Holds(mark.WorldRect), $"{mark} at {mark.WorldRect} leaves {face}"));
     }
 
     static Swatch Swatch(string name) => (Swatch)typeof(Palette).GetField(name)!.GetValue(null)!;

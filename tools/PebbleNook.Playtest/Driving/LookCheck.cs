@@ -5,9 +5,10 @@ namespace PebbleNook.Playtest.Driving;
 
 /// <summary>
 /// Finds what reads badly on the screen as it stands: a text over another text or over an icon, above all one that is
-/// not its own, a list's rows under something pinned over them, a menu or bubble over a strip of tabs, and a text whose
-/// contrast with what lies under it is below 3:1. Contrast is measured on two pictures of the same moment, one as
-/// shown and one with the letters of every text hidden, so that an outline or a shadow counts as the player sees it.
+/// not its own, a bubble over a list's names, a list's rows under something pinned over them or cut where a pinned row
+/// stands, a menu or bubble over a strip of tabs, and a text whose contrast with what lies under it is below 3:1.
+/// Contrast is measured on two pictures of the same moment, one as shown and one with the letters of every text
+/// hidden, so that an outline or a shadow counts as the player sees it.
 /// </summary>
 static class LookCheck
 {
@@ -34,6 +35,12 @@ static class LookCheck
 
     /// <summary>How deep a pinned row must cover a row of the list, as a share of that row's height.</summary>
     const float RowCover = 0.25f;
+
+    /// <summary>How far from its start or end, as a share of its range, a list counts as at rest there.</summary>
+    const float AtRest = 0.001f;
+
+    /// <summary>The most of a list's window that a plate over it may cover to be a bubble, not a popup in front.</summary>
+    const float BubbleShare = 0.5f;
 
     /// <summary>How wide, as a share of a list's window, a plate over it must be to be a pinned row, not a button.</summary>
     const float PinnedWidth = 0.6f;
@@ -181,13 +188,6 @@ static class LookCheck
             "so the popping coin covers a team gift's texts for a moment; the gift card has no coin of its own"
         ),
         new(
-            "text over (an|another's) icon",
-            "/Leaderboard Panel/Body/Scroll/Viewport/Content/Participant/Caption$",
-            "",
-            "a race's prize bubble, opened from a row's gift, floats over the rows above it until the next tap",
-            " over .*/Reward Message/Bubble/"
-        ),
-        new(
             "text over text",
             "(^|/)Looks page/Popup/Profile Bubble/Bubble Text$",
             "(^|/)Looks page/Popup/Panel/Frame/Card/Looks answer$",
@@ -260,11 +260,13 @@ static class LookCheck
             select (item, label, letters.Value),
         ];
         List<Graphic> drawn = UiInspector.Visible<Graphic>();
+        // A bubble over a row's name hides it whole or but for its first letters, so this is asked before such a
+        // text counts as not read.
+        List<Fault> faults = [.. BubblesOverNames(texts, drawn)];
         // A text that a plate in front hides, such as a tooltip's, is not read at all, nor what peeks out beside it.
         texts.RemoveAll(text =>
             IsHidden(text.Letters, drawn, IndexOf(drawn, text.Label) + 1, drawn.Count, platesOnly: true, HiddenShare)
         );
-        List<Fault> faults = [];
         for (int i = 0; i < texts.Count; i++)
         {
             var (item, label, letters) = texts[i];
@@ -315,6 +317,7 @@ static class LookCheck
                 );
         }
         faults.AddRange(RowsUnderPlates());
+        faults.AddRange(RowsCutByPinnedRows(drawn));
         faults.AddRange(MenusOverTabs(drawn));
         return [.. faults.Where(fault => !Meant.Any(meant => meant.Covers(fault)))];
     }
@@ -554,6 +557,13 @@ static class LookCheck
         }
     }
 
+    /// <summary>Whether a shade is drawn over the list, as a popup in front of it lays one: the list is not read then.</summary>
+    static bool IsDimmed(ScrollView list, List<Graphic> drawn)
+    {
+        int at = drawn.FindIndex(graphic => graphic.Node.IsWithin(list.Viewport));
+        return at >= 0 && drawn.Skip(at + 1).Any(graphic => graphic is Image image && IsShade(image));
+    }
+
     /// <summary>The outline of a mask, which is not drawn, such as the hole that a lesson's dark layer leaves.</summary>
     static bool IsOutline(Node node) =>
         node.FindInParents<SpriteMask>() is { } mask
@@ -669,12 +679,39 @@ static class LookCheck
     }
 
     /// <summary>
+    /// The plates as wide as a list's rows that its holder shows outside its window, each with where it shows: a
+    /// pinned row or a footer. What is pinned to a list belongs to the list's holder and canvas; a tooltip or a popup
+    /// from elsewhere may float over it.
+    /// </summary>
+    static IEnumerable<(Node Plate, Rect Area)> PinnedPlates(ScrollView list, Rect window)
+    {
+        if (list.Node.Parent is not { } holder)
+            yield break;
+        Canvas? canvas = list.Node.FindInParents<Canvas>();
+        foreach (Image plate in UiInspector.Visible<Image>())
+        {
+            Node over = plate.Node;
+            if (
+                over.IsWithin(list.Viewport)
+                || list.Viewport.IsWithin(over)
+                || !over.IsWithin(holder)
+                || over.FindInParents<Canvas>() != canvas
+                || plate.Color.A < FaintestIcon
+                || UiInspector.ShownArea(over) is not { } area
+                || area.Width < PinnedWidth * window.Width
+                || area.Height > window.Height / 2
+            )
+                continue;
+            yield return (over, area);
+        }
+    }
+
+    /// <summary>
     /// The rows of a list that something beside it, as wide as a row, overlaps: a pinned row or a footer that the list's
     /// window runs under, or a banner that the rows hide.
     /// </summary>
     static IEnumerable<Fault> RowsUnderPlates()
     {
-        List<Image> plates = UiInspector.Visible<Image>();
         Dictionary<Node, int> order = [];
         foreach (Graphic graphic in UiInspector.Visible<Graphic>())
             order.TryAdd(graphic.Node, order.Count);
@@ -683,7 +720,6 @@ static class LookCheck
         {
             if (UiInspector.ShownArea(list.Viewport) is not { } window)
                 continue;
-            Canvas? canvas = list.Node.FindInParents<Canvas>();
             List<(Node Row, Rect Area)> rows =
             [
                 .. from row in list.Content.Children
@@ -697,23 +733,8 @@ static class LookCheck
                 .Where(index => index >= 0)
                 .DefaultIfEmpty(-1)
                 .Min();
-            foreach (Image plate in plates)
+            foreach (var (over, area) in PinnedPlates(list, window))
             {
-                Node over = plate.Node;
-                // What is pinned to a list belongs to the list's holder; a tooltip or a popup from elsewhere may
-                // float over it.
-                if (
-                    over.IsWithin(list.Viewport)
-                    || list.Viewport.IsWithin(over)
-                    || list.Node.Parent is not { } holder
-                    || !over.IsWithin(holder)
-                    || over.FindInParents<Canvas>() != canvas
-                    || plate.Color.A < FaintestIcon
-                    || UiInspector.ShownArea(over) is not { } area
-                    || area.Width < PinnedWidth * window.Width
-                    || area.Height > window.Height / 2
-                )
-                    continue;
                 foreach (var (row, rowArea) in rows)
                 {
                     Rect shared = rowArea.Intersect(area);
@@ -727,6 +748,111 @@ static class LookCheck
                         yield return new(
                             "row under a plate",
                             $"{how}, {shared.Height:0} of the row's {rowArea.Height:0} high",
+                            row.ToString(),
+                            over.ToString()
+                        );
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The names in a list's rows that a bubble, a tooltip or a menu opened over the list lies on: a small opaque plate
+    /// from outside the row, drawn after the name with no shade between. A count under a bubble, such as a score beside
+    /// the gift that opened it, or a button's caption is what a bubble may cover; a name is what tells the rows apart.
+    /// </summary>
+    static IEnumerable<Fault> BubblesOverNames(
+        List<(UiItem Item, Label Label, Rect Letters)> texts,
+        IReadOnlyList<Graphic> drawn
+    )
+    {
+        foreach (ScrollView list in UiInspector.Visible<ScrollView>().Where(list => list.Vertical))
+        {
+            if (UiInspector.ShownArea(list.Viewport) is not { } window)
+                continue;
+            foreach (var (item, label, letters) in texts)
+            {
+                // A button's caption, such as a row's claim, is no name.
+                if (
+                    !label.Node.IsWithin(list.Content)
+                    || IsCount(item.Text)
+                    || label.Node.FindInParents<Button>() is not null
+                )
+                    continue;
+                float depth = CrossingDepth * letters.Height;
+                for (int at = IndexOf(drawn, label) + 1; at < drawn.Count; at++)
+                {
+                    if (drawn[at] is not Image { Additive: false } plate)
+                        continue;
+                    if (IsShade(plate))
+                        break;
+                    Node over = plate.Node;
+                    if (
+                        plate.Color.A < OpaquePlate
+                        || over.IsWithin(list.Content)
+                        || list.Viewport.IsWithin(over)
+                        || label.Node.IsWithin(over)
+                        || UiInspector.ShownArea(over) is not { } area
+                        || area.Width * area.Height > BubbleShare * window.Width * window.Height
+                    )
+                        continue;
+                    Rect shared = area.Intersect(letters);
+                    if (shared.Width <= depth || shared.Height <= depth)
+                        continue;
+                    yield return new(
+                        "bubble over a name",
+                        $"{over} lies over '{item.Text}', a name that is not its own ({label.Node})",
+                        label.Node.ToString(),
+                        over.ToString()
+                    );
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The rows of a list at rest that its window cuts where a pinned row stands against the window's edge: at its
+    /// start, the last row shown at the foot; at its end, the first at the top. The window is to end between two rows
+    /// there, so that the pinned row follows whole rows, as it does once the list is scrolled on.
+    /// </summary>
+    static IEnumerable<Fault> RowsCutByPinnedRows(List<Graphic> drawn)
+    {
+        foreach (ScrollView list in UiInspector.Visible<ScrollView>().Where(list => list.Vertical))
+        {
+            if (UiInspector.ShownArea(list.Viewport) is not { } window || list.Range.Y <= 0 || IsDimmed(list, drawn))
+                continue;
+            // At rest at its start the foot cuts a row; at its end, the top.
+            bool atStart = list.VerticalPosition >= 1 - AtRest;
+            bool atEnd = list.VerticalPosition <= AtRest;
+            if (!atStart && !atEnd)
+                continue;
+            List<(Node Row, Rect Area)> rows =
+            [
+                .. from row in list.Content.Children where row.ActiveInHierarchy select (row, row.ScreenRect()),
+            ];
+            if (rows.Count == 0)
+                continue;
+            float rowHeight = rows.Min(row => row.Area.Height);
+            foreach (var (over, area) in PinnedPlates(list, window))
+            {
+                if (MathF.Min(area.Right, window.Right) - MathF.Max(area.X, window.X) < PinnedWidth * window.Width)
+                    continue;
+                bool below = atStart && area.Top <= window.Y + CutTolerance && area.Top >= window.Y - rowHeight;
+                bool above = atEnd && area.Y >= window.Top - CutTolerance && area.Y <= window.Top + rowHeight;
+                if (!below && !above)
+                    continue;
+                float edge = below ? window.Y : window.Top;
+                foreach (var (row, rowArea) in rows)
+                {
+                    float shown = below ? rowArea.Top - edge : edge - rowArea.Y;
+                    if (rowArea.Y < edge - CutTolerance && rowArea.Top > edge + CutTolerance)
+                    {
+                        yield return new(
+                            "row cut by a pinned row",
+                            $"the list's row {row} is cut where {over} stands, {shown:0} of its {rowArea.Height:0} shown",
                             row.ToString(),
                             over.ToString()
                         );
