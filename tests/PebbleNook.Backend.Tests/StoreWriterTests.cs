@@ -109,6 +109,60 @@ public sealed class StoreWriterTests
         }
     }
 
+    [PostgresFact]
+    public async Task A_write_that_meets_a_deadlock_round_after_round_still_goes_through()
+    {
+        (IDocumentStore store, Action remove) = StoreKind.Create(StoreKind.Postgres);
+        try
+        {
+            string connection = ((PostgresDocumentStore)store).Connection;
+            await store.Write(async writer =>
+            {
+                await writer.Put("a/u", new JObject { ["n"] = 0 });
+                return true;
+            });
+            const int Rings = 2;
+            int rounds = 0;
+            List<Task> others = [];
+            // In each of its first rounds the write holds the account, and another holds the installation and then,
+            // once this one waits for it, asks for the account: the database ends this one, which waited first.
+            await store
+                .Write(async writer =>
+                {
+                    long n = (long)(await writer.Get("a/u"))!.Data["n"]!;
+                    if (Interlocked.Increment(ref rounds) <= Rings)
+                    {
+                        var holding = new TaskCompletionSource();
+                        others.Add(
+                            store.Write(async other =>
+                            {
+                                await other.Get("i/x");
+                                holding.TrySetResult();
+                                await UntilALockIsAwaited(connection);
+                                long seen = (long)(await other.Get("a/u"))!.Data["n"]!;
+                                await other.Put("a/u", new JObject { ["n"] = seen + 10 });
+                                return true;
+                            })
+                        );
+                        await holding.Task;
+                    }
+                    await writer.Get("i/x");
+                    await writer.Put("a/u", new JObject { ["n"] = n + 1 });
+                    return true;
+                })
+                .WaitAsync(TimeSpan.FromSeconds(60));
+            await Task.WhenAll(others).WaitAsync(TimeSpan.FromSeconds(30));
+
+            Assert.Equal(Rings + 1, rounds);
+            Assert.Equal(10L * Rings + 1, (long?)(await store.Get("a/u"))!.Data["n"]);
+        }
+        finally
+        {
+            store.Dispose();
+            remove();
+        }
+    }
+
     static async Task UntilALockIsAwaited(string connection)
     {
         await using var db = new NpgsqlConnection(
