@@ -85,7 +85,7 @@ public sealed class StoreWriterTests
                 if (Interlocked.Increment(ref tries) == 1)
                 {
                     holding.SetResult();
-                    await UntilALockIsAwaited(((PostgresDocumentStore)store).Connection);
+                    await StoreKind.UntilALockIsAwaited(((PostgresDocumentStore)store).Connection);
                 }
                 await writer.Get("i/x");
                 await writer.Put("a/u", new JObject { ["n"] = n + 1 });
@@ -138,7 +138,7 @@ public sealed class StoreWriterTests
                             {
                                 await other.Get("i/x");
                                 holding.TrySetResult();
-                                await UntilALockIsAwaited(connection);
+                                await StoreKind.UntilALockIsAwaited(connection);
                                 long seen = (long)(await other.Get("a/u"))!.Data["n"]!;
                                 await other.Put("a/u", new JObject { ["n"] = seen + 10 });
                                 return true;
@@ -160,27 +160,6 @@ public sealed class StoreWriterTests
         {
             store.Dispose();
             remove();
-        }
-    }
-
-    static async Task UntilALockIsAwaited(string connection)
-    {
-        await using var db = new NpgsqlConnection(
-            new NpgsqlConnectionStringBuilder(connection) { Pooling = false }.ToString()
-        );
-        await db.OpenAsync();
-        await using var waiting = new NpgsqlCommand(
-            """
-            SELECT count(*) FROM pg_locks WHERE locktype = 'advisory' AND NOT granted
-                AND database = (SELECT oid FROM pg_database WHERE datname = current_database())
-            """,
-            db
-        );
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while ((long)(await waiting.ExecuteScalarAsync())! == 0)
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), "The other write never waited for the lock.");
-            await Task.Delay(10);
         }
     }
 

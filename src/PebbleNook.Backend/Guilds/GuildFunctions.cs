@@ -82,9 +82,15 @@ public sealed class GuildFunctions
         functions.OnAccountDeleted(
             async (writer, uid) =>
             {
-                foreach (StoredDocument team in await writer.List(Collection))
-                    if (MemberAt(team.Data, uid) >= 0)
-                        await RemoveMember(writer, team.Path, team.Data, uid, _cloud.Clock.Now, userGone: true);
+                // The list finds its teams; each is read again under its hold before it is written, so that a join
+                // or a leave that went in since the list is kept.
+                foreach (StoredDocument listed in await writer.List(Collection))
+                    if (
+                        MemberAt(listed.Data, uid) >= 0
+                        && (await writer.Get(listed.Path))?.Data is { } team
+                        && MemberAt(team, uid) >= 0
+                    )
+                        await RemoveMember(writer, listed.Path, team, uid, _cloud.Clock.Now, userGone: true);
             }
         );
     }
