@@ -213,12 +213,17 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
         BoardDefinition? board = TeamBoard();
         var hour = new Random(HashOf(now.ToString("yyyyMMddHH", CultureInfo.InvariantCulture)));
         string[] teams = [.. ids.Select(id => (string)id!)];
-        // The members as they were a moment ago, whose documents are held before their teams': a player's own push,
-        // leave or join holds its document and then its team, and the two must not wait for each other in a ring.
+        // The players among the members as they were a moment ago, whose documents are held before their teams': a
+        // player's own push, leave or join holds its document and then its team, and the two must not wait for each
+        // other in a ring. The simulated members' documents are held after their teams', as the mates' help holds them.
+        HashSet<string> simulated =
+        [
+            .. ((await members.Roster().ConfigureAwait(false))?.Members ?? []).Select(member => member.Uid),
+        ];
         List<string> players = [];
         foreach (string id in teams)
             if ((await cloud.Store.Get(GuildFunctions.TeamPath(id)).ConfigureAwait(false))?.Data is { } known)
-                players.AddRange(Uids(known).Select(GuildFunctions.UserPath));
+                players.AddRange(Uids(known).Where(uid => !simulated.Contains(uid)).Select(GuildFunctions.UserPath));
         await cloud
             .Store.Write(async writer =>
             {
