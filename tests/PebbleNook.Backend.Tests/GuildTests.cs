@@ -225,6 +225,41 @@ public sealed class GuildTests
         Assert.Equal(1, (int)(await Doc(cloud, $"UserGuild/{team}"))["privateData"]!["memberCount"]!);
     }
 
+    [PostgresFact]
+    public async Task A_deleted_account_leaves_its_team_without_undoing_a_join_that_went_in_meanwhile()
+    {
+        using var cloud = new TestCloud(StoreKind.Postgres);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        Player member = await NewPlayer(cloud);
+        await Ok(cloud, member, "sendGuildApplication", new { guildId = team });
+
+        // A join holds the team while the account goes, and goes in first.
+        var holding = new TaskCompletionSource();
+        var deleting = new TaskCompletionSource<Task>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Task joining = cloud.Store.Write(async writer =>
+        {
+            JObject held = (await writer.Get($"UserGuild/{team}"))!.Data;
+            holding.SetResult();
+            await Task.WhenAny(
+                await deleting.Task,
+                StoreKind.UntilALockIsAwaited(((PostgresDocumentStore)cloud.Store).Connection)
+            );
+            ((JArray)held["members"]!).Add(new JObject { ["uid"] = "joiner", ["role"] = "member" });
+            await writer.Put($"UserGuild/{team}", held);
+            return true;
+        });
+        await holding.Task;
+        Task deleted = Ok(cloud, leader, "deleteAccount");
+        deleting.SetResult(deleted);
+        await Task.WhenAll(joining, deleted).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(
+            new Dictionary<string, string> { [member.Uid] = "admin", ["joiner"] = "member" },
+            await Roles(cloud, team)
+        );
+    }
+
     static object Message(
         Player sender,
         string channel,

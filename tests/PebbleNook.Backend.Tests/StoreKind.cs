@@ -46,6 +46,28 @@ public static class StoreKind
 
     public static PostgresDocumentStore Connect(string database) => new(ConnectionTo(database));
 
+    /// <summary>Returns once a transaction on the connection's database waits for a lock that another holds.</summary>
+    public static async Task UntilALockIsAwaited(string connection)
+    {
+        await using var db = new NpgsqlConnection(
+            new NpgsqlConnectionStringBuilder(connection) { Pooling = false }.ToString()
+        );
+        await db.OpenAsync();
+        await using var waiting = new NpgsqlCommand(
+            """
+            SELECT count(*) FROM pg_locks WHERE locktype = 'advisory' AND NOT granted
+                AND database = (SELECT oid FROM pg_database WHERE datname = current_database())
+            """,
+            db
+        );
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while ((long)(await waiting.ExecuteScalarAsync())! == 0)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), "The other write never waited for the lock.");
+            await Task.Delay(10);
+        }
+    }
+
     public static void DropDatabase(string database)
     {
         NpgsqlConnection.ClearAllPools();

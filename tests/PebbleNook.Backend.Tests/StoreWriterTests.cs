@@ -85,7 +85,7 @@ public sealed class StoreWriterTests
                 if (Interlocked.Increment(ref tries) == 1)
                 {
                     holding.SetResult();
-                    await UntilALockIsAwaited(((PostgresDocumentStore)store).Connection);
+                    await StoreKind.UntilALockIsAwaited(((PostgresDocumentStore)store).Connection);
                 }
                 await writer.Get("i/x");
                 await writer.Put("a/u", new JObject { ["n"] = n + 1 });
@@ -109,24 +109,57 @@ public sealed class StoreWriterTests
         }
     }
 
-    static async Task UntilALockIsAwaited(string connection)
+    [PostgresFact]
+    public async Task A_write_that_meets_a_deadlock_round_after_round_still_goes_through()
     {
-        await using var db = new NpgsqlConnection(
-            new NpgsqlConnectionStringBuilder(connection) { Pooling = false }.ToString()
-        );
-        await db.OpenAsync();
-        await using var waiting = new NpgsqlCommand(
-            """
-            SELECT count(*) FROM pg_locks WHERE locktype = 'advisory' AND NOT granted
-                AND database = (SELECT oid FROM pg_database WHERE datname = current_database())
-            """,
-            db
-        );
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while ((long)(await waiting.ExecuteScalarAsync())! == 0)
+        (IDocumentStore store, Action remove) = StoreKind.Create(StoreKind.Postgres);
+        try
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), "The other write never waited for the lock.");
-            await Task.Delay(10);
+            string connection = ((PostgresDocumentStore)store).Connection;
+            await store.Write(async writer =>
+            {
+                await writer.Put("a/u", new JObject { ["n"] = 0 });
+                return true;
+            });
+            const int Rings = 2;
+            int rounds = 0;
+            List<Task> others = [];
+            // In each of its first rounds the write holds the account, and another holds the installation and then,
+            // once this one waits for it, asks for the account: the database ends this one, which waited first.
+            await store
+                .Write(async writer =>
+                {
+                    long n = (long)(await writer.Get("a/u"))!.Data["n"]!;
+                    if (Interlocked.Increment(ref rounds) <= Rings)
+                    {
+                        var holding = new TaskCompletionSource();
+                        others.Add(
+                            store.Write(async other =>
+                            {
+                                await other.Get("i/x");
+                                holding.TrySetResult();
+                                await StoreKind.UntilALockIsAwaited(connection);
+                                long seen = (long)(await other.Get("a/u"))!.Data["n"]!;
+                                await other.Put("a/u", new JObject { ["n"] = seen + 10 });
+                                return true;
+                            })
+                        );
+                        await holding.Task;
+                    }
+                    await writer.Get("i/x");
+                    await writer.Put("a/u", new JObject { ["n"] = n + 1 });
+                    return true;
+                })
+                .WaitAsync(TimeSpan.FromSeconds(60));
+            await Task.WhenAll(others).WaitAsync(TimeSpan.FromSeconds(30));
+
+            Assert.Equal(Rings + 1, rounds);
+            Assert.Equal(10L * Rings + 1, (long?)(await store.Get("a/u"))!.Data["n"]);
+        }
+        finally
+        {
+            store.Dispose();
+            remove();
         }
     }
 

@@ -82,9 +82,15 @@ public sealed class GuildFunctions
         functions.OnAccountDeleted(
             async (writer, uid) =>
             {
-                foreach (StoredDocument team in await writer.List(Collection))
-                    if (MemberAt(team.Data, uid) >= 0)
-                        await RemoveMember(writer, team.Path, team.Data, uid, _cloud.Clock.Now, userGone: true);
+                // The list finds its teams; each is read again under its hold before it is written, so that a join
+                // or a leave that went in since the list is kept.
+                foreach (StoredDocument listed in await writer.List(Collection))
+                    if (
+                        MemberAt(listed.Data, uid) >= 0
+                        && (await writer.Get(listed.Path))?.Data is { } team
+                        && MemberAt(team, uid) >= 0
+                    )
+                        await RemoveMember(writer, listed.Path, team, uid, _cloud.Clock.Now, userGone: true);
             }
         );
     }
@@ -205,6 +211,7 @@ public sealed class GuildFunctions
         await _cloud
             .Store.Write(async writer =>
             {
+                await HoldPlayers(writer, uid, member);
                 (string id, JObject team) = await LedTeam(writer, uid);
                 string path = $"{Applications}/{id}_{member}";
                 if (await writer.Get(path) is null)
@@ -380,6 +387,7 @@ public sealed class GuildFunctions
         await _cloud
             .Store.Write(async writer =>
             {
+                await HoldPlayers(writer, uid, member);
                 (string id, JObject team) = await LedTeam(writer, uid);
                 if (MemberAt(team, member) < 0)
                     throw ApiException.NotFound("The player is not in the team.");
@@ -504,6 +512,13 @@ public sealed class GuildFunctions
         user[UserRules.Guild] = id;
         await writer.Put(UserPath(uid), user);
     }
+
+    /// <summary>
+    /// Holds the leader's and the other player's documents before the team's, the order in which a player's own
+    /// leave, join and push hold its document and then its team, so that none of them waits for another in a ring.
+    /// </summary>
+    static Task HoldPlayers(IStoreWriter writer, string leader, string other) =>
+        writer.GetAll([UserPath(leader), UserPath(other)]);
 
     static async Task<JObject> Team(IStoreWriter writer, string id) =>
         (await writer.Get(TeamPath(id)))?.Data ?? throw ApiException.NotFound("There is no such team.");

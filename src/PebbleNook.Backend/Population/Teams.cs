@@ -212,10 +212,22 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
         DateTime now = cloud.Clock.Now;
         BoardDefinition? board = TeamBoard();
         var hour = new Random(HashOf(now.ToString("yyyyMMddHH", CultureInfo.InvariantCulture)));
+        string[] teams = [.. ids.Select(id => (string)id!)];
+        // The players among the members as they were a moment ago, whose documents are held before their teams': a
+        // player's own push, leave or join holds its document and then its team, and the two must not wait for each
+        // other in a ring. The simulated members' documents are held after their teams', as the mates' help holds them.
+        HashSet<string> simulated =
+        [
+            .. ((await members.Roster().ConfigureAwait(false))?.Members ?? []).Select(member => member.Uid),
+        ];
+        List<string> players = [];
+        foreach (string id in teams)
+            if ((await cloud.Store.Get(GuildFunctions.TeamPath(id)).ConfigureAwait(false))?.Data is { } known)
+                players.AddRange(Uids(known).Where(uid => !simulated.Contains(uid)).Select(GuildFunctions.UserPath));
         await cloud
             .Store.Write(async writer =>
             {
-                string[] teams = [.. ids.Select(id => (string)id!)];
+                await writer.GetAll(players);
                 IReadOnlyList<StoredDocument?> found = await writer.GetAll([.. teams.Select(GuildFunctions.TeamPath)]);
                 // The teams' own rows, held now in one go where the store can, for their pushes below.
                 if (board is not null)
@@ -292,6 +304,9 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
             })
             .ConfigureAwait(false);
     }
+
+    static IEnumerable<string> Uids(JObject team) =>
+        (team[GuildFunctions.Members] as JArray ?? []).OfType<JObject>().Select(entry => (string?)entry["uid"] ?? "");
 
     static bool IsMember(JObject? user, string team) => GuildFunctions.TeamOf(user) == team;
 

@@ -137,19 +137,29 @@ public sealed class PostgresDocumentStore : IDocumentStore
 
     /// <summary>
     /// Runs the work in one transaction. One that the database ended to break a deadlock, which two writes that take
-    /// the same locks in another order can meet, is run once more, anew: the other write has gone through meanwhile.
+    /// the same locks in another order can meet, is run again, anew, after a short pause of a random length: the other
+    /// write has mostly gone through meanwhile, but where several wait in a ring, the next round can meet another.
     /// </summary>
     public async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
     {
-        try
+        for (int round = 1; ; round++)
         {
-            return await WriteOnce(work).ConfigureAwait(false);
-        }
-        catch (PostgresException deadlock) when (deadlock.SqlState == PostgresErrorCodes.DeadlockDetected)
-        {
-            return await WriteOnce(work).ConfigureAwait(false);
+            try
+            {
+                return await WriteOnce(work).ConfigureAwait(false);
+            }
+            catch (PostgresException deadlock)
+                when (deadlock.SqlState == PostgresErrorCodes.DeadlockDetected && round < DeadlockRounds)
+            {
+                await Task.Delay(Random.Shared.Next(1, DeadlockPauseMilliseconds * round)).ConfigureAwait(false);
+            }
         }
     }
+
+    /// <summary>How many times a write meets a deadlock before its caller hears of it.</summary>
+    const int DeadlockRounds = 6;
+
+    const int DeadlockPauseMilliseconds = 20;
 
     async Task<T> WriteOnce<T>(Func<IStoreWriter, Task<T>> work)
     {
