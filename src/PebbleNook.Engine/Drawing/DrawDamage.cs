@@ -65,6 +65,7 @@ public sealed class DrawDamage
         _whole = new PixelArea(0, 0, width, height);
         var scale = new Vector2(width, height) / list.ScreenSize;
         var batches = list.Batches;
+        MakeRoom(list);
         _bounds.Clear();
         foreach (ref readonly var batch in batches)
             _bounds.Add(Bounds(list, batch, scale));
@@ -174,6 +175,30 @@ public sealed class DrawDamage
             any = true;
         }
         return any;
+    }
+
+    /// <summary>
+    /// Gives every copy kept of a frame the room that the list itself has, so that they grow only when it does: sized
+    /// to the frame that first filled them, they would grow again, a quarter of a megabyte at once, at the first frame
+    /// that draws a few vertices more, such as the peak of a burst of sparkles.
+    /// </summary>
+    void MakeRoom(DrawList list)
+    {
+        var (vertices, indices, batches) = list.Room;
+        Reserve(_lastVertices, vertices);
+        Reserve(_lastIndices, indices);
+        Reserve(_lastBatches, batches);
+        Reserve(_bounds, batches);
+        Reserve(_lastBounds, batches);
+        Reserve(_lastPassAreas, batches);
+        Reserve(_lastPictures, batches);
+        Reserve(_lastVersions, batches * DrawBatch.MaxTextures);
+    }
+
+    static void Reserve<T>(List<T> list, int room)
+    {
+        if (list.Capacity < room)
+            list.Capacity = room;
     }
 
     void Keep(DrawList list)

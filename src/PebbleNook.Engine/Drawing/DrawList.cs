@@ -37,6 +37,10 @@ public sealed partial class DrawList
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
+    /// <summary>How many vertices, indices and batches the list has room for before it must grow.</summary>
+    internal (int Vertices, int Indices, int Batches) Room =>
+        (_vertices.Capacity, _indices.Capacity, _batches.Capacity);
+
     public void Begin(Vector2 screenSize, float pixelsPerUnit = 1, Color background = default)
     {
         (ScreenSize, PixelsPerUnit, Background) = (screenSize, pixelsPerUnit, background);

@@ -8,10 +8,7 @@ public static class Strokes
 
     static readonly Dictionary<Color, TextColorThemePreset> Themes = [];
 
-    /// <summary>The look that a count format asks for on a blue plate: white, with the navy edge round it, which sets it off from the plate's light top.</summary>
-    public const string CountOnBlue = "Count-Blue";
-
-    /// <summary>The same on a cream plate, whose own edge is too light, so with the ink round it.</summary>
+    /// <summary>The look that a count format asks for on a cream plate: white, with the ink round it, as the plate's own edge is too light.</summary>
     public const string CountOnCream = "Count-Cream";
 
     static Strokes()
@@ -19,7 +16,6 @@ public static class Strokes
         TextLook.Register("Headline-Regular SDF-S-Outline-DarkGrey", LookOf(Palette.Grey));
         TextLook.Register("Headline-Regular SDF-S-Outline-Green", LookOf(Palette.Green));
         TextLook.Register("Headline-Regular SDF Material-Shadow-TitleDarkGrey", LookOf(Palette.Grey, Heavy));
-        TextLook.Register(CountOnBlue, LookOf(Palette.Navy));
         TextLook.Register(CountOnCream, LookOf(Palette.Cream));
     }
 

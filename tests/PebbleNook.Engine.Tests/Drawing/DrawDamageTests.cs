@@ -112,6 +112,30 @@ public sealed class DrawDamageTests
         Assert.Equal(2, _damage.Areas.Length);
     }
 
+    [Fact]
+    public void AFrameOfAFewShapesMoreThanAnyBeforeTakesNoMemoryWhileTheListHasRoomForThem()
+    {
+        // The list has grown for a busy frame once, as at a burst of sparkles, before the first frame is measured.
+        Dots(400);
+        long[] pictures = new long[Dots(100).Batches.Length];
+        _damage.Measure(Dots(100), Pixels, Pixels, pictures);
+        _damage.Measure(Dots(100), Pixels, Pixels, pictures);
+
+        DrawList busier = Dots(101);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _damage.Measure(busier, Pixels, Pixels, pictures);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    DrawList Dots(int count)
+    {
+        _list.Begin(new Vector2(100), background: Color.Black);
+        for (int i = 0; i < count; i++)
+            _list.Fill(new Rect(i % 90, i / 90 * 10, 1, 1), Color.White);
+        return _list;
+    }
+
     void Measure(DrawList list) => _damage.Measure(list, Pixels, Pixels, new long[list.Batches.Length]);
 
     /// <summary>A textured backdrop, then one batch with a far shape and one that moves to the right, maybe masked.</summary>

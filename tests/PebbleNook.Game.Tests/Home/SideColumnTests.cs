@@ -193,19 +193,27 @@ public class SideColumnTests : UiTest
 /// <summary>A tall phone, whose columns reach down into the room that it has above the play button.</summary>
 public sealed class TallSideColumnTests() : UiTest(new Vector2(1080, 2340))
 {
+    /// <summary>Where the home has its play button: this far above the bottom, which lies half a screen below the middle.</summary>
+    const float PlayAboveMiddle = 400 - 2340 / 2;
+
+    /// <summary>The most sand that may show between a column and the play button, less than a gap between buttons.</summary>
+    const float MostSand = 100;
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(6, true)]
-    public void ATallPhonesColumnHoldsAButtonMoreBeforeItScrollsAndStillKeepsClearOfThePlayButton(
+    public void ATallPhonesColumnHoldsAButtonMoreBeforeItScrollsAndReachesDownToThePlayButtonWithoutCoveringIt(
         int buttons,
         bool scrolls
     )
     {
-        Node column = SideColumnTests.Column(Stage, Ui, buttons, playY: 400);
+        Node column = SideColumnTests.Column(Stage, Ui, buttons, playY: PlayAboveMiddle);
         Frames(60);
 
         Assert.Equal(scrolls, column.Find<ScrollView>()!.Enabled);
         Rect play = Ui.FindNamed("Play")!.WorldRect;
-        Assert.False(column.Find<ScrollView>()!.Viewport.WorldRect.Overlaps(play));
+        Rect seen = column.Find<ScrollView>()!.Viewport.WorldRect;
+        Assert.False(seen.Overlaps(play));
+        Assert.InRange(seen.Y - play.Top, 0, MostSand);
     }
 }

@@ -65,7 +65,7 @@ public sealed class GoldenRowTests : StageTest
     }
 
     [Fact]
-    public void A_row_is_golden_only_while_its_player_s_golden_name_runs()
+    public void A_row_is_golden_only_while_its_player_s_golden_name_runs_and_its_ink_comes_back_after()
     {
         long tomorrow = Utils.ConvertDateTimeToLong(Clock.Now) + 86_400;
         ItemPlayerLeaderboard row = null!;
@@ -76,11 +76,15 @@ public sealed class GoldenRowTests : StageTest
             row = view.Require<ItemPlayerLeaderboard>();
         });
         Frames();
+        Color ink = row.UserName.Color;
 
         row.UpdateItemData(Row("Reto", tomorrow));
         Assert.Same(GoldenName.Look, row.UserName.Look);
+        // The gold is drawn in its own colours: the row's ink tint would turn it brown.
+        Assert.Equal(Color.White, row.UserName.Color);
         row.UpdateItemData(Row("Cody", null));
         Assert.NotSame(GoldenName.Look, row.UserName.Look);
+        Assert.Equal(ink, row.UserName.Color);
         row.UpdateItemData(Row("Ueli", tomorrow - 2 * 86_400));
         Assert.NotSame(GoldenName.Look, row.UserName.Look);
     }

@@ -1,11 +1,13 @@
 using System.Text.RegularExpressions;
 using PebbleNook.Social.Client;
+using PebbleNook.Social.Community;
 using PebbleNook.Social.Community.Mail;
+using PebbleNook.Tests;
 
 namespace PebbleNook.Game.Tests.Social;
 
 /// <summary>An opened mail's own line of gifts, whose rows grow by one.</summary>
-public sealed class MailPopupGiftLineTests : StageTest
+public sealed class MailPopupGiftLineTests : UiTest
 {
     static List<SSGiftInfo> Coins(int count) =>
         [.. Enumerable.Range(1, count).Select(i => new SSGiftInfo { nameGift = "coin", countGift = i })];
@@ -40,9 +42,41 @@ public sealed class MailPopupGiftLineTests : StageTest
         ]);
 
         Assert.Equal(
-            "<sprite name=\"hud/coin\"/><size=60%><space=-1em><voffset=-0.3em><color=white><material=\"Count-Blue\">x50</material></color></voffset></size> + "
-                + "<sprite name=\"hud/heart\"/><size=60%><space=-1em><voffset=-0.3em><color=white><material=\"Count-Blue\">x1</material></color></voffset></size><br>",
+            "<sprite name=\"hud/coin\"/><size=50%><space=-1em><voffset=-0.3em>x50</voffset></size> + "
+                + "<sprite name=\"hud/heart\"/><size=50%><space=-1em><voffset=-0.3em>x1</voffset></size><br>",
             line
         );
+    }
+
+    [Fact]
+    public void An_opened_mail_joins_its_gifts_with_blanks_and_counts_them_with_one_x()
+    {
+        List<SSGiftInfo> gifts =
+        [
+            new() { nameGift = "coin", countGift = 5 },
+            new() { nameGift = "live", countGift = 1 },
+        ];
+        Node body = null!;
+        Stage.Invoke(() =>
+        {
+            body = Ui.Add(MailViews.Content(out _));
+            body.Active = true;
+        });
+        Frames();
+        var extension = body.Require<SocialPopupMailContentExtension>();
+        var mail = new MailMessageAdvance { GiftMails = gifts };
+
+        Stage.Invoke(() =>
+            SocialAdvanceListener.Mail.OnOpenMailPopUp?.Invoke(
+                new SocialPopupMailContentData(mail, new ItemMailData(mail, _ => { }, _ => { }), (_, _) => { })
+            )
+        );
+        Frames();
+
+        string counts = extension._subTextReward.Text;
+        Assert.DoesNotContain("+", counts, StringComparison.Ordinal);
+        Assert.Contains(">x5<", counts, StringComparison.Ordinal);
+        Assert.DoesNotContain("xx", counts, StringComparison.Ordinal);
+        Assert.Equal(2, extension.textReward.Text.Split("<sprite ").Length - 1);
     }
 }

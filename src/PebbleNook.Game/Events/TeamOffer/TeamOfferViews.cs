@@ -13,16 +13,8 @@ public static class TeamOfferViews
     const float GoodSize = 64;
 
     const float CardSpacing = 20;
-
-    /// <summary>
-    /// In the shop the countdown stands right on the first card, over its picture, so that it reads as the cards' own
-    /// rather than as something between two cards.
-    /// </summary>
-    const float ShopChipX = 190;
-    const float ShopChipGap = 4;
     const float TimerChipHeight = 64;
-    const float ShopChipRoom = TimerChipHeight - CardSpacing + ShopChipGap;
-    const float ShopChipY = -ShopChipRoom / 2 - CardSpacing + ShopChipGap + TimerChipHeight / 2;
+    const float ShopTitleSize = 60;
 
     static readonly Dictionary<string, (string Sprite, Swatch Swatch)> Looks = new()
     {
@@ -31,7 +23,10 @@ public static class TeamOfferViews
         [TeamOfferPurchaseController.BronzeBundle] = ("hud/gift-red", Palette.Sand),
     };
 
-    /// <summary>The three cards, with their countdown; in the shop the sold-out cards leave.</summary>
+    /// <summary>
+    /// The three cards, with their countdown; in the shop the sold-out cards leave. In the shop they stand on a violet
+    /// card of their own under the offer's name, as in its popup, so that the countdown reads as theirs.
+    /// </summary>
     public static Node Bundles(bool isInShop, Action<string>? onBought = null)
     {
         var particles = new List<ParticleEmitter>();
@@ -39,8 +34,15 @@ public static class TeamOfferViews
         Node chip = Kit.TimerChip(300, TimerChipHeight).Into(out Label time);
         var countdown = new TimerUpdater(time) { EventFormat = true };
         var timer = new EventTimer(countdown);
-        Node top = isInShop ? Kit.Box(Kit.CardWidth, ShopChipRoom, chip.At(Align.Left, ShopChipX, ShopChipY)) : chip;
-        return Kit.Column([top, .. cards.Select(card => card.Node)], CardSpacing)
+        Node[] pieces = [chip, .. cards.Select(card => card.Node)];
+        Node bundles = isInShop
+            ? Kit.Card(
+                [Kit.Heading("Team Gift", ShopTitleSize, Palette.Violet), .. pieces],
+                Kit.CardWidth + 2 * Kit.CardMargin,
+                Palette.Violet
+            )
+            : Kit.Column(pieces, CardSpacing);
+        return bundles
             .Named(isInShop ? "Team Offer Card" : "Team Offer Bundles")
             .With(
                 countdown,

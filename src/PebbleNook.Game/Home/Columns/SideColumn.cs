@@ -31,11 +31,15 @@ public static class SideColumn
         // arrow's room hides the next button up to the middle of the gap before the whole one, so that what a button
         // lets reach into the gap, a badge or a chip, never peeks out beside the arrow; the buttons fade out in the
         // other half.
-        float pitch = buttonHeight + Spacing;
-        int amount = HomeButtonsContainer.DefaultAmountToActiveScroll + ExtraButtons(pitch);
-        float height = (amount - 1) * pitch - Spacing;
-        float arrowRoom = pitch / 2 - Spacing / 2 - HomeButtonViewPortPaddingAdjust.ArrowGap;
-        Node view = Kit.Scroll(buttons, Spacing, padding: 0).Sized(Width, height).Pinned(Align.Top);
+        // A taller screen's column takes all the height that it has: the whole buttons more that fit, and the rest
+        // shared out between the gaps, so that no strip of sand is left under it.
+        float referencePitch = buttonHeight + Spacing;
+        int amount = HomeButtonsContainer.DefaultAmountToActiveScroll + ExtraButtons(referencePitch);
+        float height = (HomeButtonsContainer.DefaultAmountToActiveScroll - 1) * referencePitch - Spacing + ExtraHeight;
+        float spacing = (height - (amount - 1) * buttonHeight) / (amount - 2);
+        float pitch = buttonHeight + spacing;
+        float arrowRoom = pitch / 2 - spacing / 2 - HomeButtonViewPortPaddingAdjust.ArrowGap;
+        Node view = Kit.Scroll(buttons, spacing, padding: 0).Sized(Width, height).Pinned(Align.Top);
         var scroll = view.Require<ScrollView>();
         Node up = Arrow("More Above", Align.Top, arrowRoom, tilt: 180);
         Node down = Arrow("More Below", Align.Bottom, arrowRoom, tilt: 0);
@@ -58,8 +62,9 @@ public static class SideColumn
     /// The whole buttons more that a screen taller than the reference has room for: the play button stands as far
     /// above the bottom on every screen, so the extra height all lies between it and the columns.
     /// </summary>
-    static int ExtraButtons(float pitch) =>
-        Math.Max(0, (int)((Screen.UiSize.Y - Stage.Current.Options.UiReferenceSize.Y) / pitch));
+    static int ExtraButtons(float pitch) => (int)(ExtraHeight / pitch);
+
+    static float ExtraHeight => Math.Max(0, Screen.UiSize.Y - Stage.Current.Options.UiReferenceSize.Y);
 
     static Node Arrow(string name, Vector2 end, float room, float tilt) =>
         Kit.Box(Width, room, Kit.Picture("home/more", 110, ArrowSize).Tilted(tilt).With(Pulse()))

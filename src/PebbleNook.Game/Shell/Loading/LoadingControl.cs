@@ -64,7 +64,7 @@ public sealed partial class LoadingControl : ComponentSingleton<LoadingControl>
     public void FadeOutThenDestroy(float duration)
     {
         _quoteRoutine?.Stop();
-        quoteText.Node.Active = false;
+        quotePlate.Node.Active = false;
         slider.Node.Active = false;
         canvasGroup.FadeTo(0, duration).OnComplete(Node.Destroy);
     }
@@ -96,7 +96,7 @@ public sealed partial class LoadingControl : ComponentSingleton<LoadingControl>
         {
             quote = Chance.Pick(Array.FindAll(quoteList, other => other != quote));
             quoteText.Term = quote;
-            quoteText.FadeTo(1, QuoteFadeSeconds).From(0);
+            quotePlate.FadeTo(1, QuoteFadeSeconds).From(0);
             yield return _waitTillNewQuote;
         }
     }

@@ -12,6 +12,7 @@ partial class StatePiggyBank
     Label minBuyPriceTMP = null!;
     Label maxBuyPriceTMP = null!;
     Node _tutorial = null!;
+    PopupFrame _frame = null!;
     readonly ShineSweep _buttonShine = new();
 
     protected override Node Layout() =>
@@ -53,9 +54,13 @@ partial class StatePiggyBank
                     ),
                 ]
             )
+            .Into(out _frame)
             .With(Tutorial().Into(out _tutorial));
 
-    /// <summary>The first opening's lesson: wins fill the piggy, and from the least it can be broken.</summary>
+    /// <summary>
+    /// The first opening's lesson: wins fill the piggy, and from the least it can be broken. It stands in the popup's
+    /// place, with a shade of its own over the popup's.
+    /// </summary>
     Node Tutorial() =>
         Kit.Layer(
                 "Tutorial",

@@ -35,6 +35,8 @@ public sealed partial class StatePiggyBank : GamePopup
         ProgressImage.Fill.FillAmount = PiggyBankController.GetProgressPercentage();
         UpdatePiggyBankContentText(buyable);
         UpdatePrice();
+        // An entry starts with the popup in sight, whatever became of a lesson that the last one showed.
+        OnCloseTutorial();
         base.OnEnter(isAnim: false, isSlide);
         OfferAppear.Play(this, Panel, IAPPiggyBank.Node, canvasGroup);
         if (!GameData.IsHaveShowPiggyBankFirstTime())
@@ -82,14 +84,21 @@ public sealed partial class StatePiggyBank : GamePopup
         IAPPiggyBank.Caption.Text = StoreCatalog.PriceText(PiggyBankConfig.GetPackageID());
     }
 
+    // The popup steps aside while its lesson shows, so that no part of it, its ribbon or its close button, peeks out
+    // from behind the lesson's card.
     void OpenTutorial()
     {
+        _frame.Panel.Active = false;
         _tutorial.Active = true;
         GameData.SetHaveShowPiggyBankFirstTime(true);
         ScreenShield.I.DisableShield(Node);
     }
 
-    public void OnCloseTutorial() => _tutorial.Active = false;
+    public void OnCloseTutorial()
+    {
+        _tutorial.Active = false;
+        _frame.Panel.Active = true;
+    }
 
     public void OnPiggyBoughtPiggyBank() =>
         StoreManager.I.BuyProduct(PiggyBankConfig.GetPackageID(), PiggyPurchase.ConfirmAtHome);

@@ -9,12 +9,11 @@ public static class GoldenName
     {
         Fill = Color.Hex(0xFFF3A0),
         FillBottom = Color.Hex(0xFFB01F),
-        OutlineWidth = 0.12f,
+        // The house lettering's outline and shadow, in the gold's own dark edge.
+        OutlineWidth = 0.1f,
         OutlineColor = Color.Hex(0x8A4A00),
         ShadowOffset = new(0, -0.06f),
-        ShadowColor = Color.Hex(0x5C2E00),
-        GlowWidth = 0.12f,
-        GlowColor = Color.Hex(0xFFE76A).WithAlpha(0.6f),
+        ShadowColor = Color.Hex(0x8A4A00),
     };
 
     /// <summary>Lets a name label turn golden.</summary>

@@ -20,12 +20,6 @@ public sealed class TropicalTutorialView : Component
     const float SpotSoftEdge = 36;
     static readonly Vector2 SpotSize = new(1060, 420);
 
-    /// <summary>How strongly the closed hole's light brightens what lies under it.</summary>
-    const float SpotLight = 0.3f;
-
-    /// <summary>The closed hole's light spreads a little beyond the hole, so that its edge fades out.</summary>
-    const float SpotLightSpread = 1.4f;
-
     TropicalMainPanelView? _main;
     int _tutorialStep;
     bool _stepRunning;
@@ -37,7 +31,6 @@ public sealed class TropicalTutorialView : Component
     Node _highlight = null!;
     Node _spot = null!;
     Image _spotOutline = null!;
-    Node _spotLight = null!;
     SpriteMask _mask = null!;
     Image _highlightPicture = null!;
     CanvasGroup _highlightGlow = null!;
@@ -155,8 +148,8 @@ public sealed class TropicalTutorialView : Component
 
     IEnumerator StepHandOver(TropicalMainPanelView main)
     {
+        // The grand prize stays lit through the dimmer's hole until the lesson leaves.
         _highlight.Active = false;
-        SetHole(false);
         _tapHint.ScaleTo(1.2f, 0.2f);
         yield return Wait.Seconds(0.2f);
         _tapHint.ScaleTo(1, 0.1f);
@@ -243,17 +236,8 @@ public sealed class TropicalTutorialView : Component
         ScreenShield.instance?.DisableShield(Node);
     }
 
-    /// <summary>
-    /// Opens or closes the dimmer's hole over the grand prize. While it is closed its shape stays shown, drawn faintly
-    /// so that it reads as the lesson's light.
-    /// </summary>
-    void SetHole(bool open)
-    {
-        _mask.Enabled = open;
-        // Closed, the hole's hard outline would read as a plate; a soft light stands in its place.
-        _spotOutline.Enabled = open;
-        _spotLight.Active = !open;
-    }
+    /// <summary>Opens or closes the dimmer's hole over the grand prize: the hole's shape cuts it only while it is on.</summary>
+    void SetHole(bool open) => _mask.Enabled = _spotOutline.Enabled = open;
 
     protected override void OnBuild()
     {
@@ -265,18 +249,7 @@ public sealed class TropicalTutorialView : Component
                 {
                     new CanvasGroup().Into(out _background),
                     new Image { Color = Palette.Shadow, BlocksPointer = true },
-                    // While the hole is closed its place shows as a soft light behind the card rather than a plate.
-                    Kit.Picture("tutorial/spot")
-                        .Sized(SpotSize.X, SpotSize.Y)
-                        .Into(out _spotOutline)
-                        .With(
-                            Kit.Picture("fx/glow")
-                                .Sized(SpotSize.X * SpotLightSpread, SpotSize.Y * SpotLightSpread)
-                                .Tinted(Palette.Cream.Top.WithAlpha(SpotLight))
-                                .Named("Spot Light")
-                                .Into(out _spotLight)
-                        )
-                        .Into(out _spot),
+                    Kit.Picture("tutorial/spot").Sized(SpotSize.X, SpotSize.Y).Into(out _spotOutline).Into(out _spot),
                     new SpriteMask
                     {
                         Shape = _spot,

@@ -29,6 +29,7 @@ partial class StatePreBooster
     // The caption stands right above the row and the crown tab right under it, so the hand points at the new booster
     // from the side of the row's middle.
     const float UnlockHandReach = 95;
+    static readonly Vector2 CrownHandOffset = new(-120, -40);
     const float UnlockHandLift = 25;
 
     int _tutorialTextBubbleId = -1;
@@ -159,11 +160,12 @@ partial class StatePreBooster
                 Callback = CheckToTurnOffCrownRushTutorialAnShowInfoTab,
             }
         );
+        // The hand points at the info button from below the bag's name, which runs longer in other languages.
         Tutorials.ShowTutorialHand(
             info.Position,
             crownRushTab.Node,
             new(1, 0),
-            new(-120, 0),
+            CrownHandOffset,
             20,
             new(FadeInTime: 0.5f, ForceOnTop: true)
         );

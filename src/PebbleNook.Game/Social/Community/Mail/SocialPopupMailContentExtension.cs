@@ -1,5 +1,4 @@
 using System.Text;
-using PebbleNook.Look.Lettering;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client;
@@ -15,11 +14,11 @@ public sealed class SocialPopupMailContentExtension : Component
     public const string DefaultMergeStr = " + ";
     public const string DefaultNameGift = "<sprite name=\"{replace}\"/>";
 
-    /// <summary>The count on its picture's lower corner, in white with the blue plate's edge, large enough to read.</summary>
-    public const string DefaultCountGift =
-        "<size=60%><space=-1em><voffset=-0.3em><color=white><material=\""
-        + Strokes.CountOnBlue
-        + "\">{replace}</material></color></voffset></size>";
+    /// <summary>
+    /// The count's format when none is given. It holds no "x" of its own: a gift's prefix brings it. The popup's count
+    /// label draws the count in white with the navy edge.
+    /// </summary>
+    public const string DefaultCountGift = MailGiftLine.CountFormat;
     const int ManyGifts = 4;
 
     /// <summary>From this many gifts the first row holds half of them, at most.</summary>
@@ -48,13 +47,17 @@ public sealed class SocialPopupMailContentExtension : Component
         if (mail.GiftMails is not { Count: > 0 } gifts)
             textReward.Node.Active = false;
         else
-            MailGiftLine.Show(textReward, _subTextReward, GetGiftMessage(gifts));
+        {
+            SocialPopupMailContent popup = socialPopupMailContent;
+            string line = GetGiftMessage(gifts, popup.DefaulMergeStr, popup.DefaulNameGift, popup.DefaulCountGift);
+            MailGiftLine.Show(textReward, _subTextReward, line);
+        }
         textContent.Alignment = mail.info?.mailType == SocialMailType.SYSTEM ? Align.TopLeft : Align.Center;
     }
 
     /// <summary>
     /// The known gifts as one line, in rows of which each holds one gift more than the row before: five make two and
-    /// then three. A missing format takes this popup's own.
+    /// then three. A missing format takes the extension's own.
     /// </summary>
     public static string GetGiftMessage(
         IEnumerable<SSGiftInfo> gifts,
