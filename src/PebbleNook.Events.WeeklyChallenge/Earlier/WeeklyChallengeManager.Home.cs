@@ -63,7 +63,12 @@ partial class WeeklyChallengeManager
             else if (DisplayedLevel < startLevel)
             {
                 button.Show();
-                button.ShowUnavailableUI(online ? "UNLOCK AT\nLEVEL " + startLevel : WeeklyConstants.NoInternet);
+                if (online)
+                    button.ShowUnavailableUI(() =>
+                        Views.HomeButton.FillUnlockText(Views.HomeButton.DefaultTextLevelToUnlock, startLevel)
+                    );
+                else
+                    button.ShowUnavailableUI(WeeklyConstants.NoInternet);
             }
             else if (IsComplete() && checkPointManager.GetFirstNotClaimedCheckPoint() is null)
             {
