@@ -1,4 +1,5 @@
 using System.Collections;
+using PebbleNook.Events.WeeklyChallenge.Views;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
@@ -65,7 +66,7 @@ partial class WeeklyChallengeManager
                 button.Show();
                 if (online)
                     button.ShowUnavailableUI(() =>
-                        Views.HomeButton.FillUnlockText(Views.HomeButton.DefaultTextLevelToUnlock, startLevel)
+                        HomeButton.FillUnlockText(HomeButton.DefaultTextLevelToUnlock, startLevel)
                     );
                 else
                     button.ShowUnavailableUI(WeeklyConstants.NoInternet);
