@@ -47,15 +47,24 @@ sealed class TermCheck : ILintCheck
             )
             .Concat(ShownFromContent());
 
-    /// <summary>The store's product titles on its payment sheet, and the countries that a player chooses from.</summary>
+    /// <summary>
+    /// The store's product titles on its payment sheet, the countries that a player chooses from, and the notice of a
+    /// lost connection.
+    /// </summary>
     static IEnumerable<string> ShownFromContent() =>
         (
             from product in StoreCatalog.Products
             where !Terms.Has(product.title)
             select $"{StoreCatalog.Table}: content/text has no term for the title \"{product.title}\"."
-        ).Concat(
-            from country in SSSetting.I.LoginSetting.Countries
-            where !Terms.Has(country.Name)
-            select $"settings/{SSSetting.Folder}/{EditorConstant.SS_LOGIN}.json: content/text has no term for the country \"{country.Name}\"."
-        );
+        )
+            .Concat(
+                from country in SSSetting.I.LoginSetting.Countries
+                where !Terms.Has(country.Name)
+                select $"settings/{SSSetting.Folder}/{EditorConstant.SS_LOGIN}.json: content/text has no term for the country \"{country.Name}\"."
+            )
+            .Concat(
+                from notice in new[] { SSSetting.I.LoginSetting.NoInternetMessage }
+                where !Terms.Has(notice)
+                select $"settings/{SSSetting.Folder}/{EditorConstant.SS_LOGIN}.json: content/text has no term \"{notice}\"."
+            );
 }
