@@ -224,12 +224,12 @@ public sealed partial class WeeklyChallengeGameEvent : GameEvent
     public static string TimeLeftText(WeeklyChallengeEventConfig config, DateTime? eventEndTime, DateTime now)
     {
         if (eventEndTime is { } end && now >= end)
-            return Constant.EventOutOfTime;
+            return Terms.Get(Constant.EventOutOfTime);
         if (!config.IsDuringChallenge(now) || config.GetTimeSpanTillEndSeason(now) is not { } left)
             return "";
         return left.TotalSeconds switch
         {
-            <= 0 => Constant.EventOutOfTime,
+            <= 0 => Terms.Get(Constant.EventOutOfTime),
             > 24 * 3600 and < 48 * 3600 => Terms.Get("1 Day"),
             >= 48 * 3600 => Terms.Get("{[DAYS]} Days", ("DAYS", left.Days)),
             _ => string.Create(

@@ -25,6 +25,11 @@ public sealed class SourcesTests
     [InlineData("""void F() => Kit.Picture(C);""", "c")]
     [InlineData("""string A = "a"; void F() => Kit.Picture(A); void G() => Kit.Picture(B);""", "")]
     [InlineData("""const string A = "a"; void F() => Kit.Picture(A + "/x"); void G() => Kit.Picture(A.Trim());""", "")]
+    [InlineData("""static readonly string[] A = ["a", "c",]; void F() => Kit.Picture(A);""", "a c")]
+    [InlineData(
+        """static readonly string[] A = ["a", Art.B]; string[] D = ["d"]; void F() => Kit.Picture(A ?? D);""",
+        ""
+    )]
     public void FollowsAConstantToWhereItIsDeclared(string code, string expected)
     {
         var sources = new Sources([

@@ -268,9 +268,13 @@ public sealed partial class PersonalWinStreakButton : Component
     // Before the first update of the button, which poses the hearts.
     protected override void OnWake()
     {
+        // The prefix and the level make a term ("Level " gives "Level {[LEVEL]}"), so that it reads in the player's
+        // language; a prefix that has none shows as it stands.
         if (Data.ConfigValueFromRemote is { } config)
-            _lockLabel.Text =
-                Data.ConfigValueFromSO.PrefixLockText + config.levelToShow.ToString(CultureInfo.InvariantCulture);
+            _lockLabel.Text = Terms.Get(
+                Data.ConfigValueFromSO.PrefixLockText + "{[LEVEL]}",
+                ("LEVEL", config.levelToShow)
+            );
         Data.AddListenerToOnDisable(DestroyButton);
         Data.AddListenerToOnCloseUI(SwitchToTimeText);
         if (ConfiguredLives < 2)

@@ -35,7 +35,8 @@ public sealed class StateWeeklyChallenge : GamePopup
         Color? timeBoxColor
     )
     {
-        this.title.Text = title;
+        // The theme's title is a term.
+        this.title.Term = title;
         this.backgroundTexture.Sprite = backgroundTexture;
         this.backgroundTexture.Color = textureColor ?? Color.Clear;
         buttonClose.Color = closeColor ?? Color.Clear;

@@ -25,9 +25,10 @@ public sealed class StateWeeklyNotification : GamePopup
         Color? innerBackgroundColor
     )
     {
-        this.title.Text = title;
+        // The theme's texts are terms, whose line breaks the terms write as "<br>".
+        this.title.Term = title;
         closeButtonImage.Color = closeColor ?? Color.Clear;
-        this.description.Text = description;
+        this.description.Term = description.Replace("\n", "<br>", StringComparison.Ordinal);
         this.description.Color = themeColor ?? Color.Clear;
         popupCorner.Color = themeColor ?? Color.Clear;
         this.backgroundTexture.Sprite = backgroundTexture;

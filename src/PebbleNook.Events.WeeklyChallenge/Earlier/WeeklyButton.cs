@@ -29,7 +29,7 @@ public sealed class WeeklyButton : Component
     public required Node objectUIAvailable { get; init; }
     public required Node objectUIUnavailable { get; init; }
     public required Label textTimeLeft { get; init; }
-    public required Label levelUnlockText { get; init; }
+    public required ReasonText levelUnlockText { get; init; }
     public required Node backGroundBoxUI { get; init; }
     public required WeeklyProgress homeWeeklyProgress { get; init; }
 
@@ -76,10 +76,15 @@ public sealed class WeeklyButton : Component
         homeWeeklyProgress.ShowDoubleCollect();
     }
 
-    public void ShowUnavailableUI(string unavailableMessage)
+    /// <param name="unavailableMessage">A term, shown in the player's language; a text that is no term shows as it
+    /// stands.</param>
+    public void ShowUnavailableUI(string unavailableMessage) => ShowUnavailableUI(() => Terms.Get(unavailableMessage));
+
+    /// <param name="unavailableMessage">The reason in the player's language, put together again when that changes.</param>
+    public void ShowUnavailableUI(Func<string> unavailableMessage)
     {
         SetLook("unavailable", available: false, offline: false, interactable: false, time: false);
-        levelUnlockText.Text = unavailableMessage;
+        levelUnlockText.Show(unavailableMessage);
     }
 
     public void ShowOfflineUI()
@@ -139,7 +144,7 @@ public sealed class WeeklyButton : Component
                 Kit.Panel(Palette.Navy, Disc - 20, Disc - 20, Plate.Round, lip: 6).At(0, 40),
                 faded,
                 Kit.Picture("hud/lock", 76).At(0, 30).Named("Lock"),
-                HomeButton.ReasonPill(out Label reason)
+                HomeButton.ReasonPill(out ReasonText reason)
             )
             .Hidden();
         Node root = new Node("WeeklyChallenge").Sized(Width, Height);

@@ -1,4 +1,5 @@
 using System.Collections;
+using PebbleNook.Events.WeeklyChallenge.Views;
 
 namespace PebbleNook.Events.WeeklyChallenge.Earlier;
 
@@ -63,7 +64,12 @@ partial class WeeklyChallengeManager
             else if (DisplayedLevel < startLevel)
             {
                 button.Show();
-                button.ShowUnavailableUI(online ? "UNLOCK AT\nLEVEL " + startLevel : WeeklyConstants.NoInternet);
+                if (online)
+                    button.ShowUnavailableUI(() =>
+                        HomeButton.FillUnlockText(HomeButton.DefaultTextLevelToUnlock, startLevel)
+                    );
+                else
+                    button.ShowUnavailableUI(WeeklyConstants.NoInternet);
             }
             else if (IsComplete() && checkPointManager.GetFirstNotClaimedCheckPoint() is null)
             {

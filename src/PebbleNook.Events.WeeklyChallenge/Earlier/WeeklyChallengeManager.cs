@@ -322,7 +322,7 @@ public sealed partial class WeeklyChallengeManager : Component
             || left is not { TotalSeconds: > 0 } span
         )
         {
-            text.Text = WeeklyConstants.EventOutOfTime;
+            text.Text = Terms.Get(WeeklyConstants.EventOutOfTime);
             return;
         }
         text.Text = string.Format(

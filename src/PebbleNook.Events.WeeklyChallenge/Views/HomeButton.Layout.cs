@@ -26,7 +26,7 @@ partial class HomeButton
     Node availableUiGroup = null!;
     Node unavailableUiGroup = null!;
     Node backGroundBoxUiGroup = null!;
-    Label textLevelToUnlock = null!;
+    ReasonText textLevelToUnlock = null!;
     Label timerLabel = null!;
     Plate face = null!;
     Node lockMark = null!;
@@ -38,10 +38,14 @@ partial class HomeButton
     /// The locked button's pill, as wide as the other event buttons' pills and pinned where theirs are, with room for
     /// the unlock text's two lines.
     /// </summary>
-    public static Node ReasonPill(out Label reason) =>
-        Kit.Panel(Palette.Navy, Width - 8, 72, 28, lip: 6)
+    public static Node ReasonPill(out ReasonText reason)
+    {
+        Node pill = Kit.Panel(Palette.Navy, Width - 8, 72, 28, lip: 6)
             .Pinned(Align.Bottom)
-            .With(Kit.Heading("", 28).AtMost(Width - 28).Named("Reason").Into(out reason));
+            .With(Kit.Heading("", 28).AtMost(Width - 28).Named("Reason").Into(out Label text));
+        pill.Add(reason = new ReasonText { Label = text });
+        return pill;
+    }
 
     /// <summary>The button in the theme's colours, with its picture of the week.</summary>
     /// <param name="picture">The week's sprite on the button's disc.</param>

@@ -53,7 +53,7 @@ public sealed partial class HomeButton : Component
                 break;
             case (true, false):
                 Show();
-                ShowUnavailableUi(UnlockText());
+                ShowUnavailable(UnlockText, completed: false);
                 break;
             case (false, true):
                 if (progressLeft)
@@ -75,10 +75,18 @@ public sealed partial class HomeButton : Component
     {
         if (string.IsNullOrEmpty(CustomTextLevelToUnlock))
             CustomTextLevelToUnlock = DefaultTextLevelToUnlock;
-        return CustomTextLevelToUnlock
-            .Replace("<br>", "\n", StringComparison.Ordinal)
-            .Replace("{x}", _startLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return FillUnlockText(CustomTextLevelToUnlock, _startLevel);
     }
+
+    /// <summary>
+    /// The unlock text in the player's language: the template's translation, when it has one, with every "&lt;br&gt;"
+    /// a line break and every "{x}" the start level.
+    /// </summary>
+    public static string FillUnlockText(string template, int startLevel) =>
+        Terms
+            .Get(template)
+            .Replace("<br>", "\n", StringComparison.Ordinal)
+            .Replace("{x}", startLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     // The slot above the button is what the home column shows and hides.
     Node Slot => Node.Parent?.Parent ?? Node;
@@ -111,11 +119,15 @@ public sealed partial class HomeButton : Component
             badge: false
         );
 
-    public void ShowUnavailableUi(string unavailableMessage)
+    /// <param name="unavailableMessage">A term, such as <see cref="Constant.EventCompleted"/>, shown in the player's
+    /// language; a text that is no term shows as it stands.</param>
+    public void ShowUnavailableUi(string unavailableMessage) =>
+        ShowUnavailable(() => Terms.Get(unavailableMessage), unavailableMessage == Constant.EventCompleted);
+
+    void ShowUnavailable(Func<string> reason, bool completed)
     {
         SetLook("unavailable", available: false, offline: false, interactable: false, timer: false, null, badge: null);
-        textLevelToUnlock.Text = unavailableMessage;
-        bool completed = unavailableMessage == Constant.EventCompleted;
+        textLevelToUnlock.Show(reason);
         (doneMark.Active, lockMark.Active) = (completed, !completed);
     }
 

@@ -14,6 +14,9 @@ namespace PebbleNook.Services.Pages;
 public sealed class PageViewerStandIn : StandIn, IPageViewer
 {
     const string FileScheme = "file://";
+
+    // The viewer's own notes, unlike the pages it shows, are in the player's language, as a phone's browser speaks the
+    // phone's.
     const string WebNote =
         "This page is on the web, at the address above. Nothing leaves this computer, so the viewer only shows where it would go.";
     const string LoadingNote = "Loading...";
@@ -85,7 +88,11 @@ public sealed class PageViewerStandIn : StandIn, IPageViewer
                     answer is not null
                     && (answer.Header("Content-Type") ?? "").StartsWith("text/html", StringComparison.Ordinal)
                         ? PageReader.Read(address, answer.Text)
-                        : new WebPage(address, new Uri(address).Host, [new(PageBlockKind.Paragraph, FailedNote)])
+                        : new WebPage(
+                            address,
+                            new Uri(address).Host,
+                            [new(PageBlockKind.Paragraph, Terms.Get(FailedNote))]
+                        )
                 );
             });
     }
@@ -93,12 +100,12 @@ public sealed class PageViewerStandIn : StandIn, IPageViewer
     static WebPage Fetch(string address)
     {
         if (IsCloudPage(address))
-            return new WebPage(address, new Uri(address).Host, [new(PageBlockKind.Paragraph, LoadingNote)]);
+            return new WebPage(address, new Uri(address).Host, [new(PageBlockKind.Paragraph, Terms.Get(LoadingNote))]);
         if (!address.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
             return new WebPage(
                 address,
                 new Uri(address).Host,
-                [new(PageBlockKind.Heading, new Uri(address).Host), new(PageBlockKind.Paragraph, WebNote)]
+                [new(PageBlockKind.Heading, new Uri(address).Host), new(PageBlockKind.Paragraph, Terms.Get(WebNote))]
             );
         string path = Uri.UnescapeDataString(address[FileScheme.Length..]);
         return File.Exists(path)

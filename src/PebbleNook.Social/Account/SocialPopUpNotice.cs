@@ -9,7 +9,7 @@ public class SocialPopUpNotice : SocialPopUp
 
     public override SocialPopUpType PopUpType => SocialPopUpType.Notice;
 
-    /// <summary>The text shown.</summary>
+    /// <summary>The text shown: a term, in the player's language, or a text that is no term as it stands.</summary>
     public string? Message { get; set; }
 
     protected override Node Layout() =>
@@ -29,7 +29,7 @@ public class SocialPopUpNotice : SocialPopUp
     public override void ReceiveData(object? data)
     {
         Message = data as string;
-        txtDetail.Text = Message ?? "";
+        txtDetail.Term = Message ?? "";
         SocialAdvanceListener.PopUp.OnUpdateUINotice?.Invoke(this);
     }
 }

@@ -101,23 +101,59 @@ sealed partial class Sources
             .Where(pair => pair.First.Text is "class" or "struct" or "record" or "interface")
             .Select(pair => pair.Second.Text);
 
-    /// <summary>"const string Name = "text";" and "static readonly string Name = "text";", by their name.</summary>
+    /// <summary>
+    /// "const string Name = "text";" and "static readonly string Name = "text";", by their name; a read-only list of
+    /// literals alone, "static readonly string[] Name = ["a", "b"];", holds each of them.
+    /// </summary>
     static IEnumerable<(string Name, Token Value)> ConstantsIn(Token[] tokens)
     {
         for (int i = 2; i + 1 < tokens.Length; i++)
         {
-            if (!tokens[i].IsLiteral || tokens[i - 1].Text != "=" || tokens[i + 1].Text is not (";" or ","))
+            if (tokens[i - 1].Text != "=" || !IsConstant(tokens, i - 2))
                 continue;
-            // The modifiers come between the end of the statement before and the name.
-            for (int j = i - 3; j >= 0 && tokens[j].Text is not (";" or "{" or "}" or "(" or "]"); j--)
+            if (tokens[i].IsLiteral && tokens[i + 1].Text is ";" or ",")
+                yield return (tokens[i - 2].Text, tokens[i]);
+            else if (tokens[i].Text == "[" && LiteralList(tokens, i) is { } items)
             {
-                if (tokens[j].Text is "const" or "readonly")
-                {
-                    yield return (tokens[i - 2].Text, tokens[i]);
-                    break;
-                }
+                foreach (Token item in items)
+                    yield return (tokens[i - 2].Text, item);
             }
         }
+    }
+
+    /// <summary>Whether "const" or "readonly" stands between the end of the statement before and the name.</summary>
+    static bool IsConstant(Token[] tokens, int name)
+    {
+        for (int j = name - 1; j >= 0; j--)
+        {
+            // The brackets of an array's type, as in "string[]", are no end.
+            if (j >= 1 && tokens[j].Text == "]" && tokens[j - 1].Text == "[")
+                j--;
+            else if (tokens[j].Text is ";" or "{" or "}" or "(" or "]")
+                return false;
+            else if (tokens[j].Text is "const" or "readonly")
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The literals of "[ "a", "b" ];" from its bracket, or null when it holds anything else.</summary>
+    static List<Token>? LiteralList(Token[] tokens, int open)
+    {
+        List<Token> items = [];
+        for (int i = open + 1; i + 1 < tokens.Length; i += 2)
+        {
+            if (tokens[i].Text == "]")
+                return tokens[i + 1].Text == ";" ? items : null;
+            if (!tokens[i].IsLiteral)
+                return null;
+            items.Add(tokens[i]);
+            if (tokens[i + 1].Text == "]")
+                return i + 2 < tokens.Length && tokens[i + 2].Text == ";" ? items : null;
+            if (tokens[i + 1].Text != ",")
+                return null;
+        }
+        return null;
     }
 
     static bool StartsWith(Token[] tokens, int start, Token[] name)

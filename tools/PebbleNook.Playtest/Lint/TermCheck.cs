@@ -1,6 +1,12 @@
+using PebbleNook.Shop.Store;
+using PebbleNook.Social.Account;
+
 namespace PebbleNook.Playtest.Lint;
 
-/// <summary>Every term is written in every language, and every term that the code names exists.</summary>
+/// <summary>
+/// Every term is written in every language, and every term that the code names exists, as does every name from the
+/// content that the game shows as a term.
+/// </summary>
 sealed class TermCheck : ILintCheck
 {
     /// <summary>The calls whose first argument is a term.</summary>
@@ -19,14 +25,46 @@ sealed class TermCheck : ILintCheck
         "Kit.Chip",
         "Kit.Tooltip",
         "Kit.Popup",
+        "ShowUnavailableUi",
+        "ShowUnavailableUI",
+        "FillUnlockText",
+        "PermissionDialog",
     ];
+
+    /// <summary>The calls whose second argument is a list of terms.</summary>
+    static readonly string[] ListCalls = ["Kit.Dropdown"];
 
     public IEnumerable<string> Problems(Sources sources) =>
         Terms
             .Table.Problems.Select(problem => problem.Message)
             .Concat(
-                from term in sources.PassedTo(Calls).Concat(sources.AssignedTo(nameof(Label.Term)))
+                from term in sources
+                    .PassedTo(Calls)
+                    .Concat(sources.PassedTo(ListCalls, argument: 1))
+                    .Concat(sources.AssignedTo(nameof(Label.Term)))
                 where term.Value.Any(char.IsLetter) && !Terms.Has(term.Value)
                 select $"{term}: content/text has no term \"{term.Value}\"."
+            )
+            .Concat(ShownFromContent());
+
+    /// <summary>
+    /// The store's product titles on its payment sheet, the countries that a player chooses from, and the notice of a
+    /// lost connection.
+    /// </summary>
+    static IEnumerable<string> ShownFromContent() =>
+        (
+            from product in StoreCatalog.Products
+            where !Terms.Has(product.title)
+            select $"{StoreCatalog.Table}: content/text has no term for the title \"{product.title}\"."
+        )
+            .Concat(
+                from country in SSSetting.I.LoginSetting.Countries
+                where !Terms.Has(country.Name)
+                select $"settings/{SSSetting.Folder}/{EditorConstant.SS_LOGIN}.json: content/text has no term for the country \"{country.Name}\"."
+            )
+            .Concat(
+                from notice in new[] { SSSetting.I.LoginSetting.NoInternetMessage }
+                where !Terms.Has(notice)
+                select $"settings/{SSSetting.Folder}/{EditorConstant.SS_LOGIN}.json: content/text has no term \"{notice}\"."
             );
 }

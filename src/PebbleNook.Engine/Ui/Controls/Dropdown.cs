@@ -18,6 +18,7 @@ public sealed class Dropdown : Button
     /// <summary>Makes an option's row, with a label in it, given whether it is the selected one.</summary>
     public required Func<bool, Node> MakeRow { get; init; }
 
+    /// <summary>The terms that it offers, each shown in the current language; one that is no term shows as it stands.</summary>
     public IReadOnlyList<string> Options
     {
         get;
@@ -46,7 +47,7 @@ public sealed class Dropdown : Button
     public void SetSilently(int index)
     {
         _selected = Math.Clamp(index, 0, Math.Max(0, Options.Count - 1));
-        Caption.Text = Options.Count > 0 ? Options[_selected] : "";
+        Caption.Term = Options.Count > 0 ? Options[_selected] : "";
     }
 
     public override void Click()
@@ -74,7 +75,7 @@ public sealed class Dropdown : Button
         foreach (var (index, option) in Options.Index())
         {
             var row = Scroll.Content.Add(MakeRow(index == _selected).Into(out Label label));
-            row.Name = label.Text = option;
+            row.Name = label.Term = option;
             row.Add(new Button(() => Pick(index)));
         }
 

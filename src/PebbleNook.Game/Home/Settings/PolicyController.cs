@@ -90,15 +90,30 @@ public sealed partial class PolicyController : Component
         webViewObject.PageStarted = OnPageStarted;
     }
 
+    /// <summary>
+    /// The local page in the player's language where one ships beside it, named with the language's code
+    /// ("privacy-policy.de.html"); the page itself otherwise.
+    /// </summary>
+    static string LocalPageFor(string page, CultureInfo language)
+    {
+        string translated = page.Replace(
+            ".html",
+            $".{language.TwoLetterISOLanguageName}.html",
+            StringComparison.Ordinal
+        );
+        return ContentFolder.Exists(Path.Combine(PagesFolder, translated)) ? translated : page;
+    }
+
     // Copied anew on each showing, so that a page changed by an update is never shown from an old copy.
     string? CopyLocalPage()
     {
         string target = DataFolder.PathOf(PagesFolder);
         Directory.CreateDirectory(target);
         string copy = "";
+        string page = LocalPageFor(Url, Terms.Culture);
         foreach (string extension in SideFiles)
         {
-            string name = Url.Replace(".html", extension);
+            string name = page.Replace(".html", extension);
             string source = ContentFolder.PathOf(Path.Combine(PagesFolder, name));
             if (!File.Exists(source))
             {

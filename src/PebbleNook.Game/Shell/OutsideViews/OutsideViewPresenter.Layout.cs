@@ -6,7 +6,8 @@ using PebbleNook.Services.Review;
 
 namespace PebbleNook.Shell.OutsideViews;
 
-// The screens. What a service says is shown as it stands; the captions of the controls are terms.
+// The screens. What a service says is shown as it stands, but for the system's own questions, which it asks in the
+// player's language as a phone would; the captions of the controls are terms.
 partial class OutsideViewPresenter
 {
     const string PageName = "Page";
@@ -251,7 +252,7 @@ partial class OutsideViewPresenter
             Terms.Get("Notifications"),
             "settings/notifications",
             [
-                Kit.Body("", 42, 760).Showing(question.Question),
+                Kit.Body(question.Question, 42, 760),
                 Kit.Row([
                     Kit.Button("Don't Allow", () => question.Answer(false), Palette.Blue, 360, 140),
                     Kit.Button("Allow", () => question.Answer(true), width: 360, height: 140),

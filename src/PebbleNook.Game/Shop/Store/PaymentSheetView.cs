@@ -29,7 +29,8 @@ public static class PaymentSheetView
             [
                 Kit.Card([
                     Kit.Showcase("hud/gift-gold", 240),
-                    Kit.Heading("", 64).Showing(sheet.Product.Title),
+                    // The store names its products in the player's language, as the shop does.
+                    Kit.Heading(sheet.Product.Title, 64),
                     Kit.Title("", 90).Showing(StoreCatalog.PriceText(sheet.Product.Id)),
                     Kit.Note("No real money is involved."),
                 ]),

@@ -201,7 +201,7 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     {
         chat =
             SocialAccountData.UserName
-            + (typeNotification == TypeNotification.Join ? " joined the team" : " left the team");
+            + (typeNotification == TypeNotification.Join ? ItemNotification.JoinedEnding : ItemNotification.LeftEnding);
         Logger.Log(chat);
         _chatController.SendPublicNotificationMessage(chat);
     }

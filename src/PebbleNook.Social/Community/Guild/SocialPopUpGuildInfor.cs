@@ -142,7 +142,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         int level = ISocialServicesData.Delegate?.UserLevel ?? 0;
         if (level < Setting.LevelToShowGuild)
         {
-            Notice("Reach Level " + Setting.LevelToShowGuild.ToString(CultureInfo.InvariantCulture) + " to Join Team!");
+            Notice(Terms.Get("Reach Level {[LEVEL]} to Join Team!", ("LEVEL", Setting.LevelToShowGuild)));
             return;
         }
         if (info.RequiredLevel is not { } required)

@@ -12,7 +12,8 @@ public sealed class TutorialRibbon : Component
         ribbon.AnchoredPosition += Vector2.UnitY * verticalDistanceFromTarget;
     }
 
-    public void SetText(string description) => text.Text = description;
+    /// <param name="description">A term, shown in the player's language.</param>
+    public void SetText(string description) => text.Term = description;
 
     protected override void OnBuild() =>
         Node.With(
