@@ -23,7 +23,15 @@ public sealed class AnchoredInfiniteScroll : Component
     /// </summary>
     public Action<bool>? HasMineChanged { get; init; }
 
+    /// <summary>
+    /// Told how much of the window lies below the last row that it shows whole, scrolled to its top, while the bottom
+    /// copy shows, and 0 once it hides: the window then ends after that row and the copy follows it, so that no row is
+    /// cut above the copy at rest.
+    /// </summary>
+    public Action<float>? SpareChanged { get; init; }
+
     bool hasMine;
+    float spare;
 
     public void Init()
     {
@@ -55,7 +63,31 @@ public sealed class AnchoredInfiniteScroll : Component
     {
         myIndex = -1;
         TopDisplay.Active = BotDisplay.Active = false;
+        SetSpare(0);
         SetHasMine(false);
+    }
+
+    void SetSpare(float value)
+    {
+        if (value == spare)
+            return;
+        spare = value;
+        SpareChanged?.Invoke(value);
+    }
+
+    /// <summary>
+    /// The spare below the whole rows while the bottom copy shows. It is given back only where the list keeps its
+    /// place in the taller window, so that no row moves as the copy hides near the list's end.
+    /// </summary>
+    void FitToWholeRows(bool bottom)
+    {
+        if (SpareChanged is null || infiniteScroll is null)
+            return;
+        float height = infiniteScroll.WindowHeight + spare;
+        if (bottom)
+            SetSpare(infiniteScroll.SpareBelowWholeRows(height));
+        else if (infiniteScroll.ScrollOffset <= infiniteScroll.Content.Height - height)
+            SetSpare(0);
     }
 
     void SetHasMine(bool has)
@@ -78,6 +110,7 @@ public sealed class AnchoredInfiniteScroll : Component
         bool top = !bottom && y >= yAnchorTop;
         BotDisplay.Active = bottom;
         TopDisplay.Active = top;
+        FitToWholeRows(bottom);
     }
 
     void CheckInitDisplayItem()

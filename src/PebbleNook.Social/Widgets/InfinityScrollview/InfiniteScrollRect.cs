@@ -75,6 +75,24 @@ public class InfiniteScrollRect : RecyclingScrollRect<ItemElement>
         return topSpacing + GetItemSizeRange(index) + itemSpacing * index;
     }
 
+    /// <summary>
+    /// How much of a window of that height, scrolled to the list's top, lies below the last row that it shows whole; 0
+    /// when it shows no row whole.
+    /// </summary>
+    public float SpareBelowWholeRows(float height)
+    {
+        float end = 0;
+        float top = topSpacing;
+        foreach (ItemElement row in _listItemElement)
+        {
+            if (top + row.Height > height)
+                break;
+            end = top + row.Height;
+            top = end + itemSpacing;
+        }
+        return end > 0 ? height - end : 0;
+    }
+
     protected override float ContentHeight() =>
         topSpacing + botSpacing + _listItemElement.Sum(row => row.Height) + itemSpacing * (_listItemElement.Count - 1);
 

@@ -171,13 +171,30 @@ public static class LeaderboardViews
         };
         Node window = Kit.Layer("Viewport", new RectMask(), content).Stretched();
         // The window ends above the pinned bottom row while there is one, so that the row covers none of the list's
-        // rows. The content hangs from the window's top, so the rows stay where they are when its bottom moves.
+        // rows; while that row shows, it ends after the last whole row and the row follows it, the rest lying below.
+        // The content hangs from the window's top, so the rows stay where they are when its bottom moves.
+        bool hasMine = false;
+        float spare = 0;
+        void Fit()
+        {
+            window.OffsetMin = window.OffsetMin with { Y = (hasMine ? PinnedRoom : 0) + spare };
+            bottom.AnchoredPosition = bottom.AnchoredPosition with { Y = spare };
+        }
         return new Node("Rank List") { window, list, top, bottom }.With(
             new AnchoredInfiniteScroll
             {
                 TopDisplay = top,
                 BotDisplay = bottom,
-                HasMineChanged = has => window.OffsetMin = window.OffsetMin with { Y = has ? PinnedRoom : 0 },
+                HasMineChanged = has =>
+                {
+                    hasMine = has;
+                    Fit();
+                },
+                SpareChanged = value =>
+                {
+                    spare = value;
+                    Fit();
+                },
             }
         );
     }
