@@ -212,6 +212,44 @@ public sealed class GuildTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task A_player_in_a_simulated_team_keeps_the_level_that_its_game_writes_through_the_hourly_update(
+        string store
+    )
+    {
+        using var cloud = new TestCloud(store, population: 100);
+        StoredDocument team = (await cloud.Store.List("UserGuild")).First(t =>
+            (bool?)t.Data["isPublic"] == true && ((JArray)t.Data["members"]!).Count < 40
+        );
+        Player player = await NewPlayer(cloud);
+        await Ok(cloud, player, "sendGuildApplication", new { guildId = team.Id });
+        // The cloud save counts the levels passed: the game shows level 14 and writes that into its entry.
+        await cloud.Ok(
+            "/v1/db/merge",
+            new { path = $"User/{player.Uid}", data = new { gameData = new { level = 13 } } },
+            player.Token
+        );
+        await Ok(
+            cloud,
+            player,
+            "updateGuildMemberInfo",
+            new
+            {
+                name = "P",
+                level = 14,
+                help = 0,
+            }
+        );
+
+        await cloud.Core.Teams.Update();
+
+        JArray members = (JArray)(await Doc(cloud, $"UserGuild/{team.Id}"))["members"]!;
+        Assert.Equal(14L, (long)members.Single(m => (string?)m["uid"] == player.Uid)["level"]!);
+        JToken mate = members.First(m => (string?)m["uid"] != player.Uid);
+        JObject mateUser = await Doc(cloud, $"User/{(string)mate["uid"]!}");
+        Assert.Equal((long)mateUser["gameData"]!["level"]!, (long)mate["level"]!);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task A_deleted_account_leaves_its_team_first(string store)
     {
         using var cloud = new TestCloud(store);

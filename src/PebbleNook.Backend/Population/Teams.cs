@@ -255,11 +255,12 @@ public sealed class Teams(CloudContext cloud, Members members, Boards boards, Te
                         JObject entry = members[m];
                         string uid = (string?)entry["uid"] ?? "";
                         JObject? user = users[m]?.Data;
+                        // A simulated member's document holds the level that it shows; a player's cloud save counts
+                        // the levels passed, so a player's entry keeps the level that its own game writes there.
                         if (
-                            Values.At(user ?? [], [UserRules.GameData, UserRules.Level]) is JValue
-                            {
-                                Type: JTokenType.Integer
-                            } level
+                            simulated.Contains(uid)
+                            && Values.At(user ?? [], [UserRules.GameData, UserRules.Level])
+                                is JValue { Type: JTokenType.Integer } level
                         )
                             entry["level"] = (long)level;
                         sum += (long?)entry["level"] ?? 0;
