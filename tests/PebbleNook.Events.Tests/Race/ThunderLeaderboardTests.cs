@@ -31,21 +31,7 @@ public sealed class ThunderLeaderboardTests : StageTest
     [Fact]
     public void The_pinned_row_of_a_player_far_down_the_list_has_no_row_of_the_list_under_it_or_beyond_it()
     {
-        var race = new RaceState
-        {
-            StoredScore = () => 0,
-            IncreaseStoredScore = _ => { },
-            Rewards = () => null,
-            Status = RaceStatus.Active,
-        };
-        List<ParticipantData> everyone =
-        [
-            .. Enumerable.Range(1, 19).Select(i => new ParticipantData($"Bot{i}", "DE", 100 - i, false)),
-        ];
-        var player = new ParticipantData("You", "US", 0, false);
-        player.SetIsUser(true);
-        race.SetNewLeaderBoardData([.. everyone, player]);
-        ThunderLeaderboard board = Built(race);
+        ThunderLeaderboard board = Built(PlayerLast(table: null, others: 19));
 
         Stage.Invoke(board.ShowLeaderboardInActiveState);
         Seconds(1.5f);
@@ -106,7 +92,8 @@ public sealed class ThunderLeaderboardTests : StageTest
         );
     }
 
-    static RaceState PlayerLast(RewardTable? table)
+    /// <summary>An active race in which the player comes last, under <paramref name="others"/> bots.</summary>
+    static RaceState PlayerLast(RewardTable? table, int others = 14)
     {
         var race = new RaceState
         {
@@ -117,7 +104,7 @@ public sealed class ThunderLeaderboardTests : StageTest
         };
         List<ParticipantData> everyone =
         [
-            .. Enumerable.Range(1, 14).Select(i => new ParticipantData($"Bot{i}", "DE", 100 - i, false)),
+            .. Enumerable.Range(1, others).Select(i => new ParticipantData($"Bot{i}", "DE", 100 - i, false)),
         ];
         var player = new ParticipantData("You", "US", 0, false);
         player.SetIsUser(true);
