@@ -38,6 +38,7 @@ public sealed class PasswordTurns : IDisposable
     readonly Dictionary<string, DateTimeOffset> _failedAt = new(StringComparer.Ordinal);
     int _sweepAt = FailuresBeforeSweep;
     int _free;
+    int _waiting;
 
     /// <param name="longestWait">
     /// The longest that a try waits for its turn before it is told to wait as long again (429); ten seconds by
@@ -72,6 +73,9 @@ public sealed class PasswordTurns : IDisposable
 
     /// <summary>The hashes that run at once.</summary>
     public int Turns { get; }
+
+    /// <summary>The tries that wait for a turn now.</summary>
+    public int Waiting => Volatile.Read(ref _waiting);
 
     /// <summary>Raised as a try takes its turn, with its network, before its work runs.</summary>
     public event Action<string?>? Started;
@@ -167,7 +171,7 @@ public sealed class PasswordTurns : IDisposable
         _failedAt.TryGetValue(NetworkPrefixes.Of(network)[0], out DateTimeOffset at)
         && _time.GetUtcNow() - at < _failureWindow;
 
-    static Waiter Enqueue(Node line, string network)
+    Waiter Enqueue(Node line, string network)
     {
         Node node = line;
         foreach (string prefix in NetworkPrefixes.Of(network))
@@ -182,6 +186,7 @@ public sealed class PasswordTurns : IDisposable
         }
         var waiter = new Waiter(network, node);
         waiter.Place = node.Waiting.AddLast(waiter);
+        _waiting++;
         return waiter;
     }
 
@@ -208,7 +213,7 @@ public sealed class PasswordTurns : IDisposable
     /// Takes the first try that may run from the prefixes under a node in their rotation; the prefix that gives it
     /// goes to the back of its rotation.
     /// </summary>
-    static Waiter? Take(Node node, Func<string, bool> canRun)
+    Waiter? Take(Node node, Func<string, bool> canRun)
     {
         if (node.Waiting.First is { } first)
         {
@@ -233,8 +238,9 @@ public sealed class PasswordTurns : IDisposable
     }
 
     /// <summary>Takes a try out of the line, and the prefixes that it leaves empty.</summary>
-    static void Unlink(Waiter waiter)
+    void Unlink(Waiter waiter)
     {
+        _waiting--;
         Node node = waiter.Leaf;
         node.Waiting.Remove(waiter.Place!);
         waiter.Place = null;
