@@ -23,7 +23,7 @@ public sealed class PasswordTurnOrderTests
         turns.Failed("10.0.0.1");
         turns.Failed("10.0.0.2");
         var order = new List<string>();
-        using (Held held = Held.Take(turns))
+        using (HeldTurns held = HeldTurns.Take(turns, 1))
         {
             Task[] tries =
             [
@@ -36,7 +36,7 @@ public sealed class PasswordTurnOrderTests
                 Try(turns, order, "10.0.0.1", "owner", proven: true),
             ];
             Assert.Equal(tries.Length, turns.Waiting);
-            held.Release();
+            held.ReleaseOne();
             await Task.WhenAll(tries).WaitAsync(Guard);
         }
         Assert.Equal(["owner", "clean", "a1", "b1", "a2", "a3"], order);
@@ -51,7 +51,7 @@ public sealed class PasswordTurnOrderTests
         turns.Failed("2001:db8:5600:1::/64");
         turns.Failed("10.0.0.4");
         var order = new List<string>();
-        using (Held held = Held.Take(turns))
+        using (HeldTurns held = HeldTurns.Take(turns, 1))
         {
             Task[] tries =
             [
@@ -63,7 +63,7 @@ public sealed class PasswordTurnOrderTests
                 Try(turns, order, "10.0.0.4", "v4-2"),
                 Try(turns, order, "2001:db8:7700:1::/64", "clean"),
             ];
-            held.Release();
+            held.ReleaseOne();
             await Task.WhenAll(tries).WaitAsync(Guard);
         }
         Assert.Equal(["clean", "56a-2", "v4-1", "56b-100", "v4-2", "56a-3", "56a-4"], order);
@@ -79,10 +79,10 @@ public sealed class PasswordTurnOrderTests
         turns.Failed("10.0.0.2");
         clock.Advance(TimeSpan.FromMinutes(1));
         var order = new List<string>();
-        using (Held held = Held.Take(turns))
+        using (HeldTurns held = HeldTurns.Take(turns, 1))
         {
             Task[] tries = [Try(turns, order, "10.0.0.2", "failed of late"), Try(turns, order, "10.0.0.1", "long ago")];
-            held.Release();
+            held.ReleaseOne();
             await Task.WhenAll(tries).WaitAsync(Guard);
         }
         Assert.Equal(["long ago", "failed of late"], order);
@@ -95,14 +95,14 @@ public sealed class PasswordTurnOrderTests
         using var turns = new PasswordTurns(1, LongestWait, clock);
         var order = new List<string>();
         using var drop = new CancellationTokenSource();
-        using (Held held = Held.Take(turns))
+        using (HeldTurns held = HeldTurns.Take(turns, 1))
         {
             Task dropped = Try(turns, order, "10.0.0.1", "dropped", dropped: drop.Token);
             Task next = Try(turns, order, "10.0.0.2", "next");
             drop.Cancel();
             await Assert.ThrowsAnyAsync<OperationCanceledException>(() => dropped.WaitAsync(Guard));
             Assert.Equal(1, turns.Waiting);
-            held.Release();
+            held.ReleaseOne();
             await next.WaitAsync(Guard);
         }
         Assert.Equal(["next"], order);
@@ -137,45 +137,4 @@ public sealed class PasswordTurnOrderTests
             },
             dropped
         );
-
-    /// <summary>The only turn, held by a body that blocks on a thread of its own until the test lets it go.</summary>
-    sealed class Held : IDisposable
-    {
-        readonly ManualResetEventSlim _release = new();
-        Task _body = Task.CompletedTask;
-
-        public static Held Take(PasswordTurns turns)
-        {
-            var held = new Held();
-            using var started = new ManualResetEventSlim();
-            held._body = Task
-                .Factory.StartNew(
-                    () =>
-                        turns.Run(
-                            "192.0.2.1",
-                            proven: true,
-                            () =>
-                            {
-                                started.Set();
-                                return Task.FromResult(held._release.Wait(Guard));
-                            }
-                        ),
-                    CancellationToken.None,
-                    TaskCreationOptions.LongRunning,
-                    TaskScheduler.Default
-                )
-                .Unwrap();
-            Assert.True(started.Wait(Guard));
-            return held;
-        }
-
-        public void Release() => _release.Set();
-
-        public void Dispose()
-        {
-            _release.Set();
-            _body.Wait(Guard);
-            _release.Dispose();
-        }
-    }
 }
