@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Threading.RateLimiting;
 using PebbleNook.Backend.Api;
 
@@ -13,7 +12,8 @@ namespace PebbleNook.Backend.Providers;
 /// <param name="longestWait">
 /// The longest that a try waits for its turn before it is told to wait as long again (429); ten seconds by default.
 /// </param>
-public sealed class PasswordTurns(int turns, TimeSpan? longestWait = null) : IDisposable
+/// <param name="time">The clock that times the longest wait; the system's by default.</param>
+public sealed class PasswordTurns(int turns, TimeSpan? longestWait = null, TimeProvider? time = null) : IDisposable
 {
     /// <summary>The most hashes that one network has at once.</summary>
     public const int HashesPerNetwork = 2;
@@ -21,6 +21,8 @@ public sealed class PasswordTurns(int turns, TimeSpan? longestWait = null) : IDi
     static readonly TimeSpan DefaultLongestWait = TimeSpan.FromSeconds(10);
 
     readonly TimeSpan _longestWait = longestWait ?? DefaultLongestWait;
+
+    readonly TimeProvider _time = time ?? TimeProvider.System;
 
     /// <summary>A quarter of the process's cores, and one at least.</summary>
     public static int DefaultTurns => Math.Max(1, Environment.ProcessorCount / 4);
@@ -50,11 +52,19 @@ public sealed class PasswordTurns(int turns, TimeSpan? longestWait = null) : IDi
     /// <exception cref="ApiException">No turn came within the longest wait.</exception>
     public async Task<T> Run<T>(string? network, Func<T> hash)
     {
-        long start = Stopwatch.GetTimestamp();
-        using RateLimitLease? lease = network is null ? null : await NetworksTurn(network).ConfigureAwait(false);
-        TimeSpan left = _longestWait - Stopwatch.GetElapsedTime(start);
-        if (left <= TimeSpan.Zero || !await _turns.WaitAsync(left).ConfigureAwait(false))
+        // One deadline for both waits: the network's turn and then the process's.
+        using var patience = new CancellationTokenSource(_longestWait, _time);
+        using RateLimitLease? lease = network is null
+            ? null
+            : await NetworksTurn(network, patience.Token).ConfigureAwait(false);
+        try
+        {
+            await _turns.WaitAsync(patience.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (patience.IsCancellationRequested)
+        {
             throw Busy();
+        }
         try
         {
             return hash();
@@ -72,13 +82,12 @@ public sealed class PasswordTurns(int turns, TimeSpan? longestWait = null) : IDi
         _turns.Dispose();
     }
 
-    async Task<RateLimitLease> NetworksTurn(string network)
+    async Task<RateLimitLease> NetworksTurn(string network, CancellationToken patience)
     {
-        using var patience = new CancellationTokenSource(_longestWait);
         RateLimitLease lease;
         try
         {
-            lease = await _networks.Value.AcquireAsync(network, 1, patience.Token).ConfigureAwait(false);
+            lease = await _networks.Value.AcquireAsync(network, 1, patience).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (patience.IsCancellationRequested)
         {
