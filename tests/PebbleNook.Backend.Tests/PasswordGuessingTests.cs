@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Hosting;
@@ -18,6 +19,14 @@ public sealed class PasswordGuessingTests
     const string Victim = "ann@mail.example";
 
     static readonly SignInLimits Limits = SignInLimits.Default;
+    static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(10);
+
+    // The least step of the test's clock, by which a wait is short of its end.
+    static readonly TimeSpan Moment = TimeSpan.FromTicks(1);
+
+    // Only a guard against a hang: the tests wait for the events themselves.
+    static readonly TimeSpan Guard = TimeSpan.FromMinutes(2);
+
     static HostPolicy Server => HostPolicy.Server(standInProviders: true, standInPayment: false);
 
     [Theory, SqliteStore, PostgresStore]
@@ -145,33 +154,41 @@ public sealed class PasswordGuessingTests
     [Fact]
     public async Task Hashes_past_the_processs_turns_wait_and_are_told_to_come_again_when_none_comes()
     {
-        var turns = new PasswordTurns(1, TimeSpan.FromMilliseconds(200));
-        var started = new TaskCompletionSource();
-        var hashing = new ManualResetEventSlim();
-        Task<int> first = Task.Run(() =>
+        var clock = new FakeTimeProvider();
+        using var turns = new PasswordTurns(1, LongestWait, clock);
+        using var started = new ManualResetEventSlim();
+        using var hashing = new ManualResetEventSlim();
+        Task<int> first = OnThreadOfItsOwn(() =>
             turns.Run(
                 null,
                 () =>
                 {
-                    started.SetResult();
-                    return hashing.Wait(TimeSpan.FromSeconds(10)) ? 1 : 0;
+                    started.Set();
+                    return hashing.Wait(Guard) ? 1 : 0;
                 }
             )
         );
-        await started.Task;
-        ApiException refused = await Assert.ThrowsAsync<ApiException>(() => turns.Run(null, () => 2));
-        Assert.Equal((429, 1), (refused.Status, refused.RetryAfterSeconds));
+        Assert.True(started.Wait(Guard));
+
+        // The second waits the whole longest wait for the one turn, and not a moment less.
+        Task<int> second = turns.Run(null, () => 2);
+        clock.Advance(LongestWait - Moment);
+        Assert.False(second.IsCompleted);
+        clock.Advance(Moment);
+        ApiException refused = await Assert.ThrowsAsync<ApiException>(() => second.WaitAsync(Guard));
+        Assert.Equal((429, (int)LongestWait.TotalSeconds), (refused.Status, refused.RetryAfterSeconds));
 
         Task<int> next = turns.Run(null, () => 3);
         hashing.Set();
-        Assert.Equal((1, 3), (await first, await next));
+        Assert.Equal((1, 3), (await first.WaitAsync(Guard), await next.WaitAsync(Guard)));
     }
 
     [Fact]
     public async Task One_networks_hashes_hold_at_most_half_the_turns_and_others_run_beside_them()
     {
         Assert.Equal([1, 1, 1, 2, 2], new[] { 1, 2, 3, 4, 16 }.Select(PasswordTurns.PerNetwork));
-        using var turns = new PasswordTurns(4, TimeSpan.FromMilliseconds(300));
+        var clock = new FakeTimeProvider();
+        using var turns = new PasswordTurns(4, LongestWait, clock);
         using var hashing = new ManualResetEventSlim();
         using var started = new CountdownEvent(2);
         Task<int>[] held =
@@ -179,32 +196,44 @@ public sealed class PasswordGuessingTests
             .. Enumerable
                 .Range(0, 2)
                 .Select(n =>
-                    Task.Run(() =>
+                    OnThreadOfItsOwn(() =>
                         turns.Run(
                             "10.0.0.1",
                             () =>
                             {
                                 started.Signal();
-                                return hashing.Wait(TimeSpan.FromSeconds(10)) ? n : -1;
+                                return hashing.Wait(Guard) ? n : -1;
                             }
                         )
                     )
                 ),
         ];
-        Assert.True(started.Wait(TimeSpan.FromSeconds(5)));
+        Assert.True(started.Wait(Guard));
 
-        // The network's third waits past the longest wait, while another network and the game's own take turns left.
-        ApiException refused = await Assert.ThrowsAsync<ApiException>(() => turns.Run("10.0.0.1", () => 2));
-        Assert.Equal((429, 1), (refused.Status, refused.RetryAfterSeconds));
+        // The network's third waits, while another network and the game's own take turns left; past the longest
+        // wait it is told to come again.
+        Task<int> third = turns.Run("10.0.0.1", () => 2);
         Assert.Equal(3, await turns.Run("10.0.0.2", () => 3));
         Assert.Equal(4, await turns.Run(null, () => 4));
+        clock.Advance(LongestWait - Moment);
+        Assert.False(third.IsCompleted);
+        clock.Advance(Moment);
+        ApiException refused = await Assert.ThrowsAsync<ApiException>(() => third.WaitAsync(Guard));
+        Assert.Equal((429, (int)LongestWait.TotalSeconds), (refused.Status, refused.RetryAfterSeconds));
+
         hashing.Set();
-        Assert.Equal(new[] { 0, 1 }, await Task.WhenAll(held));
+        Assert.Equal(new[] { 0, 1 }, await Task.WhenAll(held).WaitAsync(Guard));
         Assert.Equal(5, await turns.Run("10.0.0.1", () => 5));
     }
 
     static Task<(int Status, JObject Body)> Guess(TestCloud cloud, string address, string password, string key) =>
         cloud.Call(SignIn, new { email = address, password }, key: key);
+
+    /// <summary>Runs a body that blocks on a thread of its own, so that a busy pool cannot hold back its start.</summary>
+    static Task<int> OnThreadOfItsOwn(Func<Task<int>> body) =>
+        Task
+            .Factory.StartNew(body, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)
+            .Unwrap();
 
     static string Stranger() => "installation-of-a-stranger-" + Guid.NewGuid().ToString("N");
 }
