@@ -33,7 +33,8 @@ string[] flooders =
         .Select(n =>
             mode == "v4" ? $"127.1.{n / 250}.{n % 250 + 1}"
             : mode.StartsWith("v6:", StringComparison.Ordinal) ? V6(mode[3..], n)
-            : throw new ArgumentException($"No mode {mode}."))
+            : throw new ArgumentException($"No mode {mode}.")
+        ),
 ];
 bool v6 = mode != "v4";
 
@@ -100,7 +101,12 @@ async Task<(int Status, double Ms)> Call(HttpClient client, string path, object 
 string ownerKey = NewKey();
 using (HttpClient home = From(v6 ? Fresh(0) : "127.0.0.3"))
 {
-    var (made, _) = await Call(home, "/v1/providers/google/accounts", new { email = Owner, password = Password }, ownerKey);
+    var (made, _) = await Call(
+        home,
+        "/v1/providers/google/accounts",
+        new { email = Owner, password = Password },
+        ownerKey
+    );
     if (made != 200)
         throw new InvalidOperationException($"The owner's account was answered {made}.");
 }
@@ -148,12 +154,15 @@ Task[] flood =
 ];
 await Task.Delay(TimeSpan.FromSeconds(warmUp));
 
-List<(int Status, double Ms)> owner = [], making = [];
+List<(int Status, double Ms)> owner = [],
+    making = [];
 for (int n = 1; n <= seconds; n++)
 {
     var started = Stopwatch.StartNew();
     using (HttpClient away = From(Fresh(n)))
-        owner.Add(await Call(away, "/v1/providers/google/sign-in", new { email = Owner, password = Password }, ownerKey));
+        owner.Add(
+            await Call(away, "/v1/providers/google/sign-in", new { email = Owner, password = Password }, ownerKey)
+        );
     using (HttpClient clean = From(Fresh(n + 500)))
         making.Add(await Call(clean, "/v1/providers/google/accounts", new { password = Password }, NewKey()));
     TimeSpan rest = TimeSpan.FromSeconds(1) - started.Elapsed;
