@@ -247,15 +247,17 @@ public sealed class ProviderDirectory : IDisposable
                 .Store.Get($"{Records.ProviderAccounts}/{providerId}:{(string?)named.Data["uid"]}")
                 .ConfigureAwait(false)
             : null;
+        // Read whether the address is known or not, for the same reason as the hash below.
+        Proofs provedBefore = Proofs.Read(
+            await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)
+        );
         bool proven =
             record is not null
-            && Proofs
-                .Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false))
-                .ProvenSince(
-                    $"{providerId}:{Read(record).Uid}",
-                    Records.Milliseconds(_cloud.Clock.Now - ProofTrust),
-                    _undatedProofsAt
-                );
+            && provedBefore.ProvenSince(
+                $"{providerId}:{Read(record).Uid}",
+                Records.Milliseconds(_cloud.Clock.Now - ProofTrust),
+                _undatedProofsAt
+            );
         // An unknown address costs a hash as a known one does, so that the time of the answer tells nothing.
         string stored = (string?)record?.Data[PasswordField] ?? Passwords.Unmatchable;
         // Counted when the hash's turn comes, not before: a try that leaves the line, or is told to come again, has
