@@ -84,6 +84,35 @@ public sealed class ExpiryTests
         );
     }
 
+    // The database tells each commit's documents once, after the commit: the writes' notes are heard before the expiry.
+    [Theory, PostgresStore]
+    public async Task The_documents_that_go_are_told_as_every_deletion_is(string kind)
+    {
+        using var cloud = new TestCloud(kind);
+        string[] lines = ["UserChat/line-1", "UserChat/line-2"];
+        var told = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        TaskCompletionSource heard = new();
+        cloud.Store.Changed += (_, path) =>
+        {
+            if (path is not null && lines.Contains(path))
+                told.AddOrUpdate(path, 1, (_, times) => times + 1);
+            if (lines.All(line => told.GetValueOrDefault(line) >= 1))
+                heard.TrySetResult();
+        };
+        await cloud.Store.Write(async writer =>
+        {
+            foreach (string line in lines)
+                await writer.Put(line, new JObject { [Upkeep.TtlField] = Values.Timestamp(TestCloud.Start) });
+            return true;
+        });
+        await heard.Task.WaitAsync(TimeSpan.FromMinutes(1));
+        told.Clear();
+        heard = new();
+
+        Assert.Equal(2, await cloud.Core.Upkeep.Expire());
+        await heard.Task.WaitAsync(TimeSpan.FromMinutes(1));
+    }
+
     [Theory, SqliteStore, PostgresStore]
     public async Task A_store_made_before_the_expirys_index_gains_it_at_its_opening_and_keeps_every_document(
         string kind

@@ -146,14 +146,14 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
             + await cloud
                 .Store.Write(async writer =>
                 {
-                    int gone = 0;
-                    foreach (StoredDocument? current in await writer.GetAll(plain))
-                        if (current is not null && IsDue(current.Data, now))
-                        {
-                            await writer.Delete(current.Path);
-                            gone++;
-                        }
-                    return gone;
+                    List<string> due =
+                    [
+                        .. (await writer.GetAll(plain))
+                            .Where(current => current is not null && IsDue(current.Data, now))
+                            .Select(current => current!.Path),
+                    ];
+                    await writer.DeleteAll(due);
+                    return due.Count;
                 })
                 .ConfigureAwait(false);
     }

@@ -90,6 +90,9 @@ public interface IStoreWriter
 
     Task Delete(string path);
 
+    /// <summary>Deletes several documents, as <see cref="Delete"/> does each, in one go where the store can.</summary>
+    Task DeleteAll(IReadOnlyList<string> paths);
+
     /// <summary>
     /// Has a change to one of the cloud's own records told to every host of the store once the transaction commits,
     /// as those records are not by themselves.

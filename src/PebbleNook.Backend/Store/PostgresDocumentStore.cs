@@ -544,6 +544,29 @@ public sealed class PostgresDocumentStore : IDocumentStore
                 Changed.Add(path);
         }
 
+        public async Task DeleteAll(IReadOnlyList<string> paths)
+        {
+            string[] all = [.. paths.Distinct()];
+            if (all.Length == 0)
+                return;
+            Flush();
+            _pending.Add(
+                Batched(
+                    "DELETE FROM documents WHERE path = ANY($1) RETURNING path, '{}'",
+                    new NpgsqlParameter { Value = all }
+                )
+            );
+            // The paths of the rows that went come back as documents of no fields.
+            IReadOnlyList<StoredDocument> gone = await Send().ConfigureAwait(false);
+            foreach (string path in all)
+            {
+                _written.Remove(path);
+                _read[path] = null;
+            }
+            foreach (StoredDocument document in gone)
+                Changed.Add(document.Path);
+        }
+
         public void Tell(string path) => Changed.Tell(path);
 
         // Sent with the commit: one statement more in the same trip.

@@ -393,6 +393,13 @@ public sealed class SqliteDocumentStore : IDocumentStore
             return Task.CompletedTask;
         }
 
+        // One at a time costs no more here, as for the reads.
+        public async Task DeleteAll(IReadOnlyList<string> paths)
+        {
+            foreach (string path in paths)
+                await Delete(path).ConfigureAwait(false);
+        }
+
         public void Tell(string path) => Changed.Tell(path);
 
         public Task Answered(string key, string answer, string made, string? uid, DateTime at)
