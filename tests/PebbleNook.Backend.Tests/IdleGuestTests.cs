@@ -38,6 +38,30 @@ public sealed class IdleGuestTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task One_made_before_its_tokens_end_was_kept_goes_a_token_lifetime_after_one_of_them_expires(
+        string kind
+    )
+    {
+        using var cloud = new TestCloud(kind);
+        (string uid, _, _) = await Anonymous(cloud, "installation-of-an-old-guest");
+        await cloud.Store.Write(async writer =>
+        {
+            await writer.Delete(Records.GuestTokensOf(uid));
+            return true;
+        });
+
+        cloud.Now = TestCloud.Start + TokensGone;
+        await cloud.Core.Upkeep.Run();
+        Assert.NotNull(await cloud.Core.Accounts.Find(uid));
+        cloud.Now += TokensGone - TimeSpan.FromDays(2);
+        await cloud.Core.Upkeep.Run();
+        Assert.NotNull(await cloud.Core.Accounts.Find(uid));
+        cloud.Now += TimeSpan.FromDays(2);
+        await cloud.Core.Upkeep.Run();
+        Assert.Null(await cloud.Core.Accounts.Find(uid));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task Every_one_that_has_anything_stored_or_a_token_still_good_is_kept_and_only_the_idle_one_goes(
         string kind
     )

@@ -107,12 +107,19 @@ cpu_start=$(server_cpu)
 $psql_db -c "UPDATE documents SET data = '{\"hour\":\"none\"}' WHERE path = '\$settings/upkeep'" >/dev/null
 began=$(date +%s.%N)
 rss_peak=$rss_start
+peak_at=0
+left=$records
+peak_left=$left
 help_lag=0
 samples=0
 while ((left > 0)); do
   sleep 0.5
   rss=$(rss_mb)
-  ((rss > rss_peak)) && rss_peak=$rss
+  if ((rss > rss_peak)); then
+    rss_peak=$rss
+    peak_at=$(awk -v a="$(date +%s.%N)" -v b="$began" 'BEGIN { printf "%.1f", a - b }')
+    peak_left=$left
+  fi
   # How long the clock's minute has gone on without the help's turn in it.
   help=$($psql_db -c "SELECT data ->> 'minute' FROM documents WHERE path = '\$settings/teamHelp'")
   if ((samples++ % 4 == 0)); then
@@ -133,8 +140,9 @@ failed=$(grep -c "The upkeep failed" "$work/server.log")
 
 awk -v n="$records" -v b="$began" -v e="$ended" -v rs="$rss_start" -v rp="$rss_peak" -v cs="$cpu_start" -v ce="$cpu_end" \
   -v lag="$help_lag" -v lb="$load_before" -v la="$load_after" -v st="$start_seconds" -v ix="$index_built" \
-  -v f="$failed" 'BEGIN {
+  -v f="$failed" -v pa="$peak_at" -v pl="$peak_left" 'BEGIN {
   printf "{\"records\":%d,\"machineLoadBefore\":%s,\"machineLoadAfter\":%s,\"startWithIndexBuildS\":%s,\"indexBuilt\":%s,", n, lb, la, st, (ix == 1 ? "true" : "false")
   printf "\"expiryS\":%.1f,\"recordsPerSecond\":%.0f,\"serverCpuS\":%.1f,", e - b, n / (e - b), ce - cs
-  printf "\"rssStartMb\":%d,\"rssPeakMb\":%d,\"rssPeakOverStartMb\":%d,\"helpLateMaxS\":%d,\"upkeepFailures\":%d}\n", rs, rp, rp - rs, lag, f
+  printf "\"rssStartMb\":%d,\"rssPeakMb\":%d,\"rssPeakOverStartMb\":%d,\"rssPeakAtS\":%s,\"recordsLeftAtPeak\":%d,", rs, rp, rp - rs, pa, pl
+  printf "\"helpLateMaxS\":%d,\"upkeepFailures\":%d}\n", lag, f
 }'

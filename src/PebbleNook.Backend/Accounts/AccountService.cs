@@ -16,7 +16,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
 {
     public static readonly TimeSpan IdTokenLifetime = TimeSpan.FromHours(1);
     public static readonly TimeSpan CustomTokenLifetime = TimeSpan.FromMinutes(5);
-    static readonly TimeSpan RefreshTokenLifetime = TimeSpan.FromDays(60);
+    public static readonly TimeSpan RefreshTokenLifetime = TimeSpan.FromDays(60);
     const int MaxDisplayName = 100;
     const string DeletedInstallations = "installations";
 

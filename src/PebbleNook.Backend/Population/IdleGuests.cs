@@ -35,6 +35,28 @@ static class IdleGuests
         return 0;
     }
 
+    /// <summary>
+    /// Gives the anonymous accounts of expired refresh tokens that have no record of their tokens' end, as those made
+    /// before it was kept, one at the latest moment that a token of theirs made by now can expire.
+    /// </summary>
+    public static async Task MarkTheUnmarked(IStoreWriter writer, IReadOnlyList<string> uids, DateTime now)
+    {
+        string[] distinct = [.. uids.Distinct()];
+        if (distinct.Length == 0)
+            return;
+        IReadOnlyList<StoredDocument?> accounts = await writer.GetAll([.. distinct.Select(Records.Account)]);
+        IReadOnlyList<StoredDocument?> marks = await writer.GetAll([.. distinct.Select(Records.GuestTokensOf)]);
+        for (int i = 0; i < distinct.Length; i++)
+            if (accounts[i] is { } found && marks[i] is null && Account.Read(found.Data).Kind == Account.Anonymous)
+                await writer.Put(
+                    Records.GuestTokensOf(distinct[i]),
+                    new Newtonsoft.Json.Linq.JObject
+                    {
+                        [Records.Expiry] = Documents.Values.Timestamp(now + AccountService.RefreshTokenLifetime),
+                    }
+                );
+    }
+
     // Holds the records that it reads until the removal ends; takes the record of the tokens' end with the account.
     static async Task<bool> IsIdle(IStoreWriter writer, string uid, DateTime now)
     {

@@ -146,13 +146,22 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
             + await cloud
                 .Store.Write(async writer =>
                 {
-                    List<string> due =
+                    List<StoredDocument> due =
                     [
                         .. (await writer.GetAll(plain))
-                            .Where(current => current is not null && IsDue(current.Data, now))
-                            .Select(current => current!.Path),
+                            .OfType<StoredDocument>()
+                            .Where(current => IsDue(current.Data, now)),
                     ];
-                    await writer.DeleteAll(due);
+                    await writer.DeleteAll([.. due.Select(document => document.Path)]);
+                    await IdleGuests.MarkTheUnmarked(
+                        writer,
+                        [
+                            .. due.Where(document => document.Collection == Records.RefreshTokens)
+                                .Select(token => (string?)token.Data["uid"])
+                                .OfType<string>(),
+                        ],
+                        now
+                    );
                     return due.Count;
                 })
                 .ConfigureAwait(false);
