@@ -56,6 +56,19 @@ public sealed class ExpiryTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task Two_hosts_that_expire_a_backlog_at_once_remove_each_record_once(string kind)
+    {
+        using var cloud = new TestCloud(kind);
+        const int Backlog = 2 * Upkeep.ExpiryBatch + 50;
+        await Fill(cloud.Store, "due", Backlog, TestCloud.Start.AddHours(-1));
+        var other = cloud.AnotherHost();
+
+        int[] removed = await Task.WhenAll(cloud.Core.Upkeep.Expire(), other.Upkeep.Expire());
+        Assert.Equal(Backlog, removed.Sum());
+        Assert.Empty(await cloud.Store.List(Records.FailedSignIns));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task Only_what_is_due_by_the_moment_goes_to_the_fraction_of_a_second(string kind)
     {
         using var cloud = new TestCloud(kind);
