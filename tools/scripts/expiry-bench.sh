@@ -84,7 +84,7 @@ for ((from = 0; from < records; from += 100000)); do
   $psql_db >/dev/null <<SQL
 INSERT INTO documents
 SELECT '\$failedSignIns/bench:' || md5(i::text), '\$failedSignIns',
-  json_build_object('times', json_build_array(1764547200000 + i * 2000),
+  json_build_object('times', json_build_array(1764547200000 + i::bigint * 2000),
     'ttl', json_build_object('\$time', to_char((timestamptz '2025-12-01 00:00:00+00' + i * interval '2 seconds')
       AT TIME ZONE 'UTC', 'YYYY-MM-DD"T"HH24:MI:SS"Z"')))
 FROM generate_series($from, LEAST($from + 100000, $records) - 1) i;

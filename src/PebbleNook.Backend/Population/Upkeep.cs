@@ -92,8 +92,8 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
     /// <summary>
     /// Removes every document whose "ttl" has passed, a batch at a time in the order of the stores' index on it. A
     /// player's document goes with its account only while it is still empty; one that has gained a provider, a team
-    /// or a name only loses its "ttl", so that a player away for a month keeps the account. An anonymous account whose
-    /// refresh tokens have all expired goes then when nothing of its player is stored (<see cref="IdleGuests"/>). Between
+    /// or a name only loses its "ttl", so that a player away for a month keeps the account. An anonymous account goes once
+    /// its refresh tokens have all expired, if nothing of its player is stored (<see cref="IdleGuests"/>). Between
     /// batches the minute's help runs, and the next hour's work when its hour comes. Answers how many documents went.
     /// </summary>
     public async Task<int> Expire()
