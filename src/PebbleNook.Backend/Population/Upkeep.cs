@@ -137,7 +137,12 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
             else if (document.Collection == UserRules.Collection)
                 removed += await ExpireUser(document, now).ConfigureAwait(false);
             else
+            {
                 plain.Add(document.Path);
+                continue;
+            }
+            // An account's removal reads several collections: the minute's help need not wait for a batch of them.
+            await _help.RunIfDue().ConfigureAwait(false);
         }
         if (plain.Count == 0)
             return removed;
