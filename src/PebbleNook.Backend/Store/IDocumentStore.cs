@@ -39,7 +39,7 @@ public interface IDocumentStore : IDisposable
 /// <summary>A place in the order of the expiry's index: a document's ttl as its stored text, and its path.</summary>
 public sealed record ExpiryPlace(string Ttl, string Path)
 {
-    /// <summary>The field whose timestamp the stores index, and the key that holds its text.</summary>
+    /// <summary>The field whose timestamp the stores index.</summary>
     public const string Field = "ttl";
 
     /// <summary>Where a listed document stands, or null for one whose ttl holds no text.</summary>
