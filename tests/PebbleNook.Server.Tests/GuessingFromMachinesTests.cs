@@ -3,12 +3,14 @@ using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Population;
 using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.Store;
 using PebbleNook.Backend.Tests;
 using Xunit.Abstractions;
+using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace PebbleNook.Server.Tests;
 
@@ -258,6 +260,111 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             },
             [IPNetwork.Parse(StrangersMachine + "/32")]
         );
+
+    [PostgresTheory, InlineData(false), InlineData(true)]
+    public async Task On_a_unix_socket_every_caller_is_one_network_unless_a_setting_makes_its_peer_a_proxy(
+        bool peerIsProxy
+    )
+    {
+        string folder = Directory.CreateTempSubdirectory("cloud-socket-").FullName;
+        string socket = Path.Combine(folder, "cloud.sock");
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            var settings = new ServerSettings(
+                StoreKind.ConnectionTo(database),
+                $"http://unix:{socket}",
+                new PopulationSettings(0, 1)
+            )
+            {
+                // A proxy named by its address is no reason to believe a socket's caller.
+                TrustedProxies = [IPNetwork.Parse("127.0.0.1/32")],
+                SocketPeerIsProxy = peerIsProxy,
+            };
+            var logged = new LoggedLines();
+            await using WebApplication server = await CloudServer.Build(settings);
+            server.Services.GetRequiredService<ILoggerFactory>().AddProvider(logged);
+            await server.StartAsync();
+            using HttpClient proxy = OverSocket(socket);
+
+            await MakeAccount(proxy, Victim);
+            for (int guess = 0; guess < Limits.FailuresPerAddress; guess++)
+                Assert.Equal(
+                    HttpStatusCode.Forbidden,
+                    await Try(proxy, Victim, $"guess number {guess}", forwardedFor: "203.0.113.9, 198.51.100.7")
+                );
+            Assert.Equal(
+                HttpStatusCode.TooManyRequests,
+                await Try(proxy, Victim, Password, forwardedFor: "198.51.100.7")
+            );
+            // The owner behind the same proxy, on a network of its own: held only where every caller is one.
+            Assert.Equal(
+                peerIsProxy ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests,
+                await Try(proxy, Victim, Password, forwardedFor: "198.51.100.7, 198.51.100.8")
+            );
+            string[] warned = [.. logged.Lines.Where(line => line.Contains("counts as one network"))];
+            if (peerIsProxy)
+                Assert.Empty(warned);
+            else
+                Assert.Contains(ServerSettings.SocketPeerIsProxyVariable, Assert.Single(warned));
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A client whose every connection goes to a Unix socket, as a proxy's on the same machine does.</summary>
+    static HttpClient OverSocket(string socket)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (_, stop) =>
+            {
+                var client = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                try
+                {
+                    await client.ConnectAsync(new UnixDomainSocketEndPoint(socket), stop);
+                    return new NetworkStream(client, ownsSocket: true);
+                }
+                catch
+                {
+                    client.Dispose();
+                    throw;
+                }
+            },
+        };
+        return new HttpClient(handler) { BaseAddress = new Uri("http://localhost") };
+    }
+
+    /// <summary>The lines that a server logs, from the moment that it is added.</summary>
+    sealed class LoggedLines : ILoggerProvider
+    {
+        readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
+
+        public IEnumerable<string> Lines => _lines;
+
+        public ILogger CreateLogger(string categoryName) => new Logger(_lines);
+
+        public void Dispose() { }
+
+        sealed class Logger(System.Collections.Concurrent.ConcurrentQueue<string> lines) : ILogger
+        {
+            public IDisposable? BeginScope<TState>(TState state)
+                where TState : notnull => null;
+
+            public bool IsEnabled(LogLevel logLevel) => true;
+
+            public void Log<TState>(
+                LogLevel logLevel,
+                EventId eventId,
+                TState state,
+                Exception? exception,
+                Func<TState, Exception?, string> formatter
+            ) => lines.Enqueue(formatter(state, exception));
+        }
+    }
 
     [Theory]
     [InlineData("198.51.100.7", "198.51.100.7")]

@@ -74,6 +74,12 @@ public sealed class ProviderDirectory : IDisposable
     {
         long now = Records.Milliseconds(_cloud.Clock.Now);
         string path = Records.Setting(UndatedProofsSetting);
+        // Read first: only the first start of all writes it.
+        if ((long?)(await _cloud.Store.Get(path).ConfigureAwait(false))?.Data["at"] is { } known)
+        {
+            _undatedProofsAt = known;
+            return;
+        }
         _undatedProofsAt = await _cloud
             .Store.Write(async writer =>
             {
