@@ -189,7 +189,7 @@ public sealed class BelvoraGameHubLinksPopup : GamePopup
     }
 
     public void SetCopyTextCopied() =>
-        copyLabel.Text = Terms.Get(CopiedTerm) is { Length: > 0 } copied ? copied : CopiedFallbackText;
+        copyLabel.Compose(() => Terms.Get(CopiedTerm) is { Length: > 0 } copied ? copied : CopiedFallbackText);
 
     public void OnNewsClicked() => CloseThenOpen(BelvoraGameHubShortcutButtons.OpenConfiguredNews);
 
