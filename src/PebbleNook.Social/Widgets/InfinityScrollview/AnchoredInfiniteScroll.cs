@@ -33,6 +33,9 @@ public sealed class AnchoredInfiniteScroll : Component
     bool room;
     (float Item, float Top, float Bottom) madeGaps;
 
+    /// <summary>What the gaps were last fitted to: the rows, the player's place among them and the list's height.</summary>
+    (int Rows, int Mine, float Height) fitted;
+
     public void Init()
     {
         TopDisplay.Active = BotDisplay.Active = false;
@@ -60,6 +63,7 @@ public sealed class AnchoredInfiniteScroll : Component
     public void OnClear()
     {
         myIndex = -1;
+        fitted = default;
         TopDisplay.Active = BotDisplay.Active = false;
         if (FillsWithWholeRows)
             infiniteScroll?.SetGaps(madeGaps);
@@ -82,6 +86,10 @@ public sealed class AnchoredInfiniteScroll : Component
     {
         if (!FillsWithWholeRows || infiniteScroll is null)
             return;
+        var fitting = (infiniteScroll.ListItemElementCount, myIndex, Node.Height);
+        if (fitting == fitted)
+            return;
+        fitted = fitting;
         float above = Node.Height - BotDisplay.Height;
         float gap = infiniteScroll.GapFillingWholeRows(above, madeGaps.Item);
         float mineBottom = gap * (myIndex + 1) + infiniteScroll.GetItemSizeRange(myIndex + 1);
