@@ -47,6 +47,9 @@ public sealed class LookCheckTests : IDisposable
                 "a row cut under a pinned row at the list's end",
                 "List/Content/Row 2 is cut where Screen/Pinned stands"
             },
+            { "a band under a pinned row", "Pinned Bottom/Pinned Row stands 250 above the foot of its list" },
+            { "a row cut at a pinned list's end", "Window/Content/Row 4 is cut where Screen/Board/Pinned Top stands" },
+            { "a band under a pinned list's last row", "170 lie empty under the last row of Screen/Board at its end" },
         };
 
     [Theory, MemberData(nameof(Faults))]
@@ -72,6 +75,8 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("a bubble over a row's button")]
     [InlineData("a list scrolled on past a pinned row")]
     [InlineData("a row cut above a pinned row behind a popup's shade")]
+    [InlineData("a pinned row at its list's foot")]
+    [InlineData("a pinned list's end reaching down")]
     public void PassesWhatReads(string fixture)
     {
         Build(fixture);
@@ -187,6 +192,22 @@ public sealed class LookCheckTests : IDisposable
                 List(rows: 8, bottom: 600).VerticalPosition = 0.5f;
                 Place(_screen, Row("Pinned"), new Rect(100, 490, 800, 100));
                 break;
+            case "a band under a pinned row":
+                // The window ends in a gap, over a pinned row that stands well above the board's foot.
+                PinningList(rows: 12, windowFoot: 350);
+                ShowPinned(y: 250);
+                break;
+            case "a pinned row at its list's foot":
+                PinningList(rows: 12, windowFoot: 100);
+                ShowPinned(y: 0);
+                break;
+            case "a row cut at a pinned list's end" or "a band under a pinned list's last row":
+                // At the end, with the room for the pinned row still kept, the rows end high and the first is cut.
+                PinningList(rows: 12, windowFoot: 150).VerticalPosition = 0;
+                break;
+            case "a pinned list's end reaching down":
+                PinningList(rows: 12, windowFoot: 0).VerticalPosition = 0;
+                break;
             case "a bubble over a row's name":
                 // Opened from the first row's gift, the bubble hangs over the names of the rows under it.
                 List(rows: 8, bottom: 400);
@@ -230,6 +251,40 @@ public sealed class LookCheckTests : IDisposable
         for (int row = 0; row < rows; row++)
             Place(content, Row($"Row {row + 1}"), new Rect(0, height - 120 * (row + 1), 800, 100));
         return scroll;
+    }
+
+    /// <summary>
+    /// A board that pins a row, as the ranks do: its area from 200 to 1400 holds its window from that height over its
+    /// foot up, with rows of 100 every 120 from the top and a gap of 20 under the last, and at its top and foot the
+    /// places of a pinned row, hidden.
+    /// </summary>
+    ScrollView PinningList(int rows, float windowFoot)
+    {
+        var board = new Node("Board");
+        var window = new Node("Window") { new RectMask() };
+        var content = new Node("Content");
+        Place(_screen, board, new Rect(100, 200, 800, 1200));
+        Place(board, window, new Rect(0, windowFoot, 800, 1200 - windowFoot));
+        float height = 20 + 120 * rows;
+        Place(window, content, new Rect(0, 1200 - windowFoot - height, 800, height));
+        for (int row = 0; row < rows; row++)
+            Place(content, Row($"Row {row + 1}"), new Rect(0, height - 120 * (row + 1), 800, 100));
+        var scroll = board.Add(new ScrollView { Content = content });
+        foreach (var (name, y) in new[] { ("Pinned Top", 1100f), ("Pinned Bottom", 0f) })
+        {
+            var place = new Node(name) { Active = false };
+            Place(board, place, new Rect(0, y, 800, 100));
+        }
+        return scroll;
+    }
+
+    /// <summary>Shows the board's pinned row at its foot's place, that high over the board's foot.</summary>
+    void ShowPinned(float y)
+    {
+        Node place = _screen.FindNamed("Pinned Bottom", includeInactive: true)!;
+        place.AnchoredPosition = new Vector2(0, y);
+        Place(place, Row("Pinned Row"), new Rect(0, 0, 800, 100));
+        place.Active = true;
     }
 
     static Node Row(string name)

@@ -5,15 +5,15 @@ using PebbleNook.Social.Widgets.InfinityScrollview;
 namespace PebbleNook.Game.Tests.Social;
 
 /// <summary>
-/// A board's list keeps room below its window for the player's pinned row only while the player has a row, and ends
-/// the window after its last whole row while that row is pinned.
+/// A board's list keeps room below its window for the player's pinned row while that row shows, at the foot of the
+/// list's area, and spreads the rows at rest so that they stand whole above it, and whole at the list's end.
 /// </summary>
 public sealed class RankListRoomTests : StageTest
 {
     const float ListHeight = 1200;
 
-    /// <summary>From one row's top to the next.</summary>
-    const float Pitch = LeaderboardViews.RowHeight + 10;
+    /// <summary>The gap that a board keeps between its rows at least.</summary>
+    const float LeastGap = 10;
 
     static Dictionary<string, object?> Row(int rank) =>
         new()
@@ -56,62 +56,82 @@ public sealed class RankListRoomTests : StageTest
     }
 
     [Fact]
-    public void The_player_s_row_keeps_room_below_the_window_until_the_board_is_cleared()
+    public void The_player_s_row_keeps_room_below_the_window_while_its_copy_shows()
     {
         (InfiniteScrollRect list, Node window, Node pinned) = Board(mine: 18);
-        float withRoom = window.Height;
-        Assert.True(withRoom <= ListHeight - LeaderboardViews.RowHeight, $"window {withRoom}");
-        // The player's row lies below the window, so its copy is pinned at the bottom, in the room kept for it.
         Assert.True(pinned.Active);
+        Assert.Equal(ListHeight - LeaderboardViews.RowHeight, window.Height, 0.5f);
 
-        // Scrolling down to the player's own row hides the pinned copy; the window keeps the room and reaches down
-        // past the spare below the whole rows again, without moving a row.
-        float offset = 0;
-        Stage.Invoke(() => list.ScrollingToIndex(19, 0));
-        Seconds(0.5f);
-        Stage.Invoke(() => offset = list.ScrollOffset);
-        Frames(2);
+        // Scrolled to the player's own row, the copy hides and the window reaches down again.
+        Stage.Invoke(() => list.ScrollingToIndex(17, 0));
+        Frames(3);
         Assert.False(pinned.Active);
-        Assert.Equal(ListHeight - LeaderboardViews.RowHeight - 10, window.Height, 0.5f);
-        Stage.Invoke(() => Assert.Equal(offset, list.ScrollOffset, 0.5f));
+        Assert.Equal(ListHeight, window.Height, 0.5f);
 
         Stage.Invoke(list.DeactiveAllItem);
         Frames(2);
         Assert.Equal(ListHeight, window.Height, 0.5f);
     }
 
-    /// <summary>Lists whose window, less the pinned row's room, would end inside a row or in the gap after one.</summary>
+    /// <summary>Lists whose window, less the pinned row, would end inside a row, in the gap after one, or on its foot.</summary>
     [Theory]
     [InlineData(1200f)]
     [InlineData(1110f)]
     [InlineData(580f)]
     [InlineData(1130f)]
-    public void At_rest_the_pinned_row_follows_the_last_whole_row(float height)
+    [InlineData(1280f)]
+    public void At_rest_the_pinned_row_stands_at_the_foot_under_whole_rows_spread_evenly(float height)
     {
         (InfiniteScrollRect list, Node window, Node pinned) = Board(mine: 18, height);
         Assert.True(pinned.Active);
-        float shown = 0;
-        Stage.Invoke(() => shown = list.WindowHeight);
-        // The window ends on a row's foot, and the pinned copy follows it after a row's gap.
-        float rows = shown / Pitch;
-        Assert.Equal(MathF.Round(rows), rows, 0.01f);
-        float copyTop = window.WorldRect.Y - pinned.WorldRect.Top;
-        Assert.Equal(10, copyTop, 0.5f);
-        Assert.True(height - LeaderboardViews.RowHeight - 10 - shown < Pitch, $"window {shown} of {height}");
+        Rect area = window.Parent!.WorldRect;
+        Assert.Equal(area.Y, pinned.WorldRect.Y, 0.5f);
+
+        // Each row shown stands whole after the same gap, and the pinned row follows the last one after it too.
+        List<Rect> rows = Shown(list, window);
+        float gap = area.Top - rows[0].Top;
+        Assert.True(gap >= LeastGap - 0.5f, $"gap {gap}");
+        float above = area.Top;
+        foreach (Rect row in rows)
+        {
+            Assert.Equal(gap, above - row.Top, 0.5f);
+            Assert.Equal(LeaderboardViews.RowHeight, row.Height, 0.5f);
+            above = row.Y;
+        }
+        Assert.Equal(gap, above - pinned.WorldRect.Top, 0.5f);
     }
 
-    [Fact]
-    public void At_the_list_s_end_the_window_keeps_its_spare_where_giving_it_back_would_move_the_rows()
+    [Theory]
+    [InlineData(1200f)]
+    [InlineData(1110f)]
+    [InlineData(1280f)]
+    public void At_the_list_s_end_one_gap_lies_under_the_last_row_and_the_top_row_is_whole(float height)
     {
-        (InfiniteScrollRect list, Node window, Node pinned) = Board(mine: 20);
-        float small = window.Height;
-        float offset = 0;
+        (InfiniteScrollRect list, Node window, Node pinned) = Board(mine: 16, height);
         Stage.Invoke(() => list.TweenVerticalNormalized(0, 0));
-        Frames(3);
-        Stage.Invoke(() => offset = list.ScrollOffset);
-        Frames(2);
+        Seconds(1);
         Assert.False(pinned.Active);
-        Assert.Equal(small, window.Height, 0.5f);
-        Stage.Invoke(() => Assert.Equal(offset, list.ScrollOffset, 0.5f));
+        Rect area = window.Parent!.WorldRect;
+        Assert.Equal(height, window.Height, 0.5f);
+
+        List<Rect> rows = Shown(list, window);
+        float gap = rows[^2].Y - rows[^1].Top;
+        Assert.Equal(gap, rows[^1].Y - area.Y, 0.5f);
+        Assert.True(rows[0].Top <= area.Top + 0.5f, $"top row at {rows[0].Top} of {area.Top}");
+        Assert.Equal(LeaderboardViews.RowHeight, rows[0].Height, 0.5f);
+    }
+
+    /// <summary>The rows that the window shows any of, from the top, cut to the window.</summary>
+    static List<Rect> Shown(InfiniteScrollRect list, Node window)
+    {
+        Rect shown = window.WorldRect;
+        return
+        [
+            .. list
+                .Content.Children.Where(row => row.Active)
+                .Select(row => row.WorldRect.Intersect(shown))
+                .Where(cut => cut.Height > 0.5f)
+                .OrderByDescending(cut => cut.Top),
+        ];
     }
 }

@@ -4,7 +4,10 @@ using PebbleNook.Social.Widgets.InfinityScrollview;
 
 namespace PebbleNook.Social.Tests.Widgets;
 
-/// <summary>The recycling grid's layout and binding, and the hand-over of cross-axis drags to an enclosing view.</summary>
+/// <summary>
+/// The recycling grid's layout and binding, the wheel over the recycling views, and the hand-over of cross-axis drags
+/// to an enclosing view.
+/// </summary>
 public sealed class RecyclingViewTests : UiTest
 {
     /// <summary>Names its view after the cell it shows.</summary>
@@ -59,6 +62,47 @@ public sealed class RecyclingViewTests : UiTest
         foreach (int i in shown)
             Assert.Equal(new Vector2(grid.Widths[i % 4], -grid.GetPositionAt(i).Y), Shown(grid, i)!.AnchoredPosition);
         Assert.True(grid.Content.Children.Count(view => view.Name.StartsWith("Cell")) <= 16);
+    }
+
+    /// <summary>Two turns towards the player, over a row that the view shows, through the pointer's own queue.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_wheel_over_a_row_scrolls_the_view(bool grid)
+    {
+        ScrollView view;
+        Func<float> scrolled;
+        if (grid)
+        {
+            GridViewScrollRect cells = Grid(windowHeight: 400, items: 60);
+            (view, scrolled) = (cells, () => cells.ScrollOffset);
+        }
+        else
+        {
+            InfiniteScrollRect rows = List(windowHeight: 400, rows: 40);
+            (view, scrolled) = (rows, () => rows.ScrollOffset);
+        }
+        Node row = view.Content.Children.First(child => child.Active && child.Name == "Cell 1");
+
+        Move(row.WorldRect.Center);
+        Send(queue => queue.Scroll(new Vector2(0, -2)));
+        Seconds(1);
+
+        Assert.True(scrolled() > 300, $"scrolled {scrolled()}");
+        Assert.DoesNotContain(view.Content.Children, child => child.Active && child.Name == "Cell 0");
+    }
+
+    InfiniteScrollRect List(float windowHeight, int rows)
+    {
+        Node content = new("Content");
+        var list = new InfiniteScrollRect { Content = content };
+        Ui.Add(Box(520, windowHeight, new RectMask(), content, list));
+        Frames();
+        list.Init([CellView]);
+        for (int i = 0; i < rows; i++)
+            list.AddItemData(i, 0);
+        Frames();
+        return list;
     }
 
     [Theory]

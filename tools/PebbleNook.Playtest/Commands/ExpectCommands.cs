@@ -5,7 +5,7 @@ static class ExpectCommands
 {
     [Command(
         "expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON | whole | fitting | look | apart NAME NAME | clear NAME",
-        "fails unless it is so; in a text, {uid} and {device} are as in the cloud's verbs; whole: every button in front lies whole on the screen; fitting: no text in sight runs out of its box or into a button; look: no text in sight runs over another or over an icon (a count on its own icon's corner may, if it reads), none is fainter than 3:1 against its plate, no list's rows lie under a pinned row, and no menu or bubble lies over a strip of tabs that it does not dim; apart: the two buttons in sight do not overlap; clear: no other button in sight overlaps that one"
+        "fails unless it is so; in a text, {uid} and {device} are as in the cloud's verbs; whole: every button in front lies whole on the screen; fitting: no text in sight runs out of its box or into a button; look: no text in sight runs over another or over an icon (a count on its own icon's corner may, if it reads), none is fainter than 3:1 against its plate, no list's rows lie under a pinned row nor an empty band under one, and no menu or bubble lies over a strip of tabs that it does not dim; apart: the two buttons in sight do not overlap; clear: no other button in sight overlaps that one"
     )]
     static void Expect(GameDriver game, Arguments args)
     {

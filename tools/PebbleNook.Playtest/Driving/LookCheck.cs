@@ -318,6 +318,7 @@ static class LookCheck
         }
         faults.AddRange(RowsUnderPlates());
         faults.AddRange(RowsCutByPinnedRows(drawn));
+        faults.AddRange(BandsUnderPinnedRows(drawn));
         faults.AddRange(MenusOverTabs(drawn));
         return [.. faults.Where(fault => !Meant.Any(meant => meant.Covers(fault)))];
     }
@@ -814,9 +815,10 @@ static class LookCheck
     }
 
     /// <summary>
-    /// The rows of a list at rest that its window cuts where a pinned row stands against the window's edge: at its
-    /// start, the last row shown at the foot; at its end, the first at the top. The window is to end between two rows
-    /// there, so that the pinned row follows whole rows, as it does once the list is scrolled on.
+    /// The rows of a list at rest that its window cuts where a pinned row stands against the window's edge, or where
+    /// the list keeps a place for one: at its start, the last row shown at the foot; at its end, the first at the top.
+    /// The window is to end between two rows there, so that the pinned row follows whole rows, as it does once the list
+    /// is scrolled on.
     /// </summary>
     static IEnumerable<Fault> RowsCutByPinnedRows(List<Graphic> drawn)
     {
@@ -836,12 +838,21 @@ static class LookCheck
             if (rows.Count == 0)
                 continue;
             float rowHeight = rows.Min(row => row.Area.Height);
-            foreach (var (over, area) in PinnedPlates(list, window))
+            foreach (
+                var (over, area) in PinnedPlates(list, window)
+                    .Concat(PinPlaces(list, window, rows.Max(row => row.Area.Height)))
+            )
             {
                 if (MathF.Min(area.Right, window.Right) - MathF.Max(area.X, window.X) < PinnedWidth * window.Width)
                     continue;
                 bool below = atStart && area.Top <= window.Y + CutTolerance && area.Top >= window.Y - rowHeight;
-                bool above = atEnd && area.Y >= window.Top - CutTolerance && area.Y <= window.Top + rowHeight;
+                // Above the window, or inside it against its top, where a row pinned there would cover its first rows.
+                bool above =
+                    atEnd
+                    && (
+                        (area.Y >= window.Top - CutTolerance && area.Y <= window.Top + rowHeight)
+                        || MathF.Abs(area.Top - window.Top) <= CutTolerance
+                    );
                 if (!below && !above)
                     continue;
                 float edge = below ? window.Y : window.Top;
@@ -860,6 +871,82 @@ static class LookCheck
                     }
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// The places that a list keeps beside its window for rows pinned to its edges, such as the player's own, while
+    /// they are hidden: a pinned row stands there when it shows, so a row cut across one at rest is cut where a pinned
+    /// row stands.
+    /// </summary>
+    static IEnumerable<(Node Place, Rect Area)> PinPlaces(ScrollView list, Rect window, float rowHeight)
+    {
+        if (list.Viewport == list.Node)
+            yield break;
+        foreach (Node place in list.Node.Children)
+        {
+            if (place == list.Viewport || list.Viewport.IsWithin(place) || place.ActiveInHierarchy)
+                continue;
+            // A pinned row's place is as wide and as high as the list's tallest rows; an arrow or a hint beside it is not.
+            Rect area = place.ScreenRect();
+            if (area.Width >= PinnedWidth * window.Width && MathF.Abs(area.Height - rowHeight) <= RowCover * rowHeight)
+                yield return (place, area);
+        }
+    }
+
+    /// <summary>
+    /// The empty bands of a list at rest that pins rows: under its pinned row at its window's foot, where the list's
+    /// own area reaches further down, and at its end under its last row, by more than the gap between two rows. The
+    /// pinned row is to stand at the foot, and the rows at the end to reach down to it.
+    /// </summary>
+    static IEnumerable<Fault> BandsUnderPinnedRows(List<Graphic> drawn)
+    {
+        foreach (ScrollView list in UiInspector.Visible<ScrollView>().Where(list => list.Vertical))
+        {
+            if (
+                list.Viewport == list.Node
+                || UiInspector.ShownArea(list.Viewport) is not { } window
+                || list.Range.Y <= 0
+                || IsDimmed(list, drawn)
+            )
+                continue;
+            List<Rect> rows =
+            [
+                .. from row in list.Content.Children
+                where row.ActiveInHierarchy
+                let area = row.ScreenRect()
+                where area.Top > window.Y && area.Y < window.Top
+                orderby area.Top descending
+                select area,
+            ];
+            if (rows.Count < 2)
+                continue;
+            float rowHeight = rows.Min(row => row.Height);
+            float gap = MathF.Max(0, rows[^2].Y - rows[^1].Top);
+            float foot = list.Node.ScreenRect().Y;
+            if (list.VerticalPosition >= 1 - AtRest)
+            {
+                foreach (var (over, area) in PinnedPlates(list, window))
+                {
+                    bool atFoot = area.Top <= window.Y + CutTolerance && area.Top >= window.Y - rowHeight;
+                    if (atFoot && area.Y - foot > RowCover * rowHeight)
+                        yield return new(
+                            "band under a pinned row",
+                            $"{over} stands {area.Y - foot:0} above the foot of its list {list.Node}",
+                            over.ToString()
+                        );
+                }
+            }
+            else if (
+                list.VerticalPosition <= AtRest
+                && PinPlaces(list, window, rows.Max(row => row.Height)).Any()
+                && rows[^1].Y - foot > gap + RowCover * rowHeight
+            )
+                yield return new(
+                    "band under a list's last row",
+                    $"{rows[^1].Y - foot:0} lie empty under the last row of {list.Node} at its end, its rows {gap:0} apart",
+                    list.Node.ToString()
+                );
         }
     }
 

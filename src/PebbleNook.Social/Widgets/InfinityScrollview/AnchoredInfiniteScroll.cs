@@ -18,25 +18,30 @@ public sealed class AnchoredInfiniteScroll : Component
     public int myIndex { get; private set; } = -1;
 
     /// <summary>
-    /// Told true when the player's row comes onto the list and false when it leaves, so that the list can keep room
-    /// for the pinned row only while there is one; not told while scrolling swaps the top and the bottom copy.
+    /// Told true when the list's window is to leave room at its foot for the bottom copy, which then shows, and false
+    /// once the copy hides and the window may reach down again; at the list's end the rows then settle down by as much.
     /// </summary>
-    public Action<bool>? HasMineChanged { get; init; }
+    public Action<bool>? RoomChanged { get; init; }
 
     /// <summary>
-    /// Told how much of the window lies below the last row that it shows whole, scrolled to its top, while the bottom
-    /// copy shows, and 0 once it hides: the window then ends after that row and the copy follows it, so that no row is
-    /// cut above the copy at rest.
+    /// While the bottom copy shows at rest, the list's gaps widen so that the rows above it, each after a gap, reach
+    /// down to the copy at the foot of the list's area, and the list ends one such gap below its last row: rows at rest
+    /// are whole at either end, and no band lies under the copy.
     /// </summary>
-    public Action<float>? SpareChanged { get; init; }
+    public bool FillsWithWholeRows { get; init; }
 
-    bool hasMine;
-    float spare;
+    bool room;
+    (float Item, float Top, float Bottom) madeGaps;
+
+    /// <summary>What the gaps were last fitted to: the rows, the player's place among them and the list's height.</summary>
+    (int Rows, int Mine, float Height) fitted;
 
     public void Init()
     {
         TopDisplay.Active = BotDisplay.Active = false;
         infiniteScroll = Node.Get<InfiniteScrollRect>();
+        if (infiniteScroll is not null)
+            madeGaps = infiniteScroll.Gaps;
     }
 
     public void SetMyItemData(int index, object? data)
@@ -48,10 +53,6 @@ public sealed class AnchoredInfiniteScroll : Component
             return;
         }
         CheckInitDisplayItem();
-        SetHasMine(true);
-        yAnchorTop = infiniteScroll.GetPositionAt(index);
-        yAnchorBot =
-            infiniteScroll.GetItemSize(index) + infiniteScroll.GetPositionAt(index) - infiniteScroll.WindowHeight;
         topItem!.UpdateItemData(data);
         botItem!.UpdateItemData(data);
         OnScrollChanged();
@@ -62,40 +63,37 @@ public sealed class AnchoredInfiniteScroll : Component
     public void OnClear()
     {
         myIndex = -1;
+        fitted = default;
         TopDisplay.Active = BotDisplay.Active = false;
-        SetSpare(0);
-        SetHasMine(false);
+        if (FillsWithWholeRows)
+            infiniteScroll?.SetGaps(madeGaps);
+        SetRoom(false);
     }
 
-    void SetSpare(float value)
+    void SetRoom(bool keep)
     {
-        if (value == spare)
+        if (keep == room)
             return;
-        spare = value;
-        SpareChanged?.Invoke(value);
+        room = keep;
+        RoomChanged?.Invoke(keep);
     }
 
     /// <summary>
-    /// The spare below the whole rows while the bottom copy shows. It is given back only where the list keeps its
-    /// place in the taller window, so that no row moves as the copy hides near the list's end.
+    /// The gaps with the copy at the foot of the list's area, when the player's row lies below the window at rest;
+    /// the list's own gaps when it is in view there.
     /// </summary>
-    void FitToWholeRows(bool bottom)
+    void FitWholeRows()
     {
-        if (SpareChanged is null || infiniteScroll is null)
+        if (!FillsWithWholeRows || infiniteScroll is null)
             return;
-        float height = infiniteScroll.WindowHeight + spare;
-        if (bottom)
-            SetSpare(infiniteScroll.SpareBelowWholeRows(height));
-        else if (infiniteScroll.ScrollOffset <= infiniteScroll.Content.Height - height)
-            SetSpare(0);
-    }
-
-    void SetHasMine(bool has)
-    {
-        if (has == hasMine)
+        var fitting = (infiniteScroll.ListItemElementCount, myIndex, Node.Height);
+        if (fitting == fitted)
             return;
-        hasMine = has;
-        HasMineChanged?.Invoke(has);
+        fitted = fitting;
+        float above = Node.Height - BotDisplay.Height;
+        float gap = infiniteScroll.GapFillingWholeRows(above, madeGaps.Item);
+        float mineBottom = gap * (myIndex + 1) + infiniteScroll.GetItemSizeRange(myIndex + 1);
+        infiniteScroll.SetGaps(mineBottom > above ? (gap, gap, gap) : madeGaps);
     }
 
     /// <summary>Follows the list's scrolling, and its window's size.</summary>
@@ -103,6 +101,8 @@ public sealed class AnchoredInfiniteScroll : Component
     {
         if (myIndex == -1 || infiniteScroll is null)
             return;
+        FitWholeRows();
+        yAnchorTop = infiniteScroll.GetPositionAt(myIndex);
         yAnchorBot =
             infiniteScroll.GetItemSize(myIndex) + infiniteScroll.GetPositionAt(myIndex) - infiniteScroll.WindowHeight;
         float y = infiniteScroll.ScrollOffset;
@@ -110,7 +110,7 @@ public sealed class AnchoredInfiniteScroll : Component
         bool top = !bottom && y >= yAnchorTop;
         BotDisplay.Active = bottom;
         TopDisplay.Active = top;
-        FitToWholeRows(bottom);
+        SetRoom(bottom);
     }
 
     void CheckInitDisplayItem()

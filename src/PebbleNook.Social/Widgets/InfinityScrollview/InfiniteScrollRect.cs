@@ -14,9 +14,12 @@ public class InfiniteScrollRect : RecyclingScrollRect<ItemElement>
     /// <summary>Row views stretch to the content's width.</summary>
     public bool isScaleWidth { get; init; } = true;
 
-    public float itemSpacing { get; init; } = 5;
-    public float topSpacing { get; init; } = 25;
-    public float botSpacing { get; init; } = 250;
+    public float itemSpacing { get; set; } = 5;
+    public float topSpacing { get; set; } = 25;
+    public float botSpacing { get; set; } = 250;
+
+    /// <summary>The gap between the rows, above the first and below the last.</summary>
+    public (float Item, float Top, float Bottom) Gaps => (itemSpacing, topSpacing, botSpacing);
 
     public AnchoredInfiniteScroll? anchoredInfiniteScroll =>
         UsingAnchoredItem ? Node.Get<AnchoredInfiniteScroll>() : null;
@@ -75,22 +78,32 @@ public class InfiniteScrollRect : RecyclingScrollRect<ItemElement>
         return topSpacing + GetItemSizeRange(index) + itemSpacing * index;
     }
 
-    /// <summary>
-    /// How much of a window of that height, scrolled to the list's top, lies below the last row that it shows whole; 0
-    /// when it shows no row whole.
-    /// </summary>
-    public float SpareBelowWholeRows(float height)
+    /// <summary>Changes the gaps between the rows, above the first and below the last, and lays the rows out anew.</summary>
+    public void SetGaps((float Item, float Top, float Bottom) gaps)
     {
-        float end = 0;
-        float top = topSpacing;
+        if (gaps == Gaps)
+            return;
+        (itemSpacing, topSpacing, botSpacing) = gaps;
+        ResetTopBotIndex();
+        UpdateContents();
+    }
+
+    /// <summary>
+    /// The gap that spreads the first rows that fit whole in that height, at the given gap before each and after the
+    /// last, evenly over it; the given gap when not even one row fits.
+    /// </summary>
+    public float GapFillingWholeRows(float height, float gap)
+    {
+        float rows = 0;
+        int count = 0;
         foreach (ItemElement row in _listItemElement)
         {
-            if (top + row.Height > height)
+            if (rows + row.Height + gap * (count + 2) > height)
                 break;
-            end = top + row.Height;
-            top = end + itemSpacing;
+            rows += row.Height;
+            count++;
         }
-        return end > 0 ? height - end : 0;
+        return count == 0 ? gap : (height - rows) / (count + 1);
     }
 
     protected override float ContentHeight() =>

@@ -11,6 +11,9 @@ public static class LeaderboardViews
 {
     public const float RowWidth = 1000;
     public const float RowHeight = 150;
+
+    /// <summary>The least gap between two rows of a board; rows over the player's pinned row spread wider.</summary>
+    public const float RowGap = 10;
     const float SeparatorHeight = 90;
     const float MedalSize = 100;
     const float FlagSize = 64;
@@ -29,12 +32,6 @@ public static class LeaderboardViews
     /// <summary>Scores stand right-aligned in a column of this width, so that their last digits line up.</summary>
     const float ScoreWidth = 150;
     const float ScoreRightMargin = 44;
-
-    /// <summary>
-    /// While the player has a row on the board, the list's window ends this far above its bottom, where that row is
-    /// pinned; on a board without it the window reaches the bottom.
-    /// </summary>
-    const float PinnedRoom = RowHeight + 10;
 
     /// <summary>A player's row; a seasonal one carries its place's chest.</summary>
     public static Node PlayerRow(bool seasonal)
@@ -165,36 +162,21 @@ public static class LeaderboardViews
         {
             Content = content,
             UsingAnchoredItem = true,
-            itemSpacing = 10,
-            topSpacing = 10,
+            itemSpacing = RowGap,
+            topSpacing = RowGap,
             botSpacing = 40,
         };
         Node window = Kit.Layer("Viewport", new RectMask(), content).Stretched();
-        // The window ends above the pinned bottom row while there is one, so that the row covers none of the list's
-        // rows; while that row shows, it ends after the last whole row and the row follows it, the rest lying below.
-        // The content hangs from the window's top, so the rows stay where they are when its bottom moves.
-        bool hasMine = false;
-        float spare = 0;
-        void Fit()
-        {
-            window.OffsetMin = window.OffsetMin with { Y = (hasMine ? PinnedRoom : 0) + spare };
-            bottom.AnchoredPosition = bottom.AnchoredPosition with { Y = spare };
-        }
+        // The window ends above the pinned bottom row while it shows, so that the row covers none of the list's rows,
+        // and the rows at rest spread down to it. The content hangs from the window's top, so the rows stay where they
+        // are when its bottom moves.
         return new Node("Rank List") { window, list, top, bottom }.With(
             new AnchoredInfiniteScroll
             {
                 TopDisplay = top,
                 BotDisplay = bottom,
-                HasMineChanged = has =>
-                {
-                    hasMine = has;
-                    Fit();
-                },
-                SpareChanged = value =>
-                {
-                    spare = value;
-                    Fit();
-                },
+                FillsWithWholeRows = true,
+                RoomChanged = keep => window.OffsetMin = window.OffsetMin with { Y = keep ? RowHeight : 0 },
             }
         );
     }
