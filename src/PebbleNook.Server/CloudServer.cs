@@ -104,6 +104,7 @@ public static class CloudServer
         core.Documents.MaxListenersPerInstallation = settings.MaxListenersPerInstallation;
         core.Documents.MaxListenersPerDocument = settings.MaxListenersPerDocument;
         core.Accounts.MaxGuestsPerHour = settings.MaxGuestsPerHour;
+        core.NewAccounts.MaxPerHour = settings.MaxNetworkAccountsPerHour;
         builder.Services.AddSingleton(core);
         builder.Services.AddHostedService<UpkeepService>();
 
@@ -111,6 +112,14 @@ public static class CloudServer
         ILogger log = app.Logger;
         core.Api.Faulted += (route, fault) =>
             log.LogError("A call failed: {Route}: {Kind}: {Message}", route, fault.GetType().Name, fault.Message);
+        core.NewAccounts.Refusing += refused =>
+            log.LogWarning(
+                "{Refused} new accounts refused to networks that made {Cap} within the hour; where players share one "
+                    + "address (a school, a carrier's NAT), raise {Setting}.",
+                refused,
+                settings.MaxNetworkAccountsPerHour,
+                ServerSettings.MaxNetworkAccountsPerHourVariable
+            );
         app.Lifetime.ApplicationStopped.Register(core.Dispose);
         if (settings.TrustedProxies.Count > 0)
             app.UseForwardedHeaders(Forwarding(settings.TrustedProxies));

@@ -31,6 +31,7 @@ public sealed record ServerSettings(
     public const string MaxInstallationListenersVariable = "PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS";
     public const string MaxDocumentListenersVariable = "PEBBLE_NOOK_MAX_DOCUMENT_LISTENERS";
     public const string MaxGuestsPerHourVariable = "PEBBLE_NOOK_MAX_GUESTS_PER_HOUR";
+    public const string MaxNetworkAccountsPerHourVariable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR";
     public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
     public const string SignInFailuresCeilingVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_CEILING";
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
@@ -52,6 +53,10 @@ public sealed record ServerSettings(
 
     /// <summary>How many guest accounts one installation may make within an hour.</summary>
     public int MaxGuestsPerHour { get; init; } = Cap(MaxGuestsPerHourVariable, AccountService.DefaultMaxGuestsPerHour);
+
+    /// <summary>How many new accounts of every kind one network may make within an hour.</summary>
+    public int MaxNetworkAccountsPerHour { get; init; } =
+        Cap(MaxNetworkAccountsPerHourVariable, NetworkAccounts.DefaultMaxPerHour);
 
     /// <summary>
     /// The proxies, by address or network, whose "X-Forwarded-For" names the client that a call counts as; from any
