@@ -112,6 +112,10 @@ public sealed class AccountMakingTests
         Assert.Equal(200, (await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), OtherMachine)).Status);
         Assert.Equal(200, (await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), network: null)).Status);
         cloud.Now += TimeSpan.FromMinutes(40);
+        // One small record a network, which the upkeep removes once its hour is over.
+        Assert.Equal(2, (await cloud.Store.List(Records.NetworkAccounts)).Count);
+        await cloud.Core.Upkeep.Expire();
+        Assert.Single(await cloud.Store.List(Records.NetworkAccounts));
         Assert.Equal(200, (await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), Machine)).Status);
     }
 
