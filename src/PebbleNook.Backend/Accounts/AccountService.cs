@@ -346,7 +346,6 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             .Store.Write(async writer =>
             {
                 Account account = await find(writer);
-                bool existed = await writer.Get(Records.Account(account.Uid)) is not null;
                 account.LastSignInAt = Milliseconds(cloud.Clock.Now);
                 string record = Records.Installation(installation);
                 Installation known = Installation.Read(await writer.Get(record));
@@ -356,9 +355,10 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                     known.Uids.Add(account.Uid);
                     await writer.Put(record, known.Write());
                 }
-                else if (existed && onlyReads && !newToAccount)
+                else if (onlyReads && !newToAccount && await writer.Get(Records.Account(account.Uid)) is not null)
                     // Only the time of the sign-in and a refresh token change: after a crash the installation signs
-                    // in again as before. A new account, or a new installation of one, waits for the disk.
+                    // in again as before. A new account, or a new installation of one, waits for the disk. An account
+                    // that exists was read already; a new one of a fresh id, which no other call can hold, is not.
                     writer.MayLoseOnCrash();
                 return await Answer(writer, installation, account);
             })
