@@ -114,10 +114,10 @@ public static class CloudServer
             log.LogError("A call failed: {Route}: {Kind}: {Message}", route, fault.GetType().Name, fault.Message);
         core.NewAccounts.Refusing += refused =>
             log.LogWarning(
-                "{Refused} new accounts refused to networks that made {Cap} within the hour; where players share one "
-                    + "address (a school, a carrier's NAT), raise {Setting}.",
-                refused,
+                "New accounts are refused to networks that made {Cap} within the hour ({Refused} since this was last "
+                    + "said); where players share one address (a school, a carrier's NAT), raise {Setting}.",
                 settings.MaxNetworkAccountsPerHour,
+                refused,
                 ServerSettings.MaxNetworkAccountsPerHourVariable
             );
         app.Lifetime.ApplicationStopped.Register(core.Dispose);
