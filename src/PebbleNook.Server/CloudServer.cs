@@ -123,6 +123,7 @@ public static class CloudServer
         core.Documents.MaxListenersPerInstallation = settings.MaxListenersPerInstallation;
         core.Documents.MaxListenersPerDocument = settings.MaxListenersPerDocument;
         core.Accounts.MaxGuestsPerHour = settings.MaxGuestsPerHour;
+        core.NewAccounts.MaxPerHour = settings.MaxNetworkAccountsPerHour;
         builder.Services.AddSingleton(core);
         builder.Services.AddHostedService<UpkeepService>();
 
@@ -130,6 +131,14 @@ public static class CloudServer
         ILogger log = app.Logger;
         core.Api.Faulted += (route, fault) =>
             log.LogError("A call failed: {Route}: {Kind}: {Message}", route, fault.GetType().Name, fault.Message);
+        core.NewAccounts.Refusing += refused =>
+            log.LogWarning(
+                "New accounts are refused to networks that made {Cap} within the hour ({Refused} since this was last "
+                    + "said); where players share one address (a school, a carrier's NAT), raise {Setting}.",
+                settings.MaxNetworkAccountsPerHour,
+                refused,
+                ServerSettings.MaxNetworkAccountsPerHourVariable
+            );
         app.Lifetime.ApplicationStopped.Register(core.Dispose);
         // A call over a Unix socket has no peer address, and the middleware would believe its header from anyone.
         if (settings.TrustedProxies.Count > 0)

@@ -31,6 +31,7 @@ public sealed record ServerSettings(
     public const string MaxInstallationListenersVariable = "PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS";
     public const string MaxDocumentListenersVariable = "PEBBLE_NOOK_MAX_DOCUMENT_LISTENERS";
     public const string MaxGuestsPerHourVariable = "PEBBLE_NOOK_MAX_GUESTS_PER_HOUR";
+    public const string MaxNetworkAccountsPerHourVariable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR";
     public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
     public const string SignInFailuresCeilingVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_CEILING";
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
@@ -56,6 +57,10 @@ public sealed record ServerSettings(
 
     /// <summary>The folder of the part of the game's content that the cloud reads; the one beside the program unless set.</summary>
     public string ContentFolder { get; init; } = CloudServer.ContentFolder;
+
+    /// <summary>How many new accounts of every kind one network may make within an hour.</summary>
+    public int MaxNetworkAccountsPerHour { get; init; } =
+        Cap(MaxNetworkAccountsPerHourVariable, NetworkAccounts.DefaultMaxPerHour);
 
     /// <summary>
     /// The proxies, by address or network, whose "X-Forwarded-For" names the client that a call counts as; from any

@@ -377,7 +377,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
         Assert.Equal(network, PeerNetwork.Of(IPAddress.Parse(peer)));
 
     /// <summary>Runs a test against a server of its own, on a database made for it, behind the proxies given.</summary>
-    static async Task OnAServer(Func<WebApplication, Task> test, IReadOnlyList<IPNetwork>? proxies = null)
+    internal static async Task OnAServer(Func<WebApplication, Task> test, IReadOnlyList<IPNetwork>? proxies = null)
     {
         string database = StoreKind.CreateDatabase();
         try
@@ -398,7 +398,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
     }
 
     /// <summary>A client whose connections come from one local address, as another machine's would.</summary>
-    static HttpClient From(WebApplication server, string machine)
+    internal static HttpClient From(WebApplication server, string machine)
     {
         var handler = new SocketsHttpHandler
         {

@@ -58,8 +58,10 @@ for _ in 1 2 3 4 5 6; do
   port=$((20000 + RANDOM % 12000))
   url="http://127.0.0.1:$port"
   # The listeners' figure has 5,000 listeners of 16 players, each on an installation of its own, beyond the usual caps
-  # of a player and of an installation.
-  PEBBLE_NOOK_MAX_LISTENERS=5000 PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS=5000 taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
+  # of a player and of an installation, and of the new accounts of one network. The first sign-ins come from as many
+  # networks as new players do, each named by this machine as a proxy of theirs.
+  PEBBLE_NOOK_MAX_LISTENERS=5000 PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS=5000 \
+  PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR=1000000000 PEBBLE_NOOK_TRUSTED_PROXIES=127.0.0.1 taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
     --database "$database" --urls "$url" --population 3000 --seed 1 >"$work/server.log" 2>&1 &
   server_pid=$!
   for _ in $(seq 150); do
@@ -91,7 +93,7 @@ for i in $(seq 0 63); do
   curl -sf -X POST -H "X-Installation-Key: $(printf 'bench-known-installation-%03d' "$i")" -d '{}' "$url/v1/auth/anonymous" >/dev/null
 done
 
-# First sign-ins: a new installation each time, so each call makes an account.
+# First sign-ins: a new installation each time, so each call makes an account, each from a network of its own.
 cat >"$work/first.lua" <<'LUA'
 local thread_id = 0
 local n = 0
@@ -99,7 +101,8 @@ setup = function(thread) thread_id = thread_id + 1; thread:set("tid", thread_id)
 request = function()
   n = n + 1
   local key = string.format("bench-first-%d-%d-%d", tid or 0, n, math.random(1, 1000000000))
-  return wrk.format("POST", "/v1/auth/anonymous", { ["Content-Type"] = "application/json", ["X-Installation-Key"] = key }, "{}")
+  local from = string.format("10.%d.%d.%d", math.random(0, 255), math.random(0, 255), math.random(1, 254))
+  return wrk.format("POST", "/v1/auth/anonymous", { ["Content-Type"] = "application/json", ["X-Installation-Key"] = key, ["X-Forwarded-For"] = from }, "{}")
 end
 LUA
 

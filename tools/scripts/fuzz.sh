@@ -32,7 +32,8 @@ start_postgres -c fsync=off || exit 1
 # at once with its own code (4), and the next try takes another.
 for _ in 1 2 3 4 5 6; do
   url="http://127.0.0.1:$((20000 + RANDOM % 12000))"
-  dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve --database "$PG_CONNECTION" --urls "$url" \
+  # The fuzz's one machine makes guests past a network's hourly cap, which would leave it none to call as.
+  PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR=1000000000 dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve --database "$PG_CONNECTION" --urls "$url" \
     --population 20 --seed 1 >"$out/server.log" 2>&1 &
   server_pid=$!
   for _ in $(seq 300); do

@@ -10,9 +10,10 @@ namespace PebbleNook.Backend.Accounts;
 
 /// <summary>
 /// Accounts and sign-in: an installation's anonymous user, the users of custom tokens, provider identities, ID tokens
-/// of an hour and refresh tokens that the cloud keeps only as hashes.
+/// of an hour and refresh tokens that the cloud keeps only as hashes. Every new account is counted against the network
+/// that asked for it (<see cref="NetworkAccounts"/>); the network of a call is null for the game's own calls.
 /// </summary>
-public sealed class AccountService(CloudContext cloud, ProviderDirectory providers)
+public sealed class AccountService(CloudContext cloud, ProviderDirectory providers, NetworkAccounts newAccounts)
 {
     public static readonly TimeSpan IdTokenLifetime = TimeSpan.FromHours(1);
     public static readonly TimeSpan CustomTokenLifetime = TimeSpan.FromMinutes(5);
@@ -66,7 +67,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     public async Task<IReadOnlyList<string>> UidsOf(string installation) =>
         Installation.Read(await cloud.Store.Get(Records.Installation(installation)).ConfigureAwait(false)).Uids;
 
-    public Task<JToken> SignInAnonymously(string installation) =>
+    public Task<JToken> SignInAnonymously(string installation, string? network = null) =>
         SignIn(
             installation,
             async writer =>
@@ -82,6 +83,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                 if (known.Anonymous is not null && anonymous is not null)
                     return Account.Read(anonymous.Data);
                 TakeGuest(known);
+                await newAccounts.Take(writer, network);
                 Account account = NewAccount(DocumentPath.NewId(), Account.Anonymous);
                 known.Anonymous = account.Uid;
                 await writer.Put(path, known.Write());
@@ -109,7 +111,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     }
 
     /// <exception cref="ApiException">The token is unknown, used, expired or another installation's.</exception>
-    public Task<JToken> SignInWithCustomToken(string installation, string? token) =>
+    public Task<JToken> SignInWithCustomToken(string installation, string? token, string? network = null) =>
         SignIn(
             installation,
             async writer =>
@@ -132,6 +134,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                 // fresh id would make guests past the hour's cap.
                 Installation known = Installation.Read(held);
                 TakeGuest(known);
+                await newAccounts.Take(writer, network);
                 await writer.Put(Records.Installation(installation), known.Write());
                 return NewAccount(uid, Account.Custom);
             },
@@ -140,7 +143,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
         );
 
     /// <exception cref="ApiException">The provider's token is not valid.</exception>
-    public Task<JToken> SignInWithCredential(string installation, JObject body)
+    public Task<JToken> SignInWithCredential(string installation, JObject body, string? network = null)
     {
         ProviderIdentity identity = providers.Verify(
             (string?)body["provider"],
@@ -158,6 +161,8 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                     && await writer.Get(Records.Account((string)bound.Data["uid"]!)) is { } record
                 )
                     return Account.Read(record.Data);
+                // Counted as every new account is: an identity that unlink frees makes a new one at its next sign-in.
+                await newAccounts.Take(writer, network);
                 Account account = NewAccount(DocumentPath.NewId(), Account.Provider);
                 account.Email = identity.Email;
                 account.Providers.Add(identity);
@@ -341,7 +346,6 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             .Store.Write(async writer =>
             {
                 Account account = await find(writer);
-                bool existed = await writer.Get(Records.Account(account.Uid)) is not null;
                 account.LastSignInAt = Milliseconds(cloud.Clock.Now);
                 string record = Records.Installation(installation);
                 Installation known = Installation.Read(await writer.Get(record));
@@ -351,9 +355,10 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
                     known.Uids.Add(account.Uid);
                     await writer.Put(record, known.Write());
                 }
-                else if (existed && onlyReads && !newToAccount)
+                else if (onlyReads && !newToAccount && await writer.Get(Records.Account(account.Uid)) is not null)
                     // Only the time of the sign-in and a refresh token change: after a crash the installation signs
-                    // in again as before. A new account, or a new installation of one, waits for the disk.
+                    // in again as before. A new account, or a new installation of one, waits for the disk. An account
+                    // that exists was read already; a new one of a fresh id, which no other call can hold, is not.
                     writer.MayLoseOnCrash();
                 return await Answer(writer, installation, account);
             })

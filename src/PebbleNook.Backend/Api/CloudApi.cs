@@ -103,7 +103,7 @@ public sealed class CloudApi(CloudCore core)
         {
             ["generate-token"] => await AdvertisingToken(caller, body).ConfigureAwait(false),
             ["v1", "auth", string verb] => CloudAnswer.Of(
-                await Auth(verb, installation, caller, body).ConfigureAwait(false)
+                await Auth(verb, installation, request.Network, caller, body).ConfigureAwait(false)
             ),
             ["v1", "db", string verb] => await Database(
                     verb,
@@ -126,16 +126,17 @@ public sealed class CloudApi(CloudCore core)
         };
     }
 
-    async Task<JToken> Auth(string verb, string installation, Caller caller, JObject body)
+    /// <param name="network">The network that sent the call, which its new accounts count against; null for none.</param>
+    async Task<JToken> Auth(string verb, string installation, string? network, Caller caller, JObject body)
     {
         AccountService accounts = core.Accounts;
         return verb switch
         {
-            "anonymous" => await accounts.SignInAnonymously(installation).ConfigureAwait(false),
+            "anonymous" => await accounts.SignInAnonymously(installation, network).ConfigureAwait(false),
             "custom" => await accounts
-                .SignInWithCustomToken(installation, (string?)body["token"])
+                .SignInWithCustomToken(installation, (string?)body["token"], network)
                 .ConfigureAwait(false),
-            "credential" => await accounts.SignInWithCredential(installation, body).ConfigureAwait(false),
+            "credential" => await accounts.SignInWithCredential(installation, body, network).ConfigureAwait(false),
             "token" => await accounts.Refresh(installation, (string?)body["refreshToken"]).ConfigureAwait(false),
             "link" => await accounts.Link(installation, SignedIn(caller), body).ConfigureAwait(false),
             "unlink" => await accounts

@@ -20,8 +20,14 @@ public sealed class CloudCore : IDisposable
     {
         Cloud = cloud;
         Policy = policy;
-        Providers = new ProviderDirectory(cloud, ProviderDirectory.ReadSettings(cloud.ContentFolder), policy);
-        Accounts = new AccountService(cloud, Providers);
+        NewAccounts = new NetworkAccounts(cloud);
+        Providers = new ProviderDirectory(
+            cloud,
+            ProviderDirectory.ReadSettings(cloud.ContentFolder),
+            NewAccounts,
+            policy
+        );
+        Accounts = new AccountService(cloud, Providers, NewAccounts);
         Documents = new DocumentService(cloud);
         Functions = new CloudFunctions(cloud, Accounts);
         Boards = new Boards(cloud, Functions, BoardTable.Read(cloud.ContentFolder));
@@ -40,6 +46,9 @@ public sealed class CloudCore : IDisposable
     /// <summary>What this host lets the stand-ins do.</summary>
     public HostPolicy Policy { get; }
     public ProviderDirectory Providers { get; }
+
+    /// <summary>The cap on the new accounts that one network makes within an hour.</summary>
+    public NetworkAccounts NewAccounts { get; }
     public AccountService Accounts { get; }
     public DocumentService Documents { get; }
     public CloudFunctions Functions { get; }

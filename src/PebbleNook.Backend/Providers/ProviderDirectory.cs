@@ -46,11 +46,18 @@ public sealed class ProviderDirectory : IDisposable
     readonly FailedSignIns _failures;
     readonly CommonPasswords _common;
     readonly PasswordTurns _turns;
+    readonly NetworkAccounts _newAccounts;
     long _undatedProofsAt;
 
-    public ProviderDirectory(CloudContext cloud, ProviderSettings settings, HostPolicy? policy = null)
+    public ProviderDirectory(
+        CloudContext cloud,
+        ProviderSettings settings,
+        NetworkAccounts newAccounts,
+        HostPolicy? policy = null
+    )
     {
         _cloud = cloud;
+        _newAccounts = newAccounts;
         _policy = policy ?? HostPolicy.Embedded;
         Settings = settings;
         _providers = settings.Providers.ToDictionary(provider => provider.Id, StringComparer.Ordinal);
@@ -67,10 +74,20 @@ public sealed class ProviderDirectory : IDisposable
     public void Dispose() => _turns.Dispose();
 
     /// <summary>
+    /// What the store must hold before this host serves: the moment of undated proofs, and each provider's count of
+    /// made accounts.
+    /// </summary>
+    public async Task Install()
+    {
+        await DateUndatedProofs().ConfigureAwait(false);
+        await CountMadeAccounts().ConfigureAwait(false);
+    }
+
+    /// <summary>
     /// Reads, or at the first start stores, the moment from which an installation's proof kept without a time counts
     /// as made: such proofs were stored before proofs had one.
     /// </summary>
-    public async Task Install()
+    async Task DateUndatedProofs()
     {
         long now = Records.Milliseconds(_cloud.Clock.Now);
         string path = Records.Setting(UndatedProofsSetting);
@@ -106,6 +123,25 @@ public sealed class ProviderDirectory : IDisposable
     }
 
     /// <summary>
+    /// Gives each provider the record of its made accounts, on a store that has none yet: the count of those already
+    /// there, so that the next is numbered after them and they keep their names, and the keys of those with no
+    /// password. Each count is read once, in the transaction that writes it.
+    /// </summary>
+    async Task CountMadeAccounts()
+    {
+        foreach (ProviderInfo provider in _providers.Values)
+            if (await _cloud.Store.Get(MadeAccounts.PathOf(provider.Id)).ConfigureAwait(false) is null)
+                await _cloud
+                    .Store.Write(async writer =>
+                    {
+                        MadeAccounts made = await MadeAccounts.Hold(writer, provider.Id);
+                        await writer.Put(MadeAccounts.PathOf(provider.Id), made.Write());
+                        return true;
+                    })
+                    .ConfigureAwait(false);
+    }
+
+    /// <summary>
     /// The accounts that an installation may choose without a password: those that it made or proved, and, where the
     /// host opens them, the listed ones.
     /// </summary>
@@ -116,10 +152,13 @@ public sealed class ProviderDirectory : IDisposable
         if (_policy.OpenListedAccounts)
         {
             shown.AddRange(provider.Accounts);
-            IReadOnlyList<StoredDocument> made = await _cloud
-                .Store.List(Records.ProviderAccounts, new FieldEquals(["provider"], providerId))
-                .ConfigureAwait(false);
-            shown.AddRange(made.Where(record => record.Data[PasswordField] is null).Select(Read));
+            // Those made before accounts had a password, by their keys: the others, and their hashes, are not read.
+            MadeAccounts made = MadeAccounts.Read(
+                await _cloud.Store.Get(MadeAccounts.PathOf(providerId)).ConfigureAwait(false)
+            );
+            foreach (string key in made.Open)
+                if (await _cloud.Store.Get($"{Records.ProviderAccounts}/{key}").ConfigureAwait(false) is { } open)
+                    shown.Add(Read(open));
         }
         Proofs proofs = Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false));
         foreach (string key in proofs.Proved.Where(key => key.StartsWith(providerId + ":", StringComparison.Ordinal)))
@@ -136,10 +175,13 @@ public sealed class ProviderDirectory : IDisposable
     /// it from another installation and the address that names it there (one is made up when none is given). The
     /// installation that makes it owns it at once.
     /// </summary>
-    /// <param name="network">The network that sent the call, whose hashes take turns; null for the game's own.</param>
+    /// <param name="network">
+    /// The network that sent the call, whose hashes take turns and whose new accounts are counted; null for the game's
+    /// own.
+    /// </param>
     /// <exception cref="ApiException">
     /// The password or address is not of the right form, the password is one of the most common, the address is
-    /// taken, the installation has made its most, or no turn for the hash came in time.
+    /// taken, the installation or the network has made its most, or no turn for the hash came in time.
     /// </exception>
     /// <param name="dropped">Ends the wait for the hash's turn, as when the client goes.</param>
     public async Task<ProviderAccount> MakeAccount(
@@ -172,50 +214,51 @@ public sealed class ProviderDirectory : IDisposable
         string email = chosen ?? $"player-{DocumentPath.NewId()[..MadeUpAddressLength]}@mail.example";
         if (provider.Accounts.Any(listed => string.Equals(listed.Email, email, StringComparison.OrdinalIgnoreCase)))
             throw TakenAddress();
-        int number =
-            provider.Accounts.Count
-            + (
-                await _cloud
-                    .Store.List(Records.ProviderAccounts, new FieldEquals(["provider"], providerId))
-                    .ConfigureAwait(false)
-            ).Count
-            + 1;
-        var account = new ProviderAccount
-        {
-            Uid = $"{provider.Id}-{handle}",
-            Name = chosen is null ? string.Create(CultureInfo.InvariantCulture, $"Player {number}") : NameIn(chosen),
-            Email = email,
-        };
-        var record = JObject.FromObject(account);
-        record["provider"] = providerId;
+        // The caps first, each from one record read by its key, so that a refused call costs no more than the checks
+        // of a made one whatever the number of accounts, and never a hash.
         if (
             Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)).Made
             >= _policy.AccountsPerInstallation
         )
             throw TooMany();
+        await _newAccounts.Check(network).ConfigureAwait(false);
         // Hashed before the transaction: it is slow on purpose, and holds nothing of the store.
-        record[PasswordField] = await _turns
+        string hash = await _turns
             .Run(network, proven: false, () => Task.FromResult(Passwords.Hash(password)), dropped)
             .ConfigureAwait(false);
-        await _cloud
+        return await _cloud
             .Store.Write(async writer =>
             {
                 string proofsPath = Records.ProviderProof(installation);
                 Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
                 if (proofs.Made >= _policy.AccountsPerInstallation)
                     throw TooMany();
+                await _newAccounts.Take(writer, network);
                 string addressPath = Records.ProviderAddress(providerId, email);
                 if (await writer.Get(addressPath) is not null)
                     throw TakenAddress();
+                MadeAccounts made = await MadeAccounts.Hold(writer, providerId);
+                made.Count++;
+                var account = new ProviderAccount
+                {
+                    Uid = $"{provider.Id}-{handle}",
+                    Name = chosen is null
+                        ? string.Create(CultureInfo.InvariantCulture, $"Player {provider.Accounts.Count + made.Count}")
+                        : NameIn(chosen),
+                    Email = email,
+                };
+                var record = JObject.FromObject(account);
+                record["provider"] = providerId;
+                record[PasswordField] = hash;
                 await writer.Put($"{Records.ProviderAccounts}/{providerId}:{account.Uid}", record);
                 await writer.Put(addressPath, new JObject { ["uid"] = account.Uid });
+                await writer.Put(MadeAccounts.PathOf(providerId), made.Write());
                 proofs.Made++;
                 proofs.Prove($"{providerId}:{account.Uid}", Records.Milliseconds(_cloud.Clock.Now));
                 await writer.Put(proofsPath, proofs.Write());
-                return true;
+                return account;
             })
             .ConfigureAwait(false);
-        return account;
     }
 
     /// <summary>
@@ -493,6 +536,49 @@ public sealed class ProviderDirectory : IDisposable
                 ["made"] = Made,
                 ["provedAt"] = JObject.FromObject(ProvedAt),
             };
+    }
+
+    /// <summary>
+    /// What the store keeps of one provider's made accounts: how many there are, which numbers the next one's name,
+    /// and the keys of those made before accounts had a password, which the game's own host lists to everyone.
+    /// </summary>
+    sealed class MadeAccounts
+    {
+        const string CountField = "made";
+        const string OpenField = "open";
+
+        public int Count;
+        public List<string> Open = [];
+
+        public static string PathOf(string providerId) => $"{Records.ProviderMade}/{providerId}";
+
+        public static MadeAccounts Read(StoredDocument? record) =>
+            new()
+            {
+                Count = (int?)record?.Data[CountField] ?? 0,
+                Open = record?.Data[OpenField]?.ToObject<List<string>>() ?? [],
+            };
+
+        /// <summary>
+        /// The provider's record, held by the writer; on a store that has none, counted from the accounts there, the
+        /// one read of them all, which comes once.
+        /// </summary>
+        public static async Task<MadeAccounts> Hold(IStoreWriter writer, string providerId)
+        {
+            if (await writer.Get(PathOf(providerId)) is { } record)
+                return Read(record);
+            IReadOnlyList<StoredDocument> made = await writer.List(
+                Records.ProviderAccounts,
+                new FieldEquals(["provider"], providerId)
+            );
+            return new MadeAccounts
+            {
+                Count = made.Count,
+                Open = [.. made.Where(account => account.Data[PasswordField] is null).Select(account => account.Id)],
+            };
+        }
+
+        public JObject Write() => new() { [CountField] = Count, [OpenField] = new JArray(Open) };
     }
 
     static ApiException InvalidCredential() => new(401, "invalid-credential", "The provider's token is not valid.");

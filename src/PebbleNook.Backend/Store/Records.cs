@@ -10,6 +10,15 @@ public static class Records
     public const string CustomTokens = "$custom";
     public const string ProviderAccounts = "$providers";
 
+    /// <summary>
+    /// For each provider, how many accounts have been made of it, which numbers the next one's name, and the keys of
+    /// those made before accounts had a password.
+    /// </summary>
+    public const string ProviderMade = "$providerMade";
+
+    /// <summary>The new accounts of one network within its hour, by a hash of the network.</summary>
+    public const string NetworkAccounts = "$networkAccounts";
+
     /// <summary>The providers' made accounts by their address, which names a hash of it.</summary>
     public const string ProviderAddresses = "$providerAddresses";
 
