@@ -47,6 +47,7 @@ public sealed class LookCheckTests : IDisposable
                 "a row cut under a pinned row at the list's end",
                 "List/Content/Row 2 is cut where Screen/Pinned stands"
             },
+            { "a pill over a wrapped text's last line", "Screen/Pill is drawn over the letters of 'Pick the boosters" },
         };
 
     [Theory, MemberData(nameof(Faults))]
@@ -72,6 +73,7 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("a bubble over a row's button")]
     [InlineData("a list scrolled on past a pinned row")]
     [InlineData("a row cut above a pinned row behind a popup's shade")]
+    [InlineData("a pill beside a wrapped text's short last line")]
     public void PassesWhatReads(string fixture)
     {
         Build(fixture);
@@ -186,6 +188,16 @@ public sealed class LookCheckTests : IDisposable
                 // Scrolling, rows pass the window's edge; only a list at rest is to end between two rows.
                 List(rows: 8, bottom: 600).VerticalPosition = 0.5f;
                 Place(_screen, Row("Pinned"), new Rect(100, 490, 800, 100));
+                break;
+            case "a pill over a wrapped text's last line":
+                // The text ran to one more line than its room, and the pill under it stands where that line now is.
+                Lines("Pick the boosters\nyou like!");
+                Place(_screen, new Node("Pill") { new Image { Color = Cream } }, new Rect(350, 900, 300, 60));
+                break;
+            case "a pill beside a wrapped text's short last line":
+                // The pill lies in the letters' area, beside the last line's one word and under the first line.
+                Lines("Pick the boosters\nyou");
+                Place(_screen, new Node("Pill") { new Image { Color = Cream } }, new Rect(230, 900, 150, 60));
                 break;
             case "a bubble over a row's name":
                 // Opened from the first row's gift, the bubble hangs over the names of the rows under it.
@@ -308,6 +320,22 @@ public sealed class LookCheckTests : IDisposable
         Place(_screen, new Node(name) { label }, new Rect(x, y, width, 100));
         return label;
     }
+
+    /// <summary>Two lines of white lettering, centred in a box from 200 to 800 across and 900 to 1100 up.</summary>
+    void Lines(string text) =>
+        Place(
+            _screen,
+            new Node("Lines")
+            {
+                new Label
+                {
+                    Text = text,
+                    Color = Color.White,
+                    FontSize = 60,
+                },
+            },
+            new Rect(200, 900, 600, 200)
+        );
 
     /// <summary>Puts a node at a rectangle of its parent, measured from the parent's bottom left corner.</summary>
     static void Place(Node parent, Node node, Rect area)

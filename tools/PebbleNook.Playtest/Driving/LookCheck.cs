@@ -6,7 +6,8 @@ namespace PebbleNook.Playtest.Driving;
 /// <summary>
 /// Finds what reads badly on the screen as it stands: a text over another text or over an icon, above all one that is
 /// not its own, a bubble over a list's names, a list's rows under something pinned over them or cut where a pinned row
-/// stands, a menu or bubble over a strip of tabs, and a text whose contrast with what lies under it is below 3:1.
+/// stands, a menu or bubble over a strip of tabs, a plate or pill laid over a text's letters, and a text whose contrast
+/// with what lies under it is below 3:1.
 /// Contrast is measured on two pictures of the same moment, one as shown and one with the letters of every text
 /// hidden, so that an outline or a shadow counts as the player sees it.
 /// </summary>
@@ -20,6 +21,9 @@ static class LookCheck
 
     /// <summary>How deep, in shares of the letters' height, one thing must run into another; less is a corner or an outline.</summary>
     const float CrossingDepth = 0.25f;
+
+    /// <summary>How deep, in shares of a letter's height, something laid over a text may run into a letter's shape.</summary>
+    const float LetterOverlap = 0.1f;
 
     /// <summary>How far around its letters a text's outline and shadow reach, as a share of their height.</summary>
     const float InkReach = 0.15f;
@@ -294,6 +298,15 @@ static class LookCheck
                         icon.ShownSprite!.Name
                     )
                 );
+            if (PlateOverLetters(label, letters, drawn, icon) is { } plate)
+                faults.Add(
+                    new(
+                        "letters under a plate",
+                        $"{plate} is drawn over the letters of '{item.Text}' ({label.Node})",
+                        label.Node.ToString(),
+                        plate.ToString()
+                    )
+                );
             bool isCount = IsCount(item.Text);
             (Rect inked, double share) = (
                 letters.Grow(InkReach * letters.Height),
@@ -461,6 +474,60 @@ static class LookCheck
             found = image;
         }
         return found;
+    }
+
+    /// <summary>
+    /// The first opaque thing from outside the text, drawn after it with no shade between, that runs into one of its
+    /// letters' shapes: a pill or a plate over a line that wrapped further down than its room, which hides a word or the
+    /// letters' edges. The icon already found over the text is not told twice.
+    /// </summary>
+    static Node? PlateOverLetters(Label label, Rect letters, IReadOnlyList<Graphic> drawn, Image? iconFound)
+    {
+        Node text = label.Node;
+        (Rect local, Rect screen) = (text.Rect, text.ScreenRect());
+        if (local.IsEmpty)
+            return null;
+        Vector2 scale = screen.Size / local.Size;
+        List<Rect> boxes =
+        [
+            .. from box in label.LetterBoxes()
+            let shown = new Rect(screen.Min + (box.Min - local.Min) * scale, box.Size * scale).Intersect(letters)
+            where !shown.IsEmpty
+            select shown,
+        ];
+        float depth = LetterOverlap * label.LetterHeight * scale.Y;
+        for (int at = IndexOf(drawn, label) + 1; at < drawn.Count; at++)
+        {
+            if (drawn[at] is not Image { Additive: false } plate || plate == iconFound)
+                continue;
+            if (IsShade(plate))
+                break;
+            Node over = plate.Node;
+            if (
+                plate.Color.A * Opacity(over) < OpaquePlate
+                || over.IsWithin(text)
+                || text.IsWithin(over)
+                || IsOutline(over)
+                || UiInspector.ShownArea(over) is not { } area
+            )
+                continue;
+            // An icon's box holds clear corners; only where its picture is inked does it hide letters.
+            bool isPlate =
+                plate is PebbleNook.Look.Widgets.Plate
+                || plate.ShownSprite is not { Border: var border }
+                || border != default;
+            foreach (Rect box in boxes)
+            {
+                Rect shared = box.Intersect(area);
+                if (
+                    shared.Width > depth
+                    && shared.Height > depth
+                    && (isPlate || InksOver(plate, plate.ShownSprite!, shared))
+                )
+                    return over;
+            }
+        }
+        return null;
     }
 
     /// <summary>
