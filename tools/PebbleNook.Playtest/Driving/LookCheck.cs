@@ -209,6 +209,24 @@ static class LookCheck
             "",
             "the pre-level tooltip's prize tiles wear how many times the prize counts across their foot, outlined"
         ),
+        new(
+            "letters under a plate",
+            "/Play Group/Play/Face/Content/Caption$",
+            "/Tropical Main/Flying Reward$",
+            "a claimed day's prize flies onto Play and bursts there"
+        ),
+        new(
+            "letters under a plate",
+            "/TextBubble/Text$",
+            "/TutorialHand/hand$",
+            "a lesson's hand bobs toward what it points at, past the edge of the bubble beside it"
+        ),
+        new(
+            "letters under a plate",
+            "",
+            "^EventToolTip/",
+            "an event's tooltip opens over the tiles beside the one tapped, until the next tap closes it"
+        ),
     ];
 
     /// <summary>
@@ -496,9 +514,12 @@ static class LookCheck
             select shown,
         ];
         float depth = LetterOverlap * label.LetterHeight * scale.Y;
+        // A list's rows scroll under a header or a footer as wide as its window; that is no fault of the row's text.
+        ScrollView? list = text.FindInParents<ScrollView>();
+        Rect? window = list is null ? null : UiInspector.ShownArea(list.Viewport);
         for (int at = IndexOf(drawn, label) + 1; at < drawn.Count; at++)
         {
-            if (drawn[at] is not Image { Additive: false } plate || plate == iconFound)
+            if (drawn[at] is not Image { Additive: false } plate || plate == iconFound || DrawsNothing(plate))
                 continue;
             if (IsShade(plate))
                 break;
@@ -509,6 +530,10 @@ static class LookCheck
                 || text.IsWithin(over)
                 || IsOutline(over)
                 || UiInspector.ShownArea(over) is not { } area
+                || list is not null
+                    && window is { } shown
+                    && !over.IsWithin(list.Content)
+                    && area.Width >= PinnedWidth * shown.Width
             )
                 continue;
             // An icon's box holds clear corners; only where its picture is inked does it hide letters.
@@ -529,6 +554,9 @@ static class LookCheck
         }
         return null;
     }
+
+    /// <summary>A picture with no sprite that keeps its sprite's shape, or a bar filled to nothing, is not drawn at all.</summary>
+    static bool DrawsNothing(Image image) => image.FillAmount <= 0 || image.KeepAspect && image.ShownSprite is null;
 
     /// <summary>
     /// Whether the icon belongs to the text: both lie in one small widget, such as a prize's tile, a chip or a counter,
