@@ -211,6 +211,12 @@ static class LookCheck
         ),
         new(
             "letters under a plate",
+            "(^|/)Looks page/Popup/Panel/Frame/Card/Looks answer$",
+            "(^|/)Looks page/Popup/Profile Bubble/",
+            "the looks page previews the profile bubble where it opens, over what lies below"
+        ),
+        new(
+            "letters under a plate",
             "/Play Group/Play/Face/Content/Caption$",
             "/Tropical Main/Flying Reward$",
             "a claimed day's prize flies onto Play and bursts there"
