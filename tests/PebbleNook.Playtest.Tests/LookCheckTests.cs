@@ -50,6 +50,7 @@ public sealed class LookCheckTests : IDisposable
             { "a band under a pinned row", "Pinned Bottom/Pinned Row stands 250 above the foot of its list" },
             { "a row cut at a pinned list's end", "Window/Content/Row 4 is cut where Screen/Board/Pinned Top stands" },
             { "a band under a pinned list's last row", "170 lie empty under the last row of Screen/Board at its end" },
+            { "a pill over a wrapped text's last line", "Screen/Pill is drawn over the letters of 'Pick the boosters" },
         };
 
     [Theory, MemberData(nameof(Faults))]
@@ -77,6 +78,7 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("a row cut above a pinned row behind a popup's shade")]
     [InlineData("a pinned row at its list's foot")]
     [InlineData("a pinned list's end reaching down")]
+    [InlineData("a pill beside a wrapped text's short last line")]
     public void PassesWhatReads(string fixture)
     {
         Build(fixture);
@@ -207,6 +209,16 @@ public sealed class LookCheckTests : IDisposable
                 break;
             case "a pinned list's end reaching down":
                 PinningList(rows: 12, windowFoot: 0).VerticalPosition = 0;
+                break;
+            case "a pill over a wrapped text's last line":
+                // The text ran to one more line than its room, and the pill under it stands where that line now is.
+                Lines("Pick the boosters\nyou like!");
+                Place(_screen, new Node("Pill") { new Image { Color = Cream } }, new Rect(350, 900, 300, 60));
+                break;
+            case "a pill beside a wrapped text's short last line":
+                // The pill lies in the letters' area, beside the last line's one word and under the first line.
+                Lines("Pick the boosters\nyou");
+                Place(_screen, new Node("Pill") { new Image { Color = Cream } }, new Rect(230, 900, 150, 60));
                 break;
             case "a bubble over a row's name":
                 // Opened from the first row's gift, the bubble hangs over the names of the rows under it.
@@ -363,6 +375,22 @@ public sealed class LookCheckTests : IDisposable
         Place(_screen, new Node(name) { label }, new Rect(x, y, width, 100));
         return label;
     }
+
+    /// <summary>Two lines of white lettering, centred in a box from 200 to 800 across and 900 to 1100 up.</summary>
+    void Lines(string text) =>
+        Place(
+            _screen,
+            new Node("Lines")
+            {
+                new Label
+                {
+                    Text = text,
+                    Color = Color.White,
+                    FontSize = 60,
+                },
+            },
+            new Rect(200, 900, 600, 200)
+        );
 
     /// <summary>Puts a node at a rectangle of its parent, measured from the parent's bottom left corner.</summary>
     static void Place(Node parent, Node node, Rect area)

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using PebbleNook.Engine.Text.Glyphs;
 using PebbleNook.Engine.Text.Layout;
 
 namespace PebbleNook.Engine.Text;
@@ -202,11 +203,43 @@ public sealed class Label : Graphic, ILayoutSize
 
     protected override void Draw(DrawList list, in Paint paint)
     {
+        var (anchor, size, content, count) = Placed();
+        new LetterPainter(list, paint, Color, anchor, Alignment.X, size).Draw(content.Letters[..count]);
+    }
+
+    /// <summary>How tall a capital letter is drawn, in the node's own space.</summary>
+    public float LetterHeight => Font.CapHeight * FittedFontSize;
+
+    /// <summary>
+    /// The box of each letter's shape as it is drawn, in the node's own space, without its outline or shadow: what a
+    /// thing laid over the text hides of it.
+    /// </summary>
+    public List<Rect> LetterBoxes()
+    {
+        var (anchor, size, content, count) = Placed();
+        var reach = new Vector2(DistanceField.Reach);
+        List<Rect> boxes = [];
+        foreach (ref readonly var letter in content.Letters[..count])
+        {
+            if (letter.Glyph is not { } glyph || letter.IsBlank || letter.Style.Alpha <= 0)
+                continue;
+            var shape = glyph.Picture.Area;
+            if (shape.IsEmpty)
+                continue;
+            var pen = anchor + (letter.Pen - new Vector2(letter.LineWidth * Alignment.X, 0)) * size;
+            var em = size * letter.Style.Scale;
+            boxes.Add(new Rect(pen + (shape.Min + reach) * em, (shape.Size - 2 * reach) * em));
+        }
+        return boxes;
+    }
+
+    /// <summary>The point at the top of the text that its lines are aligned to, the size drawn, and how many letters show.</summary>
+    (Vector2 Anchor, float Size, Paragraph Content, int Count) Placed()
+    {
         var (area, size) = (Node.Rect, FittedFontSize);
         var content = Arranged(size, Ellipsis && !Wrap);
         var anchor = area.Min + area.Size * Alignment + new Vector2(0, content.Size.Y * size * (1 - Alignment.Y));
-        var shown = content.Letters[..Math.Clamp(VisibleCharacters, 0, content.Letters.Length)];
-        new LetterPainter(list, paint, Color, anchor, Alignment.X, size).Draw(shown);
+        return (anchor, size, content, Math.Clamp(VisibleCharacters, 0, content.Letters.Length));
     }
 
     string Translate(string term) =>

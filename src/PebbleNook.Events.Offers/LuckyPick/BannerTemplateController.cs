@@ -13,6 +13,22 @@ public sealed class BannerTemplateController : Component, IModuleBanner
 
     const float TextWidth = 370;
 
+    /// <summary>A longer title shrinks rather than run over the button.</summary>
+    const float TitleWidth = 400;
+
+    /// <summary>How far below the top the title's middle stands, so that an accent over a capital clears the edge.</summary>
+    const float TitleDrop = 56;
+
+    const float BodySize = 32;
+
+    /// <summary>
+    /// The line fills the room between the title and the countdown in two lines; one that would wrap to a third, as
+    /// in some languages, shrinks instead of running under the countdown.
+    /// </summary>
+    const float BodyHeight = 2 * 1.2f * BodySize;
+
+    const float BodyY = -4;
+
     /// <summary>Where the sparkles stand about the chests, from the middle chest's centre.</summary>
     static readonly Vector2[] ChestSparkles = [new(-95, 55), new(70, 70), new(100, -45)];
 
@@ -55,8 +71,8 @@ public sealed class BannerTemplateController : Component, IModuleBanner
                 )
                 .At(Align.Left, 150, 0),
             OfferArt.Sparkles(ChestSparkles).At(Align.Left, 150, 0),
-            Kit.Heading("Lucky Pick", 46).At(Align.TopLeft, TextX, -50),
-            Kit.Body("Pick the boosters you like!", 32, TextWidth).At(Align.Left, TextX, -10),
+            Kit.Heading("Lucky Pick", 46).AtMost(TitleWidth).At(Align.TopLeft, TextX, -TitleDrop),
+            Kit.Body("Pick the boosters you like!", BodySize, TextWidth).Tall(BodyHeight).At(Align.Left, TextX, BodyY),
             Kit.TimerChip(230, 54).At(Align.BottomLeft, TextX, 50).Into(out banner._countdown),
             Kit.Button("Open", banner.OnOpenLuckyPickClick, width: 220, height: 100)
                 .Named("LuckyPickBannerOpen")

@@ -56,11 +56,17 @@ partial class OfferPopup
         return new Node("OfferPopup").Stretched().With(body, popup, ClosePopupHelper.For(body));
     }
 
+    /// <summary>
+    /// How far below the pack's top corner the tag's middle hangs: a longer word swings higher at its end, and the
+    /// title's ribbon above would cover it.
+    /// </summary>
+    const float TagDrop = 50;
+
     /// <summary>The tag that swings from the pack's corner.</summary>
     static Node Sale()
     {
         Node tag = Kit.Badge("", 84, Palette.Red)
-            .At(Align.TopRight, 10, 10)
+            .At(Align.TopRight, 10, -TagDrop)
             .With(new RotateYoYo())
             .Into(out Label sale);
         sale.Term = "SALE";

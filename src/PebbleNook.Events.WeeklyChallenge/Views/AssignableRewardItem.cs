@@ -1,3 +1,5 @@
+using PebbleNook.Look.Lettering;
+
 namespace PebbleNook.Events.WeeklyChallenge.Views;
 
 /// <summary>
@@ -79,10 +81,20 @@ public sealed class ProgressDisplayedRewardItem : AssignableRewardItem
 {
     public IReadOnlyList<Graphic> imagesToChangeColor { get; init; } = [];
 
+    TextColorThemePreset? _ownOutline;
+
     public override void ChangeColor(Color color)
     {
         foreach (Graphic image in imagesToChangeColor)
             image.Color = color;
         textQuantity.Color = color;
+        // Greyed, the amount would read grey on the greyed picture under it; a dark outline keeps it readable.
+        if (textQuantity.Node.Get<StrokeHelper>() is not { } stroke)
+            return;
+        _ownOutline ??= stroke.ColorThemePreset;
+        if (color == Color.White)
+            stroke.SetColorThemePreset(_ownOutline);
+        else
+            Kit.Outline(textQuantity, Palette.Night);
     }
 }

@@ -21,6 +21,10 @@ partial class HomeButton
     const float BadgeHeight = 36;
     const float BadgeLift = 4;
 
+    // The offline mark sits inside the button's top right corner, on the disc's rim: the button may stand against
+    // the screen's edge.
+    const float OfflineMark = 64;
+
     Node timerUiGroup = null!;
     Node offlineIndicator = null!;
     Node availableUiGroup = null!;
@@ -96,8 +100,8 @@ partial class HomeButton
                     .Into(out button.backGroundBoxUiGroup),
                 available,
                 Kit.Layer("Timer", timerChip).Into(out button.timerUiGroup),
-                Kit.Picture("hud/offline", 64)
-                    .At(Align.TopRight, -6, -6)
+                Kit.Picture("hud/offline", OfflineMark)
+                    .At(Align.TopRight, -OfflineMark / 2, -OfflineMark / 2)
                     .Named("Offline")
                     .Into(out button.offlineIndicator)
                     .Hidden(),

@@ -6,7 +6,8 @@ namespace PebbleNook.Playtest.Driving;
 /// <summary>
 /// Finds what reads badly on the screen as it stands: a text over another text or over an icon, above all one that is
 /// not its own, a bubble over a list's names, a list's rows under something pinned over them or cut where a pinned row
-/// stands, a menu or bubble over a strip of tabs, and a text whose contrast with what lies under it is below 3:1.
+/// stands, a menu or bubble over a strip of tabs, a plate or pill laid over a text's letters, and a text whose contrast
+/// with what lies under it is below 3:1.
 /// Contrast is measured on two pictures of the same moment, one as shown and one with the letters of every text
 /// hidden, so that an outline or a shadow counts as the player sees it.
 /// </summary>
@@ -20,6 +21,9 @@ static class LookCheck
 
     /// <summary>How deep, in shares of the letters' height, one thing must run into another; less is a corner or an outline.</summary>
     const float CrossingDepth = 0.25f;
+
+    /// <summary>How deep, in shares of a letter's height, something laid over a text may run into a letter's shape.</summary>
+    const float LetterOverlap = 0.1f;
 
     /// <summary>How far around its letters a text's outline and shadow reach, as a share of their height.</summary>
     const float InkReach = 0.15f;
@@ -205,6 +209,30 @@ static class LookCheck
             "",
             "the pre-level tooltip's prize tiles wear how many times the prize counts across their foot, outlined"
         ),
+        new(
+            "letters under a plate",
+            "(^|/)Looks page/Popup/Panel/Frame/Card/Looks answer$",
+            "(^|/)Looks page/Popup/Profile Bubble/",
+            "the looks page previews the profile bubble where it opens, over what lies below"
+        ),
+        new(
+            "letters under a plate",
+            "/Play Group/Play/Face/Content/Caption$",
+            "/Tropical Main/Flying Reward$",
+            "a claimed day's prize flies onto Play and bursts there"
+        ),
+        new(
+            "letters under a plate",
+            "/TextBubble/Text$",
+            "/TutorialHand/hand$",
+            "a lesson's hand bobs toward what it points at, past the edge of the bubble beside it"
+        ),
+        new(
+            "letters under a plate",
+            "",
+            "^EventToolTip/",
+            "an event's tooltip opens over the tiles beside the one tapped, until the next tap closes it"
+        ),
     ];
 
     /// <summary>
@@ -292,6 +320,15 @@ static class LookCheck
                             + $" ({label.Node} over {icon.Node})",
                         label.Node.ToString(),
                         icon.ShownSprite!.Name
+                    )
+                );
+            if (PlateOverLetters(label, letters, drawn, icon) is { } plate)
+                faults.Add(
+                    new(
+                        "letters under a plate",
+                        $"{plate} is drawn over the letters of '{item.Text}' ({label.Node})",
+                        label.Node.ToString(),
+                        plate.ToString()
                     )
                 );
             bool isCount = IsCount(item.Text);
@@ -463,6 +500,70 @@ static class LookCheck
         }
         return found;
     }
+
+    /// <summary>
+    /// The first opaque thing from outside the text, drawn after it with no shade between, that runs into one of its
+    /// letters' shapes: a pill or a plate over a line that wrapped further down than its room, which hides a word or the
+    /// letters' edges. The icon already found over the text is not told twice.
+    /// </summary>
+    static Node? PlateOverLetters(Label label, Rect letters, IReadOnlyList<Graphic> drawn, Image? iconFound)
+    {
+        Node text = label.Node;
+        (Rect local, Rect screen) = (text.Rect, text.ScreenRect());
+        if (local.IsEmpty)
+            return null;
+        Vector2 scale = screen.Size / local.Size;
+        List<Rect> boxes =
+        [
+            .. from box in label.LetterBoxes()
+            let shown = new Rect(screen.Min + (box.Min - local.Min) * scale, box.Size * scale).Intersect(letters)
+            where !shown.IsEmpty
+            select shown,
+        ];
+        float depth = LetterOverlap * label.LetterHeight * scale.Y;
+        // A list's rows scroll under a header or a footer as wide as its window; that is no fault of the row's text.
+        ScrollView? list = text.FindInParents<ScrollView>();
+        Rect? window = list is null ? null : UiInspector.ShownArea(list.Viewport);
+        for (int at = IndexOf(drawn, label) + 1; at < drawn.Count; at++)
+        {
+            if (drawn[at] is not Image { Additive: false } plate || plate == iconFound || DrawsNothing(plate))
+                continue;
+            if (IsShade(plate))
+                break;
+            Node over = plate.Node;
+            if (
+                plate.Color.A * Opacity(over) < OpaquePlate
+                || over.IsWithin(text)
+                || text.IsWithin(over)
+                || IsOutline(over)
+                || UiInspector.ShownArea(over) is not { } area
+                || list is not null
+                    && window is { } shown
+                    && !over.IsWithin(list.Content)
+                    && area.Width >= PinnedWidth * shown.Width
+            )
+                continue;
+            // An icon's box holds clear corners; only where its picture is inked does it hide letters.
+            bool isPlate =
+                plate is PebbleNook.Look.Widgets.Plate
+                || plate.ShownSprite is not { Border: var border }
+                || border != default;
+            foreach (Rect box in boxes)
+            {
+                Rect shared = box.Intersect(area);
+                if (
+                    shared.Width > depth
+                    && shared.Height > depth
+                    && (isPlate || InksOver(plate, plate.ShownSprite!, shared))
+                )
+                    return over;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A picture with no sprite that keeps its sprite's shape, or a bar filled to nothing, is not drawn at all.</summary>
+    static bool DrawsNothing(Image image) => image.FillAmount <= 0 || image.KeepAspect && image.ShownSprite is null;
 
     /// <summary>
     /// Whether the icon belongs to the text: both lie in one small widget, such as a prize's tile, a chip or a counter,

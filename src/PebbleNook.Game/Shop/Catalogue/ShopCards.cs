@@ -11,6 +11,7 @@ static class ShopCards
     const float BundleHeight = 340;
     const float PriceWidth = 214;
     const float PriceHeight = 108;
+    const float BadgeInset = 10;
     const float BigPriceWidth = 250;
 
     /// <summary>How far below a card's top edge its title's middle stands, so that the title sits whole on the card.</summary>
@@ -95,7 +96,8 @@ static class ShopCards
                         10
                     )
                     .At(0, 6),
-                badge?.At(Align.TopRight, -6, -6)
+                // Inside the corner: the next card, drawn after this one, or the list's edge would cover what stuck out.
+                badge?.Pinned(Align.TopRight, -BadgeInset, -BadgeInset)
             );
 
     /// <summary>A wide card of a bundle: its name, its picture, the goods and the price.</summary>

@@ -12,6 +12,9 @@ public sealed class BlackFridayBannerController : BannerController
 {
     const float StackGap = 16;
 
+    /// <summary>The room between the tag and the buy button; a longer line shrinks rather than run under the button.</summary>
+    const float TextWidth = 330;
+
     KitButton _price = null!;
     Sequence? _seq;
 
@@ -22,7 +25,13 @@ public sealed class BlackFridayBannerController : BannerController
                 "Black Friday Banner",
                 Palette.Navy,
                 "events/holiday/tag",
-                Kit.Column([Kit.Heading("Black Friday", 56), Kit.Heading("Free Packs", 40, Palette.Orange)], 4),
+                Kit.Column(
+                    [
+                        Kit.Heading("Black Friday", 56).AtMost(TextWidth),
+                        Kit.Heading("Free Packs", 40, Palette.Orange).AtMost(TextWidth),
+                    ],
+                    4
+                ),
                 Kit.Button("", banner.OnBoughtBlackFriday, Palette.Green, 220, 110)
                     .Named("Black Friday Banner Offer")
                     .Into(out banner._price)
