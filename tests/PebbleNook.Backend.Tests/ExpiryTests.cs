@@ -206,7 +206,7 @@ public sealed class ExpiryTests
     /// A store that tells, in order, each batch that the expiry lists with its size, each minute's help and each
     /// hour's work, as the settings that they claim change; after each batch it runs a step, such as a clock's move.
     /// </summary>
-    sealed class WatchedStore(IDocumentStore inner, Action afterBatch) : IDocumentStore
+    sealed class WatchedStore(IDocumentStore inner, Action afterBatch) : DelegatingStore(inner)
     {
         readonly List<string> _events = [];
         string? _minute;
@@ -214,30 +214,23 @@ public sealed class ExpiryTests
 
         public IReadOnlyList<string> Events => _events;
 
-        public event Action<string, string?>? Changed
+        public override async Task<IReadOnlyList<StoredDocument>> ListExpired(
+            DateTime due,
+            ExpiryPlace? after,
+            int most
+        )
         {
-            add => inner.Changed += value;
-            remove => inner.Changed -= value;
-        }
-
-        public Task<StoredDocument?> Get(string path) => inner.Get(path);
-
-        public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
-            inner.List(collection, where);
-
-        public async Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most)
-        {
-            IReadOnlyList<StoredDocument> batch = await inner.ListExpired(due, after, most);
+            IReadOnlyList<StoredDocument> batch = await Inner.ListExpired(due, after, most);
             _events.Add($"expiry {batch.Count}");
             afterBatch();
             return batch;
         }
 
-        public async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
+        public override async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
         {
-            T result = await inner.Write(work);
-            string minute = (string?)(await inner.Get(Records.Setting("teamHelp")))?.Data["minute"] ?? "";
-            string hour = (string?)(await inner.Get(Records.Setting("upkeep")))?.Data["hour"] ?? "";
+            T result = await Inner.Write(work);
+            string minute = (string?)(await Inner.Get(Records.Setting("teamHelp")))?.Data["minute"] ?? "";
+            string hour = (string?)(await Inner.Get(Records.Setting("upkeep")))?.Data["hour"] ?? "";
             if (_minute is not null && minute != _minute)
                 _events.Add("help");
             if (_hour is not null && hour != _hour)
@@ -247,6 +240,6 @@ public sealed class ExpiryTests
         }
 
         // The test's cloud disposes the store that it made.
-        public void Dispose() { }
+        public override void Dispose() { }
     }
 }
