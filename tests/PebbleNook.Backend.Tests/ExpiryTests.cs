@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Npgsql;
@@ -140,55 +141,30 @@ public sealed class ExpiryTests
             """;
         IDocumentStore store;
         Action remove;
-        Func<long> indexes;
+        Func<DbConnection> connect;
+        string countIndex;
         if (kind == StoreKind.Sqlite)
         {
             string folder = Directory.CreateTempSubdirectory("cloud-test-").FullName;
             string file = $"Data Source={Path.Combine(folder, SqliteDocumentStore.FileName)}";
-            using (var db = new SqliteConnection(file))
-            {
-                db.Open();
-                using var make = new SqliteCommand(Old, db);
-                make.ExecuteNonQuery();
-            }
+            connect = () => new SqliteConnection(file);
+            Execute(connect, Old);
             SqliteConnection.ClearAllPools();
             (store, remove) = StoreKind.Create(kind, folder);
-            indexes = () =>
-            {
-                using var db = new SqliteConnection(file);
-                db.Open();
-                using var count = new SqliteCommand(
-                    "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'documents_ttl'",
-                    db
-                );
-                return (long)count.ExecuteScalar()!;
-            };
+            countIndex = "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'documents_ttl'";
         }
         else
         {
             string database = StoreKind.CreateDatabase();
             string connection = StoreKind.ConnectionTo(database);
-            using (var db = new NpgsqlConnection(connection))
-            {
-                db.Open();
-                using var make = new NpgsqlCommand(Old.Replace("data TEXT", "data JSON"), db);
-                make.ExecuteNonQuery();
-            }
+            connect = () => new NpgsqlConnection(connection);
+            Execute(connect, Old.Replace("data TEXT", "data JSON"));
             (store, remove) = (StoreKind.Connect(database), () => StoreKind.DropDatabase(database));
-            indexes = () =>
-            {
-                using var db = new NpgsqlConnection(connection);
-                db.Open();
-                using var count = new NpgsqlCommand(
-                    "SELECT count(*) FROM pg_indexes WHERE indexname = 'documents_ttl'",
-                    db
-                );
-                return (long)count.ExecuteScalar()!;
-            };
+            countIndex = "SELECT count(*) FROM pg_indexes WHERE indexname = 'documents_ttl'";
         }
         try
         {
-            Assert.Equal(1, indexes());
+            Assert.Equal(1L, Execute(connect, countIndex));
             Assert.Equal(
                 ["$failedSignIns/old"],
                 (await store.ListExpired(TestCloud.Start, null, Upkeep.ExpiryBatch)).Select(found => found.Path)
@@ -200,6 +176,16 @@ public sealed class ExpiryTests
             store.Dispose();
             remove();
         }
+    }
+
+    /// <summary>Runs SQL on a connection of its own, straight to the database; answers its first value, if any.</summary>
+    static object? Execute(Func<DbConnection> connect, string sql)
+    {
+        using DbConnection db = connect();
+        db.Open();
+        using DbCommand command = db.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     /// <summary>
