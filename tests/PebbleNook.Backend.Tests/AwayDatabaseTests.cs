@@ -27,27 +27,21 @@ public sealed class AwayDatabaseTests
     }
 
     /// <summary>A database that fails as one does while it restarts: at once, and saying that it is passing.</summary>
-    sealed class AwayStore(IDocumentStore store) : IDocumentStore
+    sealed class AwayStore(IDocumentStore store) : DelegatingStore(store)
     {
         public bool Away { get; set; }
 
-        public event Action<string, string?>? Changed
-        {
-            add => store.Changed += value;
-            remove => store.Changed -= value;
-        }
+        public override Task<StoredDocument?> Get(string path) => Reach(() => Inner.Get(path));
 
-        public Task<StoredDocument?> Get(string path) => Reach(() => store.Get(path));
+        public override Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
+            Reach(() => Inner.List(collection, where));
 
-        public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
-            Reach(() => store.List(collection, where));
+        public override Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most) =>
+            Reach(() => Inner.ListExpired(due, after, most));
 
-        public Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most) =>
-            Reach(() => store.ListExpired(due, after, most));
+        public override Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => Reach(() => Inner.Write(work));
 
-        public Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => Reach(() => store.Write(work));
-
-        public void Dispose() { }
+        public override void Dispose() { }
 
         Task<T> Reach<T>(Func<Task<T>> call) => Away ? throw new Restarting() : call();
     }

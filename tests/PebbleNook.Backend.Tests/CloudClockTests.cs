@@ -36,7 +36,7 @@ public sealed class CloudClockTests
     }
 
     /// <summary>A store whose reads of the settings wait, once closed, until it is opened again.</summary>
-    sealed class GatedStore(IDocumentStore inner) : IDocumentStore
+    sealed class GatedStore(IDocumentStore inner) : DelegatingStore(inner)
     {
         TaskCompletionSource _gate = Opened();
         readonly TaskCompletionSource _asked = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -54,30 +54,14 @@ public sealed class CloudClockTests
 
         public void Open() => _gate.TrySetResult();
 
-        public event Action<string, string?>? Changed
-        {
-            add => inner.Changed += value;
-            remove => inner.Changed -= value;
-        }
-
-        public async Task<StoredDocument?> Get(string path)
+        public override async Task<StoredDocument?> Get(string path)
         {
             if (path.StartsWith(Records.Settings + "/", StringComparison.Ordinal) && !_gate.Task.IsCompleted)
             {
                 _asked.TrySetResult();
                 await _gate.Task;
             }
-            return await inner.Get(path);
+            return await Inner.Get(path);
         }
-
-        public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
-            inner.List(collection, where);
-
-        public Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most) =>
-            inner.ListExpired(due, after, most);
-
-        public Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => inner.Write(work);
-
-        public void Dispose() => inner.Dispose();
     }
 }

@@ -7,7 +7,7 @@ namespace PebbleNook.Backend.Tests;
 /// A store that counts the documents that the cloud reads from it, in and out of transactions, and those of them that
 /// hold a field of a given name, such as a password's hash.
 /// </summary>
-public sealed class CountingStore(IDocumentStore inner, string watchedField) : IDocumentStore
+public sealed class CountingStore(IDocumentStore inner, string watchedField) : DelegatingStore(inner)
 {
     int _read;
     int _watched;
@@ -24,23 +24,16 @@ public sealed class CountingStore(IDocumentStore inner, string watchedField) : I
         Interlocked.Exchange(ref _watched, 0);
     }
 
-    public event Action<string, string?>? Changed
-    {
-        add => inner.Changed += value;
-        remove => inner.Changed -= value;
-    }
+    public override async Task<StoredDocument?> Get(string path) => Count(await Inner.Get(path));
 
-    public async Task<StoredDocument?> Get(string path) => Count(await inner.Get(path));
+    public override async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
+        CountAll(await Inner.List(collection, where));
 
-    public async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
-        CountAll(await inner.List(collection, where));
+    public override async Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most) =>
+        CountAll(await Inner.ListExpired(due, after, most));
 
-    public async Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most) =>
-        CountAll(await inner.ListExpired(due, after, most));
-
-    public Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => inner.Write(writer => work(new Writer(this, writer)));
-
-    public void Dispose() => inner.Dispose();
+    public override Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) =>
+        Inner.Write(writer => work(new Writer(this, writer)));
 
     StoredDocument? Count(StoredDocument? document)
     {
@@ -59,50 +52,29 @@ public sealed class CountingStore(IDocumentStore inner, string watchedField) : I
         return documents;
     }
 
-    sealed class Writer(CountingStore counts, IStoreWriter inner) : IStoreWriter
+    sealed class Writer(CountingStore counts, IStoreWriter inner) : DelegatingWriter(inner)
     {
-        public async Task<StoredDocument?> Get(string path) => counts.Count(await inner.Get(path));
+        public override async Task<StoredDocument?> Get(string path) => counts.Count(await Inner.Get(path));
 
-        public async Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths)
+        public override async Task<IReadOnlyList<StoredDocument?>> GetAll(IReadOnlyList<string> paths)
         {
-            IReadOnlyList<StoredDocument?> documents = await inner.GetAll(paths);
+            IReadOnlyList<StoredDocument?> documents = await Inner.GetAll(paths);
             foreach (StoredDocument? document in documents)
                 counts.Count(document);
             return documents;
         }
 
-        public async Task<(StoredDocument? Document, StoredDocument? Named)> GetNamed(
+        public override async Task<(StoredDocument? Document, StoredDocument? Named)> GetNamed(
             string path,
             string field,
             string collection
         )
         {
-            (StoredDocument? document, StoredDocument? named) = await inner.GetNamed(path, field, collection);
+            (StoredDocument? document, StoredDocument? named) = await Inner.GetNamed(path, field, collection);
             return (counts.Count(document), counts.Count(named));
         }
 
-        public async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
-            counts.CountAll(await inner.List(collection, where));
-
-        public Task Put(string path, JObject data, string? text = null) => inner.Put(path, data, text);
-
-        public Task PutText(string path, string text) => inner.PutText(path, text);
-
-        public Task Delete(string path) => inner.Delete(path);
-
-        public Task DeleteAll(IReadOnlyList<string> paths) => inner.DeleteAll(paths);
-
-        public void Tell(string path) => inner.Tell(path);
-
-        public Task Answered(string key, string answer, string made, string? uid, DateTime at) =>
-            inner.Answered(key, answer, made, uid, at);
-
-        public Task<RecordedAnswer?> AnswerOf(string key) => inner.AnswerOf(key);
-
-        public Task<int> ForgetAnswers(DateTime before) => inner.ForgetAnswers(before);
-
-        public Task ForgetAnswersOf(string uid) => inner.ForgetAnswersOf(uid);
-
-        public void MayLoseOnCrash() => inner.MayLoseOnCrash();
+        public override async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
+            counts.CountAll(await Inner.List(collection, where));
     }
 }

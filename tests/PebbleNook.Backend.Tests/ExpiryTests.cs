@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Npgsql;
@@ -140,55 +141,30 @@ public sealed class ExpiryTests
             """;
         IDocumentStore store;
         Action remove;
-        Func<long> indexes;
+        Func<DbConnection> connect;
+        string countIndex;
         if (kind == StoreKind.Sqlite)
         {
             string folder = Directory.CreateTempSubdirectory("cloud-test-").FullName;
             string file = $"Data Source={Path.Combine(folder, SqliteDocumentStore.FileName)}";
-            using (var db = new SqliteConnection(file))
-            {
-                db.Open();
-                using var make = new SqliteCommand(Old, db);
-                make.ExecuteNonQuery();
-            }
+            connect = () => new SqliteConnection(file);
+            Execute(connect, Old);
             SqliteConnection.ClearAllPools();
             (store, remove) = StoreKind.Create(kind, folder);
-            indexes = () =>
-            {
-                using var db = new SqliteConnection(file);
-                db.Open();
-                using var count = new SqliteCommand(
-                    "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'documents_ttl'",
-                    db
-                );
-                return (long)count.ExecuteScalar()!;
-            };
+            countIndex = "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'documents_ttl'";
         }
         else
         {
             string database = StoreKind.CreateDatabase();
             string connection = StoreKind.ConnectionTo(database);
-            using (var db = new NpgsqlConnection(connection))
-            {
-                db.Open();
-                using var make = new NpgsqlCommand(Old.Replace("data TEXT", "data JSON"), db);
-                make.ExecuteNonQuery();
-            }
+            connect = () => new NpgsqlConnection(connection);
+            Execute(connect, Old.Replace("data TEXT", "data JSON"));
             (store, remove) = (StoreKind.Connect(database), () => StoreKind.DropDatabase(database));
-            indexes = () =>
-            {
-                using var db = new NpgsqlConnection(connection);
-                db.Open();
-                using var count = new NpgsqlCommand(
-                    "SELECT count(*) FROM pg_indexes WHERE indexname = 'documents_ttl'",
-                    db
-                );
-                return (long)count.ExecuteScalar()!;
-            };
+            countIndex = "SELECT count(*) FROM pg_indexes WHERE indexname = 'documents_ttl'";
         }
         try
         {
-            Assert.Equal(1, indexes());
+            Assert.Equal(1L, Execute(connect, countIndex));
             Assert.Equal(
                 ["$failedSignIns/old"],
                 (await store.ListExpired(TestCloud.Start, null, Upkeep.ExpiryBatch)).Select(found => found.Path)
@@ -202,11 +178,21 @@ public sealed class ExpiryTests
         }
     }
 
+    /// <summary>Runs SQL on a connection of its own, straight to the database; answers its first value, if any.</summary>
+    static object? Execute(Func<DbConnection> connect, string sql)
+    {
+        using DbConnection db = connect();
+        db.Open();
+        using DbCommand command = db.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
     /// <summary>
     /// A store that tells, in order, each batch that the expiry lists with its size, each minute's help and each
     /// hour's work, as the settings that they claim change; after each batch it runs a step, such as a clock's move.
     /// </summary>
-    sealed class WatchedStore(IDocumentStore inner, Action afterBatch) : IDocumentStore
+    sealed class WatchedStore(IDocumentStore inner, Action afterBatch) : DelegatingStore(inner)
     {
         readonly List<string> _events = [];
         string? _minute;
@@ -214,30 +200,23 @@ public sealed class ExpiryTests
 
         public IReadOnlyList<string> Events => _events;
 
-        public event Action<string, string?>? Changed
+        public override async Task<IReadOnlyList<StoredDocument>> ListExpired(
+            DateTime due,
+            ExpiryPlace? after,
+            int most
+        )
         {
-            add => inner.Changed += value;
-            remove => inner.Changed -= value;
-        }
-
-        public Task<StoredDocument?> Get(string path) => inner.Get(path);
-
-        public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
-            inner.List(collection, where);
-
-        public async Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most)
-        {
-            IReadOnlyList<StoredDocument> batch = await inner.ListExpired(due, after, most);
+            IReadOnlyList<StoredDocument> batch = await Inner.ListExpired(due, after, most);
             _events.Add($"expiry {batch.Count}");
             afterBatch();
             return batch;
         }
 
-        public async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
+        public override async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
         {
-            T result = await inner.Write(work);
-            string minute = (string?)(await inner.Get(Records.Setting("teamHelp")))?.Data["minute"] ?? "";
-            string hour = (string?)(await inner.Get(Records.Setting("upkeep")))?.Data["hour"] ?? "";
+            T result = await Inner.Write(work);
+            string minute = (string?)(await Inner.Get(Records.Setting("teamHelp")))?.Data["minute"] ?? "";
+            string hour = (string?)(await Inner.Get(Records.Setting("upkeep")))?.Data["hour"] ?? "";
             if (_minute is not null && minute != _minute)
                 _events.Add("help");
             if (_hour is not null && hour != _hour)
@@ -247,6 +226,6 @@ public sealed class ExpiryTests
         }
 
         // The test's cloud disposes the store that it made.
-        public void Dispose() { }
+        public override void Dispose() { }
     }
 }

@@ -265,33 +265,20 @@ public sealed class ListenTests
     }
 
     /// <summary>A store that notes the key of each list that it is asked for.</summary>
-    sealed class CountingStore(IDocumentStore inner) : IDocumentStore
+    sealed class CountingStore(IDocumentStore inner) : DelegatingStore(inner)
     {
         readonly System.Collections.Concurrent.ConcurrentQueue<string?> _listed = new();
 
         public IReadOnlyList<string?> Listed => [.. _listed];
 
-        public event Action<string, string?>? Changed
-        {
-            add => inner.Changed += value;
-            remove => inner.Changed -= value;
-        }
-
-        public Task<StoredDocument?> Get(string path) => inner.Get(path);
-
-        public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
+        public override Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
         {
             _listed.Enqueue(where?.Value);
-            return inner.List(collection, where);
+            return Inner.List(collection, where);
         }
 
-        public Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most) =>
-            inner.ListExpired(due, after, most);
-
-        public Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => inner.Write(work);
-
         // The test's cloud disposes the store that it made.
-        public void Dispose() { }
+        public override void Dispose() { }
     }
 
     [Fact]

@@ -22,23 +22,16 @@ public sealed class PasswordTurnOrderTests
         using var turns = new PasswordTurns(1, LongestWait, clock);
         turns.Failed("10.0.0.1");
         turns.Failed("10.0.0.2");
-        var order = new List<string>();
-        using (HeldTurns held = HeldTurns.Take(turns, 1))
-        {
-            Task[] tries =
-            [
-                Try(turns, order, "10.0.0.1", "a1"),
-                Try(turns, order, "10.0.0.1", "a2"),
-                Try(turns, order, "10.0.0.1", "a3"),
-                Try(turns, order, "10.0.0.2", "b1"),
-                Try(turns, order, "10.0.0.3", "clean"),
-                // The owner comes last, from a network that the flood shares.
-                Try(turns, order, "10.0.0.1", "owner", proven: true),
-            ];
-            Assert.Equal(tries.Length, turns.Waiting);
-            held.ReleaseOne();
-            await Task.WhenAll(tries).WaitAsync(Guard);
-        }
+        List<string> order = await OrderOf(
+            turns,
+            new("10.0.0.1", "a1"),
+            new("10.0.0.1", "a2"),
+            new("10.0.0.1", "a3"),
+            new("10.0.0.2", "b1"),
+            new("10.0.0.3", "clean"),
+            // The owner comes last, from a network that the flood shares.
+            new("10.0.0.1", "owner", Proven: true)
+        );
         Assert.Equal(["owner", "clean", "a1", "b1", "a2", "a3"], order);
     }
 
@@ -50,22 +43,16 @@ public sealed class PasswordTurnOrderTests
         // One /64 fails; its /48's other /64s, of two /56s, are no clean networks for it.
         turns.Failed("2001:db8:5600:1::/64");
         turns.Failed("10.0.0.4");
-        var order = new List<string>();
-        using (HeldTurns held = HeldTurns.Take(turns, 1))
-        {
-            Task[] tries =
-            [
-                Try(turns, order, "2001:db8:5600:2::/64", "56a-2"),
-                Try(turns, order, "2001:db8:5600:3::/64", "56a-3"),
-                Try(turns, order, "2001:db8:5600:4::/64", "56a-4"),
-                Try(turns, order, "2001:db8:5600:100::/64", "56b-100"),
-                Try(turns, order, "10.0.0.4", "v4-1"),
-                Try(turns, order, "10.0.0.4", "v4-2"),
-                Try(turns, order, "2001:db8:7700:1::/64", "clean"),
-            ];
-            held.ReleaseOne();
-            await Task.WhenAll(tries).WaitAsync(Guard);
-        }
+        List<string> order = await OrderOf(
+            turns,
+            new("2001:db8:5600:2::/64", "56a-2"),
+            new("2001:db8:5600:3::/64", "56a-3"),
+            new("2001:db8:5600:4::/64", "56a-4"),
+            new("2001:db8:5600:100::/64", "56b-100"),
+            new("10.0.0.4", "v4-1"),
+            new("10.0.0.4", "v4-2"),
+            new("2001:db8:7700:1::/64", "clean")
+        );
         Assert.Equal(["clean", "56a-2", "v4-1", "56b-100", "v4-2", "56a-3", "56a-4"], order);
     }
 
@@ -78,13 +65,7 @@ public sealed class PasswordTurnOrderTests
         clock.Advance(Window - TimeSpan.FromMinutes(1));
         turns.Failed("10.0.0.2");
         clock.Advance(TimeSpan.FromMinutes(1));
-        var order = new List<string>();
-        using (HeldTurns held = HeldTurns.Take(turns, 1))
-        {
-            Task[] tries = [Try(turns, order, "10.0.0.2", "failed of late"), Try(turns, order, "10.0.0.1", "long ago")];
-            held.ReleaseOne();
-            await Task.WhenAll(tries).WaitAsync(Guard);
-        }
+        List<string> order = await OrderOf(turns, new("10.0.0.2", "failed of late"), new("10.0.0.1", "long ago"));
         Assert.Equal(["long ago", "failed of late"], order);
     }
 
@@ -117,6 +98,25 @@ public sealed class PasswordTurnOrderTests
     [InlineData("not/64", new[] { "not/64" })]
     public void A_64_lies_in_its_56_and_its_48_and_any_other_network_is_its_own(string network, string[] prefixes) =>
         Assert.Equal(prefixes, NetworkPrefixes.Of(network));
+
+    /// <summary>A try that waits for a turn: its network, the name that it notes when it runs, and its proof.</summary>
+    sealed record Queued(string Network, string Name, bool Proven = false);
+
+    /// <summary>
+    /// Queues the tries, in this order, behind a turns' only turn held, frees it and answers the order they ran in.
+    /// </summary>
+    static async Task<List<string>> OrderOf(PasswordTurns turns, params Queued[] queued)
+    {
+        var order = new List<string>();
+        using (HeldTurns held = HeldTurns.Take(turns, 1))
+        {
+            Task[] tries = [.. queued.Select(q => Try(turns, order, q.Network, q.Name, q.Proven))];
+            Assert.Equal(tries.Length, turns.Waiting);
+            held.ReleaseOne();
+            await Task.WhenAll(tries).WaitAsync(Guard);
+        }
+        return order;
+    }
 
     static Task Try(
         PasswordTurns turns,

@@ -35,9 +35,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             using HttpClient owner = From(server, OwnersMachine),
                 stranger = From(server, StrangersMachine);
             await MakeAccount(owner, Victim);
-            for (int guess = 0; guess < Limits.FailuresPerAddress; guess++)
-                Assert.Equal(HttpStatusCode.Forbidden, await Try(stranger, Victim, $"guess number {guess}"));
-            Assert.Equal(HttpStatusCode.TooManyRequests, await Try(stranger, Victim, Password));
+            await GuessUntilHeld(stranger);
 
             string device = NewKey();
             Assert.Equal(HttpStatusCode.Forbidden, await Try(owner, Victim, "pebbles and stone", device));
@@ -236,27 +234,11 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
                 using HttpClient proxy = From(server, StrangersMachine),
                     other = From(server, "127.0.0.4");
                 await MakeAccount(proxy, Victim);
-                for (int guess = 0; guess < Limits.FailuresPerAddress; guess++)
-                    Assert.Equal(
-                        HttpStatusCode.Forbidden,
-                        await Try(proxy, Victim, $"guess number {guess}", forwardedFor: "198.51.100.7")
-                    );
-                Assert.Equal(
-                    HttpStatusCode.TooManyRequests,
-                    await Try(proxy, Victim, Password, forwardedFor: "198.51.100.7")
-                );
+                await GuessUntilHeld(proxy, "198.51.100.7");
                 Assert.Equal(HttpStatusCode.OK, await Try(proxy, Victim, Password, forwardedFor: "198.51.100.8"));
 
                 // A machine that no setting names is counted as itself, whatever it says it forwards.
-                for (int guess = 0; guess < Limits.FailuresPerAddress; guess++)
-                    Assert.Equal(
-                        HttpStatusCode.Forbidden,
-                        await Try(other, Victim, $"guess number {guess}", forwardedFor: $"203.0.113.{guess + 1}")
-                    );
-                Assert.Equal(
-                    HttpStatusCode.TooManyRequests,
-                    await Try(other, Victim, Password, forwardedFor: "203.0.113.99")
-                );
+                await GuessUntilHeld(other, "203.0.113.99", guess => $"203.0.113.{guess + 1}");
             },
             [IPNetwork.Parse(StrangersMachine + "/32")]
         );
@@ -288,15 +270,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             using HttpClient proxy = OverSocket(socket);
 
             await MakeAccount(proxy, Victim);
-            for (int guess = 0; guess < Limits.FailuresPerAddress; guess++)
-                Assert.Equal(
-                    HttpStatusCode.Forbidden,
-                    await Try(proxy, Victim, $"guess number {guess}", forwardedFor: "203.0.113.9, 198.51.100.7")
-                );
-            Assert.Equal(
-                HttpStatusCode.TooManyRequests,
-                await Try(proxy, Victim, Password, forwardedFor: "198.51.100.7")
-            );
+            await GuessUntilHeld(proxy, "198.51.100.7", _ => "203.0.113.9, 198.51.100.7");
             // The owner behind the same proxy, on a network of its own: held only where every caller is one.
             Assert.Equal(
                 peerIsProxy ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests,
@@ -434,6 +408,29 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             )
         );
         Assert.Equal(HttpStatusCode.OK, made.StatusCode);
+    }
+
+    /// <summary>
+    /// Guesses the victim's password wrongly as often as one network may, each forwarded for the address given for its
+    /// number (or for the password's try), and finds the right password then refused for a while.
+    /// </summary>
+    static async Task GuessUntilHeld(
+        HttpClient client,
+        string? forwardedFor = null,
+        Func<int, string>? guessFrom = null
+    )
+    {
+        for (int guess = 0; guess < Limits.FailuresPerAddress; guess++)
+            Assert.Equal(
+                HttpStatusCode.Forbidden,
+                await Try(
+                    client,
+                    Victim,
+                    $"guess number {guess}",
+                    forwardedFor: guessFrom?.Invoke(guess) ?? forwardedFor
+                )
+            );
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Try(client, Victim, Password, forwardedFor: forwardedFor));
     }
 
     static async Task<HttpStatusCode> Try(

@@ -13,6 +13,7 @@ set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
 source "$root/tools/scripts/postgres.sh"
+source "$root/tools/scripts/bench.sh"
 cd "$root"
 
 seconds=${1:-10}
@@ -25,54 +26,18 @@ load_cores=${PEBBLE_NOOK_BENCH_LOAD_CORES:-2-$((cores - 1))}
 # cores have one, so two connections keep it busy without a call waiting past its turn's deadline.
 refused_connections=32
 made_connections=2
-work=$(mktemp -d "${TMPDIR:-/tmp}/pebble-nook-account-bench.XXXXXX")
-server_pid=
-
-cleanup() {
-  [[ -n $server_pid ]] && kill "$server_pid" 2>/dev/null && wait "$server_pid" 2>/dev/null
-  stop_postgres
-  rm -rf "$work"
-}
-trap cleanup EXIT
+bench_work pebble-nook-account-bench
 
 need_packages wrk postgresql || exit 1
 dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
 start_postgres -c shared_buffers=512MB -c max_wal_size=8GB -c checkpoint_timeout=30min -c wal_init_zero=off || exit 1
 taskset -c "$load_cores" true 2>/dev/null || load_cores=
-on_load_cores() { if [[ -n $load_cores ]]; then taskset -c "$load_cores" "$@"; else "$@"; fi; }
 psql_db="$PG_BIN/psql -h 127.0.0.1 -p $PG_PORT -U postgres -d postgres -q -t -A"
 
-# Starts the server and keeps in start_seconds the seconds until it answered; a port that another program holds makes
-# it end at once with its own code (4), and the next try takes another.
-start_server() {
-  local started
-  started=$(date +%s.%N)
-  for _ in 1 2 3 4 5 6; do
-    port=$((20000 + RANDOM % 12000))
-    url="http://127.0.0.1:$port"
-    PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR=1000000000 PEBBLE_NOOK_TRUSTED_PROXIES=127.0.0.1 \
-      taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
-      --database "$PG_CONNECTION;Maximum Pool Size=64" --urls "$url" --population 0 >>"$work/server.log" 2>&1 &
-    server_pid=$!
-    for _ in $(seq 3000); do
-      curl -sf "$url/v1/status" >/dev/null && break 2
-      kill -0 "$server_pid" 2>/dev/null || break
-      sleep 0.1
-    done
-    kill -0 "$server_pid" 2>/dev/null && break
-    wait "$server_pid" 2>/dev/null
-    local code=$?
-    server_pid=
-    ((code == 4)) || break
-  done
-  [[ -n $server_pid ]] && curl -sf "$url/v1/status" >/dev/null ||
-    { echo "The server did not start:" >&2; cat "$work/server.log" >&2; exit 1; }
-  start_seconds=$(awk -v a="$(date +%s.%N)" -v b="$started" 'BEGIN { printf "%.1f", a - b }')
-}
-
-stop_server() {
-  kill "$server_pid" 2>/dev/null && wait "$server_pid" 2>/dev/null
-  server_pid=
+# Every first sign-in comes from a network of its own, each named by this machine as a proxy of theirs, beyond the
+# new accounts' hourly cap of one network.
+start_bench_server() {
+  PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR=1000000000 PEBBLE_NOOK_TRUSTED_PROXIES=127.0.0.1 start_server --population 0
 }
 
 # A new account each call, from an installation and a network of its own; and an installation that has made its 20.
@@ -100,8 +65,6 @@ done = function(summary, latency, requests)
 end
 LUA
 
-server_cpu() { awk -v tick="$(getconf CLK_TCK)" '{ printf "%.3f", ($14 + $15) / tick }' "/proc/$server_pid/stat"; }
-
 # Prints the calls, the answers that were not 2xx, the seconds, the mean and p99 in ms, and the server's processor
 # milliseconds a call, after a warm-up of its own.
 figure() {
@@ -122,8 +85,8 @@ fields() {
     "$name" "$(awk -v n="$n" -v s="$s" 'BEGIN { print n / s }')" "$name" "$mean" "$name" "$p99" "$name" "$cpu" "$name" "$errors"
 }
 
-load_before=$(cut -d' ' -f1 /proc/loadavg)
-start_server
+load_before=$(machine_load)
+start_bench_server
 for i in $(seq 20); do
   curl -sf -X POST -H "X-Installation-Key: $full_key" -d "{\"password\":\"bench pebbles $i of the most\"}" \
     "$url/v1/providers/google/accounts" >/dev/null || { echo "The installation's accounts were not made." >&2; exit 1; }
@@ -142,11 +105,11 @@ FROM generate_series(1, $accounts) i;
 DELETE FROM documents WHERE collection = '\$providerMade';
 SQL
 held=$($psql_db -c "SELECT count(*) FROM documents WHERE collection = '\$providers'")
-start_server
+start_bench_server
 counted=$($psql_db -c "SELECT data ->> 'made' FROM documents WHERE path = '\$providerMade/google'")
 read -r -a made_many < <(figure "$work/made.lua" "$made_connections")
 read -r -a refused_many < <(figure "$work/refused.lua" "$refused_connections")
-load_after=$(cut -d' ' -f1 /proc/loadavg)
+load_after=$(machine_load)
 
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 printf '{"serverCores":2,"machineCores":%d,"machineLoadBefore":%s,"machineLoadAfter":%s,"accounts":%d,' \

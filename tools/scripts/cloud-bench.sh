@@ -11,6 +11,7 @@ set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
 source "$root/tools/scripts/postgres.sh"
+source "$root/tools/scripts/bench.sh"
 cd "$root"
 
 seconds=${1:-10}
@@ -19,15 +20,7 @@ cores=$(nproc)
 ((cores >= 4)) || { echo "The benchmark needs 4 cores or more." >&2; exit 1; }
 server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0,1}
 load_cores=${PEBBLE_NOOK_BENCH_LOAD_CORES:-2-$((cores - 1))}
-work=$(mktemp -d "${TMPDIR:-/tmp}/pebble-nook-bench.XXXXXX")
-server_pid=
-
-cleanup() {
-  [[ -n $server_pid ]] && kill "$server_pid" 2>/dev/null && wait "$server_pid" 2>/dev/null
-  stop_postgres
-  rm -rf "$work"
-}
-trap cleanup EXIT
+bench_work pebble-nook-bench
 
 need_packages wrk postgresql || exit 1
 dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
@@ -51,34 +44,12 @@ start_postgres -c shared_buffers=512MB -c max_connections=400 -c max_wal_size=8G
   -c wal_init_zero=off -c backend_flush_after=256kB ${PEBBLE_NOOK_BENCH_PG:-} || exit 1
 taskset -c "$load_cores" true 2>/dev/null || load_cores=
 
-# A port below the range that the system hands out to outgoing connections; one that another program holds after all
-# makes the server end at once with its own code (4), and the next try takes another.
-database="$PG_CONNECTION;Maximum Pool Size=64"
-for _ in 1 2 3 4 5 6; do
-  port=$((20000 + RANDOM % 12000))
-  url="http://127.0.0.1:$port"
-  # The listeners' figure has 5,000 listeners of 16 players, each on an installation of its own, beyond the usual caps
-  # of a player and of an installation, and of the new accounts of one network. The first sign-ins come from as many
-  # networks as new players do, each named by this machine as a proxy of theirs.
-  PEBBLE_NOOK_MAX_LISTENERS=5000 PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS=5000 \
-  PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR=1000000000 PEBBLE_NOOK_TRUSTED_PROXIES=127.0.0.1 taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
-    --database "$database" --urls "$url" --population 3000 --seed 1 >"$work/server.log" 2>&1 &
-  server_pid=$!
-  for _ in $(seq 150); do
-    curl -sf "$url/v1/status" >/dev/null && break 2
-    kill -0 "$server_pid" 2>/dev/null || break
-    sleep 0.2
-  done
-  kill -0 "$server_pid" 2>/dev/null && break
-  wait "$server_pid" 2>/dev/null
-  code=$?
-  server_pid=
-  ((code == 4)) || break
-done
-[[ -n $server_pid ]] && curl -sf "$url/v1/status" >/dev/null ||
-  { echo "The server did not start:" >&2; cat "$work/server.log" >&2; exit 1; }
-
-on_load_cores() { if [[ -n $load_cores ]]; then taskset -c "$load_cores" "$@"; else "$@"; fi; }
+# The listeners' figure has 5,000 listeners of 16 players, each on an installation of its own, beyond the usual caps
+# of a player and of an installation, and of the new accounts of one network. The first sign-ins come from as many
+# networks as new players do, each named by this machine as a proxy of theirs.
+PEBBLE_NOOK_MAX_LISTENERS=5000 PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS=5000 \
+  PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR=1000000000 PEBBLE_NOOK_TRUSTED_PROXIES=127.0.0.1 \
+  start_server --population 3000 --seed 1
 
 # Known installations: one signs in first, then wrk signs in again and again from each.
 cat >"$work/known.lua" <<'LUA'
@@ -132,10 +103,6 @@ done = function(summary, latency, requests)
   io.write(string.format("RESULT %d %d %.3f %.3f\n", summary.requests, summary.errors.status + summary.errors.connect + summary.errors.read + summary.errors.write + summary.errors.timeout, summary.duration / 1e6, latency:percentile(99) / 1000))
 end
 LUA
-
-# The server's processor time so far, in seconds: on a busy machine the calls a second of it say more than the calls
-# a second of the clock.
-server_cpu() { awk -v tick="$(getconf CLK_TCK)" '{ printf "%.3f", ($14 + $15) / tick }' "/proc/$server_pid/stat"; }
 
 # Each figure after a warm-up of its own, so that it is the running server's, not its compiler's: the runtime compiles
 # a hot method again, optimised, on a thread of its own, which on two busy cores takes some seconds more than on a
@@ -257,7 +224,6 @@ floor() {
   echo "$tps $(cat "$work"/floor-log.* | awk '{ print $3 }' | sort -n | awk '{ v[NR] = $1 } END { i = int(NR * 0.99); if (i < 1) i = 1; printf "%.2f", v[i] / 1000 }')"
 }
 
-machine_load() { cut -d' ' -f1 /proc/loadavg; }
 load_before=$(machine_load)
 
 # The listeners' figure, after a warm-up of its merges as the other figures have: the driver tells by a file when the

@@ -12,19 +12,12 @@ set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
 source "$root/tools/scripts/postgres.sh"
+source "$root/tools/scripts/bench.sh"
 cd "$root"
 
 records=${1:-1000000}
 server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0,1}
-work=$(mktemp -d "${TMPDIR:-/tmp}/pebble-nook-expiry-bench.XXXXXX")
-server_pid=
-
-cleanup() {
-  [[ -n $server_pid ]] && kill "$server_pid" 2>/dev/null && wait "$server_pid" 2>/dev/null
-  stop_postgres
-  rm -rf "$work"
-}
-trap cleanup EXIT
+bench_work pebble-nook-expiry-bench
 
 need_packages postgresql || exit 1
 dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
@@ -32,36 +25,8 @@ start_postgres -c shared_buffers=512MB -c max_connections=400 -c max_wal_size=8G
   -c wal_init_zero=off -c backend_flush_after=256kB || exit 1
 psql_db="$PG_BIN/psql -h 127.0.0.1 -p $PG_PORT -U postgres -d postgres -qAt"
 
-# Starts the server and answers once it does; a port that another program holds makes it end with its own code (4),
-# and the next try takes another. Sets start_took to the seconds from its start to its first answer.
-start_server() {
-  local began code
-  for _ in 1 2 3 4 5 6; do
-    port=$((20000 + RANDOM % 12000))
-    url="http://127.0.0.1:$port"
-    began=$(date +%s.%N)
-    taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
-      --database "$PG_CONNECTION;Maximum Pool Size=64" --urls "$url" --population 3000 --seed 1 >>"$work/server.log" 2>&1 &
-    server_pid=$!
-    for _ in $(seq 3000); do
-      curl -sf "$url/v1/status" >/dev/null && break 2
-      kill -0 "$server_pid" 2>/dev/null || break
-      sleep 0.1
-    done
-    kill -0 "$server_pid" 2>/dev/null && break
-    wait "$server_pid" 2>/dev/null
-    code=$?
-    server_pid=
-    ((code == 4)) || break
-  done
-  [[ -n $server_pid ]] && curl -sf "$url/v1/status" >/dev/null ||
-    { echo "The server did not start:" >&2; cat "$work/server.log" >&2; exit 1; }
-  start_took=$(awk -v a="$(date +%s.%N)" -v b="$began" 'BEGIN { printf "%.1f", a - b }')
-}
-
-server_cpu() { awk -v tick="$(getconf CLK_TCK)" '{ printf "%.2f", ($14 + $15) / tick }' "/proc/$server_pid/stat"; }
+start_bench_server() { start_server --population 3000 --seed 1; }
 rss_mb() { awk '/^VmRSS:/ { printf "%.0f", $2 / 1024 }' "/proc/$server_pid/status"; }
-machine_load() { cut -d' ' -f1 /proc/loadavg; }
 # Until the server has used less than a tenth of a second of processor time in two seconds: its start's hour is done.
 until_quiet() {
   local before after
@@ -73,10 +38,9 @@ until_quiet() {
   done
 }
 
-start_server
+start_bench_server
 until_quiet
-kill "$server_pid" && wait "$server_pid" 2>/dev/null
-server_pid=
+stop_server
 
 # The records as the sign-ins write them, due over the last month, into a database made before the expiry's index.
 $psql_db -c "DROP INDEX documents_ttl" >/dev/null
@@ -93,8 +57,7 @@ done
 $psql_db -c "VACUUM ANALYZE documents" >/dev/null
 # This hour's work is done already, so that the server starts on its backlog only when told.
 $psql_db -c "UPDATE documents SET data = '{\"hour\":\"$(date -u +%Y-%m-%dT%H)\"}' WHERE path = '\$settings/upkeep'" >/dev/null
-start_server
-start_seconds=$start_took
+start_bench_server
 until_quiet
 left=$($psql_db -c "SELECT count(*) FROM documents WHERE collection = '\$failedSignIns'")
 ((left == records)) || { echo "A new hour began the expiry before the bench: run it again." >&2; exit 1; }

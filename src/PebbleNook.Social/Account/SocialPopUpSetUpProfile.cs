@@ -149,18 +149,26 @@ public class SocialPopUpSetUpProfile : SocialPopUp
         return banner;
     }
 
+    /// <summary>
+    /// Has a notice of the name's rule tell the name's bounds in its term's text, again at each change of language.
+    /// </summary>
+    protected void ComposeNameRule(Label notice)
+    {
+        if (notice.Term is { } term)
+            notice.Compose(() =>
+                Terms
+                    .Get(term)
+                    .Replace("{max}", MaxDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                    .Replace("{min}", MinDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            );
+    }
+
     public override void Init()
     {
         countryDropdown.Changed = OnDropdownValueChanged;
         nameField.EditEnded = OnEndEditName;
         nameField.CharacterLimit = MaxDisplayName;
-        if (_noticeNameText.Term is { } notice)
-            _noticeNameText.Compose(() =>
-                Terms
-                    .Get(notice)
-                    .Replace("{max}", MaxDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                    .Replace("{min}", MinDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            );
+        ComposeNameRule(_noticeNameText);
         NoticeName.Hide();
         NoticeGold.Hide();
         TxtCostChangeName.Text = Fee.ToString(CultureInfo.InvariantCulture);

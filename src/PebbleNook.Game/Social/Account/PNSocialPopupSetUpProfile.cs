@@ -1,4 +1,3 @@
-using System.Globalization;
 using PebbleNook.Social.Client;
 
 namespace PebbleNook.Social.Account;
@@ -63,13 +62,7 @@ public sealed class PNSocialPopupSetUpProfile : SocialPopUpSetUpProfile
     public override void Init()
     {
         base.Init();
-        if (_noticeForNameText.Term is { } notice)
-            _noticeForNameText.Compose(() =>
-                Terms
-                    .Get(notice)
-                    .Replace("{max}", MaxDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                    .Replace("{min}", MinDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            );
+        ComposeNameRule(_noticeForNameText);
     }
 
     protected override void OnEnable()
