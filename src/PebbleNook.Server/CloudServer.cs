@@ -18,13 +18,19 @@ public static class CloudServer
     /// <summary>The folder beside the program with the part of the game's content that the cloud reads.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "cloud-content");
 
-    /// <summary>Exit codes of a server that cannot start: its database cannot be had, or its address is taken.</summary>
-    public const int NoDatabase = 3,
+    /// <summary>
+    /// Exit codes of a server that cannot start: its content lacks a file that the cloud reads, its database cannot be
+    /// had, or its address is taken.
+    /// </summary>
+    public const int MissingContent = 1,
+        NoDatabase = 3,
         CannotListen = 4;
 
     /// <summary>Serves until stopped; a server that cannot start says why in a line and ends with its code.</summary>
     public static async Task<int> Serve(ServerSettings settings, CancellationToken stop)
     {
+        if (!await HasContent(settings).ConfigureAwait(false))
+            return MissingContent;
         WebApplication app;
         try
         {
@@ -51,6 +57,19 @@ public static class CloudServer
             await app.WaitForShutdownAsync(stop).ConfigureAwait(false);
         }
         return 0;
+    }
+
+    /// <summary>Whether the content holds every file that the cloud reads; each that it lacks is said in a line.</summary>
+    static async Task<bool> HasContent(ServerSettings settings)
+    {
+        IReadOnlyList<string> missing = CloudContent.Missing(settings.ContentFolder);
+        foreach (string file in missing)
+            await Console
+                .Error.WriteLineAsync(
+                    $"The cloud's content in {settings.ContentFolder} lacks {file}, which the cloud reads."
+                )
+                .ConfigureAwait(false);
+        return missing.Count == 0;
     }
 
     /// <summary>
@@ -95,7 +114,7 @@ public static class CloudServer
             .Open(
                 new PostgresDocumentStore(settings.Database),
                 () => DateTime.UtcNow,
-                ContentFolder,
+                settings.ContentFolder,
                 settings.Population,
                 policy: settings.Policy ?? ServerSettings.DefaultPolicy
             )
@@ -143,13 +162,15 @@ public static class CloudServer
     /// <summary>Runs one of the operator's verbs; a database that cannot be had is told in a line, as by a server.</summary>
     public static async Task<int> Operate(ServerSettings settings, IReadOnlyList<string> words)
     {
+        if (!await HasContent(settings).ConfigureAwait(false))
+            return MissingContent;
         try
         {
             using CloudCore core = await CloudCore
                 .Open(
                     new PostgresDocumentStore(settings.Database),
                     () => DateTime.UtcNow,
-                    ContentFolder,
+                    settings.ContentFolder,
                     settings.Population,
                     makePopulation: false,
                     policy: settings.Policy ?? ServerSettings.DefaultPolicy

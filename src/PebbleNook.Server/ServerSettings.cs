@@ -53,6 +53,9 @@ public sealed record ServerSettings(
     /// <summary>How many guest accounts one installation may make within an hour.</summary>
     public int MaxGuestsPerHour { get; init; } = Cap(MaxGuestsPerHourVariable, AccountService.DefaultMaxGuestsPerHour);
 
+    /// <summary>The folder of the part of the game's content that the cloud reads; the one beside the program unless set.</summary>
+    public string ContentFolder { get; init; } = CloudServer.ContentFolder;
+
     /// <summary>
     /// The proxies, by address or network, whose "X-Forwarded-For" names the client that a call counts as; from any
     /// other peer the header is not believed. None unless set.

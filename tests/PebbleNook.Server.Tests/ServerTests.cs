@@ -266,18 +266,59 @@ public sealed class ServerTests
         }
     }
 
+    [Fact]
+    public void The_server_carries_the_content_that_the_cloud_reads()
+    {
+        Assert.Empty(CloudContent.Missing(CloudServer.ContentFolder));
+        Assert.Contains(SystemMail.GiftSettingsFile, CloudContent.Of(CloudServer.ContentFolder));
+    }
+
     [Theory]
-    [InlineData(BoardTable.File)]
-    [InlineData(TeamLimits.SettingsFile)]
-    [InlineData(SystemMail.SettingsFile)]
-    [InlineData(ProviderDirectory.SettingsFile)]
-    [InlineData(CommonPasswords.File)]
-    [InlineData(HubCatalogue.ProductsFile)]
-    [InlineData(HubCatalogue.ShopFile)]
-    [InlineData(Members.NamesFile)]
-    [InlineData(Members.CountriesFile)]
-    public void The_server_carries_the_content_that_the_cloud_reads(string file) =>
-        Assert.True(File.Exists(Path.Combine(CloudServer.ContentFolder, file)), $"{file} is not beside the server.");
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_server_whose_content_lacks_a_file_that_the_cloud_reads_names_it_and_ends_with_code_1(
+        bool operate
+    )
+    {
+        string content = Directory.CreateTempSubdirectory("cloud-content-").FullName;
+        try
+        {
+            foreach (
+                string file in Directory.EnumerateFiles(CloudServer.ContentFolder, "*", SearchOption.AllDirectories)
+            )
+            {
+                string copy = Path.Combine(content, Path.GetRelativePath(CloudServer.ContentFolder, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+            File.Delete(Path.Combine(content, SystemMail.GiftSettingsFile));
+            // No database is reached: the content is checked first.
+            var settings = new ServerSettings(
+                "Host=127.0.0.1;Port=1",
+                "http://127.0.0.1:0",
+                new PopulationSettings(0, 1)
+            )
+            {
+                ContentFolder = content,
+            };
+
+            (int code, string said) = await Said(stop =>
+                operate
+                    ? CloudServer.Operate(settings, ["mail", "someone", """{"coin":50}"""])
+                    : CloudServer.Serve(settings, stop)
+            );
+
+            Assert.Equal(CloudServer.MissingContent, code);
+            Assert.Equal(
+                $"The cloud's content in {content} lacks {SystemMail.GiftSettingsFile}, which the cloud reads.",
+                said.TrimEnd()
+            );
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
 
     [PostgresFact]
     public async Task A_player_s_level_reaches_the_level_board_of_a_server()

@@ -8,8 +8,10 @@
 #   tools/scripts/publish.sh --try-linux       publishes the game for Linux, then starts that build from another folder
 #   tools/scripts/publish.sh --try-server CONNECTION
 #                                              publishes the server for Linux, starts it from another folder on that
-#                                              PostgreSQL database, plays a level through it and lets two
-#                                              players team up through it and find each other on its board
+#                                              PostgreSQL database, plays a level through it, mails that
+#                                              player the README's gifts as its operator and finds them in its
+#                                              mail, and lets two players team up through it and find each
+#                                              other on its board
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -182,7 +184,8 @@ try_linux() {
 }
 
 # Starts a copy of the Linux server in a folder of its own on a database, signs a game in through it and plays a
-# level, then finds the player's document in the database and stops the server as a service manager would.
+# level, then finds the player's document in the database, mails the player gifts and finds them in its mail, and
+# stops the server as a service manager would.
 try_server() {
   local connection=$1 build copy log port pid answers uid shots
   build=$(publish_server linux-x64)
@@ -231,6 +234,18 @@ SCRIPT
     echo "The player who played through the published server has no document in its database." >&2
     return 1
   fi
+  # The operator's mail of the README's own example reaches that player, with the gifts that it names.
+  local mailed mail seen
+  if ! mailed=$("$copy/PebbleNook.Server" operator --database "$connection" mail "$uid" '{"coin":50,"Undo":2}' 2>&1); then
+    echo "The operator's mail was refused by the published server: $mailed" >&2
+    return 1
+  fi
+  mail=$(sed -n 's/.*"path": *"\([^"]*\)".*/\1/p' <<<"$mailed")
+  seen=$([[ -n $mail ]] && "$copy/PebbleNook.Server" operator --database "$connection" as "$uid" show "$mail" | tr -d ' \n')
+  if [[ $seen != *'"nameGift":"coin","countGift":50},{"nameGift":"Undo","countGift":2}'* ]]; then
+    echo "The player's mail on the published server does not hold 50 coins and 2 Undo." >&2
+    return 1
+  fi
   # Two players, each on a device of its own, team up through it and find each other on its seasonal board; at the
   # server's own time, as a real game is.
   cat "$root/tests/scenarios/whole/two-players.play" "$root/tools/scripts/two-players-ranks.play" >"$copy/two.play"
@@ -246,7 +261,7 @@ SCRIPT
     cat "$log" >&2
     return 1
   fi
-  echo "The published Linux server started from $copy, signed in player $uid, served a level and two team mates."
+  echo "The published Linux server started from $copy, signed in player $uid, served a level, mailed the player 50 coins and 2 Undo and served two team mates."
 }
 
 case ${1:-} in

@@ -24,8 +24,8 @@ public sealed partial class HubSite(CloudCore core)
 
     public const string PlayerParameter = "player_id";
     const string HtmlType = "text/html";
-    const string IndexPage = "pages/hub/index.html";
-    const string NewsPage = "pages/hub/news.html";
+    public const string IndexPage = "pages/hub/index.html";
+    public const string NewsPage = "pages/hub/news.html";
     const string NoPayment = "Payment is not available here.";
 
     /// <summary>Where the hub serves the game's pictures, by their names.</summary>
@@ -326,27 +326,34 @@ public sealed partial class HubSite(CloudCore core)
                 + WebUtility.HtmlEncode(product.Name)
                 + "\">";
 
+    /// <summary>A picture of the game's art, by its name. Only plain names are looked up, so that no address reaches outside the art.</summary>
+    CloudAnswer Art(string name) =>
+        ArtName().IsMatch(name) && PictureFile(core.Cloud.ContentFolder, name) is { } file
+            ? new()
+            {
+                Status = 200,
+                ContentType = SvgType,
+                Bytes = File.ReadAllBytes(Path.Combine(core.Cloud.ContentFolder, file)),
+            }
+            : NotFound("");
+
     /// <summary>
-    /// A picture of the game's art, as the content's file that holds it: a variant's name is its file's, a dash and
-    /// more. Only plain names are looked up, so that no address reaches outside the art.
+    /// The content's file that holds a picture, as a path within the content: a variant's name is its file's, a dash
+    /// and more. Null when the content has none.
     /// </summary>
-    CloudAnswer Art(string name)
+    public static string? PictureFile(string contentFolder, string name)
     {
-        if (!ArtName().IsMatch(name))
-            return NotFound("");
         for (int end = name.Length; end > 0; end = name.LastIndexOf('-', end - 1))
         {
-            string file = Path.Combine(core.Cloud.ContentFolder, "art", name[..end] + ".svg");
-            if (File.Exists(file))
-                return new()
-                {
-                    Status = 200,
-                    ContentType = SvgType,
-                    Bytes = File.ReadAllBytes(file),
-                };
+            string file = PictureFolder + name[..end] + ".svg";
+            if (File.Exists(Path.Combine(contentFolder, file)))
+                return file;
         }
-        return NotFound("");
+        return null;
     }
+
+    /// <summary>Where the content keeps the game's art.</summary>
+    public const string PictureFolder = "art/";
 
     [GeneratedRegex(@"^[A-Za-z0-9_]+(?:[/-][A-Za-z0-9_]+)*$")]
     private static partial Regex ArtName();
