@@ -50,12 +50,12 @@ public sealed partial class DemoGameEventState(DemoGameEvent owner) : GameEventP
     public void Refresh()
     {
         int season = owner.Season;
-        _season.Text = Terms.Get("Season {[SEASON]}", ("SEASON", Math.Max(season, 1)));
+        _season.ShowTerm("Season {[SEASON]}", ("SEASON", Math.Max(season, 1)));
         _countdown.Text = owner.TimeLeft() is { } left
             ? Terms.Get("Ends in {[TIME]}", ("TIME", DemoGameEvent.Countdown(left)))
             : "";
-        _stars.Text = Terms.Get("Stars collected: {[STARS]}", ("STARS", owner.Stars));
-        _levels.Text = Terms.Get("Levels won: {[LEVELS]}", ("LEVELS", owner.LevelsWon));
+        _stars.ShowTerm("Stars collected: {[STARS]}", ("STARS", owner.Stars));
+        _levels.ShowTerm("Levels won: {[LEVELS]}", ("LEVELS", owner.LevelsWon));
         _claim.Interactable = owner.CanClaim;
         _claim.Caption.Term = owner.CanClaim ? "Claim Prize" : "Prize Claimed";
     }

@@ -131,16 +131,44 @@ public static class CloudServer
         core.Api.Faulted += (route, fault) =>
             log.LogError("A call failed: {Route}: {Kind}: {Message}", route, fault.GetType().Name, fault.Message);
         app.Lifetime.ApplicationStopped.Register(core.Dispose);
+        // A call over a Unix socket has no peer address, and the middleware would believe its header from anyone.
         if (settings.TrustedProxies.Count > 0)
-            app.UseForwardedHeaders(Forwarding(settings.TrustedProxies));
+            app.UseWhen(
+                context => context.Connection.RemoteIpAddress is not null,
+                branch => branch.UseForwardedHeaders(Forwarding(settings.TrustedProxies))
+            );
+        if (settings.SocketPeerIsProxy)
+            app.UseWhen(
+                context => context.Connection.RemoteIpAddress is null,
+                branch => branch.UseForwardedHeaders(Forwarding(settings.TrustedProxies))
+            );
         app.Run(context => ApiRequest.Answer(core, context));
-        app.Lifetime.ApplicationStarted.Register(() => log.LogInformation("The cloud listens at {Urls}.", app.Urls));
+        app.Lifetime.ApplicationStarted.Register(() =>
+        {
+            log.LogInformation("The cloud listens at {Urls}.", app.Urls);
+            if (OnUnixSocket(settings.Urls) && !settings.SocketPeerIsProxy)
+                log.LogWarning(
+                    "On a Unix socket no caller has an address of its own: every caller counts as one network in "
+                        + "the limits kept by network, such as the sign-ins'. When a proxy in front of it sends "
+                        + "X-Forwarded-For, set {Variable}=on.",
+                    ServerSettings.SocketPeerIsProxyVariable
+                );
+        });
         return app;
     }
 
+    /// <summary>Whether one of the addresses to listen at is a Unix socket, as "http://unix:/run/cloud.sock".</summary>
+    static bool OnUnixSocket(string urls) =>
+        urls.Split(';', StringSplitOptions.TrimEntries)
+            .Any(url =>
+                url.StartsWith("http://unix:", StringComparison.OrdinalIgnoreCase)
+                || url.StartsWith("https://unix:", StringComparison.OrdinalIgnoreCase)
+            );
+
     /// <summary>
     /// The client that a named proxy forwards, from its "X-Forwarded-For", as the call's peer: only those proxies are
-    /// believed, not the loopback that the middleware trusts by default, and through a chain of them, each named.
+    /// believed, not the loopback that the middleware trusts by default, and through a chain of them, each named. A
+    /// call with no peer address, over a Unix socket, comes from the proxy itself: its rightmost entry is the client.
     /// </summary>
     static ForwardedHeadersOptions Forwarding(IReadOnlyList<System.Net.IPNetwork> proxies)
     {

@@ -36,6 +36,7 @@ public sealed record ServerSettings(
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
     public const string SignInWindowVariable = "PEBBLE_NOOK_SIGN_IN_WINDOW_MINUTES";
     public const string TrustedProxiesVariable = "PEBBLE_NOOK_TRUSTED_PROXIES";
+    public const string SocketPeerIsProxyVariable = "PEBBLE_NOOK_SOCKET_PEER_IS_PROXY";
     public const string DefaultUrls = "http://127.0.0.1:8080";
 
     /// <summary>How many listeners one account may hold open on this server at once.</summary>
@@ -61,6 +62,12 @@ public sealed record ServerSettings(
     /// other peer the header is not believed. None unless set.
     /// </summary>
     public IReadOnlyList<IPNetwork> TrustedProxies { get; init; } = [];
+
+    /// <summary>
+    /// Whether what calls over a Unix socket is a proxy, whose "X-Forwarded-For" names the client, as a named proxy's
+    /// does. A socket tells no caller's address, so without it every caller there counts as one network. Off unless set.
+    /// </summary>
+    public bool SocketPeerIsProxy { get; init; }
 
     /// <exception cref="ArgumentException">
     /// No database is named, its connection string is not of that form, a switch is neither on nor off, a limit of
@@ -95,6 +102,7 @@ public sealed record ServerSettings(
         )
         {
             TrustedProxies = Proxies(TrustedProxiesVariable),
+            SocketPeerIsProxy = Switch(SocketPeerIsProxyVariable) ?? false,
         };
 
     /// <summary>

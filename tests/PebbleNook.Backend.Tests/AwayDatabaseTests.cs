@@ -42,8 +42,8 @@ public sealed class AwayDatabaseTests
         public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
             Reach(() => store.List(collection, where));
 
-        public Task<IReadOnlyList<StoredDocument>> ListWithField(string field) =>
-            Reach(() => store.ListWithField(field));
+        public Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most) =>
+            Reach(() => store.ListExpired(due, after, most));
 
         public Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => Reach(() => store.Write(work));
 

@@ -66,7 +66,8 @@ public sealed class CloudClockTests
         public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
             inner.List(collection, where);
 
-        public Task<IReadOnlyList<StoredDocument>> ListWithField(string field) => inner.ListWithField(field);
+        public Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most) =>
+            inner.ListExpired(due, after, most);
 
         public Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => inner.Write(work);
 

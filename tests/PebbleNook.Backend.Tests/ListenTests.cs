@@ -281,7 +281,8 @@ public sealed class ListenTests
             return inner.List(collection, where);
         }
 
-        public Task<IReadOnlyList<StoredDocument>> ListWithField(string field) => inner.ListWithField(field);
+        public Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most) =>
+            inner.ListExpired(due, after, most);
 
         public Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => inner.Write(work);
 

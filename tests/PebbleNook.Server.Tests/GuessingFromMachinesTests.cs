@@ -2,17 +2,22 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Population;
 using PebbleNook.Backend.Providers;
+using PebbleNook.Backend.Store;
 using PebbleNook.Backend.Tests;
 using Xunit.Abstractions;
+using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace PebbleNook.Server.Tests;
 
 /// <summary>
 /// Strangers who guess a player's password from machines of their own, each machine a local address of the loopback
-/// network: one machine's failures stop that machine alone, many machines together stop at a ceiling, and one machine's
-/// flood of tries holds up nobody else's sign-in.
+/// network: one machine's failures stop that machine alone, many machines together stop at a ceiling that the owner's
+/// proven installation passes, and neither one machine's flood of tries nor many machines' hold up the owner's sign-in.
 /// </summary>
 public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
 {
@@ -46,11 +51,12 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
         });
 
     [PostgresFact]
-    public Task Failures_from_many_machines_together_stop_at_the_ceiling_and_then_the_owner_waits_too() =>
+    public Task Failures_from_many_machines_stop_at_the_ceiling_for_all_but_the_owners_proven_installation() =>
         OnAServer(async server =>
         {
             using HttpClient owner = From(server, OwnersMachine);
-            await MakeAccount(owner, Victim);
+            string proven = NewKey();
+            await MakeAccount(owner, Victim, proven);
             int machines = Limits.FailuresPerAddressCeiling / Limits.FailuresPerAddress;
             HttpStatusCode[][] answers = await Task.WhenAll(
                 Enumerable
@@ -68,6 +74,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
 
             using HttpClient another = From(server, "127.0.2.1");
             Assert.Equal(HttpStatusCode.TooManyRequests, await Try(another, Victim, "one guess more"));
+            // The owner on a device that has not proven the account waits as a stranger does.
             using HttpResponseMessage waits = await owner.SendAsync(SignIn(Victim, Password, NewKey()));
             Assert.Equal(HttpStatusCode.TooManyRequests, waits.StatusCode);
             Assert.InRange(
@@ -75,6 +82,87 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
                 Limits.Window - TimeSpan.FromMinutes(1),
                 Limits.Window
             );
+
+            // The installation that made the account signs in at once from an address that it never used, and its
+            // coming gives the strangers no tries back.
+            using HttpClient ownerAway = From(server, "127.0.3.9"),
+                stranger = From(server, "127.0.2.2");
+            Assert.Equal(HttpStatusCode.OK, await Try(ownerAway, Victim, Password, proven));
+            Assert.Equal(HttpStatusCode.TooManyRequests, await Try(stranger, Victim, "one guess more"));
+        });
+
+    [PostgresFact]
+    public Task With_the_hashes_held_the_owners_try_and_a_clean_networks_come_before_every_queued_flooding_try() =>
+        OnAServer(async server =>
+        {
+            PasswordTurns turns = server.Services.GetRequiredService<CloudCore>().Providers.Turns;
+            using HttpClient owner = From(server, OwnersMachine);
+            string proven = NewKey();
+            await MakeAccount(owner, Victim, proven);
+            const int Flooders = 5;
+            const int TriesEach = 4;
+            HttpClient[] flooders = [.. Enumerable.Range(1, Flooders).Select(n => From(server, $"127.0.1.{n}"))];
+            // Each flooding machine has failed a try already, and so is no clean network.
+            for (int n = 0; n < Flooders; n++)
+                Assert.Equal(HttpStatusCode.Forbidden, await Try(flooders[n], $"first-{n}@mail.example", "a guess"));
+
+            var started = new List<string?>();
+            turns.Started += network =>
+            {
+                lock (started)
+                    started.Add(network);
+            };
+            using HttpClient ownerAway = From(server, "127.0.3.1"),
+                clean = From(server, "127.0.4.1");
+            Task<HttpStatusCode>[] flood;
+            using (HeldTurns held = HeldTurns.Take(turns, turns.Turns))
+            {
+                flood =
+                [
+                    .. flooders.SelectMany(
+                        (flooder, n) =>
+                            Enumerable
+                                .Range(0, TriesEach)
+                                .Select(t => Try(flooder, $"flood-{n}-{t}@mail.example", "a wrong guess"))
+                    ),
+                ];
+                await Until(() => turns.Waiting == flood.Length);
+                Task<HttpStatusCode> ownersTry = Try(ownerAway, Victim, Password, proven);
+                await Until(() => turns.Waiting == flood.Length + 1);
+                // Making an account takes a hash's turn too.
+                Task made = MakeAccount(clean, "bo@mail.example");
+                await Until(() => turns.Waiting == flood.Length + 2);
+
+                held.ReleaseOne();
+                Assert.Equal(HttpStatusCode.OK, await ownersTry);
+                await made;
+            }
+            Assert.All(await Task.WhenAll(flood), status => Assert.Equal(HttpStatusCode.Forbidden, status));
+            foreach (HttpClient flooder in flooders)
+                flooder.Dispose();
+            lock (started)
+                Assert.Equal(["127.0.3.1", "127.0.4.1"], started.Where(network => network is not null).Take(2));
+        });
+
+    [PostgresFact]
+    public Task A_try_whose_client_goes_while_it_waits_for_its_turn_leaves_nothing_in_the_store() =>
+        OnAServer(async server =>
+        {
+            CloudCore core = server.Services.GetRequiredService<CloudCore>();
+            using HttpClient stranger = From(server, StrangersMachine);
+            using (HeldTurns held = HeldTurns.Take(core.Providers.Turns, core.Providers.Turns.Turns))
+            {
+                using var gone = new CancellationTokenSource();
+                Task<HttpStatusCode> dropped = Try(stranger, Victim, "a wrong guess", gone: gone.Token);
+                await Until(() => core.Providers.Turns.Waiting == 1);
+                gone.Cancel();
+                await Assert.ThrowsAnyAsync<OperationCanceledException>(() => dropped);
+                await Until(() => core.Providers.Turns.Waiting == 0);
+            }
+            Assert.Empty(await core.Cloud.Store.List(Records.FailedSignIns));
+            // A try that does get its turn is counted, in the address's record and the installation's.
+            Assert.Equal(HttpStatusCode.Forbidden, await Try(stranger, Victim, "a wrong guess"));
+            Assert.Equal(2, (await core.Cloud.Store.List(Records.FailedSignIns)).Count);
         });
 
     [PostgresFact]
@@ -206,6 +294,111 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             [IPNetwork.Parse(StrangersMachine + "/32")]
         );
 
+    [PostgresTheory, InlineData(false), InlineData(true)]
+    public async Task On_a_unix_socket_every_caller_is_one_network_unless_a_setting_makes_its_peer_a_proxy(
+        bool peerIsProxy
+    )
+    {
+        string folder = Directory.CreateTempSubdirectory("cloud-socket-").FullName;
+        string socket = Path.Combine(folder, "cloud.sock");
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            var settings = new ServerSettings(
+                StoreKind.ConnectionTo(database),
+                $"http://unix:{socket}",
+                new PopulationSettings(0, 1)
+            )
+            {
+                // A proxy named by its address is no reason to believe a socket's caller.
+                TrustedProxies = [IPNetwork.Parse("127.0.0.1/32")],
+                SocketPeerIsProxy = peerIsProxy,
+            };
+            var logged = new LoggedLines();
+            await using WebApplication server = await CloudServer.Build(settings);
+            server.Services.GetRequiredService<ILoggerFactory>().AddProvider(logged);
+            await server.StartAsync();
+            using HttpClient proxy = OverSocket(socket);
+
+            await MakeAccount(proxy, Victim);
+            for (int guess = 0; guess < Limits.FailuresPerAddress; guess++)
+                Assert.Equal(
+                    HttpStatusCode.Forbidden,
+                    await Try(proxy, Victim, $"guess number {guess}", forwardedFor: "203.0.113.9, 198.51.100.7")
+                );
+            Assert.Equal(
+                HttpStatusCode.TooManyRequests,
+                await Try(proxy, Victim, Password, forwardedFor: "198.51.100.7")
+            );
+            // The owner behind the same proxy, on a network of its own: held only where every caller is one.
+            Assert.Equal(
+                peerIsProxy ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests,
+                await Try(proxy, Victim, Password, forwardedFor: "198.51.100.7, 198.51.100.8")
+            );
+            string[] warned = [.. logged.Lines.Where(line => line.Contains("counts as one network"))];
+            if (peerIsProxy)
+                Assert.Empty(warned);
+            else
+                Assert.Contains(ServerSettings.SocketPeerIsProxyVariable, Assert.Single(warned));
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A client whose every connection goes to a Unix socket, as a proxy's on the same machine does.</summary>
+    static HttpClient OverSocket(string socket)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (_, stop) =>
+            {
+                var client = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                try
+                {
+                    await client.ConnectAsync(new UnixDomainSocketEndPoint(socket), stop);
+                    return new NetworkStream(client, ownsSocket: true);
+                }
+                catch
+                {
+                    client.Dispose();
+                    throw;
+                }
+            },
+        };
+        return new HttpClient(handler) { BaseAddress = new Uri("http://localhost") };
+    }
+
+    /// <summary>The lines that a server logs, from the moment that it is added.</summary>
+    sealed class LoggedLines : ILoggerProvider
+    {
+        readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
+
+        public IEnumerable<string> Lines => _lines;
+
+        public ILogger CreateLogger(string categoryName) => new Logger(_lines);
+
+        public void Dispose() { }
+
+        sealed class Logger(System.Collections.Concurrent.ConcurrentQueue<string> lines) : ILogger
+        {
+            public IDisposable? BeginScope<TState>(TState state)
+                where TState : notnull => null;
+
+            public bool IsEnabled(LogLevel logLevel) => true;
+
+            public void Log<TState>(
+                LogLevel logLevel,
+                EventId eventId,
+                TState state,
+                Exception? exception,
+                Func<TState, Exception?, string> formatter
+            ) => lines.Enqueue(formatter(state, exception));
+        }
+    }
+
     [Theory]
     [InlineData("198.51.100.7", "198.51.100.7")]
     [InlineData("::ffff:198.51.100.7", "198.51.100.7")]
@@ -264,10 +457,14 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
         return new HttpClient(handler) { BaseAddress = ServerTests.Address(server) };
     }
 
-    static async Task MakeAccount(HttpClient client, string email)
+    static async Task MakeAccount(HttpClient client, string email, string? key = null)
     {
         using HttpResponseMessage made = await client.SendAsync(
-            ServerTests.Request("/v1/providers/google/accounts", new { email, password = Password }, key: NewKey())
+            ServerTests.Request(
+                "/v1/providers/google/accounts",
+                new { email, password = Password },
+                key: key ?? NewKey()
+            )
         );
         Assert.Equal(HttpStatusCode.OK, made.StatusCode);
     }
@@ -277,14 +474,26 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
         string email,
         string password,
         string? key = null,
-        string? forwardedFor = null
+        string? forwardedFor = null,
+        CancellationToken gone = default
     )
     {
         using HttpRequestMessage request = SignIn(email, password, key ?? NewKey());
         if (forwardedFor is not null)
             request.Headers.Add("X-Forwarded-For", forwardedFor);
-        using HttpResponseMessage answer = await client.SendAsync(request);
+        using HttpResponseMessage answer = await client.SendAsync(request, gone);
         return answer.StatusCode;
+    }
+
+    /// <summary>Waits for a state of the server that the test's calls bring about; the bound only guards a hang.</summary>
+    static async Task Until(Func<bool> reached)
+    {
+        var guard = Stopwatch.StartNew();
+        while (!reached())
+        {
+            Assert.True(guard.Elapsed < TimeSpan.FromMinutes(2), "The server never came to the state awaited.");
+            await Task.Delay(TimeSpan.FromMilliseconds(5));
+        }
     }
 
     static HttpRequestMessage SignIn(string email, string password, string key) =>

@@ -206,6 +206,7 @@ public sealed class ServerTests
             (ServerSettings.SignInFailuresPerInstallationVariable, "50"),
             (ServerSettings.SignInWindowVariable, "5"),
             (ServerSettings.TrustedProxiesVariable, "10.0.0.2, 10.1.0.0/16"),
+            (ServerSettings.SocketPeerIsProxyVariable, "on"),
         ];
         try
         {
@@ -223,12 +224,14 @@ public sealed class ServerTests
                 settings.Policy!.SignInLimits
             );
             Assert.Equal([IPNetwork.Parse("10.0.0.2/32"), IPNetwork.Parse("10.1.0.0/16")], settings.TrustedProxies);
+            Assert.True(settings.SocketPeerIsProxy);
             foreach (
                 var (name, value) in new[]
                 {
                     (ServerSettings.SignInFailuresPerAddressVariable, "2"),
                     (ServerSettings.SignInFailuresCeilingVariable, "2"),
                     (ServerSettings.TrustedProxiesVariable, "10.0.0.2, the proxy"),
+                    (ServerSettings.SocketPeerIsProxyVariable, "a proxy"),
                 }
             )
             {

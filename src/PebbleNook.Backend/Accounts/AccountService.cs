@@ -16,7 +16,7 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
 {
     public static readonly TimeSpan IdTokenLifetime = TimeSpan.FromHours(1);
     public static readonly TimeSpan CustomTokenLifetime = TimeSpan.FromMinutes(5);
-    static readonly TimeSpan RefreshTokenLifetime = TimeSpan.FromDays(60);
+    public static readonly TimeSpan RefreshTokenLifetime = TimeSpan.FromDays(60);
     const int MaxDisplayName = 100;
     const string DeletedInstallations = "installations";
 
@@ -382,11 +382,18 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
     {
         await writer.PutText(Records.Account(account.Uid), account.WriteText());
         DateTime now = cloud.Clock.Now;
+        DateTime expiry = now + RefreshTokenLifetime;
         string refresh = TokenSigner.NewSecret();
         await writer.PutText(
             $"{Records.RefreshTokens}/{TokenSigner.Hash(refresh)}",
-            RefreshGrant(account.Uid, installation, now + RefreshTokenLifetime)
+            RefreshGrant(account.Uid, installation, expiry)
         );
+        // An anonymous account is reached by its refresh tokens alone: the upkeep looks at it when the last expires.
+        if (account.Kind == Account.Anonymous)
+            await writer.PutText(
+                Records.GuestTokensOf(account.Uid),
+                Values.Write(new JObject { [Records.Expiry] = Values.Timestamp(expiry) })
+            );
         // The answer as its text, written once as it goes out.
         return new JRaw(
             Values.Write(

@@ -87,7 +87,7 @@ public sealed class CloudApi(CloudCore core)
         if (HubSite.Serves(request.Path))
             return await _hub.Answer(request).ConfigureAwait(false);
         if (names is ["v1", "providers", string provider, .. var rest])
-            return await Providers(request, provider, rest).ConfigureAwait(false);
+            return await Providers(request, provider, rest, stop).ConfigureAwait(false);
 
         if (request.Path == ExchangeRatesRoute.Path)
             return ExchangeRatesRoute.Answer(
@@ -212,7 +212,7 @@ public sealed class CloudApi(CloudCore core)
             Lines = await core.Documents.Listen(caller, installation, body, stop).ConfigureAwait(false),
         };
 
-    async Task<CloudAnswer> Providers(CloudRequest request, string provider, string[] rest)
+    async Task<CloudAnswer> Providers(CloudRequest request, string provider, string[] rest, CancellationToken stop)
     {
         var directory = core.Providers;
         var query = HttpUtility.ParseQueryString(request.Query);
@@ -230,7 +230,7 @@ public sealed class CloudApi(CloudCore core)
                     {
                         ["account"] = JObject.FromObject(
                             await directory
-                                .MakeAccount(provider, maker, request.Network, Body(request))
+                                .MakeAccount(provider, maker, request.Network, Body(request), stop)
                                 .ConfigureAwait(false)
                         ),
                     }
@@ -242,7 +242,7 @@ public sealed class CloudApi(CloudCore core)
                     {
                         ["account"] = JObject.FromObject(
                             await directory
-                                .SignInToAccount(provider, prover, request.Network, Body(request))
+                                .SignInToAccount(provider, prover, request.Network, Body(request), stop)
                                 .ConfigureAwait(false)
                         ),
                     }

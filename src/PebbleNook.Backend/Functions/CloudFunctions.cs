@@ -50,9 +50,19 @@ public sealed class CloudFunctions
     /// is given, only while that holds. Answers whether it went.
     /// </summary>
     public Task<bool> RemoveAccount(string uid, Func<JObject?, bool>? stillSo = null) =>
+        RemoveAccountIf(
+            uid,
+            async writer => stillSo is null || stillSo((await writer.Get($"{UserRules.Collection}/{uid}"))?.Data)
+        );
+
+    /// <summary>
+    /// Removes an account with everything of it only while a test holds, which reads the store in the removal's own
+    /// transaction, so that what it reads stays so until the account is gone. Answers whether it went.
+    /// </summary>
+    public Task<bool> RemoveAccountIf(string uid, Func<IStoreWriter, Task<bool>> stillSo) =>
         _cloud.Store.Write(async writer =>
         {
-            if (stillSo is not null && !stillSo((await writer.Get($"{UserRules.Collection}/{uid}"))?.Data))
+            if (!await stillSo(writer))
                 return false;
             await _accounts.DeleteAccount(writer, uid);
             // The answers of its writes hold its data too, and must not answer its id's next account.

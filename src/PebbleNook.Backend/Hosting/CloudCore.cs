@@ -73,6 +73,7 @@ public sealed class CloudCore : IDisposable
             policy ?? HostPolicy.Embedded
         );
         await core.Boards.Install().ConfigureAwait(false);
+        await core.Providers.Install().ConfigureAwait(false);
         if (makePopulation)
         {
             await core.Members.MakeOnce().ConfigureAwait(false);

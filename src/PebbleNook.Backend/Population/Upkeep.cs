@@ -9,14 +9,18 @@ using PebbleNook.Backend.Store;
 namespace PebbleNook.Backend.Population;
 
 /// <summary>
-/// The cloud's hourly work, done at each new server hour and whenever the operator moves the clock: documents whose
-/// "ttl" has passed go, the answers of repeatable writes older than a day are forgotten, seasons whose turn has passed
-/// close, and the members' levels are written, into their teams too.
+/// The cloud's hourly work, done at each new server hour and whenever the operator moves the clock: the answers of
+/// repeatable writes older than a day are forgotten, seasons whose turn has passed close, the members' levels are
+/// written, into their teams too, and then documents whose "ttl" has passed go, a batch at a time, with the minute's
+/// help and the next hour's work between batches, so that neither waits for a long backlog to go.
 /// </summary>
 public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members members, Boards boards, Teams teams)
 {
-    public const string TtlField = "ttl";
+    public const string TtlField = ExpiryPlace.Field;
     const string SettingName = "upkeep";
+
+    /// <summary>How many documents one batch of the expiry reads and removes at most.</summary>
+    public const int ExpiryBatch = 500;
 
     /// <summary>How long a write's answer is kept for a repeat of it.</summary>
     public static readonly TimeSpan AnswersKept = TimeSpan.FromDays(1);
@@ -26,16 +30,44 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
 
     readonly TeamHelp _help = new(cloud, members);
 
+    // Set when a new hour came while the expiry went through its batches: what became due meanwhile behind the
+    // batch at hand waits for another round.
+    bool _hourCame;
+
     /// <summary>Runs once for each server hour, whichever host of the store gets there first.</summary>
     public async Task RunIfDue()
     {
         // The team mates' help comes by the minute.
         await _help.RunIfDue().ConfigureAwait(false);
+        if (await TakeHour().ConfigureAwait(false))
+            await RunTaken().ConfigureAwait(false);
+    }
+
+    /// <summary>The hour's work now, whether or not its hour has had it.</summary>
+    public async Task Run()
+    {
+        await TakeHour().ConfigureAwait(false);
+        await RunTaken().ConfigureAwait(false);
+    }
+
+    async Task RunTaken()
+    {
+        await Hourly().ConfigureAwait(false);
+        do
+        {
+            _hourCame = false;
+            await Expire().ConfigureAwait(false);
+        } while (_hourCame);
+    }
+
+    // Claims the server hour for this host; false when it has had its work already, here or on another host.
+    async Task<bool> TakeHour()
+    {
         string hour = cloud.Clock.Now.ToString("yyyy-MM-dd'T'HH", System.Globalization.CultureInfo.InvariantCulture);
         // Asked every few seconds: a look comes first, so that a quiet hour takes no write lock.
         if ((string?)(await cloud.Store.Get(Records.Setting(SettingName)).ConfigureAwait(false))?.Data["hour"] == hour)
-            return;
-        bool due = await cloud
+            return false;
+        return await cloud
             .Store.Write(async writer =>
             {
                 if ((string?)(await writer.Get(Records.Setting(SettingName)))?.Data["hour"] == hour)
@@ -44,14 +76,11 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
                 return true;
             })
             .ConfigureAwait(false);
-        if (due)
-            await Run().ConfigureAwait(false);
     }
 
-    public async Task Run()
+    async Task Hourly()
     {
         await _help.Update().ConfigureAwait(false);
-        await Expire().ConfigureAwait(false);
         DateTime kept = cloud.Clock.Now - AnswersKept;
         await cloud.Store.Write(writer => writer.ForgetAnswers(kept)).ConfigureAwait(false);
         // Seasons close before the members push the wins of the next.
@@ -61,50 +90,112 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
     }
 
     /// <summary>
-    /// Removes every document whose "ttl" has passed. A player's document goes with its account only while it is still
-    /// empty; one that has gained a provider, a team or a name only loses its "ttl", so that a player away for a month
-    /// keeps the account. Answers how many documents went.
+    /// Removes every document whose "ttl" has passed, a batch at a time in the order of the stores' index on it. A
+    /// player's document goes with its account only while it is still empty; one that has gained a provider, a team
+    /// or a name only loses its "ttl", so that a player away for a month keeps the account. An anonymous account goes once
+    /// its refresh tokens have all expired, if nothing of its player is stored (<see cref="IdleGuests"/>). Between
+    /// batches the minute's help runs, and the next hour's work when its hour comes. Answers how many documents went.
     /// </summary>
     public async Task<int> Expire()
     {
-        DateTime now = cloud.Clock.Now;
         int removed = 0;
-        foreach (StoredDocument document in await cloud.Store.ListWithField(TtlField).ConfigureAwait(false))
+        ExpiryPlace? after = null;
+        while (true)
+        {
+            DateTime now = cloud.Clock.Now;
+            IReadOnlyList<StoredDocument> batch = await cloud
+                .Store.ListExpired(now, after, ExpiryBatch)
+                .ConfigureAwait(false);
+            removed += await ExpireBatch(batch, now).ConfigureAwait(false);
+            // The place of the last document whose ttl is a text: one of another kind, which no write of the API
+            // makes, stands where the store's own order puts it.
+            if (
+                batch.Count < ExpiryBatch
+                || batch.Select(ExpiryPlace.Of).LastOrDefault(place => place is not null) is not { } last
+            )
+                return removed;
+            after = last;
+            await _help.RunIfDue().ConfigureAwait(false);
+            if (await TakeHour().ConfigureAwait(false))
+            {
+                await Hourly().ConfigureAwait(false);
+                _hourCame = true;
+            }
+        }
+    }
+
+    async Task<int> ExpireBatch(IReadOnlyList<StoredDocument> batch, DateTime now)
+    {
+        int removed = 0;
+        List<string> plain = [];
+        foreach (StoredDocument document in batch)
         {
             if (!IsDue(document.Data, now))
                 continue;
-            if (document.Collection == UserRules.Collection && IsEmpty(document.Data))
+            if (document.Collection == Records.GuestTokens)
+                removed += await IdleGuests.RemoveOrKeep(cloud, functions, document.Id, now).ConfigureAwait(false);
+            else if (document.Collection == UserRules.Collection)
+                removed += await ExpireUser(document, now).ConfigureAwait(false);
+            else
             {
-                bool gone = await functions
-                    .RemoveAccount(document.Id, user => user is not null && IsEmpty(user) && IsDue(user, now))
-                    .ConfigureAwait(false);
-                removed += gone ? 1 : 0;
-                if (gone)
-                    continue;
+                plain.Add(document.Path);
+                continue;
             }
-            bool keep = document.Collection == UserRules.Collection;
-            await cloud
+            // An account's removal reads several collections: the minute's help need not wait for a batch of them.
+            await _help.RunIfDue().ConfigureAwait(false);
+        }
+        if (plain.Count == 0)
+            return removed;
+        // The rest go in one transaction, each read again under its hold: it may have changed since the list.
+        return removed
+            + await cloud
                 .Store.Write(async writer =>
                 {
-                    // Read again: it may have changed since the list.
-                    if (await writer.Get(document.Path) is not { } current || !IsDue(current.Data, now))
-                        return false;
-                    if (keep)
-                    {
-                        current.Data.Remove(TtlField);
-                        await writer.Put(current.Path, current.Data);
-                    }
-                    else
-                        await writer.Delete(current.Path);
-                    return true;
+                    List<StoredDocument> due =
+                    [
+                        .. (await writer.GetAll(plain))
+                            .OfType<StoredDocument>()
+                            .Where(current => IsDue(current.Data, now)),
+                    ];
+                    await writer.DeleteAll([.. due.Select(document => document.Path)]);
+                    await IdleGuests.MarkTheUnmarked(
+                        writer,
+                        [
+                            .. due.Where(document => document.Collection == Records.RefreshTokens)
+                                .Select(token => (string?)token.Data["uid"])
+                                .OfType<string>(),
+                        ],
+                        now
+                    );
+                    return due.Count;
                 })
                 .ConfigureAwait(false);
-            removed += keep ? 0 : 1;
-        }
-        return removed;
     }
 
-    static bool IsDue(JObject data, DateTime now) =>
+    // A player's document that is due: with its account while still empty, else it loses its "ttl" alone.
+    async Task<int> ExpireUser(StoredDocument document, DateTime now)
+    {
+        if (
+            IsEmpty(document.Data)
+            && await functions
+                .RemoveAccount(document.Id, user => user is not null && IsEmpty(user) && IsDue(user, now))
+                .ConfigureAwait(false)
+        )
+            return 1;
+        await cloud
+            .Store.Write(async writer =>
+            {
+                if (await writer.Get(document.Path) is not { } current || !IsDue(current.Data, now))
+                    return false;
+                current.Data.Remove(TtlField);
+                await writer.Put(current.Path, current.Data);
+                return true;
+            })
+            .ConfigureAwait(false);
+        return 0;
+    }
+
+    internal static bool IsDue(JObject data, DateTime now) =>
         Values.IsTimestamp(data[TtlField], out DateTime expiry) && expiry <= now;
 
     /// <summary>An account with no provider, no team and no name, as the players' sign-in judges it.</summary>

@@ -1,102 +1,277 @@
-using System.Threading.RateLimiting;
 using PebbleNook.Backend.Api;
 
 namespace PebbleNook.Backend.Providers;
 
 /// <summary>
-/// The slow password hashes of one process, a few at a time: a flood of sign-ins, each at an address and from an
-/// installation of its own, then waits for its turns and leaves the other cores to the game's calls. One network has
-/// at most <see cref="HashesPerNetwork"/> of the turns at once, and never more than half of them, so that a flood from
-/// one machine waits behind itself while the others' sign-ins take the turns left.
+/// The slow password hashes of one process, a few at a time, and the order in which the tries that wait take them:
+/// first a try from an installation that has proven the account, then one from a network with no failed try within
+/// the window, then the rest. Within each, the networks take the turns in rotation (an IPv6 /48 as one, its /56s and
+/// then its /64s in rotation within it), so that a flood from many networks keeps one try ahead of another's, not all
+/// of its own. One network holds at most <see cref="HashesPerNetwork"/> turns at once, and never more than half of
+/// them; a try that waits past the longest wait is told to come again (429).
 /// </summary>
-/// <param name="longestWait">
-/// The longest that a try waits for its turn before it is told to wait as long again (429); ten seconds by default.
-/// </param>
-/// <param name="time">The clock that times the longest wait; the system's by default.</param>
-public sealed class PasswordTurns(int turns, TimeSpan? longestWait = null, TimeProvider? time = null) : IDisposable
+public sealed class PasswordTurns : IDisposable
 {
     /// <summary>The most hashes that one network has at once.</summary>
     public const int HashesPerNetwork = 2;
 
     static readonly TimeSpan DefaultLongestWait = TimeSpan.FromSeconds(10);
 
-    readonly TimeSpan _longestWait = longestWait ?? DefaultLongestWait;
+    /// <summary>The network of the game's own calls in its process, which has no limit of its own.</summary>
+    const string OwnNetwork = "";
 
-    readonly TimeProvider _time = time ?? TimeProvider.System;
+    /// <summary>The failures remembered before the first sweep of those out of the window.</summary>
+    const int FailuresBeforeSweep = 1024;
+
+    readonly int _perNetwork;
+    readonly TimeSpan _longestWait;
+    readonly TimeProvider _time;
+    readonly TimeSpan _failureWindow;
+    readonly Lock _gate = new();
+
+    /// <summary>The tries that wait, in the order of precedence of <see cref="Precedence"/>.</summary>
+    readonly Node[] _lines = [new(null, ""), new(null, ""), new(null, "")];
+
+    readonly Dictionary<string, int> _running = new(StringComparer.Ordinal);
+
+    /// <summary>The last failure of each widest prefix, as the time provider's moment.</summary>
+    readonly Dictionary<string, DateTimeOffset> _failedAt = new(StringComparer.Ordinal);
+    int _sweepAt = FailuresBeforeSweep;
+    int _free;
+    int _waiting;
+
+    /// <param name="longestWait">
+    /// The longest that a try waits for its turn before it is told to wait as long again (429); ten seconds by
+    /// default.
+    /// </param>
+    /// <param name="time">The clock of the longest wait and of the failures' window; the system's by default.</param>
+    /// <param name="failureWindow">How long a network's failed try puts its later tries behind clean networks'.</param>
+    public PasswordTurns(
+        int turns,
+        TimeSpan? longestWait = null,
+        TimeProvider? time = null,
+        TimeSpan? failureWindow = null
+    )
+    {
+        Turns = turns;
+        _free = turns;
+        _perNetwork = PerNetwork(turns);
+        _longestWait = longestWait ?? DefaultLongestWait;
+        _time = time ?? TimeProvider.System;
+        _failureWindow = failureWindow ?? SignInLimits.DefaultWindow;
+    }
+
+    enum Precedence
+    {
+        Proven,
+        Clean,
+        Rest,
+    }
 
     /// <summary>A quarter of the process's cores, and one at least.</summary>
     public static int DefaultTurns => Math.Max(1, Environment.ProcessorCount / 4);
 
-    readonly SemaphoreSlim _turns = new(turns, turns);
+    /// <summary>The hashes that run at once.</summary>
+    public int Turns { get; }
 
-    /// <summary>The networks' own turns, made when a network first comes: the game's own host never has one.</summary>
-    readonly Lazy<PartitionedRateLimiter<string>> _networks = new(() =>
-        PartitionedRateLimiter.Create<string, string>(network =>
-            RateLimitPartition.GetConcurrencyLimiter(
-                network,
-                _ => new ConcurrencyLimiterOptions
-                {
-                    PermitLimit = PerNetwork(turns),
-                    QueueLimit = int.MaxValue,
-                    QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
-                }
-            )
-        )
-    );
+    /// <summary>The tries that wait for a turn now.</summary>
+    public int Waiting => Volatile.Read(ref _waiting);
+
+    /// <summary>Raised as a try takes its turn, with its network, before its work runs.</summary>
+    public event Action<string?>? Started;
 
     /// <summary>The turns that one network may hold at once out of a process's turns.</summary>
     public static int PerNetwork(int turns) => Math.Clamp(turns / 2, 1, HashesPerNetwork);
 
-    /// <summary>Runs a hash in a turn, one of its network's where the try came over one.</summary>
+    /// <summary>Runs a hash in a turn, as a try from an installation that has not proven the account.</summary>
     /// <param name="network">The network that sent the try; null for the game's own calls in its process.</param>
     /// <exception cref="ApiException">No turn came within the longest wait.</exception>
-    public async Task<T> Run<T>(string? network, Func<T> hash)
+    public Task<T> Run<T>(string? network, Func<T> hash) => Run(network, proven: false, () => Task.FromResult(hash()));
+
+    /// <summary>Runs work in a turn once one comes for it; the work holds the turn until it ends.</summary>
+    /// <param name="network">The network that sent the try; null for the game's own calls in its process.</param>
+    /// <param name="proven">Whether the installation that sent the try has proven the account.</param>
+    /// <param name="dropped">Takes the try out of the line, as when its client goes: it runs nothing.</param>
+    /// <exception cref="ApiException">No turn came within the longest wait.</exception>
+    /// <exception cref="OperationCanceledException">The try was dropped before its turn came.</exception>
+    public async Task<T> Run<T>(string? network, bool proven, Func<Task<T>> work, CancellationToken dropped = default)
     {
-        // One deadline for both waits: the network's turn and then the process's.
-        using var patience = new CancellationTokenSource(_longestWait, _time);
-        using RateLimitLease? lease = network is null
-            ? null
-            : await NetworksTurn(network, patience.Token).ConfigureAwait(false);
+        string key = network ?? OwnNetwork;
+        await Turn(key, proven, dropped).ConfigureAwait(false);
         try
         {
-            await _turns.WaitAsync(patience.Token).ConfigureAwait(false);
-        }
-        catch (OperationCanceledException) when (patience.IsCancellationRequested)
-        {
-            throw Busy();
-        }
-        try
-        {
-            return hash();
+            Started?.Invoke(network);
+            return await work().ConfigureAwait(false);
         }
         finally
         {
-            _turns.Release();
+            Release(key);
         }
     }
 
+    /// <summary>
+    /// Notes a failed try: until the window has passed, the later tries of its widest prefix wait behind those of
+    /// networks that failed none.
+    /// </summary>
+    public void Failed(string? network)
+    {
+        string prefix = NetworkPrefixes.Of(network ?? OwnNetwork)[0];
+        DateTimeOffset now = _time.GetUtcNow();
+        lock (_gate)
+        {
+            _failedAt[prefix] = now;
+            if (_failedAt.Count < _sweepAt)
+                return;
+            foreach (var (old, _) in _failedAt.Where(failure => now - failure.Value >= _failureWindow).ToList())
+                _failedAt.Remove(old);
+            _sweepAt = Math.Max(FailuresBeforeSweep, 2 * _failedAt.Count);
+        }
+    }
+
+    /// <summary>Tells every try that still waits to come again.</summary>
     public void Dispose()
     {
-        if (_networks.IsValueCreated)
-            _networks.Value.Dispose();
-        _turns.Dispose();
+        List<Waiter> waiting = [];
+        lock (_gate)
+            foreach (Node line in _lines)
+                while (Take(line, _ => true) is { } waiter)
+                    waiting.Add(waiter);
+        foreach (Waiter waiter in waiting)
+            waiter.Granted.TrySetException(Busy());
     }
 
-    async Task<RateLimitLease> NetworksTurn(string network, CancellationToken patience)
+    async Task Turn(string network, bool proven, CancellationToken dropped)
     {
-        RateLimitLease lease;
-        try
+        dropped.ThrowIfCancellationRequested();
+        Waiter waiter;
+        lock (_gate)
         {
-            lease = await _networks.Value.AcquireAsync(network, 1, patience).ConfigureAwait(false);
+            Precedence precedence =
+                proven ? Precedence.Proven
+                : FailedOfLate(network) ? Precedence.Rest
+                : Precedence.Clean;
+            waiter = Enqueue(_lines[(int)precedence], network);
+            Dispatch();
+            if (waiter.Place is null)
+                return;
         }
-        catch (OperationCanceledException) when (patience.IsCancellationRequested)
+        using ITimer patience = _time.CreateTimer(
+            _ => GiveUp(waiter, Busy()),
+            null,
+            _longestWait,
+            Timeout.InfiniteTimeSpan
+        );
+        using CancellationTokenRegistration drop = dropped.Register(() =>
+            GiveUp(waiter, new OperationCanceledException(dropped))
+        );
+        await waiter.Granted.Task.ConfigureAwait(false);
+    }
+
+    bool FailedOfLate(string network) =>
+        _failedAt.TryGetValue(NetworkPrefixes.Of(network)[0], out DateTimeOffset at)
+        && _time.GetUtcNow() - at < _failureWindow;
+
+    Waiter Enqueue(Node line, string network)
+    {
+        Node node = line;
+        foreach (string prefix in NetworkPrefixes.Of(network))
         {
-            throw Busy();
+            if (!node.Children.TryGetValue(prefix, out Node? child))
+            {
+                child = new Node(node, prefix);
+                node.Children.Add(prefix, child);
+                child.InRotation = node.Rotation.AddLast(child);
+            }
+            node = child;
         }
-        if (lease.IsAcquired)
-            return lease;
-        lease.Dispose();
-        throw Busy();
+        var waiter = new Waiter(network, node);
+        waiter.Place = node.Waiting.AddLast(waiter);
+        _waiting++;
+        return waiter;
+    }
+
+    /// <summary>Hands the free turns to the first tries in order that their networks let run.</summary>
+    void Dispatch()
+    {
+        while (_free > 0)
+        {
+            Waiter? next = null;
+            foreach (Node line in _lines)
+                if ((next = Take(line, CanRun)) is not null)
+                    break;
+            if (next is null)
+                return;
+            _free--;
+            _running[next.Network] = _running.GetValueOrDefault(next.Network) + 1;
+            next.Granted.TrySetResult();
+        }
+    }
+
+    bool CanRun(string network) => network == OwnNetwork || _running.GetValueOrDefault(network) < _perNetwork;
+
+    /// <summary>
+    /// Takes the first try that may run from the prefixes under a node in their rotation; the prefix that gives it
+    /// goes to the back of its rotation.
+    /// </summary>
+    Waiter? Take(Node node, Func<string, bool> canRun)
+    {
+        if (node.Waiting.First is { } first)
+        {
+            if (!canRun(first.Value.Network))
+                return null;
+            Unlink(first.Value);
+            return first.Value;
+        }
+        for (LinkedListNode<Node>? child = node.Rotation.First; child is not null; child = child.Next)
+        {
+            if (Take(child.Value, canRun) is not { } taken)
+                continue;
+            // A prefix that has no tries left is out of the rotation already.
+            if (child.List is not null)
+            {
+                node.Rotation.Remove(child);
+                node.Rotation.AddLast(child);
+            }
+            return taken;
+        }
+        return null;
+    }
+
+    /// <summary>Takes a try out of the line, and the prefixes that it leaves empty.</summary>
+    void Unlink(Waiter waiter)
+    {
+        _waiting--;
+        Node node = waiter.Leaf;
+        node.Waiting.Remove(waiter.Place!);
+        waiter.Place = null;
+        while (node.Parent is { } parent && node.Waiting.Count == 0 && node.Children.Count == 0)
+        {
+            parent.Children.Remove(node.Key);
+            parent.Rotation.Remove(node.InRotation!);
+            node = parent;
+        }
+    }
+
+    void GiveUp(Waiter waiter, Exception why)
+    {
+        lock (_gate)
+        {
+            if (waiter.Place is null)
+                return;
+            Unlink(waiter);
+        }
+        waiter.Granted.TrySetException(why);
+    }
+
+    void Release(string network)
+    {
+        lock (_gate)
+        {
+            if (--_running[network] == 0)
+                _running.Remove(network);
+            _free++;
+            Dispatch();
+        }
     }
 
     ApiException Busy() =>
@@ -104,4 +279,25 @@ public sealed class PasswordTurns(int turns, TimeSpan? longestWait = null, TimeP
             "The providers have too many tries at once; try again in a moment.",
             (int)Math.Ceiling(_longestWait.TotalSeconds)
         );
+
+    /// <summary>A prefix of the networks that wait, or, at the end of a network's path, its tries in their order.</summary>
+    sealed class Node(Node? parent, string key)
+    {
+        public readonly Node? Parent = parent;
+        public readonly string Key = key;
+        public readonly Dictionary<string, Node> Children = new(StringComparer.Ordinal);
+        public readonly LinkedList<Node> Rotation = new();
+        public LinkedListNode<Node>? InRotation;
+        public readonly LinkedList<Waiter> Waiting = new();
+    }
+
+    sealed class Waiter(string network, Node leaf)
+    {
+        public readonly string Network = network;
+        public readonly Node Leaf = leaf;
+        public readonly TaskCompletionSource Granted = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>Where it waits; null once it has its turn or has left.</summary>
+        public LinkedListNode<Waiter>? Place;
+    }
 }

@@ -32,6 +32,12 @@ public sealed class ProviderDirectory : IDisposable
     /// <summary>The accounts that one installation's list remembers; the oldest go first.</summary>
     const int MaxProvedAccounts = 100;
 
+    /// <summary>How long an installation's proof of an account with its password lets it past the ceiling.</summary>
+    public static readonly TimeSpan ProofTrust = TimeSpan.FromDays(90);
+
+    /// <summary>The setting that holds the moment from which proofs stored without a time count as made.</summary>
+    const string UndatedProofsSetting = "undatedProofs";
+
     const string PasswordField = "password";
 
     readonly CloudContext _cloud;
@@ -39,7 +45,8 @@ public sealed class ProviderDirectory : IDisposable
     readonly Dictionary<string, ProviderInfo> _providers;
     readonly FailedSignIns _failures;
     readonly CommonPasswords _common;
-    readonly PasswordTurns _turns = new(PasswordTurns.DefaultTurns);
+    readonly PasswordTurns _turns;
+    long _undatedProofsAt;
 
     public ProviderDirectory(CloudContext cloud, ProviderSettings settings, HostPolicy? policy = null)
     {
@@ -48,12 +55,41 @@ public sealed class ProviderDirectory : IDisposable
         Settings = settings;
         _providers = settings.Providers.ToDictionary(provider => provider.Id, StringComparer.Ordinal);
         _failures = new FailedSignIns(cloud, _policy.SignInLimits);
+        _turns = new PasswordTurns(PasswordTurns.DefaultTurns, failureWindow: _policy.SignInLimits.Window);
         _common = CommonPasswords.Read(cloud.ContentFolder);
     }
 
     public ProviderSettings Settings { get; }
 
+    /// <summary>The turns of this process's password hashes, which sign-ins and account making share.</summary>
+    public PasswordTurns Turns => _turns;
+
     public void Dispose() => _turns.Dispose();
+
+    /// <summary>
+    /// Reads, or at the first start stores, the moment from which an installation's proof kept without a time counts
+    /// as made: such proofs were stored before proofs had one.
+    /// </summary>
+    public async Task Install()
+    {
+        long now = Records.Milliseconds(_cloud.Clock.Now);
+        string path = Records.Setting(UndatedProofsSetting);
+        // Read first: only the first start of all writes it.
+        if ((long?)(await _cloud.Store.Get(path).ConfigureAwait(false))?.Data["at"] is { } known)
+        {
+            _undatedProofsAt = known;
+            return;
+        }
+        _undatedProofsAt = await _cloud
+            .Store.Write(async writer =>
+            {
+                if ((long?)(await writer.Get(path))?.Data["at"] is { } stored)
+                    return stored;
+                await writer.Put(path, new JObject { ["at"] = now });
+                return now;
+            })
+            .ConfigureAwait(false);
+    }
 
     public static ProviderSettings ReadSettings(string contentFolder) =>
         JsonConvert.DeserializeObject<ProviderSettings>(File.ReadAllText(Path.Combine(contentFolder, SettingsFile)))
@@ -105,11 +141,13 @@ public sealed class ProviderDirectory : IDisposable
     /// The password or address is not of the right form, the password is one of the most common, the address is
     /// taken, the installation has made its most, or no turn for the hash came in time.
     /// </exception>
+    /// <param name="dropped">Ends the wait for the hash's turn, as when the client goes.</param>
     public async Task<ProviderAccount> MakeAccount(
         string providerId,
         string installation,
         string? network,
-        JObject body
+        JObject body,
+        CancellationToken dropped = default
     )
     {
         ProviderInfo provider = Provider(providerId);
@@ -156,7 +194,9 @@ public sealed class ProviderDirectory : IDisposable
         )
             throw TooMany();
         // Hashed before the transaction: it is slow on purpose, and holds nothing of the store.
-        record[PasswordField] = await _turns.Run(network, () => Passwords.Hash(password)).ConfigureAwait(false);
+        record[PasswordField] = await _turns
+            .Run(network, proven: false, () => Task.FromResult(Passwords.Hash(password)), dropped)
+            .ConfigureAwait(false);
         await _cloud
             .Store.Write(async writer =>
             {
@@ -170,7 +210,7 @@ public sealed class ProviderDirectory : IDisposable
                 await writer.Put($"{Records.ProviderAccounts}/{providerId}:{account.Uid}", record);
                 await writer.Put(addressPath, new JObject { ["uid"] = account.Uid });
                 proofs.Made++;
-                proofs.Prove($"{providerId}:{account.Uid}");
+                proofs.Prove($"{providerId}:{account.Uid}", Records.Milliseconds(_cloud.Clock.Now));
                 await writer.Put(proofsPath, proofs.Write());
                 return true;
             })
@@ -182,15 +222,19 @@ public sealed class ProviderDirectory : IDisposable
     /// Proves an account to an installation by its address and password; from then on the installation may choose it
     /// without them. A wrong password and an unknown address are refused alike, and counted alike against the address
     /// from the network that sent the try, the address and the installation, so that no address can be tried; once
-    /// any has had its failures of the window, a try waits without a password being checked.
+    /// any has had its failures of the window, a try waits without a password being checked. An installation that
+    /// has proven the account within <see cref="ProofTrust"/> is not held by the address's count from all networks,
+    /// and its try takes the next turn of the hashes.
     /// </summary>
     /// <param name="network">The network that sent the try; null for the game's own calls in its process.</param>
+    /// <param name="dropped">Takes the try out of the line for its turn, as when the client goes: nothing is counted.</param>
     /// <exception cref="ApiException">The address or the password is wrong, or the try must wait.</exception>
     public async Task<ProviderAccount> SignInToAccount(
         string providerId,
         string installation,
         string? network,
-        JObject body
+        JObject body,
+        CancellationToken dropped = default
     )
     {
         Provider(providerId);
@@ -201,7 +245,6 @@ public sealed class ProviderDirectory : IDisposable
             || body["password"] is not JValue { Value: string password }
         )
             throw wrong;
-        SignInTry counted = await _failures.Begin(providerId, email, network, installation).ConfigureAwait(false);
         StoredDocument? record = await _cloud
             .Store.Get(Records.ProviderAddress(providerId, email))
             .ConfigureAwait(false)
@@ -210,22 +253,49 @@ public sealed class ProviderDirectory : IDisposable
                 .Store.Get($"{Records.ProviderAccounts}/{providerId}:{(string?)named.Data["uid"]}")
                 .ConfigureAwait(false)
             : null;
+        // Read whether the address is known or not, for the same reason as the hash below.
+        Proofs provedBefore = Proofs.Read(
+            await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)
+        );
+        bool proven =
+            record is not null
+            && provedBefore.ProvenSince(
+                $"{providerId}:{Read(record).Uid}",
+                Records.Milliseconds(_cloud.Clock.Now - ProofTrust),
+                _undatedProofsAt
+            );
         // An unknown address costs a hash as a known one does, so that the time of the answer tells nothing.
         string stored = (string?)record?.Data[PasswordField] ?? Passwords.Unmatchable;
-        if (
-            !await _turns.Run(network, () => Passwords.Matches(password, stored)).ConfigureAwait(false)
-            || record is null
-        )
+        // Counted when the hash's turn comes, not before: a try that leaves the line, or is told to come again, has
+        // left nothing in the store.
+        (SignInTry counted, bool right) = await _turns
+            .Run(
+                network,
+                proven,
+                async () =>
+                {
+                    SignInTry mine = await _failures
+                        .Begin(providerId, email, network, installation, proven)
+                        .ConfigureAwait(false);
+                    return (mine, Passwords.Matches(password, stored));
+                },
+                dropped
+            )
+            .ConfigureAwait(false);
+        if (!right || record is null)
+        {
+            _turns.Failed(network);
             throw wrong;
+        }
         ProviderAccount account = Read(record);
         await _cloud
             .Store.Write(async writer =>
             {
                 string proofsPath = Records.ProviderProof(installation);
                 Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
-                proofs.Prove($"{providerId}:{account.Uid}");
+                proofs.Prove($"{providerId}:{account.Uid}", Records.Milliseconds(_cloud.Clock.Now));
                 await writer.Put(proofsPath, proofs.Write());
-                await FailedSignIns.Forgive(writer, counted);
+                await _failures.Forgive(writer, counted);
                 return true;
             })
             .ConfigureAwait(false);
@@ -382,28 +452,47 @@ public sealed class ProviderDirectory : IDisposable
     static ApiException TakenAddress() =>
         ApiException.Conflict("already-exists", "An account of the provider has that address.");
 
-    /// <summary>What the providers know of one installation: the accounts that it proved, and how many it made.</summary>
+    /// <summary>
+    /// What the providers know of one installation: the accounts that it proved, with the moment of each proof by its
+    /// password, and how many it made.
+    /// </summary>
     sealed class Proofs
     {
         public List<string> Proved = [];
+        public Dictionary<string, long> ProvedAt = [];
         public int Made;
 
         public static Proofs Read(StoredDocument? record) =>
             new()
             {
                 Proved = record?.Data["proved"]?.ToObject<List<string>>() ?? [],
+                ProvedAt = record?.Data["provedAt"]?.ToObject<Dictionary<string, long>>() ?? [],
                 Made = (int?)record?.Data["made"] ?? 0,
             };
 
-        public void Prove(string key)
+        public void Prove(string key, long at)
         {
             Proved.Remove(key);
             Proved.Add(key);
+            ProvedAt[key] = at;
             if (Proved.Count > MaxProvedAccounts)
+            {
+                ProvedAt.Remove(Proved[0]);
                 Proved.RemoveAt(0);
+            }
         }
 
-        public JObject Write() => new() { ["proved"] = new JArray(Proved), ["made"] = Made };
+        /// <summary>Whether the account was proven at or after a moment; one proven without a time, at the other.</summary>
+        public bool ProvenSince(string key, long since, long undatedAt) =>
+            Proved.Contains(key) && ProvedAt.GetValueOrDefault(key, undatedAt) >= since;
+
+        public JObject Write() =>
+            new()
+            {
+                ["proved"] = new JArray(Proved),
+                ["made"] = Made,
+                ["provedAt"] = JObject.FromObject(ProvedAt),
+            };
     }
 
     static ApiException InvalidCredential() => new(401, "invalid-credential", "The provider's token is not valid.");

@@ -21,14 +21,41 @@ public interface IDocumentStore : IDisposable
     /// <summary>The documents of a collection, those whose text field equals a value when one is given.</summary>
     Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null);
 
-    /// <summary>Every document of any collection that has a field of that name at its top.</summary>
-    Task<IReadOnlyList<StoredDocument>> ListWithField(string field);
+    /// <summary>
+    /// Documents of any collection whose "ttl" is a timestamp due by a moment, in the order of the store's index on
+    /// it (the ttl's text, then the path), after a place in that order (from the first when null), at most that many:
+    /// the expiry reads them a batch at a time, however many there are. A few of the moment's own second that fall
+    /// just after it may be among them, for the caller to pass over.
+    /// </summary>
+    Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most);
 
     /// <summary>
     /// Runs work in one transaction, all of it or none. The documents that it reads through the writer are locked
     /// against other writers until it ends.
     /// </summary>
     Task<T> Write<T>(Func<IStoreWriter, Task<T>> work);
+}
+
+/// <summary>A place in the order of the expiry's index: a document's ttl as its stored text, and its path.</summary>
+public sealed record ExpiryPlace(string Ttl, string Path)
+{
+    /// <summary>The field whose timestamp the stores index.</summary>
+    public const string Field = "ttl";
+
+    /// <summary>Where a listed document stands, or null for one whose ttl holds no text.</summary>
+    public static ExpiryPlace? Of(StoredDocument document) =>
+        document.Data[Field] is JObject ttl
+        && ttl[Documents.Values.TimeKey] is JValue { Type: JTokenType.String, Value: string text }
+            ? new ExpiryPlace(text, document.Path)
+            : null;
+
+    /// <summary>
+    /// A text past that of every timestamp due by the moment: the stores write a timestamp to the second, then a
+    /// fraction or "Z", both of which sort before "~".
+    /// </summary>
+    public static string Bound(DateTime due) =>
+        due.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture)
+        + "~";
 }
 
 /// <summary>A field of text and the value that it must hold.</summary>
@@ -62,6 +89,9 @@ public interface IStoreWriter
     Task PutText(string path, string text);
 
     Task Delete(string path);
+
+    /// <summary>Deletes several documents, as <see cref="Delete"/> does each, in one go where the store can.</summary>
+    Task DeleteAll(IReadOnlyList<string> paths);
 
     /// <summary>
     /// Has a change to one of the cloud's own records told to every host of the store once the transaction commits,

@@ -109,6 +109,14 @@ public sealed class PostgresDocumentStore : IDocumentStore
                 CREATE INDEX IF NOT EXISTS requests_uid ON requests (uid);
                 """;
             setUp.ExecuteNonQuery();
+            // The expiry's index, which a database made before it gains here once; its building holds the writes of
+            // every server of the database until it is done.
+            setUp.CommandText = $"""
+                SELECT pg_advisory_xact_lock(7340001);
+                CREATE INDEX IF NOT EXISTS documents_ttl ON documents ({TtlText}, path)
+                    WHERE (data -> 'ttl' ->> '$time') IS NOT NULL;
+                """;
+            setUp.ExecuteNonQuery();
         }
     }
 
@@ -124,14 +132,30 @@ public sealed class PostgresDocumentStore : IDocumentStore
         return await List(db, collection, where).ConfigureAwait(false);
     }
 
-    public async Task<IReadOnlyList<StoredDocument>> ListWithField(string field)
+    // The ttl's text as the expiry's index holds it, in the order of its characters whatever the database's language:
+    // a query uses the index only where it says the same. A test of the JSON's kind here would have the planner guess
+    // that few rows pass, and sort every due row for a batch rather than walk the index.
+    const string TtlText = """((data -> 'ttl' ->> '$time') COLLATE "C")""";
+
+    public async Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most)
     {
         await using NpgsqlConnection db = await _source.OpenConnectionAsync().ConfigureAwait(false);
         await using var command = new NpgsqlCommand(
-            "SELECT path, data::text FROM documents WHERE data -> @field IS NOT NULL ORDER BY path",
+            $"""
+            SELECT path, data::text FROM documents
+            WHERE (data -> 'ttl' ->> '$time') IS NOT NULL AND {TtlText} <= $1
+                {(after is null ? "" : $"AND {TtlText} >= $3 AND ({TtlText}, path) > ($3, $4)")}
+            ORDER BY {TtlText}, path LIMIT $2
+            """,
             db
         );
-        command.Parameters.AddWithValue("field", field);
+        command.Parameters.Add(new NpgsqlParameter { Value = ExpiryPlace.Bound(due) });
+        command.Parameters.Add(new NpgsqlParameter { Value = most });
+        if (after is not null)
+        {
+            command.Parameters.Add(new NpgsqlParameter { Value = after.Ttl });
+            command.Parameters.Add(new NpgsqlParameter { Value = after.Path });
+        }
         return await Read(command).ConfigureAwait(false);
     }
 
@@ -518,6 +542,29 @@ public sealed class PostgresDocumentStore : IDocumentStore
             _read[path] = null;
             if (delete.RecordsAffected > 0)
                 Changed.Add(path);
+        }
+
+        public async Task DeleteAll(IReadOnlyList<string> paths)
+        {
+            string[] all = [.. paths.Distinct()];
+            if (all.Length == 0)
+                return;
+            Flush();
+            _pending.Add(
+                Batched(
+                    "DELETE FROM documents WHERE path = ANY($1) RETURNING path, '{}'",
+                    new NpgsqlParameter { Value = all }
+                )
+            );
+            // The paths of the rows that went come back as documents of no fields.
+            IReadOnlyList<StoredDocument> gone = await Send().ConfigureAwait(false);
+            foreach (string path in all)
+            {
+                _written.Remove(path);
+                _read[path] = null;
+            }
+            foreach (StoredDocument document in gone)
+                Changed.Add(document.Path);
         }
 
         public void Tell(string path) => Changed.Tell(path);

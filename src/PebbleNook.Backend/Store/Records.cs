@@ -23,6 +23,15 @@ public static class Records
     public const string DeletedAccounts = "$deleted";
     public const string Settings = "$settings";
 
+    /// <summary>
+    /// For each anonymous account, when the last of its refresh tokens expires, as its "ttl": the upkeep looks at the
+    /// account then. A record that goes without that look costs nothing but the look.
+    /// </summary>
+    public const string GuestTokens = "$guestTokens";
+
+    /// <summary>The field of a record's expiry, at which the upkeep removes it.</summary>
+    public const string Expiry = ExpiryPlace.Field;
+
     public static string Account(string uid) => $"{Accounts}/{uid}";
 
     public static string Identity(string providerId, string providerUid) => $"{Identities}/{providerId}:{providerUid}";
@@ -37,6 +46,8 @@ public static class Records
     public static string DeletedAccount(string uid) => $"{DeletedAccounts}/{uid}";
 
     public static string Setting(string name) => $"{Settings}/{name}";
+
+    public static string GuestTokensOf(string uid) => $"{GuestTokens}/{uid}";
 
     /// <summary>A moment as the stores keep the time of a request's answer: milliseconds since the Unix epoch.</summary>
     public static long Milliseconds(DateTime at) => (at - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;

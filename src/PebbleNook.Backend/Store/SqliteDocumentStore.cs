@@ -62,6 +62,11 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 CREATE INDEX IF NOT EXISTS requests_at ON requests (at);
                 """
             );
+            // The expiry's index, which a file made before it gains here once.
+            Execute(
+                db,
+                $"CREATE INDEX IF NOT EXISTS documents_ttl ON documents ({TtlText}, path) WHERE {TtlText} IS NOT NULL"
+            );
             AddPathsToChanges(db);
             AddUsersToRequests(db);
             using var last = new SqliteCommand("SELECT coalesce(max(seq), 0) FROM changes", db);
@@ -113,14 +118,29 @@ public sealed class SqliteDocumentStore : IDocumentStore
         return Task.FromResult(List(db, null, collection, where));
     }
 
-    public Task<IReadOnlyList<StoredDocument>> ListWithField(string field)
+    // The ttl's text as the expiry's index holds it; a query uses the index only where it says the same. A place in
+    // it is sought by the text alone, which the index can start at, and then by the path.
+    const string TtlText = "json_extract(data, '$.ttl.\"$time\"')";
+
+    public Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most)
     {
         using SqliteConnection db = Open();
         using var command = new SqliteCommand(
-            "SELECT path, data FROM documents WHERE json_type(data, @field) IS NOT NULL",
+            $"""
+            SELECT path, data FROM documents
+            WHERE {TtlText} IS NOT NULL AND {TtlText} <= @bound
+                {(after is null ? "" : $"AND {TtlText} >= @ttl AND ({TtlText}, path) > (@ttl, @path)")}
+            ORDER BY {TtlText}, path LIMIT @most
+            """,
             db
         );
-        command.Parameters.AddWithValue("@field", JsonPath([field]));
+        command.Parameters.AddWithValue("@bound", ExpiryPlace.Bound(due));
+        command.Parameters.AddWithValue("@most", most);
+        if (after is not null)
+        {
+            command.Parameters.AddWithValue("@ttl", after.Ttl);
+            command.Parameters.AddWithValue("@path", after.Path);
+        }
         return Task.FromResult(Read(command));
     }
 
@@ -371,6 +391,13 @@ public sealed class SqliteDocumentStore : IDocumentStore
             if (command.ExecuteNonQuery() > 0)
                 Changed.Add(path);
             return Task.CompletedTask;
+        }
+
+        // One at a time costs no more here, as for the reads.
+        public async Task DeleteAll(IReadOnlyList<string> paths)
+        {
+            foreach (string path in paths)
+                await Delete(path).ConfigureAwait(false);
         }
 
         public void Tell(string path) => Changed.Tell(path);

@@ -16,6 +16,9 @@ public sealed class Label : Graphic, ILayoutSize
     string? _term;
     ImmutableDictionary<string, string> _parameters = [];
 
+    /// <summary>Makes a text that code puts together from terms, in the current language; null for none.</summary>
+    Func<string>? _compose;
+
     /// <summary>The language that the term was last looked up in; null when it must be looked up again.</summary>
     string? _language;
 
@@ -23,23 +26,26 @@ public sealed class Label : Graphic, ILayoutSize
 
     public Label(string text) => Text = text;
 
-    /// <summary>The text with its tags. Setting it ends the binding to a <see cref="Term"/>.</summary>
+    /// <summary>
+    /// The text with its tags. Setting it ends the binding to a <see cref="Term"/> or to <see cref="Compose"/>: a text
+    /// set here stays as it is in every language.
+    /// </summary>
     public string Text
     {
         get
         {
-            if (_term is not null && _language != Terms.Language)
-                (_text, _language) = (Translate(_term), Terms.Language);
+            if (_language != Terms.Language && (_term is not null || _compose is not null))
+                (_text, _language) = (_term is not null ? Translate(_term) : _compose!(), Terms.Language);
             return _text;
         }
-        set => (_text, _term) = (value, null);
+        set => (_text, _term, _compose) = (value, null, null);
     }
 
     /// <summary>The key of the term to show, which then follows the language.</summary>
     public string? Term
     {
         get => _term;
-        set => (_term, _language) = (value, null);
+        set => (_term, _compose, _language) = (value, null, null);
     }
 
     /// <summary>Written after the term.</summary>
@@ -156,6 +162,26 @@ public sealed class Label : Graphic, ILayoutSize
     public Label SetParameter(string name, object value)
     {
         (_parameters, _language) = (_parameters.SetItem(name, Terms.Format(value)), null);
+        return this;
+    }
+
+    /// <summary>Shows that term, with those parameters and no suffix, in this language and any other.</summary>
+    public Label ShowTerm(string term, params ReadOnlySpan<(string Name, object Value)> parameters)
+    {
+        var values = ImmutableDictionary.CreateBuilder<string, string>();
+        foreach (var (name, value) in parameters)
+            values[name] = Terms.Format(value);
+        (_parameters, TermSuffix, Term) = (values.ToImmutable(), "", term);
+        return this;
+    }
+
+    /// <summary>
+    /// Shows a text that code puts together from terms and values, made again whenever the language changes; for one
+    /// term alone, <see cref="ShowTerm"/> is enough.
+    /// </summary>
+    public Label Compose(Func<string> make)
+    {
+        (_term, _compose, _language) = (null, make, null);
         return this;
     }
 

@@ -25,18 +25,18 @@ public class EventTimeText : EventElementAnimation
         StopRoutines();
         _timeValue = LoadingText;
         _isStop = false;
-        text.Text = LoadingText;
+        text.ShowTerm(LoadingText);
         Run(C_Follow());
     }
 
-    public override void StopAnimation() => StopAndReplaceText(EndText);
+    public override void StopAnimation() => StopAndShowTerm(EndText);
 
-    /// <summary>Stops following and shows that text until started again.</summary>
-    public void StopAndReplaceText(string replacement)
+    /// <summary>Stops following and shows that term, in the player's language, until started again.</summary>
+    public void StopAndShowTerm(string term)
     {
         _isStop = true;
         StopRoutines();
-        text.Text = replacement;
+        text.ShowTerm(term);
     }
 
     IEnumerator C_Follow()

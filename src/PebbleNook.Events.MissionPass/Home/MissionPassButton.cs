@@ -190,10 +190,10 @@ public sealed class MissionPassButton : Component
     public void UpdateLevelUnlock()
     {
         _alreadyUpdateUnlockLevelText = true;
-        if (MissionPassButtonReplaceable is { } look)
-            look.levelUnlockText.Text =
-                PrefixTextShowBeforeLevel
-                + Terms.Get("Level {[LEVEL]}", ("LEVEL", _missionPassEventConfig?.levelRequired ?? 0));
+        int level = _missionPassEventConfig?.levelRequired ?? 0;
+        MissionPassButtonReplaceable?.levelUnlockText.Compose(() =>
+            PrefixTextShowBeforeLevel + Terms.Get("Level {[LEVEL]}", ("LEVEL", level))
+        );
     }
 
     public void PlayAnimation() { }

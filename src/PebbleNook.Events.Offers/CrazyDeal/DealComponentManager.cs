@@ -14,7 +14,8 @@ public sealed class DealComponentManager : ModuleSingleton<DealComponentManager>
     {
         coinClaimGSX.Text = "x" + pack.coinClaim.ToString(CultureInfo.InvariantCulture);
         heartBuffTimeGSX.Text = DateTimeManager.ConvertMinToHourMin(pack.heartBuffTimeInMin);
-        discountTagGSX.Text = discountTag.ToString("G", CultureInfo.InvariantCulture) + "%\n" + Terms.Get("OFF");
+        string discount = discountTag.ToString("G", CultureInfo.InvariantCulture);
+        discountTagGSX.Compose(() => discount + "%\n" + Terms.Get("OFF"));
         SetDataToUI(pack);
     }
 

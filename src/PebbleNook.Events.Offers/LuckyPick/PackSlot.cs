@@ -55,7 +55,7 @@ public sealed class PackSlot : Component
         purchaseBtn.Active = false;
         purchaseBtn.LocalPosition = _purchaseRest;
         ShowChestOpen(false);
-        pickText.Text = Terms.Get("Pick");
+        pickText.ShowTerm("Pick");
     }
 
     public void ShowChestOpen(bool isOpen)
@@ -70,7 +70,7 @@ public sealed class PackSlot : Component
         purchaseBtn.Active = true;
         ShowChestOpen(true);
         pickBtn.Scale = ChangeScale;
-        pickText.Text = Terms.Get("Change");
+        pickText.ShowTerm("Change");
     }
 
     public void OnShowPackDetailBtn()

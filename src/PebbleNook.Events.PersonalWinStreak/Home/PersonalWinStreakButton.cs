@@ -246,7 +246,7 @@ public sealed partial class PersonalWinStreakButton : Component
         if (reached)
         {
             _bannerTimeImage.Sprite = Data.ConfigValueFromSO.SpriteTimeBackgroundReachCheckpoint;
-            _timeText.StopAndReplaceText(Terms.Get(Data.ConfigValueFromSO.TextOnButtonReachCheckpoint));
+            _timeText.StopAndShowTerm(Data.ConfigValueFromSO.TextOnButtonReachCheckpoint);
             return;
         }
         _bannerTimeImage.Sprite = Data.ConfigValueFromSO.SpriteTimeBackgroundNotReachCheckpoint;
@@ -271,10 +271,7 @@ public sealed partial class PersonalWinStreakButton : Component
         // The prefix and the level make a term ("Level " gives "Level {[LEVEL]}"), so that it reads in the player's
         // language; a prefix that has none shows as it stands.
         if (Data.ConfigValueFromRemote is { } config)
-            _lockLabel.Text = Terms.Get(
-                Data.ConfigValueFromSO.PrefixLockText + "{[LEVEL]}",
-                ("LEVEL", config.levelToShow)
-            );
+            _lockLabel.ShowTerm(Data.ConfigValueFromSO.PrefixLockText + "{[LEVEL]}", ("LEVEL", config.levelToShow));
         Data.AddListenerToOnDisable(DestroyButton);
         Data.AddListenerToOnCloseUI(SwitchToTimeText);
         if (ConfiguredLives < 2)

@@ -72,8 +72,18 @@ public sealed class PersonalWinStreakTimeController : Component
         return EndSeason() ?? EventCountdownText.Format(TimeSpan.Zero);
     }
 
+    // The countdown's words follow a change of language at once, not at the next tick.
+    protected override void OnWake() => Terms.LanguageChanged += RetellTime;
+
+    void RetellTime()
+    {
+        if (!IsFinishCountDownOpenTime)
+            Tick();
+    }
+
     protected override void OnDestroy()
     {
+        Terms.LanguageChanged -= RetellTime;
         Stop();
         Data?.RemoveListenerFromOnConclude(OnConclude);
     }

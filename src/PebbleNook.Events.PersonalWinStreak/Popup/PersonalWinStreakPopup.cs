@@ -257,7 +257,7 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
             foreach (PersonalWinStreakCheckpoint checkpoint in _visualCheckPoints)
                 checkpoint.UpdateChestStatus(progress);
         PersonalWinStreakConfigSO config = Data.ConfigValueFromSO;
-        descriptionText.Text = Terms.Get(
+        descriptionText.ShowTerm(
             Data.IsReachedFinalCheckPoint(progress) ? config.ReachTopDescriptionText : config.NormalDescriptionText
         );
         (VisualProgressType type, int index, Node? line) = progressBar.UpdateProgress(progress, isAnimate);

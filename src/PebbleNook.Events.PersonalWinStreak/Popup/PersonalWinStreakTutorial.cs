@@ -27,7 +27,7 @@ public sealed class PersonalWinStreakTutorial : EventStagedTutorial
             Variant = checkPointResetTypeTutorial;
             eventResetTypeTutorial.TurnOff();
             avatarIcon.Sprite = data.ConfigValueFromSO.GetPlayerAvatarIcon(lives + 1);
-            multipleLivesText.Text = Terms.Get(multipleLivesText.Text, ("LIVES", lives));
+            multipleLivesText.SetParameter("LIVES", lives);
         }
         else
         {

@@ -170,6 +170,6 @@ public abstract class RaceController : Component
         if (Leaderboard.IsShowing)
             Leaderboard.UpdateToFinishUI();
         Race.SetRaceStatus(RaceStatus.Concluded);
-        Race.SetTimeValue(ConcludeText);
+        Race.SetTimeValue(() => ConcludeText);
     }
 }

@@ -22,8 +22,14 @@ public class RaceState
 
     public RaceStatus Status { get; set; }
 
-    /// <summary>The countdown text, written once a second by the race clock.</summary>
-    public string TimeValue { get; set; } = "";
+    Func<string> _timeValue = () => "";
+
+    /// <summary>The countdown text, written once a second by the race clock, or the words of a race that is over.</summary>
+    public string TimeValue
+    {
+        get => _timeValue();
+        set => _timeValue = () => value;
+    }
 
     /// <summary>The race's screen is open.</summary>
     public bool IsOpeningUI { get; set; }
@@ -39,6 +45,9 @@ public class RaceState
     public void SetRaceStatus(RaceStatus status) => Status = status;
 
     public void SetTimeValue(string text) => TimeValue = text;
+
+    /// <summary>A text that is looked up again at each reading, so that it follows the player's language.</summary>
+    public void SetTimeValue(Func<string> text) => _timeValue = text;
 
     public void SetIsOpeningUI(bool value) => IsOpeningUI = value;
 

@@ -168,7 +168,7 @@ public sealed class ThunderEntityLogic : RaceController
     void ProcessRaceConclude()
     {
         Race.SetRaceStatus(RaceStatus.Concluded);
-        Race.SetTimeValue(ConcludeText);
+        Race.SetTimeValue(() => ConcludeText);
         Button?.ShowUnclaimedRewards();
         Button?.ShowButton();
     }

@@ -5,6 +5,12 @@ public sealed class TournamentConfigFile
 {
     public const string FileName = "ConfigFile";
 
+    /// <summary>
+    /// Put before the concluded text to find the tournament's own word for it, which agrees with "tournament" where a
+    /// language gives nouns a gender; the word that other events share stays as it is.
+    /// </summary>
+    public const string OwnTermPrefix = "Tournament: ";
+
     public bool buttonShowLockedState;
     public string concludeText = "Finished";
     public string defaultUserName = "You";
@@ -29,7 +35,8 @@ public sealed class TournamentConfigFile
     public bool ShowLockedState => buttonShowLockedState;
 
     /// <summary>The text of a race that is over, in the player's language.</summary>
-    public string ConcludeText => Terms.Get(concludeText);
+    public string ConcludeText =>
+        Terms.Get(Terms.Has(OwnTermPrefix + concludeText) ? OwnTermPrefix + concludeText : concludeText);
     public string DefaultUserName => defaultUserName;
     public string DefaultCountryCode => defaultCountryCode;
     public int NewNpcScore => newNpcScore;

@@ -163,7 +163,7 @@ public sealed class TournamentPopupController : RaceController
 
     void ProcessRaceConclude()
     {
-        _popupData.SetTimeValue(ConcludeText);
+        _popupData.SetTimeValue(() => ConcludeText);
         if (Button is { } button)
         {
             button.ComputeResult = () => HandleDataWhenOpenConcludeState(false);
@@ -376,7 +376,7 @@ public sealed class TournamentPopupController : RaceController
         if (_tournamentPopup is { IsDestroyed: false } popup && popup.TourLeaderboard.IsShowing)
             popup.TourLeaderboard.UpdateToFinishUI();
         _popupData.SetRaceStatus(RaceStatus.Concluded);
-        _popupData.SetTimeValue(ConcludeText);
+        _popupData.SetTimeValue(() => ConcludeText);
         if (Button is { } button)
             button.ComputeResult = () => HandleDataWhenOpenConcludeState(false);
     }

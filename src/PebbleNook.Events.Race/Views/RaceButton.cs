@@ -52,7 +52,7 @@ public class RaceButton : Component
         lockPanel.Active = !isUnlock;
         if (!isUnlock)
         {
-            lockText.Text = Terms.Get("Level {[LEVEL]}", ("LEVEL", LevelUnlock()));
+            lockText.ShowTerm("Level {[LEVEL]}", ("LEVEL", LevelUnlock()));
             timeText.StopAnimation();
             return;
         }

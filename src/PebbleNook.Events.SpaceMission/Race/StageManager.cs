@@ -57,7 +57,7 @@ public sealed class StageManager : Component
     {
         bool won = CurrentStageInfo.currentStep >= TotalStep;
         if (won)
-            stageDescriptionGSX?.Text = Terms.Get(_isEventLoopEnable ? WinWithLoopText : WinText);
+            stageDescriptionGSX?.ShowTerm(_isEventLoopEnable ? WinWithLoopText : WinText);
         return won;
     }
 
@@ -113,7 +113,7 @@ public sealed class StageManager : Component
     }
 
     public void OnOtherPlayerWinStageTrigger() =>
-        stageDescriptionGSX?.Text = Terms.Get(_syncIO?.DefaultTextForLose ?? SpaceMissionSyncIO.LoseText);
+        stageDescriptionGSX?.ShowTerm(_syncIO?.DefaultTextForLose ?? SpaceMissionSyncIO.LoseText);
 
     /// <summary>The player's claim of a won stage opens the reward panel over the closing track.</summary>
     public void ShowRewardPnlWhenUserClickClaim()

@@ -63,7 +63,7 @@ public sealed partial class HomeBtnTextShow : Component
         {
             timeBarBgImg.Sprite = timeUIBarOpen;
             timeGSXObj.Active = false;
-            openGSX.Text = Terms.Get(textOpen);
+            openGSX.ShowTerm(textOpen);
             openGSX.Node.Active = true;
             joinNotification.Active = false;
             unclaimedButton.Active = true;
@@ -90,7 +90,7 @@ public sealed partial class HomeBtnTextShow : Component
         if (!isNoInternet && _isUserWin)
         {
             timeBarBgImg.Sprite = timeUIBarOpen;
-            openGSX.Text = Terms.Get(textOpen);
+            openGSX.ShowTerm(textOpen);
             openGSX.Node.Active = true;
             timeGSXObj.Active = false;
             return;

@@ -16,7 +16,7 @@ public sealed class HomeBtnLockState : Component
     public void ShowLockedUI(int levelUnlock)
     {
         lockedBar.Active = true;
-        levelUnlockText.Text = Terms.Get("Level {[LEVEL]}", ("LEVEL", levelUnlock));
+        levelUnlockText.ShowTerm("Level {[LEVEL]}", ("LEVEL", levelUnlock));
         lockedBase.Active = true;
         foreach (CanvasGroup graphic in grayScaleEffects)
             graphic.Grey = 1;

@@ -322,7 +322,7 @@ public sealed partial class WeeklyChallengeManager : Component
             || left is not { TotalSeconds: > 0 } span
         )
         {
-            text.Text = Terms.Get(WeeklyConstants.EventOutOfTime);
+            text.ShowTerm(WeeklyConstants.EventOutOfTime);
             return;
         }
         text.Text = string.Format(

@@ -18,18 +18,30 @@ public sealed class HomeAutoShow(HomeEntries entries) : Component
     Routine? _watch;
     Routine? _waitForReady;
 
+    /// <summary>Counts the starts and stops, so that a notice closed after home was left starts nothing.</summary>
+    int _turn;
+
     /// <summary>
     /// Builds the queue afresh from the entries that decide now, and tries the first; while an entry is still getting
-    /// ready, it waits for it first.
+    /// ready, it waits for it first. An owed notice opens before all of them, and the queue is built when it has closed.
     /// </summary>
     /// <param name="enterHomeCount">The arrivals of this run that have played to their end.</param>
     public void StartAutoShow(int enterHomeCount)
     {
         _waitForReady?.Stop();
+        int turn = ++_turn;
+        if (entries.Notices.Entries.Any(tryOpen => tryOpen(() => ResumeAfterNotice(turn, enterHomeCount))))
+            return;
         if (AllReady())
             BuildAndStart(enterHomeCount);
         else
             _waitForReady = Run(C_StartWhenReady(enterHomeCount));
+    }
+
+    void ResumeAfterNotice(int turn, int enterHomeCount)
+    {
+        if (turn == _turn)
+            StartAutoShow(enterHomeCount);
     }
 
     bool AllReady() => entries.AutoShows.Entries.All(entry => entry.IsReady?.Invoke() != false);
@@ -56,6 +68,7 @@ public sealed class HomeAutoShow(HomeEntries entries) : Component
     /// <summary>What was still to open by itself must not do so over a level or another tab.</summary>
     public void StopAutoShow()
     {
+        _turn++;
         _waitForReady?.Stop();
         _waitForReady = null;
         _watch?.Stop();

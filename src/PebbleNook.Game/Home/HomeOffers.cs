@@ -92,8 +92,12 @@ public sealed class HomeOffers : Component
     {
         SpecialOfferController offer = SpecialOfferController.I;
         offer._Update();
+        // Its days are told in words, which a change of language tells again before the next second.
         if (offer.TimeToNextSpecialOffer > TimeSpan.Zero)
-            _specialTime.Text = TimerUpdater.GetEventTimeFormat(offer.TimeToNextSpecialOffer);
+        {
+            TimeSpan left = offer.TimeToNextSpecialOffer;
+            _specialTime.Compose(() => TimerUpdater.GetEventTimeFormat(left));
+        }
         else
         {
             offer.ResetSpecialOffer();

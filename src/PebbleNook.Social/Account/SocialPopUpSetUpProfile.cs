@@ -154,10 +154,13 @@ public class SocialPopUpSetUpProfile : SocialPopUp
         countryDropdown.Changed = OnDropdownValueChanged;
         nameField.EditEnded = OnEndEditName;
         nameField.CharacterLimit = MaxDisplayName;
-        _noticeNameText.Text = Terms
-            .Get(_noticeNameText.Term ?? "")
-            .Replace("{max}", MaxDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{min}", MinDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (_noticeNameText.Term is { } notice)
+            _noticeNameText.Compose(() =>
+                Terms
+                    .Get(notice)
+                    .Replace("{max}", MaxDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                    .Replace("{min}", MinDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            );
         NoticeName.Hide();
         NoticeGold.Hide();
         TxtCostChangeName.Text = Fee.ToString(CultureInfo.InvariantCulture);

@@ -147,6 +147,25 @@ public sealed class LabelTests : StageTest
     }
 
     [Fact]
+    public void A_shown_term_and_a_composed_text_are_made_again_once_a_language_until_a_text_is_set()
+    {
+        var term = Show("").SetParameter("OLD", 1);
+        term.TermSuffix = "!";
+        term.ShowTerm("Level {[LEVEL]}", ("LEVEL", 10));
+        int made = 0;
+        var composed = Show("").Compose(() => $"{Terms.Get("Level {[LEVEL]}", ("LEVEL", 3))} ({++made})");
+        Assert.Equal(("Level 10", "Level 3 (1)"), (term.Text, composed.Text));
+        Assert.Equal("Level 3 (1)", composed.Text);
+
+        Assert.True(Terms.TrySetLanguage("Spanish"));
+        Assert.Equal(("Nivel 10", "Nivel 3 (2)"), (term.Text, composed.Text));
+
+        (composed.Text, term.Text) = ("as set", "as set too");
+        Terms.TrySetLanguage("German");
+        Assert.Equal(("as set", "as set too"), (composed.Text, term.Text));
+    }
+
+    [Fact]
     public void A_label_that_has_not_changed_is_measured_and_drawn_without_allocating()
     {
         var label = Show("Get <color=yellow>more</color> time to keep playing!", 300, 100);

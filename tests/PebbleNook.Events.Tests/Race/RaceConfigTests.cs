@@ -1,5 +1,6 @@
 using PebbleNook.Events.Framework.Schedules;
 using PebbleNook.Events.Race.Core;
+using PebbleNook.Events.Race.Tournament;
 
 namespace PebbleNook.Events.Tests.Race;
 
@@ -13,6 +14,27 @@ public sealed class RaceConfigTests : RaceStage
     [InlineData(new int[0], false)]
     public void A_win_streak_must_rise_from_at_least_one(int[] factors, bool valid) =>
         Assert.Equal(valid, TournamentEventConfig.IsValidWinStreak(factors));
+
+    [Theory]
+    [InlineData("English", "Finished", "Finished")]
+    [InlineData("German", "Beendet", "Beendet")]
+    [InlineData("Spanish", "Terminado", "Terminada")]
+    public void A_finished_tournament_agrees_with_its_own_noun_and_the_race_keeps_the_shared_word(
+        string language,
+        string tournament,
+        string race
+    )
+    {
+        Assert.True(Terms.TrySetLanguage(language));
+        var config = new TournamentConfigFile();
+
+        Assert.Equal("Finished", config.concludeText);
+        Assert.Equal(tournament, config.ConcludeText);
+        Assert.Equal(race, Thunder.ConcludeText);
+        Assert.Equal(race, Terms.Get("Finished"));
+        config.concludeText = "Completed";
+        Assert.Equal(Terms.Get("Completed"), config.ConcludeText);
+    }
 
     [Fact]
     public void A_thunder_race_is_valid_only_with_known_rewards_of_at_least_one_and_some_hours()

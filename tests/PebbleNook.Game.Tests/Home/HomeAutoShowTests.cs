@@ -46,6 +46,35 @@ public sealed class HomeAutoShowTests : StageTest
         Assert.Equal(asked, _asked);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "notice", "offer" })]
+    [InlineData(true, new[] { "notice" })]
+    public void AnOwedNoticeComesFirstAndTakesNoEntrysTurn(bool leavesBeforeItCloses, string[] asked)
+    {
+        _offerReady = true;
+        Action? close = null;
+        _entries.AddNotice(closed =>
+        {
+            if (close is not null)
+                return false;
+            close = closed;
+            _asked.Add("notice");
+            return true;
+        });
+        HomeAutoShow autoShow = Spawn(new HomeAutoShow(_entries));
+        Stage.Invoke(() => autoShow.StartAutoShow(2));
+        Frames(2);
+        Assert.Equal(["notice"], _asked);
+
+        if (leavesBeforeItCloses)
+            Stage.Invoke(autoShow.StopAutoShow);
+        Stage.Invoke(close!);
+        Frames(2);
+
+        // One popup opens by itself at an arrival, and it is still the first entry's.
+        Assert.Equal(asked, _asked);
+    }
+
     bool Ask(string name, bool opens)
     {
         _asked.Add(name);

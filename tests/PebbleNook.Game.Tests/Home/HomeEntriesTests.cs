@@ -15,7 +15,6 @@ public sealed class HomeEntriesTests : StageTest
 
         Assert.Equal(
             [
-                "damaged save notice",
                 "holiday free packs",
                 "holiday frame",
                 "booster unlock",

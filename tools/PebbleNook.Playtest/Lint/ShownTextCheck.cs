@@ -9,13 +9,13 @@ sealed class ShownTextCheck : ILintCheck
     /// <summary>The calls whose first argument is shown as it stands.</summary>
     static readonly string[] Calls = ["Kit.Badge"];
 
-    static readonly string DevelopersOnly =
+    internal static readonly string DevelopersOnly =
         Path.Combine("src", "PebbleNook.Game", "Tools") + Path.DirectorySeparatorChar;
 
     public IEnumerable<string> Problems(Sources sources) =>
         from text in sources.AssignedTo(nameof(Label.Text)).Concat(sources.PassedTo(Calls))
         where IsWord(text.Value) && !text.File.StartsWith(DevelopersOnly, StringComparison.Ordinal)
-        select $"{text}: \"{text.Value}\" is shown to the player without a term; use Terms.Get or Label.Term.";
+        select $"{text}: \"{text.Value}\" is shown to the player without a term; use Label.Term or ShowTerm.";
 
     public static bool IsWord(string text) =>
         text.Zip(text.Skip(1)).Any(pair => char.IsLetter(pair.First) && char.IsLetter(pair.Second));

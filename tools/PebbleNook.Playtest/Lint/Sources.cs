@@ -76,6 +76,14 @@ sealed partial class Sources
         where file.Tokens[i].IsLiteral && file.Tokens[i - 1].Text == "=" && isMember(file.Tokens[i - 2].Text)
         select file.Tokens[i].In(file.File);
 
+    /// <summary>Where "Member =" is followed by that call, as in "Text = Terms.Get(": the call, with its place.</summary>
+    public IEnumerable<Literal> AssignedFromCall(string member, string call) =>
+        from file in _files
+        let name = Tokenize(call + "(")
+        from i in Enumerable.Range(2, Math.Max(0, file.Tokens.Length - 2))
+        where file.Tokens[i - 2].Text == member && file.Tokens[i - 1].Text == "=" && StartsWith(file.Tokens, i, name)
+        select new Literal(call, file.File, file.Tokens[i].Line);
+
     /// <summary>The literals that the code hands to the slots: held by their members, or passed to their calls.</summary>
     public IEnumerable<Literal> Named(NamedSlots slots) =>
         slots

@@ -38,7 +38,11 @@ partial class Heart
         (float width, float x, string sprite) = unlimited ? UnlimitedLook : NormalLook;
         timer.Node.Width = width;
         timer.Node.AnchoredPosition = timer.Node.AnchoredPosition with { X = full && !unlimited ? FullX : x };
-        timer.Text = unlimited ? getUnilimitHeartTime() : TimeToNextHeart();
+        // The word follows the language by itself: the state that is kept leaves the language out.
+        if (full && !unlimited)
+            timer.ShowTerm(FullTerm);
+        else
+            timer.Text = unlimited ? getUnilimitHeartTime() : TimeToNextHeart();
         heartIcon.Sprite = Sprites.Get(sprite);
         currentHeart.Text = unlimited ? "" : count.ToString(CultureInfo.InvariantCulture);
         addIcon.Active = !unlimited && !full;

@@ -110,8 +110,11 @@ public sealed partial class Heart : ComponentSingleton<Heart>
             var left => $"{(long)left.TotalHours:D2}:{MinutesAndSeconds(left)}",
         };
 
+    /// <summary>What the counter says while the lives are full.</summary>
+    public const string FullTerm = "FULL";
+
     public static string TimeToNextHeart() =>
-        HeartCount >= MaximumHeart ? Terms.Get("FULL") : MinutesAndSeconds(RefillTimeLeft);
+        HeartCount >= MaximumHeart ? Terms.Get(FullTerm) : MinutesAndSeconds(RefillTimeLeft);
 
     public static long GetUnlimitedHeartBinaryFormat() => UnlimitHeartExpiryDate.ToBinary();
 

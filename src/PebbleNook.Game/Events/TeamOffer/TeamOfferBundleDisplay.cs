@@ -23,11 +23,13 @@ public sealed class TeamOfferBundleDisplay : Component
         iapButton.Interactable = !soldOut;
         purchaseCount.Node.Active = !soldOut;
         if (!soldOut)
-            purchaseCount.Text = string.Format(
-                CultureInfo.InvariantCulture,
-                Terms.Get("{0}/{1} Available"),
-                purchaseLimit - purchase,
-                purchaseLimit
+            purchaseCount.Compose(() =>
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    Terms.Get("{0}/{1} Available"),
+                    purchaseLimit - purchase,
+                    purchaseLimit
+                )
             );
     }
 }

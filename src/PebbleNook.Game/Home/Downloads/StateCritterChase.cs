@@ -131,10 +131,10 @@ public sealed partial class StateCritterChase : GamePopup
             return;
         panelDefault.Active = !isShow;
         panelDownload.Active = isShow;
-        textTitle.Text = Terms.Get("Oops");
+        textTitle.ShowTerm("Oops");
         textTitle.Node.Active = false;
         titleOops.Active = true;
-        textContent.Text = Terms.Get("CritterChase_fail_content");
+        textContent.ShowTerm("CritterChase_fail_content");
         btnRetry.Active = true;
         btnPlay.Active = false;
         sliderProgress.Fill.Color = Palette.Red.Top;
@@ -177,7 +177,7 @@ public sealed partial class StateCritterChase : GamePopup
         textTitle.Node.Active = true;
         textTitle.Text = title;
         titleOops.Active = false;
-        textContent.Text = Terms.Get(content);
+        textContent.ShowTerm(content);
         btnRetry.Active = false;
         btnPlay.Active = true;
         btnPlay.Require<Button>().Interactable = ready;

@@ -36,6 +36,15 @@ public sealed class HomeEntries
         Func<bool>? isReady = null
     ) => AutoShows.Add(new AutoShowEntry(name, tryOpen, isAdded, movesOnItself, isReady), place);
 
+    /// <summary>
+    /// Notices that must be read before the popups that open by themselves; none is one of them, so none takes their
+    /// turn. The first that opens holds the queue, which is built once it has closed.
+    /// </summary>
+    public Registry<Func<Action, bool>> Notices { get; } = new();
+
+    /// <param name="tryOpen">Opens the notice if it is owed and tells whether it did; it calls the action that it is given once the notice has closed.</param>
+    public void AddNotice(Func<Action, bool> tryOpen) => Notices.Add(tryOpen);
+
     /// <summary>A live event's own popup, when the event says that it is due.</summary>
     public void AddEventAutoShow(int place, GameEventInfo gameEvent) =>
         AddAutoShow(place, gameEvent.Name, _ => StateManager.I.StateHome.CheckAutoShowGameEvent(gameEvent));

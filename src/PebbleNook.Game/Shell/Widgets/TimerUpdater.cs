@@ -20,11 +20,16 @@ public sealed class TimerUpdater(Label timer) : Component
             _ => AsClock(left > TimeSpan.Zero ? left : TimeSpan.Zero),
         };
 
-    public void UpdateTime(TimeSpan left) =>
-        timer.Text =
-            DHMFormat ? $"{left.Days}d {left.Hours:00}h {left.Minutes:00}m"
-            : EventFormat ? GetEventTimeFormat(left)
-            : AsClock(left);
+    public void UpdateTime(TimeSpan left)
+    {
+        if (DHMFormat)
+            timer.Text = $"{left.Days}d {left.Hours:00}h {left.Minutes:00}m";
+        else if (EventFormat)
+            // The days are told in words, which a change of language tells again before the next update.
+            timer.Compose(() => GetEventTimeFormat(left));
+        else
+            timer.Text = AsClock(left);
+    }
 
     static string AsClock(TimeSpan span) => $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}";
 }

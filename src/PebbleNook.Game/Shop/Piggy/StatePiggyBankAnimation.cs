@@ -29,7 +29,7 @@ public sealed partial class StatePiggyBankAnimation : GamePopup, IAnimator, ISki
         Coin.Active = false;
         StartAnimation();
         if (PiggyBankController.IsFull())
-            PiggyQuantity.Text = Terms.Get("FULL");
+            PiggyQuantity.ShowTerm("FULL");
         else
         {
             quantityFrom = PiggyBankController.GetPiggybankProgress();

@@ -73,7 +73,7 @@ public sealed partial class StateMoreLives : GamePopup
             CheckCoinGetLives();
             return;
         }
-        timeNextHeart.Text = Terms.Get("FULL");
+        timeNextHeart.ShowTerm("FULL");
         if (GamePlayStateManager.CurrentGamePlayState != GamePlayState.Null)
             CheckCoinGetLives();
         else

@@ -127,10 +127,10 @@ public sealed class BelvoraGameHubLinksPopup : GamePopup
     public void RefreshPlayerId()
     {
         _playerId = BelvoraGameHubShortcutButtons.ResolvePlayerId();
-        playerIdLabel.Text =
-            Terms.Get(IdLabel.TrimEnd())
-            + " "
-            + (string.IsNullOrWhiteSpace(_playerId) ? Terms.Get(NoIdText) : _playerId);
+        string id = _playerId;
+        playerIdLabel.Compose(() =>
+            Terms.Get(IdLabel.TrimEnd()) + " " + (string.IsNullOrWhiteSpace(id) ? Terms.Get(NoIdText) : id)
+        );
         ResetCopyText();
         btnCopy.Interactable = !string.IsNullOrWhiteSpace(_playerId);
     }
@@ -189,7 +189,7 @@ public sealed class BelvoraGameHubLinksPopup : GamePopup
     }
 
     public void SetCopyTextCopied() =>
-        copyLabel.Text = Terms.Get(CopiedTerm) is { Length: > 0 } copied ? copied : CopiedFallbackText;
+        copyLabel.Compose(() => Terms.Get(CopiedTerm) is { Length: > 0 } copied ? copied : CopiedFallbackText);
 
     public void OnNewsClicked() => CloseThenOpen(BelvoraGameHubShortcutButtons.OpenConfiguredNews);
 

@@ -63,10 +63,13 @@ public sealed class PNSocialPopupSetUpProfile : SocialPopUpSetUpProfile
     public override void Init()
     {
         base.Init();
-        _noticeForNameText.Text = Terms
-            .Get(_noticeForNameText.Term ?? "")
-            .Replace("{max}", MaxDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{min}", MinDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (_noticeForNameText.Term is { } notice)
+            _noticeForNameText.Compose(() =>
+                Terms
+                    .Get(notice)
+                    .Replace("{max}", MaxDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                    .Replace("{min}", MinDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            );
     }
 
     protected override void OnEnable()

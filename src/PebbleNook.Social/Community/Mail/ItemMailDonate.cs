@@ -54,11 +54,8 @@ public sealed class ItemMailDonate : Component, IInfiniteScrollItem
         }
         else
             SetDefaultOldVersion(mail.FirstGiftName);
-        expireIn.Text = SocialMailManager.CalculateTimeToDisplay(
-            Utils.ConvertLongToDateTime(Utils.ConvertStratumTimestampToLong(mail.ttl)),
-            "",
-            Terms.Get(DefaultExpireTime)
-        );
+        DateTime expiry = Utils.ConvertLongToDateTime(Utils.ConvertStratumTimestampToLong(mail.ttl));
+        expireIn.Compose(() => SocialMailManager.CalculateTimeToDisplay(expiry, "", Terms.Get(DefaultExpireTime)));
         SetTextReward();
         SocialAdvanceListener.Mail.OnUpdateUIItemMail?.Invoke(this);
     }

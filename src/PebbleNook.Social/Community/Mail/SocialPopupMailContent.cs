@@ -54,14 +54,15 @@ public sealed class SocialPopupMailContent : Component
             UpdateInfoToOldMail();
         }
         UpdateRead();
-        txtSendTime.Text =
-            Terms.Get(prefixSendTime)
-            + " "
-            + Utils.ConvertLongToDateTime(mail.CreatedAtLong).ToString("d", Terms.Culture);
-        txtExpireIn.Text = SocialMailManager.CalculateTimeToDisplay(
-            Utils.ConvertLongToDateTime(Utils.ConvertStratumTimestampToLong(mail.ttl)),
-            Terms.Get(prefixExpireIn.TrimEnd()) + " ",
-            Terms.Get(ItemMailDonate.DefaultExpireTime)
+        DateTime sent = Utils.ConvertLongToDateTime(mail.CreatedAtLong);
+        DateTime expiry = Utils.ConvertLongToDateTime(Utils.ConvertStratumTimestampToLong(mail.ttl));
+        txtSendTime.Compose(() => Terms.Get(prefixSendTime) + " " + sent.ToString("d", Terms.Culture));
+        txtExpireIn.Compose(() =>
+            SocialMailManager.CalculateTimeToDisplay(
+                expiry,
+                Terms.Get(prefixExpireIn.TrimEnd()) + " ",
+                Terms.Get(ItemMailDonate.DefaultExpireTime)
+            )
         );
         SetRewardText();
         SocialAdvanceListener.Mail.OnOpenMailPopUp?.Invoke(Data);

@@ -31,7 +31,7 @@ public sealed class HolidayHomeBtnTimeCount(Label timeCountGSX, Label? levelGSX 
         if (HolidayOfferManager.instance is not { IsValidConfig: true } manager)
             return;
         SetEventCountdownTime();
-        levelGSX?.Text = Terms.Get("Level {[LEVEL]}", ("LEVEL", manager.Config?.levelUnlock ?? 0));
+        levelGSX?.ShowTerm("Level {[LEVEL]}", ("LEVEL", manager.Config?.levelUnlock ?? 0));
     }
 
     protected override void OnDisable() => _isCounting = false;

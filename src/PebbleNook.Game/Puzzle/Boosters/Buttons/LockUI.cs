@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace PebbleNook.Puzzle.Boosters.Buttons;
 
 /// <summary>The lock over a booster below its unlock level, with the level at which it opens.</summary>
@@ -32,5 +30,5 @@ public sealed class LockUI : Component
 
     protected override void OnEnable() => ShowLevel();
 
-    void ShowLevel() => text.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Terms.Get("Level"), _level);
+    void ShowLevel() => text.ShowTerm("Level {[LEVEL]}", ("LEVEL", _level));
 }

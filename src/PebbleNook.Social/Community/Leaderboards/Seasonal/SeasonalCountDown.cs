@@ -91,7 +91,8 @@ public class SeasonalCountDown : Component
     {
         while (!isFinishSeason)
         {
-            _tmpTimeCountDown.Text = CalculateTimeToDisplay(_currentEndTime);
+            DateTime end = _currentEndTime;
+            _tmpTimeCountDown.Compose(() => CalculateTimeToDisplay(end));
             yield return Wait.RealSeconds(1);
         }
     }

@@ -146,7 +146,8 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
                 ? stored
                 : currentEndTime;
         Prefs.SetText(LastEndDateKey, chosen.ToString(CultureInfo.CurrentCulture));
-        timeText.Text = SeasonClock.Label(currentStartTime, currentEndTime);
+        (DateTime start, DateTime end) = (currentStartTime, currentEndTime);
+        timeText.Compose(() => SeasonClock.Label(start, end));
     }
 
     /// <summary>The current season's first three stand on the podium, the others in rows with their chests.</summary>
@@ -275,7 +276,7 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
         if (_currentLbHistoryIndex >= 0)
         {
             SeasonalHistory season = _historyList[_currentLbHistoryIndex];
-            timeText.Text = CalculateTimeToDisplay(season.startTime, season.endTime);
+            timeText.Compose(() => CalculateTimeToDisplay(season.startTime, season.endTime));
             return;
         }
         if (currentEndTime == DateTime.MinValue)
@@ -283,7 +284,8 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
             GetInfo(null);
             return;
         }
-        timeText.Text = CalculateTimeToDisplay(currentStartTime, currentEndTime);
+        (DateTime from, DateTime to) = (currentStartTime, currentEndTime);
+        timeText.Compose(() => CalculateTimeToDisplay(from, to));
     }
 
     public string CalculateTimeToDisplay(DateTime startTime, DateTime endTime) => SeasonClock.Label(startTime, endTime);

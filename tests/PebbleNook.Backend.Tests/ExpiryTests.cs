@@ -1,0 +1,252 @@
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+using Npgsql;
+using PebbleNook.Backend.Documents;
+using PebbleNook.Backend.Population;
+using PebbleNook.Backend.Store;
+
+namespace PebbleNook.Backend.Tests;
+
+public sealed class ExpiryTests
+{
+    static readonly JObject Failure = new() { ["tries"] = new JArray(1, 2, 3) };
+
+    /// <summary>Writes records of the sign-ins' kind that expire at a moment, in one transaction.</summary>
+    static Task Fill(IDocumentStore store, string prefix, int count, DateTime expiry) =>
+        store.Write(async writer =>
+        {
+            for (int n = 0; n < count; n++)
+            {
+                var record = (JObject)Failure.DeepClone();
+                record[Upkeep.TtlField] = Values.Timestamp(expiry);
+                await writer.Put($"{Records.FailedSignIns}/{prefix}-{n:D5}", record);
+            }
+            return true;
+        });
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_backlog_goes_in_bounded_batches_with_the_minutes_help_and_the_next_hours_work_between_them(
+        string kind
+    )
+    {
+        using var cloud = new TestCloud(kind);
+        const int Backlog = 3 * Upkeep.ExpiryBatch + 100;
+        await Fill(cloud.Store, "due", Backlog, TestCloud.Start.AddHours(-1));
+        await Fill(cloud.Store, "later", 10, TestCloud.Start.AddDays(1));
+        // Each batch takes a long while of the server's time: the minute turns at every one, the hour at the third.
+        var store = new WatchedStore(cloud.Store, () => cloud.Now += TimeSpan.FromMinutes(25));
+        await cloud.Open(store).Upkeep.Run();
+
+        Assert.Equal(
+            [
+                $"expiry {Upkeep.ExpiryBatch}",
+                "help",
+                $"expiry {Upkeep.ExpiryBatch}",
+                "help",
+                $"expiry {Upkeep.ExpiryBatch}",
+                "help",
+                "hour",
+                "expiry 100",
+                // The new hour's round finds nothing left.
+                "expiry 0",
+            ],
+            store.Events
+        );
+        Assert.Equal(10, (await cloud.Store.List(Records.FailedSignIns)).Count);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Two_hosts_that_expire_a_backlog_at_once_remove_each_record_once(string kind)
+    {
+        using var cloud = new TestCloud(kind);
+        const int Backlog = 2 * Upkeep.ExpiryBatch + 50;
+        await Fill(cloud.Store, "due", Backlog, TestCloud.Start.AddHours(-1));
+        var other = cloud.AnotherHost();
+
+        int[] removed = await Task.WhenAll(cloud.Core.Upkeep.Expire(), other.Upkeep.Expire());
+        Assert.Equal(Backlog, removed.Sum());
+        Assert.Empty(await cloud.Store.List(Records.FailedSignIns));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Only_what_is_due_by_the_moment_goes_to_the_fraction_of_a_second(string kind)
+    {
+        using var cloud = new TestCloud(kind);
+        DateTime now = TestCloud.Start;
+        (string Id, JToken Ttl)[] records =
+        [
+            ("second-before", Values.Timestamp(now.AddSeconds(-1))),
+            ("at-the-moment", Values.Timestamp(now)),
+            ("a-tick-before", Values.Timestamp(now.AddTicks(-1))),
+            ("half-a-second-after", Values.Timestamp(now.AddMilliseconds(500))),
+            ("a-second-after", Values.Timestamp(now.AddSeconds(1))),
+            ("a-year-before-but-text", "2025-03-10T12:00:00Z"),
+            ("a-map-that-is-no-time", new JObject { ["$time"] = "2025-03-10T12:00:00Z", ["more"] = 1 }),
+        ];
+        await cloud.Store.Write(async writer =>
+        {
+            foreach ((string id, JToken ttl) in records)
+                await writer.Put($"{Records.FailedSignIns}/{id}", new JObject { [Upkeep.TtlField] = ttl });
+            return true;
+        });
+
+        Assert.Equal(3, await cloud.Core.Upkeep.Expire());
+        Assert.Equal(
+            ["a-map-that-is-no-time", "a-second-after", "a-year-before-but-text", "half-a-second-after"],
+            (await cloud.Store.List(Records.FailedSignIns)).Select(record => record.Id).Order(StringComparer.Ordinal)
+        );
+    }
+
+    // The database tells each commit's documents once, after the commit: the writes' notes are heard before the expiry.
+    [Theory, PostgresStore]
+    public async Task The_documents_that_go_are_told_as_every_deletion_is(string kind)
+    {
+        using var cloud = new TestCloud(kind);
+        string[] lines = ["UserChat/line-1", "UserChat/line-2"];
+        var told = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        TaskCompletionSource heard = new();
+        cloud.Store.Changed += (_, path) =>
+        {
+            if (path is not null && lines.Contains(path))
+                told.AddOrUpdate(path, 1, (_, times) => times + 1);
+            if (lines.All(line => told.GetValueOrDefault(line) >= 1))
+                heard.TrySetResult();
+        };
+        await cloud.Store.Write(async writer =>
+        {
+            foreach (string line in lines)
+                await writer.Put(line, new JObject { [Upkeep.TtlField] = Values.Timestamp(TestCloud.Start) });
+            return true;
+        });
+        await heard.Task.WaitAsync(TimeSpan.FromMinutes(1));
+        told.Clear();
+        heard = new();
+
+        Assert.Equal(2, await cloud.Core.Upkeep.Expire());
+        await heard.Task.WaitAsync(TimeSpan.FromMinutes(1));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_store_made_before_the_expirys_index_gains_it_at_its_opening_and_keeps_every_document(
+        string kind
+    )
+    {
+        const string Old = """
+            CREATE TABLE documents (path TEXT PRIMARY KEY, collection TEXT NOT NULL, data TEXT NOT NULL);
+            CREATE INDEX documents_collection ON documents (collection);
+            INSERT INTO documents VALUES
+                ('$failedSignIns/old', '$failedSignIns', '{"ttl":{"$time":"2026-03-01T00:00:00Z"}}'),
+                ('User/kept', 'User', '{"gameData":{"level":4}}');
+            """;
+        IDocumentStore store;
+        Action remove;
+        Func<long> indexes;
+        if (kind == StoreKind.Sqlite)
+        {
+            string folder = Directory.CreateTempSubdirectory("cloud-test-").FullName;
+            string file = $"Data Source={Path.Combine(folder, SqliteDocumentStore.FileName)}";
+            using (var db = new SqliteConnection(file))
+            {
+                db.Open();
+                using var make = new SqliteCommand(Old, db);
+                make.ExecuteNonQuery();
+            }
+            SqliteConnection.ClearAllPools();
+            (store, remove) = StoreKind.Create(kind, folder);
+            indexes = () =>
+            {
+                using var db = new SqliteConnection(file);
+                db.Open();
+                using var count = new SqliteCommand(
+                    "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'documents_ttl'",
+                    db
+                );
+                return (long)count.ExecuteScalar()!;
+            };
+        }
+        else
+        {
+            string database = StoreKind.CreateDatabase();
+            string connection = StoreKind.ConnectionTo(database);
+            using (var db = new NpgsqlConnection(connection))
+            {
+                db.Open();
+                using var make = new NpgsqlCommand(Old.Replace("data TEXT", "data JSON"), db);
+                make.ExecuteNonQuery();
+            }
+            (store, remove) = (StoreKind.Connect(database), () => StoreKind.DropDatabase(database));
+            indexes = () =>
+            {
+                using var db = new NpgsqlConnection(connection);
+                db.Open();
+                using var count = new NpgsqlCommand(
+                    "SELECT count(*) FROM pg_indexes WHERE indexname = 'documents_ttl'",
+                    db
+                );
+                return (long)count.ExecuteScalar()!;
+            };
+        }
+        try
+        {
+            Assert.Equal(1, indexes());
+            Assert.Equal(
+                ["$failedSignIns/old"],
+                (await store.ListExpired(TestCloud.Start, null, Upkeep.ExpiryBatch)).Select(found => found.Path)
+            );
+            Assert.Equal(4L, (long)(await store.Get("User/kept"))!.Data["gameData"]!["level"]!);
+        }
+        finally
+        {
+            store.Dispose();
+            remove();
+        }
+    }
+
+    /// <summary>
+    /// A store that tells, in order, each batch that the expiry lists with its size, each minute's help and each
+    /// hour's work, as the settings that they claim change; after each batch it runs a step, such as a clock's move.
+    /// </summary>
+    sealed class WatchedStore(IDocumentStore inner, Action afterBatch) : IDocumentStore
+    {
+        readonly List<string> _events = [];
+        string? _minute;
+        string? _hour;
+
+        public IReadOnlyList<string> Events => _events;
+
+        public event Action<string, string?>? Changed
+        {
+            add => inner.Changed += value;
+            remove => inner.Changed -= value;
+        }
+
+        public Task<StoredDocument?> Get(string path) => inner.Get(path);
+
+        public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
+            inner.List(collection, where);
+
+        public async Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most)
+        {
+            IReadOnlyList<StoredDocument> batch = await inner.ListExpired(due, after, most);
+            _events.Add($"expiry {batch.Count}");
+            afterBatch();
+            return batch;
+        }
+
+        public async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
+        {
+            T result = await inner.Write(work);
+            string minute = (string?)(await inner.Get(Records.Setting("teamHelp")))?.Data["minute"] ?? "";
+            string hour = (string?)(await inner.Get(Records.Setting("upkeep")))?.Data["hour"] ?? "";
+            if (_minute is not null && minute != _minute)
+                _events.Add("help");
+            if (_hour is not null && hour != _hour)
+                _events.Add("hour");
+            (_minute, _hour) = (minute, hour);
+            return result;
+        }
+
+        // The test's cloud disposes the store that it made.
+        public void Dispose() { }
+    }
+}

@@ -1,0 +1,101 @@
+#!/usr/bin/env bash
+# Measures the owner's password sign-in while strangers flood the server with wrong ones: starts a PostgreSQL of its
+# own and, for each flood, the server on a fresh database pinned to four cores, then floods it (signin-flood.cs) from
+# many loopback addresses, each a network, while the owner signs in once a second from the installation that made the
+# account, each time from an address that it never used, and a clean network makes an account. Prints one JSON object
+# a flood, with the machine's load (the mean of runnable tasks over the last minute) before and after. A benchmark,
+# not a test: docs/speed.md holds its figures.
+#   tools/scripts/signin-bench.sh [SECONDS]     (10 by default: the owner's sign-ins)
+# PEBBLE_NOOK_BENCH_FLOODS lists the floods: a number of IPv4 networks, or "v6" for every /64 of one routed /56
+# ("300 1000 v6" by default). Everything runs in a network namespace of its own, where the /56 is routed to the
+# loopback; where none can be made (it takes root), the IPv4 floods run on the host's loopback and "v6" is left out.
+# PEBBLE_NOOK_BENCH_WARM_UP is how long each flood runs before the owner's first sign-in (5 s by default).
+# PEBBLE_NOOK_BENCH_SERVER_CORES chooses the server's cores (taskset's list, 0-3 by default).
+set -uo pipefail
+root=$(cd "$(dirname "$0")/../.." && pwd)
+source "$root/tools/scripts/common.sh"
+source "$root/tools/scripts/postgres.sh"
+cd "$root"
+
+# The routed /56 of the IPv6 flood, and the /36 whose /48s are the owner's and the clean networks' addresses there.
+flood_prefix=2001:db8:5600::
+flood_route=2001:db8:5600::/56
+fresh_route=2001:db8:7000::/36
+server_v6=2001:db8:5600::1
+
+if [[ ${1:-} != --inside ]]; then
+  need_packages postgresql || exit 1
+  dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
+  dotnet build tools/scripts/signin-flood.cs -c Release -v:q --artifacts-path artifacts/signin-flood >/dev/null ||
+    { echo "The flood's driver does not build." >&2; exit 1; }
+  namespace=pebble-nook-signin-$$
+  if ip netns add "$namespace" 2>/dev/null; then
+    ip netns exec "$namespace" "$0" --inside "$@"
+    code=$?
+    ip netns del "$namespace"
+    exit $code
+  fi
+  echo "No network namespace could be made here: the IPv4 floods run on the host's loopback, and the IPv6 one not." >&2
+  PEBBLE_NOOK_BENCH_FLOODS=$(sed 's/\bv6\b//g' <<<"${PEBBLE_NOOK_BENCH_FLOODS:-300 1000 v6}") "$0" --inside --host "$@"
+  exit $?
+fi
+shift
+on_host=false
+[[ ${1:-} == --host ]] && { on_host=true; shift; }
+seconds=${1:-10}
+floods=${PEBBLE_NOOK_BENCH_FLOODS:-300 1000 v6}
+server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0-3}
+work=$(mktemp -d "${TMPDIR:-/tmp}/pebble-nook-signin-bench.XXXXXX")
+server_pid=
+
+if ! $on_host; then
+  ip link set lo up
+  ip -6 route add local "$flood_route" dev lo
+  ip -6 route add local "$fresh_route" dev lo
+  # The routed prefixes' addresses are this host's without being named one by one, as a router's would be.
+  sysctl -qw net.ipv6.ip_nonlocal_bind=1
+fi
+
+stop_server() {
+  [[ -n $server_pid ]] && kill "$server_pid" 2>/dev/null && wait "$server_pid" 2>/dev/null
+  server_pid=
+}
+cleanup() {
+  stop_server
+  stop_postgres
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+start_postgres -c max_connections=400 || exit 1
+machine_load() { cut -d' ' -f1 /proc/loadavg; }
+
+for flood in $floods; do
+  database="flood_${flood}_$$"
+  "$PG_BIN/psql" -q -h 127.0.0.1 -p "$PG_PORT" -U postgres -c "CREATE DATABASE $database" >/dev/null || exit 1
+  port=$((20000 + RANDOM % 12000))
+  if [[ $flood == v6 ]]; then
+    url="http://[$server_v6]:$port"
+    networks=256
+    mode="v6:$flood_prefix"
+  else
+    url="http://127.0.0.1:$port"
+    networks=$flood
+    mode=v4
+  fi
+  taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
+    --database "Host=127.0.0.1;Port=$PG_PORT;Username=postgres;Database=$database;Maximum Pool Size=64" \
+    --urls "$url" --population 0 --seed 1 >"$work/server-$flood.log" 2>&1 &
+  server_pid=$!
+  for _ in $(seq 150); do
+    curl -sf "$url/v1/status" >/dev/null && break
+    kill -0 "$server_pid" 2>/dev/null || break
+    sleep 0.2
+  done
+  curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server-$flood.log" >&2; exit 1; }
+  load_before=$(machine_load)
+  figures=$(dotnet artifacts/signin-flood/bin/release/signin-flood.dll "$url" "$networks" "$mode" "$seconds" \
+    "${PEBBLE_NOOK_BENCH_WARM_UP:-5}")
+  echo "{\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),\"serverCores\":\"$server_cores\",${figures#\{}"
+  stop_server
+done
