@@ -486,15 +486,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
     }
 
     /// <summary>Waits for a state of the server that the test's calls bring about; the bound only guards a hang.</summary>
-    static async Task Until(Func<bool> reached)
-    {
-        var guard = Stopwatch.StartNew();
-        while (!reached())
-        {
-            Assert.True(guard.Elapsed < TimeSpan.FromMinutes(2), "The server never came to the state awaited.");
-            await Task.Delay(TimeSpan.FromMilliseconds(5));
-        }
-    }
+    static Task Until(Func<bool> reached) => Waits.Until(reached, "The server's state awaited");
 
     static HttpRequestMessage SignIn(string email, string password, string key) =>
         ServerTests.Request("/v1/providers/google/sign-in", new { email, password }, key: key);
