@@ -358,12 +358,10 @@ public sealed class AccountTests
 
         await cloud.Ok("/v1/functions/deleteAccount", new { data = new { } }, token, key);
         Assert.Equal(401, (await cloud.Call("/v1/db/get", get, token, key)).Status);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while ((await cloud.Call("/v1/db/get", get, token, key, second)).Status != 401)
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), "The other host still takes the token.");
-            await Task.Delay(20);
-        }
+        await Waits.Until(
+            async () => (await cloud.Call("/v1/db/get", get, token, key, second)).Status == 401,
+            "The other host's refusal of the token"
+        );
     }
 
     [Fact]

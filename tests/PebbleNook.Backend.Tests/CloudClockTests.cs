@@ -5,8 +5,6 @@ namespace PebbleNook.Backend.Tests;
 
 public sealed class CloudClockTests
 {
-    static readonly TimeSpan Deadline = TimeSpan.FromSeconds(15);
-
     [Theory, SqliteStore, PostgresStore]
     public async Task Another_host_tells_the_moved_time_and_never_waits_for_the_store_to_tell_the_time(string store)
     {
@@ -22,17 +20,12 @@ public sealed class CloudClockTests
         gated.Close();
         await cloud.Core.Cloud.Clock.Move(TimeSpan.FromDays(10));
         Assert.Equal(before + TimeSpan.FromDays(10), cloud.Core.Cloud.Clock.Now);
-        await gated.Asked.WaitAsync(Deadline);
+        await gated.Asked.WaitAsync(Waits.Guard);
         // The second host's read of the new offset waits for the store: meanwhile it tells the time it knew.
-        Assert.Equal(before, await Task.Run(() => second.Now).WaitAsync(Deadline));
+        Assert.Equal(before, await Task.Run(() => second.Now).WaitAsync(Waits.Guard));
 
         gated.Open();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (second.Now != before + TimeSpan.FromDays(10))
-        {
-            Assert.True(clock.Elapsed < Deadline, "The second host never took the moved time.");
-            await Task.Delay(10);
-        }
+        await Waits.Until(() => second.Now == before + TimeSpan.FromDays(10), "The moved time on the second host");
     }
 
     /// <summary>A store whose reads of the settings wait, once closed, until it is opened again.</summary>

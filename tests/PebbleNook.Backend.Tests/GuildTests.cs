@@ -290,7 +290,7 @@ public sealed class GuildTests
         await holding.Task;
         Task deleted = Ok(cloud, leader, "deleteAccount");
         deleting.SetResult(deleted);
-        await Task.WhenAll(joining, deleted).WaitAsync(TimeSpan.FromSeconds(30));
+        await Task.WhenAll(joining, deleted).WaitAsync(Waits.Guard);
 
         Assert.Equal(
             new Dictionary<string, string> { [member.Uid] = "admin", ["joiner"] = "member" },
@@ -568,11 +568,11 @@ public sealed class GuildTests
         // The same listener shows the line once its caller may read it, and nothing again once it may not.
         await Ok(cloud, stranger, "sendGuildApplication", new { guildId = team });
         await Edit("to a member");
-        Assert.True(await next.WaitAsync(ListenTests.Deadline));
+        Assert.True(await next.WaitAsync(Waits.Guard));
         Assert.Equal("to a member", (string?)chatLines.Current["documents"]![0]!["data"]!["message"]);
         await Ok(cloud, stranger, "leaveGuild");
         await Edit("after it left");
-        Assert.True(await chatLines.MoveNextAsync().AsTask().WaitAsync(ListenTests.Deadline));
+        Assert.True(await chatLines.MoveNextAsync().AsTask().WaitAsync(Waits.Guard));
         Assert.Empty((JArray)chatLines.Current["documents"]!);
     }
 

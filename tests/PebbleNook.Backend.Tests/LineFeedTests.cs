@@ -5,8 +5,6 @@ namespace PebbleNook.Backend.Tests;
 
 public sealed class LineFeedTests
 {
-    static readonly TimeSpan Deadline = TimeSpan.FromSeconds(15);
-
     static byte[] Line(string text) => Encoding.UTF8.GetBytes(text + "\n");
 
     /// <summary>A sink whose sends wait until the test lets each one go.</summary>
@@ -57,16 +55,6 @@ public sealed class LineFeedTests
         }
     }
 
-    static async Task Until(Func<bool> condition)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < Deadline, "The condition did not come true in time.");
-            await Task.Delay(5);
-        }
-    }
-
     [Fact]
     public async Task A_slow_reader_gets_the_latest_line_and_no_older_or_repeated_one()
     {
@@ -75,14 +63,14 @@ public sealed class LineFeedTests
         var sink = new HeldSink();
         feed.Offer(Line("a"), 1);
         Task running = feed.Run(sink);
-        await Until(() => sink.Busy);
+        await Waits.Until(() => sink.Busy, "A send");
 
         // While the first send waits: a newer line replaces one that waited, and an older version is dropped.
         feed.Offer(Line("b"), 2);
         feed.Offer(Line("c"), 3);
         feed.Offer(Line("stale"), 2);
         sink.Release();
-        await Until(() => sink.Busy);
+        await Waits.Until(() => sink.Busy, "A send");
         feed.Offer(Line("c"), 4);
         sink.Release();
         await Task.Delay(50);
@@ -90,7 +78,7 @@ public sealed class LineFeedTests
         Assert.Equal(["a", "c"], sink.Sent);
         Assert.False(running.IsCompleted);
         feed.End(null);
-        await running.WaitAsync(Deadline);
+        await running.WaitAsync(Waits.Guard);
         Assert.Equal(1, left);
     }
 
@@ -102,7 +90,7 @@ public sealed class LineFeedTests
         var sink = new HeldSink();
         Task running = feed.Run(sink);
         feed.Offer(Line("a"), 1);
-        await Until(() => sink.Busy);
+        await Waits.Until(() => sink.Busy, "A send");
 
         await caller.CancelAsync();
         feed.Offer(Line("b"), 2);
@@ -110,7 +98,7 @@ public sealed class LineFeedTests
         Assert.False(running.IsCompleted);
 
         sink.Release();
-        await running.WaitAsync(Deadline);
+        await running.WaitAsync(Waits.Guard);
         Assert.Equal(["a"], sink.Sent);
     }
 
@@ -122,9 +110,9 @@ public sealed class LineFeedTests
         var sink = new HeldSink();
         Task running = feed.Run(sink);
         feed.Offer(Line("a"), 1);
-        await Until(() => sink.Busy);
+        await Waits.Until(() => sink.Busy, "A send");
         sink.Release(takesMore: false);
-        await running.WaitAsync(Deadline);
+        await running.WaitAsync(Waits.Guard);
         Assert.Equal(1, left);
 
         var failing = new LineFeed(CancellationToken.None, () => { });

@@ -9,10 +9,6 @@ namespace PebbleNook.Backend.Tests;
 
 public sealed class ListenTests
 {
-    // A listener hears a change at the store's next look, well within a second on a quiet machine; a busy one is given
-    // far longer, since these tests check what arrives, not how fast.
-    internal static readonly TimeSpan Deadline = TimeSpan.FromSeconds(15);
-
     [Theory, SqliteStore, PostgresStore]
     public async Task A_listener_on_one_host_sees_a_merge_through_another(string store)
     {
@@ -28,7 +24,7 @@ public sealed class ListenTests
             new { path = $"User/{uid}", data = new { more_info = new { meridian_id = "m-2" } } },
             token
         );
-        Assert.True(await snapshots.MoveNextAsync().AsTask().WaitAsync(Deadline));
+        Assert.True(await snapshots.MoveNextAsync().AsTask().WaitAsync(Waits.Guard));
         Assert.Equal("m-2", (string?)snapshots.Current["documents"]![0]!["data"]!["more_info"]!["meridian_id"]);
     }
 
@@ -47,7 +43,7 @@ public sealed class ListenTests
             await writer.Put($"User/{uid}", new JObject { ["n"] = 99 });
             return true;
         });
-        Assert.True(await snapshots.MoveNextAsync().AsTask().WaitAsync(Deadline));
+        Assert.True(await snapshots.MoveNextAsync().AsTask().WaitAsync(Waits.Guard));
         Assert.Equal(99, (int)snapshots.Current["documents"]![0]!["data"]!["n"]!);
     }
 
@@ -65,7 +61,7 @@ public sealed class ListenTests
         await Task.Delay(400);
         Assert.False(next.IsCompleted);
         await Put(cloud.Store, "UserMail/m2", new JObject { ["uid"] = uid, ["createdAt"] = 2 });
-        Assert.True(await next.WaitAsync(Deadline));
+        Assert.True(await next.WaitAsync(Waits.Guard));
         Assert.Equal("m2", (string?)snapshots.Current["documents"]![0]!["id"]);
 
         // A mail that leaves the answer, deleted, is heard by the listener that held it.
@@ -75,7 +71,7 @@ public sealed class ListenTests
             await writer.Delete("UserMail/m2");
             return true;
         });
-        Assert.True(await next.WaitAsync(Deadline));
+        Assert.True(await next.WaitAsync(Waits.Guard));
         Assert.Empty((JArray)snapshots.Current["documents"]!);
     }
 
@@ -218,7 +214,7 @@ public sealed class ListenTests
         int before = counted.Listed.Count;
 
         await Put(cloud.Store, "UserMail/m1", new JObject { ["uid"] = listeners[0].Uid, ["createdAt"] = 1 });
-        Assert.True(await heard.WaitAsync(Deadline));
+        Assert.True(await heard.WaitAsync(Waits.Guard));
         await Task.Delay(300);
 
         // The listener whose key the change holds reads again (once for each telling of the change); no other does.
@@ -316,9 +312,9 @@ public sealed class ListenTests
         using HttpResponseMessage stream = await http.SendAsync(listen, HttpCompletionOption.ResponseHeadersRead);
         Assert.Equal(CloudAnswer.StreamType, stream.Content.Headers.ContentType!.MediaType);
         using var lines = new StreamReader(await stream.Content.ReadAsStreamAsync());
-        Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(Deadline));
+        Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(Waits.Guard));
         await Post("/v1/db/merge", new { path = $"User/{uid}", data = new { level = 4 } }, token);
-        string? line = await lines.ReadLineAsync().WaitAsync(Deadline);
+        string? line = await lines.ReadLineAsync().WaitAsync(Waits.Guard);
         Assert.Equal(4L, (long)JObject.Parse(line!)["documents"]![0]!["data"]!["level"]!);
 
         using var rates = new HttpRequestMessage(HttpMethod.Get, "https://functions.pebblenook.example/exchangerates");

@@ -17,7 +17,7 @@ public sealed class OpeningTests
                 Store: () =>
                 {
                     // Held shut until the caller has its task back, which it would not have if the store opened on the caller.
-                    Assert.True(gate.Wait(TimeSpan.FromSeconds(30)));
+                    Assert.True(gate.Wait(Waits.Guard));
                     return new SqliteDocumentStore(folder);
                 },
                 Upkeep: false

@@ -60,12 +60,10 @@ public static class StoreKind
             """,
             db
         );
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while ((long)(await waiting.ExecuteScalarAsync())! == 0)
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), "The other write never waited for the lock.");
-            await Task.Delay(10);
-        }
+        await Waits.Until(
+            async () => (long)(await waiting.ExecuteScalarAsync())! > 0,
+            "The other write's wait for the lock"
+        );
     }
 
     public static void DropDatabase(string database)

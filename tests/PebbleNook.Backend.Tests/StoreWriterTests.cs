@@ -53,8 +53,13 @@ public sealed class StoreWriterTests
                 )
             );
             Sql(database, "DROP TABLE documents");
-            Task<PostgresDocumentStore> opening = Task.Run(() => StoreKind.Connect(database));
-            Assert.True(opening.Wait(TimeSpan.FromSeconds(30)), "The next store waits for the failed one's lock.");
+            Task<PostgresDocumentStore> opening = Task.Factory.StartNew(
+                () => StoreKind.Connect(database),
+                CancellationToken.None,
+                TaskCreationOptions.LongRunning,
+                TaskScheduler.Default
+            );
+            Assert.True(opening.Wait(Waits.Guard), "The next store waits for the failed one's lock.");
             opening.Result.Dispose();
         }
         finally
@@ -99,7 +104,7 @@ public sealed class StoreWriterTests
                 return true;
             });
 
-            await Task.WhenAll(first, second).WaitAsync(TimeSpan.FromSeconds(30));
+            await Task.WhenAll(first, second).WaitAsync(Waits.Guard);
             Assert.Equal(11L, (long?)(await store.Get("a/u"))!.Data["n"]);
         }
         finally
@@ -150,8 +155,8 @@ public sealed class StoreWriterTests
                     await writer.Put("a/u", new JObject { ["n"] = n + 1 });
                     return true;
                 })
-                .WaitAsync(TimeSpan.FromSeconds(60));
-            await Task.WhenAll(others).WaitAsync(TimeSpan.FromSeconds(30));
+                .WaitAsync(Waits.Guard);
+            await Task.WhenAll(others).WaitAsync(Waits.Guard);
 
             Assert.Equal(Rings + 1, rounds);
             Assert.Equal(10L * Rings + 1, (long?)(await store.Get("a/u"))!.Data["n"]);

@@ -10,9 +10,10 @@ namespace PebbleNook.Desktop.Tests;
 public sealed class TerminalStartTests : IDisposable
 {
     /// <summary>
-    /// Under a second on an idle machine; the bound leaves room for a busy one, and still catches a game that waits.
+    /// Under a second on an idle machine; the bound is only a guard, which catches a game that never ends, not a busy
+    /// machine.
     /// </summary>
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+    static readonly TimeSpan Patience = Waits.Guard;
 
     readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory();
 
@@ -36,7 +37,12 @@ public sealed class TerminalStartTests : IDisposable
         string arguments = $"--data {_folder}/data {options}".Replace("{folder}", _folder.FullName);
 
         Process game = Executable.StartOnTerminal("PebbleNook.Desktop", arguments, display);
-        Task<(int ExitCode, string Output, string Errors)> run = Task.Run(() => game.Finish());
+        Task<(int ExitCode, string Output, string Errors)> run = Task.Factory.StartNew(
+            () => game.Finish(),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default
+        );
         bool ended = run.Wait(Patience);
         if (!ended)
             game.Kill(entireProcessTree: true);

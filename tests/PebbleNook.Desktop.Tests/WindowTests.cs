@@ -16,10 +16,10 @@ public sealed class WindowTests
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
 
     /// <summary>
-    /// A player who stops the game from outside sees it gone within a second on an idle machine; the bound leaves room
-    /// for a machine that is busy with other builds, so that it catches a game that waits for something, not a slow one.
+    /// A player who stops the game from outside sees it gone within a second on an idle machine; the bound is only a
+    /// guard, so that it catches a game that never ends, not one on a machine busy with other builds.
     /// </summary>
-    static readonly TimeSpan SigtermPatience = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan SigtermPatience = Waits.Guard;
 
     readonly BlockingCollection<string> _heard = [];
     Probe? _probe;

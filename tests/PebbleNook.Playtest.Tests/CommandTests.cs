@@ -111,6 +111,17 @@ public sealed class CommandTests : IDisposable
     }
 
     [Fact]
+    public void SoonRunsOnUntilTheCommandPasses()
+    {
+        Button later = AddButton("Later", "Arrived", y: 900);
+        later.Node.Active = false;
+        _game.Stage.Post(() => later.Node.Active = true);
+        Assert.Contains("No label says", FailureOf("expect text Arrived"));
+
+        Execute("soon expect text Arrived");
+    }
+
+    [Fact]
     public void AnExceptionInTheGameFailsTheCommand()
     {
         _game.Stage.Post(() => throw new InvalidOperationException("Oops"));

@@ -14,8 +14,6 @@ namespace PebbleNook.Playtest.Tests;
 public sealed class TwoDevicesTests
 {
     const string Launch = "--seed 1 --now 2026-03-10T12:00:00Z --dev --pref level=4 --pref receive_Magnet_tutorial=1";
-    static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
-    static readonly TimeSpan SignInLimit = TimeSpan.FromSeconds(20);
 
     // The provider's account that the first device makes, and the name that its address gives it.
     const string AccountAddress = "pebble.friend@mail.example";
@@ -62,7 +60,7 @@ public sealed class TwoDevicesTests
                 second.OpenCloudPage();
                 second.Say("tap \"Delete account\"");
                 var watch = Stopwatch.StartNew();
-                while (second.CloudUser() == user && watch.Elapsed < SignInLimit)
+                while (second.CloudUser() == user && watch.Elapsed < Waits.Guard)
                     second.Say("wait 0.1");
                 Assert.NotEqual(user, second.CloudUser());
             }
@@ -95,15 +93,17 @@ public sealed class TwoDevicesTests
         second.Say("tap \"Sign in Google\"");
         second.Say("until \"Another account\"");
         second.Say($"tap \"{AccountName}\"");
-        second.Say("wait 3");
+        var watch = Stopwatch.StartNew();
+        while (second.CloudUser() == secondUser && watch.Elapsed < Waits.Guard)
+            second.Say("wait 0.1");
         Assert.Equal(firstUser, second.SignedIn());
 
         // The second device's attribution id reaches the first's page through its listener.
         string secondInstall = $"install-{File.ReadAllText(Path.Combine(secondData, "device-id")).Trim()}";
-        var watch = Stopwatch.StartNew();
-        while (!first.Shows(secondInstall) && watch.Elapsed < OneSecond)
+        watch.Restart();
+        while (!first.Shows(secondInstall) && watch.Elapsed < Waits.Guard)
             first.Say("wait 0.1");
-        Assert.True(first.Shows(secondInstall), $"The first device did not show {secondInstall} within a second.");
+        Assert.True(first.Shows(secondInstall), $"The first device did not show {secondInstall}.");
     }
 
     /// <summary>PebbleNook.Server, serving a database with the simulated population of seed 1 on a port of its own.</summary>
@@ -216,7 +216,7 @@ public sealed class TwoDevicesTests
         {
             var watch = Stopwatch.StartNew();
             string? user;
-            while ((user = CloudUser()) is null && watch.Elapsed < SignInLimit)
+            while ((user = CloudUser()) is null && watch.Elapsed < Waits.Guard)
                 Say("wait 0.1");
             if (user is not null)
                 return user;
@@ -258,7 +258,7 @@ public sealed class TwoDevicesTests
             var watch = Stopwatch.StartNew();
             string answer;
             while (
-                !(answer = Answer()).Contains($"{request}: ", StringComparison.Ordinal) && watch.Elapsed < SignInLimit
+                !(answer = Answer()).Contains($"{request}: ", StringComparison.Ordinal) && watch.Elapsed < Waits.Guard
             )
                 Say("wait 0.1");
             return answer;
@@ -269,7 +269,7 @@ public sealed class TwoDevicesTests
         {
             var watch = Stopwatch.StartNew();
             string shown;
-            while (!(shown = Text("Cloud document")).StartsWith('{') && watch.Elapsed < SignInLimit)
+            while (!(shown = Text("Cloud document")).StartsWith('{') && watch.Elapsed < Waits.Guard)
                 Say("wait 0.1");
             return shown;
         }

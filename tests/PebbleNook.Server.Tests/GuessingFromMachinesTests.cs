@@ -28,6 +28,10 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
 
     static readonly SignInLimits Limits = SignInLimits.Default;
 
+    // The owner's try goes beside the flood's queue: fewer than one in this many of the flood's tries that wait when
+    // it is sent are hashed before it is answered.
+    const int OneIn = 4;
+
     [PostgresFact]
     public Task A_machines_failures_stop_its_own_tries_and_the_owner_on_another_gets_in_after_a_mistype() =>
         OnAServer(async server =>
@@ -160,7 +164,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
         });
 
     [PostgresFact]
-    public Task A_flood_from_one_machine_leaves_the_owners_sign_in_from_another_answered_within_a_second() =>
+    public Task A_flood_from_one_machine_leaves_the_owners_sign_in_from_another_ahead_of_the_floods_waiting_tries() =>
         OnAServer(async server =>
         {
             using HttpClient owner = From(server, OwnersMachine),
@@ -170,6 +174,9 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             // Each try at an address and from an installation of its own, so that no count stops it before its hash.
             const int Connections = 400;
             using var stop = new CancellationTokenSource();
+            int sent = 0,
+                answered = 0,
+                hashed = 0;
             Task<List<HttpStatusCode>>[] flood =
             [
                 .. Enumerable
@@ -179,25 +186,51 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
                         {
                             List<HttpStatusCode> said = [];
                             for (int n = 0; !stop.IsCancellationRequested; n++)
-                                said.Add(await Try(flooder, $"flood-{connection}-{n}@mail.example", "a wrong guess"));
+                            {
+                                Interlocked.Increment(ref sent);
+                                HttpStatusCode status = await Try(
+                                    flooder,
+                                    $"flood-{connection}-{n}@mail.example",
+                                    "a wrong guess"
+                                );
+                                if (status == HttpStatusCode.Forbidden)
+                                    Interlocked.Increment(ref hashed);
+                                Interlocked.Increment(ref answered);
+                                said.Add(status);
+                            }
                             return said;
                         })
                     ),
             ];
-            await Task.Delay(TimeSpan.FromSeconds(2));
+            // The flood is on once every connection has a try out and the first of them has been hashed.
+            await Waits.Until(
+                () =>
+                    Volatile.Read(ref sent) - Volatile.Read(ref answered) >= Connections
+                    && Volatile.Read(ref hashed) > 0,
+                "The flood"
+            );
 
+            int waiting = Volatile.Read(ref sent) - Volatile.Read(ref answered),
+                hashedBefore = Volatile.Read(ref hashed);
             var clock = Stopwatch.StartNew();
             HttpStatusCode answer = await Try(owner, Victim, Password);
             TimeSpan took = clock.Elapsed;
+            int hashedMeanwhile = Volatile.Read(ref hashed) - hashedBefore;
             stop.Cancel();
             List<HttpStatusCode> flooded = [.. (await Task.WhenAll(flood)).SelectMany(said => said)];
             output.WriteLine(
-                $"The owner's sign-in took {took.TotalMilliseconds:0} ms under {Connections} connections; "
+                $"The owner's sign-in took {took.TotalMilliseconds:0} ms under {Connections} connections, while "
+                    + $"{hashedMeanwhile} of the flood's {waiting} waiting tries were hashed; "
                     + $"the flood's {flooded.Count} tries: {string.Join(", ", flooded.CountBy(s => (int)s).OrderBy(p => p.Key).Select(p => $"{p.Value} × {p.Key}"))}."
             );
 
             Assert.Equal(HttpStatusCode.OK, answer);
-            Assert.True(took < TimeSpan.FromSeconds(1), $"The owner waited {took.TotalMilliseconds:0} ms.");
+            // Behind the flood's queue the owner would wait for the hashes of most of the tries already waiting; beside
+            // it, for a few at most, however fast the machine.
+            Assert.True(
+                hashedMeanwhile < waiting / OneIn,
+                $"{hashedMeanwhile} of the flood's {waiting} waiting tries were hashed before the owner's."
+            );
             Assert.All(
                 flooded,
                 status => Assert.Contains(status, new[] { HttpStatusCode.Forbidden, HttpStatusCode.TooManyRequests })
@@ -450,15 +483,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
     }
 
     /// <summary>Waits for a state of the server that the test's calls bring about; the bound only guards a hang.</summary>
-    static async Task Until(Func<bool> reached)
-    {
-        var guard = Stopwatch.StartNew();
-        while (!reached())
-        {
-            Assert.True(guard.Elapsed < TimeSpan.FromMinutes(2), "The server never came to the state awaited.");
-            await Task.Delay(TimeSpan.FromMilliseconds(5));
-        }
-    }
+    static Task Until(Func<bool> reached) => Waits.Until(reached, "The server's state awaited");
 
     static HttpRequestMessage SignIn(string email, string password, string key) =>
         ServerTests.Request("/v1/providers/google/sign-in", new { email, password }, key: key);

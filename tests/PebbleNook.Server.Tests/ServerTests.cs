@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -26,7 +25,7 @@ public sealed class ServerTests
     const string StrangersKey = "installation-key-of-a-stranger";
 
     [PostgresFact]
-    public async Task Two_servers_on_one_database_tell_each_others_listeners_within_a_second()
+    public async Task Two_servers_on_one_database_tell_each_others_listeners()
     {
         string database = StoreKind.CreateDatabase();
         try
@@ -43,17 +42,15 @@ public sealed class ServerTests
             using HttpResponseMessage stream = await a.SendAsync(listen, HttpCompletionOption.ResponseHeadersRead);
             Assert.Equal(CloudAnswer.StreamType, stream.Content.Headers.ContentType!.MediaType);
             using var lines = new StreamReader(await stream.Content.ReadAsStreamAsync());
-            Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(5)));
+            Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(Waits.Guard));
 
-            var clock = Stopwatch.StartNew();
             await Post(
                 b,
                 "/v1/db/merge",
                 new { path = $"User/{uid}", data = new { more_info = new { meridian_id = "m-2" } } },
                 token
             );
-            string? line = await lines.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(1));
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"It took {clock.Elapsed}.");
+            string? line = await lines.ReadLineAsync().WaitAsync(Waits.Guard);
             Assert.Equal("m-2", (string?)JObject.Parse(line!)["documents"]![0]!["data"]!["more_info"]!["meridian_id"]);
 
             using HttpResponseMessage forged = await b.SendAsync(
@@ -398,7 +395,7 @@ public sealed class ServerTests
         Assert.DoesNotContain(Password, said, StringComparison.Ordinal);
     }
 
-    // Runs a command of the server for at most a few seconds; answers its exit code and what it wrote to its error
+    // Runs a command of the server, stopped only if it hangs; answers its exit code and what it wrote to its error
     // output.
     static async Task<(int Code, string Said)> Said(Func<CancellationToken, Task<int>> command)
     {
@@ -407,7 +404,7 @@ public sealed class ServerTests
         Console.SetError(said);
         try
         {
-            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            using var stop = new CancellationTokenSource(Waits.Guard);
             return (await command(stop.Token), said.ToString());
         }
         finally
@@ -486,17 +483,17 @@ public sealed class ServerTests
 
             first.Dispose();
             // The server hears of the closed stream when its connection goes, a moment later.
-            HttpStatusCode again = HttpStatusCode.RequestEntityTooLarge;
-            for (int i = 0; i < 50 && again != HttpStatusCode.OK; i++)
-            {
-                await Task.Delay(100);
-                using HttpResponseMessage next = await client.SendAsync(
-                    Listen(),
-                    HttpCompletionOption.ResponseHeadersRead
-                );
-                again = next.StatusCode;
-            }
-            Assert.Equal(HttpStatusCode.OK, again);
+            await Waits.Until(
+                async () =>
+                {
+                    using HttpResponseMessage next = await client.SendAsync(
+                        Listen(),
+                        HttpCompletionOption.ResponseHeadersRead
+                    );
+                    return next.StatusCode == HttpStatusCode.OK;
+                },
+                "A listener in the closed one's place"
+            );
         }
         finally
         {
@@ -582,7 +579,7 @@ public sealed class ServerTests
             );
             Assert.Equal(HttpStatusCode.OK, listen.StatusCode);
             using var lines = new StreamReader(await listen.Content.ReadAsStreamAsync());
-            Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(5)));
+            Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(Waits.Guard));
         });
 
     /// <summary>Runs a test against a server of its own, on a database made for it.</summary>

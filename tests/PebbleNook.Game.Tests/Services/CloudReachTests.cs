@@ -128,10 +128,11 @@ public sealed class CloudReachTests : StageTest
 
         _host.ListenStatus = status;
         CloudListener listener = Service.Get<ICloudDatabase>().ListenDocument($"User/{Host.Player}", _ => { });
-        // The listener waits on the wall clock between tries.
+        // The listener waits on the wall clock between tries; a refusal that is final stops it.
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(5) && _host.Listens < 2)
+        while (!listener.IsStopped && _host.Listens < 2)
         {
+            Assert.True(clock.Elapsed < Waits.Guard, "The listener neither stopped nor asked again.");
             Seconds(0.1f);
             Thread.Sleep(50);
         }

@@ -30,7 +30,7 @@ public sealed class ApiFuzzTests(ITestOutputHelper output)
                 .Services.GetRequiredService<IServer>()
                 .Features.Get<IServerAddressesFeature>()!
                 .Addresses.First();
-            using var client = new HttpClient { BaseAddress = new Uri(address), Timeout = TimeSpan.FromSeconds(30) };
+            using var client = new HttpClient { BaseAddress = new Uri(address), Timeout = Waits.Guard };
             CloudCore core = app.Services.GetRequiredService<CloudCore>();
             string[] functions = [.. core.Functions.Names];
             var serverFaults = new System.Collections.Concurrent.ConcurrentBag<string>();

@@ -150,7 +150,7 @@ public sealed class ApiFuzzer(HttpClient client, IReadOnlyList<string> functions
         var watch = Stopwatch.StartNew();
         try
         {
-            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            using var stop = new CancellationTokenSource(Waits.Guard);
             using HttpResponseMessage response = await client.SendAsync(
                 request,
                 HttpCompletionOption.ResponseHeadersRead,

@@ -39,13 +39,14 @@ public sealed class OfflineCopyTests : IDisposable
     // The cloud's store may still close a file of its own just after the stage has gone, on a busy machine.
     static void DeleteFolder(string folder)
     {
-        for (var attempt = 1; ; attempt++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
             try
             {
                 Directory.Delete(folder, recursive: true);
                 return;
             }
-            catch (IOException) when (attempt < 50)
+            catch (IOException) when (clock.Elapsed < Waits.Guard)
             {
                 Thread.Sleep(100);
             }

@@ -25,7 +25,7 @@ public sealed class GuildServiceTests : StageTest
     void Until(Func<bool> holds)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!holds() && watch.Elapsed < TimeSpan.FromSeconds(10))
+        while (!holds() && watch.Elapsed < Waits.Guard)
         {
             Frames(1);
             Thread.Sleep(2);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace PebbleNook.Playtest.Commands;
 
 /// <summary>Commands that fail the script unless things are as it says.</summary>
@@ -59,6 +61,37 @@ static class ExpectCommands
         }
         throw new CommandFailedException($"'{line}' did not fail.");
     }
+
+    [Command(
+        "soon COMMAND",
+        "runs frames at the wall's pace until the command passes, as for what a far server sends when it will, as in 'soon expect text Teams'; fails if it still does not after two minutes"
+    )]
+    static void Soon(GameDriver game, Arguments args)
+    {
+        string line = args.Text();
+        long started = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            try
+            {
+                CommandTable.Execute(game, line);
+                return;
+            }
+            catch (CommandFailedException failure) when (failure is not ScriptMistakeException)
+            {
+                if (Stopwatch.GetElapsedTime(started) > SoonPatience)
+                    throw new CommandFailedException(
+                        $"'{line}' still failed after {SoonPatience.TotalMinutes} minutes: {failure.Message}"
+                    );
+            }
+            game.RunPaced(SoonLookSeconds);
+        }
+    }
+
+    // Only a guard against what never comes: a busy machine's server may take far longer than a quiet one's.
+    static readonly TimeSpan SoonPatience = TimeSpan.FromMinutes(2);
+
+    const double SoonLookSeconds = 0.1;
 
     static void ExpectLook(GameDriver game)
     {

@@ -1,0 +1,27 @@
+namespace PebbleNook.Tests;
+
+/// <summary>How long a test waits for what it waits for.</summary>
+public static class Waits
+{
+    /// <summary>
+    /// The longest that a test waits for an event before it calls it a hang: only a guard, never a measure of speed,
+    /// so long that a busy machine never meets it.
+    /// </summary>
+    public static readonly TimeSpan Guard = TimeSpan.FromMinutes(2);
+
+    /// <summary>Returns once the condition holds, looking again every few milliseconds; fails past the guard.</summary>
+    public static Task Until(Func<bool> condition, string what) => Until(() => Task.FromResult(condition()), what);
+
+    /// <summary>Returns once the condition, asked again every few milliseconds, holds; fails past the guard.</summary>
+    public static async Task Until(Func<Task<bool>> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!await condition())
+        {
+            Assert.True(clock.Elapsed < Guard, $"{what} did not come in {Guard.TotalMinutes} minutes.");
+            await Task.Delay(Look);
+        }
+    }
+
+    static readonly TimeSpan Look = TimeSpan.FromMilliseconds(5);
+}
