@@ -9,7 +9,7 @@ namespace PebbleNook.Backend.Tests;
 public sealed class HeldTurns : IDisposable
 {
     // Only a guard against a hang: the holders wait for the test itself.
-    static readonly TimeSpan Guard = TimeSpan.FromMinutes(2);
+    static readonly TimeSpan Guard = Waits.Guard;
 
     readonly List<(ManualResetEventSlim Release, Task Body)> _holders = [];
     int _released;

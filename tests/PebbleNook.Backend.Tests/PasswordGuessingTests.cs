@@ -25,7 +25,7 @@ public sealed class PasswordGuessingTests
     static readonly TimeSpan Moment = TimeSpan.FromTicks(1);
 
     // Only a guard against a hang: the tests wait for the events themselves.
-    static readonly TimeSpan Guard = TimeSpan.FromMinutes(2);
+    static readonly TimeSpan Guard = Waits.Guard;
 
     static HostPolicy Server => HostPolicy.Server(standInProviders: true, standInPayment: false);
 

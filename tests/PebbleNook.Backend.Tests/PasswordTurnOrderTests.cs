@@ -13,7 +13,7 @@ public sealed class PasswordTurnOrderTests
     static readonly TimeSpan Window = SignInLimits.DefaultWindow;
 
     // Only a guard against a hang: the tests wait for the events themselves.
-    static readonly TimeSpan Guard = TimeSpan.FromMinutes(2);
+    static readonly TimeSpan Guard = Waits.Guard;
 
     [Fact]
     public async Task A_proven_installation_goes_first_then_a_clean_network_then_the_failed_networks_in_turn()
