@@ -92,6 +92,58 @@ public sealed class RecyclingViewTests : UiTest
         Assert.DoesNotContain(view.Content.Children, child => child.Active && child.Name == "Cell 0");
     }
 
+    /// <summary>A row that learns its height only when it is bound, as a chat line does from its text.</summary>
+    sealed class GrowingRow : Component, IInfiniteScrollItem
+    {
+        public const float Bound = 300;
+
+        public void Hide() => Node.Active = false;
+
+        public void UpdateItemData(object? data)
+        {
+            Node.Name = "Cell " + data;
+            Node.Get<InfiniteScrollBinderBase>()!.UpdateHeight(Bound);
+        }
+    }
+
+    /// <summary>
+    /// The chat opens by jumping to its end, and again once the rows there have their heights: the rows that the
+    /// second jump brings into the window must be drawn, though the view's normalised place stays at its end.
+    /// </summary>
+    [Fact]
+    public void A_view_held_at_its_end_while_its_rows_grow_draws_every_row_in_its_window()
+    {
+        Node content = new("Content");
+        var list = new InfiniteScrollRect
+        {
+            Content = content,
+            itemSpacing = 14,
+            topSpacing = 14,
+            botSpacing = 30,
+        };
+        Ui.Add(Box(520, 400, new RectMask(), content, list));
+        Frames();
+        list.Init([() => new Node("Cell") { new GrowingRow() }.Sized(100, 100)]);
+        for (int i = 0; i < 30; i++)
+            list.AddItemData(i, 0);
+        Frames();
+
+        list.TweenVerticalNormalized(0, 0);
+        Frames();
+        list.TweenVerticalNormalized(0, 0);
+        Frames();
+
+        float top = list.ScrollOffset;
+        int[] touching =
+        [
+            .. Enumerable
+                .Range(0, 30)
+                .Where(i => list.GetPositionAt(i) < top + 400 && list.GetPositionAt(i) + list.GetItemSize(i) > top),
+        ];
+        Assert.Contains(29, touching);
+        Assert.All(touching, i => Assert.Contains(content.Children, view => view.Active && view.Name == "Cell " + i));
+    }
+
     InfiniteScrollRect List(float windowHeight, int rows)
     {
         Node content = new("Content");

@@ -16,6 +16,7 @@ public abstract class RecyclingScrollRect<TElement> : NestedScrollRect
     protected readonly List<InfiniteScrollBinderBase> _listPoolItem = [];
     protected bool _isInit;
     float _lastVertical = 2;
+    float _lastLength = -1;
     float _lastWindow = -1;
     protected int _topIndex = -1;
     protected int _botIndex = -1;
@@ -53,9 +54,10 @@ public abstract class RecyclingScrollRect<TElement> : NestedScrollRect
     {
         OnScrolled();
         ValueChanged?.Invoke(NormalizedPosition);
-        if (MathF.Abs(position.Y - _lastVertical) <= SmallestChange)
+        // Held at its end while its rows take their heights, the view keeps its normalised place yet shows other rows.
+        if (MathF.Abs(position.Y - _lastVertical) <= SmallestChange && Content.Height == _lastLength)
             return;
-        _lastVertical = position.Y;
+        (_lastVertical, _lastLength) = (position.Y, Content.Height);
         UpdateBinders();
     }
 
