@@ -261,9 +261,10 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             [IPNetwork.Parse(StrangersMachine + "/32")]
         );
 
-    [PostgresTheory, InlineData(false), InlineData(true)]
+    [PostgresTheory, InlineData(false, true), InlineData(true, true), InlineData(true, false)]
     public async Task On_a_unix_socket_every_caller_is_one_network_unless_a_setting_makes_its_peer_a_proxy(
-        bool peerIsProxy
+        bool peerIsProxy,
+        bool proxyNamed
     )
     {
         string folder = Directory.CreateTempSubdirectory("cloud-socket-").FullName;
@@ -277,8 +278,9 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
                 new PopulationSettings(0, 1)
             )
             {
-                // A proxy named by its address is no reason to believe a socket's caller.
-                TrustedProxies = [IPNetwork.Parse("127.0.0.1/32")],
+                // A proxy named by its address is no reason to believe a socket's caller; with none named, the
+                // socket's proxy is still believed for its own entry alone, not for those that the caller sent it.
+                TrustedProxies = proxyNamed ? [IPNetwork.Parse("127.0.0.1/32")] : [],
                 SocketPeerIsProxy = peerIsProxy,
             };
             var logged = new LoggedLines();
