@@ -318,7 +318,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
     }
 
     /// <summary>A client whose every connection goes to a Unix socket, as a proxy's on the same machine does.</summary>
-    static HttpClient OverSocket(string socket)
+    internal static HttpClient OverSocket(string socket)
     {
         var handler = new SocketsHttpHandler
         {
