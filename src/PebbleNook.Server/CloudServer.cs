@@ -149,7 +149,7 @@ public static class CloudServer
         if (settings.SocketPeerIsProxy)
             app.UseWhen(
                 context => context.Connection.RemoteIpAddress is null,
-                branch => branch.UseForwardedHeaders(Forwarding(settings.TrustedProxies))
+                branch => branch.UseForwardedHeaders(Forwarding(settings.TrustedProxies, fromSocket: true))
             );
         app.Run(context => ApiRequest.Answer(core, context));
         app.Lifetime.ApplicationStarted.Register(() =>
@@ -179,12 +179,13 @@ public static class CloudServer
     /// believed, not the loopback that the middleware trusts by default, and through a chain of them, each named. A
     /// call with no peer address, over a Unix socket, comes from the proxy itself: its rightmost entry is the client.
     /// </summary>
-    static ForwardedHeadersOptions Forwarding(IReadOnlyList<System.Net.IPNetwork> proxies)
+    static ForwardedHeadersOptions Forwarding(IReadOnlyList<System.Net.IPNetwork> proxies, bool fromSocket = false)
     {
         var options = new ForwardedHeadersOptions
         {
             ForwardedHeaders = ForwardedHeaders.XForwardedFor,
-            ForwardLimit = null,
+            // With no proxy named, the middleware would walk the whole list, to an entry that the caller wrote itself.
+            ForwardLimit = fromSocket && proxies.Count == 0 ? 1 : null,
         };
         options.KnownProxies.Clear();
         options.KnownIPNetworks.Clear();

@@ -12,11 +12,17 @@ public static class PeerNetwork
 {
     const int SubnetBits = 64;
 
-    /// <summary>The peer's network in its text form; null for a call with no peer address, as over a local socket.</summary>
-    public static string? Of(IPAddress? peer)
+    /// <summary>
+    /// The one network of every call with no peer address, as over a Unix socket with no proxy believed: such calls
+    /// come from outside all the same, and share one network's limits rather than pass them as the game's own would.
+    /// </summary>
+    public const string NoAddress = "socket";
+
+    /// <summary>The peer's network in its text form; <see cref="NoAddress"/> for a call with none.</summary>
+    public static string Of(IPAddress? peer)
     {
         if (peer is null)
-            return null;
+            return NoAddress;
         if (peer.IsIPv4MappedToIPv6)
             return peer.MapToIPv4().ToString();
         if (peer.AddressFamily != AddressFamily.InterNetworkV6)

@@ -276,9 +276,10 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             [IPNetwork.Parse(StrangersMachine + "/32")]
         );
 
-    [PostgresTheory, InlineData(false), InlineData(true)]
+    [PostgresTheory, InlineData(false, true), InlineData(true, true), InlineData(true, false)]
     public async Task On_a_unix_socket_every_caller_is_one_network_unless_a_setting_makes_its_peer_a_proxy(
-        bool peerIsProxy
+        bool peerIsProxy,
+        bool proxyNamed
     )
     {
         string folder = Directory.CreateTempSubdirectory("cloud-socket-").FullName;
@@ -292,8 +293,9 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
                 new PopulationSettings(0, 1)
             )
             {
-                // A proxy named by its address is no reason to believe a socket's caller.
-                TrustedProxies = [IPNetwork.Parse("127.0.0.1/32")],
+                // A proxy named by its address is no reason to believe a socket's caller; with none named, the
+                // socket's proxy is still believed for its own entry alone, not for those that the caller sent it.
+                TrustedProxies = proxyNamed ? [IPNetwork.Parse("127.0.0.1/32")] : [],
                 SocketPeerIsProxy = peerIsProxy,
             };
             var logged = new LoggedLines();
@@ -323,7 +325,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
     }
 
     /// <summary>A client whose every connection goes to a Unix socket, as a proxy's on the same machine does.</summary>
-    static HttpClient OverSocket(string socket)
+    internal static HttpClient OverSocket(string socket)
     {
         var handler = new SocketsHttpHandler
         {

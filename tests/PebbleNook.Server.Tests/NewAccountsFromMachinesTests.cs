@@ -1,5 +1,7 @@
 using System.Net;
+using Microsoft.AspNetCore.Builder;
 using PebbleNook.Backend.Accounts;
+using PebbleNook.Backend.Population;
 using PebbleNook.Backend.Tests;
 
 namespace PebbleNook.Server.Tests;
@@ -45,6 +47,37 @@ public sealed class NewAccountsFromMachinesTests
                 Assert.Equal(HttpStatusCode.TooManyRequests, account.StatusCode);
             Assert.Equal(HttpStatusCode.OK, await Guest(neighbour));
         });
+
+    [PostgresFact]
+    public async Task On_a_unix_socket_every_callers_new_accounts_count_as_one_networks()
+    {
+        const int cap = 3;
+        string folder = Directory.CreateTempSubdirectory("cloud-socket-").FullName;
+        string socket = Path.Combine(folder, "cloud.sock");
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            var settings = new ServerSettings(
+                StoreKind.ConnectionTo(database),
+                $"http://unix:{socket}",
+                new PopulationSettings(0, 1)
+            )
+            {
+                MaxNetworkAccountsPerHour = cap,
+            };
+            await using WebApplication server = await CloudServer.Build(settings);
+            await server.StartAsync();
+            using HttpClient caller = GuessingFromMachinesTests.OverSocket(socket);
+            HttpStatusCode[] made = [.. await Task.WhenAll(Enumerable.Range(0, cap + 1).Select(_ => Guest(caller)))];
+            Assert.Equal(cap, made.Count(status => status == HttpStatusCode.OK));
+            Assert.Equal(HttpStatusCode.TooManyRequests, Assert.Single(made, status => status != HttpStatusCode.OK));
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
     static async Task<HttpStatusCode> Guest(HttpClient client)
     {

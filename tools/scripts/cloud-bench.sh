@@ -230,9 +230,11 @@ load_before=$(machine_load)
 # seconds that count begin, and when their last lines had time to come, so that the collector's watch and the
 # server's processor time cover those seconds.
 listen_figure() {
-  dotnet build "$root/tools/scripts/listen-bench.cs" -c Release -v:q >/dev/null 2>&1
+  # Built into a folder of its own: the scripts' other drivers (the shake's proxy, the fuzzer) share the default one.
+  dotnet build "$root/tools/scripts/listen-bench.cs" -c Release -v:q --artifacts-path "$root/artifacts/listen-bench" \
+    >/dev/null 2>&1
   rm -f "$work"/listening.*
-  on_load_cores dotnet run -c Release "$root/tools/scripts/listen-bench.cs" -- "$url" "${PEBBLE_NOOK_BENCH_LISTENERS:-5000}" \
+  on_load_cores dotnet "$root/artifacts/listen-bench/bin/release/listen-bench.dll" "$url" "${PEBBLE_NOOK_BENCH_LISTENERS:-5000}" \
     "$seconds" "$warm_up" "$work/listening" >"$work/listen.json" 2>/dev/null &
   local driver=$!
   while kill -0 "$driver" 2>/dev/null && [[ ! -e $work/listening.start ]]; do sleep 0.02; done

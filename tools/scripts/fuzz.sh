@@ -48,7 +48,7 @@ for _ in 1 2 3 4 5 6; do
 done
 [[ -n $server_pid ]] || { echo "The server did not start:" >&2 && tail -20 "$out/server.log" >&2 && exit 1; }
 
-dotnet run tools/scripts/fuzz.cs -- "$url" --pid "$server_pid" "$@"
+dotnet run tools/scripts/fuzz.cs --artifacts-path artifacts/fuzz-driver -- "$url" --pid "$server_pid" "$@"
 status=$?
 # The server's log of a 500 names its route and its fault.
 grep -E 'fail|error' -i "$out/server.log" | head -20 >&2

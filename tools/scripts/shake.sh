@@ -710,7 +710,7 @@ cloud_server_start() {
 # process group of its own; waits until it passes a call on.
 cloud_proxy_start() {
   local dir=$1 percent=$2 _
-  setsid dotnet run "$root/tools/scripts/lossy-proxy.cs" -- "$cloud_url" "$server_url" "$percent" "$RANDOM" \
+  setsid dotnet run "$root/tools/scripts/lossy-proxy.cs" --artifacts-path "$root/artifacts/lossy-proxy" -- "$cloud_url" "$server_url" "$percent" "$RANDOM" \
     "$dir/lost-answers" >>"$dir/proxy.log" 2>&1 &
   echo $! >"$dir/proxy.pid"
   for _ in $(seq 1200); do
