@@ -148,6 +148,28 @@ public sealed class AccountMakingTests
         Assert.Equal(3, made.Count);
     }
 
+    [Theory]
+    [InlineData(-1, 429)]
+    [InlineData(-59 * 60, 429)]
+    [InlineData(-61 * 60, 200)]
+    public async Task A_clock_behind_the_hours_start_counts_in_that_hour_unless_it_was_set_back_past_it(
+        int secondsBack,
+        int status
+    )
+    {
+        // A call that took the clock before it waited for the network's record, or another server whose clock runs a
+        // little behind, sees an hour that began after its own now.
+        using var cloud = new TestCloud(StoreKind.Sqlite, policy: Server);
+        cloud.Core.NewAccounts.MaxPerHour = 2;
+        for (int guest = 0; guest < 2; guest++)
+            Assert.Equal(200, (await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), Machine)).Status);
+        cloud.Now += TimeSpan.FromSeconds(secondsBack);
+        CloudAnswer answer = await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), Machine);
+        Assert.Equal(status, answer.Status);
+        if (status == 429)
+            Assert.InRange(answer.RetryAfterSeconds ?? 0, 1, (int)NetworkAccounts.Window.TotalSeconds);
+    }
+
     [Fact]
     public async Task The_host_hears_of_refused_networks_at_the_first_and_then_once_in_a_while()
     {

@@ -58,8 +58,11 @@ public sealed class NetworkAccounts(CloudContext cloud)
         if (network is null)
             return;
         string path = PathOf(network);
+        // The clock is read once the record is held: read before, it could be older than the hour's start that a call
+        // which held the record meanwhile wrote, and so start a new hour.
+        StoredDocument? record = await writer.Get(path);
         DateTime now = cloud.Clock.Now;
-        (long since, int count) = Count(await writer.Get(path), now);
+        (long since, int count) = Count(record, now);
         await writer.Put(
             path,
             new JObject
@@ -80,10 +83,12 @@ public sealed class NetworkAccounts(CloudContext cloud)
         long window = (long)Window.TotalMilliseconds;
         long since = record?.Data[SinceField] is JValue { Type: JTokenType.Integer } start ? (long)start : at;
         int count = record?.Data[CountField] is JValue { Type: JTokenType.Integer } made ? (int)made : 0;
-        if (since > at || since + window <= at)
+        // An hour whose start lies ahead of this clock by less than an hour is the same hour, as another server's clock
+        // may run a little ahead; by more, the clock was set back, and a new hour starts.
+        if (since - window > at || since + window <= at)
             (since, count) = (at, 0);
         if (count >= MaxPerHour)
-            throw Refusal(since + window - at, now);
+            throw Refusal(Math.Min(since + window - at, window), now);
         return (since, count);
     }
 
