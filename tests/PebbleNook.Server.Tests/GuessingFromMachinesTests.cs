@@ -282,40 +282,63 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
         bool proxyNamed
     )
     {
+        var logged = new LoggedLines();
+        await OnASocket(
+            settings =>
+                settings with
+                {
+                    // A proxy named by its address is no reason to believe a socket's caller; with none named, the
+                    // socket's proxy is still believed for its own entry alone, not for those that the caller sent it.
+                    TrustedProxies = proxyNamed ? [IPNetwork.Parse("127.0.0.1/32")] : [],
+                    SocketPeerIsProxy = peerIsProxy,
+                },
+            server => server.Services.GetRequiredService<ILoggerFactory>().AddProvider(logged),
+            async proxy =>
+            {
+                await MakeAccount(proxy, Victim);
+                await GuessUntilHeld(proxy, "198.51.100.7", _ => "203.0.113.9, 198.51.100.7");
+                // The owner behind the same proxy, on a network of its own: held only where every caller is one.
+                Assert.Equal(
+                    peerIsProxy ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests,
+                    await Try(proxy, Victim, Password, forwardedFor: "198.51.100.7, 198.51.100.8")
+                );
+                string[] warned = [.. logged.Lines.Where(line => line.Contains("counts as one network"))];
+                if (peerIsProxy)
+                    Assert.Empty(warned);
+                else
+                    Assert.Contains(ServerSettings.SocketPeerIsProxyVariable, Assert.Single(warned));
+            }
+        );
+    }
+
+    /// <summary>
+    /// Runs a test against a server of a database of its own that listens on a Unix socket in a folder of its own,
+    /// through a client whose connections go to that socket.
+    /// </summary>
+    internal static async Task OnASocket(
+        Func<ServerSettings, ServerSettings> configure,
+        Action<WebApplication> beforeStart,
+        Func<HttpClient, Task> test
+    )
+    {
         string folder = Directory.CreateTempSubdirectory("cloud-socket-").FullName;
         string socket = Path.Combine(folder, "cloud.sock");
         string database = StoreKind.CreateDatabase();
         try
         {
-            var settings = new ServerSettings(
-                StoreKind.ConnectionTo(database),
-                $"http://unix:{socket}",
-                new PopulationSettings(0, 1)
-            )
-            {
-                // A proxy named by its address is no reason to believe a socket's caller; with none named, the
-                // socket's proxy is still believed for its own entry alone, not for those that the caller sent it.
-                TrustedProxies = proxyNamed ? [IPNetwork.Parse("127.0.0.1/32")] : [],
-                SocketPeerIsProxy = peerIsProxy,
-            };
-            var logged = new LoggedLines();
-            await using WebApplication server = await CloudServer.Build(settings);
-            server.Services.GetRequiredService<ILoggerFactory>().AddProvider(logged);
-            await server.StartAsync();
-            using HttpClient proxy = OverSocket(socket);
-
-            await MakeAccount(proxy, Victim);
-            await GuessUntilHeld(proxy, "198.51.100.7", _ => "203.0.113.9, 198.51.100.7");
-            // The owner behind the same proxy, on a network of its own: held only where every caller is one.
-            Assert.Equal(
-                peerIsProxy ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests,
-                await Try(proxy, Victim, Password, forwardedFor: "198.51.100.7, 198.51.100.8")
+            await using WebApplication server = await CloudServer.Build(
+                configure(
+                    new ServerSettings(
+                        StoreKind.ConnectionTo(database),
+                        $"http://unix:{socket}",
+                        new PopulationSettings(0, 1)
+                    )
+                )
             );
-            string[] warned = [.. logged.Lines.Where(line => line.Contains("counts as one network"))];
-            if (peerIsProxy)
-                Assert.Empty(warned);
-            else
-                Assert.Contains(ServerSettings.SocketPeerIsProxyVariable, Assert.Single(warned));
+            beforeStart(server);
+            await server.StartAsync();
+            using HttpClient caller = OverSocket(socket);
+            await test(caller);
         }
         finally
         {

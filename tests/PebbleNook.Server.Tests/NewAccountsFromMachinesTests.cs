@@ -49,34 +49,25 @@ public sealed class NewAccountsFromMachinesTests
         });
 
     [PostgresFact]
-    public async Task On_a_unix_socket_every_callers_new_accounts_count_as_one_networks()
+    public Task On_a_unix_socket_every_callers_new_accounts_count_as_one_networks()
     {
         const int cap = 3;
-        string folder = Directory.CreateTempSubdirectory("cloud-socket-").FullName;
-        string socket = Path.Combine(folder, "cloud.sock");
-        string database = StoreKind.CreateDatabase();
-        try
-        {
-            var settings = new ServerSettings(
-                StoreKind.ConnectionTo(database),
-                $"http://unix:{socket}",
-                new PopulationSettings(0, 1)
-            )
+        return GuessingFromMachinesTests.OnASocket(
+            settings => settings with { MaxNetworkAccountsPerHour = cap },
+            _ => { },
+            async caller =>
             {
-                MaxNetworkAccountsPerHour = cap,
-            };
-            await using WebApplication server = await CloudServer.Build(settings);
-            await server.StartAsync();
-            using HttpClient caller = GuessingFromMachinesTests.OverSocket(socket);
-            HttpStatusCode[] made = [.. await Task.WhenAll(Enumerable.Range(0, cap + 1).Select(_ => Guest(caller)))];
-            Assert.Equal(cap, made.Count(status => status == HttpStatusCode.OK));
-            Assert.Equal(HttpStatusCode.TooManyRequests, Assert.Single(made, status => status != HttpStatusCode.OK));
-        }
-        finally
-        {
-            StoreKind.DropDatabase(database);
-            Directory.Delete(folder, recursive: true);
-        }
+                HttpStatusCode[] made =
+                [
+                    .. await Task.WhenAll(Enumerable.Range(0, cap + 1).Select(_ => Guest(caller))),
+                ];
+                Assert.Equal(cap, made.Count(status => status == HttpStatusCode.OK));
+                Assert.Equal(
+                    HttpStatusCode.TooManyRequests,
+                    Assert.Single(made, status => status != HttpStatusCode.OK)
+                );
+            }
+        );
     }
 
     static async Task<HttpStatusCode> Guest(HttpClient client)
