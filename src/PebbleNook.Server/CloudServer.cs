@@ -26,10 +26,14 @@ public static class CloudServer
         NoDatabase = 3,
         CannotListen = 4;
 
-    /// <summary>Serves until stopped; a server that cannot start says why in a line and ends with its code.</summary>
-    public static async Task<int> Serve(ServerSettings settings, CancellationToken stop)
+    /// <summary>
+    /// Serves until stopped; a server that cannot start says why in a line on <paramref name="errors"/> (the process's
+    /// error output when none is given) and ends with its code.
+    /// </summary>
+    public static async Task<int> Serve(ServerSettings settings, CancellationToken stop, TextWriter? errors = null)
     {
-        if (!await HasContent(settings).ConfigureAwait(false))
+        errors ??= Console.Error;
+        if (!await HasContent(settings, errors).ConfigureAwait(false))
             return MissingContent;
         WebApplication app;
         try
@@ -38,8 +42,8 @@ public static class CloudServer
         }
         catch (NpgsqlException unreachable)
         {
-            await Console
-                .Error.WriteLineAsync($"The database cannot be used: {WhyUnusable(unreachable, settings.Database)}")
+            await errors
+                .WriteLineAsync($"The database cannot be used: {WhyUnusable(unreachable, settings.Database)}")
                 .ConfigureAwait(false);
             return NoDatabase;
         }
@@ -51,7 +55,7 @@ public static class CloudServer
             }
             catch (IOException taken) when (taken.InnerException is AddressInUseException)
             {
-                await Console.Error.WriteLineAsync($"The server cannot listen: {taken.Message}").ConfigureAwait(false);
+                await errors.WriteLineAsync($"The server cannot listen: {taken.Message}").ConfigureAwait(false);
                 return CannotListen;
             }
             await app.WaitForShutdownAsync(stop).ConfigureAwait(false);
@@ -60,12 +64,12 @@ public static class CloudServer
     }
 
     /// <summary>Whether the content holds every file that the cloud reads; each that it lacks is said in a line.</summary>
-    static async Task<bool> HasContent(ServerSettings settings)
+    static async Task<bool> HasContent(ServerSettings settings, TextWriter errors)
     {
         IReadOnlyList<string> missing = CloudContent.Missing(settings.ContentFolder);
         foreach (string file in missing)
-            await Console
-                .Error.WriteLineAsync(
+            await errors
+                .WriteLineAsync(
                     $"The cloud's content in {settings.ContentFolder} lacks {file}, which the cloud reads."
                 )
                 .ConfigureAwait(false);
@@ -198,9 +202,16 @@ public static class CloudServer
     }
 
     /// <summary>Runs one of the operator's verbs; a database that cannot be had is told in a line, as by a server.</summary>
-    public static async Task<int> Operate(ServerSettings settings, IReadOnlyList<string> words)
+    public static async Task<int> Operate(
+        ServerSettings settings,
+        IReadOnlyList<string> words,
+        TextWriter? output = null,
+        TextWriter? errors = null
+    )
     {
-        if (!await HasContent(settings).ConfigureAwait(false))
+        output ??= Console.Out;
+        errors ??= Console.Error;
+        if (!await HasContent(settings, errors).ConfigureAwait(false))
             return MissingContent;
         try
         {
@@ -214,12 +225,12 @@ public static class CloudServer
                     policy: settings.Policy ?? ServerSettings.DefaultPolicy
                 )
                 .ConfigureAwait(false);
-            return await core.Operator.Run(words, Console.Out, Console.Error).ConfigureAwait(false);
+            return await core.Operator.Run(words, output, errors).ConfigureAwait(false);
         }
         catch (NpgsqlException unreachable)
         {
-            await Console
-                .Error.WriteLineAsync($"The database cannot be used: {WhyUnusable(unreachable, settings.Database)}")
+            await errors
+                .WriteLineAsync($"The database cannot be used: {WhyUnusable(unreachable, settings.Database)}")
                 .ConfigureAwait(false);
             return NoDatabase;
         }

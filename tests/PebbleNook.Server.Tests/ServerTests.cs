@@ -115,16 +115,7 @@ public sealed class ServerTests
             );
             await using (WebApplication server = await CloudServer.Build(settings)) { }
             var output = new StringWriter();
-            TextWriter console = Console.Out;
-            Console.SetOut(output);
-            try
-            {
-                Assert.Equal(0, await CloudServer.Operate(settings, ["members", "3"]));
-            }
-            finally
-            {
-                Console.SetOut(console);
-            }
+            Assert.Equal(0, await CloudServer.Operate(settings, ["members", "3"], output, TextWriter.Null));
             Assert.Equal(3, JArray.Parse(output.ToString()).Count);
         }
         finally
@@ -305,10 +296,10 @@ public sealed class ServerTests
                 ContentFolder = content,
             };
 
-            (int code, string said) = await Said(stop =>
+            (int code, string said) = await Said((stop, errors) =>
                 operate
-                    ? CloudServer.Operate(settings, ["mail", "someone", """{"coin":50}"""])
-                    : CloudServer.Serve(settings, stop)
+                    ? CloudServer.Operate(settings, ["mail", "someone", """{"coin":50}"""], TextWriter.Null, errors)
+                    : CloudServer.Serve(settings, stop, errors)
             );
 
             Assert.Equal(CloudServer.MissingContent, code);
@@ -359,7 +350,7 @@ public sealed class ServerTests
                 $"http://127.0.0.1:{((IPEndPoint)holder.LocalEndpoint).Port}",
                 new PopulationSettings(0, 1)
             );
-            (int code, string said) = await Said(stop => CloudServer.Serve(settings, stop));
+            (int code, string said) = await Said((stop, errors) => CloudServer.Serve(settings, stop, errors));
             Assert.Equal(CloudServer.CannotListen, code);
             Assert.Contains("address already in use", said);
         }
@@ -385,8 +376,10 @@ public sealed class ServerTests
             new PopulationSettings(0, 1)
         );
         // The operator's verbs meet the same database, and are told of it alike.
-        (int code, string said) = await Said(stop =>
-            operate ? CloudServer.Operate(settings, ["members"]) : CloudServer.Serve(settings, stop)
+        (int code, string said) = await Said((stop, errors) =>
+            operate
+                ? CloudServer.Operate(settings, ["members"], TextWriter.Null, errors)
+                : CloudServer.Serve(settings, stop, errors)
         );
         Assert.Equal(CloudServer.NoDatabase, code);
         Assert.StartsWith("The database cannot be used:", said);
@@ -397,20 +390,11 @@ public sealed class ServerTests
 
     // Runs a command of the server, stopped only if it hangs; answers its exit code and what it wrote to its error
     // output.
-    static async Task<(int Code, string Said)> Said(Func<CancellationToken, Task<int>> command)
+    static async Task<(int Code, string Said)> Said(Func<CancellationToken, TextWriter, Task<int>> command)
     {
         var said = new StringWriter();
-        TextWriter errors = Console.Error;
-        Console.SetError(said);
-        try
-        {
-            using var stop = new CancellationTokenSource(Waits.Guard);
-            return (await command(stop.Token), said.ToString());
-        }
-        finally
-        {
-            Console.SetError(errors);
-        }
+        using var stop = new CancellationTokenSource(Waits.Guard);
+        return (await command(stop.Token, said), said.ToString());
     }
 
     [PostgresFact]
