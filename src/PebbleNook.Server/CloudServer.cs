@@ -69,9 +69,7 @@ public static class CloudServer
         IReadOnlyList<string> missing = CloudContent.Missing(settings.ContentFolder);
         foreach (string file in missing)
             await errors
-                .WriteLineAsync(
-                    $"The cloud's content in {settings.ContentFolder} lacks {file}, which the cloud reads."
-                )
+                .WriteLineAsync($"The cloud's content in {settings.ContentFolder} lacks {file}, which the cloud reads.")
                 .ConfigureAwait(false);
         return missing.Count == 0;
     }

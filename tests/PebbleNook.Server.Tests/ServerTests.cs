@@ -296,10 +296,11 @@ public sealed class ServerTests
                 ContentFolder = content,
             };
 
-            (int code, string said) = await Said((stop, errors) =>
-                operate
-                    ? CloudServer.Operate(settings, ["mail", "someone", """{"coin":50}"""], TextWriter.Null, errors)
-                    : CloudServer.Serve(settings, stop, errors)
+            (int code, string said) = await Said(
+                (stop, errors) =>
+                    operate
+                        ? CloudServer.Operate(settings, ["mail", "someone", """{"coin":50}"""], TextWriter.Null, errors)
+                        : CloudServer.Serve(settings, stop, errors)
             );
 
             Assert.Equal(CloudServer.MissingContent, code);
@@ -376,10 +377,11 @@ public sealed class ServerTests
             new PopulationSettings(0, 1)
         );
         // The operator's verbs meet the same database, and are told of it alike.
-        (int code, string said) = await Said((stop, errors) =>
-            operate
-                ? CloudServer.Operate(settings, ["members"], TextWriter.Null, errors)
-                : CloudServer.Serve(settings, stop, errors)
+        (int code, string said) = await Said(
+            (stop, errors) =>
+                operate
+                    ? CloudServer.Operate(settings, ["members"], TextWriter.Null, errors)
+                    : CloudServer.Serve(settings, stop, errors)
         );
         Assert.Equal(CloudServer.NoDatabase, code);
         Assert.StartsWith("The database cannot be used:", said);
