@@ -122,6 +122,11 @@ public sealed class DocumentTests
             // A missing field or one of another kind neither matches nor is ordered; ties go by id.
             { """[{"method":"WhereGreaterThanOrEqualTo","value":["level",2]}]""", "a d f" },
             { """[{"method":"orderByDescending","value":"level"}]""", "b f a d c" },
+            {
+                """[{"method":"orderByDescending","value":"level"},{"method":"orderByDescending","value":"$id"}]""",
+                "b f d a c"
+            },
+            { """[{"method":"orderBy","value":"$id"},{"method":"startAfter","value":"c"}]""", "d e f" },
             { """[{"method":"whereEqualTo","value":["level",3]},{"method":"limit","value":1}]""", "a" },
             { """[{"method":"WhereNotEqualTo","value":["level",3]}]""", "c f" },
             { """[{"method":"orderBy","value":"level"},{"method":"startAfter","value":"a"}]""", "d f b" },

@@ -456,6 +456,42 @@ public sealed class GuildTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task A_chat_that_follows_its_newest_lines_keeps_the_newest_of_those_posted_in_one_moment(string store)
+    {
+        const int posted = 60;
+        const int kept = 50;
+        using var cloud = new TestCloud(store);
+        Player leader = await NewPlayer(cloud);
+        string team = await NewTeam(cloud, leader);
+        // The test's clock stands still: every line has the same time.
+        List<string> sent = [];
+        for (int i = 0; i < posted; i++)
+            sent.Add((await Post(cloud, leader, Message(leader, team))).Id);
+
+        JObject answer = await cloud.Ok(
+            "/v1/db/query",
+            new
+            {
+                collection = "UserChat",
+                steps = JArray.Parse(
+                    $$"""
+                    [{"method": "whereEqualTo", "value": ["channel", "{{team}}"]},
+                     {"method": "orderByDescending", "value": "updatedAt"},
+                     {"method": "orderByDescending", "value": "$id"},
+                     {"method": "limit", "value": {{kept}}}]
+                    """
+                ),
+            },
+            cloud.Core.Accounts.IdTokenFor(leader.Uid)
+        );
+
+        Assert.Equal(
+            sent[^kept..].AsEnumerable().Reverse(),
+            answer["documents"]!.Select(document => (string)document["id"]!)
+        );
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task Only_the_team_s_members_read_its_chat(string store)
     {
         using var cloud = new TestCloud(store);

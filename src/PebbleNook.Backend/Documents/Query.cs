@@ -6,15 +6,24 @@ namespace PebbleNook.Backend.Documents;
 
 /// <summary>
 /// The steps of a query, by the gateway's ten names, applied in their order. A document whose field is missing or of
-/// another kind than the value neither matches a filter nor is ordered by that field; ties go by id.
+/// another kind than the value neither matches a filter nor is ordered by that field; ties go by id. An order may
+/// name <see cref="DocumentId"/>, which no field can be called, to order by the id itself, either way.
 /// </summary>
 public sealed class Query
 {
     public const int MaxSteps = 16;
     public const int MaxAnswer = 1000;
 
+    /// <summary>
+    /// What an order names to go by the document's id. The implicit ties go up whatever the order, so a list of the
+    /// newest first whose times tie needs this to put the one made last first.
+    /// </summary>
+    public const string DocumentId = "$id";
+
     readonly List<Filter> _filters = [];
-    readonly List<(string[] Field, bool Descending)> _orders = [];
+
+    // A null field is the document's id.
+    readonly List<(string[]? Field, bool Descending)> _orders = [];
     int? _limit;
     string? _startAfter;
 
@@ -66,7 +75,7 @@ public sealed class Query
             case "orderBy" or "orderByDescending":
                 if (value is not JValue { Type: JTokenType.String, Value: string field })
                     throw ApiException.Invalid($"\"{method}\" takes a field.");
-                _orders.Add((Values.FieldPath(field), method == "orderByDescending"));
+                _orders.Add((field == DocumentId ? null : Values.FieldPath(field), method == "orderByDescending"));
                 return;
             case "limit":
                 if (value is not JValue { Type: JTokenType.Integer } whole || (long)whole is < 0 or > MaxAnswer)
@@ -140,13 +149,16 @@ public sealed class Query
             && filter.Accepts(Values.Compare(value, filter.Value));
     }
 
-    bool IsOrdered(JObject data) => _orders.All(order => Values.At(data, order.Field) is not null);
+    bool IsOrdered(JObject data) =>
+        _orders.All(order => order.Field is null || Values.At(data, order.Field) is not null);
 
     int CompareOrder(StoredDocument a, StoredDocument b)
     {
-        foreach ((string[] field, bool descending) in _orders)
+        foreach ((string[]? field, bool descending) in _orders)
         {
-            int order = Values.Compare(Values.At(a.Data, field)!, Values.At(b.Data, field)!);
+            int order = field is null
+                ? string.CompareOrdinal(a.Id, b.Id)
+                : Values.Compare(Values.At(a.Data, field)!, Values.At(b.Data, field)!);
             if (order != 0)
                 return descending ? -order : order;
         }

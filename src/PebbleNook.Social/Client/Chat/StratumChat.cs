@@ -69,6 +69,9 @@ public sealed class StratumChat<T> : IChat
             if (history.GetLastUpdatedMessage() is { } last)
                 steps.Add(new(StratumQueryMethod.GREATER, new List<object?> { "updatedAt", last.updatedAt }));
             steps.Add(new(StratumQueryMethod.ORDER_DESCENDING, "updatedAt"));
+            // Lines stamped at one moment go newest first too, so that the limit keeps the newest of them: ids
+            // rise in the order that lines are written.
+            steps.Add(new(StratumQueryMethod.ORDER_DESCENDING, StratumQueryParameter.DocumentId));
             steps.Add(new(StratumQueryMethod.LIMIT, limit));
             Logger.Log("Listening ChatData (" + channel + ")...");
             CloudListener? registration = StratumManager.I.ListenData(
