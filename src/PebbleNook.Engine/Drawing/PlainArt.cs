@@ -28,7 +28,7 @@ public sealed class PlainArt(string contentFolder)
         string source = composed.ToString(SaveOptions.DisableFormatting);
         if (_written.TryGetValue(name, out var written) && written.Source == source)
             return written.Svg;
-        string svg = _art.Plain(composed, size).ToString(SaveOptions.DisableFormatting);
+        string svg = _art.Plain(composed, size.X, size.Y).ToString(SaveOptions.DisableFormatting);
         _written[name] = (source, svg);
         return svg;
     }

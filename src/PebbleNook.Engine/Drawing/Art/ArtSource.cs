@@ -59,9 +59,6 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
     public (XElement Composed, Vector2 Size)? Composed(string name) =>
         Pick(name) is { } picture ? (picture.Compose(Pick), picture.Size) : null;
 
-    /// <summary>A composed sprite as plain SVG, drawn as it is baked, at a size in units.</summary>
-    public XElement Plain(XElement composed, Vector2 size) => Plain(composed, size.X, size.Y);
-
     /// <summary>
     /// The files that a sprite is made of: the hues, its own file and those of the sprites placed in it, each once. A
     /// sprite that no file holds is given as the file of its own name, which would hold it.
@@ -131,7 +128,8 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
             return BakeCache.GetOrBake("sprites", BakerVersion, source, () => Render(picture, composed));
     }
 
-    XElement Plain(XElement composed, float width, float height)
+    /// <summary>A composed sprite as plain SVG, as it is baked, drawn at that size.</summary>
+    public XElement Plain(XElement composed, float width, float height)
     {
         var plain = HouseStyle.Expand(composed, _hues.Value);
         plain.SetAttributeValue("width", width);
