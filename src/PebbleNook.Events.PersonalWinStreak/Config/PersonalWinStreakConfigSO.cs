@@ -45,8 +45,11 @@ public sealed class PersonalWinStreakConfigSO
     public string playerLoseSoundEffect = "";
     public string playerAvatarLandingSound = "";
 
-    public string ConcludeText => concludeText;
-    public string CompleteText => completeText;
+    /// <summary>The countdown's words once the season is over, in the player's language.</summary>
+    public string ConcludeText => Terms.Get(concludeText);
+
+    /// <summary>The countdown's words once the ladder is climbed, in the player's language.</summary>
+    public string CompleteText => Terms.Get(completeText);
     public bool IsShowBeforeUnlock => isShowBeforeUnlocked;
     public string PrefixLockText => prefixLockText;
     public Sprite? SpriteTimeBackgroundNotReachCheckpoint => SpriteOf(spriteTimeBackgroundNotReachCheckpoint);
