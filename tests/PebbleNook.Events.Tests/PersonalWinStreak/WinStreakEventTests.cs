@@ -142,7 +142,7 @@ public sealed class WinStreakEventTests : WinStreakStage
     // The countdown stopped on the settings' English words, and kept them after the player chose another language.
     [Theory]
     [InlineData(1, "Beendet", "Terminada")]
-    [InlineData(5, "Abgeschlossen", "Completada")]
+    [InlineData(5, "Geschafft", "Completada")]
     public void TheCountdownsLastWordsAreThePlayersAndFollowAChangeOfLanguage(int wins, string german, string spanish)
     {
         Use(Ladder([2, 3]));
