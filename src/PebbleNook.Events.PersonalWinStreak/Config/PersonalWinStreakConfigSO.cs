@@ -8,6 +8,12 @@ public sealed class PersonalWinStreakConfigSO
 {
     public const string FileName = "PersonalWinStreakConfigSO";
 
+    /// <summary>
+    /// Put before a countdown text to find the win streak's own word for it, where the word that other events share
+    /// is too long for the button's narrow banner.
+    /// </summary>
+    public const string OwnTermPrefix = "Win Streak: ";
+
     public string concludeText = "Finished";
     public string completeText = "Completed";
     public List<string> buttonIconSkinName = [];
@@ -45,8 +51,11 @@ public sealed class PersonalWinStreakConfigSO
     public string playerLoseSoundEffect = "";
     public string playerAvatarLandingSound = "";
 
-    public string ConcludeText => concludeText;
-    public string CompleteText => completeText;
+    /// <summary>The countdown's words once the season is over, in the player's language.</summary>
+    public string ConcludeText => Terms.Get(OwnTerm(concludeText));
+
+    /// <summary>The countdown's words once the ladder is climbed, in the player's language.</summary>
+    public string CompleteText => Terms.Get(OwnTerm(completeText));
     public bool IsShowBeforeUnlock => isShowBeforeUnlocked;
     public string PrefixLockText => prefixLockText;
     public Sprite? SpriteTimeBackgroundNotReachCheckpoint => SpriteOf(spriteTimeBackgroundNotReachCheckpoint);
@@ -75,6 +84,8 @@ public sealed class PersonalWinStreakConfigSO
     public string PlayerLoseSoundEffect => playerLoseSoundEffect;
     public string PlayerAvatarFallingSound => playerAvatarFallingSound;
     public string PlayerAvatarLandingSound => playerAvatarLandingSound;
+
+    static string OwnTerm(string text) => Terms.Has(OwnTermPrefix + text) ? OwnTermPrefix + text : text;
 
     public (Sprite? Box, Sprite? Arrow) ToolTipBackgroundSprite =>
         (SpriteOf(tooltipBackgroundSprite), SpriteOf(tooltipArrowSprite));

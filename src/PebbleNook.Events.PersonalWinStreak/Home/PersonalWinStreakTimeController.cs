@@ -29,10 +29,14 @@ public sealed class PersonalWinStreakTimeController : Component
 
     static PersonalWinStreakDataManager? Data => PersonalWinStreakDataManager.I;
 
+    // The words that the countdown stopped on, so that a change of language tells them again; none while it counts.
+    Func<PersonalWinStreakConfigSO, string>? _finishWords;
+
     public void StartUpdateTimeOpen()
     {
         IsFinishCountDownOpenTime = false;
         IsTickConclude = false;
+        _finishWords = null;
         Data?.RemoveListenerFromOnConclude(OnConclude);
         Data?.AddListenerToOnConcludeUI(OnConclude);
         StopRoutines();
@@ -47,7 +51,7 @@ public sealed class PersonalWinStreakTimeController : Component
     public void ChangeTextToCompletedState()
     {
         Stop();
-        TimeDisplay = Data?.ConfigValueFromSO.CompleteText ?? "";
+        ShowFinishWords(config => config.CompleteText);
     }
 
     public IEnumerator UpdateTimeOpen()
@@ -77,7 +81,9 @@ public sealed class PersonalWinStreakTimeController : Component
 
     void RetellTime()
     {
-        if (!IsFinishCountDownOpenTime)
+        if (_finishWords is not null)
+            ShowFinishWords(_finishWords);
+        else if (!IsFinishCountDownOpenTime)
             Tick();
     }
 
@@ -114,14 +120,20 @@ public sealed class PersonalWinStreakTimeController : Component
         }
         data.InvokeOnConcludeUIEvent();
         IsTickConclude = true;
-        return TimeDisplay = data.ConfigValueFromSO.ConcludeText;
+        return ShowFinishWords(config => config.ConcludeText);
     }
 
     void OnConclude()
     {
         Stop();
-        TimeDisplay = Data?.ConfigValueFromSO.ConcludeText ?? "";
+        ShowFinishWords(config => config.ConcludeText);
         IsTickConclude = true;
+    }
+
+    string ShowFinishWords(Func<PersonalWinStreakConfigSO, string> words)
+    {
+        _finishWords = words;
+        return TimeDisplay = Data is { } data ? words(data.ConfigValueFromSO) : "";
     }
 
     void Stop()

@@ -138,6 +138,26 @@ public sealed class WinStreakEventTests : WinStreakStage
             (PersonalWinStreakTimeController.TimeDisplay, PersonalWinStreakTimeController.IsTickConclude)
         );
     }
+
+    // The countdown stopped on the settings' English words, and kept them after the player chose another language.
+    [Theory]
+    [InlineData(1, "Beendet", "Terminada")]
+    [InlineData(5, "Geschafft", "Completada")]
+    public void TheCountdownsLastWordsAreThePlayersAndFollowAChangeOfLanguage(int wins, string german, string spanish)
+    {
+        Use(Ladder([2, 3]));
+        Data.IncreaseProgress(wins);
+        Stage.Invoke(() => Terms.TrySetLanguage("German"));
+        var countdown = Spawn(new PersonalWinStreakTimeController());
+        Stage.Invoke(countdown.StartUpdateTimeOpen);
+
+        Clock.Skip(TimeSpan.FromDays(6));
+        Seconds(2);
+        Assert.Equal(german, PersonalWinStreakTimeController.TimeDisplay);
+
+        Stage.Invoke(() => Terms.TrySetLanguage("Spanish"));
+        Assert.Equal(spanish, PersonalWinStreakTimeController.TimeDisplay);
+    }
 }
 
 public sealed class WinStreakClockTests : StageTest
