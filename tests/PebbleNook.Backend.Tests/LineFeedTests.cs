@@ -7,12 +7,19 @@ public sealed class LineFeedTests
 {
     static byte[] Line(string text) => Encoding.UTF8.GetBytes(text + "\n");
 
-    /// <summary>A sink whose sends wait until the test lets each one go.</summary>
+    /// <summary>
+    /// A sink whose sends wait until the test lets each one go. A release goes on with the feed on the releasing
+    /// thread, so that whatever the feed sends next has been sent once the release returns.
+    /// </summary>
     sealed class HeldSink : ILineSink
     {
         readonly Lock _lock = new();
         readonly List<string> _sent = [];
         TaskCompletionSource<bool>? _open;
+        int _releases;
+
+        /// <summary>How many sends have been let go.</summary>
+        public int Releases => Volatile.Read(ref _releases);
 
         public IReadOnlyList<string> Sent
         {
@@ -38,7 +45,7 @@ public sealed class LineFeedTests
             {
                 Assert.Null(_open);
                 _sent.Add(Encoding.UTF8.GetString(line).TrimEnd('\n'));
-                _open = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+                _open = new TaskCompletionSource<bool>();
                 return new ValueTask<bool>(_open.Task);
             }
         }
@@ -51,6 +58,7 @@ public sealed class LineFeedTests
                 open = _open!;
                 _open = null;
             }
+            Interlocked.Increment(ref _releases);
             open.SetResult(takesMore);
         }
     }
@@ -73,7 +81,6 @@ public sealed class LineFeedTests
         await Waits.Until(() => sink.Busy, "A send");
         feed.Offer(Line("c"), 4);
         sink.Release();
-        await Task.Delay(50);
 
         Assert.Equal(["a", "c"], sink.Sent);
         Assert.False(running.IsCompleted);
@@ -92,12 +99,13 @@ public sealed class LineFeedTests
         feed.Offer(Line("a"), 1);
         await Waits.Until(() => sink.Busy, "A send");
 
+        // What the ended listener does after its caller went is told by the send it waited for: was it let go first?
+        Task<int> releasedAtEnd = running.ContinueWith(_ => sink.Releases, TaskScheduler.Default);
         await caller.CancelAsync();
         feed.Offer(Line("b"), 2);
-        await Task.Delay(50);
-        Assert.False(running.IsCompleted);
 
         sink.Release();
+        Assert.Equal(1, await releasedAtEnd.WaitAsync(Waits.Guard));
         await running.WaitAsync(Waits.Guard);
         Assert.Equal(["a"], sink.Sent);
     }
