@@ -18,10 +18,16 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The value for the variable DISPLAY.</summary>
     public string Name { get; }
 
-    /// <summary>Runs xdotool on this display and gives what it prints.</summary>
+    /// <summary>
+    /// Runs xdotool on this display and gives what it prints; a command that waits for a window waits as long as a
+    /// busy machine takes, stopped only by the guard against a hang.
+    /// </summary>
     public string Do(string command)
     {
-        var start = new ProcessStartInfo("timeout", $"30 xdotool {command}") { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("timeout", $"{Waits.Guard.TotalSeconds:0} xdotool {command}")
+        {
+            RedirectStandardOutput = true,
+        };
         start.Environment["DISPLAY"] = Name;
         using Process tool = Process.Start(start)!;
         string output = tool.StandardOutput.ReadToEnd();
