@@ -596,9 +596,23 @@ public sealed class GuildTests
                 new { path = line, data = new { message = text } },
                 cloud.Core.Accounts.IdTokenFor(leader.Uid)
             );
+        // A line's changes reach all its listeners in one delivery at a time: once the leader's listener has shown a
+        // second edit, the delivery that carried the first one to the stranger's listener is over.
+        await using IAsyncEnumerator<JObject> leaderLines = await ListenTests.Listen(
+            cloud.Core,
+            cloud.Core.Accounts.IdTokenFor(leader.Uid),
+            new { path = line }
+        );
+        async Task ShownToTheLeader(string text)
+        {
+            while ((string?)leaderLines.Current["documents"]![0]!["data"]!["message"] != text)
+                Assert.True(await leaderLines.MoveNextAsync().AsTask().WaitAsync(Waits.Guard));
+        }
         Task<bool> next = chatLines.MoveNextAsync().AsTask();
         await Edit("while a stranger");
-        await Task.Delay(400);
+        await ShownToTheLeader("while a stranger");
+        await Edit("while a stranger still");
+        await ShownToTheLeader("while a stranger still");
         Assert.False(next.IsCompleted, $"A stranger saw {(next.IsCompleted ? chatLines.Current : null)}");
 
         // The same listener shows the line once its caller may read it, and nothing again once it may not.
