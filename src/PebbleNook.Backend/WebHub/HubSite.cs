@@ -7,6 +7,7 @@ using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
+using PebbleNook.Engine.Drawing;
 
 namespace PebbleNook.Backend.WebHub;
 
@@ -32,6 +33,8 @@ public sealed partial class HubSite(CloudCore core)
     public const string ArtFolder = "/art/";
 
     const string SvgType = "image/svg+xml";
+
+    readonly PlainArt _art = new(core.Cloud.ContentFolder);
 
     /// <summary>Whether a path is one of the hub's pages.</summary>
     public static bool Serves(string path) =>
@@ -326,34 +329,19 @@ public sealed partial class HubSite(CloudCore core)
                 + WebUtility.HtmlEncode(product.Name)
                 + "\">";
 
-    /// <summary>A picture of the game's art, by its name. Only plain names are looked up, so that no address reaches outside the art.</summary>
+    /// <summary>
+    /// A picture of the game's art, by its name, as the game draws it. Only plain names are looked up, so that no
+    /// address reaches outside the art.
+    /// </summary>
     CloudAnswer Art(string name) =>
-        ArtName().IsMatch(name) && PictureFile(core.Cloud.ContentFolder, name) is { } file
+        ArtName().IsMatch(name) && _art.Svg(name) is { } svg
             ? new()
             {
                 Status = 200,
                 ContentType = SvgType,
-                Bytes = File.ReadAllBytes(Path.Combine(core.Cloud.ContentFolder, file)),
+                Bytes = Encoding.UTF8.GetBytes(svg),
             }
             : NotFound("");
-
-    /// <summary>
-    /// The content's file that holds a picture, as a path within the content: a variant's name is its file's, a dash
-    /// and more. Null when the content has none.
-    /// </summary>
-    public static string? PictureFile(string contentFolder, string name)
-    {
-        for (int end = name.Length; end > 0; end = name.LastIndexOf('-', end - 1))
-        {
-            string file = PictureFolder + name[..end] + ".svg";
-            if (File.Exists(Path.Combine(contentFolder, file)))
-                return file;
-        }
-        return null;
-    }
-
-    /// <summary>Where the content keeps the game's art.</summary>
-    public const string PictureFolder = "art/";
 
     [GeneratedRegex(@"^[A-Za-z0-9_]+(?:[/-][A-Za-z0-9_]+)*$")]
     private static partial Regex ArtName();
