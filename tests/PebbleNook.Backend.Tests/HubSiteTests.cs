@@ -225,6 +225,7 @@ public sealed partial class HubSiteTests
     [InlineData("/art/no-such-picture")]
     [InlineData("/art/shop/bundle")]
     [InlineData("/art/shop/bundle-no-such-pack")]
+    [InlineData("/art/hud/coin")] // a sprite of the game's that no pack shows, so none is written out for it
     [InlineData("/art/../pages/hub/shop.json")]
     [InlineData("/art/coins/..%2F..%2Ftables")]
     public async Task The_hub_serves_no_art_that_is_not_there_nor_any_other_file(string path)

@@ -270,7 +270,7 @@ public sealed class ServerTests
     [Fact]
     public void The_server_draws_every_picture_of_the_hub_shop_as_the_game_does()
     {
-        var (server, game) = (new PlainArt(CloudServer.ContentFolder), new PlainArt(ContentFolder.Root));
+        var game = new PlainArt(ContentFolder.Root);
         string[] pictures =
         [
             .. HubCatalogue
@@ -280,13 +280,20 @@ public sealed class ServerTests
         ];
 
         Assert.NotEmpty(pictures);
-        Assert.All(pictures, picture => Assert.Equal(game.Svg(picture) ?? "none", server.Svg(picture)));
+        Assert.All(
+            pictures,
+            picture =>
+                Assert.Equal(
+                    game.Svg(picture) ?? "none",
+                    File.ReadAllText(Path.Combine(CloudServer.ContentFolder, HubSite.PictureFile(picture)))
+                )
+        );
     }
 
     [Theory]
     [InlineData(false, SystemMail.GiftSettingsFile)]
     [InlineData(true, SystemMail.GiftSettingsFile)]
-    [InlineData(false, "art/hud/glint.svg")] // a picture that the shop's pictures hold
+    [InlineData(false, "pages/hub/art/shop/bundle-pro.svg")] // a picture of the shop, written out
     public async Task A_server_whose_content_lacks_a_file_that_the_cloud_reads_names_it_and_ends_with_code_1(
         bool operate,
         string missing

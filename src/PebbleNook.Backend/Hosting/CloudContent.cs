@@ -4,7 +4,6 @@ using PebbleNook.Backend.Mail;
 using PebbleNook.Backend.Population;
 using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.WebHub;
-using PebbleNook.Engine.Drawing;
 
 namespace PebbleNook.Backend.Hosting;
 
@@ -37,23 +36,19 @@ public static class CloudContent
     ];
 
     /// <summary>
-    /// Every file that the cloud reads of a content folder: the listed ones, and those that the pictures of its hub's
-    /// shop are made of there, with the file of a picture's own name where the folder holds none.
+    /// Every file that the cloud reads of a content folder: the listed ones, and the pictures that its hub's shop shows,
+    /// each as the plain SVG written for it.
     /// </summary>
-    public static IReadOnlyList<string> Of(string contentFolder)
-    {
-        var art = new PlainArt(contentFolder);
-        return
+    public static IReadOnlyList<string> Of(string contentFolder) =>
         [
             .. Files,
             .. HubCatalogue
                 .Load(contentFolder)
                 .Products.Select(product => product.Picture)
                 .Where(picture => picture.Length > 0)
-                .SelectMany(art.FilesOf)
+                .Select(HubSite.PictureFile)
                 .Distinct(),
         ];
-    }
 
     /// <summary>Those of them that a content folder lacks.</summary>
     public static IReadOnlyList<string> Missing(string contentFolder) =>

@@ -7,7 +7,6 @@ using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
-using PebbleNook.Engine.Drawing;
 
 namespace PebbleNook.Backend.WebHub;
 
@@ -33,8 +32,6 @@ public sealed partial class HubSite(CloudCore core)
     public const string ArtFolder = "/art/";
 
     const string SvgType = "image/svg+xml";
-
-    readonly PlainArt _art = new(core.Cloud.ContentFolder);
 
     /// <summary>Whether a path is one of the hub's pages.</summary>
     public static bool Serves(string path) =>
@@ -330,18 +327,29 @@ public sealed partial class HubSite(CloudCore core)
                 + "\">";
 
     /// <summary>
-    /// A picture of the game's art, by its name, as the game draws it. Only plain names are looked up, so that no
-    /// address reaches outside the art.
+    /// A picture of the game's art, by its name, as the game draws it: the plain SVG written for it beforehand. Only
+    /// plain names are looked up, so that no address reaches outside the written pictures.
     /// </summary>
     CloudAnswer Art(string name) =>
-        ArtName().IsMatch(name) && _art.Svg(name) is { } svg
+        ArtName().IsMatch(name)
+        && Path.Combine(core.Cloud.ContentFolder, PictureFile(name)) is var file
+        && File.Exists(file)
             ? new()
             {
                 Status = 200,
                 ContentType = SvgType,
-                Bytes = Encoding.UTF8.GetBytes(svg),
+                Bytes = File.ReadAllBytes(file),
             }
             : NotFound("");
+
+    /// <summary>
+    /// Where the content holds a picture of the game's art written out as plain SVG, as a path within the content. A
+    /// browser cannot read the art's own files, which name their tints and place other pictures in them.
+    /// </summary>
+    public static string PictureFile(string name) => PictureFolder + name + ".svg";
+
+    /// <summary>Where the content keeps the pictures of the game's art that the hub serves, written out.</summary>
+    public const string PictureFolder = "pages/hub/art/";
 
     [GeneratedRegex(@"^[A-Za-z0-9_]+(?:[/-][A-Za-z0-9_]+)*$")]
     private static partial Regex ArtName();

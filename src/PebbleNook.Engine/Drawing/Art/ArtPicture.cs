@@ -47,10 +47,6 @@ sealed class ArtPicture
     public (int Width, int Height) PixelSize { get; }
     public bool Tiles => _root.Text("tiles") == "true";
 
-    /// <summary>The names of the sprites placed in it.</summary>
-    public IEnumerable<string> PartNames =>
-        _root.Descendants(Markup.Namespace + "sprite").Select(slot => slot.Text("name") ?? "");
-
     /// <summary>The SVG with every "sprite" element replaced by the picture that it names.</summary>
     public XElement Compose(Func<string, ArtPicture?> pick) => Compose(pick, "", 0);
 

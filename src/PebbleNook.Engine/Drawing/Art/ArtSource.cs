@@ -59,43 +59,15 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
     public (XElement Composed, Vector2 Size)? Composed(string name) =>
         Pick(name) is { } picture ? (picture.Compose(Pick), picture.Size) : null;
 
-    /// <summary>
-    /// The files that a sprite is made of: the hues, its own file and those of the sprites placed in it, each once. A
-    /// sprite that no file holds is given as the file of its own name, which would hold it.
-    /// </summary>
-    public IReadOnlyList<string> FilesOf(string name)
-    {
-        List<string> files = [Hues.File];
-        HashSet<string> seen = [];
-        Walk(name);
-        return [.. files.Distinct()];
-
-        void Walk(string sprite)
-        {
-            if (!seen.Add(sprite))
-                return;
-            if (Holder(sprite) is not var (file, picture))
-            {
-                files.Add(Folder + sprite + Extension);
-                return;
-            }
-            files.Add(file);
-            foreach (var part in picture.PartNames)
-                Walk(part);
-        }
-    }
-
-    ArtPicture? Pick(string name) => Holder(name)?.Picture;
-
     // A variant's name is its file's name, a dash and more; either half may have dashes of its own.
-    (string File, ArtPicture Picture)? Holder(string name)
+    ArtPicture? Pick(string name)
     {
         if (name.Contains("..", StringComparison.Ordinal))
             return null;
         for (var end = name.Length; end > 0; end = name.LastIndexOf('-', end - 1))
         {
             if (Open(name[..end])?.Pick(name) is { } picture)
-                return (Folder + name[..end] + Extension, picture);
+                return picture;
         }
         return null;
     }
