@@ -3,6 +3,8 @@ using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.WebHub;
+using SkiaSharp;
+using Svg.Skia;
 
 namespace PebbleNook.Backend.Tests;
 
@@ -159,8 +161,71 @@ public sealed partial class HubSiteTests
         Assert.StartsWith("<svg", Encoding.UTF8.GetString(art.Bytes!));
     }
 
+    /// <summary>A picture drawn as the game draws it: at most the edges' smoothing may differ (nothing does here).</summary>
+    const double AsDrawn = 0.5;
+
+    /// <summary>Another pack's picture: crates that differ by their tint alone are 7 apart.</summary>
+    const double Unlike = 3;
+
+    [Theory]
+    [InlineData("shop/bundle-starter", "shop/bundle-find")] // the crate's tint alone
+    [InlineData("shop/bundle-extra", "shop/bundle-pro")] // its tint and a mark shown on one of them
+    public async Task Two_packs_whose_pictures_share_a_file_are_each_served_as_the_game_draws_it(
+        string one,
+        string other
+    )
+    {
+        using var cloud = new TestCloud(StoreKind.Sqlite);
+        (string servedOne, string servedOther) = (await Art(cloud, one), await Art(cloud, other));
+        (Texture drawnOne, Texture drawnOther) = (Sprites.Bake(one), Sprites.Bake(other));
+
+        Assert.NotEqual(servedOne, servedOther);
+        byte[] seenOne = Shown(servedOne, drawnOne);
+        byte[] seenOther = Shown(servedOther, drawnOther);
+        Assert.InRange(Apart(seenOne, drawnOne.Pixels), 0, AsDrawn);
+        Assert.InRange(Apart(seenOther, drawnOther.Pixels), 0, AsDrawn);
+        Assert.True(Apart(seenOne, drawnOther.Pixels) > Unlike, $"{one} is served as {other} is drawn.");
+    }
+
+    static async Task<string> Art(TestCloud cloud, string name)
+    {
+        CloudAnswer answer = await cloud.Core.Api.Handle(
+            new CloudRequest("GET", "/art/" + name, "", null, null, default)
+        );
+        Assert.Equal((200, "image/svg+xml"), (answer.Status, answer.ContentType));
+        return Encoding.UTF8.GetString(answer.Bytes!);
+    }
+
+    /// <summary>A served picture as a page shows it, at the size of the game's own.</summary>
+    static byte[] Shown(string svg, Texture like)
+    {
+        using var document = new SKSvg();
+        SKPicture picture = document.FromSvg(svg) ?? throw new InvalidOperationException("Not an SVG picture.");
+        using var bitmap = new SKBitmap(like.Width, like.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            canvas.Scale(like.Width / picture.CullRect.Width, like.Height / picture.CullRect.Height);
+            canvas.DrawPicture(picture);
+        }
+        return bitmap.GetPixelSpan().ToArray();
+    }
+
+    /// <summary>How far apart two pictures of one size are: their channels' mean difference, out of 255.</summary>
+    static double Apart(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other)
+    {
+        Assert.Equal(one.Length, other.Length);
+        long sum = 0;
+        for (int i = 0; i < one.Length; i++)
+            sum += Math.Abs(one[i] - other[i]);
+        return (double)sum / one.Length;
+    }
+
     [Theory]
     [InlineData("/art/no-such-picture")]
+    [InlineData("/art/shop/bundle")]
+    [InlineData("/art/shop/bundle-no-such-pack")]
+    [InlineData("/art/hud/coin")] // a sprite of the game's that no pack shows, so none is written out for it
     [InlineData("/art/../pages/hub/shop.json")]
     [InlineData("/art/coins/..%2F..%2Ftables")]
     public async Task The_hub_serves_no_art_that_is_not_there_nor_any_other_file(string path)

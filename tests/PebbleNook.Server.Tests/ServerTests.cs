@@ -267,11 +267,36 @@ public sealed class ServerTests
         Assert.Contains(SystemMail.GiftSettingsFile, CloudContent.Of(CloudServer.ContentFolder));
     }
 
+    [Fact]
+    public void The_server_draws_every_picture_of_the_hub_shop_as_the_game_does()
+    {
+        var game = new PlainArt(ContentFolder.Root);
+        string[] pictures =
+        [
+            .. HubCatalogue
+                .Load(CloudServer.ContentFolder)
+                .Products.Select(product => product.Picture)
+                .Where(picture => picture.Length > 0),
+        ];
+
+        Assert.NotEmpty(pictures);
+        Assert.All(
+            pictures,
+            picture =>
+                Assert.Equal(
+                    game.Svg(picture) ?? "none",
+                    File.ReadAllText(Path.Combine(CloudServer.ContentFolder, HubSite.PictureFile(picture)))
+                )
+        );
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
+    [InlineData(false, SystemMail.GiftSettingsFile)]
+    [InlineData(true, SystemMail.GiftSettingsFile)]
+    [InlineData(false, "pages/hub/art/shop/bundle-pro.svg")] // a picture of the shop, written out
     public async Task A_server_whose_content_lacks_a_file_that_the_cloud_reads_names_it_and_ends_with_code_1(
-        bool operate
+        bool operate,
+        string missing
     )
     {
         string content = Directory.CreateTempSubdirectory("cloud-content-").FullName;
@@ -285,7 +310,7 @@ public sealed class ServerTests
                 Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
                 File.Copy(file, copy);
             }
-            File.Delete(Path.Combine(content, SystemMail.GiftSettingsFile));
+            File.Delete(Path.Combine(content, missing));
             // No database is reached: the content is checked first.
             var settings = new ServerSettings(
                 "Host=127.0.0.1;Port=1",
@@ -304,10 +329,7 @@ public sealed class ServerTests
             );
 
             Assert.Equal(CloudServer.MissingContent, code);
-            Assert.Equal(
-                $"The cloud's content in {content} lacks {SystemMail.GiftSettingsFile}, which the cloud reads.",
-                said.TrimEnd()
-            );
+            Assert.Equal($"The cloud's content in {content} lacks {missing}, which the cloud reads.", said.TrimEnd());
         }
         finally
         {

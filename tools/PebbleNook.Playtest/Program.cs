@@ -3,6 +3,7 @@ using PebbleNook.Desktop.Launching;
 using PebbleNook.Playtest;
 using PebbleNook.Playtest.Bench;
 using PebbleNook.Playtest.Gallery;
+using PebbleNook.Playtest.HubArt;
 using PebbleNook.Playtest.Lint;
 using PebbleNook.Playtest.Tuning;
 
@@ -22,6 +23,7 @@ var root = new RootCommand("Drives, pictures, checks and measures Pebble Nook.")
     new RunCommand(),
     new GalleryCommand(),
     new LintCommand(),
+    new HubArtCommand(),
     new BenchCommand(),
     new WinRateCommand(),
     commands,

@@ -36,8 +36,8 @@ public static class CloudContent
     ];
 
     /// <summary>
-    /// Every file that the cloud reads of a content folder: the listed ones, and the pictures that its hub's shop
-    /// shows, each as the file that holds it there, or by its own name where the folder holds none.
+    /// Every file that the cloud reads of a content folder: the listed ones, and the pictures that its hub's shop shows,
+    /// each as the plain SVG written for it.
     /// </summary>
     public static IReadOnlyList<string> Of(string contentFolder) =>
         [
@@ -46,9 +46,7 @@ public static class CloudContent
                 .Load(contentFolder)
                 .Products.Select(product => product.Picture)
                 .Where(picture => picture.Length > 0)
-                .Select(picture =>
-                    HubSite.PictureFile(contentFolder, picture) ?? HubSite.PictureFolder + picture + ".svg"
-                )
+                .Select(HubSite.PictureFile)
                 .Distinct(),
         ];
 

@@ -326,34 +326,30 @@ public sealed partial class HubSite(CloudCore core)
                 + WebUtility.HtmlEncode(product.Name)
                 + "\">";
 
-    /// <summary>A picture of the game's art, by its name. Only plain names are looked up, so that no address reaches outside the art.</summary>
+    /// <summary>
+    /// A picture of the game's art, by its name, as the game draws it: the plain SVG written for it beforehand. Only
+    /// plain names are looked up, so that no address reaches outside the written pictures.
+    /// </summary>
     CloudAnswer Art(string name) =>
-        ArtName().IsMatch(name) && PictureFile(core.Cloud.ContentFolder, name) is { } file
+        ArtName().IsMatch(name)
+        && Path.Combine(core.Cloud.ContentFolder, PictureFile(name)) is var file
+        && File.Exists(file)
             ? new()
             {
                 Status = 200,
                 ContentType = SvgType,
-                Bytes = File.ReadAllBytes(Path.Combine(core.Cloud.ContentFolder, file)),
+                Bytes = File.ReadAllBytes(file),
             }
             : NotFound("");
 
     /// <summary>
-    /// The content's file that holds a picture, as a path within the content: a variant's name is its file's, a dash
-    /// and more. Null when the content has none.
+    /// Where the content holds a picture of the game's art written out as plain SVG, as a path within the content. A
+    /// browser cannot read the art's own files, which name their tints and place other pictures in them.
     /// </summary>
-    public static string? PictureFile(string contentFolder, string name)
-    {
-        for (int end = name.Length; end > 0; end = name.LastIndexOf('-', end - 1))
-        {
-            string file = PictureFolder + name[..end] + ".svg";
-            if (File.Exists(Path.Combine(contentFolder, file)))
-                return file;
-        }
-        return null;
-    }
+    public static string PictureFile(string name) => PictureFolder + name + ".svg";
 
-    /// <summary>Where the content keeps the game's art.</summary>
-    public const string PictureFolder = "art/";
+    /// <summary>Where the content keeps the pictures of the game's art that the hub serves, written out.</summary>
+    public const string PictureFolder = "pages/hub/art/";
 
     [GeneratedRegex(@"^[A-Za-z0-9_]+(?:[/-][A-Za-z0-9_]+)*$")]
     private static partial Regex ArtName();

@@ -54,6 +54,11 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
     ArtFile? Open(string name) =>
         read(Folder + name + Extension) is { } text ? new ArtFile(name, Folder + name + Extension, text) : null;
 
+    /// <summary>A sprite with the sprites placed in it put in, and its size in units; null if there is none.</summary>
+    /// <exception cref="ContentException">One of its files is broken, or it places a sprite that there is not.</exception>
+    public (XElement Composed, Vector2 Size)? Composed(string name) =>
+        Pick(name) is { } picture ? (picture.Compose(Pick), picture.Size) : null;
+
     // A variant's name is its file's name, a dash and more; either half may have dashes of its own.
     ArtPicture? Pick(string name)
     {
@@ -95,13 +100,20 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
             return BakeCache.GetOrBake("sprites", BakerVersion, source, () => Render(picture, composed));
     }
 
-    byte[] Render(ArtPicture picture, XElement composed)
+    /// <summary>A composed sprite as plain SVG, as it is baked, drawn at that size.</summary>
+    public XElement Plain(XElement composed, float width, float height)
     {
-        var (width, height) = picture.PixelSize;
         var plain = HouseStyle.Expand(composed, _hues.Value);
         plain.SetAttributeValue("width", width);
         plain.SetAttributeValue("height", height);
         plain.SetAttributeValue("preserveAspectRatio", "none");
+        return plain;
+    }
+
+    byte[] Render(ArtPicture picture, XElement composed)
+    {
+        var (width, height) = picture.PixelSize;
+        var plain = Plain(composed, width, height);
 
         using var svg = new SKSvg();
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
