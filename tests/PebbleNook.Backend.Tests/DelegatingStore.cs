@@ -48,6 +48,9 @@ public abstract class DelegatingWriter(IStoreWriter inner) : IStoreWriter
     public virtual Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
         Inner.List(collection, where);
 
+    public virtual Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most) =>
+        Inner.ListOwned(pattern, uid, most);
+
     public virtual Task Put(string path, JObject data, string? text = null) => Inner.Put(path, data, text);
 
     public virtual Task PutText(string path, string text) => Inner.PutText(path, text);

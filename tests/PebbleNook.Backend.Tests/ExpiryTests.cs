@@ -128,7 +128,7 @@ public sealed class ExpiryTests
     }
 
     [Theory, SqliteStore, PostgresStore]
-    public async Task A_store_made_before_the_expirys_index_gains_it_at_its_opening_and_keeps_every_document(
+    public async Task A_store_made_before_the_expirys_and_the_players_indexes_gains_them_at_its_opening_and_keeps_every_document(
         string kind
     )
     {
@@ -137,7 +137,8 @@ public sealed class ExpiryTests
             CREATE INDEX documents_collection ON documents (collection);
             INSERT INTO documents VALUES
                 ('$failedSignIns/old', '$failedSignIns', '{"ttl":{"$time":"2026-03-01T00:00:00Z"}}'),
-                ('User/kept', 'User', '{"gameData":{"level":4}}');
+                ('User/kept', 'User', '{"gameData":{"level":4}}'),
+                ('UserMail/old', 'UserMail', '{"uid":"kept","title":"Welcome"}');
             """;
         IDocumentStore store;
         Action remove;
@@ -151,7 +152,8 @@ public sealed class ExpiryTests
             Execute(connect, Old);
             SqliteConnection.ClearAllPools();
             (store, remove) = StoreKind.Create(kind, folder);
-            countIndex = "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'documents_ttl'";
+            countIndex =
+                "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name IN ('documents_ttl', 'documents_uid')";
         }
         else
         {
@@ -160,16 +162,20 @@ public sealed class ExpiryTests
             connect = () => new NpgsqlConnection(connection);
             Execute(connect, Old.Replace("data TEXT", "data JSON"));
             (store, remove) = (StoreKind.Connect(database), () => StoreKind.DropDatabase(database));
-            countIndex = "SELECT count(*) FROM pg_indexes WHERE indexname = 'documents_ttl'";
+            countIndex = "SELECT count(*) FROM pg_indexes WHERE indexname IN ('documents_ttl', 'documents_uid')";
         }
         try
         {
-            Assert.Equal(1L, Execute(connect, countIndex));
+            Assert.Equal(2L, Execute(connect, countIndex));
             Assert.Equal(
                 ["$failedSignIns/old"],
                 (await store.ListExpired(TestCloud.Start, null, Upkeep.ExpiryBatch)).Select(found => found.Path)
             );
             Assert.Equal(4L, (long)(await store.Get("User/kept"))!.Data["gameData"]!["level"]!);
+            Assert.Equal(
+                ["UserMail/old"],
+                (await store.Write(writer => writer.ListOwned("UserMail", "kept", 10))).Select(found => found.Path)
+            );
         }
         finally
         {

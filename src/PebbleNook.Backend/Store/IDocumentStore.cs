@@ -58,6 +58,18 @@ public sealed record ExpiryPlace(string Ttl, string Path)
         + "~";
 }
 
+/// <summary>The field of the player whose document it is, which the stores index for <see cref="IStoreWriter.ListOwned"/>.</summary>
+public static class OwnerField
+{
+    public const string Name = "uid";
+
+    /// <summary>
+    /// The number of "/" in the paths of a pattern's collections: with it, a "*" that the stores match as any text
+    /// stands for one id alone.
+    /// </summary>
+    public static int Depth(string pattern) => pattern.Count(c => c == '/');
+}
+
 /// <summary>A field of text and the value that it must hold.</summary>
 public sealed record FieldEquals(IReadOnlyList<string> Field, string Value);
 
@@ -81,6 +93,14 @@ public interface IStoreWriter
     Task<(StoredDocument? Document, StoredDocument? Named)> GetNamed(string path, string field, string collection);
 
     Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null);
+
+    /// <summary>
+    /// The documents whose text field "uid" names a player, in the collections of a pattern (the ids of parents as
+    /// "*", as the rules name them, such as "LeaderboardHistory/*/TopItems"), in the order of their paths, at most that
+    /// many. The stores find them by their index on that field, so that the cost follows the player's own documents,
+    /// not the number of collections or their size. The cloud's own records ("$") are not in the index.
+    /// </summary>
+    Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most);
 
     /// <summary>Writes a document; its text, when the caller has it already, spares writing the data again.</summary>
     Task Put(string path, JObject data, string? text = null);

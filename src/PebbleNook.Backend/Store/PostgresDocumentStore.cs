@@ -117,8 +117,36 @@ public sealed class PostgresDocumentStore : IDocumentStore
                     WHERE (data -> 'ttl' ->> '$time') IS NOT NULL;
                 """;
             setUp.ExecuteNonQuery();
+            // The players' own documents by their "uid", which a database made before it gains here once too, as
+            // the expiry's index.
+            setUp.CommandText = $"""
+                SELECT pg_advisory_xact_lock(7340001);
+                CREATE INDEX IF NOT EXISTS documents_uid ON documents ({UidText}, path)
+                    WHERE {UidText} IS NOT NULL {NotOwnRecord};
+                """;
+            setUp.ExecuteNonQuery();
         }
     }
+
+    // The "uid" as the players' index holds it, and the cloud's own records, which it leaves out; a query uses the
+    // index only where it says both the same.
+    const string UidText = "(data ->> 'uid')";
+    const string NotOwnRecord = "AND substr(collection, 1, 1) <> '$'";
+
+    const string OwnedSql = $"""
+        SELECT path, data::text FROM documents
+        WHERE {UidText} = $1 {NotOwnRecord} AND json_typeof(data -> 'uid') = 'string'
+            AND collection LIKE $2 AND length(collection) - length(replace(collection, '/', '')) = $3
+        ORDER BY path LIMIT $4
+        """;
+
+    // The pattern's "*" as the database's wildcard; the names' "_", another of its wildcards, stands for itself.
+    static string LikePattern(string pattern) =>
+        pattern
+            .Replace(@"\", @"\\", StringComparison.Ordinal)
+            .Replace("%", @"\%", StringComparison.Ordinal)
+            .Replace("_", @"\_", StringComparison.Ordinal)
+            .Replace('*', '%');
 
     public async Task<StoredDocument?> Get(string path)
     {
@@ -479,6 +507,21 @@ public sealed class PostgresDocumentStore : IDocumentStore
             (string sql, NpgsqlParameter[] parameters) = ListSql(collection, where);
             Flush();
             _pending.Add(Batched(sql, parameters));
+            return await Send().ConfigureAwait(false);
+        }
+
+        public async Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most)
+        {
+            Flush();
+            _pending.Add(
+                Batched(
+                    OwnedSql,
+                    new NpgsqlParameter { Value = uid },
+                    new NpgsqlParameter { Value = LikePattern(pattern) },
+                    new NpgsqlParameter { Value = OwnerField.Depth(pattern) },
+                    new NpgsqlParameter { Value = most }
+                )
+            );
             return await Send().ConfigureAwait(false);
         }
 
