@@ -1,7 +1,9 @@
 using System.Buffers;
 using System.Globalization;
 using System.IO.Pipelines;
+using System.Net.Sockets;
 using System.Text;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.Extensions.Primitives;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
@@ -29,6 +31,7 @@ static class ApiRequest
             // The rest of the body is never read, so the connection cannot carry another call: the client is told
             // not to send one on it, which it would otherwise find closed.
             context.Response.Headers.Connection = "close";
+            ResetOnClose(context);
         }
         else
         {
@@ -119,6 +122,21 @@ static class ApiRequest
 
         // A body whose reader has gone, or that the server cancelled, takes no more.
         static bool Open(FlushResult result) => !result.IsCompleted && !result.IsCanceled;
+    }
+
+    /// <summary>
+    /// Has the connection of a body left unread end with a reset. After an orderly close, which the system makes when
+    /// the server has read all that had come, a client still sending its body (most send it all before they read) could
+    /// wait on the closed connection's shut window for a minute, never reading the refusal; a reset stops its send at
+    /// once. HTTP/2 resets the call's stream alone.
+    /// </summary>
+    static void ResetOnClose(HttpContext context)
+    {
+        if (
+            (HttpProtocol.IsHttp11(context.Request.Protocol) || HttpProtocol.IsHttp10(context.Request.Protocol))
+            && context.Features.Get<IConnectionSocketFeature>()?.Socket is { ProtocolType: ProtocolType.Tcp } socket
+        )
+            socket.LingerState = new LingerOption(true, 0);
     }
 
     // Null for a body beyond the limit. A body of told length is read straight into a lent array of its size at

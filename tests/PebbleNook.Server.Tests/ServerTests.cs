@@ -296,10 +296,11 @@ public sealed class ServerTests
                 ContentFolder = content,
             };
 
-            (int code, string said) = await Said((stop, errors) =>
-                operate
-                    ? CloudServer.Operate(settings, ["mail", "someone", """{"coin":50}"""], TextWriter.Null, errors)
-                    : CloudServer.Serve(settings, stop, errors)
+            (int code, string said) = await Said(
+                (stop, errors) =>
+                    operate
+                        ? CloudServer.Operate(settings, ["mail", "someone", """{"coin":50}"""], TextWriter.Null, errors)
+                        : CloudServer.Serve(settings, stop, errors)
             );
 
             Assert.Equal(CloudServer.MissingContent, code);
@@ -376,10 +377,11 @@ public sealed class ServerTests
             new PopulationSettings(0, 1)
         );
         // The operator's verbs meet the same database, and are told of it alike.
-        (int code, string said) = await Said((stop, errors) =>
-            operate
-                ? CloudServer.Operate(settings, ["members"], TextWriter.Null, errors)
-                : CloudServer.Serve(settings, stop, errors)
+        (int code, string said) = await Said(
+            (stop, errors) =>
+                operate
+                    ? CloudServer.Operate(settings, ["members"], TextWriter.Null, errors)
+                    : CloudServer.Serve(settings, stop, errors)
         );
         Assert.Equal(CloudServer.NoDatabase, code);
         Assert.StartsWith("The database cannot be used:", said);
@@ -437,6 +439,45 @@ public sealed class ServerTests
                 Request("/v1/auth/custom", new { token = (string)grant["result"]!["accessToken"]! })
             );
             Assert.Equal(HttpStatusCode.TooManyRequests, custom.StatusCode);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    // A client that sends its whole body before it reads the answer learns of the refusal from the reset at once. After
+    // an orderly close, which the system made when the server had read all that had come, such a client's send could
+    // wait on the closed connection's shut window for a minute.
+    [PostgresFact]
+    public async Task A_body_past_the_cap_is_refused_and_its_connection_reset_rather_than_closed_in_order()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await Start(database);
+            Uri address = Address(server);
+            using var client = new TcpClient();
+            await client.ConnectAsync(address.Host, address.Port);
+            NetworkStream stream = client.GetStream();
+            await stream.WriteAsync(
+                Encoding.ASCII.GetBytes(
+                    $"POST /v1/auth/token HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/json\r\n"
+                        + $"Content-Length: {10 * CloudRequest.MaxBodyBytes}\r\n\r\n"
+                )
+            );
+            var answer = new MemoryStream();
+            var buffer = new byte[4096];
+            try
+            {
+                while (await stream.ReadAsync(buffer).AsTask().WaitAsync(Waits.Guard) is int read and > 0)
+                    answer.Write(buffer, 0, read);
+            }
+            catch (IOException) { } // The reset may come before the end of the answer has been read.
+
+            Assert.StartsWith("HTTP/1.1 413 ", Encoding.ASCII.GetString(answer.ToArray()), StringComparison.Ordinal);
+            // A write of nothing sends nothing: it fails once the connection is reset, and only then.
+            await Waits.Until(() => !WritesNothing(client.Client), "The reset of the refused call's connection");
         }
         finally
         {
@@ -565,6 +606,19 @@ public sealed class ServerTests
             using var lines = new StreamReader(await listen.Content.ReadAsStreamAsync());
             Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(Waits.Guard));
         });
+
+    static bool WritesNothing(Socket socket)
+    {
+        try
+        {
+            socket.Send(ReadOnlySpan<byte>.Empty);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Runs a test against a server of its own, on a database made for it.</summary>
     static async Task OnAServer(Func<HttpClient, Task> test)
