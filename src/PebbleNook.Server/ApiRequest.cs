@@ -21,13 +21,19 @@ static class ApiRequest
     {
         HttpRequest request = context.Request;
         CloudAnswer answer;
-        (byte[] Bytes, int Length, bool Lent)? body = await ReadBody(request, context.RequestAborted)
-            .ConfigureAwait(false);
+        (byte[] Bytes, int Length, bool Lent)? body = null;
+        ApiException? unread = null;
+        try
+        {
+            body = await ReadBody(request, context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (ApiException refused)
+        {
+            unread = refused;
+        }
         if (body is not { } read)
         {
-            answer = CloudAnswer.Error(
-                ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.")
-            );
+            answer = CloudAnswer.Error(unread!);
             // The rest of the body is never read, so the connection cannot carry another call: the client is told
             // not to send one on it, which it would otherwise find closed.
             context.Response.Headers.Connection = "close";
@@ -139,25 +145,40 @@ static class ApiRequest
             socket.LingerState = new LingerOption(true, 0);
     }
 
-    // Null for a body beyond the limit. A body of told length is read straight into a lent array of its size at
-    // least, which the caller gives back.
-    static async Task<(byte[] Bytes, int Length, bool Lent)?> ReadBody(HttpRequest request, CancellationToken stop)
+    /// <summary>
+    /// The body of a call. One of told length is read straight into a lent array of its size at least, which the
+    /// caller gives back.
+    /// </summary>
+    /// <exception cref="ApiException">
+    /// A body beyond the limit, or one that came more slowly than the server's least rate or not whole.
+    /// </exception>
+    static async Task<(byte[] Bytes, int Length, bool Lent)> ReadBody(HttpRequest request, CancellationToken stop)
     {
         if (request.ContentLength > CloudRequest.MaxBodyBytes)
-            return null;
+            throw TooLarge();
         try
         {
             if (request.ContentLength is long told)
                 return told == 0 ? ([], 0, false) : await ReadTold(request.Body, (int)told, stop).ConfigureAwait(false);
             var buffer = new MemoryStream();
             await request.Body.CopyToAsync(buffer, stop).ConfigureAwait(false);
-            return buffer.Length > CloudRequest.MaxBodyBytes ? null : (buffer.GetBuffer(), (int)buffer.Length, false);
+            return buffer.Length > CloudRequest.MaxBodyBytes
+                ? throw TooLarge()
+                : (buffer.GetBuffer(), (int)buffer.Length, false);
         }
-        catch (BadHttpRequestException)
+        catch (BadHttpRequestException refused)
         {
-            return null;
+            throw refused.StatusCode switch
+            {
+                StatusCodes.Status413PayloadTooLarge => TooLarge(),
+                StatusCodes.Status408RequestTimeout => ApiException.TimedOut("The body came too slowly."),
+                _ => ApiException.Invalid("The body ended before its length, or its chunks are broken."),
+            };
         }
     }
+
+    static ApiException TooLarge() =>
+        ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.");
 
     static async Task<(byte[], int, bool)> ReadTold(Stream body, int told, CancellationToken stop)
     {
