@@ -59,6 +59,9 @@ public abstract class DelegatingWriter(IStoreWriter inner) : IStoreWriter
 
     public virtual Task DeleteAll(IReadOnlyList<string> paths) => Inner.DeleteAll(paths);
 
+    public virtual Task<IReadOnlyList<string>> DeleteExpired(IReadOnlyList<ExpiryPlace> places) =>
+        Inner.DeleteExpired(places);
+
     public virtual void Tell(string path) => Inner.Tell(path);
 
     public virtual Task Answered(string key, string answer, string made, string? uid, DateTime at) =>

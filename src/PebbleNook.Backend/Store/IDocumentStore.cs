@@ -114,6 +114,13 @@ public interface IStoreWriter
     Task DeleteAll(IReadOnlyList<string> paths);
 
     /// <summary>
+    /// Deletes the listed documents whose ttl still holds the text of their place in the expiry's order, holding each
+    /// as <see cref="Get"/> does but without reading it again, in one go where the store can; answers the paths that
+    /// went. One that a writer has given another ttl since the list stays.
+    /// </summary>
+    Task<IReadOnlyList<string>> DeleteExpired(IReadOnlyList<ExpiryPlace> places);
+
+    /// <summary>
     /// Has a change to one of the cloud's own records told to every host of the store once the transaction commits,
     /// as those records are not by themselves.
     /// </summary>

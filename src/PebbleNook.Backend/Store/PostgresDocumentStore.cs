@@ -610,6 +610,47 @@ public sealed class PostgresDocumentStore : IDocumentStore
                 Changed.Add(document.Path);
         }
 
+        // The locks in the order of their paths, as GetAll takes them, and then one statement that deletes those whose
+        // ttl is as listed: it runs after every lock, so that it sees what a writer that held one committed.
+        public async Task<IReadOnlyList<string>> DeleteExpired(IReadOnlyList<ExpiryPlace> places)
+        {
+            ExpiryPlace[] all =
+            [
+                .. places.DistinctBy(place => place.Path).OrderBy(place => place.Path, StringComparer.Ordinal),
+            ];
+            if (all.Length == 0)
+                return [];
+            Flush();
+            foreach (ExpiryPlace place in all)
+                if (!_read.ContainsKey(place.Path) && !_written.ContainsKey(place.Path))
+                    _pending.Add(
+                        Batched(
+                            "SELECT pg_advisory_xact_lock(hashtextextended($1, 0))",
+                            new NpgsqlParameter { Value = place.Path }
+                        )
+                    );
+            _pending.Add(
+                Batched(
+                    """
+                    DELETE FROM documents USING unnest($1::text[], $2::text[]) AS listed (path, ttl)
+                    WHERE documents.path = listed.path AND (documents.data -> 'ttl' ->> '$time') = listed.ttl
+                    RETURNING documents.path, '{}'
+                    """,
+                    new NpgsqlParameter { Value = all.Select(place => place.Path).ToArray() },
+                    new NpgsqlParameter { Value = all.Select(place => place.Ttl).ToArray() }
+                )
+            );
+            // The paths of the rows that went come back as documents of no fields.
+            IReadOnlyList<StoredDocument> gone = await Send().ConfigureAwait(false);
+            foreach (StoredDocument document in gone)
+            {
+                _written.Remove(document.Path);
+                _read[document.Path] = null;
+                Changed.Add(document.Path);
+            }
+            return [.. gone.Select(document => document.Path)];
+        }
+
         public void Tell(string path) => Changed.Tell(path);
 
         // Sent with the commit: one statement more in the same trip.

@@ -429,6 +429,30 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 await Delete(path).ConfigureAwait(false);
         }
 
+        public Task<IReadOnlyList<string>> DeleteExpired(IReadOnlyList<ExpiryPlace> places)
+        {
+            using var command = new SqliteCommand(
+                $"DELETE FROM documents WHERE path = @path AND {TtlText} = @ttl",
+                db,
+                transaction
+            );
+            command.Parameters.Add("@path", SqliteType.Text);
+            command.Parameters.Add("@ttl", SqliteType.Text);
+            command.Prepare();
+            List<string> gone = [];
+            foreach (ExpiryPlace place in places)
+            {
+                command.Parameters["@path"].Value = place.Path;
+                command.Parameters["@ttl"].Value = place.Ttl;
+                if (command.ExecuteNonQuery() > 0)
+                {
+                    gone.Add(place.Path);
+                    Changed.Add(place.Path);
+                }
+            }
+            return Task.FromResult<IReadOnlyList<string>>(gone);
+        }
+
         public void Tell(string path) => Changed.Tell(path);
 
         public Task Answered(string key, string answer, string made, string? uid, DateTime at)
