@@ -130,12 +130,12 @@ public sealed class PostgresDocumentStore : IDocumentStore
 
     // The "uid" as the players' index holds it, and the cloud's own records, which it leaves out; a query uses the
     // index only where it says both the same.
-    const string UidText = "(data ->> 'uid')";
+    const string UidText = $"(data ->> '{OwnerField.Name}')";
     const string NotOwnRecord = "AND substr(collection, 1, 1) <> '$'";
 
     const string OwnedSql = $"""
         SELECT path, data::text FROM documents
-        WHERE {UidText} = $1 {NotOwnRecord} AND json_typeof(data -> 'uid') = 'string'
+        WHERE {UidText} = $1 {NotOwnRecord} AND json_typeof(data -> '{OwnerField.Name}') = 'string'
             AND collection LIKE $2 AND length(collection) - length(replace(collection, '/', '')) = $3
         ORDER BY path LIMIT $4
         """;

@@ -129,14 +129,14 @@ public sealed class SqliteDocumentStore : IDocumentStore
 
     // The "uid" as the players' index holds it, and the cloud's own records, which it leaves out; a query uses the
     // index only where it says both the same.
-    const string UidText = "json_extract(data, '$.uid')";
+    const string UidText = $"json_extract(data, '$.{OwnerField.Name}')";
     const string NotOwnRecord = "AND substr(collection, 1, 1) <> '$'";
 
     // The pattern's "*" is the file's own wildcard, as ids hold none of its others; the "+" keeps the planner from
     // walking the collections' index from the pattern's first name, which holds every collection of that kind.
     const string OwnedSql = $"""
         SELECT path, data FROM documents
-        WHERE {UidText} = @uid {NotOwnRecord} AND json_type(data, '$.uid') = 'text'
+        WHERE {UidText} = @uid {NotOwnRecord} AND json_type(data, '$.{OwnerField.Name}') = 'text'
             AND +collection GLOB @pattern AND length(collection) - length(replace(collection, '/', '')) = @depth
         ORDER BY path LIMIT @most
         """;
