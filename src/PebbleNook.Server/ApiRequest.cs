@@ -1,7 +1,9 @@
 using System.Buffers;
 using System.Globalization;
 using System.IO.Pipelines;
+using System.Net.Sockets;
 using System.Text;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.Extensions.Primitives;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
@@ -19,16 +21,23 @@ static class ApiRequest
     {
         HttpRequest request = context.Request;
         CloudAnswer answer;
-        (byte[] Bytes, int Length, bool Lent)? body = await ReadBody(request, context.RequestAborted)
-            .ConfigureAwait(false);
+        (byte[] Bytes, int Length, bool Lent)? body = null;
+        ApiException? unread = null;
+        try
+        {
+            body = await ReadBody(request, context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (ApiException refused)
+        {
+            unread = refused;
+        }
         if (body is not { } read)
         {
-            answer = CloudAnswer.Error(
-                ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.")
-            );
+            answer = CloudAnswer.Error(unread!);
             // The rest of the body is never read, so the connection cannot carry another call: the client is told
             // not to send one on it, which it would otherwise find closed.
             context.Response.Headers.Connection = "close";
+            ResetOnClose(context);
         }
         else
         {
@@ -121,25 +130,55 @@ static class ApiRequest
         static bool Open(FlushResult result) => !result.IsCompleted && !result.IsCanceled;
     }
 
-    // Null for a body beyond the limit. A body of told length is read straight into a lent array of its size at
-    // least, which the caller gives back.
-    static async Task<(byte[] Bytes, int Length, bool Lent)?> ReadBody(HttpRequest request, CancellationToken stop)
+    /// <summary>
+    /// Has the connection of a body left unread end with a reset. After an orderly close, which the system makes when
+    /// the server has read all that had come, a client still sending its body (most send it all before they read) could
+    /// wait on the closed connection's shut window for a minute, never reading the refusal; a reset stops its send at
+    /// once. HTTP/2 resets the call's stream alone.
+    /// </summary>
+    static void ResetOnClose(HttpContext context)
+    {
+        if (
+            (HttpProtocol.IsHttp11(context.Request.Protocol) || HttpProtocol.IsHttp10(context.Request.Protocol))
+            && context.Features.Get<IConnectionSocketFeature>()?.Socket is { ProtocolType: ProtocolType.Tcp } socket
+        )
+            socket.LingerState = new LingerOption(true, 0);
+    }
+
+    /// <summary>
+    /// The body of a call. One of told length is read straight into a lent array of its size at least, which the
+    /// caller gives back.
+    /// </summary>
+    /// <exception cref="ApiException">
+    /// A body beyond the limit, or one that came more slowly than the server's least rate or not whole.
+    /// </exception>
+    static async Task<(byte[] Bytes, int Length, bool Lent)> ReadBody(HttpRequest request, CancellationToken stop)
     {
         if (request.ContentLength > CloudRequest.MaxBodyBytes)
-            return null;
+            throw TooLarge();
         try
         {
             if (request.ContentLength is long told)
                 return told == 0 ? ([], 0, false) : await ReadTold(request.Body, (int)told, stop).ConfigureAwait(false);
             var buffer = new MemoryStream();
             await request.Body.CopyToAsync(buffer, stop).ConfigureAwait(false);
-            return buffer.Length > CloudRequest.MaxBodyBytes ? null : (buffer.GetBuffer(), (int)buffer.Length, false);
+            return buffer.Length > CloudRequest.MaxBodyBytes
+                ? throw TooLarge()
+                : (buffer.GetBuffer(), (int)buffer.Length, false);
         }
-        catch (BadHttpRequestException)
+        catch (BadHttpRequestException refused)
         {
-            return null;
+            throw refused.StatusCode switch
+            {
+                StatusCodes.Status413PayloadTooLarge => TooLarge(),
+                StatusCodes.Status408RequestTimeout => ApiException.TimedOut("The body came too slowly."),
+                _ => ApiException.Invalid("The body ended before its length, or its chunks are broken."),
+            };
         }
     }
+
+    static ApiException TooLarge() =>
+        ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.");
 
     static async Task<(byte[], int, bool)> ReadTold(Stream body, int told, CancellationToken stop)
     {

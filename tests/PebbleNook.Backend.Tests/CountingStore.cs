@@ -76,5 +76,8 @@ public sealed class CountingStore(IDocumentStore inner, string watchedField) : D
 
         public override async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
             counts.CountAll(await Inner.List(collection, where));
+
+        public override async Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most) =>
+            counts.CountAll(await Inner.ListOwned(pattern, uid, most));
     }
 }

@@ -48,6 +48,9 @@ public abstract class DelegatingWriter(IStoreWriter inner) : IStoreWriter
     public virtual Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
         Inner.List(collection, where);
 
+    public virtual Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most) =>
+        Inner.ListOwned(pattern, uid, most);
+
     public virtual Task Put(string path, JObject data, string? text = null) => Inner.Put(path, data, text);
 
     public virtual Task PutText(string path, string text) => Inner.PutText(path, text);
@@ -55,6 +58,9 @@ public abstract class DelegatingWriter(IStoreWriter inner) : IStoreWriter
     public virtual Task Delete(string path) => Inner.Delete(path);
 
     public virtual Task DeleteAll(IReadOnlyList<string> paths) => Inner.DeleteAll(paths);
+
+    public virtual Task<IReadOnlyList<string>> DeleteExpired(IReadOnlyList<ExpiryPlace> places) =>
+        Inner.DeleteExpired(places);
 
     public virtual void Tell(string path) => Inner.Tell(path);
 

@@ -127,8 +127,34 @@ public sealed class ExpiryTests
         await heard.Task.WaitAsync(TimeSpan.FromMinutes(1));
     }
 
+    // What the expiry listed goes only while its ttl is still the one listed, which was due: a record that a writer
+    // gave a new ttl since the list stays, one rewritten with the same goes, and one deleted meanwhile counts nothing.
     [Theory, SqliteStore, PostgresStore]
-    public async Task A_store_made_before_the_expirys_index_gains_it_at_its_opening_and_keeps_every_document(
+    public async Task A_record_given_a_new_ttl_after_the_list_stays_and_the_others_go_once(string kind)
+    {
+        using var cloud = new TestCloud(kind);
+        DateTime due = TestCloud.Start.AddHours(-1);
+        await Fill(cloud.Store, "due", 4, due);
+        static string Path(int n) => $"{Records.FailedSignIns}/due-{n:D5}";
+        var store = new MeddlingStore(
+            cloud.Store,
+            async writer =>
+            {
+                await writer.Put(
+                    Path(0),
+                    new JObject { [Upkeep.TtlField] = Values.Timestamp(TestCloud.Start.AddDays(1)) }
+                );
+                await writer.Put(Path(1), new JObject { ["tries"] = 9, [Upkeep.TtlField] = Values.Timestamp(due) });
+                await writer.Delete(Path(2));
+            }
+        );
+
+        Assert.Equal(2, await cloud.Open(store).Upkeep.Expire());
+        Assert.Equal([Path(0)], (await cloud.Store.List(Records.FailedSignIns)).Select(record => record.Path));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_store_made_before_the_expirys_and_the_players_indexes_gains_them_at_its_opening_and_keeps_every_document(
         string kind
     )
     {
@@ -137,7 +163,8 @@ public sealed class ExpiryTests
             CREATE INDEX documents_collection ON documents (collection);
             INSERT INTO documents VALUES
                 ('$failedSignIns/old', '$failedSignIns', '{"ttl":{"$time":"2026-03-01T00:00:00Z"}}'),
-                ('User/kept', 'User', '{"gameData":{"level":4}}');
+                ('User/kept', 'User', '{"gameData":{"level":4}}'),
+                ('UserMail/old', 'UserMail', '{"uid":"kept","title":"Welcome"}');
             """;
         IDocumentStore store;
         Action remove;
@@ -151,7 +178,8 @@ public sealed class ExpiryTests
             Execute(connect, Old);
             SqliteConnection.ClearAllPools();
             (store, remove) = StoreKind.Create(kind, folder);
-            countIndex = "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'documents_ttl'";
+            countIndex =
+                "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name IN ('documents_ttl', 'documents_uid')";
         }
         else
         {
@@ -160,16 +188,20 @@ public sealed class ExpiryTests
             connect = () => new NpgsqlConnection(connection);
             Execute(connect, Old.Replace("data TEXT", "data JSON"));
             (store, remove) = (StoreKind.Connect(database), () => StoreKind.DropDatabase(database));
-            countIndex = "SELECT count(*) FROM pg_indexes WHERE indexname = 'documents_ttl'";
+            countIndex = "SELECT count(*) FROM pg_indexes WHERE indexname IN ('documents_ttl', 'documents_uid')";
         }
         try
         {
-            Assert.Equal(1L, Execute(connect, countIndex));
+            Assert.Equal(2L, Execute(connect, countIndex));
             Assert.Equal(
                 ["$failedSignIns/old"],
                 (await store.ListExpired(TestCloud.Start, null, Upkeep.ExpiryBatch)).Select(found => found.Path)
             );
             Assert.Equal(4L, (long)(await store.Get("User/kept"))!.Data["gameData"]!["level"]!);
+            Assert.Equal(
+                ["UserMail/old"],
+                (await store.Write(writer => writer.ListOwned("UserMail", "kept", 10))).Select(found => found.Path)
+            );
         }
         finally
         {
@@ -186,6 +218,34 @@ public sealed class ExpiryTests
         using DbCommand command = db.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
+    }
+
+    /// <summary>A store whose first list of the expiry is followed by a writer's transaction of the test's.</summary>
+    sealed class MeddlingStore(IDocumentStore inner, Func<IStoreWriter, Task> meddle) : DelegatingStore(inner)
+    {
+        bool _done;
+
+        public override async Task<IReadOnlyList<StoredDocument>> ListExpired(
+            DateTime due,
+            ExpiryPlace? after,
+            int most
+        )
+        {
+            IReadOnlyList<StoredDocument> batch = await Inner.ListExpired(due, after, most);
+            if (!_done)
+            {
+                _done = true;
+                await Inner.Write(async writer =>
+                {
+                    await meddle(writer);
+                    return true;
+                });
+            }
+            return batch;
+        }
+
+        // The test's cloud disposes the store that it made.
+        public override void Dispose() { }
     }
 
     /// <summary>

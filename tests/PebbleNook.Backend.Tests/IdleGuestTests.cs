@@ -84,9 +84,9 @@ public sealed class IdleGuestTests
                 );
                 return uid;
             },
-            ["a team membership"] = async (uid, _, _, _) =>
+            ["a team membership"] = async (uid, token, _, _) =>
             {
-                await Put(cloud, "UserGuild/team-1", new { members = new[] { new { uid, role = "member" } } });
+                await cloud.Ok("/v1/functions/createGuild", new { data = new { name = "Pebbles" } }, token);
                 return uid;
             },
             ["a mail"] = async (uid, _, _, _) =>
@@ -148,6 +148,69 @@ public sealed class IdleGuestTests
             Assert.Null(await cloud.Store.Get(Records.DeletedAccount(uid)));
         }
         Assert.Null(await cloud.Core.Accounts.Find(idle));
+    }
+
+    // No call lists a player in a team without writing the player's document, and only the account's removal deletes
+    // that document; should a stored team list one anyway, the guest goes as an idle one and the team forgets it.
+    [Theory, SqliteStore, PostgresStore]
+    public async Task One_that_a_team_lists_without_its_document_goes_and_the_team_keeps_its_other_members(string kind)
+    {
+        using var cloud = new TestCloud(kind);
+        (string uid, _, _) = await Anonymous(cloud, "installation-of-a-listed-guest");
+        await Put(
+            cloud,
+            "UserGuild/team-1",
+            new { members = new[] { new { uid, role = "admin" }, new { uid = "mate-1", role = "member" } } }
+        );
+
+        cloud.Now = TestCloud.Start + TokensGone;
+        await cloud.Core.Upkeep.Run();
+        Assert.Null(await cloud.Core.Accounts.Find(uid));
+        JObject team = (await cloud.Store.Get("UserGuild/team-1"))!.Data;
+        Assert.Equal(["mate-1"], team["members"]!.Select(member => (string)member["uid"]!));
+        Assert.Equal("admin", (string)team["members"]![0]!["role"]!);
+    }
+
+    /// <summary>
+    /// A guest whose one holding is a row of the last season's top list goes through every look of the check and
+    /// stays: the documents that the check reads are the same at many teams and seasons as at one of each.
+    /// </summary>
+    [Theory, SqliteStore, PostgresStore]
+    public async Task The_check_of_a_guest_reads_as_many_documents_at_many_teams_and_seasons_as_at_one_of_each(
+        string kind
+    )
+    {
+        int[] reads = [await ChecksReads(kind, 1), await ChecksReads(kind, 60)];
+        Assert.Equal(reads[0], reads[1]);
+    }
+
+    static async Task<int> ChecksReads(string kind, int many)
+    {
+        using var cloud = new TestCloud(kind);
+        (string uid, _, _) = await Anonymous(cloud, "installation-of-a-season-winner");
+        for (int n = 0; n < many; n++)
+        {
+            await Put(
+                cloud,
+                $"UserGuild/team-{n:D3}",
+                new { members = new[] { new { uid = $"member-{n:D3}", role = "admin" } } }
+            );
+            await Put(cloud, $"LeaderboardHistory/season-{n:D3}", new { leaderboardId = "levelLeaderboard0001" });
+            await Put(cloud, $"LeaderboardHistory/season-{n:D3}/TopItems/0000", new { uid = $"winner-{n:D3}" });
+            await Put(cloud, $"LeaderboardHistory/season-{n:D3}/TopItems/0001", new { uid = $"second-{n:D3}" });
+        }
+        await Put(cloud, $"LeaderboardHistory/season-{many - 1:D3}/TopItems/0002", new { uid, value = 9 });
+
+        var counting = new CountingStore(cloud.Store, "uid");
+        var core = cloud.Open(counting);
+        cloud.Now = TestCloud.Start + TokensGone;
+        await core.Upkeep.Run();
+        counting.Reset();
+        // The record of the tokens' end is due again, and the check alone runs.
+        await Put(cloud, Records.GuestTokensOf(uid), new { ttl = Documents.Values.Timestamp(TestCloud.Start) });
+        Assert.Equal(0, await core.Upkeep.Expire());
+        Assert.NotNull(await cloud.Core.Accounts.Find(uid));
+        return counting.Read;
     }
 
     static Task Put(TestCloud cloud, string path, object data) =>

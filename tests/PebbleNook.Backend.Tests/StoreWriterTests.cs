@@ -323,4 +323,61 @@ public sealed class StoreWriterTests
             remove();
         }
     }
+
+    /// <summary>
+    /// A player's documents by their "uid" in the collections of a pattern: each "*" one id, the names as they are
+    /// written, the uid as text only, the cloud's own records never; in the order of their paths, at most as many as
+    /// asked, the transaction's own writes among them.
+    /// </summary>
+    [Theory, SqliteStore, PostgresStore]
+    public async Task The_documents_of_a_player_are_found_by_its_uid_in_the_collections_of_a_pattern(string kind)
+    {
+        (IDocumentStore store, Action remove) = StoreKind.Create(kind);
+        (string Path, JToken Uid)[] documents =
+        [
+            ("History/s2/Top/0001", "ann"),
+            ("History/s1/Top/0007", "ann"),
+            ("History/s1/Top/0003", "bob"),
+            ("History/s1/Other/0001", "ann"),
+            ("History/s1/Top/0009/Top/0001", "ann"),
+            ("Histories/s1/Top/0001", "ann"),
+            ("history/s1/top/0001", "ann"),
+            ("History/s1/Top/0004", 7),
+            ("Mail_box/m1", "ann"),
+            ("MailXbox/m1", "ann"),
+            ("$records/r1", "ann"),
+        ];
+        try
+        {
+            await store.Write(async writer =>
+            {
+                foreach ((string path, JToken uid) in documents.Take(4))
+                    await writer.Put(path, new JObject { ["uid"] = uid });
+                return true;
+            });
+            var found = await store.Write(async writer =>
+            {
+                foreach ((string path, JToken uid) in documents.Skip(4))
+                    await writer.Put(path, new JObject { ["uid"] = uid });
+                return (
+                    Top: await writer.ListOwned("History/*/Top", "ann", 10),
+                    First: await writer.ListOwned("History/*/Top", "ann", 1),
+                    Number: await writer.ListOwned("History/*/Top", "7", 10),
+                    Mail: await writer.ListOwned("Mail_box", "ann", 10),
+                    Records: await writer.ListOwned("$records", "ann", 10)
+                );
+            });
+
+            Assert.Equal(["History/s1/Top/0007", "History/s2/Top/0001"], found.Top.Select(document => document.Path));
+            Assert.Equal(["History/s1/Top/0007"], found.First.Select(document => document.Path));
+            Assert.Empty(found.Number);
+            Assert.Equal(["Mail_box/m1"], found.Mail.Select(document => document.Path));
+            Assert.Empty(found.Records);
+        }
+        finally
+        {
+            store.Dispose();
+            remove();
+        }
+    }
 }

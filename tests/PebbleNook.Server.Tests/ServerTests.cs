@@ -468,6 +468,65 @@ public sealed class ServerTests
         }
     }
 
+    // A client that sends its whole body before it reads the answer learns of the refusal from the reset at once. After
+    // an orderly close, which the system made when the server had read all that had come, such a client's send could
+    // wait on the closed connection's shut window for a minute.
+    [PostgresFact]
+    public async Task A_body_past_the_cap_is_refused_and_its_connection_reset_rather_than_closed_in_order()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await Start(database);
+            Uri address = Address(server);
+            using var client = new TcpClient();
+            await client.ConnectAsync(address.Host, address.Port);
+            NetworkStream stream = client.GetStream();
+            await stream.WriteAsync(
+                Encoding.ASCII.GetBytes(
+                    $"POST /v1/auth/token HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/json\r\n"
+                        + $"Content-Length: {10 * CloudRequest.MaxBodyBytes}\r\n\r\n"
+                )
+            );
+            Assert.StartsWith("HTTP/1.1 413 ", await ReadAnswer(stream), StringComparison.Ordinal);
+            // A write of nothing sends nothing: it fails once the connection is reset, and only then.
+            await Waits.Until(() => !WritesNothing(client.Client), "The reset of the refused call's connection");
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    // The server's least rate for a body, past its first seconds, ends the wait for the rest: a body within the cap is
+    // told that it came too slowly, not that it is too big.
+    [PostgresFact]
+    public async Task A_body_within_the_cap_that_stops_coming_is_answered_that_it_came_too_slowly()
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await Start(database);
+            Uri address = Address(server);
+            using var client = new TcpClient();
+            await client.ConnectAsync(address.Host, address.Port);
+            NetworkStream stream = client.GetStream();
+            await stream.WriteAsync(
+                Encoding.ASCII.GetBytes(
+                    $"POST /v1/auth/token HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/json\r\n"
+                        + "Content-Length: 100\r\n\r\n{"
+                )
+            );
+            string answer = await ReadAnswer(stream);
+            Assert.StartsWith("HTTP/1.1 408 Request Timeout\r\n", answer, StringComparison.Ordinal);
+            Assert.Contains("deadline-exceeded", answer, StringComparison.Ordinal);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
     [PostgresFact]
     public async Task A_listener_that_an_account_closes_frees_its_slot_on_the_server()
     {
@@ -589,6 +648,33 @@ public sealed class ServerTests
             using var lines = new StreamReader(await listen.Content.ReadAsStreamAsync());
             Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(Waits.Guard));
         });
+
+    /// <summary>What the server sends on a connection until it closes or resets it.</summary>
+    static async Task<string> ReadAnswer(NetworkStream stream)
+    {
+        var answer = new MemoryStream();
+        var buffer = new byte[4096];
+        try
+        {
+            while (await stream.ReadAsync(buffer).AsTask().WaitAsync(Waits.Guard) is int read and > 0)
+                answer.Write(buffer, 0, read);
+        }
+        catch (IOException) { } // A reset may end it before its close has been read.
+        return Encoding.ASCII.GetString(answer.ToArray());
+    }
+
+    static bool WritesNothing(Socket socket)
+    {
+        try
+        {
+            socket.Send(ReadOnlySpan<byte>.Empty);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Runs a test against a server of its own, on a database made for it.</summary>
     static async Task OnAServer(Func<HttpClient, Task> test)

@@ -19,6 +19,9 @@ public sealed class ApiException(int status, string code, string message) : Exce
 
     public static ApiException NotFound(string message) => new(404, "not-found", message);
 
+    /// <summary>A call whose request did not come in time.</summary>
+    public static ApiException TimedOut(string message) => new(408, "deadline-exceeded", message);
+
     public static ApiException Conflict(string code, string message) => new(409, code, message);
 
     public static ApiException Precondition(string message) => new(412, "failed-precondition", message);

@@ -58,6 +58,8 @@ static class IdleGuests
     }
 
     // Holds the records that it reads until the removal ends; takes the record of the tokens' end with the account.
+    // Every look goes by a key or by the stores' index of the players' documents, so that it costs the same however
+    // many teams, boards' rows and seasons there are.
     static async Task<bool> IsIdle(IStoreWriter writer, string uid, DateTime now)
     {
         string record = Records.GuestTokensOf(uid);
@@ -68,26 +70,25 @@ static class IdleGuests
         Account account = Account.Read(found.Data);
         if (account.Kind != Account.Anonymous || account.Providers.Count > 0 || account.DisplayName.Length > 0)
             return false;
+        // A team's member has its document, which names the team: joining writes it, and no call deletes it but the
+        // account's own removal. That removal takes the player out of any team that still lists it.
         if (await writer.Get(GuildFunctions.UserPath(uid)) is not null)
             return false;
-        if ((await writer.List(MailRules.Collection, new FieldEquals([MailRules.Recipient], uid))).Count > 0)
+        // A mail's recipient is its "uid".
+        if ((await writer.ListOwned(MailRules.Collection, uid, 1)).Count > 0)
             return false;
-        foreach (StoredDocument team in await writer.List(GuildFunctions.Collection))
-            if (GuildFunctions.MemberAt(team.Data, uid) >= 0)
-                return false;
         IReadOnlyList<StoredDocument> boards = await writer.List(Boards.Collection);
         IReadOnlyList<StoredDocument?> rows = await writer.GetAll([
             .. boards.Select(board => $"{Boards.RanksOf(board.Id)}/{uid}"),
         ]);
         if (rows.Any(row => row is not null))
             return false;
-        foreach (StoredDocument season in await writer.List(Boards.HistoryCollection))
-        {
-            var top = await writer.List($"{season.Path}/{Boards.TopItemsName}", new FieldEquals(["uid"], uid));
-            if (top.Count > 0)
-                return false;
-        }
+        if ((await writer.ListOwned(SeasonTops, uid, 1)).Count > 0)
+            return false;
         await writer.Delete(record);
         return true;
     }
+
+    /// <summary>The top lists of every closed season.</summary>
+    static readonly string SeasonTops = $"{Boards.HistoryCollection}/*/{Boards.TopItemsName}";
 }

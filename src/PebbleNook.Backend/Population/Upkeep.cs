@@ -127,7 +127,7 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
     async Task<int> ExpireBatch(IReadOnlyList<StoredDocument> batch, DateTime now)
     {
         int removed = 0;
-        List<string> plain = [];
+        List<StoredDocument> plain = [];
         foreach (StoredDocument document in batch)
         {
             if (!IsDue(document.Data, now))
@@ -138,7 +138,7 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
                 removed += await ExpireUser(document, now).ConfigureAwait(false);
             else
             {
-                plain.Add(document.Path);
+                plain.Add(document);
                 continue;
             }
             // An account's removal reads several collections: the minute's help need not wait for a batch of them.
@@ -146,28 +146,29 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
         }
         if (plain.Count == 0)
             return removed;
-        // The rest go in one transaction, each read again under its hold: it may have changed since the list.
+        // The rest go in one transaction, each held and deleted only while its ttl is still the one listed, which was
+        // due: a writer may have given it a new one since the list. A refresh token's user is the one listed.
         return removed
             + await cloud
                 .Store.Write(async writer =>
                 {
-                    List<StoredDocument> due =
-                    [
-                        .. (await writer.GetAll(plain))
-                            .OfType<StoredDocument>()
-                            .Where(current => IsDue(current.Data, now)),
-                    ];
-                    await writer.DeleteAll([.. due.Select(document => document.Path)]);
+                    var gone = new HashSet<string>(
+                        await writer.DeleteExpired([.. plain.Select(ExpiryPlace.Of).OfType<ExpiryPlace>()]),
+                        StringComparer.Ordinal
+                    );
                     await IdleGuests.MarkTheUnmarked(
                         writer,
                         [
-                            .. due.Where(document => document.Collection == Records.RefreshTokens)
+                            .. plain
+                                .Where(document =>
+                                    document.Collection == Records.RefreshTokens && gone.Contains(document.Path)
+                                )
                                 .Select(token => (string?)token.Data["uid"])
                                 .OfType<string>(),
                         ],
                         now
                     );
-                    return due.Count;
+                    return gone.Count;
                 })
                 .ConfigureAwait(false);
     }

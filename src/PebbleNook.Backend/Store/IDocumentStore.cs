@@ -58,6 +58,18 @@ public sealed record ExpiryPlace(string Ttl, string Path)
         + "~";
 }
 
+/// <summary>The field of the player whose document it is, which the stores index for <see cref="IStoreWriter.ListOwned"/>.</summary>
+public static class OwnerField
+{
+    public const string Name = "uid";
+
+    /// <summary>
+    /// The number of "/" in the paths of a pattern's collections: with it, a "*" that the stores match as any text
+    /// stands for one id alone.
+    /// </summary>
+    public static int Depth(string pattern) => pattern.Count(c => c == '/');
+}
+
 /// <summary>A field of text and the value that it must hold.</summary>
 public sealed record FieldEquals(IReadOnlyList<string> Field, string Value);
 
@@ -82,6 +94,14 @@ public interface IStoreWriter
 
     Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null);
 
+    /// <summary>
+    /// The documents whose text field "uid" names a player, in the collections of a pattern (the ids of parents as
+    /// "*", as the rules name them, such as "LeaderboardHistory/*/TopItems"), in the order of their paths, at most that
+    /// many. The stores find them by their index on that field, so that the cost follows the player's own documents,
+    /// not the number of collections or their size. The cloud's own records ("$") are not in the index.
+    /// </summary>
+    Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most);
+
     /// <summary>Writes a document; its text, when the caller has it already, spares writing the data again.</summary>
     Task Put(string path, JObject data, string? text = null);
 
@@ -92,6 +112,13 @@ public interface IStoreWriter
 
     /// <summary>Deletes several documents, as <see cref="Delete"/> does each, in one go where the store can.</summary>
     Task DeleteAll(IReadOnlyList<string> paths);
+
+    /// <summary>
+    /// Deletes the listed documents whose ttl still holds the text of their place in the expiry's order, holding each
+    /// as <see cref="Get"/> does but without reading it again, in one go where the store can; answers the paths that
+    /// went. One that a writer has given another ttl since the list stays.
+    /// </summary>
+    Task<IReadOnlyList<string>> DeleteExpired(IReadOnlyList<ExpiryPlace> places);
 
     /// <summary>
     /// Has a change to one of the cloud's own records told to every host of the store once the transaction commits,

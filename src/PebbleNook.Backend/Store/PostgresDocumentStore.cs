@@ -117,8 +117,36 @@ public sealed class PostgresDocumentStore : IDocumentStore
                     WHERE (data -> 'ttl' ->> '$time') IS NOT NULL;
                 """;
             setUp.ExecuteNonQuery();
+            // The players' own documents by their "uid", which a database made before it gains here once too, as
+            // the expiry's index.
+            setUp.CommandText = $"""
+                SELECT pg_advisory_xact_lock(7340001);
+                CREATE INDEX IF NOT EXISTS documents_uid ON documents ({UidText}, path)
+                    WHERE {UidText} IS NOT NULL {NotOwnRecord};
+                """;
+            setUp.ExecuteNonQuery();
         }
     }
+
+    // The "uid" as the players' index holds it, and the cloud's own records, which it leaves out; a query uses the
+    // index only where it says both the same.
+    const string UidText = $"(data ->> '{OwnerField.Name}')";
+    const string NotOwnRecord = "AND substr(collection, 1, 1) <> '$'";
+
+    const string OwnedSql = $"""
+        SELECT path, data::text FROM documents
+        WHERE {UidText} = $1 {NotOwnRecord} AND json_typeof(data -> '{OwnerField.Name}') = 'string'
+            AND collection LIKE $2 AND length(collection) - length(replace(collection, '/', '')) = $3
+        ORDER BY path LIMIT $4
+        """;
+
+    // The pattern's "*" as the database's wildcard; the names' "_", another of its wildcards, stands for itself.
+    static string LikePattern(string pattern) =>
+        pattern
+            .Replace(@"\", @"\\", StringComparison.Ordinal)
+            .Replace("%", @"\%", StringComparison.Ordinal)
+            .Replace("_", @"\_", StringComparison.Ordinal)
+            .Replace('*', '%');
 
     public async Task<StoredDocument?> Get(string path)
     {
@@ -482,6 +510,21 @@ public sealed class PostgresDocumentStore : IDocumentStore
             return await Send().ConfigureAwait(false);
         }
 
+        public async Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most)
+        {
+            Flush();
+            _pending.Add(
+                Batched(
+                    OwnedSql,
+                    new NpgsqlParameter { Value = uid },
+                    new NpgsqlParameter { Value = LikePattern(pattern) },
+                    new NpgsqlParameter { Value = OwnerField.Depth(pattern) },
+                    new NpgsqlParameter { Value = most }
+                )
+            );
+            return await Send().ConfigureAwait(false);
+        }
+
         public Task Put(string path, JObject data, string? text = null) => PutText(path, text ?? Values.Write(data));
 
         public Task PutText(string path, string text)
@@ -565,6 +608,47 @@ public sealed class PostgresDocumentStore : IDocumentStore
             }
             foreach (StoredDocument document in gone)
                 Changed.Add(document.Path);
+        }
+
+        // The locks in the order of their paths, as GetAll takes them, and then one statement that deletes those whose
+        // ttl is as listed: it runs after every lock, so that it sees what a writer that held one committed.
+        public async Task<IReadOnlyList<string>> DeleteExpired(IReadOnlyList<ExpiryPlace> places)
+        {
+            ExpiryPlace[] all =
+            [
+                .. places.DistinctBy(place => place.Path).OrderBy(place => place.Path, StringComparer.Ordinal),
+            ];
+            if (all.Length == 0)
+                return [];
+            Flush();
+            foreach (ExpiryPlace place in all)
+                if (!_read.ContainsKey(place.Path) && !_written.ContainsKey(place.Path))
+                    _pending.Add(
+                        Batched(
+                            "SELECT pg_advisory_xact_lock(hashtextextended($1, 0))",
+                            new NpgsqlParameter { Value = place.Path }
+                        )
+                    );
+            _pending.Add(
+                Batched(
+                    """
+                    DELETE FROM documents USING unnest($1::text[], $2::text[]) AS listed (path, ttl)
+                    WHERE documents.path = listed.path AND (documents.data -> 'ttl' ->> '$time') = listed.ttl
+                    RETURNING documents.path, '{}'
+                    """,
+                    new NpgsqlParameter { Value = all.Select(place => place.Path).ToArray() },
+                    new NpgsqlParameter { Value = all.Select(place => place.Ttl).ToArray() }
+                )
+            );
+            // The paths of the rows that went come back as documents of no fields.
+            IReadOnlyList<StoredDocument> gone = await Send().ConfigureAwait(false);
+            foreach (StoredDocument document in gone)
+            {
+                _written.Remove(document.Path);
+                _read[document.Path] = null;
+                Changed.Add(document.Path);
+            }
+            return [.. gone.Select(document => document.Path)];
         }
 
         public void Tell(string path) => Changed.Tell(path);

@@ -67,6 +67,11 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 db,
                 $"CREATE INDEX IF NOT EXISTS documents_ttl ON documents ({TtlText}, path) WHERE {TtlText} IS NOT NULL"
             );
+            // The players' own documents by their "uid", which a file made before it gains here once too.
+            Execute(
+                db,
+                $"CREATE INDEX IF NOT EXISTS documents_uid ON documents ({UidText}, path) WHERE {UidText} IS NOT NULL {NotOwnRecord}"
+            );
             AddPathsToChanges(db);
             AddUsersToRequests(db);
             using var last = new SqliteCommand("SELECT coalesce(max(seq), 0) FROM changes", db);
@@ -121,6 +126,20 @@ public sealed class SqliteDocumentStore : IDocumentStore
     // The ttl's text as the expiry's index holds it; a query uses the index only where it says the same. A place in
     // it is sought by the text alone, which the index can start at, and then by the path.
     const string TtlText = "json_extract(data, '$.ttl.\"$time\"')";
+
+    // The "uid" as the players' index holds it, and the cloud's own records, which it leaves out; a query uses the
+    // index only where it says both the same.
+    const string UidText = $"json_extract(data, '$.{OwnerField.Name}')";
+    const string NotOwnRecord = "AND substr(collection, 1, 1) <> '$'";
+
+    // The pattern's "*" is the file's own wildcard, as ids hold none of its others; the "+" keeps the planner from
+    // walking the collections' index from the pattern's first name, which holds every collection of that kind.
+    const string OwnedSql = $"""
+        SELECT path, data FROM documents
+        WHERE {UidText} = @uid {NotOwnRecord} AND json_type(data, '$.{OwnerField.Name}') = 'text'
+            AND +collection GLOB @pattern AND length(collection) - length(replace(collection, '/', '')) = @depth
+        ORDER BY path LIMIT @most
+        """;
 
     public Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most)
     {
@@ -357,6 +376,16 @@ public sealed class SqliteDocumentStore : IDocumentStore
         public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null) =>
             Task.FromResult(SqliteDocumentStore.List(db, transaction, collection, where));
 
+        public Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most)
+        {
+            using var command = new SqliteCommand(OwnedSql, db, transaction);
+            command.Parameters.AddWithValue("@uid", uid);
+            command.Parameters.AddWithValue("@pattern", pattern);
+            command.Parameters.AddWithValue("@depth", OwnerField.Depth(pattern));
+            command.Parameters.AddWithValue("@most", most);
+            return Task.FromResult(Read(command));
+        }
+
         public Task Put(string path, JObject data, string? text = null) => PutText(path, text ?? Values.Write(data));
 
         public Task PutText(string path, string text)
@@ -398,6 +427,30 @@ public sealed class SqliteDocumentStore : IDocumentStore
         {
             foreach (string path in paths)
                 await Delete(path).ConfigureAwait(false);
+        }
+
+        public Task<IReadOnlyList<string>> DeleteExpired(IReadOnlyList<ExpiryPlace> places)
+        {
+            using var command = new SqliteCommand(
+                $"DELETE FROM documents WHERE path = @path AND {TtlText} = @ttl",
+                db,
+                transaction
+            );
+            command.Parameters.Add("@path", SqliteType.Text);
+            command.Parameters.Add("@ttl", SqliteType.Text);
+            command.Prepare();
+            List<string> gone = [];
+            foreach (ExpiryPlace place in places)
+            {
+                command.Parameters["@path"].Value = place.Path;
+                command.Parameters["@ttl"].Value = place.Ttl;
+                if (command.ExecuteNonQuery() > 0)
+                {
+                    gone.Add(place.Path);
+                    Changed.Add(place.Path);
+                }
+            }
+            return Task.FromResult<IReadOnlyList<string>>(gone);
         }
 
         public void Tell(string path) => Changed.Tell(path);
