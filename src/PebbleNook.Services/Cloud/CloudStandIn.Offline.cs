@@ -163,10 +163,13 @@ partial class CloudStandIn
             });
     }
 
-    /// <summary>The calls that wait on queued writes are told that their writes are made here, for later.</summary>
+    /// <summary>
+    /// The calls that wait on queued writes are told that their writes are made here, for later. A caller told so may
+    /// write again at once, which queues behind them, so the queue is walked as it stood.
+    /// </summary>
     static void SettleWaiting(OfflineStore copy)
     {
-        foreach (PendingWrite write in copy.Pending)
+        foreach (PendingWrite write in copy.Pending.ToArray())
         {
             Action<JToken?, ServiceException?>? waiter = write.Waiter;
             write.Waiter = null;

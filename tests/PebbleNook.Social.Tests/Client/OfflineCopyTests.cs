@@ -111,6 +111,47 @@ public sealed class OfflineCopyTests : IDisposable
     }
 
     [Fact]
+    public void AWriteMadeByAWaitersAnswerWhenTheCloudGoesOutOfReachIsQueuedToo()
+    {
+        string uid = SignIn();
+        List<bool> reports = [];
+        Service.Online = false;
+        _stage.Invoke(() =>
+            UserManager.I.UpdateProfile(new Dictionary<string, object?> { ["country"] = "SE" }, reports.Add)
+        );
+        Seconds(1);
+        _stage.Invoke(() =>
+        {
+            // Both wait behind the write queued offline, which is being sent when the cloud is lost again; the answer
+            // of each, made here for later, writes again.
+            Service.Online = true;
+            foreach (string country in new[] { "FR", "NO" })
+                UserManager.I.UpdateProfile(
+                    new Dictionary<string, object?> { ["country"] = country },
+                    made =>
+                    {
+                        reports.Add(made);
+                        UserManager.I.UpdateProfile(
+                            new Dictionary<string, object?> { ["city"] = country + " town" },
+                            reports.Add
+                        );
+                    }
+                );
+            Service.Online = false;
+        });
+        Seconds(1);
+
+        Assert.Equal([true, true, true, true, true], reports);
+        Assert.Equal("NO town", UserManager.I.CurrentUser!["city"]);
+        Service.Online = true;
+        Seconds(3);
+        Assert.Equal(
+            ("NO", "NO town"),
+            ((string?)Cloud($"User/{uid}")["country"], (string?)Cloud($"User/{uid}")["city"])
+        );
+    }
+
+    [Fact]
     public void AQueuedWriteThatTheCloudRefusesIsDroppedAndTheCloudsVersionReturns()
     {
         string uid = SignIn();
