@@ -11,12 +11,20 @@ namespace PebbleNook.Backend.Functions;
 /// What a deleted account leaves in the features' collections, removed in its deletion's transaction: the mail to it
 /// (the mail that it sent stays with its recipients, without its id), its chat lines and its answers to requests, its
 /// team applications, invitations, kicks and departures, its rows of every board and season, and the hub's orders
-/// and popups for it. It runs while the player's own document still exists, so that its team can be read.
+/// and popups for it. It runs while the player's own document still exists, so that its team can be read. Every look
+/// goes by a key or by the stores' indexes of the players' documents and lists, so that a removal costs the same
+/// however many teams, boards and seasons there are.
 /// </summary>
 static class AccountRemnants
 {
     const string InviteBy = "inviteBy";
-    const string BlackList = "blackList";
+    const string BlackList = ListedFields.Blocked;
+
+    /// <summary>No bound: what these looks find is the player's own, which its removal takes whole.</summary>
+    const int All = int.MaxValue;
+
+    static readonly string BoardRows = $"{Boards.Collection}/*/{Boards.RanksName}";
+    static readonly string SeasonTops = $"{Boards.HistoryCollection}/*/{Boards.TopItemsName}";
 
     public static async Task Remove(IStoreWriter writer, string uid)
     {
@@ -41,7 +49,8 @@ static class AccountRemnants
 
     static async Task RemoveMail(IStoreWriter writer, string uid)
     {
-        foreach (StoredDocument mail in await Where(writer, MailRules.Collection, MailRules.Recipient, uid))
+        // A mail's recipient is its "uid".
+        foreach (StoredDocument mail in await writer.ListOwned(MailRules.Collection, uid, All))
             await writer.Delete(mail.Path);
         foreach (StoredDocument mail in await Where(writer, MailRules.Collection, MailRules.Sender, uid))
         {
@@ -65,7 +74,7 @@ static class AccountRemnants
     static async Task RemoveTeamRecords(IStoreWriter writer, string uid)
     {
         foreach (string collection in (string[])[GuildFunctions.Applications, GuildFunctions.Invitations])
-        foreach (StoredDocument addressed in await Where(writer, collection, "uid", uid))
+        foreach (StoredDocument addressed in await writer.ListOwned(collection, uid, All))
             await writer.Delete(addressed.Path);
         foreach (StoredDocument invitation in await Where(writer, GuildFunctions.Invitations, InviteBy, uid))
         {
@@ -77,17 +86,22 @@ static class AccountRemnants
             await writer.Delete(kick.Path);
         await writer.Delete($"{GuildFunctions.Departures}/{uid}");
         await writer.Delete($"{ChatRules.Asks}/{uid}");
-        foreach (StoredDocument team in await writer.List(GuildFunctions.Collection))
-            if (team.Data[GuildFunctions.PrivateData]?[BlackList] is JArray blocked && Without(blocked, uid))
-                await writer.Put(team.Path, team.Data);
+        // The index finds the teams that list the player; each is read again under its hold before it is written.
+        foreach (StoredDocument listed in await writer.ListNaming(GuildFunctions.Collection, uid, All))
+            if (
+                (await writer.Get(listed.Path))?.Data is { } team
+                && team[GuildFunctions.PrivateData]?[BlackList] is JArray blocked
+                && Without(blocked, uid)
+            )
+                await writer.Put(listed.Path, team);
     }
 
     static async Task RemoveRanks(IStoreWriter writer, string uid)
     {
-        foreach (StoredDocument board in await writer.List(Boards.Collection))
-            await writer.Delete($"{Boards.RanksOf(board.Id)}/{uid}");
-        foreach (StoredDocument season in await writer.List(Boards.HistoryCollection))
-        foreach (StoredDocument top in await Where(writer, $"{season.Path}/{Boards.TopItemsName}", "uid", uid))
+        // A board's row of a player is at its id and names it as its "uid", as a season's top row does.
+        foreach (StoredDocument row in await writer.ListOwned(BoardRows, uid, All))
+            await writer.Delete(row.Path);
+        foreach (StoredDocument top in await writer.ListOwned(SeasonTops, uid, All))
             await writer.Delete(top.Path);
     }
 

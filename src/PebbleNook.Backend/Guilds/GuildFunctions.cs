@@ -41,7 +41,7 @@ public sealed class GuildFunctions
     public const string Members = "members";
     public const string PrivateData = "privateData";
     public const string MemberCount = "memberCount";
-    const string BlackList = "blackList";
+    const string BlackList = ListedFields.Blocked;
 
     /// <summary>Who left which team when: it lets the one who left tell the team's chat so, once.</summary>
     public const string Departures = "$guildDepartures";
@@ -82,9 +82,10 @@ public sealed class GuildFunctions
         functions.OnAccountDeleted(
             async (writer, uid) =>
             {
-                // The list finds its teams; each is read again under its hold before it is written, so that a join
-                // or a leave that went in since the list is kept.
-                foreach (StoredDocument listed in await writer.List(Collection))
+                // The index finds the teams that list it, its own and any that a stored document has kept listing
+                // it in; each is read again under its hold before it is written, so that a join or a leave that went
+                // in since the look is kept.
+                foreach (StoredDocument listed in await writer.ListNaming(Collection, uid, int.MaxValue))
                     if (
                         MemberAt(listed.Data, uid) >= 0
                         && (await writer.Get(listed.Path))?.Data is { } team

@@ -70,6 +70,18 @@ public static class OwnerField
     public static int Depth(string pattern) => pattern.Count(c => c == '/');
 }
 
+/// <summary>
+/// The lists of players in a document that the stores index for <see cref="IStoreWriter.ListNaming"/>: the "uid" of
+/// each entry of its "members" and each text of its private "blackList", as a team's document holds them.
+/// </summary>
+public static class ListedFields
+{
+    public const string Members = "members";
+    public const string MemberUid = "uid";
+    public const string Private = "privateData";
+    public const string Blocked = "blackList";
+}
+
 /// <summary>A field of text and the value that it must hold.</summary>
 public sealed record FieldEquals(IReadOnlyList<string> Field, string Value);
 
@@ -101,6 +113,14 @@ public interface IStoreWriter
     /// not the number of collections or their size. The cloud's own records ("$") are not in the index.
     /// </summary>
     Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most);
+
+    /// <summary>
+    /// The documents of a collection whose lists of players (<see cref="ListedFields"/>) name a player, in the order
+    /// of their paths, at most that many. The stores find them by their index of those lists' entries, so that the
+    /// cost follows the documents that name the player, not the size of the collection. The index may hold more than
+    /// the lists do, never less: a caller checks the list that it means in each document found.
+    /// </summary>
+    Task<IReadOnlyList<StoredDocument>> ListNaming(string collection, string uid, int most);
 
     /// <summary>Writes a document; its text, when the caller has it already, spares writing the data again.</summary>
     Task Put(string path, JObject data, string? text = null);

@@ -125,6 +125,28 @@ public sealed class PostgresDocumentStore : IDocumentStore
                     WHERE {UidText} IS NOT NULL {NotOwnRecord};
                 """;
             setUp.ExecuteNonQuery();
+            // The entries of the players' lists, by a function of the document that the index holds, which a database
+            // made before it gains here once too. The function's body stays as it is: an index built by another body
+            // would answer wrongly.
+            setUp.CommandText = $"""
+                SELECT pg_advisory_xact_lock(7340001);
+                CREATE OR REPLACE FUNCTION {ListedFunction}(data json) RETURNS text[]
+                    LANGUAGE sql IMMUTABLE PARALLEL SAFE AS $body$
+                    SELECT coalesce(array_agg(DISTINCT entry), ARRAY[]::text[]) FROM (
+                        SELECT member ->> '{ListedFields.MemberUid}' AS entry
+                            FROM json_array_elements(CASE WHEN json_typeof(data -> '{ListedFields.Members}') = 'array'
+                                THEN data -> '{ListedFields.Members}' ELSE '[]' END) AS member
+                            WHERE json_typeof(member -> '{ListedFields.MemberUid}') = 'string'
+                        UNION ALL
+                        SELECT blocked #>> {NoPath}
+                            FROM json_array_elements(CASE WHEN json_typeof({BlockedList}) = 'array'
+                                THEN {BlockedList} ELSE '[]' END) AS blocked
+                            WHERE json_typeof(blocked) = 'string') AS listed
+                    $body$;
+                CREATE INDEX IF NOT EXISTS documents_listed ON documents USING gin ({ListedFunction}(data))
+                    WHERE {NotOwnCollection};
+                """;
+            setUp.ExecuteNonQuery();
         }
     }
 
@@ -132,6 +154,17 @@ public sealed class PostgresDocumentStore : IDocumentStore
     // index only where it says both the same.
     const string UidText = $"(data ->> '{OwnerField.Name}')";
     const string NotOwnRecord = "AND substr(collection, 1, 1) <> '$'";
+
+    const string ListedFunction = "documents_listed";
+    const string NoPath = "'{}'"; // a text's own value, as the path of no names
+    const string BlockedList = $"data -> '{ListedFields.Private}' -> '{ListedFields.Blocked}'";
+    const string NotOwnCollection = "substr(collection, 1, 1) <> '$'";
+
+    const string NamingSql = $"""
+        SELECT path, data::text FROM documents
+        WHERE {ListedFunction}(data) @> ARRAY[$1::text] AND {NotOwnCollection} AND collection = $2
+        ORDER BY path LIMIT $3
+        """;
 
     const string OwnedSql = $"""
         SELECT path, data::text FROM documents
@@ -519,6 +552,20 @@ public sealed class PostgresDocumentStore : IDocumentStore
                     new NpgsqlParameter { Value = uid },
                     new NpgsqlParameter { Value = LikePattern(pattern) },
                     new NpgsqlParameter { Value = OwnerField.Depth(pattern) },
+                    new NpgsqlParameter { Value = most }
+                )
+            );
+            return await Send().ConfigureAwait(false);
+        }
+
+        public async Task<IReadOnlyList<StoredDocument>> ListNaming(string collection, string uid, int most)
+        {
+            Flush();
+            _pending.Add(
+                Batched(
+                    NamingSql,
+                    new NpgsqlParameter { Value = uid },
+                    new NpgsqlParameter { Value = collection },
                     new NpgsqlParameter { Value = most }
                 )
             );

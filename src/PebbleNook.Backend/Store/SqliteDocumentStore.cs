@@ -74,6 +74,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
             );
             AddPathsToChanges(db);
             AddUsersToRequests(db);
+            AddListed(db);
             using var last = new SqliteCommand("SELECT coalesce(max(seq), 0) FROM changes", db);
             _lastChange = (long)last.ExecuteScalar()!;
         }
@@ -264,6 +265,63 @@ public sealed class SqliteDocumentStore : IDocumentStore
             Execute(db, "ALTER TABLE changes ADD COLUMN path TEXT");
     }
 
+    // The entries of the players' lists, which the file's own triggers keep in the transaction of each write, so that
+    // no writer can miss them; a file made before them fills the table once from its documents, in the same
+    // transaction as the table itself.
+    static void AddListed(SqliteConnection db)
+    {
+        using SqliteTransaction transaction = db.BeginTransaction(deferred: false);
+        using var table = new SqliteCommand(
+            "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'listed'",
+            db,
+            transaction
+        );
+        bool existed = (long)table.ExecuteScalar()! > 0;
+        Execute(
+            db,
+            $"""
+            CREATE TABLE IF NOT EXISTS listed (
+                uid TEXT NOT NULL, collection TEXT NOT NULL, path TEXT NOT NULL,
+                PRIMARY KEY (uid, collection, path)) WITHOUT ROWID;
+            CREATE INDEX IF NOT EXISTS listed_path ON listed (path);
+            CREATE TRIGGER IF NOT EXISTS listed_put AFTER INSERT ON documents BEGIN
+                {ListedInsert("NEW")};
+            END;
+            CREATE TRIGGER IF NOT EXISTS listed_change AFTER UPDATE OF data ON documents BEGIN
+                DELETE FROM listed WHERE path = OLD.path;
+                {ListedInsert("NEW")};
+            END;
+            CREATE TRIGGER IF NOT EXISTS listed_delete AFTER DELETE ON documents BEGIN
+                DELETE FROM listed WHERE path = OLD.path;
+            END;
+            """,
+            transaction
+        );
+        if (!existed)
+            Execute(db, ListedInsert("stored", "documents AS stored, "), transaction);
+        transaction.Commit();
+    }
+
+    // The entries of the lists of a row (a trigger's, or each document's), past the cloud's own records. A text where
+    // a list belongs yields itself: the index may hold more than the lists, as the callers check each list they mean.
+    static string ListedInsert(string row, string from = "") =>
+        $"""
+            INSERT OR IGNORE INTO listed (uid, collection, path)
+                SELECT entry.value, {row}.collection, {row}.path
+                    FROM {from}json_each({row}.data, '$.{ListedFields.Private}.{ListedFields.Blocked}') AS entry
+                    WHERE entry.type = 'text' AND substr({row}.collection, 1, 1) <> '$'
+                UNION SELECT json_extract(entry.value, '$.{ListedFields.MemberUid}'), {row}.collection, {row}.path
+                    FROM {from}json_each({row}.data, '$.{ListedFields.Members}') AS entry
+                    WHERE entry.type = 'object' AND json_type(entry.value, '$.{ListedFields.MemberUid}') = 'text'
+                        AND substr({row}.collection, 1, 1) <> '$'
+            """;
+
+    const string NamingSql = """
+        SELECT documents.path, documents.data FROM listed JOIN documents ON documents.path = listed.path
+        WHERE listed.uid = @uid AND listed.collection = @collection
+        ORDER BY listed.path LIMIT @most
+        """;
+
     // The answers recorded before they kept their user and their write have neither, and go by age alone.
     static void AddUsersToRequests(SqliteConnection db)
     {
@@ -382,6 +440,15 @@ public sealed class SqliteDocumentStore : IDocumentStore
             command.Parameters.AddWithValue("@uid", uid);
             command.Parameters.AddWithValue("@pattern", pattern);
             command.Parameters.AddWithValue("@depth", OwnerField.Depth(pattern));
+            command.Parameters.AddWithValue("@most", most);
+            return Task.FromResult(Read(command));
+        }
+
+        public Task<IReadOnlyList<StoredDocument>> ListNaming(string collection, string uid, int most)
+        {
+            using var command = new SqliteCommand(NamingSql, db, transaction);
+            command.Parameters.AddWithValue("@uid", uid);
+            command.Parameters.AddWithValue("@collection", collection);
             command.Parameters.AddWithValue("@most", most);
             return Task.FromResult(Read(command));
         }
