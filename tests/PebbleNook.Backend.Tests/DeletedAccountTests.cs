@@ -171,5 +171,63 @@ public sealed class DeletedAccountTests
         await cloud.Ok("/v1/functions/generateAccessToken", new { data = new { uid } }, key: Device);
     }
 
+    /// <summary>
+    /// A player in a team, blocked by another, with a row of a board and of a season's top list, among the teams,
+    /// seasons and mail of others: its removal reads the same documents at many of those as at one of each, and still
+    /// takes the player out of its team, the blocked list and its rows.
+    /// </summary>
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_removal_reads_as_many_documents_at_many_teams_and_seasons_as_at_one_of_each(string store)
+    {
+        int[] reads = [await RemovalsReads(store, 1), await RemovalsReads(store, 60)];
+        Assert.Equal(reads[0], reads[1]);
+    }
+
+    static async Task<int> RemovalsReads(string store, int others)
+    {
+        using var cloud = new TestCloud(store);
+        (_, string uid) = await cloud.Guest(key: Device);
+        string board = cloud.Core.Boards.Table.Boards[0].Id;
+        await cloud.Store.Write(async writer =>
+        {
+            for (int n = 0; n < others; n++)
+            {
+                await writer.Put($"UserGuild/team-{n:D3}", Team($"member-{n:D3}", $"blocked-{n:D3}"));
+                await writer.Put($"LeaderboardHistory/season-{n:D3}", new JObject { ["leaderboardId"] = board });
+                await writer.Put(
+                    $"LeaderboardHistory/season-{n:D3}/TopItems/0000",
+                    new JObject { ["uid"] = $"winner-{n:D3}" }
+                );
+                await writer.Put($"UserMail/mail-{n:D3}", new JObject { ["uid"] = $"member-{n:D3}" });
+            }
+            JObject own = Team("mate", "blocked");
+            ((JArray)own["members"]!).Add(new JObject { ["uid"] = uid, ["role"] = "member" });
+            await writer.Put("UserGuild/own", own);
+            await writer.Put("UserGuild/blocker", Team("leader", uid));
+            await writer.Put($"User/{uid}", new JObject { ["guild"] = "own" });
+            await writer.Put("LeaderboardHistory/season-000/TopItems/0001", new JObject { ["uid"] = uid });
+            await writer.Put($"{Boards.RanksOf(board)}/{uid}", new JObject { ["uid"] = uid, ["value"] = 3 });
+            return true;
+        });
+
+        var counting = new CountingStore(cloud.Store, "uid");
+        Assert.True(await cloud.Open(counting).Functions.RemoveAccount(uid));
+
+        JObject team = (await cloud.Store.Get("UserGuild/own"))!.Data;
+        Assert.Equal(["mate"], team["members"]!.Select(member => (string?)member["uid"]));
+        Assert.Empty(Texts((await cloud.Store.Get("UserGuild/blocker"))!.Data["privateData"]!["blackList"]));
+        Assert.Null(await cloud.Store.Get("LeaderboardHistory/season-000/TopItems/0001"));
+        Assert.Null(await cloud.Store.Get($"{Boards.RanksOf(board)}/{uid}"));
+        Assert.NotNull(await cloud.Store.Get("LeaderboardHistory/season-000/TopItems/0000"));
+        return counting.Read;
+    }
+
+    static JObject Team(string leader, string blocked) =>
+        new()
+        {
+            ["members"] = new JArray(new JObject { ["uid"] = leader, ["role"] = "admin" }),
+            ["privateData"] = new JObject { ["blackList"] = new JArray(blocked) },
+        };
+
     static List<string?> Texts(JToken? list) => [.. (list as JArray ?? []).Select(entry => (string?)entry)];
 }

@@ -164,7 +164,8 @@ public sealed class ExpiryTests
             INSERT INTO documents VALUES
                 ('$failedSignIns/old', '$failedSignIns', '{"ttl":{"$time":"2026-03-01T00:00:00Z"}}'),
                 ('User/kept', 'User', '{"gameData":{"level":4}}'),
-                ('UserMail/old', 'UserMail', '{"uid":"kept","title":"Welcome"}');
+                ('UserMail/old', 'UserMail', '{"uid":"kept","title":"Welcome"}'),
+                ('UserGuild/old', 'UserGuild', '{"members":[{"uid":"kept"}],"privateData":{"blackList":["gone"]}}');
             """;
         IDocumentStore store;
         Action remove;
@@ -202,6 +203,13 @@ public sealed class ExpiryTests
                 ["UserMail/old"],
                 (await store.Write(writer => writer.ListOwned("UserMail", "kept", 10))).Select(found => found.Path)
             );
+            foreach (string listed in (string[])["kept", "gone"])
+                Assert.Equal(
+                    ["UserGuild/old"],
+                    (await store.Write(writer => writer.ListNaming("UserGuild", listed, 10))).Select(found =>
+                        found.Path
+                    )
+                );
         }
         finally
         {
