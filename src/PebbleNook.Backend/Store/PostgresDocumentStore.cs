@@ -125,14 +125,14 @@ public sealed class PostgresDocumentStore : IDocumentStore
                     WHERE {UidText} IS NOT NULL {NotOwnRecord};
                 """;
             setUp.ExecuteNonQuery();
-            // The entries of the players' lists, by a function of the document that the index holds, which a database
-            // made before it gains here once too. The function's body stays as it is: an index built by another body
-            // would answer wrongly.
+            // The entries of the players' lists, each after its collection, by a function of the document that the
+            // index holds, which a database made before it gains here once too. The function's body stays as it is:
+            // an index built by another body would answer wrongly.
             setUp.CommandText = $"""
                 SELECT pg_advisory_xact_lock(7340001);
-                CREATE OR REPLACE FUNCTION {ListedFunction}(data json) RETURNS text[]
+                CREATE OR REPLACE FUNCTION {ListedFunction}(collection text, data json) RETURNS text[]
                     LANGUAGE sql IMMUTABLE PARALLEL SAFE AS $body$
-                    SELECT coalesce(array_agg(DISTINCT entry), ARRAY[]::text[]) FROM (
+                    SELECT coalesce(array_agg(DISTINCT collection || '/' || entry), ARRAY[]::text[]) FROM (
                         SELECT member ->> '{ListedFields.MemberUid}' AS entry
                             FROM json_array_elements(CASE WHEN json_typeof(data -> '{ListedFields.Members}') = 'array'
                                 THEN data -> '{ListedFields.Members}' ELSE '[]' END) AS member
@@ -143,7 +143,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
                                 THEN {BlockedList} ELSE '[]' END) AS blocked
                             WHERE json_typeof(blocked) = 'string') AS listed
                     $body$;
-                CREATE INDEX IF NOT EXISTS documents_listed ON documents USING gin ({ListedFunction}(data))
+                CREATE INDEX IF NOT EXISTS documents_listed ON documents USING gin ({ListedFunction}(collection, data))
                     WHERE {NotOwnCollection};
                 """;
             setUp.ExecuteNonQuery();
@@ -160,9 +160,11 @@ public sealed class PostgresDocumentStore : IDocumentStore
     const string BlockedList = $"data -> '{ListedFields.Private}' -> '{ListedFields.Blocked}'";
     const string NotOwnCollection = "substr(collection, 1, 1) <> '$'";
 
+    // The collection is in the index's entries, ids hold no "/", and so the index alone finds the documents: a
+    // condition on the collection itself would let the planner walk every document of it instead.
     const string NamingSql = $"""
         SELECT path, data::text FROM documents
-        WHERE {ListedFunction}(data) @> ARRAY[$1::text] AND {NotOwnCollection} AND collection = $2
+        WHERE {ListedFunction}(collection, data) @> ARRAY[$2 || '/' || $1] AND {NotOwnCollection}
         ORDER BY path LIMIT $3
         """;
 
