@@ -80,7 +80,7 @@ public sealed class CountingStore(IDocumentStore inner, string watchedField) : D
         public override async Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most) =>
             counts.CountAll(await Inner.ListOwned(pattern, uid, most));
 
-        public override async Task<IReadOnlyList<StoredDocument>> ListNaming(string collection, string uid, int most) =>
-            counts.CountAll(await Inner.ListNaming(collection, uid, most));
+        public override async Task<IReadOnlyList<StoredDocument>> ListTeamsNaming(string uid, int most) =>
+            counts.CountAll(await Inner.ListTeamsNaming(uid, most));
     }
 }

@@ -51,8 +51,8 @@ public abstract class DelegatingWriter(IStoreWriter inner) : IStoreWriter
     public virtual Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most) =>
         Inner.ListOwned(pattern, uid, most);
 
-    public virtual Task<IReadOnlyList<StoredDocument>> ListNaming(string collection, string uid, int most) =>
-        Inner.ListNaming(collection, uid, most);
+    public virtual Task<IReadOnlyList<StoredDocument>> ListTeamsNaming(string uid, int most) =>
+        Inner.ListTeamsNaming(uid, most);
 
     public virtual Task Put(string path, JObject data, string? text = null) => Inner.Put(path, data, text);
 

@@ -206,9 +206,7 @@ public sealed class ExpiryTests
             foreach (string listed in (string[])["kept", "gone"])
                 Assert.Equal(
                     ["UserGuild/old"],
-                    (await store.Write(writer => writer.ListNaming("UserGuild", listed, 10))).Select(found =>
-                        found.Path
-                    )
+                    (await store.Write(writer => writer.ListTeamsNaming(listed, 10))).Select(found => found.Path)
                 );
         }
         finally

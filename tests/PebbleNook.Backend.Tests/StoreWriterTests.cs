@@ -382,13 +382,13 @@ public sealed class StoreWriterTests
     }
 
     /// <summary>
-    /// The documents of a collection that name a player in their lists: as a member's "uid" or as a text of the
-    /// private blocked list, not as a number, nor in another collection or the cloud's own records; as the
-    /// transaction's own writes, changes and deletions leave them; in the order of their paths, at most as many as
-    /// asked. A document whose lists are of another shape is written and read as any other.
+    /// The teams that name a player in their lists: as a member's "uid" or as a text of the private blocked list, not
+    /// as a number, nor other documents with such lists; as the transaction's own writes, changes and deletions leave
+    /// them; in the order of their paths, at most as many as asked. A team whose lists are of another shape is written
+    /// and read as any other.
     /// </summary>
     [Theory, SqliteStore, PostgresStore]
-    public async Task The_documents_that_list_a_player_are_found_by_the_entries_of_their_lists(string kind)
+    public async Task The_teams_that_list_a_player_are_found_by_the_entries_of_their_lists(string kind)
     {
         (IDocumentStore store, Action remove) = StoreKind.Create(kind);
         static JObject Lists(object members, object blocked) =>
@@ -398,37 +398,39 @@ public sealed class StoreWriterTests
         {
             await store.Write(async writer =>
             {
-                await writer.Put("Teams/a", Lists(new[] { new { uid = "bob" }, new { uid = "ann" } }, new[] { "cat" }));
-                await writer.Put("Teams/b", Lists(Array.Empty<object>(), new object[] { 7, "ann" }));
-                await writer.Put("Teams/c", Lists("ann", "ann"));
-                await writer.Put("Teams/d", Lists(ann, Array.Empty<string>()));
-                await writer.Put("Teams/e", Lists(ann, Array.Empty<string>()));
+                await writer.Put(
+                    "UserGuild/a",
+                    Lists(new[] { new { uid = "bob" }, new { uid = "ann" } }, new[] { "cat" })
+                );
+                await writer.Put("UserGuild/b", Lists(Array.Empty<object>(), new object[] { 7, "ann" }));
+                await writer.Put("UserGuild/c", Lists("ann", "ann"));
+                await writer.Put("UserGuild/d", Lists(ann, Array.Empty<string>()));
+                await writer.Put("UserGuild/e", Lists(ann, Array.Empty<string>()));
                 await writer.Put("Others/a", Lists(ann, new[] { "ann" }));
                 await writer.Put("$records/a", Lists(ann, new[] { "ann" }));
+                await writer.Put("UserGuild/a/Notes/a", Lists(ann, new[] { "ann" }));
                 return true;
             });
             var found = await store.Write(async writer =>
             {
-                await writer.Put("Teams/d", Lists(new[] { new { uid = "bob" } }, new[] { "bob" }));
-                await writer.Delete("Teams/e");
-                await writer.Put("Teams/f", Lists(Array.Empty<object>(), new[] { "ann" }));
+                await writer.Put("UserGuild/d", Lists(new[] { new { uid = "bob" } }, new[] { "bob" }));
+                await writer.Delete("UserGuild/e");
+                await writer.Put("UserGuild/f", Lists(Array.Empty<object>(), new[] { "ann" }));
                 return (
-                    Ann: await writer.ListNaming("Teams", "ann", 10),
-                    First: await writer.ListNaming("Teams", "ann", 1),
-                    Bob: await writer.ListNaming("Teams", "bob", 10),
-                    Number: await writer.ListNaming("Teams", "7", 10),
-                    Records: await writer.ListNaming("$records", "ann", 10)
+                    Ann: await writer.ListTeamsNaming("ann", 10),
+                    First: await writer.ListTeamsNaming("ann", 1),
+                    Bob: await writer.ListTeamsNaming("bob", 10),
+                    Number: await writer.ListTeamsNaming("7", 10)
                 );
             });
 
             // A text where a list belongs may be in the index, as the callers check the lists themselves.
-            string[] named = [.. found.Ann.Select(document => document.Path).Where(path => path != "Teams/c")];
-            Assert.Equal(["Teams/a", "Teams/b", "Teams/f"], named);
-            Assert.Equal(["Teams/a"], found.First.Select(document => document.Path));
-            Assert.Equal(["Teams/a", "Teams/d"], found.Bob.Select(document => document.Path));
+            string[] named = [.. found.Ann.Select(document => document.Path).Where(path => path != "UserGuild/c")];
+            Assert.Equal(["UserGuild/a", "UserGuild/b", "UserGuild/f"], named);
+            Assert.Equal(["UserGuild/a"], found.First.Select(document => document.Path));
+            Assert.Equal(["UserGuild/a", "UserGuild/d"], found.Bob.Select(document => document.Path));
             Assert.Empty(found.Number);
-            Assert.Empty(found.Records);
-            Assert.Equal("ann", (string?)(await store.Get("Teams/c"))!.Data["members"]);
+            Assert.Equal("ann", (string?)(await store.Get("UserGuild/c"))!.Data["members"]);
         }
         finally
         {

@@ -18,7 +18,7 @@ namespace PebbleNook.Backend.Functions;
 static class AccountRemnants
 {
     const string InviteBy = "inviteBy";
-    const string BlackList = ListedFields.Blocked;
+    const string BlackList = TeamLists.Blocked;
 
     /// <summary>No bound: what these looks find is the player's own, which its removal takes whole.</summary>
     const int All = int.MaxValue;
@@ -87,7 +87,7 @@ static class AccountRemnants
         await writer.Delete($"{GuildFunctions.Departures}/{uid}");
         await writer.Delete($"{ChatRules.Asks}/{uid}");
         // The index finds the teams that list the player; each is read again under its hold before it is written.
-        foreach (StoredDocument listed in await writer.ListNaming(GuildFunctions.Collection, uid, All))
+        foreach (StoredDocument listed in await writer.ListTeamsNaming(uid, All))
             if (
                 (await writer.Get(listed.Path))?.Data is { } team
                 && team[GuildFunctions.PrivateData]?[BlackList] is JArray blocked

@@ -20,7 +20,7 @@ namespace PebbleNook.Backend.Guilds;
 /// </summary>
 public sealed class GuildFunctions
 {
-    public const string Collection = "UserGuild";
+    public const string Collection = TeamLists.Collection;
     public const string Applications = "GuildApplication";
     public const string Invitations = "GuildInvitation";
 
@@ -41,7 +41,7 @@ public sealed class GuildFunctions
     public const string Members = "members";
     public const string PrivateData = "privateData";
     public const string MemberCount = "memberCount";
-    const string BlackList = ListedFields.Blocked;
+    const string BlackList = TeamLists.Blocked;
 
     /// <summary>Who left which team when: it lets the one who left tell the team's chat so, once.</summary>
     public const string Departures = "$guildDepartures";
@@ -85,7 +85,7 @@ public sealed class GuildFunctions
                 // The index finds the teams that list it, its own and any that a stored document has kept listing
                 // it in; each is read again under its hold before it is written, so that a join or a leave that went
                 // in since the look is kept.
-                foreach (StoredDocument listed in await writer.ListNaming(Collection, uid, int.MaxValue))
+                foreach (StoredDocument listed in await writer.ListTeamsNaming(uid, int.MaxValue))
                     if (
                         MemberAt(listed.Data, uid) >= 0
                         && (await writer.Get(listed.Path))?.Data is { } team

@@ -71,11 +71,12 @@ public static class OwnerField
 }
 
 /// <summary>
-/// The lists of players in a document that the stores index for <see cref="IStoreWriter.ListNaming"/>: the "uid" of
-/// each entry of its "members" and each text of its private "blackList", as a team's document holds them.
+/// The teams' documents and their lists of players, which the stores index for <see cref="IStoreWriter.ListTeamsNaming"/>:
+/// the "uid" of each entry of a team's "members" and each text of its private "blackList".
 /// </summary>
-public static class ListedFields
+public static class TeamLists
 {
+    public const string Collection = "UserGuild";
     public const string Members = "members";
     public const string MemberUid = "uid";
     public const string Private = "privateData";
@@ -115,12 +116,12 @@ public interface IStoreWriter
     Task<IReadOnlyList<StoredDocument>> ListOwned(string pattern, string uid, int most);
 
     /// <summary>
-    /// The documents of a collection whose lists of players (<see cref="ListedFields"/>) name a player, in the order
-    /// of their paths, at most that many. The stores find them by their index of those lists' entries, so that the
-    /// cost follows the documents that name the player, not the size of the collection. The index may hold more than
-    /// the lists do, never less: a caller checks the list that it means in each document found.
+    /// The teams whose lists (<see cref="TeamLists"/>) name a player, in the order of their paths, at most that many.
+    /// The stores find them by their index of those lists' entries, kept in the transaction of each write, so that
+    /// the cost follows the teams that name the player, not the number of teams. The index may hold more than the
+    /// lists do, never less: a caller checks the list that it means in each team found.
     /// </summary>
-    Task<IReadOnlyList<StoredDocument>> ListNaming(string collection, string uid, int most);
+    Task<IReadOnlyList<StoredDocument>> ListTeamsNaming(string uid, int most);
 
     /// <summary>Writes a document; its text, when the caller has it already, spares writing the data again.</summary>
     Task Put(string path, JObject data, string? text = null);

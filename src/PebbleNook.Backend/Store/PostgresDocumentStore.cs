@@ -125,26 +125,26 @@ public sealed class PostgresDocumentStore : IDocumentStore
                     WHERE {UidText} IS NOT NULL {NotOwnRecord};
                 """;
             setUp.ExecuteNonQuery();
-            // The entries of the players' lists, each after its collection, by a function of the document that the
-            // index holds, which a database made before it gains here once too. The function's body stays as it is:
-            // an index built by another body would answer wrongly.
+            // The entries of the teams' lists, by a function of a team's document that the index holds, which a
+            // database made before it gains here once too. The function's body stays as it is: an index built by
+            // another body would answer wrongly.
             setUp.CommandText = $"""
                 SELECT pg_advisory_xact_lock(7340001);
-                CREATE OR REPLACE FUNCTION {ListedFunction}(collection text, data json) RETURNS text[]
+                CREATE OR REPLACE FUNCTION {TeamListsFunction}(data json) RETURNS text[]
                     LANGUAGE sql IMMUTABLE PARALLEL SAFE AS $body$
-                    SELECT coalesce(array_agg(DISTINCT collection || '/' || entry), ARRAY[]::text[]) FROM (
-                        SELECT member ->> '{ListedFields.MemberUid}' AS entry
-                            FROM json_array_elements(CASE WHEN json_typeof(data -> '{ListedFields.Members}') = 'array'
-                                THEN data -> '{ListedFields.Members}' ELSE '[]' END) AS member
-                            WHERE json_typeof(member -> '{ListedFields.MemberUid}') = 'string'
+                    SELECT coalesce(array_agg(DISTINCT entry), ARRAY[]::text[]) FROM (
+                        SELECT member ->> '{TeamLists.MemberUid}' AS entry
+                            FROM json_array_elements(CASE WHEN json_typeof(data -> '{TeamLists.Members}') = 'array'
+                                THEN data -> '{TeamLists.Members}' ELSE '[]' END) AS member
+                            WHERE json_typeof(member -> '{TeamLists.MemberUid}') = 'string'
                         UNION ALL
                         SELECT blocked #>> {NoPath}
                             FROM json_array_elements(CASE WHEN json_typeof({BlockedList}) = 'array'
                                 THEN {BlockedList} ELSE '[]' END) AS blocked
                             WHERE json_typeof(blocked) = 'string') AS listed
                     $body$;
-                CREATE INDEX IF NOT EXISTS documents_listed ON documents USING gin ({ListedFunction}(collection, data))
-                    WHERE {NotOwnCollection};
+                CREATE INDEX IF NOT EXISTS documents_team_lists ON documents USING gin ({TeamListsFunction}(data))
+                    WHERE {TeamsOnly};
                 """;
             setUp.ExecuteNonQuery();
         }
@@ -155,17 +155,19 @@ public sealed class PostgresDocumentStore : IDocumentStore
     const string UidText = $"(data ->> '{OwnerField.Name}')";
     const string NotOwnRecord = "AND substr(collection, 1, 1) <> '$'";
 
-    const string ListedFunction = "documents_listed";
+    const string TeamListsFunction = "documents_team_lists";
     const string NoPath = "'{}'"; // a text's own value, as the path of no names
-    const string BlockedList = $"data -> '{ListedFields.Private}' -> '{ListedFields.Blocked}'";
-    const string NotOwnCollection = "substr(collection, 1, 1) <> '$'";
+    const string BlockedList = $"data -> '{TeamLists.Private}' -> '{TeamLists.Blocked}'";
 
-    // The collection is in the index's entries, ids hold no "/", and so the index alone finds the documents: a
-    // condition on the collection itself would let the planner walk every document of it instead.
-    const string NamingSql = $"""
+    // The teams, in a form that the collections' index cannot answer, so that a query that says it finds the teams
+    // that name a player by the lists' index alone instead of walking every team, as the planner would without the
+    // table's statistics.
+    const string TeamsOnly = $"(collection || '') = '{TeamLists.Collection}'";
+
+    const string TeamsNamingSql = $"""
         SELECT path, data::text FROM documents
-        WHERE {ListedFunction}(collection, data) @> ARRAY[$2 || '/' || $1] AND {NotOwnCollection}
-        ORDER BY path LIMIT $3
+        WHERE {TeamListsFunction}(data) @> ARRAY[$1::text] AND {TeamsOnly}
+        ORDER BY path LIMIT $2
         """;
 
     const string OwnedSql = $"""
@@ -560,16 +562,11 @@ public sealed class PostgresDocumentStore : IDocumentStore
             return await Send().ConfigureAwait(false);
         }
 
-        public async Task<IReadOnlyList<StoredDocument>> ListNaming(string collection, string uid, int most)
+        public async Task<IReadOnlyList<StoredDocument>> ListTeamsNaming(string uid, int most)
         {
             Flush();
             _pending.Add(
-                Batched(
-                    NamingSql,
-                    new NpgsqlParameter { Value = uid },
-                    new NpgsqlParameter { Value = collection },
-                    new NpgsqlParameter { Value = most }
-                )
+                Batched(TeamsNamingSql, new NpgsqlParameter { Value = uid }, new NpgsqlParameter { Value = most })
             );
             return await Send().ConfigureAwait(false);
         }

@@ -74,7 +74,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
             );
             AddPathsToChanges(db);
             AddUsersToRequests(db);
-            AddListed(db);
+            AddTeamLists(db);
             using var last = new SqliteCommand("SELECT coalesce(max(seq), 0) FROM changes", db);
             _lastChange = (long)last.ExecuteScalar()!;
         }
@@ -265,14 +265,14 @@ public sealed class SqliteDocumentStore : IDocumentStore
             Execute(db, "ALTER TABLE changes ADD COLUMN path TEXT");
     }
 
-    // The entries of the players' lists, which the file's own triggers keep in the transaction of each write, so that
-    // no writer can miss them; a file made before them fills the table once from its documents, in the same
-    // transaction as the table itself.
-    static void AddListed(SqliteConnection db)
+    // The entries of the teams' lists, which the file's own triggers keep in the transaction of each write, so that no
+    // writer can miss them; a file made before them fills the table once from its teams, in the same transaction as
+    // the table itself. The triggers pass over every other document at the cost of a comparison.
+    static void AddTeamLists(SqliteConnection db)
     {
         using SqliteTransaction transaction = db.BeginTransaction(deferred: false);
         using var table = new SqliteCommand(
-            "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'listed'",
+            "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'team_lists'",
             db,
             transaction
         );
@@ -280,46 +280,47 @@ public sealed class SqliteDocumentStore : IDocumentStore
         Execute(
             db,
             $"""
-            CREATE TABLE IF NOT EXISTS listed (
-                uid TEXT NOT NULL, collection TEXT NOT NULL, path TEXT NOT NULL,
-                PRIMARY KEY (uid, collection, path)) WITHOUT ROWID;
-            CREATE INDEX IF NOT EXISTS listed_path ON listed (path);
-            CREATE TRIGGER IF NOT EXISTS listed_put AFTER INSERT ON documents BEGIN
-                {ListedInsert("NEW")};
+            CREATE TABLE IF NOT EXISTS team_lists (
+                uid TEXT NOT NULL, path TEXT NOT NULL, PRIMARY KEY (uid, path)) WITHOUT ROWID;
+            CREATE INDEX IF NOT EXISTS team_lists_path ON team_lists (path);
+            CREATE TRIGGER IF NOT EXISTS team_lists_put AFTER INSERT ON documents
+                WHEN NEW.collection = '{TeamLists.Collection}' BEGIN
+                {TeamListsInsert("NEW")};
             END;
-            CREATE TRIGGER IF NOT EXISTS listed_change AFTER UPDATE OF data ON documents BEGIN
-                DELETE FROM listed WHERE path = OLD.path;
-                {ListedInsert("NEW")};
+            CREATE TRIGGER IF NOT EXISTS team_lists_change AFTER UPDATE OF data ON documents
+                WHEN NEW.collection = '{TeamLists.Collection}' BEGIN
+                DELETE FROM team_lists WHERE path = OLD.path;
+                {TeamListsInsert("NEW")};
             END;
-            CREATE TRIGGER IF NOT EXISTS listed_delete AFTER DELETE ON documents BEGIN
-                DELETE FROM listed WHERE path = OLD.path;
+            CREATE TRIGGER IF NOT EXISTS team_lists_delete AFTER DELETE ON documents
+                WHEN OLD.collection = '{TeamLists.Collection}' BEGIN
+                DELETE FROM team_lists WHERE path = OLD.path;
             END;
             """,
             transaction
         );
         if (!existed)
-            Execute(db, ListedInsert("stored", "documents AS stored, "), transaction);
+            Execute(db, TeamListsInsert("team", "documents AS team, "), transaction);
         transaction.Commit();
     }
 
-    // The entries of the lists of a row (a trigger's, or each document's), past the cloud's own records. A text where
-    // a list belongs yields itself: the index may hold more than the lists, as the callers check each list they mean.
-    static string ListedInsert(string row, string from = "") =>
+    // The entries of a team's lists (a trigger's row, or each stored team's). A text where a list belongs yields
+    // itself: the index may hold more than the lists, as the callers check each list that they mean.
+    static string TeamListsInsert(string row, string from = "") =>
         $"""
-            INSERT OR IGNORE INTO listed (uid, collection, path)
-                SELECT entry.value, {row}.collection, {row}.path
-                    FROM {from}json_each({row}.data, '$.{ListedFields.Private}.{ListedFields.Blocked}') AS entry
-                    WHERE entry.type = 'text' AND substr({row}.collection, 1, 1) <> '$'
-                UNION SELECT json_extract(entry.value, '$.{ListedFields.MemberUid}'), {row}.collection, {row}.path
-                    FROM {from}json_each({row}.data, '$.{ListedFields.Members}') AS entry
-                    WHERE entry.type = 'object' AND json_type(entry.value, '$.{ListedFields.MemberUid}') = 'text'
-                        AND substr({row}.collection, 1, 1) <> '$'
+            INSERT OR IGNORE INTO team_lists (uid, path)
+                SELECT entry.value, {row}.path
+                    FROM {from}json_each({row}.data, '$.{TeamLists.Private}.{TeamLists.Blocked}') AS entry
+                    WHERE {row}.collection = '{TeamLists.Collection}' AND entry.type = 'text'
+                UNION SELECT json_extract(entry.value, '$.{TeamLists.MemberUid}'), {row}.path
+                    FROM {from}json_each({row}.data, '$.{TeamLists.Members}') AS entry
+                    WHERE {row}.collection = '{TeamLists.Collection}' AND entry.type = 'object'
+                        AND json_type(entry.value, '$.{TeamLists.MemberUid}') = 'text'
             """;
 
-    const string NamingSql = """
-        SELECT documents.path, documents.data FROM listed JOIN documents ON documents.path = listed.path
-        WHERE listed.uid = @uid AND listed.collection = @collection
-        ORDER BY listed.path LIMIT @most
+    const string TeamsNamingSql = """
+        SELECT documents.path, documents.data FROM team_lists JOIN documents ON documents.path = team_lists.path
+        WHERE team_lists.uid = @uid ORDER BY team_lists.path LIMIT @most
         """;
 
     // The answers recorded before they kept their user and their write have neither, and go by age alone.
@@ -444,11 +445,10 @@ public sealed class SqliteDocumentStore : IDocumentStore
             return Task.FromResult(Read(command));
         }
 
-        public Task<IReadOnlyList<StoredDocument>> ListNaming(string collection, string uid, int most)
+        public Task<IReadOnlyList<StoredDocument>> ListTeamsNaming(string uid, int most)
         {
-            using var command = new SqliteCommand(NamingSql, db, transaction);
+            using var command = new SqliteCommand(TeamsNamingSql, db, transaction);
             command.Parameters.AddWithValue("@uid", uid);
-            command.Parameters.AddWithValue("@collection", collection);
             command.Parameters.AddWithValue("@most", most);
             return Task.FromResult(Read(command));
         }
