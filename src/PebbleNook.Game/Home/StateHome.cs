@@ -257,7 +257,7 @@ public sealed partial class StateHome
     public void ForceUpdateUIFromSyncData(bool isFromDelete)
     {
         if (!isFromDelete)
-            RestorePanel.I.Show("Loading...");
+            RestorePanel.I.Show(Terms.Get("Loading..."));
         ForceUpdateUI();
         if (!isFromDelete)
             RestorePanel.I.Hide("");

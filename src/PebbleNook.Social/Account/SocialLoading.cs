@@ -2,7 +2,7 @@ namespace PebbleNook.Social.Account;
 
 /// <summary>
 /// The social layer's loading overlay: a message over a spinner, which hides itself when its time is up. Callers close
-/// it with a closing text when their answer arrives.
+/// it with a closing term when their answer arrives; every message is a term, shown in the player's language.
 /// </summary>
 public sealed class SocialLoading : Component
 {
@@ -35,16 +35,16 @@ public sealed class SocialLoading : Component
 
     public void Show(string msg, float TimeRemain)
     {
-        txtInfor.Text = msg;
+        txtInfor.ShowTerm(msg);
         timeRemain = TimeRemain;
         panel.Active = true;
     }
 
-    /// <summary>Shows the text, or keeps the last one when it is empty, for that long.</summary>
+    /// <summary>Shows the term, or keeps the last one when it is empty, for that long.</summary>
     public void Hide(string msg, float timeDelay)
     {
         if (msg.Length > 0)
-            txtInfor.Text = msg;
+            txtInfor.ShowTerm(msg);
         timeRemain = timeDelay;
         panel.Active = true;
     }

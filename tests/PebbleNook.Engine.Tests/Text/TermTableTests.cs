@@ -18,7 +18,24 @@ public sealed class TermTableTests
     [Theory]
     [InlineData("Play | Jugar\nShop |", 2)]
     [InlineData("Level {[N]} | Nivel {[M]}", 1)]
-    [InlineData("[A] One | Uno\n[A] One | Un\n[A] Two | Dos", 3)]
+    [InlineData("[A] One | Uno\n[A] One | Uno\n[A] Two | Dos", 3)]
     public void A_mistake_is_told_with_its_file_and_line(string text, int line) =>
         Assert.StartsWith($"content/text/a.terms({line}):", Assert.Single(Read(text).Problems).Message);
+
+    [Fact]
+    public void A_word_that_a_second_file_translates_otherwise_is_told_with_both_places()
+    {
+        var table = new TermTable(
+            ["English", "Spanish"],
+            [
+                ("text/legend.terms", "Finished | Terminada\nDone | Listo"),
+                ("text/space.terms", "# the planets\nDone | Listo\nFinished | Terminado"),
+            ]
+        );
+
+        var problem = Assert.Single(table.Problems).Message;
+        Assert.StartsWith("content/text/space.terms(3):", problem);
+        Assert.Contains("content/text/legend.terms(1)", problem);
+        Assert.Equal("Terminada", table.Find("Finished", 1));
+    }
 }

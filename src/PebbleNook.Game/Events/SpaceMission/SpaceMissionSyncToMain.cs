@@ -275,7 +275,7 @@ public sealed partial class SpaceMissionSyncToMain : ModuleSingleton<SpaceMissio
     /// <summary>A tap on the mission while offline.</summary>
     public void OnClickNoInternetBtn()
     {
-        RestorePanel.I.Show("Loading...");
+        RestorePanel.I.Show(Terms.Get("Loading..."));
         RestorePanel.I.Hide(SpaceMissionHomeTimeCount.NoInternetText);
     }
 

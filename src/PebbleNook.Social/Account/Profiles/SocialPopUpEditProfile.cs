@@ -476,7 +476,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
             success =>
             {
                 SetLoading(false);
-                _result.Text = success ? Constant.Message.SUCCESS : Constant.Message.FAIL;
+                _result.ShowTerm(success ? Constant.Message.SUCCESS : Constant.Message.FAIL);
                 _result.Node.Active = true;
                 After(ResultSeconds, () => _result.Node.Active = false);
             }

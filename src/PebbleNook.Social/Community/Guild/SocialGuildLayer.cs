@@ -85,7 +85,7 @@ public sealed class SocialGuildLayer : CustomView
 
     public void ShowLoading(string msg)
     {
-        loadingMsg.Text = msg;
+        loadingMsg.ShowTerm(msg);
         loadingPanel.Active = true;
     }
 

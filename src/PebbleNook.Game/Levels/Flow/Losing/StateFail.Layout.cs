@@ -14,7 +14,7 @@ partial class StateFail
 
     protected override Node Layout() =>
         Kit.Popup(
-                "Failed!",
+                FailedTitle,
                 OnHomeClicked,
                 [
                     Kit.Card([

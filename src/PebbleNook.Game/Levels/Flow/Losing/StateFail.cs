@@ -11,6 +11,9 @@ public sealed partial class StateFail : GamePopup, IHardLevelClient, ISuperThund
     const string RestartPlay = "inter_restart_play";
     const float RetryAgainDelay = 0.15f;
 
+    // A lost level is said otherwise than a failed sign-in, which shares the English "Failed!".
+    const string FailedTitle = "Level: Failed!";
+
     HardLevelController? _hardLevelController;
     Button _buttonClose = null!;
 
@@ -142,7 +145,7 @@ public sealed partial class StateFail : GamePopup, IHardLevelClient, ISuperThund
 
     public void ChangeToTryAgain()
     {
-        _frame.Title.Term = "Failed!";
+        _frame.Title.Term = FailedTitle;
         buttonTryAgain.Caption.Term = "Try Again";
     }
 

@@ -30,7 +30,7 @@ public class SeasonalCountDown : Component
 
     protected override void OnStart()
     {
-        _tmpTimeCountDown.Text = DefaultText;
+        _tmpTimeCountDown.ShowTerm(DefaultText);
         _cirrusTimeZone = SSSetting.I.LeaderboardSetting.TimezoneHours;
     }
 
@@ -73,7 +73,7 @@ public class SeasonalCountDown : Component
         Logger.Log("success: " + (success ? "True" : "False") + ", lifecycle: " + lifeCycle);
         if (!success)
         {
-            _tmpTimeCountDown.Text = DefaultText;
+            _tmpTimeCountDown.ShowTerm(DefaultText);
             return;
         }
         DateTime now = Clock.Now;
