@@ -20,7 +20,10 @@ public static class UiInspector
         return
         [
             .. found
-                .Where(component => ShownArea(component.Node) is not null)
+                // A graphic faded out on its own, as a notice after its flight, shows nothing either.
+                .Where(component =>
+                    ShownArea(component.Node) is not null && component is not Graphic { Alpha: < FaintestAlpha }
+                )
                 .OrderBy(component => LayerOf(component.Node).DrawOrder)
                 .ThenBy(component => canvases.IndexOf(LayerOf(component.Node))),
         ];

@@ -32,17 +32,22 @@ public sealed class PNSocialPopupSetUpProfile : SocialPopUpSetUpProfile
             (new PnAppleLoginButton(), false),
         ];
 
-    protected override Node Layout() =>
-        WithConnectionRule(base.Layout())
-            .With(
+    protected override Node Layout()
+    {
+        Node layout = WithConnectionRule(base.Layout());
+        // The notices ride on the panel, so that they go with it when the popup closes, even in mid-flight.
+        layout
+            .Get<PopupFrame>()!
+            .Panel.Add(
                 Kit.Layer(
                     "Notices",
                     MovingNotice("Name Notice Text", "Your name must have {min} to {max} letters.", out noticeForName)
                         .Into(out _noticeForNameText),
                     MovingNotice("Coin Notice Text", "You do not have enough coins.", out noticeForGold)
-                ),
-                new SocialPopupSetUpProfileExtension(this)
+                )
             );
+        return layout.With(new SocialPopupSetUpProfileExtension(this));
+    }
 
     /// <summary>The sign-in face's buttons take no tap while the connection is reported lost, as in the settings.</summary>
     static Node WithConnectionRule(Node layout)
