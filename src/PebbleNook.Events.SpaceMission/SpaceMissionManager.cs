@@ -7,6 +7,10 @@ namespace PebbleNook.Events.SpaceMission;
 public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionManager>
 {
     public const string DefaultStartPnlTitlePrefix = "Space Mission";
+
+    /// <summary>The stages' planets by their English names, which are their terms.</summary>
+    public static readonly IReadOnlyList<string> DefaultStageNames = ["Moon", "Mars", "Saturn"];
+
     const string AutoShowPopupName = "main";
 
     // The hooks are filled by the host before the manager exists, and belong to the stage like the rest of the run.
@@ -151,7 +155,7 @@ public sealed partial class SpaceMissionManager : ModuleSingleton<SpaceMissionMa
     public Image? topBgImg;
     public Image? botBgImg;
     public Image? chestImg;
-    public List<string> stageNameList = ["Moon", "Mars", "Saturn"];
+    public List<string> stageNameList = [.. DefaultStageNames];
     public string startPnlTitlePrefix = DefaultStartPnlTitlePrefix;
     public float openSMFxStrength = 1.02f;
     public float openSMFxDuration = 0.2f;

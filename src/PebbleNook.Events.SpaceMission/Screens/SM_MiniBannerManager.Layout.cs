@@ -5,6 +5,9 @@ partial class SM_MiniBannerManager
     public const float Width = 940;
     public const float Height = 230;
 
+    // The titles end before the first of four racers, the most that a stage has; longer lettering shrinks.
+    const float TitleWidth = 235;
+
     /// <summary>The rocket that swings on the banner, and the two ends of its swing.</summary>
     public Node bannerRocket = null!;
     public List<Node> rocketBounds = [];
@@ -46,8 +49,11 @@ partial class SM_MiniBannerManager
                 Width,
                 Height,
                 Back(out Image picture),
-                Kit.Heading("", 40).At(Align.TopLeft, 150, -36).AtMost(260).Into(out Label name),
-                Kit.Heading("", 36, Palette.Violet).At(Align.TopLeft, 150, -84).AtMost(260).Into(out Label planet),
+                Kit.Heading("", 40).At(Align.TopLeft, 150, -36).AtMost(TitleWidth).Into(out Label name),
+                Kit.Heading("", 36, Palette.Violet)
+                    .At(Align.TopLeft, 150, -84)
+                    .AtMost(TitleWidth)
+                    .Into(out Label planet),
                 Kit.Row([], spacing: 6).Named("Racers").At(110, -10).Into(out Node racers)
             )
             .Named("Racing")

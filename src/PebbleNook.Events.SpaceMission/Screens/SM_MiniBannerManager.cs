@@ -10,6 +10,7 @@ public sealed partial class SM_MiniBannerManager : ModuleSingleton<SM_MiniBanner
     readonly List<MiniRacerController> _miniRacerList = [];
     MiniRacerController? _firstMiniRacer;
     string _stageTitleName = "";
+    string _stageKey = "";
 
     public Label? nameTitleGSX;
     public Label? planetTitleGSX;
@@ -84,7 +85,8 @@ public sealed partial class SM_MiniBannerManager : ModuleSingleton<SM_MiniBanner
             bannerBgInvite?.Sprite = picture;
         }
         nameTitleGSX?.Text = manager.StageTitle(info.currentStageDisplay);
-        _stageTitleName = art >= 0 && art < manager.StageNameList.Count ? Terms.Get(manager.StageNameList[art]) : "";
+        _stageKey = art >= 0 && art < manager.StageNameList.Count ? manager.StageNameList[art] : "";
+        _stageTitleName = _stageKey == "" ? "" : Terms.Get(_stageKey);
         planetTitleGSX?.Text = PlanetTitle(_firstMiniRacer is { IsWin: true });
     }
 
@@ -108,9 +110,14 @@ public sealed partial class SM_MiniBannerManager : ModuleSingleton<SM_MiniBanner
         }
     }
 
-    /// <summary>The planet's name, and once its leader stands on the top, " Finished!" after it.</summary>
-    string PlanetTitle(bool finished) =>
-        finished ? Terms.Get("{[PLANET]}" + finishStageAdditionText, ("PLANET", _stageTitleName)) : _stageTitleName;
+    /// <summary>
+    /// The planet's name, and once its leader stands on the top, " Finished!" after it. Each planet's finished line is
+    /// a term of its own, since other languages agree the word with the planet.
+    /// </summary>
+    string PlanetTitle(bool finished) => finished ? Terms.Get(FinishedTitleKey(_stageKey)) : _stageTitleName;
+
+    /// <summary>The term of a planet's finished line, by the planet's English name.</summary>
+    public static string FinishedTitleKey(string stageName) => stageName + finishStageAdditionText;
 
     public void OnCloseBottomBanner()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using PebbleNook.Core;
 using PebbleNook.Core.PlayerData;
 using PebbleNook.Services.Cloud;
+using PebbleNook.Shell.Loading;
 using PebbleNook.Shell.States;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Client;
@@ -149,5 +150,22 @@ public sealed class CloudSaveTests : StageTest
 
         Assert.False(PnSocialAccountData.IsFinishSync);
         Assert.False(UserManager.I.CurrentUser!.ContainsKey("gameData"));
+    }
+
+    [Fact]
+    public void AForcedSyncEndsOnTheOverlayInThePlayersLanguage()
+    {
+        SignInWithFacebookId();
+        GamePlayStateManager.ChangeGamePlayStateWithoutNotify(GamePlayState.Null);
+        GameData.ForceUpdateLevel(6);
+        RestorePanel panel = Spawn(new RestorePanel());
+        Stage.Invoke(() => Terms.TrySetLanguage("German"));
+        panel.Show("");
+
+        new SocialLinker { EnableForcedSync = true }.SyncDataWithServerData(
+            new Dictionary<string, object?> { ["level"] = 6L }
+        );
+
+        Assert.Contains("Abgleich abgeschlossen", panel.Node.FindAll<Label>().Select(label => label.Text));
     }
 }

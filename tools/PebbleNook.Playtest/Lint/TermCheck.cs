@@ -1,3 +1,5 @@
+using PebbleNook.Events.SpaceMission;
+using PebbleNook.Events.SpaceMission.Screens;
 using PebbleNook.Shop.Store;
 using PebbleNook.Social.Account;
 
@@ -48,8 +50,8 @@ sealed class TermCheck : ILintCheck
             .Concat(ShownFromContent());
 
     /// <summary>
-    /// The store's product titles on its payment sheet, the countries that a player chooses from, and the notice of a
-    /// lost connection.
+    /// The store's product titles on its payment sheet, the countries that a player chooses from, the notice of a
+    /// lost connection, and the space mission's planets with their finished lines.
     /// </summary>
     static IEnumerable<string> ShownFromContent() =>
         (
@@ -66,5 +68,11 @@ sealed class TermCheck : ILintCheck
                 from notice in new[] { SSSetting.I.LoginSetting.NoInternetMessage }
                 where !Terms.Has(notice)
                 select $"settings/{SSSetting.Folder}/{EditorConstant.SS_LOGIN}.json: content/text has no term \"{notice}\"."
+            )
+            .Concat(
+                from planet in SpaceMissionManager.DefaultStageNames
+                from term in new[] { planet, SM_MiniBannerManager.FinishedTitleKey(planet) }
+                where !Terms.Has(term)
+                select $"The space mission's planet \"{planet}\": content/text has no term \"{term}\"."
             );
 }

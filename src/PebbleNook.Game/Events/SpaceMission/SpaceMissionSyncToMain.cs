@@ -276,7 +276,7 @@ public sealed partial class SpaceMissionSyncToMain : ModuleSingleton<SpaceMissio
     public void OnClickNoInternetBtn()
     {
         RestorePanel.I.Show(Terms.Get("Loading..."));
-        RestorePanel.I.Hide(SpaceMissionHomeTimeCount.NoInternetText);
+        RestorePanel.I.Hide(Terms.Get(SpaceMissionHomeTimeCount.NoInternetText));
     }
 
     void OnDeleteAccountTrigger(bool isSuccess)

@@ -70,7 +70,7 @@ public sealed class SocialLinker : ISocialServicesConstant
     {
         PnSocialAccountData.SyncDataWithServerData(serverData);
         if (EnableForcedSync)
-            RestorePanel.I.Hide(SyncCompletedText);
+            RestorePanel.I.Hide(Terms.Get(SyncCompletedText));
     }
 
     /// <summary>Only lives wait for room: a gift of lives is not taken at full lives or while they are unlimited.</summary>

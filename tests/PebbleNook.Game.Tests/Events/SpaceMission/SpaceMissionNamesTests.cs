@@ -1,5 +1,6 @@
 using PebbleNook.Events.SpaceMission;
 using PebbleNook.Events.SpaceMission.Config;
+using PebbleNook.Shell.Loading;
 
 namespace PebbleNook.Game.Tests.Events.SpaceMission;
 
@@ -47,5 +48,16 @@ public sealed class SpaceMissionNamesTests : StageTest
 
         Assert.Equal(["Nova", "Luna"], _bridge.GetAiRacerNameForStage(new(), 2).aiInfoList.Select(r => r.racerName));
         Assert.Equal(3, _bridge.GetAiRacerNameForStage(new(), 3).aiInfoList.Count);
+    }
+
+    [Fact]
+    public void ATapOfflineSaysSoInThePlayersLanguage()
+    {
+        RestorePanel panel = Spawn(new RestorePanel());
+        Stage.Invoke(() => Terms.TrySetLanguage("Spanish"));
+
+        _bridge.OnClickNoInternetBtn();
+
+        Assert.Equal(["SIN INTERNET"], panel.Node.FindAll<Label>().Select(label => label.Text));
     }
 }
