@@ -478,17 +478,8 @@ public sealed class ServerTests
         try
         {
             await using WebApplication server = await Start(database);
-            Uri address = Address(server);
-            using var client = new TcpClient();
-            await client.ConnectAsync(address.Host, address.Port);
-            NetworkStream stream = client.GetStream();
-            await stream.WriteAsync(
-                Encoding.ASCII.GetBytes(
-                    $"POST /v1/auth/token HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/json\r\n"
-                        + $"Content-Length: {10 * CloudRequest.MaxBodyBytes}\r\n\r\n"
-                )
-            );
-            Assert.StartsWith("HTTP/1.1 413 ", await ReadAnswer(stream), StringComparison.Ordinal);
+            using TcpClient client = await StartTokenCall(server, 10 * CloudRequest.MaxBodyBytes);
+            Assert.StartsWith("HTTP/1.1 413 ", await ReadAnswer(client.GetStream()), StringComparison.Ordinal);
             // A write of nothing sends nothing: it fails once the connection is reset, and only then.
             await Waits.Until(() => !WritesNothing(client.Client), "The reset of the refused call's connection");
         }
@@ -496,6 +487,24 @@ public sealed class ServerTests
         {
             StoreKind.DropDatabase(database);
         }
+    }
+
+    // A raw connection to the server that has sent the head of a token call of the told length and the start of its
+    // body, and nothing more.
+    static async Task<TcpClient> StartTokenCall(WebApplication server, long length, string body = "")
+    {
+        Uri address = Address(server);
+        var client = new TcpClient();
+        await client.ConnectAsync(address.Host, address.Port);
+        await client
+            .GetStream()
+            .WriteAsync(
+                Encoding.ASCII.GetBytes(
+                    $"POST /v1/auth/token HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/json\r\n"
+                        + $"Content-Length: {length}\r\n\r\n{body}"
+                )
+            );
+        return client;
     }
 
     // The server's least rate for a body, past its first seconds, ends the wait for the rest: a body within the cap is
@@ -507,17 +516,8 @@ public sealed class ServerTests
         try
         {
             await using WebApplication server = await Start(database);
-            Uri address = Address(server);
-            using var client = new TcpClient();
-            await client.ConnectAsync(address.Host, address.Port);
-            NetworkStream stream = client.GetStream();
-            await stream.WriteAsync(
-                Encoding.ASCII.GetBytes(
-                    $"POST /v1/auth/token HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/json\r\n"
-                        + "Content-Length: 100\r\n\r\n{"
-                )
-            );
-            string answer = await ReadAnswer(stream);
+            using TcpClient client = await StartTokenCall(server, 100, "{");
+            string answer = await ReadAnswer(client.GetStream());
             Assert.StartsWith("HTTP/1.1 408 Request Timeout\r\n", answer, StringComparison.Ordinal);
             Assert.Contains("deadline-exceeded", answer, StringComparison.Ordinal);
         }
