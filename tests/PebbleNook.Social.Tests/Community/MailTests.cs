@@ -130,6 +130,18 @@ public sealed class MailCountTests : StageTest
 {
     static Label Text() => new Node("Text").Add(new Label());
 
+    static InfiniteScrollRect List()
+    {
+        Node content = new("Content");
+        var list = new InfiniteScrollRect { Content = content };
+        _ = new Node("List")
+        {
+            new Node("Viewport") { content },
+            list,
+        };
+        return list;
+    }
+
     static SocialMailLayer Layer()
     {
         Node Part() => new("Part");
@@ -156,7 +168,7 @@ public sealed class MailCountTests : StageTest
                 canvas = Part(),
                 background = Part(),
                 panel = Part(),
-                infiniteScroll = new Node("List").Add(new InfiniteScrollRect { Content = Part() }),
+                infiniteScroll = List(),
                 giftPanel = Part(),
                 noGiftPanel = Part(),
                 joinPanel = Part(),
@@ -166,6 +178,24 @@ public sealed class MailCountTests : StageTest
                 socialPopupMailContent = popup,
             }
         );
+    }
+
+    [Fact]
+    public void A_screen_waiting_for_its_first_page_turns_one_spinner_and_not_the_next_pages_as_well()
+    {
+        SocialMailLayer layer = null!;
+        Stage.Invoke(() =>
+        {
+            layer = Layer();
+            Root.Add(layer.Node);
+        });
+        Frames();
+
+        Stage.Invoke(layer.Show);
+        Frames();
+
+        Assert.True(layer.loadingPanel.Active);
+        Assert.False(layer.loadingMore.Active);
     }
 
     [Fact]

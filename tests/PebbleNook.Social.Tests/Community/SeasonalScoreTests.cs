@@ -113,6 +113,7 @@ public sealed class SeasonalScoreTests : StageTest
                     list
                 ),
                 topPlayers = places,
+                podium = new Node("Podium"),
                 historyNextBtn = new Node("Newer"),
                 historyPreviousBtn = new Node("Older"),
                 timeText = new Label(),

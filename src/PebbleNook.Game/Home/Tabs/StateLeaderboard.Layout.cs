@@ -247,6 +247,7 @@ partial class StateLeaderboard
                 {
                     Parts = Parts(seasonalPanel),
                     topPlayers = places,
+                    podium = podium,
                     historyNextBtn = newer,
                     historyPreviousBtn = older,
                     timeText = label,

@@ -60,8 +60,11 @@ public sealed class SocialGuildLayer : CustomView
             return;
         if (!CirrusManager.IsLoggedIn)
         {
+            // Neither panel fits before the sign-in says whether the player has a team; the one that does opens
+            // when the show completes.
             _isReconnect = true;
             isPauseShow = true;
+            HidePanels();
             ShowLoading(SocialGuildManager.LoadingText);
             return;
         }
@@ -104,10 +107,11 @@ public sealed class SocialGuildLayer : CustomView
         }
         txtLock.SetParameter("LEVEL", unlock.ToString(CultureInfo.InvariantCulture));
         _unlockPanel.Active = true;
-        _teamViewPanel.Active = false;
-        _noTeamViewPanel.Active = false;
+        HidePanels();
         return false;
     }
+
+    void HidePanels() => _teamViewPanel.Active = _noTeamViewPanel.Active = false;
 
     public void OpenTeamViewPanel(bool isNotification)
     {
@@ -188,8 +192,7 @@ public sealed class SocialGuildLayer : CustomView
             HideLoading();
             _noInternet.Active = true;
             _unlockPanel.Active = false;
-            _teamViewPanel.Active = false;
-            _noTeamViewPanel.Active = false;
+            HidePanels();
             _isReconnect = true;
         }
         else if (_isReconnect)

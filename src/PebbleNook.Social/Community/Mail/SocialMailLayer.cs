@@ -173,7 +173,9 @@ public class SocialMailLayer : Component
         ClearItem();
         listMail.Clear();
         LastData = null;
-        isLoading = stopLoadMore = false;
+        // A page asked for the rows cleared is no longer awaited, so its spinner goes with them.
+        SetStatusLoadingCanvas(false);
+        stopLoadMore = false;
     }
 
     public void ClearItem() => infiniteScroll.DeactiveAllItem();

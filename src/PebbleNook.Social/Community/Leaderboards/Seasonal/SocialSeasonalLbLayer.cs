@@ -5,6 +5,7 @@ using PebbleNook.Social.Client;
 using PebbleNook.Social.Client.Conversion;
 using PebbleNook.Social.Client.Database;
 using PebbleNook.Social.Client.Leaderboards;
+using PebbleNook.Social.Community.Leaderboards.Rows;
 
 namespace PebbleNook.Social.Community.Leaderboards.Seasonal;
 
@@ -33,6 +34,9 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
     bool _historyLoaded;
 
     public required IReadOnlyList<SeasonalTopPLayer> topPlayers { get; init; }
+
+    /// <summary>The three places together, put away while they hold nobody and the board is loading.</summary>
+    public required Node podium { get; init; }
     public required Node historyNextBtn { get; init; }
     public required Node historyPreviousBtn { get; init; }
     public required Label timeText { get; init; }
@@ -41,6 +45,13 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
     public IReadOnlyList<SeasonalHistory> HistoryList => _historyList;
 
     protected override void OnEnable() => cirrusTimeZone = SSSetting.I.LeaderboardSetting.TimezoneHours;
+
+    /// <summary>No season before or after this one is known yet, so neither arrow leads anywhere.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UpdateHistoryButtons();
+    }
 
     public bool IsGetInfo => _leaderboardInfo is not null;
 
@@ -65,6 +76,16 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
     {
         base.OnHide(hideAll);
         _currentLbHistoryIndex = -1;
+    }
+
+    /// <summary>
+    /// While the board waits for the sign-in or its first rows, the overlay's spinner stands alone, not over three
+    /// places that hold nobody.
+    /// </summary>
+    public override void SetLoadingLayer(bool active)
+    {
+        base.SetLoadingLayer(active);
+        podium.Active = !active || topPlayers.Any(place => place.Row != BoardRow.None);
     }
 
     System.Collections.IEnumerator ShowHistory()
