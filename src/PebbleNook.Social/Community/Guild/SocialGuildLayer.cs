@@ -72,6 +72,13 @@ public sealed class SocialGuildLayer : CustomView
             SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SetUpProfile, null, null, Hide);
         if (!SocialAccountData.HasGuild)
         {
+            // No team is loaded to finish a show that waited for the sign-in, so it ends here, before the panel's
+            // list may show the note again for its own page.
+            if (isPauseShow)
+            {
+                isPauseShow = false;
+                HideLoading();
+            }
             OpenNoTeamViewPanel();
             return;
         }
