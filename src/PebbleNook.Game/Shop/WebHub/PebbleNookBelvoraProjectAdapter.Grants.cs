@@ -333,10 +333,8 @@ partial class PebbleNookBelvoraProjectAdapter
         if (!_rewardConfirmWaits)
             return false;
         _rewardConfirmWaits = false;
-        if (PopupManager.instance is not { } popups || popups.IsPopupActive(PopupID.ShopConfirm))
-            return false;
-        popups.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm);
-        return true;
+        ShowRewardConfirmPopup();
+        return PopupManager.instance?.IsPopupActive(PopupID.ShopConfirm) == true;
     }
 
     /// <summary>A success popup that opens during a level lets the level go on when it is closed.</summary>
