@@ -16,7 +16,7 @@ partial class MainScene
     void InstallWebHub()
     {
         BelvoraWebHubIntegration hub = _cirrus.Node.Add(new BelvoraWebHubIntegration());
-        HomeEntries.AddAutoShow(place: 1, "web shop orders", _ => hub.TryAutoShowPendingOrders());
+        HomeEntries.AddAutoShow(place: 1, "web shop pending orders", _ => hub.TryAutoShowPendingOrders());
         Node? homeLinks = null;
         HomeEntries.AddButton(
             HomeColumn.Offers,
