@@ -6,7 +6,6 @@ using PebbleNook.Shop.Offers;
 using PebbleNook.Shop.Piggy;
 using PebbleNook.Shop.Popups;
 using PebbleNook.Shop.Store;
-using PebbleNook.Shop.WebHub;
 
 namespace PebbleNook.Boot;
 
@@ -18,7 +17,6 @@ partial class MainScene
         Add(new SpecialOfferController());
         Add(new StarterPackOfferController());
         Add(new PiggyBankController());
-        _cirrus.Node.Add(new BelvoraWebHubIntegration());
         _states.StateShop = AddView(ViewID.Shop, "Shop", new StateShop { entries = _store.Entries });
         AddPopup<PopupShop>(PopupID.Shop);
         AddPopup<PopupShopConfirm>(PopupID.ShopConfirm);

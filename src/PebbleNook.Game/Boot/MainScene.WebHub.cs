@@ -8,10 +8,15 @@ partial class MainScene
 {
     const string WebHubShopCard = "belvoraLinks";
 
-    /// <summary>The web hub: its links panel, last in home's offers column and at the front of the shop; its popups.</summary>
+    /// <summary>
+    /// The web hub: its links panel, last in home's offers column and at the front of the shop; its popups; the web
+    /// shop's orders, whose success popup waits for home when it could not be told as the order was granted.
+    /// </summary>
     [Feature]
     void InstallWebHub()
     {
+        BelvoraWebHubIntegration hub = _cirrus.Node.Add(new BelvoraWebHubIntegration());
+        HomeEntries.AddAutoShow(place: 1, "web shop pending orders", _ => hub.TryAutoShowPendingOrders());
         Node? homeLinks = null;
         HomeEntries.AddButton(
             HomeColumn.Offers,

@@ -15,6 +15,7 @@ public sealed class HomeEntriesTests : StageTest
 
         Assert.Equal(
             [
+                "web shop pending orders",
                 "holiday free packs",
                 "holiday frame",
                 "booster unlock",

@@ -37,6 +37,9 @@ public sealed class BelvoraWebHubIntegration : Component
 
     public BelvoraStratumOrderListener Listener => _listener;
 
+    /// <summary>Home's first popup of an arrival: the success popup that orders granted during the start still owe.</summary>
+    public bool TryAutoShowPendingOrders() => _adapter.TryAutoShowPendingOrders();
+
     protected override void OnEnable()
     {
         SocialListener.OnCirrusInitialized += TryStart;

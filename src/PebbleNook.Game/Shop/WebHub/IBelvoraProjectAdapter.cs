@@ -22,4 +22,10 @@ public interface IBelvoraProjectAdapter
 
     /// <summary>A pushed message, handed on from any thread.</summary>
     void OnInGamePopupReceived(BelvoraInGamePopupData? popup, Action<string> markShown);
+
+    /// <summary>
+    /// Home's first popup of an arrival: the success popup still owed for orders granted before any home could tell
+    /// them, opened once; whether it opened.
+    /// </summary>
+    bool TryAutoShowPendingOrders();
 }

@@ -32,6 +32,12 @@ partial class PebbleNookBelvoraProjectAdapter
 
     bool _shouldResumeGameplayAfterRewardConfirm;
 
+    /// <summary>Home has started its popups once in this run, so a success popup may open as its order is granted.</summary>
+    bool _homeTells;
+
+    /// <summary>An order was granted before any home could tell it, and its success popup waits for home.</summary>
+    bool _rewardConfirmWaits;
+
     /// <summary>The product of each order granted in this run whose notice has not gone out yet.</summary>
     readonly Dictionary<string, string> _productOfOrder = [];
 
@@ -276,7 +282,8 @@ partial class PebbleNookBelvoraProjectAdapter
         UserSegmentationMgr.EventIAPPurchase(productId, price, Currency);
     }
 
-    // No purchase of the web shop is started with an action to run after it, so each ends with the success popup.
+    // No purchase of the web shop is started with an action to run after it, so each ends with the success popup: at
+    // once, or at the next home when it was granted before any home could tell it.
     public void OnProductRewardReady(string orderId) =>
         VestaMainThreadDispatcher.Enqueue(() =>
         {
@@ -307,11 +314,27 @@ partial class PebbleNookBelvoraProjectAdapter
     {
         if (PopupManager.instance is not { } popups || popups.IsPopupActive(PopupID.ShopConfirm))
             return;
+        // During the start it would open under the loading screen, and home would open its own popups over it.
+        if (!_homeTells && !PopupShopConfirm.IsInGameplayContext())
+        {
+            _rewardConfirmWaits = true;
+            return;
+        }
         // An order may arrive during a level, whose clock must not run behind the popup.
         if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Play && GameManager.instance is { } game)
             game.StateGame.OnPause();
         RegisterResumeAfterRewardConfirmIfNeeded();
         popups.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm);
+    }
+
+    public bool TryAutoShowPendingOrders()
+    {
+        _homeTells = true;
+        if (!_rewardConfirmWaits)
+            return false;
+        _rewardConfirmWaits = false;
+        ShowRewardConfirmPopup();
+        return PopupManager.instance?.IsPopupActive(PopupID.ShopConfirm) == true;
     }
 
     /// <summary>A success popup that opens during a level lets the level go on when it is closed.</summary>

@@ -3,10 +3,11 @@ using PebbleNook.Shop.WebHub;
 namespace PebbleNook.Shop.WebShop;
 
 /// <summary>
-/// The web shop's paid orders, as the rest of the game sees them: each is granted once, its id kept with the goods so
-/// that a restart between the grant and the mark of the order grants nothing twice, and the hub's bonus is known
-/// while it is granted. Orders are granted as they arrive, so none waits for home, whose entry of pending web orders
-/// therefore has nothing to show.
+/// The web shop's paid orders, as the rest of the game sees them: each is granted once, as it arrives, its id kept with
+/// the goods so that a restart between the grant and the mark of the order grants nothing twice, and the hub's bonus is
+/// known while it is granted. Only the telling may wait: an order granted while no home could tell it, during the start
+/// before home's first popups, keeps its success popup for the next home, which opens it once before its other
+/// popups; one granted at home or in a level is told at once.
 /// </summary>
 public static class BelvoraStartCheckoutOrderStore
 {
