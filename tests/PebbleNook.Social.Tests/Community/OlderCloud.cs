@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend;
@@ -28,7 +27,7 @@ sealed class OlderCloud : IDisposable
         (Backend.Store.IDocumentStore documents, _removeStore) = StoreKind.Create(store);
         _backend = new CloudBackend(ContentFolder.Root, clock, new CloudOptions(Store: () => documents));
         _cloud = new HttpClient(_backend.CreateHandler()) { Timeout = Timeout.InfiniteTimeSpan };
-        Address = new Uri($"http://127.0.0.1:{FreePort()}/");
+        Address = new Uri($"http://127.0.0.1:{Loopback.FreePort()}/");
         _listener.Prefixes.Add(Address.ToString());
         _listener.Start();
         _ = Task.Run(AnswerAsync);
@@ -163,13 +162,4 @@ sealed class OlderCloud : IDisposable
             .Where(step => (string?)step["method"] is "orderBy" or "orderByDescending")
             .Select(step => step["value"] is JValue { Type: JTokenType.String } value ? (string?)value : null)
             .FirstOrDefault(field => field?.StartsWith('$') == true);
-
-    static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 }
