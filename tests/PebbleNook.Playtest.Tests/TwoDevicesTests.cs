@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Tests;
@@ -116,7 +114,7 @@ public sealed class TwoDevicesTests
 
         public CloudServer(string database)
         {
-            Address = $"http://127.0.0.1:{FreePort()}";
+            Address = $"http://127.0.0.1:{Loopback.FreePort()}";
             _server = Start($"serve --database \"{database}\" --urls {Address} --population 3000 --seed 1");
             _server.OutputDataReceived += (_, _) => { };
             _server.ErrorDataReceived += (_, line) =>
@@ -175,13 +173,6 @@ public sealed class TwoDevicesTests
                     RedirectStandardError = true,
                 }
             )!;
-
-        static int FreePort()
-        {
-            using var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            return ((IPEndPoint)probe.LocalEndpoint).Port;
-        }
     }
 
     /// <summary>One game, answering a command a line.</summary>

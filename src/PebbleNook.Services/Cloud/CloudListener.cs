@@ -15,6 +15,7 @@ public sealed class CloudListener
     readonly Stage _stage = Stage.Current;
     readonly Action<IReadOnlyList<StratumDocument>> _onSnapshot;
     readonly Func<JToken, IReadOnlyList<StratumDocument>, IReadOnlyList<StratumDocument>>? _received;
+    bool _stoppedByCaller;
 
     /// <param name="received">
     /// Sees each answer of the cloud on the main thread before the callback does, and gives what the callback gets.
@@ -35,6 +36,12 @@ public sealed class CloudListener
 
     public bool IsStopped => _stop.IsCancellationRequested;
 
+    /// <summary>
+    /// Told on the main thread, with the answer's status, when the cloud refuses the query for good and the listener
+    /// stops; not once the caller has stopped it. A caller that can ask in another way may then listen anew.
+    /// </summary>
+    public event Action<int>? Refused;
+
     /// <summary>Hands the callback an answer that did not come from the cloud, on the main thread, unless stopped.</summary>
     internal void Deliver(IReadOnlyList<StratumDocument> documents) =>
         _stage.Post(() =>
@@ -43,7 +50,11 @@ public sealed class CloudListener
                 _onSnapshot(documents);
         });
 
-    public void Stop() => _stop.Cancel();
+    public void Stop()
+    {
+        _stoppedByCaller = true;
+        _stop.Cancel();
+    }
 
     async Task RunAsync(CloudConnection cloud, AuthSession session, JObject query, Func<bool> reachable)
     {
@@ -59,7 +70,12 @@ public sealed class CloudListener
                 // Asking again would be refused again: a listen of the wrong shape, one that the caller may not open,
                 // or one more than the cloud lets an account hold.
                 if (!IsStopped)
-                    _stage.Post(() => Log.Warning($"A live query was refused ({refused.Code}): {refused.Message}"));
+                    _stage.Post(() =>
+                    {
+                        Log.Warning($"A live query was refused ({refused.Code}): {refused.Message}");
+                        if (!_stoppedByCaller)
+                            Refused?.Invoke(refused.Status);
+                    });
                 _stop.Cancel();
                 return;
             }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Core.Clocks;
@@ -15,7 +14,7 @@ public sealed class CloudReachTests : StageTest
 {
     const string AwayReason = "The cloud cannot be reached.";
 
-    readonly int _port = FreePort();
+    readonly int _port = Loopback.FreePort();
     Host? _host;
 
     [Theory]
@@ -145,15 +144,6 @@ public sealed class CloudReachTests : StageTest
     {
         base.Dispose();
         _host?.Dispose();
-    }
-
-    static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     /// <summary>

@@ -63,7 +63,7 @@ public sealed class ServerCertificateTests : StageTest
     [Fact]
     public void TheReasonIsSaidWhenTheTroubleBeginsAndAgainOnlyWhenItChanges()
     {
-        int port = FreePort();
+        int port = Loopback.FreePort();
         var server = new Uri($"https://localhost:{port}/");
         CloudConnection.Current.HostAt(null, server, Hash(OwnCertificate));
         string refused = $"The cloud's server {server} cannot be reached: connection refused.";
@@ -163,15 +163,6 @@ public sealed class ServerCertificateTests : StageTest
         // The system checks a certificate's dates on the real clock, not on the stage's.
         DateTimeOffset now = DateTimeOffset.UtcNow;
         return request.CreateSelfSigned(now - TimeSpan.FromDays(60), now + left);
-    }
-
-    static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     /// <summary>Answers every request over TLS with an empty JSON object, showing its certificate.</summary>

@@ -1,13 +1,33 @@
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Tests;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Client.Chat;
+using PebbleNook.Social.Client.Database;
 using PebbleNook.Social.Client.Guilds;
+using PebbleNook.Social.Client.Settings;
 
 namespace PebbleNook.Social.Tests.Community;
 
 public sealed class GuildServiceTests : StageTest
 {
+    OlderCloud? _older;
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _older?.Dispose();
+    }
+
+    /// <summary>Joins, as its server, a cloud that refuses an order by the document's id.</summary>
+    OlderCloud JoinOlderCloud(string store)
+    {
+        _older = new OlderCloud(store, () => Clock.WorldUtcNow);
+        CloudConnection.Current.HostAt(null, _older.Address);
+        return _older;
+    }
+
     GuildManager SignedIn()
     {
         Stage.Invoke(() =>
@@ -240,5 +260,85 @@ public sealed class GuildServiceTests : StageTest
             sent,
             new ChatHistory<CountedMessage>(team).SaveData!.Messages!.Select(message => message.message)
         );
+    }
+
+    int LinesBeginning(string text)
+    {
+        lock (Logged)
+            return Logged.Count(entry => entry.Message.StartsWith(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>Sends a line and waits for the cloud's answer, so that the next is written after it.</summary>
+    void Send(StratumChat<CountedMessage> chat, string team, string text)
+    {
+        bool answered = false;
+        chat.SendPublicMessage(new CountedMessage { channel = team, message = text }, 3600, _ => answered = true);
+        Until(() => answered);
+    }
+
+    static JToken WithoutOrderById(JToken steps) =>
+        new JArray(steps.Where(step => step["value"] is not JValue { Value: StratumQueryParameter.DocumentId }));
+
+    [Theory, SqliteStore, PostgresStore]
+    public void A_cloud_that_refuses_the_order_by_id_has_the_chat_follow_its_lines_by_time_with_the_same_bound(
+        string store
+    )
+    {
+        OlderCloud older = JoinOlderCloud(store);
+        GuildManager guilds = SignedIn();
+        Created(guilds, "Bracken");
+        string team = SocialAccountData.GuildId!;
+        var chat = new StratumChat<CountedMessage>();
+        var recorder = new Recorder();
+        chat.Listener = recorder;
+        chat.Listen([team], 50);
+        Send(chat, team, "hello");
+        Send(chat, team, "still here");
+        Until(() => recorder.Snapshots.Count > 0 && recorder.Snapshots[^1].Count == 2);
+        Assert.Equal(["hello", "still here"], recorder.Snapshots[^1].Select(message => message.message));
+
+        // Listened to again, the channel asks only for lines after its newest: refused, and then by time alone.
+        chat.StopListening(null);
+        chat.Listen([team], 50);
+        Until(() => older.Listens.Count == 4 && older.Listens[3].Status == 200);
+        Send(chat, team, "and again");
+        Until(() => recorder.Snapshots[^1].Count == 3);
+
+        Assert.Equal(["hello", "still here", "and again"], recorder.Snapshots[^1].Select(message => message.message));
+        Assert.Equal([400, 200, 400, 200], older.Listens.Select(listen => listen.Status));
+        Assert.Contains(
+            older.Listens[2].Steps!,
+            step => (string?)step["method"] == StratumQueryMethod.GREATER && (string?)step["value"]![0] == "updatedAt"
+        );
+        // Each refused listen ordered by id too; the next asked the same without that step alone.
+        foreach (int refused in (int[])[0, 2])
+        {
+            JToken steps = older.Listens[refused].Steps!;
+            Assert.Equal(steps.Count() - 1, WithoutOrderById(steps).Count());
+            Assert.True(JToken.DeepEquals(WithoutOrderById(steps), older.Listens[refused + 1].Steps));
+        }
+        Assert.True(chat.IsListening(team));
+    }
+
+    [Theory]
+    [InlineData(400, 2)] // asked by time alone once more, and that refusal is the end
+    [InlineData(403, 1)] // a refusal of another kind ends the channel's listen, as it did
+    public void A_chat_whose_every_listen_is_refused_asks_at_most_once_more(int status, int listens)
+    {
+        OlderCloud older = JoinOlderCloud(StoreKind.Sqlite);
+        older.ListenStatus = status;
+        GuildManager guilds = SignedIn();
+        SocialServicesDataRecord.I!.EnableInfoLog = true;
+        Created(guilds, "Sorrel");
+        var chat = new StratumChat<CountedMessage>();
+        var recorder = new Recorder();
+        chat.Listener = recorder;
+        chat.Listen([SocialAccountData.GuildId!], 50);
+
+        Until(() => LinesBeginning("A live query was refused") == listens);
+
+        // The chat starts its next listen in the frame that hears of the refusal: none has begun since the last.
+        Assert.Equal(listens, LinesBeginning("Listening ChatData ("));
+        Assert.Empty(recorder.Snapshots);
     }
 }

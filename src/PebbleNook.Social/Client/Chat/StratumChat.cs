@@ -74,18 +74,46 @@ public sealed class StratumChat<T> : IChat
             steps.Add(new(StratumQueryMethod.ORDER_DESCENDING, StratumQueryParameter.DocumentId));
             steps.Add(new(StratumQueryMethod.LIMIT, limit));
             Logger.Log("Listening ChatData (" + channel + ")...");
-            CloudListener? registration = StratumManager.I.ListenData(
-                Collection.USER_CHAT,
-                steps,
-                documents => OnSnapshot(channel, limit, documents)
-            );
-            if (registration is null)
+            if (!Follow(channel, steps, limit))
                 continue;
-            _listeners[channel] = registration;
             results[written++] = true;
         }
         Listener?.OnListened(channels, results);
     }
+
+    /// <summary>Starts the channel's listener on these steps; false when the gateway could not read them.</summary>
+    bool Follow(string channel, List<StratumQueryParameter> steps, int limit)
+    {
+        CloudListener? registration = StratumManager.I.ListenData(
+            Collection.USER_CHAT,
+            steps,
+            documents => OnSnapshot(channel, limit, documents)
+        );
+        if (registration is null)
+            return false;
+        registration.Refused += status => OnRefused(channel, registration, steps, limit, status);
+        _listeners![channel] = registration;
+        return true;
+    }
+
+    /// <summary>
+    /// A server older than the order by id refuses it as a field name, with 400: the channel is then followed by time
+    /// alone, with the same bound and limit, and lines of one moment come in the server's own order. Any other refusal
+    /// leaves the channel as it stands.
+    /// </summary>
+    void OnRefused(string channel, CloudListener refused, List<StratumQueryParameter> steps, int limit, int status)
+    {
+        if (status != 400 || _listeners!.GetValueOrDefault(channel) != refused)
+            return;
+        List<StratumQueryParameter> byTime = [.. steps.Where(step => !IsOrderById(step))];
+        if (byTime.Count == steps.Count)
+            return;
+        Logger.Log("Listening ChatData (" + channel + ") by time alone...");
+        Follow(channel, byTime, limit);
+    }
+
+    static bool IsOrderById(StratumQueryParameter step) =>
+        step is { Method: StratumQueryMethod.ORDER_DESCENDING, Value: StratumQueryParameter.DocumentId };
 
     public void StopListening(IReadOnlyList<string>? channels)
     {

@@ -1,0 +1,165 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend;
+using PebbleNook.Backend.Tests;
+
+namespace PebbleNook.Social.Tests.Community;
+
+/// <summary>
+/// A cloud on a fresh store of one kind, joined as a server at an address of this machine, that refuses an order by a
+/// field whose name begins with "$" as a server from before the order by id did: 400 "invalid-argument", and the call
+/// goes no further. Every other call reaches the cloud as it came, and a listener's lines come back as they come.
+/// </summary>
+sealed class OlderCloud : IDisposable
+{
+    static readonly Uri CloudAddress = new("https://" + CloudBackend.ApiHost + "/");
+
+    readonly HttpListener _listener = new();
+    readonly CloudBackend _backend;
+    readonly HttpClient _cloud;
+    readonly Action _removeStore;
+    readonly ConcurrentQueue<(int Status, JToken? Steps)> _listens = new();
+
+    public OlderCloud(string store, Func<DateTime> clock)
+    {
+        (Backend.Store.IDocumentStore documents, _removeStore) = StoreKind.Create(store);
+        _backend = new CloudBackend(ContentFolder.Root, clock, new CloudOptions(Store: () => documents));
+        _cloud = new HttpClient(_backend.CreateHandler()) { Timeout = Timeout.InfiniteTimeSpan };
+        Address = new Uri($"http://127.0.0.1:{Loopback.FreePort()}/");
+        _listener.Prefixes.Add(Address.ToString());
+        _listener.Start();
+        _ = Task.Run(AnswerAsync);
+    }
+
+    public Uri Address { get; }
+
+    /// <summary>When set, every listen of a collection is refused with this status, whatever it asks.</summary>
+    public int? ListenStatus { get; set; }
+
+    /// <summary>The listens of a collection so far, in their order: the status that each was answered, and its steps.</summary>
+    public IReadOnlyList<(int Status, JToken? Steps)> Listens => [.. _listens];
+
+    public void Dispose()
+    {
+        _listener.Close();
+        _cloud.Dispose();
+        _backend.Dispose();
+        _removeStore();
+    }
+
+    async Task AnswerAsync()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext call;
+            try
+            {
+                call = await _listener.GetContextAsync();
+            }
+            catch (Exception closed) when (closed is HttpListenerException or ObjectDisposedException)
+            {
+                return;
+            }
+            _ = Task.Run(() => ServeAsync(call));
+        }
+    }
+
+    async Task ServeAsync(HttpListenerContext call)
+    {
+        try
+        {
+            var body = new MemoryStream();
+            await call.Request.InputStream.CopyToAsync(body);
+            string path = call.Request.Url!.AbsolutePath;
+            JToken? steps = path.StartsWith("/v1/db/", StringComparison.Ordinal) ? StepsOf(body.ToArray()) : null;
+            bool listen = path == "/v1/db/listen" && steps is not null;
+            string? dollar = OrdersByDollarName(steps);
+            int? refusal =
+                listen && ListenStatus is { } status ? status
+                : dollar is null ? null
+                : 400;
+            if (listen)
+                _listens.Enqueue((refusal ?? 200, steps));
+            if (refusal is { } refused)
+            {
+                await RefuseAsync(call.Response, refused, dollar);
+                return;
+            }
+            await ForwardAsync(call, body.ToArray());
+        }
+        catch (Exception gone) when (gone is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            // The game stopped listening, or the test ended.
+        }
+    }
+
+    async Task ForwardAsync(HttpListenerContext call, byte[] body)
+    {
+        using var request = new HttpRequestMessage(
+            new HttpMethod(call.Request.HttpMethod),
+            new Uri(CloudAddress, call.Request.Url!.PathAndQuery.TrimStart('/'))
+        )
+        {
+            Content = new ByteArrayContent(body),
+        };
+        if (call.Request.ContentType is { } type)
+            request.Content.Headers.TryAddWithoutValidation("Content-Type", type);
+        foreach (string? name in call.Request.Headers.AllKeys)
+            if (name is not null && name != "Host" && !name.StartsWith("Content-", StringComparison.Ordinal))
+                request.Headers.TryAddWithoutValidation(name, call.Request.Headers.GetValues(name) ?? []);
+        using HttpResponseMessage answer = await _cloud.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        HttpListenerResponse response = call.Response;
+        response.StatusCode = (int)answer.StatusCode;
+        response.ContentType = answer.Content.Headers.ContentType?.ToString();
+        response.SendChunked = true;
+        await using Stream lines = await answer.Content.ReadAsStreamAsync();
+        byte[] buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await lines.ReadAsync(buffer)) > 0)
+        {
+            await response.OutputStream.WriteAsync(buffer.AsMemory(0, read));
+            await response.OutputStream.FlushAsync();
+        }
+        response.Close();
+    }
+
+    static async Task RefuseAsync(HttpListenerResponse response, int status, string? field)
+    {
+        byte[] body = Encoding.UTF8.GetBytes(
+            new JObject
+            {
+                ["error"] = new JObject
+                {
+                    ["code"] = status == 400 ? "invalid-argument" : "permission-denied",
+                    ["message"] = field is null ? "Refused." : $"\"{field}\" is not a field name.",
+                },
+            }.ToString()
+        );
+        response.StatusCode = status;
+        response.ContentType = "application/json";
+        await response.OutputStream.WriteAsync(body);
+        response.Close();
+    }
+
+    static JToken? StepsOf(byte[] body)
+    {
+        try
+        {
+            return JObject.Parse(Encoding.UTF8.GetString(body))["steps"];
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The field of the first order whose name begins with "$", which the older parser took for a bad name.</summary>
+    static string? OrdersByDollarName(JToken? steps) =>
+        (steps as JArray)
+            ?.OfType<JObject>()
+            .Where(step => (string?)step["method"] is "orderBy" or "orderByDescending")
+            .Select(step => step["value"] is JValue { Type: JTokenType.String } value ? (string?)value : null)
+            .FirstOrDefault(field => field?.StartsWith('$') == true);
+}
