@@ -3,7 +3,8 @@
 # PostgreSQL of its own and the server pinned to two cores with its own caps of new accounts, this machine named as
 # the proxy that forwards each call's address, and floods it with wrk from other cores. Prints one JSON object: the
 # calls, the guests made and refused, each a second, the database's growth, and the machine's load (the mean of
-# runnable tasks over the last minute) before and after. A benchmark, not a test: docs/speed.md holds its figures.
+# runnable tasks over the last minute) before and after; meanwhile a clean network makes a guest once a second, and
+# each one's status and milliseconds are printed too. A benchmark, not a test: docs/speed.md holds its figures.
 #   tools/scripts/prefix-flood.sh [SECONDS]     (10 by default)
 # PEBBLE_NOOK_BENCH_SPREAD=48 has each call come from a /48 of its own instead, which no cap refuses: what counting an
 # IPv6 network's three prefixes costs a made guest. PEBBLE_NOOK_BENCH_SERVER_CORES and PEBBLE_NOOK_BENCH_LOAD_CORES
@@ -55,13 +56,25 @@ LUA
 
 load_before=$(machine_load)
 size_before=$($psql_db -c "SELECT pg_database_size('postgres')")
-read -r _ calls refused took p99 < <(on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" -s "$work/flood.lua" "$url" 2>&1 | grep '^RESULT')
+on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" -s "$work/flood.lua" "$url" >"$work/wrk.out" 2>&1 &
+flooding=$!
+# Meanwhile a clean network, a /48 of its own, makes a guest once a second: how long each took, in ms.
+sleep 1
+clean=()
+for i in $(seq $((seconds - 2))); do
+  clean+=("$(curl -s -o /dev/null -w '%{http_code}:%{time_total}' -X POST -H "X-Installation-Key: bench-clean-$i-$RANDOM$RANDOM" \
+    -H "X-Forwarded-For: 2001:db8:c1ea:$i::1" -d '{}' "$url/v1/auth/anonymous")")
+  sleep 1
+done
+wait "$flooding"
+read -r _ calls refused took p99 < <(grep '^RESULT' "$work/wrk.out")
+clean_json=$(printf '%s\n' "${clean[@]}" | awk -F: '{ printf "%s[%s,%.1f]", (NR > 1 ? "," : ""), $1, $2 * 1000 }')
 size_after=$($psql_db -c "SELECT pg_database_size('postgres')")
 load_after=$(machine_load)
-awk -v spread="$spread" -v calls="$calls" -v refused="$refused" -v took="$took" -v p99="$p99" -v grew="$((size_after - size_before))" \
+awk -v spread="$spread" -v calls="$calls" -v refused="$refused" -v took="$took" -v p99="$p99" -v clean="$clean_json" -v grew="$((size_after - size_before))" \
   -v before="$load_before" -v after="$load_after" -v cores="$cores" 'BEGIN {
   made = calls - refused
   printf "{\"spread\":\"/%s\",\"calls\":%d,\"made\":%d,\"refused\":%d,\"seconds\":%.1f,\"madePerSecond\":%.1f,\"refusedPerSecond\":%.1f,", spread, calls, made, refused, took, made / took, refused / took
-  printf "\"p99Ms\":%.1f,\"databaseGrewMb\":%.1f,\"loadBefore\":%s,\"loadAfter\":%s,\"cores\":%d}\n", p99, grew / 1048576, before, after, cores
+  printf "\"p99Ms\":%.1f,\"cleanGuests\":[%s],\"databaseGrewMb\":%.1f,\"loadBefore\":%s,\"loadAfter\":%s,\"cores\":%d}\n", p99, clean, grew / 1048576, before, after, cores
 }'
 grep -m2 "refused to" "$work/server.log" >&2 || true
