@@ -56,7 +56,7 @@ public sealed class NetworkAccounts(CloudContext cloud)
     /// </summary>
     public event Action<NetworkCap, int>? Refusing;
 
-    /// <summary>The cap of a prefix, by its place among the network's prefixes (widest first).</summary>
+    /// <summary>How many accounts one prefix under that cap may make within an hour.</summary>
     public int MaxOf(NetworkCap cap) =>
         cap switch
         {
@@ -84,7 +84,8 @@ public sealed class NetworkAccounts(CloudContext cloud)
 
     /// <summary>
     /// Counts a new account of the network, and of its /56 and /48, in the writer's transaction, which holds their
-    /// records until it ends; widest first, the same order in every call, so that two calls never wait on each other.
+    /// records until it ends; widest first, the same order in every call, so that no two calls each hold a record that
+    /// the other waits for.
     /// </summary>
     /// <exception cref="ApiException">The network or a prefix that holds it has made its most within the hour.</exception>
     public async Task Take(IStoreWriter writer, string? network)
