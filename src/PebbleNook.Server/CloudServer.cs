@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.HttpOverrides;
 using Newtonsoft.Json;
 using Npgsql;
+using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Store;
 
@@ -126,6 +127,8 @@ public static class CloudServer
         core.Documents.MaxListenersPerDocument = settings.MaxListenersPerDocument;
         core.Accounts.MaxGuestsPerHour = settings.MaxGuestsPerHour;
         core.NewAccounts.MaxPerHour = settings.MaxNetworkAccountsPerHour;
+        core.NewAccounts.MaxPer56PerHour = settings.MaxNetworkAccountsPerHour56;
+        core.NewAccounts.MaxPer48PerHour = settings.MaxNetworkAccountsPerHour48;
         builder.Services.AddSingleton(core);
         builder.Services.AddHostedService<UpkeepService>();
 
@@ -133,13 +136,20 @@ public static class CloudServer
         ILogger log = app.Logger;
         core.Api.Faulted += (route, fault) =>
             log.LogError("A call failed: {Route}: {Kind}: {Message}", route, fault.GetType().Name, fault.Message);
-        core.NewAccounts.Refusing += refused =>
+        core.NewAccounts.Refusing += (cap, refused) =>
             log.LogWarning(
-                "New accounts are refused to networks that made {Cap} within the hour ({Refused} since this was last "
-                    + "said); where players share one address (a school, a carrier's NAT), raise {Setting}.",
-                settings.MaxNetworkAccountsPerHour,
+                "New accounts are refused to {Prefix} that made {Cap} within the hour ({Refused} since this was last "
+                    + "said); where players share {Shared}, raise {Setting}.",
+                cap switch
+                {
+                    NetworkCap.Prefix48 => "IPv6 /48s",
+                    NetworkCap.Prefix56 => "IPv6 /56s",
+                    _ => "networks (an IPv4 address, an IPv6 /64)",
+                },
+                core.NewAccounts.MaxOf(cap),
                 refused,
-                ServerSettings.MaxNetworkAccountsPerHourVariable
+                cap is NetworkCap.Network ? "one address (a school, a carrier's NAT)" : "one routed prefix (a site)",
+                ServerSettings.VariableOf(cap)
             );
         app.Lifetime.ApplicationStopped.Register(core.Dispose);
         // A call over a Unix socket has no peer address, and the middleware would believe its header from anyone.

@@ -32,6 +32,8 @@ public sealed record ServerSettings(
     public const string MaxDocumentListenersVariable = "PEBBLE_NOOK_MAX_DOCUMENT_LISTENERS";
     public const string MaxGuestsPerHourVariable = "PEBBLE_NOOK_MAX_GUESTS_PER_HOUR";
     public const string MaxNetworkAccountsPerHourVariable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR";
+    public const string MaxNetworkAccountsPerHour56Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_56";
+    public const string MaxNetworkAccountsPerHour48Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_48";
     public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
     public const string SignInFailuresCeilingVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_CEILING";
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
@@ -59,8 +61,25 @@ public sealed record ServerSettings(
     public string ContentFolder { get; init; } = CloudServer.ContentFolder;
 
     /// <summary>How many new accounts of every kind one network may make within an hour.</summary>
-    public int MaxNetworkAccountsPerHour { get; init; } =
-        Cap(MaxNetworkAccountsPerHourVariable, NetworkAccounts.DefaultMaxPerHour);
+    public int MaxNetworkAccountsPerHour { get; init; } = NetworkAccountsCap;
+
+    /// <summary>
+    /// How many new accounts the /64s of one IPv6 /56 may make together within an hour; never below what one of them
+    /// may make.
+    /// </summary>
+    public int MaxNetworkAccountsPerHour56 { get; init; } = NetworkAccountsCap56;
+
+    /// <summary>How many new accounts the /64s of one IPv6 /48 may make together within an hour; never below a /56's.</summary>
+    public int MaxNetworkAccountsPerHour48 { get; init; } = NetworkAccountsCap48;
+
+    /// <summary>The setting of each cap of new accounts, which the log names when the cap refuses.</summary>
+    public static string VariableOf(NetworkCap cap) =>
+        cap switch
+        {
+            NetworkCap.Prefix48 => MaxNetworkAccountsPerHour48Variable,
+            NetworkCap.Prefix56 => MaxNetworkAccountsPerHour56Variable,
+            _ => MaxNetworkAccountsPerHourVariable,
+        };
 
     /// <summary>
     /// The proxies, by address or network, whose "X-Forwarded-For" names the client that a call counts as; from any
@@ -109,6 +128,24 @@ public sealed record ServerSettings(
             TrustedProxies = Proxies(TrustedProxiesVariable),
             SocketPeerIsProxy = Switch(SocketPeerIsProxyVariable) ?? false,
         };
+
+    // The caps of new accounts, each from its variable, else its default; a wider prefix's is never below a narrower
+    // one's, so that raising the network's cap alone is not undone by a wider prefix's default.
+    static int NetworkAccountsCap => Cap(MaxNetworkAccountsPerHourVariable, NetworkAccounts.DefaultMaxPerHour);
+
+    static int NetworkAccountsCap56 =>
+        Limit(
+            MaxNetworkAccountsPerHour56Variable,
+            NetworkAccountsCap,
+            Math.Max(NetworkAccountsCap, NetworkAccounts.DefaultMaxPer56PerHour)
+        );
+
+    static int NetworkAccountsCap48 =>
+        Limit(
+            MaxNetworkAccountsPerHour48Variable,
+            NetworkAccountsCap56,
+            Math.Max(NetworkAccountsCap56, NetworkAccounts.DefaultMaxPer48PerHour)
+        );
 
     /// <summary>
     /// The failed sign-ins that pass before a wait: each from its variable, else the default; the ceiling of an

@@ -112,11 +112,62 @@ public sealed class AccountMakingTests
         Assert.Equal(200, (await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), OtherMachine)).Status);
         Assert.Equal(200, (await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), network: null)).Status);
         cloud.Now += TimeSpan.FromMinutes(40);
-        // One small record a network, which the upkeep removes once its hour is over.
-        Assert.Equal(2, (await cloud.Store.List(Records.NetworkAccounts)).Count);
+        // One small record a network, and one for each of an IPv6 /64's /56 and /48, which the upkeep removes once
+        // its hour is over.
+        Assert.Equal(1 + 3, (await cloud.Store.List(Records.NetworkAccounts)).Count);
         await cloud.Core.Upkeep.Expire();
-        Assert.Single(await cloud.Store.List(Records.NetworkAccounts));
+        Assert.Equal(3, (await cloud.Store.List(Records.NetworkAccounts)).Count);
         Assert.Equal(200, (await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), Machine)).Status);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task The_64s_of_one_routed_prefix_make_its_caps_worth_and_then_only_another_prefix_makes_one(
+        string store
+    )
+    {
+        // One host with a routed /48, calling from a fresh /64 each time; the network's own cap is never met.
+        using var cloud = new TestCloud(store, policy: Server);
+        NetworkAccounts cap = cloud.Core.NewAccounts;
+        (cap.MaxPer56PerHour, cap.MaxPer48PerHour) = (2, 3);
+        List<(NetworkCap, int)> notices = [];
+        cap.Refusing += (full, refused) => notices.Add((full, refused));
+        Task<CloudAnswer> Guest(string network) => Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), network);
+
+        Assert.Equal(200, (await Guest("2001:db8:1:100::/64")).Status);
+        Assert.Equal(200, (await Guest("2001:db8:1:1ff::/64")).Status);
+        CloudAnswer full56 = await Guest("2001:db8:1:101::/64");
+        // Refused by its /56, it counts nothing in its /48: another /56 of it makes the /48's third.
+        cloud.Now += TimeSpan.FromMinutes(10);
+        Assert.Equal(200, (await Guest("2001:db8:1:200::/64")).Status);
+        CloudAnswer[] full48 =
+        [
+            await Guest("2001:db8:1:300::/64"),
+            await Make(cloud.Core, NewKey(), "2001:db8:1:ff00::/64"),
+        ];
+        Assert.Equal(200, (await Guest("2001:db8:2:100::/64")).Status);
+
+        foreach (
+            (CloudAnswer answer, string prefix, int wait) in new[]
+            {
+                (full56, "/56", 60 * 60),
+                (full48[0], "/48", 50 * 60),
+                (full48[1], "/48", 50 * 60),
+            }
+        )
+        {
+            JToken error = answer.Json!["error"]!;
+            Assert.Equal(
+                (429, "resource-exhausted", NetworkAccounts.RefusalReason, (int?)wait),
+                (answer.Status, (string?)error["code"], (string?)error["reason"], answer.RetryAfterSeconds)
+            );
+            Assert.Contains($"network's {prefix} has made", (string)error["message"]!);
+        }
+        Assert.Equal([(NetworkCap.Prefix56, 1), (NetworkCap.Prefix48, 1)], notices);
+        // The /48, its two /56s that made accounts, their three /64s, and the other /48's three records.
+        Assert.Equal(1 + 2 + 3 + 3, (await cloud.Store.List(Records.NetworkAccounts)).Count);
+
+        cloud.Now += TimeSpan.FromMinutes(50);
+        Assert.Equal(200, (await Guest("2001:db8:1:101::/64")).Status);
     }
 
     [Theory, SqliteStore, PostgresStore]
@@ -176,7 +227,11 @@ public sealed class AccountMakingTests
         using var cloud = new TestCloud(StoreKind.Sqlite, policy: Server);
         cloud.Core.NewAccounts.MaxPerHour = 1;
         List<int> notices = [];
-        cloud.Core.NewAccounts.Refusing += notices.Add;
+        cloud.Core.NewAccounts.Refusing += (cap, refused) =>
+        {
+            Assert.Equal(NetworkCap.Network, cap);
+            notices.Add(refused);
+        };
 
         await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), Machine);
         for (int refusal = 0; refusal < 3; refusal++)

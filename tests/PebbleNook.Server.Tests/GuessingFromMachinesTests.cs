@@ -371,7 +371,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
     }
 
     /// <summary>The lines that a server logs, from the moment that it is added.</summary>
-    sealed class LoggedLines : ILoggerProvider
+    internal sealed class LoggedLines : ILoggerProvider
     {
         readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
 

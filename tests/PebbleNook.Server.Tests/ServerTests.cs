@@ -185,6 +185,46 @@ public sealed class ServerTests
         }
     }
 
+    [Theory]
+    [InlineData(null, null, 100, 300, 1000)]
+    [InlineData("150", null, 100, 150, 1000)]
+    [InlineData("2000", null, 100, 2000, 2000)]
+    [InlineData(null, "5000", 100, 300, 5000)]
+    public void A_wider_prefixs_cap_of_new_accounts_defaults_to_no_less_than_a_narrower_ones(
+        string? per56,
+        string? per48,
+        int network,
+        int prefix56,
+        int prefix48
+    )
+    {
+        // Values that no other test running meanwhile minds, as the environment is the process's.
+        (string Name, string? Value)[] variables =
+        [
+            (ServerSettings.MaxNetworkAccountsPerHour56Variable, per56),
+            (ServerSettings.MaxNetworkAccountsPerHour48Variable, per48),
+        ];
+        try
+        {
+            foreach (var (name, value) in variables)
+                Environment.SetEnvironmentVariable(name, value);
+            ServerSettings settings = ServerSettings.From("Host=127.0.0.1", null, 0, 1);
+            Assert.Equal(
+                (network, prefix56, prefix48),
+                (
+                    settings.MaxNetworkAccountsPerHour,
+                    settings.MaxNetworkAccountsPerHour56,
+                    settings.MaxNetworkAccountsPerHour48
+                )
+            );
+        }
+        finally
+        {
+            foreach (var (name, _) in variables)
+                Environment.SetEnvironmentVariable(name, null);
+        }
+    }
+
     /// <summary>The limits of failed sign-ins come from the environment, and a server's wait comes as Retry-After.</summary>
     [PostgresFact]
     public async Task A_server_takes_its_sign_in_limits_from_its_settings_and_tells_the_wait()

@@ -6,7 +6,9 @@
 # certificate team up through it; the published game joins it as a friend would; a game that does not trust it, and
 # one on a port where nothing listens, play offline and say why. Ctrl-C stops the server and the cluster goes on; then
 # the cluster is stopped as by a power cut and the command pasted again: the same cluster, certificate and players
-# come back. What each terminal showed is kept beside the shots (paste-as-root.txt, paste-as-sudo-user.txt).
+# come back. Last, the README's line with the server's settings in front is pasted as the sudo user and as root: the
+# server runs with those settings in its environment, and the terminal names them. What each terminal showed is kept
+# beside the shots (paste-as-root.txt, paste-as-sudo-user.txt, and the same with -with-settings).
 #   tools/scripts/friends-server.sh [--shots DIR] [--no-publish]
 # Run it as root, or as a user who may use sudo. Its folder, system users, sudo rule and ports are its own and go at
 # the end; the machine's own PostgreSQL service is not touched.
@@ -86,14 +88,20 @@ trap clean_up EXIT
 section=$(sed -n '/^### A server for friends/,/^## /p' "$root/README.md")
 block() { awk -v n="$1" '/^```/ { inside = !inside; if (!inside) seen++; next } inside && seen == n - 1' <<<"$section"; }
 server_block=$(block 1)
-friend_line=$(block 2)
+settings_block=$(block 2)
+friend_line=$(block 3)
 settings='--folder [^ ]+ --user [^ ]+ --port [^ ]+ --address [^ ]+ --names [^ ]+'
 grep -Eqx "tools/scripts/serve-friends.sh $settings" <<<"$server_block" ||
   fail "The README's command is no longer the one line with the settings that this script gives."
+grep -Eqx "(PEBBLE_NOOK_[A-Z0-9_]+=[^ ]+ )+tools/scripts/serve-friends.sh $settings" <<<"$settings_block" ||
+  fail "The README's line with a server's setting is no longer the command with settings in front."
+server_settings=$(grep -Eo 'PEBBLE_NOOK_[A-Z0-9_]+=[^ ]+' <<<"$settings_block")
 grep -q '^linux-x64/PebbleNook.Desktop --server https://nook.lan:8443 --server-certificate cert.pem$' <<<"$friend_line" ||
   fail "The README's line for the friends' games is not the one that this script plays."
 # This machine's folder, user and ports, on loopback only.
-server_block=$(sed -E "s#$settings#--folder $folder --user $user --port $port --address https://127.0.0.1:$https_port --names localhost,127.0.0.1#" <<<"$server_block")
+here="--folder $folder --user $user --port $port --address https://127.0.0.1:$https_port --names localhost,127.0.0.1"
+server_block=$(sed -E "s#$settings#$here#" <<<"$server_block")
+settings_block=$(sed -E "s#$settings#$here#" <<<"$settings_block")
 
 published=$root/artifacts/publish
 if [[ -n $publish ]]; then
@@ -114,7 +122,7 @@ make_sudoer() {
 # Pastes the README's command, as a terminal pastes it, into an interactive shell in the checkout on a terminal of its
 # own (root's, or the throwaway sudo user's), and waits for the server. What the terminal printed goes to the log.
 run_block() {
-  local as=$1 log=$2 shell
+  local as=$1 log=$2 block=${3:-$server_block} name=${4:-$1} shell
   case $as in
   root) shell="$sudo bash -i" ;;
   sudo-user) shell="$sudo runuser -u $sudoer -- bash -i" ;;
@@ -125,20 +133,20 @@ run_block() {
     [[ -n $(terminal capture-pane -p | tr -d '[:space:]') ]] && break
     sleep 0.1
   done
-  printf '%s\n' "$server_block" >"$work/paste"
+  printf '%s\n' "$block" >"$work/paste"
   terminal load-buffer "$work/paste"
   terminal paste-buffer -d
   serving=1
   for _ in $(seq 600); do
     if curl -sf --cacert "$folder/cert.pem" "$url/v1/status" >/dev/null 2>&1; then
       sleep 1
-      terminal capture-pane -p >"$shots/paste-as-$as.txt"
+      terminal capture-pane -p >"$shots/paste-as-$name.txt"
       return 0
     fi
     sleep 0.2
   done
   terminal capture-pane -p >&2
-  fail "The README's command, pasted as $as, started no server that answers at $url."
+  fail "The README's command, pasted as $name, started no server that answers at $url."
 }
 
 # The operator's line that the README's command printed for its server, without its verb.
@@ -264,6 +272,21 @@ grep -q "$fingerprint" "$work/again.log" || fail "The certificate was not kept."
   fail "The sudo user's operator's line does not ask sudo: $(operator_line "$work/again.log")"
 operator show "User/$uid" | grep -q "\"cirrusUserId\": *\"$uid\"" || fail "The player was lost."
 stop_server || fail "Ctrl-C did not stop the server."
+
+# The line with the server's settings in front, pasted as each: the server runs with them, and the terminal names them.
+for as in sudo-user root; do
+  echo "Pasting the README's line with the server's settings as $as" >&2
+  run_block "$as" "$work/settings-$as.log" "$settings_block" "$as-with-settings"
+  pid=$(server_pids)
+  [[ $pid =~ ^[0-9]+$ ]] || fail "No one server runs as $user with the settings: '$pid'"
+  while read -r setting; do
+    $sudo cat "/proc/$pid/environ" | tr '\0' '\n' | grep -Fx "$setting" >/dev/null ||
+      fail "The server pasted as $as runs without $setting."
+    grep -q "The server takes from here: .*${setting%%=*}" "$work/settings-$as.log" ||
+      fail "The terminal as $as did not name ${setting%%=*}."
+  done <<<"$server_settings"
+  stop_server || fail "Ctrl-C did not stop the server."
+done
 
 echo "The README's server for friends ran pasted as root and as the sudo user $sudoer: cluster on" \
   "127.0.0.1:$port, server at $url as $user, player $uid kept; shots and terminals in $shots."

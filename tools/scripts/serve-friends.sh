@@ -6,7 +6,9 @@
 # server starts it prints the operator's line for it.
 #   tools/scripts/serve-friends.sh --folder DIR --user NAME --port PORT --address URL --names NAME,...
 # Run it as root, or as a user who may use sudo (it asks sudo once for the whole run). PostgreSQL is installed only
-# where Debian's postgresql package is not, and an installed one is left as it is.
+# where Debian's postgresql package is not, and an installed one is left as it is. The server's settings of the
+# environment (PEBBLE_NOOK_*) that it is given go on to the server, through sudo too, and are named as it starts; the
+# database and the address are its own, and a setting of either is refused.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -39,14 +41,25 @@ done
 [[ $port =~ ^[0-9]+$ ]] || fail "--port takes a number, not '$port'."
 [[ $address == https://* ]] || fail "--address takes an https address such as https://0.0.0.0:8443, not '$address'."
 
+# The server's settings given to this run, which sudo and runuser would otherwise leave behind.
+settings=()
+while IFS= read -r name; do
+  case $name in
+  PEBBLE_NOOK_DATABASE) fail "serve-friends.sh makes the server's database itself and cannot pass on $name." ;;
+  PEBBLE_NOOK_URLS) fail "serve-friends.sh cannot pass on $name: give the server's address with --address." ;;
+  esac
+  settings+=("$name=${!name}")
+done < <(compgen -e | grep '^PEBBLE_NOOK_' | sort)
+
 published=$root/artifacts/publish/server-linux-x64
 [[ -x $published/PebbleNook.Server ]] ||
   fail "There is no published server in $published: publish it first with tools/scripts/publish.sh linux-x64."
 
 if ((EUID != 0)); then
   command -v sudo >/dev/null || fail "Run it as root, or as a user who may use sudo."
-  exec sudo -- "$root/tools/scripts/serve-friends.sh" --folder "$folder" --user "$user" --port "$port" \
-    --address "$address" --names "$names"
+  # A sudo that may not set them says so, and runs nothing.
+  exec sudo "${settings[@]}" -- "$root/tools/scripts/serve-friends.sh" --folder "$folder" --user "$user" \
+    --port "$port" --address "$address" --names "$names"
 fi
 
 # Each step reads nothing from standard input, which is the terminal's: what a reader pasted after the command stays
@@ -66,7 +79,8 @@ as_root=
 echo "The operator's line for this server, here with the verb players (README.md lists the others):"
 printf '  %srunuser -u %s -- %q operator --database "%s" players\n' "$as_root" "$user" "$folder/server/PebbleNook.Server" \
   "$database"
+((${#settings[@]} == 0)) || echo "The server takes from here: ${settings[*]%%=*}."
 echo "The server starts at $address; Ctrl-C stops it, and the cluster goes on."
-exec runuser -u "$user" -- env Kestrel__Certificates__Default__Path="$folder/cert.pem" \
+exec runuser -u "$user" -- env "${settings[@]}" Kestrel__Certificates__Default__Path="$folder/cert.pem" \
   Kestrel__Certificates__Default__KeyPath="$folder/key.pem" "$folder/server/PebbleNook.Server" serve \
   --database "$database" --urls "$address" </dev/null

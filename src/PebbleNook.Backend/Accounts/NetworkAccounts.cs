@@ -3,117 +3,212 @@ using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Population;
+using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Accounts;
 
 /// <summary>
 /// The new accounts of every kind that one network makes within an hour, so that one machine with fresh installation
-/// keys cannot fill the store. The hour starts at the network's first new account after the last hour ended; its
-/// count is one small record a network, taken in the transaction that makes the account, so that a refused or failed
-/// making leaves nothing counted. The game's own calls in its process come over no network and are not counted.
+/// keys cannot fill the store. An IPv6 /64 is counted in its /56 and its /48 too, each under a cap of its own, as one
+/// host with a routed /48 can call from thousands of /64s. Each prefix's hour starts at its first new account after
+/// its last hour ended; its count is one small record, taken in the transaction that makes the account, so that a
+/// refused or failed making leaves nothing counted. The game's own calls in its process come over no network and are
+/// not counted.
 /// </summary>
 public sealed class NetworkAccounts(CloudContext cloud)
 {
     /// <summary>Far above what a household or a class behind one address makes in an hour.</summary>
     public const int DefaultMaxPerHour = 100;
 
+    /// <summary>A home is often routed a /56: a few households' worth.</summary>
+    public const int DefaultMaxPer56PerHour = 300;
+
+    /// <summary>A site, as a school or a small provider's customer, is often routed a /48.</summary>
+    public const int DefaultMaxPer48PerHour = 1000;
+
+    /// <summary>The error's reason in a refusal by any of these caps, which the game tells from too many tries.</summary>
+    public const string RefusalReason = "network-accounts";
+
     public static readonly TimeSpan Window = TimeSpan.FromHours(1);
 
-    /// <summary>How often at most the host hears that networks are refused, however many are.</summary>
+    /// <summary>How often at most the host hears that a cap refuses, however many networks it refuses.</summary>
     public static readonly TimeSpan NoticeInterval = TimeSpan.FromMinutes(10);
 
     const string SinceField = "since";
     const string CountField = "count";
 
-    readonly Lock _notice = new();
-    DateTime? _lastNotice;
-    int _refusedSinceNotice;
+    readonly Notices _notices = new();
 
-    /// <summary>How many accounts one network may make within an hour; more are refused with 429.</summary>
+    /// <summary>How many accounts one network (an IPv4 address, an IPv6 /64) may make within an hour; more get 429.</summary>
     public int MaxPerHour { get; set; } = DefaultMaxPerHour;
 
-    /// <summary>
-    /// Raised with the number of refusals since it was last raised: at the first refusal, and then at most once a
-    /// <see cref="NoticeInterval"/>, so that a host's log names the cap without a line for each refused call.
-    /// </summary>
-    public event Action<int>? Refusing;
+    /// <summary>How many accounts the /64s of one IPv6 /56 may make together within an hour.</summary>
+    public int MaxPer56PerHour { get; set; } = DefaultMaxPer56PerHour;
+
+    /// <summary>How many accounts the /64s of one IPv6 /48 may make together within an hour.</summary>
+    public int MaxPer48PerHour { get; set; } = DefaultMaxPer48PerHour;
 
     /// <summary>
-    /// Refuses a network whose hour is full, from its one record, before a call does any work that costs; the count
-    /// itself is taken by <see cref="Take"/> when the account is made.
+    /// Raised with the cap that refused and the number of its refusals since it was last raised for it: at the first
+    /// refusal, and then at most once a <see cref="NoticeInterval"/>, so that a host's log names the cap without a
+    /// line for each refused call.
     /// </summary>
-    /// <exception cref="ApiException">The network has made its most within the hour.</exception>
+    public event Action<NetworkCap, int>? Refusing;
+
+    /// <summary>How many accounts one prefix under that cap may make within an hour.</summary>
+    public int MaxOf(NetworkCap cap) =>
+        cap switch
+        {
+            NetworkCap.Prefix48 => MaxPer48PerHour,
+            NetworkCap.Prefix56 => MaxPer56PerHour,
+            _ => MaxPerHour,
+        };
+
+    /// <summary>
+    /// Refuses a network whose hour, or its /56's or /48's, is full, from one record of each, before a call does any
+    /// work that costs; the count itself is taken by <see cref="Take"/> when the account is made.
+    /// </summary>
+    /// <exception cref="ApiException">The network or a prefix that holds it has made its most within the hour.</exception>
     public async Task Check(string? network)
     {
         if (network is null)
             return;
-        Count(await cloud.Store.Get(PathOf(network)).ConfigureAwait(false), cloud.Clock.Now);
+        IReadOnlyList<(string Prefix, NetworkCap Cap)> prefixes = PrefixesOf(network);
+        StoredDocument?[] records = await Task.WhenAll(
+                prefixes.Select(prefix => cloud.Store.Get(PathOf(prefix.Prefix)))
+            )
+            .ConfigureAwait(false);
+        Count(prefixes, records, cloud.Clock.Now);
     }
 
-    /// <summary>Counts a new account of the network in the writer's transaction, which holds its record until it ends.</summary>
-    /// <exception cref="ApiException">The network has made its most within the hour.</exception>
+    /// <summary>
+    /// Counts a new account of the network, and of its /56 and /48, in the writer's transaction, which holds their
+    /// records until it ends; widest first, the same order in every call, so that no two calls each hold a record that
+    /// the other waits for.
+    /// </summary>
+    /// <exception cref="ApiException">The network or a prefix that holds it has made its most within the hour.</exception>
     public async Task Take(IStoreWriter writer, string? network)
     {
         if (network is null)
             return;
-        string path = PathOf(network);
-        // The clock is read once the record is held: read before, it could be older than the hour's start that a call
-        // which held the record meanwhile wrote, and so start a new hour.
-        StoredDocument? record = await writer.Get(path);
+        IReadOnlyList<(string Prefix, NetworkCap Cap)> prefixes = PrefixesOf(network);
+        var records = new StoredDocument?[prefixes.Count];
+        for (int i = 0; i < prefixes.Count; i++)
+            records[i] = await writer.Get(PathOf(prefixes[i].Prefix));
+        // The clock is read once the records are held: read before, it could be older than the hour's start that a
+        // call which held a record meanwhile wrote, and so start a new hour.
         DateTime now = cloud.Clock.Now;
-        (long since, int count) = Count(record, now);
-        await writer.Put(
-            path,
-            new JObject
-            {
-                [SinceField] = since,
-                [CountField] = count + 1,
-                [Upkeep.TtlField] = Values.Timestamp(DateTime.UnixEpoch.AddMilliseconds(since) + Window),
-            }
-        );
+        (long Since, int Count)[] hours = Count(prefixes, records, now);
+        for (int i = 0; i < prefixes.Count; i++)
+            await writer.Put(
+                PathOf(prefixes[i].Prefix),
+                new JObject
+                {
+                    [SinceField] = hours[i].Since,
+                    [CountField] = hours[i].Count + 1,
+                    [Upkeep.TtlField] = Values.Timestamp(DateTime.UnixEpoch.AddMilliseconds(hours[i].Since) + Window),
+                }
+            );
     }
 
-    static string PathOf(string network) => $"{Records.NetworkAccounts}/{TokenSigner.Hash(network)}";
+    /// <summary>An IPv6 /64's /48, /56 and itself; any other network alone, under the network's cap.</summary>
+    static IReadOnlyList<(string Prefix, NetworkCap Cap)> PrefixesOf(string network)
+    {
+        IReadOnlyList<string> prefixes = NetworkPrefixes.Of(network);
+        return prefixes.Count == 3
+            ?
+            [
+                (prefixes[0], NetworkCap.Prefix48),
+                (prefixes[1], NetworkCap.Prefix56),
+                (prefixes[2], NetworkCap.Network),
+            ]
+            : [(network, NetworkCap.Network)];
+    }
 
-    /// <summary>The hour's start and count as of now, a new hour when the record's is over; refused when it is full.</summary>
-    (long Since, int Count) Count(StoredDocument? record, DateTime now)
+    // A network's record keeps the path that it had before its prefixes were counted, so that its hour goes on.
+    static string PathOf(string prefix) => $"{Records.NetworkAccounts}/{TokenSigner.Hash(prefix)}";
+
+    /// <summary>
+    /// Each prefix's hour start and count as of now, a new hour where its record's is over; refused with the longest
+    /// wait when any is full.
+    /// </summary>
+    (long Since, int Count)[] Count(
+        IReadOnlyList<(string Prefix, NetworkCap Cap)> prefixes,
+        IReadOnlyList<StoredDocument?> records,
+        DateTime now
+    )
     {
         long at = Records.Milliseconds(now);
         long window = (long)Window.TotalMilliseconds;
-        long since = record?.Data[SinceField] is JValue { Type: JTokenType.Integer } start ? (long)start : at;
-        int count = record?.Data[CountField] is JValue { Type: JTokenType.Integer } made ? (int)made : 0;
-        // An hour whose start lies ahead of this clock by less than an hour is the same hour, as another server's clock
-        // may run a little ahead; by more, the clock was set back, and a new hour starts.
-        if (since - window > at || since + window <= at)
-            (since, count) = (at, 0);
-        if (count >= MaxPerHour)
-            throw Refusal(Math.Min(since + window - at, window), now);
-        return (since, count);
+        var hours = new (long Since, int Count)[prefixes.Count];
+        (NetworkCap Cap, long Wait)? refused = null;
+        for (int i = 0; i < prefixes.Count; i++)
+        {
+            StoredDocument? record = records[i];
+            long since = record?.Data[SinceField] is JValue { Type: JTokenType.Integer } start ? (long)start : at;
+            int count = record?.Data[CountField] is JValue { Type: JTokenType.Integer } made ? (int)made : 0;
+            // An hour whose start lies ahead of this clock by less than an hour is the same hour, as another server's
+            // clock may run a little ahead; by more, the clock was set back, and a new hour starts.
+            if (since - window > at || since + window <= at)
+                (since, count) = (at, 0);
+            hours[i] = (since, count);
+            long wait = Math.Min(since + window - at, window);
+            if (count >= MaxOf(prefixes[i].Cap) && (refused is null || wait > refused.Value.Wait))
+                refused = (prefixes[i].Cap, wait);
+        }
+        if (refused is { } full)
+            throw Refusal(full.Cap, full.Wait, now);
+        return hours;
     }
 
-    ApiException Refusal(long waitMilliseconds, DateTime now)
+    ApiException Refusal(NetworkCap cap, long waitMilliseconds, DateTime now)
     {
-        Notice(now);
+        if (_notices.Count(cap, now) is { } refused)
+            Refusing?.Invoke(cap, refused);
         long minutes = Math.Max(1, (waitMilliseconds + 59_999) / 60_000);
+        string who = cap switch
+        {
+            NetworkCap.Prefix48 => "This network's /48",
+            NetworkCap.Prefix56 => "This network's /56",
+            _ => "This network",
+        };
         return ApiException.Exhausted(
-            $"This network has made {MaxPerHour} accounts within the hour; try again in {minutes} minutes.",
-            (int)Math.Max(1, (waitMilliseconds + 999) / 1000)
+            $"{who} has made {MaxOf(cap)} accounts within the hour; try again in {minutes} minutes.",
+            (int)Math.Max(1, (waitMilliseconds + 999) / 1000),
+            RefusalReason
         );
     }
 
-    void Notice(DateTime now)
+    /// <summary>The refusals of each cap since the host last heard of it.</summary>
+    sealed class Notices
     {
-        int refused;
-        lock (_notice)
+        readonly Lock _lock = new();
+        readonly Dictionary<NetworkCap, (DateTime? Last, int Refused)> _caps = [];
+
+        /// <summary>Counts a refusal; the refusals to tell the host of now, or null when it heard of the cap lately.</summary>
+        public int? Count(NetworkCap cap, DateTime now)
         {
-            _refusedSinceNotice++;
-            if (_lastNotice is { } last && now - last < NoticeInterval && now >= last)
-                return;
-            _lastNotice = now;
-            refused = _refusedSinceNotice;
-            _refusedSinceNotice = 0;
+            lock (_lock)
+            {
+                (DateTime? last, int refused) = _caps.GetValueOrDefault(cap);
+                refused++;
+                if (last is { } heard && now - heard < NoticeInterval && now >= heard)
+                {
+                    _caps[cap] = (last, refused);
+                    return null;
+                }
+                _caps[cap] = (now, 0);
+                return refused;
+            }
         }
-        Refusing?.Invoke(refused);
     }
+}
+
+/// <summary>The caps of new accounts: a network's own, and those of the IPv6 prefixes that hold it.</summary>
+public enum NetworkCap
+{
+    Network,
+    Prefix56,
+    Prefix48,
 }

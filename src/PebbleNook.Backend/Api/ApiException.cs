@@ -9,6 +9,12 @@ public sealed class ApiException(int status, string code, string message) : Exce
     /// <summary>For a call that came too often: how many seconds until it may come again.</summary>
     public int? RetryAfterSeconds { get; private init; }
 
+    /// <summary>
+    /// Which of the refusals of one status and code this is, for a caller that tells them apart, such as the new
+    /// accounts' cap from too many tries; null where the code says enough.
+    /// </summary>
+    public string? Reason { get; private init; }
+
     public static ApiException Invalid(string message) => new(400, "invalid-argument", message);
 
     public static ApiException Unauthenticated(string message = "Sign in first.") =>
@@ -28,9 +34,9 @@ public sealed class ApiException(int status, string code, string message) : Exce
 
     public static ApiException TooLarge(string message) => new(413, "resource-exhausted", message);
 
-    /// <summary>A call that came too often, with the wait until it may come again.</summary>
-    public static ApiException Exhausted(string message, int retryAfterSeconds) =>
-        new(429, "resource-exhausted", message) { RetryAfterSeconds = retryAfterSeconds };
+    /// <summary>A call that came too often, with the wait until it may come again, and which limit it met.</summary>
+    public static ApiException Exhausted(string message, int retryAfterSeconds, string? reason = null) =>
+        new(429, "resource-exhausted", message) { RetryAfterSeconds = retryAfterSeconds, Reason = reason };
 
     public static ApiException Unavailable() =>
         new(503, "unavailable", "The cloud's database cannot be reached for a moment; try again soon.");

@@ -29,6 +29,8 @@ public sealed class CloudAnswer
         var told = new JObject { ["code"] = error.Code, ["message"] = error.Message };
         if (error.RetryAfterSeconds is { } wait)
             told["retryAfterSeconds"] = wait;
+        if (error.Reason is { } reason)
+            told["reason"] = reason;
         return new()
         {
             Status = error.Status,

@@ -367,6 +367,7 @@ public sealed class CloudConnection : StageSystem
             RetryAfter = error?["retryAfterSeconds"] is JValue { Type: JTokenType.Integer } seconds
                 ? TimeSpan.FromSeconds((long)seconds)
                 : null,
+            Reason = (error?["reason"] as JValue)?.Value as string,
         };
     }
 

@@ -17,4 +17,7 @@ public sealed class CloudException(string code, string message, int status)
 
     /// <summary>For a call refused for coming too often, how long until it may come again; null otherwise.</summary>
     public TimeSpan? RetryAfter { get; init; }
+
+    /// <summary>Which refusal of its code this is, where the cloud tells them apart; null from an older cloud.</summary>
+    public string? Reason { get; init; }
 }

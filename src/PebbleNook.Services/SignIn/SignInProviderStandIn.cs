@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Services.StandIns;
 using CommonPasswords = PebbleNook.Backend.Providers.CommonPasswords;
+using NetworkAccounts = PebbleNook.Backend.Accounts.NetworkAccounts;
 
 namespace PebbleNook.Services.SignIn;
 
@@ -177,14 +178,20 @@ public abstract class SignInProviderStandIn : StandIn
                 { Status: 403 } => Terms.Get("The address or the password is wrong."),
                 { Status: 409 } => Terms.Get("An account has that address already."),
                 { Status: 413 } => Terms.Get("This device has made as many accounts as it may."),
+                { Status: 429, Reason: NetworkAccounts.RefusalReason, RetryAfter: { } wait } => Terms.Get(
+                    "Too many new accounts from this network. Try again in {[MINUTES]} min.",
+                    ("MINUTES", Minutes(wait))
+                ),
                 { Status: 429, RetryAfter: { } wait } => Terms.Get(
                     "Too many tries. Try again in {[MINUTES]} min.",
-                    ("MINUTES", Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes)))
+                    ("MINUTES", Minutes(wait))
                 ),
                 { Failure: ServiceFailure.Offline } => Terms.Get("The provider cannot be reached."),
                 _ => Terms.Get("The provider refused. Try again later."),
             }
             : Terms.Get("The provider cannot be reached.");
+
+    static int Minutes(TimeSpan wait) => Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes));
 
     async Task<ProviderAuthorization> AuthorizeAsync(CloudConnection cloud, string uid, string? hashedNonce)
     {

@@ -57,13 +57,16 @@ sealed class CloudServerProcess : IDisposable
         return new CloudServerProcess(address, database);
     }
 
-    /// <summary>Starts the server and waits until it answers.</summary>
-    public void Start()
+    /// <summary>Starts the server with those settings of its environment, and waits until it answers.</summary>
+    public void Start(IReadOnlyDictionary<string, string> settings)
     {
         if (IsRunning)
             return;
         string urls = _address.GetLeftPart(UriPartial.Authority);
-        _running = Launch("serve", "--database", _database, "--urls", urls, "--population", $"{Population}");
+        _running = Launch(
+            settings,
+            ["serve", "--database", _database, "--urls", urls, "--population", $"{Population}"]
+        );
         using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < StartLimit && !_running.HasExited)
@@ -113,14 +116,14 @@ sealed class CloudServerProcess : IDisposable
 
     static void Operate(string database, params string[] words)
     {
-        using Process run = Launch(["operator", "--database", database, .. words]);
+        using Process run = Launch(new Dictionary<string, string>(), ["operator", "--database", database, .. words]);
         run.WaitForExit();
         if (run.ExitCode != 0)
             throw new CommandFailedException($"The server's operator failed with {run.ExitCode}.");
     }
 
     /// <summary>The server's output goes to the run's log, never among the answers.</summary>
-    static Process Launch(params string[] arguments)
+    static Process Launch(IReadOnlyDictionary<string, string> settings, string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet", [Program, .. arguments])
         {
@@ -128,6 +131,8 @@ sealed class CloudServerProcess : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = Path.GetTempPath(),
         };
+        foreach ((string name, string value) in settings)
+            start.Environment[name] = value;
         Process process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) => Forward(line.Data);
         process.ErrorDataReceived += (_, line) => Forward(line.Data);
