@@ -28,8 +28,8 @@ partial class StatePreBooster
 
     // The boosters stand close side by side with the crown tab right under them, so the hand points down at the new
     // one from above, its finger on the button's top, where the caption gives it room while the lesson lasts.
-    static readonly Vector2 UnlockHandReach = new(20, 60);
-    const float UnlockHandStroke = 30;
+    static readonly Vector2 UnlockHandReach = new(20, 50);
+    const float UnlockHandStroke = 25;
     static readonly Vector2 CrownHandOffset = new(-120, -40);
 
     int _tutorialTextBubbleId = -1;
