@@ -38,21 +38,27 @@ public sealed class SocialLoading : Component
     {
         txtInfor.ShowTerm(msg);
         timeRemain = TimeRemain;
-        spinner.Active = true;
+        SpinnerShown = true;
         panel.Active = true;
     }
 
     /// <summary>
-    /// Shows the term, or keeps the last one when it is empty, for that long. The answer has come, so the spinner stops
-    /// beside a closing text.
+    /// Shows the term, or keeps the last one when it is empty, for that long. The answer has come, so the spinner goes
+    /// from beside a closing text.
     /// </summary>
     public void Hide(string msg, float timeDelay)
     {
         if (msg.Length > 0)
             txtInfor.ShowTerm(msg);
         timeRemain = timeDelay;
-        spinner.Active = false;
+        SpinnerShown = false;
         panel.Active = true;
+    }
+
+    // Faded rather than switched off, it keeps its place, so that the text stays where it stood.
+    bool SpinnerShown
+    {
+        set => spinner.GetOrAdd<CanvasGroup>().Alpha = value ? 1 : 0;
     }
 
     public void HideInstant()
