@@ -75,6 +75,7 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("a bubble over a row's score")]
     [InlineData("a bubble over a row's button")]
     [InlineData("a list scrolled on past a pinned row")]
+    [InlineData("a page scrolled on under its own bar")]
     [InlineData("a row cut above a pinned row behind a popup's shade")]
     [InlineData("a pinned row at its list's foot")]
     [InlineData("a pinned list's end reaching down")]
@@ -183,6 +184,15 @@ public sealed class LookCheckTests : IDisposable
             case "a row cut under a pinned row at the list's end":
                 List(rows: 8, bottom: 600).VerticalPosition = 0;
                 Place(_screen, Row("Pinned"), new Rect(100, 1410, 800, 100));
+                break;
+            case "a page scrolled on under its own bar":
+                // Scrolled to its end, the page's first row runs under the bar across the page's top.
+                var page = new Node("Page");
+                Place(_screen, page, new Rect(0, 0, 1080, 1610));
+                ScrollView pageList = List(rows: 8, bottom: 600);
+                page.Add(pageList.Node);
+                pageList.VerticalPosition = 0;
+                Place(page, Row("Bar"), new Rect(0, 1410, 1080, 200));
                 break;
             case "a row cut above a pinned row behind a popup's shade":
                 List(rows: 8, bottom: 600);

@@ -10,6 +10,7 @@ public sealed class SocialLoading : Component
 
     Node panel = null!;
     Label txtInfor = null!;
+    Node spinner = null!;
 
     /// <summary>Seconds left before it hides itself.</summary>
     public float timeRemain { get; private set; }
@@ -24,7 +25,7 @@ public sealed class SocialLoading : Component
                     "Social Loading",
                     Kit.Shade(),
                     Kit.Column([
-                        Kit.Spinner(),
+                        Kit.Spinner().Into(out spinner),
                         Kit.Heading("", 64, Palette.Cream).Named("Loading Text").Into(out txtInfor),
                     ])
                 )
@@ -37,16 +38,27 @@ public sealed class SocialLoading : Component
     {
         txtInfor.ShowTerm(msg);
         timeRemain = TimeRemain;
+        SpinnerShown = true;
         panel.Active = true;
     }
 
-    /// <summary>Shows the term, or keeps the last one when it is empty, for that long.</summary>
+    /// <summary>
+    /// Shows the term, or keeps the last one when it is empty, for that long. The answer has come, so the spinner goes
+    /// from beside a closing text.
+    /// </summary>
     public void Hide(string msg, float timeDelay)
     {
         if (msg.Length > 0)
             txtInfor.ShowTerm(msg);
         timeRemain = timeDelay;
+        SpinnerShown = false;
         panel.Active = true;
+    }
+
+    // Faded rather than switched off, it keeps its place, so that the text stays where it stood.
+    bool SpinnerShown
+    {
+        set => spinner.GetOrAdd<CanvasGroup>().Alpha = value ? 1 : 0;
     }
 
     public void HideInstant()

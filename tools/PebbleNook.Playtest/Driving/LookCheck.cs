@@ -954,7 +954,8 @@ static class LookCheck
                         (area.Y >= window.Top - CutTolerance && area.Y <= window.Top + rowHeight)
                         || MathF.Abs(area.Top - window.Top) <= CutTolerance
                     );
-                if (!below && !above)
+                // A page scrolled on from its top runs under its own fixed bar, as a browser's does.
+                if (!below && !above || above && IsPageBar(list, area))
                     continue;
                 float edge = below ? window.Y : window.Top;
                 foreach (var (row, rowArea) in rows)
@@ -973,6 +974,19 @@ static class LookCheck
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a plate is the fixed bar of the page that holds the list: as wide as the page, and standing at its top.
+    /// A pinned row is as wide as the list's rows and stands against its window.
+    /// </summary>
+    static bool IsPageBar(ScrollView list, Rect area)
+    {
+        if (list.Node.Parent is not { } page || UiInspector.ShownArea(page) is not { } whole)
+            return false;
+        return area.X <= whole.X + CutTolerance
+            && area.Right >= whole.Right - CutTolerance
+            && area.Top >= whole.Top - CutTolerance;
     }
 
     /// <summary>

@@ -69,14 +69,16 @@ partial class StateLeaderboard
                         LeaderboardConst.Aggregation.SUM,
                         seasonal: true
                     )
-                    .Stretched(top: BoardTop, bottom: BoardBottom),
+                    .Stretched(top: BoardTop, bottom: BoardBottom)
+                    .Into(out Node seasonalBoard),
                 Board(
                         leaderboardPlayerID,
                         LeaderboardType.PlayerLeaderboard,
                         LeaderboardConst.Aggregation.MAXIMUM,
                         filters: filters
                     )
-                    .Stretched(top: BoardTop, bottom: BoardBottom),
+                    .Stretched(top: BoardTop, bottom: BoardBottom)
+                    .Into(out Node playerBoard),
                 Board(leaderboardTeamID, LeaderboardType.GuildLeaderboard, LeaderboardConst.Aggregation.LAST)
                     .Stretched(top: TeamBoardTop, bottom: BoardBottom)
             ),
@@ -110,7 +112,10 @@ partial class StateLeaderboard
                                         {
                                             leaderboardID = seasonalLeaderboardPlayerID,
                                             _tmpTimeCountDown = countdown,
-                                        }
+                                        },
+                                        // Under "No Internet" its waiting word would read as a promise; it goes on
+                                        // counting unseen.
+                                        new HiddenWhile(() => IsOffline(seasonalBoard) || IsOffline(playerBoard))
                                     ),
                             ],
                             spacing: 6
@@ -160,6 +165,9 @@ partial class StateLeaderboard
         button.InteractableChanged += interactable => TabLook.Mark(button, selected: !interactable);
         TabLook.Mark(button, selected: !button.Interactable);
     }
+
+    /// <summary>Whether a board shows its notice that there is no connection.</summary>
+    static bool IsOffline(Node board) => board.Require<SocialLeaderboardLayer>().NoInternetLayer.ActiveInHierarchy;
 
     static Node Board(
         string id,

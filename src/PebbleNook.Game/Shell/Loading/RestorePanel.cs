@@ -27,16 +27,21 @@ public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>
         IsStarted = _sceneObject.Active = true;
         UpdateStatus(message);
         imgLoading.KillTweens();
+        imgLoading.Active = true;
         imgLoading.TurnBy(360, rotateTime).Ease(Ease.Linear).Loop();
     }
 
-    /// <summary>Shows a final status for a moment, then takes the overlay down.</summary>
+    /// <summary>
+    /// Shows a final status for a moment, then takes the overlay down. The wait is over, so the spinner stops and goes.
+    /// </summary>
     public void Hide(string status)
     {
         if (!IsStarted)
             return;
         IsStarted = false;
         UpdateStatus(status);
+        imgLoading.KillTweens();
+        imgLoading.Active = false;
         _pendingHide = After(waitingTime, TakeDown);
     }
 

@@ -29,6 +29,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     Node _avatarPage = null!;
     Node _framePage = null!;
     Node _loadingPanel = null!;
+    Node _spinner = null!;
     Label _displayName = null!;
     Label _result = null!;
     AvatarItem _previewAvatar = null!;
@@ -83,7 +84,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
         );
         Tabs = [new(_tabs.Tabs[0], _avatarPage), new(_tabs.Tabs[1], _framePage)];
         _fbLoginButton = popup.Add(new AvatarFacebookLogin());
-        _loadingPanel = Kit.Layer("Edit Loading", Kit.Spinner()).With(new Blocker());
+        _loadingPanel = Kit.Layer("Edit Loading", Kit.Spinner().Into(out _spinner)).With(new Blocker());
         popup.Add(_loadingPanel);
         popup.Add(Kit.Heading("", 90, Palette.Green).Named("Save Result").At(0, 0).Into(out _result));
         _result.Node.Active = false;
@@ -202,7 +203,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     public override void OnEnter()
     {
         updatedProfileData.Clear();
-        _result.Node.Active = false;
+        ShowResult(null);
         _didLogoutFacebook = DidLogoutFacebook;
         _selectableAvatarGroup.OnDeselectAll += ResetAvatarScrollview;
         _selectableFrameGroup.OnDeselectAll += ResetFrameScrollview;
@@ -476,10 +477,21 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
             success =>
             {
                 SetLoading(false);
-                _result.ShowTerm(success ? Constant.Message.SUCCESS : Constant.Message.FAIL);
-                _result.Node.Active = true;
-                After(ResultSeconds, () => _result.Node.Active = false);
+                ShowResult(success ? Constant.Message.SUCCESS : Constant.Message.FAIL);
+                After(ResultSeconds, () => ShowResult(null));
             }
         );
+    }
+
+    /// <summary>
+    /// Shows the answer to a save, or none. A saved profile is read again at once, and while its answer shows, that read
+    /// keeps the popup still without turning its spinner under the words.
+    /// </summary>
+    void ShowResult(string? term)
+    {
+        if (term is not null)
+            _result.ShowTerm(term);
+        _result.Node.Active = term is not null;
+        _spinner.Active = term is null;
     }
 }

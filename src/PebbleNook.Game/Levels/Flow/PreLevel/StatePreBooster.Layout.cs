@@ -8,6 +8,7 @@ partial class StatePreBooster
 {
     PopupFrame _frame = null!;
     PreBoosterRow preBoosterPlacement = null!;
+    Node _boostersCaption = null!;
     KitButton playButton = null!;
     Button closeButton = null!;
     CrownRushTab crownRushTab = null!;
@@ -29,7 +30,10 @@ partial class StatePreBooster
                 OnCloseClicked,
                 [
                     HardTag.Create().Into(out hardTag),
-                    Kit.Card([Kit.Caption("Select boosters:"), PreBoosterRow.Create().Into(out preBoosterPlacement)]),
+                    Kit.Card([
+                        Kit.Caption("Select boosters:").Into(out _boostersCaption),
+                        PreBoosterRow.Create().Into(out preBoosterPlacement),
+                    ]),
                     CrownRushTab.Create(OpenCrownRushInfo).Into(out crownRushTab),
                     Kit.Button("Play", OnPlayClicked, width: Kit.CardWidth).Into(out playButton),
                 ],

@@ -26,14 +26,17 @@ partial class StatePreBooster
     /// <summary>The multiplier label's outline at the square size that its lesson stretches.</summary>
     static Sprite TagShape => Sprites.Get("tutorial/tag");
 
-    // The caption stands right above the row and the crown tab right under it, so the hand points at the new booster
-    // from the side of the row's middle.
-    const float UnlockHandReach = 95;
+    // The boosters stand close side by side with the crown tab right under them, so the hand points down at the new
+    // one from above, its finger on the button's top, where the caption gives it room while the lesson lasts.
+    static readonly Vector2 UnlockHandReach = new(20, 50);
+    const float UnlockHandStroke = 25;
     static readonly Vector2 CrownHandOffset = new(-120, -40);
-    const float UnlockHandLift = 25;
 
     int _tutorialTextBubbleId = -1;
     bool _tapHideTutorial;
+
+    /// <summary>The unlock lesson of this showing runs, and has not been taken away by a tap or by closing.</summary>
+    bool _unlockLessonOn;
     bool _keepHighlightOn;
 
     static TutorialManager Tutorials => TutorialManager.I;
@@ -88,10 +91,23 @@ partial class StatePreBooster
         _tapHideTutorial = true;
         if (BoosterInfo.Of(button.GetBoosterType()).unlockLevel != GameData.GetCurrentDisplayLevel())
             return;
-        Tutorials.HideTutorialHand();
+        EndUnlockLesson();
         if (!_keepHighlightOn)
             Tutorials.HideHighlightTutorial(0);
+    }
+
+    /// <summary>
+    /// Takes the unlock lesson's hand and bubble away. They belong to this showing: a popup closed before its lesson was
+    /// tapped, or tapped before they came, would otherwise show them over the next showing.
+    /// </summary>
+    void EndUnlockLesson()
+    {
+        if (!_unlockLessonOn)
+            return;
+        _unlockLessonOn = false;
+        Tutorials.HideTutorialHand();
         Tutorials.HideTextBubble(_tutorialTextBubbleId);
+        _boostersCaption.GetOrAdd<CanvasGroup>().Alpha = 1;
     }
 
     void ShowTutorialHardLevel()
@@ -107,6 +123,7 @@ partial class StatePreBooster
     void ShowUnlockTutorial(PreBoosterButton button)
     {
         Node target = button.Node;
+        _unlockLessonOn = true;
         Tutorials.ShowHighlightTutorial(
             Spot(Node, target.Position, UnlockSpotSize, 0.8f, UnlockSpotScale) with
             {
@@ -128,14 +145,12 @@ partial class StatePreBooster
             FollowUpDelay,
             () =>
             {
-                float side = target.Position.X > centre + 1 ? -1 : 1;
-                Tutorials.ShowTutorialHand(
-                    target.Position,
-                    Node,
-                    new(-side, 0),
-                    new(side * UnlockHandReach, UnlockHandLift),
-                    40
-                );
+                ScreenShield.I.DisableShield(Node);
+                if (!_unlockLessonOn)
+                    return;
+                // Dimmed under the lesson anyway, the caption makes way for the hand.
+                _boostersCaption.GetOrAdd<CanvasGroup>().Alpha = 0;
+                Tutorials.ShowTutorialHand(target.Position, Node, -Vector2.UnitY, UnlockHandReach, UnlockHandStroke);
                 _tutorialTextBubbleId = Tutorials.ShowTextBubble(
                     Terms.Get(BoosterInfo.Of(button.GetBoosterType()).unlockDescription),
                     target.Position,
@@ -146,7 +161,6 @@ partial class StatePreBooster
                     bubbleSettings: new(new(18, 30), centre - target.Position.X),
                     enablePointy: false
                 );
-                ScreenShield.I.DisableShield(Node);
             }
         );
     }

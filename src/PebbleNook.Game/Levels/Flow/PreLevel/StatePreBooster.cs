@@ -96,6 +96,7 @@ public sealed partial class StatePreBooster
     public override void OnHidden()
     {
         base.OnHidden();
+        EndUnlockLesson();
         preBoosterPlacement.Hide();
     }
 
