@@ -143,6 +143,59 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
         });
 
     [PostgresFact]
+    public Task Strangers_right_passwords_from_their_proven_installations_leave_a_newcomer_the_next_few_turns() =>
+        OnAServer(async server =>
+        {
+            PasswordTurns turns = server.Services.GetRequiredService<CloudCore>().Providers.Turns;
+            // Each stranger's machine has made an account, and so proven it, from an installation of its own.
+            const int Strangers = 4;
+            const int TriesEach = HashBudgets.ProvenFirstPerInstallation + 1;
+            HttpClient[] machines = [.. Enumerable.Range(1, Strangers).Select(n => From(server, $"127.0.1.{n}"))];
+            string[] keys = [.. machines.Select(_ => NewKey())];
+            for (int n = 0; n < Strangers; n++)
+                await MakeAccount(machines[n], $"stranger-{n}@mail.example", keys[n]);
+
+            var started = new List<string?>();
+            turns.Started += network =>
+            {
+                lock (started)
+                    started.Add(network);
+            };
+            using HttpClient newcomer = From(server, "127.0.4.1"),
+                newDevice = From(server, "127.0.4.2");
+            Task<HttpStatusCode>[] flood;
+            using (HeldTurns held = HeldTurns.Take(turns, turns.Turns))
+            {
+                flood =
+                [
+                    .. machines.SelectMany(
+                        (machine, n) =>
+                            Enumerable
+                                .Range(0, TriesEach)
+                                .Select(_ => Try(machine, $"stranger-{n}@mail.example", Password, keys[n]))
+                    ),
+                ];
+                await Until(() => turns.Waiting == flood.Length);
+                Task made = MakeAccount(newcomer, "bo@mail.example");
+                Task<HttpStatusCode> signedIn = Try(newDevice, "stranger-0@mail.example", Password);
+                await Until(() => turns.Waiting == flood.Length + 2);
+
+                held.ReleaseOne();
+                await made;
+                Assert.Equal(HttpStatusCode.OK, await signedIn);
+            }
+            Assert.All(await Task.WhenAll(flood), status => Assert.Equal(HttpStatusCode.OK, status));
+            foreach (HttpClient machine in machines)
+                machine.Dispose();
+            lock (started)
+            {
+                List<string?> turnsTaken = [.. started.Where(network => network is not null)];
+                Assert.InRange(turnsTaken.IndexOf("127.0.4.1"), 0, 3);
+                Assert.InRange(turnsTaken.IndexOf("127.0.4.2"), 0, 3);
+            }
+        });
+
+    [PostgresFact]
     public Task A_try_whose_client_goes_while_it_waits_for_its_turn_leaves_nothing_in_the_store() =>
         OnAServer(async server =>
         {
