@@ -59,7 +59,7 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
         SweepWhenDue();
     }
 
-    /// <summary>Whether a try from an installation that has proven the account still goes first in this window.</summary>
+    /// <summary>Whether a try from an installation that has proven the account goes first, this window.</summary>
     public bool ProvenFirst(string? installation, IReadOnlyList<string> prefixes) =>
         (installation is null || (Tally(_installations, installation)?.Count ?? 0) < ProvenFirstPerInstallation)
         && (Tally(_provenByNetwork, prefixes[0])?.Count ?? 0) < ProvenFirstPerNetwork;
@@ -122,7 +122,7 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
 
     int Tallies => _installations.Count + _networks.Count + _served.Count + _provenByNetwork.Count;
 
-    /// <summary>Drops the tallies with nothing left in the window, once they have grown to twice the last sweep's.</summary>
+    /// <summary>Drops the tallies with nothing left in the window, once twice as many as the last sweep left.</summary>
     void SweepWhenDue()
     {
         if (Tallies < _sweepAt)

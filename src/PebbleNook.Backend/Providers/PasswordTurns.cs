@@ -7,11 +7,11 @@ namespace PebbleNook.Backend.Providers;
 /// first a try from an installation that has proven the account, for its first few of the window; then one from a
 /// network with no failed try within the window and within its budget of hashes; then the rest. While tries of the
 /// first two wait, they take the turns in alternation, so that a newcomer waits for a few hashes at most. Within
-/// each, the network whose tries have had the fewest turns of the window goes first, and those with as many in rotation
-/// (an IPv6 /48 as one, its /56s and then its /64s likewise within it), so that a flood from many networks keeps one
-/// try ahead of another's, not all of its own. Every try of a network is charged against its installation and its
-/// network as it joins the line (<see cref="HashBudgets"/>); an installation past its budget is refused (429) before
-/// it joins. One network holds at most <see cref="HashesPerNetwork"/> turns at once, and never more than half of
+/// each, the network whose tries have had the fewest turns of the window goes first, and those with as many in
+/// rotation (an IPv6 /48 as one, its /56s and then its /64s likewise within it), so that a flood from many networks
+/// keeps one try ahead of another's, not all of its own. Every try of a network is charged against its installation
+/// and its network as it joins the line (<see cref="HashBudgets"/>); an installation past its budget is refused (429)
+/// before it joins. One network holds at most <see cref="HashesPerNetwork"/> turns at once, and never more than half of
 /// them; a try that waits past the longest wait is told to come again (429).
 /// </summary>
 public sealed class PasswordTurns : IDisposable
@@ -109,7 +109,9 @@ public sealed class PasswordTurns : IDisposable
     /// <param name="installation">The installation that sent the try, charged with its hash; null for none.</param>
     /// <param name="proven">Whether the installation that sent the try has proven the account.</param>
     /// <param name="dropped">Takes the try out of the line, as when its client goes: it runs nothing.</param>
-    /// <exception cref="ApiException">The installation is past its budget, or no turn came within the longest wait.</exception>
+    /// <exception cref="ApiException">
+    /// The installation is past its budget, or no turn came within the longest wait.
+    /// </exception>
     /// <exception cref="OperationCanceledException">The try was dropped before its turn came.</exception>
     public async Task<T> Run<T>(
         string? network,
@@ -263,8 +265,8 @@ public sealed class PasswordTurns : IDisposable
 
     /// <summary>
     /// Takes the first try that may run from the prefixes under a node: the prefix whose tries have had the fewest
-    /// turns of the window first, and of those with as many the first in their rotation; the prefix that gives it goes to the back
-    /// of its rotation.
+    /// turns of the window first, and of those with as many the first in their rotation; the prefix that gives it
+    /// goes to the back of its rotation.
     /// </summary>
     Waiter? Take(Node node, Func<string, bool> canRun)
     {
@@ -290,7 +292,7 @@ public sealed class PasswordTurns : IDisposable
         return null;
     }
 
-    /// <summary>The prefixes under a node by their turns of the window, fewest first, and else in their rotation.</summary>
+    /// <summary>The prefixes under a node by their turns of the window, fewest first, else in their rotation.</summary>
     IEnumerable<LinkedListNode<Node>> FewestFirst(Node node)
     {
         if (node.Rotation.Count < 2)
