@@ -104,12 +104,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             for (int n = 0; n < Flooders; n++)
                 Assert.Equal(HttpStatusCode.Forbidden, await Try(flooders[n], $"first-{n}@mail.example", "a guess"));
 
-            var started = new List<string?>();
-            turns.Started += network =>
-            {
-                lock (started)
-                    started.Add(network);
-            };
+            List<string> started = TurnsTaken(turns);
             using HttpClient ownerAway = From(server, "127.0.3.1"),
                 clean = From(server, "127.0.4.1");
             Task<HttpStatusCode>[] flood;
@@ -139,7 +134,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             foreach (HttpClient flooder in flooders)
                 flooder.Dispose();
             lock (started)
-                Assert.Equal(["127.0.3.1", "127.0.4.1"], started.Where(network => network is not null).Take(2));
+                Assert.Equal(["127.0.3.1", "127.0.4.1"], started.Take(2));
         });
 
     [PostgresFact]
@@ -155,12 +150,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             for (int n = 0; n < Strangers; n++)
                 await MakeAccount(machines[n], $"stranger-{n}@mail.example", keys[n]);
 
-            var started = new List<string?>();
-            turns.Started += network =>
-            {
-                lock (started)
-                    started.Add(network);
-            };
+            List<string> started = TurnsTaken(turns);
             using HttpClient newcomer = From(server, "127.0.4.1"),
                 newDevice = From(server, "127.0.4.2");
             Task<HttpStatusCode>[] flood;
@@ -189,9 +179,8 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
                 machine.Dispose();
             lock (started)
             {
-                List<string?> turnsTaken = [.. started.Where(network => network is not null)];
-                Assert.InRange(turnsTaken.IndexOf("127.0.4.1"), 0, 3);
-                Assert.InRange(turnsTaken.IndexOf("127.0.4.2"), 0, 3);
+                Assert.InRange(started.IndexOf("127.0.4.1"), 0, 3);
+                Assert.InRange(started.IndexOf("127.0.4.2"), 0, 3);
             }
         });
 
@@ -558,6 +547,19 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             request.Headers.Add("X-Forwarded-For", forwardedFor);
         using HttpResponseMessage answer = await client.SendAsync(request, gone);
         return answer.StatusCode;
+    }
+
+    /// <summary>The networks of the tries that take their turns from now on, in their order, but the game's own.</summary>
+    static List<string> TurnsTaken(PasswordTurns turns)
+    {
+        var taken = new List<string>();
+        turns.Started += network =>
+        {
+            if (network is not null)
+                lock (taken)
+                    taken.Add(network);
+        };
+        return taken;
     }
 
     /// <summary>Waits for a state of the server that the test's calls bring about; the bound only guards a hang.</summary>
