@@ -162,9 +162,10 @@ public sealed class PasswordGuessingTests
             // Answered at once with every turn held: it never joined the line.
             var (status, body) = await Guess(cloud, Victim, Password, Owner, Network);
             Assert.Equal((429, "resource-exhausted"), (status, (string?)body["error"]?["code"]));
+            // The wait of its budget, until its first hash is out of the window: longer than a busy turn's.
             Assert.InRange(
                 (int)body["error"]!["retryAfterSeconds"]!,
-                Limits.Window.TotalSeconds - 60,
+                LongestWait.TotalSeconds + 1,
                 Limits.Window.TotalSeconds
             );
             Assert.Equal(
