@@ -38,6 +38,10 @@ public sealed record ServerSettings(
     public const string SignInFailuresCeilingVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_CEILING";
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
     public const string SignInWindowVariable = "PEBBLE_NOOK_SIGN_IN_WINDOW_MINUTES";
+
+    // The budgets of password hashes, right or wrong, within the sign-ins' window.
+    public const string HashesPerInstallationVariable = "PEBBLE_NOOK_HASHES_PER_INSTALLATION";
+    public const string HashesPerNetworkVariable = "PEBBLE_NOOK_HASHES_PER_NETWORK";
     public const string TrustedProxiesVariable = "PEBBLE_NOOK_TRUSTED_PROXIES";
     public const string SocketPeerIsProxyVariable = "PEBBLE_NOOK_SOCKET_PEER_IS_PROXY";
     public const string DefaultUrls = "http://127.0.0.1:8080";
@@ -148,8 +152,8 @@ public sealed record ServerSettings(
         );
 
     /// <summary>
-    /// The failed sign-ins that pass before a wait: each from its variable, else the default; the ceiling of an
-    /// address is never below what one network may have there.
+    /// The failed sign-ins that pass before a wait, and the budgets of hashes: each from its variable, else the
+    /// default; the ceiling of an address is never below what one network may have there.
     /// </summary>
     static SignInLimits SignInLimitsFromEnvironment()
     {
@@ -172,6 +176,8 @@ public sealed record ServerSettings(
                 SignInLimits.DefaultFailuresPerInstallation
             ),
             Window = TimeSpan.FromMinutes(Limit(SignInWindowVariable, 1, (int)SignInLimits.DefaultWindow.TotalMinutes)),
+            HashesPerInstallation = Cap(HashesPerInstallationVariable, SignInLimits.DefaultHashesPerInstallation),
+            HashesPerNetwork = Cap(HashesPerNetworkVariable, SignInLimits.DefaultHashesPerNetwork),
         };
     }
 

@@ -139,6 +139,53 @@ public sealed class PasswordGuessingTests
         await cloud.Ok("/v1/providers/google/accounts", new { password = Password }, key: Owner);
     }
 
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Every_hash_of_an_installation_counts_and_past_its_budget_it_is_refused_before_one(string store)
+    {
+        const string Network = "198.51.100.7";
+        var limits = SignInLimits.Default with { HashesPerInstallation = 4 };
+        using var cloud = new TestCloud(store, policy: Server with { SignInLimits = limits });
+        // Making an account, a wrong password and right ones all cost a hash.
+        await cloud.Ok(
+            "/v1/providers/google/accounts",
+            new { email = Victim, password = Password },
+            key: Owner,
+            network: Network
+        );
+        Assert.Equal(403, (await Guess(cloud, Victim, "not the password", Owner, Network)).Status);
+        for (int right = 0; right < 2; right++)
+            Assert.Equal(200, (await Guess(cloud, Victim, Password, Owner, Network)).Status);
+
+        PasswordTurns turns = cloud.Core.Providers.Turns;
+        using (HeldTurns.Take(turns, turns.Turns))
+        {
+            // Answered at once with every turn held: it never joined the line.
+            var (status, body) = await Guess(cloud, Victim, Password, Owner, Network);
+            Assert.Equal((429, "resource-exhausted"), (status, (string?)body["error"]?["code"]));
+            // The wait of its budget, until its first hash is out of the window: longer than a busy turn's.
+            Assert.InRange(
+                (int)body["error"]!["retryAfterSeconds"]!,
+                LongestWait.TotalSeconds + 1,
+                Limits.Window.TotalSeconds
+            );
+            Assert.Equal(
+                429,
+                (
+                    await cloud.Call(
+                        "/v1/providers/google/accounts",
+                        new { password = Password },
+                        key: Owner,
+                        network: Network
+                    )
+                ).Status
+            );
+            Assert.Equal(0, turns.Waiting);
+        }
+        // Another installation of the network, and the game's own calls, which are counted nowhere, go on.
+        Assert.Equal(200, (await Guess(cloud, Victim, Password, Stranger(), Network)).Status);
+        Assert.Equal(200, (await Guess(cloud, Victim, Password, Owner, network: null)).Status);
+    }
+
     [Fact]
     public async Task A_made_up_address_has_nothing_of_the_uid_that_every_player_reads()
     {
@@ -226,8 +273,53 @@ public sealed class PasswordGuessingTests
         Assert.Equal(5, await turns.Run("10.0.0.1", () => 5));
     }
 
-    static Task<(int Status, JObject Body)> Guess(TestCloud cloud, string address, string password, string key) =>
-        cloud.Call(SignIn, new { email = address, password }, key: key);
+    [Fact]
+    public async Task An_installation_past_its_budget_is_refused_before_it_joins_the_line_until_its_oldest_leaves_the_window()
+    {
+        var clock = new FakeTimeProvider();
+        var limits = SignInLimits.Default with { HashesPerInstallation = 3 };
+        using var turns = new PasswordTurns(1, LongestWait, clock, limits);
+        Task<int> Try(string installation, CancellationToken dropped = default) =>
+            turns.Run("10.0.0.1", installation, proven: false, () => Task.FromResult(1), dropped);
+
+        await Try("mine");
+        clock.Advance(TimeSpan.FromMinutes(1));
+        Task<int>[] atOnce;
+        using var drop = new CancellationTokenSource();
+        using (HeldTurns.Take(turns, 1))
+        {
+            // Tries that wait count as they join, so that tries sent at once cannot pass the budget between them.
+            atOnce = [Try("mine"), Try("mine", drop.Token)];
+            ApiException refused = await Assert.ThrowsAsync<ApiException>(() => Try("mine"));
+            Assert.Equal((429, 14 * 60), (refused.Status, refused.RetryAfterSeconds));
+            Assert.Equal(2, turns.Waiting);
+            // One that leaves the line is given back; another installation of the network is never held.
+            drop.Cancel();
+            await Assert.ThrowsAnyAsync<OperationCanceledException>(() => atOnce[1].WaitAsync(Guard));
+            atOnce[1] = Try("mine");
+            Task<int> other = Try("another");
+            Assert.Equal(3, turns.Waiting);
+            atOnce = [.. atOnce, other];
+        }
+        Assert.All(await Task.WhenAll(atOnce).WaitAsync(Guard), ran => Assert.Equal(1, ran));
+
+        // The first try leaves the window 14 minutes on, and one more may come, but not two: the next waits until
+        // those sent a minute after the first leave it too.
+        clock.Advance(TimeSpan.FromMinutes(14) - Moment);
+        await Assert.ThrowsAsync<ApiException>(() => Try("mine"));
+        clock.Advance(Moment);
+        Assert.Equal(1, await Try("mine"));
+        ApiException again = await Assert.ThrowsAsync<ApiException>(() => Try("mine"));
+        Assert.Equal(60, again.RetryAfterSeconds);
+    }
+
+    static Task<(int Status, JObject Body)> Guess(
+        TestCloud cloud,
+        string address,
+        string password,
+        string key,
+        string? network = null
+    ) => cloud.Call(SignIn, new { email = address, password }, key: key, network: network);
 
     /// <summary>Runs a body that blocks on a thread of its own, so that a busy pool cannot hold back its start.</summary>
     static Task<int> OnThreadOfItsOwn(Func<Task<int>> body) =>

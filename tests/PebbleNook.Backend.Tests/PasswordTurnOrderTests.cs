@@ -32,7 +32,8 @@ public sealed class PasswordTurnOrderTests
             // The owner comes last, from a network that the flood shares.
             new("10.0.0.1", "owner", Proven: true)
         );
-        Assert.Equal(["owner", "clean", "a1", "b1", "a2", "a3"], order);
+        // The owner's hash is its network's turn too, so the other failed network goes next.
+        Assert.Equal(["owner", "clean", "b1", "a1", "a2", "a3"], order);
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public sealed class PasswordTurnOrderTests
     public async Task A_networks_failure_puts_it_behind_clean_networks_for_the_window_only()
     {
         var clock = new FakeTimeProvider();
-        using var turns = new PasswordTurns(1, LongestWait, clock, Window);
+        using var turns = new PasswordTurns(1, LongestWait, clock, SignInLimits.Default with { Window = Window });
         turns.Failed("10.0.0.1");
         clock.Advance(Window - TimeSpan.FromMinutes(1));
         turns.Failed("10.0.0.2");
@@ -90,6 +91,103 @@ public sealed class PasswordTurnOrderTests
         Assert.Equal(0, turns.Waiting);
     }
 
+    [Fact]
+    public async Task Proven_and_clean_tries_take_the_turns_in_alternation_while_both_wait()
+    {
+        var clock = new FakeTimeProvider();
+        using var turns = new PasswordTurns(1, LongestWait, clock);
+        List<string> order = await OrderOf(
+            turns,
+            new("10.0.1.1", "p1-1", true, "i1"),
+            new("10.0.1.1", "p1-2", true, "i1"),
+            new("10.0.1.2", "p2-1", true, "i2"),
+            new("10.0.1.2", "p2-2", true, "i2"),
+            new("10.0.1.3", "p3-1", true, "i3"),
+            new("10.0.1.3", "p3-2", true, "i3"),
+            new("10.0.9.1", "newcomer"),
+            new("10.0.9.2", "clean")
+        );
+        Assert.Equal(["p1-1", "newcomer", "p2-1", "clean", "p3-1", "p1-2", "p2-2", "p3-2"], order);
+    }
+
+    public static TheoryData<string[], string[], int> ProvenTries =>
+        new()
+        {
+            // One installation's tries, then several installations' of one network, each /64 of one /48: the first
+            // few go first, and the rest wait with their network, which has failed, behind another that failed.
+            { ["10.0.0.1"], ["i1", "i1", "i1", "i1", "i1"], HashBudgets.ProvenFirstPerInstallation },
+            {
+                [.. Enumerable.Range(1, 7).Select(n => $"2001:db8:5600:{n}::/64")],
+                [.. Enumerable.Range(1, 7).Select(n => $"i{n}")],
+                HashBudgets.ProvenFirstPerNetwork
+            },
+        };
+
+    [Theory, MemberData(nameof(ProvenTries))]
+    public async Task Proven_tries_go_first_only_for_their_first_few_of_the_window(
+        string[] networks,
+        string[] installations,
+        int first
+    )
+    {
+        var clock = new FakeTimeProvider();
+        using var turns = new PasswordTurns(1, LongestWait, clock);
+        string[] names = [.. installations.Select((_, n) => $"proven-{n}")];
+        foreach (string network in networks)
+            turns.Failed(network);
+        turns.Failed("10.0.0.9");
+        List<string> order = await OrderOf(
+            turns,
+            [
+                .. installations.Select(
+                    (installation, n) => new Queued(networks[n % networks.Length], names[n], true, installation)
+                ),
+                new("10.0.0.9", "failed"),
+            ]
+        );
+        Assert.Equal([.. names.Take(first), "failed", .. names.Skip(first)], order);
+
+        // A new window, and they go first again.
+        clock.Advance(Window);
+        order = await OrderOf(turns, new("10.0.0.9", "failed"), new(networks[0], "proven", true, installations[0]));
+        Assert.Equal(["proven", "failed"], order);
+    }
+
+    public static TheoryData<string[], string> Budgets =>
+        new()
+        {
+            { ["10.0.0.1", "10.0.0.1", "10.0.0.1"], "10.0.0.1" },
+            // The /64s of one routed /48 share its budget.
+            { ["2001:db8:5600:1::/64", "2001:db8:5600:101::/64", "2001:db8:5600:2::/64"], "2001:db8:5600:3::/64" },
+        };
+
+    [Theory, MemberData(nameof(Budgets))]
+    public async Task A_network_past_its_budget_waits_behind_clean_networks_as_a_failed_one_does(
+        string[] before,
+        string flooding
+    )
+    {
+        var clock = new FakeTimeProvider();
+        var limits = SignInLimits.Default with { HashesPerNetwork = before.Length };
+        using var turns = new PasswordTurns(1, LongestWait, clock, limits);
+        foreach (string network in before)
+            await turns.Run(network, () => 0);
+        turns.Failed("10.0.0.8");
+
+        // It came first, and has had more turns than the failed network, which goes before it now.
+        List<string> order = await OrderOf(
+            turns,
+            new(flooding, "past its budget"),
+            new("10.0.0.8", "failed"),
+            new("10.0.0.9", "clean")
+        );
+        Assert.Equal(["clean", "failed", "past its budget"], order);
+
+        clock.Advance(Window);
+        order = await OrderOf(turns, new(flooding, "a new window"), new("10.0.0.9", "clean"));
+        Assert.Equal(["a new window", "clean"], order);
+    }
+
     [Theory]
     [InlineData("198.51.100.7", new[] { "198.51.100.7" })]
     [InlineData("2001:db8:1:2::/64", new[] { "2001:db8:1::/48", "2001:db8:1::/56", "2001:db8:1:2::/64" })]
@@ -100,7 +198,7 @@ public sealed class PasswordTurnOrderTests
         Assert.Equal(prefixes, NetworkPrefixes.Of(network));
 
     /// <summary>A try that waits for a turn: its network, the name that it notes when it runs, and its proof.</summary>
-    sealed record Queued(string Network, string Name, bool Proven = false);
+    sealed record Queued(string Network, string Name, bool Proven = false, string? Installation = null);
 
     /// <summary>
     /// Queues the tries, in this order, behind a turns' only turn held, frees it and answers the order they ran in.
@@ -110,7 +208,7 @@ public sealed class PasswordTurnOrderTests
         var order = new List<string>();
         using (HeldTurns held = HeldTurns.Take(turns, 1))
         {
-            Task[] tries = [.. queued.Select(q => Try(turns, order, q.Network, q.Name, q.Proven))];
+            Task[] tries = [.. queued.Select(q => Try(turns, order, q.Network, q.Name, q.Proven, q.Installation))];
             Assert.Equal(tries.Length, turns.Waiting);
             held.ReleaseOne();
             await Task.WhenAll(tries).WaitAsync(Guard);
@@ -124,10 +222,12 @@ public sealed class PasswordTurnOrderTests
         string network,
         string name,
         bool proven = false,
+        string? installation = null,
         CancellationToken dropped = default
     ) =>
         turns.Run(
             network,
+            installation,
             proven,
             () =>
             {

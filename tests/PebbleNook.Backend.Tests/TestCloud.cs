@@ -56,18 +56,22 @@ public sealed class TestCloud : IDisposable
 
     public static string ContentRoot { get; } = FindContent();
 
+    /// <param name="network">The network that the call comes over, as a server's peer; none, as the game's own.</param>
     public async Task<(int Status, JObject Body)> Call(
         string path,
         object? body = null,
         string? bearer = null,
         string? key = Key,
-        CloudCore? core = null
+        CloudCore? core = null,
+        string? network = null
     )
     {
         byte[] bytes = body is null
             ? []
             : Encoding.UTF8.GetBytes(body is string text ? text : JObject.FromObject(body).ToString());
-        CloudAnswer answer = await (core ?? Core).Api.Handle(new CloudRequest("POST", path, "", bearer, key, bytes));
+        CloudAnswer answer = await (core ?? Core).Api.Handle(
+            new CloudRequest("POST", path, "", bearer, key, bytes) { Network = network }
+        );
         // Read as the game reads it: the answer's text, which may hold parts that were text already.
         return (answer.Status, answer.Json is null ? [] : Values.Parse(Values.Write(answer.Json)) as JObject ?? []);
     }
@@ -78,10 +82,11 @@ public sealed class TestCloud : IDisposable
         object? body = null,
         string? bearer = null,
         string? key = Key,
-        CloudCore? core = null
+        CloudCore? core = null,
+        string? network = null
     )
     {
-        (int status, JObject answer) = await Call(path, body, bearer, key, core);
+        (int status, JObject answer) = await Call(path, body, bearer, key, core, network);
         Assert.True(status == 200, $"{path} answered {status}: {answer}");
         return answer;
     }

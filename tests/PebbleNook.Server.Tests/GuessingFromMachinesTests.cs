@@ -104,12 +104,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             for (int n = 0; n < Flooders; n++)
                 Assert.Equal(HttpStatusCode.Forbidden, await Try(flooders[n], $"first-{n}@mail.example", "a guess"));
 
-            var started = new List<string?>();
-            turns.Started += network =>
-            {
-                lock (started)
-                    started.Add(network);
-            };
+            List<string> started = TurnsTaken(turns);
             using HttpClient ownerAway = From(server, "127.0.3.1"),
                 clean = From(server, "127.0.4.1");
             Task<HttpStatusCode>[] flood;
@@ -139,7 +134,54 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             foreach (HttpClient flooder in flooders)
                 flooder.Dispose();
             lock (started)
-                Assert.Equal(["127.0.3.1", "127.0.4.1"], started.Where(network => network is not null).Take(2));
+                Assert.Equal(["127.0.3.1", "127.0.4.1"], started.Take(2));
+        });
+
+    [PostgresFact]
+    public Task Strangers_right_passwords_from_their_proven_installations_leave_a_newcomer_the_next_few_turns() =>
+        OnAServer(async server =>
+        {
+            PasswordTurns turns = server.Services.GetRequiredService<CloudCore>().Providers.Turns;
+            // Each stranger's machine has made an account, and so proven it, from an installation of its own.
+            const int Strangers = 4;
+            const int TriesEach = HashBudgets.ProvenFirstPerInstallation + 1;
+            HttpClient[] machines = [.. Enumerable.Range(1, Strangers).Select(n => From(server, $"127.0.1.{n}"))];
+            string[] keys = [.. machines.Select(_ => NewKey())];
+            for (int n = 0; n < Strangers; n++)
+                await MakeAccount(machines[n], $"stranger-{n}@mail.example", keys[n]);
+
+            List<string> started = TurnsTaken(turns);
+            using HttpClient newcomer = From(server, "127.0.4.1"),
+                newDevice = From(server, "127.0.4.2");
+            Task<HttpStatusCode>[] flood;
+            using (HeldTurns held = HeldTurns.Take(turns, turns.Turns))
+            {
+                flood =
+                [
+                    .. machines.SelectMany(
+                        (machine, n) =>
+                            Enumerable
+                                .Range(0, TriesEach)
+                                .Select(_ => Try(machine, $"stranger-{n}@mail.example", Password, keys[n]))
+                    ),
+                ];
+                await Until(() => turns.Waiting == flood.Length);
+                Task made = MakeAccount(newcomer, "bo@mail.example");
+                Task<HttpStatusCode> signedIn = Try(newDevice, "stranger-0@mail.example", Password);
+                await Until(() => turns.Waiting == flood.Length + 2);
+
+                held.ReleaseOne();
+                await made;
+                Assert.Equal(HttpStatusCode.OK, await signedIn);
+            }
+            Assert.All(await Task.WhenAll(flood), status => Assert.Equal(HttpStatusCode.OK, status));
+            foreach (HttpClient machine in machines)
+                machine.Dispose();
+            lock (started)
+            {
+                Assert.InRange(started.IndexOf("127.0.4.1"), 0, 3);
+                Assert.InRange(started.IndexOf("127.0.4.2"), 0, 3);
+            }
         });
 
     [PostgresFact]
@@ -505,6 +547,19 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             request.Headers.Add("X-Forwarded-For", forwardedFor);
         using HttpResponseMessage answer = await client.SendAsync(request, gone);
         return answer.StatusCode;
+    }
+
+    /// <summary>The networks of the tries that take their turns from now on, in their order, but the game's own.</summary>
+    static List<string> TurnsTaken(PasswordTurns turns)
+    {
+        var taken = new List<string>();
+        turns.Started += network =>
+        {
+            if (network is not null)
+                lock (taken)
+                    taken.Add(network);
+        };
+        return taken;
     }
 
     /// <summary>Waits for a state of the server that the test's calls bring about; the bound only guards a hang.</summary>

@@ -236,6 +236,8 @@ public sealed class ServerTests
             (ServerSettings.SignInFailuresCeilingVariable, "40"),
             (ServerSettings.SignInFailuresPerInstallationVariable, "50"),
             (ServerSettings.SignInWindowVariable, "5"),
+            (ServerSettings.HashesPerInstallationVariable, "12"),
+            (ServerSettings.HashesPerNetworkVariable, "120"),
             (ServerSettings.TrustedProxiesVariable, "10.0.0.2, 10.1.0.0/16"),
             (ServerSettings.SocketPeerIsProxyVariable, "on"),
         ];
@@ -251,6 +253,8 @@ public sealed class ServerTests
                     FailuresPerAddressCeiling = 40,
                     FailuresPerInstallation = 50,
                     Window = TimeSpan.FromMinutes(5),
+                    HashesPerInstallation = 12,
+                    HashesPerNetwork = 120,
                 },
                 settings.Policy!.SignInLimits
             );
@@ -261,6 +265,7 @@ public sealed class ServerTests
                 {
                     (ServerSettings.SignInFailuresPerAddressVariable, "2"),
                     (ServerSettings.SignInFailuresCeilingVariable, "2"),
+                    (ServerSettings.HashesPerNetworkVariable, "0"),
                     (ServerSettings.TrustedProxiesVariable, "10.0.0.2, the proxy"),
                     (ServerSettings.SocketPeerIsProxyVariable, "a proxy"),
                 }

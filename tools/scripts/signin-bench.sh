@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# Measures the owner's password sign-in while strangers flood the server with wrong ones: starts a PostgreSQL of its
-# own and, for each flood, the server on a fresh database pinned to four cores, then floods it (signin-flood.cs) from
-# many loopback addresses, each a network, while the owner signs in once a second from the installation that made the
-# account, each time from an address that it never used, and a clean network makes an account. Prints one JSON object
+# Measures the owner's password sign-in while strangers flood the server with wrong ones, or with right ones from the
+# installations that made their accounts: starts a PostgreSQL of its own and, for each flood, the server on a fresh
+# database pinned to four cores, then floods it (signin-flood.cs) from many loopback addresses, each a network, while
+# the owner signs in once a second from the installation that made the account and from a new one, each time from an
+# address that it never used, and a clean network makes an account. Prints one JSON object
 # a flood, with the machine's load (the mean of runnable tasks over the last minute) before and after. A benchmark,
 # not a test: docs/speed.md holds its figures.
 #   tools/scripts/signin-bench.sh [SECONDS]     (10 by default: the owner's sign-ins)
@@ -11,6 +12,9 @@
 # loopback; where none can be made (it takes root), the IPv4 floods run on the host's loopback and "v6" is left out.
 # PEBBLE_NOOK_BENCH_WARM_UP is how long each flood runs before the owner's first sign-in (5 s by default).
 # PEBBLE_NOOK_BENCH_SERVER_CORES chooses the server's cores (taskset's list, 0-3 by default).
+# PEBBLE_NOOK_BENCH_RIGHT_FLOODS lists the floods of right sign-ins from installations that made their accounts, run
+# after those: a number of IPv4 networks, or "v6-48" for 256 /64s of one routed /48, each with "@CORES" for the
+# server's cores, all of the machine's unless given ("1@0-3 4 10 100 v6-48" by default; empty for none).
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -20,6 +24,9 @@ cd "$root"
 # The routed /56 of the IPv6 flood, and the /36 whose /48s are the owner's and the clean networks' addresses there.
 flood_prefix=2001:db8:5600::
 flood_route=2001:db8:5600::/56
+# The routed /48 of the right passwords' IPv6 flood.
+right_prefix=2001:db8:4800::
+right_route=2001:db8:4800::/48
 fresh_route=2001:db8:7000::/36
 server_v6=2001:db8:5600::1
 
@@ -36,6 +43,7 @@ if [[ ${1:-} != --inside ]]; then
     exit $code
   fi
   echo "No network namespace could be made here: the IPv4 floods run on the host's loopback, and the IPv6 one not." >&2
+  PEBBLE_NOOK_BENCH_RIGHT_FLOODS=$(sed 's/\bv6-48\(@[^ ]*\)\?//g' <<<"${PEBBLE_NOOK_BENCH_RIGHT_FLOODS-1@0-3 4 10 100 v6-48}") \
   PEBBLE_NOOK_BENCH_FLOODS=$(sed 's/\bv6\b//g' <<<"${PEBBLE_NOOK_BENCH_FLOODS:-300 1000 v6}") "$0" --inside --host "$@"
   exit $?
 fi
@@ -45,6 +53,8 @@ on_host=false
 seconds=${1:-10}
 floods=${PEBBLE_NOOK_BENCH_FLOODS:-300 1000 v6}
 server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0-3}
+right_floods=${PEBBLE_NOOK_BENCH_RIGHT_FLOODS-1@0-3 4 10 100 v6-48}
+all_cores=0-$(($(nproc --all) - 1))
 work=$(mktemp -d "${TMPDIR:-/tmp}/pebble-nook-signin-bench.XXXXXX")
 server_pid=
 
@@ -52,6 +62,7 @@ if ! $on_host; then
   ip link set lo up
   ip -6 route add local "$flood_route" dev lo
   ip -6 route add local "$fresh_route" dev lo
+  ip -6 route add local "$right_route" dev lo
   # The routed prefixes' addresses are this host's without being named one by one, as a router's would be.
   sysctl -qw net.ipv6.ip_nonlocal_bind=1
 fi
@@ -70,32 +81,45 @@ trap cleanup EXIT
 start_postgres -c max_connections=400 || exit 1
 machine_load() { cut -d' ' -f1 /proc/loadavg; }
 
-for flood in $floods; do
-  database="flood_${flood}_$$"
+for flood in $floods $(for right in $right_floods; do echo "right:$right"; done); do
+  kind=wrong
+  cores=$server_cores
+  if [[ $flood == right:* ]]; then
+    kind=proven
+    flood=${flood#right:}
+    cores=$all_cores
+    [[ $flood == *@* ]] && { cores=${flood#*@}; flood=${flood%@*}; }
+  fi
+  flood_name=${kind}_${flood//-/_}
+  database="flood_${flood_name}_$$"
   "$PG_BIN/psql" -q -h 127.0.0.1 -p "$PG_PORT" -U postgres -c "CREATE DATABASE $database" >/dev/null || exit 1
   port=$((20000 + RANDOM % 12000))
   if [[ $flood == v6 ]]; then
     url="http://[$server_v6]:$port"
     networks=256
     mode="v6:$flood_prefix"
+  elif [[ $flood == v6-48 ]]; then
+    url="http://[$server_v6]:$port"
+    networks=256
+    mode="v6-48:$right_prefix"
   else
     url="http://127.0.0.1:$port"
     networks=$flood
     mode=v4
   fi
-  taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
+  taskset -c "$cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
     --database "Host=127.0.0.1;Port=$PG_PORT;Username=postgres;Database=$database;Maximum Pool Size=64" \
-    --urls "$url" --population 0 --seed 1 >"$work/server-$flood.log" 2>&1 &
+    --urls "$url" --population 0 --seed 1 >"$work/server-$flood_name.log" 2>&1 &
   server_pid=$!
   for _ in $(seq 150); do
     curl -sf "$url/v1/status" >/dev/null && break
     kill -0 "$server_pid" 2>/dev/null || break
     sleep 0.2
   done
-  curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server-$flood.log" >&2; exit 1; }
+  curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server-$flood_name.log" >&2; exit 1; }
   load_before=$(machine_load)
   figures=$(dotnet artifacts/signin-flood/bin/release/signin-flood.dll "$url" "$networks" "$mode" "$seconds" \
-    "${PEBBLE_NOOK_BENCH_WARM_UP:-5}")
-  echo "{\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),\"serverCores\":\"$server_cores\",${figures#\{}"
+    "${PEBBLE_NOOK_BENCH_WARM_UP:-5}" "$kind")
+  echo "{\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),\"serverCores\":\"$cores\",${figures#\{}"
   stop_server
 done

@@ -62,7 +62,7 @@ public sealed class ProviderDirectory : IDisposable
         Settings = settings;
         _providers = settings.Providers.ToDictionary(provider => provider.Id, StringComparer.Ordinal);
         _failures = new FailedSignIns(cloud, _policy.SignInLimits);
-        _turns = new PasswordTurns(PasswordTurns.DefaultTurns, failureWindow: _policy.SignInLimits.Window);
+        _turns = new PasswordTurns(PasswordTurns.DefaultTurns, limits: _policy.SignInLimits);
         _common = CommonPasswords.Read(cloud.ContentFolder);
     }
 
@@ -181,7 +181,8 @@ public sealed class ProviderDirectory : IDisposable
     /// </param>
     /// <exception cref="ApiException">
     /// The password or address is not of the right form, the password is one of the most common, the address is
-    /// taken, the installation or the network has made its most, or no turn for the hash came in time.
+    /// taken, the installation or the network has made its most, the installation has caused its budget of hashes,
+    /// or no turn for the hash came in time.
     /// </exception>
     /// <param name="dropped">Ends the wait for the hash's turn, as when the client goes.</param>
     public async Task<ProviderAccount> MakeAccount(
@@ -224,7 +225,7 @@ public sealed class ProviderDirectory : IDisposable
         await _newAccounts.Check(network).ConfigureAwait(false);
         // Hashed before the transaction: it is slow on purpose, and holds nothing of the store.
         string hash = await _turns
-            .Run(network, proven: false, () => Task.FromResult(Passwords.Hash(password)), dropped)
+            .Run(network, installation, proven: false, () => Task.FromResult(Passwords.Hash(password)), dropped)
             .ConfigureAwait(false);
         return await _cloud
             .Store.Write(async writer =>
@@ -267,7 +268,8 @@ public sealed class ProviderDirectory : IDisposable
     /// from the network that sent the try, the address and the installation, so that no address can be tried; once
     /// any has had its failures of the window, a try waits without a password being checked. An installation that
     /// has proven the account within <see cref="ProofTrust"/> is not held by the address's count from all networks,
-    /// and its try takes the next turn of the hashes.
+    /// and its first few tries of the window take the next turns of the hashes. Every try, right or wrong, is charged
+    /// to the installation's and the network's budgets of hashes (<see cref="PasswordTurns"/>).
     /// </summary>
     /// <param name="network">The network that sent the try; null for the game's own calls in its process.</param>
     /// <param name="dropped">Takes the try out of the line for its turn, as when the client goes: nothing is counted.</param>
@@ -314,6 +316,7 @@ public sealed class ProviderDirectory : IDisposable
         (SignInTry counted, bool right) = await _turns
             .Run(
                 network,
+                installation,
                 proven,
                 async () =>
                 {

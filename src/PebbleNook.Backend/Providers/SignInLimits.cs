@@ -2,7 +2,8 @@ namespace PebbleNook.Backend.Providers;
 
 /// <summary>
 /// How many failed sign-ins to the providers' accounts may come within a window before the next try waits: at one
-/// address from one network, at one address from all networks together, and from one installation.
+/// address from one network, at one address from all networks together, and from one installation; and how many
+/// password hashes, right or wrong, one installation and one network may cause within the same window.
 /// </summary>
 public sealed record SignInLimits
 {
@@ -10,6 +11,12 @@ public sealed record SignInLimits
     public const int DefaultFailuresPerAddressCeiling = 100;
     public const int DefaultFailuresPerInstallation = 20;
     public static readonly TimeSpan DefaultWindow = TimeSpan.FromMinutes(15);
+
+    /// <summary>Far above what a household's devices sign in and make on one installation in a window.</summary>
+    public const int DefaultHashesPerInstallation = 30;
+
+    /// <summary>Far above what a school or a carrier's shared address signs in and makes in a window.</summary>
+    public const int DefaultHashesPerNetwork = 300;
 
     /// <summary>Fewer than this lets nobody mistype a password and still get in.</summary>
     public const int MinFailures = 3;
@@ -26,5 +33,15 @@ public sealed record SignInLimits
     public int FailuresPerAddressCeiling { get; init; } = DefaultFailuresPerAddressCeiling;
 
     public int FailuresPerInstallation { get; init; } = DefaultFailuresPerInstallation;
+
+    /// <summary>The hashes that one installation may cause in a window; the next try is refused before its hash.</summary>
+    public int HashesPerInstallation { get; init; } = DefaultHashesPerInstallation;
+
+    /// <summary>
+    /// The hashes that one network may cause in a window, by each prefix that it lies in; past them its tries wait
+    /// behind clean networks'.
+    /// </summary>
+    public int HashesPerNetwork { get; init; } = DefaultHashesPerNetwork;
+
     public TimeSpan Window { get; init; } = DefaultWindow;
 }
