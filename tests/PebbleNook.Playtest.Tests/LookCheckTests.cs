@@ -365,7 +365,7 @@ public sealed class LookCheckTests : IDisposable
             );
     }
 
-    static Sprite Coin()
+    internal static Sprite Coin()
     {
         var texture = new Texture(8, 8);
         byte[] gold = [255, 200, 40, 255];
@@ -403,7 +403,7 @@ public sealed class LookCheckTests : IDisposable
         );
 
     /// <summary>Puts a node at a rectangle of its parent, measured from the parent's bottom left corner.</summary>
-    static void Place(Node parent, Node node, Rect area)
+    internal static void Place(Node parent, Node node, Rect area)
     {
         (node.AnchorMin, node.AnchorMax, node.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
         (node.AnchoredPosition, node.SizeDelta) = (area.Min, area.Size);

@@ -14,18 +14,24 @@ static class Sight
         ];
 
     /// <summary>
-    /// The texts in sight that run out of their boxes, or whose letters run partly under or over a button that they do
-    /// not belong to, each with the path of its node.
+    /// The texts in sight that run out of their boxes, or off the sides of the plate that they are printed on, or whose
+    /// letters run partly under or over a button that they do not belong to, each with the path of its node.
     /// </summary>
     public static List<string> Overflowing()
     {
         List<UiItem> buttons = [.. Buttons().Where(button => !button.IsCovered)];
+        List<Graphic> drawn = UiInspector.Visible<Graphic>();
         List<string> found = [];
         foreach (UiItem item in Labels().Where(label => !label.IsCovered))
         {
             var label = (Label)item.Component;
             if (label.Overflows)
                 found.Add($"'{item.Text}' runs out of its box in {label.Node}");
+            else if (
+                LetterArea(label) is { } onPlate
+                && PlateEdges.RunOff(label, onPlate, drawn) is var (plate, left, right)
+            )
+                found.Add($"'{item.Text}' runs off the sides of {plate} by {left:0} and {right:0} in {label.Node}");
             else if (
                 LetterArea(label) is { } letters
                 && buttons.FirstOrDefault(button => Crosses(letters, label.Node, button)) is { } crossed

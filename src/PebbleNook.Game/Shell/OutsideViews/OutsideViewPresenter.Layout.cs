@@ -33,12 +33,23 @@ partial class OutsideViewPresenter
             Kit.CloseButton(close).Named("Close View").At(Align.TopRight, -80, -120)
         );
 
+    const float DialogWidth = 900;
+
     /// <summary>A dialogue of another program, which leaves the game in sight.</summary>
+    /// <remarks>A long title, such as a provider's name in a longer language, shrinks to stay inside the card's margins.</remarks>
     static Node Dialog(string title, string icon, IEnumerable<SceneObject?> pieces) =>
         Kit.Layer(
             "Dialog",
             Kit.Shade(),
-            Kit.Card([Kit.Picture(icon, 160), Kit.Heading("", 56).Showing(title), .. pieces], width: 900).At(0, 0)
+            Kit.Card(
+                    [
+                        Kit.Picture(icon, 160),
+                        Kit.Heading("", 56).Showing(title).AtMost(DialogWidth - 2 * Kit.CardMargin),
+                        .. pieces,
+                    ],
+                    width: DialogWidth
+                )
+                .At(0, 0)
         );
 
     /// <summary>Sentences of a service, as they stand, from the left.</summary>
