@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO.Pipelines;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.Extensions.Primitives;
 using PebbleNook.Backend.Api;
@@ -17,7 +18,29 @@ static class ApiRequest
     // The type of nearly every answer, made once rather than at every call.
     const string JsonText = CloudAnswer.JsonType + "; charset=utf-8";
 
-    public static async Task Answer(CloudCore core, HttpContext context)
+    public static async Task Answer(CloudCore core, HttpContext context, ILogger log)
+    {
+        try
+        {
+            // The answer is handed on without a name, so that a reader slow to take it holds the bytes in the response
+            // alone, not the answer's document or text as well.
+            await Send(context, await Call(core, context).ConfigureAwait(false)).ConfigureAwait(false);
+        }
+        catch (Exception gone) when (Went(gone, context))
+        {
+            // A client that leaves mid-call is no fault of the server's, and a stranger who leaves again and again
+            // would otherwise fill the log with an error each time.
+            log.LogDebug("A client went mid-call: {Kind}: {Message}", gone.GetType().Name, gone.Message);
+        }
+    }
+
+    /// <summary>Whether what ended a call is its client gone: its connection reset, or the call aborted.</summary>
+    static bool Went(Exception fault, HttpContext context) =>
+        fault is ConnectionResetException
+        || (fault is OperationCanceledException or IOException && context.RequestAborted.IsCancellationRequested);
+
+    /// <summary>The cloud's answer to the call, or the refusal of a body that could not be read.</summary>
+    static async Task<CloudAnswer> Call(CloudCore core, HttpContext context)
     {
         HttpRequest request = context.Request;
         CloudAnswer answer;
@@ -72,7 +95,15 @@ static class ApiRequest
                     ArrayPool<byte>.Shared.Return(read.Bytes);
             }
         }
+        return answer;
+    }
 
+    /// <summary>
+    /// Writes the answer into the response and sends it. Only the response holds the bytes while the client takes
+    /// them, for as long as the web server's least rate of an answer allows.
+    /// </summary>
+    static Task Send(HttpContext context, CloudAnswer answer)
+    {
         HttpResponse response = context.Response;
         response.StatusCode = answer.Status;
         response.ContentType =
@@ -82,10 +113,7 @@ static class ApiRequest
         if (answer.RetryAfterSeconds is { } wait)
             response.Headers.RetryAfter = wait.ToString(CultureInfo.InvariantCulture);
         if (answer.Lines is { } lines)
-        {
-            await Stream(response, lines).ConfigureAwait(false);
-            return;
-        }
+            return Stream(response, lines);
         // An answer of known length goes out in one write, without the chunks of one whose length is not told.
         if (answer.Bytes is { } bytes)
         {
@@ -103,7 +131,7 @@ static class ApiRequest
                     Encoding.UTF8.GetBytes(text, response.BodyWriter);
                 }
             );
-        await response.BodyWriter.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+        return response.BodyWriter.FlushAsync(context.RequestAborted).AsTask();
     }
 
     // The listener's lines are written by whatever makes them, the delivery of a change to all its listeners: the
@@ -142,7 +170,14 @@ static class ApiRequest
             (HttpProtocol.IsHttp11(context.Request.Protocol) || HttpProtocol.IsHttp10(context.Request.Protocol))
             && context.Features.Get<IConnectionSocketFeature>()?.Socket is { ProtocolType: ProtocolType.Tcp } socket
         )
-            socket.LingerState = new LingerOption(true, 0);
+            try
+            {
+                socket.LingerState = new LingerOption(true, 0);
+            }
+            catch (ObjectDisposedException)
+            {
+                // The client has already gone, and the connection with it: there is nothing left to reset.
+            }
     }
 
     /// <summary>

@@ -105,8 +105,11 @@ public static class CloudServer
         // An https address takes its certificate from the settings (Kestrel__Certificates__Default__Path and KeyPath).
         builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(kestrel =>
-            kestrel.Limits.MaxRequestBodySize = PebbleNook.Backend.Api.CloudRequest.MaxBodyBytes + 1
-        );
+        {
+            kestrel.Limits.MaxRequestBodySize = PebbleNook.Backend.Api.CloudRequest.MaxBodyBytes + 1;
+            // A client that never takes its answer would otherwise keep the answer's bytes for a quarter of an hour.
+            kestrel.Limits.MinResponseDataRate = settings.LeastAnswerRate;
+        });
         // Requests name paths only; the tokens ride in headers, which are never logged. The host's log of each
         // request is off altogether: while it is on, every request opens a scope and an activity for it.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
@@ -153,7 +156,8 @@ public static class CloudServer
                 context => context.Connection.RemoteIpAddress is null,
                 branch => branch.UseForwardedHeaders(Forwarding(settings.TrustedProxies, fromSocket: true))
             );
-        app.Run(context => ApiRequest.Answer(core, context));
+        ILogger calls = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ApiRequest));
+        app.Run(context => ApiRequest.Answer(core, context, calls));
         app.Lifetime.ApplicationStarted.Register(() =>
         {
             log.LogInformation("The cloud listens at {Urls}.", app.Urls);
