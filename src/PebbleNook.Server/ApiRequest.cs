@@ -29,7 +29,9 @@ static class ApiRequest
         catch (Exception gone) when (Went(gone, context))
         {
             // A client that leaves mid-call is no fault of the server's, and a stranger who leaves again and again
-            // would otherwise fill the log with an error each time.
+            // would otherwise fill the log with an error each time. The connection is ended here: left to the web
+            // server, it would try to drain the rest of a body from the reader that the reset stopped mid-read.
+            context.Abort();
             log.LogDebug("A client went mid-call: {Kind}: {Message}", gone.GetType().Name, gone.Message);
         }
     }
@@ -48,7 +50,7 @@ static class ApiRequest
         ApiException? unread = null;
         try
         {
-            body = await ReadBody(request, context.RequestAborted).ConfigureAwait(false);
+            body = await ReadBody(request).ConfigureAwait(false);
         }
         catch (ApiException refused)
         {
@@ -187,16 +189,20 @@ static class ApiRequest
     /// <exception cref="ApiException">
     /// A body beyond the limit, or one that came more slowly than the server's least rate or not whole.
     /// </exception>
-    static async Task<(byte[] Bytes, int Length, bool Lent)> ReadBody(HttpRequest request, CancellationToken stop)
+    /// <remarks>
+    /// The read is not cancelled when the client goes: the web server ends it then with the reset itself, where a
+    /// read cancelled would leave its reader mid-read, and the draining of the body's rest would fail on it.
+    /// </remarks>
+    static async Task<(byte[] Bytes, int Length, bool Lent)> ReadBody(HttpRequest request)
     {
         if (request.ContentLength > CloudRequest.MaxBodyBytes)
             throw TooLarge();
         try
         {
             if (request.ContentLength is long told)
-                return told == 0 ? ([], 0, false) : await ReadTold(request.Body, (int)told, stop).ConfigureAwait(false);
+                return told == 0 ? ([], 0, false) : await ReadTold(request.Body, (int)told).ConfigureAwait(false);
             var buffer = new MemoryStream();
-            await request.Body.CopyToAsync(buffer, stop).ConfigureAwait(false);
+            await request.Body.CopyToAsync(buffer).ConfigureAwait(false);
             return buffer.Length > CloudRequest.MaxBodyBytes
                 ? throw TooLarge()
                 : (buffer.GetBuffer(), (int)buffer.Length, false);
@@ -215,7 +221,7 @@ static class ApiRequest
     static ApiException TooLarge() =>
         ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.");
 
-    static async Task<(byte[], int, bool)> ReadTold(Stream body, int told, CancellationToken stop)
+    static async Task<(byte[], int, bool)> ReadTold(Stream body, int told)
     {
         byte[] bytes = ArrayPool<byte>.Shared.Rent(told);
         int read = 0;
@@ -223,7 +229,7 @@ static class ApiRequest
         {
             while (read < told)
             {
-                int more = await body.ReadAsync(bytes.AsMemory(read, told - read), stop).ConfigureAwait(false);
+                int more = await body.ReadAsync(bytes.AsMemory(read, told - read)).ConfigureAwait(false);
                 if (more == 0)
                     break;
                 read += more;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Npgsql;
 using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Documents;
@@ -68,19 +67,6 @@ public sealed record ServerSettings(
     /// other peer the header is not believed. None unless set.
     /// </summary>
     public IReadOnlyList<IPNetwork> TrustedProxies { get; init; } = [];
-
-    /// <summary>
-    /// The least rate at which a client must take an answer, after a grace at its start, before the server drops its
-    /// connection and the bytes that it held for it.
-    /// </summary>
-    public MinDataRate LeastAnswerRate { get; init; } = DefaultLeastAnswerRate;
-
-    /// <summary>
-    /// 4 KiB a second (32 kbit/s) is below what a 2G data line carries in a weak spot, so a player there still takes a
-    /// 1 MiB save, in at most 256 s; the 10 s grace lets a phone's radio wake and a handover pass. A 200 KB answer left
-    /// unread is dropped after 50 s instead of the web server's default 14 minutes (240 bytes a second).
-    /// </summary>
-    public static MinDataRate DefaultLeastAnswerRate { get; } = new(4 * 1024, TimeSpan.FromSeconds(10));
 
     /// <summary>
     /// Whether what calls over a Unix socket is a proxy, whose "X-Forwarded-For" names the client, as a named proxy's

@@ -541,13 +541,13 @@ public sealed class ServerTests
             var logged = new LoggedLines();
             server.Services.GetRequiredService<ILoggerFactory>().AddProvider(logged);
             using var ended = new EndedConnections(Address(server).Port);
-            const int Calls = 20;
+            const int Calls = 400;
             for (int call = 0; call < Calls; call++)
             {
                 using TcpClient client = await StartTokenCall(server, 100, "{\"refresh");
                 // Half go at once, half while the server waits on the rest of the body, as far as a busy machine lets.
-                if (call % 2 == 1)
-                    await Task.Delay(TimeSpan.FromMilliseconds(50));
+                if (call % 20 == 1)
+                    await Task.Delay(TimeSpan.FromMilliseconds(20));
                 if (reset)
                     client.Client.LingerState = new LingerOption(true, 0);
             }
