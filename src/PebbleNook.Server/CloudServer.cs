@@ -141,6 +141,10 @@ public static class CloudServer
         builder.Services.AddSingleton(core);
         builder.Services.AddHostedService<UpkeepService>();
         builder.Services.AddHostedService<ReturnedMemory>();
+        builder.Services.AddSingleton<
+            Microsoft.AspNetCore.Connections.IMemoryPoolFactory<byte>,
+            BoundedBlockPool.Factory
+        >();
 
         WebApplication app = builder.Build();
         ILogger log = app.Logger;
