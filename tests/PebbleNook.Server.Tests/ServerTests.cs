@@ -541,16 +541,23 @@ public sealed class ServerTests
             var logged = new LoggedLines();
             server.Services.GetRequiredService<ILoggerFactory>().AddProvider(logged);
             using var ended = new EndedConnections(Address(server).Port);
-            const int Calls = 400;
-            for (int call = 0; call < Calls; call++)
-            {
-                using TcpClient client = await StartTokenCall(server, 100, "{\"refresh");
-                // Half go at once, half while the server waits on the rest of the body, as far as a busy machine lets.
-                if (call % 20 == 1)
-                    await Task.Delay(TimeSpan.FromMilliseconds(20));
-                if (reset)
-                    client.Client.LingerState = new LingerOption(true, 0);
-            }
+            // Several at once, as a stranger's flood comes: some go while the server still waits on their bodies,
+            // some before it has begun to read them.
+            const int Streams = 8,
+                Calls = 400;
+            await Task.WhenAll(
+                Enumerable
+                    .Range(0, Streams)
+                    .Select(async _ =>
+                    {
+                        for (int call = 0; call < Calls / Streams; call++)
+                        {
+                            using TcpClient client = await StartTokenCall(server, 100, "{\"refresh");
+                            if (reset)
+                                client.Client.LingerState = new LingerOption(true, 0);
+                        }
+                    })
+            );
             await Waits.Until(() => ended.Count >= Calls, "The end of every abandoned call");
             Assert.Empty(logged.Errors);
         }
