@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO.Pipelines;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.Extensions.Primitives;
 using PebbleNook.Backend.Api;
@@ -17,7 +18,31 @@ static class ApiRequest
     // The type of nearly every answer, made once rather than at every call.
     const string JsonText = CloudAnswer.JsonType + "; charset=utf-8";
 
-    public static async Task Answer(CloudCore core, HttpContext context)
+    public static async Task Answer(CloudCore core, HttpContext context, ILogger log)
+    {
+        try
+        {
+            // The answer is handed on without a name, so that a reader slow to take it holds the bytes in the response
+            // alone, not the answer's document or text as well.
+            await Send(context, await Call(core, context).ConfigureAwait(false)).ConfigureAwait(false);
+        }
+        catch (Exception gone) when (Went(gone, context))
+        {
+            // A client that leaves mid-call is no fault of the server's, and a stranger who leaves again and again
+            // would otherwise fill the log with an error each time. The connection is ended here: left to the web
+            // server, it would try to drain the rest of a body from the reader that the reset stopped mid-read.
+            context.Abort();
+            log.LogDebug("A client went mid-call: {Kind}: {Message}", gone.GetType().Name, gone.Message);
+        }
+    }
+
+    /// <summary>Whether what ended a call is its client gone: its connection reset, or the call aborted.</summary>
+    static bool Went(Exception fault, HttpContext context) =>
+        fault is ConnectionResetException
+        || (fault is OperationCanceledException or IOException && context.RequestAborted.IsCancellationRequested);
+
+    /// <summary>The cloud's answer to the call, or the refusal of a body that could not be read.</summary>
+    static async Task<CloudAnswer> Call(CloudCore core, HttpContext context)
     {
         HttpRequest request = context.Request;
         CloudAnswer answer;
@@ -25,7 +50,7 @@ static class ApiRequest
         ApiException? unread = null;
         try
         {
-            body = await ReadBody(request, context.RequestAborted).ConfigureAwait(false);
+            body = await ReadBody(request).ConfigureAwait(false);
         }
         catch (ApiException refused)
         {
@@ -72,7 +97,15 @@ static class ApiRequest
                     ArrayPool<byte>.Shared.Return(read.Bytes);
             }
         }
+        return answer;
+    }
 
+    /// <summary>
+    /// Writes the answer into the response and sends it. Only the response holds the bytes while the client takes
+    /// them, for as long as the web server's least rate of an answer allows.
+    /// </summary>
+    static Task Send(HttpContext context, CloudAnswer answer)
+    {
         HttpResponse response = context.Response;
         response.StatusCode = answer.Status;
         response.ContentType =
@@ -82,10 +115,7 @@ static class ApiRequest
         if (answer.RetryAfterSeconds is { } wait)
             response.Headers.RetryAfter = wait.ToString(CultureInfo.InvariantCulture);
         if (answer.Lines is { } lines)
-        {
-            await Stream(response, lines).ConfigureAwait(false);
-            return;
-        }
+            return Stream(response, lines);
         // An answer of known length goes out in one write, without the chunks of one whose length is not told.
         if (answer.Bytes is { } bytes)
         {
@@ -103,7 +133,7 @@ static class ApiRequest
                     Encoding.UTF8.GetBytes(text, response.BodyWriter);
                 }
             );
-        await response.BodyWriter.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+        return response.BodyWriter.FlushAsync(context.RequestAborted).AsTask();
     }
 
     // The listener's lines are written by whatever makes them, the delivery of a change to all its listeners: the
@@ -142,7 +172,14 @@ static class ApiRequest
             (HttpProtocol.IsHttp11(context.Request.Protocol) || HttpProtocol.IsHttp10(context.Request.Protocol))
             && context.Features.Get<IConnectionSocketFeature>()?.Socket is { ProtocolType: ProtocolType.Tcp } socket
         )
-            socket.LingerState = new LingerOption(true, 0);
+            try
+            {
+                socket.LingerState = new LingerOption(true, 0);
+            }
+            catch (ObjectDisposedException)
+            {
+                // The client has already gone, and the connection with it: there is nothing left to reset.
+            }
     }
 
     /// <summary>
@@ -152,16 +189,20 @@ static class ApiRequest
     /// <exception cref="ApiException">
     /// A body beyond the limit, or one that came more slowly than the server's least rate or not whole.
     /// </exception>
-    static async Task<(byte[] Bytes, int Length, bool Lent)> ReadBody(HttpRequest request, CancellationToken stop)
+    /// <remarks>
+    /// The read is not cancelled when the client goes: the web server ends it then with the reset itself, where a
+    /// read cancelled would leave its reader mid-read, and the draining of the body's rest would fail on it.
+    /// </remarks>
+    static async Task<(byte[] Bytes, int Length, bool Lent)> ReadBody(HttpRequest request)
     {
         if (request.ContentLength > CloudRequest.MaxBodyBytes)
             throw TooLarge();
         try
         {
             if (request.ContentLength is long told)
-                return told == 0 ? ([], 0, false) : await ReadTold(request.Body, (int)told, stop).ConfigureAwait(false);
+                return told == 0 ? ([], 0, false) : await ReadTold(request.Body, (int)told).ConfigureAwait(false);
             var buffer = new MemoryStream();
-            await request.Body.CopyToAsync(buffer, stop).ConfigureAwait(false);
+            await request.Body.CopyToAsync(buffer).ConfigureAwait(false);
             return buffer.Length > CloudRequest.MaxBodyBytes
                 ? throw TooLarge()
                 : (buffer.GetBuffer(), (int)buffer.Length, false);
@@ -180,7 +221,7 @@ static class ApiRequest
     static ApiException TooLarge() =>
         ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.");
 
-    static async Task<(byte[], int, bool)> ReadTold(Stream body, int told, CancellationToken stop)
+    static async Task<(byte[], int, bool)> ReadTold(Stream body, int told)
     {
         byte[] bytes = ArrayPool<byte>.Shared.Rent(told);
         int read = 0;
@@ -188,7 +229,7 @@ static class ApiRequest
         {
             while (read < told)
             {
-                int more = await body.ReadAsync(bytes.AsMemory(read, told - read), stop).ConfigureAwait(false);
+                int more = await body.ReadAsync(bytes.AsMemory(read, told - read)).ConfigureAwait(false);
                 if (more == 0)
                     break;
                 read += more;

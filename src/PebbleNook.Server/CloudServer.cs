@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Newtonsoft.Json;
 using Npgsql;
 using PebbleNook.Backend.Accounts;
@@ -15,6 +16,15 @@ namespace PebbleNook.Server;
 public static class CloudServer
 {
     static readonly TimeSpan UpkeepInterval = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// The least rate at which a client must take an answer, after a grace at its start, before the server drops its
+    /// connection and the bytes that it held for it. 4 KiB a second (32 kbit/s) is below what a 2G data line carries in
+    /// a weak spot, so a player there still takes a 1 MiB answer, in at most 256 s; the 10 s grace lets a phone's
+    /// radio wake and a handover pass. A 200 KB answer left unread goes after 50 s, where the web server's own 240
+    /// bytes a second kept it for 14 minutes.
+    /// </summary>
+    static readonly MinDataRate LeastAnswerRate = new(4 * 1024, TimeSpan.FromSeconds(10));
 
     /// <summary>The folder beside the program with the part of the game's content that the cloud reads.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "cloud-content");
@@ -106,8 +116,10 @@ public static class CloudServer
         // An https address takes its certificate from the settings (Kestrel__Certificates__Default__Path and KeyPath).
         builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(kestrel =>
-            kestrel.Limits.MaxRequestBodySize = PebbleNook.Backend.Api.CloudRequest.MaxBodyBytes + 1
-        );
+        {
+            kestrel.Limits.MaxRequestBodySize = PebbleNook.Backend.Api.CloudRequest.MaxBodyBytes + 1;
+            kestrel.Limits.MinResponseDataRate = LeastAnswerRate;
+        });
         // Requests name paths only; the tokens ride in headers, which are never logged. The host's log of each
         // request is off altogether: while it is on, every request opens a scope and an activity for it.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
@@ -131,6 +143,11 @@ public static class CloudServer
         core.NewAccounts.MaxPer48PerHour = settings.MaxNetworkAccountsPerHour48;
         builder.Services.AddSingleton(core);
         builder.Services.AddHostedService<UpkeepService>();
+        builder.Services.AddHostedService<ReturnedMemory>();
+        builder.Services.AddSingleton<
+            Microsoft.AspNetCore.Connections.IMemoryPoolFactory<byte>,
+            BoundedBlockPool.Factory
+        >();
 
         WebApplication app = builder.Build();
         ILogger log = app.Logger;
@@ -163,7 +180,8 @@ public static class CloudServer
                 context => context.Connection.RemoteIpAddress is null,
                 branch => branch.UseForwardedHeaders(Forwarding(settings.TrustedProxies, fromSocket: true))
             );
-        app.Run(context => ApiRequest.Answer(core, context));
+        ILogger calls = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ApiRequest));
+        app.Run(context => ApiRequest.Answer(core, context, calls));
         app.Lifetime.ApplicationStarted.Register(() =>
         {
             log.LogInformation("The cloud listens at {Urls}.", app.Urls);

@@ -10,7 +10,6 @@ using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.Store;
 using PebbleNook.Backend.Tests;
 using Xunit.Abstractions;
-using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace PebbleNook.Server.Tests;
 
@@ -410,34 +409,6 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             },
         };
         return new HttpClient(handler) { BaseAddress = new Uri("http://localhost") };
-    }
-
-    /// <summary>The lines that a server logs, from the moment that it is added.</summary>
-    internal sealed class LoggedLines : ILoggerProvider
-    {
-        readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
-
-        public IEnumerable<string> Lines => _lines;
-
-        public ILogger CreateLogger(string categoryName) => new Logger(_lines);
-
-        public void Dispose() { }
-
-        sealed class Logger(System.Collections.Concurrent.ConcurrentQueue<string> lines) : ILogger
-        {
-            public IDisposable? BeginScope<TState>(TState state)
-                where TState : notnull => null;
-
-            public bool IsEnabled(LogLevel logLevel) => true;
-
-            public void Log<TState>(
-                LogLevel logLevel,
-                EventId eventId,
-                TState state,
-                Exception? exception,
-                Func<TState, Exception?, string> formatter
-            ) => lines.Enqueue(formatter(state, exception));
-        }
     }
 
     [Theory]

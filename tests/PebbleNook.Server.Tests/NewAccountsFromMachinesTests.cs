@@ -67,7 +67,7 @@ public sealed class NewAccountsFromMachinesTests
                     MaxNetworkAccountsPerHour48 = cap,
                 }
             );
-            var logged = new GuessingFromMachinesTests.LoggedLines();
+            var logged = new LoggedLines();
             server.Services.GetRequiredService<ILoggerFactory>().AddProvider(logged);
             using HttpClient client = GuessingFromMachinesTests.From(server, proxy);
             // Each from a /64 of its own, and the /64s of other /56s, as a host with a routed /48 calls.

@@ -1,3 +1,4 @@
+using System.Diagnostics.Metrics;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -6,6 +7,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Guilds;
@@ -570,6 +572,73 @@ public sealed class ServerTests
         {
             StoreKind.DropDatabase(database);
         }
+    }
+
+    // A stranger who starts calls and goes halfway through their bodies, again and again, must not fill the log: a
+    // client that leaves is no fault of the server's.
+    [PostgresTheory, InlineData(false), InlineData(true)]
+    public async Task A_client_that_goes_mid_body_logs_no_error(bool reset)
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await Start(database);
+            var logged = new LoggedLines();
+            server.Services.GetRequiredService<ILoggerFactory>().AddProvider(logged);
+            using var ended = new EndedConnections(Address(server).Port);
+            // Several at once, as a stranger's flood comes: some go while the server still waits on their bodies,
+            // some before it has begun to read them.
+            const int Streams = 8,
+                Calls = 400;
+            await Task.WhenAll(
+                Enumerable
+                    .Range(0, Streams)
+                    .Select(async _ =>
+                    {
+                        for (int call = 0; call < Calls / Streams; call++)
+                        {
+                            using TcpClient client = await StartTokenCall(server, 100, "{\"refresh");
+                            if (reset)
+                                client.Client.LingerState = new LingerOption(true, 0);
+                        }
+                    })
+            );
+            await Waits.Until(() => ended.Count >= Calls, "The end of every abandoned call");
+            Assert.Empty(logged.Errors);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    /// <summary>How many connections to one port the server has ended: each is counted once its last call is done.</summary>
+    sealed class EndedConnections : IDisposable
+    {
+        readonly MeterListener _listener = new();
+        int _count;
+
+        public EndedConnections(int port)
+        {
+            _listener.InstrumentPublished = (instrument, listener) =>
+            {
+                if (instrument.Name == "kestrel.connection.duration")
+                    listener.EnableMeasurementEvents(instrument);
+            };
+            _listener.SetMeasurementEventCallback<double>(
+                (_, _, tags, _) =>
+                {
+                    foreach (KeyValuePair<string, object?> tag in tags)
+                        if (tag.Key == "server.port" && Equals(tag.Value, port))
+                            Interlocked.Increment(ref _count);
+                }
+            );
+            _listener.Start();
+        }
+
+        public int Count => Volatile.Read(ref _count);
+
+        public void Dispose() => _listener.Dispose();
     }
 
     [PostgresFact]

@@ -15,6 +15,10 @@
 # PEBBLE_NOOK_BENCH_RIGHT_FLOODS lists the floods of right sign-ins from installations that made their accounts, run
 # after those: a number of IPv4 networks, or "v6-48" for 256 /64s of one routed /48, each with "@CORES" for the
 # server's cores, all of the machine's unless given ("1@0-3 4 10 100 v6-48" by default; empty for none).
+# Two floods of other costs may be listed as well (neither is by default): "readers", 3,000 and then 6,000 more
+# connections that each ask for a 200 KB save and never take the answer, with the server's memory through them and
+# after they go (PEBBLE_NOOK_BENCH_READERS_HOLD seconds at each count, 30 by default), and "abandoned", a minute of
+# calls abandoned halfway through their bodies, with how much the server logged through it (slow-readers.cs).
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -35,6 +39,8 @@ if [[ ${1:-} != --inside ]]; then
   dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
   dotnet build tools/scripts/signin-flood.cs -c Release -v:q --artifacts-path artifacts/signin-flood >/dev/null ||
     { echo "The flood's driver does not build." >&2; exit 1; }
+  dotnet build tools/scripts/slow-readers.cs -c Release -v:q --artifacts-path artifacts/slow-readers >/dev/null ||
+    { echo "The slow readers' driver does not build." >&2; exit 1; }
   namespace=pebble-nook-signin-$$
   if ip netns add "$namespace" 2>/dev/null; then
     ip netns exec "$namespace" "$0" --inside "$@"
@@ -81,6 +87,30 @@ trap cleanup EXIT
 start_postgres -c max_connections=400 || exit 1
 machine_load() { cut -d' ' -f1 /proc/loadavg; }
 
+# The floods of slow readers and of abandoned bodies, on the server just started: each prints its figures with the
+# machine's load before and after. Thousands of readers need as many sockets, in this process and the server's.
+ulimit -n 65536 2>/dev/null || ulimit -n "$(ulimit -Hn)"
+slow_flood() {
+  local load_before log_before figures
+  load_before=$(machine_load)
+  if [[ $1 == readers ]]; then
+    # On the loopback the system takes a whole 200 KB answer into the server's socket, which a path across the
+    # internet does not: PEBBLE_NOOK_BENCH_TCP_WMEM (as "4096 16384 16384") keeps the sockets' buffers small, so
+    # that the unread answers wait in the server.
+    [[ -n ${PEBBLE_NOOK_BENCH_TCP_WMEM:-} ]] && ! $on_host && sysctl -qw net.ipv4.tcp_wmem="$PEBBLE_NOOK_BENCH_TCP_WMEM"
+    figures=$(dotnet artifacts/slow-readers/bin/release/slow-readers.dll readers "$url" "$server_pid" \
+      "${PEBBLE_NOOK_BENCH_READERS_HOLD:-30}" 3000 3000)
+  else
+    log_before=$(stat -c %s "$work/server-$flood_name.log")
+    figures=$(dotnet artifacts/slow-readers/bin/release/slow-readers.dll abandoned "$url" 60)
+    # The console's log is written behind the calls: what it still holds reaches the file within a moment.
+    sleep 2
+    figures="${figures%\}},\"serverLogBytes\":$(($(stat -c %s "$work/server-$flood_name.log") - log_before)),\"serverLogErrors\":$(grep -c '^fail:' "$work/server-$flood_name.log")}"
+  fi
+  echo "{\"flood\":\"$1\",\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),\"serverCores\":\"$cores\",${figures#\{}"
+}
+
+
 for flood in $floods $(for right in $right_floods; do echo "right:$right"; done); do
   kind=wrong
   cores=$server_cores
@@ -117,6 +147,7 @@ for flood in $floods $(for right in $right_floods; do echo "right:$right"; done)
     sleep 0.2
   done
   curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server-$flood_name.log" >&2; exit 1; }
+  [[ $flood == readers || $flood == abandoned ]] && { slow_flood "$flood"; stop_server; continue; }
   load_before=$(machine_load)
   figures=$(dotnet artifacts/signin-flood/bin/release/signin-flood.dll "$url" "$networks" "$mode" "$seconds" \
     "${PEBBLE_NOOK_BENCH_WARM_UP:-5}" "$kind")

@@ -1,0 +1,205 @@
+#:property Nullable=enable
+#:property PublishAot=false
+// The sign-in bench's driver of the two floods that cost a server memory and log rather than hashes. Prints one JSON
+// object. Called by signin-bench.sh:
+//   dotnet slow-readers.dll readers URL SERVER-PID HOLD-SECONDS COUNT...
+//   dotnet slow-readers.dll abandoned URL SECONDS
+// "readers" writes one player's 200 KB save, then for each COUNT opens that many more connections, each asking for the
+// save and never taking the answer (its window kept to 4 KiB), holds them HOLD-SECONDS, and samples the server's
+// resident memory every half second throughout; then it goes, and samples the memory for 60 s after. The readers come
+// from 127.3.x.y, 25 an address, so that no limit kept by network meets them. "abandoned" starts calls with a body
+// of 100 bytes for SECONDS, one after another, sends 10 of them and resets the connection.
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+
+string mode = args[0];
+var url = new Uri(args[1]);
+var server = new IPEndPoint(IPAddress.Parse(url.Host), url.Port);
+
+if (mode == "abandoned")
+{
+    int seconds = int.Parse(args[2], CultureInfo.InvariantCulture);
+    byte[] head = Encoding.ASCII.GetBytes(
+        $"POST /v1/auth/token HTTP/1.1\r\nHost: {url.Authority}\r\nContent-Type: application/json\r\n"
+            + "Content-Length: 100\r\n\r\n{\"refresh\""
+    );
+    var clock = Stopwatch.StartNew();
+    long calls = 0;
+    while (clock.Elapsed.TotalSeconds < seconds)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Parse($"127.4.0.{calls % 250 + 1}"), 0));
+        await socket.ConnectAsync(server);
+        await socket.SendAsync(head);
+        socket.LingerState = new LingerOption(true, 0);
+        calls++;
+    }
+    Console.WriteLine(
+        JsonSerializer.Serialize(
+            new { abandonedCalls = calls, abandonedPerSecond = Math.Round(calls / clock.Elapsed.TotalSeconds) }
+        )
+    );
+    return;
+}
+
+int pid = int.Parse(args[2], CultureInfo.InvariantCulture);
+int hold = int.Parse(args[3], CultureInfo.InvariantCulture);
+int[] steps = [.. args[4..].Select(count => int.Parse(count, CultureInfo.InvariantCulture))];
+
+using var home = new HttpClient { BaseAddress = url };
+const string Key = "installation-of-the-slow-readers";
+async Task<JsonElement> Post(string path, object body, string? token = null)
+{
+    using var request = new HttpRequestMessage(HttpMethod.Post, path)
+    {
+        Content = new StringContent(JsonSerializer.Serialize(body), Encoding.UTF8, "application/json"),
+    };
+    request.Headers.Add("X-Installation-Key", Key);
+    if (token is not null)
+        request.Headers.Authorization = new("Bearer", token);
+    using HttpResponseMessage answer = await home.SendAsync(request);
+    string text = await answer.Content.ReadAsStringAsync();
+    if (!answer.IsSuccessStatusCode)
+        throw new InvalidOperationException($"{path}: {(int)answer.StatusCode} {text}");
+    return JsonDocument.Parse(text).RootElement.Clone();
+}
+JsonElement user = await Post("/v1/auth/anonymous", new { });
+string token = user.GetProperty("idToken").GetString()!;
+string path = $"User/{user.GetProperty("user").GetProperty("uid").GetString()}";
+
+// A save as a game writes one: text of the player's progress, 200 KB of it.
+string save = string.Concat(Enumerable.Range(0, 200_000 / 20).Select(n => $"level{n:D6}:stars3;"));
+await Post("/v1/db/merge", new { path, data = new { gameData = new { save } } }, token);
+string getBody = JsonSerializer.Serialize(new { path });
+byte[] get = Encoding.ASCII.GetBytes(
+    $"POST /v1/db/get HTTP/1.1\r\nHost: {url.Authority}\r\nContent-Type: application/json\r\n"
+        + $"Authorization: Bearer {token}\r\nX-Installation-Key: {Key}\r\n"
+        + $"Content-Length: {Encoding.ASCII.GetByteCount(getBody)}\r\n\r\n{getBody}"
+);
+int answerBytes;
+{
+    using var whole = new HttpRequestMessage(HttpMethod.Post, "/v1/db/get")
+    {
+        Content = new StringContent(getBody, Encoding.UTF8, "application/json"),
+    };
+    whole.Headers.Add("X-Installation-Key", Key);
+    whole.Headers.Authorization = new("Bearer", token);
+    using HttpResponseMessage answer = await home.SendAsync(whole);
+    answerBytes = (await answer.Content.ReadAsByteArrayAsync()).Length;
+}
+
+double Rss()
+{
+    foreach (string line in File.ReadLines($"/proc/{pid}/status"))
+        if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+            return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture)
+                / 1024;
+    return double.NaN;
+}
+int Sockets() =>
+    Directory
+        .EnumerateFileSystemEntries($"/proc/{pid}/fd")
+        .Count(fd =>
+        {
+            try
+            {
+                return new FileInfo(fd).LinkTarget?.StartsWith("socket:", StringComparison.Ordinal) == true;
+            }
+            catch (IOException)
+            {
+                return false;
+            }
+        });
+double peak = 0;
+async Task<(double Last, double Peak)> Sample(double seconds)
+{
+    double highest = 0,
+        last = 0;
+    var clock = Stopwatch.StartNew();
+    while (clock.Elapsed.TotalSeconds < seconds)
+    {
+        last = Rss();
+        highest = Math.Max(highest, last);
+        await Task.Delay(500);
+    }
+    peak = Math.Max(peak, highest);
+    return (last, highest);
+}
+
+await Sample(2);
+double start = Rss();
+List<Socket> readers = [];
+var figures = new List<object>();
+foreach (int count in steps)
+{
+    var clock = Stopwatch.StartNew();
+    for (int n = 0; n < count; n++)
+    {
+        int at = readers.Count;
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp)
+        {
+            ReceiveBufferSize = 4096,
+        };
+        socket.Bind(new IPEndPoint(IPAddress.Parse($"127.3.{at / 25 / 250}.{at / 25 % 250 + 1}"), 0));
+        await socket.ConnectAsync(server);
+        await socket.SendAsync(get);
+        readers.Add(socket);
+    }
+    double opened = clock.Elapsed.TotalSeconds;
+    (double last, double highest) = await Sample(hold);
+    figures.Add(
+        new
+        {
+            readers = readers.Count,
+            openedS = Math.Round(opened, 1),
+            rssMb = Math.Round(last),
+            rssPeakMb = Math.Round(highest),
+            serverSockets = Sockets(),
+        }
+    );
+}
+
+// What each reader was answered, from the head that waits for it, before all go at once.
+var statuses = new Dictionary<string, int>();
+var buffer = new byte[12];
+foreach (Socket reader in readers)
+{
+    string status;
+    try
+    {
+        reader.ReceiveTimeout = 1000;
+        int read = reader.Receive(buffer);
+        status = read >= 12 ? Encoding.ASCII.GetString(buffer, 9, 3) : "closed";
+    }
+    catch (SocketException e)
+    {
+        status = e.SocketErrorCode.ToString();
+    }
+    statuses[status] = statuses.GetValueOrDefault(status) + 1;
+    reader.Dispose();
+}
+var after = new List<object>();
+var gone = Stopwatch.StartNew();
+foreach (int mark in new[] { 5, 15, 30, 60 })
+{
+    (double last, _) = await Sample(mark - gone.Elapsed.TotalSeconds);
+    after.Add(new { afterS = mark, rssMb = Math.Round(last) });
+}
+Console.WriteLine(
+    JsonSerializer.Serialize(
+        new
+        {
+            answerBytes,
+            rssStartMb = Math.Round(start),
+            steps = figures,
+            rssPeakMb = Math.Round(peak),
+            readersAnswered = statuses,
+            afterReadersWent = after,
+            serverSocketsAfter = Sockets(),
+        }
+    )
+);
