@@ -15,6 +15,12 @@ sealed class ReturnedMemory(ILogger<ReturnedMemory> log) : BackgroundService
 
     static readonly TimeSpan Look = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// The least time between two collections, so that callers who open and drop a thousand connections again and
+    /// again cannot hold the server in the collector's pauses.
+    /// </summary>
+    static readonly TimeSpan Between = TimeSpan.FromMinutes(1);
+
     readonly MeterListener _listener = new();
     long _open;
 
@@ -28,15 +34,22 @@ sealed class ReturnedMemory(ILogger<ReturnedMemory> log) : BackgroundService
         _listener.SetMeasurementEventCallback<long>((_, change, _, _) => Interlocked.Add(ref _open, change));
         _listener.Start();
         long most = 0;
+        // The looks since the last collection, as many as a collection must wait for at the start.
+        int looksBetween = (int)Math.Ceiling(Between / Look);
+        int since = looksBetween;
         using var timer = new PeriodicTimer(Look);
         try
         {
             while (await timer.WaitForNextTickAsync(stop).ConfigureAwait(false))
             {
+                since = Math.Min(since + 1, looksBetween);
                 long open = Math.Max(0, Interlocked.Read(ref _open));
                 most = Math.Max(most, open);
                 if (most - open < Gone || open > most / 2)
                     continue;
+                if (since < looksBetween)
+                    continue;
+                since = 0;
                 long before = GC.GetGCMemoryInfo().TotalCommittedBytes;
                 // Compacted, and what it frees handed back at once rather than kept for the next burst: a pause
                 // of the few calls that remain, once a flood.
