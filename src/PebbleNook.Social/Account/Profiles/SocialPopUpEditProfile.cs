@@ -20,6 +20,9 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     const float RowHeight = 170;
     const float ListHeight = 720;
     const float ResultSeconds = 1.5f;
+    const float SaveWidth = 420;
+    const float SaveHeight = 130;
+    const float ResultSize = 90;
 
     readonly Dictionary<string, object?> updatedProfileData = [];
     InfiniteScrollRect _avatarScrollview = null!;
@@ -30,6 +33,7 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     Node _framePage = null!;
     Node _loadingPanel = null!;
     Node _spinner = null!;
+    Node _saveButton = null!;
     Label _displayName = null!;
     Label _result = null!;
     AvatarItem _previewAvatar = null!;
@@ -79,15 +83,20 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
                     Grid("Avatar Grid", out _avatarScrollview, out _selectableAvatarGroup).Into(out _avatarPage),
                     Grid("Frame Grid", out _frameScrollview, out _selectableFrameGroup).Into(out _framePage)
                 ),
-                Kit.Button("Save", Save, Palette.Green, 420, 130),
+                // The answer to a save stands where Save did, clear of the grids' pictures in either tab.
+                Kit.Box(
+                    RowWidth,
+                    SaveHeight,
+                    Kit.Button("Save", Save, Palette.Green, SaveWidth, SaveHeight).Into(out _saveButton),
+                    Kit.Heading("", ResultSize, Palette.Green).Named("Save Result").AtMost(RowWidth).Into(out _result)
+                ),
             ]
         );
         Tabs = [new(_tabs.Tabs[0], _avatarPage), new(_tabs.Tabs[1], _framePage)];
         _fbLoginButton = popup.Add(new AvatarFacebookLogin());
         _loadingPanel = Kit.Layer("Edit Loading", Kit.Spinner().Into(out _spinner)).With(new Blocker());
         popup.Add(_loadingPanel);
-        popup.Add(Kit.Heading("", 90, Palette.Green).Named("Save Result").At(0, 0).Into(out _result));
-        _result.Node.Active = false;
+        ShowResult(null);
         return popup;
     }
 
@@ -484,14 +493,15 @@ public sealed class SocialPopUpEditProfile : SocialPopUp
     }
 
     /// <summary>
-    /// Shows the answer to a save, or none. A saved profile is read again at once, and while its answer shows, that read
-    /// keeps the popup still without turning its spinner under the words.
+    /// Shows the answer to a save in Save's place, or Save again. A saved profile is read again at once, and while its
+    /// answer shows, that read keeps the popup still without turning its spinner under the words.
     /// </summary>
     void ShowResult(string? term)
     {
         if (term is not null)
             _result.ShowTerm(term);
         _result.Node.Active = term is not null;
+        _saveButton.Active = term is null;
         _spinner.Active = term is null;
     }
 }
