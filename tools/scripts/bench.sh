@@ -9,6 +9,23 @@ bench_work() {
   trap bench_cleanup EXIT
 }
 
+# The start that the benches under a load share: seconds from their first argument (10 by default), 32 connections,
+# the server's two cores and the load's (PEBBLE_NOOK_BENCH_SERVER_CORES and PEBBLE_NOOK_BENCH_LOAD_CORES, taskset's
+# lists), the work folder named for the bench, wrk and PostgreSQL installed where missing, and the server built.
+bench_loaded() {
+  local name=$1
+  shift
+  seconds=${1:-10}
+  connections=32
+  cores=$(nproc)
+  ((cores >= 4)) || { echo "The benchmark needs 4 cores or more." >&2; exit 1; }
+  server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0,1}
+  load_cores=${PEBBLE_NOOK_BENCH_LOAD_CORES:-2-$((cores - 1))}
+  bench_work "$name"
+  need_packages wrk postgresql || exit 1
+  dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
+}
+
 bench_cleanup() {
   stop_server
   stop_postgres

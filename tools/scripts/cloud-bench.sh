@@ -14,16 +14,7 @@ source "$root/tools/scripts/postgres.sh"
 source "$root/tools/scripts/bench.sh"
 cd "$root"
 
-seconds=${1:-10}
-connections=32
-cores=$(nproc)
-((cores >= 4)) || { echo "The benchmark needs 4 cores or more." >&2; exit 1; }
-server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0,1}
-load_cores=${PEBBLE_NOOK_BENCH_LOAD_CORES:-2-$((cores - 1))}
-bench_work pebble-nook-bench
-
-need_packages wrk postgresql || exit 1
-dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
+bench_loaded pebble-nook-bench "$@"
 # Built in a folder of its own: two programs of one file each would otherwise share their intermediate files.
 dotnet build tools/scripts/gc-pauses.cs -c Release -v:q --artifacts-path artifacts/gc-pauses >/dev/null || { echo "The collector's watch does not build." >&2; exit 1; }
 # Durable, as a player's server runs: every commit waits for the disk. The log may grow to 8 GB before a checkpoint

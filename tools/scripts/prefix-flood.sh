@@ -16,16 +16,7 @@ source "$root/tools/scripts/postgres.sh"
 source "$root/tools/scripts/bench.sh"
 cd "$root"
 
-seconds=${1:-10}
-connections=32
-cores=$(nproc)
-((cores >= 4)) || { echo "The benchmark needs 4 cores or more." >&2; exit 1; }
-server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0,1}
-load_cores=${PEBBLE_NOOK_BENCH_LOAD_CORES:-2-$((cores - 1))}
-bench_work pebble-nook-prefix-flood
-
-need_packages wrk postgresql || exit 1
-dotnet build src/PebbleNook.Server -c Release -v:q >/dev/null || { echo "The server does not build." >&2; exit 1; }
+bench_loaded pebble-nook-prefix-flood "$@"
 start_postgres -c shared_buffers=512MB -c max_wal_size=8GB -c checkpoint_timeout=30min -c wal_init_zero=off || exit 1
 taskset -c "$load_cores" true 2>/dev/null || load_cores=
 psql_db="$PG_BIN/psql -h 127.0.0.1 -p $PG_PORT -U postgres -d postgres -q -t -A"
