@@ -109,15 +109,11 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             Task<HttpStatusCode>[] flood;
             using (HeldTurns held = HeldTurns.Take(turns, turns.Turns))
             {
-                flood =
-                [
-                    .. flooders.SelectMany(
-                        (flooder, n) =>
-                            Enumerable
-                                .Range(0, TriesEach)
-                                .Select(t => Try(flooder, $"flood-{n}-{t}@mail.example", "a wrong guess"))
-                    ),
-                ];
+                flood = Flood(
+                    flooders,
+                    TriesEach,
+                    (flooder, n, t) => Try(flooder, $"flood-{n}-{t}@mail.example", "a wrong guess")
+                );
                 await Until(() => turns.Waiting == flood.Length);
                 Task<HttpStatusCode> ownersTry = Try(ownerAway, Victim, Password, proven);
                 await Until(() => turns.Waiting == flood.Length + 1);
@@ -155,15 +151,11 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             Task<HttpStatusCode>[] flood;
             using (HeldTurns held = HeldTurns.Take(turns, turns.Turns))
             {
-                flood =
-                [
-                    .. machines.SelectMany(
-                        (machine, n) =>
-                            Enumerable
-                                .Range(0, TriesEach)
-                                .Select(_ => Try(machine, $"stranger-{n}@mail.example", Password, keys[n]))
-                    ),
-                ];
+                flood = Flood(
+                    machines,
+                    TriesEach,
+                    (machine, n, _) => Try(machine, $"stranger-{n}@mail.example", Password, keys[n])
+                );
                 await Until(() => turns.Waiting == flood.Length);
                 Task made = MakeAccount(newcomer, "bo@mail.example");
                 Task<HttpStatusCode> signedIn = Try(newDevice, "stranger-0@mail.example", Password);
@@ -468,6 +460,13 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
         };
         return new HttpClient(handler) { BaseAddress = ServerTests.Address(server) };
     }
+
+    /// <summary>Each machine's tries at once, the machine's index and the try's within its own given to each.</summary>
+    static Task<HttpStatusCode>[] Flood(
+        HttpClient[] machines,
+        int triesEach,
+        Func<HttpClient, int, int, Task<HttpStatusCode>> attempt
+    ) => [.. machines.SelectMany((machine, n) => Enumerable.Range(0, triesEach).Select(t => attempt(machine, n, t)))];
 
     static async Task MakeAccount(HttpClient client, string email, string? key = null)
     {
