@@ -96,11 +96,12 @@ public static class TournamentTheme
     }
 
     /// <summary>The factors of the chosen configuration and the stored index.</summary>
-    public static Node WinStreakPanel(out TourWinStreakPanel panel) =>
+    public static Node WinStreakPanel(out TourWinStreakPanel panel, float lineWidth = TourWinStreakPanel.LineWidth) =>
         TourWinStreakPanel.Template(
             () => Data?.ConfigValue?.WinStreak ?? [],
             () => Data?.GetWinStreakIndex() ?? 0,
-            out panel
+            out panel,
+            lineWidth
         );
 
     /// <summary>The medals and closed gift boxes of the settings file, where it names them.</summary>

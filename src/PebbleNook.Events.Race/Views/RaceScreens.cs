@@ -5,6 +5,7 @@ public static class RaceScreens
 {
     const float JoinWidth = 940;
     const float JoinHeight = 1240;
+    const float JoinTitleMargin = 40;
     const float TimerHeight = 64;
 
     [Names(AssetKind.Sprite)]
@@ -90,7 +91,8 @@ public static class RaceScreens
         out JoinReward gift
     )
     {
-        Node title = Kit.Title("Join Reward!", 80);
+        // Shrunk to stay on the plate, with its margin, where a language's words run longer.
+        Node title = Kit.Title("Join Reward!", 80).AtMost(JoinWidth - 2 * JoinTitleMargin);
         Node cell = RewardTemplateWithParticle.Cell(
             new(320, 320),
             Kit.Glow(360),

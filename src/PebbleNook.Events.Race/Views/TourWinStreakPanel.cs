@@ -36,17 +36,23 @@ public sealed class TourWinStreakPanel : Component
         }
     }
 
-    const float LineWidth = 880;
+    /// <summary>The line's widest within the leaderboard's panel, whose frame is 1000 wide, in every language.</summary>
+    public const float LineWidth = 880;
 
     Node _row = null!;
 
-    public static Node Template(Func<IReadOnlyList<int>> factors, Func<int> index, out TourWinStreakPanel panel)
+    /// <param name="lineWidth">The widest that the line above the badges may be on the plate that holds them.</param>
+    public static Node Template(
+        Func<IReadOnlyList<int>> factors,
+        Func<int> index,
+        out TourWinStreakPanel panel,
+        float lineWidth = LineWidth
+    )
     {
         Node row = Kit.Row([], spacing: 24).Named("Factors");
         panel = new TourWinStreakPanel { Factors = factors, Index = index };
         panel._row = row;
-        // Within the leaderboard's panel, whose frame is 1000 wide, in every language.
-        Node line = Kit.Heading("Win in a row to multiply your stars!", 36, Palette.Blue).AtMost(LineWidth);
+        Node line = Kit.Heading("Win in a row to multiply your stars!", 36, Palette.Blue).AtMost(lineWidth);
         return Kit.Column([line, row], spacing: 14).Named("Win Streak").With(panel);
     }
 }
