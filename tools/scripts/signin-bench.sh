@@ -138,7 +138,7 @@ for form in $forms; do
   fi
   # The other floods cost the server the same by either form: they run once.
   [[ $flood == readers || $flood == abandoned ]] && [[ $form != "${forms%% *}" ]] && continue
-  flood_name=${kind}_${flood//-/_}_$form
+  flood_name=${kind}_${flood//-/_}_${cores//[-,]/_}_$form
   database="flood_${flood_name}_$$"
   "$PG_BIN/psql" -q -h 127.0.0.1 -p "$PG_PORT" -U postgres -c "CREATE DATABASE $database" >/dev/null || exit 1
   port=$((20000 + RANDOM % 12000))
