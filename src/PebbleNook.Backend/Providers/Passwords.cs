@@ -87,7 +87,7 @@ public static class Passwords
         }
     }
 
-    /// <summary>Whether a key is the one of a stored form, compared in fixed time; a form of no way matches nothing.</summary>
+    /// <summary>Whether a key is a stored form's, compared in fixed time; a form of no way matches nothing.</summary>
     public static bool Matches(byte[] key, string? stored) =>
         Read(stored) is { } form && CryptographicOperations.FixedTimeEquals(SHA256.HashData(key), form.Digest);
 
@@ -105,5 +105,5 @@ public static class Passwords
         );
 }
 
-/// <summary>A stored form read: the salt and rounds of its key, the SHA-256 of the key, and whether it kept the key.</summary>
+/// <summary>A stored form read: its key's salt and rounds, the key's SHA-256, and whether it kept the key.</summary>
 public sealed record StoredPassword(byte[] Salt, int Rounds, byte[] Digest, bool KeepsKey);

@@ -564,7 +564,7 @@ public sealed class ProviderDirectory : IDisposable
         && email.EndsWith(MadeUpDomain, StringComparison.Ordinal)
         && email.Length == MadeUpPrefix.Length + MadeUpAddressLength + MadeUpDomain.Length;
 
-    /// <summary>What a call proves a password with: the game's key, or, from an older game, the password itself.</summary>
+    /// <summary>What a call proves a password with: the game's key, or an older game's password itself.</summary>
     sealed record Credential(byte[]? Key, string? Password)
     {
         /// <summary>The body's key or password; null when it has neither.</summary>
