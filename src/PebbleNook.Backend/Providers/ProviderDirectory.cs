@@ -221,17 +221,14 @@ public sealed class ProviderDirectory : IDisposable
     )
     {
         ProviderInfo provider = Provider(providerId);
-        Credential credential =
-            Credential.Of(body)
-            ?? throw ApiException.Invalid(
-                $"A new account has a password of {Passwords.MinLength} to {Passwords.MaxLength} characters."
-            );
+        ApiException unfit = ApiException.Invalid(
+            $"A new account has a password of {Passwords.MinLength} to {Passwords.MaxLength} characters."
+        );
+        Credential credential = Credential.Of(body) ?? throw unfit;
         if (credential.Password is { } typed)
         {
             if (!Passwords.IsAcceptable(typed))
-                throw ApiException.Invalid(
-                    $"A new account has a password of {Passwords.MinLength} to {Passwords.MaxLength} characters."
-                );
+                throw unfit;
             if (_common.Contains(typed))
                 throw new ApiException(
                     400,
