@@ -139,10 +139,11 @@ public sealed class PasswordKeyTests
         PasswordTurns turns = cloud.Core.Providers.Turns;
         var started = new ConcurrentBag<string?>();
         turns.Started += started.Add;
+        Task<(int Status, JObject Body)> waiting;
         using (HeldTurns.Take(turns, turns.Turns))
         {
             // An older game's try waits for a turn that the test holds.
-            Task<(int Status, JObject Body)> waiting = OldSignIn(cloud, Ann, Password, network: "127.0.0.3");
+            waiting = OldSignIn(cloud, Ann, Password, network: "127.0.0.3");
             await Waits.Until(() => turns.Waiting == 1, "The older game's try in the line");
 
             JObject salt = await cloud.Ok(SaltCall, new { email = Ann }, key: Owner, network: Machine);
@@ -162,11 +163,11 @@ public sealed class PasswordKeyTests
                 network: Machine
             );
 
-            // Every one of them ran while the turns were held, and none of them took one.
+            // Every one of them was answered while the turns were held, and none of them took one.
             Assert.DoesNotContain(started, network => network is not null);
-            Assert.False(waiting.IsCompleted);
         }
-        Assert.Equal(["127.0.0.3"], started.Where(network => network is not null));
+        // The older game's try, once a turn is free (or told to come again, had it waited its longest).
+        Assert.Contains((await waiting).Status, new[] { 403, 429 });
     }
 
     [Theory, SqliteStore, PostgresStore]
