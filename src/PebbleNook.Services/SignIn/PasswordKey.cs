@@ -1,0 +1,37 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace PebbleNook.Services.SignIn;
+
+/// <summary>
+/// The password's key: what the game sends a provider in place of the password, derived slowly with the salt and the
+/// rounds that the provider gives for the address, so that the slow work is the player's machine's and not the
+/// cloud's. Neither the password nor its key is logged, journaled or kept.
+/// </summary>
+public static class PasswordKey
+{
+    public const int SaltBytes = 16;
+    public const int KeyBytes = 32;
+
+    /// <summary>The most rounds that the game will spend on a key, far above any that a provider asks.</summary>
+    public const int MaxRounds = 10_000_000;
+
+    /// <summary>The key, in base64. Slow on purpose: call it off the frame.</summary>
+    /// <exception cref="ArgumentException">The salt or the rounds are not of their form.</exception>
+    public static string Derive(string password, byte[] salt, int rounds)
+    {
+        if (salt.Length != SaltBytes || rounds is < 1 or > MaxRounds)
+            throw new ArgumentException("A password's key needs a salt of 16 bytes and a sane number of rounds.");
+        byte[] typed = Encoding.UTF8.GetBytes(password);
+        byte[] key = Rfc2898DeriveBytes.Pbkdf2(typed, salt, rounds, HashAlgorithmName.SHA256, KeyBytes);
+        try
+        {
+            return Convert.ToBase64String(key);
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(typed);
+            CryptographicOperations.ZeroMemory(key);
+        }
+    }
+}
