@@ -72,7 +72,7 @@ public sealed class ProviderProofTests
         StoredDocument record = Assert.Single(await cloud.Store.List(Records.ProviderAccounts));
         string kept = (string)record.Data["password"]!;
         Assert.DoesNotContain(Password, record.Data.ToString());
-        Assert.StartsWith("pbkdf2-sha256$", kept);
+        Assert.StartsWith("pbkdf2-sha256-key$", kept);
     }
 
     [Theory, SqliteStore, PostgresStore]

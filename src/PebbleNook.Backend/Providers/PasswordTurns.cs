@@ -135,6 +135,24 @@ public sealed class PasswordTurns : IDisposable
     }
 
     /// <summary>
+    /// Charges a try that needs no turn, whose key the game made, to its installation and network as a hash is, so
+    /// that the budgets count the tries of both forms; an installation past its budget is refused (429).
+    /// </summary>
+    /// <param name="network">The network that sent the try; null for the game's own calls, charged to nothing.</param>
+    /// <exception cref="ApiException">The installation is past its budget.</exception>
+    public void Charge(string? network, string? installation)
+    {
+        if (network is null)
+            return;
+        lock (_gate)
+        {
+            if (installation is not null && _budgets.InstallationWait(installation) is var wait && wait > TimeSpan.Zero)
+                throw HashBudgets.Refusal(wait);
+            _budgets.Take(installation, NetworkPrefixes.Of(network), provenFirst: false);
+        }
+    }
+
+    /// <summary>
     /// Notes a failed try: until the window has passed, the later tries of its widest prefix wait behind those of
     /// networks that failed none.
     /// </summary>
