@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using System.Text;
+using Passwords = PebbleNook.Backend.Providers.Passwords;
 
 namespace PebbleNook.Services.SignIn;
 
@@ -10,9 +10,6 @@ namespace PebbleNook.Services.SignIn;
 /// </summary>
 public static class PasswordKey
 {
-    public const int SaltBytes = 16;
-    public const int KeyBytes = 32;
-
     /// <summary>The most rounds that the game will spend on a key, far above any that a provider asks.</summary>
     public const int MaxRounds = 10_000_000;
 
@@ -20,17 +17,15 @@ public static class PasswordKey
     /// <exception cref="ArgumentException">The salt or the rounds are not of their form.</exception>
     public static string Derive(string password, byte[] salt, int rounds)
     {
-        if (salt.Length != SaltBytes || rounds is < 1 or > MaxRounds)
+        if (salt.Length != Passwords.SaltBytes || rounds is < 1 or > MaxRounds)
             throw new ArgumentException("A password's key needs a salt of 16 bytes and a sane number of rounds.");
-        byte[] typed = Encoding.UTF8.GetBytes(password);
-        byte[] key = Rfc2898DeriveBytes.Pbkdf2(typed, salt, rounds, HashAlgorithmName.SHA256, KeyBytes);
+        byte[] key = Passwords.Key(password, salt, rounds);
         try
         {
             return Convert.ToBase64String(key);
         }
         finally
         {
-            CryptographicOperations.ZeroMemory(typed);
             CryptographicOperations.ZeroMemory(key);
         }
     }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using PebbleNook.Services.Cloud;
+using Passwords = PebbleNook.Backend.Providers.Passwords;
 
 namespace PebbleNook.Services.SignIn;
 
@@ -74,7 +75,7 @@ sealed class PasswordProof(CloudConnection cloud, string route)
                 && answer["salt"] is JValue { Value: string salt }
                 && answer["rounds"] is JValue { Type: JTokenType.Integer } rounds
                 && (long)rounds is >= 1 and <= PasswordKey.MaxRounds
-                && Convert.FromBase64String(salt) is { Length: PasswordKey.SaltBytes } bytes
+                && Convert.FromBase64String(salt) is { Length: Passwords.SaltBytes } bytes
             )
                 return new(email, bytes, (int)rounds);
         }

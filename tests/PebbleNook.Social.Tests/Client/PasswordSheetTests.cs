@@ -1,4 +1,8 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Providers;
+using PebbleNook.Backend.Store;
 using PebbleNook.Backend.Tests;
 using PebbleNook.Services;
 using PebbleNook.Services.Cloud;
@@ -24,9 +28,9 @@ public sealed class PasswordSheetTests : StageTest
         _server?.Dispose();
     }
 
-    OlderCloud Join(string store = StoreKind.Sqlite, int? saltStatus = null)
+    OlderCloud Join(string store = StoreKind.Sqlite, int? saltStatus = null, Func<IDocumentStore, Task>? before = null)
     {
-        _server = new OlderCloud(store, () => Clock.WorldUtcNow) { SaltStatus = saltStatus };
+        _server = new OlderCloud(store, () => Clock.WorldUtcNow, before) { SaltStatus = saltStatus };
         CloudConnection.Current.HostAt(null, _server.Address);
         return _server;
     }
@@ -55,6 +59,25 @@ public sealed class PasswordSheetTests : StageTest
         });
         Seconds(2);
         Assert.False(sheet.IsWaiting);
+    }
+
+    static JToken Body(OlderCloud server, int call) => server.ProviderCalls[call].Body!;
+
+    /// <summary>The salt and rounds that the cloud gives an address now.</summary>
+    static async Task<(byte[] Salt, int Rounds)> SaltOf(OlderCloud server, string email)
+    {
+        (int status, JToken salt) = await server.PostAsync(
+            "v1/providers/facebook/salt",
+            new JObject { ["email"] = email }
+        );
+        Assert.Equal(200, status);
+        return (Convert.FromBase64String((string)salt["salt"]!), (int)salt["rounds"]!);
+    }
+
+    static async Task<string> KeyOf(OlderCloud server, string email, string password = Password)
+    {
+        (byte[] salt, int rounds) = await SaltOf(server, email);
+        return Convert.ToBase64String(Passwords.Key(password, salt, rounds));
     }
 
     static string[] Calls(OlderCloud server) => [.. server.ProviderCalls.Select(call => call.Call)];
@@ -126,4 +149,95 @@ public sealed class PasswordSheetTests : StageTest
         Assert.Equal(refusal, sheet.Refusal);
         Assert.Empty(server.ProviderCalls);
     }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task ANewAccountWithNoAddressIsMadeAtTheOneThatTheSaltCallMadeUpWithThatAddresssKey(string store)
+    {
+        OlderCloud server = Join(store);
+        PasswordSheet making = OpenSheet();
+        Send(making, "", Password, create: true);
+        Assert.True(making.Accepted, making.Refusal);
+        string email = (string)Body(server, 1)["email"]!;
+
+        PasswordSheet proving = OpenSheet();
+        Send(proving, email, Password, create: false);
+
+        Assert.True(proving.Accepted, proving.Refusal);
+        Assert.Equal(["salt", "accounts", "authorize", "salt", "sign-in", "authorize"], Calls(server));
+        Assert.Equal("{}", Body(server, 0).ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Matches("^player-[a-z0-9]+@mail.example$", email);
+        string key = await KeyOf(server, email);
+        Assert.Equal(new JObject { ["email"] = email, ["key"] = key }, Body(server, 1));
+        Assert.Equal(new JObject { ["email"] = email, ["key"] = key }, Body(server, 4));
+        // Neither the password nor its key is in the log or the provider's journal.
+        string[] written =
+        [
+            .. Logged.Select(entry => entry.Message + entry.Exception),
+            .. Service.JournalOf("Facebook").Recent.Select(line => line.ToString()),
+        ];
+        Assert.NotEmpty(written);
+        Assert.DoesNotContain(written, line => line.Contains(Password) || line.Contains(key) || line.Contains(email));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task AnAccountFromBeforeTakesItsAddresssSaltAtItsFirstSignInAndItsOldKeySignsInNoMore(string store)
+    {
+        OlderCloud server = Join(store, before: MadeBefore);
+        PasswordSheet first = OpenSheet();
+        Send(first, "ann@mail.example", Password, create: false);
+        Assert.True(first.Accepted, first.Refusal);
+
+        PasswordSheet second = OpenSheet();
+        Send(second, "ann@mail.example", Password, create: false);
+
+        Assert.True(second.Accepted, second.Refusal);
+        Assert.Equal(["salt", "sign-in", "rekey", "authorize", "salt", "sign-in", "authorize"], Calls(server));
+        string oldKey = (string)Body(server, 1)["key"]!;
+        string newKey = await KeyOf(server, Ann);
+        Assert.Equal(
+            new JObject
+            {
+                ["email"] = Ann,
+                ["key"] = oldKey,
+                ["newKey"] = newKey,
+            },
+            Body(server, 2)
+        );
+        Assert.NotEqual(oldKey, newKey);
+        Assert.Equal(newKey, (string)Body(server, 5)["key"]!);
+        (int status, _) = await server.PostAsync(
+            "v1/providers/facebook/sign-in",
+            new JObject { ["email"] = Ann, ["key"] = oldKey }
+        );
+        Assert.Equal(403, status);
+    }
+
+    const string Ann = "ann@mail.example";
+
+    /// <summary>Ann's account as a store from before kept it: a random salt of its own, and the key itself.</summary>
+    static Task MadeBefore(IDocumentStore store) =>
+        store.Write(async writer =>
+        {
+            byte[] salt = RandomNumberGenerator.GetBytes(Passwords.SaltBytes);
+            string kept = string.Join(
+                '$',
+                "pbkdf2-sha256",
+                Passwords.Rounds.ToString(CultureInfo.InvariantCulture),
+                Convert.ToBase64String(salt),
+                Convert.ToBase64String(Passwords.Key(Password, salt, Passwords.Rounds))
+            );
+            await writer.Put(
+                $"{Records.ProviderAccounts}/facebook:facebook-ann",
+                new JObject
+                {
+                    ["uid"] = "facebook-ann",
+                    ["name"] = "Ann",
+                    ["email"] = Ann,
+                    ["provider"] = "facebook",
+                    ["password"] = kept,
+                }
+            );
+            await writer.Put(Records.ProviderAddress("facebook", Ann), new JObject { ["uid"] = "facebook-ann" });
+            return true;
+        });
 }

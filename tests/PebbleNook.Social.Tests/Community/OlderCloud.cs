@@ -24,9 +24,11 @@ sealed class OlderCloud : IDisposable
     readonly ConcurrentQueue<(int Status, JToken? Steps)> _listens = new();
     readonly ConcurrentQueue<(string Call, JToken? Body)> _providerCalls = new();
 
-    public OlderCloud(string store, Func<DateTime> clock)
+    /// <param name="before">Writes to the store before the cloud opens on it, as a store of an earlier server.</param>
+    public OlderCloud(string store, Func<DateTime> clock, Func<Backend.Store.IDocumentStore, Task>? before = null)
     {
         (Backend.Store.IDocumentStore documents, _removeStore) = StoreKind.Create(store);
+        before?.Invoke(documents).GetAwaiter().GetResult();
         _backend = new CloudBackend(ContentFolder.Root, clock, new CloudOptions(Store: () => documents));
         _cloud = new HttpClient(_backend.CreateHandler()) { Timeout = Timeout.InfiniteTimeSpan };
         Address = new Uri($"http://127.0.0.1:{Loopback.FreePort()}/");
@@ -50,6 +52,18 @@ sealed class OlderCloud : IDisposable
 
     /// <summary>The listens of a collection so far, in their order: the status that each was answered, and its steps.</summary>
     public IReadOnlyList<(int Status, JToken? Steps)> Listens => [.. _listens];
+
+    /// <summary>Posts to the cloud past the game, from an installation of its own; gives the status and the answer.</summary>
+    public async Task<(int Status, JToken Answer)> PostAsync(string path, JObject body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(CloudAddress, path))
+        {
+            Content = new StringContent(body.ToString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Add("X-Installation-Key", "an-installation-of-the-test-0001");
+        using HttpResponseMessage answer = await _cloud.SendAsync(request);
+        return ((int)answer.StatusCode, JToken.Parse(await answer.Content.ReadAsStringAsync()));
+    }
 
     public void Dispose()
     {

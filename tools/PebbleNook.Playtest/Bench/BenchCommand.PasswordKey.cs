@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
+using PebbleNook.Backend.Providers;
 using PebbleNook.Services.SignIn;
 
 namespace PebbleNook.Playtest.Bench;
@@ -7,9 +8,6 @@ namespace PebbleNook.Playtest.Bench;
 // The password's key that the game derives for a provider's sign-in: what it costs one core.
 partial class BenchCommand
 {
-    /// <summary>The rounds that the cloud gives every account made now.</summary>
-    const int KeyRounds = 100_000;
-
     const int KeyWarmUps = 3;
     const int KeyDerivations = 20;
 
@@ -19,16 +17,16 @@ partial class BenchCommand
     /// </summary>
     static Figure[] MeasurePasswordKey()
     {
-        byte[] salt = RandomNumberGenerator.GetBytes(PasswordKey.SaltBytes);
+        byte[] salt = RandomNumberGenerator.GetBytes(Passwords.SaltBytes);
         for (int i = 0; i < KeyWarmUps; i++)
-            PasswordKey.Derive("moss on the river stones", salt, KeyRounds);
+            PasswordKey.Derive("moss on the river stones", salt, Passwords.Rounds);
         var processor = new List<double>(KeyDerivations);
         var clock = new List<double>(KeyDerivations);
         for (int i = 0; i < KeyDerivations; i++)
         {
             double started = MainThreadMs();
             long ticked = Stopwatch.GetTimestamp();
-            PasswordKey.Derive("moss on the river stones", salt, KeyRounds);
+            PasswordKey.Derive("moss on the river stones", salt, Passwords.Rounds);
             clock.Add(Stopwatch.GetElapsedTime(ticked).TotalMilliseconds);
             processor.Add(MainThreadMs() - started);
         }
@@ -36,7 +34,7 @@ partial class BenchCommand
         [
             new("passwordKeyCpuMs", Median(processor), Target: 500),
             new("passwordKeyMs", Median(clock), Target: 500),
-            new("passwordKeyRounds", KeyRounds),
+            new("passwordKeyRounds", Passwords.Rounds),
             new("loadAverage", LoadAverage()),
         ];
 
