@@ -6,21 +6,22 @@ namespace PebbleNook.Services.SignIn;
 
 /// <summary>
 /// Proves a provider's account by its password, or makes one, off the main thread: the provider's salt call gives the
-/// address's salt and rounds, and the game sends the password's key. Only a provider that does not know the salt call
-/// (404, an older server) is sent the password as typed, as older games send it; a refusal, a failure or no answer
-/// of the salt call sends nothing more.
+/// address's salt and rounds, and then the game sends the password's key. Only a provider that does not know the salt
+/// call (404, an older server) is sent the password as typed, as older games send it; a refusal, a failure or no
+/// answer of the salt call is the end of the try.
 /// </summary>
 sealed class PasswordProof(CloudConnection cloud, string route)
 {
     const int NotFound = 404;
 
     /// <summary>The account that the address and password prove, or that they make.</summary>
+    /// <param name="salted">What the salt call gave; null from a provider that has none.</param>
     /// <param name="address">The address as typed; empty to make an account at an address made up by the provider.</param>
     /// <exception cref="CloudException">The provider refused, or could not be reached.</exception>
-    public async Task<JToken> ProveAsync(string address, string password, bool create)
+    public async Task<JToken> ProveAsync(Salted? salted, string address, string password, bool create)
     {
         string call = create ? "accounts" : "sign-in";
-        if (await SaltAsync(address, create) is not { } salted)
+        if (salted is null)
             return (
                 await cloud.PostAsync(Route(call), new JObject { ["email"] = address, ["password"] = password }, null)
             )["account"]!;
@@ -50,7 +51,8 @@ sealed class PasswordProof(CloudConnection cloud, string route)
     }
 
     /// <summary>The address's salt and rounds; null from a provider that has no salt call.</summary>
-    async Task<Salted?> SaltAsync(string address, bool create)
+    /// <exception cref="CloudException">The provider refused, or could not be reached.</exception>
+    public async Task<Salted?> SaltAsync(string address, bool create)
     {
         // With no address, a new account's is made up by the provider, which gives that address's salt.
         JObject body = create && address.Length == 0 ? [] : new JObject { ["email"] = address };
@@ -85,5 +87,6 @@ sealed class PasswordProof(CloudConnection cloud, string route)
 
     string Route(string call) => route + call;
 
-    sealed record Salted(string Email, byte[] Salt, int Rounds);
+    /// <summary>An address in the provider's form, with the salt and rounds of its key.</summary>
+    public sealed record Salted(string Email, byte[] Salt, int Rounds);
 }

@@ -138,42 +138,63 @@ public abstract class SignInProviderStandIn : StandIn
             Record("cancelled");
             answer.Succeed(null);
         };
-        sheet.Sent += create =>
+        sheet.Sent += create => TryPassword(sheet, create, hashedNonce, answer);
+    }
+
+    /// <summary>
+    /// Sends the sheet's try: the address's salt first, and then the password's key, made off the frame, or the
+    /// password as typed to a provider from before the salt call.
+    /// </summary>
+    void TryPassword(PasswordSheet sheet, bool create, string? hashedNonce, Reply<ProviderAuthorization?> answer)
+    {
+        string address = sheet.Address.Trim();
+        string password = sheet.Password;
+        // A new password that guessers try first is refused here, before anything is sent: the cloud is sent only
+        // the password's key, in which it cannot tell one.
+        if (create && NewPasswordRefusal(password) is { } refusal)
         {
-            string address = sheet.Address.Trim();
-            string password = sheet.Password;
-            // A new password that guessers try first is refused here, before anything is sent: the cloud is sent
-            // only the password's key, in which it cannot tell one.
-            if (create && NewPasswordRefusal(password) is { } refusal)
+            sheet.Refuse(refusal);
+            return;
+        }
+        CloudConnection cloud = Cloud;
+        var proof = new PasswordProof(cloud, Route(""));
+        Forward("fetch salt", null, () => proof.SaltAsync(address, create))
+            .Then(salted =>
             {
-                sheet.Refuse(refusal);
-                return;
-            }
-            CloudConnection cloud = Cloud;
-            var proof = new PasswordProof(cloud, Route(""));
-            // Neither the address, the password nor its key goes into the journal.
-            Forward(
-                    "authorize",
-                    new { another = true, create },
-                    async () =>
+                if (Ended(sheet, salted))
+                    return;
+                // Neither the address, the password nor its key goes into the journal; only whether the password
+                // went as typed, to a provider from before the salt call.
+                Forward(
+                        "authorize",
+                        new
+                        {
+                            another = true,
+                            create,
+                            asTyped = salted.Value is null,
+                        },
+                        async () =>
+                        {
+                            JToken proved = await proof.ProveAsync(salted.Value, address, password, create);
+                            return await AuthorizeAsync(cloud, ReadAccount(proved).Uid, hashedNonce);
+                        }
+                    )
+                    .Then(authorized =>
                     {
-                        JToken proved = await proof.ProveAsync(address, password, create);
-                        return await AuthorizeAsync(cloud, ReadAccount(proved).Uid, hashedNonce);
-                    }
-                )
-                .Then(authorized =>
-                {
-                    if (!sheet.IsOpen)
-                        return;
-                    if (authorized.Failed)
-                    {
-                        sheet.Refuse(RefusalOf(authorized.Error));
-                        return;
-                    }
-                    sheet.Accept();
-                    answer.Succeed(authorized.Value);
-                });
-        };
+                        if (Ended(sheet, authorized))
+                            return;
+                        sheet.Accept();
+                        answer.Succeed(authorized.Value);
+                    });
+            });
+    }
+
+    /// <summary>Whether a step of the sheet's try is its end: the player closed the sheet, or the provider refused.</summary>
+    static bool Ended(PasswordSheet sheet, Reply step)
+    {
+        if (sheet.IsOpen && step.Failed)
+            sheet.Refuse(RefusalOf(step.Error!));
+        return !sheet.IsOpen || step.Failed;
     }
 
     static string? NewPasswordRefusal(string password) =>

@@ -80,6 +80,12 @@ public sealed class PasswordSheetTests : StageTest
         return Convert.ToBase64String(Passwords.Key(password, salt, rounds));
     }
 
+    /// <summary>The provider's journaled tries that sent the password as typed, or its key.</summary>
+    static int Authorizations(bool asTyped) =>
+        Service
+            .JournalOf("Facebook")
+            .Recent.Count(line => line["call"].AsText() == "authorize" && line["asTyped"].AsBool() == asTyped);
+
     static string[] Calls(OlderCloud server) => [.. server.ProviderCalls.Select(call => call.Call)];
 
     static bool SentPassword(OlderCloud server) =>
@@ -104,6 +110,7 @@ public sealed class PasswordSheetTests : StageTest
             ((string?)made["email"], (string?)made["password"], made["key"])
         );
         Assert.Equal(Password, (string?)server.ProviderCalls[4].Body!["password"]);
+        Assert.Equal(2, Authorizations(asTyped: true));
     }
 
     [Theory]
@@ -169,6 +176,7 @@ public sealed class PasswordSheetTests : StageTest
         string key = await KeyOf(server, email);
         Assert.Equal(new JObject { ["email"] = email, ["key"] = key }, Body(server, 1));
         Assert.Equal(new JObject { ["email"] = email, ["key"] = key }, Body(server, 4));
+        Assert.Equal((2, 0), (Authorizations(asTyped: false), Authorizations(asTyped: true)));
         // Neither the password nor its key is in the log or the provider's journal.
         string[] written =
         [
