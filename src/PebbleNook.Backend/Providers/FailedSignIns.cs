@@ -15,8 +15,8 @@ namespace PebbleNook.Backend.Providers;
 /// stop that network's tries at the address and not its owner's on another, and its failures from all networks
 /// together up to a ceiling that bounds guessing spread over many; an installation's record holds its own. A try from
 /// an installation that has proven the account is held by its network's count and its installation's, never by the
-/// ceiling, which counts only the others' tries. A try is counted as a failure before its password is checked, and
-/// forgiven when it proves right, so that tries sent at once cannot pass the limits between them. An address counts
+/// ceiling, which counts only the others' tries. A try, by key or by password, is counted as a failure before it is
+/// checked, and forgiven when it proves right, so that tries sent at once cannot pass the limits between them. An address counts
 /// alike whether an account has it or not: a wait says nothing of who exists.
 /// </summary>
 public sealed class FailedSignIns(CloudContext cloud, SignInLimits limits)

@@ -3,7 +3,7 @@ using PebbleNook.Backend.Api;
 namespace PebbleNook.Backend.Providers;
 
 /// <summary>
-/// The slow password hashes of one process, a few at a time, and the order in which the tries that wait take them:
+/// The slow password hashes of one process, which only older games' passwords need, a few at a time, and the order in which the tries that wait take them:
 /// first a try from an installation that has proven the account, for its first few of the window; then one from a
 /// network with no failed try within the window and within its budget of hashes; then the rest. While tries of the
 /// first two wait, they take the turns in alternation, so that a newcomer waits for a few hashes at most. Within
