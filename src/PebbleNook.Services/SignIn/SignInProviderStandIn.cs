@@ -4,6 +4,7 @@ using PebbleNook.Services.Cloud;
 using PebbleNook.Services.StandIns;
 using CommonPasswords = PebbleNook.Backend.Providers.CommonPasswords;
 using NetworkAccounts = PebbleNook.Backend.Accounts.NetworkAccounts;
+using Passwords = PebbleNook.Backend.Providers.Passwords;
 
 namespace PebbleNook.Services.SignIn;
 
@@ -15,6 +16,8 @@ public abstract class SignInProviderStandIn : StandIn
 {
     /// <summary>The provider's id at the cloud, such as "google".</summary>
     public abstract string ProviderId { get; }
+
+    static readonly Lazy<CommonPasswords> Common = new(() => CommonPasswords.Read(ContentFolder.Root));
 
     static CloudConnection Cloud => CloudConnection.ForCalls;
 
@@ -135,46 +138,77 @@ public abstract class SignInProviderStandIn : StandIn
             Record("cancelled");
             answer.Succeed(null);
         };
-        sheet.Sent += create =>
-        {
-            CloudConnection cloud = Cloud;
-            var body = new JObject { ["email"] = sheet.Address.Trim(), ["password"] = sheet.Password };
-            // Neither the address nor the password goes into the journal.
-            Forward(
-                    "authorize",
-                    new { another = true, create },
-                    async () =>
-                    {
-                        JToken proved = await cloud.PostAsync(Route(create ? "accounts" : "sign-in"), body, null);
-                        return await AuthorizeAsync(cloud, ReadAccount(proved["account"]!).Uid, hashedNonce);
-                    }
-                )
-                .Then(authorized =>
-                {
-                    if (!sheet.IsOpen)
-                        return;
-                    if (authorized.Failed)
-                    {
-                        sheet.Refuse(RefusalOf(authorized.Error));
-                        return;
-                    }
-                    sheet.Accept();
-                    answer.Succeed(authorized.Value);
-                });
-        };
+        sheet.Sent += create => TryPassword(sheet, create, hashedNonce, answer);
     }
+
+    /// <summary>
+    /// Sends the sheet's try: the address's salt first, and then the password's key, made off the frame, or the
+    /// password as typed to a provider from before the salt call.
+    /// </summary>
+    void TryPassword(PasswordSheet sheet, bool create, string? hashedNonce, Reply<ProviderAuthorization?> answer)
+    {
+        string address = sheet.Address.Trim();
+        string password = sheet.Password;
+        // A new password that guessers try first is refused here, before anything is sent: the cloud is sent only
+        // the password's key, in which it cannot tell one.
+        if (create && NewPasswordRefusal(password) is { } refusal)
+        {
+            sheet.Refuse(refusal);
+            return;
+        }
+        CloudConnection cloud = Cloud;
+        var proof = new PasswordProof(cloud, Route(""));
+        Forward("fetch salt", null, () => proof.SaltAsync(address, create))
+            .Then(salted =>
+            {
+                if (Ended(sheet, salted))
+                    return;
+                // Neither the address, the password nor its key goes into the journal; only whether the password
+                // went as typed, to a provider from before the salt call.
+                Forward(
+                        "authorize",
+                        new
+                        {
+                            another = true,
+                            create,
+                            asTyped = salted.Value is null,
+                        },
+                        async () =>
+                        {
+                            JToken proved = await proof.ProveAsync(salted.Value, address, password, create);
+                            return await AuthorizeAsync(cloud, ReadAccount(proved).Uid, hashedNonce);
+                        }
+                    )
+                    .Then(authorized =>
+                    {
+                        if (Ended(sheet, authorized))
+                            return;
+                        sheet.Accept();
+                        answer.Succeed(authorized.Value);
+                    });
+            });
+    }
+
+    /// <summary>Whether a step of the sheet's try is its end: the player closed the sheet, or the provider refused.</summary>
+    static bool Ended(PasswordSheet sheet, Reply step)
+    {
+        if (sheet.IsOpen && step.Failed)
+            sheet.Refuse(RefusalOf(step.Error!));
+        return !sheet.IsOpen || step.Failed;
+    }
+
+    static string? NewPasswordRefusal(string password) =>
+        !Passwords.IsAcceptable(password) ? MalformedWords
+        : Common.Value.Contains(password) ? CommonWords
+        : null;
 
     /// <summary>What tells the player why the provider refused a password sheet's try, in the player's language.</summary>
     static string RefusalOf(ServiceException error) =>
         error is CloudException refused
             ? refused switch
             {
-                { Status: 400, Code: CommonPasswords.RefusalCode } => Terms.Get(
-                    "That password is one of the most common, which are tried first. Choose another."
-                ),
-                { Status: 400 } => Terms.Get(
-                    "Give an address like name@mail.example and a password of 8 characters or more."
-                ),
+                { Status: 400, Code: CommonPasswords.RefusalCode } => CommonWords,
+                { Status: 400 } => MalformedWords,
                 { Status: 403 } => Terms.Get("The address or the password is wrong."),
                 { Status: 409 } => Terms.Get("An account has that address already."),
                 { Status: 413 } => Terms.Get("This device has made as many accounts as it may."),
@@ -190,6 +224,12 @@ public abstract class SignInProviderStandIn : StandIn
                 _ => Terms.Get("The provider refused. Try again later."),
             }
             : Terms.Get("The provider cannot be reached.");
+
+    static string CommonWords =>
+        Terms.Get("That password is one of the most common, which are tried first. Choose another.");
+
+    static string MalformedWords =>
+        Terms.Get("Give an address like name@mail.example and a password of 8 characters or more.");
 
     static int Minutes(TimeSpan wait) => Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes));
 
