@@ -118,11 +118,17 @@ public sealed class ProviderDirectory : IDisposable
         JsonConvert.DeserializeObject<ProviderSettings>(File.ReadAllText(Path.Combine(contentFolder, SettingsFile)))
         ?? throw new InvalidDataException($"{SettingsFile} is empty.");
 
+    /// <summary>
+    /// The reason of the 404 of a host that plays no providers, by which a game tells it from an older server that has
+    /// no salt call, and so sends it no password.
+    /// </summary>
+    public const string NoProvidersReason = "no-providers";
+
     /// <exception cref="ApiException">No provider has that id, or the host plays none.</exception>
     public ProviderInfo Provider(string? id)
     {
         if (!_policy.StandInProviders)
-            throw ApiException.NotFound("This cloud plays no sign-in providers.");
+            throw ApiException.NotFound("This cloud plays no sign-in providers.", NoProvidersReason);
         return id is not null && _providers.TryGetValue(id, out ProviderInfo? provider)
             ? provider
             : throw ApiException.NotFound($"There is no provider \"{id}\".");

@@ -61,7 +61,8 @@ sealed class PasswordProof(CloudConnection cloud, string route)
             JToken answer = await cloud.PostAsync(Route("salt"), body, null);
             return Read(answer, (string?)answer["email"]);
         }
-        catch (CloudException unknown) when (unknown.Status == NotFound)
+        // A host of this round that plays no providers says so; only a route that is unknown is an older server's.
+        catch (CloudException unknown) when (unknown is { Status: NotFound, Reason: null })
         {
             return null;
         }

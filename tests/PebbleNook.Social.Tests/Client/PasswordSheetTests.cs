@@ -131,6 +131,20 @@ public sealed class PasswordSheetTests : StageTest
     }
 
     [Fact]
+    public void AHostThatPlaysNoProvidersIsSentNoPassword()
+    {
+        OlderCloud server = Join(saltStatus: 404);
+        server.SaltReason = ProviderDirectory.NoProvidersReason;
+        PasswordSheet sheet = OpenSheet();
+
+        Send(sheet, "ann@mail.example", Password, create: false);
+
+        Assert.False(sheet.Accepted);
+        Assert.Equal(["salt"], Calls(server));
+        Assert.False(SentPassword(server));
+    }
+
+    [Fact]
     public void AnOfflineGameSendsNothing()
     {
         OlderCloud server = Join();

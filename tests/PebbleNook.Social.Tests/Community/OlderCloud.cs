@@ -47,6 +47,9 @@ sealed class OlderCloud : IDisposable
     /// </summary>
     public int? SaltStatus { get; set; }
 
+    /// <summary>The `reason` of the salt call's refusal by <see cref="SaltStatus"/>; none unless set.</summary>
+    public string? SaltReason { get; set; }
+
     /// <summary>The providers' calls with a body so far, in their order: the call's last word, and its body.</summary>
     public IReadOnlyList<(string Call, JToken? Body)> ProviderCalls => [.. _providerCalls];
 
@@ -104,6 +107,7 @@ sealed class OlderCloud : IDisposable
                 listen && ListenStatus is { } status ? status
                 : dollar is null ? null
                 : 400;
+            string? reason = null;
             if (listen)
                 _listens.Enqueue((refusal ?? 200, steps));
             if (path.StartsWith("/v1/providers/", StringComparison.Ordinal) && call.Request.HttpMethod == "POST")
@@ -111,11 +115,11 @@ sealed class OlderCloud : IDisposable
                 string verb = path[(path.LastIndexOf('/') + 1)..];
                 _providerCalls.Enqueue((verb, JsonOf(body.ToArray())));
                 if (verb == "salt" && SaltStatus is { } saltStatus)
-                    refusal = saltStatus;
+                    (refusal, reason) = (saltStatus, SaltReason);
             }
             if (refusal is { } refused)
             {
-                await RefuseAsync(call.Response, refused, dollar);
+                await RefuseAsync(call.Response, refused, dollar, reason);
                 return;
             }
             await ForwardAsync(call, body.ToArray());
@@ -156,7 +160,7 @@ sealed class OlderCloud : IDisposable
         response.Close();
     }
 
-    static async Task RefuseAsync(HttpListenerResponse response, int status, string? field)
+    static async Task RefuseAsync(HttpListenerResponse response, int status, string? field, string? reason)
     {
         var error = new JObject
         {
@@ -172,6 +176,8 @@ sealed class OlderCloud : IDisposable
         };
         if (status == 429)
             error["retryAfterSeconds"] = 60;
+        if (reason is not null)
+            error["reason"] = reason;
         byte[] body = Encoding.UTF8.GetBytes(new JObject { ["error"] = error }.ToString());
         response.StatusCode = status;
         response.ContentType = "application/json";
