@@ -26,7 +26,6 @@ static class ApiRequest
         if (!connections.TryTakeCall(context, out string? network))
         {
             // Refused before its body is read or any work is done: a call through a proxy whose client holds its most.
-            context.Response.Headers.Connection = "close";
             await Send(
                     context,
                     CloudAnswer.Error(

@@ -22,7 +22,8 @@ public static class CloudServer
     /// connection and the bytes that it held for it. 4 KiB a second (32 kbit/s) is below what a 2G data line carries in
     /// a weak spot, so a player there still takes a 1 MiB answer, in at most 256 s; the 10 s grace lets a phone's
     /// radio wake and a handover pass. A 200 KB answer left unread goes after 50 s, where the web server's own 240
-    /// bytes a second kept it for 14 minutes.
+    /// bytes a second kept it for 14 minutes. The rate times only a write that waits: an answer that the system's
+    /// socket takes whole is no longer the server's to hold, and its connection waits as an idle one does.
     /// </summary>
     static readonly MinDataRate LeastAnswerRate = new(4 * 1024, TimeSpan.FromSeconds(10));
 

@@ -101,6 +101,8 @@ slow_flood() {
     [[ -n ${PEBBLE_NOOK_BENCH_TCP_WMEM:-} ]] && ! $on_host && sysctl -qw net.ipv4.tcp_wmem="$PEBBLE_NOOK_BENCH_TCP_WMEM"
     figures=$(dotnet artifacts/slow-readers/bin/release/slow-readers.dll readers "$url" "$server_pid" \
       "${PEBBLE_NOOK_BENCH_READERS_HOLD:-30}" ${PEBBLE_NOOK_BENCH_READERS:-3000 3000})
+    # What the server's collector held once the readers went, as its log says it.
+    figures="${figures%\}},\"serverSaid\":\"$(grep -o '[0-9]* connections went.*MB' "$work/server-$flood_name.log" | head -1)\"}"
   else
     log_before=$(stat -c %s "$work/server-$flood_name.log")
     figures=$(dotnet artifacts/slow-readers/bin/release/slow-readers.dll abandoned "$url" 60)
