@@ -11,10 +11,10 @@ namespace PebbleNook.Backend.Accounts;
 /// <summary>
 /// The new accounts of every kind that one network makes within an hour, so that one machine with fresh installation
 /// keys cannot fill the store. An IPv6 /64 is counted in its /56, its /48 and its /32 too, each under a cap of its own,
-/// as one host with a routed /48 can call from thousands of /64s, and one with a /32 from thousands of /48s. Each prefix's hour starts at its first new account after
-/// its last hour ended; its count is one small record, taken in the transaction that makes the account, so that a
-/// refused or failed making leaves nothing counted. The game's own calls in its process come over no network and are
-/// not counted.
+/// as one host with a routed /48 can call from thousands of /64s, and one with a /32 from thousands of /48s. Each
+/// prefix's hour starts at its first new account after its last hour ended; its count is one small record, taken in
+/// the transaction that makes the account, so that a refused or failed making leaves nothing counted. The game's own
+/// calls in its process come over no network and are not counted.
 /// </summary>
 public sealed class NetworkAccounts(CloudContext cloud)
 {
@@ -76,8 +76,8 @@ public sealed class NetworkAccounts(CloudContext cloud)
         };
 
     /// <summary>
-    /// Refuses a network whose hour, or that of a prefix that holds it, is full, from one record of each, before a call does any
-    /// work that costs; the count itself is taken by <see cref="Take"/> when the account is made.
+    /// Refuses a network whose hour, or that of a prefix that holds it, is full, from one record of each, before a call
+    /// does any work that costs; the count itself is taken by <see cref="Take"/> when the account is made.
     /// </summary>
     /// <exception cref="ApiException">The network or a prefix that holds it has made its most within the hour.</exception>
     public async Task Check(string? network)
@@ -93,9 +93,9 @@ public sealed class NetworkAccounts(CloudContext cloud)
     }
 
     /// <summary>
-    /// Counts a new account of the network, and of the prefixes that hold it, in the writer's transaction, which holds their
-    /// records until it ends; widest first, the same order in every call, so that no two calls each hold a record that
-    /// the other waits for.
+    /// Counts a new account of the network, and of the prefixes that hold it, in the writer's transaction, which holds
+    /// their records until it ends; widest first, the same order in every call, so that no two calls each hold a record
+    /// that the other waits for.
     /// </summary>
     /// <exception cref="ApiException">The network or a prefix that holds it has made its most within the hour.</exception>
     public async Task Take(IStoreWriter writer, string? network)
