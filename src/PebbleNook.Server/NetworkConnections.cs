@@ -12,8 +12,9 @@ namespace PebbleNook.Server;
 /// always the largest, so it alone decides. A caller's connection past its network's most is closed as it arrives,
 /// before it is read or its TLS costs anything. Through a named proxy, whose connections carry many clients' calls,
 /// each call counts under the client that the proxy forwards for as long as it runs, and one past the most is refused
-/// with 429 before any of its work. A network's count is kept only while it holds something open, so the table holds
-/// no more entries than the connections open.
+/// with 429 before any of its work, as is each call past it that a connection carries beside others (HTTP/2). A
+/// network's count is kept only while it holds something open, so the table holds no more entries than the
+/// connections open.
 /// </summary>
 public sealed class NetworkConnections(int max, IReadOnlyList<IPNetwork> proxies, ILogger log)
 {
@@ -74,13 +75,19 @@ public sealed class NetworkConnections(int max, IReadOnlyList<IPNetwork> proxies
 
     /// <summary>
     /// Counts a call whose connection is not counted under the client that a proxy forwards (its peer once the
-    /// forwarded header is believed); the network to give back once it ends, null when the connection counts it.
+    /// forwarded header is believed), and each call of a counted connection that carries many at once (HTTP/2), whose
+    /// hundred streams would otherwise each hold an answer; the network to give back once it ends, null when the
+    /// connection alone counts it.
     /// </summary>
     /// <returns>False when that network holds its most.</returns>
     public bool TryTakeCall(HttpContext context, out string? network)
     {
         network = null;
-        if (context.Features.Get<IConnectionItemsFeature>()?.Items.ContainsKey(Counted) == true)
+        if (
+            context.Features.Get<IConnectionItemsFeature>()?.Items.ContainsKey(Counted) == true
+            && !HttpProtocol.IsHttp2(context.Request.Protocol)
+            && !HttpProtocol.IsHttp3(context.Request.Protocol)
+        )
             return true;
         string client = NetworkOf(context.Connection.RemoteIpAddress);
         if (!TryTake(client))
