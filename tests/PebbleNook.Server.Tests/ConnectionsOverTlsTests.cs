@@ -1,0 +1,86 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Tests;
+
+namespace PebbleNook.Server.Tests;
+
+/// <summary>
+/// A server over TLS, whose connections may carry many calls at once. Its certificate comes from the environment, as
+/// an operator's does, which every server built meanwhile would read: these run alone.
+/// </summary>
+[CollectionDefinition(nameof(ConnectionsOverTlsTests), DisableParallelization = true)]
+[Collection(nameof(ConnectionsOverTlsTests))]
+public sealed class ConnectionsOverTlsTests
+{
+    [PostgresFact]
+    public async Task The_calls_that_one_http2_connection_carries_at_once_count_beside_it()
+    {
+        string folder = Directory.CreateTempSubdirectory("cloud-tls-").FullName;
+        OwnCertificate.MakeOrKeep(folder, ["127.0.0.1"], DateTimeOffset.UtcNow);
+        using X509Certificate2 own = X509CertificateLoader.LoadCertificateFromFile(Path.Combine(folder, "cert.pem"));
+        (string Name, string Value)[] variables =
+        [
+            ("Kestrel__Certificates__Default__Path", Path.Combine(folder, "cert.pem")),
+            ("Kestrel__Certificates__Default__KeyPath", Path.Combine(folder, "key.pem")),
+        ];
+        try
+        {
+            foreach (var (name, value) in variables)
+                Environment.SetEnvironmentVariable(name, value);
+            await ConnectionsFromMachinesTests.OnAServer(
+                cap: 3,
+                proxies: [],
+                async (server, _) =>
+                {
+                    var handler = new SocketsHttpHandler
+                    {
+                        SslOptions =
+                        {
+                            RemoteCertificateValidationCallback = (_, certificate, _, _) =>
+                                certificate?.GetCertHashString() == own.GetCertHashString(),
+                        },
+                    };
+                    using var client = new HttpClient(handler) { BaseAddress = ServerTests.Address(server) };
+                    // A message made by hand keeps HTTP/1.1 unless told otherwise.
+                    static HttpRequestMessage OverHttp2(HttpRequestMessage request)
+                    {
+                        request.Version = HttpVersion.Version20;
+                        request.VersionPolicy = HttpVersionPolicy.RequestVersionExact;
+                        return request;
+                    }
+                    using HttpResponseMessage guest = await client.SendAsync(
+                        OverHttp2(ServerTests.Request("/v1/auth/anonymous", new { }))
+                    );
+                    JObject user = JObject.Parse(await guest.Content.ReadAsStringAsync());
+                    HttpRequestMessage Listen() =>
+                        OverHttp2(
+                            ServerTests.Request(
+                                "/v1/db/listen",
+                                new { path = $"User/{(string)user["user"]!["uid"]!}" },
+                                (string)user["idToken"]!
+                            )
+                        );
+
+                    // The connection and two listeners on it make three; a third listener on it is one too many.
+                    using HttpResponseMessage first =
+                            await client.SendAsync(Listen(), HttpCompletionOption.ResponseHeadersRead),
+                        second = await client.SendAsync(Listen(), HttpCompletionOption.ResponseHeadersRead),
+                        third = await client.SendAsync(Listen(), HttpCompletionOption.ResponseHeadersRead);
+                    Assert.Equal(HttpVersion.Version20, first.Version);
+                    Assert.Equal(
+                        (HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests),
+                        (first.StatusCode, second.StatusCode, third.StatusCode)
+                    );
+                },
+                "https://127.0.0.1:0"
+            );
+        }
+        finally
+        {
+            foreach (var (name, _) in variables)
+                Environment.SetEnvironmentVariable(name, null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
