@@ -25,7 +25,8 @@ static class ApiRequest
     {
         if (!connections.TryTakeCall(context, out string? network))
         {
-            // Refused before its body is read or any work is done: a call through a proxy whose client holds its most.
+            // Refused before its body is read or any work is done: a call through a proxy, or one of the many that an
+            // HTTP/2 connection carries, whose network holds its most.
             await Send(
                     context,
                     CloudAnswer.Error(
