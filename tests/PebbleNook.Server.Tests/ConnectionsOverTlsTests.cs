@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Tests;
@@ -33,15 +34,42 @@ public sealed class ConnectionsOverTlsTests
                 proxies: [],
                 async (server, _) =>
                 {
-                    var handler = new SocketsHttpHandler
-                    {
-                        SslOptions =
+                    // Each from a machine of its own, so that only the listeners' calls count on the first.
+                    HttpClient From(string machine) =>
+                        new(
+                            new SocketsHttpHandler
+                            {
+                                ConnectCallback = async (context, stop) =>
+                                {
+                                    var socket = new Socket(
+                                        AddressFamily.InterNetwork,
+                                        SocketType.Stream,
+                                        ProtocolType.Tcp
+                                    );
+                                    try
+                                    {
+                                        socket.Bind(new IPEndPoint(IPAddress.Parse(machine), 0));
+                                        await socket.ConnectAsync(context.DnsEndPoint, stop);
+                                        return new NetworkStream(socket, ownsSocket: true);
+                                    }
+                                    catch
+                                    {
+                                        socket.Dispose();
+                                        throw;
+                                    }
+                                },
+                                SslOptions =
+                                {
+                                    RemoteCertificateValidationCallback = (_, certificate, _, _) =>
+                                        certificate?.GetCertHashString() == own.GetCertHashString(),
+                                },
+                            }
+                        )
                         {
-                            RemoteCertificateValidationCallback = (_, certificate, _, _) =>
-                                certificate?.GetCertHashString() == own.GetCertHashString(),
-                        },
-                    };
-                    using var client = new HttpClient(handler) { BaseAddress = ServerTests.Address(server) };
+                            BaseAddress = ServerTests.Address(server),
+                        };
+                    using HttpClient client = From("127.0.0.2"),
+                        other = From("127.0.0.3");
                     // A message made by hand keeps HTTP/1.1 unless told otherwise.
                     static HttpRequestMessage OverHttp2(HttpRequestMessage request)
                     {
@@ -49,8 +77,8 @@ public sealed class ConnectionsOverTlsTests
                         request.VersionPolicy = HttpVersionPolicy.RequestVersionExact;
                         return request;
                     }
-                    using HttpResponseMessage guest = await client.SendAsync(
-                        OverHttp2(ServerTests.Request("/v1/auth/anonymous", new { }))
+                    using HttpResponseMessage guest = await other.SendAsync(
+                        ServerTests.Request("/v1/auth/anonymous", new { })
                     );
                     JObject user = JObject.Parse(await guest.Content.ReadAsStringAsync());
                     HttpRequestMessage Listen() =>
