@@ -36,9 +36,9 @@ start_postgres -c shared_buffers=512MB -c max_connections=400 -c max_wal_size=8G
 taskset -c "$load_cores" true 2>/dev/null || load_cores=
 
 # The listeners' figure has 5,000 listeners of 16 players, each on an installation of its own, beyond the usual caps
-# of a player and of an installation, and of the new accounts of one network. The first sign-ins come from as many
-# networks as new players do, each named by this machine as a proxy of theirs.
-PEBBLE_NOOK_MAX_LISTENERS=5000 PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS=5000 \
+# of a player and of an installation, of the new accounts of one network and of its open calls. The first sign-ins
+# come from as many networks as new players do, each named by this machine as a proxy of theirs.
+PEBBLE_NOOK_MAX_LISTENERS=5000 PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS=5000 PEBBLE_NOOK_MAX_NETWORK_CONNECTIONS=1000000 \
   PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR=1000000000 PEBBLE_NOOK_TRUSTED_PROXIES=127.0.0.1 \
   start_server --population 3000 --seed 1
 

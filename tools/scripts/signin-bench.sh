@@ -24,7 +24,8 @@
 # default; empty for none).
 # Two floods of other costs may be listed as well (neither is by default): "readers", 3,000 and then 6,000 more
 # connections that each ask for a 200 KB save and never take the answer, with the server's memory through them and
-# after they go (PEBBLE_NOOK_BENCH_READERS_HOLD seconds at each count, 30 by default), and "abandoned", a minute of
+# after they go (PEBBLE_NOOK_BENCH_READERS_HOLD seconds at each count, 30 by default; PEBBLE_NOOK_BENCH_READERS lists
+# the counts, PEBBLE_NOOK_BENCH_READER_NETWORKS the addresses that they come from), and "abandoned", a minute of
 # calls abandoned halfway through their bodies, with how much the server logged through it (slow-readers.cs).
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
@@ -112,7 +113,9 @@ slow_flood() {
     # that the unread answers wait in the server.
     [[ -n ${PEBBLE_NOOK_BENCH_TCP_WMEM:-} ]] && ! $on_host && sysctl -qw net.ipv4.tcp_wmem="$PEBBLE_NOOK_BENCH_TCP_WMEM"
     figures=$(dotnet artifacts/slow-readers/bin/release/slow-readers.dll readers "$url" "$server_pid" \
-      "${PEBBLE_NOOK_BENCH_READERS_HOLD:-30}" 3000 3000)
+      "${PEBBLE_NOOK_BENCH_READERS_HOLD:-30}" ${PEBBLE_NOOK_BENCH_READERS:-3000 3000})
+    # What the server's collector held once the readers went, as its log says it.
+    figures="${figures%\}},\"serverSaid\":\"$(grep -o '[0-9]* connections went.*MB' "$work/server-$flood_name.log" | head -1)\"}"
   else
     log_before=$(stat -c %s "$work/server-$flood_name.log")
     figures=$(dotnet artifacts/slow-readers/bin/release/slow-readers.dll abandoned "$url" 60)
