@@ -96,7 +96,8 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
                 CultureInfo.InvariantCulture,
                 $"This installation has tried too many passwords; try again in {minutes} min."
             ),
-            seconds
+            seconds,
+            ExhaustedReasons.InstallationBudget
         );
     }
 
