@@ -258,8 +258,7 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
         if (signIn.Failed)
         {
             Logger.LogError(FailureText(signIn.Error, failures.Canceled, failures.Encountered));
-            if (signIn.Error is CloudException { Status: TooOftenStatus } tooOften)
-                GuestRefusal = tooOften;
+            GuestRefusal = signIn.Error is CloudException { Status: TooOftenStatus } tooOften ? tooOften : null;
             OnLoginFailed();
             return;
         }

@@ -19,7 +19,7 @@ public sealed class GuestRefusalNotice : Component
 
     DateTime? _toldEnd;
     DateTime? _owedEnd;
-    string _owed = "";
+    string? _owedReason;
 
     protected override void OnEnable() => SocialListener.OnLoggedIn += OnLoggedIn;
 
@@ -27,22 +27,21 @@ public sealed class GuestRefusalNotice : Component
 
     void OnLoggedIn(bool success)
     {
-        if (
-            success
-            || LoginManager.instance?.GuestRefusal is not { RetryAfter: { } wait } refusal
-            || RefusalWords.Of(refusal) is not { } words
-        )
+        if (success || LoginManager.instance?.GuestRefusal is not { RetryAfter: { } wait } refusal)
             return;
         DateTime end = Clock.UtcNow + wait;
         if ((_owedEnd ?? _toldEnd) is { } known && (end - known).Duration() < SameEnd)
             return;
         bool waiting = _owedEnd is not null;
-        (_owedEnd, _owed) = (end, words);
+        (_owedEnd, _owedReason) = (end, refusal.Reason);
         if (!waiting)
             TellWhenAtHome();
     }
 
-    /// <summary>At home with nothing open over it, so that it neither breaks into a level nor hides under a popup.</summary>
+    /// <summary>
+    /// At home with nothing open over it, so that it neither breaks into a level nor hides under a popup; with the
+    /// wait that is left then, in the language of then.
+    /// </summary>
     void TellWhenAtHome()
     {
         if (_owedEnd is not { } end)
@@ -58,6 +57,8 @@ public sealed class GuestRefusalNotice : Component
             return;
         }
         (_toldEnd, _owedEnd) = (end, null);
-        popups.ShowPopUp(SocialPopUpType.Notice, _owed);
+        // A wait that has run out while the player was away from home has nothing left to tell.
+        if (end > Clock.UtcNow)
+            popups.ShowPopUp(SocialPopUpType.Notice, RefusalWords.Of(_owedReason, end - Clock.UtcNow));
     }
 }
