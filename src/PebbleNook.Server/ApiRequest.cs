@@ -32,7 +32,8 @@ static class ApiRequest
                     CloudAnswer.Error(
                         ApiException.Exhausted(
                             $"This network holds {connections.Max} calls open; try again once some have ended.",
-                            RefusedCallWaitSeconds
+                            RefusedCallWaitSeconds,
+                            ExhaustedReasons.NetworkConnections
                         )
                     )
                 )

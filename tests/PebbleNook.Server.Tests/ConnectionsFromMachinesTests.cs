@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Population;
 using PebbleNook.Backend.Tests;
 using PebbleNook.Tests;
@@ -108,6 +109,8 @@ public sealed class ConnectionsFromMachinesTests
                 {
                     Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
                     Assert.NotNull(refused.Headers.RetryAfter?.Delta);
+                    JObject told = JObject.Parse(await refused.Content.ReadAsStringAsync());
+                    Assert.Equal(ExhaustedReasons.NetworkConnections, (string?)told["error"]?["reason"]);
                 }
                 using HttpResponseMessage other = await proxy.SendAsync(
                     Listen("2001:db8:49::1"),

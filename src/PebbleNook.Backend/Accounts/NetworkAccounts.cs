@@ -34,7 +34,7 @@ public sealed class NetworkAccounts(CloudContext cloud)
     public const int DefaultMaxPer32PerHour = 10_000;
 
     /// <summary>The error's reason in a refusal by any of these caps, which the game tells from too many tries.</summary>
-    public const string RefusalReason = "network-accounts";
+    public const string RefusalReason = ExhaustedReasons.NetworkAccounts;
 
     public static readonly TimeSpan Window = TimeSpan.FromHours(1);
 

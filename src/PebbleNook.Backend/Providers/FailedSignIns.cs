@@ -122,7 +122,8 @@ public sealed class FailedSignIns(CloudContext cloud, SignInLimits limits)
         int minutes = (seconds + 59) / 60;
         return ApiException.Exhausted(
             string.Create(CultureInfo.InvariantCulture, $"Too many failed sign-ins; try again in {minutes} min."),
-            seconds
+            seconds,
+            ExhaustedReasons.SignInFailures
         );
     }
 

@@ -20,9 +20,6 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
     /// <summary>The tries of the window with which a network's proven installations go first, all together.</summary>
     public const int ProvenFirstPerNetwork = 5;
 
-    /// <summary>The error's reason in the refusal of an installation past its budget.</summary>
-    public const string RefusalReason = "installation-budget";
-
     /// <summary>The tallies kept before the first sweep of those with nothing left in the window.</summary>
     const int TalliesBeforeSweep = 1024;
 
@@ -101,7 +98,7 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
                 $"This installation has tried too many passwords; try again in {minutes} min."
             ),
             seconds,
-            RefusalReason
+            ExhaustedReasons.InstallationBudget
         );
     }
 

@@ -3,7 +3,6 @@ using Newtonsoft.Json.Linq;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Services.StandIns;
 using CommonPasswords = PebbleNook.Backend.Providers.CommonPasswords;
-using NetworkAccounts = PebbleNook.Backend.Accounts.NetworkAccounts;
 using Passwords = PebbleNook.Backend.Providers.Passwords;
 
 namespace PebbleNook.Services.SignIn;
@@ -21,6 +20,8 @@ public abstract class SignInProviderStandIn : StandIn
 
     static CloudConnection Cloud => CloudConnection.ForCalls;
 
+    bool _cancelledAfterRefusal;
+
     /// <summary>
     /// Asks the player for an account. Null after Cancel; a failure when the provider cannot be reached. An
     /// <paramref name="hashedNonce"/> binds the ID token to a nonce; <paramref name="permissions"/> are what the
@@ -28,6 +29,7 @@ public abstract class SignInProviderStandIn : StandIn
     /// </summary>
     public Reply<ProviderAuthorization?> SignIn(string? hashedNonce = null, IReadOnlyList<string>? permissions = null)
     {
+        _cancelledAfterRefusal = false;
         if (permissions is not null)
             Record("ask permissions", new { permissions });
         var answer = new Reply<ProviderAuthorization?>();
@@ -43,6 +45,17 @@ public abstract class SignInProviderStandIn : StandIn
                 prompt.Closed += () => Chosen(prompt, hashedNonce, answer);
             });
         return answer;
+    }
+
+    /// <summary>
+    /// Whether the last sign-in ended with Cancel on the password sheet while it showed why the provider had refused:
+    /// the player has read the reason, and a second notice that the sign-in failed would only say less. Asked once.
+    /// </summary>
+    public bool TakeCancelAfterRefusal()
+    {
+        bool cancelled = _cancelledAfterRefusal;
+        _cancelledAfterRefusal = false;
+        return cancelled;
     }
 
     public Reply<IReadOnlyList<ProviderAccount>> Accounts()
@@ -135,6 +148,7 @@ public abstract class SignInProviderStandIn : StandIn
         {
             if (sheet.Accepted)
                 return;
+            _cancelledAfterRefusal = sheet.Refusal.Length > 0;
             Record("cancelled");
             answer.Succeed(null);
         };
@@ -212,14 +226,7 @@ public abstract class SignInProviderStandIn : StandIn
                 { Status: 403 } => Terms.Get("The address or the password is wrong."),
                 { Status: 409 } => Terms.Get("An account has that address already."),
                 { Status: 413 } => Terms.Get("This device has made as many accounts as it may."),
-                { Status: 429, Reason: NetworkAccounts.RefusalReason, RetryAfter: { } wait } => Terms.Get(
-                    "Too many new accounts from this network. Try again in {[MINUTES]} min.",
-                    ("MINUTES", Minutes(wait))
-                ),
-                { Status: 429, RetryAfter: { } wait } => Terms.Get(
-                    "Too many tries. Try again in {[MINUTES]} min.",
-                    ("MINUTES", Minutes(wait))
-                ),
+                { Status: 429, RetryAfter: { } wait } => RefusalWords.Of(refused.Reason, wait),
                 { Failure: ServiceFailure.Offline } => Terms.Get("The provider cannot be reached."),
                 _ => Terms.Get("The provider refused. Try again later."),
             }
@@ -230,8 +237,6 @@ public abstract class SignInProviderStandIn : StandIn
 
     static string MalformedWords =>
         Terms.Get("Give an address like name@mail.example and a password of 8 characters or more.");
-
-    static int Minutes(TimeSpan wait) => Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes));
 
     async Task<ProviderAuthorization> AuthorizeAsync(CloudConnection cloud, string uid, string? hashedNonce)
     {
