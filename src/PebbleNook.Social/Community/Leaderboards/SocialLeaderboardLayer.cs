@@ -371,18 +371,22 @@ public class SocialLeaderboardLayer : Component
     {
         if (!IsShowLB)
             return;
+        // One state at a time: the lock and the notice of no connection each stand alone, not under a loading note
+        // (say, one that waits for a refused sign-in) from before.
         if (UserLevel < LevelUnlock)
         {
             NoInternetLayer.Active = false;
             LockedLayer.Active = true;
             LockedLayer_Text?.SetParameter("LEVEL", LevelUnlock.ToString(CultureInfo.InvariantCulture));
             MainLayerLeaderBoard.Active = false;
+            SetLoadingLayer(false);
             return;
         }
         if (!Service.Reachable)
         {
             NoInternetLayer.Active = true;
             LockedLayer.Active = MainLayerLeaderBoard.Active = false;
+            SetLoadingLayer(false);
             return;
         }
         NoInternetLayer.Active = LockedLayer.Active = false;
