@@ -23,5 +23,7 @@ public sealed class RecordingEventHost : IGameEventManager
 
     public void ShowLoadingPanel(string message) { }
 
+    public void ShowNotice(string message) { }
+
     public void HideLoadingPanel() { }
 }

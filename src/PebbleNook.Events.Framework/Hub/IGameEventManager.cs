@@ -12,7 +12,11 @@ public interface IGameEventManager
 
     void SetEnableBannerAds(bool enable);
 
+    /// <summary>A wait: the message with a waiting sign, until <see cref="HideLoadingPanel"/>.</summary>
     void ShowLoadingPanel(string message);
+
+    /// <summary>An answer such as "NO INTERNET", shown alone on the same panel until <see cref="HideLoadingPanel"/>.</summary>
+    void ShowNotice(string message);
 
     void HideLoadingPanel();
 }

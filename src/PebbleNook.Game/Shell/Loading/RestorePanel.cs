@@ -22,13 +22,19 @@ public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>
     /// <param name="callFromRestore">Keeps <see cref="InstantHide"/> from taking this overlay down.</param>
     public void Show(string message, bool callFromRestore = false)
     {
-        _pendingHide?.Cancel();
-        _calledFromRestore = callFromRestore;
-        IsStarted = _sceneObject.Active = true;
-        UpdateStatus(message);
-        imgLoading.KillTweens();
+        Open(message, callFromRestore);
         imgLoading.Active = true;
         imgLoading.TurnBy(360, rotateTime).Ease(Ease.Linear).Loop();
+    }
+
+    /// <summary>
+    /// Puts the overlay up with a message that is itself the answer, such as "NO INTERNET": no spinner turns beside
+    /// it, since nothing is being waited for. It stays until a hide.
+    /// </summary>
+    public void ShowNotice(string message)
+    {
+        Open(message, callFromRestore: false);
+        imgLoading.Active = false;
     }
 
     /// <summary>
@@ -80,6 +86,15 @@ public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>
     }
 
     protected override void OnDisable() => imgLoading.KillTweens();
+
+    void Open(string message, bool callFromRestore)
+    {
+        _pendingHide?.Cancel();
+        _calledFromRestore = callFromRestore;
+        IsStarted = _sceneObject.Active = true;
+        UpdateStatus(message);
+        imgLoading.KillTweens();
+    }
 
     void TakeDown()
     {

@@ -22,6 +22,8 @@ public sealed class DemoMissionPassHost : Component, IGameEventManager
 
     public void ShowLoadingPanel(string message) { }
 
+    public void ShowNotice(string message) { }
+
     public void HideLoadingPanel() { }
 
     protected override void OnWake() => GameEventManager.Delegate = this;
