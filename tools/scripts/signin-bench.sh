@@ -127,10 +127,10 @@ slow_flood() {
 }
 
 
-for spec in $floods $(for right in $right_floods; do echo "proven:$right"; done) \
+for entry in $floods $(for right in $right_floods; do echo "proven:$right"; done) \
   $(for fresh in $fresh_floods; do echo "fresh:$fresh"; done); do
 for form in $forms; do
-  flood=$spec
+  flood=$entry
   kind=wrong
   cores=$server_cores
   if [[ $flood == *:* ]]; then
