@@ -56,6 +56,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             string proven = NewKey();
             await MakeAccount(owner, Victim, proven);
             int machines = Limits.FailuresPerAddressCeiling / Limits.FailuresPerAddress;
+            var guessing = Stopwatch.StartNew();
             HttpStatusCode[][] answers = await Task.WhenAll(
                 Enumerable
                     .Range(1, machines)
@@ -75,11 +76,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             // The owner on a device that has not proven the account waits as a stranger does.
             using HttpResponseMessage waits = await owner.SendAsync(SignIn(Victim, Password, NewKey()));
             Assert.Equal(HttpStatusCode.TooManyRequests, waits.StatusCode);
-            Assert.InRange(
-                waits.Headers.RetryAfter?.Delta ?? TimeSpan.Zero,
-                Limits.Window - TimeSpan.FromMinutes(1),
-                Limits.Window
-            );
+            ServerTests.WaitsOutTheWindow(waits, Limits.Window, guessing);
 
             // The installation that made the account signs in at once from an address that it never used, and its
             // coming gives the strangers no tries back.
