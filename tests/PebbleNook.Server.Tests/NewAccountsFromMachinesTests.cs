@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
@@ -24,6 +25,7 @@ public sealed class NewAccountsFromMachinesTests
         {
             using HttpClient flooder = GuessingFromMachinesTests.From(server, Flooder),
                 neighbour = GuessingFromMachinesTests.From(server, Neighbour);
+            var making = Stopwatch.StartNew();
             HttpStatusCode[] made = await Task.WhenAll(
                 Enumerable.Range(0, NetworkAccounts.DefaultMaxPerHour).Select(_ => Guest(flooder))
             );
@@ -32,11 +34,7 @@ public sealed class NewAccountsFromMachinesTests
             using (HttpResponseMessage refused = await flooder.SendAsync(GuestRequest()))
             {
                 Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
-                Assert.InRange(
-                    refused.Headers.RetryAfter?.Delta ?? TimeSpan.Zero,
-                    NetworkAccounts.Window - TimeSpan.FromMinutes(5),
-                    NetworkAccounts.Window
-                );
+                ServerTests.WaitsOutTheWindow(refused, NetworkAccounts.Window, making);
             }
             using (
                 HttpResponseMessage account = await flooder.SendAsync(

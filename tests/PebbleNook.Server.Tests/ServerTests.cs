@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Diagnostics.Metrics;
 using System.Net;
 using System.Net.Http.Headers;
@@ -295,6 +296,7 @@ public sealed class ServerTests
             await using WebApplication server = await Start(database, settings);
             using var client = Client(server);
             var wrong = new { email = "ann@mail.example", password = "not the one" };
+            var guessing = Stopwatch.StartNew();
             for (int guess = 0; guess < 3; guess++)
             {
                 using HttpResponseMessage refused = await client.SendAsync(
@@ -304,11 +306,7 @@ public sealed class ServerTests
             }
             using HttpResponseMessage waits = await client.SendAsync(Request("/v1/providers/google/sign-in", wrong));
             Assert.Equal(HttpStatusCode.TooManyRequests, waits.StatusCode);
-            Assert.InRange(
-                waits.Headers.RetryAfter?.Delta ?? TimeSpan.Zero,
-                TimeSpan.FromMinutes(4),
-                TimeSpan.FromMinutes(5)
-            );
+            WaitsOutTheWindow(waits, TimeSpan.FromMinutes(5), guessing);
         }
         finally
         {
@@ -836,6 +834,18 @@ public sealed class ServerTests
     }
 
     static HttpClient Client(WebApplication app) => new() { BaseAddress = Address(app) };
+
+    /// <summary>
+    /// Asserts that a refusal waits for the rest of a window that began with the first of the calls that it counts,
+    /// sent after the watch started: the window less the time since, however long the calls took on a busy machine,
+    /// and a second for the wait's whole seconds.
+    /// </summary>
+    internal static void WaitsOutTheWindow(HttpResponseMessage refused, TimeSpan window, Stopwatch sinceFirst) =>
+        Assert.InRange(
+            refused.Headers.RetryAfter?.Delta ?? TimeSpan.Zero,
+            window - sinceFirst.Elapsed - TimeSpan.FromSeconds(1),
+            window
+        );
 
     internal static Uri Address(WebApplication app) =>
         new(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());

@@ -67,7 +67,7 @@ public sealed partial class ProviderDirectory : IDisposable
         Settings = settings;
         _providers = settings.Providers.ToDictionary(provider => provider.Id, StringComparer.Ordinal);
         _failures = new FailedSignIns(cloud, _policy.SignInLimits);
-        _turns = new PasswordTurns(PasswordTurns.DefaultTurns, limits: _policy.SignInLimits);
+        _turns = new PasswordTurns(PasswordTurns.DefaultTurns, time: _policy.TurnsClock, limits: _policy.SignInLimits);
         _common = CommonPasswords.Read(cloud.ContentFolder);
     }
 
