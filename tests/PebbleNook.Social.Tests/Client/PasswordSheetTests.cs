@@ -114,7 +114,7 @@ public sealed class PasswordSheetTests : StageTest
     }
 
     [Theory]
-    [InlineData(429, "Too many tries. Try again in 1 min.")]
+    [InlineData(429, "Too many tries. Try again in 1\u00A0min.")]
     [InlineData(500, "The provider refused. Try again later.")]
     [InlineData(503, "The provider cannot be reached.")]
     public void ASaltCallThatIsNotAnsweredSendsNoPassword(int status, string refusal)
