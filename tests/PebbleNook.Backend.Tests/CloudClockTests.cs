@@ -28,7 +28,7 @@ public sealed class CloudClockTests
         await Waits.Until(() => second.Now == before + TimeSpan.FromDays(10), "The moved time on the second host");
     }
 
-    [Theory, SqliteStore]
+    [Theory, SqliteStore, PostgresStore]
     public async Task A_stopped_time_stands_on_every_host_moves_when_moved_and_goes_on_from_where_it_stood(string store)
     {
         using var cloud = new TestCloud(store);
