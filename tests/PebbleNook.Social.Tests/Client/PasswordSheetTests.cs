@@ -114,7 +114,7 @@ public sealed class PasswordSheetTests : StageTest
     }
 
     [Theory]
-    [InlineData(429, "Too many tries. Try again in 1 min.")]
+    [InlineData(429, "Too many tries. Try again in 1\u00A0min.")]
     [InlineData(500, "The provider refused. Try again later.")]
     [InlineData(503, "The provider cannot be reached.")]
     public void ASaltCallThatIsNotAnsweredSendsNoPassword(int status, string refusal)
@@ -126,6 +126,25 @@ public sealed class PasswordSheetTests : StageTest
         Send(sheet, "ann@mail.example", Password, create: true);
 
         Assert.Equal((false, refusal), (sheet.Accepted, sheet.Refusal));
+        Assert.Equal(["salt", "salt"], Calls(server));
+        Assert.False(SentPassword(server));
+    }
+
+    [Theory]
+    [InlineData(PasswordKey.MaxRounds + 1L)]
+    [InlineData(int.MaxValue + 1L)]
+    [InlineData(0)]
+    public void ASaltCallThatAsksForAbsurdRoundsIsRefusedWithoutDerivingAKey(long rounds)
+    {
+        OlderCloud server = Join();
+        server.SaltRounds = rounds;
+        PasswordSheet sheet = OpenSheet();
+
+        // Send fails on a sheet that is still deriving, as it would for hours at a few billion rounds.
+        Send(sheet, "ann@mail.example", Password, create: false);
+        Send(sheet, "ann@mail.example", Password, create: true);
+
+        Assert.Equal((false, "The provider refused. Try again later."), (sheet.Accepted, sheet.Refusal));
         Assert.Equal(["salt", "salt"], Calls(server));
         Assert.False(SentPassword(server));
     }
