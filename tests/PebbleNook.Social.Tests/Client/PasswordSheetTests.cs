@@ -39,9 +39,9 @@ public sealed class PasswordSheetTests : StageTest
     PasswordSheet OpenSheet()
     {
         Stage.Invoke(() => Service.Get<FacebookProvider>().SignIn());
-        Seconds(1);
+        FramesUntil(() => OutsideViews.Front<AccountPrompt>() is not null, "The account prompt");
         Stage.Invoke(() => OutsideViews.Front<AccountPrompt>()!.ChooseAnother());
-        Frames(2);
+        FramesUntil(() => OutsideViews.Front<PasswordSheet>() is not null, "The password sheet");
         return OutsideViews.Front<PasswordSheet>()!;
     }
 
@@ -57,8 +57,8 @@ public sealed class PasswordSheetTests : StageTest
             else
                 sheet.SignIn();
         });
-        Seconds(2);
-        Assert.False(sheet.IsWaiting);
+        // The key is derived off the frame and the server answers in the wall's time.
+        FramesUntil(() => !sheet.IsWaiting, "The provider's answer");
     }
 
     static JToken Body(OlderCloud server, int call) => server.ProviderCalls[call].Body!;
