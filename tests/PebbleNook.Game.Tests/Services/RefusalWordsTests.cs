@@ -18,6 +18,7 @@ public sealed class RefusalWordsTests : StageTest
         61,
         "This device has tried too many passwords. Try again in 2 min."
     )]
+    [InlineData(ExhaustedReasons.NetworkBudget, 600, "This network has tried too many passwords. Try again in 10 min.")]
     [InlineData(
         ExhaustedReasons.InstallationGuests,
         59,
