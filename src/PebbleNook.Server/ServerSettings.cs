@@ -41,9 +41,10 @@ public sealed record ServerSettings(
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
     public const string SignInWindowVariable = "PEBBLE_NOOK_SIGN_IN_WINDOW_MINUTES";
 
-    // The budgets of password hashes, right or wrong, within the sign-ins' window.
+    // The budgets of password tries, right or wrong, by either form, within the sign-ins' window.
     public const string HashesPerInstallationVariable = "PEBBLE_NOOK_HASHES_PER_INSTALLATION";
     public const string HashesPerNetworkVariable = "PEBBLE_NOOK_HASHES_PER_NETWORK";
+    public const string HashesPer32Variable = "PEBBLE_NOOK_HASHES_PER_32";
     public const string TrustedProxiesVariable = "PEBBLE_NOOK_TRUSTED_PROXIES";
     public const string SocketPeerIsProxyVariable = "PEBBLE_NOOK_SOCKET_PEER_IS_PROXY";
     public const string DefaultUrls = "http://127.0.0.1:8080";
@@ -168,8 +169,9 @@ public sealed record ServerSettings(
         );
 
     /// <summary>
-    /// The failed sign-ins that pass before a wait, and the budgets of hashes: each from its variable, else the
-    /// default; the ceiling of an address is never below what one network may have there.
+    /// The failed sign-ins that pass before a wait, and the budgets of tries: each from its variable, else the
+    /// default; the ceiling of an address is never below what one network may have there, nor a /32's budget below a
+    /// network's.
     /// </summary>
     static SignInLimits SignInLimitsFromEnvironment()
     {
@@ -178,6 +180,7 @@ public sealed record ServerSettings(
             SignInLimits.MinFailures,
             SignInLimits.DefaultFailuresPerAddress
         );
+        int perNetwork = Cap(HashesPerNetworkVariable, SignInLimits.DefaultHashesPerNetwork);
         return new()
         {
             FailuresPerAddress = perAddress,
@@ -193,7 +196,8 @@ public sealed record ServerSettings(
             ),
             Window = TimeSpan.FromMinutes(Limit(SignInWindowVariable, 1, (int)SignInLimits.DefaultWindow.TotalMinutes)),
             HashesPerInstallation = Cap(HashesPerInstallationVariable, SignInLimits.DefaultHashesPerInstallation),
-            HashesPerNetwork = Cap(HashesPerNetworkVariable, SignInLimits.DefaultHashesPerNetwork),
+            HashesPerNetwork = perNetwork,
+            HashesPer32 = Limit(HashesPer32Variable, perNetwork, Math.Max(perNetwork, SignInLimits.DefaultHashesPer32)),
         };
     }
 

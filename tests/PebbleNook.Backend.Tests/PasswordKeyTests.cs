@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Security.Cryptography;
+using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Providers;
@@ -221,6 +223,92 @@ public sealed class PasswordKeyTests
         )
             Assert.Equal((429, "installation-budget"), (status, (string?)body["error"]?["reason"]));
         Assert.Equal(before, string.Join('\n', (await cloud.Store.List(Records.FailedSignIns)).Select(d => d.Data)));
+    }
+
+    /// <summary>
+    /// Tries from a network, a /48's /64s and a /32's /48s, each its budget's worth; then one more from each, and
+    /// another network's meanwhile.
+    /// </summary>
+    static readonly (string What, string[] Before, string Refused, string Another)[] PastBudgets =
+    [
+        ("an IPv4 address", ["127.0.0.2", "127.0.0.2", "127.0.0.2", "127.0.0.2"], "127.0.0.2", "127.0.0.3"),
+        (
+            "the /64s of one /48",
+            ["2001:db8:48:1::/64", "2001:db8:48:2::/64", "2001:db8:48:101::/64", "2001:db8:48:3::/64"],
+            "2001:db8:48:4::/64",
+            "2001:db8:49:1::/64"
+        ),
+        (
+            "the /48s of one /32",
+            [.. Enumerable.Range(1, 6).Select(n => $"2001:db9:{n}::/64")],
+            "2001:db9:7::/64",
+            "2001:dba:1::/64"
+        ),
+    ];
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_network_past_its_budget_is_refused_right_keys_before_any_store_call_while_another_signs_in(
+        string store
+    )
+    {
+        var limits = SignInLimits.Default with { HashesPerNetwork = 4, HashesPer32 = 6 };
+        using var cloud = new TestCloud(store, policy: Server with { SignInLimits = limits });
+        var calls = new StoreCalls(cloud.Store);
+        CloudCore core = cloud.Open(calls);
+        var clock = (FakeTimeProvider)cloud.Policy.TurnsClock;
+        JObject salt = await cloud.Ok(SaltCall, new { email = Ann }, key: Owner, core: core);
+        await cloud.Ok(MakeCall, new { email = Ann, key = KeyOf(salt) }, key: Owner, core: core);
+
+        foreach (var (what, before, refused, another) in PastBudgets)
+        {
+            // A minute apart, by key, by password and a making: each counts.
+            for (int n = 0; n < before.Length; n++)
+            {
+                var (status, body) = (n % 3) switch
+                {
+                    0 => await SignIn(cloud, Ann, KeyOf(salt), before[n], core, Stranger()),
+                    1 => await OldSignIn(cloud, Ann, Password, Stranger(), before[n], core),
+                    _ => await cloud.Call(
+                        MakeCall,
+                        new { email = $"{Guid.NewGuid():N}@mail.example", key = KeyOf(salt) },
+                        key: Stranger(),
+                        core: core,
+                        network: before[n]
+                    ),
+                };
+                Assert.True(status == 200, $"{what}: try {n} was answered {status}: {body}");
+                clock.Advance(TimeSpan.FromMinutes(1));
+            }
+
+            calls.Reset();
+            TimeSpan wait = limits.Window - TimeSpan.FromMinutes(before.Length);
+            foreach (
+                var (status, body) in new[]
+                {
+                    await SignIn(cloud, Ann, KeyOf(salt), refused, core, Stranger()),
+                    await OldSignIn(cloud, Ann, Password, Stranger(), refused, core),
+                    await cloud.Call(
+                        MakeCall,
+                        new { email = "bob@mail.example", key = KeyOf(salt) },
+                        key: Stranger(),
+                        core: core,
+                        network: refused
+                    ),
+                }
+            )
+                // Its wait is until the first of them leaves the window.
+                Assert.True(
+                    (status, (string?)body["error"]?["reason"], (int?)body["error"]?["retryAfterSeconds"])
+                        == (429, ExhaustedReasons.NetworkBudget, (int)wait.TotalSeconds),
+                    $"{what}: answered {status}: {body}"
+                );
+            Assert.True(calls.Count == 0, $"{what}: the refused tries made {calls.Count} calls of the store");
+            Assert.Equal(200, (await SignIn(cloud, Ann, KeyOf(salt), another, core, Stranger())).Status);
+            Assert.Equal(200, (await OldSignIn(cloud, Ann, Password, Stranger(), another, core)).Status);
+
+            clock.Advance(wait);
+            Assert.Equal(200, (await SignIn(cloud, Ann, KeyOf(salt), refused, core, Stranger())).Status);
+        }
     }
 
     [Theory, SqliteStore, PostgresStore]
@@ -444,6 +532,34 @@ public sealed class PasswordKeyTests
         );
 
     static string SaltIn(string stored) => stored.Split('$')[2];
+
+    /// <summary>A store that counts every call made of it: reads, lists and transactions.</summary>
+    sealed class StoreCalls(IDocumentStore inner) : DelegatingStore(inner)
+    {
+        int _count;
+
+        public int Count => Volatile.Read(ref _count);
+
+        public void Reset() => Interlocked.Exchange(ref _count, 0);
+
+        public override Task<StoredDocument?> Get(string path)
+        {
+            Interlocked.Increment(ref _count);
+            return Inner.Get(path);
+        }
+
+        public override Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
+        {
+            Interlocked.Increment(ref _count);
+            return Inner.List(collection, where);
+        }
+
+        public override Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
+        {
+            Interlocked.Increment(ref _count);
+            return Inner.Write(work);
+        }
+    }
 
     /// <summary>A store that notes the collections of the documents read outside transactions, in their order.</summary>
     sealed class ReadCollections(IDocumentStore inner) : DelegatingStore(inner)

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Providers;
 
 namespace PebbleNook.Backend.Tests;
@@ -157,35 +158,78 @@ public sealed class PasswordTurnOrderTests
         new()
         {
             { ["10.0.0.1", "10.0.0.1", "10.0.0.1"], "10.0.0.1" },
-            // The /64s of one routed /48 share its budget.
+            // The /64s of one routed /48 share its budget, and the /48s of one /32 the /32's.
             { ["2001:db8:5600:1::/64", "2001:db8:5600:101::/64", "2001:db8:5600:2::/64"], "2001:db8:5600:3::/64" },
+            { ["2001:db9:1::/64", "2001:db9:2::/64", "2001:db9:3::/64"], "2001:db9:4::/64" },
         };
 
     [Theory, MemberData(nameof(Budgets))]
-    public async Task A_network_past_its_budget_waits_behind_clean_networks_as_a_failed_one_does(
+    public async Task A_network_past_its_budget_is_refused_before_it_joins_the_line_until_its_first_try_leaves(
         string[] before,
         string flooding
     )
     {
         var clock = new FakeTimeProvider();
-        var limits = SignInLimits.Default with { HashesPerNetwork = before.Length };
+        var limits = SignInLimits.Default with { HashesPerNetwork = before.Length, HashesPer32 = before.Length + 1 };
         using var turns = new PasswordTurns(1, LongestWait, clock, limits);
-        foreach (string network in before)
-            await turns.Run(network, () => 0);
-        turns.Failed("10.0.0.8");
+        // A key's try and an older game's hashes count alike.
+        turns.Charge("2001:db9:ff::/64", "an installation");
+        for (int n = 0; n < before.Length; n++)
+        {
+            if (n == 0)
+                turns.Charge(before[n], "an installation");
+            else
+                await turns.Run(before[n], () => 0);
+            clock.Advance(TimeSpan.FromMinutes(1));
+        }
 
-        // It came first, and has had more turns than the failed network, which goes before it now.
-        List<string> order = await OrderOf(
-            turns,
-            new(flooding, "past its budget"),
-            new("10.0.0.8", "failed"),
-            new("10.0.0.9", "clean")
-        );
-        Assert.Equal(["clean", "failed", "past its budget"], order);
+        foreach (
+            Action refused in new Action[] { () => turns.Charge(flooding, null), () => turns.Admit(flooding, null) }
+        )
+        {
+            var error = Assert.Throws<ApiException>(refused);
+            Assert.Equal(
+                (429, ExhaustedReasons.NetworkBudget, (int)(Window - TimeSpan.FromMinutes(before.Length)).TotalSeconds),
+                (error.Status, error.Reason, error.RetryAfterSeconds)
+            );
+        }
+        await Assert.ThrowsAsync<ApiException>(() => turns.Run(flooding, () => 0));
+        Assert.Equal(0, turns.Waiting);
+        // Another network's go on.
+        await turns.Run("10.0.0.9", () => 0);
 
-        clock.Advance(Window);
-        order = await OrderOf(turns, new(flooding, "a new window"), new("10.0.0.9", "clean"));
-        Assert.Equal(["a new window", "clean"], order);
+        clock.Advance(Window - TimeSpan.FromMinutes(before.Length));
+        await turns.Run(flooding, () => 0);
+    }
+
+    [Fact]
+    public void The_tallies_hold_no_more_than_the_tries_let_in_however_many_prefixes_come()
+    {
+        var clock = new FakeTimeProvider();
+        var limits = SignInLimits.Default with { HashesPer32 = 500 };
+        var budgets = new HashBudgets(limits, clock);
+        bool Try(string network, string installation)
+        {
+            if (budgets.Refusal(installation, network) is not null)
+                return false;
+            budgets.Take(installation, network, provenFirst: false);
+            return true;
+        }
+
+        // A stranger's /32, each try from the next /48 with a new installation key: it buys its budget and no more.
+        int letIn = Enumerable.Range(0, 20_000).Count(n => Try($"2001:db9:{n:x}::/64", $"i{n}"));
+        Assert.Equal(limits.HashesPer32, letIn);
+        int held = budgets.Tallies;
+        Assert.InRange(held, 1, 5 * limits.HashesPer32 + 1);
+
+        // Window after window of new networks, each let in: the ones gone are swept.
+        for (int window = 1; window <= 5; window++)
+        {
+            clock.Advance(Window);
+            for (int n = 0; n < 2_000; n++)
+                Assert.True(Try($"198.{window}.{n / 250}.{n % 250}", $"i{window}-{n}"));
+            Assert.InRange(budgets.Tallies, 1, 2 * (2 * 2_000) + 1024);
+        }
     }
 
     [Theory]

@@ -247,6 +247,7 @@ public sealed class ServerTests
             (ServerSettings.SignInWindowVariable, "5"),
             (ServerSettings.HashesPerInstallationVariable, "12"),
             (ServerSettings.HashesPerNetworkVariable, "120"),
+            (ServerSettings.HashesPer32Variable, "1200"),
             (ServerSettings.TrustedProxiesVariable, "10.0.0.2, 10.1.0.0/16"),
             (ServerSettings.SocketPeerIsProxyVariable, "on"),
             (ServerSettings.MaxNetworkConnectionsVariable, "1500"),
@@ -265,6 +266,7 @@ public sealed class ServerTests
                     Window = TimeSpan.FromMinutes(5),
                     HashesPerInstallation = 12,
                     HashesPerNetwork = 120,
+                    HashesPer32 = 1200,
                 },
                 settings.Policy!.SignInLimits
             );
@@ -277,6 +279,8 @@ public sealed class ServerTests
                     (ServerSettings.SignInFailuresPerAddressVariable, "2"),
                     (ServerSettings.SignInFailuresCeilingVariable, "2"),
                     (ServerSettings.HashesPerNetworkVariable, "0"),
+                    // Below a network's budget, which a /32 holds.
+                    (ServerSettings.HashesPer32Variable, "119"),
                     (ServerSettings.TrustedProxiesVariable, "10.0.0.2, the proxy"),
                     (ServerSettings.SocketPeerIsProxyVariable, "a proxy"),
                     (ServerSettings.MaxNetworkConnectionsVariable, "0"),

@@ -16,6 +16,8 @@
 # loopback and the IPv6 ones are left out.
 # PEBBLE_NOOK_BENCH_WARM_UP is how long each flood runs before the owner's first sign-in (5 s by default).
 # PEBBLE_NOOK_BENCH_SERVER_CORES chooses the server's cores (taskset's list, 0-3 by default).
+# PEBBLE_NOOK_BENCH_DRIVER_CORES pins the flood's driver, and the calls it times, to cores of their own (all by
+# default), so that the driver's own work does not share the server's cores.
 # PEBBLE_NOOK_BENCH_RIGHT_FLOODS lists the floods of right sign-ins from installations that made their accounts, run
 # after those: a number of IPv4 networks, or "v6-48" for 256 /64s of one routed /48, each with "@CORES" for the
 # server's cores, all of the machine's unless given ("1@0-3 4 10 100 v6-48" by default; empty for none).
@@ -178,9 +180,10 @@ for form in $forms; do
   curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server-$flood_name.log" >&2; exit 1; }
   [[ $flood == readers || $flood == abandoned ]] && { slow_flood "$flood"; stop_server; continue; }
   load_before=$(machine_load)
-  figures=$(dotnet artifacts/signin-flood/bin/release/signin-flood.dll "$url" "$networks" "$mode" "$seconds" \
+  figures=$(taskset -c "${PEBBLE_NOOK_BENCH_DRIVER_CORES:-$all_cores}" \
+    dotnet artifacts/signin-flood/bin/release/signin-flood.dll "$url" "$networks" "$mode" "$seconds" \
     "${PEBBLE_NOOK_BENCH_WARM_UP:-5}" "$kind" "$form")
-  echo "{\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),\"serverCores\":\"$cores\",${figures#\{}"
+  echo "{\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),\"serverCores\":\"$cores\",\"driverCores\":\"${PEBBLE_NOOK_BENCH_DRIVER_CORES:-$all_cores}\",${figures#\{}"
   stop_server
 done
 done

@@ -18,6 +18,9 @@ public static class ExhaustedReasons
     /// <summary>An installation's budget of password hashes within the sign-ins' window.</summary>
     public const string InstallationBudget = "installation-budget";
 
+    /// <summary>A network's budget of password tries within the sign-ins' window, by any prefix that it lies in.</summary>
+    public const string NetworkBudget = "network-budget";
+
     /// <summary>The calls that one network holds open at once on a server, counted behind a proxy or per HTTP/2 call.</summary>
     public const string NetworkConnections = "network-connections";
 

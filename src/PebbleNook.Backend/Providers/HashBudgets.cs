@@ -6,11 +6,13 @@ namespace PebbleNook.Backend.Providers;
 /// <summary>
 /// The password tries that each installation and each network has made within the window, right or wrong, sign-in or
 /// account making, by key or by an older game's password: a network by every prefix that it lies in (an IPv6 /64, its
-/// /56 and its /48), so that one routed prefix has one budget and not one a /64. A try is charged before anything of it
-/// is written, and a password's refunded if it leaves the line without its hash, so that tries sent at once cannot
-/// pass a budget between them; the hashes that have had their turn are kept apart too, as each prefix's share of the
-/// window. Kept in the process beside the turns, and held by their lock: a right sign-in writes nothing more to the
-/// store.
+/// /56, its /48 and its /32), so that one routed prefix has one budget and not one a /64, and one carrier's /32 one
+/// budget and not one a /48. A try past a budget is refused before it reads anything; one within is charged before
+/// anything of it is written, and a password's refunded if it leaves the line without its hash, so that tries sent at
+/// once cannot pass a budget between them. A prefix's tally never holds more than its budget, so that the tallies'
+/// memory grows with the tries let in, never with those refused. The hashes that have had their turn are kept apart
+/// too, as each prefix's share of the window. Kept in the process beside the turns, and held by their lock: a right
+/// sign-in writes nothing more to the store.
 /// </summary>
 public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
 {
@@ -44,9 +46,20 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
         return TimeSpan.FromTicks(oldest) + limits.Window - TimeSpan.FromTicks(Now);
     }
 
-    /// <summary>Whether any prefix of a network has been charged its budget's hashes in the window.</summary>
-    public bool OverBudget(IReadOnlyList<string> prefixes) =>
-        prefixes.Any(prefix => (Tally(_networks, prefix)?.Count ?? 0) >= limits.HashesPerNetwork);
+    /// <summary>
+    /// How long a network waits before its next try may come, by the prefix that waits longest; zero when it may now.
+    /// </summary>
+    public TimeSpan NetworkWait(string network)
+    {
+        TimeSpan wait = TimeSpan.Zero;
+        foreach (var (prefix, budget) in Budgeted(network))
+            if (Tally(_networks, prefix) is { } tally && tally.Count >= budget)
+            {
+                long oldest = tally.Skip(tally.Count - budget).First();
+                wait = TimeSpan.FromTicks(Math.Max(wait.Ticks, oldest + limits.Window.Ticks - Now));
+            }
+        return wait;
+    }
 
     /// <summary>The hashes of the window that have had their turn from one prefix of the networks.</summary>
     public int Share(string prefix) => Tally(_served, prefix)?.Count ?? 0;
@@ -60,22 +73,32 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
         SweepWhenDue();
     }
 
-    /// <summary>Whether a try from an installation that has proven the account goes first, this window.</summary>
-    public bool ProvenFirst(string? installation, IReadOnlyList<string> prefixes) =>
-        (installation is null || (Tally(_installations, installation)?.Count ?? 0) < ProvenFirstPerInstallation)
-        && (Tally(_provenByNetwork, prefixes[0])?.Count ?? 0) < ProvenFirstPerNetwork;
+    /// <summary>The refusal of a try that its installation's or its network's budget does not let in; null when both do.</summary>
+    public ApiException? Refusal(string? installation, string network)
+    {
+        if (installation is not null && InstallationWait(installation) is var wait && wait > TimeSpan.Zero)
+            return InstallationRefusal(wait);
+        return NetworkWait(network) is var networkWait && networkWait > TimeSpan.Zero
+            ? NetworkRefusal(networkWait)
+            : null;
+    }
 
-    /// <summary>Charges one hash to the installation and to every prefix of the network, now.</summary>
-    public Charge Take(string? installation, IReadOnlyList<string> prefixes, bool provenFirst)
+    /// <summary>Whether a try from an installation that has proven the account goes first, this window.</summary>
+    public bool ProvenFirst(string? installation, string network) =>
+        (installation is null || (Tally(_installations, installation)?.Count ?? 0) < ProvenFirstPerInstallation)
+        && (Tally(_provenByNetwork, NetworkPrefixes.Of(network)[0])?.Count ?? 0) < ProvenFirstPerNetwork;
+
+    /// <summary>Charges one try to the installation and to every prefix of the network, now.</summary>
+    public Charge Take(string? installation, string network, bool provenFirst)
     {
         long now = Now;
         var charge = new Charge();
         if (installation is not null)
             charge.Add(Add(_installations, installation, now));
-        foreach (string prefix in prefixes)
+        foreach (var (prefix, _) in Budgeted(network))
             charge.Add(Add(_networks, prefix, now));
         if (provenFirst)
-            charge.Add(Add(_provenByNetwork, prefixes[0], now));
+            charge.Add(Add(_provenByNetwork, NetworkPrefixes.Of(network)[0], now));
         SweepWhenDue();
         return charge;
     }
@@ -87,19 +110,36 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
             moment.List?.Remove(moment);
     }
 
-    /// <summary>The refusal of an installation past its budget: a 429 with its wait in whole seconds.</summary>
-    public static ApiException Refusal(TimeSpan wait)
+    static ApiException InstallationRefusal(TimeSpan wait) =>
+        Exhausted("This installation", wait, ExhaustedReasons.InstallationBudget);
+
+    static ApiException NetworkRefusal(TimeSpan wait) =>
+        Exhausted("This network", wait, ExhaustedReasons.NetworkBudget);
+
+    /// <summary>A 429 with its wait in whole seconds.</summary>
+    static ApiException Exhausted(string who, TimeSpan wait, string reason)
     {
         int seconds = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
         int minutes = (seconds + 59) / 60;
         return ApiException.Exhausted(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"This installation has tried too many passwords; try again in {minutes} min."
+                $"{who} has tried too many passwords; try again in {minutes} min."
             ),
             seconds,
-            ExhaustedReasons.InstallationBudget
+            reason
         );
+    }
+
+    // The budgets' prefixes' lengths, widest first, of an IPv6 /64; its own comes last.
+    static readonly int[] BudgetedBits = [32, 48, 56];
+
+    /// <summary>The prefixes of a network that its tries are charged to, each with its budget.</summary>
+    IEnumerable<(string Prefix, int Budget)> Budgeted(string network)
+    {
+        IReadOnlyList<string> prefixes = NetworkPrefixes.Of(network, BudgetedBits);
+        for (int i = 0; i < prefixes.Count; i++)
+            yield return (prefixes[i], i == 0 && prefixes.Count > 1 ? limits.HashesPer32 : limits.HashesPerNetwork);
     }
 
     long Now => time.GetUtcNow().UtcTicks;
@@ -122,7 +162,8 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
         return tally.AddLast(now);
     }
 
-    int Tallies => _installations.Count + _networks.Count + _served.Count + _provenByNetwork.Count;
+    /// <summary>The keys that the tallies hold now, each with some moments of the window or none yet swept.</summary>
+    public int Tallies => _installations.Count + _networks.Count + _served.Count + _provenByNetwork.Count;
 
     /// <summary>Drops the tallies with nothing left in the window, once twice as many as the last sweep left.</summary>
     void SweepWhenDue()

@@ -5,13 +5,12 @@ namespace PebbleNook.Backend.Providers;
 /// <summary>
 /// The slow password hashes of one process, which only older games' passwords need, a few at a time, and the order
 /// in which the tries that wait take them: first a try from an installation that has proven the account, for its
-/// first few of the window; then one from a network with no failed try within the window and within its budget of
-/// hashes; then the rest. While tries of the first two wait, they take the turns in alternation, so that a newcomer
+/// first few of the window; then one from a network with no failed try within the window; then the rest. While tries of the first two wait, they take the turns in alternation, so that a newcomer
 /// waits for a few hashes at most. Within each, the network whose tries have had the fewest turns of the window goes
 /// first, and those with as many in rotation (an IPv6 /48 as one, its /56s and then its /64s likewise within it), so
-/// that a flood from many networks keeps one try ahead of another's, not all of its own. Every try of a network is
-/// charged against its installation and its network as it joins the line (<see cref="HashBudgets"/>); an
-/// installation past its budget is refused (429) before it joins. One network holds at most
+/// that a flood from many networks keeps one try ahead of another's, not all of its own. Every try of a network, of
+/// either form, is charged against its installation and its network (<see cref="HashBudgets"/>), a hash's as it joins
+/// the line; one past either budget is refused (429) before it joins. One network holds at most
 /// <see cref="HashesPerNetwork"/> turns at once, and never more than half of them; a try that waits past the longest
 /// wait is told to come again (429).
 /// </summary>
@@ -56,7 +55,7 @@ public sealed class PasswordTurns : IDisposable
     /// <param name="time">The clock of the longest wait and of the window; the system's by default.</param>
     /// <param name="limits">
     /// The window for which a network's failed try puts its later tries behind clean networks', and the budgets of
-    /// hashes within it.
+    /// tries within it.
     /// </param>
     public PasswordTurns(
         int turns,
@@ -111,7 +110,7 @@ public sealed class PasswordTurns : IDisposable
     /// <param name="proven">Whether the installation that sent the try has proven the account.</param>
     /// <param name="dropped">Takes the try out of the line, as when its client goes: it runs nothing.</param>
     /// <exception cref="ApiException">
-    /// The installation is past its budget, or no turn came within the longest wait.
+    /// The installation or the network is past its budget, or no turn came within the longest wait.
     /// </exception>
     /// <exception cref="OperationCanceledException">The try was dropped before its turn came.</exception>
     public async Task<T> Run<T>(
@@ -137,20 +136,34 @@ public sealed class PasswordTurns : IDisposable
 
     /// <summary>
     /// Charges a try that needs no turn, whose key the game made, to its installation and network as a hash is, so
-    /// that the budgets count the tries of both forms; an installation past its budget is refused (429).
+    /// that the budgets count the tries of both forms; one past either budget is refused (429).
     /// </summary>
     /// <param name="network">The network that sent the try; null for the game's own calls, charged to nothing.</param>
-    /// <exception cref="ApiException">The installation is past its budget.</exception>
+    /// <exception cref="ApiException">The installation or the network is past its budget.</exception>
     public void Charge(string? network, string? installation)
     {
         if (network is null)
             return;
         lock (_gate)
         {
-            if (installation is not null && _budgets.InstallationWait(installation) is var wait && wait > TimeSpan.Zero)
-                throw HashBudgets.Refusal(wait);
-            _budgets.Take(installation, NetworkPrefixes.Of(network), provenFirst: false);
+            if (_budgets.Refusal(installation, network) is { } refused)
+                throw refused;
+            _budgets.Take(installation, network, provenFirst: false);
         }
+    }
+
+    /// <summary>
+    /// Refuses (429) an older game's try that its installation's or network's budget would refuse as it joins the
+    /// line, before the try reads anything; it charges nothing, as the try is charged when it joins.
+    /// </summary>
+    /// <exception cref="ApiException">The installation or the network is past its budget.</exception>
+    public void Admit(string? network, string? installation)
+    {
+        if (network is null)
+            return;
+        lock (_gate)
+            if (_budgets.Refusal(installation, network) is { } refused)
+                throw refused;
     }
 
     /// <summary>
@@ -197,18 +210,14 @@ public sealed class PasswordTurns : IDisposable
                 precedence = proven ? Precedence.Proven : Precedence.Clean;
             else
             {
-                if (
-                    installation is not null
-                    && _budgets.InstallationWait(installation) is var wait
-                    && wait > TimeSpan.Zero
-                )
-                    throw HashBudgets.Refusal(wait);
-                bool first = proven && _budgets.ProvenFirst(installation, prefixes);
+                if (_budgets.Refusal(installation, network) is { } refused)
+                    throw refused;
+                bool first = proven && _budgets.ProvenFirst(installation, network);
                 precedence =
                     first ? Precedence.Proven
-                    : FailedOfLate(network) || _budgets.OverBudget(prefixes) ? Precedence.Rest
+                    : FailedOfLate(network) ? Precedence.Rest
                     : Precedence.Clean;
-                charge = _budgets.Take(installation, prefixes, first);
+                charge = _budgets.Take(installation, network, first);
             }
             waiter = Enqueue(_lines[(int)precedence], network, prefixes);
             waiter.Charge = charge;

@@ -44,8 +44,8 @@ public sealed partial class ProviderDirectory
     /// </param>
     /// <exception cref="ApiException">
     /// The key, password or address is not of the right form, the password is one of the most common, the address is
-    /// taken, the installation or the network has made its most, the installation is past its budget of tries, or no
-    /// turn for an older game's hash came in time.
+    /// taken, the installation or the network has made its most, the installation or the network is past its budget of
+    /// tries, or no turn for an older game's hash came in time.
     /// </exception>
     /// <param name="dropped">Ends the wait for an older game's hash's turn, as when the client goes.</param>
     public async Task<ProviderAccount> MakeAccount(
@@ -80,8 +80,13 @@ public sealed partial class ProviderDirectory
         string email = chosen ?? MadeUpAddress();
         if (provider.Accounts.Any(listed => string.Equals(listed.Email, email, StringComparison.OrdinalIgnoreCase)))
             throw TakenAddress();
-        // The caps first, each from one record read by its key, so that a refused call costs no more than the checks
-        // of a made one whatever the number of accounts, and never a hash.
+        // The budgets of tries before anything is read, and then the caps, each from one record read by its key, so
+        // that a refused call costs no more than the checks of a made one whatever the number of accounts, and never
+        // a hash. A key's try is charged now; an older game's as it joins the hashes' line.
+        if (credential.Key is not null)
+            _turns.Charge(network, installation);
+        else
+            _turns.Admit(network, installation);
         if (
             Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)).Made
             >= _policy.AccountsPerInstallation
@@ -91,10 +96,7 @@ public sealed partial class ProviderDirectory
         byte[] salt = AddressSalt(providerId, email);
         string hash;
         if (credential.Key is { } key)
-        {
-            _turns.Charge(network, installation);
             hash = Passwords.Stored(key, salt, Passwords.Rounds);
-        }
         else
             // Hashed before the transaction: it is slow on purpose, and holds nothing of the store.
             hash = await _turns
@@ -161,7 +163,7 @@ public sealed partial class ProviderDirectory
     /// <param name="dropped">Ends the wait for an older game's hash's turn, as when the client goes.</param>
     /// <exception cref="ApiException">
     /// The key is not of the right form, the address or the password is wrong, the address, the network or the
-    /// installation must wait, or no turn for an older game's hash came in time.
+    /// installation must wait or is past its budget of tries, or no turn for an older game's hash came in time.
     /// </exception>
     public Task<SignedIn> SignInToAccount(
         string providerId,
@@ -205,6 +207,12 @@ public sealed partial class ProviderDirectory
             || credential is null
         )
             throw wrong;
+        // A try past its installation's or its network's budget reads nothing: a key's is charged here, an older
+        // game's as it joins the hashes' line.
+        if (credential.Key is not null)
+            _turns.Charge(network, installation);
+        else
+            _turns.Admit(network, installation);
         StoredDocument? record = await Find(providerId, email).ConfigureAwait(false);
         // Read whether the address is known or not, for the same reason as the check below.
         Proofs provedBefore = Proofs.Read(
@@ -264,7 +272,7 @@ public sealed partial class ProviderDirectory
         return new SignedIn(account, rekey ? new NewSalt(own, Passwords.Rounds) : null);
     }
 
-    /// <summary>A try with the game's key: no turn and no slow hash, but charged to the budgets as a hash is.</summary>
+    /// <summary>A try with the game's key, charged to the budgets already: no turn and no slow hash.</summary>
     async Task<(SignInTry Counted, bool Right)> CheckKey(
         string providerId,
         string email,
@@ -275,7 +283,6 @@ public sealed partial class ProviderDirectory
         string stored
     )
     {
-        _turns.Charge(network, installation);
         SignInTry counted = await _failures
             .Begin(providerId, email, network, installation, proven)
             .ConfigureAwait(false);

@@ -3,7 +3,7 @@ namespace PebbleNook.Backend.Providers;
 /// <summary>
 /// How many failed sign-ins to the providers' accounts may come within a window before the next try waits: at one
 /// address from one network, at one address from all networks together, and from one installation; and how many
-/// password hashes, right or wrong, one installation and one network may cause within the same window.
+/// password tries, right or wrong, by either form, one installation and one network may make within the same window.
 /// </summary>
 public sealed record SignInLimits
 {
@@ -17,6 +17,12 @@ public sealed record SignInLimits
 
     /// <summary>Far above what a school or a carrier's shared address signs in and makes in a window.</summary>
     public const int DefaultHashesPerNetwork = 300;
+
+    /// <summary>
+    /// A /32 is often a carrier's: far above its new players' makings at the /32's cap of new accounts (2,500 a
+    /// window) and its players' sign-ins.
+    /// </summary>
+    public const int DefaultHashesPer32 = 10_000;
 
     /// <summary>Fewer than this lets nobody mistype a password and still get in.</summary>
     public const int MinFailures = 3;
@@ -34,14 +40,17 @@ public sealed record SignInLimits
 
     public int FailuresPerInstallation { get; init; } = DefaultFailuresPerInstallation;
 
-    /// <summary>The hashes that one installation may cause in a window; the next try is refused before its hash.</summary>
+    /// <summary>The tries that one installation may make in a window; the next is refused before it reads anything.</summary>
     public int HashesPerInstallation { get; init; } = DefaultHashesPerInstallation;
 
     /// <summary>
-    /// The hashes that one network may cause in a window, by each prefix that it lies in; past them its tries wait
-    /// behind clean networks'.
+    /// The tries that one network (an IPv4 address, an IPv6 /64) may make in a window, and its /56 and its /48 each;
+    /// the next is refused before it reads anything.
     /// </summary>
     public int HashesPerNetwork { get; init; } = DefaultHashesPerNetwork;
+
+    /// <summary>The tries that the /64s of one IPv6 /32 may make together in a window.</summary>
+    public int HashesPer32 { get; init; } = DefaultHashesPer32;
 
     public TimeSpan Window { get; init; } = DefaultWindow;
 }
