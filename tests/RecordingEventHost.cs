@@ -21,7 +21,7 @@ public sealed class RecordingEventHost : IGameEventManager
 
     public void SetEnableBannerAds(bool enable) { }
 
-    public void ShowLoadingPanel(string message) { }
+    public void ShowLoadingPanel(string message, float showDuration) { }
 
     public void HideLoadingPanel() { }
 }

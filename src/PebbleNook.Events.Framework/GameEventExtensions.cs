@@ -71,7 +71,7 @@ public static class GameEventExtensions
     /// <summary>Shows the loading panel; with a duration above 0 it hides after that many real seconds.</summary>
     public static void ShowLoadingPanel(this GameEvent? gameEvent, string message, float showDuration)
     {
-        Host?.ShowLoadingPanel(message);
+        Host?.ShowLoadingPanel(message, showDuration);
         if (showDuration > 0)
             GameEventManager.I.After(showDuration, () => gameEvent.HideLoadingPanel(), unscaled: true);
     }

@@ -12,7 +12,8 @@ public interface IGameEventManager
 
     void SetEnableBannerAds(bool enable);
 
-    void ShowLoadingPanel(string message);
+    /// <summary>Shows the loading panel; a duration above 0 makes its message a notice that ends a wait.</summary>
+    void ShowLoadingPanel(string message, float showDuration);
 
     void HideLoadingPanel();
 }

@@ -93,7 +93,7 @@ public sealed class MissionPassGameEventDelegates
     /// <summary>The notice alone, without the spinner of a wait, for as long as it is asked to stay.</summary>
     public void Show(string message, float showDuration)
     {
-        RestorePanel.I.Show(message);
+        RestorePanel.I.Show(message, endsWait: showDuration > 0);
         if (showDuration > 0)
             After(showDuration, Hide, unscaled: true);
     }

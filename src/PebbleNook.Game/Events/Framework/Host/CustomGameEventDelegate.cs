@@ -78,9 +78,9 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
     /// <summary>Banner ads are the ad rules' business.</summary>
     public void SetEnableBannerAds(bool enable) { }
 
-    public void ShowLoadingPanel(string message)
+    public void ShowLoadingPanel(string message, float showDuration)
     {
-        RestorePanel.I.Show(message);
+        RestorePanel.I.Show(message, endsWait: showDuration > 0);
         RestorePanel.I.ShowLoading();
     }
 

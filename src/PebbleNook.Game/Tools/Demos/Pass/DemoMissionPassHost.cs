@@ -20,7 +20,7 @@ public sealed class DemoMissionPassHost : Component, IGameEventManager
 
     public void SetEnableBannerAds(bool enable) { }
 
-    public void ShowLoadingPanel(string message) { }
+    public void ShowLoadingPanel(string message, float showDuration) { }
 
     public void HideLoadingPanel() { }
 
