@@ -463,8 +463,7 @@ static class LookCheck
         float depth = CrossingDepth * MathF.Min(a.Letters.Height, b.Letters.Height);
         if (shared.Width > depth && shared.Height > depth)
             return true;
-        // A title set tight on its subtitle runs into its first line's letters while their boxes barely meet.
-        // A title set tight on its subtitle lays its outline over the first line's letters while their boxes barely meet.
+        // A title set tight on its subtitle lays its outline on the first line's letters, their boxes barely meeting.
         return a.Letters.Grow(a.Letters.Height).Overlaps(b.Letters) && LettersCross(a, b);
     }
 
