@@ -49,6 +49,16 @@ public abstract class StageTest : IDisposable
 
     protected void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameLength));
 
+    /// <summary>Where a label's letters stand on the screen, at the size at which they are drawn.</summary>
+    protected static Rect InkOf(Label label)
+    {
+        Rect area = label.TextArea;
+        return Rect.FromCorners(
+            label.Node.ToWorld(new(area.X, area.Y, 0)).XY(),
+            label.Node.ToWorld(new(area.Right, area.Top, 0)).XY()
+        );
+    }
+
     protected List<Exception> TakeExceptions()
     {
         List<Exception> taken = [.. Logged.Select(entry => entry.Exception).OfType<Exception>()];

@@ -74,6 +74,14 @@ public static class Placement
             return node;
         }
 
+        /// <summary>Lets it hug its content up to a height; lettering beyond that shrinks.</summary>
+        public Node AtMostTall(float height)
+        {
+            SizeFitter fitter = node.Require<SizeFitter>();
+            fitter.Max = fitter.Max with { Y = height };
+            return node;
+        }
+
         /// <summary>Takes a share of the spare length of its row or column.</summary>
         public Node Growing(float share = 1)
         {

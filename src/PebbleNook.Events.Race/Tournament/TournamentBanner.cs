@@ -5,6 +5,12 @@ public sealed class TournamentBanner : TourGameEventNode
 {
     const float NoInternetSeconds = 2;
 
+    /// <summary>The room of the lines between the trophy and Join.</summary>
+    const float TextWidth = 400;
+
+    /// <summary>The most that the subtitle may take under the title on the plate: three lines.</summary>
+    const float SubtitleHeight = 126;
+
     bool _isHaveSetupButton;
     TournamentPopupController? _tournamentPopupController;
 
@@ -48,11 +54,18 @@ public sealed class TournamentBanner : TourGameEventNode
             .Named("Tournament Banner")
             .With(
                 Kit.Picture("hud/trophy", 170).At(Align.Left, 110, 6),
-                Kit.Heading("Star Tournament", 48).Pinned(Align.Left, 220, 40).AtMost(400),
-                Kit.Caption("Race others with the stars you win!", 34)
-                    .Tinted(Palette.White)
-                    .Wrapped(400)
-                    .Pinned(Align.Left, 220, -34),
+                // One band under the other, so a language whose lines run longer shrinks them within the band.
+                Kit.Column(
+                        [
+                            Kit.Heading("Star Tournament", 48).AtMost(TextWidth),
+                            Kit.Caption("Race others with the stars you win!", 34)
+                                .Tinted(Palette.White)
+                                .Wrapped(TextWidth)
+                                .AtMostTall(SubtitleHeight),
+                        ],
+                        4
+                    )
+                    .Pinned(Align.Left, 220, 6),
                 join.At(Align.Right, -170, 4)
             );
         return new Node("TournamentBanner") { panel }

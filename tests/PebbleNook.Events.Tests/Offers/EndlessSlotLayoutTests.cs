@@ -29,13 +29,4 @@ public sealed class EndlessSlotLayoutTests : StageTest
         Assert.InRange(three.X, own.X, own.Right);
         Assert.InRange(three.Right, own.X, own.Right);
     }
-
-    static Rect InkOf(Label label)
-    {
-        Rect area = label.TextArea;
-        return Rect.FromCorners(
-            label.Node.ToWorld(new(area.X, area.Y, 0)).XY(),
-            label.Node.ToWorld(new(area.Right, area.Top, 0)).XY()
-        );
-    }
 }

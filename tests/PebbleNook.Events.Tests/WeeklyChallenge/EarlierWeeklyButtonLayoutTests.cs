@@ -40,13 +40,4 @@ public sealed class EarlierWeeklyButtonLayoutTests : StageTest
                 Assert.False(text != other && ink.Overlaps(otherInk), $"'{text}' runs into '{other}'");
         }
     }
-
-    static Rect InkOf(Label label)
-    {
-        Rect area = label.TextArea;
-        return Rect.FromCorners(
-            label.Node.ToWorld(new(area.X, area.Y, 0)).XY(),
-            label.Node.ToWorld(new(area.Right, area.Top, 0)).XY()
-        );
-    }
 }

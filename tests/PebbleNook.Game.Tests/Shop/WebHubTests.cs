@@ -151,6 +151,22 @@ public sealed class WebHubTests : StageTest
     }
 
     [Fact]
+    public void ALegendsDoubledBonusPutsItsUnlimitedLivesInThePendingBufferNoneStraight()
+    {
+        DateTime unlimitedUntil = Heart.UnlimitHeartExpiryDate;
+        TimeSpan pending = Heart.GetUnlimitedHeartTemp();
+
+        PebbleNookBelvoraProjectAdapter.ApplyProductBonus(
+            PebbleNookBelvoraProjectAdapter.ResolveProductReward("Legend"),
+            percentBonus: 100,
+            isBaseGrantedNow: true
+        );
+
+        Assert.Equal(pending + TimeSpan.FromMinutes(1440), Heart.GetUnlimitedHeartTemp());
+        Assert.Equal(unlimitedUntil, Heart.UnlimitHeartExpiryDate);
+    }
+
+    [Fact]
     public void AnOrderReadsItsProductItsMainItemAndAPackOfItemsItsGoods()
     {
         var document = new StratumDocument(

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PebbleNook.Levels.Tutorials.Widgets;
 
 namespace PebbleNook.Playtest.Commands;
 
@@ -6,8 +7,8 @@ namespace PebbleNook.Playtest.Commands;
 static class ExpectCommands
 {
     [Command(
-        "expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON | whole | fitting | look | apart NAME NAME | clear NAME",
-        "fails unless it is so; in a text, {uid} and {device} are as in the cloud's verbs; whole: every button in front lies whole on the screen; fitting: no text in sight runs out of its box or into a button; look: no text in sight runs over another or over an icon (a count on its own icon's corner may, if it reads), none is fainter than 3:1 against its plate, no list's rows lie under a pinned row nor an empty band under one, and no menu or bubble lies over a strip of tabs that it does not dim; apart: the two buttons in sight do not overlap; clear: no other button in sight overlaps that one"
+        "expect FIELD JSON | pref KEY JSON | text TEXT | journal SERVICE [COUNT] JSON | whole | fitting | look | apart NAME NAME | clear NAME | pointing NAME",
+        "fails unless it is so; in a text, {uid} and {device} are as in the cloud's verbs; whole: every button in front lies whole on the screen; fitting: no text in sight runs out of its box or into a button; look: no text in sight runs over another or over an icon (a count on its own icon's corner may, if it reads), none is fainter than 3:1 against its plate, no list's rows lie under a pinned row nor an empty band under one, and no menu or bubble lies over a strip of tabs that it does not dim; apart: the two buttons in sight do not overlap; clear: no other button in sight overlaps that one; pointing: the lesson's hand or arrow rests its tip on that button and lies over none of the buttons beside it"
     )]
     static void Expect(GameDriver game, Arguments args)
     {
@@ -21,6 +22,9 @@ static class ExpectCommands
                 break;
             case "clear":
                 ExpectClear(args.Word());
+                break;
+            case "pointing":
+                ExpectPointing(args.Word());
                 break;
             case "fitting":
                 if (Sight.Overflowing() is { Count: > 0 } overflowing)
@@ -149,6 +153,42 @@ static class ExpectCommands
         ];
         if (over.Length > 0)
             throw new CommandFailedException($"'{name}' is overlapped by {string.Join(", ", over)}.");
+    }
+
+    /// <summary>
+    /// The lesson's pointer in sight has its tip on the button, and its picture's box meets no other button of the same
+    /// canvas: a lesson's shield makes those look covered, yet a hand on one hides the very button that it is not about.
+    /// </summary>
+    static void ExpectPointing(string name)
+    {
+        UiItem button = Shown(name);
+        Node own = button.Component.Node;
+        if (
+            Stage
+                .Current.Root.FindAll<TutorialPointer>()
+                .Select(pointer => pointer.Node.Children.FirstOrDefault())
+                .LastOrDefault(picture => picture is not null && UiInspector.ShownArea(picture) is not null)
+            is not { } picture
+        )
+            throw new CommandFailedException("No lesson's hand or arrow is shown.");
+        // The picture's own point is its tip.
+        Vector2 tip = picture.ToScreen(Vector2.Zero);
+        if (!button.Area.Contains(tip))
+            throw new CommandFailedException(
+                $"The lesson's pointer rests its tip at ({tip.X:0}, {tip.Y:0}), off '{name}' from ({button.Area.X:0}, {button.Area.Y:0}) to ({button.Area.Right:0}, {button.Area.Top:0})."
+            );
+        Rect drawn = picture.ScreenRect();
+        Canvas? canvas = own.FindInParents<Canvas>();
+        string[] under =
+        [
+            .. from other in Sight.Buttons()
+            let node = other.Component.Node
+            where node.FindInParents<Canvas>() == canvas && !node.IsWithin(own) && !own.IsWithin(node)
+            where !other.Area.Intersect(drawn).IsEmpty
+            select other.Name,
+        ];
+        if (under.Length > 0)
+            throw new CommandFailedException($"The lesson's pointer at '{name}' lies over {string.Join(", ", under)}.");
     }
 
     static void ExpectApart(string first, string second)

@@ -10,10 +10,11 @@ namespace PebbleNook.Puzzle.Boosters;
 partial class BoosterController
 {
     const float RibbonHeight = 350;
-    const float HandMove = 50;
 
-    /// <summary>How far from the button's centre the hand stands, to its right for the first button, else to its left.</summary>
-    const float HandDistance = 125;
+    // The buttons stand close side by side, so a hand beside one would lie on its neighbour: it points down at the
+    // booster from above, its finger on the button's top, under the ribbon.
+    static readonly Vector2 HandReach = new(20, 50);
+    const float HandMove = 25;
 
     IBoosterAttributes? _tutorialBooster;
     bool _isTutorialShown;
@@ -39,9 +40,6 @@ partial class BoosterController
     public void ShowTutorial(IBoosterAttributes booster)
     {
         Node target = booster.SceneObject();
-        bool isFirst = ReferenceEquals(booster, _boosterButtons.FirstOrDefault());
-        // The hand stands beside the button and points at it from the side away from the bar's start.
-        Vector2 direction = isFirst ? -Vector2.UnitX : Vector2.UnitX;
         TutorialManager.I.ShowRibbonTutorial(
             RibbonHeight,
             Node,
@@ -51,8 +49,8 @@ partial class BoosterController
         TutorialManager.I.ShowTutorialHand(
             target.Position,
             target.Parent!,
-            direction,
-            -direction * HandDistance,
+            -Vector2.UnitY,
+            HandReach,
             HandMove,
             new TutorialComponentSettings(0, 0, ForceOnTop: true)
         );

@@ -35,7 +35,13 @@ partial class ShopContentController
         new(PiggyBank, _ => PiggyBankController.I.OnPurchasePiggyBank()),
     ];
 
+    /// <summary>The larger bundles, whose unlimited lives wait in the pending buffer until their heart lands.</summary>
+    static readonly string[] HeartBufferedBundles = ["Pro", "Ultra", "Legend"];
+
     public static bool IsDoublePack(string productId) => productId is DoublePack or DoublePack2;
+
+    /// <summary>Whether the product's unlimited lives are granted through the pending buffer.</summary>
+    public static bool BuffersUnlimitedLives(string productId) => HeartBufferedBundles.Contains(productId);
 
     /// <summary>Whether a paid product has a grant, the shop's own or a feature's.</summary>
     public static bool HasGrant(string productId) =>
@@ -102,15 +108,15 @@ partial class ShopContentController
         StarterPackOfferController.I.OnBought();
     }
 
-    public static void OnBoughtFind(CatalogueProduct product) => OnBoughtBundle(product, heartsBuffered: false);
+    public static void OnBoughtFind(CatalogueProduct product) => OnBoughtBundle(product);
 
-    public static void OnBoughtExtra(CatalogueProduct product) => OnBoughtBundle(product, heartsBuffered: false);
+    public static void OnBoughtExtra(CatalogueProduct product) => OnBoughtBundle(product);
 
-    public static void OnBoughtPro(CatalogueProduct product) => OnBoughtBundle(product, heartsBuffered: true);
+    public static void OnBoughtPro(CatalogueProduct product) => OnBoughtBundle(product);
 
-    public static void OnBoughtUltra(CatalogueProduct product) => OnBoughtBundle(product, heartsBuffered: true);
+    public static void OnBoughtUltra(CatalogueProduct product) => OnBoughtBundle(product);
 
-    public static void OnBoughtLegendary(CatalogueProduct product) => OnBoughtBundle(product, heartsBuffered: true);
+    public static void OnBoughtLegendary(CatalogueProduct product) => OnBoughtBundle(product);
 
     public static void OnBoughtPack01(CatalogueProduct product) => OnBoughtPack(product);
 
@@ -125,9 +131,9 @@ partial class ShopContentController
     public static void OnBoughtPack06(CatalogueProduct product) => OnBoughtPack(product);
 
     /// <summary>A bundle's goods, with the unlimited lives of the larger ones held until their heart lands.</summary>
-    static void OnBoughtBundle(CatalogueProduct product, bool heartsBuffered)
+    static void OnBoughtBundle(CatalogueProduct product)
     {
-        if (heartsBuffered)
+        if (BuffersUnlimitedLives(product.id))
             ChangeAndUpdateDataAndTrackingWithHeartIncreaseManually(product.goods, product.id);
         else
             ChangeAndUpdateDataAndTracking(product.goods, product.id);

@@ -86,9 +86,15 @@ partial class PebbleNookBelvoraProjectAdapter
         return total;
     }
 
-    /// <summary>What the hub's table says a product gives, the same goods as its store grant; nothing for another id.</summary>
+    /// <summary>What the hub's table says a product gives, the same goods as its store grant, routed as that grant routes
+    /// them; nothing for another id.</summary>
     public static AnimateResource ResolveProductReward(string productId) =>
-        CatalogueRewards.Contains(productId) ? ShopContentController.GoodsOf(productId)
+        CatalogueRewards.Contains(productId)
+            ? ShopContentController.GoodsOf(productId) with
+            {
+                // The bonus copies this flag, so the bonus minutes wait in the pending buffer with the bundle's own.
+                IsHeartMinuteTemp = ShopContentController.BuffersUnlimitedLives(productId),
+            }
         : Array.Find(SpecialRewards, row => row.ProductId == productId) is { Reward: { } reward } ? reward()
         : default;
 
