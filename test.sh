@@ -55,8 +55,9 @@ status=$?
 # A test host that crashes reports no failed test.
 ((status == 0 || $(total failed) > 0)) || ((++failed))
 
-# The API under a fixed number of broken and hostile calls, on a server and a PostgreSQL of the fuzz's own.
-check tools/scripts/fuzz.sh --requests 2000
+# The API under a fixed number of broken and hostile calls, on a server and a PostgreSQL of the fuzz's own; a call's
+# deadline only guards against one that is never answered, far above what a busy machine takes.
+check tools/scripts/fuzz.sh --requests 2000 --deadline 600
 
 # The published server, on a database of its own in the same cluster, serves a game.
 if [[ -n ${PG_CONNECTION:-} ]] && "$PG_BIN/createdb" -h 127.0.0.1 -p "$PG_PORT" -U postgres published; then

@@ -21,7 +21,9 @@ public sealed class RecordingEventHost : IGameEventManager
 
     public void SetEnableBannerAds(bool enable) { }
 
-    public void ShowLoadingPanel(string message, float showDuration) { }
+    public void ShowLoadingPanel(string message) { }
+
+    public void ShowNotice(string message) { }
 
     public void HideLoadingPanel() { }
 }

@@ -5,9 +5,15 @@ public static class Waits
 {
     /// <summary>
     /// The longest that a test waits for an event before it calls it a hang: only a guard, never a measure of speed,
-    /// so long that a busy machine never meets it.
+    /// so long that a machine with many times more work than cores never meets it.
     /// </summary>
-    public static readonly TimeSpan Guard = TimeSpan.FromMinutes(2);
+    public static readonly TimeSpan Guard = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// The longest that a test waits for a whole program's run, which may take a quiet machine a minute or two: a guard
+    /// against a hang as <see cref="Guard"/> is.
+    /// </summary>
+    public static readonly TimeSpan Run = TimeSpan.FromMinutes(60);
 
     /// <summary>Returns once the condition holds, looking again every few milliseconds; fails past the guard.</summary>
     public static Task Until(Func<bool> condition, string what) => Until(() => Task.FromResult(condition()), what);

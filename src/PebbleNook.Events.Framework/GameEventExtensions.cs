@@ -68,12 +68,19 @@ public static class GameEventExtensions
         Dictionary<string, object>? parameters
     ) => Host?.TrackEvent(eventName, parameters);
 
-    /// <summary>Shows the loading panel; with a duration above 0 it hides after that many real seconds.</summary>
+    /// <summary>
+    /// Shows the loading panel with a message that the host puts in the player's language. With a duration above 0
+    /// the message is a notice that ends the matter, shown alone for that many real seconds; with 0 it is a wait.
+    /// </summary>
     public static void ShowLoadingPanel(this GameEvent? gameEvent, string message, float showDuration)
     {
-        Host?.ShowLoadingPanel(message, showDuration);
-        if (showDuration > 0)
-            GameEventManager.I.After(showDuration, () => gameEvent.HideLoadingPanel(), unscaled: true);
+        if (showDuration <= 0)
+        {
+            Host?.ShowLoadingPanel(message);
+            return;
+        }
+        Host?.ShowNotice(message);
+        GameEventManager.I.After(showDuration, () => gameEvent.HideLoadingPanel(), unscaled: true);
     }
 
     public static void HideLoadingPanel(this GameEvent? gameEvent) => Host?.HideLoadingPanel();

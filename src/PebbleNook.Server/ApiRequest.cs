@@ -18,8 +18,28 @@ static class ApiRequest
     // The type of nearly every answer, made once rather than at every call.
     const string JsonText = CloudAnswer.JsonType + "; charset=utf-8";
 
-    public static async Task Answer(CloudCore core, HttpContext context, ILogger log)
+    /// <summary>The wait told to a call refused as its network holds its most: calls end within seconds.</summary>
+    const int RefusedCallWaitSeconds = 5;
+
+    public static async Task Answer(CloudCore core, HttpContext context, ILogger log, NetworkConnections connections)
     {
+        if (!connections.TryTakeCall(context, out string? network))
+        {
+            // Refused before its body is read or any work is done: a call through a proxy, or one of the many that an
+            // HTTP/2 connection carries, whose network holds its most.
+            await Send(
+                    context,
+                    CloudAnswer.Error(
+                        ApiException.Exhausted(
+                            $"This network holds {connections.Max} calls open; try again once some have ended.",
+                            RefusedCallWaitSeconds,
+                            ExhaustedReasons.NetworkConnections
+                        )
+                    )
+                )
+                .ConfigureAwait(false);
+            return;
+        }
         try
         {
             // The answer is handed on without a name, so that a reader slow to take it holds the bytes in the response
@@ -33,6 +53,11 @@ static class ApiRequest
             // server, it would try to drain the rest of a body from the reader that the reset stopped mid-read.
             context.Abort();
             log.LogDebug("A client went mid-call: {Kind}: {Message}", gone.GetType().Name, gone.Message);
+        }
+        finally
+        {
+            if (network is not null)
+                connections.Give(network);
         }
     }
 

@@ -22,7 +22,8 @@ public static class CloudServer
     /// connection and the bytes that it held for it. 4 KiB a second (32 kbit/s) is below what a 2G data line carries in
     /// a weak spot, so a player there still takes a 1 MiB answer, in at most 256 s; the 10 s grace lets a phone's
     /// radio wake and a handover pass. A 200 KB answer left unread goes after 50 s, where the web server's own 240
-    /// bytes a second kept it for 14 minutes.
+    /// bytes a second kept it for 14 minutes. The rate times only a write that waits: an answer that the system's
+    /// socket takes whole is no longer the server's to hold, and its connection waits as an idle one does.
     /// </summary>
     static readonly MinDataRate LeastAnswerRate = new(4 * 1024, TimeSpan.FromSeconds(10));
 
@@ -119,6 +120,13 @@ public static class CloudServer
         {
             kestrel.Limits.MaxRequestBodySize = PebbleNook.Backend.Api.CloudRequest.MaxBodyBytes + 1;
             kestrel.Limits.MinResponseDataRate = LeastAnswerRate;
+            kestrel.ConfigureEndpointDefaults(listen =>
+                listen.Use(next =>
+                {
+                    NetworkConnections held = listen.ApplicationServices.GetRequiredService<NetworkConnections>();
+                    return connection => held.Hold(connection, next);
+                })
+            );
         });
         // Requests name paths only; the tokens ride in headers, which are never logged. The host's log of each
         // request is off altogether: while it is on, every request opens a scope and an activity for it.
@@ -141,7 +149,13 @@ public static class CloudServer
         core.NewAccounts.MaxPerHour = settings.MaxNetworkAccountsPerHour;
         core.NewAccounts.MaxPer56PerHour = settings.MaxNetworkAccountsPerHour56;
         core.NewAccounts.MaxPer48PerHour = settings.MaxNetworkAccountsPerHour48;
+        core.NewAccounts.MaxPer32PerHour = settings.MaxNetworkAccountsPerHour32;
         builder.Services.AddSingleton(core);
+        builder.Services.AddSingleton(services => new NetworkConnections(
+            settings.MaxNetworkConnections,
+            settings.TrustedProxies,
+            services.GetRequiredService<ILogger<NetworkConnections>>()
+        ));
         builder.Services.AddHostedService<UpkeepService>();
         builder.Services.AddHostedService<ReturnedMemory>();
         builder.Services.AddSingleton<
@@ -159,13 +173,19 @@ public static class CloudServer
                     + "said); where players share {Shared}, raise {Setting}.",
                 cap switch
                 {
+                    NetworkCap.Prefix32 => "IPv6 /32s",
                     NetworkCap.Prefix48 => "IPv6 /48s",
                     NetworkCap.Prefix56 => "IPv6 /56s",
                     _ => "networks (an IPv4 address, an IPv6 /64)",
                 },
                 core.NewAccounts.MaxOf(cap),
                 refused,
-                cap is NetworkCap.Network ? "one address (a school, a carrier's NAT)" : "one routed prefix (a site)",
+                cap switch
+                {
+                    NetworkCap.Network => "one address (a school, a carrier's NAT)",
+                    NetworkCap.Prefix32 => "one carrier's prefix",
+                    _ => "one routed prefix (a site)",
+                },
                 ServerSettings.VariableOf(cap)
             );
         app.Lifetime.ApplicationStopped.Register(core.Dispose);
@@ -181,7 +201,8 @@ public static class CloudServer
                 branch => branch.UseForwardedHeaders(Forwarding(settings.TrustedProxies, fromSocket: true))
             );
         ILogger calls = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ApiRequest));
-        app.Run(context => ApiRequest.Answer(core, context, calls));
+        NetworkConnections connections = app.Services.GetRequiredService<NetworkConnections>();
+        app.Run(context => ApiRequest.Answer(core, context, calls, connections));
         app.Lifetime.ApplicationStarted.Register(() =>
         {
             log.LogInformation("The cloud listens at {Urls}.", app.Urls);

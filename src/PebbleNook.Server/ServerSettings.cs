@@ -34,6 +34,8 @@ public sealed record ServerSettings(
     public const string MaxNetworkAccountsPerHourVariable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR";
     public const string MaxNetworkAccountsPerHour56Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_56";
     public const string MaxNetworkAccountsPerHour48Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_48";
+    public const string MaxNetworkAccountsPerHour32Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_32";
+    public const string MaxNetworkConnectionsVariable = "PEBBLE_NOOK_MAX_NETWORK_CONNECTIONS";
     public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
     public const string SignInFailuresCeilingVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_CEILING";
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
@@ -76,10 +78,17 @@ public sealed record ServerSettings(
     /// <summary>How many new accounts the /64s of one IPv6 /48 may make together within an hour; never below a /56's.</summary>
     public int MaxNetworkAccountsPerHour48 { get; init; } = NetworkAccountsCap48;
 
+    /// <summary>How many new accounts the /64s of one IPv6 /32 may make together within an hour; never below a /48's.</summary>
+    public int MaxNetworkAccountsPerHour32 { get; init; } = NetworkAccountsCap32;
+
+    /// <summary>How many connections one network (an IPv4 address, an IPv6 /48) may hold open on this server at once.</summary>
+    public int MaxNetworkConnections { get; init; } = Cap(MaxNetworkConnectionsVariable, NetworkConnections.DefaultMax);
+
     /// <summary>The setting of each cap of new accounts, which the log names when the cap refuses.</summary>
     public static string VariableOf(NetworkCap cap) =>
         cap switch
         {
+            NetworkCap.Prefix32 => MaxNetworkAccountsPerHour32Variable,
             NetworkCap.Prefix48 => MaxNetworkAccountsPerHour48Variable,
             NetworkCap.Prefix56 => MaxNetworkAccountsPerHour56Variable,
             _ => MaxNetworkAccountsPerHourVariable,
@@ -149,6 +158,13 @@ public sealed record ServerSettings(
             MaxNetworkAccountsPerHour48Variable,
             NetworkAccountsCap56,
             Math.Max(NetworkAccountsCap56, NetworkAccounts.DefaultMaxPer48PerHour)
+        );
+
+    static int NetworkAccountsCap32 =>
+        Limit(
+            MaxNetworkAccountsPerHour32Variable,
+            NetworkAccountsCap48,
+            Math.Max(NetworkAccountsCap48, NetworkAccounts.DefaultMaxPer32PerHour)
         );
 
     /// <summary>

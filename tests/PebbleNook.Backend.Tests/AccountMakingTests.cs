@@ -112,11 +112,11 @@ public sealed class AccountMakingTests
         Assert.Equal(200, (await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), OtherMachine)).Status);
         Assert.Equal(200, (await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), network: null)).Status);
         cloud.Now += TimeSpan.FromMinutes(40);
-        // One small record a network, and one for each of an IPv6 /64's /56 and /48, which the upkeep removes once
-        // its hour is over.
-        Assert.Equal(1 + 3, (await cloud.Store.List(Records.NetworkAccounts)).Count);
+        // One small record a network, and one for each of an IPv6 /64's /56, /48 and /32, which the upkeep removes
+        // once its hour is over.
+        Assert.Equal(1 + 4, (await cloud.Store.List(Records.NetworkAccounts)).Count);
         await cloud.Core.Upkeep.Expire();
-        Assert.Equal(3, (await cloud.Store.List(Records.NetworkAccounts)).Count);
+        Assert.Equal(4, (await cloud.Store.List(Records.NetworkAccounts)).Count);
         Assert.Equal(200, (await Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), Machine)).Status);
     }
 
@@ -163,11 +163,50 @@ public sealed class AccountMakingTests
             Assert.Contains($"network's {prefix} has made", (string)error["message"]!);
         }
         Assert.Equal([(NetworkCap.Prefix56, 1), (NetworkCap.Prefix48, 1)], notices);
-        // The /48, its two /56s that made accounts, their three /64s, and the other /48's three records.
-        Assert.Equal(1 + 2 + 3 + 3, (await cloud.Store.List(Records.NetworkAccounts)).Count);
+        // The /32 that holds both /48s, the /48, its two /56s that made accounts, their three /64s, and the other
+        // /48's three records.
+        Assert.Equal(1 + 1 + 2 + 3 + 3, (await cloud.Store.List(Records.NetworkAccounts)).Count);
 
         cloud.Now += TimeSpan.FromMinutes(50);
         Assert.Equal(200, (await Guest("2001:db8:1:101::/64")).Status);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task The_48s_of_one_32_make_its_caps_worth_and_then_only_another_32_makes_one(string store)
+    {
+        // One host with a carrier's /32, calling from a fresh /48 each time; no narrower cap is met.
+        using var cloud = new TestCloud(store, policy: Server);
+        NetworkAccounts cap = cloud.Core.NewAccounts;
+        cap.MaxPer32PerHour = 3;
+        List<(NetworkCap, int)> notices = [];
+        cap.Refusing += (full, refused) => notices.Add((full, refused));
+        Task<CloudAnswer> Guest(string network) => Call(cloud, "/v1/auth/anonymous", new { }, NewKey(), network);
+
+        Assert.Equal(200, (await Guest("2001:db8:1::/64")).Status);
+        cloud.Now += TimeSpan.FromMinutes(10);
+        Assert.Equal(200, (await Guest("2001:db8:2:100::/64")).Status);
+        Assert.Equal(200, (await Guest("2001:db8:ffff:ff00::/64")).Status);
+        CloudAnswer[] full32 = [await Guest("2001:db8:4::/64"), await Make(cloud.Core, NewKey(), "2001:db8:5::/64")];
+        Assert.Equal(200, (await Guest("2001:db9:1::/64")).Status);
+
+        Assert.All(
+            full32,
+            answer =>
+            {
+                JToken error = answer.Json!["error"]!;
+                Assert.Equal(
+                    (429, NetworkAccounts.RefusalReason, (int?)60 * 60),
+                    (answer.Status, (string?)error["reason"], answer.RetryAfterSeconds + 10 * 60)
+                );
+                Assert.Contains("network's /32 has made 3", (string)error["message"]!);
+            }
+        );
+        Assert.Equal([(NetworkCap.Prefix32, 1)], notices);
+        // The /32 and its three /48s, /56s and /64s that made accounts, and the other /32's four records.
+        Assert.Equal(1 + 3 * 3 + 4, (await cloud.Store.List(Records.NetworkAccounts)).Count);
+
+        cloud.Now += TimeSpan.FromMinutes(50);
+        Assert.Equal(200, (await Guest("2001:db8:4::/64")).Status);
     }
 
     [Theory, SqliteStore, PostgresStore]

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Accounts;
+using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.Store;
@@ -59,7 +60,10 @@ public sealed class AccountTests
         );
 
         (int status, JObject refused) = await cloud.Call("/v1/auth/anonymous", new { });
-        Assert.Equal((429, "resource-exhausted"), (status, (string?)refused["error"]?["code"]));
+        Assert.Equal(
+            (429, "resource-exhausted", ExhaustedReasons.InstallationGuests),
+            (status, (string?)refused["error"]?["code"], (string?)refused["error"]?["reason"])
+        );
         Assert.Contains("40 minutes", (string?)refused["error"]?["message"]);
         Assert.Equal(200, (await cloud.Call("/v1/auth/anonymous", new { }, key: "another-installation-key")).Status);
         // Its first guest of the hour leaves the window a moment after the hour.

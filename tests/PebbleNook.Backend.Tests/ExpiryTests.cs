@@ -119,12 +119,12 @@ public sealed class ExpiryTests
                 await writer.Put(line, new JObject { [Upkeep.TtlField] = Values.Timestamp(TestCloud.Start) });
             return true;
         });
-        await heard.Task.WaitAsync(TimeSpan.FromMinutes(1));
+        await heard.Task.WaitAsync(Waits.Guard);
         told.Clear();
         heard = new();
 
         Assert.Equal(2, await cloud.Core.Upkeep.Expire());
-        await heard.Task.WaitAsync(TimeSpan.FromMinutes(1));
+        await heard.Task.WaitAsync(Waits.Guard);
     }
 
     // What the expiry listed goes only while its ttl is still the one listed, which was due: a record that a writer

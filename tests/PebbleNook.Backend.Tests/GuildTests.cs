@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Access;
+using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Store;
 
@@ -378,7 +379,10 @@ public sealed class GuildTests
             new { collection = "UserChat", data = Message(asker, team, "donate_live") },
             cloud.Core.Accounts.IdTokenFor(asker.Uid)
         );
-        Assert.Equal((429, "resource-exhausted"), (status, (string?)refused["error"]?["code"]));
+        Assert.Equal(
+            (429, "resource-exhausted", ExhaustedReasons.TeamAsks),
+            (status, (string?)refused["error"]?["code"], (string?)refused["error"]?["reason"])
+        );
         Assert.Contains("4 hours", (string?)refused["error"]?["message"]);
         Assert.Contains("1 minute.", (string?)refused["error"]?["message"]);
         cloud.Now = TestCloud.Start.AddHours(4);

@@ -38,17 +38,27 @@ public sealed class PasswordGuessingTests
         await cloud.Ok("/v1/providers/google/accounts", new { email = Victim, password = Password }, key: Owner);
 
         // Each guess comes from an installation of its own, as a stranger's fresh keys do.
-        var waits = new List<(int Status, string? Code, int? Seconds)>();
+        var waits = new List<(int Status, string? Code, string? Reason, int? Seconds)>();
         foreach (string address in new[] { Victim, "nobody.here@mail.example" })
         {
             for (int guess = 0; guess < Limits.FailuresPerAddress; guess++)
                 Assert.Equal(403, (await Guess(cloud, address, $"guess number {guess}", Stranger())).Status);
             var (status, body) = await Guess(cloud, address, "one guess more", Stranger());
-            waits.Add((status, (string?)body["error"]?["code"], (int?)body["error"]?["retryAfterSeconds"]));
+            waits.Add(
+                (
+                    status,
+                    (string?)body["error"]?["code"],
+                    (string?)body["error"]?["reason"],
+                    (int?)body["error"]?["retryAfterSeconds"]
+                )
+            );
             // The right password waits as well: it is not even checked.
             Assert.Equal(429, (await Guess(cloud, address, Password, Stranger())).Status);
         }
-        Assert.Equal((429, "resource-exhausted", (int)Limits.Window.TotalSeconds), waits[0]);
+        Assert.Equal(
+            (429, "resource-exhausted", ExhaustedReasons.SignInFailures, (int)Limits.Window.TotalSeconds),
+            waits[0]
+        );
         Assert.Equal(waits[0], waits[1]);
 
         // The wait is never a lock: once the window has passed, the owner's password opens the account.
@@ -161,7 +171,10 @@ public sealed class PasswordGuessingTests
         {
             // Answered at once with every turn held: it never joined the line.
             var (status, body) = await Guess(cloud, Victim, Password, Owner, Network);
-            Assert.Equal((429, "resource-exhausted"), (status, (string?)body["error"]?["code"]));
+            Assert.Equal(
+                (429, "resource-exhausted", ExhaustedReasons.InstallationBudget),
+                (status, (string?)body["error"]?["code"], (string?)body["error"]?["reason"])
+            );
             // The wait of its budget, until its first hash is out of the window: longer than a busy turn's.
             Assert.InRange(
                 (int)body["error"]!["retryAfterSeconds"]!,

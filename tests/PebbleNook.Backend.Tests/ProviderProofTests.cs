@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Tests;
@@ -72,7 +73,7 @@ public sealed class ProviderProofTests
         StoredDocument record = Assert.Single(await cloud.Store.List(Records.ProviderAccounts));
         string kept = (string)record.Data["password"]!;
         Assert.DoesNotContain(Password, record.Data.ToString());
-        Assert.StartsWith("pbkdf2-sha256$", kept);
+        Assert.StartsWith("pbkdf2-sha256-key$", kept);
     }
 
     [Theory, SqliteStore, PostgresStore]
@@ -130,6 +131,9 @@ public sealed class ProviderProofTests
 
         using var off = new TestCloud(StoreKind.Sqlite, policy: Server with { StandInProviders = false });
         Assert.Equal(404, (await off.Call("/v1/providers/google/accounts", new { password = Password })).Status);
+        var (status, answer) = await off.Call("/v1/providers/google/salt", new { email = "ann@mail.example" });
+        // A game tells this host from an older server with no salt call by the reason, and sends it no password.
+        Assert.Equal((404, ProviderDirectory.NoProvidersReason), (status, (string?)answer["error"]?["reason"]));
         Assert.Equal(
             404,
             (await off.Core.Api.Handle(new("GET", "/v1/providers/google/accounts", "", null, Owner, default))).Status

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
@@ -18,11 +19,15 @@ public sealed class TestCloud : IDisposable
     readonly Action _remove;
     readonly List<CloudCore> _cores = [];
 
-    /// <param name="policy">What the stand-ins may do; the game's own host's by default.</param>
+    /// <param name="policy">
+    /// What the stand-ins may do; the game's own host's by default. Its hashes' turns keep a clock that stands still,
+    /// so that a try waits for its turn as long as the tries ahead of it take, however slow the machine, and is never
+    /// sent away for its wait.
+    /// </param>
     public TestCloud(string kind, int population = 0, int seed = 1, HostPolicy? policy = null)
     {
         Kind = kind;
-        Policy = policy ?? HostPolicy.Embedded;
+        Policy = (policy ?? HostPolicy.Embedded) with { TurnsClock = new FakeTimeProvider() };
         (IDocumentStore store, _remove) = StoreKind.Create(kind);
         Store = store;
         Core = Open(store, population, seed);

@@ -13,7 +13,7 @@ public sealed class WindowTests
     /// How long a start may take to reach what a test waits for: far beyond an idle machine's few seconds, so that only
     /// a game that never gets there fails, not one that shares the machine with many builds.
     /// </summary>
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
+    static readonly TimeSpan Patience = Waits.Guard;
 
     /// <summary>
     /// A player who stops the game from outside sees it gone within a second on an idle machine; the bound is only a

@@ -126,7 +126,7 @@ public sealed class TwoDevicesTests
             _server.BeginErrorReadLine();
             using var client = new HttpClient();
             var watch = Stopwatch.StartNew();
-            while (!Answers(client) && watch.Elapsed < TimeSpan.FromMinutes(1))
+            while (!Answers(client) && watch.Elapsed < Waits.Guard)
                 Thread.Sleep(100);
             if (!Answers(client))
                 throw new InvalidOperationException($"The server did not start: {Stop()}");
@@ -275,7 +275,7 @@ public sealed class TwoDevicesTests
         public void Dispose()
         {
             _game.StandardInput.Close();
-            if (!_game.WaitForExit(TimeSpan.FromMinutes(1)))
+            if (!_game.WaitForExit(Waits.Guard))
                 _game.Kill(entireProcessTree: true);
             _game.Dispose();
         }

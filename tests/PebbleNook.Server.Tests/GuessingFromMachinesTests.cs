@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Time.Testing;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Population;
 using PebbleNook.Backend.Providers;
@@ -55,6 +56,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             string proven = NewKey();
             await MakeAccount(owner, Victim, proven);
             int machines = Limits.FailuresPerAddressCeiling / Limits.FailuresPerAddress;
+            var guessing = Stopwatch.StartNew();
             HttpStatusCode[][] answers = await Task.WhenAll(
                 Enumerable
                     .Range(1, machines)
@@ -74,11 +76,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
             // The owner on a device that has not proven the account waits as a stranger does.
             using HttpResponseMessage waits = await owner.SendAsync(SignIn(Victim, Password, NewKey()));
             Assert.Equal(HttpStatusCode.TooManyRequests, waits.StatusCode);
-            Assert.InRange(
-                waits.Headers.RetryAfter?.Delta ?? TimeSpan.Zero,
-                Limits.Window - TimeSpan.FromMinutes(1),
-                Limits.Window
-            );
+            ServerTests.WaitsOutTheWindow(waits, Limits.Window, guessing);
 
             // The installation that made the account signs in at once from an address that it never used, and its
             // coming gives the strangers no tries back.
@@ -198,7 +196,7 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
 
     [PostgresFact]
     public Task A_flood_from_one_machine_leaves_the_owners_sign_in_from_another_ahead_of_the_floods_waiting_tries() =>
-        OnAServer(async server =>
+        OnAWallClockServer(async server =>
         {
             using HttpClient owner = From(server, OwnersMachine),
                 flooder = From(server, StrangersMachine);
@@ -413,15 +411,38 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
     public void A_peer_counts_as_its_ipv4_address_or_its_ipv6_64(string peer, string network) =>
         Assert.Equal(network, PeerNetwork.Of(IPAddress.Parse(peer)));
 
+    /// <summary>
+    /// Runs a test on a server whose hashes' turns keep the system's clock: a flood's tries that wait past the longest
+    /// wait are sent away, and so its line ends soon after it stops.
+    /// </summary>
+    static Task OnAWallClockServer(Func<WebApplication, Task> test) => OnAServer(test, wallClockTurns: true);
+
     /// <summary>Runs a test against a server of its own, on a database made for it, behind the proxies given.</summary>
-    internal static async Task OnAServer(Func<WebApplication, Task> test, IReadOnlyList<IPNetwork>? proxies = null)
+    /// <param name="wallClockTurns">
+    /// Whether the hashes' turns keep the system's clock, as a server's do, so that a try that waits past the longest
+    /// wait is sent away; else they keep a clock of the test's that stands still, so that however slow the machine, a
+    /// try waits for its turn as long as the tries ahead of it take and is never sent away.
+    /// </param>
+    internal static async Task OnAServer(
+        Func<WebApplication, Task> test,
+        IReadOnlyList<IPNetwork>? proxies = null,
+        bool wallClockTurns = false
+    )
     {
         string database = StoreKind.CreateDatabase();
         try
         {
             await using WebApplication server = await ServerTests.Start(
                 database,
-                new ServerSettings(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", new PopulationSettings(0, 1))
+                new ServerSettings(
+                    StoreKind.ConnectionTo(database),
+                    "http://127.0.0.1:0",
+                    new PopulationSettings(0, 1),
+                    ServerSettings.DefaultPolicy with
+                    {
+                        TurnsClock = wallClockTurns ? TimeProvider.System : new FakeTimeProvider(),
+                    }
+                )
                 {
                     TrustedProxies = proxies ?? [],
                 }

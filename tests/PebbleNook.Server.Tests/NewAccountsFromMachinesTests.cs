@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
@@ -24,6 +25,7 @@ public sealed class NewAccountsFromMachinesTests
         {
             using HttpClient flooder = GuessingFromMachinesTests.From(server, Flooder),
                 neighbour = GuessingFromMachinesTests.From(server, Neighbour);
+            var making = Stopwatch.StartNew();
             HttpStatusCode[] made = await Task.WhenAll(
                 Enumerable.Range(0, NetworkAccounts.DefaultMaxPerHour).Select(_ => Guest(flooder))
             );
@@ -32,11 +34,7 @@ public sealed class NewAccountsFromMachinesTests
             using (HttpResponseMessage refused = await flooder.SendAsync(GuestRequest()))
             {
                 Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
-                Assert.InRange(
-                    refused.Headers.RetryAfter?.Delta ?? TimeSpan.Zero,
-                    NetworkAccounts.Window - TimeSpan.FromMinutes(5),
-                    NetworkAccounts.Window
-                );
+                ServerTests.WaitsOutTheWindow(refused, NetworkAccounts.Window, making);
             }
             using (
                 HttpResponseMessage account = await flooder.SendAsync(
@@ -51,42 +49,72 @@ public sealed class NewAccountsFromMachinesTests
             Assert.Equal(HttpStatusCode.OK, await Guest(neighbour));
         });
 
-    [PostgresFact]
-    public async Task The_64s_of_one_48_behind_a_proxy_make_its_caps_worth_while_another_48_makes_its_own()
+    [PostgresTheory]
+    [InlineData(48)]
+    [InlineData(32)]
+    public async Task The_64s_of_one_routed_prefix_behind_a_proxy_make_its_caps_worth_while_another_makes_its_own(
+        int bits
+    )
     {
         const int cap = 3;
         const string proxy = "127.0.0.2";
+        // Each from a /64 of its own, of other /56s (and, for a /32, of other /48s), as a host with a routed prefix calls.
+        (string[] made, string refused, string other, string variable) = bits switch
+        {
+            48 => (
+                Enumerable.Range(0, cap).Select(n => $"2001:db8:48:{n * 0x100:x}::1").ToArray(),
+                "2001:db8:48:ff01::1",
+                "2001:db8:49::1",
+                ServerSettings.MaxNetworkAccountsPerHour48Variable
+            ),
+            _ => (
+                Enumerable.Range(0, cap).Select(n => $"2001:db8:{n + 1:x}:{n * 0x100:x}::1").ToArray(),
+                "2001:db8:ff01::1",
+                "2001:db9::1",
+                ServerSettings.MaxNetworkAccountsPerHour32Variable
+            ),
+        };
         string database = StoreKind.CreateDatabase();
         try
         {
+            var settings = new ServerSettings(
+                StoreKind.ConnectionTo(database),
+                "http://127.0.0.1:0",
+                new PopulationSettings(0, 1)
+            )
+            {
+                TrustedProxies = [IPNetwork.Parse(proxy + "/32")],
+            };
             await using WebApplication server = await ServerTests.Start(
                 database,
-                new ServerSettings(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", new PopulationSettings(0, 1))
-                {
-                    TrustedProxies = [IPNetwork.Parse(proxy + "/32")],
-                    MaxNetworkAccountsPerHour48 = cap,
-                }
+                bits == 48
+                    ? settings with
+                    {
+                        MaxNetworkAccountsPerHour48 = cap,
+                    }
+                    : settings with
+                    {
+                        MaxNetworkAccountsPerHour32 = cap,
+                    }
             );
             var logged = new LoggedLines();
             server.Services.GetRequiredService<ILoggerFactory>().AddProvider(logged);
             using HttpClient client = GuessingFromMachinesTests.From(server, proxy);
-            // Each from a /64 of its own, and the /64s of other /56s, as a host with a routed /48 calls.
-            for (int subnet = 0; subnet < cap; subnet++)
-                Assert.Equal(HttpStatusCode.OK, await Guest(client, $"2001:db8:48:{subnet * 0x100:x}::1"));
+            foreach (string address in made)
+                Assert.Equal(HttpStatusCode.OK, await Guest(client, address));
 
-            using (HttpResponseMessage refused = await client.SendAsync(GuestRequest("2001:db8:48:ff01::1")))
+            using (HttpResponseMessage answer = await client.SendAsync(GuestRequest(refused)))
             {
-                Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
-                Assert.NotNull(refused.Headers.RetryAfter?.Delta);
-                JToken error = JObject.Parse(await refused.Content.ReadAsStringAsync())["error"]!;
+                Assert.Equal(HttpStatusCode.TooManyRequests, answer.StatusCode);
+                Assert.NotNull(answer.Headers.RetryAfter?.Delta);
+                JToken error = JObject.Parse(await answer.Content.ReadAsStringAsync())["error"]!;
                 Assert.Equal(NetworkAccounts.RefusalReason, (string?)error["reason"]);
+                Assert.Contains($"/{bits} has made", (string?)error["message"]);
             }
-            Assert.Equal(HttpStatusCode.OK, await Guest(client, "2001:db8:49::1"));
+            Assert.Equal(HttpStatusCode.OK, await Guest(client, other));
             Assert.Contains(
                 logged.Lines,
-                line =>
-                    line.Contains("IPv6 /48s that made 3 within the hour")
-                    && line.Contains(ServerSettings.MaxNetworkAccountsPerHour48Variable)
+                line => line.Contains($"IPv6 /{bits}s that made 3 within the hour") && line.Contains(variable)
             );
         }
         finally

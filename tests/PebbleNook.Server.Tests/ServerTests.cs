@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Diagnostics.Metrics;
 using System.Net;
 using System.Net.Http.Headers;
@@ -188,16 +189,20 @@ public sealed class ServerTests
     }
 
     [Theory]
-    [InlineData(null, null, 100, 300, 1000)]
-    [InlineData("150", null, 100, 150, 1000)]
-    [InlineData("2000", null, 100, 2000, 2000)]
-    [InlineData(null, "5000", 100, 300, 5000)]
+    [InlineData(null, null, null, 100, 300, 1000, 10_000)]
+    [InlineData("150", null, null, 100, 150, 1000, 10_000)]
+    [InlineData("2000", null, null, 100, 2000, 2000, 10_000)]
+    [InlineData(null, "5000", null, 100, 300, 5000, 10_000)]
+    [InlineData(null, "20000", null, 100, 300, 20_000, 20_000)]
+    [InlineData(null, null, "4000", 100, 300, 1000, 4000)]
     public void A_wider_prefixs_cap_of_new_accounts_defaults_to_no_less_than_a_narrower_ones(
         string? per56,
         string? per48,
+        string? per32,
         int network,
         int prefix56,
-        int prefix48
+        int prefix48,
+        int prefix32
     )
     {
         // Values that no other test running meanwhile minds, as the environment is the process's.
@@ -205,6 +210,7 @@ public sealed class ServerTests
         [
             (ServerSettings.MaxNetworkAccountsPerHour56Variable, per56),
             (ServerSettings.MaxNetworkAccountsPerHour48Variable, per48),
+            (ServerSettings.MaxNetworkAccountsPerHour32Variable, per32),
         ];
         try
         {
@@ -212,11 +218,12 @@ public sealed class ServerTests
                 Environment.SetEnvironmentVariable(name, value);
             ServerSettings settings = ServerSettings.From("Host=127.0.0.1", null, 0, 1);
             Assert.Equal(
-                (network, prefix56, prefix48),
+                (network, prefix56, prefix48, prefix32),
                 (
                     settings.MaxNetworkAccountsPerHour,
                     settings.MaxNetworkAccountsPerHour56,
-                    settings.MaxNetworkAccountsPerHour48
+                    settings.MaxNetworkAccountsPerHour48,
+                    settings.MaxNetworkAccountsPerHour32
                 )
             );
         }
@@ -242,6 +249,7 @@ public sealed class ServerTests
             (ServerSettings.HashesPerNetworkVariable, "120"),
             (ServerSettings.TrustedProxiesVariable, "10.0.0.2, 10.1.0.0/16"),
             (ServerSettings.SocketPeerIsProxyVariable, "on"),
+            (ServerSettings.MaxNetworkConnectionsVariable, "1500"),
         ];
         try
         {
@@ -262,6 +270,7 @@ public sealed class ServerTests
             );
             Assert.Equal([IPNetwork.Parse("10.0.0.2/32"), IPNetwork.Parse("10.1.0.0/16")], settings.TrustedProxies);
             Assert.True(settings.SocketPeerIsProxy);
+            Assert.Equal(1500, settings.MaxNetworkConnections);
             foreach (
                 var (name, value) in new[]
                 {
@@ -270,6 +279,9 @@ public sealed class ServerTests
                     (ServerSettings.HashesPerNetworkVariable, "0"),
                     (ServerSettings.TrustedProxiesVariable, "10.0.0.2, the proxy"),
                     (ServerSettings.SocketPeerIsProxyVariable, "a proxy"),
+                    (ServerSettings.MaxNetworkConnectionsVariable, "0"),
+                    // Below the /48's cap, which a /32 holds.
+                    (ServerSettings.MaxNetworkAccountsPerHour32Variable, "999"),
                 }
             )
             {
@@ -284,6 +296,7 @@ public sealed class ServerTests
             await using WebApplication server = await Start(database, settings);
             using var client = Client(server);
             var wrong = new { email = "ann@mail.example", password = "not the one" };
+            var guessing = Stopwatch.StartNew();
             for (int guess = 0; guess < 3; guess++)
             {
                 using HttpResponseMessage refused = await client.SendAsync(
@@ -293,11 +306,7 @@ public sealed class ServerTests
             }
             using HttpResponseMessage waits = await client.SendAsync(Request("/v1/providers/google/sign-in", wrong));
             Assert.Equal(HttpStatusCode.TooManyRequests, waits.StatusCode);
-            Assert.InRange(
-                waits.Headers.RetryAfter?.Delta ?? TimeSpan.Zero,
-                TimeSpan.FromMinutes(4),
-                TimeSpan.FromMinutes(5)
-            );
+            WaitsOutTheWindow(waits, TimeSpan.FromMinutes(5), guessing);
         }
         finally
         {
@@ -825,6 +834,18 @@ public sealed class ServerTests
     }
 
     static HttpClient Client(WebApplication app) => new() { BaseAddress = Address(app) };
+
+    /// <summary>
+    /// Asserts that a refusal waits for the rest of a window that began with the first of the calls that it counts,
+    /// sent after the watch started: the window less the time since, however long the calls took on a busy machine,
+    /// and a second for the wait's whole seconds.
+    /// </summary>
+    internal static void WaitsOutTheWindow(HttpResponseMessage refused, TimeSpan window, Stopwatch sinceFirst) =>
+        Assert.InRange(
+            refused.Headers.RetryAfter?.Delta ?? TimeSpan.Zero,
+            window - sinceFirst.Elapsed - TimeSpan.FromSeconds(1),
+            window
+        );
 
     internal static Uri Address(WebApplication app) =>
         new(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());

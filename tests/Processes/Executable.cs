@@ -5,8 +5,6 @@ namespace PebbleNook.Tests.Processes;
 /// <summary>Starts the solution's programs as processes, in the checkout's root.</summary>
 public static class Executable
 {
-    static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
-
     /// <param name="display">The X display to give it; with none it has no display at all.</param>
     public static Process Start(string program, string arguments, VirtualDisplay? display = null) =>
         Start(new ProcessStartInfo("dotnet", $"{Program(program)} {arguments}"), display);
@@ -37,7 +35,7 @@ public static class Executable
         return Process.Start(start)!;
     }
 
-    /// <summary>Gives the process the last of its input and waits for its end.</summary>
+    /// <summary>Gives the process the last of its input and waits for its end, or ends it past the guard.</summary>
     public static (int ExitCode, string Output, string Errors) Finish(this Process process, string input = "")
     {
         using (process)
@@ -46,10 +44,12 @@ public static class Executable
             Task<string> errors = process.StandardError.ReadToEndAsync();
             process.StandardInput.Write(input);
             process.StandardInput.Close();
-            if (!process.WaitForExit(Limit))
+            bool ended = process.WaitForExit(Waits.Run);
+            if (!ended)
                 process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            return (process.ExitCode, output.Result, errors.Result);
+            string ending = ended ? "" : $"\nIt was ended after {Waits.Run.TotalMinutes} minutes.";
+            return (process.ExitCode, output.Result, errors.Result + ending);
         }
     }
 

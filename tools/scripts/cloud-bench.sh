@@ -36,9 +36,9 @@ start_postgres -c shared_buffers=512MB -c max_connections=400 -c max_wal_size=8G
 taskset -c "$load_cores" true 2>/dev/null || load_cores=
 
 # The listeners' figure has 5,000 listeners of 16 players, each on an installation of its own, beyond the usual caps
-# of a player and of an installation, and of the new accounts of one network. The first sign-ins come from as many
-# networks as new players do, each named by this machine as a proxy of theirs.
-PEBBLE_NOOK_MAX_LISTENERS=5000 PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS=5000 \
+# of a player and of an installation, of the new accounts of one network and of its open calls. The first sign-ins
+# come from as many networks as new players do, each named by this machine as a proxy of theirs.
+PEBBLE_NOOK_MAX_LISTENERS=5000 PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS=5000 PEBBLE_NOOK_MAX_NETWORK_CONNECTIONS=1000000 \
   PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR=1000000000 PEBBLE_NOOK_TRUSTED_PROXIES=127.0.0.1 \
   start_server --population 3000 --seed 1
 
@@ -88,6 +88,54 @@ request = function()
 end
 LUA
 } >"$work/merge.lua"
+
+# Password sign-ins and makings, each by an older game's password (the server makes the slow key in its turns) and
+# by the game's own key (the server keeps a fast hash of it), each call from an installation and a network of its own.
+password="pebbles and stones"
+curl -sf -X POST -H "X-Installation-Key: bench-password-owner-0001" \
+  -d "{\"email\":\"bench-owner@mail.example\",\"password\":\"$password\"}" "$url/v1/providers/google/accounts" >/dev/null ||
+  { echo "The password's owner could not be made." >&2; exit 1; }
+salt=$(curl -sf -X POST -H "X-Installation-Key: bench-password-owner-0001" -d '{"email":"bench-owner@mail.example"}' \
+  "$url/v1/providers/google/salt" | sed -E 's/.*"salt":"([^"]+)".*/\1/')
+key=$(openssl kdf -binary -keylen 32 -kdfopt digest:SHA256 -kdfopt "pass:$password" \
+  -kdfopt "hexsalt:$(base64 -d <<<"$salt" | od -An -tx1 -v | tr -d ' \n')" -kdfopt iter:100000 PBKDF2 | base64 -w0)
+# Any 32 bytes are a key to the server: the new accounts' keys need not be made from their salts here.
+new_key=$(head -c 32 /dev/urandom | base64 -w0)
+for form in old-sign-in new-sign-in old-making new-making; do
+  case $form in
+    old-sign-in) body="'{\"email\":\"bench-owner@mail.example\",\"password\":\"$password\"}'"; path=sign-in ;;
+    new-sign-in) body="'{\"email\":\"bench-owner@mail.example\",\"key\":\"$key\"}'"; path=sign-in ;;
+    old-making) body="'{\"email\":\"bench-' .. run .. '-' .. (tid or 0) .. '-' .. n .. '@mail.example\",\"password\":\"$password\"}'"; path=accounts ;;
+    new-making) body="'{\"email\":\"bench-' .. run .. '-' .. (tid or 0) .. '-' .. n .. '@mail.example\",\"key\":\"$new_key\"}'"; path=accounts ;;
+  esac
+  # Named by the moment of the run as well: the warm-up's run and the figure's draw the same numbers.
+  cat >"$work/$form.lua" <<LUA
+local thread_id = 0
+local n = 0
+local run = os.time()
+setup = function(thread) thread_id = thread_id + 1; thread:set("tid", thread_id) end
+request = function()
+  n = n + 1
+  local key = string.format("bench-password-%d-%d-%d", run, tid or 0, n)
+  local from = string.format("10.%d.%d.%d", math.random(0, 255), math.random(0, 255), math.random(1, 254))
+  return wrk.format("POST", "/v1/providers/google/$path", { ["Content-Type"] = "application/json", ["X-Installation-Key"] = key, ["X-Forwarded-For"] = from }, $body)
+end
+LUA
+done
+
+# Prints each password figure: its calls answered 200 a server CPU-second, its other answers and its p99, both forms.
+password_figures() {
+  local form n errors s p99 cpu sep=
+  printf "\"passwords\":{"
+  for form in old-sign-in new-sign-in old-making new-making; do
+    read -r n errors s p99 cpu < <(run_wrk "$work/$form.lua" "$form" | cut -d' ' -f2-)
+    awk -v f="$form" -v n="$n" -v e="$errors" -v s="$s" -v p="$p99" -v c="$cpu" -v sep="$sep" 'BEGIN {
+      printf "%s\"%s\":{\"okPerServerCpuSecond\":%.1f,\"okPerSecond\":%.1f,\"notOk\":%d,\"p99Ms\":%.1f}", sep, f, (n - e) / c, (n - e) / s, e, p
+    }'
+    sep=,
+  done
+  printf "}"
+}
 
 cat >"$work/report.lua" <<'LUA'
 done = function(summary, latency, requests)
@@ -266,6 +314,13 @@ if [[ ${PEBBLE_NOOK_BENCH_ONLY:-} == listeners ]]; then
   exit 0
 fi
 
+# PEBBLE_NOOK_BENCH_ONLY=passwords takes the password sign-ins' and makings' figures alone.
+if [[ ${PEBBLE_NOOK_BENCH_ONLY:-} == passwords ]]; then
+  figures=$(password_figures)
+  echo "{\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),$figures}"
+  exit 0
+fi
+
 # PEBBLE_NOOK_BENCH_ONLY=merges takes the merges' figure and its floor alone.
 if [[ ${PEBBLE_NOOK_BENCH_ONLY:-} == merges ]]; then
   # PEBBLE_NOOK_BENCH_PERF=FILE samples the server's stacks through the seconds that count, as for the listeners.
@@ -294,6 +349,7 @@ read -r floor_known floor_known_p99 < <(floor "$work/floor-known.sql")
 read -r floor_first floor_first_p99 < <(floor "$work/floor-first.sql")
 read -r floor_merge floor_merge_p99 < <(floor "$work/floor-merge.sql")
 listen_figure
+password_json=$(password_figures)
 read -r known_paused known_pause_p90 known_pause_max < <(collector_of known)
 read -r first_paused first_pause_p90 first_pause_max < <(collector_of first)
 read -r merge_paused merge_pause_p90 merge_pause_max < <(collector_of merge)
@@ -308,7 +364,8 @@ awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   -v kgs="$known_paused" -v kg9="$known_pause_p90" -v kgm="$known_pause_max" \
   -v fgs="$first_paused" -v fg9="$first_pause_p90" -v fgm="$first_pause_max" \
   -v mgs="$merge_paused" -v mg9="$merge_pause_p90" -v mgm="$merge_pause_max" \
-  -v lt="$listen_together" -v ll="$listen_lag" -v la2="$listen_after" -v lgs="$listen_paused" -v lg9="$listen_pause_p90" -v lgm="$listen_pause_max" 'BEGIN {
+  -v lt="$listen_together" -v ll="$listen_lag" -v la2="$listen_after" -v lgs="$listen_paused" -v lg9="$listen_pause_p90" -v lgm="$listen_pause_max" \
+  -v pw="$password_json" 'BEGIN {
   printf "{\"serverCores\":2,\"machineCores\":%d,\"machineLoadBefore\":%s,\"machineLoadAfter\":%s,", cores, lb, la
   printf "\"connections\":%d,", c
   printf "\"knownSignInPerCore\":%.0f,\"knownSignInP99Ms\":%.2f,\"knownSignInErrors\":%d,\"knownSignInFloorPerCore\":%.0f,\"knownSignInFloorP99Ms\":%s,\"knownSignInVsFloor\":%.2f,", kn / ks / 2, kp, ke, floor / 2, fkp, (kn / ks) / floor
@@ -322,6 +379,6 @@ awk -v kn="$known_n" -v ke="$known_errors" -v ks="$known_s" -v kp="$known_p99" \
   printf "\"merge20kGcPaused\":%s,\"merge20kGcPauseP90Ms\":%s,\"merge20kGcPauseMaxMs\":%s,", mgs, mg9, mgm
   printf "\"listeners\":%d,\"listenerLinesHeard\":%d,\"listenerLinesPerServerCpuSecond\":%.0f,\"commitToListenerP99Ms\":%s,\"listenerMergeP99Ms\":%s,", ls, lh, (lc > 0 ? lh / lc : 0), lp, lm
   printf "\"listenerLineAfterAnswerP99Ms\":%s,\"listenerMergesWithin10Ms\":%s,\"listenerDriverLagP99Ms\":%s,", la2, lt, ll
-  printf "\"listenerGcPaused\":%s,\"listenerGcPauseP90Ms\":%s,\"listenerGcPauseMaxMs\":%s}\n", lgs, lg9, lgm
+  printf "\"listenerGcPaused\":%s,\"listenerGcPauseP90Ms\":%s,\"listenerGcPauseMaxMs\":%s,%s}\n", lgs, lg9, lgm, pw
 }'
 print_long_pauses known first merge listen

@@ -36,7 +36,9 @@ for _ in 1 2 3 4 5 6; do
   PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR=1000000000 dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve --database "$PG_CONNECTION" --urls "$url" \
     --population 20 --seed 1 >"$out/server.log" 2>&1 &
   server_pid=$!
-  for _ in $(seq 300); do
+  # Only a guard against a server that never answers: a busy machine's start takes many times a quiet one's.
+  started=$SECONDS
+  while ((SECONDS - started < 600)); do
     curl -sf -m 2 "$url/v1/status" >/dev/null && break 2
     kill -0 "$server_pid" 2>/dev/null || break
     sleep 0.1

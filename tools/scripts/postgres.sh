@@ -29,7 +29,8 @@ start_postgres() {
   for try in 1 2 3 4 5 6 7 8; do
     # Below the range of the system's outgoing connections, which could otherwise take it first.
     PG_PORT=$((20000 + RANDOM % 12000))
-    if "${as[@]}" "$bin/pg_ctl" -D "$PG_DIR/data" -l "$PG_DIR/server.log" -w -t 30 start \
+    # A start on a busy machine may take many times a quiet one's; a port already taken fails at once.
+    if "${as[@]}" "$bin/pg_ctl" -D "$PG_DIR/data" -l "$PG_DIR/server.log" -w -t 600 start \
       -o "-c listen_addresses=127.0.0.1 -p $PG_PORT -c unix_socket_directories=$PG_DIR -c max_connections=400 $*" \
       >/dev/null 2>&1; then
       PG_CONNECTION="Host=127.0.0.1;Port=$PG_PORT;Username=postgres;Database=postgres"

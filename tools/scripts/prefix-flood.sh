@@ -6,8 +6,8 @@
 # runnable tasks over the last minute) before and after; meanwhile a clean network makes a guest once a second, and
 # each one's status and milliseconds are printed too. A benchmark, not a test: docs/speed.md holds its figures.
 #   tools/scripts/prefix-flood.sh [SECONDS]     (10 by default)
-# PEBBLE_NOOK_BENCH_SPREAD=48 has each call come from a /48 of its own instead, which no cap refuses: what counting an
-# IPv6 network's three prefixes costs a made guest. PEBBLE_NOOK_BENCH_SERVER_CORES and PEBBLE_NOOK_BENCH_LOAD_CORES
+# PEBBLE_NOOK_BENCH_SPREAD=48 has each call come from the next /48 of one /32 instead, and =32 from a /32 of its own,
+# which no cap refuses: what counting an IPv6 network's four prefixes costs a made guest. PEBBLE_NOOK_BENCH_SERVER_CORES and PEBBLE_NOOK_BENCH_LOAD_CORES
 # choose other cores, as for cloud-bench.sh.
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
@@ -22,13 +22,14 @@ taskset -c "$load_cores" true 2>/dev/null || load_cores=
 psql_db="$PG_BIN/psql -h 127.0.0.1 -p $PG_PORT -U postgres -d postgres -q -t -A"
 PEBBLE_NOOK_TRUSTED_PROXIES=127.0.0.1 start_server --population 0
 
-# A new installation each call, each from the next /64 of 2001:db8:48::/48, across its 256 /56s; or from a /48 of its
-# own.
+# A new installation each call, each from the next /64 of 2001:db8:48::/48, across its 256 /56s; or from the next /48
+# of 2001:db8::/32; or from a /32 of its own.
 spread=${PEBBLE_NOOK_BENCH_SPREAD:-64}
 case $spread in
 64) from='string.format("2001:db8:48:%x::1", ((tid or 0) * 8192 + n) % 65536)' ;;
-48) from='string.format("2001:%x:%x::1", 4096 + (tid or 0), n % 65536)' ;;
-*) echo "PEBBLE_NOOK_BENCH_SPREAD is 64 or 48, not '$spread'." >&2 && exit 2 ;;
+48) from='string.format("2001:db8:%x::1", ((tid or 0) * 16384 + n) % 65536)' ;;
+32) from='string.format("%x:%x::1", 8192 + (tid or 0), n % 65536)' ;;
+*) echo "PEBBLE_NOOK_BENCH_SPREAD is 64, 48 or 32, not '$spread'." >&2 && exit 2 ;;
 esac
 cat >"$work/flood.lua" <<LUA
 local thread_id = 0
@@ -49,12 +50,12 @@ load_before=$(machine_load)
 size_before=$($psql_db -c "SELECT pg_database_size('postgres')")
 on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" -s "$work/flood.lua" "$url" >"$work/wrk.out" 2>&1 &
 flooding=$!
-# Meanwhile a clean network, a /48 of its own, makes a guest once a second: how long each took, in ms.
+# Meanwhile a clean network, a /48 of another /32, makes a guest once a second: how long each took, in ms.
 sleep 1
 clean=()
 for i in $(seq $((seconds - 2))); do
   clean+=("$(curl -s -o /dev/null -w '%{http_code}:%{time_total}' -X POST -H "X-Installation-Key: bench-clean-$i-$RANDOM$RANDOM" \
-    -H "X-Forwarded-For: 2001:db8:c1ea:$i::1" -d '{}' "$url/v1/auth/anonymous")")
+    -H "X-Forwarded-For: 2001:db9:c1ea:$i::1" -d '{}' "$url/v1/auth/anonymous")")
   sleep 1
 done
 wait "$flooding"

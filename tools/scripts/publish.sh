@@ -19,6 +19,9 @@ source "$root/tools/scripts/common.sh"
 game=PebbleNook.Desktop
 bundle="Pebble Nook.app"
 bundle_id=org.pebblenook.game
+# The seconds that a start may take before it counts as hung: a guard, not a measure, far above what a machine with
+# many times more work than cores takes.
+start_guard=600
 
 publish() {
   local platform=$1 folder="$root/artifacts/publish/$1"
@@ -164,7 +167,7 @@ try_linux() {
 
   (cd / && DISPLAY=$display exec "$copy/PebbleNook.Desktop" --data "$data") 2>"$log" &
   pid=$!
-  if ! DISPLAY=$display timeout 120 xdotool search --sync --name "Pebble Nook" >/dev/null; then
+  if ! DISPLAY=$display timeout "$start_guard" xdotool search --sync --name "Pebble Nook" >/dev/null; then
     echo "The published game opened no window." >&2
     cat "$log" >&2
     kill "$pid" 2>/dev/null
@@ -202,7 +205,8 @@ try_server() {
     (cd / && exec "$copy/PebbleNook.Server" serve --database "$connection" --urls "http://127.0.0.1:$port" \
       --population 20 --seed 1) >"$log" 2>&1 &
     pid=$!
-    for _ in $(seq 600); do
+    local started=$SECONDS
+    while ((SECONDS - started < start_guard)); do
       curl -sf "http://127.0.0.1:$port/v1/status" >/dev/null && break
       kill -0 "$pid" 2>/dev/null || break
       sleep 0.1

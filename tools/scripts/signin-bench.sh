@@ -1,23 +1,31 @@
 #!/usr/bin/env bash
 # Measures the owner's password sign-in while strangers flood the server with wrong ones, or with right ones from the
-# installations that made their accounts: starts a PostgreSQL of its own and, for each flood, the server on a fresh
-# database pinned to four cores, then floods it (signin-flood.cs) from many loopback addresses, each a network, while
-# the owner signs in once a second from the installation that made the account and from a new one, each time from an
-# address that it never used, and a clean network makes an account. Prints one JSON object
-# a flood, with the machine's load (the mean of runnable tasks over the last minute) before and after. A benchmark,
-# not a test: docs/speed.md holds its figures.
+# installations that made their accounts or from new ones: starts a PostgreSQL of its own and, for each flood, the
+# server on a fresh database pinned to four cores, then floods it (signin-flood.cs) from many loopback addresses, each
+# a network, while the owner signs in once a second from the installation that made the account and from a new one,
+# each time from an address that it never used, and a clean network makes an account, all three as a game of today
+# does (by the password's key). Each flood runs once in each of PEBBLE_NOOK_BENCH_FORMS ("old new" by default): by
+# the password, as an older game sends it, and by key. Prints one JSON object a flood, with the machine's load (the
+# mean of runnable tasks over the last minute) before and after. A benchmark, not a test: docs/speed.md holds its
+# figures.
 #   tools/scripts/signin-bench.sh [SECONDS]     (10 by default: the owner's sign-ins)
-# PEBBLE_NOOK_BENCH_FLOODS lists the floods: a number of IPv4 networks, or "v6" for every /64 of one routed /56
-# ("300 1000 v6" by default). Everything runs in a network namespace of its own, where the /56 is routed to the
-# loopback; where none can be made (it takes root), the IPv4 floods run on the host's loopback and "v6" is left out.
+# PEBBLE_NOOK_BENCH_FLOODS lists the floods of wrong passwords: a number of IPv4 networks, "v6" for every /64 of one
+# routed /56, "each" for each try from an IPv4 address not used yet, or "v6-32" for each try from the next /48 of one
+# routed /32 ("each 300 1000 v6 v6-32" by default). Everything runs in a network namespace of its own, where the
+# prefixes are routed to the loopback; where none can be made (it takes root), the IPv4 floods run on the host's
+# loopback and the IPv6 ones are left out.
 # PEBBLE_NOOK_BENCH_WARM_UP is how long each flood runs before the owner's first sign-in (5 s by default).
 # PEBBLE_NOOK_BENCH_SERVER_CORES chooses the server's cores (taskset's list, 0-3 by default).
 # PEBBLE_NOOK_BENCH_RIGHT_FLOODS lists the floods of right sign-ins from installations that made their accounts, run
 # after those: a number of IPv4 networks, or "v6-48" for 256 /64s of one routed /48, each with "@CORES" for the
 # server's cores, all of the machine's unless given ("1@0-3 4 10 100 v6-48" by default; empty for none).
+# PEBBLE_NOOK_BENCH_FRESH_FLOODS lists the floods of right sign-ins to the strangers' own accounts from a new
+# installation each try, run last: a number of IPv4 networks with "@CORES" as above ("30@0-3 100@0-3 100 1000" by
+# default; empty for none).
 # Two floods of other costs may be listed as well (neither is by default): "readers", 3,000 and then 6,000 more
 # connections that each ask for a 200 KB save and never take the answer, with the server's memory through them and
-# after they go (PEBBLE_NOOK_BENCH_READERS_HOLD seconds at each count, 30 by default), and "abandoned", a minute of
+# after they go (PEBBLE_NOOK_BENCH_READERS_HOLD seconds at each count, 30 by default; PEBBLE_NOOK_BENCH_READERS lists
+# the counts, PEBBLE_NOOK_BENCH_READER_NETWORKS the addresses that they come from), and "abandoned", a minute of
 # calls abandoned halfway through their bodies, with how much the server logged through it (slow-readers.cs).
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
@@ -31,6 +39,9 @@ flood_route=2001:db8:5600::/56
 # The routed /48 of the right passwords' IPv6 flood.
 right_prefix=2001:db8:4800::
 right_route=2001:db8:4800::/48
+# The /32 whose /48s the "v6-32" flood's tries come from, one each.
+each_prefix=2001:db9::
+each_route=2001:db9::/32
 fresh_route=2001:db8:7000::/36
 server_v6=2001:db8:5600::1
 
@@ -50,16 +61,18 @@ if [[ ${1:-} != --inside ]]; then
   fi
   echo "No network namespace could be made here: the IPv4 floods run on the host's loopback, and the IPv6 one not." >&2
   PEBBLE_NOOK_BENCH_RIGHT_FLOODS=$(sed 's/\bv6-48\(@[^ ]*\)\?//g' <<<"${PEBBLE_NOOK_BENCH_RIGHT_FLOODS-1@0-3 4 10 100 v6-48}") \
-  PEBBLE_NOOK_BENCH_FLOODS=$(sed 's/\bv6\b//g' <<<"${PEBBLE_NOOK_BENCH_FLOODS:-300 1000 v6}") "$0" --inside --host "$@"
+  PEBBLE_NOOK_BENCH_FLOODS=$(sed 's/\bv6\(-32\)\?\b//g' <<<"${PEBBLE_NOOK_BENCH_FLOODS:-each 300 1000 v6 v6-32}") "$0" --inside --host "$@"
   exit $?
 fi
 shift
 on_host=false
 [[ ${1:-} == --host ]] && { on_host=true; shift; }
 seconds=${1:-10}
-floods=${PEBBLE_NOOK_BENCH_FLOODS:-300 1000 v6}
+floods=${PEBBLE_NOOK_BENCH_FLOODS:-each 300 1000 v6 v6-32}
 server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0-3}
 right_floods=${PEBBLE_NOOK_BENCH_RIGHT_FLOODS-1@0-3 4 10 100 v6-48}
+fresh_floods=${PEBBLE_NOOK_BENCH_FRESH_FLOODS-30@0-3 100@0-3 100 1000}
+forms=${PEBBLE_NOOK_BENCH_FORMS:-old new}
 all_cores=0-$(($(nproc --all) - 1))
 work=$(mktemp -d "${TMPDIR:-/tmp}/pebble-nook-signin-bench.XXXXXX")
 server_pid=
@@ -69,6 +82,7 @@ if ! $on_host; then
   ip -6 route add local "$flood_route" dev lo
   ip -6 route add local "$fresh_route" dev lo
   ip -6 route add local "$right_route" dev lo
+  ip -6 route add local "$each_route" dev lo
   # The routed prefixes' addresses are this host's without being named one by one, as a router's would be.
   sysctl -qw net.ipv6.ip_nonlocal_bind=1
 fi
@@ -99,7 +113,9 @@ slow_flood() {
     # that the unread answers wait in the server.
     [[ -n ${PEBBLE_NOOK_BENCH_TCP_WMEM:-} ]] && ! $on_host && sysctl -qw net.ipv4.tcp_wmem="$PEBBLE_NOOK_BENCH_TCP_WMEM"
     figures=$(dotnet artifacts/slow-readers/bin/release/slow-readers.dll readers "$url" "$server_pid" \
-      "${PEBBLE_NOOK_BENCH_READERS_HOLD:-30}" 3000 3000)
+      "${PEBBLE_NOOK_BENCH_READERS_HOLD:-30}" ${PEBBLE_NOOK_BENCH_READERS:-3000 3000})
+    # What the server's collector held once the readers went, as its log says it.
+    figures="${figures%\}},\"serverSaid\":\"$(grep -o '[0-9]* connections went.*MB' "$work/server-$flood_name.log" | head -1)\"}"
   else
     log_before=$(stat -c %s "$work/server-$flood_name.log")
     figures=$(dotnet artifacts/slow-readers/bin/release/slow-readers.dll abandoned "$url" 60)
@@ -111,16 +127,21 @@ slow_flood() {
 }
 
 
-for flood in $floods $(for right in $right_floods; do echo "right:$right"; done); do
+for entry in $floods $(for right in $right_floods; do echo "proven:$right"; done) \
+  $(for fresh in $fresh_floods; do echo "fresh:$fresh"; done); do
+for form in $forms; do
+  flood=$entry
   kind=wrong
   cores=$server_cores
-  if [[ $flood == right:* ]]; then
-    kind=proven
-    flood=${flood#right:}
+  if [[ $flood == *:* ]]; then
+    kind=${flood%%:*}
+    flood=${flood#*:}
     cores=$all_cores
     [[ $flood == *@* ]] && { cores=${flood#*@}; flood=${flood%@*}; }
   fi
-  flood_name=${kind}_${flood//-/_}
+  # The other floods cost the server the same by either form: they run once.
+  [[ $flood == readers || $flood == abandoned ]] && [[ $form != "${forms%% *}" ]] && continue
+  flood_name=${kind}_${flood//-/_}_${cores//[-,]/_}_$form
   database="flood_${flood_name}_$$"
   "$PG_BIN/psql" -q -h 127.0.0.1 -p "$PG_PORT" -U postgres -c "CREATE DATABASE $database" >/dev/null || exit 1
   port=$((20000 + RANDOM % 12000))
@@ -132,6 +153,14 @@ for flood in $floods $(for right in $right_floods; do echo "right:$right"; done)
     url="http://[$server_v6]:$port"
     networks=256
     mode="v6-48:$right_prefix"
+  elif [[ $flood == v6-32 ]]; then
+    url="http://[$server_v6]:$port"
+    networks=16
+    mode="v6-32:$each_prefix"
+  elif [[ $flood == each ]]; then
+    url="http://127.0.0.1:$port"
+    networks=16
+    mode=v4-each
   else
     url="http://127.0.0.1:$port"
     networks=$flood
@@ -150,7 +179,8 @@ for flood in $floods $(for right in $right_floods; do echo "right:$right"; done)
   [[ $flood == readers || $flood == abandoned ]] && { slow_flood "$flood"; stop_server; continue; }
   load_before=$(machine_load)
   figures=$(dotnet artifacts/signin-flood/bin/release/signin-flood.dll "$url" "$networks" "$mode" "$seconds" \
-    "${PEBBLE_NOOK_BENCH_WARM_UP:-5}" "$kind")
+    "${PEBBLE_NOOK_BENCH_WARM_UP:-5}" "$kind" "$form")
   echo "{\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),\"serverCores\":\"$cores\",${figures#\{}"
   stop_server
+done
 done

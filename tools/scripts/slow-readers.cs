@@ -6,8 +6,9 @@
 //   dotnet slow-readers.dll abandoned URL SECONDS
 // "readers" writes one player's 200 KB save, then for each COUNT opens that many more connections, each asking for the
 // save and never taking the answer (its window kept to 4 KiB), holds them HOLD-SECONDS, and samples the server's
-// resident memory every half second throughout; then it goes, and samples the memory for 60 s after. The readers come
-// from 127.3.x.y, 25 an address, so that no limit kept by network meets them. "abandoned" starts calls with a body
+// resident memory every half second throughout, and its sockets every 5 s; then it goes, and samples the memory for
+// 60 s after. The readers come from 127.3.x.y, 25 an address, or spread over PEBBLE_NOOK_BENCH_READER_NETWORKS
+// addresses when it is set (1 for one network). "abandoned" starts calls with a body
 // of 100 bytes for SECONDS, one after another, sends 10 of them and resets the connection.
 using System.Diagnostics;
 using System.Globalization;
@@ -115,20 +116,35 @@ int Sockets() =>
             }
         });
 double peak = 0;
-async Task<(double Last, double Peak)> Sample(double seconds)
+var sockets = new List<object>();
+var run = Stopwatch.StartNew();
+async Task<(double Last, double Peak)> Sample(double seconds, bool withSockets = false)
 {
     double highest = 0,
         last = 0;
     var clock = Stopwatch.StartNew();
+    double nextSockets = 0;
     while (clock.Elapsed.TotalSeconds < seconds)
     {
         last = Rss();
         highest = Math.Max(highest, last);
+        if (withSockets && clock.Elapsed.TotalSeconds >= nextSockets)
+        {
+            sockets.Add(new { atS = Math.Round(run.Elapsed.TotalSeconds), open = Sockets() });
+            nextSockets += 5;
+        }
         await Task.Delay(500);
     }
     peak = Math.Max(peak, highest);
     return (last, highest);
 }
+int? networks = int.TryParse(
+    Environment.GetEnvironmentVariable("PEBBLE_NOOK_BENCH_READER_NETWORKS"),
+    CultureInfo.InvariantCulture,
+    out int spread
+)
+    ? spread
+    : null;
 
 await Sample(2);
 double start = Rss();
@@ -139,18 +155,25 @@ foreach (int count in steps)
     var clock = Stopwatch.StartNew();
     for (int n = 0; n < count; n++)
     {
-        int at = readers.Count;
+        int at = networks is { } over ? readers.Count % over * 25 : readers.Count;
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp)
         {
             ReceiveBufferSize = 4096,
         };
         socket.Bind(new IPEndPoint(IPAddress.Parse($"127.3.{at / 25 / 250}.{at / 25 % 250 + 1}"), 0));
         await socket.ConnectAsync(server);
-        await socket.SendAsync(get);
+        try
+        {
+            await socket.SendAsync(get);
+        }
+        catch (SocketException)
+        {
+            // A connection that the server closed as it came, past its network's most.
+        }
         readers.Add(socket);
     }
     double opened = clock.Elapsed.TotalSeconds;
-    (double last, double highest) = await Sample(hold);
+    (double last, double highest) = await Sample(hold, withSockets: true);
     figures.Add(
         new
         {
@@ -197,6 +220,7 @@ Console.WriteLine(
             rssStartMb = Math.Round(start),
             steps = figures,
             rssPeakMb = Math.Round(peak),
+            serverSocketsHeld = sockets,
             readersAnswered = statuses,
             afterReadersWent = after,
             serverSocketsAfter = Sockets(),

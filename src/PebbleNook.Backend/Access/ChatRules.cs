@@ -150,7 +150,8 @@ public sealed class ChatRules(CloudClock clock, DonationGifts requests) : IColle
             throw ApiException.Exhausted(
                 $"A player asks its team for this once every {cooldown.TotalHours:0} hours; "
                     + $"the next request may go in {Minutes(minutes)}.",
-                (int)Math.Max(1, Math.Ceiling(wait.TotalSeconds))
+                (int)Math.Max(1, Math.Ceiling(wait.TotalSeconds)),
+                ExhaustedReasons.TeamAsks
             );
         }
         asked[type] = Values.Timestamp(now);

@@ -104,7 +104,8 @@ public sealed class AccountService(CloudContext cloud, ProviderDirectory provide
             throw ApiException.Exhausted(
                 $"This installation has made {MaxGuestsPerHour} guest accounts within the hour; "
                     + $"try again in {minutes} minutes.",
-                (int)Math.Max(1, (wait + 999) / 1000)
+                (int)Math.Max(1, (wait + 999) / 1000),
+                ExhaustedReasons.InstallationGuests
             );
         }
         known.Guests.Add(now);

@@ -10,11 +10,11 @@ namespace PebbleNook.Backend.Accounts;
 
 /// <summary>
 /// The new accounts of every kind that one network makes within an hour, so that one machine with fresh installation
-/// keys cannot fill the store. An IPv6 /64 is counted in its /56 and its /48 too, each under a cap of its own, as one
-/// host with a routed /48 can call from thousands of /64s. Each prefix's hour starts at its first new account after
-/// its last hour ended; its count is one small record, taken in the transaction that makes the account, so that a
-/// refused or failed making leaves nothing counted. The game's own calls in its process come over no network and are
-/// not counted.
+/// keys cannot fill the store. An IPv6 /64 is counted in its /56, its /48 and its /32 too, each under a cap of its own,
+/// as one host with a routed /48 can call from thousands of /64s, and one with a /32 from thousands of /48s. Each
+/// prefix's hour starts at its first new account after its last hour ended; its count is one small record, taken in
+/// the transaction that makes the account, so that a refused or failed making leaves nothing counted. The game's own
+/// calls in its process come over no network and are not counted.
 /// </summary>
 public sealed class NetworkAccounts(CloudContext cloud)
 {
@@ -27,8 +27,14 @@ public sealed class NetworkAccounts(CloudContext cloud)
     /// <summary>A site, as a school or a small provider's customer, is often routed a /48.</summary>
     public const int DefaultMaxPer48PerHour = 1000;
 
+    /// <summary>
+    /// A /32 is often a carrier's, whose subscribers' /64s all lie in it: a launch day's rush of one carrier's new
+    /// players, ten times a site's.
+    /// </summary>
+    public const int DefaultMaxPer32PerHour = 10_000;
+
     /// <summary>The error's reason in a refusal by any of these caps, which the game tells from too many tries.</summary>
-    public const string RefusalReason = "network-accounts";
+    public const string RefusalReason = ExhaustedReasons.NetworkAccounts;
 
     public static readonly TimeSpan Window = TimeSpan.FromHours(1);
 
@@ -49,6 +55,9 @@ public sealed class NetworkAccounts(CloudContext cloud)
     /// <summary>How many accounts the /64s of one IPv6 /48 may make together within an hour.</summary>
     public int MaxPer48PerHour { get; set; } = DefaultMaxPer48PerHour;
 
+    /// <summary>How many accounts the /64s of one IPv6 /32 may make together within an hour.</summary>
+    public int MaxPer32PerHour { get; set; } = DefaultMaxPer32PerHour;
+
     /// <summary>
     /// Raised with the cap that refused and the number of its refusals since it was last raised for it: at the first
     /// refusal, and then at most once a <see cref="NoticeInterval"/>, so that a host's log names the cap without a
@@ -60,14 +69,15 @@ public sealed class NetworkAccounts(CloudContext cloud)
     public int MaxOf(NetworkCap cap) =>
         cap switch
         {
+            NetworkCap.Prefix32 => MaxPer32PerHour,
             NetworkCap.Prefix48 => MaxPer48PerHour,
             NetworkCap.Prefix56 => MaxPer56PerHour,
             _ => MaxPerHour,
         };
 
     /// <summary>
-    /// Refuses a network whose hour, or its /56's or /48's, is full, from one record of each, before a call does any
-    /// work that costs; the count itself is taken by <see cref="Take"/> when the account is made.
+    /// Refuses a network whose hour, or that of a prefix that holds it, is full, from one record of each, before a call
+    /// does any work that costs; the count itself is taken by <see cref="Take"/> when the account is made.
     /// </summary>
     /// <exception cref="ApiException">The network or a prefix that holds it has made its most within the hour.</exception>
     public async Task Check(string? network)
@@ -83,9 +93,9 @@ public sealed class NetworkAccounts(CloudContext cloud)
     }
 
     /// <summary>
-    /// Counts a new account of the network, and of its /56 and /48, in the writer's transaction, which holds their
-    /// records until it ends; widest first, the same order in every call, so that no two calls each hold a record that
-    /// the other waits for.
+    /// Counts a new account of the network, and of the prefixes that hold it, in the writer's transaction, which holds
+    /// their records until it ends; widest first, the same order in every call, so that no two calls each hold a record
+    /// that the other waits for.
     /// </summary>
     /// <exception cref="ApiException">The network or a prefix that holds it has made its most within the hour.</exception>
     public async Task Take(IStoreWriter writer, string? network)
@@ -112,18 +122,17 @@ public sealed class NetworkAccounts(CloudContext cloud)
             );
     }
 
-    /// <summary>An IPv6 /64's /48, /56 and itself; any other network alone, under the network's cap.</summary>
+    // The prefixes' lengths, widest first, each with its cap; a network's own comes last.
+    static readonly int[] RoutedBits = [32, 48, 56];
+    static readonly NetworkCap[] RoutedCaps = [NetworkCap.Prefix32, NetworkCap.Prefix48, NetworkCap.Prefix56];
+
+    /// <summary>An IPv6 /64's /32, /48, /56 and itself; any other network alone, under the network's cap.</summary>
     static IReadOnlyList<(string Prefix, NetworkCap Cap)> PrefixesOf(string network)
     {
-        IReadOnlyList<string> prefixes = NetworkPrefixes.Of(network);
-        return prefixes.Count == 3
-            ?
-            [
-                (prefixes[0], NetworkCap.Prefix48),
-                (prefixes[1], NetworkCap.Prefix56),
-                (prefixes[2], NetworkCap.Network),
-            ]
-            : [(network, NetworkCap.Network)];
+        IReadOnlyList<string> prefixes = NetworkPrefixes.Of(network, RoutedBits);
+        return prefixes.Count == 1
+            ? [(network, NetworkCap.Network)]
+            : [.. prefixes.Select((prefix, i) => (prefix, i < RoutedCaps.Length ? RoutedCaps[i] : NetworkCap.Network))];
     }
 
     // A network's record keeps the path that it had before its prefixes were counted, so that its hour goes on.
@@ -169,6 +178,7 @@ public sealed class NetworkAccounts(CloudContext cloud)
         long minutes = Math.Max(1, (waitMilliseconds + 59_999) / 60_000);
         string who = cap switch
         {
+            NetworkCap.Prefix32 => "This network's /32",
             NetworkCap.Prefix48 => "This network's /48",
             NetworkCap.Prefix56 => "This network's /56",
             _ => "This network",
@@ -211,4 +221,5 @@ public enum NetworkCap
     Network,
     Prefix56,
     Prefix48,
+    Prefix32,
 }

@@ -23,7 +23,8 @@ public sealed class ApiException(int status, string code, string message) : Exce
     public static ApiException Denied(string message = "The caller may not do that.") =>
         new(403, "permission-denied", message);
 
-    public static ApiException NotFound(string message) => new(404, "not-found", message);
+    public static ApiException NotFound(string message, string? reason = null) =>
+        new(404, "not-found", message) { Reason = reason };
 
     /// <summary>A call whose request did not come in time.</summary>
     public static ApiException TimedOut(string message) => new(408, "deadline-exceeded", message);

@@ -8,6 +8,7 @@ using PebbleNook.Backend.Accounts;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
 using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.Routes;
 using PebbleNook.Backend.WebHub;
 
@@ -236,14 +237,30 @@ public sealed class CloudApi(CloudCore core)
                         ),
                     }
                 );
+            case ("POST", ["salt"]):
+                InstallationOf(request.InstallationKey);
+                return CloudAnswer.Of(await directory.Salt(provider, Body(request)).ConfigureAwait(false));
             case ("POST", ["sign-in"]):
                 string prover = InstallationOf(request.InstallationKey);
+                SignedIn signedIn = await directory
+                    .SignInToAccount(provider, prover, request.Network, Body(request), stop)
+                    .ConfigureAwait(false);
+                var proved = new JObject { ["account"] = JObject.FromObject(signedIn.Account) };
+                if (signedIn.Rekey is { } rekey)
+                    proved["rekey"] = new JObject
+                    {
+                        ["salt"] = Convert.ToBase64String(rekey.Salt),
+                        ["rounds"] = rekey.Rounds,
+                    };
+                return CloudAnswer.Of(proved);
+            case ("POST", ["rekey"]):
+                string rekeyer = InstallationOf(request.InstallationKey);
                 return CloudAnswer.Of(
                     new JObject
                     {
                         ["account"] = JObject.FromObject(
                             await directory
-                                .SignInToAccount(provider, prover, request.Network, Body(request), stop)
+                                .Rekey(provider, rekeyer, request.Network, Body(request))
                                 .ConfigureAwait(false)
                         ),
                     }

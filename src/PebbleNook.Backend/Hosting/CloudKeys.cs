@@ -27,26 +27,39 @@ public sealed class CloudKeys
     /// <summary>Turns addresses into advertising tokens.</summary>
     public TokenSigner Advertising => _advertising ??= Signer("advertising");
 
+    /// <summary>The secret from which each provider's address has its password's salt.</summary>
+    public byte[] PasswordSalts => Convert.FromBase64String((string)_keys[PasswordSaltsName]!);
+
+    const string PasswordSaltsName = "passwordSalts";
+
+    static readonly string[] Names = ["users", "providers", "advertising", PasswordSaltsName];
+
     TokenSigner Signer(string name) => new(Convert.FromBase64String((string)_keys[name]!));
 
+    /// <summary>
+    /// The store's keys; those that it lacks, as a store made before a key was, are made in one transaction that keeps
+    /// every key already there, so that every host of the store reads the same ones.
+    /// </summary>
     public static async Task<CloudKeys> Load(IDocumentStore store)
     {
-        if ((await store.Get(Records.Setting(Name)).ConfigureAwait(false)) is { } known)
+        if ((await store.Get(Records.Setting(Name)).ConfigureAwait(false)) is { } known && HasAll(known.Data))
             return new CloudKeys(known.Data);
         JObject keys = await store
             .Write(async writer =>
             {
-                if ((await writer.Get(Records.Setting(Name))) is { } made)
-                    return made.Data;
-                var fresh = new JObject();
-                foreach (string name in (string[])["users", "providers", "advertising"])
-                    fresh[name] = Convert.ToBase64String(
+                JObject held = (await writer.Get(Records.Setting(Name)))?.Data ?? [];
+                if (HasAll(held))
+                    return held;
+                foreach (string name in Names.Where(name => held[name] is null))
+                    held[name] = Convert.ToBase64String(
                         System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)
                     );
-                await writer.Put(Records.Setting(Name), fresh);
-                return fresh;
+                await writer.Put(Records.Setting(Name), held);
+                return held;
             })
             .ConfigureAwait(false);
         return new CloudKeys(keys);
     }
+
+    static bool HasAll(JObject keys) => Names.All(name => keys[name] is JValue { Type: JTokenType.String });
 }

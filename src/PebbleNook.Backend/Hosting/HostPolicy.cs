@@ -29,6 +29,9 @@ public sealed record HostPolicy
     /// <summary>The failed sign-ins to the providers' accounts that pass before the next try waits.</summary>
     public Providers.SignInLimits SignInLimits { get; init; } = Providers.SignInLimits.Default;
 
+    /// <summary>The clock of the password hashes' turns: the longest that a try waits for one, and their windows.</summary>
+    public TimeProvider TurnsClock { get; init; } = TimeProvider.System;
+
     /// <summary>A server's: nothing is open without a proof, and the shop pays only where the operator says so.</summary>
     public static HostPolicy Server(bool standInProviders, bool standInPayment) =>
         new()

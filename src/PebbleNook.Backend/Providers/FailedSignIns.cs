@@ -12,12 +12,12 @@ namespace PebbleNook.Backend.Providers;
 /// <summary>
 /// The failed sign-ins to the providers' accounts of the last window, kept in the store so that every host of one
 /// database counts the same tries. An address's record holds its failures by network, so that one network's failures
-/// stop that network's tries at the address and not its owner's on another, and its failures from all networks
-/// together up to a ceiling that bounds guessing spread over many; an installation's record holds its own. A try from
-/// an installation that has proven the account is held by its network's count and its installation's, never by the
-/// ceiling, which counts only the others' tries. A try is counted as a failure before its password is checked, and
-/// forgiven when it proves right, so that tries sent at once cannot pass the limits between them. An address counts
-/// alike whether an account has it or not: a wait says nothing of who exists.
+/// stop that network's tries at the address and not its owner's on another, and its failures from all networks together
+/// up to a ceiling that bounds guessing spread over many; an installation's record holds its own. A try from an
+/// installation that has proven the account is held by its network's count and its installation's, never by the
+/// ceiling, which counts only the others' tries. A try, by key or by password, is counted as a failure before it is
+/// checked, and forgiven when it proves right, so that tries sent at once cannot pass the limits between them. An
+/// address counts alike whether an account has it or not: a wait says nothing of who exists.
 /// </summary>
 public sealed class FailedSignIns(CloudContext cloud, SignInLimits limits)
 {
@@ -122,7 +122,8 @@ public sealed class FailedSignIns(CloudContext cloud, SignInLimits limits)
         int minutes = (seconds + 59) / 60;
         return ApiException.Exhausted(
             string.Create(CultureInfo.InvariantCulture, $"Too many failed sign-ins; try again in {minutes} min."),
-            seconds
+            seconds,
+            ExhaustedReasons.SignInFailures
         );
     }
 

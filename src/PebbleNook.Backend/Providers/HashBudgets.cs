@@ -4,12 +4,13 @@ using PebbleNook.Backend.Api;
 namespace PebbleNook.Backend.Providers;
 
 /// <summary>
-/// The password hashes that each installation and each network has caused within the window, right or wrong, sign-in
-/// or account making: a network by every prefix that it lies in (an IPv6 /64, its /56 and its /48), so that one routed
-/// prefix has one budget and not one a /64. A try is charged as it joins the line and refunded if it leaves without
-/// its hash, so that tries sent at once cannot pass a budget between them; the hashes that have had their turn are
-/// kept apart too, as each prefix's share of the window. Kept in the process beside the turns, and held by their
-/// lock: a right sign-in writes nothing more to the store.
+/// The password tries that each installation and each network has made within the window, right or wrong, sign-in or
+/// account making, by key or by an older game's password: a network by every prefix that it lies in (an IPv6 /64, its
+/// /56 and its /48), so that one routed prefix has one budget and not one a /64. A try is charged before anything of it
+/// is written, and a password's refunded if it leaves the line without its hash, so that tries sent at once cannot
+/// pass a budget between them; the hashes that have had their turn are kept apart too, as each prefix's share of the
+/// window. Kept in the process beside the turns, and held by their lock: a right sign-in writes nothing more to the
+/// store.
 /// </summary>
 public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
 {
@@ -96,7 +97,8 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
                 CultureInfo.InvariantCulture,
                 $"This installation has tried too many passwords; try again in {minutes} min."
             ),
-            seconds
+            seconds,
+            ExhaustedReasons.InstallationBudget
         );
     }
 

@@ -13,7 +13,10 @@ public static class NetworkPrefixes
     const string SubnetSuffix = "/64";
     static readonly int[] RoutedBits = [48, 56];
 
-    public static IReadOnlyList<string> Of(string network)
+    public static IReadOnlyList<string> Of(string network) => Of(network, RoutedBits);
+
+    /// <summary>The prefixes of these lengths, widest first, that an IPv6 /64 lies in, and itself; any other network alone.</summary>
+    public static IReadOnlyList<string> Of(string network, IReadOnlyList<int> routedBits)
     {
         if (
             !network.EndsWith(SubnetSuffix, StringComparison.Ordinal)
@@ -22,7 +25,7 @@ public static class NetworkPrefixes
         )
             return [network];
         List<string> prefixes = [];
-        foreach (int bits in RoutedBits)
+        foreach (int bits in routedBits)
         {
             byte[] bytes = subnet.GetAddressBytes();
             Array.Clear(bytes, bits / 8, bytes.Length - bits / 8);

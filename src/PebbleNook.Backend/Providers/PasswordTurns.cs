@@ -3,16 +3,17 @@ using PebbleNook.Backend.Api;
 namespace PebbleNook.Backend.Providers;
 
 /// <summary>
-/// The slow password hashes of one process, a few at a time, and the order in which the tries that wait take them:
-/// first a try from an installation that has proven the account, for its first few of the window; then one from a
-/// network with no failed try within the window and within its budget of hashes; then the rest. While tries of the
-/// first two wait, they take the turns in alternation, so that a newcomer waits for a few hashes at most. Within
-/// each, the network whose tries have had the fewest turns of the window goes first, and those with as many in
-/// rotation (an IPv6 /48 as one, its /56s and then its /64s likewise within it), so that a flood from many networks
-/// keeps one try ahead of another's, not all of its own. Every try of a network is charged against its installation
-/// and its network as it joins the line (<see cref="HashBudgets"/>); an installation past its budget is refused (429)
-/// before it joins. One network holds at most <see cref="HashesPerNetwork"/> turns at once, and never more than half of
-/// them; a try that waits past the longest wait is told to come again (429).
+/// The slow password hashes of one process, which only older games' passwords need, a few at a time, and the order
+/// in which the tries that wait take them: first a try from an installation that has proven the account, for its
+/// first few of the window; then one from a network with no failed try within the window and within its budget of
+/// hashes; then the rest. While tries of the first two wait, they take the turns in alternation, so that a newcomer
+/// waits for a few hashes at most. Within each, the network whose tries have had the fewest turns of the window goes
+/// first, and those with as many in rotation (an IPv6 /48 as one, its /56s and then its /64s likewise within it), so
+/// that a flood from many networks keeps one try ahead of another's, not all of its own. Every try of a network is
+/// charged against its installation and its network as it joins the line (<see cref="HashBudgets"/>); an
+/// installation past its budget is refused (429) before it joins. One network holds at most
+/// <see cref="HashesPerNetwork"/> turns at once, and never more than half of them; a try that waits past the longest
+/// wait is told to come again (429).
 /// </summary>
 public sealed class PasswordTurns : IDisposable
 {
@@ -131,6 +132,24 @@ public sealed class PasswordTurns : IDisposable
         finally
         {
             Release(key);
+        }
+    }
+
+    /// <summary>
+    /// Charges a try that needs no turn, whose key the game made, to its installation and network as a hash is, so
+    /// that the budgets count the tries of both forms; an installation past its budget is refused (429).
+    /// </summary>
+    /// <param name="network">The network that sent the try; null for the game's own calls, charged to nothing.</param>
+    /// <exception cref="ApiException">The installation is past its budget.</exception>
+    public void Charge(string? network, string? installation)
+    {
+        if (network is null)
+            return;
+        lock (_gate)
+        {
+            if (installation is not null && _budgets.InstallationWait(installation) is var wait && wait > TimeSpan.Zero)
+                throw HashBudgets.Refusal(wait);
+            _budgets.Take(installation, NetworkPrefixes.Of(network), provenFirst: false);
         }
     }
 

@@ -17,7 +17,7 @@ namespace PebbleNook.Backend.Providers;
 /// gives an account's tokens only to an installation that has proved to own it: by making it, or by its password;
 /// where the host opens them, the content's accounts are everyone's.
 /// </summary>
-public sealed class ProviderDirectory : IDisposable
+public sealed partial class ProviderDirectory : IDisposable
 {
     public const string SettingsFile = "settings/SocialServices/Login/Providers.json";
 
@@ -28,6 +28,11 @@ public sealed class ProviderDirectory : IDisposable
     const int MaxProviderUidLength = 128;
     const int MaxAddressLength = 128;
     const int MadeUpAddressLength = 12;
+    const string MadeUpPrefix = "player-";
+    const string MadeUpDomain = "@mail.example";
+
+    /// <summary>The uid read for an address that no account has, which no account is made with.</summary>
+    const string NoUid = "-";
 
     /// <summary>The accounts that one installation's list remembers; the oldest go first.</summary>
     const int MaxProvedAccounts = 100;
@@ -62,7 +67,7 @@ public sealed class ProviderDirectory : IDisposable
         Settings = settings;
         _providers = settings.Providers.ToDictionary(provider => provider.Id, StringComparer.Ordinal);
         _failures = new FailedSignIns(cloud, _policy.SignInLimits);
-        _turns = new PasswordTurns(PasswordTurns.DefaultTurns, limits: _policy.SignInLimits);
+        _turns = new PasswordTurns(PasswordTurns.DefaultTurns, time: _policy.TurnsClock, limits: _policy.SignInLimits);
         _common = CommonPasswords.Read(cloud.ContentFolder);
     }
 
@@ -74,13 +79,14 @@ public sealed class ProviderDirectory : IDisposable
     public void Dispose() => _turns.Dispose();
 
     /// <summary>
-    /// What the store must hold before this host serves: the moment of undated proofs, and each provider's count of
-    /// made accounts.
+    /// What the store must hold before this host serves: the moment of undated proofs, each provider's count of made
+    /// accounts, and every stored password in today's form.
     /// </summary>
     public async Task Install()
     {
         await DateUndatedProofs().ConfigureAwait(false);
         await CountMadeAccounts().ConfigureAwait(false);
+        await TurnKeptKeys().ConfigureAwait(false);
     }
 
     /// <summary>
@@ -112,11 +118,17 @@ public sealed class ProviderDirectory : IDisposable
         JsonConvert.DeserializeObject<ProviderSettings>(File.ReadAllText(Path.Combine(contentFolder, SettingsFile)))
         ?? throw new InvalidDataException($"{SettingsFile} is empty.");
 
+    /// <summary>
+    /// The reason of the 404 of a host that plays no providers, by which a game tells it from an older server that has
+    /// no salt call, and so sends it no password.
+    /// </summary>
+    public const string NoProvidersReason = "no-providers";
+
     /// <exception cref="ApiException">No provider has that id, or the host plays none.</exception>
     public ProviderInfo Provider(string? id)
     {
         if (!_policy.StandInProviders)
-            throw ApiException.NotFound("This cloud plays no sign-in providers.");
+            throw ApiException.NotFound("This cloud plays no sign-in providers.", NoProvidersReason);
         return id is not null && _providers.TryGetValue(id, out ProviderInfo? provider)
             ? provider
             : throw ApiException.NotFound($"There is no provider \"{id}\".");
@@ -168,184 +180,6 @@ public sealed class ProviderDirectory : IDisposable
             )
                 shown.Add(Read(record));
         return shown;
-    }
-
-    /// <summary>
-    /// A new account of the provider, for a player who has none of those that it lists, with the password that proves
-    /// it from another installation and the address that names it there (one is made up when none is given). The
-    /// installation that makes it owns it at once.
-    /// </summary>
-    /// <param name="network">
-    /// The network that sent the call, whose hashes take turns and whose new accounts are counted; null for the game's
-    /// own.
-    /// </param>
-    /// <exception cref="ApiException">
-    /// The password or address is not of the right form, the password is one of the most common, the address is
-    /// taken, the installation or the network has made its most, the installation has caused its budget of hashes,
-    /// or no turn for the hash came in time.
-    /// </exception>
-    /// <param name="dropped">Ends the wait for the hash's turn, as when the client goes.</param>
-    public async Task<ProviderAccount> MakeAccount(
-        string providerId,
-        string installation,
-        string? network,
-        JObject body,
-        CancellationToken dropped = default
-    )
-    {
-        ProviderInfo provider = Provider(providerId);
-        if (body["password"] is not JValue { Value: string password } || !Passwords.IsAcceptable(password))
-            throw ApiException.Invalid(
-                $"A new account has a password of {Passwords.MinLength} to {Passwords.MaxLength} characters."
-            );
-        if (_common.Contains(password))
-            throw new ApiException(
-                400,
-                CommonPasswords.RefusalCode,
-                "That password is one of the most common, which are tried first: choose another."
-            );
-        string handle = DocumentPath.NewId()[..10];
-        string? chosen = body["email"] switch
-        {
-            null or JValue { Type: JTokenType.Null } or JValue { Value: "" } => null,
-            JValue { Value: string given } => Address(given) ?? throw ApiException.Invalid("That is not an address."),
-            _ => throw ApiException.Invalid("That is not an address."),
-        };
-        // Made up from a draw of its own: the uid's handle is on the player's document, which every player reads.
-        string email = chosen ?? $"player-{DocumentPath.NewId()[..MadeUpAddressLength]}@mail.example";
-        if (provider.Accounts.Any(listed => string.Equals(listed.Email, email, StringComparison.OrdinalIgnoreCase)))
-            throw TakenAddress();
-        // The caps first, each from one record read by its key, so that a refused call costs no more than the checks
-        // of a made one whatever the number of accounts, and never a hash.
-        if (
-            Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)).Made
-            >= _policy.AccountsPerInstallation
-        )
-            throw TooMany();
-        await _newAccounts.Check(network).ConfigureAwait(false);
-        // Hashed before the transaction: it is slow on purpose, and holds nothing of the store.
-        string hash = await _turns
-            .Run(network, installation, proven: false, () => Task.FromResult(Passwords.Hash(password)), dropped)
-            .ConfigureAwait(false);
-        return await _cloud
-            .Store.Write(async writer =>
-            {
-                string proofsPath = Records.ProviderProof(installation);
-                Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
-                if (proofs.Made >= _policy.AccountsPerInstallation)
-                    throw TooMany();
-                await _newAccounts.Take(writer, network);
-                string addressPath = Records.ProviderAddress(providerId, email);
-                if (await writer.Get(addressPath) is not null)
-                    throw TakenAddress();
-                MadeAccounts made = await MadeAccounts.Hold(writer, providerId);
-                made.Count++;
-                var account = new ProviderAccount
-                {
-                    Uid = $"{provider.Id}-{handle}",
-                    Name = chosen is null
-                        ? string.Create(CultureInfo.InvariantCulture, $"Player {provider.Accounts.Count + made.Count}")
-                        : NameIn(chosen),
-                    Email = email,
-                };
-                var record = JObject.FromObject(account);
-                record["provider"] = providerId;
-                record[PasswordField] = hash;
-                await writer.Put($"{Records.ProviderAccounts}/{providerId}:{account.Uid}", record);
-                await writer.Put(addressPath, new JObject { ["uid"] = account.Uid });
-                await writer.Put(MadeAccounts.PathOf(providerId), made.Write());
-                proofs.Made++;
-                proofs.Prove($"{providerId}:{account.Uid}", Records.Milliseconds(_cloud.Clock.Now));
-                await writer.Put(proofsPath, proofs.Write());
-                return account;
-            })
-            .ConfigureAwait(false);
-    }
-
-    /// <summary>
-    /// Proves an account to an installation by its address and password; from then on the installation may choose it
-    /// without them. A wrong password and an unknown address are refused alike, and counted alike against the address
-    /// from the network that sent the try, the address and the installation, so that no address can be tried; once
-    /// any has had its failures of the window, a try waits without a password being checked. An installation that
-    /// has proven the account within <see cref="ProofTrust"/> is not held by the address's count from all networks,
-    /// and its first few tries of the window take the next turns of the hashes. Every try, right or wrong, is charged
-    /// to the installation's and the network's budgets of hashes (<see cref="PasswordTurns"/>).
-    /// </summary>
-    /// <param name="network">The network that sent the try; null for the game's own calls in its process.</param>
-    /// <param name="dropped">Takes the try out of the line for its turn, as when the client goes: nothing is counted.</param>
-    /// <exception cref="ApiException">The address or the password is wrong, or the try must wait.</exception>
-    public async Task<ProviderAccount> SignInToAccount(
-        string providerId,
-        string installation,
-        string? network,
-        JObject body,
-        CancellationToken dropped = default
-    )
-    {
-        Provider(providerId);
-        ApiException wrong = ApiException.Denied("The address or the password is wrong.");
-        if (
-            body["email"] is not JValue { Value: string given }
-            || Address(given) is not { } email
-            || body["password"] is not JValue { Value: string password }
-        )
-            throw wrong;
-        StoredDocument? record = await _cloud
-            .Store.Get(Records.ProviderAddress(providerId, email))
-            .ConfigureAwait(false)
-            is { } named
-            ? await _cloud
-                .Store.Get($"{Records.ProviderAccounts}/{providerId}:{(string?)named.Data["uid"]}")
-                .ConfigureAwait(false)
-            : null;
-        // Read whether the address is known or not, for the same reason as the hash below.
-        Proofs provedBefore = Proofs.Read(
-            await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)
-        );
-        bool proven =
-            record is not null
-            && provedBefore.ProvenSince(
-                $"{providerId}:{Read(record).Uid}",
-                Records.Milliseconds(_cloud.Clock.Now - ProofTrust),
-                _undatedProofsAt
-            );
-        // An unknown address costs a hash as a known one does, so that the time of the answer tells nothing.
-        string stored = (string?)record?.Data[PasswordField] ?? Passwords.Unmatchable;
-        // Counted when the hash's turn comes, not before: a try that leaves the line, or is told to come again, has
-        // left nothing in the store.
-        (SignInTry counted, bool right) = await _turns
-            .Run(
-                network,
-                installation,
-                proven,
-                async () =>
-                {
-                    SignInTry mine = await _failures
-                        .Begin(providerId, email, network, installation, proven)
-                        .ConfigureAwait(false);
-                    return (mine, Passwords.Matches(password, stored));
-                },
-                dropped
-            )
-            .ConfigureAwait(false);
-        if (!right || record is null)
-        {
-            _turns.Failed(network);
-            throw wrong;
-        }
-        ProviderAccount account = Read(record);
-        await _cloud
-            .Store.Write(async writer =>
-            {
-                string proofsPath = Records.ProviderProof(installation);
-                Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
-                proofs.Prove($"{providerId}:{account.Uid}", Records.Milliseconds(_cloud.Clock.Now));
-                await writer.Put(proofsPath, proofs.Write());
-                await _failures.Forgive(writer, counted);
-                return true;
-            })
-            .ConfigureAwait(false);
-        return account;
     }
 
     /// <summary>The provider's tokens for one of its accounts; the nonce provider's ID token carries the nonce.</summary>
@@ -625,6 +459,12 @@ public sealed class ProviderAccount
     [JsonProperty("email")]
     public string Email = "";
 }
+
+/// <summary>A proven account, and the address's salt and rounds when the game is to re-key it.</summary>
+public sealed record SignedIn(ProviderAccount Account, NewSalt? Rekey);
+
+/// <summary>The salt and rounds of the key that replaces an account's.</summary>
+public sealed record NewSalt(byte[] Salt, int Rounds);
 
 /// <summary>A provider's account as a cloud account holds it.</summary>
 public sealed record ProviderIdentity(string ProviderId, string Uid, string Email);

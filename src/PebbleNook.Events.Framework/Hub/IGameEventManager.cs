@@ -12,8 +12,11 @@ public interface IGameEventManager
 
     void SetEnableBannerAds(bool enable);
 
-    /// <summary>Shows the loading panel; a duration above 0 makes its message a notice that ends a wait.</summary>
-    void ShowLoadingPanel(string message, float showDuration);
+    /// <summary>A wait: the message with a waiting sign, until <see cref="HideLoadingPanel"/>.</summary>
+    void ShowLoadingPanel(string message);
+
+    /// <summary>An answer such as "NO INTERNET", shown alone on the same panel until <see cref="HideLoadingPanel"/>.</summary>
+    void ShowNotice(string message);
 
     void HideLoadingPanel();
 }

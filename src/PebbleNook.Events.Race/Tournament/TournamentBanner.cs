@@ -37,7 +37,7 @@ public sealed class TournamentBanner : TourGameEventNode
     {
         if (!TimeServerManager.CheckInternetConnection())
         {
-            Owner.ShowLoadingPanel(Terms.Get("NO INTERNET"), NoInternetSeconds);
+            Owner.ShowLoadingPanel("NO INTERNET", NoInternetSeconds);
             return;
         }
         if (_tournamentPopupController is not { IsDestroyed: false } controller)

@@ -48,7 +48,7 @@ public sealed class TournamentPopupController : RaceController
     protected override IReadOnlyDictionary<string, object>? CurrentUserRecord() =>
         GameEventSocialManager.GetCurrentUser();
 
-    protected override void ShowLoading() => tourGameEvent.ShowLoadingPanel(Terms.Get("Loading"), 0);
+    protected override void ShowLoading() => tourGameEvent.ShowLoadingPanel("Loading", 0);
 
     /// <summary>The hub's social adapter leaves out the player's own row and tops its answer up with bots.</summary>
     protected override void RequestPlayersAround(int amount) =>
@@ -177,7 +177,7 @@ public sealed class TournamentPopupController : RaceController
     {
         if (!TimeServerManager.CheckInternetConnection())
         {
-            tourGameEvent.ShowLoadingPanel(Terms.Get("NO INTERNET"), NoInternetSeconds);
+            tourGameEvent.ShowLoadingPanel("NO INTERNET", NoInternetSeconds);
             return;
         }
         tourGameEvent.CurrentScoreChangeBeforePopup = 0;
@@ -256,7 +256,7 @@ public sealed class TournamentPopupController : RaceController
     {
         if (!TimeServerManager.CheckInternetConnection())
         {
-            tourGameEvent.ShowLoadingPanel(Terms.Get("NO INTERNET"), NoInternetSeconds);
+            tourGameEvent.ShowLoadingPanel("NO INTERNET", NoInternetSeconds);
             return;
         }
         if (_popupData.Status != RaceStatus.Open)

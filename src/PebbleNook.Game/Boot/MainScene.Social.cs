@@ -39,6 +39,7 @@ partial class MainScene
         CloudSaveEntries.AddWipeStep("profile set-up", PNSocialPopupSetUpProfile.ResetKey);
         HomeEntries.AddStart("profile set-up dot", AddSetUpProfileDot);
         HomeEntries.AddStart("lost cloud notice", Add(new LostCloudNotice()).TellOnce);
+        Add(new GuestRefusalNotice());
         Add(new SocialLoginButtonManager());
         AddCheat("Cloud", "Cloud account", () => CloudPage.Open());
         AddView(ViewID.LeaderBoard, "Leaderboard", new StateLeaderboard());

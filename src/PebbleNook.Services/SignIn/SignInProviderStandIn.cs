@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Services.StandIns;
 using CommonPasswords = PebbleNook.Backend.Providers.CommonPasswords;
-using NetworkAccounts = PebbleNook.Backend.Accounts.NetworkAccounts;
+using Passwords = PebbleNook.Backend.Providers.Passwords;
 
 namespace PebbleNook.Services.SignIn;
 
@@ -16,7 +16,11 @@ public abstract class SignInProviderStandIn : StandIn
     /// <summary>The provider's id at the cloud, such as "google".</summary>
     public abstract string ProviderId { get; }
 
+    static readonly Lazy<CommonPasswords> Common = new(() => CommonPasswords.Read(ContentFolder.Root));
+
     static CloudConnection Cloud => CloudConnection.ForCalls;
+
+    bool _cancelledAfterRefusal;
 
     /// <summary>
     /// Asks the player for an account. Null after Cancel; a failure when the provider cannot be reached. An
@@ -25,6 +29,7 @@ public abstract class SignInProviderStandIn : StandIn
     /// </summary>
     public Reply<ProviderAuthorization?> SignIn(string? hashedNonce = null, IReadOnlyList<string>? permissions = null)
     {
+        _cancelledAfterRefusal = false;
         if (permissions is not null)
             Record("ask permissions", new { permissions });
         var answer = new Reply<ProviderAuthorization?>();
@@ -40,6 +45,17 @@ public abstract class SignInProviderStandIn : StandIn
                 prompt.Closed += () => Chosen(prompt, hashedNonce, answer);
             });
         return answer;
+    }
+
+    /// <summary>
+    /// Whether the last sign-in ended with Cancel on the password sheet while it showed why the provider had refused:
+    /// the player has read the reason, and a second notice that the sign-in failed would only say less. Asked once.
+    /// </summary>
+    public bool TakeCancelAfterRefusal()
+    {
+        bool cancelled = _cancelledAfterRefusal;
+        _cancelledAfterRefusal = false;
+        return cancelled;
     }
 
     public Reply<IReadOnlyList<ProviderAccount>> Accounts()
@@ -132,66 +148,95 @@ public abstract class SignInProviderStandIn : StandIn
         {
             if (sheet.Accepted)
                 return;
+            _cancelledAfterRefusal = sheet.Refusal.Length > 0;
             Record("cancelled");
             answer.Succeed(null);
         };
-        sheet.Sent += create =>
-        {
-            CloudConnection cloud = Cloud;
-            var body = new JObject { ["email"] = sheet.Address.Trim(), ["password"] = sheet.Password };
-            // Neither the address nor the password goes into the journal.
-            Forward(
-                    "authorize",
-                    new { another = true, create },
-                    async () =>
-                    {
-                        JToken proved = await cloud.PostAsync(Route(create ? "accounts" : "sign-in"), body, null);
-                        return await AuthorizeAsync(cloud, ReadAccount(proved["account"]!).Uid, hashedNonce);
-                    }
-                )
-                .Then(authorized =>
-                {
-                    if (!sheet.IsOpen)
-                        return;
-                    if (authorized.Failed)
-                    {
-                        sheet.Refuse(RefusalOf(authorized.Error));
-                        return;
-                    }
-                    sheet.Accept();
-                    answer.Succeed(authorized.Value);
-                });
-        };
+        sheet.Sent += create => TryPassword(sheet, create, hashedNonce, answer);
     }
+
+    /// <summary>
+    /// Sends the sheet's try: the address's salt first, and then the password's key, made off the frame, or the
+    /// password as typed to a provider from before the salt call.
+    /// </summary>
+    void TryPassword(PasswordSheet sheet, bool create, string? hashedNonce, Reply<ProviderAuthorization?> answer)
+    {
+        string address = sheet.Address.Trim();
+        string password = sheet.Password;
+        // A new password that guessers try first is refused here, before anything is sent: the cloud is sent only
+        // the password's key, in which it cannot tell one.
+        if (create && NewPasswordRefusal(password) is { } refusal)
+        {
+            sheet.Refuse(refusal);
+            return;
+        }
+        CloudConnection cloud = Cloud;
+        var proof = new PasswordProof(cloud, Route(""));
+        Forward("fetch salt", null, () => proof.SaltAsync(address, create))
+            .Then(salted =>
+            {
+                if (Ended(sheet, salted))
+                    return;
+                // Neither the address, the password nor its key goes into the journal; only whether the password
+                // went as typed, to a provider from before the salt call.
+                Forward(
+                        "authorize",
+                        new
+                        {
+                            another = true,
+                            create,
+                            asTyped = salted.Value is null,
+                        },
+                        async () =>
+                        {
+                            JToken proved = await proof.ProveAsync(salted.Value, address, password, create);
+                            return await AuthorizeAsync(cloud, ReadAccount(proved).Uid, hashedNonce);
+                        }
+                    )
+                    .Then(authorized =>
+                    {
+                        if (Ended(sheet, authorized))
+                            return;
+                        sheet.Accept();
+                        answer.Succeed(authorized.Value);
+                    });
+            });
+    }
+
+    /// <summary>Whether a step of the sheet's try is its end: the player closed the sheet, or the provider refused.</summary>
+    static bool Ended(PasswordSheet sheet, Reply step)
+    {
+        if (sheet.IsOpen && step.Failed)
+            sheet.Refuse(RefusalOf(step.Error!));
+        return !sheet.IsOpen || step.Failed;
+    }
+
+    static string? NewPasswordRefusal(string password) =>
+        !Passwords.IsAcceptable(password) ? MalformedWords
+        : Common.Value.Contains(password) ? CommonWords
+        : null;
 
     /// <summary>What tells the player why the provider refused a password sheet's try, in the player's language.</summary>
     static string RefusalOf(ServiceException error) =>
         error is CloudException refused
             ? refused switch
             {
-                { Status: 400, Code: CommonPasswords.RefusalCode } => Terms.Get(
-                    "That password is one of the most common, which are tried first. Choose another."
-                ),
-                { Status: 400 } => Terms.Get(
-                    "Give an address like name@mail.example and a password of 8 characters or more."
-                ),
+                { Status: 400, Code: CommonPasswords.RefusalCode } => CommonWords,
+                { Status: 400 } => MalformedWords,
                 { Status: 403 } => Terms.Get("The address or the password is wrong."),
                 { Status: 409 } => Terms.Get("An account has that address already."),
                 { Status: 413 } => Terms.Get("This device has made as many accounts as it may."),
-                { Status: 429, Reason: NetworkAccounts.RefusalReason, RetryAfter: { } wait } => Terms.Get(
-                    "Too many new accounts from this network. Try again in {[MINUTES]} min.",
-                    ("MINUTES", Minutes(wait))
-                ),
-                { Status: 429, RetryAfter: { } wait } => Terms.Get(
-                    "Too many tries. Try again in {[MINUTES]} min.",
-                    ("MINUTES", Minutes(wait))
-                ),
+                { Status: 429, RetryAfter: { } wait } => RefusalWords.Of(refused.Reason, wait),
                 { Failure: ServiceFailure.Offline } => Terms.Get("The provider cannot be reached."),
                 _ => Terms.Get("The provider refused. Try again later."),
             }
             : Terms.Get("The provider cannot be reached.");
 
-    static int Minutes(TimeSpan wait) => Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes));
+    static string CommonWords =>
+        Terms.Get("That password is one of the most common, which are tried first. Choose another.");
+
+    static string MalformedWords =>
+        Terms.Get("Give an address like name@mail.example and a password of 8 characters or more.");
 
     async Task<ProviderAuthorization> AuthorizeAsync(CloudConnection cloud, string uid, string? hashedNonce)
     {

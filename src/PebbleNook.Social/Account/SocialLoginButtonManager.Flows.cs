@@ -1,4 +1,6 @@
 using System.Globalization;
+using PebbleNook.Services;
+using PebbleNook.Services.SignIn;
 using PebbleNook.Social.Client;
 using PebbleNook.Social.Community;
 
@@ -201,16 +203,32 @@ partial class SocialLoginButtonManager
         popups?.HideLoading(LoadingText, 2);
     }
 
-    /// <summary>The provider's failure popup; the game network has none, so its overlay closes with a word.</summary>
+    /// <summary>
+    /// The provider's failure popup; the game network has none, so its overlay closes with a word. None either when the
+    /// player cancelled the provider's sheet after it had said why it refused: that was the notice.
+    /// </summary>
     void ShowFailed(SignInType type)
     {
         RecentLoginButton = null;
         SocialPopUpType popup = FailedPopUpOf(type);
-        if (popup == SocialPopUpType.None)
+        if (StandInOf(type)?.TakeCancelAfterRefusal() == true)
+            SocialPopUpManager.Instance?.HideLoadingInstant();
+        else if (popup == SocialPopUpType.None)
             SocialPopUpManager.Instance?.HideLoading(FailText, 1);
         else
             SocialPopUpManager.Instance?.ShowPopUp(popup);
     }
+
+    /// <summary>The provider's own sign-in of a type, on this device.</summary>
+    static SignInProviderStandIn? StandInOf(SignInType type) =>
+        type switch
+        {
+            SignInType.Facebook => Service.Get<FacebookProvider>(),
+            SignInType.Google => Service.Get<GoogleProvider>(),
+            SignInType.Apple => Service.Get<AppleProvider>(),
+            SignInType.GameCenter => Service.Get<GameCenterProvider>(),
+            _ => null,
+        };
 
     /// <summary>The level index in the account's cloud save; 0 without one.</summary>
     static int StoredLevelOf(IReadOnlyDictionary<string, object?> user) =>

@@ -87,5 +87,8 @@ public sealed class CloudFunctionManager : ManualSingletonComponent<CloudFunctio
         _callingFunctions.RemoveAll(entry => entry == key);
     }
 
+    /// <summary>Whether a call failed only because the same call had gone out within <see cref="LIMIT_DELAY_TIME"/>.</summary>
+    public static bool IsRefusedAsRepeated(Exception? error) => error?.Message == ErrorMessage.FUNCTION_ERROR;
+
     static CloudFunctionCallback Failure(string message) => new(false, new AggregateException(message), null);
 }

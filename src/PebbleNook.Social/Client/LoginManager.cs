@@ -19,6 +19,9 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
     /// <summary>The cloud's code for an account that it keeps from this installation.</summary>
     const string RefusedCode = "permission-denied";
 
+    /// <summary>The cloud's status for a call that came too often.</summary>
+    const int TooOftenStatus = 429;
+
     AuthUser? _user;
     bool _isLoggingIn;
 
@@ -26,6 +29,12 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
     readonly HashSet<string> _refusedGuests = [];
 
     public static AuthUser? CurrentUser => instance?._user;
+
+    /// <summary>
+    /// Why the cloud last refused to make or sign in this device's guest for coming too often, as when its network has
+    /// made as many new accounts as the cloud lets it within the hour; none once a sign-in has gone through.
+    /// </summary>
+    public CloudException? GuestRefusal { get; private set; }
 
     public static bool IsLoggedIn => CurrentUser is not null;
 
@@ -249,6 +258,7 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
         if (signIn.Failed)
         {
             Logger.LogError(FailureText(signIn.Error, failures.Canceled, failures.Encountered));
+            GuestRefusal = signIn.Error is CloudException { Status: TooOftenStatus } tooOften ? tooOften : null;
             OnLoginFailed();
             return;
         }
@@ -260,6 +270,7 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
     void OnLoginSuccess()
     {
         _isLoggingIn = false;
+        GuestRefusal = null;
         TimeServer.OffsetTime = (long)Clock.Uptime.TotalSeconds;
         SocialListener.OnLoggedIn?.Invoke(true);
     }

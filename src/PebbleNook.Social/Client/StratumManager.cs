@@ -291,7 +291,7 @@ public sealed partial class StratumManager : ManualSingletonComponent<StratumMan
         if (done.Failed)
         {
             Logger.LogError(prefix + done.Error.Message);
-            callback?.Invoke(StratumQueryResult.Failed);
+            callback?.Invoke(new StratumQueryResult { Error = done.Error });
         }
         else
             callback?.Invoke(success());

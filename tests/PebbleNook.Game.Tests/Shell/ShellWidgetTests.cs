@@ -44,7 +44,7 @@ public class ShellWidgetTests : StageTest
         panel.Show("Loading...");
         Assert.Null(panel.EndWords);
 
-        panel.Show("NO INTERNET", endsWait: true);
+        panel.ShowNotice("NO INTERNET");
         Assert.Equal("NO INTERNET", panel.EndWords?.Text);
         panel.Show("Loading...");
         Assert.Null(panel.EndWords);

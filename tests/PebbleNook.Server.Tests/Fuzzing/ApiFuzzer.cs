@@ -324,9 +324,25 @@ public sealed class ApiFuzzer(HttpClient client, IReadOnlyList<string> functions
     (HttpMethod, string, JToken?) Provider()
     {
         string name = Pick([.. Providers, "..", "%2e%2e", "x"]);
-        return _random.Next(5) switch
+        return _random.Next(8) switch
         {
             0 => (HttpMethod.Get, $"/v1/providers/{name}/accounts", null),
+            5 => (HttpMethod.Post, $"/v1/providers/{name}/salt", new JObject { ["email"] = Value(1) }),
+            6 => (
+                HttpMethod.Post,
+                $"/v1/providers/{name}/sign-in",
+                new JObject { ["email"] = Value(1), ["key"] = Value(1) }
+            ),
+            7 => (
+                HttpMethod.Post,
+                $"/v1/providers/{name}/rekey",
+                new JObject
+                {
+                    ["email"] = Value(1),
+                    ["key"] = Value(1),
+                    ["newKey"] = Value(1),
+                }
+            ),
             1 => (HttpMethod.Post, $"/v1/providers/{name}/accounts", Value(2)),
             2 => (
                 HttpMethod.Post,

@@ -10,7 +10,8 @@ namespace PebbleNook.Social.Tests.Community;
 /// <summary>
 /// A cloud on a fresh store of one kind, joined as a server at an address of this machine, that refuses an order by a
 /// field whose name begins with "$" as a server from before the order by id did: 400 "invalid-argument", and the call
-/// goes no further. Every other call reaches the cloud as it came, and a listener's lines come back as they come.
+/// goes no further; and, when told, refuses the providers' salt call as a server from before it, or one that cannot
+/// serve, does. Every other call reaches the cloud as it came, and a listener's lines come back as they come.
 /// </summary>
 sealed class OlderCloud : IDisposable
 {
@@ -21,10 +22,13 @@ sealed class OlderCloud : IDisposable
     readonly HttpClient _cloud;
     readonly Action _removeStore;
     readonly ConcurrentQueue<(int Status, JToken? Steps)> _listens = new();
+    readonly ConcurrentQueue<(string Call, JToken? Body)> _providerCalls = new();
 
-    public OlderCloud(string store, Func<DateTime> clock)
+    /// <param name="before">Writes to the store before the cloud opens on it, as a store of an earlier server.</param>
+    public OlderCloud(string store, Func<DateTime> clock, Func<Backend.Store.IDocumentStore, Task>? before = null)
     {
         (Backend.Store.IDocumentStore documents, _removeStore) = StoreKind.Create(store);
+        before?.Invoke(documents).GetAwaiter().GetResult();
         _backend = new CloudBackend(ContentFolder.Root, clock, new CloudOptions(Store: () => documents));
         _cloud = new HttpClient(_backend.CreateHandler()) { Timeout = Timeout.InfiniteTimeSpan };
         Address = new Uri($"http://127.0.0.1:{Loopback.FreePort()}/");
@@ -38,8 +42,31 @@ sealed class OlderCloud : IDisposable
     /// <summary>When set, every listen of a collection is refused with this status, whatever it asks.</summary>
     public int? ListenStatus { get; set; }
 
+    /// <summary>
+    /// When set, every salt call of a provider is refused with this status: 404 as a server from before the call.
+    /// </summary>
+    public int? SaltStatus { get; set; }
+
+    /// <summary>The `reason` of the salt call's refusal by <see cref="SaltStatus"/>; none unless set.</summary>
+    public string? SaltReason { get; set; }
+
+    /// <summary>The providers' calls with a body so far, in their order: the call's last word, and its body.</summary>
+    public IReadOnlyList<(string Call, JToken? Body)> ProviderCalls => [.. _providerCalls];
+
     /// <summary>The listens of a collection so far, in their order: the status that each was answered, and its steps.</summary>
     public IReadOnlyList<(int Status, JToken? Steps)> Listens => [.. _listens];
+
+    /// <summary>Posts to the cloud past the game, from an installation of its own; gives the status and the answer.</summary>
+    public async Task<(int Status, JToken Answer)> PostAsync(string path, JObject body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(CloudAddress, path))
+        {
+            Content = new StringContent(body.ToString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Add("X-Installation-Key", "an-installation-of-the-test-0001");
+        using HttpResponseMessage answer = await _cloud.SendAsync(request);
+        return ((int)answer.StatusCode, JToken.Parse(await answer.Content.ReadAsStringAsync()));
+    }
 
     public void Dispose()
     {
@@ -80,11 +107,19 @@ sealed class OlderCloud : IDisposable
                 listen && ListenStatus is { } status ? status
                 : dollar is null ? null
                 : 400;
+            string? reason = null;
             if (listen)
                 _listens.Enqueue((refusal ?? 200, steps));
+            if (path.StartsWith("/v1/providers/", StringComparison.Ordinal) && call.Request.HttpMethod == "POST")
+            {
+                string verb = path[(path.LastIndexOf('/') + 1)..];
+                _providerCalls.Enqueue((verb, JsonOf(body.ToArray())));
+                if (verb == "salt" && SaltStatus is { } saltStatus)
+                    (refusal, reason) = (saltStatus, SaltReason);
+            }
             if (refusal is { } refused)
             {
-                await RefuseAsync(call.Response, refused, dollar);
+                await RefuseAsync(call.Response, refused, dollar, reason);
                 return;
             }
             await ForwardAsync(call, body.ToArray());
@@ -125,29 +160,38 @@ sealed class OlderCloud : IDisposable
         response.Close();
     }
 
-    static async Task RefuseAsync(HttpListenerResponse response, int status, string? field)
+    static async Task RefuseAsync(HttpListenerResponse response, int status, string? field, string? reason)
     {
-        byte[] body = Encoding.UTF8.GetBytes(
-            new JObject
+        var error = new JObject
+        {
+            ["code"] = status switch
             {
-                ["error"] = new JObject
-                {
-                    ["code"] = status == 400 ? "invalid-argument" : "permission-denied",
-                    ["message"] = field is null ? "Refused." : $"\"{field}\" is not a field name.",
-                },
-            }.ToString()
-        );
+                400 => "invalid-argument",
+                404 => "not-found",
+                429 => "resource-exhausted",
+                >= 500 => "unavailable",
+                _ => "permission-denied",
+            },
+            ["message"] = field is null ? "Refused." : $"\"{field}\" is not a field name.",
+        };
+        if (status == 429)
+            error["retryAfterSeconds"] = 60;
+        if (reason is not null)
+            error["reason"] = reason;
+        byte[] body = Encoding.UTF8.GetBytes(new JObject { ["error"] = error }.ToString());
         response.StatusCode = status;
         response.ContentType = "application/json";
         await response.OutputStream.WriteAsync(body);
         response.Close();
     }
 
-    static JToken? StepsOf(byte[] body)
+    static JToken? StepsOf(byte[] body) => JsonOf(body)?["steps"];
+
+    static JToken? JsonOf(byte[] body)
     {
         try
         {
-            return JObject.Parse(Encoding.UTF8.GetString(body))["steps"];
+            return JObject.Parse(Encoding.UTF8.GetString(body));
         }
         catch (Newtonsoft.Json.JsonException)
         {

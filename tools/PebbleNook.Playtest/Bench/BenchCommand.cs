@@ -53,6 +53,12 @@ sealed partial class BenchCommand : Command
             + "and how long a cloud takes to be ready with its simulated players.",
     };
 
+    readonly Option<bool> _passwordKey = new("--password-key")
+    {
+        Description =
+            "Measures instead what the password's key of a provider's sign-in costs one core, as the game derives it.",
+    };
+
     readonly Option<string?> _now = new("--now")
     {
         HelpName = "ISO-TIME",
@@ -74,6 +80,7 @@ sealed partial class BenchCommand : Command
         Add(_headless);
         Add(_home);
         Add(_cloud);
+        Add(_passwordKey);
         Add(_now);
         Add(_chat);
         SetAction(parsed =>
@@ -86,7 +93,8 @@ sealed partial class BenchCommand : Command
                     : null;
                 int chat = parsed.GetValue(_chat);
                 Report(
-                    parsed.GetValue(_cloud) ? MeasureCloud()
+                    parsed.GetValue(_passwordKey) ? MeasurePasswordKey()
+                    : parsed.GetValue(_cloud) ? MeasureCloud()
                     : parsed.GetValue(_home) ? MeasureHome(level, now, chat)
                     : parsed.GetValue(_headless) ? MeasureHeadless(level)
                     : Measure(level, chat)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PebbleNook.Services.Cloud;
 using PebbleNook.Social.Client;
 
@@ -20,7 +21,7 @@ static class CloudCommands
     /// level and team), which takes seconds alone and far longer on a machine that many builds share; only a store that
     /// never answers fails.
     /// </summary>
-    const double OperatorSeconds = 180;
+    static readonly TimeSpan OperatorPatience = Guards.Answer;
 
     [Command(
         "cloud show PATH | put PATH JSON | members [N] | clock +DURATION|ISO-TIME | delete-account UID | close-season ID | as UID show PATH | as UID merge PATH JSON | as UID call FUNCTION JSON",
@@ -83,8 +84,8 @@ static class CloudCommands
         Task<JToken>? running = null;
         game.Stage.Invoke(() => running = EmbeddedBackend.Operate(filled));
         // The store works off the main thread; the game goes on meanwhile, as it would while an operator typed.
-        var started = DateTime.UtcNow;
-        while (!running!.IsCompleted && DateTime.UtcNow - started < TimeSpan.FromSeconds(OperatorSeconds))
+        long started = Stopwatch.GetTimestamp();
+        while (!running!.IsCompleted && Stopwatch.GetElapsedTime(started) < OperatorPatience)
             game.Frame();
         if (!running.IsCompleted)
             throw new CommandFailedException("The cloud's store did not answer in time.");

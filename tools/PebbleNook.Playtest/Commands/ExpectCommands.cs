@@ -68,7 +68,7 @@ static class ExpectCommands
 
     [Command(
         "soon COMMAND",
-        "runs frames at the wall's pace until the command passes, as for what a far server sends when it will, as in 'soon expect text Teams'; fails if it still does not after two minutes"
+        "runs frames at the wall's pace until the command passes, as for what a far server sends when it will, as in 'soon expect text Teams'; fails if it still does not after ten minutes"
     )]
     static void Soon(GameDriver game, Arguments args)
     {
@@ -93,7 +93,7 @@ static class ExpectCommands
     }
 
     // Only a guard against what never comes: a busy machine's server may take far longer than a quiet one's.
-    static readonly TimeSpan SoonPatience = TimeSpan.FromMinutes(2);
+    static readonly TimeSpan SoonPatience = Guards.Answer;
 
     const double SoonLookSeconds = 0.1;
 

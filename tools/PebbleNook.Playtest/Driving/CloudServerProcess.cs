@@ -14,7 +14,7 @@ sealed class CloudServerProcess : IDisposable
     const string DatabaseVariable = "PEBBLE_NOOK_DATABASE";
     const string ClusterVariable = "PEBBLE_NOOK_TEST_POSTGRES";
     const int Population = 20;
-    static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan StartLimit = Guards.Answer;
 
     /// <summary>The server's program, built beside the playtest.</summary>
     public static readonly string Program = Path.Combine(

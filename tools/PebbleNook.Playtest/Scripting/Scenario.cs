@@ -14,7 +14,7 @@ sealed class Scenario(string[] lines)
 {
     const string StartMark = "#!";
     const string FreeServer = "free";
-    static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(10);
+    static readonly TimeSpan RunLimit = Guards.Run;
 
     public bool HasStartLines => lines.Any(IsStart);
 

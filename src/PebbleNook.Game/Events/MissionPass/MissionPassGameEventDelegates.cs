@@ -90,10 +90,13 @@ public sealed class MissionPassGameEventDelegates
 
     public void StopSound(string sound) => missionPassGameEvent.AudioSystem?.StopSound(sound);
 
-    /// <summary>The notice alone, without the spinner of a wait, for as long as it is asked to stay.</summary>
+    /// <summary>
+    /// The notice in the player's language, alone, without the spinner of a wait, for as long as it is asked to stay;
+    /// without a time it stays until <see cref="Hide"/>.
+    /// </summary>
     public void Show(string message, float showDuration)
     {
-        RestorePanel.I.Show(message, endsWait: showDuration > 0);
+        RestorePanel.I.ShowNotice(Terms.Get(message));
         if (showDuration > 0)
             After(showDuration, Hide, unscaled: true);
     }

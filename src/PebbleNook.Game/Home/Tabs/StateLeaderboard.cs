@@ -25,8 +25,9 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     public override void OnEnter(bool isAnim, bool isSlide)
     {
         base.OnEnter(false, false);
-        Manager?.ShowLeaderboard(leaderboardPlayerID, true, true);
-        OnSeasonalPlayerButtonClick();
+        // The players' seasonal board is shown on every entry, signed in or not, so the switch marks the players and
+        // their filters come back, also after the teams' board was the one left.
+        OnPlayerButtonClick();
         leaderboardSwitchPanel.Active = true;
         ViewManager.I.SetActiveTaskbarComponent(TaskBarOption.All, false);
         ViewManager.I.SetActiveBottom(true);
@@ -37,11 +38,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         }
         else if (!ConnectivityManager.Instance.IsConnected) { }
         else if (UserManager.instance?.CurrentUser is not null && LoginManager.IsLoggedIn)
-        {
             GameData.SetHaveOpenLeaderboard(true);
-            playerLeaderboardButton.Interactable = false;
-            teamsLeaderboardButton.Interactable = true;
-        }
         else
             GameData.SetHaveOpenLeaderboard(false);
     }

@@ -24,16 +24,21 @@ public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>, IEn
     public Label? EndWords => _endsWait && IsActive() ? txtRestoreStatus : null;
 
     /// <param name="callFromRestore">Keeps <see cref="InstantHide"/> from taking this overlay down.</param>
-    /// <param name="endsWait">The message is a notice that its caller takes down after a time: it ends a wait.</param>
-    public void Show(string message, bool callFromRestore = false, bool endsWait = false)
+    public void Show(string message, bool callFromRestore = false)
     {
-        _pendingHide?.Cancel();
-        (_calledFromRestore, _endsWait) = (callFromRestore, endsWait);
-        IsStarted = _sceneObject.Active = true;
-        UpdateStatus(message);
-        imgLoading.KillTweens();
+        Open(message, callFromRestore, endsWait: false);
         imgLoading.Active = true;
         imgLoading.TurnBy(360, rotateTime).Ease(Ease.Linear).Loop();
+    }
+
+    /// <summary>
+    /// Puts the overlay up with a message that is itself the answer, such as "NO INTERNET": no spinner turns beside
+    /// it, since nothing is being waited for. It stays until a hide.
+    /// </summary>
+    public void ShowNotice(string message)
+    {
+        Open(message, callFromRestore: false, endsWait: true);
+        imgLoading.Active = false;
     }
 
     /// <summary>
@@ -86,6 +91,15 @@ public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>, IEn
     }
 
     protected override void OnDisable() => imgLoading.KillTweens();
+
+    void Open(string message, bool callFromRestore, bool endsWait)
+    {
+        _pendingHide?.Cancel();
+        (_calledFromRestore, _endsWait) = (callFromRestore, endsWait);
+        IsStarted = _sceneObject.Active = true;
+        UpdateStatus(message);
+        imgLoading.KillTweens();
+    }
 
     void TakeDown()
     {

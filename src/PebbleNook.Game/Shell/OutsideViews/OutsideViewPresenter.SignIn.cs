@@ -62,7 +62,12 @@ partial class OutsideViewPresenter
         );
         address.Changed = typed => sheet.Address = typed;
         password.Changed = typed => sheet.Password = typed;
-        sheet.Changed += () => refusal.Text = sheet.IsWaiting ? Terms.Get("Signing in...") : sheet.Refusal;
+        // A try on its way, its key being made, reads as ink: only a refusal is red.
+        sheet.Changed += () =>
+        {
+            refusal.Text = sheet.IsWaiting ? Terms.Get("Signing in...") : sheet.Refusal;
+            refusal.Color = sheet.IsWaiting ? Palette.Ink : Palette.Red.Bottom;
+        };
         return layout;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PebbleNook.Services.Cloud;
 using PebbleNook.Social.Account;
 using PebbleNook.Social.Account.Settings;
 using PebbleNook.Social.Client;
@@ -69,7 +70,12 @@ public abstract class AskButtonController : Component
                     return;
                 SetActiveButton(!answer.Success);
                 if (!answer.Success)
+                {
+                    // The cloud keeps the wait of the player's every device: one that forgot it is told it here.
+                    if (answer.Error is { } error && RefusalWords.Of(error) is { } words)
+                        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.Notice, words);
                     return;
+                }
                 ISocialServicesData.Delegate?.TrackEvent(
                     "social_guild_ask_help",
                     new Dictionary<string, object?> { ["type"] = TypeDonate }

@@ -30,6 +30,7 @@ public class SocialLeaderboardLayer : Component
     bool _getAroundRankWorld;
     bool _getTopRankCountry;
     bool _getAroundRankCountry;
+    DelayedCall? _askingAgain;
     protected bool IsInitScrollview;
     protected readonly Dictionary<string, object?> pushingData = [];
     protected Dictionary<string, object?> infor = [];
@@ -371,18 +372,22 @@ public class SocialLeaderboardLayer : Component
     {
         if (!IsShowLB)
             return;
+        // One state at a time: the lock and the notice of no connection each stand alone, not under a loading note
+        // (say, one that waits for a refused sign-in) from before.
         if (UserLevel < LevelUnlock)
         {
             NoInternetLayer.Active = false;
             LockedLayer.Active = true;
             LockedLayer_Text?.SetParameter("LEVEL", LevelUnlock.ToString(CultureInfo.InvariantCulture));
             MainLayerLeaderBoard.Active = false;
+            SetLoadingLayer(false);
             return;
         }
         if (!Service.Reachable)
         {
             NoInternetLayer.Active = true;
             LockedLayer.Active = MainLayerLeaderBoard.Active = false;
+            SetLoadingLayer(false);
             return;
         }
         NoInternetLayer.Active = LockedLayer.Active = false;
@@ -418,15 +423,16 @@ public class SocialLeaderboardLayer : Component
 
     public virtual void GetRanksData(bool isFilter)
     {
+        LeaderboardCallback askAgain = (_, exception, _, _) => AskAgainWhenRefused(exception, isFilter);
         if (leaderboardType != LeaderboardType.GuildLeaderboard)
-            LeaderboardManager.I.GetAroundRanks(leaderboardID, LimitAroundRank, null, isFilter, null);
+            LeaderboardManager.I.GetAroundRanks(leaderboardID, LimitAroundRank, null, isFilter, askAgain);
         else if (CanGetGuildAroundRank(isFilter))
             LeaderboardManager.I.GetAroundRanks(
                 leaderboardID,
                 LimitAroundRank,
                 SocialAccountData.GuildId,
                 isFilter,
-                null
+                askAgain
             );
         else
         {
@@ -436,7 +442,27 @@ public class SocialLeaderboardLayer : Component
             OnGetRankData(isFilter);
         }
         string country = SocialAccountData.UserCountry;
-        LeaderboardManager.I.GetTopRanks(leaderboardID, isFilter && country.Length > 0 ? country : AllFilter, null);
+        LeaderboardManager.I.GetTopRanks(leaderboardID, isFilter && country.Length > 0 ? country : AllFilter, askAgain);
+    }
+
+    /// <summary>
+    /// A read refused because the same one went out less than a second before (a refresh just after a sign-in's, once
+    /// the push it started has landed) never answers the view that waits for it, which would stay loading over the
+    /// old rows: the view asks once more when that second is over, if it still waits.
+    /// </summary>
+    void AskAgainWhenRefused(Exception? exception, bool isFilter)
+    {
+        if (!CloudFunctionManager.IsRefusedAsRepeated(exception) || _askingAgain is not null)
+            return;
+        _askingAgain = After(
+            CloudFunctionManager.LIMIT_DELAY_TIME,
+            () =>
+            {
+                _askingAgain = null;
+                if (IsShowLB && IsShowLoading && lastFilter == isFilter && Service.Reachable)
+                    GetRanksData(isFilter);
+            }
+        );
     }
 
     public bool CanGetGuildAroundRank(bool isFilter) =>

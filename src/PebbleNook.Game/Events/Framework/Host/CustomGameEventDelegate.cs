@@ -78,18 +78,12 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
     /// <summary>Banner ads are the ad rules' business.</summary>
     public void SetEnableBannerAds(bool enable) { }
 
-    public void ShowLoadingPanel(string message, float showDuration)
-    {
-        RestorePanel.I.Show(message, endsWait: showDuration > 0);
-        RestorePanel.I.ShowLoading();
-    }
+    /// <summary>The events hand over their own texts; they are translated here, where they are drawn.</summary>
+    public void ShowLoadingPanel(string message) => RestorePanel.I.Show(Terms.Get(message));
 
-    /// <summary>The spinner goes with the panel, which would otherwise stay up over the event's popup.</summary>
-    public void HideLoadingPanel()
-    {
-        RestorePanel.I.HideLoading();
-        RestorePanel.I.InstantHide();
-    }
+    public void ShowNotice(string message) => RestorePanel.I.ShowNotice(Terms.Get(message));
+
+    public void HideLoadingPanel() => RestorePanel.I.InstantHide();
 
     protected override void OnWake()
     {

@@ -20,7 +20,9 @@ public sealed class DemoMissionPassHost : Component, IGameEventManager
 
     public void SetEnableBannerAds(bool enable) { }
 
-    public void ShowLoadingPanel(string message, float showDuration) { }
+    public void ShowLoadingPanel(string message) { }
+
+    public void ShowNotice(string message) { }
 
     public void HideLoadingPanel() { }
 

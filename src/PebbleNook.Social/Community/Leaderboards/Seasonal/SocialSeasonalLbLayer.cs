@@ -88,9 +88,10 @@ public class SocialSeasonalLbLayer : SocialLeaderboardLayer
         podium.Active = !active || topPlayers.Any(place => place.Row != BoardRow.None);
     }
 
+    /// <summary>The past seasons are asked for once the board has its rows, and not while there is no connection.</summary>
     System.Collections.IEnumerator ShowHistory()
     {
-        yield return Wait.Until(() => !IsShowLoading);
+        yield return Wait.Until(() => !IsShowLoading && !NoInternetLayer.Active);
         if (_historyLoaded)
             UpdateSeasonalUI();
         else

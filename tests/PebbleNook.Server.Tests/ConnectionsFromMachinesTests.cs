@@ -1,0 +1,183 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Api;
+using PebbleNook.Backend.Population;
+using PebbleNook.Backend.Tests;
+using PebbleNook.Tests;
+
+namespace PebbleNook.Server.Tests;
+
+/// <summary>
+/// A stranger's machine that opens connection after connection and never lets one go, each machine a local address of
+/// the loopback network: past its network's most the next is closed as it comes, while another machine connects.
+/// </summary>
+public sealed class ConnectionsFromMachinesTests
+{
+    const string Flooder = "127.0.0.2";
+    const string Neighbour = "127.0.0.3";
+
+    [PostgresFact]
+    public Task A_machine_past_its_connections_is_refused_the_next_while_another_connects() =>
+        OnAServer(
+            cap: 3,
+            proxies: [],
+            async (server, logged) =>
+            {
+                List<Socket> held = [];
+                try
+                {
+                    for (int open = 0; open < 3; open++)
+                    {
+                        held.Add(await Connect(server, Flooder));
+                        Assert.StartsWith("HTTP/1.1 200", await Status(held[^1]));
+                    }
+                    using (Socket refused = await Connect(server, Flooder))
+                        Assert.Equal("", await Status(refused));
+                    using (HttpClient neighbour = GuessingFromMachinesTests.From(server, Neighbour))
+                    using (HttpResponseMessage answer = await neighbour.GetAsync("/v1/status"))
+                        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+                    Assert.Contains(
+                        logged.Lines,
+                        line =>
+                            line.Contains("that hold 3 open")
+                            && line.Contains(ServerSettings.MaxNetworkConnectionsVariable)
+                    );
+
+                    // A connection that goes gives its place back, and once all have gone no count is kept.
+                    held[0].Dispose();
+                    await Waits.Until(
+                        async () =>
+                        {
+                            using Socket next = await Connect(server, Flooder);
+                            return (await Status(next)).StartsWith("HTTP/1.1 200", StringComparison.Ordinal);
+                        },
+                        "A connection in the closed one's place"
+                    );
+                }
+                finally
+                {
+                    held.ForEach(socket => socket.Dispose());
+                }
+                NetworkConnections connections = server.Services.GetRequiredService<NetworkConnections>();
+                await Waits.Until(() => connections.Networks == 0, "Every network's count gone");
+            }
+        );
+
+    [PostgresFact]
+    public Task Behind_a_proxy_the_calls_of_one_48_past_its_most_are_refused_while_another_48s_are_answered() =>
+        OnAServer(
+            cap: 2,
+            proxies: [IPNetwork.Parse(Flooder + "/32")],
+            async (server, _) =>
+            {
+                // The proxy's own connections are not counted: it holds more than the cap, one for each listener.
+                using HttpClient proxy = GuessingFromMachinesTests.From(server, Flooder);
+                JObject user = JObject.Parse(
+                    await (
+                        await proxy.SendAsync(ServerTests.Request("/v1/auth/anonymous", new { }))
+                    ).Content.ReadAsStringAsync()
+                );
+                string token = (string)user["idToken"]!;
+                HttpRequestMessage Listen(string client)
+                {
+                    HttpRequestMessage request = ServerTests.Request(
+                        "/v1/db/listen",
+                        new { path = $"User/{(string)user["user"]!["uid"]!}" },
+                        token
+                    );
+                    request.Headers.Add("X-Forwarded-For", client);
+                    return request;
+                }
+                // Two /64s of two /56s of one /48, each holding a listener open.
+                using HttpResponseMessage first =
+                        await proxy.SendAsync(Listen("2001:db8:48:1::1"), HttpCompletionOption.ResponseHeadersRead),
+                    second =
+                        await proxy.SendAsync(Listen("2001:db8:48:ff00::1"), HttpCompletionOption.ResponseHeadersRead);
+                Assert.Equal((HttpStatusCode.OK, HttpStatusCode.OK), (first.StatusCode, second.StatusCode));
+
+                using (
+                    HttpResponseMessage refused = await proxy.SendAsync(
+                        Listen("2001:db8:48:2::5"),
+                        HttpCompletionOption.ResponseHeadersRead
+                    )
+                )
+                {
+                    Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+                    Assert.NotNull(refused.Headers.RetryAfter?.Delta);
+                    JObject told = JObject.Parse(await refused.Content.ReadAsStringAsync());
+                    Assert.Equal(ExhaustedReasons.NetworkConnections, (string?)told["error"]?["reason"]);
+                }
+                using HttpResponseMessage other = await proxy.SendAsync(
+                    Listen("2001:db8:49::1"),
+                    HttpCompletionOption.ResponseHeadersRead
+                );
+                Assert.Equal(HttpStatusCode.OK, other.StatusCode);
+            }
+        );
+
+    internal static async Task OnAServer(
+        int cap,
+        IReadOnlyList<IPNetwork> proxies,
+        Func<WebApplication, LoggedLines, Task> test,
+        string urls = "http://127.0.0.1:0"
+    )
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            await using WebApplication server = await ServerTests.Start(
+                database,
+                new ServerSettings(StoreKind.ConnectionTo(database), urls, new PopulationSettings(0, 1))
+                {
+                    MaxNetworkConnections = cap,
+                    TrustedProxies = proxies,
+                }
+            );
+            var logged = new LoggedLines();
+            server.Services.GetRequiredService<ILoggerFactory>().AddProvider(logged);
+            await test(server, logged);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    static async Task<Socket> Connect(WebApplication server, string machine)
+    {
+        Uri address = ServerTests.Address(server);
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Parse(machine), 0));
+            await socket.ConnectAsync(IPAddress.Parse(address.Host), address.Port);
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The head of the server's answer to a status call on the connection; empty when it was closed.</summary>
+    static async Task<string> Status(Socket socket)
+    {
+        byte[] buffer = new byte[1024];
+        try
+        {
+            await socket.SendAsync(Encoding.ASCII.GetBytes("GET /v1/status HTTP/1.1\r\nHost: cloud\r\n\r\n"));
+            int read = await socket.ReceiveAsync(buffer, SocketFlags.None).WaitAsync(Waits.Guard);
+            return Encoding.ASCII.GetString(buffer, 0, read);
+        }
+        catch (SocketException)
+        {
+            return "";
+        }
+    }
+}
