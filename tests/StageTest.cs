@@ -49,6 +49,21 @@ public abstract class StageTest : IDisposable
 
     protected void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameLength));
 
+    /// <summary>
+    /// Runs frames until the condition holds, for what comes in the wall's time and not the frames' (a server's answer,
+    /// work off the frame), however busy the machine; fails only past the guard against a hang.
+    /// </summary>
+    protected void FramesUntil(Func<bool> holds, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!holds() && watch.Elapsed < Waits.Guard)
+        {
+            Frames();
+            Thread.Sleep(2);
+        }
+        Assert.True(holds(), $"{what} did not come within {Waits.Guard.TotalMinutes} minutes.");
+    }
+
     /// <summary>Where a label's letters stand on the screen, at the size at which they are drawn.</summary>
     protected static Rect InkOf(Label label)
     {

@@ -28,6 +28,30 @@ public sealed class CloudClockTests
         await Waits.Until(() => second.Now == before + TimeSpan.FromDays(10), "The moved time on the second host");
     }
 
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_stopped_time_stands_on_every_host_moves_when_moved_and_goes_on_from_where_it_stood(string store)
+    {
+        using var cloud = new TestCloud(store);
+        CloudClock clock = cloud.Core.Cloud.Clock;
+        CloudClock second = cloud.AnotherHost().Cloud.Clock;
+        DateTime stopped = await clock.Stop();
+
+        cloud.Now += TimeSpan.FromMinutes(5);
+        Assert.Equal(stopped, clock.Now);
+        Assert.Equal(stopped + TimeSpan.FromMinutes(59), await clock.Move(TimeSpan.FromMinutes(59)));
+        await Waits.Until(
+            () => second.Now == stopped + TimeSpan.FromMinutes(59),
+            "The stopped time on the second host"
+        );
+
+        await clock.Go();
+        cloud.Now += TimeSpan.FromSeconds(30);
+        Assert.Equal(stopped + TimeSpan.FromMinutes(59) + TimeSpan.FromSeconds(30), clock.Now);
+        Assert.False(clock.IsStopped);
+        // A host that opens the store later reads the same time.
+        Assert.Equal(clock.Now, cloud.AnotherHost().Cloud.Clock.Now);
+    }
+
     /// <summary>A store whose reads of the settings wait, once closed, until it is opened again.</summary>
     sealed class GatedStore(IDocumentStore inner) : DelegatingStore(inner)
     {

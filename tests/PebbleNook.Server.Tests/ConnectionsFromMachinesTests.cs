@@ -148,21 +148,10 @@ public sealed class ConnectionsFromMachinesTests
         }
     }
 
-    static async Task<Socket> Connect(WebApplication server, string machine)
+    static Task<Socket> Connect(WebApplication server, string machine)
     {
         Uri address = ServerTests.Address(server);
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        try
-        {
-            socket.Bind(new IPEndPoint(IPAddress.Parse(machine), 0));
-            await socket.ConnectAsync(IPAddress.Parse(address.Host), address.Port);
-            return socket;
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
+        return Machines.Connect(machine, new IPEndPoint(IPAddress.Parse(address.Host), address.Port));
     }
 
     /// <summary>The head of the server's answer to a status call on the connection; empty when it was closed.</summary>

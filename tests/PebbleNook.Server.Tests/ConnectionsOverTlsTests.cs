@@ -112,33 +112,11 @@ public sealed class ConnectionsOverTlsTests
     }
 
     /// <summary>A client whose connections come from one local address, as another machine's would.</summary>
-    static HttpClient From(WebApplication server, X509Certificate2 own, string machine) =>
-        new(
-            new SocketsHttpHandler
-            {
-                ConnectCallback = async (context, stop) =>
-                {
-                    var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-                    try
-                    {
-                        socket.Bind(new IPEndPoint(IPAddress.Parse(machine), 0));
-                        await socket.ConnectAsync(context.DnsEndPoint, stop);
-                        return new NetworkStream(socket, ownsSocket: true);
-                    }
-                    catch
-                    {
-                        socket.Dispose();
-                        throw;
-                    }
-                },
-                SslOptions =
-                {
-                    RemoteCertificateValidationCallback = (_, certificate, _, _) =>
-                        certificate?.GetCertHashString() == own.GetCertHashString(),
-                },
-            }
-        )
-        {
-            BaseAddress = ServerTests.Address(server),
-        };
+    static HttpClient From(WebApplication server, X509Certificate2 own, string machine)
+    {
+        SocketsHttpHandler handler = Machines.Handler(machine);
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) =>
+            certificate?.GetCertHashString() == own.GetCertHashString();
+        return new HttpClient(handler) { BaseAddress = ServerTests.Address(server) };
+    }
 }

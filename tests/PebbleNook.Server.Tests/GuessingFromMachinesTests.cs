@@ -456,31 +456,8 @@ public sealed class GuessingFromMachinesTests(ITestOutputHelper output)
     }
 
     /// <summary>A client whose connections come from one local address, as another machine's would.</summary>
-    internal static HttpClient From(WebApplication server, string machine)
-    {
-        var handler = new SocketsHttpHandler
-        {
-            ConnectCallback = async (context, stop) =>
-            {
-                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp)
-                {
-                    NoDelay = true,
-                };
-                try
-                {
-                    socket.Bind(new IPEndPoint(IPAddress.Parse(machine), 0));
-                    await socket.ConnectAsync(context.DnsEndPoint, stop);
-                    return new NetworkStream(socket, ownsSocket: true);
-                }
-                catch
-                {
-                    socket.Dispose();
-                    throw;
-                }
-            },
-        };
-        return new HttpClient(handler) { BaseAddress = ServerTests.Address(server) };
-    }
+    internal static HttpClient From(WebApplication server, string machine) =>
+        new(Machines.Handler(machine)) { BaseAddress = ServerTests.Address(server) };
 
     /// <summary>Each machine's tries at once, the machine's index and the try's within its own given to each.</summary>
     static Task<HttpStatusCode>[] Flood(

@@ -20,6 +20,7 @@ partial class CloudOperator
         ),
         new("members [N]", "the first N simulated players (10)"),
         new("clock +DURATION|ISO-TIME", "moves the server's time (+31d, +2h30m) or sets it; expiry and levels follow"),
+        new("clock stop|go", "stops the server's time where it is, or lets it go on from there"),
         new("delete-account UID", "removes an account with its documents"),
         new("close-season ID", "closes a seasonal leaderboard's due seasons, or else its season in progress"),
         new(

@@ -77,7 +77,7 @@ public sealed partial class CloudOperator(CloudCore core)
             case ["clock", string when]:
                 DateTime now = await MoveClock(when).ConfigureAwait(false);
                 await core.Upkeep.Run().ConfigureAwait(false);
-                return new JObject { ["time"] = Values.Timestamp(now) };
+                return new JObject { ["time"] = Values.Timestamp(now), ["stopped"] = core.Cloud.Clock.IsStopped };
             case ["delete-account", string uid]:
                 bool gone = await core.Functions.RemoveAccount(uid).ConfigureAwait(false);
                 return new JObject { ["deleted"] = gone };
@@ -206,6 +206,10 @@ public sealed partial class CloudOperator(CloudCore core)
 
     Task<DateTime> MoveClock(string when)
     {
+        if (when == "stop")
+            return core.Cloud.Clock.Stop();
+        if (when == "go")
+            return core.Cloud.Clock.Go();
         if (when.StartsWith('+') || when.StartsWith('-'))
             return core.Cloud.Clock.Move(ParseDuration(when));
         if (
@@ -217,7 +221,9 @@ public sealed partial class CloudOperator(CloudCore core)
             )
         )
             return core.Cloud.Clock.Set(moment);
-        throw new ArgumentException($"\"{when}\" is neither +DURATION (such as +31d or +2h30m) nor an ISO time.");
+        throw new ArgumentException(
+            $"\"{when}\" is neither +DURATION (such as +31d or +2h30m), an ISO time, \"stop\" nor \"go\"."
+        );
     }
 
     /// <summary>A span such as "+31d", "+2h30m" or "-90s".</summary>

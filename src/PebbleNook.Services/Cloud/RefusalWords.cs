@@ -29,15 +29,18 @@ public static class RefusalWords
             _ => Terms.Get("Too many tries."),
         };
 
-    /// <summary>A wait under a minute in seconds, one up to an hour in minutes, a longer one in hours; each rounded up.</summary>
+    /// <summary>
+    /// A wait under a minute in seconds, one up to an hour in minutes, a longer one in hours; each rounded up. A no-break
+    /// space holds the number to its unit, so that a line never ends between them.
+    /// </summary>
     static string TryAgainIn(TimeSpan wait)
     {
         int seconds = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
         if (seconds < SecondsPerMinute)
-            return Terms.Get("Try again in {[SECONDS]} s.", ("SECONDS", seconds));
+            return Terms.Get("Try again in {[SECONDS]}\u00A0s.", ("SECONDS", seconds));
         int minutes = (seconds + SecondsPerMinute - 1) / SecondsPerMinute;
         if (minutes <= MinutesPerHour)
-            return Terms.Get("Try again in {[MINUTES]} min.", ("MINUTES", minutes));
-        return Terms.Get("Try again in {[HOURS]} h.", ("HOURS", (minutes + MinutesPerHour - 1) / MinutesPerHour));
+            return Terms.Get("Try again in {[MINUTES]}\u00A0min.", ("MINUTES", minutes));
+        return Terms.Get("Try again in {[HOURS]}\u00A0h.", ("HOURS", (minutes + MinutesPerHour - 1) / MinutesPerHour));
     }
 }

@@ -41,6 +41,17 @@ public sealed class LabelTests : StageTest
         Assert.Equal(lines * Line, label.PreferredHeight, 0.01f);
     }
 
+    [Fact]
+    public void A_number_and_its_unit_joined_by_a_no_break_space_go_onto_the_next_line_together()
+    {
+        var label = Show("ab 1\u00A0s", WidthOf("ab 1"));
+        label.Wrap = true;
+
+        Assert.Equal(WidthOf("1 s"), WidthOf("1\u00A0s"), 0.01f);
+        Assert.Equal(2 * Line, label.PreferredHeight, 0.01f);
+        Assert.True(label.TextArea.Width < WidthOf("ab 1") - 1, "The line broke between the number and its unit.");
+    }
+
     [Theory]
     // A lone last word takes company from the line above; the lines stay as many.
     [InlineData("one two three four five six", "one two three four five", "one two three", 2)]

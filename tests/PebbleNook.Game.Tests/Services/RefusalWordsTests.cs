@@ -6,31 +6,35 @@ namespace PebbleNook.Game.Tests.Services;
 public sealed class RefusalWordsTests : StageTest
 {
     [Theory]
-    [InlineData(ExhaustedReasons.NetworkAccounts, 45, "Too many new accounts from this network. Try again in 45 s.")]
+    [InlineData(
+        ExhaustedReasons.NetworkAccounts,
+        45,
+        "Too many new accounts from this network. Try again in 45\u00A0s."
+    )]
     [InlineData(
         ExhaustedReasons.NetworkAccounts,
         3600,
-        "Too many new accounts from this network. Try again in 60 min."
+        "Too many new accounts from this network. Try again in 60\u00A0min."
     )]
-    [InlineData(ExhaustedReasons.SignInFailures, 900, "Too many failed sign-ins. Try again in 15 min.")]
+    [InlineData(ExhaustedReasons.SignInFailures, 900, "Too many failed sign-ins. Try again in 15\u00A0min.")]
     [InlineData(
         ExhaustedReasons.InstallationBudget,
         61,
-        "This device has tried too many passwords. Try again in 2 min."
+        "This device has tried too many passwords. Try again in 2\u00A0min."
     )]
     [InlineData(
         ExhaustedReasons.InstallationGuests,
         59,
-        "This device has made too many guest accounts. Try again in 59 s."
+        "This device has made too many guest accounts. Try again in 59\u00A0s."
     )]
     [InlineData(
         ExhaustedReasons.TeamAsks,
         4 * 3600 - 30,
-        "Your team has been asked for this already. Try again in 4 h."
+        "Your team has been asked for this already. Try again in 4\u00A0h."
     )]
     // An older cloud, and a busy one, give no reason: the wait is still told.
-    [InlineData(null, 10, "Too many tries. Try again in 10 s.")]
-    [InlineData("a-reason-of-a-newer-cloud", 0, "Too many tries. Try again in 1 s.")]
+    [InlineData(null, 10, "Too many tries. Try again in 10\u00A0s.")]
+    [InlineData("a-reason-of-a-newer-cloud", 0, "Too many tries. Try again in 1\u00A0s.")]
     public void A_refusal_for_coming_too_often_says_its_cause_and_a_wait_under_a_minute_in_seconds(
         string? reason,
         int seconds,
@@ -48,7 +52,7 @@ public sealed class RefusalWordsTests : StageTest
         Stage.Invoke(() => Terms.TrySetLanguage("German"));
 
         Assert.Equal(
-            "Zu viele neue Konten aus diesem Netz. Versuche es in 1 Min. noch einmal.",
+            "Zu viele neue Konten aus diesem Netz. Versuche es in 1\u00A0Min. noch einmal.",
             OnStage(() => RefusalWords.Of(refused))
         );
         Assert.Null(OnStage(() => RefusalWords.Of(new CloudException("permission-denied", "", 403))));

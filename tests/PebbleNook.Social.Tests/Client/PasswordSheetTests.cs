@@ -39,9 +39,9 @@ public sealed class PasswordSheetTests : StageTest
     PasswordSheet OpenSheet()
     {
         Stage.Invoke(() => Service.Get<FacebookProvider>().SignIn());
-        Seconds(1);
+        FramesUntil(() => OutsideViews.Front<AccountPrompt>() is not null, "The account prompt");
         Stage.Invoke(() => OutsideViews.Front<AccountPrompt>()!.ChooseAnother());
-        Frames(2);
+        FramesUntil(() => OutsideViews.Front<PasswordSheet>() is not null, "The password sheet");
         return OutsideViews.Front<PasswordSheet>()!;
     }
 
@@ -57,8 +57,8 @@ public sealed class PasswordSheetTests : StageTest
             else
                 sheet.SignIn();
         });
-        Seconds(2);
-        Assert.False(sheet.IsWaiting);
+        // The key is derived off the frame and the server answers in the wall's time.
+        FramesUntil(() => !sheet.IsWaiting, "The provider's answer");
     }
 
     static JToken Body(OlderCloud server, int call) => server.ProviderCalls[call].Body!;
@@ -114,7 +114,7 @@ public sealed class PasswordSheetTests : StageTest
     }
 
     [Theory]
-    [InlineData(429, "Too many tries. Try again in 1 min.")]
+    [InlineData(429, "Too many tries. Try again in 1\u00A0min.")]
     [InlineData(500, "The provider refused. Try again later.")]
     [InlineData(503, "The provider cannot be reached.")]
     public void ASaltCallThatIsNotAnsweredSendsNoPassword(int status, string refusal)
@@ -126,6 +126,25 @@ public sealed class PasswordSheetTests : StageTest
         Send(sheet, "ann@mail.example", Password, create: true);
 
         Assert.Equal((false, refusal), (sheet.Accepted, sheet.Refusal));
+        Assert.Equal(["salt", "salt"], Calls(server));
+        Assert.False(SentPassword(server));
+    }
+
+    [Theory]
+    [InlineData(PasswordKey.MaxRounds + 1L)]
+    [InlineData(int.MaxValue + 1L)]
+    [InlineData(0)]
+    public void ASaltCallThatAsksForAbsurdRoundsIsRefusedWithoutDerivingAKey(long rounds)
+    {
+        OlderCloud server = Join();
+        server.SaltRounds = rounds;
+        PasswordSheet sheet = OpenSheet();
+
+        // Send fails on a sheet that is still deriving, as it would for hours at a few billion rounds.
+        Send(sheet, "ann@mail.example", Password, create: false);
+        Send(sheet, "ann@mail.example", Password, create: true);
+
+        Assert.Equal((false, "The provider refused. Try again later."), (sheet.Accepted, sheet.Refusal));
         Assert.Equal(["salt", "salt"], Calls(server));
         Assert.False(SentPassword(server));
     }

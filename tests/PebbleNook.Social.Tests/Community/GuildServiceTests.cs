@@ -42,16 +42,7 @@ public sealed class GuildServiceTests : StageTest
     }
 
     /// <summary>Runs frames until it holds: the chat's snapshots come from a line of their own, in real time.</summary>
-    void Until(Func<bool> holds)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!holds() && watch.Elapsed < Waits.Guard)
-        {
-            Frames(1);
-            Thread.Sleep(2);
-        }
-        Assert.True(holds());
-    }
+    void Until(Func<bool> holds) => FramesUntil(holds, "The chat's change");
 
     void Created(GuildManager guilds, string name)
     {

@@ -11,7 +11,8 @@ namespace PebbleNook.Social.Tests.Community;
 /// A cloud on a fresh store of one kind, joined as a server at an address of this machine, that refuses an order by a
 /// field whose name begins with "$" as a server from before the order by id did: 400 "invalid-argument", and the call
 /// goes no further; and, when told, refuses the providers' salt call as a server from before it, or one that cannot
-/// serve, does. Every other call reaches the cloud as it came, and a listener's lines come back as they come.
+/// serve, does, or answers it with the rounds that it is told. Every other call reaches the cloud as it came, and a
+/// listener's lines come back as they come.
 /// </summary>
 sealed class OlderCloud : IDisposable
 {
@@ -49,6 +50,9 @@ sealed class OlderCloud : IDisposable
 
     /// <summary>The `reason` of the salt call's refusal by <see cref="SaltStatus"/>; none unless set.</summary>
     public string? SaltReason { get; set; }
+
+    /// <summary>When set, the salt call's answer asks for this many rounds of the key, as a hostile server may.</summary>
+    public long? SaltRounds { get; set; }
 
     /// <summary>The providers' calls with a body so far, in their order: the call's last word, and its body.</summary>
     public IReadOnlyList<(string Call, JToken? Body)> ProviderCalls => [.. _providerCalls];
@@ -122,7 +126,11 @@ sealed class OlderCloud : IDisposable
                 await RefuseAsync(call.Response, refused, dollar, reason);
                 return;
             }
-            await ForwardAsync(call, body.ToArray());
+            await ForwardAsync(
+                call,
+                body.ToArray(),
+                path.EndsWith("/salt", StringComparison.Ordinal) ? SaltRounds : null
+            );
         }
         catch (Exception gone) when (gone is HttpListenerException or IOException or ObjectDisposedException)
         {
@@ -130,7 +138,7 @@ sealed class OlderCloud : IDisposable
         }
     }
 
-    async Task ForwardAsync(HttpListenerContext call, byte[] body)
+    async Task ForwardAsync(HttpListenerContext call, byte[] body, long? rounds)
     {
         using var request = new HttpRequestMessage(
             new HttpMethod(call.Request.HttpMethod),
@@ -148,6 +156,14 @@ sealed class OlderCloud : IDisposable
         HttpListenerResponse response = call.Response;
         response.StatusCode = (int)answer.StatusCode;
         response.ContentType = answer.Content.Headers.ContentType?.ToString();
+        if (rounds is not null && answer.IsSuccessStatusCode)
+        {
+            JObject salt = JObject.Parse(await answer.Content.ReadAsStringAsync());
+            salt["rounds"] = rounds;
+            await response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(salt.ToString()));
+            response.Close();
+            return;
+        }
         response.SendChunked = true;
         await using Stream lines = await answer.Content.ReadAsStreamAsync();
         byte[] buffer = new byte[16 * 1024];

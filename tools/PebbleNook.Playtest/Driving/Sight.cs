@@ -117,7 +117,7 @@ static class Sight
     /// How a caption named in English reads in the current language, so that one script drives the game in each:
     /// a term's translation, else the name itself. A text shown as written is found too.
     /// </summary>
-    static string Shown(string caption) => Terms.Has(caption) ? Terms.Get(caption) : caption;
+    static string Shown(string caption) => Tidy(Terms.Has(caption) ? Terms.Get(caption) : caption);
 
     /// <summary>
     /// Scrolls a list or strip so that a button of that name or caption, which it has scrolled out of view, comes to
@@ -182,6 +182,7 @@ static class Sight
         return $"In front are the texts [{string.Join(", ", texts)}] and the buttons [{string.Join(", ", buttons)}].";
     }
 
+    // Any run of blanks reads as one space, a no-break space too, so that a script names a text as it reads.
     static string Tidy(string text) =>
         string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
 

@@ -27,7 +27,14 @@ public sealed class GuestRefusalNotice : Component
 
     void OnLoggedIn(bool success)
     {
-        if (success || LoginManager.instance?.GuestRefusal is not { RetryAfter: { } wait } refusal)
+        if (!success && LoginManager.instance?.GuestRefusal is { } refusal)
+            Heard(refusal);
+    }
+
+    /// <summary>A refusal of the guest for coming too often, told unless its wait ends when the one told or owed does.</summary>
+    internal void Heard(CloudException refusal)
+    {
+        if (refusal.RetryAfter is not { } wait)
             return;
         DateTime end = Clock.UtcNow + wait;
         if ((_owedEnd ?? _toldEnd) is { } known && (end - known).Duration() < SameEnd)
