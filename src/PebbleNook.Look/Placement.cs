@@ -172,6 +172,13 @@ public static class Placement
             return node.Wide(width);
         }
 
+        /// <summary>Wrapped lettering whose lines are made even, as a sentence on a banner reads best.</summary>
+        public Node Balanced()
+        {
+            node.Require<Label>().Balanced = true;
+            return node;
+        }
+
         /// <summary>Makes lettering safe for what players write: tags show as written, and too much is cut short.</summary>
         public Node Plain()
         {

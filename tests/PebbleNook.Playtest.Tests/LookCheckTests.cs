@@ -1,5 +1,6 @@
 using PebbleNook.Boot;
 using PebbleNook.Look;
+using PebbleNook.Look.Flourishes;
 using PebbleNook.Look.Widgets;
 using PebbleNook.Playtest.Driving;
 using PebbleNook.Playtest.Scripting;
@@ -51,6 +52,12 @@ public sealed class LookCheckTests : IDisposable
             { "a row cut at a pinned list's end", "Window/Content/Row 4 is cut where Screen/Board/Pinned Top stands" },
             { "a band under a pinned list's last row", "170 lie empty under the last row of Screen/Board at its end" },
             { "a pill over a wrapped text's last line", "Screen/Pill is drawn over the letters of 'Pick the boosters" },
+            { "a title laid on its subtitle's line", "'Race with your stars' runs over 'Star Race'" },
+            {
+                "a spinner beside a notice's end words",
+                "Screen/Notice/Spinner turns beside 'NO INTERNET', which ends a wait"
+            },
+            { "a wait laid over a notice's end words", "'NO INTERNET', which ends a wait, lies under Screen/Wait" },
         };
 
     [Theory, MemberData(nameof(Faults))]
@@ -80,6 +87,10 @@ public sealed class LookCheckTests : IDisposable
     [InlineData("a pinned row at its list's foot")]
     [InlineData("a pinned list's end reaching down")]
     [InlineData("a pill beside a wrapped text's short last line")]
+    [InlineData("a title with room above its subtitle")]
+    [InlineData("a text over its own shadow drawn as a second text")]
+    [InlineData("a clock's needle beside a notice's end words")]
+    [InlineData("a spinner beside a status that waits on")]
     public void PassesWhatReads(string fixture)
     {
         Build(fixture);
@@ -230,6 +241,41 @@ public sealed class LookCheckTests : IDisposable
                 Lines("Pick the boosters\nyou");
                 Place(_screen, new Node("Pill") { new Image { Color = Cream } }, new Rect(230, 900, 150, 60));
                 break;
+            case "a title laid on its subtitle's line":
+                // The boxes meet by a few units only, yet the title's outline and shadow lie on the first line's tops.
+                Title(1000);
+                Subtitle(950);
+                break;
+            case "a title with room above its subtitle":
+                Title(1000);
+                Subtitle(925);
+                break;
+            case "a text over its own shadow drawn as a second text":
+                Text("Shadow", "Shadow", 204, 1496, Navy);
+                Text("Lettering", "Shadow", 200, 1500, Color.White);
+                break;
+            case "a spinner beside a notice's end words":
+                Notice("Spinner", ended: true);
+                break;
+            case "a clock's needle beside a notice's end words":
+                Notice("Needle", ended: true);
+                break;
+            case "a spinner beside a status that waits on":
+                Notice("Spinner", ended: false);
+                break;
+            case "a wait laid over a notice's end words":
+                // A second overlay, its shade and its own line laid over the first's, as a wait opened on a notice.
+                Notice("Needle", ended: true);
+                Place(
+                    _screen,
+                    new Node("Wait")
+                    {
+                        new Image { Color = Color.Black.WithAlpha(0.6f), BlocksPointer = true },
+                    },
+                    Screen.Bounds
+                );
+                Text("Loading", "Loading...", 260, 900, Color.White);
+                break;
             case "a bubble over a row's name":
                 // Opened from the first row's gift, the bubble hangs over the names of the rows under it.
                 List(rows: 8, bottom: 400);
@@ -365,13 +411,16 @@ public sealed class LookCheckTests : IDisposable
             );
     }
 
-    internal static Sprite Coin()
+    internal static Sprite Coin() => Picture("test/coin");
+
+    /// <summary>A plain gold square of that name.</summary>
+    static Sprite Picture(string name)
     {
         var texture = new Texture(8, 8);
         byte[] gold = [255, 200, 40, 255];
         for (int pixel = 0; pixel < 64; pixel++)
             texture.Write(new PixelArea(pixel % 8, pixel / 8, 1, 1), gold);
-        return new Sprite("test/coin", texture);
+        return new Sprite(name, texture);
     }
 
     Label Text(string name, string text, float x, float y, Color color, float width = 400)
@@ -384,6 +433,64 @@ public sealed class LookCheckTests : IDisposable
         };
         Place(_screen, new Node(name) { label }, new Rect(x, y, width, 100));
         return label;
+    }
+
+    /// <summary>A title in the house lettering, one line from 200 to 900 across, its box 100 high from that height.</summary>
+    void Title(float y) =>
+        Place(
+            _screen,
+            new Node("Title")
+            {
+                new Label
+                {
+                    Text = "Star Race",
+                    FontSize = 72,
+                    Look = TextLook.Outlined(Navy) with { OutlineWidth = 0.12f },
+                },
+            },
+            new Rect(200, y, 700, 100)
+        );
+
+    /// <summary>A subtitle's line under a title, its box 100 high from that height.</summary>
+    void Subtitle(float y) =>
+        Place(
+            _screen,
+            new Node("Subtitle")
+            {
+                new Label
+                {
+                    Text = "Race with your stars",
+                    FontSize = 44,
+                    Look = TextLook.Outlined(Navy),
+                },
+            },
+            new Rect(200, y, 700, 100)
+        );
+
+    /// <summary>
+    /// A notice over a shade: its line "NO INTERNET" under a turning picture, a spinner or a clock's needle, and the
+    /// notice's own word on whether that line ends the wait.
+    /// </summary>
+    void Notice(string turning, bool ended)
+    {
+        var notice = new Node("Notice");
+        Place(_screen, notice, Screen.Bounds);
+        Place(notice, new Node("Shade") { new Image { Color = Color.Black.WithAlpha(0.6f) } }, Screen.Bounds);
+        var words = new Label { Text = "NO INTERNET", FontSize = 72 };
+        Place(notice, new Node("Words") { words }, new Rect(240, 900, 600, 100));
+        string sprite = turning == "Spinner" ? "kit/spinner" : "hud/dial";
+        Place(
+            notice,
+            new Node(turning) { new Image(Picture(sprite)), new Rotater(-180) },
+            new Rect(480, 1050, 120, 120)
+        );
+        notice.Add(new EndingNotice(words, ended));
+    }
+
+    /// <summary>A notice that tells whether its line's words end the wait, as the game's overlays do.</summary>
+    sealed class EndingNotice(Label words, bool ended) : Component, IEndWords
+    {
+        public Label? EndWords => ended ? words : null;
     }
 
     /// <summary>Two lines of white lettering, centred in a box from 200 to 800 across and 900 to 1100 up.</summary>

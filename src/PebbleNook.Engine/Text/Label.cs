@@ -68,6 +68,9 @@ public sealed class Label : Graphic, ILayoutSize
 
     public bool Wrap { get; set; }
 
+    /// <summary>With <see cref="Wrap"/>, the lines are made even, so that no word or two stand alone on the last.</summary>
+    public bool Balanced { get; set; }
+
     /// <summary>Without <see cref="Wrap"/>, cuts a text that is still too wide short with "…".</summary>
     public bool Ellipsis { get; set; }
 
@@ -248,7 +251,12 @@ public sealed class Label : Graphic, ILayoutSize
     Paragraph Arranged(float size, bool ellipsis = false)
     {
         var (content, width) = (Content, Node.Size.X);
-        content.Arrange((Wrap || ellipsis) && width > 0 ? width / size : float.PositiveInfinity, LineSpacing, ellipsis);
+        content.Arrange(
+            (Wrap || ellipsis) && width > 0 ? width / size : float.PositiveInfinity,
+            LineSpacing,
+            ellipsis,
+            balanced: Balanced && Wrap
+        );
         return content;
     }
 

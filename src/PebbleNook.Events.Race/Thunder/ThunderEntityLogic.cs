@@ -219,8 +219,7 @@ public sealed class ThunderEntityLogic : RaceController
     void ShowNoInternet()
     {
         thunderRaceCanvas.Enabled = true;
-        generalPanel.Show(Terms.Get("NO INTERNET"));
-        generalPanel.Hide("", isInstant: false, () => thunderRaceCanvas.Enabled = IsAnyScreenShowing);
+        generalPanel.ShowNotice(Terms.Get("NO INTERNET"), () => thunderRaceCanvas.Enabled = IsAnyScreenShowing);
     }
 
     bool IsAnyScreenShowing => joinScene.IsShowing || thunderLeaderboard.IsShowing || claimReward.IsShowing;

@@ -1,7 +1,7 @@
 namespace PebbleNook.Events.Race.Views;
 
-/// <summary>The thunder race's message panel, "Loading..." or "NO INTERNET", with a turning spinner.</summary>
-public sealed class GeneralPanel : Component
+/// <summary>The thunder race's message panel, "Loading..." or "NO INTERNET", with a turning clock.</summary>
+public sealed class GeneralPanel : Component, IEndWords
 {
     public required Node loadingImage { get; init; }
     public required Label messageText { get; init; }
@@ -12,8 +12,12 @@ public sealed class GeneralPanel : Component
     public float showMessageTimeWhenHide { get; init; } = 1;
 
     Tween? _rotationTween;
+    bool _endsWait;
 
     public bool IsShown => background.Active;
+
+    /// <summary>The last words while they stay up for a moment before the panel goes.</summary>
+    public Label? EndWords => _endsWait && IsShown ? messageText : null;
 
     protected override void OnEnable()
     {
@@ -30,10 +34,20 @@ public sealed class GeneralPanel : Component
         _rotationTween?.Kill();
         _rotationTween = loadingImage.TurnBy(-360, 1).Loop().Unscaled();
         background.Active = true;
+        _endsWait = false;
     }
 
+    /// <summary>Shows a message that ends a wait, such as a missing connection, for a moment, and then goes.</summary>
+    public void ShowNotice(string message, Action? callBack)
+    {
+        Show(message);
+        Hide(message, isInstant: false, callBack);
+    }
+
+    /// <param name="message">The last words, which end the wait, to show until the panel goes; none keeps the message.</param>
     public void Hide(string message, bool isInstant, Action? callBack)
     {
+        _endsWait = message.Length > 0;
         if (message.Length > 0)
             messageText.Text = message;
         if (isInstant)
@@ -55,6 +69,7 @@ public sealed class GeneralPanel : Component
         _rotationTween = null;
         loadingImage.LocalRotation = Quaternion.Identity;
         background.Active = false;
+        _endsWait = false;
         callBack?.Invoke();
     }
 

@@ -4,13 +4,14 @@ namespace PebbleNook.Social.Account;
 /// The social layer's loading overlay: a message over a spinner, which hides itself when its time is up. Callers close
 /// it with a closing term when their answer arrives; every message is a term, shown in the player's language.
 /// </summary>
-public sealed class SocialLoading : Component
+public sealed class SocialLoading : Component, IEndWords
 {
     const float Step = 0.02f;
 
     Node panel = null!;
     Label txtInfor = null!;
     Node spinner = null!;
+    bool _endsWait;
 
     /// <summary>Seconds left before it hides itself.</summary>
     public float timeRemain { get; private set; }
@@ -18,6 +19,9 @@ public sealed class SocialLoading : Component
     public bool IsShowing => panel.Active;
 
     public string Text => txtInfor.Text;
+
+    /// <summary>The closing text while it stays up after the answer came.</summary>
+    public Label? EndWords => _endsWait && panel.Active ? txtInfor : null;
 
     protected override void OnBuild() =>
         Node.Add(
@@ -38,7 +42,7 @@ public sealed class SocialLoading : Component
     {
         txtInfor.ShowTerm(msg);
         timeRemain = TimeRemain;
-        SpinnerShown = true;
+        (SpinnerShown, _endsWait) = (true, false);
         panel.Active = true;
     }
 
@@ -51,7 +55,7 @@ public sealed class SocialLoading : Component
         if (msg.Length > 0)
             txtInfor.ShowTerm(msg);
         timeRemain = timeDelay;
-        SpinnerShown = false;
+        (SpinnerShown, _endsWait) = (false, msg.Length > 0);
         panel.Active = true;
     }
 

@@ -53,6 +53,26 @@ public sealed class LabelTests : StageTest
     }
 
     [Theory]
+    // A lone last word takes company from the line above; the lines stay as many.
+    [InlineData("one two three four five six", "one two three four five", "one two three", 2)]
+    [InlineData("one two three", "one two three", "one two three", 1)]
+    [InlineData("one<br>two three four", "two three four", "two three four", 2)]
+    public void Balanced_lines_are_as_even_as_they_can_be_in_as_many_lines(
+        string text,
+        string asWideAs,
+        string widest,
+        int lines
+    )
+    {
+        var label = Show(text, WidthOf(asWideAs));
+        (label.Wrap, label.Balanced) = (true, true);
+
+        Assert.Equal(lines * Line, label.PreferredHeight, 0.01f);
+        Assert.InRange(label.TextArea.Width, WidthOf(widest) - 0.5f, WidthOf(widest) + 0.5f);
+        Assert.False(label.Overflows);
+    }
+
+    [Theory]
     [InlineData("level|day|21;coin,50")]
     [InlineData("level;day;21|coin,50")]
     [InlineData("level,day,21;coin,50")]

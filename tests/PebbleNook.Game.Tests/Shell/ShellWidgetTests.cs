@@ -36,6 +36,25 @@ public class ShellWidgetTests : StageTest
         Assert.False(panel.IsActive());
     }
 
+    /// <summary>The look check reads these to tell a spinner beside an answer from one beside a wait.</summary>
+    [Fact]
+    public void The_status_overlay_tells_when_its_words_end_a_wait()
+    {
+        RestorePanel panel = Spawn(new RestorePanel());
+        panel.Show("Loading...");
+        Assert.Null(panel.EndWords);
+
+        panel.ShowNotice("NO INTERNET");
+        Assert.Equal("NO INTERNET", panel.EndWords?.Text);
+        panel.Show("Loading...");
+        Assert.Null(panel.EndWords);
+
+        panel.Hide("Done");
+        Assert.Equal("Done", panel.EndWords?.Text);
+        Seconds(2.1f);
+        Assert.Null(panel.EndWords);
+    }
+
     [Theory]
     [InlineData(PatternType.Horizontal, 3, "-90,0 0,0 90,0")]
     [InlineData(PatternType.Arc, 3, "-50,7 0,-7 50,7")]

@@ -86,6 +86,27 @@ public sealed class SocialPopUpStackTests : StageTest
         Assert.False(manager.loading.IsShowing);
     }
 
+    /// <summary>The look check reads these to tell a spinner beside an answer from one beside a wait.</summary>
+    [Fact]
+    public void TheLoadingOverlayTellsWhenItsWordsEndAWait()
+    {
+        SocialPopUpManager manager = Start();
+        manager.ShowLoading("Loading...", 35);
+        Assert.Null(manager.loading.EndWords);
+
+        manager.HideLoading("Failed!", 1);
+        Assert.Equal("Failed!", manager.loading.EndWords?.Text);
+        manager.ShowLoading("Loading...", 35);
+        Assert.Null(manager.loading.EndWords);
+
+        // Closed without words of its own, it keeps the wait's words a moment: they end nothing.
+        manager.HideLoading("", 1);
+        Assert.Null(manager.loading.EndWords);
+        manager.HideLoading("Failed!", 1);
+        Seconds(1.1f);
+        Assert.Null(manager.loading.EndWords);
+    }
+
     [Theory]
     // The screen's middle is (540, 960): a menu opens away from the side of the point it is given.
     [InlineData(900, 1500, -1, -1)]

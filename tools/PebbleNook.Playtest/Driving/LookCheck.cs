@@ -6,8 +6,8 @@ namespace PebbleNook.Playtest.Driving;
 /// <summary>
 /// Finds what reads badly on the screen as it stands: a text over another text or over an icon, above all one that is
 /// not its own, a bubble over a list's names, a list's rows under something pinned over them or cut where a pinned row
-/// stands, a menu or bubble over a strip of tabs, a plate or pill laid over a text's letters, and a text whose contrast
-/// with what lies under it is below 3:1.
+/// stands, a menu or bubble over a strip of tabs, a plate or pill laid over a text's letters, a spinner beside words
+/// that end a wait or anything laid over them, and a text whose contrast with what lies under it is below 3:1.
 /// Contrast is measured on two pictures of the same moment, one as shown and one with the letters of every text
 /// hidden, so that an outline or a shadow counts as the player sees it.
 /// </summary>
@@ -357,6 +357,7 @@ static class LookCheck
         faults.AddRange(RowsCutByPinnedRows(drawn));
         faults.AddRange(BandsUnderPinnedRows(drawn));
         faults.AddRange(MenusOverTabs(drawn));
+        faults.AddRange(EndWordsFaults());
         return [.. faults.Where(fault => !Meant.Any(meant => meant.Covers(fault)))];
     }
 
@@ -456,11 +457,81 @@ static class LookCheck
         (Node first, Node second) = (a.Label.Node, b.Label.Node);
         if (first.IsWithin(second) || second.IsWithin(first))
             return false;
-        if (first.FindInParents<Canvas>() != second.FindInParents<Canvas>())
+        if (first.FindInParents<Canvas>() != second.FindInParents<Canvas>() || IsOwnCopy(a, b))
             return false;
         Rect shared = a.Letters.Intersect(b.Letters);
         float depth = CrossingDepth * MathF.Min(a.Letters.Height, b.Letters.Height);
-        return shared.Width > depth && shared.Height > depth;
+        if (shared.Width > depth && shared.Height > depth)
+            return true;
+        // A title set tight on its subtitle lays its outline on the first line's letters, their boxes barely meeting.
+        return a.Letters.Grow(a.Letters.Height).Overlaps(b.Letters) && LettersCross(a, b);
+    }
+
+    /// <summary>
+    /// Whether one text is the other's shadow or outline, drawn as a second text: the same words at about the same
+    /// place, offset by less than the reach of an outline.
+    /// </summary>
+    static bool IsOwnCopy((UiItem Item, Label Label, Rect Letters) a, (UiItem Item, Label Label, Rect Letters) b) =>
+        a.Item.Text == b.Item.Text
+        && Vector2.Distance(a.Letters.Center, b.Letters.Center)
+            <= InkReach * MathF.Min(a.Letters.Height, b.Letters.Height) + CutTolerance;
+
+    /// <summary>
+    /// Whether the ink of one text, its letters with their outline and shadow, runs into the other's letters' shapes
+    /// deeper than an edge, either way: what hides a letter, whichever is drawn in front. Outlines that only touch hide
+    /// no letter.
+    /// </summary>
+    static bool LettersCross((UiItem Item, Label Label, Rect Letters) a, (UiItem Item, Label Label, Rect Letters) b)
+    {
+        if (ShownLetters(a.Label, a.Letters) is not var (first, firstHeight, firstInk))
+            return false;
+        if (ShownLetters(b.Label, b.Letters) is not var (second, secondHeight, secondInk))
+            return false;
+        float depth = LetterOverlap * MathF.Min(firstHeight, secondHeight);
+        return Runs(firstInk, second, depth) || Runs(secondInk, first, depth);
+    }
+
+    static bool Runs(List<Rect> ink, List<Rect> letters, float depth)
+    {
+        foreach (Rect one in ink)
+        foreach (Rect other in letters)
+        {
+            Rect shared = one.Intersect(other);
+            if (shared.Width > depth && shared.Height > depth)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The screen boxes of a label's letters' shapes, less what lies outside where its letters show clearly; how tall a
+    /// capital is drawn on the screen; and the boxes of its ink, the shapes with the outline and shadow that its look
+    /// draws round them. None for a label with no size.
+    /// </summary>
+    static (List<Rect> Boxes, float LetterHeight, List<Rect> Ink)? ShownLetters(Label label, Rect letters)
+    {
+        (Rect local, Rect screen) = (label.Node.Rect, label.Node.ScreenRect());
+        if (local.IsEmpty)
+            return null;
+        Vector2 scale = screen.Size / local.Size;
+        List<Rect> boxes =
+        [
+            .. from box in label.LetterBoxes()
+            let shown = new Rect(screen.Min + (box.Min - local.Min) * scale, box.Size * scale).Intersect(letters)
+            where !shown.IsEmpty
+            select shown,
+        ];
+        TextLook look = label.Look;
+        float size = label.FittedFontSize * scale.Y;
+        float outline = look.Dilate + (look.OutlineColor.A > 0 ? look.OutlineWidth : 0);
+        List<Rect> ink = [.. boxes.Select(box => box.Grow(outline * size))];
+        if (look.ShadowColor.A > 0)
+            ink.AddRange(
+                boxes.Select(box =>
+                    new Rect(box.Min + look.ShadowOffset * size, box.Size).Grow((outline + look.ShadowDilate) * size)
+                )
+            );
+        return (boxes, label.LetterHeight * scale.Y, ink);
     }
 
     /// <summary>
@@ -509,18 +580,9 @@ static class LookCheck
     static Node? PlateOverLetters(Label label, Rect letters, IReadOnlyList<Graphic> drawn, Image? iconFound)
     {
         Node text = label.Node;
-        (Rect local, Rect screen) = (text.Rect, text.ScreenRect());
-        if (local.IsEmpty)
+        if (ShownLetters(label, letters) is not var (boxes, letterHeight, _))
             return null;
-        Vector2 scale = screen.Size / local.Size;
-        List<Rect> boxes =
-        [
-            .. from box in label.LetterBoxes()
-            let shown = new Rect(screen.Min + (box.Min - local.Min) * scale, box.Size * scale).Intersect(letters)
-            where !shown.IsEmpty
-            select shown,
-        ];
-        float depth = LetterOverlap * label.LetterHeight * scale.Y;
+        float depth = LetterOverlap * letterHeight;
         // A list's rows scroll under a header or a footer as wide as its window; that is no fault of the row's text.
         ScrollView? list = text.FindInParents<ScrollView>();
         Rect? window = list is null ? null : UiInspector.ShownArea(list.Viewport);
@@ -913,6 +975,34 @@ static class LookCheck
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// What reads badly about a line that ends a wait, such as a notice of a missing connection: it is to be read, so
+    /// nothing may be laid over it, and a spinner in sight beside it says the wait goes on after all.
+    /// </summary>
+    static IEnumerable<Fault> EndWordsFaults()
+    {
+        List<Label> endings = Spinners.EndWords();
+        foreach (Label words in endings)
+            if (UiInspector.IsCovered(words.Node))
+                yield return new(
+                    "end words covered",
+                    $"'{words.ShownText.Trim()}', which ends a wait, lies under "
+                        + $"{(UiInspector.ShownArea(words.Node) is { } area ? UiPointer.Current.NodeAt(area.Center) : null)}"
+                        + $" ({words.Node})",
+                    words.Node.ToString()
+                );
+        if (endings.Count == 0)
+            yield break;
+        foreach (Image spinner in Spinners.InSight())
+            yield return new(
+                "spinner beside end words",
+                $"{spinner.Node} turns beside '{string.Join("', '", endings.Select(words => words.ShownText.Trim()))}', "
+                    + $"which ends a wait ({endings[0].Node})",
+                endings[0].Node.ToString(),
+                spinner.Node.ToString()
+            );
     }
 
     /// <summary>

@@ -15,9 +15,12 @@ sealed class Paragraph
     /// <summary>Lets a text fit the very width that it asked for, in spite of rounding.</summary>
     const float Tolerance = 1e-3f;
 
+    /// <summary>Halvings of the range of widths that a balanced paragraph tries: about a hundredth of a letter.</summary>
+    const int BalanceSteps = 12;
+
     readonly List<Letter> _letters = [];
     Source? _source;
-    (float Width, float Spacing, bool Ellipsis)? _arrangedFor;
+    (float Width, float Spacing, bool Ellipsis, bool Balanced)? _arrangedFor;
 
     public Span<Letter> Letters => CollectionsMarshal.AsSpan(_letters);
 
@@ -45,16 +48,21 @@ sealed class Paragraph
         NaturalWidth = Size.X;
     }
 
-    /// <summary>Places the letters in lines of at most this width or, with an ellipsis, in one line cut short at it.</summary>
-    public void Arrange(float width, float spacing, bool ellipsis = false)
+    /// <summary>
+    /// Places the letters in lines of at most this width or, with an ellipsis, in one line cut short at it. Balanced,
+    /// the lines are as narrow as they can be in as many lines, so that no last line holds a word or two alone.
+    /// </summary>
+    public void Arrange(float width, float spacing, bool ellipsis = false, bool balanced = false)
     {
-        if (_arrangedFor == (width, spacing, ellipsis))
+        if (_arrangedFor == (width, spacing, ellipsis, balanced))
             return;
         if (_arrangedFor is { Ellipsis: true })
             Parse(_source!.Value);
-        _arrangedFor = (width, spacing, ellipsis);
+        _arrangedFor = (width, spacing, ellipsis, balanced);
         if (ellipsis && NaturalWidth > width + Tolerance)
             CutShort(width);
+        if (balanced && !ellipsis && float.IsFinite(width))
+            width = BalancedWidth(width);
 
         (Size, BrokeWord) = (Vector2.Zero, false);
         for (var rest = Letters; !rest.IsEmpty; )
@@ -87,6 +95,32 @@ sealed class Paragraph
             Advance = dots.Advance * cut.Style.Scale,
         };
         CollectionsMarshal.SetCount(_letters, kept + 1);
+    }
+
+    /// <summary>The narrowest width, down to a share of a letter, that breaks the letters into no more lines.</summary>
+    float BalancedWidth(float width)
+    {
+        int lines = LineCount(width);
+        if (lines <= 1)
+            return width;
+        var (narrow, wide) = (NaturalWidth / lines, width);
+        for (var step = 0; step < BalanceSteps; step++)
+        {
+            var middle = (narrow + wide) / 2;
+            (narrow, wide) = LineCount(middle) == lines ? (narrow, middle) : (middle, wide);
+        }
+        return wide;
+    }
+
+    /// <summary>How many lines the letters take at most this wide; a word that must be broken counts as too many.</summary>
+    int LineCount(float width)
+    {
+        var (lines, broke) = (0, BrokeWord);
+        BrokeWord = false;
+        for (ReadOnlySpan<Letter> rest = Letters; !rest.IsEmpty; lines++)
+            rest = rest[CountOfLine(rest, width + Tolerance)..];
+        (lines, BrokeWord) = (BrokeWord ? int.MaxValue : lines, broke);
+        return lines;
     }
 
     int CountOfLine(ReadOnlySpan<Letter> letters, float width)

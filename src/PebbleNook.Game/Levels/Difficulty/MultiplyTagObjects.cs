@@ -51,7 +51,8 @@ public sealed record MultiplyTagObjects(
             middle,
             hook,
             tag,
-            MultiplyText1stTry: new(0, -25),
+            // Between the two captions, with the number's outline and shadow clear of "Reward" under it.
+            MultiplyText1stTry: new(0, -21),
             MultiplyText: new(0, 5),
             first,
             second,

@@ -3,7 +3,7 @@ using System.Collections;
 namespace PebbleNook.Shell.Loading;
 
 /// <summary>The overlay with a spinner and a status line that is shown while the game waits for something outside.</summary>
-public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>
+public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>, IEndWords
 {
     const float rotateTime = 1;
     const float waitingTime = 2;
@@ -13,16 +13,20 @@ public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>
     Routine? _countDownRoutine;
     Routine? _rotateLoading;
     bool _calledFromRestore;
+    bool _endsWait;
 
     /// <summary>True from <see cref="Show"/> until either way of hiding.</summary>
     public bool IsStarted { get; private set; }
 
     public bool IsActive() => _sceneObject.ActiveInHierarchy;
 
+    /// <summary>The status line while it shows a final status, or a notice that stays for a time.</summary>
+    public Label? EndWords => _endsWait && IsActive() ? txtRestoreStatus : null;
+
     /// <param name="callFromRestore">Keeps <see cref="InstantHide"/> from taking this overlay down.</param>
     public void Show(string message, bool callFromRestore = false)
     {
-        Open(message, callFromRestore);
+        Open(message, callFromRestore, endsWait: false);
         imgLoading.Active = true;
         imgLoading.TurnBy(360, rotateTime).Ease(Ease.Linear).Loop();
     }
@@ -33,7 +37,7 @@ public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>
     /// </summary>
     public void ShowNotice(string message)
     {
-        Open(message, callFromRestore: false);
+        Open(message, callFromRestore: false, endsWait: true);
         imgLoading.Active = false;
     }
 
@@ -45,6 +49,7 @@ public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>
         if (!IsStarted)
             return;
         IsStarted = false;
+        _endsWait = status.Length > 0;
         UpdateStatus(status);
         imgLoading.KillTweens();
         imgLoading.Active = false;
@@ -87,10 +92,10 @@ public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>
 
     protected override void OnDisable() => imgLoading.KillTweens();
 
-    void Open(string message, bool callFromRestore)
+    void Open(string message, bool callFromRestore, bool endsWait)
     {
         _pendingHide?.Cancel();
-        _calledFromRestore = callFromRestore;
+        (_calledFromRestore, _endsWait) = (callFromRestore, endsWait);
         IsStarted = _sceneObject.Active = true;
         UpdateStatus(message);
         imgLoading.KillTweens();
@@ -98,7 +103,7 @@ public sealed partial class RestorePanel : ComponentSingleton<RestorePanel>
 
     void TakeDown()
     {
-        IsStarted = _calledFromRestore = _sceneObject.Active = false;
+        IsStarted = _calledFromRestore = _endsWait = _sceneObject.Active = false;
         imgLoading.KillTweens();
     }
 

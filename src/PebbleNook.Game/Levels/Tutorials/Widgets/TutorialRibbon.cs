@@ -24,7 +24,7 @@ public sealed class TutorialRibbon : Component
             Kit.Panel(Palette.Violet, 980, 190, radius: 60)
                 .With(
                     Kit.Picture("nook/friend-pink", 210).At(Align.Left, 110, 34),
-                    Kit.Note("", 48, swatch: Palette.Violet).Sized(700, 150).At(100, 8).Into(out text)
+                    Kit.Note("", 48, swatch: Palette.Violet).Balanced().Sized(700, 150).At(100, 8).Into(out text)
                 )
                 .Into(out ribbon)
         );
