@@ -6,14 +6,15 @@ namespace PebbleNook.Playtest.Commands;
 
 /// <summary>
 /// The operator's verbs on the cloud that the game hosts, and what a script asks of the cloud account. In the words
-/// of a verb, "{uid}" stands for the signed-in user's id, "{team}" for the team its document names, and "{device}"
-/// for the data folder's device id.
+/// of a verb, "{uid}" stands for the signed-in user's id, "{team}" for the team its document names, "{device}"
+/// for the data folder's device id, and "{mail}" for the path of the mail that the run's last "mail" verb made.
 /// </summary>
 static class CloudCommands
 {
     const string UidMark = "{uid}";
     const string DeviceMark = "{device}";
     const string TeamMark = "{team}";
+    const string MailMark = "{mail}";
     const char AnyRest = '*';
 
     /// <summary>
@@ -71,6 +72,9 @@ static class CloudCommands
 
     static string? CloudUser() => LoginManager.CurrentUser?.UserId;
 
+    // Each game's own: scripts play side by side in one process.
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameDriver, string> LastMail = [];
+
     static JToken Operate(GameDriver game, string[] words)
     {
         if (words.Any(word => word.Contains(TeamMark, StringComparison.Ordinal)))
@@ -79,6 +83,13 @@ static class CloudCommands
                 (string?)Operate(game, ["show", $"User/{UidMark}"])["data"]?["guild"]
                 ?? throw new CommandFailedException("The signed-in user is in no team.");
             words = [.. words.Select(word => word.Replace(TeamMark, team, StringComparison.Ordinal))];
+        }
+        if (words.Any(word => word.Contains(MailMark, StringComparison.Ordinal)))
+        {
+            string mail = LastMail.TryGetValue(game, out string? path)
+                ? path
+                : throw new ScriptMistakeException("No mail was made in this run.");
+            words = [.. words.Select(word => word.Replace(MailMark, mail, StringComparison.Ordinal))];
         }
         string[] filled = [.. words.Select(WithUid)];
         Task<JToken>? running = null;
@@ -93,6 +104,8 @@ static class CloudCommands
             throw new ScriptMistakeException(wrong.Message);
         if (running.Exception?.InnerException is { } failure)
             throw new CommandFailedException(failure.Message);
+        if (filled is ["mail", ..] && running.Result is JObject answer && (string?)answer["path"] is { } made)
+            LastMail.AddOrUpdate(game, made);
         return running.Result;
     }
 
