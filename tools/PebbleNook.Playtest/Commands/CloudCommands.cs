@@ -94,10 +94,17 @@ static class CloudCommands
         string[] filled = [.. words.Select(WithUid)];
         Task<JToken>? running = null;
         game.Stage.Invoke(() => running = EmbeddedBackend.Operate(filled));
-        // The store works off the main thread; the game goes on meanwhile, as it would while an operator typed.
+        // The store works off the main thread; the game goes on meanwhile at the wall's pace, as it would while an
+        // operator typed, so that a store that a busy machine slows does not hurry the game's clock on by hours.
         long started = Stopwatch.GetTimestamp();
-        while (!running!.IsCompleted && Stopwatch.GetElapsedTime(started) < OperatorPatience)
+        for (long frame = 1; !running!.IsCompleted && Stopwatch.GetElapsedTime(started) < OperatorPatience; frame++)
+        {
             game.Frame();
+            TimeSpan due =
+                TimeSpan.FromSeconds(frame * (double)GameDriver.FrameLength) - Stopwatch.GetElapsedTime(started);
+            if (due > TimeSpan.Zero)
+                ((IAsyncResult)running).AsyncWaitHandle.WaitOne(due);
+        }
         if (!running.IsCompleted)
             throw new CommandFailedException("The cloud's store did not answer in time.");
         if (running.Exception?.InnerException is ArgumentException wrong)
