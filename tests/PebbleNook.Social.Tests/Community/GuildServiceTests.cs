@@ -36,8 +36,8 @@ public sealed class GuildServiceTests : StageTest
             Root.Add(social);
             social.Get<CirrusManager>()!.OnAddService<GuildManager>();
         });
-        Seconds(20);
-        Assert.True(CirrusManager.IsLoggedIn);
+        // The sign-in's answers come in the wall's time.
+        FramesUntil(() => CirrusManager.IsLoggedIn, "The sign-in");
         return GuildManager.I;
     }
 
@@ -56,9 +56,10 @@ public sealed class GuildServiceTests : StageTest
                 ["isPublic"] = true,
             }
         );
-        Seconds(2);
-        UserManager.I.LoadUser((_, _) => { });
-        Seconds(2);
+        FramesUntil(() => failed is not null, "The team's creation");
+        bool loaded = false;
+        UserManager.I.LoadUser((_, _) => loaded = true);
+        FramesUntil(() => loaded, "The player's document");
         Assert.False(failed);
     }
 
@@ -72,7 +73,7 @@ public sealed class GuildServiceTests : StageTest
 
         Created(guilds, "Pebbles");
         guilds.LoadInfo("", (failed, snapshot) => answers.Add((failed, snapshot)));
-        Seconds(1);
+        FramesUntil(() => answers.Count == 2, "The team's document");
         StratumDocument first = answers[^1].Item2!;
         Assert.Equal("Pebbles", first.Fields["name"]);
         guilds.LoadInfo("", (failed, snapshot) => answers.Add((failed, snapshot)));
@@ -81,7 +82,7 @@ public sealed class GuildServiceTests : StageTest
         guilds.Caching.Clear();
         guilds.LoadInfo("", (failed, snapshot) => answers.Add((failed, snapshot)));
         Assert.Equal(3, answers.Count);
-        Seconds(1);
+        FramesUntil(() => answers.Count == 4, "The team's document again");
         Assert.NotSame(first, answers[^1].Item2);
     }
 
@@ -94,14 +95,24 @@ public sealed class GuildServiceTests : StageTest
         GuildListener.OnAcceptApplication += (_, _, _) => heard.Add("accept");
         GuildListener.OnDenyApplication += (faulted, _, _) => heard.Add("deny " + faulted);
         guilds.ReplyApplication("nobody", false);
-        Seconds(2);
+        FramesUntil(() => heard.Count > 0, "The reply's answer");
         Assert.Equal(["deny True"], heard);
 
         List<string?> Found(string text)
         {
             List<StratumDocument>? found = null;
-            guilds.Search("name", text, 10, (_, _, result) => found = (List<StratumDocument>?)result);
-            Seconds(1);
+            bool answered = false;
+            guilds.Search(
+                "name",
+                text,
+                10,
+                (_, _, result) =>
+                {
+                    found = (List<StratumDocument>?)result;
+                    answered = true;
+                }
+            );
+            FramesUntil(() => answered, "The search's answer");
             return [.. found!.Select(team => (string?)team.Fields["name"])];
         }
 
@@ -167,6 +178,8 @@ public sealed class GuildServiceTests : StageTest
         chat.Listen([team], 50);
         Seconds(1);
 
+        // The first line is written, a second earlier on the stage's clock, before the two that follow it.
+        bool answered = false;
         chat.SendPublicMessage(
             new CountedMessage
             {
@@ -175,8 +188,9 @@ public sealed class GuildServiceTests : StageTest
                 count = 1,
             },
             3600,
-            null
+            _ => answered = true
         );
+        Until(() => answered);
         Seconds(1);
         StratumManager.I.CreateData(
             Collection.USER_CHAT,

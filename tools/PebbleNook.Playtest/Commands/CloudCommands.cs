@@ -6,14 +6,15 @@ namespace PebbleNook.Playtest.Commands;
 
 /// <summary>
 /// The operator's verbs on the cloud that the game hosts, and what a script asks of the cloud account. In the words
-/// of a verb, "{uid}" stands for the signed-in user's id, "{team}" for the team its document names, and "{device}"
-/// for the data folder's device id.
+/// of a verb, "{uid}" stands for the signed-in user's id, "{team}" for the team its document names, "{device}"
+/// for the data folder's device id, and "{mail}" for the path of the mail that the run's last "mail" verb made.
 /// </summary>
 static class CloudCommands
 {
     const string UidMark = "{uid}";
     const string DeviceMark = "{device}";
     const string TeamMark = "{team}";
+    const string MailMark = "{mail}";
     const char AnyRest = '*';
 
     /// <summary>
@@ -71,6 +72,9 @@ static class CloudCommands
 
     static string? CloudUser() => LoginManager.CurrentUser?.UserId;
 
+    // Each game's own: scripts play side by side in one process.
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameDriver, string> LastMail = [];
+
     static JToken Operate(GameDriver game, string[] words)
     {
         if (words.Any(word => word.Contains(TeamMark, StringComparison.Ordinal)))
@@ -80,19 +84,35 @@ static class CloudCommands
                 ?? throw new CommandFailedException("The signed-in user is in no team.");
             words = [.. words.Select(word => word.Replace(TeamMark, team, StringComparison.Ordinal))];
         }
+        if (words.Any(word => word.Contains(MailMark, StringComparison.Ordinal)))
+        {
+            string mail = LastMail.TryGetValue(game, out string? path)
+                ? path
+                : throw new ScriptMistakeException("No mail was made in this run.");
+            words = [.. words.Select(word => word.Replace(MailMark, mail, StringComparison.Ordinal))];
+        }
         string[] filled = [.. words.Select(WithUid)];
         Task<JToken>? running = null;
         game.Stage.Invoke(() => running = EmbeddedBackend.Operate(filled));
-        // The store works off the main thread; the game goes on meanwhile, as it would while an operator typed.
+        // The store works off the main thread; the game goes on meanwhile at the wall's pace, as it would while an
+        // operator typed, so that a store that a busy machine slows does not hurry the game's clock on by hours.
         long started = Stopwatch.GetTimestamp();
-        while (!running!.IsCompleted && Stopwatch.GetElapsedTime(started) < OperatorPatience)
+        for (long frame = 1; !running!.IsCompleted && Stopwatch.GetElapsedTime(started) < OperatorPatience; frame++)
+        {
             game.Frame();
+            TimeSpan due =
+                TimeSpan.FromSeconds(frame * (double)GameDriver.FrameLength) - Stopwatch.GetElapsedTime(started);
+            if (due > TimeSpan.Zero)
+                ((IAsyncResult)running).AsyncWaitHandle.WaitOne(due);
+        }
         if (!running.IsCompleted)
             throw new CommandFailedException("The cloud's store did not answer in time.");
         if (running.Exception?.InnerException is ArgumentException wrong)
             throw new ScriptMistakeException(wrong.Message);
         if (running.Exception?.InnerException is { } failure)
             throw new CommandFailedException(failure.Message);
+        if (filled is ["mail", ..] && running.Result is JObject answer && (string?)answer["path"] is { } made)
+            LastMail.AddOrUpdate(game, made);
         return running.Result;
     }
 
