@@ -22,7 +22,11 @@ public sealed class RefusalWordsTests : StageTest
         61,
         "This device has tried too many passwords. Try again in 2\u00A0min."
     )]
-    [InlineData(ExhaustedReasons.NetworkBudget, 600, "This network has tried too many passwords. Try again in 10 min.")]
+    [InlineData(
+        ExhaustedReasons.NetworkBudget,
+        600,
+        "This network has tried too many passwords. Try again in 10\u00A0min."
+    )]
     [InlineData(
         ExhaustedReasons.InstallationGuests,
         59,
