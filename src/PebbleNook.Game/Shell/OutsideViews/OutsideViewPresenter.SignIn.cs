@@ -49,7 +49,8 @@ partial class OutsideViewPresenter
             TitleOf(sheet.Provider),
             "hud/key",
             [
-                Kit.Body("Sign in to an account that you made on another device, or make a new one.", 40, AccountWidth),
+                Kit.Body("Sign in to an account that you made on another device, or make a new one.", 40, AccountWidth)
+                    .Balanced(),
                 Kit.Field("Address", "name@mail.example", AccountWidth).Into(out TextField address),
                 Kit.Field("Password", "Password", AccountWidth, masked: true).Into(out TextField password),
                 Kit.Body("", 36, AccountWidth).Tinted(Palette.Red.Bottom).Into(out Label refusal),
