@@ -257,7 +257,7 @@ public sealed class PasswordKeyTests
         CloudCore core = cloud.Open(calls);
         var clock = (FakeTimeProvider)cloud.Policy.TurnsClock;
         JObject salt = await cloud.Ok(SaltCall, new { email = Ann }, key: Owner, core: core);
-        await cloud.Ok(MakeCall, new { email = Ann, key = KeyOf(salt) }, key: Owner, core: core);
+        JObject made = await cloud.Ok(MakeCall, new { email = Ann, key = KeyOf(salt) }, key: Owner, core: core);
 
         foreach (var (what, before, refused, another) in PastBudgets)
         {
@@ -303,6 +303,20 @@ public sealed class PasswordKeyTests
                     $"{what}: answered {status}: {body}"
                 );
             Assert.True(calls.Count == 0, $"{what}: the refused tries made {calls.Count} calls of the store");
+            // The installation that proved the account chooses it with no password, so the spent budget bars it not.
+            Assert.Equal(
+                (string?)made["account"]!["uid"],
+                (string?)
+                    (
+                        await cloud.Ok(
+                            "/v1/providers/google/authorize",
+                            new { uid = (string?)made["account"]!["uid"] },
+                            key: Owner,
+                            core: core,
+                            network: refused
+                        )
+                    )["uid"]
+            );
             Assert.Equal(200, (await SignIn(cloud, Ann, KeyOf(salt), another, core, Stranger())).Status);
             Assert.Equal(200, (await OldSignIn(cloud, Ann, Password, Stranger(), another, core)).Status);
 
