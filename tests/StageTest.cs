@@ -49,19 +49,14 @@ public abstract class StageTest : IDisposable
 
     protected void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameLength));
 
-    /// <summary>
-    /// Runs frames until the condition holds, for what comes in the wall's time and not the frames' (a server's answer,
-    /// work off the frame), however busy the machine; fails only past the guard against a hang.
-    /// </summary>
-    protected void FramesUntil(Func<bool> holds, string what)
+    /// <summary>Runs frames until the condition holds, however busy the machine (<see cref="Waits.FramesUntil"/>).</summary>
+    protected void FramesUntil(Func<bool> holds, string what) => Waits.FramesUntil(() => Frames(), holds, what);
+
+    /// <summary>Whether a line of exactly these words has been logged, from any thread.</summary>
+    protected bool HasLogged(string message)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!holds() && watch.Elapsed < Waits.Guard)
-        {
-            Frames();
-            Thread.Sleep(2);
-        }
-        Assert.True(holds(), $"{what} did not come within {Waits.Guard.TotalMinutes} minutes.");
+        lock (Logged)
+            return Logged.Any(entry => entry.Message == message);
     }
 
     /// <summary>Where a label's letters stand on the screen, at the size at which they are drawn.</summary>

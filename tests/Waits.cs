@@ -29,5 +29,20 @@ public static class Waits
         }
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds, for what comes in the wall's time and not the frames' (a cloud's answer,
+    /// work off the frame), however busy the machine; fails only past the guard against a hang.
+    /// </summary>
+    public static void FramesUntil(Action frame, Func<bool> holds, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!holds() && clock.Elapsed < Guard)
+        {
+            frame();
+            Thread.Sleep(2);
+        }
+        Assert.True(holds(), $"{what} did not come within {Guard.TotalMinutes} minutes.");
+    }
+
     static readonly TimeSpan Look = TimeSpan.FromMilliseconds(5);
 }

@@ -22,7 +22,7 @@ public sealed class LoginFlowTests : StageTest
         var manager = new SocialLoginButtonManager();
         Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new FacebookManager(), manager }));
         Seconds(2);
-        Assert.True(LoginManager.IsLoggedIn);
+        FramesUntil(() => LoginManager.IsLoggedIn, "The sign-in");
         return manager;
     }
 
@@ -36,7 +36,7 @@ public sealed class LoginFlowTests : StageTest
 
         Stage.Invoke(() => manager.OnSignInClicked(button));
         Seconds(2);
-        Assert.Null(manager.RecentLoginButton);
+        FramesUntil(() => manager.RecentLoginButton is null, "The failed flow's end");
 
         // The next sign-in of the automatic chain is the guest's, which is none of the button's business.
         Stage.Invoke(() => manager.OnLoggedIn(true));

@@ -61,8 +61,10 @@ public sealed class OfflineCopyTests : IDisposable
         List<StratumQueryParameter> byGuest = [new(StratumQueryMethod.EQUAL, new List<object?> { "guestUserId", uid })];
         StratumQueryResult? read = null;
         StratumQueryResult? queried = null;
-        _stage.Invoke(() => StratumManager.I.QueryData("User", byGuest, _ => { }));
+        bool warmed = false;
+        _stage.Invoke(() => StratumManager.I.QueryData("User", byGuest, _ => warmed = true));
         Seconds(1);
+        Until(() => warmed, "The first query's answer");
 
         Service.Online = false;
         _stage.Invoke(() =>
@@ -71,6 +73,7 @@ public sealed class OfflineCopyTests : IDisposable
             StratumManager.I.QueryData("User", byGuest, result => queried = result);
         });
         Seconds(1);
+        Until(() => read is not null && queried is not null, "The offline reads' answers");
 
         if (!persistence)
         {
@@ -89,6 +92,7 @@ public sealed class OfflineCopyTests : IDisposable
         List<bool> reports = [];
         _stage.Invoke(() => Service.Get<ICloudDatabase>().ListenDocument($"User/{uid}", heard.Add));
         Seconds(1);
+        Until(() => heard.Count > 0, "The listener's first answer");
 
         Service.Online = false;
         _stage.Invoke(() =>
@@ -97,6 +101,10 @@ public sealed class OfflineCopyTests : IDisposable
             UserManager.I.UpdateProfile(new Dictionary<string, object?> { ["country"] = "NO" }, reports.Add);
         });
         Seconds(1);
+        Until(
+            () => reports.Count == 2 && (string?)heard[^1].Single().Fields.GetValueOrDefault("country") == "NO",
+            "The offline writes' reports"
+        );
 
         Assert.Equal([true, true], reports);
         Assert.Equal("NO", heard[^1].Single().Fields["country"]);
@@ -105,6 +113,12 @@ public sealed class OfflineCopyTests : IDisposable
         Restart();
         Assert.Equal(uid, SignIn());
         Seconds(3);
+        Until(
+            () =>
+                (string?)Cloud($"User/{uid}")["country"] == "NO"
+                && File.ReadAllText(QueueFile(uid)).Contains("\"pending\":[]", StringComparison.Ordinal),
+            "The queued write's arrival"
+        );
 
         Assert.Equal("NO", (string?)Cloud($"User/{uid}")["country"]);
         Assert.Contains("\"pending\":[]", File.ReadAllText(QueueFile(uid)), StringComparison.Ordinal);
@@ -120,6 +134,7 @@ public sealed class OfflineCopyTests : IDisposable
             UserManager.I.UpdateProfile(new Dictionary<string, object?> { ["country"] = "SE" }, reports.Add)
         );
         Seconds(1);
+        Until(() => reports.Count == 1, "The offline write's report");
         _stage.Invoke(() =>
         {
             // Both wait behind the write queued offline, which is being sent when the cloud is lost again; the answer
@@ -140,11 +155,13 @@ public sealed class OfflineCopyTests : IDisposable
             Service.Online = false;
         });
         Seconds(1);
+        Until(() => reports.Count == 5, "The waiters' writes' reports");
 
         Assert.Equal([true, true, true, true, true], reports);
         Assert.Equal("NO town", UserManager.I.CurrentUser!["city"]);
         Service.Online = true;
         Seconds(3);
+        Until(() => (string?)Cloud($"User/{uid}")["city"] == "NO town", "The queued writes' arrival");
         Assert.Equal(
             ("NO", "NO town"),
             ((string?)Cloud($"User/{uid}")["country"], (string?)Cloud($"User/{uid}")["city"])
@@ -162,20 +179,22 @@ public sealed class OfflineCopyTests : IDisposable
             UserManager.I.UpdateProfile(new Dictionary<string, object?> { ["guild"] = "g1" }, reports.Add)
         );
         Seconds(1);
+        Until(() => reports.Count == 1, "The offline write's report");
         Assert.Equal([true], reports);
         Assert.Equal("g1", UserManager.I.CurrentUser!["guild"]);
 
         Service.Online = true;
         Seconds(3);
+        Until(
+            () => HasLogged(entry => entry.Message.Contains("refused a write that waited", StringComparison.Ordinal)),
+            "The refusal of the queued write"
+        );
         StratumQueryResult? read = null;
         Service.Online = false;
         _stage.Invoke(() => StratumManager.I.GetData("User", uid, result => read = result));
         Seconds(1);
+        Until(() => read is not null, "The offline read's answer");
 
-        Assert.Contains(
-            _logged,
-            entry => entry.Message.Contains("refused a write that waited", StringComparison.Ordinal)
-        );
         Assert.True(read!.DocSnapshot!.FromCache);
         Assert.False(read.DocSnapshot.Fields.ContainsKey("guild"));
         Assert.Null(Cloud($"User/{uid}")["guild"]);
@@ -195,6 +214,15 @@ public sealed class OfflineCopyTests : IDisposable
         AddSocial();
         // Past several of the automatic sign-in's retries.
         Seconds(35);
+        Until(
+            () =>
+                LoginManager.IsLoggedIn
+                && HasLogged(entry => entry.Message == "SignInWithGuest: get accesstoken failed.")
+                && HasLogged(entry =>
+                    entry.Message.StartsWith($"The cloud will not give this device the account {uid}")
+                ),
+            "The new guest's sign-in"
+        );
 
         Assert.Equal(noise, File.ReadAllBytes(Assert.Single(DamagedFile.KeptOf(store))));
         Assert.Single(
@@ -209,6 +237,7 @@ public sealed class OfflineCopyTests : IDisposable
         SocialListener.OnLoggedIn += again.Add;
         _stage.Invoke(() => LoginManager.I.SignIn(SignInType.Guest, new() { ["guestId"] = uid }));
         Seconds(1);
+        Until(() => again.Count > 0, "The refused sign-in's report");
         SocialListener.OnLoggedIn -= again.Add;
         Assert.Equal([false], again);
         int asked = 0;
@@ -234,7 +263,7 @@ public sealed class OfflineCopyTests : IDisposable
     {
         AddSocial(persistence);
         Seconds(2);
-        Assert.True(LoginManager.IsLoggedIn);
+        Until(() => LoginManager.IsLoggedIn, "The sign-in");
         return LoginManager.CurrentUser!.UserId;
     }
 
@@ -263,6 +292,14 @@ public sealed class OfflineCopyTests : IDisposable
     {
         for (int i = 0; i < (int)MathF.Round(seconds / FrameLength); i++)
             _stage.Tick(FrameLength);
+    }
+
+    void Until(Func<bool> holds, string what) => Waits.FramesUntil(() => _stage.Tick(FrameLength), holds, what);
+
+    bool HasLogged(Func<LogEntry, bool> line)
+    {
+        lock (_logged)
+            return _logged.Any(line);
     }
 
     /// <summary>The fields of a document as the cloud itself holds it.</summary>

@@ -16,7 +16,7 @@ public sealed class SignInTests : StageTest
     {
         Stage.Invoke(() => Root.Add(new Node("Social") { new CirrusManager(), new SocialLoginButtonManager() }));
         Seconds(2);
-        Assert.True(LoginManager.IsLoggedIn);
+        FramesUntil(() => LoginManager.IsLoggedIn && UserManager.I?.UserSnapshot is not null, "The guest's sign-in");
     }
 
     [Fact]
@@ -30,6 +30,7 @@ public sealed class SignInTests : StageTest
             LoginManager.I.SignOut();
         });
         Seconds(2);
+        FramesUntil(() => reports.Count > 0, "The new name's report");
 
         Assert.Equal([false], reports);
         Assert.Null(UserManager.I.CurrentUser);
@@ -39,6 +40,10 @@ public sealed class SignInTests : StageTest
     public void AGuestsFirstSignInWritesItsIdsExpiryAndJoinTimeOnce()
     {
         SignInAsGuest();
+        FramesUntil(
+            () => UserManager.I.UserSnapshot!.Fields.ContainsKey("guestUserId") && Utils.LastLoginInfo is not null,
+            "The guest's first write"
+        );
         string uid = LoginManager.CurrentUser!.UserId;
         IReadOnlyDictionary<string, object?> document = UserManager.I.UserSnapshot!.Fields;
 
@@ -84,7 +89,7 @@ public sealed class SignInTests : StageTest
             Service.Script(failing!, StandIn.Fail);
             Spawn(new FacebookManager());
             Seconds(1);
-            Assert.Contains(line, Logged.Select(entry => entry.Message));
+            FramesUntil(() => HasLogged(line), line);
             return;
         }
         Stage.Invoke(() =>
@@ -100,7 +105,7 @@ public sealed class SignInTests : StageTest
             )
         );
         Seconds(2);
-        Assert.True(LoginManager.IsLoggedIn);
+        FramesUntil(() => LoginManager.IsLoggedIn, "The sign-in");
         if (failing is not null)
             Service.Script(failing, StandIn.Fail);
 
@@ -136,10 +141,11 @@ public sealed class SignInTests : StageTest
         Seconds(1);
         if (step == "cancel Facebook's prompt")
         {
+            FramesUntil(() => OutsideViews.Front<AccountPrompt>() is not null, "The account prompt");
             Stage.Invoke(() => OutsideViews.Front<AccountPrompt>()!.Close());
             Seconds(1);
         }
 
-        Assert.Contains(line, Logged.Select(entry => entry.Message));
+        FramesUntil(() => HasLogged(line), line);
     }
 }
