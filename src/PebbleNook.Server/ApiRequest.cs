@@ -23,6 +23,8 @@ static class ApiRequest
 
     public static async Task Answer(CloudCore core, HttpContext context, ILogger log, NetworkConnections connections)
     {
+        // While it runs, its connection is not idle: the total closes idle ones first for a newcomer.
+        using ConnectionTotal.Place.Call? calling = ConnectionTotal.Of(context)?.Calling();
         if (!connections.TryTakeCall(context, out string? network))
         {
             // Refused before its body is read or any work is done: a call through a proxy, or one of the many that an

@@ -151,11 +151,19 @@ public static class CloudServer
         core.NewAccounts.MaxPer48PerHour = settings.MaxNetworkAccountsPerHour48;
         core.NewAccounts.MaxPer32PerHour = settings.MaxNetworkAccountsPerHour32;
         builder.Services.AddSingleton(core);
+        // Read once the store has opened its first connections and the runtime has raised the open files' limit.
+        ConnectionCeiling.Figure total = ConnectionCeiling.Of(settings);
+        builder.Services.AddSingleton(services => new ConnectionTotal(
+            total.Max,
+            services.GetRequiredService<ILogger<ConnectionTotal>>()
+        ));
         builder.Services.AddSingleton(services => new NetworkConnections(
             settings.MaxNetworkConnections,
             settings.TrustedProxies,
+            services.GetRequiredService<ConnectionTotal>(),
             services.GetRequiredService<ILogger<NetworkConnections>>()
         ));
+        builder.Services.AddSingleton<IConnectionListenerFactory, AdmittingTransport>();
         builder.Services.AddHostedService<UpkeepService>();
         builder.Services.AddHostedService<ReturnedMemory>();
         builder.Services.AddSingleton<
@@ -206,6 +214,7 @@ public static class CloudServer
         app.Lifetime.ApplicationStarted.Register(() =>
         {
             log.LogInformation("The cloud listens at {Urls}.", app.Urls);
+            log.LogInformation("It holds {Max} connections open at once at most: {Why}.", total.Max, total.Why);
             if (OnUnixSocket(settings.Urls) && !settings.SocketPeerIsProxy)
                 log.LogWarning(
                     "On a Unix socket no caller has an address of its own: every caller counts as one network in "

@@ -14,9 +14,9 @@ namespace PebbleNook.Server;
 /// each call counts under the client that the proxy forwards for as long as it runs, and one past the most is refused
 /// with 429 before any of its work, as is each call past it that a connection carries beside others (HTTP/2). A
 /// network's count is kept only while it holds something open, so the table holds no more entries than the
-/// connections open.
+/// connections open. Every connection counts in the server's total as well (<see cref="ConnectionTotal"/>).
 /// </summary>
-public sealed class NetworkConnections(int max, IReadOnlyList<IPNetwork> proxies, ILogger log)
+public sealed class NetworkConnections(int max, IReadOnlyList<IPNetwork> proxies, ConnectionTotal total, ILogger log)
 {
     /// <summary>
     /// A carrier's shared IPv4 address carries some hundreds of subscribers at once; a few hundred players there, each
@@ -24,16 +24,12 @@ public sealed class NetworkConnections(int max, IReadOnlyList<IPNetwork> proxies
     /// </summary>
     public const int DefaultMax = 1000;
 
-    /// <summary>How often at most the host hears that networks are refused, however many are.</summary>
-    static readonly TimeSpan NoticeInterval = TimeSpan.FromMinutes(10);
-
-    /// <summary>The connection's item that tells its calls that the connection itself is counted.</summary>
+    /// <summary>The connection's item that tells the network that the connection itself is counted under.</summary>
     static readonly object Counted = new();
 
     readonly Lock _lock = new();
     readonly Dictionary<string, int> _open = [];
-    DateTime? _told;
-    int _refused;
+    readonly RareNotice _refused = new();
 
     public int Max => max;
 
@@ -48,28 +44,49 @@ public sealed class NetworkConnections(int max, IReadOnlyList<IPNetwork> proxies
     }
 
     /// <summary>
-    /// The web server's connection middleware: counts a caller's connection under its network while it is open, or
-    /// closes it at once when its network holds its most. A named proxy's connections, and those over a Unix socket,
-    /// which tell no caller, are counted by their calls instead.
+    /// Counts a caller's connection under its network, or refuses it when its network holds its most, and then every
+    /// connection in the server's total, or refuses it when the total does. A named proxy's connections, and those
+    /// over a Unix socket, which tell no caller, are counted by their calls under their networks instead, and in the
+    /// total as the proxy's or the socket's. The listener asks as it accepts (<see cref="AdmittingTransport"/>), so
+    /// that no connection that is refused waits for its close with the server's files running out.
+    /// </summary>
+    /// <returns>False when it is refused, and must be closed.</returns>
+    public bool Admit(ConnectionContext connection)
+    {
+        IPAddress? peer = (connection.RemoteEndPoint as IPEndPoint)?.Address;
+        string? network = peer is not null && !IsProxy(peer) ? NetworkOf(peer) : null;
+        if (network is not null && !TryTake(network))
+            return false;
+        if (total.Take(connection, peer) is not { } place)
+        {
+            if (network is not null)
+                Give(network);
+            return false;
+        }
+        connection.Items[typeof(ConnectionTotal.Place)] = place;
+        if (network is not null)
+            connection.Items[Counted] = network;
+        return true;
+    }
+
+    /// <summary>
+    /// The web server's connection middleware: holds what the connection was counted under while it is open, counting
+    /// it first where its listener did not; closes one that is refused at once, before it is read or its TLS costs
+    /// anything.
     /// </summary>
     public async Task Hold(ConnectionContext connection, ConnectionDelegate next)
     {
-        if (connection.RemoteEndPoint is not IPEndPoint { Address: IPAddress peer } || IsProxy(peer))
-        {
-            await next(connection).ConfigureAwait(false);
-            return;
-        }
-        string network = NetworkOf(peer);
-        if (!TryTake(network))
+        if (!connection.Items.ContainsKey(typeof(ConnectionTotal.Place)) && !Admit(connection))
             return;
         try
         {
-            connection.Items[Counted] = Counted;
             await next(connection).ConfigureAwait(false);
         }
         finally
         {
-            Give(network);
+            total.Give((ConnectionTotal.Place)connection.Items[typeof(ConnectionTotal.Place)]!);
+            if (connection.Items.TryGetValue(Counted, out object? network))
+                Give((string)network!);
         }
     }
 
@@ -122,10 +139,7 @@ public sealed class NetworkConnections(int max, IReadOnlyList<IPNetwork> proxies
                 _open[network] = open + 1;
                 return true;
             }
-            _refused++;
-            DateTime now = DateTime.UtcNow;
-            if (_told is not { } told || now - told >= NoticeInterval || now < told)
-                (_told, refused, _refused) = (now, _refused, 0);
+            refused = _refused.Count();
         }
         if (refused is { } count)
             log.LogWarning(

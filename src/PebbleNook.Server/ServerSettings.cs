@@ -36,6 +36,7 @@ public sealed record ServerSettings(
     public const string MaxNetworkAccountsPerHour48Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_48";
     public const string MaxNetworkAccountsPerHour32Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_32";
     public const string MaxNetworkConnectionsVariable = "PEBBLE_NOOK_MAX_NETWORK_CONNECTIONS";
+    public const string MaxConnectionsVariable = "PEBBLE_NOOK_MAX_CONNECTIONS";
     public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
     public const string SignInFailuresCeilingVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_CEILING";
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
@@ -84,6 +85,21 @@ public sealed record ServerSettings(
 
     /// <summary>How many connections one network (an IPv4 address, an IPv6 /48) may hold open on this server at once.</summary>
     public int MaxNetworkConnections { get; init; } = Cap(MaxNetworkConnectionsVariable, NetworkConnections.DefaultMax);
+
+    /// <summary>
+    /// How many connections the server holds open at once from everyone, directly, through a proxy or on a Unix
+    /// socket; null for what its open files and its memory allow (<see cref="ConnectionCeiling"/>).
+    /// </summary>
+    public int? MaxConnections { get; init; } =
+        Environment.GetEnvironmentVariable(MaxConnectionsVariable) is null or ""
+            ? null
+            : Cap(MaxConnectionsVariable, 1);
+
+    /// <summary>
+    /// The memory that the connections themselves may take, each at its cost when idle: a share of what the runtime
+    /// says the process may have, a quarter.
+    /// </summary>
+    public long ConnectionsMemoryBytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 4;
 
     /// <summary>The setting of each cap of new accounts, which the log names when the cap refuses.</summary>
     public static string VariableOf(NetworkCap cap) =>

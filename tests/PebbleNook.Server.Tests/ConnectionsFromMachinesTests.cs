@@ -1,6 +1,9 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
@@ -120,6 +123,109 @@ public sealed class ConnectionsFromMachinesTests
             }
         );
 
+    [PostgresFact]
+    public async Task Under_a_low_open_files_limit_many_networks_fill_the_total_and_the_server_stays_up_for_another()
+    {
+        const int OpenFiles = 1024;
+        string[] flooders = ["127.0.0.4", "127.0.0.5", "127.0.0.6"];
+        string database = StoreKind.CreateDatabase();
+        using Process server = Process.Start(
+            new ProcessStartInfo(
+                "prlimit",
+                [
+                    $"--nofile={OpenFiles}:{OpenFiles}",
+                    "dotnet",
+                    Path.Combine(AppContext.BaseDirectory, "PebbleNook.Server.dll"),
+                    "serve",
+                    "--database",
+                    StoreKind.ConnectionTo(database) + ";Maximum Pool Size=20",
+                    "--urls",
+                    "http://127.0.0.1:0",
+                    "--population",
+                    "0",
+                ]
+            )
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        List<Socket> held = [];
+        try
+        {
+            (IPEndPoint address, int max) = await Started(server);
+            Assert.InRange(max, 100, OpenFiles - 100);
+
+            // The networks fill the total in turn, each connection answered and then idle.
+            for (int n = 0; n < max; n++)
+            {
+                held.Add(await Connect(flooders[n % flooders.Length], address));
+                Assert.StartsWith("HTTP/1.1 200", await Status(held[^1]));
+            }
+            // Each holds its share: more of theirs are closed as they come, however many, and the process stays up.
+            Socket[] more = await Task.WhenAll(
+                Enumerable.Range(0, 200).Select(n => Connect(flooders[n % flooders.Length], address))
+            );
+            try
+            {
+                Assert.All(await Task.WhenAll(more.Select(Status)), answer => Assert.Equal("", answer));
+            }
+            finally
+            {
+                Array.ForEach(more, socket => socket.Dispose());
+            }
+            Assert.False(server.HasExited);
+
+            // Another network is served, in the place of one of theirs.
+            using (Socket neighbour = await Connect(Neighbour, address))
+                Assert.StartsWith("HTTP/1.1 200", await Status(neighbour));
+            Assert.False(server.HasExited);
+
+            // Once they go, every network is served again.
+            held.ForEach(socket => socket.Dispose());
+            held.Clear();
+            foreach (string machine in flooders)
+                await Waits.Until(
+                    async () =>
+                    {
+                        using Socket again = await Connect(machine, address);
+                        return (await Status(again)).StartsWith("HTTP/1.1 200", StringComparison.Ordinal);
+                    },
+                    $"{machine} served again"
+                );
+            Assert.False(server.HasExited);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+            if (!server.HasExited)
+                server.Kill();
+            await server.WaitForExitAsync();
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    /// <summary>The address that the server's start lines name, and the connections that they say it holds at most.</summary>
+    static async Task<(IPEndPoint Address, int Max)> Started(Process server)
+    {
+        IPEndPoint? address = null;
+        int? max = null;
+        _ = server.StandardError.ReadToEndAsync();
+        while (address is null || max is null)
+        {
+            string line =
+                await server.StandardOutput.ReadLineAsync().WaitAsync(Waits.Guard)
+                ?? throw new InvalidOperationException($"The server ended with {server.ExitCode} before it listened.");
+            if (Regex.Match(line, @"The cloud listens at http://([0-9.]+):([0-9]+)") is { Success: true } listens)
+                address = new IPEndPoint(IPAddress.Parse(listens.Groups[1].Value), int.Parse(listens.Groups[2].Value));
+            if (Regex.Match(line, @"It holds ([0-9,]+) connections open at once at most") is { Success: true } holds)
+                max = int.Parse(holds.Groups[1].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        }
+        // The rest of its log goes unread, and must not fill the pipe that it writes to.
+        _ = server.StandardOutput.ReadToEndAsync();
+        return (address, max.Value);
+    }
+
     internal static async Task OnAServer(
         int cap,
         IReadOnlyList<IPNetwork> proxies,
@@ -151,7 +257,23 @@ public sealed class ConnectionsFromMachinesTests
     static Task<Socket> Connect(WebApplication server, string machine)
     {
         Uri address = ServerTests.Address(server);
-        return Machines.Connect(machine, new IPEndPoint(IPAddress.Parse(address.Host), address.Port));
+        return Connect(machine, new IPEndPoint(IPAddress.Parse(address.Host), address.Port));
+    }
+
+    /// <summary>
+    /// A connection from the machine; one that the server closed as it came, even before the connect returned, is a
+    /// socket left unconnected, which every call fails on.
+    /// </summary>
+    static async Task<Socket> Connect(string machine, IPEndPoint server)
+    {
+        try
+        {
+            return await Machines.Connect(machine, server);
+        }
+        catch (SocketException)
+        {
+            return new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        }
     }
 
     /// <summary>The head of the server's answer to a status call on the connection; empty when it was closed.</summary>

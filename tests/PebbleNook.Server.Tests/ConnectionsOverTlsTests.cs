@@ -32,7 +32,11 @@ public sealed class ConnectionsOverTlsTests
                 HttpRequestException refused = await Assert.ThrowsAsync<HttpRequestException>(() =>
                     next.GetAsync("/v1/status").WaitAsync(Waits.Guard)
                 );
-                Assert.Equal(HttpRequestError.SecureConnectionError, refused.HttpRequestError);
+                // Closed as it is accepted: the client sees it at its handshake, or as soon as its connect returns.
+                Assert.Contains(
+                    refused.HttpRequestError,
+                    new[] { HttpRequestError.SecureConnectionError, HttpRequestError.ConnectionError }
+                );
                 using HttpClient other = From(server, own, "127.0.0.3");
                 using HttpResponseMessage answer = await other.GetAsync("/v1/status");
                 Assert.Equal(HttpStatusCode.OK, answer.StatusCode);

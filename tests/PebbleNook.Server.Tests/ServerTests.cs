@@ -251,6 +251,7 @@ public sealed class ServerTests
             (ServerSettings.TrustedProxiesVariable, "10.0.0.2, 10.1.0.0/16"),
             (ServerSettings.SocketPeerIsProxyVariable, "on"),
             (ServerSettings.MaxNetworkConnectionsVariable, "1500"),
+            (ServerSettings.MaxConnectionsVariable, "30000"),
         ];
         try
         {
@@ -273,6 +274,7 @@ public sealed class ServerTests
             Assert.Equal([IPNetwork.Parse("10.0.0.2/32"), IPNetwork.Parse("10.1.0.0/16")], settings.TrustedProxies);
             Assert.True(settings.SocketPeerIsProxy);
             Assert.Equal(1500, settings.MaxNetworkConnections);
+            Assert.Equal(30000, settings.MaxConnections);
             foreach (
                 var (name, value) in new[]
                 {
@@ -284,6 +286,7 @@ public sealed class ServerTests
                     (ServerSettings.TrustedProxiesVariable, "10.0.0.2, the proxy"),
                     (ServerSettings.SocketPeerIsProxyVariable, "a proxy"),
                     (ServerSettings.MaxNetworkConnectionsVariable, "0"),
+                    (ServerSettings.MaxConnectionsVariable, "0"),
                     // Below the /48's cap, which a /32 holds.
                     (ServerSettings.MaxNetworkAccountsPerHour32Variable, "999"),
                 }
