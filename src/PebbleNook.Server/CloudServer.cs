@@ -214,7 +214,11 @@ public static class CloudServer
         app.Lifetime.ApplicationStarted.Register(() =>
         {
             log.LogInformation("The cloud listens at {Urls}.", app.Urls);
-            log.LogInformation("It holds {Max} connections open at once at most: {Why}.", total.Max, total.Why);
+            log.LogInformation(
+                "It holds {Max} connections open at once at most: {Why}.",
+                total.Max.ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+                total.Why
+            );
             if (OnUnixSocket(settings.Urls) && !settings.SocketPeerIsProxy)
                 log.LogWarning(
                     "On a Unix socket no caller has an address of its own: every caller counts as one network in "

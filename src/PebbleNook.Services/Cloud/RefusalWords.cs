@@ -26,6 +26,7 @@ public static class RefusalWords
             ExhaustedReasons.SignInFailures => Terms.Get("Too many failed sign-ins."),
             ExhaustedReasons.InstallationBudget => Terms.Get("This device has tried too many passwords."),
             ExhaustedReasons.NetworkBudget => Terms.Get("This network has tried too many passwords."),
+            ExhaustedReasons.NetworkConnections => Terms.Get("Too many connections from this network."),
             ExhaustedReasons.TeamAsks => Terms.Get("Your team has been asked for this already."),
             _ => Terms.Get("Too many tries."),
         };

@@ -28,6 +28,11 @@ public sealed class RefusalWordsTests : StageTest
         "This network has tried too many passwords. Try again in 10\u00A0min."
     )]
     [InlineData(
+        ExhaustedReasons.NetworkConnections,
+        5,
+        "Too many connections from this network. Try again in 5\u00A0s."
+    )]
+    [InlineData(
         ExhaustedReasons.InstallationGuests,
         59,
         "This device has made too many guest accounts. Try again in 59\u00A0s."
