@@ -14,8 +14,8 @@ public static class ConnectionCeiling
     public const int Fallback = 10_000;
 
     /// <summary>
-    /// What one idle connection costs the process: 20,000 of them from 22 networks raised its resident memory by some
-    /// 8 KiB each (docs/speed.md); twice that leaves room for the buffers that a connection's first bytes take.
+    /// What one idle connection costs the process: 19,419 of them from 22 networks raised its resident memory by some
+    /// 9 KiB each (docs/speed.md); the rest leaves room for the buffers that a connection's first bytes take.
     /// </summary>
     public const int PerConnectionBytes = 16 * 1024;
 

@@ -124,6 +124,61 @@ public sealed class ConnectionsFromMachinesTests
         );
 
     [PostgresFact]
+    public Task At_the_total_a_newcomer_closes_the_largest_networks_idle_connection_and_not_its_listener() =>
+        OnAServer(
+            cap: NetworkConnections.DefaultMax,
+            proxies: [],
+            total: 3,
+            async (server, logged) =>
+            {
+                ConnectionTotal connections = server.Services.GetRequiredService<ConnectionTotal>();
+                JObject user;
+                using (HttpClient maker = GuessingFromMachinesTests.From(server, "127.0.0.9"))
+                    user = JObject.Parse(
+                        await (
+                            await maker.SendAsync(ServerTests.Request("/v1/auth/anonymous", new { }))
+                        ).Content.ReadAsStringAsync()
+                    );
+                await Waits.Until(() => connections.Open == 0, "The maker's connection gone");
+                string token = (string)user["idToken"]!,
+                    path = $"User/{(string)user["user"]!["uid"]!}";
+
+                // The flooder's oldest connection holds a listener; its younger one and the neighbour's are idle.
+                using HttpClient listening = GuessingFromMachinesTests.From(server, Flooder);
+                using HttpResponseMessage stream = await listening.SendAsync(
+                    ServerTests.Request("/v1/db/listen", new { path }, token),
+                    HttpCompletionOption.ResponseHeadersRead
+                );
+                using var lines = new StreamReader(await stream.Content.ReadAsStreamAsync());
+                Assert.Equal("""{"documents":[]}""", await lines.ReadLineAsync().WaitAsync(Waits.Guard));
+                using Socket idle = await Connect(server, Flooder),
+                    neighbours = await Connect(server, Neighbour);
+                Assert.StartsWith("HTTP/1.1 200", await Status(idle));
+                Assert.StartsWith("HTTP/1.1 200", await Status(neighbours));
+
+                using (Socket newcomer = await Connect(server, "127.0.0.4"))
+                    Assert.StartsWith("HTTP/1.1 200", await Status(newcomer));
+                Assert.Equal("", await Status(idle));
+                Assert.Contains(
+                    logged.Lines,
+                    line => line.Contains("holds its most of 3") && line.Contains(ServerSettings.MaxConnectionsVariable)
+                );
+
+                // The listener still hears its document once there is room for the call that changes it.
+                neighbours.Dispose();
+                await Waits.Until(() => connections.Open == 1, "The newcomer's and the neighbour's places given back");
+                using (HttpClient writer = GuessingFromMachinesTests.From(server, Neighbour))
+                using (
+                    HttpResponseMessage merged = await writer.SendAsync(
+                        ServerTests.Request("/v1/db/merge", new { path, data = new { displayName = "Ann" } }, token)
+                    )
+                )
+                    Assert.Equal(HttpStatusCode.OK, merged.StatusCode);
+                Assert.Contains("Ann", await lines.ReadLineAsync().WaitAsync(Waits.Guard));
+            }
+        );
+
+    [PostgresFact]
     public async Task Under_a_low_open_files_limit_many_networks_fill_the_total_and_the_server_stays_up_for_another()
     {
         const int OpenFiles = 1024;
@@ -231,6 +286,14 @@ public sealed class ConnectionsFromMachinesTests
         IReadOnlyList<IPNetwork> proxies,
         Func<WebApplication, LoggedLines, Task> test,
         string urls = "http://127.0.0.1:0"
+    ) => await OnAServer(cap, proxies, null, test, urls);
+
+    static async Task OnAServer(
+        int cap,
+        IReadOnlyList<IPNetwork> proxies,
+        int? total,
+        Func<WebApplication, LoggedLines, Task> test,
+        string urls = "http://127.0.0.1:0"
     )
     {
         string database = StoreKind.CreateDatabase();
@@ -241,6 +304,7 @@ public sealed class ConnectionsFromMachinesTests
                 new ServerSettings(StoreKind.ConnectionTo(database), urls, new PopulationSettings(0, 1))
                 {
                     MaxNetworkConnections = cap,
+                    MaxConnections = total,
                     TrustedProxies = proxies,
                 }
             );

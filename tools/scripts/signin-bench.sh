@@ -29,6 +29,10 @@
 # after they go (PEBBLE_NOOK_BENCH_READERS_HOLD seconds at each count, 30 by default; PEBBLE_NOOK_BENCH_READERS lists
 # the counts, PEBBLE_NOOK_BENCH_READER_NETWORKS the addresses that they come from), and "abandoned", a minute of
 # calls abandoned halfway through their bodies, with how much the server logged through it (slow-readers.cs).
+# A third, "idle", has 20,200 connections that never send a byte come from 22 networks (PEBBLE_NOOK_BENCH_IDLE and
+# PEBBLE_NOOK_BENCH_IDLE_NETWORKS), more than the server's open files hold, from two processes, and holds them while the
+# owner signs in from a new network each second: whether the server stays up, the owner's times, and the server's
+# resident memory and open files before and with them.
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -118,6 +122,8 @@ slow_flood() {
       "${PEBBLE_NOOK_BENCH_READERS_HOLD:-30}" ${PEBBLE_NOOK_BENCH_READERS:-3000 3000})
     # What the server's collector held once the readers went, as its log says it.
     figures="${figures%\}},\"serverSaid\":\"$(grep -o '[0-9]* connections went.*MB' "$work/server-$flood_name.log" | head -1)\"}"
+  elif [[ $1 == idle ]]; then
+    figures=$(idle_flood)
   else
     log_before=$(stat -c %s "$work/server-$flood_name.log")
     figures=$(dotnet artifacts/slow-readers/bin/release/slow-readers.dll abandoned "$url" 60)
@@ -128,6 +134,37 @@ slow_flood() {
   echo "{\"flood\":\"$1\",\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),\"serverCores\":\"$cores\",${figures#\{}"
 }
 
+server_rss() { awk '/^VmRSS:/ { printf "%d", $2 / 1024 }' "/proc/$server_pid/status"; }
+server_files() { ls "/proc/$server_pid/fd" | wc -l; }
+
+# The idle connections, split over two processes (neither may hold more files than this one), then the owner's
+# sign-ins beside them by signin-flood.cs with no flood of its own.
+idle_flood() {
+  local count=${PEBBLE_NOOK_BENCH_IDLE:-20200} spread=${PEBBLE_NOOK_BENCH_IDLE_NETWORKS:-22} half holders=() rss_before
+  local files_before rss_held files_held owner up
+  half=$((spread / 2))
+  rss_before=$(server_rss)
+  files_before=$(server_files)
+  rm -f "$work/idle-stop"
+  dotnet artifacts/slow-readers/bin/release/slow-readers.dll idle "$url" 1 "$half" $((count * half / spread)) \
+    "$work/idle-ready-1" "$work/idle-stop" >"$work/idle-1.json" &
+  holders+=($!)
+  dotnet artifacts/slow-readers/bin/release/slow-readers.dll idle "$url" $((half + 1)) $((spread - half)) \
+    $((count - count * half / spread)) "$work/idle-ready-2" "$work/idle-stop" >"$work/idle-2.json" &
+  holders+=($!)
+  until [[ -e $work/idle-ready-1 && -e $work/idle-ready-2 ]]; do
+    kill -0 "${holders[0]}" 2>/dev/null || kill -0 "${holders[1]}" 2>/dev/null || break
+    sleep 0.5
+  done
+  sleep 2
+  rss_held=$(server_rss)
+  files_held=$(server_files)
+  owner=$(dotnet artifacts/signin-flood/bin/release/signin-flood.dll "$url" 0 v4 "$seconds" 1 wrong new)
+  kill -0 "$server_pid" 2>/dev/null && up=true || up=false
+  touch "$work/idle-stop"
+  wait "${holders[@]}"
+  echo "{\"serverUp\":$up,\"serverRssBeforeMb\":$rss_before,\"serverRssHeldMb\":$rss_held,\"serverFilesBefore\":$files_before,\"serverFilesHeld\":$files_held,\"serverSaid\":\"$(grep -o 'It holds [0-9,]* connections[^.]*' "$work/server-$flood_name.log" | head -1)\",\"totalNotices\":$(grep -c 'holds its most of' "$work/server-$flood_name.log"),\"holders\":[$(cat "$work/idle-1.json"),$(cat "$work/idle-2.json")],\"owner\":$owner}"
+}
 
 for entry in $floods $(for right in $right_floods; do echo "proven:$right"; done) \
   $(for fresh in $fresh_floods; do echo "fresh:$fresh"; done); do
@@ -142,7 +179,7 @@ for form in $forms; do
     [[ $flood == *@* ]] && { cores=${flood#*@}; flood=${flood%@*}; }
   fi
   # The other floods cost the server the same by either form: they run once.
-  [[ $flood == readers || $flood == abandoned ]] && [[ $form != "${forms%% *}" ]] && continue
+  [[ $flood == readers || $flood == abandoned || $flood == idle ]] && [[ $form != "${forms%% *}" ]] && continue
   flood_name=${kind}_${flood//-/_}_${cores//[-,]/_}_$form
   database="flood_${flood_name}_$$"
   "$PG_BIN/psql" -q -h 127.0.0.1 -p "$PG_PORT" -U postgres -c "CREATE DATABASE $database" >/dev/null || exit 1
@@ -178,7 +215,7 @@ for form in $forms; do
     sleep 0.2
   done
   curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server-$flood_name.log" >&2; exit 1; }
-  [[ $flood == readers || $flood == abandoned ]] && { slow_flood "$flood"; stop_server; continue; }
+  [[ $flood == readers || $flood == abandoned || $flood == idle ]] && { slow_flood "$flood"; stop_server; continue; }
   load_before=$(machine_load)
   figures=$(taskset -c "${PEBBLE_NOOK_BENCH_DRIVER_CORES:-$all_cores}" \
     dotnet artifacts/signin-flood/bin/release/signin-flood.dll "$url" "$networks" "$mode" "$seconds" \

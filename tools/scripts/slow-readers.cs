@@ -4,12 +4,15 @@
 // object. Called by signin-bench.sh:
 //   dotnet slow-readers.dll readers URL SERVER-PID HOLD-SECONDS COUNT...
 //   dotnet slow-readers.dll abandoned URL SECONDS
+//   dotnet slow-readers.dll idle URL FIRST NETWORKS COUNT READY-FILE STOP-FILE
 // "readers" writes one player's 200 KB save, then for each COUNT opens that many more connections, each asking for the
 // save and never taking the answer (its window kept to 4 KiB), holds them HOLD-SECONDS, and samples the server's
 // resident memory every half second throughout, and its sockets every 5 s; then it goes, and samples the memory for
 // 60 s after. The readers come from 127.3.x.y, 25 an address, or spread over PEBBLE_NOOK_BENCH_READER_NETWORKS
 // addresses when it is set (1 for one network). "abandoned" starts calls with a body
-// of 100 bytes for SECONDS, one after another, sends 10 of them and resets the connection.
+// of 100 bytes for SECONDS, one after another, sends 10 of them and resets the connection. "idle" opens COUNT
+// connections that never send a byte, from NETWORKS addresses in turn (127.5.0.FIRST onwards), writes READY-FILE once
+// all are open, holds them until STOP-FILE is there, and tells how many the server closed meanwhile.
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -20,6 +23,69 @@ using System.Text.Json;
 string mode = args[0];
 var url = new Uri(args[1]);
 var server = new IPEndPoint(IPAddress.Parse(url.Host), url.Port);
+
+if (mode == "idle")
+{
+    int first = int.Parse(args[2], CultureInfo.InvariantCulture);
+    int addresses = int.Parse(args[3], CultureInfo.InvariantCulture);
+    int count = int.Parse(args[4], CultureInfo.InvariantCulture);
+    var clock = Stopwatch.StartNew();
+    var held = new Socket?[count];
+    int refused = 0;
+    // A few hundred connects in flight at once, as a stranger's machines would send them.
+    await Parallel.ForAsync(
+        0,
+        count,
+        new ParallelOptions { MaxDegreeOfParallelism = 256 },
+        async (n, _) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(IPAddress.Parse($"127.5.0.{first + n % addresses}"), 0));
+                await socket.ConnectAsync(server);
+                held[n] = socket;
+            }
+            catch (SocketException)
+            {
+                Interlocked.Increment(ref refused);
+                socket.Dispose();
+            }
+        }
+    );
+    double openedS = clock.Elapsed.TotalSeconds;
+    File.WriteAllText(args[5], "");
+    while (!File.Exists(args[6]))
+        await Task.Delay(200);
+    // A connection that the server closed reads as ready with nothing to read, or fails.
+    int closed = held.Count(socket =>
+    {
+        try
+        {
+            return socket is not null && socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
+        }
+        catch (SocketException)
+        {
+            return true;
+        }
+    });
+    foreach (Socket? socket in held)
+        socket?.Dispose();
+    Console.WriteLine(
+        JsonSerializer.Serialize(
+            new
+            {
+                connections = count,
+                networks = addresses,
+                openedS = Math.Round(openedS, 1),
+                refusedAtConnect = refused,
+                closedByTheServer = closed,
+                openAtTheEnd = count - refused - closed,
+            }
+        )
+    );
+    return;
+}
 
 if (mode == "abandoned")
 {
