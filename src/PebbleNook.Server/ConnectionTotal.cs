@@ -10,8 +10,9 @@ namespace PebbleNook.Server;
 /// a newcomer is not simply refused, which would let twenty networks shut out every other: when its own network holds
 /// less than its share (the total over the networks that hold something, its own among them), it takes the place of
 /// a connection of the network that holds the most, idle first, oldest first, as long as that network holds more than
-/// the newcomer's will. Only when none may be closed is it refused. A network here is an IPv4 address, an IPv6 /32 with its /48s within it (the /48 that holds the most in
-/// the /32 gives up its connection), or the Unix socket, whose callers tell no address.
+/// the newcomer's will. Only when none may be closed is it refused. A network here is an IPv4 address, an IPv6 /32
+/// with its /48s within it (the /48 that holds the most in the /32 gives up its connection), or the Unix socket, whose
+/// callers tell no address.
 /// </summary>
 public sealed class ConnectionTotal(int max, ILogger log)
 {
