@@ -5,7 +5,8 @@
 # over the last minute) before and after. A benchmark, not a test: docs/speed.md holds its figures.
 #   tools/scripts/salt-bench.sh [ADDRESSES] [CALLS] [FLOOD-SECONDS]     (20, 500 and 5 by default)
 # PEBBLE_NOOK_BENCH_SERVER_CORES chooses the server's cores (taskset's list, 0-3 by default), and
-# PEBBLE_NOOK_BENCH_DRIVER_CORES the driver's (all by default).
+# PEBBLE_NOOK_BENCH_DRIVER_CORES the driver's (all by default). PEBBLE_NOOK_BENCH_SERVER names another build of the
+# server to measure (its PebbleNook.Server.dll), such as one of an earlier commit, with this checkout's content.
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -30,7 +31,7 @@ port=$((20000 + RANDOM % 12000))
 url="http://127.0.0.1:$port"
 server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0-3}
 driver_cores=${PEBBLE_NOOK_BENCH_DRIVER_CORES:-0-$(($(nproc --all) - 1))}
-taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
+taskset -c "$server_cores" dotnet "${PEBBLE_NOOK_BENCH_SERVER:-artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll}" serve \
   --database "Host=127.0.0.1;Port=$PG_PORT;Username=postgres;Database=salts" \
   --urls "$url" --population 0 --seed 1 >"$work/server.log" 2>&1 &
 server_pid=$!
