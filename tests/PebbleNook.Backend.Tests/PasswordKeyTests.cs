@@ -421,6 +421,52 @@ public sealed class PasswordKeyTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task A_rekeying_that_another_new_key_wins_between_its_check_and_its_write_is_wrong_and_counts_nothing(
+        string store
+    )
+    {
+        using var cloud = new TestCloud(store, policy: Server);
+        await MakeAsBefore(cloud, [Ann]);
+        var hooked = new WriteHook(cloud.Store);
+        CloudCore host = cloud.Open(hooked);
+        JObject old = await cloud.Ok(SaltCall, new { email = Ann }, core: host);
+        var (_, signedIn) = await SignIn(cloud, Ann, KeyOf(old), core: host);
+        JObject rekey = (JObject)signedIn["rekey"]!;
+        StoredDocument record = await AccountOf(cloud.Store, Ann);
+        // Between the try's count and the re-keying's write, another re-keys it with a key of another password.
+        string another = Passwords.Stored(
+            Convert.FromBase64String(KeyOf(rekey, "a thief's one")),
+            Convert.FromBase64String((string)rekey["salt"]!),
+            Passwords.Rounds
+        );
+        hooked.BeforeSecondWrite = () =>
+            cloud.Store.Write(async writer =>
+            {
+                record.Data["password"] = another;
+                await writer.Put(record.Path, record.Data);
+                return true;
+            });
+
+        var (status, _) = await cloud.Call(
+            RekeyCall,
+            new
+            {
+                email = Ann,
+                key = KeyOf(old),
+                newKey = KeyOf(rekey),
+            },
+            key: Owner,
+            core: host,
+            network: Machine
+        );
+
+        Assert.Equal(403, status);
+        Assert.Null(hooked.BeforeSecondWrite);
+        Assert.Equal(another, (string?)(await AccountOf(cloud.Store, Ann)).Data["password"]);
+        Assert.Empty(await cloud.Store.List(Records.FailedSignIns));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task A_start_after_a_clean_turning_lists_no_accounts_and_a_sign_in_turns_a_form_of_old_met_later(
         string store
     )
@@ -727,6 +773,33 @@ public sealed class PasswordKeyTests
         {
             Interlocked.Increment(ref _count);
             return Inner.Write(work);
+        }
+    }
+
+    /// <summary>A store that runs a step of its own before the second transaction from the moment it is given one.</summary>
+    sealed class WriteHook(IDocumentStore inner) : DelegatingStore(inner)
+    {
+        Func<Task<bool>>? _step;
+        int _writes;
+
+        public Func<Task<bool>>? BeforeSecondWrite
+        {
+            get => _step;
+            set
+            {
+                _writes = 0;
+                _step = value;
+            }
+        }
+
+        public override async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
+        {
+            if (_step is { } step && ++_writes == 2)
+            {
+                _step = null;
+                await step();
+            }
+            return await Inner.Write(work);
         }
     }
 
