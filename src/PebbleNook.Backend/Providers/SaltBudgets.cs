@@ -21,8 +21,10 @@ public sealed class SaltBudgets(SignInLimits limits, TimeProvider time)
     /// <summary>The cells of each of the two rows of a slice: 8 MB for the table, counts and all.</summary>
     const int Width = 1 << 16;
 
-    readonly int[][] _counts = [.. Enumerable.Range(0, Slices).Select(_ => new int[2 * Width])];
     readonly Lock _gate = new();
+
+    /// <summary>The table, by slice, made at the first call that a network sends: the game's own cloud never needs it.</summary>
+    int[][]? _table;
 
     /// <summary>The newest slice that the table holds, as a number of slices since the clock's start (year 1).</summary>
     long _newest;
@@ -43,13 +45,17 @@ public sealed class SaltBudgets(SignInLimits limits, TimeProvider time)
         long now = time.GetUtcNow().UtcTicks;
         lock (_gate)
         {
-            Advance(now / SliceTicks);
+            int[][] table = _table ??= [.. Enumerable.Range(0, Slices).Select(_ => new int[2 * Width])];
+            Advance(table, now / SliceTicks);
             long wait = 0;
             foreach (var (prefix, budget) in budgeted)
-                wait = Math.Max(wait, Wait(Cells(prefix), budget, now));
+            {
+                var (first, second) = Cells(prefix);
+                wait = Math.Max(wait, Math.Min(Wait(table, first, budget, now), Wait(table, second, budget, now)));
+            }
             if (wait > 0)
                 throw Refusal(TimeSpan.FromTicks(wait));
-            int[] slice = _counts[_newest % Slices];
+            int[] slice = table[_newest % Slices];
             foreach (var (prefix, _) in budgeted)
             {
                 var (first, second) = Cells(prefix);
@@ -60,7 +66,8 @@ public sealed class SaltBudgets(SignInLimits limits, TimeProvider time)
     }
 
     /// <summary>
-    /// The two cells of a prefix: the halves of its name's hash, which the process's seed makes unknown outside it.
+    /// The two cells of a prefix in each slice: the halves of its name's hash, which the process's seed makes unknown
+    /// outside it.
     /// </summary>
     static (int First, int Second) Cells(string prefix)
     {
@@ -69,31 +76,28 @@ public sealed class SaltBudgets(SignInLimits limits, TimeProvider time)
     }
 
     /// <summary>Empties the slices that have left the window since the newest, which becomes this one.</summary>
-    void Advance(long slice)
+    void Advance(int[][] table, long slice)
     {
         if (slice <= _newest)
             return;
         for (long gone = Math.Max(_newest + 1, slice - Slices + 1); gone <= slice; gone++)
-            Array.Clear(_counts[gone % Slices]);
+            Array.Clear(table[gone % Slices]);
         _newest = slice;
     }
 
     /// <summary>
-    /// How long, in ticks, until a prefix's count is below its budget: until enough of the oldest slices leave one of
-    /// its two cells' sums; zero when it is below now.
+    /// How long, in ticks, until a cell's sum over the window is below a budget, as its oldest slices leave; zero when
+    /// it is below now.
     /// </summary>
-    long Wait((int First, int Second) cells, int budget, long now) =>
-        Math.Min(Wait(cells.First, budget, now), Wait(cells.Second, budget, now));
-
-    long Wait(int cell, int budget, long now)
+    long Wait(int[][] table, int cell, int budget, long now)
     {
         long sum = 0;
-        for (int i = 0; i < Slices; i++)
-            sum += _counts[i][cell];
+        foreach (int[] slice in table)
+            sum += slice[cell];
         // The oldest first: a slice leaves the window once the newest is a window's slices after it.
         for (long slice = _newest - Slices + 1; sum >= budget; slice++)
         {
-            sum -= _counts[slice % Slices][cell];
+            sum -= table[slice % Slices][cell];
             if (sum < budget)
                 return (slice + Slices) * SliceTicks - now;
         }
