@@ -133,15 +133,22 @@ public static class CloudServer
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
 
-        CloudCore core = await CloudCore
-            .Open(
-                new PostgresDocumentStore(settings.Database),
-                () => DateTime.UtcNow,
-                settings.ContentFolder,
-                settings.Population,
-                policy: settings.Policy ?? ServerSettings.DefaultPolicy
-            )
-            .ConfigureAwait(false);
+        CloudCore core;
+        // The host's own log begins once the host is built, after the opening: this one says what the opening does.
+        using (ILoggerFactory opening = LoggerFactory.Create(logging => logging.AddConsole()))
+        {
+            ILogger said = opening.CreateLogger(typeof(CloudCore));
+            core = await CloudCore
+                .Open(
+                    new PostgresDocumentStore(settings.Database),
+                    () => DateTime.UtcNow,
+                    settings.ContentFolder,
+                    settings.Population,
+                    policy: settings.Policy ?? ServerSettings.DefaultPolicy,
+                    say: line => said.LogInformation("{Line}", line)
+                )
+                .ConfigureAwait(false);
+        }
         core.Documents.MaxListenersPerAccount = settings.MaxListenersPerAccount;
         core.Documents.MaxListenersPerInstallation = settings.MaxListenersPerInstallation;
         core.Documents.MaxListenersPerDocument = settings.MaxListenersPerDocument;

@@ -46,6 +46,10 @@ public sealed record ServerSettings(
     public const string HashesPerInstallationVariable = "PEBBLE_NOOK_HASHES_PER_INSTALLATION";
     public const string HashesPerNetworkVariable = "PEBBLE_NOOK_HASHES_PER_NETWORK";
     public const string HashesPer32Variable = "PEBBLE_NOOK_HASHES_PER_32";
+
+    // The budgets of salt calls within the same window.
+    public const string SaltsPerNetworkVariable = "PEBBLE_NOOK_SALTS_PER_NETWORK";
+    public const string SaltsPer32Variable = "PEBBLE_NOOK_SALTS_PER_32";
     public const string TrustedProxiesVariable = "PEBBLE_NOOK_TRUSTED_PROXIES";
     public const string SocketPeerIsProxyVariable = "PEBBLE_NOOK_SOCKET_PEER_IS_PROXY";
     public const string DefaultUrls = "http://127.0.0.1:8080";
@@ -187,7 +191,8 @@ public sealed record ServerSettings(
     /// <summary>
     /// The failed sign-ins that pass before a wait, and the budgets of tries: each from its variable, else the
     /// default; the ceiling of an address is never below what one network may have there, nor a /32's budget below a
-    /// network's.
+    /// network's. A network's budget of salt calls is never below its budget of tries, and by default ten times it;
+    /// the /32's never below a network's.
     /// </summary>
     static SignInLimits SignInLimitsFromEnvironment()
     {
@@ -197,6 +202,8 @@ public sealed record ServerSettings(
             SignInLimits.DefaultFailuresPerAddress
         );
         int perNetwork = Cap(HashesPerNetworkVariable, SignInLimits.DefaultHashesPerNetwork);
+        int per32 = Limit(HashesPer32Variable, perNetwork, Math.Max(perNetwork, SignInLimits.DefaultHashesPer32));
+        int saltsPerNetwork = Limit(SaltsPerNetworkVariable, perNetwork, SaltsPerTry * perNetwork);
         return new()
         {
             FailuresPerAddress = perAddress,
@@ -213,9 +220,14 @@ public sealed record ServerSettings(
             Window = TimeSpan.FromMinutes(Limit(SignInWindowVariable, 1, (int)SignInLimits.DefaultWindow.TotalMinutes)),
             HashesPerInstallation = Cap(HashesPerInstallationVariable, SignInLimits.DefaultHashesPerInstallation),
             HashesPerNetwork = perNetwork,
-            HashesPer32 = Limit(HashesPer32Variable, perNetwork, Math.Max(perNetwork, SignInLimits.DefaultHashesPer32)),
+            HashesPer32 = per32,
+            SaltsPerNetwork = saltsPerNetwork,
+            SaltsPer32 = Limit(SaltsPer32Variable, saltsPerNetwork, Math.Max(saltsPerNetwork, SaltsPerTry * per32)),
         };
     }
+
+    /// <summary>The salt calls a try of the budgets, by default.</summary>
+    const int SaltsPerTry = SignInLimits.DefaultSaltsPerNetwork / SignInLimits.DefaultHashesPerNetwork;
 
     /// <summary>Addresses and networks separated by commas, such as "10.0.0.2, 10.1.0.0/16"; none when unset.</summary>
     static IReadOnlyList<IPNetwork> Proxies(string variable) =>

@@ -326,6 +326,186 @@ public sealed class PasswordKeyTests
     }
 
     [Theory, SqliteStore, PostgresStore]
+    public async Task A_network_past_its_budget_of_salts_is_refused_before_any_store_call_while_another_is_answered(
+        string store
+    )
+    {
+        var limits = SignInLimits.Default with { SaltsPerNetwork = 4, SaltsPer32 = 6 };
+        using var cloud = new TestCloud(store, policy: Server with { SignInLimits = limits });
+        var calls = new StoreCalls(cloud.Store);
+        CloudCore core = cloud.Open(calls);
+        var clock = (FakeTimeProvider)cloud.Policy.TurnsClock;
+
+        foreach (var (what, before, refused, another) in PastBudgets)
+        {
+            for (int n = 0; n < before.Length; n++)
+            {
+                var (status, body) = await cloud.Call(
+                    SaltCall,
+                    new { email = $"{Guid.NewGuid():N}@mail.example" },
+                    key: Stranger(),
+                    core: core,
+                    network: before[n]
+                );
+                Assert.True(status == 200, $"{what}: salt {n} was answered {status}: {body}");
+                clock.Advance(TimeSpan.FromMinutes(1));
+            }
+
+            calls.Reset();
+            (int Status, JObject Body) past = await cloud.Call(
+                SaltCall,
+                new { email = Ann },
+                key: Stranger(),
+                core: core,
+                network: refused
+            );
+            // Its wait is until the first of them leaves the window.
+            Assert.Equal(
+                (
+                    429,
+                    ExhaustedReasons.SaltBudget,
+                    (int)(limits.Window - TimeSpan.FromMinutes(before.Length)).TotalSeconds
+                ),
+                (past.Status, (string?)past.Body["error"]?["reason"], (int?)past.Body["error"]?["retryAfterSeconds"])
+            );
+            Assert.True(calls.Count == 0, $"{what}: the refused salt made {calls.Count} calls of the store");
+            Assert.Equal(
+                200,
+                (await cloud.Call(SaltCall, new { email = Ann }, key: Stranger(), core: core, network: another)).Status
+            );
+
+            clock.Advance(limits.Window - TimeSpan.FromMinutes(before.Length));
+            Assert.Equal(
+                200,
+                (await cloud.Call(SaltCall, new { email = Ann }, key: Stranger(), core: core, network: refused)).Status
+            );
+        }
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task Two_rekeyings_with_one_new_key_both_prove_the_account_and_count_no_failure(string store)
+    {
+        using var cloud = new TestCloud(store, policy: Server);
+        await MakeAsBefore(cloud, [Ann]);
+        CloudCore host = cloud.AnotherHost();
+        JObject old = await cloud.Ok(SaltCall, new { email = Ann }, core: host);
+        // Three devices of the owner sign in by the key of the salt from before, and each is asked to re-key.
+        string[] devices = [Stranger(), Stranger(), Stranger()];
+        JObject? rekey = null;
+        foreach (string device in devices)
+        {
+            var (status, signedIn) = await SignIn(cloud, Ann, KeyOf(old), core: host, installation: device);
+            Assert.Equal(200, status);
+            rekey = (JObject)signedIn["rekey"]!;
+        }
+        var body = new
+        {
+            email = Ann,
+            key = KeyOf(old),
+            newKey = KeyOf(rekey!),
+        };
+
+        // Two at once, and the third after both: each sends the same new key.
+        (int Status, JObject Body)[] rekeyed =
+        [
+            .. await Task.WhenAll(
+                devices[..2].Select(device => cloud.Call(RekeyCall, body, key: device, core: host, network: Machine))
+            ),
+            await cloud.Call(RekeyCall, body, key: devices[2], core: host, network: Machine),
+        ];
+
+        Assert.All(rekeyed, answer => Assert.Equal(200, answer.Status));
+        Assert.Empty(await cloud.Store.List(Records.FailedSignIns));
+        Assert.Equal(403, (await SignIn(cloud, Ann, KeyOf(old), core: host)).Status);
+        Assert.Equal(200, (await SignIn(cloud, Ann, KeyOf(rekey!), core: host)).Status);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_rekeying_that_another_new_key_wins_between_its_check_and_its_write_is_wrong_and_counts_nothing(
+        string store
+    )
+    {
+        using var cloud = new TestCloud(store, policy: Server);
+        await MakeAsBefore(cloud, [Ann]);
+        var hooked = new WriteHook(cloud.Store);
+        CloudCore host = cloud.Open(hooked);
+        JObject old = await cloud.Ok(SaltCall, new { email = Ann }, core: host);
+        var (_, signedIn) = await SignIn(cloud, Ann, KeyOf(old), core: host);
+        JObject rekey = (JObject)signedIn["rekey"]!;
+        StoredDocument record = await AccountOf(cloud.Store, Ann);
+        // Between the try's count and the re-keying's write, another re-keys it with a key of another password.
+        string another = Passwords.Stored(
+            Convert.FromBase64String(KeyOf(rekey, "a thief's one")),
+            Convert.FromBase64String((string)rekey["salt"]!),
+            Passwords.Rounds
+        );
+        hooked.BeforeSecondWrite = () =>
+            cloud.Store.Write(async writer =>
+            {
+                record.Data["password"] = another;
+                await writer.Put(record.Path, record.Data);
+                return true;
+            });
+
+        var (status, _) = await cloud.Call(
+            RekeyCall,
+            new
+            {
+                email = Ann,
+                key = KeyOf(old),
+                newKey = KeyOf(rekey),
+            },
+            key: Owner,
+            core: host,
+            network: Machine
+        );
+
+        Assert.Equal(403, status);
+        Assert.Null(hooked.BeforeSecondWrite);
+        Assert.Equal(another, (string?)(await AccountOf(cloud.Store, Ann)).Data["password"]);
+        Assert.Empty(await cloud.Store.List(Records.FailedSignIns));
+    }
+
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_start_after_a_clean_turning_lists_no_accounts_and_a_sign_in_turns_a_form_of_old_met_later(
+        string store
+    )
+    {
+        using var cloud = new TestCloud(store, policy: Server);
+        string[] addresses = [Ann, "bob@mail.example"];
+        await MakeAsBefore(cloud, addresses);
+        var listed = new ListedCollections(cloud.Store);
+        List<string> said = [];
+
+        // The first start turns both and says so; the next finds none to turn and marks the store.
+        cloud.Open(listed, say: said.Add);
+        Assert.Collection(
+            said,
+            line => Assert.StartsWith("Turning 2 of 2 accounts' stored passwords", line),
+            line => Assert.StartsWith("Turned 2 stored passwords in ", line)
+        );
+        cloud.Open(listed, say: said.Add);
+        Assert.Equal(2, said.Count);
+        Assert.Equal(2, listed.Collections.Count(collection => collection == Records.ProviderAccounts));
+        listed.Clear();
+        CloudCore later = cloud.Open(listed, say: said.Add);
+        Assert.DoesNotContain(Records.ProviderAccounts, listed.Collections);
+        Assert.Equal(2, said.Count);
+
+        // An older server on the same database writes the form of old: its first sign-in turns it.
+        StoredDocument record = await AccountOf(cloud.Store, Ann);
+        string kept = KeptKeyOf((string)record.Data["password"]!);
+        record.Data["password"] = kept;
+        await cloud.Store.Write(async writer =>
+        {
+            await writer.Put(record.Path, record.Data);
+            return true;
+        });
+        Assert.Equal(200, (await OldSignIn(cloud, Ann, Password, core: later)).Status);
+        Assert.Equal(Passwords.Turned(kept), (string?)(await AccountOf(cloud.Store, Ann)).Data["password"]);
+    }
+
+    [Theory, SqliteStore, PostgresStore]
     public async Task Two_hosts_of_one_store_give_the_same_salts_also_on_a_store_made_before_the_salts(string store)
     {
         using var cloud = new TestCloud(store, policy: Server);
@@ -499,7 +679,28 @@ public sealed class PasswordKeyTests
             kept.Add(old);
         }
         await ForgetTheSaltsSecret(cloud.Store);
+        // Nor had a start found every password turned.
+        await cloud.Store.Write(async writer =>
+        {
+            await writer.Delete(Records.Setting("passwordsTurned"));
+            return true;
+        });
         return kept;
+    }
+
+    /// <summary>The form of old of a stored password, as an older server writes it: the key of the password itself.</summary>
+    static string KeptKeyOf(string stored)
+    {
+        string[] parts = stored.Split('$');
+        byte[] salt = Convert.FromBase64String(parts[2]);
+        int rounds = int.Parse(parts[1], CultureInfo.InvariantCulture);
+        return string.Join(
+            '$',
+            "pbkdf2-sha256",
+            parts[1],
+            parts[2],
+            Convert.ToBase64String(Passwords.Key(Password, salt, rounds))
+        );
     }
 
     /// <summary>An account from before accounts had passwords; answers its path.</summary>
@@ -572,6 +773,49 @@ public sealed class PasswordKeyTests
         {
             Interlocked.Increment(ref _count);
             return Inner.Write(work);
+        }
+    }
+
+    /// <summary>A store that runs a step of its own before the second transaction from the moment it is given one.</summary>
+    sealed class WriteHook(IDocumentStore inner) : DelegatingStore(inner)
+    {
+        Func<Task<bool>>? _step;
+        int _writes;
+
+        public Func<Task<bool>>? BeforeSecondWrite
+        {
+            get => _step;
+            set
+            {
+                _writes = 0;
+                _step = value;
+            }
+        }
+
+        public override async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
+        {
+            if (_step is { } step && ++_writes == 2)
+            {
+                _step = null;
+                await step();
+            }
+            return await Inner.Write(work);
+        }
+    }
+
+    /// <summary>A store that notes the collections that it lists, in their order.</summary>
+    sealed class ListedCollections(IDocumentStore inner) : DelegatingStore(inner)
+    {
+        readonly ConcurrentQueue<string> _listed = new();
+
+        public string[] Collections => [.. _listed];
+
+        public void Clear() => _listed.Clear();
+
+        public override Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
+        {
+            _listed.Enqueue(collection);
+            return Inner.List(collection, where);
         }
     }
 

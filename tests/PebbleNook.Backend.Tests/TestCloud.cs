@@ -41,10 +41,11 @@ public sealed class TestCloud : IDisposable
     public DateTime Now { get; set; } = Start;
 
     /// <summary>Another cloud on the same store, as a second server on one database is.</summary>
-    public CloudCore Open(IDocumentStore store, int population = 0, int seed = 1)
+    /// <param name="say">Told what of the opening takes long, as a server's log is.</param>
+    public CloudCore Open(IDocumentStore store, int population = 0, int seed = 1, Action<string>? say = null)
     {
         CloudCore core = CloudCore
-            .Open(store, () => Now, ContentRoot, new PopulationSettings(population, seed), policy: Policy)
+            .Open(store, () => Now, ContentRoot, new PopulationSettings(population, seed), policy: Policy, say: say)
             .GetAwaiter()
             .GetResult();
         _cores.Add(core);

@@ -248,6 +248,7 @@ public sealed class ServerTests
             (ServerSettings.HashesPerInstallationVariable, "12"),
             (ServerSettings.HashesPerNetworkVariable, "120"),
             (ServerSettings.HashesPer32Variable, "1200"),
+            (ServerSettings.SaltsPerNetworkVariable, "5000"),
             (ServerSettings.TrustedProxiesVariable, "10.0.0.2, 10.1.0.0/16"),
             (ServerSettings.SocketPeerIsProxyVariable, "on"),
             (ServerSettings.MaxNetworkConnectionsVariable, "1500"),
@@ -268,6 +269,9 @@ public sealed class ServerTests
                     HashesPerInstallation = 12,
                     HashesPerNetwork = 120,
                     HashesPer32 = 1200,
+                    SaltsPerNetwork = 5000,
+                    // Ten a try of the /32's budget, as none is set.
+                    SaltsPer32 = 12_000,
                 },
                 settings.Policy!.SignInLimits
             );
@@ -283,6 +287,9 @@ public sealed class ServerTests
                     (ServerSettings.HashesPerNetworkVariable, "0"),
                     // Below a network's budget, which a /32 holds.
                     (ServerSettings.HashesPer32Variable, "119"),
+                    // Below the tries' budget, and below a network's.
+                    (ServerSettings.SaltsPerNetworkVariable, "119"),
+                    (ServerSettings.SaltsPer32Variable, "4999"),
                     (ServerSettings.TrustedProxiesVariable, "10.0.0.2, the proxy"),
                     (ServerSettings.SocketPeerIsProxyVariable, "a proxy"),
                     (ServerSettings.MaxNetworkConnectionsVariable, "0"),

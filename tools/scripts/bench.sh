@@ -32,7 +32,8 @@ bench_cleanup() {
   rm -rf "$work"
 }
 
-# Starts the built server on server_cores and the database of PG_CONNECTION, with the arguments of "serve" given,
+# Starts the built server (or the build that PEBBLE_NOOK_BENCH_SERVER names, its PebbleNook.Server.dll) on
+# server_cores and the database of PG_CONNECTION, with the arguments of "serve" given,
 # and returns once it answers, with url, server_pid and start_seconds (from the start to its first answer) set. Its
 # port is below the range that the system hands out to outgoing connections; one that another program holds after all
 # makes the server end at once with its own code (4), and the next try takes another. The server's settings go before
@@ -43,7 +44,7 @@ start_server() {
   for _ in 1 2 3 4 5 6; do
     port=$((20000 + RANDOM % 12000))
     url="http://127.0.0.1:$port"
-    taskset -c "$server_cores" dotnet artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll serve \
+    taskset -c "$server_cores" dotnet "${PEBBLE_NOOK_BENCH_SERVER:-artifacts/bin/PebbleNook.Server/release/PebbleNook.Server.dll}" serve \
       --database "$PG_CONNECTION;Maximum Pool Size=64" --urls "$url" "$@" >>"$work/server.log" 2>&1 &
     server_pid=$!
     # Up to 5 minutes: a start on a large backlog builds its indexes and counts before it answers.

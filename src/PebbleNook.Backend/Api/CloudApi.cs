@@ -239,7 +239,9 @@ public sealed class CloudApi(CloudCore core)
                 );
             case ("POST", ["salt"]):
                 InstallationOf(request.InstallationKey);
-                return CloudAnswer.Of(await directory.Salt(provider, Body(request)).ConfigureAwait(false));
+                return CloudAnswer.Of(
+                    await directory.Salt(provider, request.Network, Body(request)).ConfigureAwait(false)
+                );
             case ("POST", ["sign-in"]):
                 string prover = InstallationOf(request.InstallationKey);
                 SignedIn signedIn = await directory

@@ -21,6 +21,9 @@ public static class ExhaustedReasons
     /// <summary>A network's budget of password tries within the sign-ins' window, by any prefix that it lies in.</summary>
     public const string NetworkBudget = "network-budget";
 
+    /// <summary>A network's budget of salt calls within the sign-ins' window, by any prefix that it lies in.</summary>
+    public const string SaltBudget = "salt-budget";
+
     /// <summary>The calls that one network holds open at once on a server, counted behind a proxy or per HTTP/2 call.</summary>
     public const string NetworkConnections = "network-connections";
 

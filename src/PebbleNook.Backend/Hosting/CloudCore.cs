@@ -64,13 +64,15 @@ public sealed class CloudCore : IDisposable
     /// Opens the cloud on a store: its keys, and its population when the store has none yet, unless the opener only
     /// looks (as the operator does).
     /// </summary>
+    /// <param name="say">Told, in a line each, what of the opening takes long, as it begins and ends.</param>
     public static async Task<CloudCore> Open(
         IDocumentStore store,
         Func<DateTime> clock,
         string contentFolder,
         PopulationSettings population,
         bool makePopulation = true,
-        HostPolicy? policy = null
+        HostPolicy? policy = null,
+        Action<string>? say = null
     )
     {
         var cloudClock = new CloudClock(clock, store);
@@ -82,7 +84,7 @@ public sealed class CloudCore : IDisposable
             policy ?? HostPolicy.Embedded
         );
         await core.Boards.Install().ConfigureAwait(false);
-        await core.Providers.Install().ConfigureAwait(false);
+        await core.Providers.Install(say).ConfigureAwait(false);
         if (makePopulation)
         {
             await core.Members.MakeOnce().ConfigureAwait(false);

@@ -135,11 +135,18 @@ public sealed class HashBudgets(SignInLimits limits, TimeProvider time)
     static readonly int[] BudgetedBits = [32, 48, 56];
 
     /// <summary>The prefixes of a network that its tries are charged to, each with its budget.</summary>
-    IEnumerable<(string Prefix, int Budget)> Budgeted(string network)
+    IEnumerable<(string Prefix, int Budget)> Budgeted(string network) =>
+        Budgeted(network, limits.HashesPerNetwork, limits.HashesPer32);
+
+    /// <summary>
+    /// The prefixes of a network that a budget charges, each with its figure: an IPv6 /64's /32 the /32's, and the
+    /// /64, its /56 and its /48 each a network's; any other network alone a network's.
+    /// </summary>
+    public static IEnumerable<(string Prefix, int Budget)> Budgeted(string network, int perNetwork, int per32)
     {
         IReadOnlyList<string> prefixes = NetworkPrefixes.Of(network, BudgetedBits);
         for (int i = 0; i < prefixes.Count; i++)
-            yield return (prefixes[i], i == 0 && prefixes.Count > 1 ? limits.HashesPer32 : limits.HashesPerNetwork);
+            yield return (prefixes[i], i == 0 && prefixes.Count > 1 ? per32 : perNetwork);
     }
 
     long Now => time.GetUtcNow().UtcTicks;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
@@ -18,13 +19,15 @@ public sealed partial class ProviderDirectory
     /// reads: its salt comes from the store's secret, the provider and the address, but for an account made before,
     /// whose record keeps its own until it is re-keyed.
     /// </summary>
-    /// <exception cref="ApiException">The address is not of the right form.</exception>
-    public async Task<JObject> Salt(string providerId, JObject body)
+    /// <param name="network">The network that sent the call, whose salt calls are budgeted; null for the game's own.</param>
+    /// <exception cref="ApiException">The address is not of the right form, or the network is past its budget.</exception>
+    public async Task<JObject> Salt(string providerId, string? network, JObject body)
     {
         Provider(providerId);
         string email = GivenAddress(body) ?? MadeUpAddress();
-        StoredDocument? record = await Find(providerId, email).ConfigureAwait(false);
-        (byte[] salt, int rounds, _) = SaltOf(providerId, email, record);
+        _salts.Charge(network);
+        Found found = await Find(providerId, email).ConfigureAwait(false);
+        (byte[] salt, int rounds, _) = SaltOf(providerId, email, found);
         return new JObject
         {
             ["email"] = email,
@@ -213,22 +216,23 @@ public sealed partial class ProviderDirectory
             _turns.Charge(network, installation);
         else
             _turns.Admit(network, installation);
-        StoredDocument? record = await Find(providerId, email).ConfigureAwait(false);
+        Found found = await Find(providerId, email).ConfigureAwait(false);
+        StoredDocument? record = found.Record;
         // Read whether the address is known or not, for the same reason as the check below.
         Proofs provedBefore = Proofs.Read(
             await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)
         );
         bool proven =
-            record is not null
-            && provedBefore.ProvenSince(
-                $"{providerId}:{Read(record).Uid}",
+            provedBefore.ProvenSince(
+                $"{providerId}:{Read(found.Parsed).Uid}",
                 Records.Milliseconds(_cloud.Clock.Now - ProofTrust),
                 _undatedProofsAt
-            );
+            ) && record is not null;
         // An unknown address is compared as a known one is, so that the answer's time tells nothing.
-        string stored = (string?)record?.Data[PasswordField] ?? Passwords.Unmatchable;
+        string stored = (string?)found.Parsed.Data[PasswordField] ?? Passwords.Unmatchable;
         (SignInTry counted, bool right) = credential.Key is { } key
-            ? await CheckKey(providerId, email, network, installation, proven, key, stored).ConfigureAwait(false)
+            ? await CheckKey(providerId, email, network, installation, proven, key, newKey, stored)
+                .ConfigureAwait(false)
             : await CheckPassword(
                     providerId,
                     email,
@@ -247,18 +251,35 @@ public sealed partial class ProviderDirectory
         }
         ProviderAccount account = Read(record);
         byte[] own = AddressSalt(providerId, email);
-        await _cloud
+        bool proved = await _cloud
             .Store.Write(async writer =>
             {
-                if (newKey is not null)
+                if (newKey is not null || Passwords.Turned(stored) is not null)
                 {
-                    // Replaced only while it still holds the key just checked: of two re-keyings at once, the second
-                    // finds the first's and is wrong.
                     StoredDocument? held = await writer.Get(record.Path);
-                    if (held is null || !Passwords.Matches(credential.Key!, (string?)held.Data[PasswordField]))
-                        throw wrong;
-                    held.Data[PasswordField] = Passwords.Stored(newKey, own, Passwords.Rounds);
-                    await writer.Put(record.Path, held.Data);
+                    string? now = (string?)held?.Data[PasswordField];
+                    string? replaced;
+                    // A sign-in that meets the form of old, as an older server on the database still writes, turns it.
+                    if (newKey is null)
+                        replaced = Passwords.Turned(now);
+                    // Replaced only while it still holds the key just checked.
+                    else if (Passwords.Matches(credential.Key!, now))
+                        replaced = Passwords.Stored(newKey, own, Passwords.Rounds);
+                    // Of two re-keyings at once the second finds the first's: the same new key, as two devices of one
+                    // owner send, proves the account as well; another leaves this one wrong with nothing counted, as
+                    // its key was right when checked.
+                    else if (Passwords.Matches(newKey, now))
+                        replaced = null;
+                    else
+                    {
+                        await _failures.Forgive(writer, counted);
+                        return false;
+                    }
+                    if (replaced is not null)
+                    {
+                        held!.Data[PasswordField] = replaced;
+                        await writer.Put(record.Path, held.Data);
+                    }
                 }
                 string proofsPath = Records.ProviderProof(installation);
                 Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
@@ -268,11 +289,16 @@ public sealed partial class ProviderDirectory
                 return true;
             })
             .ConfigureAwait(false);
-        bool rekey = newKey is null && SaltOf(providerId, email, record).Rekey;
+        if (!proved)
+            throw wrong;
+        bool rekey = newKey is null && SaltOf(providerId, email, found).Rekey;
         return new SignedIn(account, rekey ? new NewSalt(own, Passwords.Rounds) : null);
     }
 
-    /// <summary>A try with the game's key, charged to the budgets already: no turn and no slow hash.</summary>
+    /// <summary>
+    /// A try with the game's key, charged to the budgets already: no turn and no slow hash. A re-keying is right by its
+    /// new key too, once another device of the owner's has re-keyed the account with the same one.
+    /// </summary>
     async Task<(SignInTry Counted, bool Right)> CheckKey(
         string providerId,
         string email,
@@ -280,13 +306,15 @@ public sealed partial class ProviderDirectory
         string installation,
         bool proven,
         byte[] key,
+        byte[]? newKey,
         string stored
     )
     {
         SignInTry counted = await _failures
             .Begin(providerId, email, network, installation, proven)
             .ConfigureAwait(false);
-        return (counted, Passwords.Matches(key, stored));
+        bool right = Passwords.Matches(key, stored) | (newKey is not null && Passwords.Matches(newKey, stored));
+        return (counted, right);
     }
 
     /// <summary>An older game's try with the password: its key is made here, with the stored salt, in a turn.</summary>
@@ -327,56 +355,118 @@ public sealed partial class ProviderDirectory
     /// <summary>
     /// Turns the stored forms that keep the key itself into today's, each in a write that leaves it as it is if another
     /// host turned it first, so that two hosts at once, or a start after a crash halfway, turn none twice; accounts
-    /// with no password stay as they are.
+    /// with no password stay as they are. A pass that finds none to turn marks the store, and the starts after it list
+    /// nothing: a form of old that an older server writes later is turned at its sign-in.
     /// </summary>
-    async Task TurnKeptKeys()
+    /// <param name="say">Told the count to turn as the turning begins, and the count and time as it ends.</param>
+    async Task TurnKeptKeys(Action<string>? say)
     {
+        string mark = Records.Setting(TurnedSetting);
+        if (await _cloud.Store.Get(mark).ConfigureAwait(false) is not null)
+            return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         IReadOnlyList<StoredDocument> accounts = await _cloud
             .Store.List(Records.ProviderAccounts)
             .ConfigureAwait(false);
-        foreach (StoredDocument account in accounts)
-            if (Passwords.Turned((string?)account.Data[PasswordField]) is not null)
-                await _cloud
-                    .Store.Write(async writer =>
+        StoredDocument[] kept =
+        [
+            .. accounts.Where(account => Passwords.Turned((string?)account.Data[PasswordField]) is not null),
+        ];
+        if (kept.Length == 0)
+        {
+            await _cloud
+                .Store.Write(async writer =>
+                {
+                    await writer.Put(mark, new JObject { ["at"] = Records.Milliseconds(_cloud.Clock.Now) });
+                    return true;
+                })
+                .ConfigureAwait(false);
+            return;
+        }
+        say?.Invoke(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"Turning {kept.Length:N0} of {accounts.Count:N0} accounts' stored passwords into today's form "
+                    + $"(listed in {clock.Elapsed.TotalSeconds:0.0} s); the server serves once they are turned."
+            )
+        );
+        foreach (StoredDocument account in kept)
+            await _cloud
+                .Store.Write(async writer =>
+                {
+                    if (
+                        await writer.Get(account.Path) is { } held
+                        && Passwords.Turned((string?)held.Data[PasswordField]) is { } turned
+                    )
                     {
-                        if (
-                            await writer.Get(account.Path) is { } held
-                            && Passwords.Turned((string?)held.Data[PasswordField]) is { } turned
-                        )
-                        {
-                            held.Data[PasswordField] = turned;
-                            await writer.Put(account.Path, held.Data);
-                        }
-                        return true;
-                    })
-                    .ConfigureAwait(false);
+                        held.Data[PasswordField] = turned;
+                        await writer.Put(account.Path, held.Data);
+                    }
+                    return true;
+                })
+                .ConfigureAwait(false);
+        say?.Invoke(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"Turned {kept.Length:N0} stored passwords in {clock.Elapsed.TotalSeconds:0.0} s."
+            )
+        );
     }
 
     /// <summary>
     /// The record of the account with an address, read as two documents whether one has it or not, so that the reads
-    /// tell nothing.
+    /// tell nothing; for an address that none has, stand-ins of the same shape are parsed as a known one's records are,
+    /// so that the work after the reads tells nothing either.
     /// </summary>
-    async Task<StoredDocument?> Find(string providerId, string email)
+    async Task<Found> Find(string providerId, string email)
     {
         StoredDocument? named = await _cloud
             .Store.Get(Records.ProviderAddress(providerId, email))
             .ConfigureAwait(false);
         string uid = (string?)named?.Data["uid"] ?? NoUid;
-        StoredDocument? record = await _cloud
-            .Store.Get($"{Records.ProviderAccounts}/{providerId}:{uid}")
-            .ConfigureAwait(false);
-        return named is null ? null : record;
+        string path = $"{Records.ProviderAccounts}/{providerId}:{uid}";
+        StoredDocument? record = await _cloud.Store.Get(path).ConfigureAwait(false);
+        if (named is not null && record is not null)
+            return new Found(record, record);
+        _ = Values.ReadStored(StandInAddress);
+        return new Found(null, new StoredDocument(path, Values.ReadStored(StandInAccount)));
     }
+
+    /// <summary>The account's record, or null for an address that none has; and what was parsed for it.</summary>
+    /// <param name="Parsed">The record, or the stand-in parsed in its stead, whose password matches no key.</param>
+    sealed record Found(StoredDocument? Record, StoredDocument Parsed);
+
+    /// <summary>The uid of the stand-ins, which no account is made with: a provider's uids start with its id.</summary>
+    static readonly string StandInUid = new('-', 17);
+
+    /// <summary>The text of an address's record, as the store keeps one.</summary>
+    static readonly byte[] StandInAddress = Encoding.UTF8.GetBytes(
+        new JObject { ["uid"] = StandInUid }.ToString(Formatting.None)
+    );
+
+    /// <summary>The text of a made account's record, as the store keeps one, with a password that no key matches.</summary>
+    static readonly byte[] StandInAccount = Encoding.UTF8.GetBytes(
+        new JObject
+        {
+            ["uid"] = StandInUid,
+            ["name"] = "Player 1000",
+            ["email"] = $"{MadeUpPrefix}{new string('0', MadeUpAddressLength)}{MadeUpDomain}",
+            ["provider"] = "google",
+            [PasswordField] = Passwords.Unmatchable,
+        }.ToString(Formatting.None)
+    );
 
     /// <summary>
     /// The salt and rounds of an address's key: those of its record when it keeps a salt of its own from before, which
-    /// asks for a re-keying, else the address's.
+    /// asks for a re-keying, else the address's. An unknown address's stand-in is read and compared alike, and left.
     /// </summary>
-    (byte[] Salt, int Rounds, bool Rekey) SaltOf(string providerId, string email, StoredDocument? record)
+    (byte[] Salt, int Rounds, bool Rekey) SaltOf(string providerId, string email, Found found)
     {
         byte[] own = AddressSalt(providerId, email);
-        return Passwords.Read((string?)record?.Data[PasswordField]) is { } form
-            ? (form.Salt, form.Rounds, !form.Salt.AsSpan().SequenceEqual(own))
+        StoredPassword? form = Passwords.Read((string?)found.Parsed.Data[PasswordField]);
+        bool rekey = form is not null && !form.Salt.AsSpan().SequenceEqual(own);
+        return form is not null && found.Record is not null
+            ? (form.Salt, form.Rounds, rekey)
             : (own, Passwords.Rounds, false);
     }
 

@@ -43,6 +43,9 @@ public sealed partial class ProviderDirectory : IDisposable
     /// <summary>The setting that holds the moment from which proofs stored without a time count as made.</summary>
     const string UndatedProofsSetting = "undatedProofs";
 
+    /// <summary>The setting that marks a store whose stored passwords a start found all in today's form.</summary>
+    const string TurnedSetting = "passwordsTurned";
+
     const string PasswordField = "password";
 
     readonly CloudContext _cloud;
@@ -51,6 +54,7 @@ public sealed partial class ProviderDirectory : IDisposable
     readonly FailedSignIns _failures;
     readonly CommonPasswords _common;
     readonly PasswordTurns _turns;
+    readonly SaltBudgets _salts;
     readonly NetworkAccounts _newAccounts;
     long _undatedProofsAt;
 
@@ -68,6 +72,7 @@ public sealed partial class ProviderDirectory : IDisposable
         _providers = settings.Providers.ToDictionary(provider => provider.Id, StringComparer.Ordinal);
         _failures = new FailedSignIns(cloud, _policy.SignInLimits);
         _turns = new PasswordTurns(PasswordTurns.DefaultTurns, time: _policy.TurnsClock, limits: _policy.SignInLimits);
+        _salts = new SaltBudgets(_policy.SignInLimits, _policy.TurnsClock);
         _common = CommonPasswords.Read(cloud.ContentFolder);
     }
 
@@ -82,11 +87,12 @@ public sealed partial class ProviderDirectory : IDisposable
     /// What the store must hold before this host serves: the moment of undated proofs, each provider's count of made
     /// accounts, and every stored password in today's form.
     /// </summary>
-    public async Task Install()
+    /// <param name="say">Told what takes long, as the stored passwords' turning, as it begins and ends.</param>
+    public async Task Install(Action<string>? say = null)
     {
         await DateUndatedProofs().ConfigureAwait(false);
         await CountMadeAccounts().ConfigureAwait(false);
-        await TurnKeptKeys().ConfigureAwait(false);
+        await TurnKeptKeys(say).ConfigureAwait(false);
     }
 
     /// <summary>

@@ -3,7 +3,8 @@ namespace PebbleNook.Backend.Providers;
 /// <summary>
 /// How many failed sign-ins to the providers' accounts may come within a window before the next try waits: at one
 /// address from one network, at one address from all networks together, and from one installation; and how many
-/// password tries, right or wrong, by either form, one installation and one network may make within the same window.
+/// password tries, right or wrong, by either form, one installation and one network may make within the same window, and
+/// how many salt calls one network may make within it.
 /// </summary>
 public sealed record SignInLimits
 {
@@ -23,6 +24,15 @@ public sealed record SignInLimits
     /// window) and its players' sign-ins.
     /// </summary>
     public const int DefaultHashesPer32 = 10_000;
+
+    /// <summary>
+    /// A try takes one salt call, and a player who mistypes the address asks a few: ten a try of the budget leaves the
+    /// tries to refuse first, while a stranger asking the salt of every address in a list gets 3.3 a second.
+    /// </summary>
+    public const int DefaultSaltsPerNetwork = 10 * DefaultHashesPerNetwork;
+
+    /// <summary>Ten a try of the /32's budget, as for a network.</summary>
+    public const int DefaultSaltsPer32 = 10 * DefaultHashesPer32;
 
     /// <summary>Fewer than this lets nobody mistype a password and still get in.</summary>
     public const int MinFailures = 3;
@@ -51,6 +61,15 @@ public sealed record SignInLimits
 
     /// <summary>The tries that the /64s of one IPv6 /32 may make together in a window.</summary>
     public int HashesPer32 { get; init; } = DefaultHashesPer32;
+
+    /// <summary>
+    /// The salt calls that one network may make in a window, and its /56 and its /48 each; the next is refused before
+    /// it reads anything.
+    /// </summary>
+    public int SaltsPerNetwork { get; init; } = DefaultSaltsPerNetwork;
+
+    /// <summary>The salt calls that the /64s of one IPv6 /32 may make together in a window.</summary>
+    public int SaltsPer32 { get; init; } = DefaultSaltsPer32;
 
     public TimeSpan Window { get; init; } = DefaultWindow;
 }

@@ -1,0 +1,162 @@
+#:property Nullable=enable
+#:property PublishAot=false
+// The salt bench's driver: whether the salt call's time tells an address that has an account from one that has none,
+// and how a flood of salt calls from one address is answered. Prints one JSON object. Called by salt-bench.sh:
+//   dotnet salt-timing.dll URL [ADDRESSES] [CALLS] [FLOOD-SECONDS]
+// Makes ADDRESSES accounts (20 by default) as the game of today does, then asks the salt of each and of as many
+// addresses that no account has, CALLS times each (500 by default), one call at a time in rounds that go over every
+// address in turn, each address's calls from an IPv4 address of their own (127.6.0.x), so that no network's budget
+// is met. Gives the median of every call of each kind and how many of the addresses their own median tells rightly,
+// taking those above the median of all the addresses' medians for those with an account. Then floods the salt call
+// from one IPv4 address, 32 calls in flight, for FLOOD-SECONDS (5 by default), and counts the answers.
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+
+var url = new Uri(args[0]);
+int addresses = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20;
+int calls = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 500;
+int floodSeconds = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5;
+const string Password = "pebbles and stones";
+const string SaltPath = "/v1/providers/google/salt";
+
+HttpClient From(string machine, int connections = 1) =>
+    new(
+        new SocketsHttpHandler
+        {
+            MaxConnectionsPerServer = connections,
+            ConnectCallback = async (context, stop) =>
+            {
+                var address = IPAddress.Parse(machine);
+                var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new IPEndPoint(address, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, stop);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        }
+    )
+    {
+        BaseAddress = url,
+        Timeout = TimeSpan.FromMinutes(1),
+    };
+
+static HttpRequestMessage Post(string path, object body, string key)
+{
+    var request = new HttpRequestMessage(HttpMethod.Post, path)
+    {
+        Content = new StringContent(JsonSerializer.Serialize(body), Encoding.UTF8, "application/json"),
+    };
+    request.Headers.Add("X-Installation-Key", key);
+    return request;
+}
+
+static string NewKey() => "installation-of-the-bench-" + Guid.NewGuid().ToString("N");
+
+async Task<(int Status, string Body)> Send(HttpClient client, string path, object body, string key)
+{
+    using HttpResponseMessage answer = await client.SendAsync(Post(path, body, key));
+    return ((int)answer.StatusCode, await answer.Content.ReadAsStringAsync());
+}
+
+// The accounts, each made as the game of today makes one: the salt, the key made here, then the making with the key.
+string[] known = [.. Enumerable.Range(0, addresses).Select(n => $"known-{n}@mail.example")];
+string[] unknown = [.. Enumerable.Range(0, addresses).Select(n => $"nobody-{n}@mail.example")];
+using (HttpClient maker = From("127.5.0.1"))
+    foreach (string email in known)
+    {
+        string installation = NewKey();
+        var (status, body) = await Send(maker, SaltPath, new { email }, installation);
+        if (status != 200)
+            throw new InvalidOperationException($"The salt of {email} was answered {status}: {body}");
+        using JsonDocument salt = JsonDocument.Parse(body);
+        string key = Convert.ToBase64String(
+            System.Security.Cryptography.Rfc2898DeriveBytes.Pbkdf2(
+                Password,
+                Convert.FromBase64String(salt.RootElement.GetProperty("salt").GetString()!),
+                salt.RootElement.GetProperty("rounds").GetInt32(),
+                System.Security.Cryptography.HashAlgorithmName.SHA256,
+                32
+            )
+        );
+        (status, body) = await Send(maker, "/v1/providers/google/accounts", new { email, key }, installation);
+        if (status != 200)
+            throw new InvalidOperationException($"The account {email} was answered {status}: {body}");
+    }
+
+// Every address, the known first, each with a client of its own network; known and unknown alternate in each round.
+string[] all = [.. known.Zip(unknown).SelectMany(pair => new[] { pair.First, pair.Second })];
+HttpClient[] clients = [.. all.Select((_, n) => From($"127.6.{n / 250}.{n % 250 + 1}"))];
+string asker = NewKey();
+var times = all.Select(_ => new List<double>(calls)).ToArray();
+int refused = 0;
+
+// A warm-up round each, not timed: the first call of a connection opens it.
+for (int round = -20; round < calls; round++)
+for (int n = 0; n < all.Length; n++)
+{
+    var clock = Stopwatch.StartNew();
+    var (status, _) = await Send(clients[n], SaltPath, new { email = all[n] }, asker);
+    double ms = clock.Elapsed.TotalMilliseconds;
+    if (status != 200)
+        refused++;
+    else if (round >= 0)
+        times[n].Add(ms);
+}
+
+static double Median(IEnumerable<double> values)
+{
+    double[] sorted = [.. values.Order()];
+    return sorted.Length == 0 ? double.NaN
+        : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2]
+        : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+}
+
+double[] medians = [.. times.Select(Median)];
+double split = Median(medians);
+int toldRightly = Enumerable.Range(0, all.Length).Count(n => medians[n] > split == (n % 2 == 0));
+double knownMedian = Median(times.Where((_, n) => n % 2 == 0).SelectMany(t => t));
+double unknownMedian = Median(times.Where((_, n) => n % 2 == 1).SelectMany(t => t));
+foreach (HttpClient client in clients)
+    client.Dispose();
+
+// The flood from one IPv4 address, each call at an address of its own, 32 at once.
+var answers = new System.Collections.Concurrent.ConcurrentDictionary<int, int>();
+using (HttpClient flooder = From("127.7.0.1", 32))
+{
+    var stop = Stopwatch.StartNew();
+    long sent = 0;
+    await Task.WhenAll(
+        Enumerable
+            .Range(0, 32)
+            .Select(async _ =>
+            {
+                while (stop.Elapsed.TotalSeconds < floodSeconds)
+                {
+                    long n = Interlocked.Increment(ref sent);
+                    var (status, _) = await Send(flooder, SaltPath, new { email = $"flood-{n}@mail.example" }, asker);
+                    answers.AddOrUpdate(status, 1, (_, count) => count + 1);
+                }
+            })
+    );
+}
+
+string Ms(double ms) => ms.ToString("0.000", CultureInfo.InvariantCulture);
+Console.WriteLine(
+    $"{{\"addresses\":{addresses},\"callsEach\":{calls},\"knownMedianMs\":{Ms(knownMedian)},"
+        + $"\"unknownMedianMs\":{Ms(unknownMedian)},\"differenceUs\":{Ms((knownMedian - unknownMedian) * 1000)},"
+        + $"\"toldRightly\":\"{toldRightly} of {all.Length}\",\"refusedWhileTimed\":{refused},"
+        + $"\"floodSeconds\":{floodSeconds},\"floodAnswers\":{{"
+        + string.Join(',', answers.OrderBy(a => a.Key).Select(a => $"\"{a.Key}\":{a.Value}"))
+        + "}}"
+);
