@@ -18,7 +18,7 @@ public class SocialPopUpNotice : SocialPopUp
             onClose: OnClickClose,
             body:
             [
-                Kit.Card([.. CardTop(), Kit.Body("", 48).Named("Notice Text").Into(out txtDetail)]),
+                Kit.Card([.. CardTop(), Kit.Body("", 48).Balanced().Named("Notice Text").Into(out txtDetail)]),
                 Kit.Button("OK", OnClickClose, width: Kit.CardWidth),
             ]
         );

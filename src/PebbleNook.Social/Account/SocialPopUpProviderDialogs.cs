@@ -25,6 +25,7 @@ public abstract class SocialPopUpLoginFailed(SignInType provider) : SocialPopUp
                 Kit.Card([
                     Kit.Picture("hud/offline", 200),
                     Kit.Body("We could not sign you in with {[PROVIDER]}. Please try again later.", 46)
+                        .Balanced()
                         .Naming(provider),
                 ]),
                 Kit.Button("OK", OnClickClose, width: Kit.CardWidth),

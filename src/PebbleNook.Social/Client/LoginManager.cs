@@ -36,6 +36,18 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
     /// </summary>
     public CloudException? GuestRefusal { get; private set; }
 
+    /// <summary>When the wait of <see cref="GuestRefusal"/> ends, by the game's clock; none without a wait.</summary>
+    public DateTime? GuestRefusalEnd { get; private set; }
+
+    /// <summary>
+    /// The words of the guest's refusal for coming too often while its wait stands, with the wait that is left, in the
+    /// player's language; none without one, or once its wait is over and the game may be let in at its next try.
+    /// </summary>
+    public static string? GuestRefusalWords =>
+        instance is { GuestRefusal: { } refusal, GuestRefusalEnd: { } end } && end - Clock.UtcNow is { Ticks: > 0 } left
+            ? RefusalWords.Of(refusal.Reason, left)
+            : null;
+
     public static bool IsLoggedIn => CurrentUser is not null;
 
     public static bool IsLoggingIn => instance?._isLoggingIn == true;
@@ -259,6 +271,7 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
         {
             Logger.LogError(FailureText(signIn.Error, failures.Canceled, failures.Encountered));
             GuestRefusal = signIn.Error is CloudException { Status: TooOftenStatus } tooOften ? tooOften : null;
+            GuestRefusalEnd = GuestRefusal?.RetryAfter is { } wait ? Clock.UtcNow + wait : null;
             OnLoginFailed();
             return;
         }
@@ -270,7 +283,7 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
     void OnLoginSuccess()
     {
         _isLoggingIn = false;
-        GuestRefusal = null;
+        (GuestRefusal, GuestRefusalEnd) = (null, null);
         TimeServer.OffsetTime = (long)Clock.Uptime.TotalSeconds;
         SocialListener.OnLoggedIn?.Invoke(true);
     }

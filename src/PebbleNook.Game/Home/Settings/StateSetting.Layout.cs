@@ -15,6 +15,9 @@ partial class StateSetting
 
     Label textIdUser = null!;
     Label textIdUserMainPanel = null!;
+
+    /// <summary>Under each id, what stands in its place while the cloud makes the player wait for a guest.</summary>
+    readonly Label[] textIdRefusal = new Label[2];
     Node appleSignInBtn = null!;
     readonly Label[] textTapToCopy = new Label[2];
 
@@ -41,7 +44,7 @@ partial class StateSetting
                             )
                             .With(new TextSizeGroup(label => label.Node.Name == "Caption")),
                     ]),
-                    PlayerId(out textIdUser, out textTapToCopy[0]),
+                    PlayerId(out textIdUser, out textIdRefusal[0], out textTapToCopy[0]),
                 ]
             )
             .With(
@@ -51,7 +54,7 @@ partial class StateSetting
                     [
                         Kit.Picture("hud/trophy", 200),
                         Kit.Body("Your progress is saved on this device under your player ID.", 44, 740),
-                        PlayerId(out textIdUserMainPanel, out textTapToCopy[1]),
+                        PlayerId(out textIdUserMainPanel, out textIdRefusal[1], out textTapToCopy[1]),
                         Kit.Button(PnSocialSetupProfileButton.SetYourProfile, null, Palette.Violet, 760, 120)
                             .Named("Set Up Profile")
                             .With(new PnSocialButton(), new PnSocialSetupProfileButton()),
@@ -96,14 +99,15 @@ partial class StateSetting
     static Node Tile(string term, string icon, Action onClick) =>
         Kit.Button(term, onClick, Palette.Blue, TileWidth, TileHeight, icon);
 
-    /// <summary>The player's id, which a tap copies.</summary>
-    Node PlayerId(out Label id, out Label tapToCopy) =>
+    /// <summary>The player's id, which a tap copies, or the words of a refused guest's wait in its place.</summary>
+    Node PlayerId(out Label id, out Label refusal, out Label tapToCopy) =>
         Kit.Tappable(
             "Player ID",
             CopyToClipBoard,
             Kit.Card(
                 [
                     Kit.Caption("", 42).Showing(NOT_SET_STRING).AtMost(720).Into(out id),
+                    Kit.Body("", 40, 720).Balanced().Named("Refusal").Hidden().Into(out refusal),
                     Kit.Heading("TAP TO COPY", 40, Palette.Green).Into(out tapToCopy),
                 ],
                 width: 760,

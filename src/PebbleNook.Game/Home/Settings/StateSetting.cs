@@ -15,12 +15,14 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
     public const string NOT_SET_STRING = "Player ID is not available!";
     const string CopiedTerm = "COPIED!";
     const string TapToCopyTerm = "TAP TO COPY";
+    const float IdInPlaceSeconds = 1;
 
     readonly SettingSwitches _switches = new();
     readonly GroupReward _groupReward;
     readonly List<Button> loginButtons = [];
     Node _loginRow = null!;
     Action? _idText;
+    bool _idInPlace;
 
     public StateSetting() => _groupReward = new GroupReward(this);
 
@@ -58,6 +60,7 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
         canvasGroup.KillTweens();
         canvasGroup.Alpha = 1;
         SetTapToCopyText(TapToCopyTerm);
+        FollowIdInPlace();
         SocialLoginButtonManager.Instance?.RefreshLoginButtons();
         languagePopup.OnHide();
         savePopup.OnHide();
@@ -126,7 +129,16 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
             SetIdTextToNotSet();
     }
 
-    public void SetIdTextToNotSet() => SetIdText(() => Terms.Get(NOT_SET_STRING));
+    /// <summary>
+    /// "Player ID is not available!", or while the cloud refuses to make the guest for coming too often (as when the
+    /// network has made as many new accounts as it may within the hour), the refusal's words in its place until the
+    /// wait is over: they say why, and when the game tries again.
+    /// </summary>
+    public void SetIdTextToNotSet() =>
+        SetIdText(
+            () => Terms.Get(NOT_SET_STRING),
+            () => LoginManager.IsLoggedIn ? null : LoginManager.GuestRefusalWords
+        );
 
     public void SetTapToCopyText(string text)
     {
@@ -148,15 +160,38 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
         _loginRow.Active = loginButtons.Count > 0;
         ConnectivityManager.Instance.AddConnectivityListener(UpdateLoginButtonsInternetConnection);
         UpdateLoginButtonsInternetConnection(ConnectivityManager.Instance.IsConnected, null);
+        Every(IdInPlaceSeconds, FollowIdInPlace);
     }
 
     protected override void OnDestroy() =>
         ConnectivityManager.Instance.RemoveConnectivityListener(UpdateLoginButtonsInternetConnection);
 
-    /// <summary>Shows the id's text now and again in each language that is chosen later.</summary>
-    void SetIdText(Func<string> text)
+    /// <summary>
+    /// Shows the id's text, or what stands in its place while there is something, now, again in each language that is
+    /// chosen later, and as that counts down.
+    /// </summary>
+    void SetIdText(Func<string> text, Func<string?>? inPlace = null)
     {
-        _idText = () => textIdUser.Text = textIdUserMainPanel.Text = text();
+        _idText = () =>
+        {
+            textIdUser.Text = textIdUserMainPanel.Text = text();
+            string? instead = inPlace?.Invoke();
+            foreach (Label refusal in textIdRefusal)
+            {
+                if (instead is not null && refusal.Text != instead)
+                    refusal.Text = instead;
+                refusal.Node.Active = instead is not null;
+            }
+            textIdUser.Node.Active = textIdUserMainPanel.Node.Active = instead is null;
+        };
+        _idInPlace = inPlace is not null;
         _idText();
+    }
+
+    /// <summary>The words in the id's place count down, and give way to it once their wait is over.</summary>
+    void FollowIdInPlace()
+    {
+        if (_idInPlace)
+            _idText?.Invoke();
     }
 }

@@ -189,8 +189,8 @@ partial class StateLeaderboard
             .Named("Locked");
         Node offline = Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56)]).Named("Offline");
         Node loading = Kit.Column([
-                Kit.Spinner(),
-                Kit.Note("Loading...", 48).Named("Loading Text").Into(out Label loadingText),
+                Kit.Spinner().Into(out Node spinner),
+                Kit.Note("Loading...", 48).Balanced().Named("Loading Text").Into(out Label loadingText),
             ])
             .Named("Loading");
         Node main;
@@ -209,7 +209,8 @@ partial class StateLeaderboard
                 aggregation,
                 row,
                 LeaderboardViews.Separator,
-                scroll
+                scroll,
+                spinner
             );
         if (!seasonal)
         {

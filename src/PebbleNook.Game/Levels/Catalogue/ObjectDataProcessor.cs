@@ -4,9 +4,14 @@ using static PebbleNook.Puzzle.Objects.DragableObject;
 
 namespace PebbleNook.Levels.Catalogue;
 
-/// <summary>Reads an object table. What it cannot read is logged and left at its default, and the toy is kept.</summary>
+/// <summary>
+/// Reads an object table. What it cannot read is logged and left at its default, and the toy is kept; a line whose
+/// reading fails in a way that no rule foresees is logged with its index, and the table then gives no toys at all.
+/// </summary>
 public static class ObjectDataProcessor
 {
+    const string FailurePrefix = "ObjectDataProcessor - Process - Exception: ";
+
     enum Column
     {
         Name = 1,
@@ -18,10 +23,40 @@ public static class ObjectDataProcessor
         Scale,
     }
 
-    public static List<ObjectData> Process(string text) =>
-        [.. TableText.Lines(text).Where(line => line != "").Select(line => Read(line.Split(',')))];
+    public static List<ObjectData> Process(string text) => Process(text, Read);
 
-    static ObjectData Read(string[] fields)
+    /// <param name="read">Makes one toy of a line's fields.</param>
+    internal static List<ObjectData> Process(string text, Func<string[], ObjectData> read)
+    {
+        string[] lines = TableText.Lines(text);
+        List<ObjectData> entries = [];
+        for (int index = 0; index < lines.Length; index++)
+        {
+            string line = lines[index];
+            if (line == "")
+                continue;
+            try
+            {
+                entries.Add(read(line.Split(',')));
+            }
+            catch (Exception failure)
+            {
+                DebugLogger.LogError(
+                    FailurePrefix
+                        + failure.Message
+                        + " at line "
+                        + index.ToString(CultureInfo.InvariantCulture)
+                        + " "
+                        + line
+                );
+                return [];
+            }
+        }
+        return entries;
+    }
+
+    /// <summary>One toy of a line's fields.</summary>
+    internal static ObjectData Read(string[] fields)
     {
         string name = Field(Column.Name) ?? "";
         return new ObjectData(

@@ -9,8 +9,8 @@ partial class StateCannotSave
             body:
             [
                 Kit.Showcase("hud/alert", 240),
-                Kit.Note(Sentence, 44, 760),
-                Kit.Note("Your progress is kept once there is room again.", 40, 760),
+                Kit.Note(Sentence, 44, 760).Balanced(),
+                Kit.Note("Your progress is kept once there is room again.", 40, 760).Balanced(),
                 Kit.Button("Try Again", OnTryAgain, width: Kit.CardWidth),
             ]
         );

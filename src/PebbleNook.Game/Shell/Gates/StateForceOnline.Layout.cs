@@ -9,7 +9,8 @@ partial class StateForceOnline
             body:
             [
                 Kit.Showcase("hud/offline", 300),
-                Kit.Note("Pebble Nook needs a connection to play. Check your network, then try again.", 48, 760),
+                Kit.Note("Pebble Nook needs a connection to play. Check your network, then try again.", 48, 760)
+                    .Balanced(),
                 Kit.Button("Reconnect", OnClickReconnect, width: Kit.CardWidth),
             ]
         );

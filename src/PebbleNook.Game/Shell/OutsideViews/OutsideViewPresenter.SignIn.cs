@@ -53,7 +53,7 @@ partial class OutsideViewPresenter
                     .Balanced(),
                 Kit.Field("Address", "name@mail.example", AccountWidth).Into(out TextField address),
                 Kit.Field("Password", "Password", AccountWidth, masked: true).Into(out TextField password),
-                Kit.Body("", 36, AccountWidth).Tinted(Palette.Red.Bottom).Into(out Label refusal),
+                Kit.Body("", 36, AccountWidth).Balanced().Tinted(Palette.Red.Bottom).Into(out Label refusal),
                 Kit.Row([
                     Kit.Button("Sign in", sheet.SignIn, width: SheetButtonWidth, height: AccountHeight),
                     Kit.Button("Create account", sheet.Create, Palette.Blue, SheetButtonWidth, AccountHeight),

@@ -2,7 +2,10 @@ using PebbleNook.Social.Widgets.InfinityScrollview;
 
 namespace PebbleNook.Social.Community.Leaderboards;
 
-/// <summary>The pieces of one leaderboard layer on screen, and which board it shows.</summary>
+/// <summary>
+/// The pieces of one leaderboard layer on screen, and which board it shows; the spinner is the loading layer's, which
+/// turns while the layer waits for something that is coming.
+/// </summary>
 public sealed record LeaderboardLayerParts(
     Node Panel,
     Node ScrollView,
@@ -17,5 +20,6 @@ public sealed record LeaderboardLayerParts(
     string Aggregation,
     Template Row,
     Template Separator,
-    InfiniteScrollRect Scroll
+    InfiniteScrollRect Scroll,
+    Node? LoadingSpinner = null
 );

@@ -21,6 +21,8 @@ public class SocialLeaderboardLayer : Component
     /// <summary>Before a board's id, the key of the score it pushed last.</summary>
     public const string LastPushPrefix = "SSVA";
     const int SecondsADay = 86400;
+    const string WaitingForLogin = "Waiting for login";
+    static readonly TimeSpan NoteInterval = TimeSpan.FromSeconds(1);
 
     protected List<Dictionary<string, object?>> _playerLB_TopList = [];
     protected List<Dictionary<string, object?>> _playerLB_AroundList = [];
@@ -31,6 +33,7 @@ public class SocialLeaderboardLayer : Component
     bool _getTopRankCountry;
     bool _getAroundRankCountry;
     DelayedCall? _askingAgain;
+    TimeSpan _noteDue;
     protected bool IsInitScrollview;
     protected readonly Dictionary<string, object?> pushingData = [];
     protected Dictionary<string, object?> infor = [];
@@ -123,6 +126,12 @@ public class SocialLeaderboardLayer : Component
     {
         if (IsShowLB && UserLevel >= LevelUnlock && NoInternetLayer.Active == Service.Reachable)
             RefreshLeaderboardLayer();
+        // The note of a layer that waits follows the sign-in and the wait of a refusal, which count down on their own.
+        if (IsShowLB && IsShowLoading && Clock.Uptime >= _noteDue)
+        {
+            _noteDue = Clock.Uptime + NoteInterval;
+            ShowLoadingNote();
+        }
     }
 
     public virtual void InitScrollview()
@@ -411,14 +420,33 @@ public class SocialLeaderboardLayer : Component
     {
         LoadingLayer.Active = active;
         IsShowLoading = active;
-        if (LoadingLayer_Text is null)
+        ShowLoadingNote();
+    }
+
+    /// <summary>
+    /// What the loading layer waits for. Without a sign-in that the cloud refused for coming too often (as when the
+    /// network has made as many new accounts as it may within the hour), its words stand in place of the wait, with
+    /// no spinner, until that wait is over: no sign-in is coming before then, however long the player looks.
+    /// </summary>
+    void ShowLoadingNote()
+    {
+        bool signedIn = UserManager.instance?.CurrentUser is not null && LoginManager.IsLoggedIn;
+        string? refusal = signedIn ? null : LoginManager.GuestRefusalWords;
+        Parts.LoadingSpinner?.Active = refusal is null;
+        if (LoadingLayer_Text is not { } note)
             return;
-        if (UserManager.instance?.CurrentUser is not null && LoginManager.IsLoggedIn)
-            LoadingLayer_Text.Term = isPushingScoreToLeaderboard ? "Pushing score to leaderboard" : "Loading...";
-        else if (LoginManager.IsLoggingIn)
-            LoadingLayer_Text.Term = "Signing in...";
-        else
-            LoadingLayer_Text.Term = "Waiting for login";
+        if (refusal is not null)
+        {
+            if (note.Term is not null || note.Text != refusal)
+                note.Compose(() => LoginManager.GuestRefusalWords ?? Terms.Get(WaitingForLogin));
+            return;
+        }
+        string term =
+            signedIn ? (isPushingScoreToLeaderboard ? "Pushing score to leaderboard" : "Loading...")
+            : LoginManager.IsLoggingIn ? "Signing in..."
+            : WaitingForLogin;
+        if (note.Term != term)
+            note.Term = term;
     }
 
     public virtual void GetRanksData(bool isFilter)
