@@ -7,6 +7,8 @@ using PebbleNook.Playtest.HubArt;
 using PebbleNook.Playtest.Lint;
 using PebbleNook.Playtest.Tuning;
 
+NativeHeap.HandBackLargeBlocks();
+
 // A bench's start is measured from the process's: the command line's own code is compiled beside it as well.
 if (args is ["bench", ..])
     QuickStart.Begin("bench");
