@@ -4,6 +4,7 @@ using PebbleNook.Desktop;
 using PebbleNook.Desktop.Launching;
 using PebbleNook.Desktop.Platform;
 
+NativeHeap.HandBackLargeBlocks();
 QuickStart.Begin("game");
 
 var arguments = new LaunchArguments();

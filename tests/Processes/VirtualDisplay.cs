@@ -24,6 +24,16 @@ public sealed class VirtualDisplay : IDisposable
     /// </summary>
     public string Do(string command)
     {
+        (int exitCode, string output) = Run(command);
+        Assert.True(exitCode == 0, $"xdotool {command} failed.");
+        return output;
+    }
+
+    /// <summary>Whether a window of the game is on the screen at this moment.</summary>
+    public bool ShowsWindow() => Run("search --onlyvisible --name \"Pebble Nook\"").ExitCode == 0;
+
+    (int ExitCode, string Output) Run(string command)
+    {
         var start = new ProcessStartInfo("timeout", $"{Waits.Guard.TotalSeconds:0} xdotool {command}")
         {
             RedirectStandardOutput = true,
@@ -32,8 +42,7 @@ public sealed class VirtualDisplay : IDisposable
         using Process tool = Process.Start(start)!;
         string output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
-        Assert.True(tool.ExitCode == 0, $"xdotool {command} failed.");
-        return output.Trim();
+        return (tool.ExitCode, output.Trim());
     }
 
     public string WaitForWindow() => Do("search --sync --onlyvisible --name \"Pebble Nook\"");

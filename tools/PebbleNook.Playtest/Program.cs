@@ -7,9 +7,14 @@ using PebbleNook.Playtest.HubArt;
 using PebbleNook.Playtest.Lint;
 using PebbleNook.Playtest.Tuning;
 
+NativeHeap.HandBackLargeBlocks();
+
 // A bench's start is measured from the process's: the command line's own code is compiled beside it as well.
-if (args is ["bench", ..])
-    QuickStart.Begin("bench");
+if (args is [BenchCommand.Program, ..])
+{
+    BenchCache.Prepare(args);
+    QuickStart.Begin(BenchCommand.Program);
+}
 
 var commands = new Command("commands", "Lists what a script can say.");
 commands.SetAction(_ =>

@@ -34,7 +34,7 @@ public static class QuickStart
     /// beside it, so that a profile replayed by another build, another checkout's say, compiles what this one does not
     /// call, and each build keeps a profile of its own.
     /// </summary>
-    internal static string ProfileName(string program, string programFolder)
+    public static string ProfileName(string program, string programFolder)
     {
         var files = new DirectoryInfo(programFolder).GetFiles("*.dll");
         Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));

@@ -20,6 +20,9 @@ public sealed unsafe class GameWindow : IHost, IDisposable
     readonly SDL_GLContextState* _context;
     readonly Vector2 _screen;
 
+    /// <summary>Whether the window is still to be shown, with the first frame that is presented in it.</summary>
+    bool _waitsForFirstFrame;
+
     GameWindow(Vector2 screen, Vector2 size, SDL_WindowFlags flags)
     {
         _screen = screen;
@@ -76,7 +79,10 @@ public sealed unsafe class GameWindow : IHost, IDisposable
         }
     }
 
-    /// <summary>Opens a resizable window of the screen's shape, as large as suits the display.</summary>
+    /// <summary>
+    /// Opens a resizable window of the screen's shape, as large as suits the display. It is shown with its first
+    /// frame, so that it never shows a bare one, however long that frame waits for its pictures to be baked.
+    /// </summary>
     public static GameWindow Open(Vector2 screen, bool waitsForRefresh)
     {
         // Left to itself SDL falls back to a driver without a display, and the game would run unseen.
@@ -85,8 +91,10 @@ public sealed unsafe class GameWindow : IHost, IDisposable
             throw new PlatformException($"{Title} found no display to open its window on.");
 
         const SDL_WindowFlags flags =
-            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        var window = new GameWindow(screen, SizeOnDisplay(screen), flags);
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var window = new GameWindow(screen, SizeOnDisplay(screen), flags) { _waitsForFirstFrame = true };
         SDL_SetWindowMinimumSize(window._window, (int)(screen.X * SmallestScale), (int)(screen.Y * SmallestScale));
         SDL_GL_SetSwapInterval(waitsForRefresh ? 1 : 0);
         return window;
@@ -132,7 +140,13 @@ public sealed unsafe class GameWindow : IHost, IDisposable
 
     public void RequestAttention() => SDL_FlashWindow(_window, SDL_FlashOperation.SDL_FLASH_UNTIL_FOCUSED);
 
-    public void Present() => SDL_GL_SwapWindow(_window);
+    public void Present()
+    {
+        // Shown before the swap, which then puts the drawn frame straight into the window.
+        if (_waitsForFirstFrame)
+            _waitsForFirstFrame = !SDL_ShowWindow(_window);
+        SDL_GL_SwapWindow(_window);
+    }
 
     public void Dispose()
     {

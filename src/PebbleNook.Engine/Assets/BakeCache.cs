@@ -34,7 +34,7 @@ public static class BakeCache
         Interlocked.Increment(ref _bakeCount);
         try
         {
-            AtomicFile.Write(path, (byte[])[.. SHA256.HashData(baked), .. baked]);
+            AtomicFile.Write(path, SHA256.HashData(baked), baked);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

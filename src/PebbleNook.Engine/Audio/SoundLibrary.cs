@@ -32,10 +32,15 @@ public static class SoundLibrary
         byte[] bytes = BakeCache.GetOrBake("sounds", Synthesiser.Version, recipe.Source, Render);
         return MemoryMarshal.Cast<byte, short>(bytes).ToArray();
 
+        // The samples go straight into the bytes that are cached, as a piece of music is megabytes.
         byte[] Render()
         {
-            short[] samples = Array.ConvertAll(Synthesiser.Render(recipe), x => (short)MathF.Round(x * short.MaxValue));
-            return MemoryMarshal.AsBytes(samples.AsSpan()).ToArray();
+            float[] rendered = Synthesiser.Render(recipe);
+            var bytes = GC.AllocateUninitializedArray<byte>(rendered.Length * sizeof(short));
+            Span<short> samples = MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
+            for (int i = 0; i < rendered.Length; i++)
+                samples[i] = (short)MathF.Round(rendered[i] * short.MaxValue);
+            return bytes;
         }
     }
 

@@ -12,6 +12,9 @@ namespace PebbleNook.Playtest.Bench;
 /// <summary>"playtest bench": measures the frames of a full level, while its pile moves and while it rests.</summary>
 sealed partial class BenchCommand : Command
 {
+    /// <summary>The program's name for the start's profile, which is the bench's own.</summary>
+    public const string Program = "bench";
+
     const int WarmUpFrames = 60;
     const int MeasuredFrames = 300;
     const int FramesBetweenStirs = 30;
@@ -73,8 +76,22 @@ sealed partial class BenchCommand : Command
             + "reads its chat back to the oldest line it shows.",
     };
 
+    readonly Option<bool> _cold = new(BenchCache.Cold)
+    {
+        Description =
+            "Starts as a fresh install does, from an empty cache folder of its own: nothing baked, and no profile of "
+            + "the start's compiling.",
+    };
+
+    readonly Option<bool> _coldArt = new(BenchCache.ColdArt)
+    {
+        Description =
+            "The same with this build's profile of the start's compiling kept, so that the bakes' share of a cold "
+            + "start is told apart from the profile's.",
+    };
+
     public BenchCommand()
-        : base("bench", "Measures a full level: a table on standard error, JSON on standard output.")
+        : base(Program, "Measures a full level: a table on standard error, JSON on standard output.")
     {
         Add(_level);
         Add(_headless);
@@ -83,8 +100,12 @@ sealed partial class BenchCommand : Command
         Add(_passwordKey);
         Add(_now);
         Add(_chat);
+        Add(_cold);
+        Add(_coldArt);
         SetAction(parsed =>
         {
+            if (BenchCache.Problem is { } problem)
+                throw new LaunchException(problem);
             try
             {
                 int level = parsed.GetValue(_level);
@@ -359,8 +380,11 @@ sealed partial class BenchCommand : Command
                     "firstFrameSeconds",
                     Seconds,
                     Target: 1,
-                    Note: Baked == 0 ? "" : $"the cache was not full: {Baked} baked, run again"
+                    Note: BenchCache.IsCold ? "from an empty cache"
+                        : Baked == 0 ? ""
+                        : $"the cache was not full: {Baked} baked, run again"
                 ),
+                new("bakedByFirstFrame", Baked),
                 new("firstFrameCpuSeconds", ProcessorSeconds),
                 new("firstFrameJitMethods", CompiledMethods),
             ];
