@@ -41,7 +41,7 @@ static class CloudCommands
     [Command(
         "expect-cloud [as UID] PATH JSON",
         "fails unless the document, or what that user may see of it, holds all that JSON names; a null field is absent, "
-            + "a text ending in * a prefix; null: no document"
+            + "a text ending in * a prefix, one between two * a part; null: no document"
     )]
     static void ExpectCloud(GameDriver game, Arguments args)
     {
@@ -135,13 +135,19 @@ static class CloudCommands
         return text.Replace(DeviceMark, DataFolder.DeviceId, StringComparison.Ordinal);
     }
 
-    /// <summary>Every member of the pattern is there, a null one absent, and a text ending in * begins so.</summary>
+    /// <summary>
+    /// Every member of the pattern is there, a null one absent, a text ending in * begins so, and one between two *
+    /// holds what lies between them.
+    /// </summary>
     static bool Holds(JToken? actual, JToken pattern) =>
         pattern switch
         {
             { Type: JTokenType.Null } => actual is null or { Type: JTokenType.Null },
             JObject members => actual is JObject found
                 && members.Properties().All(member => Holds(found[member.Name], member.Value)),
+            JValue { Type: JTokenType.String } text when ((string)text!) is [AnyRest, _, .., AnyRest] => actual
+                is JValue { Type: JTokenType.String } value
+                && ((string)value!).Contains(((string)text!)[1..^1], StringComparison.Ordinal),
             JValue { Type: JTokenType.String } text when ((string)text!).EndsWith(AnyRest) => actual
                 is JValue { Type: JTokenType.String } value
                 && ((string)value!).StartsWith(((string)text!)[..^1], StringComparison.Ordinal),
