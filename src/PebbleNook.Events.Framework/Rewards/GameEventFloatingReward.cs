@@ -36,6 +36,12 @@ public class GameEventFloatingReward : GameEventElement
     /// <summary>Plays that have started and not ended.</summary>
     public int AnimationCount => _animationCount;
 
+    /// <summary>Some play has rewards still to hand over.</summary>
+    public bool IsHandingOver => _pending.Exists(play => play.AddData);
+
+    /// <summary>A play has handed its rewards over.</summary>
+    public event Action? HandedOver;
+
     public static Vector3 GetPositionInCircle(Vector3 center, float radius, float angle)
     {
         float radians = -angle * MathF.PI / 180;
@@ -205,6 +211,7 @@ public class GameEventFloatingReward : GameEventElement
             gameEvent.OnGetRewards(rewards);
         else
             GameEventExtensions.OnGetRewards(rewards);
+        HandedOver?.Invoke();
     }
 
     /// <summary>Closing the game while chips still pop up must not lose what they show.</summary>

@@ -154,6 +154,10 @@ public static class SocialAccountData
         return data;
     }
 
+    /// <summary>The cloud save in the document as it was last read or written, while the cloud save may run.</summary>
+    public static IReadOnlyDictionary<string, object?>? LoadedGameData =>
+        HaveAnyProvider ? Document?.GetValueOrDefault(GameDataKey) as IReadOnlyDictionary<string, object?> : null;
+
     /// <summary>Writes the game's cloud save into the document; the outcome is not waited for.</summary>
     public static void PushPlayerDataToServer()
     {
@@ -188,12 +192,12 @@ public static class SocialAccountData
     /// <summary>The document's cloud save goes to the game; a document without one is given the device's.</summary>
     static void FromServer(bool sync)
     {
-        if (Document is not { } document || !HaveAnyProvider)
+        if (Document is null || !HaveAnyProvider)
             return;
         ISocialServicesConstant? bridge = ISocialServicesData.Delegate;
         if (sync)
             bridge?.TrackEvent(SyncDataEvent, null);
-        if (document.GetValueOrDefault(GameDataKey) is IReadOnlyDictionary<string, object?> data)
+        if (LoadedGameData is { } data)
         {
             if (sync)
                 bridge?.SyncDataWithServerData(data);

@@ -168,4 +168,33 @@ public sealed class CloudSaveTests : StageTest
 
         Assert.Contains("Abgleich abgeschlossen", panel.Node.FindAll<Label>().Select(label => label.Text));
     }
+
+    /// <summary>The cloud's level as last read, or no save there; the device is at level 6 with 10 coins.</summary>
+    [Theory]
+    [InlineData(7L, false)]
+    [InlineData(6L, true)]
+    [InlineData(5L, true)]
+    [InlineData(null, true)]
+    public void APurchasePushesTheSaveUnlessTheCloudsIsFurtherOn(long? cloudLevel, bool pushed)
+    {
+        SignInWithFacebookId();
+        GameData.ForceUpdateLevel(6);
+        GameData.SetGem(10);
+        UserManager users = UserManager.I;
+        var fields = new Dictionary<string, object?>(users.UserSnapshot!.Fields);
+        if (cloudLevel is { } level)
+            fields["gameData"] = new Dictionary<string, object?> { ["level"] = level, ["coin"] = 0L };
+        users.UpdateCurrentUser(new StratumDocument(users.UserSnapshot.Path, fields));
+        new SocialLinker().SetupSocialServicesDelegate();
+
+        PnSocialAccountData.PushAfterPurchase();
+        Seconds(1);
+
+        var save = users.CurrentUser!.GetValueOrDefault("gameData") as IReadOnlyDictionary<string, object?>;
+        Assert.Equal(pushed ? 10L : 0L, Convert.ToInt64(save?["coin"] ?? 0L, CultureInfo.InvariantCulture));
+        Assert.Equal(
+            pushed ? 6L : cloudLevel,
+            save?["level"] is { } stored ? Convert.ToInt64(stored, CultureInfo.InvariantCulture) : null
+        );
+    }
 }

@@ -5,7 +5,8 @@ using PebbleNook.Social.Client;
 namespace PebbleNook.Playtest.Commands;
 
 /// <summary>
-/// The operator's verbs on the cloud that the game hosts, and what a script asks of the cloud account. In the words
+/// The operator's verbs on the cloud that the game hosts, or on the server's database when it joins one, and what a
+/// script asks of the cloud account. In the words
 /// of a verb, "{uid}" stands for the signed-in user's id, "{team}" for the team its document names, "{device}"
 /// for the data folder's device id, and "{mail}" for the path of the mail that the run's last "mail" verb made.
 /// </summary>
@@ -40,7 +41,7 @@ static class CloudCommands
     [Command(
         "expect-cloud [as UID] PATH JSON",
         "fails unless the document, or what that user may see of it, holds all that JSON names; a null field is absent, "
-            + "a text ending in * a prefix; null: no document"
+            + "a text ending in * a prefix, one between two * a part; null: no document"
     )]
     static void ExpectCloud(GameDriver game, Arguments args)
     {
@@ -72,6 +73,10 @@ static class CloudCommands
 
     static string? CloudUser() => LoginManager.CurrentUser?.UserId;
 
+    /// <summary>A sync of the cloud save, such as the sign-in's, has run to its end in this run.</summary>
+    [StateField("cloudSynced")]
+    static bool CloudSynced() => PebbleNook.Social.Account.PnSocialAccountData.IsFinishSync;
+
     // Each game's own: scripts play side by side in one process.
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameDriver, string> LastMail = [];
 
@@ -93,7 +98,10 @@ static class CloudCommands
         }
         string[] filled = [.. words.Select(WithUid)];
         Task<JToken>? running = null;
-        game.Stage.Invoke(() => running = EmbeddedBackend.Operate(filled));
+        if (game.Options.Server is { } server)
+            running = (game.Server ??= CloudServerProcess.For(server, Clock.WorldUtcNow)).Answer(filled);
+        else
+            game.Stage.Invoke(() => running = EmbeddedBackend.Operate(filled));
         // The store works off the main thread; the game goes on meanwhile at the wall's pace, as it would while an
         // operator typed, so that a store that a busy machine slows does not hurry the game's clock on by hours.
         long started = Stopwatch.GetTimestamp();
@@ -127,13 +135,19 @@ static class CloudCommands
         return text.Replace(DeviceMark, DataFolder.DeviceId, StringComparison.Ordinal);
     }
 
-    /// <summary>Every member of the pattern is there, a null one absent, and a text ending in * begins so.</summary>
+    /// <summary>
+    /// Every member of the pattern is there, a null one absent, a text ending in * begins so, and one between two *
+    /// holds what lies between them.
+    /// </summary>
     static bool Holds(JToken? actual, JToken pattern) =>
         pattern switch
         {
             { Type: JTokenType.Null } => actual is null or { Type: JTokenType.Null },
             JObject members => actual is JObject found
                 && members.Properties().All(member => Holds(found[member.Name], member.Value)),
+            JValue { Type: JTokenType.String } text when ((string)text!) is [AnyRest, _, .., AnyRest] => actual
+                is JValue { Type: JTokenType.String } value
+                && ((string)value!).Contains(((string)text!)[1..^1], StringComparison.Ordinal),
             JValue { Type: JTokenType.String } text when ((string)text!).EndsWith(AnyRest) => actual
                 is JValue { Type: JTokenType.String } value
                 && ((string)value!).StartsWith(((string)text!)[..^1], StringComparison.Ordinal),

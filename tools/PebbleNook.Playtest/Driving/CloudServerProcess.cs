@@ -100,6 +100,28 @@ sealed class CloudServerProcess : IDisposable
     /// <summary>Runs one of the operator's verbs on the server's database, as its operator would at a console.</summary>
     public void Operate(string[] words) => Operate(_database, words);
 
+    /// <summary>Runs one of the operator's verbs on the server's database and reads its answer.</summary>
+    /// <exception cref="ArgumentException">The operator refused the verb or its words.</exception>
+    public Task<JToken> Answer(IReadOnlyList<string> words) =>
+        Task.Run(() =>
+        {
+            var start = new ProcessStartInfo("dotnet", [Program, "operator", "--database", _database, .. words])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                WorkingDirectory = Path.GetTempPath(),
+            };
+            using Process run = Process.Start(start)!;
+            Task<string> errors = run.StandardError.ReadToEndAsync();
+            string output = run.StandardOutput.ReadToEnd();
+            run.WaitForExit();
+            if (run.ExitCode != 0)
+                throw new ArgumentException(
+                    $"The server's operator failed with {run.ExitCode}: {errors.Result.Trim()}"
+                );
+            return JToken.Parse(output);
+        });
+
     static bool MadeDatabase(string cluster, string name)
     {
         using var admin = new NpgsqlConnection(cluster);

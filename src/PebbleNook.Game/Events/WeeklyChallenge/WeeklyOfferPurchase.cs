@@ -24,7 +24,26 @@ public static class WeeklyOfferPurchase
     /// <summary>The store's grant: the hand-over waits for the screen that follows, or for the next home entry.</summary>
     public static void Grant(WeeklyOfferHost host) => host.HandOverPending = true;
 
-    public static void Finish() => StoreManager.FinishPurchase(WeeklyOfferHost.ProductId);
+    /// <summary>
+    /// Ends the purchase once its goods are the player's: the claim-all screen's chips hand them over as they end,
+    /// after the screen has closed.
+    /// </summary>
+    public static void Finish()
+    {
+        if (GameEventFloatingReward.Instance is not { IsHandingOver: true } chips)
+        {
+            StoreManager.FinishPurchase(WeeklyOfferHost.ProductId);
+            return;
+        }
+        void OnHandedOver()
+        {
+            if (chips.IsHandingOver)
+                return;
+            chips.HandedOver -= OnHandedOver;
+            StoreManager.FinishPurchase(WeeklyOfferHost.ProductId);
+        }
+        chips.HandedOver += OnHandedOver;
+    }
 
     /// <summary>Hands over what an earlier run bought and did not receive, once, as the challenge's home is set up.</summary>
     public static void HandOverPending(WeeklyChallengeGameEvent weekly)

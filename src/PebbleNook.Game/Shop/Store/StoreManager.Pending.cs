@@ -1,6 +1,7 @@
 using System.Collections;
 using PebbleNook.Shop.Catalogue;
 using PebbleNook.Shop.Registrations;
+using PebbleNook.Social.Account;
 
 namespace PebbleNook.Shop.Store;
 
@@ -10,13 +11,14 @@ partial class StoreManager
     /// <summary>The store ids of confirmed purchases not yet granted, oldest first.</summary>
     public static IReadOnlyList<string> Unfinished => Json.ReadOrDefault<List<string>>(Prefs.GetText(PendingKey)) ?? [];
 
-    /// <summary>Ends a purchase whose feature hands its goods over itself, once they are the player's.</summary>
+    /// <summary>Ends a purchase whose feature hands its goods over itself, once they are the player's, and pushes the cloud save.</summary>
     public static void FinishPurchase(string productId)
     {
         if (StoreCatalog.StoreIdOf(productId) is not { } storeId || !Unfinished.Contains(storeId))
             return;
         CrossOff(storeId);
         Prefs.Flush();
+        Log.Guard(PnSocialAccountData.PushAfterPurchase);
     }
 
     bool HandsOverLater(CatalogueProduct product) =>

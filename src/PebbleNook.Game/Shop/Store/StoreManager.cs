@@ -1,6 +1,7 @@
 using PebbleNook.Services.Store;
 using PebbleNook.Shop.Catalogue;
 using PebbleNook.Shop.Registrations;
+using PebbleNook.Social.Account;
 
 namespace PebbleNook.Shop.Store;
 
@@ -10,7 +11,8 @@ namespace PebbleNook.Shop.Store;
 /// </summary>
 /// <remarks>
 /// A confirmed purchase is written down before it is granted and crossed off in the same write as its goods, so that a
-/// game that is killed in between pays it at the next start, once.
+/// game that is killed in between pays it at the next start, once. Once its goods are the player's, the cloud save is
+/// pushed, so that they are not lost with the device.
 /// </remarks>
 public sealed partial class StoreManager : SingletonComponent<StoreManager>
 {
@@ -113,7 +115,10 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
         OnSucceeded?.Invoke(product);
     }
 
-    /// <summary>Grants a confirmed purchase and its follow-up, which the grant itself may have registered, and crosses it off, in one write.</summary>
+    /// <summary>
+    /// Grants a confirmed purchase and its follow-up, which the grant itself may have registered, crosses it off in
+    /// the same write and pushes the cloud save; a feature that hands the goods over later does both itself.
+    /// </summary>
     /// <param name="recovering">Paid at a later start: the follow-up, which would show a popup, gives way to the goods that only a double pack's follow-up would grant.</param>
     /// <returns>False when the grant failed: the purchase stays written down, to be paid at the next start.</returns>
     bool Deliver(CatalogueProduct product, bool recovering)
@@ -147,9 +152,14 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
             Log.Guard(followUp);
         if (ShopContentController.IsDoublePack(product.id))
             Prefs.SetFlag(DoublePackBoughtKey, true);
-        if (!HandsOverLater(product))
-            CrossOff(product.storeId);
+        if (HandsOverLater(product))
+        {
+            Prefs.Flush();
+            return true;
+        }
+        CrossOff(product.storeId);
         Prefs.Flush();
+        Log.Guard(PnSocialAccountData.PushAfterPurchase);
         return true;
     }
 }

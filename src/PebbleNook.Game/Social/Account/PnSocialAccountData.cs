@@ -166,29 +166,55 @@ public static class PnSocialAccountData
     {
         if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Play || !CheckForForceSync())
             return;
+        switch (Compare(serverData))
+        {
+            case SyncStep.Push:
+                SocialAccountData.PushPlayerDataToServer();
+                break;
+            case SyncStep.Pull:
+                SocialAccountData.PullPlayerDataFromServer();
+                break;
+        }
+        Staged.IsFinishSync = true;
+    }
+
+    /// <summary>
+    /// Pushes the save once paid goods are the player's, so that they are not lost with the device, unless the
+    /// cloud's save as last read is further on than the device's: a purchase never takes the cloud's progress back.
+    /// A device that is behind keeps its goods only until its next sync pulls the cloud's save.
+    /// </summary>
+    public static void PushAfterPurchase()
+    {
+        if (SocialAccountData.LoadedGameData is { } serverData && Compare(serverData) == SyncStep.Pull)
+            return;
+        SocialAccountData.PushPlayerDataToServer();
+    }
+
+    enum SyncStep
+    {
+        None,
+        Push,
+        Pull,
+    }
+
+    /// <summary>Which way a cloud save and the device's should go: the higher level wins, a tie a feature may settle.</summary>
+    static SyncStep Compare(IReadOnlyDictionary<string, object?> serverData)
+    {
         if (
             !Has(serverData, "level", out string? text)
             || !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int serverLevel)
             || serverLevel < 1
         )
-            SocialAccountData.PushPlayerDataToServer();
-        else if (serverLevel > GameData.GetCurrentLevel())
-            SocialAccountData.PullPlayerDataFromServer();
-        else if (serverLevel < GameData.GetCurrentLevel())
-            SocialAccountData.PushPlayerDataToServer();
-        else
+            return SyncStep.Push;
+        int localLevel = GameData.GetCurrentLevel();
+        if (serverLevel != localLevel)
+            return serverLevel > localLevel ? SyncStep.Pull : SyncStep.Push;
+        return Entries.ResolveTie(serverData) switch
         {
-            switch (Entries.ResolveTie(serverData))
-            {
-                case 2:
-                    SocialAccountData.PushPlayerDataToServer();
-                    break;
-                case 1:
-                    SocialAccountData.PullPlayerDataFromServer();
-                    break;
-            }
-        }
-        Staged.IsFinishSync = true;
+            2 => SyncStep.Push,
+            1 => SyncStep.Pull,
+            _ => SyncStep.None,
+        };
     }
 
     /// <summary>Wipes the player's data on the device, in a fixed order, then tells whatever keeps its own.</summary>

@@ -124,7 +124,10 @@ public abstract partial class HolidayOfferPopup : GamePopup
 
     public void HideToolTip() { }
 
-    /// <summary>What follows a grant: boosters redrawn, the record handed to the next flight, reported, and pushed.</summary>
+    /// <summary>
+    /// What follows a grant: boosters redrawn, the record handed to the next flight, and reported. The store pushes
+    /// the cloud save after a purchase; a free pack pushes it itself.
+    /// </summary>
     protected static void AfterGrant(AnimateResource record, string productId)
     {
         Log.Guard(() =>
@@ -132,8 +135,14 @@ public abstract partial class HolidayOfferPopup : GamePopup
             GameData.ForceUpdateBooster?.Invoke();
             ResourcesAnimationController.instance?.SetResourceToAnimateAccordingToCurrentState(record);
             ShopContentController.TrackResourceIAPByCatalogID(record, productId);
-            HolidayProfileLink.PushPlayerDataToServer();
         });
+    }
+
+    /// <summary>A free pack's goods must not be lost with the device.</summary>
+    protected static void AfterFreeGrant(AnimateResource record, string productId)
+    {
+        AfterGrant(record, productId);
+        Log.Guard(HolidayProfileLink.PushPlayerDataToServer);
     }
 
     /// <summary>Applies a record now, with its lives and unlimited lives held until the flying heart lands.</summary>

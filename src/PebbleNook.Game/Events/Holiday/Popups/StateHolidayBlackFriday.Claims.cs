@@ -88,7 +88,7 @@ partial class StateHolidayBlackFriday
         else
             IncreaseWithHeartsHeld(record);
         ApplyWeeklyOTimeFromRewards(rewards);
-        AfterGrant(record, PurchaseProductId);
+        AfterFreeGrant(record, PurchaseProductId);
         _holidayBlackFridayStatus.SetFreeClaimed(index, 1);
         SaveStatusAndRefreshHomeButton();
         return true;

@@ -137,7 +137,7 @@ partial class StateHolidayHalloween
             false
         );
         IncreaseWithHeartsHeld(record);
-        AfterGrant(record, PurchaseProductId);
+        AfterFreeGrant(record, PurchaseProductId);
         ResourcesAnimationController.instance?.SetCallBack(() => Manager?.OnCloseClickCallBack?.Invoke());
         _holidayHalloweenStatus.SetFreeClaimed(index, 1);
     }
