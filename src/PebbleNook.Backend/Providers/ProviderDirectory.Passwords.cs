@@ -88,7 +88,7 @@ public sealed partial class ProviderDirectory
         else
             _turns.Admit(network, installation);
         if (
-            Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)).Made
+            ReadProofs(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)).Made
             >= _policy.AccountsPerInstallation
         )
             throw TooMany();
@@ -119,7 +119,7 @@ public sealed partial class ProviderDirectory
             .Store.Write(async writer =>
             {
                 string proofsPath = Records.ProviderProof(installation);
-                Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
+                Proofs proofs = ReadProofs(await writer.Get(proofsPath));
                 if (proofs.Made >= _policy.AccountsPerInstallation)
                     throw TooMany();
                 await _newAccounts.Take(writer, network);
@@ -163,7 +163,8 @@ public sealed partial class ProviderDirectory
     /// <param name="dropped">Ends the wait for an older game's hash's turn, as when the client goes.</param>
     /// <exception cref="ApiException">
     /// The key is not of the right form, the address or the password is wrong, the address, the network or the
-    /// installation must wait or is past its budget of tries, or no turn for an older game's hash came in time.
+    /// installation must wait or is past its budget of tries, the network has signed in its most new devices within
+    /// the hour, or no turn for an older game's hash came in time.
     /// </exception>
     public Task<SignedIn> SignInToAccount(
         string providerId,
@@ -215,7 +216,7 @@ public sealed partial class ProviderDirectory
             _turns.Admit(network, installation);
         StoredDocument? record = await Find(providerId, email).ConfigureAwait(false);
         // Read whether the address is known or not, for the same reason as the check below.
-        Proofs provedBefore = Proofs.Read(
+        Proofs provedBefore = ReadProofs(
             await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)
         );
         bool proven =
@@ -225,6 +226,10 @@ public sealed partial class ProviderDirectory
                 Records.Milliseconds(_cloud.Clock.Now - ProofTrust),
                 _undatedProofsAt
             );
+        // A proof new to the installation counts towards its network's hour, whose cap is checked before the compare,
+        // for an unknown address as for a known one, so that a refusal tells nothing of the key or the address.
+        if (!provedBefore.Proved.Contains($"{providerId}:{(string?)record?.Data["uid"] ?? NoUid}"))
+            await FirstProofs.Check(network).ConfigureAwait(false);
         // An unknown address is compared as a known one is, so that the answer's time tells nothing.
         string stored = (string?)record?.Data[PasswordField] ?? Passwords.Unmatchable;
         (SignInTry counted, bool right) = credential.Key is { } key
@@ -261,7 +266,9 @@ public sealed partial class ProviderDirectory
                     await writer.Put(record.Path, held.Data);
                 }
                 string proofsPath = Records.ProviderProof(installation);
-                Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
+                Proofs proofs = ReadProofs(await writer.Get(proofsPath));
+                if (!proofs.Proved.Contains($"{providerId}:{account.Uid}"))
+                    await FirstProofs.Take(writer, network);
                 proofs.Prove($"{providerId}:{account.Uid}", Records.Milliseconds(_cloud.Clock.Now));
                 await writer.Put(proofsPath, proofs.Write());
                 await _failures.Forgive(writer, counted);
