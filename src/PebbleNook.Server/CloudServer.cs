@@ -172,7 +172,15 @@ public static class CloudServer
         core.Api.Faulted += (route, fault) =>
             log.LogError("A call failed: {Route}: {Kind}: {Message}", route, fault.GetType().Name, fault.Message);
         core.NewAccounts.Refusing += (cap, refused) =>
-            LogRefusing(log, "New accounts are refused", "made", core.NewAccounts, cap, refused, ServerSettings.VariableOf);
+            LogRefusing(
+                log,
+                "New accounts are refused",
+                "made",
+                core.NewAccounts,
+                cap,
+                refused,
+                ServerSettings.VariableOf
+            );
         core.Providers.FirstProofs.Refusing += (cap, refused) =>
             LogRefusing(
                 log,

@@ -12,12 +12,7 @@ namespace PebbleNook.Backend.Providers;
 /// installations fills the store no faster than it may make accounts.
 /// </summary>
 public sealed class NetworkFirstProofs(CloudContext cloud)
-    : NetworkHourCaps(
-        cloud,
-        Records.NetworkFirstProofs,
-        RefusalReason,
-        "signed in {0} new devices"
-    )
+    : NetworkHourCaps(cloud, Records.NetworkFirstProofs, RefusalReason, "signed in {0} new devices")
 {
     /// <summary>The error's reason in a refusal by any of these caps, which the game words as new devices' sign-ins.</summary>
     public const string RefusalReason = ExhaustedReasons.NetworkFirstProofs;

@@ -89,10 +89,7 @@ public sealed partial class ProviderDirectory
             IReadOnlyList<StoredDocument> page = await _cloud
                 .Store.ListPage(Records.ProviderProofs, after, ProofsBatch)
                 .ConfigureAwait(false);
-            string[] undated =
-            [
-                .. page.Where(proof => proof.Data[Records.Expiry] is null).Select(proof => proof.Path),
-            ];
+            string[] undated = [.. page.Where(proof => proof.Data[Records.Expiry] is null).Select(proof => proof.Path)];
             string? last = page.Count > 0 ? page[^1].Path : after;
             bool through = page.Count < ProofsBatch;
             dated += await _cloud
