@@ -11,7 +11,7 @@
 #   tools/scripts/signin-bench.sh [SECONDS]     (10 by default: the owner's sign-ins)
 # PEBBLE_NOOK_BENCH_FLOODS lists the floods of wrong passwords: a number of IPv4 networks, "v6" for every /64 of one
 # routed /56, "each" for each try from an IPv4 address not used yet, or "v6-32" for each try from the next /48 of one
-# routed /32 ("each 300 1000 v6 v6-32" by default). Everything runs in a network namespace of its own, where the
+# routed /32 ("each 300 1000 v6 v6-32" by default; empty for none). Everything runs in a network namespace of its own, where the
 # prefixes are routed to the loopback; where none can be made (it takes root), the IPv4 floods run on the host's
 # loopback and the IPv6 ones are left out.
 # PEBBLE_NOOK_BENCH_WARM_UP is how long each flood runs before the owner's first sign-in (5 s by default).
@@ -65,14 +65,14 @@ if [[ ${1:-} != --inside ]]; then
   fi
   echo "No network namespace could be made here: the IPv4 floods run on the host's loopback, and the IPv6 one not." >&2
   PEBBLE_NOOK_BENCH_RIGHT_FLOODS=$(sed 's/\bv6-48\(@[^ ]*\)\?//g' <<<"${PEBBLE_NOOK_BENCH_RIGHT_FLOODS-1@0-3 4 10 100 v6-48}") \
-  PEBBLE_NOOK_BENCH_FLOODS=$(sed 's/\bv6\(-32\)\?\b//g' <<<"${PEBBLE_NOOK_BENCH_FLOODS:-each 300 1000 v6 v6-32}") "$0" --inside --host "$@"
+  PEBBLE_NOOK_BENCH_FLOODS=$(sed 's/\bv6\(-32\)\?\b//g' <<<"${PEBBLE_NOOK_BENCH_FLOODS-each 300 1000 v6 v6-32}") "$0" --inside --host "$@"
   exit $?
 fi
 shift
 on_host=false
 [[ ${1:-} == --host ]] && { on_host=true; shift; }
 seconds=${1:-10}
-floods=${PEBBLE_NOOK_BENCH_FLOODS:-each 300 1000 v6 v6-32}
+floods=${PEBBLE_NOOK_BENCH_FLOODS-each 300 1000 v6 v6-32}
 server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0-3}
 right_floods=${PEBBLE_NOOK_BENCH_RIGHT_FLOODS-1@0-3 4 10 100 v6-48}
 fresh_floods=${PEBBLE_NOOK_BENCH_FRESH_FLOODS-30@0-3 100@0-3 100 1000}
