@@ -81,6 +81,26 @@ public sealed class FirstProofTests
         Assert.Equal(200, (await SignIn(cloud, Address, Password, NewKey(), Machine)).Status);
     }
 
+    [Theory, SqliteStore, PostgresStore]
+    public async Task A_right_key_that_another_first_proof_beat_to_the_last_place_is_refused_and_counts_no_failure(
+        string store
+    )
+    {
+        using var cloud = new TestCloud(store, policy: Server);
+        // A host that read the network's hour before another's first proof filled it, as two tries at once do.
+        CloudCore host = cloud.Open(new BeforeTheOther(cloud.Store));
+        host.Providers.FirstProofs.MaxPerHour = 1;
+        await cloud.Ok("/v1/providers/google/accounts", new { email = Address, password = Password }, key: NewKey());
+        Assert.Equal(200, (await SignIn(cloud, Address, Password, NewKey(), Machine, host)).Status);
+
+        CloudAnswer beaten = await SignIn(cloud, Address, Password, NewKey(), Machine, host);
+        Assert.Equal(
+            (429, NetworkFirstProofs.RefusalReason),
+            (beaten.Status, (string?)beaten.Json!["error"]!["reason"])
+        );
+        Assert.Empty(await cloud.Store.List(Records.FailedSignIns));
+    }
+
     [Fact]
     public async Task The_games_own_calls_are_not_counted()
     {
@@ -92,11 +112,24 @@ public sealed class FirstProofTests
         Assert.Equal(0, await Count(cloud, Records.NetworkFirstProofs));
     }
 
-    static Task<CloudAnswer> SignIn(TestCloud cloud, string email, string password, string key, string? network) =>
-        Handle(cloud, "/v1/providers/google/sign-in", new { email, password }, key, network);
+    static Task<CloudAnswer> SignIn(
+        TestCloud cloud,
+        string email,
+        string password,
+        string key,
+        string? network,
+        CloudCore? host = null
+    ) => Handle(cloud, "/v1/providers/google/sign-in", new { email, password }, key, network, host);
 
-    static Task<CloudAnswer> Handle(TestCloud cloud, string path, object body, string key, string? network) =>
-        cloud.Core.Api.Handle(
+    static Task<CloudAnswer> Handle(
+        TestCloud cloud,
+        string path,
+        object body,
+        string key,
+        string? network,
+        CloudCore? host = null
+    ) =>
+        (host ?? cloud.Core).Api.Handle(
             new CloudRequest("POST", path, "", null, key, Encoding.UTF8.GetBytes(JObject.FromObject(body).ToString()))
             {
                 Network = network,
@@ -104,6 +137,17 @@ public sealed class FirstProofTests
         );
 
     static async Task<int> Count(TestCloud cloud, string collection) => (await cloud.Store.List(collection)).Count;
+
+    /// <summary>A store whose reads outside a write see no network's hour of first proofs yet.</summary>
+    sealed class BeforeTheOther(IDocumentStore store) : DelegatingStore(store)
+    {
+        public override Task<StoredDocument?> Get(string path) =>
+            path.StartsWith(Records.NetworkFirstProofs + "/", StringComparison.Ordinal)
+                ? Task.FromResult<StoredDocument?>(null)
+                : Inner.Get(path);
+
+        public override void Dispose() { }
+    }
 
     static string NewKey() => "installation-" + Guid.NewGuid().ToString("N");
 }

@@ -252,31 +252,53 @@ public sealed partial class ProviderDirectory
         }
         ProviderAccount account = Read(record);
         byte[] own = AddressSalt(providerId, email);
-        await _cloud
-            .Store.Write(async writer =>
+        Task<bool> proving = _cloud.Store.Write(async writer =>
+        {
+            if (newKey is not null)
             {
-                if (newKey is not null)
-                {
-                    // Replaced only while it still holds the key just checked: of two re-keyings at once, the second
-                    // finds the first's and is wrong.
-                    StoredDocument? held = await writer.Get(record.Path);
-                    if (held is null || !Passwords.Matches(credential.Key!, (string?)held.Data[PasswordField]))
-                        throw wrong;
-                    held.Data[PasswordField] = Passwords.Stored(newKey, own, Passwords.Rounds);
-                    await writer.Put(record.Path, held.Data);
-                }
-                string proofsPath = Records.ProviderProof(installation);
-                Proofs proofs = ReadProofs(await writer.Get(proofsPath));
-                if (!proofs.Proved.Contains($"{providerId}:{account.Uid}"))
-                    await FirstProofs.Take(writer, network);
-                proofs.Prove($"{providerId}:{account.Uid}", Records.Milliseconds(_cloud.Clock.Now));
-                await writer.Put(proofsPath, proofs.Write());
-                await _failures.Forgive(writer, counted);
-                return true;
-            })
-            .ConfigureAwait(false);
+                // Replaced only while it still holds the key just checked: of two re-keyings at once, the second
+                // finds the first's and is wrong.
+                StoredDocument? held = await writer.Get(record.Path);
+                if (held is null || !Passwords.Matches(credential.Key!, (string?)held.Data[PasswordField]))
+                    throw wrong;
+                held.Data[PasswordField] = Passwords.Stored(newKey, own, Passwords.Rounds);
+                await writer.Put(record.Path, held.Data);
+            }
+            string proofsPath = Records.ProviderProof(installation);
+            Proofs proofs = ReadProofs(await writer.Get(proofsPath));
+            if (!proofs.Proved.Contains($"{providerId}:{account.Uid}"))
+                await FirstProofs.Take(writer, network);
+            proofs.Prove($"{providerId}:{account.Uid}", Records.Milliseconds(_cloud.Clock.Now));
+            await writer.Put(proofsPath, proofs.Write());
+            await _failures.Forgive(writer, counted);
+            return true;
+        });
+        await ForgivenWhenFull(proving, counted).ConfigureAwait(false);
         bool rekey = newKey is null && SaltOf(providerId, email, record).Rekey;
         return new SignedIn(account, rekey ? new NewSalt(own, Passwords.Rounds) : null);
+    }
+
+    /// <summary>
+    /// The write of a right try's proof; one that another's first proof has beaten to its network's last place of the
+    /// hour is refused with the others, and forgiven, as a right try is, in a write of its own.
+    /// </summary>
+    async Task ForgivenWhenFull(Task<bool> proving, SignInTry counted)
+    {
+        try
+        {
+            await proving.ConfigureAwait(false);
+        }
+        catch (ApiException refused) when (refused.Reason == NetworkFirstProofs.RefusalReason)
+        {
+            await _cloud
+                .Store.Write(async writer =>
+                {
+                    await _failures.Forgive(writer, counted);
+                    return true;
+                })
+                .ConfigureAwait(false);
+            throw;
+        }
     }
 
     /// <summary>A try with the game's key, charged to the budgets already: no turn and no slow hash.</summary>
