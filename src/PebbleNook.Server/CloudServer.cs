@@ -157,6 +157,10 @@ public static class CloudServer
         core.NewAccounts.MaxPer56PerHour = settings.MaxNetworkAccountsPerHour56;
         core.NewAccounts.MaxPer48PerHour = settings.MaxNetworkAccountsPerHour48;
         core.NewAccounts.MaxPer32PerHour = settings.MaxNetworkAccountsPerHour32;
+        core.Providers.FirstProofs.MaxPerHour = settings.MaxNetworkFirstProofsPerHour;
+        core.Providers.FirstProofs.MaxPer56PerHour = settings.MaxNetworkFirstProofsPerHour56;
+        core.Providers.FirstProofs.MaxPer48PerHour = settings.MaxNetworkFirstProofsPerHour48;
+        core.Providers.FirstProofs.MaxPer32PerHour = settings.MaxNetworkFirstProofsPerHour32;
         builder.Services.AddSingleton(core);
         // Read once the store has opened its first connections and the runtime has raised the open files' limit.
         ConnectionCeiling.Figure total = ConnectionCeiling.Of(settings);
@@ -183,25 +187,24 @@ public static class CloudServer
         core.Api.Faulted += (route, fault) =>
             log.LogError("A call failed: {Route}: {Kind}: {Message}", route, fault.GetType().Name, fault.Message);
         core.NewAccounts.Refusing += (cap, refused) =>
-            log.LogWarning(
-                "New accounts are refused to {Prefix} that made {Cap} within the hour ({Refused} since this was last "
-                    + "said); where players share {Shared}, raise {Setting}.",
-                cap switch
-                {
-                    NetworkCap.Prefix32 => "IPv6 /32s",
-                    NetworkCap.Prefix48 => "IPv6 /48s",
-                    NetworkCap.Prefix56 => "IPv6 /56s",
-                    _ => "networks (an IPv4 address, an IPv6 /64)",
-                },
-                core.NewAccounts.MaxOf(cap),
+            LogRefusing(
+                log,
+                "New accounts are refused",
+                "made",
+                core.NewAccounts,
+                cap,
                 refused,
-                cap switch
-                {
-                    NetworkCap.Network => "one address (a school, a carrier's NAT)",
-                    NetworkCap.Prefix32 => "one carrier's prefix",
-                    _ => "one routed prefix (a site)",
-                },
-                ServerSettings.VariableOf(cap)
+                ServerSettings.VariableOf
+            );
+        core.Providers.FirstProofs.Refusing += (cap, refused) =>
+            LogRefusing(
+                log,
+                "Sign-ins of new devices are refused",
+                "signed in",
+                core.Providers.FirstProofs,
+                cap,
+                refused,
+                ServerSettings.FirstProofsVariableOf
             );
         app.Lifetime.ApplicationStopped.Register(core.Dispose);
         // A call over a Unix socket has no peer address, and the middleware would believe its header from anyone.
@@ -236,6 +239,39 @@ public static class CloudServer
         });
         return app;
     }
+
+    /// <summary>The line of a cap of a network's hour that refuses, at most once a notice interval for each cap.</summary>
+    static void LogRefusing(
+        ILogger log,
+        string what,
+        string done,
+        NetworkHourCaps caps,
+        NetworkCap cap,
+        int refused,
+        Func<NetworkCap, string> setting
+    ) =>
+        log.LogWarning(
+            "{What} to {Prefix} that {Done} {Cap} within the hour ({Refused} since this was last said); where players "
+                + "share {Shared}, raise {Setting}.",
+            what,
+            cap switch
+            {
+                NetworkCap.Prefix32 => "IPv6 /32s",
+                NetworkCap.Prefix48 => "IPv6 /48s",
+                NetworkCap.Prefix56 => "IPv6 /56s",
+                _ => "networks (an IPv4 address, an IPv6 /64)",
+            },
+            done,
+            caps.MaxOf(cap),
+            refused,
+            cap switch
+            {
+                NetworkCap.Network => "one address (a school, a carrier's NAT)",
+                NetworkCap.Prefix32 => "one carrier's prefix",
+                _ => "one routed prefix (a site)",
+            },
+            setting(cap)
+        );
 
     /// <summary>Whether one of the addresses to listen at is a Unix socket, as "http://unix:/run/cloud.sock".</summary>
     static bool OnUnixSocket(string urls) =>

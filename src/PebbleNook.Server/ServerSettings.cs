@@ -35,6 +35,10 @@ public sealed record ServerSettings(
     public const string MaxNetworkAccountsPerHour56Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_56";
     public const string MaxNetworkAccountsPerHour48Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_48";
     public const string MaxNetworkAccountsPerHour32Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_32";
+    public const string MaxNetworkFirstProofsPerHourVariable = "PEBBLE_NOOK_MAX_NETWORK_FIRST_PROOFS_PER_HOUR";
+    public const string MaxNetworkFirstProofsPerHour56Variable = "PEBBLE_NOOK_MAX_NETWORK_FIRST_PROOFS_PER_HOUR_56";
+    public const string MaxNetworkFirstProofsPerHour48Variable = "PEBBLE_NOOK_MAX_NETWORK_FIRST_PROOFS_PER_HOUR_48";
+    public const string MaxNetworkFirstProofsPerHour32Variable = "PEBBLE_NOOK_MAX_NETWORK_FIRST_PROOFS_PER_HOUR_32";
     public const string MaxNetworkConnectionsVariable = "PEBBLE_NOOK_MAX_NETWORK_CONNECTIONS";
     public const string MaxConnectionsVariable = "PEBBLE_NOOK_MAX_CONNECTIONS";
     public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
@@ -73,19 +77,34 @@ public sealed record ServerSettings(
     public string ContentFolder { get; init; } = CloudServer.ContentFolder;
 
     /// <summary>How many new accounts of every kind one network may make within an hour.</summary>
-    public int MaxNetworkAccountsPerHour { get; init; } = NetworkAccountsCap;
+    public int MaxNetworkAccountsPerHour { get; init; } = HourCaps(NetworkAccountsVariables)[0];
 
     /// <summary>
     /// How many new accounts the /64s of one IPv6 /56 may make together within an hour; never below what one of them
     /// may make.
     /// </summary>
-    public int MaxNetworkAccountsPerHour56 { get; init; } = NetworkAccountsCap56;
+    public int MaxNetworkAccountsPerHour56 { get; init; } = HourCaps(NetworkAccountsVariables)[1];
 
     /// <summary>How many new accounts the /64s of one IPv6 /48 may make together within an hour; never below a /56's.</summary>
-    public int MaxNetworkAccountsPerHour48 { get; init; } = NetworkAccountsCap48;
+    public int MaxNetworkAccountsPerHour48 { get; init; } = HourCaps(NetworkAccountsVariables)[2];
 
     /// <summary>How many new accounts the /64s of one IPv6 /32 may make together within an hour; never below a /48's.</summary>
-    public int MaxNetworkAccountsPerHour32 { get; init; } = NetworkAccountsCap32;
+    public int MaxNetworkAccountsPerHour32 { get; init; } = HourCaps(NetworkAccountsVariables)[3];
+
+    /// <summary>
+    /// How many installations one network may sign in within an hour to accounts that they had not proved, by the
+    /// password.
+    /// </summary>
+    public int MaxNetworkFirstProofsPerHour { get; init; } = HourCaps(NetworkFirstProofsVariables)[0];
+
+    /// <summary>The same for the /64s of one IPv6 /56 together; never below a network's.</summary>
+    public int MaxNetworkFirstProofsPerHour56 { get; init; } = HourCaps(NetworkFirstProofsVariables)[1];
+
+    /// <summary>The same for the /64s of one IPv6 /48 together; never below a /56's.</summary>
+    public int MaxNetworkFirstProofsPerHour48 { get; init; } = HourCaps(NetworkFirstProofsVariables)[2];
+
+    /// <summary>The same for the /64s of one IPv6 /32 together; never below a /48's.</summary>
+    public int MaxNetworkFirstProofsPerHour32 { get; init; } = HourCaps(NetworkFirstProofsVariables)[3];
 
     /// <summary>How many connections one network (an IPv4 address, an IPv6 /48) may hold open on this server at once.</summary>
     public int MaxNetworkConnections { get; init; } = Cap(MaxNetworkConnectionsVariable, NetworkConnections.DefaultMax);
@@ -105,14 +124,37 @@ public sealed record ServerSettings(
     /// </summary>
     public long ConnectionsMemoryBytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 4;
 
+    /// <summary>The settings of the caps of new accounts, a network's, a /56's, a /48's and a /32's.</summary>
+    static readonly string[] NetworkAccountsVariables =
+    [
+        MaxNetworkAccountsPerHourVariable,
+        MaxNetworkAccountsPerHour56Variable,
+        MaxNetworkAccountsPerHour48Variable,
+        MaxNetworkAccountsPerHour32Variable,
+    ];
+
+    /// <summary>The settings of the caps of first proofs, in the same order.</summary>
+    static readonly string[] NetworkFirstProofsVariables =
+    [
+        MaxNetworkFirstProofsPerHourVariable,
+        MaxNetworkFirstProofsPerHour56Variable,
+        MaxNetworkFirstProofsPerHour48Variable,
+        MaxNetworkFirstProofsPerHour32Variable,
+    ];
+
     /// <summary>The setting of each cap of new accounts, which the log names when the cap refuses.</summary>
-    public static string VariableOf(NetworkCap cap) =>
+    public static string VariableOf(NetworkCap cap) => NetworkAccountsVariables[Order(cap)];
+
+    /// <summary>The setting of each cap of first proofs, which the log names when the cap refuses.</summary>
+    public static string FirstProofsVariableOf(NetworkCap cap) => NetworkFirstProofsVariables[Order(cap)];
+
+    static int Order(NetworkCap cap) =>
         cap switch
         {
-            NetworkCap.Prefix32 => MaxNetworkAccountsPerHour32Variable,
-            NetworkCap.Prefix48 => MaxNetworkAccountsPerHour48Variable,
-            NetworkCap.Prefix56 => MaxNetworkAccountsPerHour56Variable,
-            _ => MaxNetworkAccountsPerHourVariable,
+            NetworkCap.Prefix32 => 3,
+            NetworkCap.Prefix48 => 2,
+            NetworkCap.Prefix56 => 1,
+            _ => 0,
         };
 
     /// <summary>
@@ -163,30 +205,28 @@ public sealed record ServerSettings(
             SocketPeerIsProxy = Switch(SocketPeerIsProxyVariable) ?? false,
         };
 
-    // The caps of new accounts, each from its variable, else its default; a wider prefix's is never below a narrower
-    // one's, so that raising the network's cap alone is not undone by a wider prefix's default.
-    static int NetworkAccountsCap => Cap(MaxNetworkAccountsPerHourVariable, NetworkAccounts.DefaultMaxPerHour);
-
-    static int NetworkAccountsCap56 =>
-        Limit(
-            MaxNetworkAccountsPerHour56Variable,
-            NetworkAccountsCap,
-            Math.Max(NetworkAccountsCap, NetworkAccounts.DefaultMaxPer56PerHour)
-        );
-
-    static int NetworkAccountsCap48 =>
-        Limit(
-            MaxNetworkAccountsPerHour48Variable,
-            NetworkAccountsCap56,
-            Math.Max(NetworkAccountsCap56, NetworkAccounts.DefaultMaxPer48PerHour)
-        );
-
-    static int NetworkAccountsCap32 =>
-        Limit(
-            MaxNetworkAccountsPerHour32Variable,
-            NetworkAccountsCap48,
-            Math.Max(NetworkAccountsCap48, NetworkAccounts.DefaultMaxPer32PerHour)
-        );
+    /// <summary>
+    /// The four caps of one kind of a network's hour (a network's, a /56's, a /48's, a /32's), each from its variable,
+    /// else its default; a wider prefix's is never below a narrower one's, so that raising the network's cap alone is
+    /// not undone by a wider prefix's default.
+    /// </summary>
+    static int[] HourCaps(string[] variables)
+    {
+        int[] defaults =
+        [
+            NetworkHourCaps.DefaultMaxPerHour,
+            NetworkHourCaps.DefaultMaxPer56PerHour,
+            NetworkHourCaps.DefaultMaxPer48PerHour,
+            NetworkHourCaps.DefaultMaxPer32PerHour,
+        ];
+        var caps = new int[variables.Length];
+        for (int i = 0; i < variables.Length; i++)
+            caps[i] =
+                i == 0
+                    ? Cap(variables[0], defaults[0])
+                    : Limit(variables[i], caps[i - 1], Math.Max(caps[i - 1], defaults[i]));
+        return caps;
+    }
 
     /// <summary>
     /// The failed sign-ins that pass before a wait, and the budgets of tries: each from its variable, else the

@@ -25,6 +25,9 @@ public abstract class DelegatingStore(IDocumentStore inner) : IDocumentStore
     public virtual Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most) =>
         Inner.ListExpired(due, after, most);
 
+    public virtual Task<IReadOnlyList<StoredDocument>> ListPage(string collection, string? after, int most) =>
+        Inner.ListPage(collection, after, most);
+
     public virtual Task<T> Write<T>(Func<IStoreWriter, Task<T>> work) => Inner.Write(work);
 
     public virtual void Dispose() => Inner.Dispose();

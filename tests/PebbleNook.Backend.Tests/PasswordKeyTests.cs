@@ -828,9 +828,12 @@ public sealed class PasswordKeyTests
 
         public void Clear() => _read.Clear();
 
+        // A host reads its clock's setting again whenever the store tells it of a setting's change, at any moment: those
+        // reads are no call's.
         public override Task<StoredDocument?> Get(string path)
         {
-            _read.Enqueue(DocumentPath.CollectionOf(path));
+            if (DocumentPath.CollectionOf(path) != Records.Settings)
+                _read.Enqueue(DocumentPath.CollectionOf(path));
             return Inner.Get(path);
         }
     }

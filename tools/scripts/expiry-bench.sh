@@ -55,12 +55,14 @@ FROM generate_series($from, LEAST($from + 100000, $records) - 1) i;
 SQL
 done
 $psql_db -c "VACUUM ANALYZE documents" >/dev/null
-# This hour's work is done already, so that the server starts on its backlog only when told.
+# This hour's work and this slot's expiry (a slot is the sign-ins' window, 15 minutes, counted in .NET's ticks from
+# the year 1) are done already, so that the server starts on its backlog only when told.
 $psql_db -c "UPDATE documents SET data = '{\"hour\":\"$(date -u +%Y-%m-%dT%H)\"}' WHERE path = '\$settings/upkeep'" >/dev/null
+$psql_db -c "UPDATE documents SET data = '{\"slot\":\"$((($(date +%s) + 62135596800) / 900))\"}' WHERE path = '\$settings/expiry'" >/dev/null
 start_bench_server
 until_quiet
 left=$($psql_db -c "SELECT count(*) FROM documents WHERE collection = '\$failedSignIns'")
-((left == records)) || { echo "A new hour began the expiry before the bench: run it again." >&2; exit 1; }
+((left == records)) || { echo "A new hour or slot began the expiry before the bench: run it again." >&2; exit 1; }
 index_built=$($psql_db -c "SELECT count(*) FROM pg_indexes WHERE indexname = 'documents_ttl'")
 load_before=$(machine_load)
 rss_start=$(rss_mb)
@@ -68,6 +70,7 @@ cpu_start=$(server_cpu)
 
 # The hour's work now: the server takes the hour as new at its next look, every 5 s.
 $psql_db -c "UPDATE documents SET data = '{\"hour\":\"none\"}' WHERE path = '\$settings/upkeep'" >/dev/null
+$psql_db -c "UPDATE documents SET data = '{\"slot\":\"none\"}' WHERE path = '\$settings/expiry'" >/dev/null
 began=$(date +%s.%N)
 rss_peak=$rss_start
 peak_at=0

@@ -11,11 +11,13 @@
 #   tools/scripts/signin-bench.sh [SECONDS]     (10 by default: the owner's sign-ins)
 # PEBBLE_NOOK_BENCH_FLOODS lists the floods of wrong passwords: a number of IPv4 networks, "v6" for every /64 of one
 # routed /56, "each" for each try from an IPv4 address not used yet, or "v6-32" for each try from the next /48 of one
-# routed /32 ("each 300 1000 v6 v6-32" by default). Everything runs in a network namespace of its own, where the
+# routed /32 ("each 300 1000 v6 v6-32" by default; empty for none). Everything runs in a network namespace of its own, where the
 # prefixes are routed to the loopback; where none can be made (it takes root), the IPv4 floods run on the host's
 # loopback and the IPv6 ones are left out.
 # PEBBLE_NOOK_BENCH_WARM_UP is how long each flood runs before the owner's first sign-in (5 s by default).
 # PEBBLE_NOOK_BENCH_SERVER_CORES chooses the server's cores (taskset's list, 0-3 by default).
+# Each flood's line gives the proofs and the records of failed sign-ins left in the store ("recordsLeft"); with
+# PEBBLE_NOOK_BENCH_RECORDS_EVERY (seconds), the same every so often through the flood too ("recordsSampled").
 # PEBBLE_NOOK_BENCH_DRIVER_CORES pins the flood's driver, and the calls it times, to cores of their own (all by
 # default), so that the driver's own work does not share the server's cores.
 # PEBBLE_NOOK_BENCH_RIGHT_FLOODS lists the floods of right sign-ins from installations that made their accounts, run
@@ -67,14 +69,14 @@ if [[ ${1:-} != --inside ]]; then
   fi
   echo "No network namespace could be made here: the IPv4 floods run on the host's loopback, and the IPv6 one not." >&2
   PEBBLE_NOOK_BENCH_RIGHT_FLOODS=$(sed 's/\bv6-48\(@[^ ]*\)\?//g' <<<"${PEBBLE_NOOK_BENCH_RIGHT_FLOODS-1@0-3 4 10 100 v6-48}") \
-  PEBBLE_NOOK_BENCH_FLOODS=$(sed 's/\bv6\(-32\)\?\b//g' <<<"${PEBBLE_NOOK_BENCH_FLOODS:-each 300 1000 v6 v6-32}") "$0" --inside --host "$@"
+  PEBBLE_NOOK_BENCH_FLOODS=$(sed 's/\bv6\(-32\)\?\b//g' <<<"${PEBBLE_NOOK_BENCH_FLOODS-each 300 1000 v6 v6-32}") "$0" --inside --host "$@"
   exit $?
 fi
 shift
 on_host=false
 [[ ${1:-} == --host ]] && { on_host=true; shift; }
 seconds=${1:-10}
-floods=${PEBBLE_NOOK_BENCH_FLOODS:-each 300 1000 v6 v6-32}
+floods=${PEBBLE_NOOK_BENCH_FLOODS-each 300 1000 v6 v6-32}
 server_cores=${PEBBLE_NOOK_BENCH_SERVER_CORES:-0-3}
 right_floods=${PEBBLE_NOOK_BENCH_RIGHT_FLOODS-1@0-3 4 10 100 v6-48}
 fresh_floods=${PEBBLE_NOOK_BENCH_FRESH_FLOODS-30@0-3 100@0-3 100 1000}
@@ -106,6 +108,11 @@ trap cleanup EXIT
 
 start_postgres -c max_connections=400 || exit 1
 machine_load() { cut -d' ' -f1 /proc/loadavg; }
+# What a flood has left in its database: the installations' proofs and the records of failed sign-ins.
+records_now() {
+  "$PG_BIN/psql" -qAt -h 127.0.0.1 -p "$PG_PORT" -U postgres -d "$database" -c "SELECT (SELECT count(*) FROM documents
+    WHERE collection = '\$providerProofs') || ',' || (SELECT count(*) FROM documents WHERE collection = '\$failedSignIns')"
+}
 
 # The floods of slow readers and of abandoned bodies, on the server just started: each prints its figures with the
 # machine's load before and after. Thousands of readers need as many sockets, in this process and the server's.
@@ -217,10 +224,20 @@ for form in $forms; do
   curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server-$flood_name.log" >&2; exit 1; }
   [[ $flood == readers || $flood == abandoned || $flood == idle ]] && { slow_flood "$flood"; stop_server; continue; }
   load_before=$(machine_load)
+  sampler=
+  if [[ -n ${PEBBLE_NOOK_BENCH_RECORDS_EVERY:-} ]]; then
+    (
+      began=$SECONDS
+      while sleep "$PEBBLE_NOOK_BENCH_RECORDS_EVERY"; do echo -n "[$((SECONDS - began)),$(records_now)],"; done
+    ) >"$work/records-$flood_name" &
+    sampler=$!
+  fi
   figures=$(taskset -c "${PEBBLE_NOOK_BENCH_DRIVER_CORES:-$all_cores}" \
     dotnet artifacts/signin-flood/bin/release/signin-flood.dll "$url" "$networks" "$mode" "$seconds" \
     "${PEBBLE_NOOK_BENCH_WARM_UP:-5}" "$kind" "$form")
-  echo "{\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),\"serverCores\":\"$cores\",\"driverCores\":\"${PEBBLE_NOOK_BENCH_DRIVER_CORES:-$all_cores}\",${figures#\{}"
+  [[ -n $sampler ]] && { kill "$sampler"; wait "$sampler" 2>/dev/null; }
+  sampled=$(cat "$work/records-$flood_name" 2>/dev/null)
+  echo "{\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(machine_load),\"serverCores\":\"$cores\",\"driverCores\":\"${PEBBLE_NOOK_BENCH_DRIVER_CORES:-$all_cores}\",\"recordsLeft\":[$(records_now)],\"recordsSampled\":[${sampled%,}],${figures#\{}"
   stop_server
 done
 done

@@ -9,6 +9,11 @@ public static class ExhaustedReasons
     /// <summary>A cap of new accounts of one network, or of its /56 or /48, within the hour.</summary>
     public const string NetworkAccounts = "network-accounts";
 
+    /// <summary>
+    /// A cap of the installations new to an account that one network, or its /56, /48 or /32, signs in within the hour.
+    /// </summary>
+    public const string NetworkFirstProofs = "network-first-proofs";
+
     /// <summary>The guests that one installation may make within the hour.</summary>
     public const string InstallationGuests = "installation-guests";
 

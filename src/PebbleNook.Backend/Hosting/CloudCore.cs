@@ -36,7 +36,7 @@ public sealed class CloudCore : IDisposable
         cloud.Rules.Add(MailRules.Collection, new MailRules(() => cloud.Clock.Now, requests));
         Members = new Members(cloud, Accounts, population, Boards);
         Teams = new Teams(cloud, Members, Boards, Guilds.Limits);
-        Upkeep = new Upkeep(cloud, Functions, Members, Boards, Teams);
+        Upkeep = new Upkeep(cloud, Functions, Members, Boards, Teams, Providers, policy.SignInLimits.Window);
         Api = new CloudApi(this);
         Operator = new CloudOperator(this);
     }

@@ -29,6 +29,12 @@ public sealed record HostPolicy
     /// <summary>The failed sign-ins to the providers' accounts that pass before the next try waits.</summary>
     public Providers.SignInLimits SignInLimits { get; init; } = Providers.SignInLimits.Default;
 
+    /// <summary>
+    /// How long an installation's proof of an account lasts after its newest use; null where proofs stay, as on the
+    /// game's own host, whose player's devices keep their accounts.
+    /// </summary>
+    public TimeSpan? ProofLife { get; init; }
+
     /// <summary>The clock of the password hashes' turns: the longest that a try waits for one, and their windows.</summary>
     public TimeProvider TurnsClock { get; init; } = TimeProvider.System;
 
@@ -39,5 +45,6 @@ public sealed record HostPolicy
             StandInProviders = standInProviders,
             OpenListedAccounts = false,
             StandInPayment = standInPayment,
+            ProofLife = Providers.ProviderDirectory.DefaultProofLife,
         };
 }

@@ -4,20 +4,33 @@ using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Functions;
 using PebbleNook.Backend.Hosting;
 using PebbleNook.Backend.Leaderboards;
+using PebbleNook.Backend.Providers;
 using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Backend.Population;
 
 /// <summary>
-/// The cloud's hourly work, done at each new server hour and whenever the operator moves the clock: the answers of
-/// repeatable writes older than a day are forgotten, seasons whose turn has passed close, the members' levels are
-/// written, into their teams too, and then documents whose "ttl" has passed go, a batch at a time, with the minute's
-/// help and the next hour's work between batches, so that neither waits for a long backlog to go.
+/// The cloud's upkeep. At each new server hour, and whenever the operator moves the clock: the answers of repeatable
+/// writes older than a day are forgotten, seasons whose turn has passed close, the members' levels are written, into
+/// their teams too, and proofs stored before proofs had a life are given one. On a claim of its own, at the pace of
+/// the sign-ins' window, so that what a flood of tries writes goes as soon as it may: documents whose "ttl" has passed
+/// go, a batch at a time, with the minute's help and the next hour's work between batches, so that neither waits for a
+/// long backlog to go.
 /// </summary>
-public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members members, Boards boards, Teams teams)
+/// <param name="expiryPace">How often the expiry runs: each of its slots, counted from the epoch, once.</param>
+public sealed class Upkeep(
+    CloudContext cloud,
+    CloudFunctions functions,
+    Members members,
+    Boards boards,
+    Teams teams,
+    ProviderDirectory providers,
+    TimeSpan expiryPace
+)
 {
     public const string TtlField = ExpiryPlace.Field;
     const string SettingName = "upkeep";
+    const string ExpirySettingName = "expiry";
 
     /// <summary>How many documents one batch of the expiry reads and removes at most.</summary>
     public const int ExpiryBatch = 500;
@@ -30,49 +43,69 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
 
     readonly TeamHelp _help = new(cloud, members);
 
-    // Set when a new hour came while the expiry went through its batches: what became due meanwhile behind the
+    // Set when a new slot of the expiry came while it went through its batches: what became due meanwhile behind the
     // batch at hand waits for another round.
-    bool _hourCame;
+    bool _slotCame;
 
-    /// <summary>Runs once for each server hour, whichever host of the store gets there first.</summary>
+    /// <summary>
+    /// Runs the hour's work once for each server hour, and the expiry once for each of its slots, whichever host of the
+    /// store gets to each first.
+    /// </summary>
     public async Task RunIfDue()
     {
         // The team mates' help comes by the minute.
         await _help.RunIfDue().ConfigureAwait(false);
         if (await TakeHour().ConfigureAwait(false))
-            await RunTaken().ConfigureAwait(false);
+            await Hourly().ConfigureAwait(false);
+        if (await TakeSlot().ConfigureAwait(false))
+            await ExpireTaken().ConfigureAwait(false);
     }
 
-    /// <summary>The hour's work now, whether or not its hour has had it.</summary>
+    /// <summary>The hour's work and the expiry now, whether or not their hour and slot have had them.</summary>
     public async Task Run()
     {
         await TakeHour().ConfigureAwait(false);
-        await RunTaken().ConfigureAwait(false);
+        await Hourly().ConfigureAwait(false);
+        await TakeSlot().ConfigureAwait(false);
+        await ExpireTaken().ConfigureAwait(false);
     }
 
-    async Task RunTaken()
+    async Task ExpireTaken()
     {
-        await Hourly().ConfigureAwait(false);
         do
         {
-            _hourCame = false;
+            _slotCame = false;
             await Expire().ConfigureAwait(false);
-        } while (_hourCame);
+        } while (_slotCame);
     }
 
     // Claims the server hour for this host; false when it has had its work already, here or on another host.
-    async Task<bool> TakeHour()
+    Task<bool> TakeHour() =>
+        Take(
+            SettingName,
+            "hour",
+            cloud.Clock.Now.ToString("yyyy-MM-dd'T'HH", System.Globalization.CultureInfo.InvariantCulture)
+        );
+
+    // Claims the expiry's slot for this host, as the hour is claimed.
+    Task<bool> TakeSlot() =>
+        Take(
+            ExpirySettingName,
+            "slot",
+            (cloud.Clock.Now.Ticks / expiryPace.Ticks).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+
+    async Task<bool> Take(string setting, string field, string due)
     {
-        string hour = cloud.Clock.Now.ToString("yyyy-MM-dd'T'HH", System.Globalization.CultureInfo.InvariantCulture);
-        // Asked every few seconds: a look comes first, so that a quiet hour takes no write lock.
-        if ((string?)(await cloud.Store.Get(Records.Setting(SettingName)).ConfigureAwait(false))?.Data["hour"] == hour)
+        // Asked every few seconds: a look comes first, so that a quiet slot takes no write lock.
+        if ((string?)(await cloud.Store.Get(Records.Setting(setting)).ConfigureAwait(false))?.Data[field] == due)
             return false;
         return await cloud
             .Store.Write(async writer =>
             {
-                if ((string?)(await writer.Get(Records.Setting(SettingName)))?.Data["hour"] == hour)
+                if ((string?)(await writer.Get(Records.Setting(setting)))?.Data[field] == due)
                     return false;
-                await writer.Put(Records.Setting(SettingName), new JObject { ["hour"] = hour });
+                await writer.Put(Records.Setting(setting), new JObject { [field] = due });
                 return true;
             })
             .ConfigureAwait(false);
@@ -87,6 +120,7 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
         await boards.CloseDueSeasons().ConfigureAwait(false);
         await members.Update().ConfigureAwait(false);
         await teams.Update().ConfigureAwait(false);
+        await providers.DateStoredProofs(_help.RunIfDue).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -117,10 +151,9 @@ public sealed class Upkeep(CloudContext cloud, CloudFunctions functions, Members
             after = last;
             await _help.RunIfDue().ConfigureAwait(false);
             if (await TakeHour().ConfigureAwait(false))
-            {
                 await Hourly().ConfigureAwait(false);
-                _hourCame = true;
-            }
+            if (await TakeSlot().ConfigureAwait(false))
+                _slotCame = true;
         }
     }
 

@@ -91,7 +91,7 @@ public sealed partial class ProviderDirectory
         else
             _turns.Admit(network, installation);
         if (
-            Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)).Made
+            ReadProofs(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)).Made
             >= _policy.AccountsPerInstallation
         )
             throw TooMany();
@@ -122,7 +122,7 @@ public sealed partial class ProviderDirectory
             .Store.Write(async writer =>
             {
                 string proofsPath = Records.ProviderProof(installation);
-                Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
+                Proofs proofs = ReadProofs(await writer.Get(proofsPath));
                 if (proofs.Made >= _policy.AccountsPerInstallation)
                     throw TooMany();
                 await _newAccounts.Take(writer, network);
@@ -166,7 +166,8 @@ public sealed partial class ProviderDirectory
     /// <param name="dropped">Ends the wait for an older game's hash's turn, as when the client goes.</param>
     /// <exception cref="ApiException">
     /// The key is not of the right form, the address or the password is wrong, the address, the network or the
-    /// installation must wait or is past its budget of tries, or no turn for an older game's hash came in time.
+    /// installation must wait or is past its budget of tries, the network has signed in its most new devices within
+    /// the hour, or no turn for an older game's hash came in time.
     /// </exception>
     public Task<SignedIn> SignInToAccount(
         string providerId,
@@ -219,7 +220,7 @@ public sealed partial class ProviderDirectory
         Found found = await Find(providerId, email).ConfigureAwait(false);
         StoredDocument? record = found.Record;
         // Read whether the address is known or not, for the same reason as the check below.
-        Proofs provedBefore = Proofs.Read(
+        Proofs provedBefore = ReadProofs(
             await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false)
         );
         bool proven =
@@ -228,6 +229,10 @@ public sealed partial class ProviderDirectory
                 Records.Milliseconds(_cloud.Clock.Now - ProofTrust),
                 _undatedProofsAt
             ) && record is not null;
+        // A proof new to the installation counts towards its network's hour, whose cap is checked before the compare,
+        // for an unknown address as for a known one, so that a refusal tells nothing of the key or the address.
+        if (!provedBefore.Proved.Contains($"{providerId}:{Read(found.Parsed).Uid}"))
+            await FirstProofs.Check(network).ConfigureAwait(false);
         // An unknown address is compared as a known one is, so that the answer's time tells nothing.
         string stored = (string?)found.Parsed.Data[PasswordField] ?? Passwords.Unmatchable;
         (SignInTry counted, bool right) = credential.Key is { } key
@@ -251,48 +256,72 @@ public sealed partial class ProviderDirectory
         }
         ProviderAccount account = Read(record);
         byte[] own = AddressSalt(providerId, email);
-        bool proved = await _cloud
-            .Store.Write(async writer =>
+        Task<bool> proving = _cloud.Store.Write(async writer =>
+        {
+            if (newKey is not null || Passwords.Turned(stored) is not null)
             {
-                if (newKey is not null || Passwords.Turned(stored) is not null)
+                StoredDocument? held = await writer.Get(record.Path);
+                string? now = (string?)held?.Data[PasswordField];
+                string? replaced;
+                // A sign-in that meets the form of old, as an older server on the database still writes, turns it.
+                if (newKey is null)
+                    replaced = Passwords.Turned(now);
+                // Replaced only while it still holds the key just checked.
+                else if (Passwords.Matches(credential.Key!, now))
+                    replaced = Passwords.Stored(newKey, own, Passwords.Rounds);
+                // Of two re-keyings at once the second finds the first's: the same new key, as two devices of one
+                // owner send, proves the account as well; another leaves this one wrong with nothing counted, as
+                // its key was right when checked.
+                else if (Passwords.Matches(newKey, now))
+                    replaced = null;
+                else
                 {
-                    StoredDocument? held = await writer.Get(record.Path);
-                    string? now = (string?)held?.Data[PasswordField];
-                    string? replaced;
-                    // A sign-in that meets the form of old, as an older server on the database still writes, turns it.
-                    if (newKey is null)
-                        replaced = Passwords.Turned(now);
-                    // Replaced only while it still holds the key just checked.
-                    else if (Passwords.Matches(credential.Key!, now))
-                        replaced = Passwords.Stored(newKey, own, Passwords.Rounds);
-                    // Of two re-keyings at once the second finds the first's: the same new key, as two devices of one
-                    // owner send, proves the account as well; another leaves this one wrong with nothing counted, as
-                    // its key was right when checked.
-                    else if (Passwords.Matches(newKey, now))
-                        replaced = null;
-                    else
-                    {
-                        await _failures.Forgive(writer, counted);
-                        return false;
-                    }
-                    if (replaced is not null)
-                    {
-                        held!.Data[PasswordField] = replaced;
-                        await writer.Put(record.Path, held.Data);
-                    }
+                    await _failures.Forgive(writer, counted);
+                    return false;
                 }
-                string proofsPath = Records.ProviderProof(installation);
-                Proofs proofs = Proofs.Read(await writer.Get(proofsPath));
-                proofs.Prove($"{providerId}:{account.Uid}", Records.Milliseconds(_cloud.Clock.Now));
-                await writer.Put(proofsPath, proofs.Write());
-                await _failures.Forgive(writer, counted);
-                return true;
-            })
-            .ConfigureAwait(false);
-        if (!proved)
+                if (replaced is not null)
+                {
+                    held!.Data[PasswordField] = replaced;
+                    await writer.Put(record.Path, held.Data);
+                }
+            }
+            string proofsPath = Records.ProviderProof(installation);
+            Proofs proofs = ReadProofs(await writer.Get(proofsPath));
+            if (!proofs.Proved.Contains($"{providerId}:{account.Uid}"))
+                await FirstProofs.Take(writer, network);
+            proofs.Prove($"{providerId}:{account.Uid}", Records.Milliseconds(_cloud.Clock.Now));
+            await writer.Put(proofsPath, proofs.Write());
+            await _failures.Forgive(writer, counted);
+            return true;
+        });
+        if (!await ForgivenWhenFull(proving, counted).ConfigureAwait(false))
             throw wrong;
         bool rekey = newKey is null && SaltOf(providerId, email, found).Rekey;
         return new SignedIn(account, rekey ? new NewSalt(own, Passwords.Rounds) : null);
+    }
+
+    /// <summary>
+    /// The write of a right try's proof; one that another's first proof has beaten to its network's last place of the
+    /// hour is refused with the others, and forgiven, as a right try is, in a write of its own. Answers whether the
+    /// write proved the account.
+    /// </summary>
+    async Task<bool> ForgivenWhenFull(Task<bool> proving, SignInTry counted)
+    {
+        try
+        {
+            return await proving.ConfigureAwait(false);
+        }
+        catch (ApiException refused) when (refused.Reason == NetworkFirstProofs.RefusalReason)
+        {
+            await _cloud
+                .Store.Write(async writer =>
+                {
+                    await _failures.Forgive(writer, counted);
+                    return true;
+                })
+                .ConfigureAwait(false);
+            throw;
+        }
     }
 
     /// <summary>

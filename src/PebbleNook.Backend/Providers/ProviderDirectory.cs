@@ -57,6 +57,7 @@ public sealed partial class ProviderDirectory : IDisposable
     readonly SaltBudgets _salts;
     readonly NetworkAccounts _newAccounts;
     long _undatedProofsAt;
+    long _livesFrom;
 
     public ProviderDirectory(
         CloudContext cloud,
@@ -74,9 +75,13 @@ public sealed partial class ProviderDirectory : IDisposable
         _turns = new PasswordTurns(PasswordTurns.DefaultTurns, time: _policy.TurnsClock, limits: _policy.SignInLimits);
         _salts = new SaltBudgets(_policy.SignInLimits, _policy.TurnsClock);
         _common = CommonPasswords.Read(cloud.ContentFolder);
+        FirstProofs = new NetworkFirstProofs(cloud);
     }
 
     public ProviderSettings Settings { get; }
+
+    /// <summary>The cap on the first proofs that one network's installations make within an hour.</summary>
+    public NetworkFirstProofs FirstProofs { get; }
 
     /// <summary>The turns of this process's password hashes, which sign-ins and account making share.</summary>
     public PasswordTurns Turns => _turns;
@@ -84,32 +89,32 @@ public sealed partial class ProviderDirectory : IDisposable
     public void Dispose() => _turns.Dispose();
 
     /// <summary>
-    /// What the store must hold before this host serves: the moment of undated proofs, each provider's count of made
-    /// accounts, and every stored password in today's form.
+    /// What the store must hold before this host serves: the moment of undated proofs, on a server the moment from which
+    /// proofs have a life, each provider's count of made accounts, and every stored password in today's form.
     /// </summary>
     /// <param name="say">Told what takes long, as the stored passwords' turning, as it begins and ends.</param>
     public async Task Install(Action<string>? say = null)
     {
-        await DateUndatedProofs().ConfigureAwait(false);
+        _undatedProofsAt = await FirstStart(UndatedProofsSetting).ConfigureAwait(false);
+        if (_policy.ProofLife is not null)
+            _livesFrom = await FirstStart(ProofLivesSetting).ConfigureAwait(false);
         await CountMadeAccounts().ConfigureAwait(false);
         await TurnKeptKeys(say).ConfigureAwait(false);
     }
 
     /// <summary>
-    /// Reads, or at the first start stores, the moment from which an installation's proof kept without a time counts
-    /// as made: such proofs were stored before proofs had one.
+    /// Reads, or at the first start that asks for it stores, a moment kept in a setting: the one from which proofs kept
+    /// without a time count as made, as such proofs were stored before proofs had one, or the one from which proofs
+    /// have a life.
     /// </summary>
-    async Task DateUndatedProofs()
+    async Task<long> FirstStart(string setting)
     {
         long now = Records.Milliseconds(_cloud.Clock.Now);
-        string path = Records.Setting(UndatedProofsSetting);
+        string path = Records.Setting(setting);
         // Read first: only the first start of all writes it.
         if ((long?)(await _cloud.Store.Get(path).ConfigureAwait(false))?.Data["at"] is { } known)
-        {
-            _undatedProofsAt = known;
-            return;
-        }
-        _undatedProofsAt = await _cloud
+            return known;
+        return await _cloud
             .Store.Write(async writer =>
             {
                 if ((long?)(await writer.Get(path))?.Data["at"] is { } stored)
@@ -178,7 +183,7 @@ public sealed partial class ProviderDirectory : IDisposable
                 if (await _cloud.Store.Get($"{Records.ProviderAccounts}/{key}").ConfigureAwait(false) is { } open)
                     shown.Add(Read(open));
         }
-        Proofs proofs = Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false));
+        Proofs proofs = ReadProofs(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false));
         foreach (string key in proofs.Proved.Where(key => key.StartsWith(providerId + ":", StringComparison.Ordinal)))
             if (
                 await _cloud.Store.Get($"{Records.ProviderAccounts}/{key}").ConfigureAwait(false) is { } record
@@ -291,8 +296,11 @@ public sealed partial class ProviderDirectory : IDisposable
             return null;
         if (record.Data[PasswordField] is null)
             return _policy.OpenListedAccounts ? Read(record) : null;
-        Proofs proofs = Proofs.Read(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false));
-        return proofs.Proved.Contains(key) ? Read(record) : null;
+        Proofs proofs = ReadProofs(await _cloud.Store.Get(Records.ProviderProof(installation)).ConfigureAwait(false));
+        if (!proofs.Proved.Contains(key))
+            return null;
+        await Renew(installation, key, proofs).ConfigureAwait(false);
+        return Read(record);
     }
 
     static bool IsUidCharacter(char c) => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.';
@@ -337,49 +345,6 @@ public sealed partial class ProviderDirectory : IDisposable
 
     static ApiException TakenAddress() =>
         ApiException.Conflict("already-exists", "An account of the provider has that address.");
-
-    /// <summary>
-    /// What the providers know of one installation: the accounts that it proved, with the moment of each proof by its
-    /// password, and how many it made.
-    /// </summary>
-    sealed class Proofs
-    {
-        public List<string> Proved = [];
-        public Dictionary<string, long> ProvedAt = [];
-        public int Made;
-
-        public static Proofs Read(StoredDocument? record) =>
-            new()
-            {
-                Proved = record?.Data["proved"]?.ToObject<List<string>>() ?? [],
-                ProvedAt = record?.Data["provedAt"]?.ToObject<Dictionary<string, long>>() ?? [],
-                Made = (int?)record?.Data["made"] ?? 0,
-            };
-
-        public void Prove(string key, long at)
-        {
-            Proved.Remove(key);
-            Proved.Add(key);
-            ProvedAt[key] = at;
-            if (Proved.Count > MaxProvedAccounts)
-            {
-                ProvedAt.Remove(Proved[0]);
-                Proved.RemoveAt(0);
-            }
-        }
-
-        /// <summary>Whether the account was proven at or after a moment; one proven without a time, at the other.</summary>
-        public bool ProvenSince(string key, long since, long undatedAt) =>
-            Proved.Contains(key) && ProvedAt.GetValueOrDefault(key, undatedAt) >= since;
-
-        public JObject Write() =>
-            new()
-            {
-                ["proved"] = new JArray(Proved),
-                ["made"] = Made,
-                ["provedAt"] = JObject.FromObject(ProvedAt),
-            };
-    }
 
     /// <summary>
     /// What the store keeps of one provider's made accounts: how many there are, which numbers the next one's name,

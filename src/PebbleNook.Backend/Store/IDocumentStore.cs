@@ -30,6 +30,12 @@ public interface IDocumentStore : IDisposable
     Task<IReadOnlyList<StoredDocument>> ListExpired(DateTime due, ExpiryPlace? after, int most);
 
     /// <summary>
+    /// The documents of a collection in the order of their paths, after a path (from the first when null), at most
+    /// that many: a pass over a large collection reads it a batch at a time.
+    /// </summary>
+    Task<IReadOnlyList<StoredDocument>> ListPage(string collection, string? after, int most);
+
+    /// <summary>
     /// Runs work in one transaction, all of it or none. The documents that it reads through the writer are locked
     /// against other writers until it ends.
     /// </summary>

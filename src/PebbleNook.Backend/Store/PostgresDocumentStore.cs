@@ -224,6 +224,23 @@ public sealed class PostgresDocumentStore : IDocumentStore
         return await Read(command).ConfigureAwait(false);
     }
 
+    public async Task<IReadOnlyList<StoredDocument>> ListPage(string collection, string? after, int most)
+    {
+        await using NpgsqlConnection db = await _source.OpenConnectionAsync().ConfigureAwait(false);
+        await using var command = new NpgsqlCommand(
+            $"""
+            SELECT path, data::text FROM documents WHERE collection = $1 {(after is null ? "" : "AND path > $3")}
+            ORDER BY path LIMIT $2
+            """,
+            db
+        );
+        command.Parameters.Add(new NpgsqlParameter { Value = collection });
+        command.Parameters.Add(new NpgsqlParameter { Value = most });
+        if (after is not null)
+            command.Parameters.Add(new NpgsqlParameter { Value = after });
+        return await Read(command).ConfigureAwait(false);
+    }
+
     /// <summary>
     /// Runs the work in one transaction. One that the database ended to break a deadlock, which two writes that take
     /// the same locks in another order can meet, is run again, anew, after a short pause of a random length: the other

@@ -19,6 +19,9 @@ public static class Records
     /// <summary>The new accounts of one network within its hour, by a hash of the network.</summary>
     public const string NetworkAccounts = "$networkAccounts";
 
+    /// <summary>The first proofs of the providers' accounts that one network made within its hour, by a hash of it.</summary>
+    public const string NetworkFirstProofs = "$networkFirstProofs";
+
     /// <summary>The providers' made accounts by their address, which names a hash of it.</summary>
     public const string ProviderAddresses = "$providerAddresses";
 

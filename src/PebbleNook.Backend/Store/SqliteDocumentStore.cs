@@ -164,6 +164,23 @@ public sealed class SqliteDocumentStore : IDocumentStore
         return Task.FromResult(Read(command));
     }
 
+    public Task<IReadOnlyList<StoredDocument>> ListPage(string collection, string? after, int most)
+    {
+        using SqliteConnection db = Open();
+        using var command = new SqliteCommand(
+            $"""
+            SELECT path, data FROM documents WHERE collection = @collection {(after is null ? "" : "AND path > @after")}
+            ORDER BY path LIMIT @most
+            """,
+            db
+        );
+        command.Parameters.AddWithValue("@collection", collection);
+        command.Parameters.AddWithValue("@most", most);
+        if (after is not null)
+            command.Parameters.AddWithValue("@after", after);
+        return Task.FromResult(Read(command));
+    }
+
     public async Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
     {
         await _writer.WaitAsync().ConfigureAwait(false);

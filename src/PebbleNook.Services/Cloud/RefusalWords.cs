@@ -22,6 +22,7 @@ public static class RefusalWords
         reason switch
         {
             ExhaustedReasons.NetworkAccounts => Terms.Get("Too many new accounts from this network."),
+            ExhaustedReasons.NetworkFirstProofs => Terms.Get("Too many new devices signed in from this network."),
             ExhaustedReasons.InstallationGuests => Terms.Get("This device has made too many guest accounts."),
             ExhaustedReasons.SignInFailures => Terms.Get("Too many failed sign-ins."),
             ExhaustedReasons.InstallationBudget => Terms.Get("This device has tried too many passwords."),

@@ -16,6 +16,11 @@ public sealed class RefusalWordsTests : StageTest
         3600,
         "Too many new accounts from this network. Try again in 60\u00A0min."
     )]
+    [InlineData(
+        ExhaustedReasons.NetworkFirstProofs,
+        1800,
+        "Too many new devices signed in from this network. Try again in 30\u00A0min."
+    )]
     [InlineData(ExhaustedReasons.SignInFailures, 900, "Too many failed sign-ins. Try again in 15\u00A0min.")]
     [InlineData(
         ExhaustedReasons.InstallationBudget,
