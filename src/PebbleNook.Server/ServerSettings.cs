@@ -36,6 +36,7 @@ public sealed record ServerSettings(
     public const string MaxNetworkAccountsPerHour48Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_48";
     public const string MaxNetworkAccountsPerHour32Variable = "PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR_32";
     public const string MaxNetworkConnectionsVariable = "PEBBLE_NOOK_MAX_NETWORK_CONNECTIONS";
+    public const string MaxHeldVariable = "PEBBLE_NOOK_MAX_HELD_MB";
     public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
     public const string SignInFailuresCeilingVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_CEILING";
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
@@ -84,6 +85,24 @@ public sealed record ServerSettings(
 
     /// <summary>How many connections one network (an IPv4 address, an IPv6 /48) may hold open on this server at once.</summary>
     public int MaxNetworkConnections { get; init; } = Cap(MaxNetworkConnectionsVariable, NetworkConnections.DefaultMax);
+
+    /// <summary>
+    /// The bytes that the calls in flight may make this server hold together: answers still to be taken, bodies as
+    /// they come, listeners' lines on their way. A setting in MB, else <see cref="DefaultMaxHeldBytes"/>.
+    /// </summary>
+    public long MaxHeldBytes { get; init; } =
+        Environment.GetEnvironmentVariable(MaxHeldVariable) is { Length: > 0 }
+            ? (long)Cap(MaxHeldVariable, 1) << 20
+            : DefaultMaxHeldBytes;
+
+    /// <summary>
+    /// A quarter of the memory that the runtime may use on this machine (or within its container's limit): 512 MB of
+    /// 2 GB, which leaves the rest to the server's own few hundred MB, its connections and the system.
+    /// </summary>
+    public static long DefaultMaxHeldBytes => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 4;
+
+    /// <summary>The clock of the transfers' rates (see <see cref="HeldBytes"/>): the system's, or a test's.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>The setting of each cap of new accounts, which the log names when the cap refuses.</summary>
     public static string VariableOf(NetworkCap cap) =>
