@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Newtonsoft.Json;
@@ -126,7 +127,15 @@ public static class CloudServer
                 listen.Use(next =>
                 {
                     NetworkConnections held = listen.ApplicationServices.GetRequiredService<NetworkConnections>();
-                    return connection => held.Hold(connection, next);
+                    return connection =>
+                    {
+                        if (
+                            settings.SendBufferBytes is { } size
+                            && connection.Features.Get<IConnectionSocketFeature>()?.Socket is { } socket
+                        )
+                            socket.SendBufferSize = size;
+                        return held.Hold(connection, next);
+                    };
                 })
             );
         });

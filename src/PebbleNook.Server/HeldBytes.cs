@@ -17,6 +17,7 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
     readonly Lock _lock = new();
     readonly HashSet<Transfer> _moving = [];
     long _held;
+    long _cuts;
     long? _told;
     int _cut;
     int _refused;
@@ -32,6 +33,9 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
                 return _held;
         }
     }
+
+    /// <summary>How many transfers were cut for room since the server started.</summary>
+    public long Cuts => Interlocked.Read(ref _cuts);
 
     /// <summary>A call's transfer, charged nothing until its bytes come or go.</summary>
     /// <param name="cut">Ends the call's connection, and with it what the server holds of it.</param>
@@ -91,6 +95,7 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         }
         if (cut is not null)
         {
+            Interlocked.Add(ref _cuts, cut.Count);
             foreach (Transfer transfer in cut)
                 transfer.Cut();
             Notice(cut.Count, 0);

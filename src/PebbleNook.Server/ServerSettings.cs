@@ -101,6 +101,13 @@ public sealed record ServerSettings(
     /// </summary>
     public static long DefaultMaxHeldBytes => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 4;
 
+    /// <summary>
+    /// The system's send buffer of each connection in bytes, the system's own when null. Over the loopback the system
+    /// takes megabytes of an answer that no one reads, which a path across the internet does not: the tests and the
+    /// benches keep it small, so that what a stranger leaves unread waits in the server, as it would there.
+    /// </summary>
+    public int? SendBufferBytes { get; init; }
+
     /// <summary>The clock of the transfers' rates (see <see cref="HeldBytes"/>): the system's, or a test's.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
