@@ -162,7 +162,11 @@ static class ApiRequest
     /// Writes the answer into the response and sends it in pieces, its bytes charged to the call's transfer until the
     /// last piece has gone. One that does not fit, with nothing that may be cut for it, is answered 503 instead.
     /// </summary>
-    static async Task Send(HttpContext context, CloudAnswer answer, HeldBytes.Transfer transfer)
+    /// <remarks>
+    /// Only the bytes are kept while they go, not the answer's document or text, which a reader slow to take them
+    /// would otherwise hold as well.
+    /// </remarks>
+    static Task Send(HttpContext context, CloudAnswer answer, HeldBytes.Transfer transfer)
     {
         HttpResponse response = context.Response;
         if (answer.Lines is { } lines)
@@ -170,36 +174,39 @@ static class ApiRequest
             Head(response, answer);
             // The listener's lines are written by whatever makes them, the delivery of a change to all its listeners:
             // the request only waits for the listener to end, after which nothing more is written to its response.
-            await lines.Run(new BodySink(response.BodyWriter, transfer)).ConfigureAwait(false);
-            return;
+            return lines.Run(new BodySink(response.BodyWriter, transfer));
         }
         (byte[] bytes, int length, bool lent) = answer.Bytes is { } told ? (told, told.Length, false) : Encoded(answer);
+        if (!transfer.Charge(length))
+        {
+            if (lent)
+                ArrayPool<byte>.Shared.Return(bytes);
+            answer = CloudAnswer.Error(Busy(transfer.RetryAfterSeconds));
+            (bytes, length, lent) = Encoded(answer);
+        }
+        Head(response, answer);
+        // An answer of known length goes out without the chunks of one whose length is not told.
+        response.ContentLength = length;
+        return Write(context, bytes, length, lent, transfer);
+    }
+
+    static async Task Write(HttpContext context, byte[] bytes, int length, bool lent, HeldBytes.Transfer transfer)
+    {
+        PipeWriter body = context.Response.BodyWriter;
         try
         {
-            if (!transfer.Charge(length))
-            {
-                if (lent)
-                    ArrayPool<byte>.Shared.Return(bytes);
-                answer = CloudAnswer.Error(Busy(transfer.RetryAfterSeconds));
-                (bytes, length, lent) = Encoded(answer);
-            }
-            Head(response, answer);
-            // An answer of known length goes out without the chunks of one whose length is not told.
-            response.ContentLength = length;
             transfer.Start();
             for (int at = 0; at < length; at += PieceBytes)
             {
                 int piece = Math.Min(PieceBytes, length - at);
-                response.BodyWriter.Write(bytes.AsSpan(at, piece));
-                FlushResult flushed = await response
-                    .BodyWriter.FlushAsync(context.RequestAborted)
-                    .ConfigureAwait(false);
+                body.Write(bytes.AsSpan(at, piece));
+                FlushResult flushed = await body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
                 if (flushed.IsCompleted || flushed.IsCanceled)
                     return;
                 transfer.Move(piece);
             }
             if (length == 0)
-                await response.BodyWriter.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+                await body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
         }
         finally
         {
