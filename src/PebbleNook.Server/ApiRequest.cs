@@ -183,6 +183,8 @@ static class ApiRequest
                 ArrayPool<byte>.Shared.Return(bytes);
             answer = CloudAnswer.Error(Busy(transfer.RetryAfterSeconds));
             (bytes, length, lent) = Encoded(answer);
+            // Nor is the connection kept for another call, which would hold the web server's own for it meanwhile.
+            response.Headers.Connection = "close";
         }
         Head(response, answer);
         // An answer of known length goes out without the chunks of one whose length is not told.

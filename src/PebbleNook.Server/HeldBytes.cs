@@ -14,10 +14,13 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
     /// <summary>How often at most the host hears that transfers are cut or calls refused, however many are.</summary>
     static readonly TimeSpan NoticeInterval = TimeSpan.FromMinutes(10);
 
+    static readonly TimeSpan CollectInterval = TimeSpan.FromSeconds(5);
+
     readonly Lock _lock = new();
     readonly HashSet<Transfer> _moving = [];
     long _held;
     long _cuts;
+    long _collected;
     long? _told;
     int _cut;
     int _refused;
@@ -96,6 +99,7 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         if (cut is not null)
         {
             Interlocked.Add(ref _cuts, cut.Count);
+            Collect();
             foreach (Transfer transfer in cut)
                 transfer.Cut();
             Notice(cut.Count, 0);
@@ -133,7 +137,30 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         _moving.Remove(transfer);
     }
 
-    void Refused() => Notice(0, 1);
+    void Refused()
+    {
+        Notice(0, 1);
+        Collect();
+    }
+
+    /// <summary>
+    /// Has the collector take what the calls made beside the bytes that they hold, once in <see cref="CollectInterval"/>
+    /// at most while calls are refused: the documents and texts of the answers made, which a server that the flood
+    /// leaves quiet would not collect, so that the process stays near its bound rather than at many times it.
+    /// </summary>
+    void Collect()
+    {
+        long now = clock.GetTimestamp();
+        long last = Interlocked.Read(ref _collected);
+        if (last != 0 && clock.GetElapsedTime(last, now) < CollectInterval)
+            return;
+        if (Interlocked.CompareExchange(ref _collected, now, last) != last)
+            return;
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false),
+            null
+        );
+    }
 
     void Notice(int cut, int refused)
     {

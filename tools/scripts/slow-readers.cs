@@ -12,8 +12,8 @@
 // addresses when it is set (1 for one network). "abandoned" starts calls with a body
 // of 100 bytes for SECONDS, one after another, sends 10 of them and resets the connection. "bodies" opens COUNT calls
 // that each tell a body of 1 MiB and send 1 KiB of it every 2 s, above the server's least rate of a body, for
-// HOLD-SECONDS. "listeners" writes a 200 KB save for each of COUNT / 64 players and opens 64 listeners of each, which
-// read their lines as they come, and holds them HOLD-SECONDS. Both sample the server's resident memory as "readers"
+// HOLD-SECONDS. "listeners" writes a 200 KB save for each of COUNT / 64 players and opens 64 listeners of each (or
+// PEBBLE_NOOK_BENCH_LISTENERS_PER_PLAYER), which read their lines as they come, and holds them HOLD-SECONDS. Both sample the server's resident memory as "readers"
 // does, from 25 addresses of 127.5.x.y.
 using System.Diagnostics;
 using System.Globalization;
@@ -283,7 +283,14 @@ static async Task HeldFlood(string mode, Uri url, IPEndPoint server, string[] ar
         else
         {
             string save = string.Concat(Enumerable.Range(0, 200_000 / 20).Select(n => $"level{n:D6}:stars3;"));
-            for (int player = 0; player * 64 < count; player++)
+            int each = int.TryParse(
+                Environment.GetEnvironmentVariable("PEBBLE_NOOK_BENCH_LISTENERS_PER_PLAYER"),
+                CultureInfo.InvariantCulture,
+                out int told
+            )
+                ? told
+                : 64;
+            for (int player = 0; player * each < count; player++)
             {
                 string key = $"held-bench-installation-{player:D5}";
                 async Task<JsonElement> Post(string path, object body, string? token = null)
@@ -311,7 +318,7 @@ static async Task HeldFlood(string mode, Uri url, IPEndPoint server, string[] ar
                         + $"Authorization: Bearer {token}\r\nX-Installation-Key: {key}\r\n"
                         + $"Content-Length: {Encoding.ASCII.GetByteCount(listen)}\r\n\r\n{listen}"
                 );
-                for (int n = 0; n < 64 && sockets.Count < count; n++)
+                for (int n = 0; n < each && sockets.Count < count; n++)
                 {
                     Socket socket = await Open(head);
                     // Each listener reads its lines as they come, and counts their bytes.
