@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.IO.Pipelines;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Connections.Features;
@@ -21,10 +22,26 @@ static class ApiRequest
     /// <summary>The wait told to a call refused as its network holds its most: calls end within seconds.</summary>
     const int RefusedCallWaitSeconds = 5;
 
-    public static async Task Answer(CloudCore core, HttpContext context, ILogger log, NetworkConnections connections)
+    /// <summary>
+    /// The bytes in which an answer, a line or a body moves: each piece of an answer is flushed before the next is
+    /// written, so that what the client has taken is known, and the web server holds no more than one of it.
+    /// </summary>
+    public const int PieceBytes = 16 * 1024;
+
+    /// <summary>What a body is first read into: most calls' bodies fit, and a larger one grows as it comes.</summary>
+    const int FirstBodyBytes = 4096;
+
+    public static async Task Answer(
+        CloudCore core,
+        HttpContext context,
+        ILogger log,
+        NetworkConnections connections,
+        HeldBytes held
+    )
     {
         // While it runs, its connection is not idle: the total closes idle ones first for a newcomer.
         using ConnectionTotal.Place.Call? calling = ConnectionTotal.Of(context)?.Calling();
+        using HeldBytes.Transfer transfer = held.Begin(context.Abort);
         if (!connections.TryTakeCall(context, out string? network))
         {
             // Refused before its body is read or any work is done: a call through a proxy, or one of the many that an
@@ -37,16 +54,23 @@ static class ApiRequest
                             RefusedCallWaitSeconds,
                             ExhaustedReasons.NetworkConnections
                         )
-                    )
+                    ),
+                    transfer
                 )
                 .ConfigureAwait(false);
             return;
         }
         try
         {
-            // The answer is handed on without a name, so that a reader slow to take it holds the bytes in the response
-            // alone, not the answer's document or text as well.
-            await Send(context, await Call(core, context).ConfigureAwait(false)).ConfigureAwait(false);
+            if (!held.HasRoom(out int wait))
+            {
+                // Refused before its body is read or any work is done, as nothing that holds the room may be cut yet.
+                Unread(context);
+                await Send(context, CloudAnswer.Error(Busy(wait)), transfer).ConfigureAwait(false);
+            }
+            else
+                await Send(context, await Call(core, context, transfer).ConfigureAwait(false), transfer)
+                    .ConfigureAwait(false);
         }
         catch (Exception gone) when (Went(gone, context))
         {
@@ -69,7 +93,7 @@ static class ApiRequest
         || (fault is OperationCanceledException or IOException && context.RequestAborted.IsCancellationRequested);
 
     /// <summary>The cloud's answer to the call, or the refusal of a body that could not be read.</summary>
-    static async Task<CloudAnswer> Call(CloudCore core, HttpContext context)
+    static async Task<CloudAnswer> Call(CloudCore core, HttpContext context, HeldBytes.Transfer transfer)
     {
         HttpRequest request = context.Request;
         CloudAnswer answer;
@@ -77,7 +101,7 @@ static class ApiRequest
         ApiException? unread = null;
         try
         {
-            body = await ReadBody(request).ConfigureAwait(false);
+            body = await ReadBody(request, transfer).ConfigureAwait(false);
         }
         catch (ApiException refused)
         {
@@ -86,10 +110,7 @@ static class ApiRequest
         if (body is not { } read)
         {
             answer = CloudAnswer.Error(unread!);
-            // The rest of the body is never read, so the connection cannot carry another call: the client is told
-            // not to send one on it, which it would otherwise find closed.
-            context.Response.Headers.Connection = "close";
-            ResetOnClose(context);
+            Unread(context);
         }
         else
         {
@@ -122,18 +143,85 @@ static class ApiRequest
                 // The call has read its body by the time it answers, a listener's included.
                 if (read.Lent)
                     ArrayPool<byte>.Shared.Return(read.Bytes);
+                transfer.Settle();
             }
         }
         return answer;
     }
 
+    // The rest of the body is never read, so the connection cannot carry another call: the client is told not to send
+    // one on it, which it would otherwise find closed.
+    static void Unread(HttpContext context)
+    {
+        context.Response.Headers.Connection = "close";
+        ResetOnClose(context);
+    }
+
+    static ApiException Busy(int wait) =>
+        ApiException.Busy("The server holds all that it may for the calls in flight; try again in a moment.", wait);
+
     /// <summary>
-    /// Writes the answer into the response and sends it. Only the response holds the bytes while the client takes
-    /// them, for as long as the web server's least rate of an answer allows.
+    /// Writes the answer into the response and sends it in pieces, its bytes charged to the call's transfer until the
+    /// last piece has gone. One that does not fit, with nothing that may be cut for it, is answered 503 instead.
     /// </summary>
-    static Task Send(HttpContext context, CloudAnswer answer)
+    /// <remarks>
+    /// Only the bytes are kept while they go, not the answer's document or text, which a reader slow to take them
+    /// would otherwise hold as well.
+    /// </remarks>
+    static Task Send(HttpContext context, CloudAnswer answer, HeldBytes.Transfer transfer)
     {
         HttpResponse response = context.Response;
+        if (answer.Lines is { } lines)
+        {
+            Head(response, answer);
+            // The listener's lines are written by whatever makes them, the delivery of a change to all its listeners:
+            // the request only waits for the listener to end, after which nothing more is written to its response.
+            return lines.Run(new BodySink(response.BodyWriter, transfer));
+        }
+        (byte[] bytes, int length, bool lent) = answer.Bytes is { } told ? (told, told.Length, false) : Encoded(answer);
+        if (!transfer.Charge(length))
+        {
+            if (lent)
+                ArrayPool<byte>.Shared.Return(bytes);
+            answer = CloudAnswer.Error(Busy(transfer.RetryAfterSeconds));
+            (bytes, length, lent) = Encoded(answer);
+            // Nor is the connection kept for another call, which would hold the web server's own for it meanwhile.
+            response.Headers.Connection = "close";
+        }
+        Head(response, answer);
+        // An answer of known length goes out without the chunks of one whose length is not told.
+        response.ContentLength = length;
+        return Write(context, bytes, length, lent, transfer);
+    }
+
+    static async Task Write(HttpContext context, byte[] bytes, int length, bool lent, HeldBytes.Transfer transfer)
+    {
+        PipeWriter body = context.Response.BodyWriter;
+        try
+        {
+            transfer.Start();
+            for (int at = 0; at < length; at += PieceBytes)
+            {
+                int piece = Math.Min(PieceBytes, length - at);
+                body.Write(bytes.AsSpan(at, piece));
+                FlushResult flushed = await body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+                if (flushed.IsCompleted || flushed.IsCanceled)
+                    return;
+                transfer.Move(piece);
+            }
+            if (length == 0)
+                await body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+        }
+        finally
+        {
+            transfer.Settle();
+            if (lent)
+                ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    static void Head(HttpResponse response, CloudAnswer answer)
+    {
         response.StatusCode = answer.Status;
         response.ContentType =
             answer.Bytes is not null ? answer.ContentType
@@ -141,50 +229,54 @@ static class ApiRequest
             : answer.ContentType + "; charset=utf-8";
         if (answer.RetryAfterSeconds is { } wait)
             response.Headers.RetryAfter = wait.ToString(CultureInfo.InvariantCulture);
-        if (answer.Lines is { } lines)
-            return Stream(response, lines);
-        // An answer of known length goes out in one write, without the chunks of one whose length is not told.
-        if (answer.Bytes is { } bytes)
+    }
+
+    /// <summary>The answer's JSON in UTF-8, in a lent array, encoded from the lent buffer that its text is written in.</summary>
+    static (byte[] Bytes, int Length, bool Lent) Encoded(CloudAnswer answer)
+    {
+        var encoded = new StrongBox<(byte[], int)>();
+        Values.Write(
+            answer.Json!,
+            encoded,
+            static (text, encoded) =>
+            {
+                byte[] bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
+                encoded.Value = (bytes, Encoding.UTF8.GetBytes(text, bytes));
+            }
+        );
+        return (encoded.Value.Item1, encoded.Value.Item2, true);
+    }
+
+    /// <summary>
+    /// A response's body as a listener's sink: each line is charged while it goes, and written and sent in pieces; a
+    /// line that does not fit, with nothing that may be cut for it, ends the listener, whose game listens again.
+    /// </summary>
+    sealed class BodySink(PipeWriter body, HeldBytes.Transfer transfer) : ILineSink
+    {
+        public async ValueTask<bool> Send(byte[] line)
         {
-            response.ContentLength = bytes.Length;
-            response.BodyWriter.Write(bytes.AsSpan());
-        }
-        else
-            // Encoded into the response from the lent buffer that the text is written in, without a string of it.
-            Values.Write(
-                answer.Json!,
-                response,
-                static (text, response) =>
+            if (!transfer.Charge(line.Length))
+                return false;
+            transfer.Start();
+            try
+            {
+                for (int at = 0; at < line.Length; at += PieceBytes)
                 {
-                    response.ContentLength = Encoding.UTF8.GetByteCount(text);
-                    Encoding.UTF8.GetBytes(text, response.BodyWriter);
+                    int piece = Math.Min(PieceBytes, line.Length - at);
+                    body.Write(line.AsSpan(at, piece));
+                    // A body whose reader has gone, or that the server cancelled, takes no more.
+                    FlushResult flushed = await body.FlushAsync().ConfigureAwait(false);
+                    if (flushed.IsCompleted || flushed.IsCanceled)
+                        return false;
+                    transfer.Move(piece);
                 }
-            );
-        return response.BodyWriter.FlushAsync(context.RequestAborted).AsTask();
-    }
-
-    // The listener's lines are written by whatever makes them, the delivery of a change to all its listeners: the
-    // request only waits for the listener to end, after which nothing more is written to its response.
-    static async Task Stream(HttpResponse response, LineFeed lines)
-    {
-        await lines.Run(new BodySink(response.BodyWriter)).ConfigureAwait(false);
-    }
-
-    /// <summary>A response's body as a listener's sink: each line is written and sent on its own, without a wait.</summary>
-    sealed class BodySink(PipeWriter body) : ILineSink
-    {
-        public ValueTask<bool> Send(byte[] line)
-        {
-            body.Write(line);
-            ValueTask<FlushResult> flushing = body.FlushAsync();
-            return flushing.IsCompletedSuccessfully ? new(Open(flushing.Result)) : Flushed(flushing);
+                return true;
+            }
+            finally
+            {
+                transfer.Settle();
+            }
         }
-
-        static async ValueTask<bool> Flushed(ValueTask<FlushResult> flushing) =>
-            Open(await flushing.ConfigureAwait(false));
-
-        // A body whose reader has gone, or that the server cancelled, takes no more.
-        static bool Open(FlushResult result) => !result.IsCompleted && !result.IsCanceled;
     }
 
     /// <summary>
@@ -210,63 +302,79 @@ static class ApiRequest
     }
 
     /// <summary>
-    /// The body of a call. One of told length is read straight into a lent array of its size at least, which the
-    /// caller gives back.
+    /// The body of a call, read as it comes into a lent array that grows with it, which the caller gives back: a told
+    /// length holds nothing until its bytes come. What it holds is charged to the call's transfer, and counts as held
+    /// until the call has answered.
     /// </summary>
     /// <exception cref="ApiException">
-    /// A body beyond the limit, or one that came more slowly than the server's least rate or not whole.
+    /// A body beyond the limit, one that came more slowly than the server's least rate or not whole, or one that the
+    /// server has no room to hold.
     /// </exception>
     /// <remarks>
     /// The read is not cancelled when the client goes: the web server ends it then with the reset itself, where a
     /// read cancelled would leave its reader mid-read, and the draining of the body's rest would fail on it.
     /// </remarks>
-    static async Task<(byte[] Bytes, int Length, bool Lent)> ReadBody(HttpRequest request)
+    static async Task<(byte[] Bytes, int Length, bool Lent)> ReadBody(HttpRequest request, HeldBytes.Transfer transfer)
     {
         if (request.ContentLength > CloudRequest.MaxBodyBytes)
             throw TooLarge();
+        if (request.ContentLength == 0)
+            return ([], 0, false);
+        // A body of no told length may run one byte past the limit, which refuses it.
+        int most = (int)(request.ContentLength ?? CloudRequest.MaxBodyBytes + 1);
+        byte[] bytes = [];
+        int read = 0;
+        transfer.Start();
         try
         {
-            if (request.ContentLength is long told)
-                return told == 0 ? ([], 0, false) : await ReadTold(request.Body, (int)told).ConfigureAwait(false);
-            var buffer = new MemoryStream();
-            await request.Body.CopyToAsync(buffer).ConfigureAwait(false);
-            return buffer.Length > CloudRequest.MaxBodyBytes
-                ? throw TooLarge()
-                : (buffer.GetBuffer(), (int)buffer.Length, false);
-        }
-        catch (BadHttpRequestException refused)
-        {
-            throw refused.StatusCode switch
+            while (read < most)
             {
-                StatusCodes.Status413PayloadTooLarge => TooLarge(),
-                StatusCodes.Status408RequestTimeout => ApiException.TimedOut("The body came too slowly."),
-                _ => ApiException.Invalid("The body ended before its length, or its chunks are broken."),
-            };
+                if (read == bytes.Length)
+                    bytes = Larger(bytes, read, Math.Min(most, Math.Max(FirstBodyBytes, 2 * bytes.Length)), transfer);
+                int more = await request
+                    .Body.ReadAsync(bytes.AsMemory(read, Math.Min(bytes.Length, most) - read))
+                    .ConfigureAwait(false);
+                if (more == 0)
+                    break;
+                read += more;
+                transfer.Move(more);
+            }
+            return read > CloudRequest.MaxBodyBytes ? throw TooLarge() : (bytes, read, bytes.Length > 0);
         }
+        catch (Exception fault)
+        {
+            if (bytes.Length > 0)
+                ArrayPool<byte>.Shared.Return(bytes);
+            throw fault is BadHttpRequestException refused
+                ? refused.StatusCode switch
+                {
+                    StatusCodes.Status413PayloadTooLarge => TooLarge(),
+                    StatusCodes.Status408RequestTimeout => ApiException.TimedOut("The body came too slowly."),
+                    _ => ApiException.Invalid("The body ended before its length, or its chunks are broken."),
+                }
+                : fault;
+        }
+        finally
+        {
+            transfer.Stop();
+        }
+    }
+
+    // A larger lent array with what has come, its growth charged; the smaller one given back.
+    static byte[] Larger(byte[] bytes, int read, int size, HeldBytes.Transfer transfer)
+    {
+        byte[] larger = ArrayPool<byte>.Shared.Rent(size);
+        if (!transfer.Charge(larger.Length - bytes.Length))
+        {
+            ArrayPool<byte>.Shared.Return(larger);
+            throw Busy(transfer.RetryAfterSeconds);
+        }
+        bytes.AsSpan(0, read).CopyTo(larger);
+        if (bytes.Length > 0)
+            ArrayPool<byte>.Shared.Return(bytes);
+        return larger;
     }
 
     static ApiException TooLarge() =>
         ApiException.TooLarge($"A body holds at most {CloudRequest.MaxBodyBytes / 1024} KiB.");
-
-    static async Task<(byte[], int, bool)> ReadTold(Stream body, int told)
-    {
-        byte[] bytes = ArrayPool<byte>.Shared.Rent(told);
-        int read = 0;
-        try
-        {
-            while (read < told)
-            {
-                int more = await body.ReadAsync(bytes.AsMemory(read, told - read)).ConfigureAwait(false);
-                if (more == 0)
-                    break;
-                read += more;
-            }
-        }
-        catch
-        {
-            ArrayPool<byte>.Shared.Return(bytes);
-            throw;
-        }
-        return (bytes, read, true);
-    }
 }

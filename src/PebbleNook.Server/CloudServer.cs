@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Newtonsoft.Json;
@@ -25,7 +26,7 @@ public static class CloudServer
     /// bytes a second kept it for 14 minutes. The rate times only a write that waits: an answer that the system's
     /// socket takes whole is no longer the server's to hold, and its connection waits as an idle one does.
     /// </summary>
-    static readonly MinDataRate LeastAnswerRate = new(4 * 1024, TimeSpan.FromSeconds(10));
+    internal static readonly MinDataRate LeastAnswerRate = new(4 * 1024, TimeSpan.FromSeconds(10));
 
     /// <summary>The folder beside the program with the part of the game's content that the cloud reads.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "cloud-content");
@@ -120,11 +121,21 @@ public static class CloudServer
         {
             kestrel.Limits.MaxRequestBodySize = PebbleNook.Backend.Api.CloudRequest.MaxBodyBytes + 1;
             kestrel.Limits.MinResponseDataRate = LeastAnswerRate;
+            // An answer goes in pieces, each flushed before the next: the web server holds one of them at most.
+            kestrel.Limits.MaxResponseBufferSize = ApiRequest.PieceBytes;
             kestrel.ConfigureEndpointDefaults(listen =>
                 listen.Use(next =>
                 {
                     NetworkConnections held = listen.ApplicationServices.GetRequiredService<NetworkConnections>();
-                    return connection => held.Hold(connection, next);
+                    return connection =>
+                    {
+                        if (
+                            settings.SendBufferBytes is { } size
+                            && connection.Features.Get<IConnectionSocketFeature>()?.Socket is { } socket
+                        )
+                            socket.SendBufferSize = size;
+                        return held.Hold(connection, next);
+                    };
                 })
             );
         });
@@ -175,6 +186,12 @@ public static class CloudServer
             services.GetRequiredService<ILogger<NetworkConnections>>()
         ));
         builder.Services.AddSingleton<IConnectionListenerFactory, AdmittingTransport>();
+        builder.Services.AddSingleton(services => new HeldBytes(
+            settings.MaxHeldBytes,
+            LeastAnswerRate.GracePeriod,
+            settings.Clock,
+            services.GetRequiredService<ILogger<HeldBytes>>()
+        ));
         builder.Services.AddHostedService<UpkeepService>();
         builder.Services.AddHostedService<ReturnedMemory>();
         builder.Services.AddSingleton<
@@ -220,10 +237,18 @@ public static class CloudServer
             );
         ILogger calls = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ApiRequest));
         NetworkConnections connections = app.Services.GetRequiredService<NetworkConnections>();
-        app.Run(context => ApiRequest.Answer(core, context, calls, connections));
+        HeldBytes held = app.Services.GetRequiredService<HeldBytes>();
+        app.Run(context => ApiRequest.Answer(core, context, calls, connections, held));
         app.Lifetime.ApplicationStarted.Register(() =>
         {
-            log.LogInformation("The cloud listens at {Urls}.", app.Urls);
+            log.LogInformation(
+                "The cloud listens at {Urls}; the calls in flight may hold {Held} MB ({Source}).",
+                app.Urls,
+                settings.MaxHeldBytes >> 20,
+                settings.MaxHeldBytes == ServerSettings.DefaultMaxHeldBytes
+                    ? "a quarter of the memory that the runtime may use"
+                    : ServerSettings.MaxHeldVariable
+            );
             log.LogInformation(
                 "It holds {Max} connections open at once at most: {Why}.",
                 total.Max.ToString("N0", System.Globalization.CultureInfo.InvariantCulture),

@@ -41,6 +41,7 @@ public sealed record ServerSettings(
     public const string MaxNetworkFirstProofsPerHour32Variable = "PEBBLE_NOOK_MAX_NETWORK_FIRST_PROOFS_PER_HOUR_32";
     public const string MaxNetworkConnectionsVariable = "PEBBLE_NOOK_MAX_NETWORK_CONNECTIONS";
     public const string MaxConnectionsVariable = "PEBBLE_NOOK_MAX_CONNECTIONS";
+    public const string MaxHeldVariable = "PEBBLE_NOOK_MAX_HELD_MB";
     public const string SignInFailuresPerAddressVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_ADDRESS";
     public const string SignInFailuresCeilingVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_CEILING";
     public const string SignInFailuresPerInstallationVariable = "PEBBLE_NOOK_SIGN_IN_FAILURES_PER_INSTALLATION";
@@ -119,10 +120,11 @@ public sealed record ServerSettings(
             : Cap(MaxConnectionsVariable, 1);
 
     /// <summary>
-    /// The memory that the connections themselves may take, each at its cost when idle: a share of what the runtime
-    /// says the process may have, a quarter.
+    /// The memory that the connections themselves may take, each at its cost when idle: as much as the calls in flight
+    /// may hold (<see cref="MaxHeldBytes"/>), so that by default the two together take at most half of what the runtime
+    /// may use.
     /// </summary>
-    public long ConnectionsMemoryBytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 4;
+    public long ConnectionsMemoryBytes() => MaxHeldBytes;
 
     /// <summary>The settings of the caps of new accounts, a network's, a /56's, a /48's and a /32's.</summary>
     static readonly string[] NetworkAccountsVariables =
@@ -141,6 +143,31 @@ public sealed record ServerSettings(
         MaxNetworkFirstProofsPerHour48Variable,
         MaxNetworkFirstProofsPerHour32Variable,
     ];
+
+    /// <summary>
+    /// The bytes that the calls in flight may make this server hold together: answers still to be taken, bodies as
+    /// they come, listeners' lines on their way. A setting in MB, else <see cref="DefaultMaxHeldBytes"/>.
+    /// </summary>
+    public long MaxHeldBytes { get; init; } =
+        Environment.GetEnvironmentVariable(MaxHeldVariable) is { Length: > 0 }
+            ? (long)Cap(MaxHeldVariable, 1) << 20
+            : DefaultMaxHeldBytes;
+
+    /// <summary>
+    /// A quarter of the memory that the runtime may use on this machine (or within its container's limit): 512 MB of
+    /// 2 GB, which leaves the rest to the server's own few hundred MB, its connections and the system.
+    /// </summary>
+    public static long DefaultMaxHeldBytes => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 4;
+
+    /// <summary>
+    /// The system's send buffer of each connection in bytes, the system's own when null. Over the loopback the system
+    /// takes megabytes of an answer that no one reads, which a path across the internet does not: the tests and the
+    /// benches keep it small, so that what a stranger leaves unread waits in the server, as it would there.
+    /// </summary>
+    public int? SendBufferBytes { get; init; }
+
+    /// <summary>The clock of the transfers' rates (see <see cref="HeldBytes"/>): the system's, or a test's.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>The setting of each cap of new accounts, which the log names when the cap refuses.</summary>
     public static string VariableOf(NetworkCap cap) => NetworkAccountsVariables[Order(cap)];

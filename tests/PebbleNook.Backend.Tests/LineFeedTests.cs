@@ -130,4 +130,37 @@ public sealed class LineFeedTests
         failing.End(new InvalidOperationException("refused"));
         await Assert.ThrowsAsync<InvalidOperationException>(async () => await lines.MoveNextAsync());
     }
+
+    [Fact]
+    public async Task A_sent_line_is_let_go_and_the_same_line_again_is_still_not_sent()
+    {
+        var feed = new LineFeed(CancellationToken.None, () => { });
+        var sink = new HeldSink();
+        Task running = feed.Run(sink);
+        WeakReference sent = Offered(feed, "a", 1);
+        await Waits.Until(() => sink.Busy, "A send");
+        sink.Release();
+
+        // A listener that stays for hours holds no copy of a 200 KB line that has gone.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(sent.IsAlive);
+        feed.Offer(Line("a"), 2);
+        Assert.False(sink.Busy);
+        feed.Offer(Line("b"), 3);
+        await Waits.Until(() => sink.Busy, "A send");
+        sink.Release();
+        Assert.Equal(["a", "b"], sink.Sent);
+        feed.End(null);
+        await running.WaitAsync(Waits.Guard);
+    }
+
+    // Offered from a frame of its own, so that nothing of the test's holds the line.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference Offered(LineFeed feed, string text, long version)
+    {
+        byte[] line = Line(text);
+        feed.Offer(line, version);
+        return new WeakReference(line);
+    }
 }

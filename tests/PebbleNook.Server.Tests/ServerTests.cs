@@ -24,7 +24,7 @@ namespace PebbleNook.Server.Tests;
 
 public sealed class ServerTests
 {
-    const string Key = "installation-key-of-the-server-tests";
+    internal const string Key = "installation-key-of-the-server-tests";
     const string StrangersKey = "installation-key-of-a-stranger";
 
     [PostgresFact]

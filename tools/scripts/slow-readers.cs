@@ -5,6 +5,7 @@
 //   dotnet slow-readers.dll readers URL SERVER-PID HOLD-SECONDS COUNT...
 //   dotnet slow-readers.dll abandoned URL SECONDS
 //   dotnet slow-readers.dll idle URL FIRST NETWORKS COUNT READY-FILE STOP-FILE
+//   dotnet slow-readers.dll bodies|listeners URL SERVER-PID HOLD-SECONDS COUNT
 // "readers" writes one player's 200 KB save, then for each COUNT opens that many more connections, each asking for the
 // save and never taking the answer (its window kept to 4 KiB), holds them HOLD-SECONDS, and samples the server's
 // resident memory every half second throughout, and its sockets every 5 s; then it goes, and samples the memory for
@@ -13,6 +14,10 @@
 // of 100 bytes for SECONDS, one after another, sends 10 of them and resets the connection. "idle" opens COUNT
 // connections that never send a byte, from NETWORKS addresses in turn (127.5.0.FIRST onwards), writes READY-FILE once
 // all are open, holds them until STOP-FILE is there, and tells how many the server closed meanwhile.
+// "bodies" opens COUNT calls that each tell a body of 1 MiB and send 1 KiB of it every 2 s, above the server's least
+// rate of a body, for HOLD-SECONDS. "listeners" writes a 200 KB save for each of COUNT / 64 players and opens 64
+// listeners of each (or PEBBLE_NOOK_BENCH_LISTENERS_PER_PLAYER), which read their lines as they come, and holds them
+// HOLD-SECONDS. Both sample the server's resident memory as "readers" does, from 25 addresses of 127.5.x.y.
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -110,6 +115,12 @@ if (mode == "abandoned")
             new { abandonedCalls = calls, abandonedPerSecond = Math.Round(calls / clock.Elapsed.TotalSeconds) }
         )
     );
+    return;
+}
+
+if (mode is "bodies" or "listeners")
+{
+    await HeldFlood(mode, url, server, args);
     return;
 }
 
@@ -293,3 +304,147 @@ Console.WriteLine(
         }
     )
 );
+
+// The floods of slow bodies and of listeners, which hold what the server keeps for each.
+static async Task HeldFlood(string mode, Uri url, IPEndPoint server, string[] args)
+{
+    {
+        int pid = int.Parse(args[2], CultureInfo.InvariantCulture);
+        int hold = int.Parse(args[3], CultureInfo.InvariantCulture);
+        int count = int.Parse(args[4], CultureInfo.InvariantCulture);
+        double Rss()
+        {
+            foreach (string line in File.ReadLines($"/proc/{pid}/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return double.Parse(
+                            line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
+                            CultureInfo.InvariantCulture
+                        ) / 1024;
+            return double.NaN;
+        }
+        double start = Rss();
+        using var home = new HttpClient { BaseAddress = url };
+        var sockets = new List<Socket>();
+        var clock = Stopwatch.StartNew();
+        async Task<Socket> Open(byte[] head)
+        {
+            int at = sockets.Count % 25;
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            socket.Bind(new IPEndPoint(IPAddress.Parse($"127.5.0.{at + 1}"), 0));
+            await socket.ConnectAsync(server);
+            await socket.SendAsync(head);
+            sockets.Add(socket);
+            return socket;
+        }
+        long lines = 0;
+        if (mode == "bodies")
+        {
+            byte[] head = Encoding.ASCII.GetBytes(
+                $"POST /v1/auth/token HTTP/1.1\r\nHost: {url.Authority}\r\nContent-Type: application/json\r\n"
+                    + "Content-Length: 1048576\r\n\r\n{\"refreshToken\": \""
+            );
+            for (int n = 0; n < count; n++)
+                await Open(head);
+        }
+        else
+        {
+            string save = string.Concat(Enumerable.Range(0, 200_000 / 20).Select(n => $"level{n:D6}:stars3;"));
+            int each = int.TryParse(
+                Environment.GetEnvironmentVariable("PEBBLE_NOOK_BENCH_LISTENERS_PER_PLAYER"),
+                CultureInfo.InvariantCulture,
+                out int told
+            )
+                ? told
+                : 64;
+            for (int player = 0; player * each < count; player++)
+            {
+                string key = $"held-bench-installation-{player:D5}";
+                async Task<JsonElement> Post(string path, object body, string? token = null)
+                {
+                    using var request = new HttpRequestMessage(HttpMethod.Post, path)
+                    {
+                        Content = new StringContent(JsonSerializer.Serialize(body), Encoding.UTF8, "application/json"),
+                    };
+                    request.Headers.Add("X-Installation-Key", key);
+                    if (token is not null)
+                        request.Headers.Authorization = new("Bearer", token);
+                    using HttpResponseMessage answer = await home.SendAsync(request);
+                    string text = await answer.Content.ReadAsStringAsync();
+                    if (!answer.IsSuccessStatusCode)
+                        throw new InvalidOperationException($"{path}: {(int)answer.StatusCode} {text}");
+                    return JsonDocument.Parse(text).RootElement.Clone();
+                }
+                JsonElement user = await Post("/v1/auth/anonymous", new { });
+                string token = user.GetProperty("idToken").GetString()!;
+                string path = $"User/{user.GetProperty("user").GetProperty("uid").GetString()}";
+                await Post("/v1/db/merge", new { path, data = new { gameData = new { save } } }, token);
+                string listen = JsonSerializer.Serialize(new { path });
+                byte[] head = Encoding.ASCII.GetBytes(
+                    $"POST /v1/db/listen HTTP/1.1\r\nHost: {url.Authority}\r\nContent-Type: application/json\r\n"
+                        + $"Authorization: Bearer {token}\r\nX-Installation-Key: {key}\r\n"
+                        + $"Content-Length: {Encoding.ASCII.GetByteCount(listen)}\r\n\r\n{listen}"
+                );
+                for (int n = 0; n < each && sockets.Count < count; n++)
+                {
+                    Socket socket = await Open(head);
+                    // Each listener reads its lines as they come, and counts their bytes.
+                    _ = Task.Run(async () =>
+                    {
+                        var buffer = new byte[64 * 1024];
+                        try
+                        {
+                            int read;
+                            while ((read = await socket.ReceiveAsync(buffer)) > 0)
+                                Interlocked.Add(ref lines, read);
+                        }
+                        catch (Exception) { }
+                    });
+                }
+            }
+        }
+        double opened = clock.Elapsed.TotalSeconds;
+        double peak = 0,
+            last = 0;
+        var held = Stopwatch.StartNew();
+        byte[] more = Encoding.ASCII.GetBytes(new string('a', 1024));
+        int gone = 0;
+        while (held.Elapsed.TotalSeconds < hold)
+        {
+            if (mode == "bodies")
+                foreach (Socket socket in sockets)
+                    try
+                    {
+                        socket.Send(more, SocketFlags.None);
+                    }
+                    catch (SocketException)
+                    {
+                        gone++;
+                    }
+            for (int sample = 0; sample < 4; sample++)
+            {
+                last = Rss();
+                peak = Math.Max(peak, last);
+                await Task.Delay(500);
+            }
+        }
+        foreach (Socket socket in sockets)
+            socket.Dispose();
+        await Task.Delay(5000);
+        Console.WriteLine(
+            JsonSerializer.Serialize(
+                new
+                {
+                    mode,
+                    count = sockets.Count,
+                    openedS = Math.Round(opened, 1),
+                    rssStartMb = Math.Round(start),
+                    rssMb = Math.Round(last),
+                    rssPeakMb = Math.Round(peak),
+                    bytesHeard = Interlocked.Read(ref lines),
+                    bodySendsFailed = gone,
+                    rssAfterMb = Math.Round(Rss()),
+                }
+            )
+        );
+    }
+}

@@ -39,6 +39,10 @@ public sealed class ApiException(int status, string code, string message) : Exce
     public static ApiException Exhausted(string message, int retryAfterSeconds, string? reason = null) =>
         new(429, "resource-exhausted", message) { RetryAfterSeconds = retryAfterSeconds, Reason = reason };
 
+    /// <summary>A call that the host has no room to hold for now, with the wait after which some will have gone.</summary>
+    public static ApiException Busy(string message, int retryAfterSeconds) =>
+        new(503, "unavailable", message) { RetryAfterSeconds = retryAfterSeconds };
+
     public static ApiException Unavailable() =>
         new(503, "unavailable", "The cloud's database cannot be reached for a moment; try again soon.");
 }

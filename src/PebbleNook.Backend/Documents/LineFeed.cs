@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
 using System.Threading.Channels;
 
 namespace PebbleNook.Backend.Documents;
@@ -15,8 +17,10 @@ public interface ILineSink
 /// <summary>
 /// The lines of one listener: whole snapshots of JSON in UTF-8, each with its newline, offered by whoever makes them
 /// and handed to the listener's sink as it can take them. A line offered while the sink is still busy waits, and a
-/// newer one replaces it: a slow reader skips to the latest snapshot instead of holding every one. Ends when the caller
-/// goes, when the sink takes no more, or with the fault that stopped the listener.
+/// newer one replaces it: a slow reader skips to the latest snapshot instead of holding every one. A line the same as
+/// the last is not sent again; the listener keeps the last one's digest for it, not the line, which would otherwise
+/// stay for the listener's whole life. Ends when the caller goes, when the sink takes no more, or with the fault that
+/// stopped the listener.
 /// </summary>
 public sealed class LineFeed : IAsyncEnumerable<byte[]>
 {
@@ -25,9 +29,14 @@ public sealed class LineFeed : IAsyncEnumerable<byte[]>
     readonly CancellationTokenRegistration _caller;
     readonly TaskCompletionSource _ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly Action _leave;
+
+    /// <summary>
+    /// The digest of each line while it lives, made once for all the listeners that a delivery offers it to.
+    /// </summary>
+    static readonly ConditionalWeakTable<byte[], byte[]> Digests = new();
     ILineSink? _sink;
     byte[]? _waiting;
-    byte[]? _last;
+    byte[]? _lastDigest;
     long _version = long.MinValue;
     bool _sending;
     bool _over;
@@ -60,14 +69,15 @@ public sealed class LineFeed : IAsyncEnumerable<byte[]>
     /// </summary>
     internal void Offer(byte[] line, long version)
     {
+        byte[] digest = Digests.GetValue(line, static line => SHA256.HashData(line));
         lock (_lock)
         {
             if (_over || version < _version)
                 return;
             _version = version;
-            if (_last is not null && (ReferenceEquals(line, _last) || line.AsSpan().SequenceEqual(_last)))
+            if (_lastDigest is not null && digest.AsSpan().SequenceEqual(_lastDigest))
                 return;
-            _last = line;
+            _lastDigest = digest;
             _waiting = line;
             if (_sending || _sink is null)
                 return;

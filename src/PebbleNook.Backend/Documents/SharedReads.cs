@@ -6,13 +6,15 @@ namespace PebbleNook.Backend.Documents;
 /// <summary>
 /// The reads of listened documents, shared: after a change, the first listener of a document to look reads it, and
 /// the others of that change take the same read, however many of them wait. Listeners that the rules show the same
-/// share the line that they send, too.
+/// share the line that they send, too. A read is kept only while something uses it (a delivery, a listener's first
+/// line): a document listened for hours is not held, with its lines, between its changes; one that the collector took
+/// is read again.
 /// </summary>
 sealed class SharedReads
 {
     readonly IDocumentStore _store;
     readonly ConcurrentDictionary<string, long> _changes = new();
-    readonly ConcurrentDictionary<string, SharedRead> _reads = new();
+    readonly ConcurrentDictionary<string, WeakReference<SharedRead>> _reads = new();
     readonly ConcurrentDictionary<string, int> _listeners = new();
 
     // Subscribed before any listener, so a change is counted before its listeners wake.
@@ -43,14 +45,20 @@ sealed class SharedReads
     {
         long changes =
             _changes.GetValueOrDefault(path) + _changes.GetValueOrDefault(DocumentPath.CollectionOf(path)) * (1L << 32);
-        return _reads.AddOrUpdate(
+        SharedRead? read = null;
+        _reads.AddOrUpdate(
             path,
-            _ => new SharedRead(changes, _store.Get(path)),
-            (_, known) =>
-                known.Changes == changes && !known.Document.IsFaulted
-                    ? known
-                    : new SharedRead(changes, _store.Get(path))
+            _ => new WeakReference<SharedRead>(read = new SharedRead(changes, _store.Get(path))),
+            (_, kept) =>
+            {
+                if (kept.TryGetTarget(out SharedRead? known) && known.Changes == changes && !known.Document.IsFaulted)
+                    read = known;
+                else
+                    kept.SetTarget(read = new SharedRead(changes, _store.Get(path)));
+                return kept;
+            }
         );
+        return read!;
     }
 }
 

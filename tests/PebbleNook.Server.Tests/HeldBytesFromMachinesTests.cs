@@ -1,0 +1,231 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Time.Testing;
+using Newtonsoft.Json.Linq;
+using PebbleNook.Backend.Population;
+using PebbleNook.Backend.Tests;
+using PebbleNook.Tests;
+
+namespace PebbleNook.Server.Tests;
+
+/// <summary>
+/// Strangers' machines that ask for a player's save and never read it, beside a player on a weak line, each machine a
+/// local address of the loopback network: the bytes that the server holds for them all stay within its bound. The
+/// transfers' rates run on the test's clock, a second of it for each 5 KiB that the weak line takes.
+/// </summary>
+public sealed class HeldBytesFromMachinesTests
+{
+    const string Stranger = "127.0.0.2";
+    const string Player = "127.0.0.3";
+
+    /// <summary>A save as a game writes one, of some 250 KB, near a document's most.</summary>
+    static readonly string Save = string.Concat(Enumerable.Range(0, 250_000 / 20).Select(n => $"level{n:D6}:stars3;"));
+
+    /// <summary>Room for two answers of the save, not three.</summary>
+    const long Bound = 600_000;
+
+    [PostgresFact]
+    public Task Unread_answers_are_cut_as_the_slowest_while_a_weak_line_takes_its_save_whole_and_then_a_call_is_503() =>
+        OnAServer(
+            async (server, clock, held, get) =>
+            {
+                List<Socket> unread = [];
+                try
+                {
+                    unread.Add(await Ask(server, Stranger, get));
+                    unread.Add(await Ask(server, Stranger, get));
+                    await Waits.Until(() => held.Held > Bound / 3 * 2, "Two unread answers held");
+                    clock.Advance(TimeSpan.FromSeconds(11));
+
+                    // Past their grace, the unread answers are the slowest: one goes for the player's, and the other
+                    // for a third stranger's that comes while the player reads.
+                    using Socket player = await Ask(server, Player, get);
+                    var taken = new MemoryStream();
+                    var piece = new byte[5 * 1024];
+                    int? length = null;
+                    while (length is null || taken.Length < length)
+                    {
+                        int read = await player.ReceiveAsync(piece);
+                        Assert.True(read > 0, $"The player's answer ended after {taken.Length} bytes");
+                        taken.Write(piece, 0, read);
+                        length ??= WholeLength(taken);
+                        clock.Advance(TimeSpan.FromSeconds((double)read / piece.Length));
+                        if (unread.Count == 2 && taken.Length >= 100_000)
+                        {
+                            unread.Add(await Ask(server, Stranger, get));
+                            await Waits.Until(() => held.Cuts == 2, "The third stranger's answer charged");
+                        }
+                    }
+                    string answer = Encoding.UTF8.GetString(taken.ToArray());
+                    Assert.StartsWith("HTTP/1.1 200 ", answer, StringComparison.Ordinal);
+                    Assert.Equal(
+                        Save,
+                        (string)JObject.Parse(answer[(answer.IndexOf("\r\n\r\n") + 4)..])["document"]!["data"]!["save"]!
+                    );
+                    Assert.True(await Closed(unread[0]), "The first unread answer cut");
+                    Assert.True(await Closed(unread[1]), "The second unread answer cut");
+
+                    // Two more strangers' answers: the third's, past its grace, goes for them. With both young, a call
+                    // finds no room, and is told to come back once one may be cut.
+                    unread.Add(await Ask(server, Stranger, get));
+                    await Waits.Until(() => held.Held > Bound / 3 * 2, "The fourth stranger's answer charged");
+                    unread.Add(await Ask(server, Stranger, get));
+                    await Waits.Until(() => held.Cuts == 3, "The fifth stranger's answer charged");
+                    Assert.True(await Closed(unread[2]), "The third unread answer cut");
+                    await Waits.Until(() => held.Held > Bound / 3 * 2, "Two young unread answers held");
+                    using Socket refused = await Ask(server, Player, get);
+                    string head = await Head(refused);
+                    Assert.StartsWith("HTTP/1.1 503 ", head, StringComparison.Ordinal);
+                    int wait = int.Parse(
+                        head.Split("\r\n").Single(line => line.StartsWith("Retry-After: ", StringComparison.Ordinal))[
+                            "Retry-After: ".Length..
+                        ]
+                    );
+                    Assert.InRange(wait, 1, 10);
+                    Assert.True(held.Held > Bound / 3 * 2, "The young ones kept");
+                }
+                finally
+                {
+                    unread.ForEach(socket => socket.Dispose());
+                }
+            }
+        );
+
+    [PostgresFact]
+    public Task A_body_is_held_as_it_comes_not_at_its_told_length() =>
+        OnAServer(
+            async (server, _, held, _) =>
+            {
+                Uri address = ServerTests.Address(server);
+                using Socket sender = await Machines.Connect(
+                    Stranger,
+                    new IPEndPoint(IPAddress.Parse(address.Host), address.Port)
+                );
+                await sender.SendAsync(
+                    Encoding.ASCII.GetBytes(
+                        $"POST /v1/auth/token HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/json\r\n"
+                            + "Content-Length: 1000000\r\n\r\n{\"refreshToken\": \""
+                    )
+                );
+                await Waits.Until(() => held.Held > 0, "The body's first bytes held");
+                Assert.InRange(held.Held, 1, 8 * 1024);
+
+                await sender.SendAsync(
+                    new byte[20_000]
+                        .Select(_ => (byte)'a')
+                        .ToArray()
+                );
+                await Waits.Until(() => held.Held >= 20_000, "The body's next bytes held");
+                Assert.InRange(held.Held, 20_000, 64 * 1024);
+            }
+        );
+
+    // A server that holds at most the bound, its rates on the test's clock, with a player's save to ask for.
+    static async Task OnAServer(Func<WebApplication, FakeTimeProvider, HeldBytes, byte[], Task> test)
+    {
+        string database = StoreKind.CreateDatabase();
+        try
+        {
+            var clock = new FakeTimeProvider();
+            await using WebApplication server = await ServerTests.Start(
+                database,
+                new ServerSettings(StoreKind.ConnectionTo(database), "http://127.0.0.1:0", new PopulationSettings(0, 1))
+                {
+                    MaxHeldBytes = Bound,
+                    Clock = clock,
+                    SendBufferBytes = 32 * 1024,
+                }
+            );
+            using var client = new HttpClient { BaseAddress = ServerTests.Address(server) };
+            JObject user = await Post(client, "/v1/auth/anonymous", new { });
+            string token = (string)user["idToken"]!;
+            string path = $"User/{(string)user["user"]!["uid"]!}";
+            await Post(client, "/v1/db/merge", new { path, data = new { save = Save } }, token);
+            string body = new JObject { ["path"] = path }.ToString();
+            byte[] get = Encoding.ASCII.GetBytes(
+                $"POST /v1/db/get HTTP/1.1\r\nHost: {client.BaseAddress!.Authority}\r\nContent-Type: application/json\r\n"
+                    + $"Authorization: Bearer {token}\r\nX-Installation-Key: {ServerTests.Key}\r\n"
+                    + $"Content-Length: {Encoding.ASCII.GetByteCount(body)}\r\n\r\n{body}"
+            );
+            await test(server, clock, server.Services.GetRequiredService<HeldBytes>(), get);
+        }
+        finally
+        {
+            StoreKind.DropDatabase(database);
+        }
+    }
+
+    static async Task<JObject> Post(HttpClient client, string path, object body, string? token = null)
+    {
+        using HttpResponseMessage answer = await client.SendAsync(ServerTests.Request(path, body, token));
+        string text = await answer.Content.ReadAsStringAsync();
+        Assert.True(answer.IsSuccessStatusCode, $"{path}: {(int)answer.StatusCode} {text}");
+        return JObject.Parse(text);
+    }
+
+    // A machine's call for the save on a connection of its own, which reads what it chooses; a stranger's window
+    // stays small, as one that never reads.
+    static async Task<Socket> Ask(WebApplication server, string machine, byte[] get)
+    {
+        Uri address = ServerTests.Address(server);
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        if (machine == Stranger)
+            socket.ReceiveBufferSize = 4096;
+        socket.Bind(new IPEndPoint(IPAddress.Parse(machine), 0));
+        await socket.ConnectAsync(new IPEndPoint(IPAddress.Parse(address.Host), address.Port));
+        await socket.SendAsync(get);
+        return socket;
+    }
+
+    // The length of the whole answer once its head has come: the head and its told body.
+    static int? WholeLength(MemoryStream taken)
+    {
+        string text = Encoding.ASCII.GetString(taken.GetBuffer(), 0, (int)taken.Length);
+        int end = text.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+        if (end < 0)
+            return null;
+        string told = text[..end]
+            .Split("\r\n")
+            .Single(line => line.StartsWith("Content-Length: ", StringComparison.OrdinalIgnoreCase))[
+            "Content-Length: ".Length..
+        ];
+        return end + 4 + int.Parse(told);
+    }
+
+    static async Task<string> Head(Socket socket)
+    {
+        var head = new MemoryStream();
+        var buffer = new byte[4096];
+        while (!Encoding.ASCII.GetString(head.ToArray()).Contains("\r\n\r\n", StringComparison.Ordinal))
+        {
+            int read = await socket.ReceiveAsync(buffer).WaitAsync(Waits.Guard);
+            if (read == 0)
+                break;
+            head.Write(buffer, 0, read);
+        }
+        return Encoding.ASCII.GetString(head.ToArray());
+    }
+
+    // Whether the server ended the connection: what it had sent is drained, then the end or a reset comes.
+    static async Task<bool> Closed(Socket socket, TimeSpan? within = null)
+    {
+        var buffer = new byte[64 * 1024];
+        using var stop = new CancellationTokenSource(within ?? Waits.Guard);
+        try
+        {
+            while (await socket.ReceiveAsync(buffer, stop.Token) > 0) { }
+            return true;
+        }
+        catch (SocketException)
+        {
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+}
