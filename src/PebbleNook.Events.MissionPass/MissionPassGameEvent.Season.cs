@@ -5,6 +5,9 @@ namespace PebbleNook.Events.MissionPass;
 // Building the season, counting won levels, and the cloud save.
 partial class MissionPassGameEvent
 {
+    /// <summary>The key, in the pass's store, of a cloud progress that came before the pass knew its season.</summary>
+    public const string WaitingCloudDataKey = "cloud_progress_waiting";
+
     /// <summary>Takes the stored progress at start, before any configuration has been chosen.</summary>
     public void InitUserProgress()
     {
@@ -49,6 +52,7 @@ partial class MissionPassGameEvent
         // green dot, the automatic opening) sees them, not zeros.
         if (UserProgress is { } progress)
             manager2.LoadProgress(progress);
+        TakeWaitingCloudData();
     }
 
     /// <summary>Counts won levels: they wait until the popup moves them into the missions, or fill the bonus bank.</summary>
@@ -64,18 +68,25 @@ partial class MissionPassGameEvent
             progress.CountTempData(MissionType.Level, valueToAdd, "");
     }
 
-    public override string? GetData() => UserProgress?.GetData() ?? "";
+    /// <summary>The cloud's progress that waits for its season, or else the held record's.</summary>
+    public override string? GetData() =>
+        StoredPrefs.GetString(WaitingCloudDataKey) is { Length: > 0 } waiting ? waiting : UserProgress?.GetData() ?? "";
 
     public override void SetData(string data) => CheckMissionPassData(data);
 
     /// <summary>
     /// Takes the cloud's progress when it belongs to the configuration in use. The empty text wipes the season, as
     /// the account's deletion asks; a text that does not read is ignored, so that it cannot delete a paid pass.
+    /// A sign-in pulls the cloud save before the pass has chosen its configuration: the text then waits in the
+    /// pass's store, across restarts, and is taken once the season is built. A wipe drops a text that waits.
     /// </summary>
     public void CheckMissionPassData(string missionPassData)
     {
         if (EventConfig is not { remoteConfigKey.Length: > 0 } config)
+        {
+            StoredPrefs.SetString(WaitingCloudDataKey, missionPassData.Length > 0 ? missionPassData : null);
             return;
+        }
         if (missionPassData.Length == 0)
         {
             RefreshData();
@@ -105,5 +116,17 @@ partial class MissionPassGameEvent
         }
         InitData(held.rawData);
         MissionPassPopupMainManager.SetAsLastSiblingBonusBank();
+    }
+
+    /// <summary>A cloud progress that came before the season was known is taken as it would have been then.</summary>
+    void TakeWaitingCloudData()
+    {
+        if (
+            EventConfig is not { remoteConfigKey.Length: > 0 }
+            || StoredPrefs.GetString(WaitingCloudDataKey) is not { Length: > 0 } waiting
+        )
+            return;
+        StoredPrefs.DeleteKey(WaitingCloudDataKey);
+        CheckMissionPassData(waiting);
     }
 }

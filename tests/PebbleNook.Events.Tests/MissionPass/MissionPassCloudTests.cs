@@ -51,4 +51,35 @@ public sealed class MissionPassCloudTests : MissionPassFixture
 
         Assert.Equal(7, Progress.bonusBankLevel);
     }
+
+    [Fact]
+    public void AGoldenPassPulledBeforeThePassKnowsItsSeasonIsTakenWhenTheSeasonIsBuilt()
+    {
+        string cloud = Progress.GetData();
+        MissionPassEventConfig config = MissionPassGameEventDataManager.EventConfig!;
+        // Another device: nothing of the pass held or stored, and no configuration chosen yet.
+        Progress.DeleteData();
+        MissionPassGameEventDataManager.UserProgress = null;
+        MissionPassGameEventDataManager.EventConfig = null;
+
+        _pass.SetData(cloud);
+        Assert.Equal(cloud, _pass.GetData());
+        MissionPassGameEventDataManager.EventConfig = config;
+        _pass.InitData(Ladder);
+
+        Assert.True(Progress.isActivePass);
+        Assert.False(_pass.StoredPrefs.HasKey(MissionPassGameEvent.WaitingCloudDataKey));
+    }
+
+    [Fact]
+    public void AWipeBeforeThePassKnowsItsSeasonDropsTheCloudProgressThatWaits()
+    {
+        string cloud = Progress.GetData();
+        MissionPassGameEventDataManager.EventConfig = null;
+
+        _pass.SetData(cloud);
+        _pass.SetData("");
+
+        Assert.False(_pass.StoredPrefs.HasKey(MissionPassGameEvent.WaitingCloudDataKey));
+    }
 }

@@ -187,7 +187,7 @@ public sealed class CloudSaveTests : StageTest
         users.UpdateCurrentUser(new StratumDocument(users.UserSnapshot.Path, fields));
         new SocialLinker().SetupSocialServicesDelegate();
 
-        PnSocialAccountData.PushAfterPurchase();
+        PnSocialAccountData.PushAfterGrant();
         Seconds(1);
 
         var save = users.CurrentUser!.GetValueOrDefault("gameData") as IReadOnlyDictionary<string, object?>;

@@ -66,7 +66,7 @@ partial class ShopContentController
         var coins = new AnimateResource { Coin = FreeCoins };
         GameData.IncreaseResources(coins);
         // Free coins must not be lost with the device.
-        SocialAccountData.PushPlayerDataToServer();
+        PnSocialAccountData.PushAfterGrant();
         if (ResourcesAnimationController.instance is { } flight)
         {
             flight.SetResource(coins);

@@ -18,7 +18,7 @@ partial class StoreManager
             return;
         CrossOff(storeId);
         Prefs.Flush();
-        Log.Guard(PnSocialAccountData.PushAfterPurchase);
+        Log.Guard(PnSocialAccountData.PushAfterGrant);
     }
 
     bool HandsOverLater(CatalogueProduct product) =>

@@ -159,7 +159,7 @@ public sealed partial class StoreManager : SingletonComponent<StoreManager>
         }
         CrossOff(product.storeId);
         Prefs.Flush();
-        Log.Guard(PnSocialAccountData.PushAfterPurchase);
+        Log.Guard(PnSocialAccountData.PushAfterGrant);
         return true;
     }
 }

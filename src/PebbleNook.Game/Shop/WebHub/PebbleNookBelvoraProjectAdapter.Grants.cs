@@ -140,7 +140,7 @@ partial class PebbleNookBelvoraProjectAdapter
         TrackResourceChange(total, purchase);
         TrackIapAddition(purchase, SourceProduct);
         TrackUserSegmentationIapPurchase(purchase);
-        SocialAccountData.PushPlayerDataToServer();
+        PnSocialAccountData.PushAfterGrant();
         return true;
     }
 
@@ -155,7 +155,7 @@ partial class PebbleNookBelvoraProjectAdapter
         TrackUserSegmentationIapPurchase(purchase);
         GameData.SetBoughtAnyBundle();
         GameData.ForceUpdateBooster?.Invoke();
-        SocialAccountData.PushPlayerDataToServer();
+        PnSocialAccountData.PushAfterGrant();
         return true;
     }
 

@@ -179,11 +179,12 @@ public static class PnSocialAccountData
     }
 
     /// <summary>
-    /// Pushes the save once paid goods are the player's, so that they are not lost with the device, unless the
-    /// cloud's save as last read is further on than the device's: a purchase never takes the cloud's progress back.
-    /// A device that is behind keeps its goods only until its next sync pulls the cloud's save.
+    /// Pushes the save once goods are the player's (a purchase, free or video coins, a free pack, a web shop's
+    /// order), so that they are not lost with the device, unless the cloud's save as last read is further on than the
+    /// device's: a grant never takes the cloud's progress back. A device that is behind keeps its goods only until its
+    /// next sync pulls the cloud's save.
     /// </summary>
-    public static void PushAfterPurchase()
+    public static void PushAfterGrant()
     {
         if (SocialAccountData.LoadedGameData is { } serverData && Compare(serverData) == SyncStep.Pull)
             return;

@@ -76,6 +76,6 @@ public static class HolidayProfileLink
     public static void StopListeningProfileUpdated(Action<bool> onUpdated) =>
         SocialListener.OnUpdatedProfile -= onUpdated;
 
-    /// <summary>Pushes the player's data to the cloud save.</summary>
-    public static void PushPlayerDataToServer() => SocialAccountData.PushPlayerDataToServer();
+    /// <summary>Pushes the player's data to the cloud save after a grant, unless the cloud's save is further on.</summary>
+    public static void PushAfterGrant() => PnSocialAccountData.PushAfterGrant();
 }

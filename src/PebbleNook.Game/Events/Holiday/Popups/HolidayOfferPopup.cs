@@ -142,7 +142,7 @@ public abstract partial class HolidayOfferPopup : GamePopup
     protected static void AfterFreeGrant(AnimateResource record, string productId)
     {
         AfterGrant(record, productId);
-        Log.Guard(HolidayProfileLink.PushPlayerDataToServer);
+        Log.Guard(HolidayProfileLink.PushAfterGrant);
     }
 
     /// <summary>Applies a record now, with its lives and unlimited lives held until the flying heart lands.</summary>

@@ -271,7 +271,7 @@ public sealed partial class StateHolidayXmas : HolidayOfferPopup
         GameData.ForceUpdateBooster?.Invoke();
         ResourcesAnimationController.instance?.SetResourceToAnimateAccordingToCurrentState(record);
         ResourcesAnimationController.instance?.SetCallBack(() => Manager?.OnCloseClickCallBack?.Invoke());
-        HolidayProfileLink.PushPlayerDataToServer();
+        HolidayProfileLink.PushAfterGrant();
         Array.Fill(_holidayXmasStatus.IsClaimFreeStatusList!, 1);
         ApplyWeeklyOTime();
     }
