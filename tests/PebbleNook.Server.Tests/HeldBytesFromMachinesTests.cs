@@ -37,7 +37,8 @@ public sealed class HeldBytesFromMachinesTests
                 {
                     unread.Add(await Ask(server, Stranger, get));
                     unread.Add(await Ask(server, Stranger, get));
-                    await Waits.Until(() => held.Held > Bound / 3 * 2, "Two unread answers held");
+                    await Begun(unread[0]);
+                    await Begun(unread[1]);
                     clock.Advance(TimeSpan.FromSeconds(11));
 
                     // Past their grace, the unread answers are the slowest: one goes for the player's, and the other
@@ -56,7 +57,8 @@ public sealed class HeldBytesFromMachinesTests
                         if (unread.Count == 2 && taken.Length >= 100_000)
                         {
                             unread.Add(await Ask(server, Stranger, get));
-                            await Waits.Until(() => held.Cuts == 2, "The third stranger's answer charged");
+                            await Waits.Until(() => held.Cuts == 2, "The third stranger's call charged");
+                            await Begun(unread[2]);
                         }
                     }
                     string answer = Encoding.UTF8.GetString(taken.ToArray());
@@ -194,6 +196,9 @@ public sealed class HeldBytesFromMachinesTests
         ];
         return end + 4 + int.Parse(told);
     }
+
+    // Until the answer has begun to come to a machine that does not read it: its transfer moves from then on.
+    static Task Begun(Socket socket) => Waits.Until(() => socket.Available > 0, "An unread answer begun");
 
     static async Task<string> Head(Socket socket)
     {
