@@ -31,13 +31,6 @@ static class ApiRequest
     /// <summary>What a body is first read into: most calls' bodies fit, and a larger one grows as it comes.</summary>
     const int FirstBodyBytes = 4096;
 
-    /// <summary>
-    /// What a call is charged from the moment its body has come until its answer is made, which settles it: a
-    /// document's most, the largest answer that a read makes. Thousands of calls that came at once would otherwise each
-    /// make their answer, its document read and its text, before any of it counted against the bound.
-    /// </summary>
-    public const int CallReserveBytes = DocumentService.MaxDocumentBytes;
-
     public static async Task Answer(
         CloudCore core,
         HttpContext context,
@@ -69,7 +62,7 @@ static class ApiRequest
         }
         try
         {
-            if (!held.HasRoom(CallReserveBytes, out int wait))
+            if (!held.HasRoom(HeldBytes.CallReserveBytes, out int wait))
             {
                 // Refused before its body is read or any work is done, as nothing that holds the room may be cut yet.
                 Unread(context);
@@ -119,7 +112,7 @@ static class ApiRequest
             answer = CloudAnswer.Error(unread!);
             Unread(context);
         }
-        else if (!transfer.Charge(CallReserveBytes))
+        else if (!transfer.Charge(HeldBytes.CallReserveBytes))
         {
             // Refused before its answer is made, as nothing that holds the room may be cut yet.
             if (read.Lent)
@@ -160,7 +153,7 @@ static class ApiRequest
                 // its answer is charged in its stead.
                 if (read.Lent)
                     ArrayPool<byte>.Shared.Return(read.Bytes);
-                transfer.Hold(CallReserveBytes);
+                transfer.Hold(HeldBytes.CallReserveBytes);
             }
         }
         return answer;
@@ -199,7 +192,8 @@ static class ApiRequest
             return lines.Run(new BodySink(response.BodyWriter, transfer));
         }
         (byte[] bytes, int length, bool lent) = answer.Bytes is { } told ? (told, told.Length, false) : Encoded(answer);
-        if (!transfer.Hold(length))
+        // What is held is the array, which a lent one may have larger than the answer.
+        if (!transfer.Hold(bytes.Length))
         {
             transfer.Settle();
             if (lent)

@@ -18,6 +18,14 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
 
     static readonly TimeSpan CollectInterval = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// What a call is charged from the moment its body has come until its answer is made, which settles it: what a
+    /// read of a document's most holds on its way to its answer, the stored text and its tree, the answer's text and
+    /// its bytes, some four times the document. Thousands of calls that came at once would otherwise each make their
+    /// answer before any of it counted against the bound.
+    /// </summary>
+    public const int CallReserveBytes = 4 * PebbleNook.Backend.Documents.DocumentService.MaxDocumentBytes;
+
     readonly Lock _lock = new();
     readonly HashSet<Transfer> _moving = [];
     long _held;

@@ -24,8 +24,8 @@ public sealed class HeldBytesFromMachinesTests
     /// <summary>A save as a game writes one, of some 250 KB, near a document's most.</summary>
     static readonly string Save = string.Concat(Enumerable.Range(0, 250_000 / 20).Select(n => $"level{n:D6}:stars3;"));
 
-    /// <summary>Room for two answers of the save, not three.</summary>
-    const long Bound = 600_000;
+    /// <summary>Room for one answer of the save beside a call being worked out, not for two.</summary>
+    const long Bound = HeldBytes.CallReserveBytes + 350_000;
 
     [PostgresFact]
     public Task Unread_answers_are_cut_as_the_slowest_while_a_weak_line_takes_its_save_whole_and_then_a_call_is_503() =>
@@ -36,8 +36,8 @@ public sealed class HeldBytesFromMachinesTests
                 try
                 {
                     unread.Add(await Ask(server, Stranger, get));
-                    unread.Add(await Ask(server, Stranger, get));
                     await Begun(unread[0]);
+                    unread.Add(await Ask(server, Stranger, get));
                     await Begun(unread[1]);
                     clock.Advance(TimeSpan.FromSeconds(11));
 
@@ -49,7 +49,7 @@ public sealed class HeldBytesFromMachinesTests
                     int? length = null;
                     while (length is null || taken.Length < length)
                     {
-                        int read = await player.ReceiveAsync(piece);
+                        int read = await player.ReceiveAsync(piece).WaitAsync(Waits.Guard);
                         Assert.True(read > 0, $"The player's answer ended after {taken.Length} bytes");
                         taken.Write(piece, 0, read);
                         length ??= WholeLength(taken);
@@ -73,11 +73,11 @@ public sealed class HeldBytesFromMachinesTests
                     // Two more strangers' answers: the third's, past its grace, goes for them. With both young, a call
                     // finds no room, and is told to come back once one may be cut.
                     unread.Add(await Ask(server, Stranger, get));
-                    await Waits.Until(() => held.Held > Bound / 3 * 2, "The fourth stranger's answer charged");
+                    await Begun(unread[3]);
                     unread.Add(await Ask(server, Stranger, get));
-                    await Waits.Until(() => held.Cuts == 3, "The fifth stranger's answer charged");
+                    await Waits.Until(() => held.Cuts == 3, "The fifth stranger's call charged");
                     Assert.True(await Closed(unread[2]), "The third unread answer cut");
-                    await Waits.Until(() => held.Held > Bound / 3 * 2, "Two young unread answers held");
+                    await Begun(unread[4]);
                     using Socket refused = await Ask(server, Player, get);
                     string head = await Head(refused);
                     Assert.StartsWith("HTTP/1.1 503 ", head, StringComparison.Ordinal);
@@ -87,7 +87,7 @@ public sealed class HeldBytesFromMachinesTests
                         ]
                     );
                     Assert.InRange(wait, 1, 10);
-                    Assert.True(held.Held > Bound / 3 * 2, "The young ones kept");
+                    Assert.True(held.Held > Bound - HeldBytes.CallReserveBytes, "The young ones kept");
                 }
                 finally
                 {
