@@ -14,7 +14,9 @@ namespace PebbleNook.Server.Tests;
 /// <summary>
 /// Strangers' machines that ask for a player's save and never read it, beside a player on a weak line, each machine a
 /// local address of the loopback network: the bytes that the server holds for them all stay within its bound. The
-/// transfers' rates run on the test's clock, a second of it for each 5 KiB that the weak line takes.
+/// transfers' rates run on the test's clock, a second of it for each 5 KiB that the weak line takes. The web server's
+/// own least rate runs on the machine's clock, and on a slow machine may end an unread answer first, which makes the
+/// room all the same: so the test looks at what each caller gets, and the order of the cuts is the count's own tests'.
 /// </summary>
 public sealed class HeldBytesFromMachinesTests
 {
@@ -57,8 +59,7 @@ public sealed class HeldBytesFromMachinesTests
                         if (unread.Count == 2 && taken.Length >= 100_000)
                         {
                             unread.Add(await Ask(server, Stranger, get));
-                            await Waits.Until(() => held.Cuts == 2, "The third stranger's call charged");
-                            await Begun(unread[2]);
+                            Assert.StartsWith("HTTP/1.1 200 ", await Head(unread[2]), StringComparison.Ordinal);
                         }
                     }
                     string answer = Encoding.UTF8.GetString(taken.ToArray());
@@ -75,9 +76,8 @@ public sealed class HeldBytesFromMachinesTests
                     unread.Add(await Ask(server, Stranger, get));
                     await Begun(unread[3]);
                     unread.Add(await Ask(server, Stranger, get));
-                    await Waits.Until(() => held.Cuts == 3, "The fifth stranger's call charged");
+                    Assert.StartsWith("HTTP/1.1 200 ", await Head(unread[4]), StringComparison.Ordinal);
                     Assert.True(await Closed(unread[2]), "The third unread answer cut");
-                    await Begun(unread[4]);
                     using Socket refused = await Ask(server, Player, get);
                     string head = await Head(refused);
                     Assert.StartsWith("HTTP/1.1 503 ", head, StringComparison.Ordinal);
