@@ -62,7 +62,7 @@ static class ApiRequest
         }
         try
         {
-            if (!held.HasRoom(out int wait))
+            if (!held.HasRoom(HeldBytes.CallReserveBytes, out int wait))
             {
                 // Refused before its body is read or any work is done, as nothing that holds the room may be cut yet.
                 Unread(context);
@@ -112,6 +112,15 @@ static class ApiRequest
             answer = CloudAnswer.Error(unread!);
             Unread(context);
         }
+        else if (!transfer.Charge(HeldBytes.CallReserveBytes))
+        {
+            // Refused before its answer is made, as nothing that holds the room may be cut yet.
+            if (read.Lent)
+                ArrayPool<byte>.Shared.Return(read.Bytes);
+            transfer.Settle();
+            answer = CloudAnswer.Error(Busy(transfer.RetryAfterSeconds));
+            context.Response.Headers.Connection = "close";
+        }
         else
         {
             string authorization = request.Headers.Authorization.ToString();
@@ -140,10 +149,11 @@ static class ApiRequest
             }
             finally
             {
-                // The call has read its body by the time it answers, a listener's included.
+                // The call has read its body by the time it answers, a listener's included; its reserve is kept until
+                // its answer is charged in its stead.
                 if (read.Lent)
                     ArrayPool<byte>.Shared.Return(read.Bytes);
-                transfer.Settle();
+                transfer.Hold(HeldBytes.CallReserveBytes);
             }
         }
         return answer;
@@ -161,8 +171,9 @@ static class ApiRequest
         ApiException.Busy("The server holds all that it may for the calls in flight; try again in a moment.", wait);
 
     /// <summary>
-    /// Writes the answer into the response and sends it in pieces, its bytes charged to the call's transfer until the
-    /// last piece has gone. One that does not fit, with nothing that may be cut for it, is answered 503 instead.
+    /// Writes the answer into the response and sends it in pieces, its bytes charged to the call's transfer, in place of
+    /// its reserve, until the last piece has gone. One that does not fit, with nothing that may be cut for it, is
+    /// answered 503 instead.
     /// </summary>
     /// <remarks>
     /// Only the bytes are kept while they go, not the answer's document or text, which a reader slow to take them
@@ -173,14 +184,18 @@ static class ApiRequest
         HttpResponse response = context.Response;
         if (answer.Lines is { } lines)
         {
+            // A listener holds nothing between its lines, each charged while it goes.
+            transfer.Settle();
             Head(response, answer);
             // The listener's lines are written by whatever makes them, the delivery of a change to all its listeners:
             // the request only waits for the listener to end, after which nothing more is written to its response.
             return lines.Run(new BodySink(response.BodyWriter, transfer));
         }
         (byte[] bytes, int length, bool lent) = answer.Bytes is { } told ? (told, told.Length, false) : Encoded(answer);
-        if (!transfer.Charge(length))
+        // What is held is the array, which a lent one may have larger than the answer.
+        if (!transfer.Hold(bytes.Length))
         {
+            transfer.Settle();
             if (lent)
                 ArrayPool<byte>.Shared.Return(bytes);
             answer = CloudAnswer.Error(Busy(transfer.RetryAfterSeconds));

@@ -22,9 +22,10 @@ public static class CloudServer
     /// The least rate at which a client must take an answer, after a grace at its start, before the server drops its
     /// connection and the bytes that it held for it. 4 KiB a second (32 kbit/s) is below what a 2G data line carries in
     /// a weak spot, so a player there still takes a 1 MiB answer, in at most 256 s; the 10 s grace lets a phone's
-    /// radio wake and a handover pass. A 200 KB answer left unread goes after 50 s, where the web server's own 240
-    /// bytes a second kept it for 14 minutes. The rate times only a write that waits: an answer that the system's
-    /// socket takes whole is no longer the server's to hold, and its connection waits as an idle one does.
+    /// radio wake and a handover pass. The rate times each write that waits, with the grace or its bytes at the
+    /// rate, the more: an answer goes in pieces of 16 KiB, so a 200 KB answer left unread goes some 15 s after it was
+    /// asked, where the web server's own 240 bytes a second kept it for 14 minutes. An answer that the system's socket
+    /// takes whole is no longer the server's to hold, and its connection waits as an idle one does.
     /// </summary>
     internal static readonly MinDataRate LeastAnswerRate = new(4 * 1024, TimeSpan.FromSeconds(10));
 

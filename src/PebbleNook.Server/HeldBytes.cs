@@ -5,8 +5,10 @@ namespace PebbleNook.Server;
 /// still to take, the bodies as they come, the listeners' lines on their way. Each call's bytes are charged to its
 /// <see cref="Transfer"/>. A charge that does not fit within <see cref="Bound"/> cuts the transfer that has moved the
 /// slowest since it began, in bytes a second, among those that still move bytes and are past the least rate's grace,
-/// until it fits: a stranger's unread answers go before an honest reader on a weak line, however many they are. When
-/// none may be cut, the charge is refused, and its call answered 503 before its answer is made. Nothing waits for
+/// until it fits: a stranger's unread answers go before an honest reader on a weak line, however many they are. Each
+/// call is charged a reserve for its answer once its body has come, before the answer is made, and settled against the
+/// answer once it is: so the calls being worked out count as well as the answers that go. When none may be cut, the
+/// charge is refused, and its call answered 503 before its answer is made. Nothing waits for
 /// room: a game's call that waited would give up all the same.
 /// </summary>
 public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, ILogger log)
@@ -15,6 +17,14 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
     static readonly TimeSpan NoticeInterval = TimeSpan.FromMinutes(10);
 
     static readonly TimeSpan CollectInterval = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// What a call is charged from the moment its body has come until its answer is made, which settles it: what a
+    /// read of a document's most holds on its way to its answer, the stored text and its tree, the answer's text and
+    /// its bytes, some four times the document. Thousands of calls that came at once would otherwise each make their
+    /// answer before any of it counted against the bound.
+    /// </summary>
+    public const int CallReserveBytes = 4 * PebbleNook.Backend.Documents.DocumentService.MaxDocumentBytes;
 
     readonly Lock _lock = new();
     readonly HashSet<Transfer> _moving = [];
@@ -45,15 +55,15 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
     public Transfer Begin(Action cut) => new(this, cut);
 
     /// <summary>
-    /// Whether a new call may be taken: something fits, or a held transfer may be cut to make room. The seconds to
+    /// Whether a new call may be taken: its reserve fits, or a held transfer may be cut to make room. The seconds to
     /// wait when not, until the youngest held transfer is past its grace.
     /// </summary>
-    public bool HasRoom(out int retryAfterSeconds)
+    public bool HasRoom(long reserve, out int retryAfterSeconds)
     {
         retryAfterSeconds = 0;
         lock (_lock)
         {
-            if (_held < bound || Slowest(null, clock.GetTimestamp()) is not null)
+            if (_held + reserve <= bound || Slowest(null, clock.GetTimestamp()) is not null)
                 return true;
             retryAfterSeconds = Wait();
         }
@@ -74,7 +84,9 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         return Math.Max(1, (int)Math.Ceiling(soonest.TotalSeconds));
     }
 
-    bool Charge(Transfer charged, long bytes)
+    // Charges more bytes to a transfer, or with settle, settles what it holds at the bytes: gives back what it held
+    // beyond them, or charges what they take beyond it.
+    bool Charge(Transfer charged, long bytes, bool settle)
     {
         List<Transfer>? cut = null;
         bool fits;
@@ -82,6 +94,14 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         {
             if (charged.Ended)
                 return false;
+            if (settle)
+                bytes -= charged.Charged;
+            if (bytes <= 0)
+            {
+                _held += bytes;
+                charged.Charged += bytes;
+                return true;
+            }
             long now = clock.GetTimestamp();
             while (_held + bytes > bound && Slowest(charged, now) is { } slowest)
             {
@@ -254,7 +274,14 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         public void Move(int bytes) => Interlocked.Add(ref Moved, bytes);
 
         /// <summary>Charges more bytes held; false when they do not fit and nothing may be cut for them.</summary>
-        public bool Charge(long bytes) => _held.Charge(this, bytes);
+        public bool Charge(long bytes) => _held.Charge(this, bytes, settle: false);
+
+        /// <summary>
+        /// Settles what it holds at these bytes, as once a call's answer is made against what was reserved for it:
+        /// what was charged beyond them is given back, and what they take beyond it is charged. False when that does
+        /// not fit and nothing may be cut for it, and what it held is kept.
+        /// </summary>
+        public bool Hold(long bytes) => _held.Charge(this, bytes, settle: true);
 
         /// <summary>Stops moving and gives back all that it holds, as once an answer or a line has gone.</summary>
         public void Settle()

@@ -14,7 +14,9 @@ namespace PebbleNook.Server.Tests;
 /// <summary>
 /// Strangers' machines that ask for a player's save and never read it, beside a player on a weak line, each machine a
 /// local address of the loopback network: the bytes that the server holds for them all stay within its bound. The
-/// transfers' rates run on the test's clock, a second of it for each 5 KiB that the weak line takes.
+/// transfers' rates run on the test's clock, a second of it for each 5 KiB that the weak line takes. The web server's
+/// own least rate runs on the machine's clock, and on a slow machine may end an unread answer first, which makes the
+/// room all the same: so the test looks at what each caller gets, and the order of the cuts is the count's own tests'.
 /// </summary>
 public sealed class HeldBytesFromMachinesTests
 {
@@ -24,8 +26,8 @@ public sealed class HeldBytesFromMachinesTests
     /// <summary>A save as a game writes one, of some 250 KB, near a document's most.</summary>
     static readonly string Save = string.Concat(Enumerable.Range(0, 250_000 / 20).Select(n => $"level{n:D6}:stars3;"));
 
-    /// <summary>Room for two answers of the save, not three.</summary>
-    const long Bound = 600_000;
+    /// <summary>Room for one answer of the save beside a call being worked out, not for two.</summary>
+    const long Bound = HeldBytes.CallReserveBytes + 350_000;
 
     [PostgresFact]
     public Task Unread_answers_are_cut_as_the_slowest_while_a_weak_line_takes_its_save_whole_and_then_a_call_is_503() =>
@@ -36,8 +38,9 @@ public sealed class HeldBytesFromMachinesTests
                 try
                 {
                     unread.Add(await Ask(server, Stranger, get));
+                    await Begun(unread[0]);
                     unread.Add(await Ask(server, Stranger, get));
-                    await Waits.Until(() => held.Held > Bound / 3 * 2, "Two unread answers held");
+                    await Begun(unread[1]);
                     clock.Advance(TimeSpan.FromSeconds(11));
 
                     // Past their grace, the unread answers are the slowest: one goes for the player's, and the other
@@ -48,7 +51,7 @@ public sealed class HeldBytesFromMachinesTests
                     int? length = null;
                     while (length is null || taken.Length < length)
                     {
-                        int read = await player.ReceiveAsync(piece);
+                        int read = await player.ReceiveAsync(piece).WaitAsync(Waits.Guard);
                         Assert.True(read > 0, $"The player's answer ended after {taken.Length} bytes");
                         taken.Write(piece, 0, read);
                         length ??= WholeLength(taken);
@@ -56,7 +59,7 @@ public sealed class HeldBytesFromMachinesTests
                         if (unread.Count == 2 && taken.Length >= 100_000)
                         {
                             unread.Add(await Ask(server, Stranger, get));
-                            await Waits.Until(() => held.Cuts == 2, "The third stranger's answer charged");
+                            Assert.StartsWith("HTTP/1.1 200 ", await Head(unread[2]), StringComparison.Ordinal);
                         }
                     }
                     string answer = Encoding.UTF8.GetString(taken.ToArray());
@@ -71,11 +74,10 @@ public sealed class HeldBytesFromMachinesTests
                     // Two more strangers' answers: the third's, past its grace, goes for them. With both young, a call
                     // finds no room, and is told to come back once one may be cut.
                     unread.Add(await Ask(server, Stranger, get));
-                    await Waits.Until(() => held.Held > Bound / 3 * 2, "The fourth stranger's answer charged");
+                    await Begun(unread[3]);
                     unread.Add(await Ask(server, Stranger, get));
-                    await Waits.Until(() => held.Cuts == 3, "The fifth stranger's answer charged");
+                    Assert.StartsWith("HTTP/1.1 200 ", await Head(unread[4]), StringComparison.Ordinal);
                     Assert.True(await Closed(unread[2]), "The third unread answer cut");
-                    await Waits.Until(() => held.Held > Bound / 3 * 2, "Two young unread answers held");
                     using Socket refused = await Ask(server, Player, get);
                     string head = await Head(refused);
                     Assert.StartsWith("HTTP/1.1 503 ", head, StringComparison.Ordinal);
@@ -85,7 +87,7 @@ public sealed class HeldBytesFromMachinesTests
                         ]
                     );
                     Assert.InRange(wait, 1, 10);
-                    Assert.True(held.Held > Bound / 3 * 2, "The young ones kept");
+                    Assert.True(held.Held > Bound - HeldBytes.CallReserveBytes, "The young ones kept");
                 }
                 finally
                 {
@@ -194,6 +196,9 @@ public sealed class HeldBytesFromMachinesTests
         ];
         return end + 4 + int.Parse(told);
     }
+
+    // Until the answer has begun to come to a machine that does not read it: its transfer moves from then on.
+    static Task Begun(Socket socket) => Waits.Until(() => socket.Available > 0, "An unread answer begun");
 
     static async Task<string> Head(Socket socket)
     {
