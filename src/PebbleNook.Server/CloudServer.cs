@@ -121,7 +121,7 @@ public static class CloudServer
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = PebbleNook.Backend.Api.CloudRequest.MaxBodyBytes + 1;
-            kestrel.Limits.MinResponseDataRate = LeastAnswerRate;
+            kestrel.Limits.MinResponseDataRate = settings.TimesAnswers ? LeastAnswerRate : null;
             // An answer goes in pieces, each flushed before the next: the web server holds one of them at most.
             kestrel.Limits.MaxResponseBufferSize = ApiRequest.PieceBytes;
             kestrel.ConfigureEndpointDefaults(listen =>

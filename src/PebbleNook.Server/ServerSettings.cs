@@ -169,6 +169,12 @@ public sealed record ServerSettings(
     /// <summary>The clock of the transfers' rates (see <see cref="HeldBytes"/>): the system's, or a test's.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// Whether the web server also drops a connection whose answer goes slower than the least rate, by the system's
+    /// clock. A test whose rates run on a clock of its own turns it off, so that only the held bytes' count cuts.
+    /// </summary>
+    public bool TimesAnswers { get; init; } = true;
+
     /// <summary>The setting of each cap of new accounts, which the log names when the cap refuses.</summary>
     public static string VariableOf(NetworkCap cap) => NetworkAccountsVariables[Order(cap)];
 

@@ -138,6 +138,9 @@ public sealed class HeldBytesFromMachinesTests
                 {
                     MaxHeldBytes = Bound,
                     Clock = clock,
+                    // The web server's own least rate runs on the system's clock and would cut unread answers first
+                    // on a slow machine.
+                    TimesAnswers = false,
                     SendBufferBytes = 32 * 1024,
                 }
             );

@@ -64,3 +64,19 @@ build_with_progress() {
   rm "$log"
   return 1
 }
+
+# Waits up to 30 s for a server just started to answer its status, and ends the script with its log when it never does
+# or ends first.
+#   await_server URL PID LOG
+await_server() {
+  local url=$1 pid=$2 log=$3
+  for _ in $(seq 150); do
+    curl -sf "$url/v1/status" >/dev/null && return 0
+    kill -0 "$pid" 2>/dev/null || break
+    sleep 0.2
+  done
+  curl -sf "$url/v1/status" >/dev/null && return 0
+  echo "The server did not start:" >&2
+  cat "$log" >&2
+  exit 1
+}

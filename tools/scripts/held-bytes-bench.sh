@@ -74,12 +74,7 @@ for flood in "${floods[@]}"; do
     --database "Host=127.0.0.1;Port=$PG_PORT;Username=postgres;Database=$database;Maximum Pool Size=64" \
     --urls "$url" --population 0 --seed 1 >"$work/server-$kind.log" 2>&1 &
   server_pid=$!
-  for _ in $(seq 150); do
-    curl -sf "$url/v1/status" >/dev/null && break
-    kill -0 "$server_pid" 2>/dev/null || break
-    sleep 0.2
-  done
-  curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server-$kind.log" >&2; exit 1; }
+  await_server "$url" "$server_pid" "$work/server-$kind.log"
   load_before=$(cut -d' ' -f1 /proc/loadavg)
   if [[ $kind == readers ]]; then
     figures=$(PEBBLE_NOOK_BENCH_READER_NETWORKS=20 dotnet artifacts/slow-readers/bin/release/slow-readers.dll readers \

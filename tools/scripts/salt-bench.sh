@@ -35,12 +35,7 @@ taskset -c "$server_cores" dotnet "${PEBBLE_NOOK_BENCH_SERVER:-artifacts/bin/Peb
   --database "Host=127.0.0.1;Port=$PG_PORT;Username=postgres;Database=salts" \
   --urls "$url" --population 0 --seed 1 >"$work/server.log" 2>&1 &
 server_pid=$!
-for _ in $(seq 150); do
-  curl -sf "$url/v1/status" >/dev/null && break
-  kill -0 "$server_pid" 2>/dev/null || break
-  sleep 0.2
-done
-curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server.log" >&2; exit 1; }
+await_server "$url" "$server_pid" "$work/server.log"
 load_before=$(cut -d' ' -f1 /proc/loadavg)
 figures=$(taskset -c "$driver_cores" dotnet artifacts/salt-timing/bin/release/salt-timing.dll "$url" "$@") || exit 1
 echo "{\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(cut -d' ' -f1 /proc/loadavg),\"cores\":$(nproc --all),\"serverCores\":\"$server_cores\",\"driverCores\":\"$driver_cores\",${figures#\{}"

@@ -216,12 +216,7 @@ for form in $forms; do
     --database "Host=127.0.0.1;Port=$PG_PORT;Username=postgres;Database=$database;Maximum Pool Size=64" \
     --urls "$url" --population 0 --seed 1 >"$work/server-$flood_name.log" 2>&1 &
   server_pid=$!
-  for _ in $(seq 150); do
-    curl -sf "$url/v1/status" >/dev/null && break
-    kill -0 "$server_pid" 2>/dev/null || break
-    sleep 0.2
-  done
-  curl -sf "$url/v1/status" >/dev/null || { echo "The server did not start:" >&2; cat "$work/server-$flood_name.log" >&2; exit 1; }
+  await_server "$url" "$server_pid" "$work/server-$flood_name.log"
   [[ $flood == readers || $flood == abandoned || $flood == idle ]] && { slow_flood "$flood"; stop_server; continue; }
   load_before=$(machine_load)
   sampler=
