@@ -130,21 +130,7 @@ int[] steps = [.. args[4..].Select(count => int.Parse(count, CultureInfo.Invaria
 
 using var home = new HttpClient { BaseAddress = url };
 const string Key = "installation-of-the-slow-readers";
-async Task<JsonElement> Post(string path, object body, string? token = null)
-{
-    using var request = new HttpRequestMessage(HttpMethod.Post, path)
-    {
-        Content = new StringContent(JsonSerializer.Serialize(body), Encoding.UTF8, "application/json"),
-    };
-    request.Headers.Add("X-Installation-Key", Key);
-    if (token is not null)
-        request.Headers.Authorization = new("Bearer", token);
-    using HttpResponseMessage answer = await home.SendAsync(request);
-    string text = await answer.Content.ReadAsStringAsync();
-    if (!answer.IsSuccessStatusCode)
-        throw new InvalidOperationException($"{path}: {(int)answer.StatusCode} {text}");
-    return JsonDocument.Parse(text).RootElement.Clone();
-}
+Task<JsonElement> Post(string path, object body, string? token = null) => Call(home, Key, path, body, token);
 JsonElement user = await Post("/v1/auth/anonymous", new { });
 string token = user.GetProperty("idToken").GetString()!;
 string path = $"User/{user.GetProperty("user").GetProperty("uid").GetString()}";
@@ -359,21 +345,8 @@ static async Task HeldFlood(string mode, Uri url, IPEndPoint server, string[] ar
             for (int player = 0; player * each < count; player++)
             {
                 string key = $"held-bench-installation-{player:D5}";
-                async Task<JsonElement> Post(string path, object body, string? token = null)
-                {
-                    using var request = new HttpRequestMessage(HttpMethod.Post, path)
-                    {
-                        Content = new StringContent(JsonSerializer.Serialize(body), Encoding.UTF8, "application/json"),
-                    };
-                    request.Headers.Add("X-Installation-Key", key);
-                    if (token is not null)
-                        request.Headers.Authorization = new("Bearer", token);
-                    using HttpResponseMessage answer = await home.SendAsync(request);
-                    string text = await answer.Content.ReadAsStringAsync();
-                    if (!answer.IsSuccessStatusCode)
-                        throw new InvalidOperationException($"{path}: {(int)answer.StatusCode} {text}");
-                    return JsonDocument.Parse(text).RootElement.Clone();
-                }
+                Task<JsonElement> Post(string path, object body, string? token = null) =>
+                    Call(home, key, path, body, token);
                 JsonElement user = await Post("/v1/auth/anonymous", new { });
                 string token = user.GetProperty("idToken").GetString()!;
                 string path = $"User/{user.GetProperty("user").GetProperty("uid").GetString()}";
@@ -447,4 +420,21 @@ static async Task HeldFlood(string mode, Uri url, IPEndPoint server, string[] ar
             )
         );
     }
+}
+
+// A call of the API as one installation, its answer's JSON; one that fails ends the bench.
+static async Task<JsonElement> Call(HttpClient home, string key, string path, object body, string? token)
+{
+    using var request = new HttpRequestMessage(HttpMethod.Post, path)
+    {
+        Content = new StringContent(JsonSerializer.Serialize(body), Encoding.UTF8, "application/json"),
+    };
+    request.Headers.Add("X-Installation-Key", key);
+    if (token is not null)
+        request.Headers.Authorization = new("Bearer", token);
+    using HttpResponseMessage answer = await home.SendAsync(request);
+    string text = await answer.Content.ReadAsStringAsync();
+    if (!answer.IsSuccessStatusCode)
+        throw new InvalidOperationException($"{path}: {(int)answer.StatusCode} {text}");
+    return JsonDocument.Parse(text).RootElement.Clone();
 }
