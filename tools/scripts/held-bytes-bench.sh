@@ -88,5 +88,5 @@ for flood in "${floods[@]}"; do
   $killed && { echo "The server went during the flood:" >&2; tail -5 "$work/server-$kind.log" >&2; }
   echo "{\"flood\":\"$kind\",\"machineLoadBefore\":$load_before,\"machineLoadAfter\":$(cut -d' ' -f1 /proc/loadavg),\"cores\":$(nproc),\"serverSaid\":\"$said\",\"serverFirstCut\":\"$cut\",\"serverGone\":$killed,${figures#\{}"
   stop_server
-  [[ -n $group ]] && rmdir "$group" 2>/dev/null
+  if [[ -n $group ]]; then rmdir "$group" 2>/dev/null; fi
 done
