@@ -56,9 +56,11 @@ partial class StateGuild
                 "Team Loading",
                 Kit.Shade(),
                 Kit.Column([
-                    Kit.Spinner(),
-                    Kit.Note("Loading...", 48).Named("Team Loading Text").Into(out Label loadingText),
-                ])
+                        Kit.Spinner().Into(out Node spinner),
+                        Kit.Note("Loading...", 48).Named("Team Loading Text").Into(out Label loadingText),
+                        Kit.Note("", 48).Balanced().Named("Team Refusal").Hidden().Into(out Label refusal),
+                    ])
+                    .With(new GuestRefusalNote { Refusal = refusal, Waiting = [spinner, loadingText.Node] })
             )
             .Stretched();
         Node panel = Kit.Layer(
