@@ -192,7 +192,8 @@ partial class StateLeaderboard
                 Kit.Note("Unlock at Level {[LEVEL]}", 56).Named("Locked Text").Into(out Label lockedText),
             ])
             .Named("Locked");
-        Node offline = Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56)]).Named("Offline");
+        Node offline = Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56).Balanced()])
+            .Named("Offline");
         Node loading = Kit.Column([
                 Kit.Spinner().Into(out Node spinner),
                 Kit.Note("Loading...", 48).Balanced().Named("Loading Text").Into(out Label loadingText),

@@ -53,7 +53,7 @@ partial class StateMail
         Node offline = Kit.Layer(
                 "No Internet Panel",
                 Kit.Backdrop(Palette.Blue),
-                Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56)])
+                Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56).Balanced()])
             )
             .Stretched(top: ListTop, bottom: ListBottom - 200);
         Node loadingMore = Kit.Spinner(80).Named("Loading More").At(Align.Bottom, 0, ListBottom + 20);
