@@ -12,6 +12,19 @@ static class GameLoop
     public static void Run(Vector2 screen, Func<Stage> start)
     {
         Sprites.Prefetch();
+        try
+        {
+            RunWindow(screen, start);
+        }
+        finally
+        {
+            // Once the window has gone, so that the player does not wait on the entry that each bakes.
+            Prefetch.Stop();
+        }
+    }
+
+    static void RunWindow(Vector2 screen, Func<Stage> start)
+    {
         using var stop = new StopSignal();
         using GameWindow window = GameWindow.Open(screen, waitsForRefresh: true);
         using var renderer = new FrameRenderer(window.Gl);

@@ -59,15 +59,9 @@ public sealed class FirstSightTests
         {
             X11.AskToClose(display.Name, nint.Parse(window));
             await loop.WaitAsync(Patience);
+            // The loop has stopped the bakes that it began, so nothing is written to either folder any more.
             BakeCache.Folder = usualCache;
-            try
-            {
-                folder.Delete(recursive: true);
-            }
-            catch (IOException)
-            {
-                // The art's prefetch may still be writing there.
-            }
+            folder.Delete(recursive: true);
         }
     }
 

@@ -21,9 +21,10 @@ public static class SoundLibrary
     }
 
     /// <summary>Gives every clip its samples. Short ones go first, so the first tap need not wait for the music.</summary>
-    internal static void BakeAll()
+    internal static void BakeAll(CancellationToken stop)
     {
-        foreach (var (recipe, clip) in Sounds.Value.Values.OrderBy(sound => sound.Clip.Frames))
+        var shortFirst = Sounds.Value.Values.OrderBy(sound => sound.Clip.Frames);
+        foreach (var (recipe, clip) in shortFirst.TakeWhile(_ => !stop.IsCancellationRequested))
             clip.Samples ??= Bake(recipe);
     }
 

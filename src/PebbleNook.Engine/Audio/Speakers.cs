@@ -12,7 +12,7 @@ public sealed class Speakers : StageSystem
     {
         Current.Mixer = mixer;
         // Not a job for Background: no frame may ever wait for it.
-        new Thread(() => Log.Guard(SoundLibrary.BakeAll)) { Name = "Sound baking", IsBackground = true }.Start();
+        Prefetch.Start("Sound baking", SoundLibrary.BakeAll);
     }
 
     public override void Suspend() => Mixer?.Paused = true;

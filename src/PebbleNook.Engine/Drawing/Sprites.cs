@@ -32,13 +32,7 @@ public static class Sprites
     public static void Register(string prefix, ISpriteSource source) => SourcesByPrefix[prefix] = source;
 
     /// <summary>Fills the disk cache with all art in the background, so that no screen waits for a bake later.</summary>
-    public static void Prefetch() =>
-        new Thread(() => Log.Guard(Art.BakeAll))
-        {
-            Name = "Sprite prefetch",
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-        }.Start();
+    public static void Prefetch() => Assets.Prefetch.Start("Sprite prefetch", Art.BakeAll, ThreadPriority.BelowNormal);
 
     /// <summary>
     /// Makes a sprite ready to draw on a worker thread, for a picture that the first frame shows: the frame that first

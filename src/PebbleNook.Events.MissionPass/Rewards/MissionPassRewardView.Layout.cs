@@ -56,10 +56,9 @@ partial class MissionPassRewardView
         };
         light.Add(blink);
         Node xSign = Kit.Picture("hud/cross", CellSize * 0.4f).Faded(0.35f).Named("Empty").Hidden();
-        Node claimed = Kit.Picture("hud/tick", 96)
-            .At(Align.BottomRight, -20, ClaimHeight + 10)
-            .Named("Claimed")
-            .Hidden();
+        // In the tile's corner, where a locked reward's lock stands: a claimed one is never locked, and its amount stays
+        // clear to read.
+        Node claimed = Kit.Picture("hud/tick", 96).At(Align.TopRight, -4, -8).Named("Claimed").Hidden();
         Node lockMark = Kit.Picture("hud/lock", 84).At(Align.TopRight, -8, -12).Named("Lock").Hidden();
         Node claim = Kit.Button("Claim", () => made?.OnClaimClicked(), Palette.Green, 168, ClaimHeight)
             .Pinned(Align.Bottom, 0, 0)

@@ -96,7 +96,7 @@ partial class RaceLeaderboard
         {
             Kit.Panel(Palette.Navy, 0, 0, 48, lip: 10).Stretched(0, 36, 0, 10).Faded(DisconnectedPlate),
             Kit.Picture("hud/offline", 150).At(0, 80),
-            Kit.Heading("No internet connection", 48).Wrapped(780).At(0, -80),
+            Kit.Heading("No internet connection", 48).Wrapped(780).Balanced().At(0, -80),
         }.Stretched(30, ActiveFooterHeight - 10, 30, HeaderHeight - 10);
 
     /// <summary>Builds the faces into the panel's body.</summary>

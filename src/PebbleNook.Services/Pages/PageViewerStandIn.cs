@@ -88,11 +88,7 @@ public sealed class PageViewerStandIn : StandIn, IPageViewer
                     answer is not null
                     && (answer.Header("Content-Type") ?? "").StartsWith("text/html", StringComparison.Ordinal)
                         ? PageReader.Read(address, answer.Text)
-                        : new WebPage(
-                            address,
-                            new Uri(address).Host,
-                            [new(PageBlockKind.Paragraph, Terms.Get(FailedNote))]
-                        )
+                        : new WebPage(address, new Uri(address).Host, [PageBlock.Note(Terms.Get(FailedNote))])
                 );
             });
     }
@@ -100,12 +96,12 @@ public sealed class PageViewerStandIn : StandIn, IPageViewer
     static WebPage Fetch(string address)
     {
         if (IsCloudPage(address))
-            return new WebPage(address, new Uri(address).Host, [new(PageBlockKind.Paragraph, Terms.Get(LoadingNote))]);
+            return new WebPage(address, new Uri(address).Host, [PageBlock.Note(Terms.Get(LoadingNote))]);
         if (!address.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
             return new WebPage(
                 address,
                 new Uri(address).Host,
-                [new(PageBlockKind.Heading, new Uri(address).Host), new(PageBlockKind.Paragraph, Terms.Get(WebNote))]
+                [new(PageBlockKind.Heading, new Uri(address).Host), PageBlock.Note(Terms.Get(WebNote))]
             );
         string path = Uri.UnescapeDataString(address[FileScheme.Length..]);
         return File.Exists(path)

@@ -48,6 +48,12 @@ public sealed partial class LoginManager : ManualSingletonComponent<LoginManager
             ? RefusalWords.Of(refusal.Reason, left)
             : null;
 
+    /// <summary>
+    /// <see cref="GuestRefusalWords"/> while nobody is signed in: what a screen that waits for the sign-in says in
+    /// place of its wait.
+    /// </summary>
+    public static string? GuestRefusalWordsWhileSignedOut => IsLoggedIn ? null : GuestRefusalWords;
+
     public static bool IsLoggedIn => CurrentUser is not null;
 
     public static bool IsLoggingIn => instance?._isLoggingIn == true;

@@ -25,10 +25,11 @@ sealed class ArtSource(Func<string, string?> read) : ISpriteSource
     public SpriteRecipe? Find(string name) =>
         Pick(name) is { } picture ? new SpriteRecipe(picture.Size, () => Unpack(name, picture), picture.Border) : null;
 
-    public void BakeAll()
+    /// <summary>Bakes every sprite that the cache lacks, the early ones first, until it is done or stopped.</summary>
+    public void BakeAll(CancellationToken stop)
     {
         var early = Names.OrderBy(name => (uint)Array.FindIndex(EarlyNames, name.StartsWith));
-        foreach (var name in early)
+        foreach (var name in early.TakeWhile(_ => !stop.IsCancellationRequested))
             Packed(name, Pick(name)!);
     }
 

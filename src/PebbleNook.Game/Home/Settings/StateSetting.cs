@@ -135,10 +135,7 @@ public sealed partial class StateSetting : GamePopup, ISocialLinkerClient
     /// wait is over: they say why, and when the game tries again.
     /// </summary>
     public void SetIdTextToNotSet() =>
-        SetIdText(
-            () => Terms.Get(NOT_SET_STRING),
-            () => LoginManager.IsLoggedIn ? null : LoginManager.GuestRefusalWords
-        );
+        SetIdText(() => Terms.Get(NOT_SET_STRING), () => LoginManager.GuestRefusalWordsWhileSignedOut);
 
     public void SetTapToCopyText(string text)
     {

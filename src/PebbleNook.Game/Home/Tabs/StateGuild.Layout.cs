@@ -49,16 +49,18 @@ partial class StateGuild
         Node offline = Kit.Layer(
                 "Team Offline",
                 Kit.Backdrop(Palette.Blue),
-                Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56)])
+                Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56).Balanced()])
             )
             .Stretched(top: HeaderHeight, bottom: BottomBar);
         Node loading = Kit.Layer(
                 "Team Loading",
                 Kit.Shade(),
                 Kit.Column([
-                    Kit.Spinner(),
-                    Kit.Note("Loading...", 48).Named("Team Loading Text").Into(out Label loadingText),
-                ])
+                        Kit.Spinner().Into(out Node spinner),
+                        Kit.Note("Loading...", 48).Named("Team Loading Text").Into(out Label loadingText),
+                        Kit.Note("", 48).Balanced().Named("Team Refusal").Hidden().Into(out Label refusal),
+                    ])
+                    .With(new GuestRefusalNote { Refusal = refusal, Waiting = [spinner, loadingText.Node] })
             )
             .Stretched();
         Node panel = Kit.Layer(
@@ -99,7 +101,7 @@ partial class StateGuild
     static Node NoTeamPanel(out TeamsView teams, out GroupViewController tabs)
     {
         Node list = TeamLooks.List("Team List", out InfiniteScrollRect scroll);
-        Node listOffline = Kit.Note("No Internet", 52).Named("List Offline");
+        Node listOffline = Kit.Note("No Internet", 52).Balanced().Named("List Offline");
         listOffline.Active = false;
         Node teamsPage = Kit.Layer(
             "Teams Page",
@@ -121,7 +123,7 @@ partial class StateGuild
         searchButton.Clicked = shown.OnClickSearch;
 
         Node results = TeamLooks.List("Search List", out InfiniteScrollRect resultScroll);
-        Node searchOffline = Kit.Note("No Internet", 52).Named("Search Offline");
+        Node searchOffline = Kit.Note("No Internet", 52).Balanced().Named("Search Offline");
         Node empty = Kit.Note("No team has that name", 52).Named("No Results");
         searchOffline.Active = empty.Active = false;
         Node searchPage = Kit.Layer(

@@ -1,4 +1,5 @@
 using PebbleNook.Shell.Widgets;
+using PebbleNook.Social.Client;
 using PebbleNook.Social.Client.Leaderboards;
 using PebbleNook.Social.Community.Leaderboards;
 using PebbleNook.Social.Community.Leaderboards.Rows;
@@ -113,9 +114,13 @@ partial class StateLeaderboard
                                             leaderboardID = seasonalLeaderboardPlayerID,
                                             _tmpTimeCountDown = countdown,
                                         },
-                                        // Under "No Internet" its waiting word would read as a promise; it goes on
-                                        // counting unseen.
-                                        new HiddenWhile(() => IsOffline(seasonalBoard) || IsOffline(playerBoard))
+                                        // Under "No Internet", or the words of a refused guest's wait, its waiting
+                                        // word would read as a promise; it goes on counting unseen.
+                                        new HiddenWhile(() =>
+                                            IsOffline(seasonalBoard)
+                                            || IsOffline(playerBoard)
+                                            || LoginManager.GuestRefusalWordsWhileSignedOut is not null
+                                        )
                                     ),
                             ],
                             spacing: 6
@@ -187,7 +192,8 @@ partial class StateLeaderboard
                 Kit.Note("Unlock at Level {[LEVEL]}", 56).Named("Locked Text").Into(out Label lockedText),
             ])
             .Named("Locked");
-        Node offline = Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56)]).Named("Offline");
+        Node offline = Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56).Balanced()])
+            .Named("Offline");
         Node loading = Kit.Column([
                 Kit.Spinner().Into(out Node spinner),
                 Kit.Note("Loading...", 48).Balanced().Named("Loading Text").Into(out Label loadingText),

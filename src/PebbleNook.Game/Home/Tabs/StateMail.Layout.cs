@@ -1,3 +1,4 @@
+using PebbleNook.Social.Community;
 using PebbleNook.Social.Community.Mail;
 using PebbleNook.Social.Widgets.InfinityScrollview;
 
@@ -42,11 +43,17 @@ partial class StateMail
                 Kit.Button("Join a Team", () => layer?.OnClickJoin(), Palette.Green, 560, 150, "tabs/team"),
             ])
             .Named("Join Panel");
-        Node loading = Kit.Column([Kit.Spinner(), Kit.Note("Loading...", 48)]).Named("Loading Panel");
+        Node loading = Kit.Column([
+                Kit.Spinner().Into(out Node spinner),
+                Kit.Note("Loading...", 48).Into(out Label loadingText),
+                Kit.Note("", 48).Balanced().Named("Mail Refusal").Hidden().Into(out Label refusal),
+            ])
+            .Named("Loading Panel")
+            .With(new GuestRefusalNote { Refusal = refusal, Waiting = [spinner, loadingText.Node] });
         Node offline = Kit.Layer(
                 "No Internet Panel",
                 Kit.Backdrop(Palette.Blue),
-                Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56)])
+                Kit.Column([Kit.Picture("hud/offline", 240), Kit.Note("No Internet", 56).Balanced()])
             )
             .Stretched(top: ListTop, bottom: ListBottom - 200);
         Node loadingMore = Kit.Spinner(80).Named("Loading More").At(Align.Bottom, 0, ListBottom + 20);

@@ -191,6 +191,8 @@ partial class OutsideViewPresenter
                 ? Kit.Picture(sprite, PagePicture).Named(block.Text)
                 : Text(block.Text, width: width),
             PageBlockKind.Card => CardOf(page, block, width),
+            // The viewer's own words stand in even lines under its picture, as the game's notices do.
+            _ when block.IsNote => Kit.Body("", 44, width).Showing(block.Text).Balanced(),
             _ => Text(block.Text, width: width),
         };
 

@@ -92,7 +92,7 @@ public static class GuildForm
                         TeamLooks.Banner("Not enough coins", out NoticeGuild goldNotice)
                     )
                     .Sized(Width, 110),
-                Kit.Note("No Internet", 44).Named("Form Offline").Into(out Node offline),
+                Kit.Note("No Internet", 44).Balanced().Named("Form Offline").Into(out Node offline),
             ],
             spacing: 20
         );
