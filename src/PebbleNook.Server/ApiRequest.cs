@@ -193,7 +193,7 @@ static class ApiRequest
         }
         (byte[] bytes, int length, bool lent) = answer.Bytes is { } told ? (told, told.Length, false) : Encoded(answer);
         // What is held is the array, which a lent one may have larger than the answer.
-        if (!transfer.Hold(bytes.Length))
+        if (!(lent ? transfer.HoldAnswer(bytes.Length, length) : transfer.Hold(bytes.Length)))
         {
             transfer.Settle();
             if (lent)
