@@ -7,17 +7,16 @@ namespace PebbleNook.Server;
 public class Collector
 {
     /// <summary>The runtime's own, whose collection asked for runs beside the calls.</summary>
-    public static readonly Collector Runtime = new(blocking: false);
+    public static readonly Collector Runtime = new();
 
-    /// <summary>The runtime's own, whose collection asked for has ended by the time it answers: for tests.</summary>
-    public static readonly Collector AtOnce = new(blocking: true);
+    /// <summary>
+    /// One that has freed what is given back by the time the count next looks: for a test whose bound counts only what
+    /// is held, whatever the runtime's own collections do meanwhile.
+    /// </summary>
+    public static readonly Collector Immediate = new ImmediateCollector();
 
-    readonly bool _blocking;
-
-    protected Collector(bool blocking) => _blocking = blocking;
-
-    /// <summary>Whether a collection asked for has ended once <see cref="Ask"/> returns.</summary>
-    public virtual bool CollectsAtOnce => _blocking;
+    /// <summary>Whether what was given back before <see cref="Ask"/> has been freed once it returns.</summary>
+    public virtual bool CollectsAtOnce => false;
 
     /// <summary>The collections begun so far: one that begins later has a greater index.</summary>
     public virtual long Begun => GC.CollectionCount(0);
@@ -26,15 +25,19 @@ public class Collector
     public virtual long LastFullEnded =>
         Math.Max(GC.GetGCMemoryInfo(GCKind.Background).Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
 
-    /// <summary>Asks for a full collection, beside the calls unless this collector collects at once.</summary>
-    public virtual void Ask()
+    /// <summary>Asks for a full collection, which runs beside the calls.</summary>
+    public virtual void Ask() =>
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false),
+            null
+        );
+
+    sealed class ImmediateCollector : Collector
     {
-        if (_blocking)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
-        else
-            ThreadPool.UnsafeQueueUserWorkItem(
-                static _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false),
-                null
-            );
+        public override bool CollectsAtOnce => true;
+
+        public override long LastFullEnded => long.MaxValue;
+
+        public override void Ask() { }
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace PebbleNook.Server;
 
 /// <summary>
@@ -65,6 +67,19 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
                 return _held;
         }
     }
+
+    /// <summary>The size of a piece of a body as it comes.</summary>
+    public const int BodyPieceBytes = 4096;
+
+    // The pieces of bodies given back, each lent again rather than left to the collector: all that were ever made are
+    // no more than were charged at once, which the bound holds.
+    readonly ConcurrentStack<byte[]> _pieces = new();
+
+    byte[] TakePiece() =>
+        _pieces.TryPop(out byte[]? piece) ? piece : GC.AllocateUninitializedArray<byte>(BodyPieceBytes);
+
+    /// <summary>Lets the collector have the pieces that no body holds, as once a flood has gone.</summary>
+    public void LetPiecesGo() => _pieces.Clear();
 
     /// <summary>The large objects given back that count as held until a full collection has ended.</summary>
     public long Uncollected
@@ -392,6 +407,22 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         /// not fit and nothing may be cut for it, and what it held is kept.
         /// </summary>
         public bool Hold(long bytes) => _held.Charge(this, bytes, settle: true);
+
+        /// <summary>
+        /// A piece for a body's bytes as they come, charged to the transfer; null when it does not fit and nothing may
+        /// be cut for it. It goes back by <see cref="GiveBackPiece"/>, which leaves its charge to the transfer.
+        /// </summary>
+        public byte[]? TakePiece() => Charge(BodyPieceBytes) ? _held.TakePiece() : null;
+
+        /// <summary>Gives back a body's piece, to be lent again.</summary>
+        public void GiveBackPiece(byte[] piece) => _held._pieces.Push(piece);
+
+        /// <summary>Gives back a lent array that the call is done with: a large one counts on as held until collected.</summary>
+        public void GiveBack(byte[] lent)
+        {
+            if (lent.Length >= LargeObjectBytes)
+                _held.Made(lent.Length);
+        }
 
         /// <summary>
         /// Settles what it holds at an answer's lent array, as <see cref="Hold"/> does. An array of the large objects

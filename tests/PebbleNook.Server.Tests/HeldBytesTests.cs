@@ -82,7 +82,7 @@ public sealed class HeldBytesTests
     }
 
     /// <summary>A collector whose collections the test begins and ends.</summary>
-    sealed class SeenCollector() : Collector(blocking: false)
+    sealed class SeenCollector : Collector
     {
         public long Begins { get; set; }
 
