@@ -28,9 +28,6 @@ static class ApiRequest
     /// </summary>
     public const int PieceBytes = 16 * 1024;
 
-    /// <summary>What a body is first read into: most calls' bodies fit, and a larger one grows as it comes.</summary>
-    const int FirstBodyBytes = 4096;
-
     public static async Task Answer(
         CloudCore core,
         HttpContext context,
@@ -116,7 +113,7 @@ static class ApiRequest
         {
             // Refused before its answer is made, as nothing that holds the room may be cut yet.
             if (read.Lent)
-                ArrayPool<byte>.Shared.Return(read.Bytes);
+                GiveBack(read.Bytes, transfer);
             transfer.Settle();
             answer = CloudAnswer.Error(Busy(transfer.RetryAfterSeconds));
             context.Response.Headers.Connection = "close";
@@ -152,11 +149,17 @@ static class ApiRequest
                 // The call has read its body by the time it answers, a listener's included; its reserve is kept until
                 // its answer is charged in its stead.
                 if (read.Lent)
-                    ArrayPool<byte>.Shared.Return(read.Bytes);
+                    GiveBack(read.Bytes, transfer);
                 transfer.Hold(HeldBytes.CallReserveBytes);
             }
         }
         return answer;
+    }
+
+    static void GiveBack(byte[] lent, HeldBytes.Transfer transfer)
+    {
+        ArrayPool<byte>.Shared.Return(lent);
+        transfer.GiveBack(lent);
     }
 
     // The rest of the body is never read, so the connection cannot carry another call: the client is told not to send
@@ -193,7 +196,7 @@ static class ApiRequest
         }
         (byte[] bytes, int length, bool lent) = answer.Bytes is { } told ? (told, told.Length, false) : Encoded(answer);
         // What is held is the array, which a lent one may have larger than the answer.
-        if (!transfer.Hold(bytes.Length))
+        if (!(lent ? transfer.HoldAnswer(bytes.Length, length) : transfer.Hold(bytes.Length)))
         {
             transfer.Settle();
             if (lent)
@@ -317,9 +320,10 @@ static class ApiRequest
     }
 
     /// <summary>
-    /// The body of a call, read as it comes into a lent array that grows with it, which the caller gives back: a told
-    /// length holds nothing until its bytes come. What it holds is charged to the call's transfer, and counts as held
-    /// until the call has answered.
+    /// The body of a call, read as it comes into pieces lent by the held bytes' count, and then into one lent array
+    /// that the caller gives back: a told length holds nothing until its bytes come, and a body never leaves an
+    /// outgrown array behind it for the collector. Its pieces are charged to the call's transfer as they are taken, and
+    /// their charge stands for the whole array until the call has answered.
     /// </summary>
     /// <exception cref="ApiException">
     /// A body beyond the limit, one that came more slowly than the server's least rate or not whole, or one that the
@@ -337,57 +341,48 @@ static class ApiRequest
             return ([], 0, false);
         // A body of no told length may run one byte past the limit, which refuses it.
         int most = (int)(request.ContentLength ?? CloudRequest.MaxBodyBytes + 1);
-        byte[] bytes = [];
+        const int PieceSize = HeldBytes.BodyPieceBytes;
+        List<byte[]> pieces = [];
         int read = 0;
         transfer.Start();
         try
         {
             while (read < most)
             {
-                if (read == bytes.Length)
-                    bytes = Larger(bytes, read, Math.Min(most, Math.Max(FirstBodyBytes, 2 * bytes.Length)), transfer);
+                if (read == pieces.Count * PieceSize)
+                    pieces.Add(transfer.TakePiece() ?? throw Busy(transfer.RetryAfterSeconds));
+                int at = read - (pieces.Count - 1) * PieceSize;
                 int more = await request
-                    .Body.ReadAsync(bytes.AsMemory(read, Math.Min(bytes.Length, most) - read))
+                    .Body.ReadAsync(pieces[^1].AsMemory(at, Math.Min(PieceSize - at, most - read)))
                     .ConfigureAwait(false);
                 if (more == 0)
                     break;
                 read += more;
                 transfer.Move(more);
             }
-            return read > CloudRequest.MaxBodyBytes ? throw TooLarge() : (bytes, read, bytes.Length > 0);
+            if (read > CloudRequest.MaxBodyBytes)
+                throw TooLarge();
+            if (read == 0)
+                return ([], 0, false);
+            byte[] bytes = ArrayPool<byte>.Shared.Rent(read);
+            for (int n = 0; n < pieces.Count; n++)
+                pieces[n].AsSpan(0, Math.Min(PieceSize, read - n * PieceSize)).CopyTo(bytes.AsSpan(n * PieceSize));
+            return (bytes, read, true);
         }
-        catch (Exception fault)
+        catch (BadHttpRequestException refused)
         {
-            if (bytes.Length > 0)
-                ArrayPool<byte>.Shared.Return(bytes);
-            throw fault is BadHttpRequestException refused
-                ? refused.StatusCode switch
-                {
-                    StatusCodes.Status413PayloadTooLarge => TooLarge(),
-                    StatusCodes.Status408RequestTimeout => ApiException.TimedOut("The body came too slowly."),
-                    _ => ApiException.Invalid("The body ended before its length, or its chunks are broken."),
-                }
-                : fault;
+            throw refused.StatusCode switch
+            {
+                StatusCodes.Status413PayloadTooLarge => TooLarge(),
+                StatusCodes.Status408RequestTimeout => ApiException.TimedOut("The body came too slowly."),
+                _ => ApiException.Invalid("The body ended before its length, or its chunks are broken."),
+            };
         }
         finally
         {
             transfer.Stop();
+            pieces.ForEach(transfer.GiveBackPiece);
         }
-    }
-
-    // A larger lent array with what has come, its growth charged; the smaller one given back.
-    static byte[] Larger(byte[] bytes, int read, int size, HeldBytes.Transfer transfer)
-    {
-        byte[] larger = ArrayPool<byte>.Shared.Rent(size);
-        if (!transfer.Charge(larger.Length - bytes.Length))
-        {
-            ArrayPool<byte>.Shared.Return(larger);
-            throw Busy(transfer.RetryAfterSeconds);
-        }
-        bytes.AsSpan(0, read).CopyTo(larger);
-        if (bytes.Length > 0)
-            ArrayPool<byte>.Shared.Return(bytes);
-        return larger;
     }
 
     static ApiException TooLarge() =>

@@ -191,7 +191,8 @@ public static class CloudServer
             settings.MaxHeldBytes,
             LeastAnswerRate.GracePeriod,
             settings.Clock,
-            services.GetRequiredService<ILogger<HeldBytes>>()
+            services.GetRequiredService<ILogger<HeldBytes>>(),
+            settings.Collector
         ));
         builder.Services.AddHostedService<UpkeepService>();
         builder.Services.AddHostedService<ReturnedMemory>();

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace PebbleNook.Server;
 
 /// <summary>
@@ -11,7 +13,13 @@ namespace PebbleNook.Server;
 /// charge is refused, and its call answered 503 before its answer is made. Nothing waits for
 /// room: a game's call that waited would give up all the same.
 /// </summary>
-public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, ILogger log)
+/// <remarks>
+/// A large answer given back is not memory given back: the runtime frees large objects only in a full collection, which
+/// a server whose held answers are many may not make for many seconds. So a large answer's array, and the text of the
+/// document that it was made of, count as held until a full collection that began after they were given back has ended,
+/// and a charge that finds them in its way asks for one.
+/// </remarks>
+public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, ILogger log, Collector? collector = null)
 {
     /// <summary>How often at most the host hears that transfers are cut or calls refused, however many are.</summary>
     static readonly TimeSpan NoticeInterval = TimeSpan.FromMinutes(10);
@@ -26,8 +34,21 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
     /// </summary>
     public const int CallReserveBytes = 4 * PebbleNook.Backend.Documents.DocumentService.MaxDocumentBytes;
 
+    /// <summary>From this size on, an array is one of the runtime's large objects, freed only in a full collection.</summary>
+    public const int LargeObjectBytes = 85_000;
+
+    readonly Collector _collector = collector ?? Collector.Runtime;
     readonly Lock _lock = new();
     readonly HashSet<Transfer> _moving = [];
+
+    // The large objects given back and not yet collected, oldest first, each with the collections begun when it was.
+    readonly Queue<Given> _given = new();
+    Given _newest = new(0, 0);
+    long _uncollected;
+
+    // The collections begun when this count last asked for one, and when, while it has not ended.
+    long? _asked;
+    long _askedAt;
     long _held;
     long _cuts;
     long _collected;
@@ -47,6 +68,29 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         }
     }
 
+    /// <summary>The size of a piece of a body as it comes.</summary>
+    public const int BodyPieceBytes = 4096;
+
+    // The pieces of bodies given back, each lent again rather than left to the collector: all that were ever made are
+    // no more than were charged at once, which the bound holds.
+    readonly ConcurrentStack<byte[]> _pieces = new();
+
+    byte[] TakePiece() =>
+        _pieces.TryPop(out byte[]? piece) ? piece : GC.AllocateUninitializedArray<byte>(BodyPieceBytes);
+
+    /// <summary>Lets the collector have the pieces that no body holds, as once a flood has gone.</summary>
+    public void LetPiecesGo() => _pieces.Clear();
+
+    /// <summary>The large objects given back that count as held until a full collection has ended.</summary>
+    public long Uncollected
+    {
+        get
+        {
+            lock (_lock)
+                return _uncollected;
+        }
+    }
+
     /// <summary>How many transfers were cut for room since the server started.</summary>
     public long Cuts => Interlocked.Read(ref _cuts);
 
@@ -63,12 +107,61 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         retryAfterSeconds = 0;
         lock (_lock)
         {
-            if (_held + reserve <= bound || Slowest(null, clock.GetTimestamp()) is not null)
+            if (Fits(reserve) || Slowest(null, clock.GetTimestamp()) is not null)
                 return true;
             retryAfterSeconds = Wait();
         }
         Refused();
-        return false;
+        return _collector.CollectsAtOnce && HasRoomNow(reserve);
+    }
+
+    bool HasRoomNow(long reserve)
+    {
+        lock (_lock)
+            return Fits(reserve);
+    }
+
+    // Under the lock: whether the bytes fit beside those held and those given back but not yet collected, once those
+    // that a full collection has freed since are let go.
+    bool Fits(long bytes)
+    {
+        if (_held + _uncollected + bytes <= bound)
+            return true;
+        if (_uncollected == 0)
+            return false;
+        long ended = _collector.LastFullEnded;
+        while (_given.TryPeek(out Given? given) && given.Begun < ended)
+        {
+            _given.Dequeue();
+            _uncollected -= given.Bytes;
+        }
+        if (_asked is { } asked && asked < ended)
+            _asked = null;
+        return _held + _uncollected + bytes <= bound;
+    }
+
+    // What a call made of large objects on the way to its answer, given back as soon as the answer is made.
+    void Made(long bytes)
+    {
+        lock (_lock)
+            GiveBack(bytes);
+    }
+
+    // Under the lock: counts large objects given back as held until a full collection that begins after now has ended.
+    // Those given back between the same two collections' beginnings are one entry.
+    void GiveBack(long bytes)
+    {
+        if (bytes <= 0)
+            return;
+        long begun = _collector.Begun;
+        if (_given.Count > 0 && _newest.Begun == begun)
+            _newest.Bytes += bytes;
+        else
+        {
+            _newest = new Given(begun, bytes);
+            _given.Enqueue(_newest);
+        }
+        _uncollected += bytes;
     }
 
     long Now() => clock.GetTimestamp();
@@ -86,7 +179,20 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
 
     // Charges more bytes to a transfer, or with settle, settles what it holds at the bytes: gives back what it held
     // beyond them, or charges what they take beyond it.
-    bool Charge(Transfer charged, long bytes, bool settle)
+    bool Charge(Transfer charged, long bytes, bool settle, long large = 0)
+    {
+        bool fits = TryCharge(charged, bytes, settle, large);
+        if (!fits)
+        {
+            Refused();
+            // A collector that collects before it answers has made the room that it could: the charge is tried again.
+            if (_collector.CollectsAtOnce)
+                fits = TryCharge(charged, bytes, settle, large);
+        }
+        return fits;
+    }
+
+    bool TryCharge(Transfer charged, long bytes, bool settle, long large)
     {
         List<Transfer>? cut = null;
         bool fits;
@@ -97,23 +203,24 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
             if (settle)
                 bytes -= charged.Charged;
             if (bytes <= 0)
+                fits = true;
+            else
             {
-                _held += bytes;
-                charged.Charged += bytes;
-                return true;
+                long now = clock.GetTimestamp();
+                while (!Fits(bytes) && Slowest(charged, now) is { } slowest)
+                {
+                    Drop(slowest);
+                    slowest.Ended = true;
+                    (cut ??= []).Add(slowest);
+                }
+                fits = Fits(bytes);
             }
-            long now = clock.GetTimestamp();
-            while (_held + bytes > bound && Slowest(charged, now) is { } slowest)
-            {
-                Drop(slowest);
-                slowest.Ended = true;
-                (cut ??= []).Add(slowest);
-            }
-            fits = _held + bytes <= bound;
             if (fits)
             {
                 _held += bytes;
                 charged.Charged += bytes;
+                if (settle)
+                    charged.Large = large;
             }
         }
         if (cut is not null)
@@ -124,8 +231,6 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
                 transfer.Cut();
             Notice(cut.Count, 0);
         }
-        if (!fits)
-            Refused();
         return fits;
     }
 
@@ -154,6 +259,8 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
     {
         _held -= transfer.Charged;
         transfer.Charged = 0;
+        GiveBack(transfer.Large);
+        transfer.Large = 0;
         _moving.Remove(transfer);
     }
 
@@ -164,22 +271,30 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
     }
 
     /// <summary>
-    /// Has the collector take what the calls made beside the bytes that they hold, once in <see cref="CollectInterval"/>
-    /// at most while calls are refused: the documents and texts of the answers made, which a server that the flood
-    /// leaves quiet would not collect, so that the process stays near its bound rather than at many times it.
+    /// Has the collector take what the calls made beside the bytes that they hold: at once when large objects given back
+    /// wait for it, unless a collection asked for has not yet ended; else once in <see cref="CollectInterval"/> at most
+    /// while calls are refused, for the documents and texts of the answers made, which a server that the flood leaves
+    /// quiet would not collect, so that the process stays near its bound rather than at many times it.
     /// </summary>
     void Collect()
     {
+        bool waiting;
+        lock (_lock)
+        {
+            // One asked for that has not ended in the interval met one already running, and may be asked again.
+            waiting =
+                _uncollected > 0
+                && (_asked is null || clock.GetElapsedTime(_askedAt, clock.GetTimestamp()) >= CollectInterval);
+            if (waiting)
+                (_asked, _askedAt) = (_collector.Begun, clock.GetTimestamp());
+        }
         long now = clock.GetTimestamp();
         long last = Interlocked.Read(ref _collected);
-        if (last != 0 && clock.GetElapsedTime(last, now) < CollectInterval)
+        if (!waiting && last != 0 && clock.GetElapsedTime(last, now) < CollectInterval)
             return;
-        if (Interlocked.CompareExchange(ref _collected, now, last) != last)
+        if (Interlocked.CompareExchange(ref _collected, now, last) != last && !waiting)
             return;
-        ThreadPool.UnsafeQueueUserWorkItem(
-            static _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false),
-            null
-        );
+        _collector.Ask();
     }
 
     void Notice(int cut, int refused)
@@ -207,6 +322,13 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
             );
     }
 
+    // Large objects given back between the beginnings of two collections: the earlier's count, and their bytes.
+    sealed class Given(long begun, long bytes)
+    {
+        public long Begun { get; } = begun;
+        public long Bytes { get; set; } = bytes;
+    }
+
     /// <summary>
     /// What one call holds: its body as it comes, then its answer or a listener's line as it goes. Its rate is counted
     /// from the start of what moves now, so that a listener that waited an hour for a change is not judged slow.
@@ -221,6 +343,9 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         // Under the count's lock.
         internal long Charged;
         internal bool Ended;
+
+        // The large array among what it holds, which counts on as held once given back, until it has been collected.
+        internal long Large;
 
         internal Transfer(HeldBytes held, Action cut)
         {
@@ -282,6 +407,35 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
         /// not fit and nothing may be cut for it, and what it held is kept.
         /// </summary>
         public bool Hold(long bytes) => _held.Charge(this, bytes, settle: true);
+
+        /// <summary>
+        /// A piece for a body's bytes as they come, charged to the transfer; null when it does not fit and nothing may
+        /// be cut for it. It goes back by <see cref="GiveBackPiece"/>, which leaves its charge to the transfer.
+        /// </summary>
+        public byte[]? TakePiece() => Charge(BodyPieceBytes) ? _held.TakePiece() : null;
+
+        /// <summary>Gives back a body's piece, to be lent again.</summary>
+        public void GiveBackPiece(byte[] piece) => _held._pieces.Push(piece);
+
+        /// <summary>Gives back a lent array that the call is done with: a large one counts on as held until collected.</summary>
+        public void GiveBack(byte[] lent)
+        {
+            if (lent.Length >= LargeObjectBytes)
+                _held.Made(lent.Length);
+        }
+
+        /// <summary>
+        /// Settles what it holds at an answer's lent array, as <see cref="Hold"/> does. An array of the large objects
+        /// counts on as held once it is given back, until a full collection has ended; so, from now, does the text of
+        /// the document that the answer was made of, some two bytes a character of the answer.
+        /// </summary>
+        public bool HoldAnswer(int arrayBytes, int answerBytes)
+        {
+            if (arrayBytes < LargeObjectBytes)
+                return Hold(arrayBytes);
+            _held.Made(2L * answerBytes);
+            return _held.Charge(this, arrayBytes, settle: true, large: arrayBytes);
+        }
 
         /// <summary>Stops moving and gives back all that it holds, as once an answer or a line has gone.</summary>
         public void Settle()

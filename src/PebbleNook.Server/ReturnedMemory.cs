@@ -8,7 +8,7 @@ namespace PebbleNook.Server;
 /// what those calls made; the collector only runs when the server allocates, which a server that the flood has left
 /// quiet barely does, so without a collection here that memory would stay the server's for good.
 /// </summary>
-sealed class ReturnedMemory(ILogger<ReturnedMemory> log) : BackgroundService
+sealed class ReturnedMemory(HeldBytes held, ILogger<ReturnedMemory> log) : BackgroundService
 {
     /// <summary>How many connections must have gone, half of those open at most, for a flood to count as gone.</summary>
     const int Gone = 1000;
@@ -51,6 +51,8 @@ sealed class ReturnedMemory(ILogger<ReturnedMemory> log) : BackgroundService
                     continue;
                 since = 0;
                 long before = GC.GetGCMemoryInfo().TotalCommittedBytes;
+                // The bodies' pieces kept for a flood's next bodies go with it.
+                held.LetPiecesGo();
                 // Compacted, and what it frees handed back at once rather than kept for the next burst: a pause
                 // of the few calls that remain, once a flood.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

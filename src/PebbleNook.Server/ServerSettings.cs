@@ -175,6 +175,12 @@ public sealed record ServerSettings(
     /// </summary>
     public bool TimesAnswers { get; init; } = true;
 
+    /// <summary>
+    /// The collector that the held bytes' count asks to free the large answers given back. A test whose count must not
+    /// wait on the runtime's own pace takes one that has collected by the time it answers.
+    /// </summary>
+    public Collector Collector { get; init; } = Collector.Runtime;
+
     /// <summary>The setting of each cap of new accounts, which the log names when the cap refuses.</summary>
     public static string VariableOf(NetworkCap cap) => NetworkAccountsVariables[Order(cap)];
 

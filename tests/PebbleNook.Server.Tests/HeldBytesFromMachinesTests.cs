@@ -141,6 +141,7 @@ public sealed class HeldBytesFromMachinesTests
                     // The web server's own least rate runs on the system's clock and would cut unread answers first
                     // on a slow machine.
                     TimesAnswers = false,
+                    Collector = Collector.Immediate,
                     SendBufferBytes = 32 * 1024,
                 }
             );

@@ -43,4 +43,57 @@ public sealed class HeldBytesTests
         Assert.False(third.Hold(401));
         Assert.Equal(1000, held.Held);
     }
+
+    [Fact]
+    public void Large_answers_given_back_count_as_held_until_a_full_collection_begun_after_them_has_ended()
+    {
+        var clock = new FakeTimeProvider();
+        var collector = new SeenCollector { Begins = 5, Ended = 4 };
+        var held = new HeldBytes(1_000_000, Grace, clock, NullLogger.Instance, collector);
+        using HeldBytes.Transfer large = held.Begin(() => { }),
+            small = held.Begin(() => { }),
+            next = held.Begin(() => { });
+
+        // A large answer: its array is held while it goes, and the document's text that it was made of is given back
+        // at once, two bytes a character; the array follows it once the answer has gone.
+        Assert.True(large.Charge(300_000));
+        Assert.True(large.HoldAnswer(200_000, 150_000));
+        Assert.Equal((200_000, 300_000), (held.Held, held.Uncollected));
+        large.Settle();
+        Assert.Equal((0, 500_000), (held.Held, held.Uncollected));
+
+        // A small answer's array dies young: nothing of it waits for a full collection.
+        Assert.True(small.HoldAnswer(50_000, 40_000));
+        small.Settle();
+        Assert.Equal(500_000, held.Uncollected);
+
+        // What waits for the collector takes room: the charge is refused, and a full collection asked for, once while
+        // it has not ended.
+        Assert.False(next.Charge(600_000));
+        Assert.False(held.HasRoom(600_000, out _));
+        Assert.Equal(1, collector.Asked);
+
+        // One that began before they were given back frees nothing of them; one begun after them does.
+        collector.Ended = 5;
+        Assert.False(next.Charge(600_000));
+        collector.Ended = 6;
+        Assert.True(next.Charge(600_000));
+        Assert.Equal((600_000, 0), (held.Held, held.Uncollected));
+    }
+
+    /// <summary>A collector whose collections the test begins and ends.</summary>
+    sealed class SeenCollector : Collector
+    {
+        public long Begins { get; set; }
+
+        public long Ended { get; set; }
+
+        public int Asked { get; private set; }
+
+        public override long Begun => Begins;
+
+        public override long LastFullEnded => Ended;
+
+        public override void Ask() => Asked++;
+    }
 }
