@@ -6,9 +6,11 @@
 # certificate team up through it; the published game joins it as a friend would; a game that does not trust it, and
 # one on a port where nothing listens, play offline and say why. Ctrl-C stops the server and the cluster goes on; then
 # the cluster is stopped as by a power cut and the command pasted again: the same cluster, certificate and players
-# come back. Last, the README's line with the server's settings in front is pasted as the sudo user and as root: the
-# server runs with those settings in its environment, and the terminal names them. What each terminal showed is kept
-# beside the shots (paste-as-root.txt, paste-as-sudo-user.txt, and the same with -with-settings).
+# come back. Then the README's copy before an upgrade is pasted as the sudo user: the cluster stops and its copy is
+# whole. Last, the README's line with the server's settings in front is pasted as the sudo user and as root, on the
+# same cluster as an upgrade starts it: the server runs with those settings in its environment, and the terminal
+# names them. What each terminal showed is kept beside the shots (paste-as-root.txt, paste-as-sudo-user.txt, and the
+# same with -with-settings).
 #   tools/scripts/friends-server.sh [--shots DIR] [--no-publish]
 # Run it as root, or as a user who may use sudo. Its folder, system users, sudo rule and ports are its own and go at
 # the end; the machine's own PostgreSQL service is not touched.
@@ -88,11 +90,17 @@ trap clean_up EXIT
 section=$(sed -n '/^### A server for friends/,/^## /p' "$root/README.md")
 block() { awk -v n="$1" '/^```/ { inside = !inside; if (!inside) seen++; next } inside && seen == n - 1' <<<"$section"; }
 server_block=$(block 1)
-settings_block=$(block 2)
-friend_line=$(block 3)
+copy_block=$(block 2)
+settings_block=$(block 3)
+friend_line=$(block 4)
 settings='--folder [^ ]+ --user [^ ]+ --port [^ ]+ --address [^ ]+ --names [^ ]+'
 grep -Eqx "tools/scripts/serve-friends.sh $settings" <<<"$server_block" ||
   fail "The README's command is no longer the one line with the settings that this script gives."
+readme_folder=$(grep -Eo -- '--folder [^ ]+' <<<"$server_block" | cut -d' ' -f2)
+grep -Fqx "sudo tools/scripts/cloud-database.sh stop $readme_folder/database" <<<"$copy_block" &&
+  grep -Eqx "sudo cp -a $readme_folder/database $readme_folder/[^ /]+" <<<"$copy_block" ||
+  fail "The README's copy before an upgrade is no longer the cluster's stop and one copy of its folder."
+copy_of=$folder/$(grep -Eo "^sudo cp -a .* $readme_folder/[^ /]+$" <<<"$copy_block" | sed 's#.*/##')
 grep -Eqx "(PEBBLE_NOOK_[A-Z0-9_]+=[^ ]+ )+tools/scripts/serve-friends.sh $settings" <<<"$settings_block" ||
   fail "The README's line with a server's setting is no longer the command with settings in front."
 server_settings=$(grep -Eo 'PEBBLE_NOOK_[A-Z0-9_]+=[^ ]+' <<<"$settings_block")
@@ -101,6 +109,7 @@ grep -q '^linux-x64/PebbleNook.Desktop --server https://nook.lan:8443 --server-c
 # This machine's folder, user and ports, on loopback only.
 here="--folder $folder --user $user --port $port --address https://127.0.0.1:$https_port --names localhost,127.0.0.1"
 server_block=$(sed -E "s#$settings#$here#" <<<"$server_block")
+copy_block=$(sed "s#$readme_folder/#$folder/#g" <<<"$copy_block")
 settings_block=$(sed -E "s#$settings#$here#" <<<"$settings_block")
 
 published=$root/artifacts/publish
@@ -147,6 +156,34 @@ run_block() {
   done
   terminal capture-pane -p >&2
   fail "The README's command, pasted as $name, started no server that answers at $url."
+}
+
+# Pastes lines of the README into an interactive shell in the checkout, as run_block does, and waits until the file
+# that they make is there and the shell has nothing more to do.
+paste_lines() {
+  local as=$1 block=$2 made=$3 log=$4 shell
+  case $as in
+  root) shell="$sudo bash -i" ;;
+  sudo-user) shell="$sudo runuser -u $sudoer -- bash -i" ;;
+  esac
+  terminal new-session -d -x 200 -y 50 -c "$root" "$shell"
+  terminal pipe-pane -o "cat >>'$log'"
+  for _ in $(seq 100); do
+    [[ -n $(terminal capture-pane -p | tr -d '[:space:]') ]] && break
+    sleep 0.1
+  done
+  printf '%s\n' "$block" >"$work/paste"
+  terminal load-buffer "$work/paste"
+  terminal paste-buffer -d
+  for _ in $(seq 600); do
+    if $sudo test -e "$made" && [[ -z $(pgrep -f "cp -a $folder/database" || true) ]]; then
+      terminal kill-server 2>/dev/null || true
+      return 0
+    fi
+    sleep 0.2
+  done
+  terminal capture-pane -p >&2
+  fail "The README's lines, pasted as $as, did not make $made."
 }
 
 # The operator's line that the README's command printed for its server, without its verb.
@@ -272,6 +309,12 @@ grep -q "$fingerprint" "$work/again.log" || fail "The certificate was not kept."
   fail "The sudo user's operator's line does not ask sudo: $(operator_line "$work/again.log")"
 operator show "User/$uid" | grep -q "\"cirrusUserId\": *\"$uid\"" || fail "The player was lost."
 stop_server || fail "Ctrl-C did not stop the server."
+
+echo "The README's copy before an upgrade, pasted as the sudo user; the same line starts the same cluster after" >&2
+paste_lines sudo-user "$copy_block" "$copy_of/PG_VERSION" "$work/copy.log"
+! $sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
+  fail "The README's lines before an upgrade left the cluster running."
+$sudo diff -rq "$folder/database/base" "$copy_of/base" >/dev/null || fail "The copy of the cluster is not whole."
 
 # The line with the server's settings in front, pasted as each: the server runs with them, and the terminal names them.
 for as in sudo-user root; do
