@@ -52,6 +52,9 @@ fail() {
 # The terminal that the README's command is pasted into, on a tmux server of this script's own.
 terminal() { tmux -S "$work/tmux" "$@"; }
 
+# A program of the database's, as its system user, from a folder that the user may enter.
+as_postgres() { (cd / && $sudo runuser -u postgres -- "$@"); }
+
 # The servers that run as the check's own system user.
 server_pids() { pgrep -u "$user" -f "PebbleNook.Server serve" || true; }
 
@@ -85,6 +88,10 @@ clean_up() {
   [[ $shots == "$work/shots" ]] || rm -rf "$work"
 }
 trap clean_up EXIT
+
+# The throwaway sudo user pastes in this checkout, as its own user would in theirs.
+$sudo runuser -u nobody -- test -r "$root/README.md" -a -x "$root/tools/scripts/serve-friends.sh" ||
+  fail "Other users cannot read this checkout ($root), in which the throwaway sudo user pastes: check it out where they can."
 
 # The section's blocks, in their order.
 section=$(sed -n '/^### A server for friends/,/^## /p' "$root/README.md")
@@ -230,7 +237,7 @@ grep -q '^host .*127.0.0.1/32 *scram-sha-256$' <<<"$rules" && ! grep -qw trust <
   fail "The cluster lets someone in without a password: $rules"
 pgrep -u "$user" -f "PebbleNook.Server serve" >/dev/null || fail "The server does not run as $user."
 pg_bin=$(source "$root/tools/scripts/postgres.sh" && postgres_bin)
-[[ $($sudo runuser -u postgres -- "$pg_bin/psql" -X -h "$folder/database" -p "$port" -d postgres -Atc \
+[[ $(as_postgres "$pg_bin/psql" -X -h "$folder/database" -p "$port" -d postgres -Atc \
   "SELECT rolsuper::text || ' ' || pg_get_userbyid(datdba) FROM pg_roles, pg_database
    WHERE rolname = '$user' AND datname = '$user'") == "false $user" ]] ||
   fail "The server's role is a superuser, or does not own its database."
@@ -282,7 +289,7 @@ play() {
 }
 play <"$root/tools/scripts/friends-join.play"
 stop_server || fail "Ctrl-C did not stop the server."
-$sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
+as_postgres "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
   fail "Ctrl-C on the server's terminal stopped its cluster too."
 # The game learns of it at its next call, such as a listener's, which tries again on the wall clock.
 sleep 8
@@ -301,7 +308,7 @@ wait "$GAME_PID" || true
   fail "The game whose server went away did not say once why: $(grep "cannot be reached" "$work/lost.log")"
 
 echo "A power cut: the cluster stops at once, and the command pasted as a sudo user brings everything back" >&2
-$sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" -m immediate stop >/dev/null
+as_postgres "$pg_bin/pg_ctl" -D "$folder/database" -m immediate stop >/dev/null
 make_sudoer
 run_block sudo-user "$work/again.log"
 grep -q "$fingerprint" "$work/again.log" || fail "The certificate was not kept."
@@ -312,7 +319,7 @@ stop_server || fail "Ctrl-C did not stop the server."
 
 echo "The README's copy before an upgrade, pasted as the sudo user; the same line starts the same cluster after" >&2
 paste_lines sudo-user "$copy_block" "$copy_of/PG_VERSION" "$work/copy.log"
-! $sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
+! as_postgres "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
   fail "The README's lines before an upgrade left the cluster running."
 $sudo diff -rq "$folder/database/base" "$copy_of/base" >/dev/null || fail "The copy of the cluster is not whole."
 
