@@ -104,10 +104,12 @@ settings='--folder [^ ]+ --user [^ ]+ --port [^ ]+ --address [^ ]+ --names [^ ]+
 grep -Eqx "tools/scripts/serve-friends.sh $settings" <<<"$server_block" ||
   fail "The README's command is no longer the one line with the settings that this script gives."
 readme_folder=$(grep -Eo -- '--folder [^ ]+' <<<"$server_block" | cut -d' ' -f2)
-grep -Fqx "sudo tools/scripts/cloud-database.sh stop $readme_folder/database" <<<"$copy_block" &&
-  grep -Eqx "sudo cp -a $readme_folder/database $readme_folder/[^ /]+" <<<"$copy_block" ||
-  fail "The README's copy before an upgrade is no longer the cluster's stop and one copy of its folder."
-copy_of=$folder/$(grep -Eo "^sudo cp -a .* $readme_folder/[^ /]+$" <<<"$copy_block" | sed 's#.*/##')
+# One command, though on two lines: a second command pasted with it would be typed ahead into the first sudo's
+# terminal (under use_pty), which takes it and drops it.
+copy_line=$(tr -s '\n ' ' ' <<<"$copy_block" | sed 's/ $//')
+grep -Eqx "sudo tools/scripts/cloud-database.sh stop $readme_folder/database && sudo cp -a $readme_folder/database $readme_folder/[^ /]+" \
+  <<<"$copy_line" || fail "The README's copy before an upgrade is no longer the cluster's stop and then one copy of it."
+copy_of=$folder/${copy_line##*/}
 grep -Eqx "(PEBBLE_NOOK_[A-Z0-9_]+=[^ ]+ )+tools/scripts/serve-friends.sh $settings" <<<"$settings_block" ||
   fail "The README's line with a server's setting is no longer the command with settings in front."
 server_settings=$(grep -Eo 'PEBBLE_NOOK_[A-Z0-9_]+=[^ ]+' <<<"$settings_block")
