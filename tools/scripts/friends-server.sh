@@ -137,10 +137,10 @@ make_sudoer() {
   $sudo install -m 440 "$work/sudo-rule" "$sudo_rule"
 }
 
-# Pastes the README's command, as a terminal pastes it, into an interactive shell in the checkout on a terminal of its
-# own (root's, or the throwaway sudo user's), and waits for the server. What the terminal printed goes to the log.
-run_block() {
-  local as=$1 log=$2 block=${3:-$server_block} name=${4:-$1} shell
+# Pastes lines of the README, as a terminal pastes them, into an interactive shell in the checkout on a terminal of its
+# own (root's, or the throwaway sudo user's). What the terminal prints goes to the log.
+paste_into_shell() {
+  local as=$1 log=$2 block=$3 shell
   case $as in
   root) shell="$sudo bash -i" ;;
   sudo-user) shell="$sudo runuser -u $sudoer -- bash -i" ;;
@@ -154,6 +154,12 @@ run_block() {
   printf '%s\n' "$block" >"$work/paste"
   terminal load-buffer "$work/paste"
   terminal paste-buffer -d
+}
+
+# Pastes the README's command and waits for the server.
+run_block() {
+  local as=$1 log=$2 block=${3:-$server_block} name=${4:-$1}
+  paste_into_shell "$as" "$log" "$block"
   serving=1
   for _ in $(seq 600); do
     if curl -sf --cacert "$folder/cert.pem" "$url/v1/status" >/dev/null 2>&1; then
@@ -167,32 +173,19 @@ run_block() {
   fail "The README's command, pasted as $name, started no server that answers at $url."
 }
 
-# Pastes lines of the README into an interactive shell in the checkout, as run_block does, and waits until the file
-# that they make is there and the shell has nothing more to do.
-paste_lines() {
-  local as=$1 block=$2 made=$3 log=$4 shell
-  case $as in
-  root) shell="$sudo bash -i" ;;
-  sudo-user) shell="$sudo runuser -u $sudoer -- bash -i" ;;
-  esac
-  terminal new-session -d -x 200 -y 50 -c "$root" "$shell"
-  terminal pipe-pane -o "cat >>'$log'"
-  for _ in $(seq 100); do
-    [[ -n $(terminal capture-pane -p | tr -d '[:space:]') ]] && break
-    sleep 0.1
-  done
-  printf '%s\n' "$block" >"$work/paste"
-  terminal load-buffer "$work/paste"
-  terminal paste-buffer -d
+# Pastes the README's copy of the cluster and waits until the copy is there and whole, then closes the terminal.
+copy_block_pasted() {
+  local as=$1 log=$2
+  paste_into_shell "$as" "$log" "$copy_block"
   for _ in $(seq 600); do
-    if $sudo test -e "$made" && [[ -z $(pgrep -f "cp -a $folder/database" || true) ]]; then
+    if $sudo test -e "$copy_of/PG_VERSION" && [[ -z $(pgrep -f "cp -a $folder/database" || true) ]]; then
       terminal kill-server 2>/dev/null || true
       return 0
     fi
     sleep 0.2
   done
   terminal capture-pane -p >&2
-  fail "The README's lines, pasted as $as, did not make $made."
+  fail "The README's copy before an upgrade, pasted as $as, made no $copy_of."
 }
 
 # The operator's line that the README's command printed for its server, without its verb.
@@ -320,7 +313,7 @@ operator show "User/$uid" | grep -q "\"cirrusUserId\": *\"$uid\"" || fail "The p
 stop_server || fail "Ctrl-C did not stop the server."
 
 echo "The README's copy before an upgrade, pasted as the sudo user; the same line starts the same cluster after" >&2
-paste_lines sudo-user "$copy_block" "$copy_of/PG_VERSION" "$work/copy.log"
+copy_block_pasted sudo-user "$work/copy.log"
 ! as_postgres "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
   fail "The README's lines before an upgrade left the cluster running."
 $sudo diff -rq "$folder/database/base" "$copy_of/base" >/dev/null || fail "The copy of the cluster is not whole."
