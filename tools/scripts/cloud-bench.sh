@@ -42,6 +42,16 @@ PEBBLE_NOOK_MAX_LISTENERS=5000 PEBBLE_NOOK_MAX_INSTALLATION_LISTENERS=5000 PEBBL
   PEBBLE_NOOK_MAX_NETWORK_ACCOUNTS_PER_HOUR=1000000000 PEBBLE_NOOK_TRUSTED_PROXIES=127.0.0.1 \
   start_server --population 3000 --seed 1
 
+# A network of its own for each call, as a proxy that the server names forwards it: 10.0.0.0/8 split by the run's
+# second (the warm-up's and the figure's differ; runs 64 s apart share theirs), the thread and the call. Drawn at random, every thread of wrk would
+# draw the same addresses (each seeds alike), four tries at once from each network, and those of networks that had
+# already had turns would wait behind fresh ones until they were told to come again.
+network_lua='local run = os.time()
+local function network()
+  local i = ((run % 64) * 4 + ((tid or 1) - 1) % 4) * 65536 + n % 65536
+  return string.format("10.%d.%d.%d", math.floor(i / 65536) % 256, math.floor(i / 256) % 256, i % 256)
+end'
+
 # Known installations: one signs in first, then wrk signs in again and again from each.
 cat >"$work/known.lua" <<'LUA'
 local n = 0
@@ -56,14 +66,15 @@ for i in $(seq 0 63); do
 done
 
 # First sign-ins: a new installation each time, so each call makes an account, each from a network of its own.
-cat >"$work/first.lua" <<'LUA'
+cat >"$work/first.lua" <<LUA
 local thread_id = 0
 local n = 0
+$network_lua
 setup = function(thread) thread_id = thread_id + 1; thread:set("tid", thread_id) end
 request = function()
   n = n + 1
-  local key = string.format("bench-first-%d-%d-%d", tid or 0, n, math.random(1, 1000000000))
-  local from = string.format("10.%d.%d.%d", math.random(0, 255), math.random(0, 255), math.random(1, 254))
+  local key = string.format("bench-first-%d-%d-%d", run, tid or 0, n)
+  local from = network()
   return wrk.format("POST", "/v1/auth/anonymous", { ["Content-Type"] = "application/json", ["X-Installation-Key"] = key, ["X-Forwarded-For"] = from }, "{}")
 end
 LUA
@@ -112,20 +123,23 @@ for form in old-sign-in new-sign-in old-making new-making; do
   cat >"$work/$form.lua" <<LUA
 local thread_id = 0
 local n = 0
-local run = os.time()
+$network_lua
 setup = function(thread) thread_id = thread_id + 1; thread:set("tid", thread_id) end
 request = function()
   n = n + 1
   local key = string.format("bench-password-%d-%d-%d", run, tid or 0, n)
-  local from = string.format("10.%d.%d.%d", math.random(0, 255), math.random(0, 255), math.random(1, 254))
+  local from = network()
   return wrk.format("POST", "/v1/providers/google/$path", { ["Content-Type"] = "application/json", ["X-Installation-Key"] = key, ["X-Forwarded-For"] = from }, $body)
 end
 LUA
 done
 
 # Prints each password figure: its calls answered 200 a server CPU-second, its other answers and its p99, both forms.
+# An older game's tries share the process's few slow hashes, so that each of the 32 connections waits for the others'
+# (some 1.5 s on two busy cores): an error is a call refused or left unanswered within the 20 s after which a game
+# gives up, not one answered after wrk's usual 2 s.
 password_figures() {
-  local form n errors s p99 cpu sep=
+  local form n errors s p99 cpu sep= wrk_timeout=20s
   printf "\"passwords\":{"
   for form in old-sign-in new-sign-in old-making new-making; do
     read -r n errors s p99 cpu < <(run_wrk "$work/$form.lua" "$form" | cut -d' ' -f2-)
@@ -147,13 +161,16 @@ LUA
 # a hot method again, optimised, on a thread of its own, which on two busy cores takes some seconds more than on a
 # quiet machine. Prints the calls, errors, seconds, p99 and the server's processor seconds.
 warm_up=${PEBBLE_NOOK_BENCH_WARM_UP:-10}
+# A call unanswered after this counts as an error (wrk's own 2 s); the password figures wait longer.
+wrk_timeout=2s
 run_wrk() {
   local script=$1 name=$2 before after
   cat "$script" "$work/report.lua" >"$work/run.lua"
-  on_load_cores wrk -t 4 -c "$connections" -d "${warm_up}s" -s "$work/run.lua" "$url" >/dev/null 2>&1
+  on_load_cores wrk -t 4 -c "$connections" -d "${warm_up}s" --timeout "$wrk_timeout" -s "$work/run.lua" "$url" >/dev/null 2>&1
   before=$(server_cpu)
   watch_collector "$name"
-  on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" -s "$work/run.lua" "$url" 2>&1 | grep '^RESULT' | tr '\n' ' '
+  on_load_cores wrk -t 4 -c "$connections" -d "${seconds}s" --timeout "$wrk_timeout" -s "$work/run.lua" "$url" 2>&1 |
+    grep '^RESULT' | tr '\n' ' '
   after=$(server_cpu)
   wait "$watching" 2>/dev/null
   awk -v a="$after" -v b="$before" 'BEGIN { printf "%.3f\n", a - b }'

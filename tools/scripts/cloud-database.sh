@@ -99,8 +99,11 @@ command=${1:-}
 folder=${2:-}
 [[ $command == start || $command == stop ]] && [[ -n $folder ]] ||
   fail "Use: cloud-database.sh start DIR --port PORT --owner USER --passfile FILE, or cloud-database.sh stop DIR"
-[[ $folder == /* ]] || folder=$PWD/$folder
+here=$PWD
+[[ $folder == /* ]] || folder=$here/$folder
 shift 2
+# The postgres user's programs start in a folder that it may enter, which the caller's own (a home, a checkout) may not be.
+cd /
 
 if [[ $command == stop ]]; then
   running "$folder" && as_postgres "$bin/pg_ctl" -D "$folder" -m fast -w stop >/dev/null
@@ -122,7 +125,7 @@ done
 [[ $owner =~ ^[a-z_][a-z0-9_]{0,30}$ ]] || fail "--owner takes a name of small letters, digits and _, not '$owner'."
 id "$owner" >/dev/null 2>&1 || fail "There is no user $owner on this system."
 [[ -n $passfile ]] || fail "Name the password file with --passfile."
-[[ $passfile == /* ]] || passfile=$PWD/$passfile
+[[ $passfile == /* ]] || passfile=$here/$passfile
 
 start "$folder" "$port"
 own "$folder" "$port" "$owner" "$passfile"

@@ -6,9 +6,11 @@
 # certificate team up through it; the published game joins it as a friend would; a game that does not trust it, and
 # one on a port where nothing listens, play offline and say why. Ctrl-C stops the server and the cluster goes on; then
 # the cluster is stopped as by a power cut and the command pasted again: the same cluster, certificate and players
-# come back. Last, the README's line with the server's settings in front is pasted as the sudo user and as root: the
-# server runs with those settings in its environment, and the terminal names them. What each terminal showed is kept
-# beside the shots (paste-as-root.txt, paste-as-sudo-user.txt, and the same with -with-settings).
+# come back. Then the README's copy before an upgrade is pasted as the sudo user: the cluster stops and its copy is
+# whole. Last, the README's line with the server's settings in front is pasted as the sudo user and as root, on the
+# same cluster as an upgrade starts it: the server runs with those settings in its environment, and the terminal
+# names them. What each terminal showed is kept beside the shots (paste-as-root.txt, paste-as-sudo-user.txt, and the
+# same with -with-settings).
 #   tools/scripts/friends-server.sh [--shots DIR] [--no-publish]
 # Run it as root, or as a user who may use sudo. Its folder, system users, sudo rule and ports are its own and go at
 # the end; the machine's own PostgreSQL service is not touched.
@@ -50,6 +52,9 @@ fail() {
 # The terminal that the README's command is pasted into, on a tmux server of this script's own.
 terminal() { tmux -S "$work/tmux" "$@"; }
 
+# A program of the database's, as its system user, from a folder that the user may enter.
+as_postgres() { (cd / && $sudo runuser -u postgres -- "$@"); }
+
 # The servers that run as the check's own system user.
 server_pids() { pgrep -u "$user" -f "PebbleNook.Server serve" || true; }
 
@@ -84,15 +89,27 @@ clean_up() {
 }
 trap clean_up EXIT
 
+# The throwaway sudo user pastes in this checkout, as its own user would in theirs.
+$sudo runuser -u nobody -- test -r "$root/README.md" -a -x "$root/tools/scripts/serve-friends.sh" ||
+  fail "Other users cannot read this checkout ($root), in which the throwaway sudo user pastes: check it out where they can."
+
 # The section's blocks, in their order.
 section=$(sed -n '/^### A server for friends/,/^## /p' "$root/README.md")
 block() { awk -v n="$1" '/^```/ { inside = !inside; if (!inside) seen++; next } inside && seen == n - 1' <<<"$section"; }
 server_block=$(block 1)
-settings_block=$(block 2)
-friend_line=$(block 3)
+copy_block=$(block 2)
+settings_block=$(block 3)
+friend_line=$(block 4)
 settings='--folder [^ ]+ --user [^ ]+ --port [^ ]+ --address [^ ]+ --names [^ ]+'
 grep -Eqx "tools/scripts/serve-friends.sh $settings" <<<"$server_block" ||
   fail "The README's command is no longer the one line with the settings that this script gives."
+readme_folder=$(grep -Eo -- '--folder [^ ]+' <<<"$server_block" | cut -d' ' -f2)
+# One command, though on two lines: a second command pasted with it would be typed ahead into the first sudo's
+# terminal (under use_pty), which takes it and drops it.
+copy_line=$(tr -s '\n ' ' ' <<<"$copy_block" | sed 's/ $//')
+grep -Eqx "sudo tools/scripts/cloud-database.sh stop $readme_folder/database && sudo cp -a $readme_folder/database $readme_folder/[^ /]+" \
+  <<<"$copy_line" || fail "The README's copy before an upgrade is no longer the cluster's stop and then one copy of it."
+copy_of=$folder/${copy_line##*/}
 grep -Eqx "(PEBBLE_NOOK_[A-Z0-9_]+=[^ ]+ )+tools/scripts/serve-friends.sh $settings" <<<"$settings_block" ||
   fail "The README's line with a server's setting is no longer the command with settings in front."
 server_settings=$(grep -Eo 'PEBBLE_NOOK_[A-Z0-9_]+=[^ ]+' <<<"$settings_block")
@@ -101,6 +118,7 @@ grep -q '^linux-x64/PebbleNook.Desktop --server https://nook.lan:8443 --server-c
 # This machine's folder, user and ports, on loopback only.
 here="--folder $folder --user $user --port $port --address https://127.0.0.1:$https_port --names localhost,127.0.0.1"
 server_block=$(sed -E "s#$settings#$here#" <<<"$server_block")
+copy_block=$(sed "s#$readme_folder/#$folder/#g" <<<"$copy_block")
 settings_block=$(sed -E "s#$settings#$here#" <<<"$settings_block")
 
 published=$root/artifacts/publish
@@ -119,10 +137,10 @@ make_sudoer() {
   $sudo install -m 440 "$work/sudo-rule" "$sudo_rule"
 }
 
-# Pastes the README's command, as a terminal pastes it, into an interactive shell in the checkout on a terminal of its
-# own (root's, or the throwaway sudo user's), and waits for the server. What the terminal printed goes to the log.
-run_block() {
-  local as=$1 log=$2 block=${3:-$server_block} name=${4:-$1} shell
+# Pastes lines of the README, as a terminal pastes them, into an interactive shell in the checkout on a terminal of its
+# own (root's, or the throwaway sudo user's). What the terminal prints goes to the log.
+paste_into_shell() {
+  local as=$1 log=$2 block=$3 shell
   case $as in
   root) shell="$sudo bash -i" ;;
   sudo-user) shell="$sudo runuser -u $sudoer -- bash -i" ;;
@@ -136,6 +154,12 @@ run_block() {
   printf '%s\n' "$block" >"$work/paste"
   terminal load-buffer "$work/paste"
   terminal paste-buffer -d
+}
+
+# Pastes the README's command and waits for the server.
+run_block() {
+  local as=$1 log=$2 block=${3:-$server_block} name=${4:-$1}
+  paste_into_shell "$as" "$log" "$block"
   serving=1
   for _ in $(seq 600); do
     if curl -sf --cacert "$folder/cert.pem" "$url/v1/status" >/dev/null 2>&1; then
@@ -147,6 +171,21 @@ run_block() {
   done
   terminal capture-pane -p >&2
   fail "The README's command, pasted as $name, started no server that answers at $url."
+}
+
+# Pastes the README's copy of the cluster and waits until the copy is there and whole, then closes the terminal.
+copy_block_pasted() {
+  local as=$1 log=$2
+  paste_into_shell "$as" "$log" "$copy_block"
+  for _ in $(seq 600); do
+    if $sudo test -e "$copy_of/PG_VERSION" && [[ -z $(pgrep -f "cp -a $folder/database" || true) ]]; then
+      terminal kill-server 2>/dev/null || true
+      return 0
+    fi
+    sleep 0.2
+  done
+  terminal capture-pane -p >&2
+  fail "The README's copy before an upgrade, pasted as $as, made no $copy_of."
 }
 
 # The operator's line that the README's command printed for its server, without its verb.
@@ -193,7 +232,7 @@ grep -q '^host .*127.0.0.1/32 *scram-sha-256$' <<<"$rules" && ! grep -qw trust <
   fail "The cluster lets someone in without a password: $rules"
 pgrep -u "$user" -f "PebbleNook.Server serve" >/dev/null || fail "The server does not run as $user."
 pg_bin=$(source "$root/tools/scripts/postgres.sh" && postgres_bin)
-[[ $($sudo runuser -u postgres -- "$pg_bin/psql" -X -h "$folder/database" -p "$port" -d postgres -Atc \
+[[ $(as_postgres "$pg_bin/psql" -X -h "$folder/database" -p "$port" -d postgres -Atc \
   "SELECT rolsuper::text || ' ' || pg_get_userbyid(datdba) FROM pg_roles, pg_database
    WHERE rolname = '$user' AND datname = '$user'") == "false $user" ]] ||
   fail "The server's role is a superuser, or does not own its database."
@@ -245,7 +284,7 @@ play() {
 }
 play <"$root/tools/scripts/friends-join.play"
 stop_server || fail "Ctrl-C did not stop the server."
-$sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
+as_postgres "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
   fail "Ctrl-C on the server's terminal stopped its cluster too."
 # The game learns of it at its next call, such as a listener's, which tries again on the wall clock.
 sleep 8
@@ -264,7 +303,7 @@ wait "$GAME_PID" || true
   fail "The game whose server went away did not say once why: $(grep "cannot be reached" "$work/lost.log")"
 
 echo "A power cut: the cluster stops at once, and the command pasted as a sudo user brings everything back" >&2
-$sudo runuser -u postgres -- "$pg_bin/pg_ctl" -D "$folder/database" -m immediate stop >/dev/null
+as_postgres "$pg_bin/pg_ctl" -D "$folder/database" -m immediate stop >/dev/null
 make_sudoer
 run_block sudo-user "$work/again.log"
 grep -q "$fingerprint" "$work/again.log" || fail "The certificate was not kept."
@@ -272,6 +311,12 @@ grep -q "$fingerprint" "$work/again.log" || fail "The certificate was not kept."
   fail "The sudo user's operator's line does not ask sudo: $(operator_line "$work/again.log")"
 operator show "User/$uid" | grep -q "\"cirrusUserId\": *\"$uid\"" || fail "The player was lost."
 stop_server || fail "Ctrl-C did not stop the server."
+
+echo "The README's copy before an upgrade, pasted as the sudo user; the same line starts the same cluster after" >&2
+copy_block_pasted sudo-user "$work/copy.log"
+! as_postgres "$pg_bin/pg_ctl" -D "$folder/database" status >/dev/null ||
+  fail "The README's lines before an upgrade left the cluster running."
+$sudo diff -rq "$folder/database/base" "$copy_of/base" >/dev/null || fail "The copy of the cluster is not whole."
 
 # The line with the server's settings in front, pasted as each: the server runs with them, and the terminal names them.
 for as in sudo-user root; do
