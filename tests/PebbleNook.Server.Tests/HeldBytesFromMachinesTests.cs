@@ -125,6 +125,31 @@ public sealed class HeldBytesFromMachinesTests
             }
         );
 
+    [PostgresFact]
+    public Task A_slow_body_past_its_grace_is_cut_for_the_room_that_a_faster_one_needs() =>
+        OnAServer(
+            async (server, clock, held, _) =>
+            {
+                Uri address = ServerTests.Address(server);
+                var to = new IPEndPoint(IPAddress.Parse(address.Host), address.Port);
+                string head =
+                    $"POST /v1/auth/token HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/json\r\n"
+                    + "Content-Length: 1000000\r\n\r\n";
+                byte[] part = Encoding.ASCII.GetBytes(head + new string('a', 600_000));
+                using Socket slow = await Machines.Connect(Stranger, to);
+                await slow.SendAsync(part);
+                await Waits.Until(() => held.Held >= 600_000, "The slow body's bytes held");
+
+                // Past its grace, the slow body goes for the room that a faster one needs.
+                clock.Advance(TimeSpan.FromSeconds(11));
+                using Socket fast = await Machines.Connect(Player, to);
+                await fast.SendAsync(part);
+                await fast.SendAsync(Encoding.ASCII.GetBytes(new string('a', 200_000)));
+                Assert.True(await Closed(slow), "The slow body cut");
+                await Waits.Until(() => held.Held >= 800_000, "The faster body's bytes held");
+            }
+        );
+
     // A server that holds at most the bound, its rates on the test's clock, with a player's save to ask for.
     static async Task OnAServer(Func<WebApplication, FakeTimeProvider, HeldBytes, byte[], Task> test)
     {
