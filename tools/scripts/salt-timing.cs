@@ -1,5 +1,8 @@
+#!/usr/bin/env dotnet
 #:property Nullable=enable
 #:property PublishAot=false
+#:property RootNamespace=PebbleNook.Benches
+#:include machine-client.cs
 // The salt bench's driver: whether the salt call's time tells an address that has an account from one that has none,
 // and how a flood of salt calls from one address is answered. Prints one JSON object. Called by salt-bench.sh:
 //   dotnet salt-timing.dll URL [ADDRESSES] [CALLS] [FLOOD-SECONDS]
@@ -11,10 +14,8 @@
 // from one IPv4 address, 32 calls in flight, for FLOOD-SECONDS (5 by default), and counts the answers.
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using System.Text.Json;
+using PebbleNook.Benches;
 
 var url = new Uri(args[0]);
 int addresses = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20;
@@ -24,71 +25,28 @@ const string Password = "pebbles and stones";
 const string SaltPath = "/v1/providers/google/salt";
 
 HttpClient From(string machine, int connections = 1) =>
-    new(
-        new SocketsHttpHandler
-        {
-            MaxConnectionsPerServer = connections,
-            ConnectCallback = async (context, stop) =>
-            {
-                var address = IPAddress.Parse(machine);
-                var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-                try
-                {
-                    socket.Bind(new IPEndPoint(address, 0));
-                    await socket.ConnectAsync(context.DnsEndPoint, stop);
-                    return new NetworkStream(socket, ownsSocket: true);
-                }
-                catch
-                {
-                    socket.Dispose();
-                    throw;
-                }
-            },
-        }
-    )
-    {
-        BaseAddress = url,
-        Timeout = TimeSpan.FromMinutes(1),
-    };
-
-static HttpRequestMessage Post(string path, object body, string key)
-{
-    var request = new HttpRequestMessage(HttpMethod.Post, path)
-    {
-        Content = new StringContent(JsonSerializer.Serialize(body), Encoding.UTF8, "application/json"),
-    };
-    request.Headers.Add("X-Installation-Key", key);
-    return request;
-}
-
-static string NewKey() => "installation-of-the-bench-" + Guid.NewGuid().ToString("N");
+    MachineClient.From(url, machine, connections, TimeSpan.FromMinutes(1));
 
 async Task<(int Status, string Body)> Send(HttpClient client, string path, object body, string key)
 {
-    using HttpResponseMessage answer = await client.SendAsync(Post(path, body, key));
+    using HttpResponseMessage answer = await client.SendAsync(MachineClient.Post(path, body, key));
     return ((int)answer.StatusCode, await answer.Content.ReadAsStringAsync());
 }
 
 // The accounts, each made as the game of today makes one: the salt, the key made here, then the making with the key.
 string[] known = [.. Enumerable.Range(0, addresses).Select(n => $"known-{n}@mail.example")];
-string[] unknown = [.. Enumerable.Range(0, addresses).Select(n => $"nobody-{n}@mail.example")];
+
+// Of the same length as the known, so that the calls and their answers are too.
+string[] unknown = [.. Enumerable.Range(0, addresses).Select(n => $"stray-{n}@mail.example")];
 using (HttpClient maker = From("127.5.0.1"))
     foreach (string email in known)
     {
-        string installation = NewKey();
+        string installation = MachineClient.NewKey();
         var (status, body) = await Send(maker, SaltPath, new { email }, installation);
         if (status != 200)
             throw new InvalidOperationException($"The salt of {email} was answered {status}: {body}");
         using JsonDocument salt = JsonDocument.Parse(body);
-        string key = Convert.ToBase64String(
-            System.Security.Cryptography.Rfc2898DeriveBytes.Pbkdf2(
-                Password,
-                Convert.FromBase64String(salt.RootElement.GetProperty("salt").GetString()!),
-                salt.RootElement.GetProperty("rounds").GetInt32(),
-                System.Security.Cryptography.HashAlgorithmName.SHA256,
-                32
-            )
-        );
+        string key = MachineClient.KeyOf(Password, salt.RootElement);
         (status, body) = await Send(maker, "/v1/providers/google/accounts", new { email, key }, installation);
         if (status != 200)
             throw new InvalidOperationException($"The account {email} was answered {status}: {body}");
@@ -97,7 +55,7 @@ using (HttpClient maker = From("127.5.0.1"))
 // Every address, the known first, each with a client of its own network; known and unknown alternate in each round.
 string[] all = [.. known.Zip(unknown).SelectMany(pair => new[] { pair.First, pair.Second })];
 HttpClient[] clients = [.. all.Select((_, n) => From($"127.6.{n / 250}.{n % 250 + 1}"))];
-string asker = NewKey();
+string asker = MachineClient.NewKey();
 var times = all.Select(_ => new List<double>(calls)).ToArray();
 int refused = 0;
 
