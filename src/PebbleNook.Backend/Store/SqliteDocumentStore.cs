@@ -118,25 +118,6 @@ public sealed class SqliteDocumentStore : IDocumentStore
         return Task.FromResult(Get(db, null, path));
     }
 
-    public Task<(StoredDocument Document, bool Stored)> GetOrStandIn(string path, string standIn)
-    {
-        using SqliteConnection db = Open();
-        using var command = new SqliteCommand(GetOrStandInSql, db);
-        command.Parameters.AddWithValue("@path", path);
-        command.Parameters.AddWithValue("@standIn", standIn);
-        using SqliteDataReader row = command.ExecuteReader();
-        row.Read();
-        return Task.FromResult(
-            (new StoredDocument(row.GetString(0), Values.ReadStored(row.GetString(1))), row.GetBoolean(2))
-        );
-    }
-
-    // One row whether the document is stored or not, the stand-in's text in its stead.
-    const string GetOrStandInSql = """
-        SELECT coalesce(d.path, @path), coalesce(d.data, @standIn), d.path IS NOT NULL
-        FROM (SELECT 1) AS one LEFT JOIN documents d ON d.path = @path
-        """;
-
     public Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
     {
         using SqliteConnection db = Open();
