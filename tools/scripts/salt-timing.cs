@@ -9,7 +9,7 @@
 // Makes ADDRESSES accounts (20 by default) as the game of today does, then asks the salt of each and of as many
 // addresses that no account has, CALLS times each (500 by default), one call at a time in rounds that go over every
 // address in turn, each address's calls from an IPv4 address of their own (127.6.0.x), so that no network's budget
-// is met. Gives the median of every call of each kind and how many of the addresses their own median tells rightly,
+// is met. Gives the median and the 90th percentile of every call of each kind, and how many of the addresses their own median tells rightly,
 // taking those above the median of all the addresses' medians for those with an account. Then floods the salt call
 // from one IPv4 address, 32 calls in flight, for FLOOD-SECONDS (5 by default), and counts the answers.
 using System.Diagnostics;
@@ -80,11 +80,16 @@ static double Median(IEnumerable<double> values)
         : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
 }
 
+// Of values in their order.
+static double P90(double[] sorted) => sorted.Length == 0 ? double.NaN : sorted[(int)(sorted.Length * 0.9)];
+
 double[] medians = [.. times.Select(Median)];
 double split = Median(medians);
 int toldRightly = Enumerable.Range(0, all.Length).Count(n => medians[n] > split == (n % 2 == 0));
-double knownMedian = Median(times.Where((_, n) => n % 2 == 0).SelectMany(t => t));
-double unknownMedian = Median(times.Where((_, n) => n % 2 == 1).SelectMany(t => t));
+double[] knownTimes = [.. times.Where((_, n) => n % 2 == 0).SelectMany(t => t).Order()];
+double[] unknownTimes = [.. times.Where((_, n) => n % 2 == 1).SelectMany(t => t).Order()];
+double knownMedian = Median(knownTimes);
+double unknownMedian = Median(unknownTimes);
 foreach (HttpClient client in clients)
     client.Dispose();
 
@@ -113,6 +118,8 @@ string Ms(double ms) => ms.ToString("0.000", CultureInfo.InvariantCulture);
 Console.WriteLine(
     $"{{\"addresses\":{addresses},\"callsEach\":{calls},\"knownMedianMs\":{Ms(knownMedian)},"
         + $"\"unknownMedianMs\":{Ms(unknownMedian)},\"differenceUs\":{Ms((knownMedian - unknownMedian) * 1000)},"
+        + $"\"knownP90Ms\":{Ms(P90(knownTimes))},\"unknownP90Ms\":{Ms(P90(unknownTimes))},"
+        + $"\"differenceP90Us\":{Ms((P90(knownTimes) - P90(unknownTimes)) * 1000)},"
         + $"\"toldRightly\":\"{toldRightly} of {all.Length}\",\"refusedWhileTimed\":{refused},"
         + $"\"floodSeconds\":{floodSeconds},\"floodAnswers\":{{"
         + string.Join(',', answers.OrderBy(a => a.Key).Select(a => $"\"{a.Key}\":{a.Value}"))
