@@ -61,6 +61,35 @@ public sealed class PasswordKeyTests
         Assert.Equal(403, (await SignIn(cloud, Ann, KeyOf(known.Salt, "pebbles and stone"))).Status);
     }
 
+    // An unknown address's reads come back as rows of a known one's shape; a stand-in is never taken for a record.
+    [Theory, SqliteStore, PostgresStore]
+    public async Task The_store_answers_a_stand_in_for_a_document_that_it_lacks_and_says_which(string store)
+    {
+        using var cloud = new TestCloud(store);
+        const string StandIn = """{"uid":"-- \u00e9 \"q\"","n":1}""";
+        var kept = new JObject { ["uid"] = "google-0123456789", ["n"] = 2 };
+        await cloud.Store.Write(async writer =>
+        {
+            await writer.Put("c/kept", kept);
+            // A record whose text is the stand-in's is still a record.
+            await writer.Put("c/alike", JObject.Parse(StandIn));
+            return true;
+        });
+
+        (string Path, bool Stored, string Data)[] cells =
+        [
+            ("c/kept", true, kept.ToString()),
+            ("c/alike", true, JObject.Parse(StandIn).ToString()),
+            ("c/none", false, JObject.Parse(StandIn).ToString()),
+        ];
+        foreach (var (path, stored, data) in cells)
+        {
+            var (document, found) = await cloud.Store.GetOrStandIn(path, StandIn);
+            Assert.Equal((path, stored, data), (document.Path, found, document.Data.ToString()));
+        }
+        Assert.Equal("-- é \"q\"", (string?)(await cloud.Store.GetOrStandIn("c/none", StandIn)).Document.Data["uid"]);
+    }
+
     [Theory, SqliteStore, PostgresStore]
     public async Task A_made_up_address_has_its_salt_before_its_key_and_its_account_a_players_number(string store)
     {

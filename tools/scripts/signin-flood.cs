@@ -1,5 +1,8 @@
+#!/usr/bin/env dotnet
 #:property Nullable=enable
 #:property PublishAot=false
+#:property RootNamespace=PebbleNook.Benches
+#:include machine-client.cs
 // The sign-in bench's driver: a flood of password sign-ins from many networks, and meanwhile the owner's sign-in from
 // the installation that made the account, each time from an address that it never used, the owner's sign-in on a new
 // device from another, and a clean network's account making, each as the game of today does it (the salt call, the
@@ -20,9 +23,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using System.Text.Json;
+using PebbleNook.Benches;
 
 var url = new Uri(args[0]);
 int networks = int.Parse(args[1], CultureInfo.InvariantCulture);
@@ -84,45 +86,11 @@ static string V6(string prefix, int subnet)
 string Fresh(int n) => v6 ? $"2001:db8:{0x7000 + n:x}::1" : $"127.2.{n / 250}.{n % 250 + 1}";
 string Maker(int n) => v6 ? $"2001:db8:{0x7800 + n:x}::1" : $"127.3.{n / 250}.{n % 250 + 1}";
 
-HttpClient From(string machine) =>
-    new(
-        new SocketsHttpHandler
-        {
-            MaxConnectionsPerServer = Connections * 2,
-            ConnectCallback = async (context, stop) =>
-            {
-                var address = IPAddress.Parse(machine);
-                var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-                try
-                {
-                    socket.Bind(new IPEndPoint(address, 0));
-                    await socket.ConnectAsync(context.DnsEndPoint, stop);
-                    return new NetworkStream(socket, ownsSocket: true);
-                }
-                catch
-                {
-                    socket.Dispose();
-                    throw;
-                }
-            },
-        }
-    )
-    {
-        BaseAddress = url,
-        Timeout = TimeSpan.FromMinutes(2),
-    };
+HttpClient From(string machine) => MachineClient.From(url, machine, Connections * 2, TimeSpan.FromMinutes(2));
 
-static HttpRequestMessage Post(string path, object body, string key)
-{
-    var request = new HttpRequestMessage(HttpMethod.Post, path)
-    {
-        Content = new StringContent(JsonSerializer.Serialize(body), Encoding.UTF8, "application/json"),
-    };
-    request.Headers.Add("X-Installation-Key", key);
-    return request;
-}
+static HttpRequestMessage Post(string path, object body, string key) => MachineClient.Post(path, body, key);
 
-static string NewKey() => "installation-of-the-bench-" + Guid.NewGuid().ToString("N");
+static string NewKey() => MachineClient.NewKey();
 
 async Task<(int Status, double Ms)> Call(HttpClient client, string path, object body, string key)
 {
@@ -132,17 +100,7 @@ async Task<(int Status, double Ms)> Call(HttpClient client, string path, object 
     return ((int)answer.StatusCode, clock.Elapsed.TotalMilliseconds);
 }
 
-// The password's key as the game makes it, from the salt call's answer.
-static string KeyOf(JsonElement salt) =>
-    Convert.ToBase64String(
-        System.Security.Cryptography.Rfc2898DeriveBytes.Pbkdf2(
-            Password,
-            Convert.FromBase64String(salt.GetProperty("salt").GetString()!),
-            salt.GetProperty("rounds").GetInt32(),
-            System.Security.Cryptography.HashAlgorithmName.SHA256,
-            32
-        )
-    );
+static string KeyOf(JsonElement salt) => MachineClient.KeyOf(Password, salt);
 
 // The salt call, the key made from its answer, and the call with the key, timed whole as the player waits; with the
 // key's own time beside it. A made-up address comes from the salt call when none is given.

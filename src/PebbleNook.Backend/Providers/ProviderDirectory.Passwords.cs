@@ -443,22 +443,19 @@ public sealed partial class ProviderDirectory
     }
 
     /// <summary>
-    /// The record of the account with an address, read as two documents whether one has it or not, so that the reads
-    /// tell nothing; for an address that none has, stand-ins of the same shape are parsed as a known one's records are,
-    /// so that the work after the reads tells nothing either.
+    /// The record of the account with an address, read as two documents whether one has it or not: for an address
+    /// that none has, the store answers stand-ins of the same shape in the records' stead, which are read and parsed
+    /// as a known one's records are, and the second read's path is of a known one's length, so that neither the reads
+    /// nor the work after them tell the two apart.
     /// </summary>
     async Task<Found> Find(string providerId, string email)
     {
-        StoredDocument? named = await _cloud
-            .Store.Get(Records.ProviderAddress(providerId, email))
+        var (named, addressStored) = await _cloud
+            .Store.GetOrStandIn(Records.ProviderAddress(providerId, email), StandInAddress)
             .ConfigureAwait(false);
-        string uid = (string?)named?.Data["uid"] ?? NoUid;
-        string path = $"{Records.ProviderAccounts}/{providerId}:{uid}";
-        StoredDocument? record = await _cloud.Store.Get(path).ConfigureAwait(false);
-        if (named is not null && record is not null)
-            return new Found(record, record);
-        _ = Values.ReadStored(StandInAddress);
-        return new Found(null, new StoredDocument(path, Values.ReadStored(StandInAccount)));
+        string path = $"{Records.ProviderAccounts}/{providerId}:{(string?)named.Data["uid"] ?? StandInUid}";
+        var (record, stored) = await _cloud.Store.GetOrStandIn(path, StandInAccount).ConfigureAwait(false);
+        return new Found(addressStored && stored ? record : null, record);
     }
 
     /// <summary>The account's record, or null for an address that none has; and what was parsed for it.</summary>
@@ -469,21 +466,17 @@ public sealed partial class ProviderDirectory
     static readonly string StandInUid = new('-', 17);
 
     /// <summary>The text of an address's record, as the store keeps one.</summary>
-    static readonly byte[] StandInAddress = Encoding.UTF8.GetBytes(
-        new JObject { ["uid"] = StandInUid }.ToString(Formatting.None)
-    );
+    static readonly string StandInAddress = new JObject { ["uid"] = StandInUid }.ToString(Formatting.None);
 
     /// <summary>The text of a made account's record, as the store keeps one, with a password that no key matches.</summary>
-    static readonly byte[] StandInAccount = Encoding.UTF8.GetBytes(
-        new JObject
-        {
-            ["uid"] = StandInUid,
-            ["name"] = "Player 1000",
-            ["email"] = $"{MadeUpPrefix}{new string('0', MadeUpAddressLength)}{MadeUpDomain}",
-            ["provider"] = "google",
-            [PasswordField] = Passwords.Unmatchable,
-        }.ToString(Formatting.None)
-    );
+    static readonly string StandInAccount = new JObject
+    {
+        ["uid"] = StandInUid,
+        ["name"] = "Player 1000",
+        ["email"] = $"{MadeUpPrefix}{new string('0', MadeUpAddressLength)}{MadeUpDomain}",
+        ["provider"] = "google",
+        [PasswordField] = Passwords.Unmatchable,
+    }.ToString(Formatting.None);
 
     /// <summary>
     /// The salt and rounds of an address's key: those of its record when it keeps a salt of its own from before, which

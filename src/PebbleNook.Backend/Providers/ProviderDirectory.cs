@@ -31,9 +31,6 @@ public sealed partial class ProviderDirectory : IDisposable
     const string MadeUpPrefix = "player-";
     const string MadeUpDomain = "@mail.example";
 
-    /// <summary>The uid read for an address that no account has, which no account is made with.</summary>
-    const string NoUid = "-";
-
     /// <summary>The accounts that one installation's list remembers; the oldest go first.</summary>
     const int MaxProvedAccounts = 100;
 

@@ -18,6 +18,16 @@ public interface IDocumentStore : IDisposable
 
     Task<StoredDocument?> Get(string path);
 
+    /// <summary>
+    /// The document at a path, or where none is stored there a stand-in's text in its place, read as the store reads a
+    /// stored one, so that whether a document is there shows in the time of the read as little as it can: a store on
+    /// a database answers a row of the same shape either way. The stored flag says which it was.
+    /// </summary>
+    async Task<(StoredDocument Document, bool Stored)> GetOrStandIn(string path, string standIn) =>
+        await Get(path).ConfigureAwait(false) is { } stored
+            ? (stored, true)
+            : (new StoredDocument(path, Documents.Values.ReadStored(standIn)), false);
+
     /// <summary>The documents of a collection, those whose text field equals a value when one is given.</summary>
     Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null);
 

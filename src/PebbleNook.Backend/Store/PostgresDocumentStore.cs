@@ -191,6 +191,24 @@ public sealed class PostgresDocumentStore : IDocumentStore
         return await Get(db, path).ConfigureAwait(false);
     }
 
+    public async Task<(StoredDocument Document, bool Stored)> GetOrStandIn(string path, string standIn)
+    {
+        await using NpgsqlConnection db = await _source.OpenConnectionAsync().ConfigureAwait(false);
+        await using var command = new NpgsqlCommand(GetOrStandInSql, db);
+        command.Parameters.Add(new NpgsqlParameter { Value = path });
+        command.Parameters.Add(new NpgsqlParameter { Value = standIn });
+        await using NpgsqlDataReader row = await command.ExecuteReaderAsync().ConfigureAwait(false);
+        await row.ReadAsync().ConfigureAwait(false);
+        StoredDocument document = Document(row);
+        return (document, row.GetBoolean(2));
+    }
+
+    // One row whether the document is stored or not, the stand-in's text in its stead.
+    const string GetOrStandInSql = """
+        SELECT COALESCE(d.path, $1), COALESCE(d.data::text, $2), d.path IS NOT NULL
+        FROM (VALUES (1)) AS one LEFT JOIN documents d ON d.path = $1
+        """;
+
     public async Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
     {
         await using NpgsqlConnection db = await _source.OpenConnectionAsync().ConfigureAwait(false);
@@ -404,26 +422,30 @@ public sealed class PostgresDocumentStore : IDocumentStore
             if (row.FieldCount != 2)
                 continue;
             while (await row.ReadAsync().ConfigureAwait(false))
-            {
-                // The text is read where it lies, once the path is out: reading another column ends its reader.
-                // Its bytes are copied into a lent buffer and decoded as the parser takes them, rather than into a
-                // string of the whole text first.
-                string path = row.GetString(0);
-                using Stream text = row.GetStream(1);
-                int length = (int)text.Length;
-                byte[] bytes = ArrayPool<byte>.Shared.Rent(length);
-                try
-                {
-                    text.ReadExactly(bytes, 0, length);
-                    documents.Add(new StoredDocument(path, Values.ReadStored(bytes.AsMemory(0, length))));
-                }
-                finally
-                {
-                    ArrayPool<byte>.Shared.Return(bytes);
-                }
-            }
+                documents.Add(Document(row));
         } while (await row.NextResultAsync().ConfigureAwait(false));
         return documents;
+    }
+
+    // The document of a row whose first columns are its path and its text.
+    static StoredDocument Document(NpgsqlDataReader row)
+    {
+        // The text is read where it lies, once the path is out: reading another column ends its reader. Its bytes
+        // are copied into a lent buffer and decoded as the parser takes them, rather than into a string of the whole
+        // text first.
+        string path = row.GetString(0);
+        using Stream text = row.GetStream(1);
+        int length = (int)text.Length;
+        byte[] bytes = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            text.ReadExactly(bytes, 0, length);
+            return new StoredDocument(path, Values.ReadStored(bytes.AsMemory(0, length)));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 
     /// <summary>
