@@ -97,6 +97,42 @@ public sealed class HeldBytesFromMachinesTests
         );
 
     [PostgresFact]
+    public Task A_salt_call_is_answered_where_the_unread_answers_leave_no_room_for_a_document() =>
+        OnAServer(
+            async (server, _, _, get) =>
+            {
+                List<Socket> unread = [];
+                try
+                {
+                    unread.Add(await Ask(server, Stranger, get));
+                    await Begun(unread[0]);
+                    unread.Add(await Ask(server, Stranger, get));
+                    await Begun(unread[1]);
+
+                    // Both young, neither may be cut: a document's call finds no room, while a call of the providers,
+                    // whose answer is a few hundred bytes, still has its own.
+                    using Socket read = await Ask(server, Player, get);
+                    Assert.StartsWith("HTTP/1.1 503 ", await Head(read), StringComparison.Ordinal);
+                    string body = new JObject { ["email"] = "ann@mail.example" }.ToString();
+                    using Socket salt = await Ask(
+                        server,
+                        Player,
+                        Encoding.ASCII.GetBytes(
+                            $"POST /v1/providers/google/salt HTTP/1.1\r\nHost: {ServerTests.Address(server).Authority}\r\n"
+                                + $"Content-Type: application/json\r\nX-Installation-Key: {ServerTests.Key}\r\n"
+                                + $"Content-Length: {Encoding.ASCII.GetByteCount(body)}\r\n\r\n{body}"
+                        )
+                    );
+                    Assert.StartsWith("HTTP/1.1 200 ", await Head(salt), StringComparison.Ordinal);
+                }
+                finally
+                {
+                    unread.ForEach(socket => socket.Dispose());
+                }
+            }
+        );
+
+    [PostgresFact]
     public Task A_body_is_held_as_it_comes_not_at_its_told_length() =>
         OnAServer(
             async (server, _, held, _) =>
