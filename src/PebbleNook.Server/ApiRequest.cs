@@ -160,10 +160,13 @@ static class ApiRequest
         return answer;
     }
 
-    /// <summary>What a call is charged while its answer is made: a call of the providers answers no document.</summary>
+    /// <summary>
+    /// What a call is charged while its answer is made: a call of the providers or a sign-in's answers no document.
+    /// </summary>
     static int ReserveOf(HttpRequest request) =>
         request.Path.StartsWithSegments("/v1/providers", StringComparison.Ordinal)
-            ? HeldBytes.ProvidersCallReserveBytes
+        || request.Path.StartsWithSegments("/v1/auth", StringComparison.Ordinal)
+            ? HeldBytes.SignInCallReserveBytes
             : HeldBytes.CallReserveBytes;
 
     // The rest of the body is never read, so the connection cannot carry another call: the client is told not to send

@@ -96,8 +96,14 @@ public sealed class HeldBytesFromMachinesTests
             }
         );
 
-    [PostgresFact]
-    public Task A_salt_call_is_answered_where_the_unread_answers_leave_no_room_for_a_document() =>
+    [PostgresTheory]
+    [InlineData("/v1/providers/google/salt", """{"email": "ann@mail.example"}""", 200)]
+    [InlineData("/v1/auth/token", """{"refreshToken": "made-up"}""", 401)]
+    public Task A_sign_in_call_is_answered_where_the_unread_answers_leave_no_room_for_a_document(
+        string route,
+        string body,
+        int status
+    ) =>
         OnAServer(
             async (server, _, _, get) =>
             {
@@ -109,21 +115,20 @@ public sealed class HeldBytesFromMachinesTests
                     unread.Add(await Ask(server, Stranger, get));
                     await Begun(unread[1]);
 
-                    // Both young, neither may be cut: a document's call finds no room, while a call of the providers,
-                    // whose answer is a few hundred bytes, still has its own.
+                    // Both young, neither may be cut: a document's call finds no room, while a call whose answer is
+                    // an account, a salt or tokens still has its own.
                     using Socket read = await Ask(server, Player, get);
                     Assert.StartsWith("HTTP/1.1 503 ", await Head(read), StringComparison.Ordinal);
-                    string body = new JObject { ["email"] = "ann@mail.example" }.ToString();
-                    using Socket salt = await Ask(
+                    using Socket call = await Ask(
                         server,
                         Player,
                         Encoding.ASCII.GetBytes(
-                            $"POST /v1/providers/google/salt HTTP/1.1\r\nHost: {ServerTests.Address(server).Authority}\r\n"
+                            $"POST {route} HTTP/1.1\r\nHost: {ServerTests.Address(server).Authority}\r\n"
                                 + $"Content-Type: application/json\r\nX-Installation-Key: {ServerTests.Key}\r\n"
                                 + $"Content-Length: {Encoding.ASCII.GetByteCount(body)}\r\n\r\n{body}"
                         )
                     );
-                    Assert.StartsWith("HTTP/1.1 200 ", await Head(salt), StringComparison.Ordinal);
+                    Assert.StartsWith($"HTTP/1.1 {status} ", await Head(call), StringComparison.Ordinal);
                 }
                 finally
                 {
