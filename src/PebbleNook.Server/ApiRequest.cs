@@ -59,14 +59,15 @@ static class ApiRequest
         }
         try
         {
-            if (!held.HasRoom(HeldBytes.CallReserveBytes, out int wait))
+            int reserve = ReserveOf(context.Request);
+            if (!held.HasRoom(reserve, out int wait))
             {
                 // Refused before its body is read or any work is done, as nothing that holds the room may be cut yet.
                 Unread(context);
                 await Send(context, CloudAnswer.Error(Busy(wait)), transfer).ConfigureAwait(false);
             }
             else
-                await Send(context, await Call(core, context, transfer).ConfigureAwait(false), transfer)
+                await Send(context, await Call(core, context, transfer, reserve).ConfigureAwait(false), transfer)
                     .ConfigureAwait(false);
         }
         catch (Exception gone) when (Went(gone, context))
@@ -90,7 +91,7 @@ static class ApiRequest
         || (fault is OperationCanceledException or IOException && context.RequestAborted.IsCancellationRequested);
 
     /// <summary>The cloud's answer to the call, or the refusal of a body that could not be read.</summary>
-    static async Task<CloudAnswer> Call(CloudCore core, HttpContext context, HeldBytes.Transfer transfer)
+    static async Task<CloudAnswer> Call(CloudCore core, HttpContext context, HeldBytes.Transfer transfer, int reserve)
     {
         HttpRequest request = context.Request;
         CloudAnswer answer;
@@ -109,7 +110,7 @@ static class ApiRequest
             answer = CloudAnswer.Error(unread!);
             Unread(context);
         }
-        else if (!transfer.Charge(HeldBytes.CallReserveBytes))
+        else if (!transfer.Charge(reserve))
         {
             // Refused before its answer is made, as nothing that holds the room may be cut yet.
             if (read.Lent)
@@ -150,7 +151,7 @@ static class ApiRequest
                 // its answer is charged in its stead.
                 if (read.Lent)
                     GiveBack(read.Bytes, transfer);
-                transfer.Hold(HeldBytes.CallReserveBytes);
+                transfer.Hold(reserve);
             }
         }
         return answer;
@@ -161,6 +162,15 @@ static class ApiRequest
         ArrayPool<byte>.Shared.Return(lent);
         transfer.GiveBack(lent);
     }
+
+    /// <summary>
+    /// What a call is charged while its answer is made: a call of the providers or a sign-in's answers no document.
+    /// </summary>
+    static int ReserveOf(HttpRequest request) =>
+        request.Path.StartsWithSegments("/v1/providers", StringComparison.Ordinal)
+        || request.Path.StartsWithSegments("/v1/auth", StringComparison.Ordinal)
+            ? HeldBytes.SignInCallReserveBytes
+            : HeldBytes.CallReserveBytes;
 
     // The rest of the body is never read, so the connection cannot carry another call: the client is told not to send
     // one on it, which it would otherwise find closed.

@@ -34,6 +34,14 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
     /// </summary>
     public const int CallReserveBytes = 4 * PebbleNook.Backend.Documents.DocumentService.MaxDocumentBytes;
 
+    /// <summary>
+    /// What a call of the providers or of the sign-ins (/v1/auth) is charged in the same way: it reads an account's
+    /// records and an installation's proofs, some 11 KB at their most, and answers an account, a salt or tokens.
+    /// Charged a document's reserve, the wrong tries or made-up refresh tokens of a thousand networks waiting for the
+    /// store would fill a 2 GB machine's bound with room that nothing uses, and refuse the players' calls beside them.
+    /// </summary>
+    public const int SignInCallReserveBytes = 64 * 1024;
+
     /// <summary>From this size on, an array is one of the runtime's large objects, freed only in a full collection.</summary>
     public const int LargeObjectBytes = 85_000;
 

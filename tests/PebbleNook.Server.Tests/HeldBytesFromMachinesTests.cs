@@ -96,6 +96,47 @@ public sealed class HeldBytesFromMachinesTests
             }
         );
 
+    [PostgresTheory]
+    [InlineData("/v1/providers/google/salt", """{"email": "ann@mail.example"}""", 200)]
+    [InlineData("/v1/auth/token", """{"refreshToken": "made-up"}""", 401)]
+    public Task A_sign_in_call_is_answered_where_the_unread_answers_leave_no_room_for_a_document(
+        string route,
+        string body,
+        int status
+    ) =>
+        OnAServer(
+            async (server, _, _, get) =>
+            {
+                List<Socket> unread = [];
+                try
+                {
+                    unread.Add(await Ask(server, Stranger, get));
+                    await Begun(unread[0]);
+                    unread.Add(await Ask(server, Stranger, get));
+                    await Begun(unread[1]);
+
+                    // Both young, neither may be cut: a document's call finds no room, while a call whose answer is
+                    // an account, a salt or tokens still has its own.
+                    using Socket read = await Ask(server, Player, get);
+                    Assert.StartsWith("HTTP/1.1 503 ", await Head(read), StringComparison.Ordinal);
+                    using Socket call = await Ask(
+                        server,
+                        Player,
+                        Encoding.ASCII.GetBytes(
+                            $"POST {route} HTTP/1.1\r\nHost: {ServerTests.Address(server).Authority}\r\n"
+                                + $"Content-Type: application/json\r\nX-Installation-Key: {ServerTests.Key}\r\n"
+                                + $"Content-Length: {Encoding.ASCII.GetByteCount(body)}\r\n\r\n{body}"
+                        )
+                    );
+                    Assert.StartsWith($"HTTP/1.1 {status} ", await Head(call), StringComparison.Ordinal);
+                }
+                finally
+                {
+                    unread.ForEach(socket => socket.Dispose());
+                }
+            }
+        );
+
     [PostgresFact]
     public Task A_body_is_held_as_it_comes_not_at_its_told_length() =>
         OnAServer(

@@ -14,6 +14,7 @@
 # routed /32 ("each 300 1000 v6 v6-32" by default; empty for none). Everything runs in a network namespace of its own, where the
 # prefixes are routed to the loopback; where none can be made (it takes root), the IPv4 floods run on the host's
 # loopback and the IPv6 ones are left out.
+# "refresh:N@CORES" there floods from N IPv4 networks with made-up refresh tokens instead (signin-flood.cs).
 # PEBBLE_NOOK_BENCH_WARM_UP is how long each flood runs before the owner's first sign-in (5 s by default).
 # PEBBLE_NOOK_BENCH_SERVER_CORES chooses the server's cores (taskset's list, 0-3 by default).
 # Each flood's line gives the proofs and the records of failed sign-ins left in the store ("recordsLeft"); with

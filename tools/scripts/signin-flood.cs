@@ -16,8 +16,9 @@
 // passwords, each try at an address and from an installation key of its own; KIND "proven" sends right ones, each
 // connection at an account of its own from the installation that made it, and from a new installation, which its
 // right password proves, whenever one is told to wait; KIND "fresh" sends right ones from a new installation each
-// try. FORM "old" (the default) sends the flood's passwords, as an older game does; "new" sends keys instead (a wrong
-// try's any 32 bytes, a right one's account made with its key). Each network keeps CONNECTIONS tries in flight. After
+// try; KIND "refresh" sends made-up refresh tokens to /v1/auth/token, as a stranger with no account can. FORM "old"
+// (the default) sends the flood's passwords, as an older game does; "new" sends keys instead (a wrong try's any 32
+// bytes, a right one's account made with its key). Each network keeps CONNECTIONS tries in flight. After
 // WARM-UP seconds of flood (5 by default) the owner signs in once a second for SECONDS, on its own device and on a new
 // one, and a clean network makes an account.
 using System.Diagnostics;
@@ -34,6 +35,8 @@ int warmUp = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) 
 string kind = args.Length > 5 ? args[5] : "wrong";
 bool proven = kind == "proven";
 bool right = kind is "proven" or "fresh";
+bool refresh = kind == "refresh";
+string floodPath = refresh ? "/v1/auth/token" : "/v1/providers/google/sign-in";
 bool keys = args.Length > 6 && args[6] == "new";
 bool each = mode == "v4-each" || mode.StartsWith("v6-32:", StringComparison.Ordinal);
 const int Connections = 2;
@@ -183,6 +186,7 @@ Task[] flood =
                             string email = right ? FloodAccount(n, c) : $"flood-{n}-{c}-{t}@mail.example";
                             object body = (keys, right) switch
                             {
+                                _ when refresh => new { refreshToken = NewKey() },
                                 (true, true) => new { email, key = floodKey },
                                 (true, false) => new
                                 {
@@ -199,15 +203,10 @@ Task[] flood =
                                 if (each)
                                 {
                                     using HttpClient once = From(NextMachine());
-                                    (status, _) = await Call(once, "/v1/providers/google/sign-in", body, NewKey());
+                                    (status, _) = await Call(once, floodPath, body, NewKey());
                                 }
                                 else
-                                    (status, _) = await Call(
-                                        client,
-                                        "/v1/providers/google/sign-in",
-                                        body,
-                                        proven ? key : NewKey()
-                                    );
+                                    (status, _) = await Call(client, floodPath, body, proven ? key : NewKey());
                                 if (proven && status == 429)
                                     key = NewKey();
                             }
