@@ -10,6 +10,7 @@ using Microsoft.Extensions.Primitives;
 using PebbleNook.Backend.Api;
 using PebbleNook.Backend.Documents;
 using PebbleNook.Backend.Hosting;
+using PebbleNook.Backend.Store;
 
 namespace PebbleNook.Server;
 
@@ -59,15 +60,16 @@ static class ApiRequest
         }
         try
         {
-            int reserve = ReserveOf(context.Request);
-            if (!held.HasRoom(reserve, out int wait))
+            // A call is taken while what it may read would fit, though nothing is charged for it until its reads: so a
+            // call is refused before any work once the room is gone, and one that only waits holds none.
+            if (!held.HasRoom(RoomOf(context.Request), out int wait))
             {
                 // Refused before its body is read or any work is done, as nothing that holds the room may be cut yet.
                 Unread(context);
                 await Send(context, CloudAnswer.Error(Busy(wait)), transfer).ConfigureAwait(false);
             }
             else
-                await Send(context, await Call(core, context, transfer, reserve).ConfigureAwait(false), transfer)
+                await Send(context, await Call(core, context, transfer).ConfigureAwait(false), transfer)
                     .ConfigureAwait(false);
         }
         catch (Exception gone) when (Went(gone, context))
@@ -91,7 +93,7 @@ static class ApiRequest
         || (fault is OperationCanceledException or IOException && context.RequestAborted.IsCancellationRequested);
 
     /// <summary>The cloud's answer to the call, or the refusal of a body that could not be read.</summary>
-    static async Task<CloudAnswer> Call(CloudCore core, HttpContext context, HeldBytes.Transfer transfer, int reserve)
+    static async Task<CloudAnswer> Call(CloudCore core, HttpContext context, HeldBytes.Transfer transfer)
     {
         HttpRequest request = context.Request;
         CloudAnswer answer;
@@ -109,15 +111,6 @@ static class ApiRequest
         {
             answer = CloudAnswer.Error(unread!);
             Unread(context);
-        }
-        else if (!transfer.Charge(reserve))
-        {
-            // Refused before its answer is made, as nothing that holds the room may be cut yet.
-            if (read.Lent)
-                GiveBack(read.Bytes, transfer);
-            transfer.Settle();
-            answer = CloudAnswer.Error(Busy(transfer.RetryAfterSeconds));
-            context.Response.Headers.Connection = "close";
         }
         else
         {
@@ -141,36 +134,50 @@ static class ApiRequest
                 // The connection's peer, or the client that a named proxy forwards.
                 Network = PeerNetwork.Of(context.Connection.RemoteIpAddress),
             };
-            try
-            {
-                answer = await core.Api.Handle(call, context.RequestAborted).ConfigureAwait(false);
-            }
-            finally
-            {
-                // The call has read its body by the time it answers, a listener's included; its reserve is kept until
-                // its answer is charged in its stead.
-                if (read.Lent)
-                    GiveBack(read.Bytes, transfer);
-                transfer.Hold(reserve);
-            }
+            // The documents that it reads are charged as they are read: one that does not fit, with nothing that may be
+            // cut for it, has the call answered 503.
+            using (
+                ReadCharges.For(bytes =>
+                {
+                    if (transfer.Charge(bytes))
+                        return;
+                    // Nor is the connection kept for another call, which would hold the web server's own for it.
+                    context.Response.Headers.Connection = "close";
+                    throw Busy(transfer.RetryAfterSeconds);
+                })
+            )
+                try
+                {
+                    answer = await core.Api.Handle(call, context.RequestAborted).ConfigureAwait(false);
+                }
+                finally
+                {
+                    // The call has read its body by the time it answers, a listener's included; what it was charged is
+                    // kept until its answer is charged in its stead.
+                    if (read.Lent)
+                        GiveBack(read.Bytes, transfer);
+                }
         }
         return answer;
     }
+
+    /// <summary>
+    /// The room that a call must find to be taken: a read of a document's most, or for a call of the providers or of the
+    /// sign-ins, which read an account's records and an installation's proofs (some 11 KB at their most) and answer an
+    /// account, a salt or tokens, <see cref="HeldBytes.SignInCallRoomBytes"/>: so that unread answers that leave no room
+    /// for a document leave a player's sign-in its own.
+    /// </summary>
+    static int RoomOf(HttpRequest request) =>
+        request.Path.StartsWithSegments("/v1/providers", StringComparison.Ordinal)
+        || request.Path.StartsWithSegments("/v1/auth", StringComparison.Ordinal)
+            ? HeldBytes.SignInCallRoomBytes
+            : HeldBytes.MostReadBytes;
 
     static void GiveBack(byte[] lent, HeldBytes.Transfer transfer)
     {
         ArrayPool<byte>.Shared.Return(lent);
         transfer.GiveBack(lent);
     }
-
-    /// <summary>
-    /// What a call is charged while its answer is made: a call of the providers or a sign-in's answers no document.
-    /// </summary>
-    static int ReserveOf(HttpRequest request) =>
-        request.Path.StartsWithSegments("/v1/providers", StringComparison.Ordinal)
-        || request.Path.StartsWithSegments("/v1/auth", StringComparison.Ordinal)
-            ? HeldBytes.SignInCallReserveBytes
-            : HeldBytes.CallReserveBytes;
 
     // The rest of the body is never read, so the connection cannot carry another call: the client is told not to send
     // one on it, which it would otherwise find closed.
@@ -184,8 +191,8 @@ static class ApiRequest
         ApiException.Busy("The server holds all that it may for the calls in flight; try again in a moment.", wait);
 
     /// <summary>
-    /// Writes the answer into the response and sends it in pieces, its bytes charged to the call's transfer, in place of
-    /// its reserve, until the last piece has gone. One that does not fit, with nothing that may be cut for it, is
+    /// Writes the answer into the response and sends it in pieces, its bytes charged to the call's transfer in place of
+    /// what its making was charged, until the last piece has gone. One that does not fit, with nothing that may be cut for it, is
     /// answered 503 instead.
     /// </summary>
     /// <remarks>

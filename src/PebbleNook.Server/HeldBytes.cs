@@ -8,10 +8,10 @@ namespace PebbleNook.Server;
 /// <see cref="Transfer"/>. A charge that does not fit within <see cref="Bound"/> cuts the transfer that has moved the
 /// slowest since it began, in bytes a second, among those that still move bytes and are past the least rate's grace,
 /// until it fits: a stranger's unread answers go before an honest reader on a weak line, however many they are. Each
-/// call is charged a reserve for its answer once its body has come, before the answer is made, and settled against the
-/// answer once it is: so the calls being worked out count as well as the answers that go. When none may be cut, the
-/// charge is refused, and its call answered 503 before its answer is made. Nothing waits for
-/// room: a game's call that waited would give up all the same.
+/// call is charged for the documents that it reads as it reads them (<see cref="PebbleNook.Backend.Store.ReadCharges"/>),
+/// which its answer settles once made: so the calls being worked out count as well as the answers that go, and a call
+/// that only waits for the store holds no room. When none may be cut, the charge is refused, and its call answered 503
+/// before its answer is made. Nothing waits for room: a game's call that waited would give up all the same.
 /// </summary>
 /// <remarks>
 /// A large answer given back is not memory given back: the runtime frees large objects only in a full collection, which
@@ -26,21 +26,13 @@ public sealed class HeldBytes(long bound, TimeSpan grace, TimeProvider clock, IL
 
     static readonly TimeSpan CollectInterval = TimeSpan.FromSeconds(5);
 
-    /// <summary>
-    /// What a call is charged from the moment its body has come until its answer is made, which settles it: what a
-    /// read of a document's most holds on its way to its answer, the stored text and its tree, the answer's text and
-    /// its bytes, some four times the document. Thousands of calls that came at once would otherwise each make their
-    /// answer before any of it counted against the bound.
-    /// </summary>
-    public const int CallReserveBytes = 4 * PebbleNook.Backend.Documents.DocumentService.MaxDocumentBytes;
+    /// <summary>The room that a call of the providers or of the sign-ins must find to be taken.</summary>
+    public const int SignInCallRoomBytes = 64 * 1024;
 
-    /// <summary>
-    /// What a call of the providers or of the sign-ins (/v1/auth) is charged in the same way: it reads an account's
-    /// records and an installation's proofs, some 11 KB at their most, and answers an account, a salt or tokens.
-    /// Charged a document's reserve, the wrong tries or made-up refresh tokens of a thousand networks waiting for the
-    /// store would fill a 2 GB machine's bound with room that nothing uses, and refuse the players' calls beside them.
-    /// </summary>
-    public const int SignInCallReserveBytes = 64 * 1024;
+    /// <summary>What a call that reads a document of the most that one may hold is charged for it.</summary>
+    public const int MostReadBytes =
+        PebbleNook.Backend.Store.ReadCharges.PerTextByte
+        * PebbleNook.Backend.Documents.DocumentService.MaxDocumentBytes;
 
     /// <summary>From this size on, an array is one of the runtime's large objects, freed only in a full collection.</summary>
     public const int LargeObjectBytes = 85_000;

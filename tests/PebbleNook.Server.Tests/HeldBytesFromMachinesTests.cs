@@ -27,7 +27,7 @@ public sealed class HeldBytesFromMachinesTests
     static readonly string Save = string.Concat(Enumerable.Range(0, 250_000 / 20).Select(n => $"level{n:D6}:stars3;"));
 
     /// <summary>Room for one answer of the save beside a call being worked out, not for two.</summary>
-    const long Bound = HeldBytes.CallReserveBytes + 350_000;
+    const long Bound = HeldBytes.MostReadBytes + 350_000;
 
     [PostgresFact]
     public Task Unread_answers_are_cut_as_the_slowest_while_a_weak_line_takes_its_save_whole_and_then_a_call_is_503() =>
@@ -87,7 +87,7 @@ public sealed class HeldBytesFromMachinesTests
                         ]
                     );
                     Assert.InRange(wait, 1, 10);
-                    Assert.True(held.Held > Bound - HeldBytes.CallReserveBytes, "The young ones kept");
+                    Assert.True(held.Held > Bound - HeldBytes.MostReadBytes, "The young ones kept");
                 }
                 finally
                 {
@@ -136,6 +136,67 @@ public sealed class HeldBytesFromMachinesTests
                 }
             }
         );
+
+    [PostgresFact]
+    public Task Calls_that_wait_for_the_store_hold_no_room_that_a_player_s_read_needs() =>
+        OnAServer(
+            async (server, _, held, get, database) =>
+            {
+                string request = Encoding.ASCII.GetString(get);
+                string path = (string)JObject.Parse(request[(request.IndexOf("\r\n\r\n") + 4)..])["path"]!;
+                string merge = new JObject
+                {
+                    ["path"] = path,
+                    ["data"] = new JObject { ["note"] = "n" },
+                }.ToString();
+                byte[] write = Encoding.ASCII.GetBytes(
+                    request[..request.IndexOf("\r\n\r\n")]
+                        .Replace("/v1/db/get", "/v1/db/merge")
+                        .Replace(
+                            $"Content-Length: {request.Length - request.IndexOf("\r\n\r\n") - 4}",
+                            $"Content-Length: {Encoding.ASCII.GetByteCount(merge)}"
+                        )
+                        + "\r\n\r\n"
+                        + merge
+                );
+                // The save's writes wait behind a lock that the test holds: a stranger's calls queued for the store.
+                await using var locker = new Npgsql.NpgsqlConnection(StoreKind.ConnectionTo(database));
+                await locker.OpenAsync();
+                await using (
+                    var take = new Npgsql.NpgsqlCommand("SELECT pg_advisory_lock(hashtextextended($1, 0))", locker)
+                )
+                {
+                    take.Parameters.Add(new Npgsql.NpgsqlParameter { Value = path });
+                    await take.ExecuteNonQueryAsync();
+                }
+                using Socket first = await Ask(server, Stranger, write),
+                    second = await Ask(server, Stranger, write);
+                await Waits.Until(() => Waiting(database) >= 2, "Both writes wait for the store");
+                Assert.InRange(held.Held, 1, 2 * HeldBytes.BodyPieceBytes);
+
+                using Socket read = await Ask(server, Player, get);
+                Assert.StartsWith("HTTP/1.1 200 ", await Head(read), StringComparison.Ordinal);
+
+                // Let go, each write reads the save in its turn and is answered, or told to come back once the room
+                // that the player's unread answer holds is free.
+                await using (var give = new Npgsql.NpgsqlCommand("SELECT pg_advisory_unlock_all()", locker))
+                    await give.ExecuteNonQueryAsync();
+                foreach (Socket writer in new[] { first, second })
+                    Assert.Matches("^HTTP/1.1 (200|503) ", await Head(writer));
+            }
+        );
+
+    // The store's connections of the database that wait for a lock.
+    static long Waiting(string database)
+    {
+        using var db = new Npgsql.NpgsqlConnection(StoreKind.ConnectionTo(database));
+        db.Open();
+        using var count = new Npgsql.NpgsqlCommand(
+            "SELECT count(*) FROM pg_stat_activity WHERE datname = current_database() AND wait_event_type = 'Lock'",
+            db
+        );
+        return (long)count.ExecuteScalar()!;
+    }
 
     [PostgresFact]
     public Task A_body_is_held_as_it_comes_not_at_its_told_length() =>
@@ -192,7 +253,10 @@ public sealed class HeldBytesFromMachinesTests
         );
 
     // A server that holds at most the bound, its rates on the test's clock, with a player's save to ask for.
-    static async Task OnAServer(Func<WebApplication, FakeTimeProvider, HeldBytes, byte[], Task> test)
+    static Task OnAServer(Func<WebApplication, FakeTimeProvider, HeldBytes, byte[], Task> test) =>
+        OnAServer((server, clock, held, get, _) => test(server, clock, held, get));
+
+    static async Task OnAServer(Func<WebApplication, FakeTimeProvider, HeldBytes, byte[], string, Task> test)
     {
         string database = StoreKind.CreateDatabase();
         try
@@ -222,7 +286,7 @@ public sealed class HeldBytesFromMachinesTests
                     + $"Authorization: Bearer {token}\r\nX-Installation-Key: {ServerTests.Key}\r\n"
                     + $"Content-Length: {Encoding.ASCII.GetByteCount(body)}\r\n\r\n{body}"
             );
-            await test(server, clock, server.Services.GetRequiredService<HeldBytes>(), get);
+            await test(server, clock, server.Services.GetRequiredService<HeldBytes>(), get, database);
         }
         finally
         {

@@ -436,6 +436,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
         string path = row.GetString(0);
         using Stream text = row.GetStream(1);
         int length = (int)text.Length;
+        ReadCharges.Read(length);
         byte[] bytes = ArrayPool<byte>.Shared.Rent(length);
         try
         {
