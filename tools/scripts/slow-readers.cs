@@ -165,28 +165,8 @@ int answerBytes;
     answerBytes = (await answer.Content.ReadAsByteArrayAsync()).Length;
 }
 
-double Rss()
-{
-    foreach (string line in File.ReadLines($"/proc/{pid}/status"))
-        if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-            return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture)
-                / 1024;
-    return double.NaN;
-}
-int Sockets() =>
-    Directory
-        .EnumerateFileSystemEntries($"/proc/{pid}/fd")
-        .Count(fd =>
-        {
-            try
-            {
-                return new FileInfo(fd).LinkTarget?.StartsWith("socket:", StringComparison.Ordinal) == true;
-            }
-            catch (IOException)
-            {
-                return false;
-            }
-        });
+double Rss() => RssOf(pid);
+int Sockets() => SocketsOf(pid);
 double peak = 0;
 var sockets = new List<object>();
 var run = Stopwatch.StartNew();
@@ -314,43 +294,8 @@ static async Task HeldFlood(string mode, Uri url, IPEndPoint server, string[] ar
     int atOnce = Setting("PEBBLE_NOOK_BENCH_PLAYERS_AT_ONCE", 128);
     int each = Setting("PEBBLE_NOOK_BENCH_LISTENERS_PER_PLAYER", 64);
 
-    double Rss()
-    {
-        try
-        {
-            foreach (string line in File.ReadLines($"/proc/{pid}/status"))
-                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                    return double.Parse(
-                            line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
-                            CultureInfo.InvariantCulture
-                        ) / 1024;
-        }
-        catch (IOException) { }
-        return double.NaN;
-    }
-    int ServerSockets()
-    {
-        try
-        {
-            return Directory
-                .EnumerateFileSystemEntries($"/proc/{pid}/fd")
-                .Count(fd =>
-                {
-                    try
-                    {
-                        return new FileInfo(fd).LinkTarget?.StartsWith("socket:", StringComparison.Ordinal) == true;
-                    }
-                    catch (IOException)
-                    {
-                        return false;
-                    }
-                });
-        }
-        catch (IOException)
-        {
-            return -1;
-        }
-    }
+    double Rss() => RssOf(pid);
+    int ServerSockets() => SocketsOf(pid);
 
     double start = Rss();
     // The server's memory every half second from the first connection to the last, the peak of each stage apart.
@@ -689,5 +634,46 @@ static async Task<JsonElement> Call(
         if (!answer.IsSuccessStatusCode)
             throw new InvalidOperationException($"{path}: {(int)answer.StatusCode} {text}");
         return JsonDocument.Parse(text).RootElement.Clone();
+    }
+}
+
+// A process's resident memory in MB, or NaN once it has gone.
+static double RssOf(int pid)
+{
+    try
+    {
+        foreach (string line in File.ReadLines($"/proc/{pid}/status"))
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return double.Parse(
+                        line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
+                        CultureInfo.InvariantCulture
+                    ) / 1024;
+    }
+    catch (IOException) { }
+    return double.NaN;
+}
+
+// A process's open sockets, or -1 once it has gone.
+static int SocketsOf(int pid)
+{
+    try
+    {
+        return Directory
+            .EnumerateFileSystemEntries($"/proc/{pid}/fd")
+            .Count(fd =>
+            {
+                try
+                {
+                    return new FileInfo(fd).LinkTarget?.StartsWith("socket:", StringComparison.Ordinal) == true;
+                }
+                catch (IOException)
+                {
+                    return false;
+                }
+            });
+    }
+    catch (IOException)
+    {
+        return -1;
     }
 }
