@@ -331,7 +331,7 @@ public sealed class PasswordKeyTests
                         == (429, ExhaustedReasons.NetworkBudget, (int)wait.TotalSeconds),
                     $"{what}: answered {status}: {body}"
                 );
-            Assert.True(calls.Count == 0, $"{what}: the refused tries made {calls.Count} calls of the store");
+            Assert.True(calls.Count == 0, $"{what}: the refused tries made calls of the store: {calls.Made}");
             // The installation that proved the account chooses it with no password, so the spent budget bars it not.
             Assert.Equal(
                 (string?)made["account"]!["uid"],
@@ -397,7 +397,7 @@ public sealed class PasswordKeyTests
                 ),
                 (past.Status, (string?)past.Body["error"]?["reason"], (int?)past.Body["error"]?["retryAfterSeconds"])
             );
-            Assert.True(calls.Count == 0, $"{what}: the refused salt made {calls.Count} calls of the store");
+            Assert.True(calls.Count == 0, $"{what}: the refused salt made calls of the store: {calls.Made}");
             Assert.Equal(
                 200,
                 (await cloud.Call(SaltCall, new { email = Ann }, key: Stranger(), core: core, network: another)).Status
@@ -780,27 +780,33 @@ public sealed class PasswordKeyTests
     /// <summary>A store that counts every call made of it: reads, lists and transactions.</summary>
     sealed class StoreCalls(IDocumentStore inner) : DelegatingStore(inner)
     {
-        int _count;
+        readonly System.Collections.Concurrent.ConcurrentQueue<string> _made = new();
 
-        public int Count => Volatile.Read(ref _count);
+        public int Count => _made.Count;
 
-        public void Reset() => Interlocked.Exchange(ref _count, 0);
+        /// <summary>What the calls were, a collection's or a path's read, a list or a transaction.</summary>
+        public string Made => string.Join(", ", _made);
 
+        public void Reset() => _made.Clear();
+
+        // A host reads its clock's setting again whenever the store tells it of a setting's change, at any moment: those
+        // reads are no call's.
         public override Task<StoredDocument?> Get(string path)
         {
-            Interlocked.Increment(ref _count);
+            if (DocumentPath.CollectionOf(path) != Records.Settings)
+                _made.Enqueue($"read {path}");
             return Inner.Get(path);
         }
 
         public override Task<IReadOnlyList<StoredDocument>> List(string collection, FieldEquals? where = null)
         {
-            Interlocked.Increment(ref _count);
+            _made.Enqueue($"list {collection}");
             return Inner.List(collection, where);
         }
 
         public override Task<T> Write<T>(Func<IStoreWriter, Task<T>> work)
         {
-            Interlocked.Increment(ref _count);
+            _made.Enqueue("a transaction");
             return Inner.Write(work);
         }
     }
