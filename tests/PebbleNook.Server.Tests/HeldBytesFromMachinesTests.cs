@@ -37,10 +37,7 @@ public sealed class HeldBytesFromMachinesTests
                 List<Socket> unread = [];
                 try
                 {
-                    unread.Add(await Ask(server, Stranger, get));
-                    await Begun(unread[0]);
-                    unread.Add(await Ask(server, Stranger, get));
-                    await Begun(unread[1]);
+                    await AskUnread(server, get, unread, 2);
                     clock.Advance(TimeSpan.FromSeconds(11));
 
                     // Past their grace, the unread answers are the slowest: one goes for the player's, and the other
@@ -110,10 +107,7 @@ public sealed class HeldBytesFromMachinesTests
                 List<Socket> unread = [];
                 try
                 {
-                    unread.Add(await Ask(server, Stranger, get));
-                    await Begun(unread[0]);
-                    unread.Add(await Ask(server, Stranger, get));
-                    await Begun(unread[1]);
+                    await AskUnread(server, get, unread, 2);
 
                     // Both young, neither may be cut: a document's call finds no room, while a call whose answer is
                     // an account, a salt or tokens still has its own.
@@ -332,6 +326,16 @@ public sealed class HeldBytesFromMachinesTests
     }
 
     // Until the answer has begun to come to a machine that does not read it: its transfer moves from then on.
+    // A stranger's asks that it never reads, each once its answer has begun.
+    static async Task AskUnread(WebApplication server, byte[] get, List<Socket> unread, int count)
+    {
+        for (int n = 0; n < count; n++)
+        {
+            unread.Add(await Ask(server, Stranger, get));
+            await Begun(unread[^1]);
+        }
+    }
+
     static Task Begun(Socket socket) => Waits.Until(() => socket.Available > 0, "An unread answer begun");
 
     static async Task<string> Head(Socket socket)

@@ -55,12 +55,7 @@ partial class StateGuild
         Node loading = Kit.Layer(
                 "Team Loading",
                 Kit.Shade(),
-                Kit.Column([
-                        Kit.Spinner().Into(out Node spinner),
-                        Kit.Note("Loading...", 48).Named("Team Loading Text").Into(out Label loadingText),
-                        Kit.Note("", 48).Balanced().Named("Team Refusal").Hidden().Into(out Label refusal),
-                    ])
-                    .With(new GuestRefusalNote { Refusal = refusal, Waiting = [spinner, loadingText.Node] })
+                SignInWait.Column("Team Loading Text", "Team Refusal", out Label loadingText)
             )
             .Stretched();
         Node panel = Kit.Layer(

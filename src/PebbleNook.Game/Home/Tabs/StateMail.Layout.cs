@@ -1,4 +1,3 @@
-using PebbleNook.Social.Community;
 using PebbleNook.Social.Community.Mail;
 using PebbleNook.Social.Widgets.InfinityScrollview;
 
@@ -43,13 +42,7 @@ partial class StateMail
                 Kit.Button("Join a Team", () => layer?.OnClickJoin(), Palette.Green, 560, 150, "tabs/team"),
             ])
             .Named("Join Panel");
-        Node loading = Kit.Column([
-                Kit.Spinner().Into(out Node spinner),
-                Kit.Note("Loading...", 48).Into(out Label loadingText),
-                Kit.Note("", 48).Balanced().Named("Mail Refusal").Hidden().Into(out Label refusal),
-            ])
-            .Named("Loading Panel")
-            .With(new GuestRefusalNote { Refusal = refusal, Waiting = [spinner, loadingText.Node] });
+        Node loading = SignInWait.Column(null, "Mail Refusal", out _).Named("Loading Panel");
         Node offline = Kit.Layer(
                 "No Internet Panel",
                 Kit.Backdrop(Palette.Blue),
