@@ -57,7 +57,8 @@ partial class StateGuild
                 Kit.Shade(),
                 SignInWait.Column("Team Loading Text", "Team Refusal", out Label loadingText)
             )
-            .Stretched();
+            // Below the header, which stays the screen's own while it waits, as the mail's does.
+            .Stretched(top: HeaderHeight);
         Node panel = Kit.Layer(
             "Team Panel",
             Kit.Backdrop(Palette.Blue),
